@@ -1,3 +1,6 @@
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
+
 namespace Velmora.Game.App.RunData;
 
 /// <summary>The analytics record of the level being played; it keeps its values until the next level starts.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Game.Economy.Resources;
+
 namespace Velmora.Game.App.RunData;
 
 /// <summary>What the player chose before a level. The map writes it; the level reads and clears it.</summary>

@@ -1,0 +1,35 @@
+namespace Velmora.Game.Hits.Goals;
+
+/// <summary>The kinds of goal a level can set.</summary>
+public enum TargetItem
+{
+    None = 0,
+    BlueBead = 1,
+    RedBead = 2,
+    PinkBead = 3,
+    PurpleBead = 4,
+    GreenBead = 5,
+    YellowBead = 6,
+    DropDownDoughnut = 7,
+    Carpet = 8,
+    Box = 9,
+    Cherry = 10,
+    Chain = 11,
+    Cookie = 12,
+    AppleBasket = 13,
+    CottonCandy = 14,
+    RainbowRocketLineblasterBomb = 15,
+    Rocket = 16,
+    Rainbow = 17,
+    Ice = 18,
+    Oil = 19,
+    Statue = 20,
+    Pistachio = 21,
+    Bomb = 22,
+    HotdogMaker = 23,
+    CannedFish = 24,
+    ChocolateCottonCandy = 25,
+    MixCottonCandy = 26,
+    Butterfly = 27,
+    Ivy = 28,
+}
