@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Game.App.Utilities;
 
 namespace Velmora.Game.Economy.League;
 

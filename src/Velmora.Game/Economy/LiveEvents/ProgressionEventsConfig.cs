@@ -1,3 +1,8 @@
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
+
 namespace Velmora.Game.Economy.LiveEvents;
 
 /// <summary>The tuning of the parrot and cat events.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Game.App.Utilities;
+
 namespace Velmora.Game.Economy.Resources;
 
 /// <summary>Lives, the levels at which features open, and the small one-time rewards.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Game.Board.Catalogue;
+
 namespace Velmora.Game.Economy.Resources;
 
 /// <summary>One row of the offer made when the moves run out.</summary>

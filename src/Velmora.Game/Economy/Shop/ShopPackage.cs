@@ -1,3 +1,5 @@
+using Velmora.Game.Economy.Resources;
+
 namespace Velmora.Game.Economy.Shop;
 
 /// <summary>One pack of the store or of an offer.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Game.Economy.Resources;
+
 namespace Velmora.Game.Economy.Shop;
 
 /// <summary>What is sold for coins or in the store, and the rewards that return with time.</summary>

@@ -1,3 +1,6 @@
+using R3;
+using Velmora.Game.Town.Characters;
+
 namespace Velmora.Game.MapScreen.States;
 
 /// <summary>The flags of one visit to the map; a level, or a reload, starts a new one.</summary>
