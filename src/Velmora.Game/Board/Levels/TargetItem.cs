@@ -1,0 +1,35 @@
+namespace Velmora.Game.Board.Levels;
+
+/// <summary>The kinds of goals.</summary>
+public enum TargetItem
+{
+    None,
+    BlueBead,
+    RedBead,
+    PinkBead,
+    PurpleBead,
+    GreenBead,
+    YellowBead,
+    DropDownDoughnut,
+    Carpet,
+    Box,
+    Cherry,
+    Chain,
+    Cookie,
+    AppleBasket,
+    CottonCandy,
+    RainbowRocketLineblasterBomb,
+    Rocket,
+    Rainbow,
+    Ice,
+    Oil,
+    Statue,
+    Pistachio,
+    Bomb,
+    HotdogMaker,
+    CannedFish,
+    ChocolateCottonCandy,
+    MixCottonCandy,
+    Butterfly,
+    Ivy,
+}
