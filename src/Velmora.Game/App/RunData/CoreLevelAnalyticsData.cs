@@ -1,5 +1,4 @@
 using Velmora.Game.Board.Levels;
-using Velmora.Game.Hits.Goals;
 
 namespace Velmora.Game.App.RunData;
 
