@@ -50,7 +50,7 @@ public sealed class AccountEndpoints(AccountStore accounts, TokenService tokens,
             tokens.RequireCaller(context);
             var ids = context.Request.Query["ids"].OfType<string>().Take(100).ToList();
             var found = new JsonArray(accounts.GetMany(ids).Select(user => (JsonNode)users.Write(user)).ToArray());
-            return context.Response.WriteAsync(new JsonObject { ["users"] = found }.ToJsonString());
+            return context.Response.WriteAsync(new JsonObject { ["users"] = found }.ToJsonString(RequestBody.Output));
         });
     }
 
@@ -71,14 +71,14 @@ public sealed class AccountEndpoints(AccountStore accounts, TokenService tokens,
             ["devices"] = devices,
             ["custom_id"] = "",
         };
-        return context.Response.WriteAsync(account.ToJsonString());
+        return context.Response.WriteAsync(account.ToJsonString(RequestBody.Output));
     }
 
     private Task WriteSession(HttpContext context, UserRow user, bool created)
     {
         var token = tokens.IssueSession(user.Id, user.Username);
         var session = new JsonObject { ["created"] = created, ["token"] = token, ["refresh_token"] = token };
-        return context.Response.WriteAsync(session.ToJsonString());
+        return context.Response.WriteAsync(session.ToJsonString(RequestBody.Output));
     }
 
     private (string Subject, string Email) Identity(JsonObject body) =>

@@ -31,7 +31,7 @@ public sealed class SignInEndpoints(Database database, TokenService tokens)
             ["email"] = email,
             ["displayName"] = email[..email.IndexOf('@')],
         };
-        await context.Response.WriteAsync(answer.ToJsonString());
+        await context.Response.WriteAsync(answer.ToJsonString(RequestBody.Output));
     });
 
     private string Resolve(string email, string passphrase)

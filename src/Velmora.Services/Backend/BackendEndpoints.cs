@@ -175,6 +175,6 @@ public sealed class BackendEndpoints(BackendSettings settings, Database database
     {
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/json";
-        return context.Response.WriteAsync(new JsonObject { ["data"] = data, ["msg"] = message }.ToJsonString());
+        return context.Response.WriteAsync(new JsonObject { ["data"] = data, ["msg"] = message }.ToJsonString(RequestBody.Output));
     }
 }

@@ -32,7 +32,7 @@ public sealed class ChatEndpoints(
                 ["prev_cursor"] = "",
                 ["cacheable_cursor"] = "",
             };
-            return context.Response.WriteAsync(list.ToJsonString());
+            return context.Response.WriteAsync(list.ToJsonString(RequestBody.Output));
         });
     }
 

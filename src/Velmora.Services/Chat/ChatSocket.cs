@@ -2,6 +2,7 @@ using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Velmora.Services.Security;
+using Velmora.Services.Web;
 
 namespace Velmora.Services.Chat;
 
@@ -17,7 +18,7 @@ public sealed class ChatSocket(WebSocket socket, Caller caller)
 
     public async Task SendAsync(JsonObject envelope)
     {
-        var bytes = Encoding.UTF8.GetBytes(envelope.ToJsonString());
+        var bytes = Encoding.UTF8.GetBytes(envelope.ToJsonString(RequestBody.Output));
         await _sending.WaitAsync();
         try
         {

@@ -19,7 +19,7 @@ public sealed class CreateGroupProcedure(GroupStore groups) : IProcedure
         var metadata = body["metadata"] as JsonObject ?? new JsonObject();
         var max = (int)Math.Clamp(body.Number("maxMemberCount", DefaultMaxMembers), 0, MaxMembersLimit);
         var fields = new GroupFields(body.Text("name", 64, required: true), body.Text("description", 1024),
-            body.Text("avatar_url", 512), body.Text("lang", 16), metadata.ToJsonString(), body.Flag("open"),
+            body.Text("avatar_url", 512), body.Text("lang", 16), metadata.ToJsonString(RequestBody.Output), body.Flag("open"),
             max > 0 ? max : DefaultMaxMembers);
         var group = groups.Create(caller.UserId, fields);
         return new JsonObject
@@ -33,6 +33,6 @@ public sealed class CreateGroupProcedure(GroupStore groups) : IProcedure
             ["avatar_url"] = group.AvatarUrl,
             ["open"] = group.Open,
             ["maxMemberCount"] = group.MaxCount,
-        }.ToJsonString();
+        }.ToJsonString(RequestBody.Output);
     }
 }

@@ -81,5 +81,5 @@ public sealed class GroupEndpoints(GroupStore groups, TokenService tokens, UserJ
     private static int Limit(HttpContext context, int max) =>
         int.TryParse(context.Request.Query["limit"], out var limit) && limit is > 0 ? Math.Min(limit, max) : max;
 
-    private static Task Answer(HttpContext context, JsonObject body) => context.Response.WriteAsync(body.ToJsonString());
+    private static Task Answer(HttpContext context, JsonObject body) => context.Response.WriteAsync(body.ToJsonString(RequestBody.Output));
 }

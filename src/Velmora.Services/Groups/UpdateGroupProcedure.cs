@@ -59,9 +59,9 @@ public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
             ["avatar_url"] = group.AvatarUrl,
             ["open"] = group.Open,
             ["metadata"] = JsonNode.Parse(group.Metadata),
-        }.ToJsonString();
+        }.ToJsonString(RequestBody.Output);
     }
 
     private static GroupFields Fields(GroupRow stored, string description, string avatar, bool open, JsonObject meta) =>
-        new(stored.Name, description, avatar, stored.LangTag, meta.ToJsonString(), open, stored.MaxCount);
+        new(stored.Name, description, avatar, stored.LangTag, meta.ToJsonString(RequestBody.Output), open, stored.MaxCount);
 }

@@ -23,7 +23,7 @@ public sealed class ChangeMetadataProcedure(AccountStore accounts) : IProcedure
         }
 
         var metadata = body["metadata"] as JsonObject ?? throw ApiException.Invalid("'metadata' must be an object.");
-        var text = metadata.ToJsonString();
+        var text = metadata.ToJsonString(RequestBody.Output);
         if (text.Length > MaxMetadata)
         {
             throw ApiException.Invalid("'metadata' is too large.");
@@ -33,6 +33,6 @@ public sealed class ChangeMetadataProcedure(AccountStore accounts) : IProcedure
             ? body.Text("avatar_url")
             : null;
         accounts.SetProfile(caller.UserId, avatar, text);
-        return new JsonObject { ["user_id"] = caller.UserId, ["metadata"] = text }.ToJsonString();
+        return new JsonObject { ["user_id"] = caller.UserId, ["metadata"] = text }.ToJsonString(RequestBody.Output);
     }
 }

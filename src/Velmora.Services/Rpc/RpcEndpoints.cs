@@ -24,7 +24,7 @@ public sealed class RpcEndpoints(TokenService tokens, IEnumerable<IProcedure> pr
             {
                 null => "",
                 JsonValue value when value.GetValueKind() == JsonValueKind.String => value.GetValue<string>(),
-                _ => body.ToJsonString(),
+                _ => body.ToJsonString(RequestBody.Output),
             };
             await Call(context, payload);
         });
@@ -36,6 +36,6 @@ public sealed class RpcEndpoints(TokenService tokens, IEnumerable<IProcedure> pr
         var id = (string)context.Request.RouteValues["id"]!;
         var procedure = _procedures.GetValueOrDefault(id) ?? throw ApiException.NotFound("RPC function not found.");
         var answer = procedure.Call(caller, payload);
-        return context.Response.WriteAsync(new JsonObject { ["id"] = id, ["payload"] = answer }.ToJsonString());
+        return context.Response.WriteAsync(new JsonObject { ["id"] = id, ["payload"] = answer }.ToJsonString(RequestBody.Output));
     }
 }

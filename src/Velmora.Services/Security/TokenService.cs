@@ -85,7 +85,7 @@ public sealed class TokenService(byte[] secret, TimeProvider clock)
     private string Sign(JsonObject claims)
     {
         var head = Encode(Encoding.UTF8.GetBytes("{\"alg\":\"HS256\",\"typ\":\"JWT\"}"));
-        var body = Encode(Encoding.UTF8.GetBytes(claims.ToJsonString()));
+        var body = Encode(Encoding.UTF8.GetBytes(claims.ToJsonString(RequestBody.Output)));
         var signature = Encode(HMACSHA256.HashData(secret, Encoding.ASCII.GetBytes(head + "." + body)));
         return head + "." + body + "." + signature;
     }

@@ -34,7 +34,7 @@ public sealed class StorageEndpoints(Database database, TokenService tokens, Tim
 
         var now = clock.GetUtcNow().ToUnixTimeSeconds();
         var acks = database.Run(db => writes.Select(write => (JsonNode)Store(db, caller.UserId, write, now)).ToArray());
-        await context.Response.WriteAsync(new JsonObject { ["acks"] = new JsonArray(acks) }.ToJsonString());
+        await context.Response.WriteAsync(new JsonObject { ["acks"] = new JsonArray(acks) }.ToJsonString(RequestBody.Output));
     }
 
     private static JsonObject Store(Microsoft.Data.Sqlite.SqliteConnection db, string owner, ObjectWrite write, long now)
@@ -99,7 +99,7 @@ public sealed class StorageEndpoints(Database database, TokenService tokens, Tim
             ["create_time"] = Times.Iso(row.GetInt64(7)),
             ["update_time"] = Times.Iso(row.GetInt64(8)),
         }, ("$u", caller.UserId), ("$c", id.Collection), ("$k", id.Key))).ToArray());
-        await context.Response.WriteAsync(new JsonObject { ["objects"] = new JsonArray(found) }.ToJsonString());
+        await context.Response.WriteAsync(new JsonObject { ["objects"] = new JsonArray(found) }.ToJsonString(RequestBody.Output));
     }
 
     private static ObjectWrite ParseWrite(JsonObject? node)

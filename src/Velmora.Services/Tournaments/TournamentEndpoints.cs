@@ -24,7 +24,7 @@ public sealed class TournamentEndpoints(TournamentStore tournaments, TokenServic
                 ["tournaments"] = new JsonArray(list.Select(t => (JsonNode)Write(t)).ToArray()),
                 ["cursor"] = "",
             };
-            return context.Response.WriteAsync(body.ToJsonString());
+            return context.Response.WriteAsync(body.ToJsonString(RequestBody.Output));
         });
         app.MapPost("/v2/tournament/{id}/join", context =>
         {
@@ -68,7 +68,7 @@ public sealed class TournamentEndpoints(TournamentStore tournaments, TokenServic
 
         var record = tournaments.Write(caller, Id(context), new RecordWrite(score, subscore, metadata,
             body.Text("operator", 32)));
-        await context.Response.WriteAsync(Write(record).ToJsonString());
+        await context.Response.WriteAsync(Write(record).ToJsonString(RequestBody.Output));
     }
 
     private JsonObject Write(TournamentRow t)
@@ -123,7 +123,7 @@ public sealed class TournamentEndpoints(TournamentStore tournaments, TokenServic
             ["prev_cursor"] = "",
             ["rank_count"] = count.ToString(CultureInfo.InvariantCulture),
         };
-        return context.Response.WriteAsync(body.ToJsonString());
+        return context.Response.WriteAsync(body.ToJsonString(RequestBody.Output));
     }
 
     private static string Id(HttpContext context) => (string)context.Request.RouteValues["id"]!;

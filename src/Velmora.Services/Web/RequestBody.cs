@@ -9,6 +9,12 @@ public static class RequestBody
 {
     public const int MaxBytes = 1 << 20;
 
+    /// <summary>Writes text as it is (Persian included) rather than as escapes; the escaping that JSON needs stays.</summary>
+    public static readonly JsonSerializerOptions Output = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public static async Task<JsonObject> ReadObjectAsync(HttpRequest request)
     {
         var node = await ReadNodeAsync(request);
