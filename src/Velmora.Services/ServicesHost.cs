@@ -103,6 +103,9 @@ public sealed class ServicesHost : IAsyncDisposable
 
         // Warnings only: request lines would carry the socket's session token in their query.
         builder.Logging.ClearProviders().AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+
+        // A taken port reaches the caller as an exception, who may then share ours; the host need not shout it too.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
         builder.WebHost.UseKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
