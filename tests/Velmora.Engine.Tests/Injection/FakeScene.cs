@@ -31,6 +31,7 @@ public sealed class FakeObject(string name, params object[] components)
 public sealed class FakeScene : IObjectSpawner
 {
     private readonly Dictionary<FakeObject, List<Action>> onDestroyed = [];
+    private readonly List<FakeObject> copies = [];
 
     public FakeObject Root { get; } = new("root");
 
@@ -39,6 +40,7 @@ public sealed class FakeScene : IObjectSpawner
         var source = (FakeObject)template;
         var copy = source.Recipe!();
         copy.LocalX = source.LocalX;
+        copies.Add(copy);
         ((FakeObject?)parent ?? Root).Add(copy);
         return copy;
     }
@@ -65,7 +67,8 @@ public sealed class FakeScene : IObjectSpawner
     }
 
     public object ObjectOf(object objectOrComponent) =>
-        objectOrComponent as FakeObject ?? Root.Tree().First(o => o.Components.Contains(objectOrComponent));
+        objectOrComponent as FakeObject
+        ?? copies.Prepend(Root).SelectMany(c => c.Tree()).First(o => o.Components.Contains(objectOrComponent));
 
     public void SetActive(object target, bool active) => ((FakeObject)target).Active = active;
 
