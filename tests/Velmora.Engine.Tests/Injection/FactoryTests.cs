@@ -56,7 +56,7 @@ public sealed class FactoryTests
         var container = project.CreateChild(board);
         container.BindInstance("board text");
         var template = FakeObject.Template(() =>
-            new FakeObject("mark", new Marker()).Add(new FakeObject("inner", new Label()))) ;
+            new FakeObject("mark", new Marker()).Add(new FakeObject("inner", new Label())));
         template.LocalX = 4;
         container.BindFactory<int, Marker, Marker.Factory>().FromTemplate(template);
         var view = container.CreateChild();
