@@ -48,7 +48,7 @@ internal sealed class Lifecycle(Container container)
             if (fresh[i].Markers.HasFlag(Marker.Initializable) && !initialized.Contains(objects[i]))
             {
                 initialized.Add(objects[i]);
-                ((IInitializable)objects[i]).Initialize();
+                container.Guard(((IInitializable)objects[i]).Initialize);
             }
         }
     }
