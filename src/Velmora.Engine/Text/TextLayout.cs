@@ -112,10 +112,31 @@ public sealed class TextLayout
         }
 
         var (chosen, glyph) = found;
-        var before = chosen.Clusters[glyph] == index;
+        var cluster = chosen.Clusters[glyph];
         var left = chosen.Pens[glyph];
         var right = left + chosen.Advances[glyph];
-        return before == chosen.IsRightToLeft ? right : left;
+
+        // Inside a ligature (lam-alef, fi) the caret goes part of the way across the one glyph.
+        var next = NextCluster(line, cluster);
+        var part = index >= next ? 1f : (index - cluster) / (float)(next - cluster);
+        return chosen.IsRightToLeft ? right - (part * (right - left)) : left + (part * (right - left));
+    }
+
+    private int NextCluster(TextLine line, int cluster)
+    {
+        var next = line.End;
+        for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
+        {
+            foreach (var c in Runs[r].Clusters)
+            {
+                if (c > cluster && c < next)
+                {
+                    next = c;
+                }
+            }
+        }
+
+        return next;
     }
 
     /// <summary>The grapheme boundary on a line nearest to an x.</summary>

@@ -69,8 +69,10 @@ public static class TextRenderer
         int end)
     {
         paint.Color = color.WithAlpha((byte)(color.Alpha * alpha));
-        foreach (var run in layout.Runs)
+        // Indexed: enumerating the read-only list would box its enumerator on every frame.
+        for (var i = 0; i < layout.Runs.Count; i++)
         {
+            var run = layout.Runs[i];
             if (whole)
             {
                 if (run.Blob is { } blob)
