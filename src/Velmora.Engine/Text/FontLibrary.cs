@@ -30,6 +30,7 @@ public sealed class FontLibrary : IDisposable
     // Shaping runs at this many units per em; positions are scaled to the size they are drawn at.
     internal const int ShapeScale = 512;
 
+    private readonly Lock _lock = new();
     private readonly SKFontManager _manager = SKFontManager.Default;
     private readonly Dictionary<(int CodePoint, bool Bold), SKTypeface?> _fallbacks = [];
     private readonly Dictionary<SKTypeface, HarfBuzzSharp.Font> _shapers = [];
@@ -71,6 +72,39 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The face that draws a code point: the given one if it covers it, else a system face that does.</summary>
     public SKTypeface For(SKTypeface primary, int codePoint)
     {
+        lock (_lock)
+        {
+            return Cover(primary, codePoint);
+        }
+    }
+
+    /// <summary>The shaping font of a face, made once.</summary>
+    internal HarfBuzzSharp.Font Shaper(SKTypeface typeface)
+    {
+        lock (_lock)
+        {
+            return ShaperOf(typeface);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            foreach (var item in _owned)
+            {
+                item.Dispose();
+            }
+
+            _owned.Clear();
+            _shapers.Clear();
+            _coverage.Clear();
+        }
+    }
+
+    private SKTypeface Cover(SKTypeface primary, int codePoint)
+    {
         if (!_coverage.TryGetValue(primary, out var probe))
         {
             probe = new SKFont(primary, 1);
@@ -101,8 +135,7 @@ public sealed class FontLibrary : IDisposable
         return face ?? primary;
     }
 
-    /// <summary>The shaping font of a face, made once.</summary>
-    internal HarfBuzzSharp.Font Shaper(SKTypeface typeface)
+    private HarfBuzzSharp.Font ShaperOf(SKTypeface typeface)
     {
         if (_shapers.TryGetValue(typeface, out var font))
         {
@@ -118,19 +151,6 @@ public sealed class FontLibrary : IDisposable
         _owned.Add(font);
         _shapers[typeface] = font;
         return font;
-    }
-
-    /// <inheritdoc />
-    public void Dispose()
-    {
-        foreach (var item in _owned)
-        {
-            item.Dispose();
-        }
-
-        _owned.Clear();
-        _shapers.Clear();
-        _coverage.Clear();
     }
 
     private SKTypeface? Load(string folder, string file)

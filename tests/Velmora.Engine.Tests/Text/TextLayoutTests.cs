@@ -161,6 +161,26 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
     }
 
     [Fact]
+    public async Task Each_game_has_its_own_cache_and_warms_it_in_parallel()
+    {
+        using var one = new Game();
+        using var two = new Game();
+        var cache = TextLayoutCache.For(one);
+        Assert.Same(cache, TextLayoutCache.For(one));
+        Assert.NotSame(cache, TextLayoutCache.For(two));
+
+        var texts = Enumerable.Range(0, 40).Select(i => ($"مرحله {i} Sara", Body, new SKSize(300, 60))).ToList();
+        await cache.WarmAsync(texts);
+        var layouts = texts.Select(t => cache.Get(t.Item1, t.Body, t.Item3)).ToList();
+        Assert.All(layouts.Zip(texts), p => Assert.Equal(p.Second.Item1, p.First.Text));
+        Assert.Same(layouts[7], cache.Get(texts[7].Item1, Body, texts[7].Item3));
+
+        var empty = cache.Get("", Body, new SKSize(100, 40));
+        Assert.Single(empty.Lines);
+        Assert.Empty(empty.Runs);
+    }
+
+    [Fact]
     public void Drawing_a_cached_layout_again_allocates_nothing()
     {
         var layout = fx.Lay("مرحله 125 Sara", Title with
