@@ -117,8 +117,46 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
     /// <summary>Moves the caret one grapheme to the right on screen.</summary>
     public void MoveRight(TextLayout layout) => MoveVisually(layout, 1);
 
+    /// <summary>
+    /// Applies a key or typed text to the field, given the layout of its text and a way to read the clipboard;
+    /// returns whether the event was the field's.
+    /// </summary>
+    public bool Apply(InputEvent input, TextLayout layout, Func<string?>? clipboard = null)
+    {
+        switch (input)
+        {
+            case TextInputEvent typed:
+                Insert(typed.Text);
+                return true;
+            case KeyEvent { Down: true } key:
+                return ApplyKey(key, layout, clipboard);
+            default:
+                return false;
+        }
+    }
+
     /// <summary>The caret's x in the layout of the text (or of the placeholder, while empty).</summary>
     public float CaretX(TextLayout layout) => Text.Length == 0 ? EmptyCaretX(layout) : layout.CaretX(Caret);
+
+    private bool ApplyKey(KeyEvent key, TextLayout layout, Func<string?>? clipboard)
+    {
+        switch (key.Key)
+        {
+            case Key.Backspace: Backspace(); break;
+            case Key.Delete: Delete(); break;
+            case Key.Home: Home(); break;
+            case Key.End: End(); break;
+            case Key.Left: MoveLeft(layout); break;
+            case Key.Right: MoveRight(layout); break;
+            case Key.Enter when Multiline: Insert("\n"); break;
+            case Key.V when key.Modifiers.HasFlag(KeyModifiers.Control) && clipboard?.Invoke() is { } text:
+                Paste(text);
+                break;
+            default: return false;
+        }
+
+        return true;
+    }
 
     private static float EmptyCaretX(TextLayout layout)
     {

@@ -131,6 +131,23 @@ public sealed class EditableTextTests(TextFixture fx) : IClassFixture<TextFixtur
         Assert.Equal(500, field.CaretX(layout), 1);
     }
 
+    [Fact]
+    public void Keys_and_typed_text_drive_the_field()
+    {
+        var field = new EditableText();
+        var layout = fx.Lay("", Field, 500, 60);
+        Assert.True(field.Apply(new TextInputEvent("سلام"), layout));
+        layout = fx.Lay(field.Text, Field, 500, 60);
+        Assert.True(field.Apply(new KeyEvent(Key.Right, true), layout));
+        Assert.Equal(3, field.Caret);
+        Assert.True(field.Apply(new KeyEvent(Key.V, true, KeyModifiers.Control), layout, () => " Ali\n"));
+        Assert.Equal("سلا Ali م", field.Text);
+        Assert.False(field.Apply(new KeyEvent(Key.Enter, true), layout));
+        Assert.False(field.Apply(new KeyEvent(Key.Backspace, false), layout));
+        Assert.True(field.Apply(new KeyEvent(Key.Home, true), layout));
+        Assert.Equal(0, field.Caret);
+    }
+
     private static EditableText Run(EditableText field, string steps)
     {
         foreach (var step in steps.Split('|'))
