@@ -65,7 +65,9 @@ internal sealed class TextPaints
             return null;
         }
 
-        if (_shadow is not null && Math.Abs(scale - _shadowScale) < 0.01f)
+        // Kept at quarter steps of a doubling, so a label that pulses or grows does not blur again every frame.
+        scale = MathF.Pow(2, MathF.Ceiling(MathF.Log2(scale) * 4) / 4);
+        if (_shadow is not null && Math.Abs(scale - _shadowScale) < 0.001f)
         {
             return (_shadow, _shadowBounds, _shadowScale);
         }
