@@ -43,7 +43,8 @@ public sealed class FontLibrary : IDisposable
         folder ??= Path.Combine(AppContext.BaseDirectory, "fonts");
         var persian = PreferredFamilies.Select(f => _manager.MatchFamily(f)).FirstOrDefault(f => f is not null)
             ?? _manager.MatchCharacter('ب') ?? SKTypeface.Default;
-        var persianBold = _manager.MatchCharacter(persian.FamilyName, SKFontStyle.Bold, null, 'ب') ?? persian;
+        var persianBold = _manager.MatchFamily(persian.FamilyName, SKFontStyle.Bold)
+            ?? _manager.MatchCharacter(persian.FamilyName, SKFontStyle.Bold, null, 'ب') ?? persian;
         Display = Load(folder, Files.Display) ?? persianBold;
         Text = Load(folder, Files.Text) ?? persian;
         TextBold = Load(folder, Files.TextBold) ?? persianBold;
