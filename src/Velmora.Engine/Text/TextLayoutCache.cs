@@ -18,7 +18,7 @@ public sealed class TextLayoutCache(FontLibrary fonts, int capacity = 4096) : ID
     public FontLibrary Fonts => fonts;
 
     /// <summary>The game's cache, with the fonts from the output's fonts folder.</summary>
-    public static TextLayoutCache For(Game game) => game.Feature(_ => new TextLayoutCache(new FontLibrary()));
+    public static TextLayoutCache For(GameRuntime game) => game.Feature(_ => new TextLayoutCache(new FontLibrary()));
 
     /// <summary>The layout of a text in a style fitted into a box (a side of 0 is unbounded).</summary>
     public TextLayout Get(string text, TextStyle style, SKSize box)

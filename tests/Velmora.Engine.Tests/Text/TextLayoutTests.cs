@@ -163,8 +163,8 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
     [Fact]
     public async Task Each_game_has_its_own_cache_and_warms_it_in_parallel()
     {
-        using var one = new Game();
-        using var two = new Game();
+        using var one = new GameRuntime();
+        using var two = new GameRuntime();
         var cache = TextLayoutCache.For(one);
         Assert.Same(cache, TextLayoutCache.For(one));
         Assert.NotSame(cache, TextLayoutCache.For(two));
