@@ -1,0 +1,11 @@
+namespace Velmora.Engine.Assets;
+
+/// <summary>Marks a string member (or the strings inside a list or map member) as naming something else.</summary>
+[AttributeUsage(AttributeTargets.Property | AttributeTargets.Field | AttributeTargets.Parameter)]
+public abstract class ReferenceAttribute(ContentReferenceKind kind, string extension) : Attribute
+{
+    public ContentReferenceKind Kind { get; } = kind;
+
+    /// <summary>Added to a path that is written without one, as ".svg".</summary>
+    public string Extension { get; } = extension;
+}
