@@ -62,9 +62,25 @@ public sealed class ContentStore
         })).Value;
     }
 
-    /// <summary>Reads every content file under a folder, in the order of their paths.</summary>
+    /// <summary>Reads every content file under a folder, in the order of their paths, several at a time.</summary>
     public IReadOnlyList<T> LoadAll<T>(string folder)
-        where T : notnull => [.. List(folder).Select(Load<T>)];
+        where T : notnull
+    {
+        var paths = List(folder);
+        var loaded = new T[paths.Count];
+        try
+        {
+            Parallel.For(0, paths.Count, index => loaded[index] = Load<T>(paths[index]));
+        }
+        catch (AggregateException faults)
+        {
+            // Of the faults met, the one of the earliest file: a report that does not hang on thread timing.
+            throw faults.InnerExceptions.OfType<ContentException>().OrderBy(fault => fault.Mark.File, StringComparer.Ordinal)
+                .FirstOrDefault() ?? faults.InnerExceptions[0];
+        }
+
+        return loaded;
+    }
 
     /// <summary>The content files under a folder, as paths for <see cref="Load{T}"/>, sorted.</summary>
     public IReadOnlyList<string> List(string folder)
@@ -148,14 +164,23 @@ public sealed class ContentStore
         references.TryAdd(new ContentReference(kind, target, mark), 0);
     }
 
+    /// <summary>The parser's own words, without the place it puts in front of them.</summary>
+    private static string Plain(YamlException fault)
+    {
+        var message = fault.InnerException?.Message ?? fault.Message;
+        var end = message.LastIndexOf("): ", StringComparison.Ordinal);
+        return message.StartsWith("(Line", StringComparison.Ordinal) && end > 0 ? message[(end + 3)..] : message;
+    }
+
     private YamlNode? Parse(string relative, SourceMark from)
     {
         var display = Display(relative);
         var full = Path.Combine(Root, relative);
         if (!File.Exists(full))
         {
-            throw new ContentException(from.File is null ? new SourceMark(display, 0, 0) : from,
-                $"no such file '{display}'");
+            throw from.File is null
+                ? new ContentException(new SourceMark(display, 0, 0), "no such file")
+                : new ContentException(from, $"no such file '{display}'");
         }
 
         try
@@ -168,7 +193,7 @@ public sealed class ContentStore
         catch (YamlException fault)
         {
             throw new ContentException(new SourceMark(display, (int)fault.Start.Line, (int)fault.Start.Column),
-                fault.InnerException?.Message ?? fault.Message, fault);
+                Plain(fault), fault);
         }
     }
 }

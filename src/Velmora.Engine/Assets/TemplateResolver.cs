@@ -273,7 +273,8 @@ internal sealed class TemplateResolver(ContentStore store)
     private string BasePath(string path, string relative, SourceMark mark)
     {
         var slash = relative.IndexOf('/');
-        var full = path.StartsWith('/') || slash < 0 ? path.TrimStart('/') : relative[..(slash + 1)] + path;
+        var written = store.Normalise(path, "", mark);
+        var full = path.StartsWith('/') || slash < 0 ? written : relative[..(slash + 1)] + written;
         var target = store.Normalise(full, ContentStore.Extension, mark);
         store.Note(ContentReferenceKind.Content, target, "", mark);
         return target;

@@ -9,6 +9,25 @@ internal sealed class TypeShape
 {
     private static readonly ConcurrentDictionary<Type, TypeShape> Shapes = new();
 
+    private static readonly Dictionary<Type, string> Keywords = new()
+    {
+        [typeof(bool)] = "bool",
+        [typeof(byte)] = "byte",
+        [typeof(sbyte)] = "sbyte",
+        [typeof(short)] = "short",
+        [typeof(ushort)] = "ushort",
+        [typeof(int)] = "int",
+        [typeof(uint)] = "uint",
+        [typeof(long)] = "long",
+        [typeof(ulong)] = "ulong",
+        [typeof(float)] = "float",
+        [typeof(double)] = "double",
+        [typeof(decimal)] = "decimal",
+        [typeof(char)] = "char",
+        [typeof(string)] = "string",
+        [typeof(object)] = "object",
+    };
+
     private readonly ConcurrentDictionary<int, ConstructorInfo?> positional = new();
 
     private TypeShape(Type type)
@@ -83,7 +102,7 @@ internal sealed class TypeShape
 
         if (!type.IsGenericType)
         {
-            return type.Name;
+            return Keywords.GetValueOrDefault(type, type.Name);
         }
 
         var name = type.Name[..type.Name.IndexOf('`')];
