@@ -25,7 +25,7 @@ public sealed class ContentStore
     private readonly ContentConverter converter;
     private readonly TemplateResolver templates;
 
-    /// <param name="root">The content folder; its name begins every path in a message, as "data/config/shop.yaml".</param>
+    /// <param name="root">The content folder; its name begins each path in a message: "data/config/shop.yaml".</param>
     public ContentStore(string root)
     {
         Root = Path.GetFullPath(root);
@@ -47,7 +47,7 @@ public sealed class ContentStore
     public void AddScalar<T>(Func<string, T> parse)
         where T : notnull => scalars[typeof(T)] = text => parse(text);
 
-    /// <summary>Reads a file such as "config/shop" as <typeparamref name="T"/>; the same object on every call.</summary>
+    /// <summary>Reads a file such as "config/shop" as <typeparamref name="T"/>; the same object each call.</summary>
     public T Load<T>(string path)
         where T : notnull => (T)Load(path, typeof(T));
 
@@ -75,8 +75,8 @@ public sealed class ContentStore
         catch (AggregateException faults)
         {
             // Of the faults met, the one of the earliest file: a report that does not hang on thread timing.
-            throw faults.InnerExceptions.OfType<ContentException>().OrderBy(fault => fault.Mark.File, StringComparer.Ordinal)
-                .FirstOrDefault() ?? faults.InnerExceptions[0];
+            throw faults.InnerExceptions.OfType<ContentException>()
+                .OrderBy(fault => fault.Mark.File, StringComparer.Ordinal).FirstOrDefault() ?? faults.InnerExceptions[0];
         }
 
         return loaded;
@@ -115,8 +115,8 @@ public sealed class ContentStore
     public StringTable LoadStrings(string language) =>
         strings.GetOrAdd(language, language => new Lazy<StringTable>(() => StringTable.Load(this, language))).Value;
 
-    /// <summary>Faults in the references met so far: each text key that a table lacks, in any of the languages.</summary>
-    /// <remarks>Files were checked as they were read; texts wait for this, since labels may come before tables.</remarks>
+    /// <summary>Faults in the references met so far: each text key that one of the tables lacks.</summary>
+    /// <remarks>Files were checked as they were read; texts wait for this, as labels may come before tables.</remarks>
     public IReadOnlyList<ContentException> CheckTexts(params IReadOnlyList<StringTable> tables) =>
     [
         .. from reference in references.Keys

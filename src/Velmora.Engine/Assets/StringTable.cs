@@ -39,7 +39,8 @@ public sealed class StringTable
     public IReadOnlyList<ContentException> Missing(StringTable other) =>
     [
         .. texts.Where(entry => !other.Contains(entry.Key))
-            .Select(entry => new ContentException(entry.Value.Mark, $"no text '{entry.Key}' in strings/{other.Language}")),
+            .Select(entry =>
+                new ContentException(entry.Value.Mark, $"no text '{entry.Key}' in strings/{other.Language}")),
     ];
 
     internal static StringTable Load(ContentStore store, string language)

@@ -8,7 +8,7 @@ public sealed class TemplateComponent(string typeName, SourceMark mark)
     /// <summary>Where the component was first named.</summary>
     public SourceMark Mark { get; } = mark;
 
-    /// <summary>The fields in the order written, base fields first; a derived template's value replaces the base's.</summary>
+    /// <summary>The fields in the order written, base fields first; a derived template's value wins.</summary>
     public OrderedDictionary<string, ContentValue> Fields { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     internal TemplateComponent Clone()

@@ -269,7 +269,7 @@ internal sealed class TemplateResolver(ContentStore store)
         return component;
     }
 
-    /// <summary>A base is named from the first folder of the file that extends it: "kit/popup" is "screens/kit/popup".</summary>
+    /// <summary>A base is named from the first folder of the file that extends it: "kit/popup" in screens/.</summary>
     private string BasePath(string path, string relative, SourceMark mark)
     {
         var slash = relative.IndexOf('/');

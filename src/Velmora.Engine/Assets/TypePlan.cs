@@ -76,7 +76,8 @@ internal sealed record TypePlan(PlanKind Kind, Type Type, Type? Element = null, 
         // Every other map keeps the order in which the file lists its keys.
         return definition == typeof(IDictionary<,>) || definition == typeof(IReadOnlyDictionary<,>)
             || definition == typeof(OrderedDictionary<,>)
-            ? new(PlanKind.Map, type, arguments[1], arguments[0], typeof(OrderedDictionary<,>).MakeGenericType(arguments))
+            ? new(PlanKind.Map, type, arguments[1], arguments[0],
+                typeof(OrderedDictionary<,>).MakeGenericType(arguments))
             : new(PlanKind.Composite, type);
     }
 }

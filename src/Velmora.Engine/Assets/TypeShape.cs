@@ -88,7 +88,8 @@ internal sealed class TypeShape
 
     /// <summary>The public constructor whose parameters a list like "[10, 20]" fills, by count.</summary>
     public ConstructorInfo? PositionalFor(int count) =>
-        positional.GetOrAdd(count, count => Type.GetConstructors().FirstOrDefault(candidate => candidate.GetParameters().Length == count
+        positional.GetOrAdd(count, count => Type.GetConstructors().FirstOrDefault(candidate =>
+            candidate.GetParameters().Length == count
             && candidate.GetParameters().All(parameter => IsSimple(parameter.ParameterType))));
 
     public string Name => NameOf(Type);

@@ -48,7 +48,8 @@ public sealed class TemplateTests
         Assert.Equal("exit.title", exit.Find("title")!.Properties["text"].Scalar);
         Assert.Equal("#FFFFFF", exit.Find("title")!.Properties["color"].Scalar);
 
-        Assert.Equal(["Backdrop:dim=0.6,blur=8", "ExitConfirmationPopupController:confirmButton=Leave,cancelButton=Stay"],
+        Assert.Equal(
+            ["Backdrop:dim=0.6,blur=8", "ExitConfirmationPopupController:confirmButton=Leave,cancelButton=Stay"],
             exit.Components.Select(component =>
                 $"{component.TypeName}:{string.Join(",", component.Fields.Select(f => $"{f.Key}={f.Value}"))}"));
 
