@@ -32,6 +32,8 @@ public sealed class Game : IDisposable
             Loop = new FrameLoop(this);
             Scenes = new SceneManager(this);
             Renderer = new RenderPipeline(this);
+            UI.PointerRouter.For(this);
+            UI.UiLayout.For(this);
         }
     }
 

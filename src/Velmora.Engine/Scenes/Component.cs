@@ -25,6 +25,9 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
+    /// <summary>Whether it has been put on an object yet.</summary>
+    public bool IsAttached => _gameObject is not null;
+
     public bool IsStarted { get; private set; }
 
     public bool IsDestroyed { get; private set; }
