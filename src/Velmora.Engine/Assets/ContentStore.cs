@@ -76,7 +76,8 @@ public sealed class ContentStore
         {
             // Of the faults met, the one of the earliest file: a report that does not hang on thread timing.
             throw faults.InnerExceptions.OfType<ContentException>()
-                .OrderBy(fault => fault.Mark.File, StringComparer.Ordinal).FirstOrDefault() ?? faults.InnerExceptions[0];
+                .OrderBy(fault => fault.Mark.File, StringComparer.Ordinal)
+                .FirstOrDefault() ?? faults.InnerExceptions[0];
         }
 
         return loaded;
