@@ -1,4 +1,6 @@
 namespace Velmora.Engine.Assets;
 
-/// <summary>The value is the path of a file under the content root, such as "art/kit/ribbon"; it must exist.</summary>
-public sealed class AssetAttribute(string extension = "") : ReferenceAttribute(ContentReferenceKind.Asset, extension);
+/// <summary>The value names a file that must exist: "art/kit/ribbon", or "kit/ribbon" with the folder "art".</summary>
+/// <param name="folder">Put before the value, for names that are kept short, as the sprites' are.</param>
+public sealed class AssetAttribute(string extension = "", string folder = "")
+    : ReferenceAttribute(ContentReferenceKind.Asset, extension, folder);

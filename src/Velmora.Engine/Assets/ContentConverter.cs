@@ -65,7 +65,8 @@ internal sealed class ContentConverter(ContentStore store, IReadOnlyDictionary<T
         var text = Scalar(node, file, typeof(string));
         if (reference is not null)
         {
-            store.Note(reference.Kind, text, reference.Extension, ContentValue.MarkOf(node, file));
+            var target = reference.Folder.Length > 0 ? $"{reference.Folder}/{text}" : text;
+            store.Note(reference.Kind, target, reference.Extension, ContentValue.MarkOf(node, file));
         }
 
         return text;

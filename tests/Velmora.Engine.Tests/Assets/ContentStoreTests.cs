@@ -40,6 +40,7 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
         { "names: { Hard: x, Normal: y }", sample => string.Join(",", sample.Names.Keys), "Hard,Normal" },
         { "delay: '00:00:01.5'", sample => sample.Delay, TimeSpan.FromSeconds(1.5) },
         { "sku: coins_100", sample => sample.StoreCode, "coins_100" },
+        { "sprite: kit/ribbon", sample => sample.Sprite, "kit/ribbon" },
         { "Moves: 7", sample => sample.Moves, 7 },
     };
 
@@ -47,7 +48,8 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
     [MemberData(nameof(Conversions))]
     public void Values_are_read_into_their_members_types(string line, Func<Sample, object?> read, object? expected)
     {
-        using var folder = new ContentFolder(("config/sample.yaml", $"title: t\n{line}\n"));
+        using var folder = new ContentFolder(
+            ("config/sample.yaml", $"title: t\n{line}\n"), ("art/kit/ribbon.svg", "<svg/>"));
         Assert.Equal(expected, read(folder.Store.Load<Sample>("config/sample")));
     }
 
@@ -69,6 +71,7 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
     [InlineData("title: t\ncosts: { a: 1, a: 2 }\n", "data/config/sample.yaml:2:16: Duplicate key a")]
     [InlineData("title: t\n  moves: 3\n", "data/config/sample.yaml:2:")]
     [InlineData("title: t\nicon: art/kit/ribon\n", "data/config/sample.yaml:2:7: no such file 'data/art/kit/ribon.svg")]
+    [InlineData("title: t\nsprite: kit/ribon\n", "data/config/sample.yaml:2:9: no such file 'data/art/kit/ribon.svg")]
     [InlineData("title: t\nicon: ../secret\n", "data/config/sample.yaml:2:7: '../secret' is not a path inside data")]
     [InlineData("title: t\nlink: config/none\n", "data/config/sample.yaml:2:7: no such file 'data/config/none.yaml'")]
     public void A_fault_names_the_file_line_and_column(string text, string expected)

@@ -71,6 +71,9 @@ public sealed class Sample
     [Asset(".svg")]
     public string? Icon { get; init; }
 
+    [Asset(".svg", folder: "art")]
+    public string? Sprite { get; init; }
+
     [TextKey]
     public IReadOnlyList<string> Labels { get; init; } = [];
 
