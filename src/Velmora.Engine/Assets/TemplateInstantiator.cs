@@ -67,7 +67,7 @@ public sealed class TemplateInstantiator(
 
         if (context.Unused().FirstOrDefault() is { Key: { } key, Value: { } value })
         {
-            throw new ContentException(value.Mark, $"unknown key '{key}' in {TemplateBuildContext.Describe(node)}");
+            throw new ContentException(value.KeyMark, $"unknown key '{key}' in {TemplateBuildContext.Describe(node)}");
         }
 
         foreach (var template in node.Components)
@@ -95,7 +95,7 @@ public sealed class TemplateInstantiator(
         {
             if (!shape.Members.TryGetValue(key, out var member) || member.Set is null)
             {
-                throw new ContentException(value.Mark, $"unknown key '{key}' in {template.TypeName}");
+                throw new ContentException(value.KeyMark, $"unknown key '{key}' in {template.TypeName}");
             }
 
             if (IsSceneType(member.Type) || ElementOf(member.Type) is { } element && IsSceneType(element))

@@ -95,7 +95,7 @@ internal sealed class TemplateResolver(ContentStore store)
                         child.Name.Equals(key, StringComparison.OrdinalIgnoreCase));
                     if (child is null)
                     {
-                        node.Properties[key] = new ContentValue(value, file);
+                        node.Properties[key] = new ContentValue(value, file, keyNode);
                     }
                     else
                     {
@@ -252,7 +252,7 @@ internal sealed class TemplateResolver(ContentStore store)
 
             foreach (var (field, fieldValue) in fieldMap.Children)
             {
-                component.Fields[Text(field, file)] = new ContentValue(fieldValue, file);
+                component.Fields[Text(field, file)] = new ContentValue(fieldValue, file, field);
             }
         }
     }

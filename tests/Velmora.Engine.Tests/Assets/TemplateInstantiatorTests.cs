@@ -57,13 +57,13 @@ public sealed class TemplateInstantiatorTests
     }
 
     [Theory]
-    [InlineData("extends: kit/popup\ntitel: x\n", "data/screens/a.yaml:2:8: unknown key 'titel' in panel")]
+    [InlineData("extends: kit/popup\ntitel: x\n", "data/screens/a.yaml:2:1: unknown key 'titel' in panel")]
     [InlineData("extends: kit/popup\ncontroller: { ExitConfirmationPopupController: { confirmButton: Leav } }\n",
         "data/screens/a.yaml:2:65: no child named 'Leav' in a")]
     [InlineData("extends: kit/popup\ncontroller: { ExitConfirmationPopupController: { confirmButton: title } }\n",
         "data/screens/a.yaml:2:65: 'title' has no PressButton")]
     [InlineData("extends: kit/popup\ncontroller: { ExitConfirmationPopupController: { confirm: Leave } }\n",
-        "data/screens/a.yaml:2:59: unknown key 'confirm' in ExitConfirmationPopupController")]
+        "data/screens/a.yaml:2:50: unknown key 'confirm' in ExitConfirmationPopupController")]
     [InlineData("extends: kit/popup\ncontroller: { ExitConfirmationPopupController: { delay: soon } }\n",
         "data/screens/a.yaml:2:57: expected float, found 'soon'")]
     [InlineData("components: { Missing: {} }\n", "data/screens/a.yaml:1:15: no component named 'Missing'")]
@@ -71,7 +71,7 @@ public sealed class TemplateInstantiatorTests
     [InlineData("children:\n  - { extends: kit/button, sprite: art/kit/buton }\n",
         "data/screens/a.yaml:2:36: no such file 'data/art/kit/buton.svg'")]
     [InlineData("children:\n  - { kind: label, label: q, size: 3 }\n",
-        "data/screens/a.yaml:2:36: unknown key 'size' in label")]
+        "data/screens/a.yaml:2:30: unknown key 'size' in label")]
     public void A_fault_in_making_a_template_names_the_file_and_line(string text, string expected)
     {
         using var folder = Folder(("screens/a.yaml", text));
