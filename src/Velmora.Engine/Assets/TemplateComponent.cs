@@ -9,14 +9,16 @@ public sealed class TemplateComponent(string typeName, SourceMark mark)
     public SourceMark Mark { get; } = mark;
 
     /// <summary>The fields in the order written, base fields first; a derived template's value wins.</summary>
-    public OrderedDictionary<string, ContentValue> Fields { get; } = new(StringComparer.OrdinalIgnoreCase);
+    public IReadOnlyDictionary<string, ContentValue> Fields => FieldMap;
+
+    internal OrderedDictionary<string, ContentValue> FieldMap { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     internal TemplateComponent Clone()
     {
         var copy = new TemplateComponent(TypeName, Mark);
         foreach (var (key, value) in Fields)
         {
-            copy.Fields[key] = value;
+            copy.FieldMap[key] = value;
         }
 
         return copy;

@@ -15,11 +15,18 @@ public sealed class TemplateNode(string name, SourceMark mark)
     /// <summary>The template files this node extends, nearest first.</summary>
     public IReadOnlyList<string> Bases => BaseList;
 
-    public OrderedDictionary<string, ContentValue> Properties { get; } = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>The properties in the order written, base ones first; a derived template's value wins.</summary>
+    public IReadOnlyDictionary<string, ContentValue> Properties => PropertyMap;
 
-    public List<TemplateComponent> Components { get; } = [];
+    public IReadOnlyList<TemplateComponent> Components => ComponentList;
 
-    public List<TemplateNode> Children { get; } = [];
+    public IReadOnlyList<TemplateNode> Children => ChildList;
+
+    internal OrderedDictionary<string, ContentValue> PropertyMap { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    internal List<TemplateComponent> ComponentList { get; } = [];
+
+    internal List<TemplateNode> ChildList { get; } = [];
 
     internal List<string> BaseList { get; } = [];
 
@@ -54,11 +61,11 @@ public sealed class TemplateNode(string name, SourceMark mark)
         copy.BaseList.AddRange(BaseList);
         foreach (var (key, value) in Properties)
         {
-            copy.Properties[key] = value;
+            copy.PropertyMap[key] = value;
         }
 
-        copy.Components.AddRange(Components.Select(component => component.Clone()));
-        copy.Children.AddRange(Children.Select(child => child.Clone()));
+        copy.ComponentList.AddRange(ComponentList.Select(component => component.Clone()));
+        copy.ChildList.AddRange(ChildList.Select(child => child.Clone()));
         return copy;
     }
 }

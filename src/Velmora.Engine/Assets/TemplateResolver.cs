@@ -91,11 +91,11 @@ internal sealed class TemplateResolver(ContentStore store)
                     MergeChildren(node, Sequence(value, file), file, relative);
                     break;
                 default:
-                    var child = node.Children.FirstOrDefault(child =>
+                    var child = node.ChildList.FirstOrDefault(child =>
                         child.Name.Equals(key, StringComparison.OrdinalIgnoreCase));
                     if (child is null)
                     {
-                        node.Properties[key] = new ContentValue(value, file, keyNode);
+                        node.PropertyMap[key] = new ContentValue(value, file, keyNode);
                     }
                     else
                     {
@@ -115,14 +115,14 @@ internal sealed class TemplateResolver(ContentStore store)
             case YamlScalarNode:
                 var kind = child.Kind ?? throw ContentConverter.Fault(value, file,
                     $"'{child.Name}' has no kind to take a single value: give it a map");
-                child.Properties[kind] = new ContentValue(value, file);
+                child.PropertyMap[kind] = new ContentValue(value, file);
                 child.Mark = ContentValue.MarkOf(value, file);
                 break;
             case YamlSequenceNode sequence:
                 MergeChildren(child, sequence, file, relative);
                 break;
             case YamlMappingNode map when Value(map, "extends") is not null:
-                parent.Children[parent.Children.IndexOf(child)] = Create(map, file, relative, child.Name);
+                parent.ChildList[parent.ChildList.IndexOf(child)] = Create(map, file, relative, child.Name);
                 break;
             case YamlMappingNode map:
                 child.Mark = ContentValue.MarkOf(map, file);
@@ -138,7 +138,7 @@ internal sealed class TemplateResolver(ContentStore store)
             var (kind, body) = Shorthand(item, file);
             var map = body as YamlMappingNode;
             var name = map is not null && Value(map, "name") is { } named ? Text(named, file) : null;
-            var existing = name is null ? null : node.Children.FirstOrDefault(child => child.Name == name);
+            var existing = name is null ? null : node.ChildList.FirstOrDefault(child => child.Name == name);
             TemplateNode child;
             if (existing is not null && map is not null && Value(map, "extends") is null)
             {
@@ -147,12 +147,6 @@ internal sealed class TemplateResolver(ContentStore store)
                 child.Mark = ContentValue.MarkOf(map, file);
                 Apply(child, map, file, relative);
                 child.Kind = kind ?? child.Kind;
-                if (Value(map, "before") is null && Value(map, "after") is null)
-                {
-                    continue;
-                }
-
-                node.Children.Remove(child);
             }
             else
             {
@@ -166,16 +160,18 @@ internal sealed class TemplateResolver(ContentStore store)
                 child.Kind = kind ?? child.Kind;
                 if (body is YamlScalarNode)
                 {
-                    child.Properties[kind!] = new ContentValue(body, file);
-                }
-
-                if (existing is not null)
-                {
-                    node.Children.Remove(existing);
+                    child.PropertyMap[kind!] = new ContentValue(body, file);
                 }
             }
 
-            node.Children.Insert(Place(node, map, file), child);
+            var index = existing is null ? -1 : node.ChildList.IndexOf(existing);
+            if (index >= 0)
+            {
+                node.ChildList.RemoveAt(index);
+            }
+
+            var moved = map is not null && (Value(map, "before") is not null || Value(map, "after") is not null);
+            node.ChildList.Insert(moved || index < 0 ? Place(node, map, file) : index, child);
         }
     }
 
@@ -193,14 +189,14 @@ internal sealed class TemplateResolver(ContentStore store)
             if (map is not null && Value(map, key) is { } sibling)
             {
                 var target = Text(sibling, file);
-                var index = parent.Children.FindIndex(child => child.Name == target);
+                var index = parent.ChildList.FindIndex(child => child.Name == target);
                 return index >= 0
                     ? index + offset
                     : throw ContentConverter.Fault(sibling, file, $"no child named '{target}' in {parent.Name}");
             }
         }
 
-        return parent.Children.Count;
+        return parent.ChildList.Count;
     }
 
     /// <summary>A child written as one pair "kind: value" rather than as a map of its keys.</summary>
@@ -252,18 +248,18 @@ internal sealed class TemplateResolver(ContentStore store)
 
             foreach (var (field, fieldValue) in fieldMap.Children)
             {
-                component.Fields[Text(field, file)] = new ContentValue(fieldValue, file, field);
+                component.FieldMap[Text(field, file)] = new ContentValue(fieldValue, file, field);
             }
         }
     }
 
     private static TemplateComponent Component(TemplateNode node, string typeName, SourceMark mark)
     {
-        var component = node.Components.FirstOrDefault(component => component.TypeName == typeName);
+        var component = node.ComponentList.FirstOrDefault(component => component.TypeName == typeName);
         if (component is null)
         {
             component = new TemplateComponent(typeName, mark);
-            node.Components.Add(component);
+            node.ComponentList.Add(component);
         }
 
         return component;

@@ -95,6 +95,8 @@ public sealed class TemplateTests
                   - { name: list, children: [{ name: middle, kind: text, before: last }, { name: first, text: z }] }
                   - { name: tail, kind: text }
                 """),
+            ("screens/shop/swapped.yaml", "extends: kit/panel\nchildren: [{ name: list, extends: kit/grid }]\n"),
+            ("screens/kit/grid.yaml", "kind: grid\n"),
             ("screens/shop/deeper.yaml", "extends: shop/panel\nheader: c\nlist: [{ name: end, kind: text }]\n"));
         var panel = folder.Store.LoadTemplate("screens/shop/panel");
         var deeper = folder.Store.LoadTemplate("screens/shop/deeper");
@@ -104,6 +106,10 @@ public sealed class TemplateTests
             .Properties["size"])));
         Assert.Equal(["first", "middle", "last"], panel.Find("list")!.Children.Select(child => child.Name));
         Assert.Equal("z", panel.Find("first")!.Properties["text"].Scalar);
+
+        // A child replaced by another template keeps its place and its name.
+        var swapped = folder.Store.LoadTemplate("screens/shop/swapped");
+        Assert.Equal(["header:text", "list:grid", "footer:row"], swapped.Children.Select(c => $"{c.Name}:{c.Kind}"));
 
         Assert.Equal(["screens/shop/panel.yaml", "screens/kit/panel.yaml"], deeper.Bases);
         Assert.Equal("c", deeper.Find("header")!.Properties["text"].Scalar);
