@@ -249,13 +249,17 @@ internal sealed class ContentConverter(ContentStore store, IReadOnlyDictionary<T
                 throw Fault(keyNode, file, $"unknown key '{key}' in {shape.Name}");
             }
 
+            if (!given.Add(member))
+            {
+                throw Fault(keyNode, file, $"'{member.Name}' is given twice in {shape.Name}");
+            }
+
             var value = Convert(valueNode, member.Type, file, member.Reference);
             if (value is null && !member.AllowsNull)
             {
                 throw Fault(valueNode, file, $"'{member.Name}' in {shape.Name} can't be empty");
             }
 
-            given.Add(member);
             if (member.ParameterIndex >= 0)
             {
                 arguments[member.ParameterIndex] = value;

@@ -46,6 +46,11 @@ public sealed class StringTable
     internal static StringTable Load(ContentStore store, string language)
     {
         var texts = new Dictionary<string, (string, SourceMark)>(StringComparer.Ordinal);
+        if (!Directory.Exists(Path.Combine(store.Root, "strings", language)))
+        {
+            throw new ContentException(new SourceMark(store.Display($"strings/{language}"), 0, 0), "no such folder");
+        }
+
         foreach (var path in store.List($"strings/{language}"))
         {
             var relative = path + ContentStore.Extension;

@@ -139,7 +139,13 @@ internal sealed class TypeShape
 
     private static ConstructorInfo? PickConstructor(Type type)
     {
-        // The widest public constructor is a record's primary one; a copy constructor is never public.
+        // A class that can be made empty is filled member by member. Otherwise the widest public constructor is a
+        // record's primary one; a record's copy constructor is never public.
+        if (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) is { } empty)
+        {
+            return empty;
+        }
+
         return type.GetConstructors()
             .Where(constructor => constructor.GetParameters().All(parameter =>
                 !parameter.ParameterType.IsByRefLike && !parameter.ParameterType.IsByRef

@@ -70,6 +70,7 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
     [InlineData("title: t\nrewards: { item: x }\n", "data/config/sample.yaml:2:10: expected a list for")]
     [InlineData("title: t\ncosts: { a: 1, a: 2 }\n", "data/config/sample.yaml:2:16: Duplicate key a")]
     [InlineData("title: t\n  moves: 3\n", "data/config/sample.yaml:2:")]
+    [InlineData("title: t\nmoves: 1\nMoves: 2\n", "data/config/sample.yaml:3:1: 'moves' is given twice in Sample")]
     [InlineData("title: t\nicon: art/kit/ribon\n", "data/config/sample.yaml:2:7: no such file 'data/art/kit/ribon.svg")]
     [InlineData("title: t\nsprite: kit/ribon\n", "data/config/sample.yaml:2:9: no such file 'data/art/kit/ribon.svg")]
     [InlineData("title: t\nicon: ../secret\n", "data/config/sample.yaml:2:7: '../secret' is not a path inside data")]

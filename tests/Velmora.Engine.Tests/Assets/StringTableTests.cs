@@ -23,6 +23,8 @@ public sealed class StringTableTests
              "data/strings/fa/shop/coins.yaml:1:1: no text 'shop.coins' in strings/en"],
             fa.Missing(en).Select(fault => fault.Message));
         Assert.Empty(en.Missing(fa));
+        Assert.Equal("data/strings/de: no such folder",
+            Assert.Throws<ContentException>(() => folder.Store.LoadStrings("de")).Message);
     }
 
     [Theory]
