@@ -6,15 +6,15 @@ namespace Velmora.Engine.UI;
 /// </summary>
 public sealed class UiLayout : IFrameSystem
 {
-    private readonly Game _game;
+    private readonly GameRuntime _game;
 
-    private UiLayout(Game game) => _game = game;
+    private UiLayout(GameRuntime game) => _game = game;
 
     public FramePhase Phase => FramePhase.LateUpdate;
 
     public int Order => 1000;
 
-    public static UiLayout For(Game game) => game.Feature(g =>
+    public static UiLayout For(GameRuntime game) => game.Feature(g =>
     {
         var layout = new UiLayout(g);
         g.Loop.AddSystem(layout);
