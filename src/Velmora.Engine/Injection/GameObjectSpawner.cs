@@ -69,7 +69,7 @@ public sealed class GameObjectSpawner : IObjectSpawner
     public object Group(string name, object? parent)
     {
         var under = parent == null ? null : (GameObject)ObjectOf(parent);
-        var siblings = under?.Children ?? Game.Current!.Scenes.ActiveScene.Roots;
+        var siblings = under?.Children ?? GameRuntime.Current!.Scenes.ActiveScene.Roots;
         return siblings.FirstOrDefault(o => o.Name == name && !o.IsDestroying) ?? new GameObject(name, under?.Transform);
     }
 
@@ -87,7 +87,7 @@ public sealed class GameObjectSpawner : IObjectSpawner
     {
         // One per scene: it goes with the scene it was made in, and is made again in the next.
         if (holder == null || holder.IsDestroying || holder.IsDestroyed
-            || holder.Scene != Game.Current!.Scenes.ActiveScene)
+            || holder.Scene != GameRuntime.Current!.Scenes.ActiveScene)
         {
             holder = new GameObject("(copies waiting to wake)");
             holder.SetActive(false);

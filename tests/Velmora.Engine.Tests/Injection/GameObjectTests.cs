@@ -7,7 +7,7 @@ public sealed class GameObjectTests
     [Fact]
     public void A_copied_view_is_injected_before_it_wakes_placed_under_the_binding_object_and_its_container_dies_with_it()
     {
-        using var game = new Game(new GameOptions { Seed = 1 });
+        using var game = new GameRuntime(new GameOptions { Seed = 1 });
         using var scope = game.MakeCurrent();
         var board = new GameObject("board");
         var container = new Container();
@@ -35,7 +35,7 @@ public sealed class GameObjectTests
     [Fact]
     public void Injecting_an_object_fills_every_component_inactive_ones_too()
     {
-        using var game = new Game(new GameOptions { Seed = 1 });
+        using var game = new GameRuntime(new GameOptions { Seed = 1 });
         using var scope = game.MakeCurrent();
         var root = new GameObject("root");
         var hidden = new GameObject("hidden", root.Transform);
