@@ -37,7 +37,7 @@ public sealed class ContentStore
     public string Root { get; }
 
     /// <summary>The store of a running game, over its content folder.</summary>
-    public static ContentStore For(Game game) => game.Feature(game => new ContentStore(game.Options.DataRoot));
+    public static ContentStore For(GameRuntime game) => game.Feature(game => new ContentStore(game.Options.DataRoot));
 
     /// <summary>The folder's own name, as messages show it.</summary>
     public string Name { get; }

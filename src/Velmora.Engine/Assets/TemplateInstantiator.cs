@@ -22,6 +22,9 @@ public sealed class TemplateInstantiator(
     public GameObject Instantiate(string path, Transform? parent = null) =>
         Instantiate(store.LoadTemplate(path), parent);
 
+    /// <summary>The template file as something that factories and pools copy.</summary>
+    public ObjectTemplate Template(string path) => new(this, store.LoadTemplate(path));
+
     public GameObject Instantiate(TemplateNode template, Transform? parent = null)
     {
         var objects = new Dictionary<TemplateNode, GameObject>(ReferenceEqualityComparer.Instance);

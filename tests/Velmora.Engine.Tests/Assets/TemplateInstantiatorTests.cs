@@ -35,7 +35,7 @@ public sealed class TemplateInstantiatorTests
     public void The_exit_popup_is_made_with_its_controller_wired_to_its_buttons()
     {
         using var folder = Folder(("screens/map/exit.yaml", Exit));
-        using var game = new Game();
+        using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
 
         var popup = Instantiator(folder).Instantiate("screens/map/exit");
@@ -75,11 +75,41 @@ public sealed class TemplateInstantiatorTests
     public void A_fault_in_making_a_template_names_the_file_and_line(string text, string expected)
     {
         using var folder = Folder(("screens/a.yaml", text));
-        using var game = new Game();
+        using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
 
         var fault = Assert.Throws<ContentException>(() => Instantiator(folder).Instantiate("screens/a"));
         Assert.StartsWith(expected, fault.Message);
+    }
+
+    [Fact]
+    public void A_factory_copies_a_template_file_and_injects_it_before_it_wakes()
+    {
+        using var folder = Folder(("views/cell.yaml", """
+            position: [2, 0]
+            components:
+              InjectedCell: { dot: dot, size: 3 }
+            children:
+              - { name: dot, kind: label, label: cell.dot }
+            """));
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        var board = new GameObject("board");
+        var container = new Container();
+        container.BindInstance<IObjectSpawner>(new GameObjectSpawner());
+        var scene = container.CreateChildFor(board);
+        scene.BindInstance("scene text");
+        scene.BindFactory<InjectedCell, InjectedCell.Factory>()
+            .FromTemplate(Instantiator(folder).Template("views/cell"));
+
+        var first = scene.Resolve<InjectedCell.Factory>().Create();
+        var second = scene.Resolve<InjectedCell.Factory>().Create();
+
+        Assert.Same(board, first.GameObject.Parent);
+        Assert.Equal(new Vector2(2, 0), first.Transform.LocalPosition);
+        Assert.Equal("scene text 3 cell.dot", first.SeenOnAwake);
+        Assert.NotSame(first.Dot, second.Dot);
+        Assert.Same(second.GameObject.Find("dot")!.GetComponent<Label>(), second.Dot);
     }
 
     private static TemplateInstantiator Instantiator(ContentFolder folder)
@@ -110,6 +140,24 @@ public sealed class Label : Component
 public sealed class PressButton : Component
 {
     public string Sprite { get; set; } = "";
+}
+
+/// <summary>A view whose fields come from its template and its collaborators from the container.</summary>
+public sealed class InjectedCell : Component
+{
+    [Inject]
+    private string text = "";
+
+    public Label? Dot { get; set; }
+
+    public int Size { get; set; }
+
+    public string SeenOnAwake { get; private set; } = "";
+
+    protected override void Awake() => SeenOnAwake = $"{text} {Size} {Dot?.Text}";
+
+    /// <summary>Makes cells from the bound template.</summary>
+    public sealed class Factory : Factory<InjectedCell>;
 }
 
 /// <summary>A controller whose fields a template sets, as a screen's would be.</summary>
