@@ -1,3 +1,0 @@
-namespace Velmora.Engine.Assets;
-
-internal static class Soon;
