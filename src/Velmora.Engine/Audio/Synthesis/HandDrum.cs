@@ -56,7 +56,7 @@ public sealed class HandDrum(bool jingles) : IInstrument
     private static float[] Bak(double tune, double level, Random random)
     {
         var samples = new float[Dsp.Frames(0.22)];
-        var crack = new StateVariableFilter(3200 * tune, 1.1);
+        var crack = new StateVariableFilter(2600 * tune, 1.8);
         double phase = 0;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -64,7 +64,7 @@ public sealed class HandDrum(bool jingles) : IInstrument
             phase += 2 * Math.PI * 640 * tune / Dsp.Rate;
             var ring = 0.55 * Math.Sin(phase) * Math.Exp(-t / 0.035);
             var noise = crack.Process(Dsp.Noise(random)) * Math.Exp(-t / 0.009);
-            samples[i] = (float)((ring + (1.6 * noise)) * level);
+            samples[i] = (float)((ring + (1.1 * noise)) * level);
         }
 
         return samples;

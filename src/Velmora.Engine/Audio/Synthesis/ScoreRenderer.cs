@@ -51,6 +51,7 @@ public static class ScoreRenderer
             new Echo(score.EchoTime, score.EchoFeedback).Process(echoSend, dry);
         }
 
+        Polish(dry);
         var samples = score.Loop ? Fold(dry, body) : Trim(dry, lastBeat * secondsPerBeat);
         Normalise(samples, Dsp.DbToGain(Math.Min(score.Level, -0.5)));
         return new AudioClip(name, samples, score.Loop);
@@ -67,6 +68,25 @@ public static class ScoreRenderer
         }
 
         return all;
+    }
+
+    // A last gentle filter on both sides: no offset from the plucks' noise, and no hiss above what the ear
+    // wants from soft sounds. It runs before a loop is folded, so the fold stays seamless.
+    private static void Polish(float[] stereo)
+    {
+        for (var channel = 0; channel < 2; channel++)
+        {
+            var top = new StateVariableFilter(11000, 0.6);
+            double lastIn = 0, lastOut = 0;
+            for (var i = channel; i < stereo.Length; i += 2)
+            {
+                top.Process(stereo[i]);
+                var x = top.Low;
+                lastOut = x - lastIn + (0.9974 * lastOut);
+                lastIn = x;
+                stereo[i] = (float)lastOut;
+            }
+        }
     }
 
     // What rings past the end of a loop is added onto its start, as it would sound when the loop comes round again:
