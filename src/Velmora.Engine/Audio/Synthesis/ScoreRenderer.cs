@@ -5,7 +5,9 @@ namespace Velmora.Engine.Audio.Synthesis;
 public static class ScoreRenderer
 {
     private const double Tail = 4;
-    private const float Silence = 1e-4f;
+
+    // Where a sound's tail is cut, in dB below its peak: the ear does not follow a soft sound further in a game.
+    private const double TailFloor = -48;
 
     public static AudioClip Render(string name, Score score)
     {
@@ -106,7 +108,8 @@ public static class ScoreRenderer
     {
         var end = stereo.Length / 2;
         var minimum = Math.Min(end, Dsp.Frames(lastNoteSeconds));
-        while (end > minimum && Math.Abs(stereo[(2 * end) - 1]) < Silence && Math.Abs(stereo[(2 * end) - 2]) < Silence)
+        var silence = stereo.Select(Math.Abs).DefaultIfEmpty(0).Max() * Dsp.DbToGain(TailFloor);
+        while (end > minimum && Math.Abs(stereo[(2 * end) - 1]) < silence && Math.Abs(stereo[(2 * end) - 2]) < silence)
         {
             end--;
         }
