@@ -109,7 +109,7 @@ public sealed class Voice
     {
         lock (_mixer.Gate)
         {
-            Release(_main);
+            ReleaseAll();
             _main = new VoiceLayer(clip, loop, 1, Frames(delaySeconds));
             if (fadeInSeconds > 0)
             {
@@ -171,20 +171,12 @@ public sealed class Voice
         AppliedVolume = _volume;
     }
 
-    private void Release(VoiceLayer? layer)
+    // A restart ends everything still sounding, a slow fade-out included, as one entry must never sound twice.
+    private void ReleaseAll()
     {
-        if (layer is not null)
+        foreach (var layer in _layers)
         {
             layer.FadeOut(Frames(Declick));
-        }
-
-        // A restart also ends what is still fading, as one entry must never sound twice.
-        foreach (var other in _layers)
-        {
-            if (!other.Stopping)
-            {
-                other.FadeOut(Frames(Declick));
-            }
         }
     }
 
