@@ -132,6 +132,15 @@ public sealed class AudioMixer
 
     private void RunLocked(Span<float> output, int frames)
     {
+        if (_frames == 0)
+        {
+            // Levels set before the first sound are where the game starts, not a change to glide through.
+            foreach (var group in Groups)
+            {
+                group.AppliedGain = group.TargetGain;
+            }
+        }
+
         foreach (var voice in _voices)
         {
             var group = voice.Group;

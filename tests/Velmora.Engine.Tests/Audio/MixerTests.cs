@@ -18,10 +18,24 @@ public sealed class MixerTests
         sfx.VolumeDb = db;
         mixer.CreateVoice(sfx).Play(TestClips.Constant(0.5f, 1), loop: false, volume: 1);
 
-        TestClips.Pull(mixer, 0.1); // the first block glides to the new level
         var steady = TestClips.Pull(mixer, 0.1);
 
         Assert.All(steady, s => Assert.Equal(expected, s, 0.001f));
+    }
+
+    [Fact]
+    public void A_level_changed_while_sounding_glides_over_one_block_without_a_step()
+    {
+        var mixer = new AudioMixer();
+        mixer.CreateVoice(mixer.FindGroup("SFX")).Play(TestClips.Constant(0.5f, 1), false, 1);
+        TestClips.Pull(mixer, 0.05);
+
+        mixer.SetFloat("SFXVolume", AudioGroup.Silent);
+        var glide = TestClips.Pull(mixer, 0.01);
+
+        Assert.Equal(0.5f, glide[0], 0.001f);
+        Assert.Equal(0.25f, glide[glide.Length / 2], 0.002f);
+        Assert.Equal(0, TestClips.PeakOf(TestClips.Pull(mixer, 0.05)));
     }
 
     [Fact]

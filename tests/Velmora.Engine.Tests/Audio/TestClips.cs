@@ -48,14 +48,14 @@ internal static class TestClips
     public static double SeamRatio(AudioClip clip)
     {
         var s = clip.Samples;
-        var steps = new List<float>();
+        var steps = new float[s.Length - 2];
         for (var i = 2; i < s.Length; i++)
         {
-            steps.Add(MathF.Abs(s[i] - s[i - 2]));
+            steps[i - 2] = MathF.Abs(s[i] - s[i - 2]);
         }
 
-        steps.Sort();
-        var usual = Math.Max(steps[(int)(steps.Count * 0.999)], 1e-4f);
+        Array.Sort(steps);
+        var usual = Math.Max(steps[(int)(steps.Length * 0.999)], 1e-4f);
         var seam = Math.Max(MathF.Abs(s[^2] - s[0]), MathF.Abs(s[^1] - s[1]));
         return seam / usual;
     }

@@ -6,8 +6,8 @@ namespace Velmora.Engine.Audio.Synthesis;
 /// <summary>Reads the terse note lines of a score into timed note events.</summary>
 /// <remarks>
 /// A line is tokens parted by spaces. A token is a pitch, a chord of pitches joined by '+', a rest "r" or a drum
-/// stroke (T tom, K bak, R roll, S snap), then an optional length "/8" (an eighth), "*3" (times three) and "."
-/// (dotted), then "!" for an accent or "?" for a soft note. A length carries over to the tokens that follow.
+/// stroke (T tom, K bak, R roll, S snap), then an optional length: "/8" an eighth (a quarter when left out),
+/// "*3" three of them, "." dotted; then "!" for an accent or "?" for a soft note. A length carries over to the tokens that follow.
 /// Pitches are "c4", "f#5", "bb3", with "k" (koron) and "s" (sori) for a quarter tone down or up; with a mode set,
 /// a degree "1" to "7" with the same marks and "'" or "," for an octave up or down. "(...)x4" repeats a phrase and
 /// "|" is a bar line that only helps the reader.
