@@ -42,4 +42,30 @@ public sealed class ScoreReaderTests
         Assert.StartsWith($"sounds/bad.yaml:{line}: ", error.Message);
         Assert.Contains(mention, error.Message);
     }
+
+    [Fact]
+    public void A_library_names_scores_by_their_path_renders_each_once_and_stops_at_a_bad_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("scores-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "ui"));
+            File.WriteAllText(Path.Combine(folder.FullName, "ui", "tap.yaml"), Good);
+
+            var library = ScoreLibrary.Load(folder.FullName);
+
+            Assert.Equal(["ui/tap"], library.Names);
+            Assert.Same(library.Clip("ui/tap"), library.Clip("ui/tap"));
+            Assert.Throws<KeyNotFoundException>(() => library.Clip("ui/none"));
+
+            var bad = Path.Combine(folder.FullName, "ui", "worse.yaml");
+            File.WriteAllText(bad, Good.Replace("gain:", "gian:"));
+            var error = Assert.Throws<ScoreFormatException>(() => ScoreLibrary.Load(folder.FullName));
+            Assert.Equal((bad, 5L), (error.File, error.Line));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

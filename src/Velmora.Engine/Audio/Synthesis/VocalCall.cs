@@ -35,11 +35,12 @@ public sealed class VocalCall : IInstrument
             var fraction = Math.Clamp(t / seconds, 0, 1);
             var bend = Dsp.Contour(part.Glide, fraction) + (vibrato * Math.Sin(2 * Math.PI * 5.5 * t));
             var hz = Dsp.PitchToHz(note.Pitch + part.Transpose + bend);
-            phase += hz / Dsp.Rate;
+            var step = hz / Dsp.Rate;
+            phase += step;
             phase -= Math.Floor(phase);
 
-            // A soft-cornered sawtooth: buzzy like a throat, without the alias of a hard edge.
-            var source = (2 * phase) - 1 - (0.3 * Math.Sin(2 * Math.PI * phase));
+            // A sawtooth is buzzy like a throat; its jump is rounded off over one sample, or it would alias.
+            var source = (2 * phase) - 1 - Blep(phase, step);
             var (f1, f2, f3, level) = Blend(vowels, fraction);
             if (i % 32 == 0)
             {
@@ -58,6 +59,23 @@ public sealed class VocalCall : IInstrument
 
         Dsp.Declick(samples);
         return samples;
+    }
+
+    private static double Blep(double t, double step)
+    {
+        if (t < step)
+        {
+            t /= step;
+            return t + t - (t * t) - 1;
+        }
+
+        if (t > 1 - step)
+        {
+            t = (t - 1) / step;
+            return (t * t) + t + t + 1;
+        }
+
+        return 0;
     }
 
     private static (double, double, double, double) Blend((double, double, double, double)[] vowels, double fraction)
