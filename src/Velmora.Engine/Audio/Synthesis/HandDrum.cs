@@ -91,7 +91,7 @@ public sealed class HandDrum(bool jingles) : IInstrument
         var count = Math.Max(1, (int)(seconds / step));
         for (var n = 0; n < count; n++)
         {
-            var level = 0.25 + (0.3 * n / count) + (0.08 * random.NextDouble());
+            var level = 0.15 + (0.25 * n / count) + (0.06 * random.NextDouble());
             var stroke = Bak(tune * (n % 2 == 0 ? 1 : 1.06), level, random);
             var at = (int)(n * step * Dsp.Rate);
             for (var i = 0; i < stroke.Length && at + i < samples.Length; i++)
