@@ -7,6 +7,7 @@ public sealed class AudioClip
 
     private readonly float[] _samples;
 
+    /// <param name="interleavedStereo">Taken as it is, not copied: the caller lets go of it.</param>
     public AudioClip(string name, float[] interleavedStereo, bool isLoop = false)
     {
         if (interleavedStereo.Length % 2 != 0)

@@ -22,7 +22,7 @@ public sealed class ScoreLibrary
         }
 
         var scores = new Dictionary<string, Score>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories).Order())
+        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
             scores[name] = ScoreReader.Read(file, File.ReadAllText(file));

@@ -1,9 +1,11 @@
+using System.Collections.Frozen;
+
 namespace Velmora.Engine.Audio.Synthesis;
 
 /// <summary>The instruments a score may name. They keep no state between notes, so one set serves every render.</summary>
 public static class Instruments
 {
-    private static readonly Dictionary<string, IInstrument> ByName = new()
+    private static readonly FrozenDictionary<string, IInstrument> ByName = new Dictionary<string, IInstrument>
     {
         ["pluck"] = new PluckedString(),
         ["santur"] = new HammeredString(),
@@ -18,7 +20,7 @@ public static class Instruments
         ["sparkle"] = new Sparkle(),
         ["voice"] = new VocalCall(),
         ["clap"] = new HandClap(),
-    };
+    }.ToFrozenDictionary();
 
     public static IReadOnlyCollection<string> Names => ByName.Keys;
 

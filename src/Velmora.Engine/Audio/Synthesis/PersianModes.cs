@@ -1,9 +1,11 @@
+using System.Collections.Frozen;
+
 namespace Velmora.Engine.Audio.Synthesis;
 
 /// <summary>The scales of the modes a score may name, as semitone steps from the tonic; halves are quarter tones.</summary>
 public static class PersianModes
 {
-    private static readonly Dictionary<string, double[]> Steps = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, double[]> Steps = new Dictionary<string, double[]>
     {
         ["shur"] = [0, 1.5, 3, 5, 7, 8, 10],
         ["dashti"] = [0, 1.5, 3, 5, 7, 8, 10],
@@ -13,7 +15,7 @@ public static class PersianModes
         ["chahargah"] = [0, 1.5, 4, 5, 7, 8.5, 11],
         ["nava"] = [0, 2, 3, 5, 7, 8.5, 10],
         ["esfahan"] = [0, 2, 3, 5, 7, 8.5, 11],
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     public static IReadOnlyCollection<string> Names => Steps.Keys;
 
