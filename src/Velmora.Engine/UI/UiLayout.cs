@@ -26,9 +26,10 @@ public sealed class UiLayout : IFrameSystem
     /// <summary>Lays out everything now, as a test or a tool does before it reads positions.</summary>
     public void Run()
     {
-        foreach (var scene in _game.Scenes.LoadedScenes)
+        var scenes = _game.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            var roots = scene.Roots;
+            var roots = scenes[s].Roots;
             for (var i = 0; i < roots.Count; i++)
             {
                 Visit(roots[i]);

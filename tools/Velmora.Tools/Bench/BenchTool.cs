@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Drawing;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 
 namespace Velmora.Tools.Bench;
 
@@ -12,11 +14,12 @@ public sealed class BenchTool : ITool
 {
     private const int Sprites = 320;
     private const int Frames = 300;
+    private const int Labels = 20;
     private static readonly SKSizeI Size = new(1280, 720);
 
     public string Name => "bench";
 
-    public string Usage => "bench";
+    public string Usage => "bench [--shot FILE]";
 
     public int Run(string[] args)
     {
@@ -31,6 +34,13 @@ public sealed class BenchTool : ITool
         {
             runtime.Step(TimeSpan.FromSeconds(1 / 60.0));
             runtime.Render(surface.Canvas, Size);
+        }
+
+        if (args.Length > 1 && args[0] == "--shot")
+        {
+            using var shot = surface.Snapshot();
+            using var png = shot.Encode(SKEncodedImageFormat.Png, 90);
+            File.WriteAllBytes(args[1], png.ToArray());
         }
 
         var engine = Time(() =>
@@ -57,6 +67,14 @@ public sealed class BenchTool : ITool
         }
 
         var stillBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            runtime.Step(TimeSpan.FromSeconds(1 / 60.0));
+        }
+
+        var stepBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Console.WriteLine($"of which stepping {stepBytes} bytes");
 
         var steps = Stopwatch.StartNew();
         const int stepped = 6000;
@@ -95,6 +113,16 @@ public sealed class BenchTool : ITool
             list.Add(renderer);
         }
 
+        var canvas = new GameObject("labels");
+        canvas.AddComponent<Canvas>();
+        for (var i = 0; i < Labels; i++)
+        {
+            var label = new GameObject("label " + i, canvas.Transform).AddComponent<Label>();
+            label.Rect.Pin(new Vector2(0.5f, 0.5f), new Vector2(360, 60), new Vector2(i % 4 * 400 - 600, i / 4 * 90 - 200));
+            label.Text = $"مرحله {i + 1} (Lumbrisa)";
+            label.Style = new TextStyle { Font = FontRole.Display, Size = 40, Color = SKColors.White, OutlineWidth = 3 };
+        }
+
         return list;
     }
 
@@ -112,9 +140,18 @@ public sealed class BenchTool : ITool
             var size = 0.88f * scale;
             var x = Size.Width / 2f + p.X * scale - size / 2;
             var y = Size.Height / 2f - p.Y * scale - size / 2;
-            canvas.DrawImage(sprite.Sprite!.ImageFor(size), SKRect.Create(x, y, size, size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            canvas.DrawImage(sprite.Sprite!.ImageFor(size), SKRect.Create(x, y, size, size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
         }
 
+        foreach (var label in runtime.Scenes.ActiveScene.FindComponents<Label>())
+        {
+            var matrix = label.LastPixelMatrix!.Value;
+            canvas.SetMatrix(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+            var rect = label.Rect.DrawRect;
+            TextRenderer.Draw(canvas, label.Layout, new SKPoint(rect.Left, rect.Top));
+        }
+
+        canvas.ResetMatrix();
         surface.Flush();
     }
 
