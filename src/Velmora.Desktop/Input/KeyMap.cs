@@ -25,6 +25,7 @@ public static class KeyMap
         [SDL_Keycode.SDLK_C] = Key.C,
         [SDL_Keycode.SDLK_V] = Key.V,
         [SDL_Keycode.SDLK_X] = Key.X,
+        [SDL_Keycode.SDLK_Z] = Key.Z,
         [SDL_Keycode.SDLK_F1] = Key.F1,
         [SDL_Keycode.SDLK_F2] = Key.F2,
         [SDL_Keycode.SDLK_F3] = Key.F3,
@@ -45,6 +46,7 @@ public static class KeyMap
         [SDL_Scancode.SDL_SCANCODE_C] = Key.C,
         [SDL_Scancode.SDL_SCANCODE_V] = Key.V,
         [SDL_Scancode.SDL_SCANCODE_X] = Key.X,
+        [SDL_Scancode.SDL_SCANCODE_Z] = Key.Z,
     };
 
     /// <summary>By the key's meaning in the current layout, or by its place where the layout is not Latin.</summary>
@@ -62,12 +64,12 @@ public static class KeyMap
         var result = KeyModifiers.None;
         if ((mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0)
             result |= KeyModifiers.Shift;
-        if ((mod & SDL_Keymod.SDL_KMOD_CTRL) != 0)
+        // On a Mac the command key does what Control does elsewhere.
+        var control = OperatingSystem.IsMacOS() ? SDL_Keymod.SDL_KMOD_GUI : SDL_Keymod.SDL_KMOD_CTRL;
+        if ((mod & control) != 0)
             result |= KeyModifiers.Control;
         if ((mod & SDL_Keymod.SDL_KMOD_ALT) != 0)
             result |= KeyModifiers.Alt;
-        if ((mod & SDL_Keymod.SDL_KMOD_GUI) != 0)
-            result |= KeyModifiers.Meta;
         return result;
     }
 }

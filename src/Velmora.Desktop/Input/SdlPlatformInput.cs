@@ -18,4 +18,6 @@ public sealed unsafe class SdlPlatformInput(SDL_Window* window) : IPlatformInput
         var text = SDL_GetClipboardText();
         return string.IsNullOrEmpty(text) ? null : text;
     }
+
+    public void SetClipboard(string text) => SDL_SetClipboardText(text);
 }

@@ -6,9 +6,14 @@ using Velmora.Desktop.Input;
 using Velmora.Desktop.Launch;
 using Velmora.Desktop.Logging;
 using Velmora.Desktop.Windowing;
+using Velmora.Engine;
+using Velmora.Game.App;
 using static SDL.SDL3;
 
 namespace Velmora.Desktop.Shell;
+
+/// <summary>Makes the game's scenes and services in a new running game; returns what feeds the sound device, if any.</summary>
+public delegate Action<Span<float>>? GameComposition(Engine.Game game, LaunchOptions options);
 
 /// <summary>Starts the game on this desktop: options, profile, log, window, sound, and the main loop.</summary>
 public static class DesktopApp
@@ -19,11 +24,11 @@ public static class DesktopApp
     public const int ProfileInUse = 3;
     public const int NoDisplay = 4;
 
-    public static int Run(IReadOnlyList<string> args)
+    public static int Run(IReadOnlyList<string> args, GameComposition compose)
     {
-        var parse = LaunchOptions.Parse(args, Environment.GetEnvironmentVariable);
+        var parse = LaunchOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
         if (parse.Options is not { } options)
-            return Say(BadOptions, $"{parse.Error}. {LaunchOptions.Usage}");
+            return Say(BadOptions, $"{parse.Error}. {LaunchOptionsParser.Usage}");
         ProfileLock? profile;
         try
         {
@@ -42,7 +47,7 @@ public static class DesktopApp
             var log = logs.CreateLogger("Velmora.Desktop");
             try
             {
-                return RunWindow(options, logs, log);
+                return RunWindow(options, compose, logs, log);
             }
             catch (Exception e)
             {
@@ -52,7 +57,7 @@ public static class DesktopApp
         }
     }
 
-    private static unsafe int RunWindow(LaunchOptions options, ILoggerFactory logs, ILogger log)
+    private static unsafe int RunWindow(LaunchOptions options, GameComposition compose, ILoggerFactory logs, ILogger log)
     {
         log.LogInformation("Starting with profile {Profile}", options.ProfileDirectory);
         // Signals are ours to handle, so that SIGTERM quits through the game like a closed window.
@@ -76,10 +81,18 @@ public static class DesktopApp
             }
 
             log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
-            var game = new Engine.Game(logs);
-            var platform = new SdlPlatformInput(window.Handle);
-            _ = platform;
-            using var sound = SdlAudioOutput.TryOpen(static samples => samples.Clear(), log);
+            using var game = new Engine.Game(new GameOptions
+            {
+                LoggerFactory = logs,
+                DataRoot = DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name,
+                ScreenSize = window.PixelSize,
+            });
+            game.Input.Platform = new SdlPlatformInput(window.Handle);
+            Action<Span<float>>? mix;
+            using (game.MakeCurrent())
+                mix = compose(game, options);
+            using var sound = mix == null ? null : SdlAudioOutput.TryOpen(mix, log);
+            // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
             new DesktopShell(window, game, signal, log).Run();
             log.LogInformation("Quit cleanly");
             return Ok;

@@ -1,11 +1,13 @@
+using Velmora.Game.App;
+
 namespace Velmora.Desktop.Launch;
 
-/// <summary>What the player asked for on the command line, as the game receives it.</summary>
-public sealed record LaunchOptions(string ProfileDirectory, string? Server, bool Offline, bool Foreign, bool Dev)
+/// <summary>Reads the command line into the options the game receives.</summary>
+public static class LaunchOptionsParser
 {
     public const string Usage = "usage: Lumbrisa [--profile DIR] [--server HOST] [--offline] [--foreign] [--dev]";
 
-    /// <summary>Reads the arguments; an unknown or incomplete option is an error that names it.</summary>
+    /// <summary>An unknown or incomplete option is an error that names it.</summary>
     public static LaunchParse Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         string? profile = null;
@@ -16,7 +18,8 @@ public sealed record LaunchOptions(string ProfileDirectory, string? Server, bool
             switch (args[i])
             {
                 case "--profile" or "--server":
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                        || args[i + 1].Length == 0)
                         return LaunchParse.Fail($"{args[i]} needs a value");
                     if (args[i] == "--profile")
                         profile = args[++i];
@@ -37,16 +40,15 @@ public sealed record LaunchOptions(string ProfileDirectory, string? Server, bool
             }
         }
 
-        if (server is { Length: 0 })
-            return LaunchParse.Fail("--server needs a host");
-        var folder = profile is { Length: > 0 } ? profile : DefaultProfile(environment);
-        return LaunchParse.Ok(new LaunchOptions(Path.GetFullPath(folder), server, offline, foreign, dev));
+        var folder = Path.GetFullPath(profile ?? DefaultProfile(environment));
+        return LaunchParse.Ok(new LaunchOptions(folder, server, offline, foreign, dev));
     }
 
-    /// <summary>The per-user folder: $XDG_DATA_HOME, else ~/.local/share, as desktop programs do here.</summary>
+    /// <summary>The per-user folder: under $XDG_DATA_HOME, else ~/.local/share, as desktop programs do here.</summary>
     public static string DefaultProfile(Func<string, string?> environment)
     {
         var data = environment("XDG_DATA_HOME");
+        // The convention ignores a relative value, which would depend on where the game was started.
         if (string.IsNullOrEmpty(data) || !Path.IsPathRooted(data))
         {
             var home = environment("HOME");

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Velmora.Desktop.Windowing;
+
+namespace Velmora.Desktop.Tests.Windowing;
+
+public sealed class FramePacerTests
+{
+    [Theory]
+    [InlineData(2, false)] // the swap returned at once: the driver ignored vsync
+    [InlineData(16, true)] // the swap waited for the display
+    public void A_display_that_does_not_wait_is_found_out(int frameMilliseconds, bool stillWaits)
+    {
+        var clock = new ManualClock();
+        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 60);
+        for (var i = 0; i < 40; i++)
+        {
+            pacer.BeginFrame();
+            clock.Advance(TimeSpan.FromMilliseconds(frameMilliseconds));
+            pacer.EndFrame();
+        }
+
+        Assert.Equal(stillWaits, pacer.DisplayWaits);
+    }
+
+    [Fact]
+    public void A_fast_display_is_not_taken_for_one_that_does_not_wait()
+    {
+        var clock = new ManualClock();
+        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 144);
+        for (var i = 0; i < 40; i++)
+        {
+            pacer.BeginFrame();
+            clock.Advance(TimeSpan.FromMilliseconds(6.9));
+            pacer.EndFrame();
+        }
+
+        Assert.True(pacer.DisplayWaits);
+    }
+
+    [Fact]
+    public void A_stall_is_stepped_as_a_short_frame()
+    {
+        var clock = new ManualClock();
+        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 60);
+        clock.Advance(TimeSpan.FromMilliseconds(20));
+        Assert.Equal(TimeSpan.FromMilliseconds(20), pacer.BeginFrame());
+        clock.Advance(TimeSpan.FromSeconds(3));
+        Assert.Equal(FramePacer.LongestStep, pacer.BeginFrame());
+    }
+
+    [Fact]
+    public void Without_a_waiting_display_frames_sleep_to_sixty_a_second()
+    {
+        var pacer = new FramePacer(TimeProvider.System, displayWaits: false, refreshRate: 0);
+        var wall = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        const int frames = 12;
+        for (var i = 0; i < frames; i++)
+        {
+            pacer.BeginFrame();
+            pacer.EndFrame();
+        }
+
+        var cpuSpent = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        Assert.True(wall.Elapsed >= FramePacer.Period * (frames - 1), $"{frames} frames took {wall.Elapsed}");
+        // Sleeping, not spinning: far less processor time than wall time.
+        Assert.True(cpuSpent < wall.Elapsed / 2, $"{cpuSpent} of processor time in {wall.Elapsed}");
+    }
+
+    private sealed class ManualClock : TimeProvider
+    {
+        private long _now = 1_000_000;
+
+        public override long TimestampFrequency => Stopwatch.Frequency;
+
+        public override long GetTimestamp() => _now;
+
+        public void Advance(TimeSpan time) => _now += (long)(time.TotalSeconds * Stopwatch.Frequency);
+    }
+}
