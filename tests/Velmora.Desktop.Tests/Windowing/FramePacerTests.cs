@@ -53,18 +53,28 @@ public sealed class FramePacerTests
     {
         var pacer = new FramePacer(TimeProvider.System, displayWaits: false, refreshRate: 0);
         var wall = Stopwatch.StartNew();
-        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-        const int frames = 12;
+        var cpu = ThreadCpuTime();
+        const int frames = 30;
         for (var i = 0; i < frames; i++)
         {
             pacer.BeginFrame();
             pacer.EndFrame();
         }
 
-        var cpuSpent = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        var cpuSpent = ThreadCpuTime() - cpu;
         Assert.True(wall.Elapsed >= FramePacer.Period * (frames - 1), $"{frames} frames took {wall.Elapsed}");
-        // Sleeping, not spinning: far less processor time than wall time.
-        Assert.True(cpuSpent < wall.Elapsed / 2, $"{cpuSpent} of processor time in {wall.Elapsed}");
+        // Sleeping, not spinning: this thread used a small part of the wall time.
+        Assert.True(cpuSpent < wall.Elapsed / 4, $"{cpuSpent} of processor time in {wall.Elapsed}");
+    }
+
+    /// <summary>The calling thread's own processor time; the process's would count the tests running beside it.</summary>
+    private static TimeSpan ThreadCpuTime()
+    {
+        var stat = File.ReadAllText("/proc/thread-self/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        // After the name: state is field 3, so user and system time (fields 14 and 15) sit at 11 and 12.
+        var ticks = long.Parse(fields[11]) + long.Parse(fields[12]);
+        return TimeSpan.FromSeconds(ticks / 100.0);
     }
 
     private sealed class ManualClock : TimeProvider
