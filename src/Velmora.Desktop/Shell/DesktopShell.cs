@@ -18,7 +18,7 @@ public sealed unsafe class DesktopShell(SdlWindow window, Engine.Game game, Quit
     /// <summary>Runs until the game quits, the window closes or a signal asks; then quits the game once.</summary>
     public void Run()
     {
-        var pacer = new FramePacer(TimeProvider.System, window.Target.WaitsForDisplay, window.RefreshRate());
+        var pacer = new FramePacer(TimeProvider.System, window.Target.WaitsForDisplay, window.RefreshRate(), Sleep);
         FeedSize();
         while (true)
         {
@@ -43,6 +43,8 @@ public sealed unsafe class DesktopShell(SdlWindow window, Engine.Game game, Quit
             _stats.Count(log);
         }
     }
+
+    private static void Sleep(TimeSpan time) => SDL_DelayNS((ulong)(time.Ticks * TimeSpan.NanosecondsPerTick));
 
     private void WaitForEvent()
     {

@@ -1,8 +1,11 @@
 namespace Velmora.Desktop.Windowing;
 
 /// <summary>Measures each frame and, where the display does not hold frames back, sleeps to a steady rate.</summary>
-/// <remarks>Some drivers accept vsync and then return from every swap at once; a few frames tell.</remarks>
-public sealed class FramePacer(TimeProvider clock, bool displayWaits, float refreshRate)
+/// <remarks>
+/// Some drivers accept vsync and then return from every swap at once; a few frames tell. The sleep is given, because
+/// the runtime's own rounds to whole milliseconds, which would run 62 frames a second.
+/// </remarks>
+public sealed class FramePacer(TimeProvider clock, bool displayWaits, float refreshRate, Action<TimeSpan> sleep)
 {
     public static readonly TimeSpan Period = TimeSpan.FromSeconds(1.0 / 60);
 
@@ -12,7 +15,9 @@ public sealed class FramePacer(TimeProvider clock, bool displayWaits, float refr
     private const int FramesToJudge = 30;
 
     private readonly TimeSpan _displayPeriod = refreshRate > 0 ? TimeSpan.FromSeconds(1 / refreshRate) : Period;
+    private readonly long _periodTicks = (long)(Period.TotalSeconds * clock.TimestampFrequency);
     private long _frameStart = clock.GetTimestamp();
+    private long _deadline = clock.GetTimestamp();
     private int _quickFrames;
 
     /// <summary>Whether frames are held back by the display rather than by sleeping.</summary>
@@ -40,8 +45,13 @@ public sealed class FramePacer(TimeProvider clock, bool displayWaits, float refr
             DisplayWaits = false;
         }
 
-        var left = Period - spent;
-        if (left > TimeSpan.Zero)
-            Thread.Sleep(left);
+        // Frames are held to a steady beat rather than to a period after each one, so the loop's own work between
+        // frames does not slow the rate; after falling a whole period behind, the beat starts again from now.
+        var now = clock.GetTimestamp();
+        _deadline += _periodTicks;
+        if (_deadline < now - _periodTicks)
+            _deadline = now;
+        if (_deadline > now)
+            sleep(clock.GetElapsedTime(now, _deadline));
     }
 }

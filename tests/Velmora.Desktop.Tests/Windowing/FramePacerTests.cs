@@ -11,7 +11,7 @@ public sealed class FramePacerTests
     public void A_display_that_does_not_wait_is_found_out(int frameMilliseconds, bool stillWaits)
     {
         var clock = new ManualClock();
-        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 60);
+        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 60, sleep: clock.Advance);
         for (var i = 0; i < 40; i++)
         {
             pacer.BeginFrame();
@@ -22,11 +22,24 @@ public sealed class FramePacerTests
         Assert.Equal(stillWaits, pacer.DisplayWaits);
     }
 
+    [Theory]
+    [InlineData(5, 1000.0 / 60)] // topped up to the period
+    [InlineData(25, 25)] // a slow frame is not made slower
+    public void Without_a_waiting_display_a_frame_lasts_a_sixtieth(int spentMilliseconds, double frameMilliseconds)
+    {
+        var clock = new ManualClock();
+        var pacer = new FramePacer(clock, displayWaits: false, refreshRate: 60, sleep: clock.Advance);
+        pacer.BeginFrame();
+        clock.Advance(TimeSpan.FromMilliseconds(spentMilliseconds));
+        pacer.EndFrame();
+        Assert.Equal(frameMilliseconds, pacer.BeginFrame().TotalMilliseconds, precision: 3);
+    }
+
     [Fact]
     public void A_fast_display_is_not_taken_for_one_that_does_not_wait()
     {
         var clock = new ManualClock();
-        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 144);
+        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 144, sleep: clock.Advance);
         for (var i = 0; i < 40; i++)
         {
             pacer.BeginFrame();
@@ -41,7 +54,7 @@ public sealed class FramePacerTests
     public void A_stall_is_stepped_as_a_short_frame()
     {
         var clock = new ManualClock();
-        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 60);
+        var pacer = new FramePacer(clock, displayWaits: true, refreshRate: 60, sleep: clock.Advance);
         clock.Advance(TimeSpan.FromMilliseconds(20));
         Assert.Equal(TimeSpan.FromMilliseconds(20), pacer.BeginFrame());
         clock.Advance(TimeSpan.FromSeconds(3));
@@ -51,7 +64,7 @@ public sealed class FramePacerTests
     [Fact]
     public void Without_a_waiting_display_frames_sleep_to_sixty_a_second()
     {
-        var pacer = new FramePacer(TimeProvider.System, displayWaits: false, refreshRate: 0);
+        var pacer = new FramePacer(TimeProvider.System, displayWaits: false, refreshRate: 0, Thread.Sleep);
         var wall = Stopwatch.StartNew();
         var cpu = ThreadCpuTime();
         const int frames = 30;
