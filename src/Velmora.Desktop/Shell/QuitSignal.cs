@@ -23,7 +23,10 @@ public sealed unsafe class QuitSignal : IDisposable
 
     private void Handle(PosixSignalContext context)
     {
-        // The process is not ended here: the main loop quits the game, which saves, and returns.
+        // The first signal does not end the process: the main loop quits the game, which saves, and returns. A second
+        // one, if quitting hangs, ends it the usual way.
+        if (_raised)
+            return;
         context.Cancel = true;
         _raised = true;
         // Wakes the loop if it is waiting for events; SDL allows pushing from any thread.
