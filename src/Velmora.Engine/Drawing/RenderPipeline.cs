@@ -7,7 +7,7 @@ namespace Velmora.Engine.Drawing;
 public sealed class RenderPipeline
 {
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
-    private readonly Game _game;
+    private readonly GameRuntime _game;
     private readonly List<Item> _items = [];
     private readonly List<Renderer> _drawn = [];
     private readonly List<Camera> _cameras = [];
@@ -16,7 +16,7 @@ public sealed class RenderPipeline
     private readonly ItemOrder _order = new();
     private int _sequence;
 
-    internal RenderPipeline(Game game) => _game = game;
+    internal RenderPipeline(GameRuntime game) => _game = game;
 
     public SortingLayers Layers { get; } = new();
 
@@ -51,7 +51,7 @@ public sealed class RenderPipeline
         canvas.ResetMatrix();
         canvas.Clear(_cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor);
         _context.Canvas = canvas;
-        _context.Game = _game;
+        _context.Runtime = _game;
         foreach (var camera in _cameras)
         {
             DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false);

@@ -21,9 +21,12 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    public Game Game => GameObject.Game;
+    public GameRuntime Runtime => GameObject.Runtime;
 
     public string Name => GameObject.Name;
+
+    /// <summary>Whether it has been put on an object yet.</summary>
+    public bool IsAttached => _gameObject is not null;
 
     public bool IsStarted { get; private set; }
 
@@ -68,7 +71,7 @@ public abstract class Component
         where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
     /// <summary>Removes just this component at the end of the frame.</summary>
-    public void DestroyComponent() => Game.Loop.QueueDestroy(this);
+    public void DestroyComponent() => Runtime.Loop.QueueDestroy(this);
 
     /// <summary>
     /// Runs a routine: its first step runs inside this call; it stops when this component is disabled or destroyed.
@@ -77,7 +80,7 @@ public abstract class Component
     {
         var routine = new Routine(steps, this);
         (_routines ??= []).Add(routine);
-        Game.Loop.AddRoutine(routine);
+        Runtime.Loop.AddRoutine(routine);
         routine.Resume();
         return routine;
     }
@@ -150,7 +153,7 @@ public abstract class Component
         if (!_awake)
         {
             _awake = true;
-            Game.Loop.Guard(this, Awake);
+            Runtime.Loop.Guard(this, Awake);
         }
 
         if (!_enabled || _live || IsDestroyed || !GameObject.ActiveInHierarchy)
@@ -159,8 +162,8 @@ public abstract class Component
         }
 
         _live = true;
-        Game.Loop.Enroll(this);
-        Game.Loop.Guard(this, OnEnable);
+        Runtime.Loop.Enroll(this);
+        Runtime.Loop.Guard(this, OnEnable);
     }
 
     internal void Deactivate() => GoQuiet();
@@ -180,7 +183,7 @@ public abstract class Component
         IsDestroyed = true;
         if (_awake)
         {
-            Game.Loop.Guard(this, OnDestroy);
+            Runtime.Loop.Guard(this, OnDestroy);
         }
 
         _gameObject?.RemoveComponent(this);
@@ -195,8 +198,8 @@ public abstract class Component
 
         _live = false;
         StopAllRoutines();
-        Game.Loop.Withdraw(this);
-        Game.Loop.Guard(this, OnDisable);
+        Runtime.Loop.Withdraw(this);
+        Runtime.Loop.Guard(this, OnDisable);
     }
 
     private static (bool, bool) Inspect(Type type)

@@ -3,7 +3,7 @@ namespace Velmora.Engine.Scenes;
 /// <summary>Where a frame's work is done: starts, updates, routines, systems, end-of-frame work and destruction.</summary>
 public sealed class FrameLoop
 {
-    private readonly Game _game;
+    private readonly GameRuntime _game;
     private readonly List<Component> _updating = [];
     private readonly List<Component> _lateUpdating = [];
     private readonly List<Component> _starting = [];
@@ -13,7 +13,7 @@ public sealed class FrameLoop
     private readonly List<Action> _endOfFrame = [];
     private Component[] _snapshot = [];
 
-    internal FrameLoop(Game game) => _game = game;
+    internal FrameLoop(GameRuntime game) => _game = game;
 
     /// <summary>Adds work that runs every frame in its phase, in the order of <see cref="IFrameSystem.Order"/>.</summary>
     public void AddSystem(IFrameSystem system)

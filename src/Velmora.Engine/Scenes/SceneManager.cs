@@ -6,9 +6,9 @@ namespace Velmora.Engine.Scenes;
 public sealed class SceneManager
 {
     private readonly Dictionary<string, SceneDefinition> _definitions = [];
-    private readonly Game _game;
+    private readonly GameRuntime _game;
 
-    internal SceneManager(Game game)
+    internal SceneManager(GameRuntime game)
     {
         _game = game;
         PersistentScene = new Scene("Persistent");

@@ -10,15 +10,15 @@ namespace Velmora.Engine;
 /// One running game: its clock, chance, scenes, input and frame loop. Nothing about a game is process-wide, so two
 /// games can run side by side in one process; code reaches the game it runs in through <see cref="Current"/>.
 /// </summary>
-public sealed class Game : IDisposable
+public sealed class GameRuntime : IDisposable
 {
-    private static readonly AsyncLocal<Game?> Ambient = new();
+    private static readonly AsyncLocal<GameRuntime?> Ambient = new();
     private readonly Dictionary<Type, object> _features = [];
     private readonly MainThreadContext _context;
     private readonly ILogger _log;
     private bool _quitting;
 
-    public Game(GameOptions? options = null)
+    public GameRuntime(GameOptions? options = null)
     {
         Options = options ?? new GameOptions();
         Clock = new GameClock(Options.StartTime, Options.LocalTimeZone);
@@ -32,11 +32,13 @@ public sealed class Game : IDisposable
             Loop = new FrameLoop(this);
             Scenes = new SceneManager(this);
             Renderer = new RenderPipeline(this);
+            UI.PointerRouter.For(this);
+            UI.UiLayout.For(this);
         }
     }
 
     /// <summary>The game that the calling code runs in.</summary>
-    public static Game? Current => Ambient.Value;
+    public static GameRuntime? Current => Ambient.Value;
 
     public GameOptions Options { get; }
 
@@ -73,7 +75,7 @@ public sealed class Game : IDisposable
     public ILogger CreateLogger(string category) => LoggerFactory.CreateLogger(category);
 
     /// <summary>The one instance of an engine module (tween runner, sprite cache, mixer) for this game.</summary>
-    public T Feature<T>(Func<Game, T> create)
+    public T Feature<T>(Func<GameRuntime, T> create)
         where T : class
     {
         if (!_features.TryGetValue(typeof(T), out var feature))

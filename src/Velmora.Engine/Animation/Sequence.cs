@@ -1,0 +1,109 @@
+namespace Velmora.Engine.Animation;
+
+/// <summary>Tweens and callbacks placed on one timeline: appended one after another, or joined to run together.</summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<(float Start, Tween Tween)> _items = [];
+    private readonly List<(float At, Action Action, bool Done)> _callbacks = [];
+    private float _lastStart;
+    private int _loopSeen;
+
+    // A sequence's own time runs straight; its steps bring their own easing.
+    internal Sequence() => SetEase(Ease.Linear);
+
+    public int Count => _items.Count + _callbacks.Count;
+
+    /// <summary>Adds a tween after everything so far.</summary>
+    public Sequence Append(Tween tween) => Insert(Duration, tween);
+
+    /// <summary>Adds a tween that starts with the one appended last.</summary>
+    public Sequence Join(Tween tween) => Insert(_lastStart, tween);
+
+    public Sequence Insert(float at, Tween tween)
+    {
+        TweenRunner.For(GameRuntime.Current!).Adopt(tween);
+        tween.InSequence = true;
+        _items.Add((at, tween));
+        _lastStart = at;
+        Duration = Math.Max(Duration, at + tween.TotalDuration);
+        return this;
+    }
+
+    public Sequence AppendInterval(float seconds)
+    {
+        _lastStart = Duration;
+        Duration += Math.Max(0, seconds);
+        return this;
+    }
+
+    public Sequence PrependInterval(float seconds)
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            _items[i] = (_items[i].Start + seconds, _items[i].Tween);
+        }
+
+        for (var i = 0; i < _callbacks.Count; i++)
+        {
+            _callbacks[i] = (_callbacks[i].At + seconds, _callbacks[i].Action, false);
+        }
+
+        Duration += seconds;
+        return this;
+    }
+
+    public Sequence AppendCallback(Action action) => InsertCallback(Duration, action);
+
+    public Sequence InsertCallback(float at, Action action)
+    {
+        _callbacks.Add((at, action, false));
+        return this;
+    }
+
+    protected override void Killed()
+    {
+        foreach (var (_, tween) in _items)
+        {
+            tween.Kill();
+        }
+    }
+
+    protected override void Apply(float eased, int loop)
+    {
+        if (loop != _loopSeen)
+        {
+            // A new loop: the children begin again from their start.
+            _loopSeen = loop;
+            for (var i = 0; i < _callbacks.Count; i++)
+            {
+                _callbacks[i] = (_callbacks[i].At, _callbacks[i].Action, false);
+            }
+        }
+
+        var time = eased * Duration;
+        foreach (var (start, tween) in _items)
+        {
+            if (time >= start && !tween.IsKilled)
+            {
+                tween.GotoElapsed(Math.Min(time - start, tween.TotalDuration));
+            }
+        }
+
+        for (var i = 0; i < _callbacks.Count; i++)
+        {
+            var (at, action, done) = _callbacks[i];
+            if (!done && time >= at)
+            {
+                _callbacks[i] = (at, action, true);
+                try
+                {
+                    action();
+                }
+                catch (Exception error)
+                {
+                    GameRuntime.Current?.ReportError(error, "a sequence's callback");
+                }
+            }
+        }
+    }
+}
