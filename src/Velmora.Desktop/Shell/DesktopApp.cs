@@ -13,7 +13,7 @@ using static SDL.SDL3;
 namespace Velmora.Desktop.Shell;
 
 /// <summary>Makes the game's scenes and services in a new running game; returns what feeds the sound device, if any.</summary>
-public delegate Action<Span<float>>? GameComposition(Engine.Game game, LaunchOptions options);
+public delegate Action<Span<float>>? GameComposition(GameRuntime game, LaunchOptions options);
 
 /// <summary>Starts the game on this desktop: options, profile, log, window, sound, and the main loop.</summary>
 public static class DesktopApp
@@ -81,7 +81,7 @@ public static class DesktopApp
             }
 
             log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
-            using var game = new Engine.Game(new GameOptions
+            using var game = new GameRuntime(new GameOptions
             {
                 LoggerFactory = logs,
                 DataRoot = DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name,

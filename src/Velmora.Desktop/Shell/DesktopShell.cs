@@ -7,7 +7,7 @@ using static SDL.SDL3;
 namespace Velmora.Desktop.Shell;
 
 /// <summary>The main loop: feeds the window's input to the game, steps it, draws it, and paces the frames.</summary>
-public sealed unsafe class DesktopShell(SdlWindow window, Engine.Game game, QuitSignal signal, ILogger log)
+public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, QuitSignal signal, ILogger log)
 {
     /// <summary>While the window is hidden the game still steps, at this pace, without drawing.</summary>
     private const int HiddenWaitMilliseconds = 100;
