@@ -81,10 +81,12 @@ public static class DesktopApp
             }
 
             log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
+            var data = DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
+            WindowIcon.Apply(window.Handle, data, log);
             using var game = new GameRuntime(new GameOptions
             {
                 LoggerFactory = logs,
-                DataRoot = DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name,
+                DataRoot = data,
                 ScreenSize = window.PixelSize,
             });
             game.Input.Platform = new SdlPlatformInput(window.Handle);
