@@ -60,7 +60,9 @@ public sealed unsafe class SdlAudioOutput : IDisposable
 
     private void Fill(SDL_AudioStream* stream, int bytes)
     {
-        var count = bytes / sizeof(float);
+        // Whole stereo frames, rounded up: giving a little more than asked is harmless, a split frame is not.
+        const int frameBytes = Channels * sizeof(float);
+        var count = (bytes + frameBytes - 1) / frameBytes * Channels;
         if (_buffer.Length < count)
             _buffer = new float[count];
         var samples = _buffer.AsSpan(0, count);
