@@ -7,13 +7,14 @@ using Velmora.Desktop.Launch;
 using Velmora.Desktop.Logging;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine;
+using Velmora.Engine.Audio;
 using Velmora.Game.App;
 using static SDL.SDL3;
 
 namespace Velmora.Desktop.Shell;
 
-/// <summary>Makes the game's scenes and services in a new running game; returns what feeds the sound device, if any.</summary>
-public delegate Action<Span<float>>? GameComposition(GameRuntime game, LaunchOptions options);
+/// <summary>Makes the game's scenes and services in a new running game.</summary>
+public delegate void GameComposition(GameRuntime game, LaunchOptions options);
 
 /// <summary>Starts the game on this desktop: options, profile, log, window, sound, and the main loop.</summary>
 public static class DesktopApp
@@ -90,10 +91,13 @@ public static class DesktopApp
                 ScreenSize = window.PixelSize,
             });
             game.Input.Platform = new SdlPlatformInput(window.Handle);
-            Action<Span<float>>? mix;
             using (game.MakeCurrent())
-                mix = compose(game, options);
-            using var sound = mix == null ? null : SdlAudioOutput.TryOpen(mix, log);
+                compose(game, options);
+            // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it.
+            var mixer = game.Feature(_ => new AudioMixer());
+            using var sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
+            if (sound != null)
+                mixer.AttachDevice();
             // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
             new DesktopShell(window, game, signal, log).Run();
             log.LogInformation("Quit cleanly");
