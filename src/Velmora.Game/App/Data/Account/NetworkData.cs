@@ -1,0 +1,86 @@
+using Velmora.Game.App.Data.Backend;
+
+namespace Velmora.Game.App.Data.Account;
+
+/// <summary>What the two servers last told this device; kept on the device only, so every save skips the server.</summary>
+public sealed class NetworkData : DatabaseModel<NetworkDataModel>
+{
+    private QuorlixInfoData? _quorlixInfoData;
+
+    public NetworkData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
+        bool syncWithServer, string defaultHost)
+        : base(key, securePlayerPrefs, serverStorageManager, syncWithServer,
+            () => new NetworkDataModel { nakamaIp = defaultHost })
+    {
+    }
+
+    /// <summary>The last registration answer, parsed once; none before the first registration.</summary>
+    public QuorlixInfoData? QuorlixInfoData
+    {
+        get
+        {
+            if (_quorlixInfoData is null && DataModel.QuorlixInfoData.Length > 0)
+            {
+                _quorlixInfoData = StoredJson.Deserialize<QuorlixInfoData>(DataModel.QuorlixInfoData);
+            }
+
+            return _quorlixInfoData;
+        }
+        set
+        {
+            DataModel.QuorlixInfoData = value is null ? "" : StoredJson.Serialize(value);
+            _quorlixInfoData = value;
+            SaveJsonObject(ignoreServerUpdate: true);
+        }
+    }
+
+    public string Cohort
+    {
+        get => DataModel.Cohort;
+        set
+        {
+            DataModel.Cohort = value;
+            SaveJsonObject(ignoreServerUpdate: true);
+        }
+    }
+
+    public long ServerTime
+    {
+        get => DataModel.serverTime;
+        set
+        {
+            DataModel.serverTime = value;
+            SaveJsonObject(ignoreServerUpdate: true);
+        }
+    }
+
+    public UpdateData UpdateData
+    {
+        get => DataModel.updateData;
+        set
+        {
+            DataModel.updateData = value;
+            SaveJsonObject(ignoreServerUpdate: true);
+        }
+    }
+
+    public int LastInstalledVersionCode
+    {
+        get => DataModel.lastInstalledVersionCode;
+        set
+        {
+            DataModel.lastInstalledVersionCode = value;
+            SaveJsonObject(ignoreServerUpdate: true);
+        }
+    }
+
+    public string NakamaIP
+    {
+        get => DataModel.nakamaIp;
+        set
+        {
+            DataModel.nakamaIp = value;
+            SaveJsonObject(ignoreServerUpdate: true);
+        }
+    }
+}
