@@ -4,7 +4,7 @@ namespace Velmora.Game.App.Data;
 /// The base of a player-data object: one stored record, kept in the encrypted store under a fixed key and,
 /// when marked for it, mirrored in the game server's storage.
 /// </summary>
-public abstract class DatabaseModel<T>
+public abstract class DatabaseModel<T> : IDatabaseModel
     where T : class, new()
 {
     public const string ServerCollection = "Client";
@@ -87,6 +87,20 @@ public abstract class DatabaseModel<T>
         Replace(ParseServerRecord(answer.JsonValue));
         onComplete?.Invoke();
     }
+
+    public async Task<Action> FetchFromServer()
+    {
+        if (!SyncWithServer)
+        {
+            return () => { };
+        }
+
+        var answer = await ServerStorageManager.Read(Key, ServerCollection, "");
+        var record = ParseServerRecord(answer.JsonValue);
+        return () => Replace(record);
+    }
+
+    public void Renew() => Replace(_createDefault());
 
     /// <summary>What a server answer turns into: an empty answer means the server holds defaults.</summary>
     public T ParseServerRecord(string json) =>

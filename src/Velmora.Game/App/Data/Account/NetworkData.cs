@@ -7,6 +7,9 @@ public sealed class NetworkData : DatabaseModel<NetworkDataModel>
 {
     private QuorlixInfoData? _quorlixInfoData;
 
+    // The text the parsed answer came from: a record put in place by a reset is parsed afresh.
+    private string _quorlixInfoSource = "";
+
     public NetworkData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
         bool syncWithServer, string defaultHost)
         : base(key, securePlayerPrefs, serverStorageManager, syncWithServer,
@@ -19,9 +22,16 @@ public sealed class NetworkData : DatabaseModel<NetworkDataModel>
     {
         get
         {
-            if (_quorlixInfoData is null && DataModel.QuorlixInfoData.Length > 0)
+            var text = DataModel.QuorlixInfoData;
+            if (!ReferenceEquals(text, _quorlixInfoSource))
             {
-                _quorlixInfoData = StoredJson.Deserialize<QuorlixInfoData>(DataModel.QuorlixInfoData);
+                _quorlixInfoData = null;
+            }
+
+            if (_quorlixInfoData is null && text.Length > 0)
+            {
+                _quorlixInfoData = StoredJson.Deserialize<QuorlixInfoData>(text);
+                _quorlixInfoSource = text;
             }
 
             return _quorlixInfoData;
@@ -30,6 +40,7 @@ public sealed class NetworkData : DatabaseModel<NetworkDataModel>
         {
             DataModel.QuorlixInfoData = value is null ? "" : StoredJson.Serialize(value);
             _quorlixInfoData = value;
+            _quorlixInfoSource = DataModel.QuorlixInfoData;
             SaveJsonObject(ignoreServerUpdate: true);
         }
     }
