@@ -1,0 +1,19 @@
+namespace Velmora.Engine.Drawing;
+
+/// <summary>A component that fades everything below it, such as a canvas group.</summary>
+public interface IAlphaGroup
+{
+    float GroupAlpha { get; }
+}
+
+/// <summary>A component that clips everything below it to its shape, such as a mask or a scroll view's viewport.</summary>
+public interface IClipper
+{
+    bool IsClipping { get; }
+
+    /// <summary>Clips the canvas, whose matrix is already the clipper's own local y-down space.</summary>
+    void ApplyClip(SKCanvas canvas);
+
+    /// <summary>Whether a point in the clipper's local y-down units lies inside its shape.</summary>
+    bool ContainsLocal(Vector2 local);
+}

@@ -1,0 +1,241 @@
+namespace Velmora.Engine.Drawing;
+
+/// <summary>
+/// Draws a frame: gathers every renderer of the loaded scenes with the groups and masks around it, sorts them by
+/// layer, order and z (a canvas's children in their order in the tree), and draws them for each camera, then the overlays.
+/// </summary>
+public sealed class RenderPipeline
+{
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
+    private readonly Game _game;
+    private readonly List<Item> _items = [];
+    private readonly List<Renderer> _drawn = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly Dictionary<IClipper, ClipChain> _chains = new(ReferenceEqualityComparer.Instance);
+    private readonly DrawContext _context = new();
+    private readonly ItemOrder _order = new();
+    private int _sequence;
+
+    internal RenderPipeline(Game game) => _game = game;
+
+    public SortingLayers Layers { get; } = new();
+
+    /// <summary>The colour behind everything when no camera clears the screen.</summary>
+    public SKColor ClearColor { get; set; } = new(0x1B, 0x2B, 0x3F);
+
+    /// <summary>Renderers drawn in the last frame, from the back to the front.</summary>
+    public IReadOnlyList<Renderer> Drawn => _drawn;
+
+    internal void Render(SKCanvas canvas)
+    {
+        var pixels = _game.Screen.PixelSize;
+        foreach (var renderer in _drawn)
+        {
+            renderer.WasDrawn = false;
+        }
+
+        _drawn.Clear();
+        _items.Clear();
+        _cameras.Clear();
+        _sequence = 0;
+        foreach (var scene in _game.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                Gather(root, null, 1f, null);
+            }
+        }
+
+        _items.Sort(_order);
+        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        canvas.ResetMatrix();
+        canvas.Clear(_cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor);
+        _context.Canvas = canvas;
+        _context.Game = _game;
+        foreach (var camera in _cameras)
+        {
+            DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false);
+        }
+
+        DrawPass(canvas, Matrix3x2.Identity, overlay: true);
+        canvas.ResetMatrix();
+    }
+
+    internal static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay)
+    {
+        foreach (var item in _items)
+        {
+            if (item.Overlay != overlay)
+            {
+                continue;
+            }
+
+            var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
+            var matrix = item.LocalToSpace * toPixels;
+            canvas.Save();
+            if (item.Clip is { } clip)
+            {
+                SetClipMatrices(clip, toPixels);
+                clip.Apply(canvas);
+            }
+
+            canvas.SetMatrix(ToSk(matrix));
+            _context.Alpha = item.Alpha;
+            _context.PixelScale = MathF.Sqrt(MathF.Abs(matrix.GetDeterminant()));
+            var renderer = item.Renderer;
+            renderer.LastPixelMatrix = matrix;
+            renderer.Clip = item.Clip;
+            if (!renderer.WasDrawn)
+            {
+                renderer.WasDrawn = true;
+                _drawn.Add(renderer);
+            }
+
+            try
+            {
+                renderer.Draw(_context);
+            }
+            catch (Exception error)
+            {
+                _game.ReportError(error, $"drawing {renderer.GameObject.Name}");
+            }
+
+            canvas.Restore();
+        }
+    }
+
+    private static void SetClipMatrices(ClipChain clip, Matrix3x2 toPixels)
+    {
+        for (var link = clip; link is not null; link = link.Outer)
+        {
+            link.PixelMatrix = link.SpaceMatrix * toPixels;
+        }
+    }
+
+    private void Gather(GameObject gameObject, Canvas? canvas, float alpha, ClipChain? clip)
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = gameObject.Components;
+        var overlayRoot = canvas;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Camera { IsActiveAndEnabled: true } camera:
+                    _cameras.Add(camera);
+                    break;
+                case Canvas { IsActiveAndEnabled: true } own when canvas is null || own.OverrideSorting:
+                    overlayRoot = canvas is null ? own : overlayRoot;
+                    canvas = own;
+                    break;
+                case IAlphaGroup group when components[i].IsActiveAndEnabled:
+                    alpha *= group.GroupAlpha;
+                    break;
+            }
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        var localToSpace = FlipY * gameObject.Transform.WorldMatrix;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { IsActiveAndEnabled: true } renderer)
+            {
+                var root = RootCanvas(canvas);
+                _items.Add(new Item(
+                    renderer,
+                    localToSpace,
+                    alpha,
+                    clip,
+                    root is { IsOverlay: true },
+                    root,
+                    canvas is null ? Layers.IndexOf(renderer.SortingLayer) : Layers.IndexOf(canvas.SortingLayer),
+                    canvas is null ? renderer.SortingOrder : canvas.SortingOrder,
+                    canvas is null ? gameObject.Transform.Z : 0f,
+                    _sequence++));
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IClipper { IsClipping: true } clipper && components[i].IsActiveAndEnabled)
+            {
+                clip = Chain(clipper, clip, localToSpace);
+            }
+        }
+
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Gather(children[i].GameObject, canvas, alpha, clip);
+        }
+    }
+
+    private static Canvas? RootCanvas(Canvas? canvas)
+    {
+        Canvas? root = canvas;
+        for (var current = canvas?.GameObject.Parent; current is not null; current = current.Parent)
+        {
+            if (current.GetComponent<Canvas>() is { } outer)
+            {
+                root = outer;
+            }
+        }
+
+        return root;
+    }
+
+    private ClipChain Chain(IClipper clipper, ClipChain? outer, Matrix3x2 spaceMatrix)
+    {
+        if (!_chains.TryGetValue(clipper, out var chain) || chain.Outer != outer)
+        {
+            chain = new ClipChain(clipper, outer);
+            _chains[clipper] = chain;
+        }
+
+        chain.SpaceMatrix = spaceMatrix;
+        return chain;
+    }
+
+    private readonly record struct Item(
+        Renderer Renderer,
+        Matrix3x2 LocalToSpace,
+        float Alpha,
+        ClipChain? Clip,
+        bool Overlay,
+        Canvas? Canvas,
+        int Layer,
+        int Order,
+        float Z,
+        int Sequence);
+
+    private sealed class ItemOrder : IComparer<Item>
+    {
+        public int Compare(Item a, Item b)
+        {
+            var c = a.Layer.CompareTo(b.Layer);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.Order.CompareTo(b.Order);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.Z.CompareTo(b.Z);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

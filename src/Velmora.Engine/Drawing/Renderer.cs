@@ -1,0 +1,35 @@
+namespace Velmora.Engine.Drawing;
+
+/// <summary>A component that draws something. Its place in the drawing order is its layer, its order, then z.</summary>
+public abstract class Renderer : Component
+{
+    public string? SortingLayer { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Local to pixels, as last drawn; pointer routing inverts it. Null until drawn.</summary>
+    public Matrix3x2? LastPixelMatrix { get; internal set; }
+
+    /// <summary>Whether it was drawn in the last frame.</summary>
+    public bool WasDrawn { get; internal set; }
+
+    /// <summary>The area this renderer covers in its own y-down units, for pointer tests; empty covers nothing.</summary>
+    public virtual SKRect LocalBounds => SKRect.Empty;
+
+    public abstract void Draw(DrawContext context);
+
+    /// <summary>Whether a point in window pixels falls on what was drawn last frame.</summary>
+    public bool HitTest(Vector2 pixel)
+    {
+        if (!WasDrawn || LastPixelMatrix is not { } matrix || !Matrix3x2.Invert(matrix, out var inverse))
+        {
+            return false;
+        }
+
+        var local = Vector2.Transform(pixel, inverse);
+        return LocalBounds.Contains(local.X, local.Y) && (Clip?.Contains(pixel) ?? true);
+    }
+
+    /// <summary>The masks this renderer was drawn inside last frame.</summary>
+    internal ClipChain? Clip { get; set; }
+}

@@ -1,0 +1,121 @@
+using Svg.Skia;
+
+namespace Velmora.Engine.Drawing;
+
+/// <summary>
+/// A picture drawn from an SVG file. It is rasterised once for each size it is shown at (sizes are rounded up to a few
+/// steps per doubling, so a zoom does not rasterise every frame) and the images are kept.
+/// </summary>
+public sealed class Sprite : IDisposable
+{
+    private readonly SKPicture _picture;
+    private readonly SKSvg _owner;
+    private readonly Dictionary<int, SKImage> _images = [];
+    private readonly object _lock = new();
+
+    internal Sprite(string name, SKSvg svg)
+    {
+        Name = name;
+        _owner = svg;
+        _picture = svg.Picture ?? throw new InvalidDataException($"{name}: the picture is empty");
+        var bounds = _picture.CullRect;
+        Size = new SKSize(bounds.Width, bounds.Height);
+        Origin = new SKPoint(bounds.Left, bounds.Top);
+    }
+
+    public string Name { get; }
+
+    /// <summary>The picture's own size, in its units (for board pieces, 100 to a cell).</summary>
+    public SKSize Size { get; }
+
+    /// <summary>Insets for nine-slice drawing, in the picture's units: left, top, right, bottom.</summary>
+    public SKRect Slice { get; set; }
+
+    private SKPoint Origin { get; }
+
+    /// <summary>The picture rasterised at least this many pixels wide (for its width), from the cache if it can.</summary>
+    public SKImage ImageFor(float pixelWidth)
+    {
+        var step = Bucket(pixelWidth * 1f / Math.Max(1f, Size.Width));
+        lock (_lock)
+        {
+            if (!_images.TryGetValue(step, out var image))
+            {
+                image = Rasterise(ScaleOf(step));
+                _images[step] = image;
+            }
+
+            return image;
+        }
+    }
+
+    /// <summary>The scale that an image from <see cref="ImageFor"/> was drawn at: its pixels per picture unit.</summary>
+    public static float ScaleOf(int step) => MathF.Pow(2f, step / 4f);
+
+    public static int Bucket(float scale) => (int)MathF.Ceiling(MathF.Log2(Math.Max(scale, 1f / 64f)) * 4f - 1e-4f);
+
+    /// <summary>Rasterises the picture for the given draw width ahead of time, as a loading screen does.</summary>
+    public void Warm(float pixelWidth) => ImageFor(pixelWidth);
+
+    /// <summary>Draws the picture stretched over a rectangle, sharp at the canvas's current scale.</summary>
+    public void Draw(SKCanvas canvas, SKRect dest, float pixelScale, SKPaint? paint)
+    {
+        var image = ImageFor(dest.Width * pixelScale);
+        canvas.DrawImage(image, dest, Sampling, paint);
+    }
+
+    /// <summary>Draws with the corners kept at their size and the middle stretched.</summary>
+    public void DrawNine(SKCanvas canvas, SKRect dest, float pixelScale, SKPaint? paint)
+    {
+        if (Slice == SKRect.Empty)
+        {
+            Draw(canvas, dest, pixelScale, paint);
+            return;
+        }
+
+        // The corners keep their size in the destination's units; scale the raster to that.
+        var image = ImageFor(Size.Width * pixelScale);
+        var scale = image.Width / Size.Width;
+        var center = SKRectI.Round(new SKRect(
+            Slice.Left * scale,
+            Slice.Top * scale,
+            image.Width - Slice.Right * scale,
+            image.Height - Slice.Bottom * scale));
+        canvas.Save();
+        canvas.Translate(dest.Left, dest.Top);
+        canvas.Scale(1f / scale);
+        var scaled = new SKRect(0, 0, dest.Width * scale, dest.Height * scale);
+        canvas.DrawImageNinePatch(image, center, scaled, SKFilterMode.Linear, paint);
+        canvas.Restore();
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            foreach (var image in _images.Values)
+            {
+                image.Dispose();
+            }
+
+            _images.Clear();
+        }
+
+        _owner.Dispose();
+    }
+
+    internal static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private SKImage Rasterise(float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Ceiling(Size.Width * scale));
+        var height = Math.Max(1, (int)MathF.Ceiling(Size.Height * scale));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(scale);
+        canvas.Translate(-Origin.X, -Origin.Y);
+        canvas.DrawPicture(_picture);
+        return surface.Snapshot();
+    }
+}

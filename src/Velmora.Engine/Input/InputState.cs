@@ -1,0 +1,76 @@
+namespace Velmora.Engine.Input;
+
+/// <summary>The input of the current frame: its events in order, and the pointer and keys as they stand.</summary>
+public sealed class InputState
+{
+    private readonly List<InputEvent> _pending = [];
+    private readonly List<InputEvent> _frame = [];
+    private readonly HashSet<Key> _held = [];
+    private readonly object _lock = new();
+
+    /// <summary>The events of this frame, in the order they came.</summary>
+    public IReadOnlyList<InputEvent> Events => _frame;
+
+    /// <summary>Window pixels, y down.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool IsPointerDown { get; private set; }
+
+    public IPlatformInput Platform { get; set; } = new HeadlessInput();
+
+    public bool IsHeld(Key key) => _held.Contains(key);
+
+    public bool WasPressed(Key key)
+    {
+        foreach (var e in _frame)
+        {
+            if (e is KeyEvent { Down: true } down && down.Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Safe from any thread; the event takes effect in the next frame.</summary>
+    public void Feed(InputEvent inputEvent)
+    {
+        lock (_lock)
+        {
+            _pending.Add(inputEvent);
+        }
+    }
+
+    internal void BeginFrame()
+    {
+        _frame.Clear();
+        lock (_lock)
+        {
+            _frame.AddRange(_pending);
+            _pending.Clear();
+        }
+
+        foreach (var e in _frame)
+        {
+            switch (e)
+            {
+                case PointerEvent pointer:
+                    PointerPosition = pointer.Position;
+                    IsPointerDown = pointer.Phase switch
+                    {
+                        PointerPhase.Down => true,
+                        PointerPhase.Up => false,
+                        _ => IsPointerDown,
+                    };
+                    break;
+                case KeyEvent { Down: true } key:
+                    _held.Add(key.Key);
+                    break;
+                case KeyEvent key:
+                    _held.Remove(key.Key);
+                    break;
+            }
+        }
+    }
+}

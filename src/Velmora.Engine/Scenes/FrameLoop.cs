@@ -1,0 +1,240 @@
+namespace Velmora.Engine.Scenes;
+
+/// <summary>Where a frame's work is done: starts, updates, routines, systems, end-of-frame work and destruction.</summary>
+public sealed class FrameLoop
+{
+    private readonly Game _game;
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _lateUpdating = [];
+    private readonly List<Component> _starting = [];
+    private readonly List<Routine> _routines = [];
+    private readonly List<IFrameSystem> _systems = [];
+    private readonly List<object> _destroying = [];
+    private readonly List<Action> _endOfFrame = [];
+    private Component[] _snapshot = [];
+
+    internal FrameLoop(Game game) => _game = game;
+
+    /// <summary>Adds work that runs every frame in its phase, in the order of <see cref="IFrameSystem.Order"/>.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+
+    public T? GetSystem<T>()
+        where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Runs once at the end of this frame, before objects are destroyed.</summary>
+    public void AtEndOfFrame(Action action) => _endOfFrame.Add(action);
+
+    /// <summary>A routine owned by no component: it stops only when stopped, or when the game ends.</summary>
+    public Routine Run(System.Collections.IEnumerator steps) => AddRoutine(new Routine(steps, null), resumeNow: true);
+
+    internal Routine AddRoutine(Routine routine, bool resumeNow = false)
+    {
+        _routines.Add(routine);
+        if (resumeNow)
+        {
+            routine.Resume();
+        }
+
+        return routine;
+    }
+
+    internal void Enroll(Component component)
+    {
+        if (!component.IsStarted)
+        {
+            _starting.Add(component);
+        }
+
+        if (component.HasUpdate)
+        {
+            _updating.Add(component);
+        }
+
+        if (component.HasLateUpdate)
+        {
+            _lateUpdating.Add(component);
+        }
+    }
+
+    internal void Withdraw(Component component)
+    {
+        _updating.Remove(component);
+        _lateUpdating.Remove(component);
+        _starting.Remove(component);
+    }
+
+    internal void QueueDestroy(object target) => _destroying.Add(target);
+
+    internal void Guard(Component component, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            _game.ReportError(error, $"{component.GetType().Name} on {component.GameObject.Name}");
+        }
+    }
+
+    internal void RunFrame()
+    {
+        RunStarts();
+        Tick(FramePhase.EarlyUpdate);
+        var count = Snapshot(_updating);
+        for (var i = 0; i < count; i++)
+        {
+            var component = _snapshot[i];
+            if (component.IsActiveAndEnabled && component.IsStarted)
+            {
+                Guard(component, component.Update);
+            }
+        }
+
+        ResumeRoutines();
+        Tick(FramePhase.Update);
+        RunStarts();
+        count = Snapshot(_lateUpdating);
+        for (var i = 0; i < count; i++)
+        {
+            var component = _snapshot[i];
+            if (component.IsActiveAndEnabled && component.IsStarted)
+            {
+                Guard(component, component.LateUpdate);
+            }
+        }
+
+        Tick(FramePhase.LateUpdate);
+        EndFrame();
+    }
+
+    internal void Quit()
+    {
+        foreach (var component in _game.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Component>(true)).ToArray())
+        {
+            Guard(component, component.OnQuit);
+        }
+    }
+
+    internal void EndFrame()
+    {
+        foreach (var routine in _routines.ToArray())
+        {
+            if (routine.WaitsForEndOfFrame)
+            {
+                routine.EndFrame();
+            }
+        }
+
+        while (_endOfFrame.Count > 0)
+        {
+            var actions = _endOfFrame.ToArray();
+            _endOfFrame.Clear();
+            foreach (var action in actions)
+            {
+                _game.Safely(action, "end-of-frame work");
+            }
+        }
+
+        while (_destroying.Count > 0)
+        {
+            var targets = _destroying.ToArray();
+            _destroying.Clear();
+            foreach (var target in targets)
+            {
+                switch (target)
+                {
+                    case GameObject gameObject:
+                        gameObject.DestroyNow();
+                        break;
+                    case Component component:
+                        component.DestroyNow();
+                        break;
+                }
+            }
+        }
+
+        _routines.RemoveAll(routine => routine.IsDone);
+    }
+
+    private void RunStarts()
+    {
+        while (_starting.Count > 0)
+        {
+            var batch = _starting.ToArray();
+            _starting.Clear();
+            foreach (var component in batch)
+            {
+                if (!component.IsStarted && component.IsActiveAndEnabled)
+                {
+                    component.MarkStarted();
+                    Guard(component, component.Start);
+                }
+            }
+        }
+    }
+
+    private void ResumeRoutines()
+    {
+        foreach (var routine in _routines.ToArray())
+        {
+            if (!routine.IsDone)
+            {
+                routine.Resume();
+            }
+        }
+    }
+
+    private void Tick(FramePhase phase)
+    {
+        foreach (var system in _systems.ToArray())
+        {
+            if (system.Phase == phase)
+            {
+                _game.Safely(() => system.Tick(_game.Time), system.GetType().Name);
+            }
+        }
+    }
+
+    // Updates may add and remove components; iterate a copy without allocating a new array each frame.
+    private int Snapshot(List<Component> source)
+    {
+        if (_snapshot.Length < source.Count)
+        {
+            _snapshot = new Component[Math.Max(source.Count, _snapshot.Length * 2)];
+        }
+
+        source.CopyTo(_snapshot);
+        Array.Clear(_snapshot, source.Count, _snapshot.Length - source.Count);
+        return source.Count;
+    }
+}
+
+/// <summary>When in a frame a system runs.</summary>
+public enum FramePhase
+{
+    /// <summary>Before components update: input routing.</summary>
+    EarlyUpdate,
+
+    /// <summary>After components and routines: tweens, animation, particles, audio.</summary>
+    Update,
+
+    LateUpdate,
+}
+
+/// <summary>Engine work that runs every frame, such as tweens or input routing.</summary>
+public interface IFrameSystem
+{
+    FramePhase Phase { get; }
+
+    /// <summary>Systems of one phase run from the lowest order up.</summary>
+    int Order => 0;
+
+    void Tick(GameTime time);
+}

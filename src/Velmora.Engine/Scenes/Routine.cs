@@ -1,0 +1,177 @@
+using System.Collections;
+
+namespace Velmora.Engine.Scenes;
+
+/// <summary>A routine: a sequence of steps separated by waits, run by the frame loop on the main thread.</summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private readonly Component? _owner;
+    private IWait? _wait;
+
+    internal Routine(IEnumerator steps, Component? owner)
+    {
+        _stack.Push(steps);
+        _owner = owner;
+    }
+
+    public bool IsDone { get; private set; }
+
+    public event Action? Completed;
+
+    public void Stop()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+
+        IsDone = true;
+        _stack.Clear();
+        _owner?.RemoveRoutine(this);
+    }
+
+    /// <summary>Runs steps until the next wait that isn't over yet.</summary>
+    internal void Resume()
+    {
+        if (_wait is not null)
+        {
+            if (!_wait.IsOver())
+            {
+                return;
+            }
+
+            _wait = null;
+        }
+
+        while (!IsDone && _stack.TryPeek(out var top))
+        {
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception error)
+            {
+                Game.Current?.ReportError(error, "a routine");
+                Stop();
+                return;
+            }
+
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case null:
+                    _wait = Wait.NextFrame();
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case Routine other:
+                    _wait = Wait.Until(() => other.IsDone);
+                    break;
+                case IWait wait:
+                    _wait = wait;
+                    break;
+                case Task task:
+                    _wait = Wait.Until(() => task.IsCompleted);
+                    break;
+                default:
+                    _wait = Wait.NextFrame();
+                    return;
+            }
+
+            if (!_wait.IsOver())
+            {
+                return;
+            }
+
+            _wait = null;
+        }
+
+        if (!IsDone)
+        {
+            IsDone = true;
+            _owner?.RemoveRoutine(this);
+            Completed?.Invoke();
+        }
+    }
+
+    internal bool WaitsForEndOfFrame => _wait is EndOfFrameWait;
+
+    internal void EndFrame()
+    {
+        if (_wait is EndOfFrameWait wait)
+        {
+            wait.Reached = true;
+            Resume();
+        }
+    }
+}
+
+/// <summary>Something a routine waits on.</summary>
+public interface IWait
+{
+    bool IsOver();
+}
+
+/// <summary>The waits a routine can yield.</summary>
+public static class Wait
+{
+    /// <summary>Scaled game seconds; a wait of zero still lasts one frame.</summary>
+    public static IWait Seconds(double seconds)
+    {
+        var game = Game.Current!;
+        var frame = game.Time.Frame;
+        var end = game.Time.Time + seconds;
+        return new ConditionWait(() => game.Time.Frame > frame && game.Time.Time >= end - 1e-9);
+    }
+
+    /// <summary>Seconds that don't slow down with the time scale.</summary>
+    public static IWait Realtime(double seconds)
+    {
+        var game = Game.Current!;
+        var frame = game.Time.Frame;
+        var end = game.Time.UnscaledTime + seconds;
+        return new ConditionWait(() => game.Time.Frame > frame && game.Time.UnscaledTime >= end - 1e-9);
+    }
+
+    public static IWait NextFrame()
+    {
+        var game = Game.Current!;
+        var frame = game.Time.Frame;
+        return new ConditionWait(() => game.Time.Frame > frame);
+    }
+
+    public static IWait Frames(int count)
+    {
+        var game = Game.Current!;
+        var frame = game.Time.Frame + count;
+        return new ConditionWait(() => game.Time.Frame >= frame);
+    }
+
+    public static IWait Until(Func<bool> condition) => new ConditionWait(condition);
+
+    public static IWait While(Func<bool> condition) => new ConditionWait(() => !condition());
+
+    /// <summary>After every update and late update of this frame, before objects are destroyed.</summary>
+    public static IWait EndOfFrame() => new EndOfFrameWait();
+
+    private sealed class ConditionWait(Func<bool> condition) : IWait
+    {
+        public bool IsOver() => condition();
+    }
+}
+
+/// <summary>The wait that ends at the end of the current frame.</summary>
+internal sealed class EndOfFrameWait : IWait
+{
+    public bool Reached { get; set; }
+
+    public bool IsOver() => Reached;
+}

@@ -1,0 +1,135 @@
+using Velmora.Engine.Drawing;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>A picture in a box: stretched, nine-sliced, kept to its shape, or filled part-way around or across.</summary>
+public sealed class Image : Graphic
+{
+    private readonly SKPaint _paint = new() { IsAntialias = true };
+    private SKPath? _fillPath;
+    private float _fillAmount;
+    private SKRect _fillRect;
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageMode Mode { get; set; } = ImageMode.Simple;
+
+    /// <summary>For filled images, how much is shown, from 0 to 1.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    public FillMethod Fill { get; set; } = FillMethod.Radial;
+
+    /// <summary>For horizontal fills: from the right, as progress reads in this game.</summary>
+    public bool FillFromRight { get; set; } = true;
+
+    /// <summary>Keeps the picture's own shape inside the box instead of stretching it.</summary>
+    public bool PreserveAspect { get; set; }
+
+    public override void Draw(DrawContext context)
+    {
+        var rect = Rect.DrawRect;
+        var canvas = context.Canvas;
+        Tint.Apply(_paint, Color, context.Alpha);
+        if (Sprite is null)
+        {
+            // A plain box of colour: a blocker behind a popup, a flash, a dimmed backdrop.
+            canvas.DrawRect(rect, _paint);
+            return;
+        }
+
+        if (PreserveAspect)
+        {
+            rect = Fit(rect, Sprite.Size);
+        }
+
+        if (Mode == ImageMode.Filled && FillAmount < 1f)
+        {
+            if (FillAmount <= 0f)
+            {
+                return;
+            }
+
+            canvas.Save();
+            ClipFill(canvas, rect);
+        }
+
+        if (Mode == ImageMode.Sliced)
+        {
+            Sprite.DrawNine(canvas, rect, context.PixelScale, _paint);
+        }
+        else
+        {
+            Sprite.Draw(canvas, rect, context.PixelScale, _paint);
+        }
+
+        if (Mode == ImageMode.Filled && FillAmount < 1f)
+        {
+            canvas.Restore();
+        }
+    }
+
+    private void ClipFill(SKCanvas canvas, SKRect rect)
+    {
+        var amount = Math.Clamp(FillAmount, 0f, 1f);
+        switch (Fill)
+        {
+            case FillMethod.Horizontal:
+                var width = rect.Width * amount;
+                canvas.ClipRect(FillFromRight
+                    ? new SKRect(rect.Right - width, rect.Top, rect.Right, rect.Bottom)
+                    : new SKRect(rect.Left, rect.Top, rect.Left + width, rect.Bottom));
+                break;
+            case FillMethod.Vertical:
+                canvas.ClipRect(new SKRect(rect.Left, rect.Bottom - rect.Height * amount, rect.Right, rect.Bottom));
+                break;
+            default:
+                // Clockwise from twelve o'clock, like a timer running down.
+                if (_fillPath is null || _fillAmount != amount || _fillRect != rect)
+                {
+                    var radius = MathF.Max(rect.Width, rect.Height);
+                    using var builder = new SKPathBuilder();
+                    builder.MoveTo(rect.MidX, rect.MidY);
+                    builder.ArcTo(
+                        new SKRect(rect.MidX - radius, rect.MidY - radius, rect.MidX + radius, rect.MidY + radius),
+                        -90,
+                        360 * amount,
+                        false);
+                    builder.Close();
+                    _fillPath?.Dispose();
+                    _fillPath = builder.Detach();
+                    _fillAmount = amount;
+                    _fillRect = rect;
+                }
+
+                canvas.ClipPath(_fillPath, antialias: true);
+                break;
+        }
+    }
+
+    private static SKRect Fit(SKRect box, SKSize picture)
+    {
+        if (picture.Width <= 0 || picture.Height <= 0)
+        {
+            return box;
+        }
+
+        var scale = MathF.Min(box.Width / picture.Width, box.Height / picture.Height);
+        var w = picture.Width * scale;
+        var h = picture.Height * scale;
+        return SKRect.Create(box.MidX - w / 2, box.MidY - h / 2, w, h);
+    }
+}
+
+public enum ImageMode
+{
+    Simple,
+    Sliced,
+    Filled,
+}
+
+public enum FillMethod
+{
+    Radial,
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,184 @@
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// A box of user interface laid out in its parent's box: anchors (0 to 1, from the bottom left) pin its corners to the
+/// parent, a pivot (0 to 1) is the point that stands at the anchored position, and the size adds to the anchors' span.
+/// Units are reference pixels of the canvas, y up.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+    private Vector2 _lastParentSize = new(float.NaN);
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
+
+    /// <summary>Where the pivot stands, from the point between the anchors.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Set(ref _anchoredPosition, value);
+    }
+
+    /// <summary>The size beyond the anchors' span: with both anchors at one point, the size itself.</summary>
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
+
+    /// <summary>Raised when the box's size changes, as layout groups and fitters need to know.</summary>
+    public event Action<RectTransform>? SizeChanged;
+
+    /// <summary>The box's size as laid out now.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var parent = ParentSize();
+            return (_anchorMax - _anchorMin) * parent + _sizeDelta;
+        }
+    }
+
+    /// <summary>The box in its own units, y up, around the pivot: (left, bottom, width, height).</summary>
+    public SKRect LocalRect
+    {
+        get
+        {
+            var size = Size;
+            var left = -_pivot.X * size.X;
+            var bottom = -_pivot.Y * size.Y;
+            return new SKRect(left, bottom, left + size.X, bottom + size.Y);
+        }
+    }
+
+    /// <summary>The same box in the y-down units that renderers draw in.</summary>
+    public SKRect DrawRect
+    {
+        get
+        {
+            var r = LocalRect;
+            return new SKRect(r.Left, -r.Bottom, r.Right, -r.Top);
+        }
+    }
+
+    /// <summary>Sets the anchors and size so that the box fills its parent less the given margins.</summary>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+    }
+
+    /// <summary>Pins the box at one point of its parent, such as (1, 1) for the top right corner.</summary>
+    public void Pin(Vector2 anchor, Vector2 size, Vector2 position = default, Vector2? pivot = null)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot ?? anchor;
+        SizeDelta = size;
+        AnchoredPosition = position;
+    }
+
+    /// <summary>Sets the size along one axis whatever the anchors (0 for width, 1 for height).</summary>
+    public void SetSize(int axis, float size)
+    {
+        var parent = ParentSize();
+        var span = (_anchorMax - _anchorMin) * parent;
+        var delta = _sizeDelta;
+        if (axis == 0)
+        {
+            delta.X = size - span.X;
+        }
+        else
+        {
+            delta.Y = size - span.Y;
+        }
+
+        SizeDelta = delta;
+    }
+
+    /// <summary>Places the object's transform where the anchors say; called by the layout pass and after changes.</summary>
+    public void Apply()
+    {
+        var parentSize = ParentSize();
+        var parentPivot = ParentPivot();
+        var anchorCentre = Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
+        var local = (anchorCentre - parentPivot) * parentSize + _anchoredPosition;
+        Transform.LocalPosition = local;
+        if (parentSize != _lastParentSize)
+        {
+            var hadSize = !float.IsNaN(_lastParentSize.X);
+            _lastParentSize = parentSize;
+            if (hadSize && _anchorMin != _anchorMax)
+            {
+                SizeChanged?.Invoke(this);
+            }
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        UiLayout.For(Game);
+        Apply();
+    }
+
+    private Vector2 ParentSize()
+    {
+        var parent = GameObject.Parent;
+        if (parent is null)
+        {
+            return Vector2.Zero;
+        }
+
+        if (parent.GetComponent<RectTransform>() is { } rect)
+        {
+            return rect.Size;
+        }
+
+        return parent.GetComponent<Drawing.Canvas>() is { } canvas ? canvas.Size : Vector2.Zero;
+    }
+
+    private Vector2 ParentPivot() =>
+        GameObject.Parent?.GetComponent<RectTransform>() is { } rect ? rect.Pivot : new Vector2(0.5f, 0.5f);
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+        {
+            return;
+        }
+
+        var before = Size;
+        field = value;
+        if (IsAttached)
+        {
+            Apply();
+            if (Size != before)
+            {
+                SizeChanged?.Invoke(this);
+            }
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+
+namespace Velmora.Engine.Tests.Scenes;
+
+public sealed class LifecycleTests
+{
+    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1 / 60.0);
+
+    [Fact]
+    public void Callbacks_run_in_order_and_destruction_waits_for_the_end_of_the_frame()
+    {
+        using var game = new Game(new GameOptions { Seed = 1 });
+        using var scope = game.MakeCurrent();
+        var log = new List<string>();
+        var go = new GameObject("probe");
+        var probe = (Probe)go.AddComponent(new Probe(log));
+        Assert.Equal(["Awake", "OnEnable"], log);
+
+        game.Step(Frame);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], log);
+
+        log.Clear();
+        go.Destroy();
+        Assert.False(go.IsDestroyed);
+        game.Step(Frame);
+        Assert.True(go.IsDestroyed);
+        Assert.True(probe.IsDestroyed);
+        Assert.Equal(["Update", "LateUpdate", "OnDisable", "OnDestroy"], log);
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_on_first_activation_and_a_failing_callback_does_not_stop_the_frame()
+    {
+        using var game = new Game();
+        using var scope = game.MakeCurrent();
+        var log = new List<string>();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var child = new GameObject("child", parent.Transform);
+        child.AddComponent(new Probe(log));
+        var failing = new GameObject("failing");
+        failing.AddComponent(new Failing());
+        Assert.Empty(log);
+
+        parent.SetActive(true);
+        game.Step(Frame);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], log);
+        Assert.Equal(1, game.ErrorCount);
+    }
+
+    [Fact]
+    public void A_routine_runs_its_first_step_at_once_and_a_zero_wait_lasts_one_frame()
+    {
+        using var game = new Game();
+        using var scope = game.MakeCurrent();
+        var steps = new List<long>();
+        var host = new GameObject("host").AddComponent<Host>();
+        host.StartRoutine(Steps(game, steps));
+        Assert.Equal([0L], steps);
+        game.Step(Frame);
+        Assert.Equal([0L, 1L], steps);
+        game.Step(TimeSpan.FromSeconds(0.5));
+        Assert.Equal([0L, 1L], steps);
+        game.Step(TimeSpan.FromSeconds(0.6));
+        Assert.Equal([0L, 1L, 3L], steps);
+        host.GameObject.SetActive(false);
+        game.Step(TimeSpan.FromSeconds(5));
+        Assert.Equal([0L, 1L, 3L], steps);
+    }
+
+    [Fact]
+    public void Two_games_side_by_side_keep_their_own_clock_chance_and_objects()
+    {
+        using var first = new Game(new GameOptions { Seed = 7, StartTime = DateTimeOffset.UnixEpoch });
+        using var second = new Game(new GameOptions { Seed = 7, StartTime = DateTimeOffset.UnixEpoch });
+        using (first.MakeCurrent())
+        {
+            _ = new GameObject("only in the first");
+        }
+
+        first.Step(TimeSpan.FromHours(1));
+        Assert.Equal(DateTimeOffset.UnixEpoch.AddHours(1), first.Clock.GetUtcNow());
+        Assert.Equal(DateTimeOffset.UnixEpoch, second.Clock.GetUtcNow());
+        Assert.Single(first.Scenes.ActiveScene.Roots);
+        Assert.Empty(second.Scenes.ActiveScene.Roots);
+        Assert.Equal(first.Random.Stream("board").Next(), second.Random.Stream("board").Next());
+    }
+
+    [Fact]
+    public void Timers_of_the_clock_fire_on_the_stepped_frame_and_awaits_return_to_the_main_thread()
+    {
+        using var game = new Game();
+        var fired = 0;
+        using var timer = game.Clock.CreateTimer(_ => fired++, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        game.Step(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(0, fired);
+        game.Step(TimeSpan.FromSeconds(2));
+        Assert.Equal(2, fired);
+
+        var thread = -1;
+        using (game.MakeCurrent())
+        {
+            _ = Later();
+        }
+
+        for (var i = 0; i < 20 && thread < 0; i++)
+        {
+            Thread.Sleep(10);
+            game.Step(Frame);
+        }
+
+        Assert.Equal(Environment.CurrentManagedThreadId, thread);
+
+        async Task Later()
+        {
+            await Task.Run(() => Thread.Sleep(5));
+            thread = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    private static IEnumerator Steps(Game game, List<long> steps)
+    {
+        steps.Add(game.Time.Frame);
+        yield return Wait.Seconds(0);
+        steps.Add(game.Time.Frame);
+        yield return Wait.Seconds(1);
+        steps.Add(game.Time.Frame);
+        yield return Wait.Seconds(1);
+        steps.Add(game.Time.Frame);
+    }
+
+    private sealed class Host : Component;
+
+    private sealed class Failing : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("on purpose");
+    }
+
+    private sealed class Probe(List<string> log) : Component
+    {
+        protected override void Awake() => log.Add(nameof(Awake));
+
+        protected override void OnEnable() => log.Add(nameof(OnEnable));
+
+        protected override void Start() => log.Add(nameof(Start));
+
+        protected override void Update() => log.Add(nameof(Update));
+
+        protected override void LateUpdate() => log.Add(nameof(LateUpdate));
+
+        protected override void OnDisable() => log.Add(nameof(OnDisable));
+
+        protected override void OnDestroy() => log.Add(nameof(OnDestroy));
+    }
+}
