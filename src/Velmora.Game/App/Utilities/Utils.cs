@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Game.App.Utilities;
 
 /// <summary>Small shared helpers: a uniform pick from a list, Unix seconds and the stored date-time serial.</summary>
@@ -9,22 +11,16 @@ public static class Utils
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    // Outside a running game (tools, first use) the device's own clock and an unpredictable generator serve.
-    private static readonly GameChance ProcessChance = new(new Random());
-    private static readonly AsyncLocal<Ambient?> Current = new();
+    // Outside a running game (tools, the first start-up steps) the device's clock and an unpredictable generator serve.
+    private static readonly SharedChance ProcessChance = new(new Random());
+    private static readonly ConditionalWeakTable<Velmora.Engine.Game, SharedChance> GameChances = new();
 
     /// <summary>The clock of the running game; its zone is what "local" means for every conversion here.</summary>
-    public static TimeProvider Clock => Current.Value?.Clock ?? TimeProvider.System;
+    public static TimeProvider Clock => Velmora.Engine.Game.Current?.Clock ?? TimeProvider.System;
 
-    private static GameChance Chance => Current.Value?.Chance ?? ProcessChance;
-
-    /// <summary>Makes the clock and the generator those of the game running on this flow, until disposed.</summary>
-    public static IDisposable Use(TimeProvider clock, Random random)
-    {
-        var previous = Current.Value;
-        Current.Value = new Ambient(clock, new GameChance(random));
-        return new Restore(previous);
-    }
+    private static SharedChance Chance => Velmora.Engine.Game.Current is { } game
+        ? GameChances.GetValue(game, static g => new SharedChance(g.Random.Stream("shared")))
+        : ProcessChance;
 
     public static T Random<T>(IReadOnlyList<T> list)
     {
@@ -109,15 +105,8 @@ public static class Utils
         ? dateTime
         : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified), zone);
 
-    private sealed record Ambient(TimeProvider Clock, GameChance Chance);
-
-    private sealed class Restore(Ambient? previous) : IDisposable
-    {
-        public void Dispose() => Current.Value = previous;
-    }
-
     /// <summary>One generator shared by the main thread and the board's workers, so every draw takes its lock.</summary>
-    private sealed class GameChance(Random random)
+    private sealed class SharedChance(Random random)
     {
         private readonly Lock _lock = new();
 
