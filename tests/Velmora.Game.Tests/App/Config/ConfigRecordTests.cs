@@ -1,9 +1,9 @@
+using R3;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data.Cohorts;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Tests.App.Data;
 using Velmora.Game.Town.Characters;
-using R3;
 
 namespace Velmora.Game.Tests.App.Config;
 

@@ -1,7 +1,7 @@
+using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Town.Tasks;
-using R3;
 
 namespace Velmora.Game.Tests.App.Data;
 
