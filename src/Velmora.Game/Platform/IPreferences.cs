@@ -19,6 +19,6 @@ public interface IPreferences
 
     void DeleteAll();
 
-    /// <summary>Makes every change so far durable; returns before the disk is touched where the store writes behind.</summary>
+    /// <summary>Makes every change so far durable; a store that writes behind returns at once.</summary>
     void Save();
 }

@@ -40,7 +40,7 @@ public static class AtomicFile
         reached?.Invoke(Stage.Renamed);
     }
 
-    /// <summary>The file's content, or none when it does not exist; a temporary left by a stopped write is dropped.</summary>
+    /// <summary>The file's content, or none; a temporary left by a stopped write is dropped.</summary>
     public static byte[]? Read(string path)
     {
         var temp = path + TempSuffix;
@@ -52,7 +52,7 @@ public static class AtomicFile
         return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
 
-    /// <summary>Moves an unreadable file out of the way under a new name, so it can be looked at and is never overwritten.</summary>
+    /// <summary>Moves an unreadable file aside under a new name, to be looked at and never overwritten.</summary>
     public static string SetAside(string path, TimeProvider clock)
     {
         var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);

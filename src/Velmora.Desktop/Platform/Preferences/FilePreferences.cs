@@ -56,7 +56,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     public void DeleteAll() => _entries.Clear();
 
-    /// <summary>Queues the present entries for writing and returns at once; a failed earlier write is reported here.</summary>
+    /// <summary>Queues the entries for writing and returns at once; a failed earlier write is reported here.</summary>
     public void Save()
     {
         lock (_lock)
@@ -111,8 +111,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"The profile folder \"{folder}\" cannot be written, so no progress could be saved: " +
-                e.Message, e);
+            throw new IOException(
+                $"The profile folder \"{folder}\" cannot be written, so no progress could be saved: {e.Message}", e);
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Velmora.Game.App.Config;
 
-/// <summary>The key material of the encrypted preference store and the sign-in client id; supplied with the build.</summary>
+/// <summary>The key material of the encrypted preference store and the sign-in client id.</summary>
 public sealed record SecurityConfig
 {
     public string PlayerPrefsEncryptRandomKeyName { get; init; } = "";

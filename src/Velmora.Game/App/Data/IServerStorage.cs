@@ -6,6 +6,6 @@ public interface IServerStorage
     /// <summary>Completes once stored, or at once when nothing is to be written (a guest) or it was merged.</summary>
     Task Write(StorageItem item);
 
-    /// <summary>The stored object; its <c>JsonValue</c> is empty when the server holds none. An empty user id means the player.</summary>
+    /// <summary>The stored object, with an empty value when there is none; an empty user id is the player.</summary>
     Task<StorageItem> Read(string key, string collection, string userID);
 }

@@ -82,7 +82,8 @@ public sealed class PlayerPrefsManager
         ProgressionEventsData = new ProgressionEventsData(PlayerPrefsKeys.ProgressionEventsData, store, server, true);
         TasksData = new TasksData(PlayerPrefsKeys.TasksData, store, server, true);
         MetaGameData = new MetaGameData(PlayerPrefsKeys.MetaGameData, store, server, true);
-        MonetizationEventsData = new MonetizationEventsData(PlayerPrefsKeys.MonetizationEventsData, store, server, true);
+        MonetizationEventsData =
+            new MonetizationEventsData(PlayerPrefsKeys.MonetizationEventsData, store, server, true);
         NLData = new NLData(PlayerPrefsKeys.NLData, store, server, true);
         SeasonPassData = new SeasonPassData(PlayerPrefsKeys.SeasonPassData, store, server, true);
         ClanData = new ClanData(PlayerPrefsKeys.ClanData, store, server, true);

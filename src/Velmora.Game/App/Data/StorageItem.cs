@@ -1,7 +1,8 @@
 namespace Velmora.Game.App.Data;
 
 /// <summary>One object of the game server's storage.</summary>
-public sealed record StorageItem(string Collection, string Key, string JsonValue, StorageItem.PermissionType ReadPermission)
+public sealed record StorageItem(
+    string Collection, string Key, string JsonValue, StorageItem.PermissionType ReadPermission)
 {
     public const string DefaultCollection = "default";
 

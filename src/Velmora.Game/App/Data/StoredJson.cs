@@ -21,7 +21,8 @@ public static class StoredJson
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
     // Persian text stays readable in the file; only what JSON requires is escaped.
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions WriterOptions =
+        new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static string Serialize<T>(T record) => Serialize(record, typeof(T));
 

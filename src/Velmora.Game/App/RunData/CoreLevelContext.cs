@@ -1,6 +1,6 @@
 namespace Velmora.Game.App.RunData;
 
-/// <summary>The kind of level being played; it picks the level, its popups, its rewards and what a loss costs.</summary>
+/// <summary>The kind of level being played: it picks the level, popups, rewards and what a loss costs.</summary>
 public enum CoreLevelContext
 {
     None = 0,

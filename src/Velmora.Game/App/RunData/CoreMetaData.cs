@@ -1,6 +1,6 @@
 namespace Velmora.Game.App.RunData;
 
-/// <summary>Flags of this run shared by the map and the level: which automatic popups were shown, and the level's kind.</summary>
+/// <summary>Flags of this run shared by the map and the level: popups already shown, and the level's kind.</summary>
 public sealed class CoreMetaData
 {
     public bool ShowLivesPopup { get; set; }

@@ -2,7 +2,7 @@ using R3;
 
 namespace Velmora.Game.App.RunData;
 
-/// <summary>Facts about this start of the game that are not kept: the push token and what the update check found.</summary>
+/// <summary>Facts about this start that are not kept: the push token and what the update check found.</summary>
 public sealed class ProjectData
 {
     private bool _isNewVersionAvailable;

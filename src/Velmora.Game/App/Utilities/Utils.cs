@@ -105,7 +105,7 @@ public static class Utils
         ? dateTime
         : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified), zone);
 
-    /// <summary>One generator shared by the main thread and the board's workers, so every draw takes its lock.</summary>
+    /// <summary>A generator shared by the main thread and the board's workers: every draw takes its lock.</summary>
     private sealed class SharedChance(Random random)
     {
         private readonly Lock _lock = new();

@@ -1,6 +1,6 @@
 namespace Velmora.Game.Town.Characters;
 
-/// <summary>The kinds of animation a character may have. The numbers are stored; Stand is every model's fallback.</summary>
+/// <summary>The kinds of character animation. The numbers are stored; Stand is every model's fallback.</summary>
 public enum CharacterAnimation
 {
     None = 0,

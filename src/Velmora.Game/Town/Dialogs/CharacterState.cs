@@ -1,6 +1,6 @@
 namespace Velmora.Game.Town.Dialogs;
 
-/// <summary>A portrait's mood; its name in lower case is the clip played. A variant of mood b is b × 100 + k.</summary>
+/// <summary>A portrait's mood; its name in lower case is the clip. Variant k of mood b is b × 100 + k.</summary>
 public enum CharacterState
 {
     None = 0,

@@ -1,6 +1,6 @@
 namespace Velmora.Game.Town.Tasks;
 
-/// <summary>One renovation task; tasks are addressed by number everywhere, negative ones being the first levels' intros.</summary>
+/// <summary>One renovation task, addressed by number; negative numbers are the first levels' intros.</summary>
 public sealed record TaskModel
 {
     public int number { get; init; }

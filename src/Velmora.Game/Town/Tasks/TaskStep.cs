@@ -3,7 +3,7 @@ using Velmora.Game.Town.Dialogs;
 
 namespace Velmora.Game.Town.Tasks;
 
-/// <summary>One scripted step of a task part; it carries the fields of every kind, and each kind reads its own.</summary>
+/// <summary>One scripted step of a task part; it has the fields of every kind, and each reads its own.</summary>
 public sealed record TaskStep
 {
     public TaskStepType type { get; init; }

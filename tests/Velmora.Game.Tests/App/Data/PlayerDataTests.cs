@@ -91,13 +91,19 @@ public sealed class PlayerDataTests
         { "piggy bought 0", d => d.MonetizationEventsData.PiggyBankTotalPurchasedCount = 0, 0 },
         { "piggy coin -1", d => d.MonetizationEventsData.PiggyBankCoin = -1, 0 },
         { "piggy coin 0", d => d.MonetizationEventsData.PiggyBankCoin = 0, 1 },
-        { "golden 3 twice", d => { d.SeasonPassData.AddClaimedGoldenReward(3); d.SeasonPassData.AddClaimedGoldenReward(3); }, 1 },
-        { "league level 3 twice", d => { d.NLData.AddLevelsIndexPlayedByUser(3); d.NLData.AddLevelsIndexPlayedByUser(3); }, 2 },
+        { "golden 3 twice", d => Twice(() => d.SeasonPassData.AddClaimedGoldenReward(3)), 1 },
+        { "league level 3 twice", d => Twice(() => d.NLData.AddLevelsIndexPlayedByUser(3)), 2 },
         { "submitted above hinted", d => d.SeasonPassData.SeasonPassLastSubmittedCollectedItems = 7, 2 },
         { "task list set", d => d.TasksData.OutOfOrderDoneTasks = [4], 0 },
         { "remove absent task", d => d.TasksData.RemoveOutOfOrderDoneTask(9), 1 },
         { "guest sign-in", d => d.UserData.SetData(true, "g1", "", "u"), 6 },
     };
+
+    private static void Twice(Action act)
+    {
+        act();
+        act();
+    }
 
     [Theory]
     [MemberData(nameof(Saves))]
@@ -137,7 +143,8 @@ public sealed class PlayerDataTests
         Assert.Equal([6], again.TasksData.OutOfOrderDoneTasks);
         Assert.Empty(again.TasksData.IncompleteDoublePartTasks); // set without a saving call
         Assert.Equal(0, again.ResourcesData.GetExtraMoveTurnToInventoryFailedFrequency(2));
-        Assert.Equal((true, "", "token"), (again.UserData.IsLoggedIn, again.UserData.GuestId, again.UserData.GoogleIdToken));
+        var user = again.UserData;
+        Assert.Equal((true, "", "token"), (user.IsLoggedIn, user.GuestId, user.GoogleIdToken));
     }
 
     [Fact]

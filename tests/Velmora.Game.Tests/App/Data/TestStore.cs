@@ -6,7 +6,7 @@ using Velmora.Game.Platform;
 
 namespace Velmora.Game.Tests.App.Data;
 
-/// <summary>A player-data store over memory, with the key material of the tests and a server that records writes.</summary>
+/// <summary>A player-data store over memory, with test key material and a server that records writes.</summary>
 public sealed class TestStore
 {
     public static readonly SecurityConfig Security = new()

@@ -58,7 +58,8 @@ public sealed class UtilsTests
     [InlineData(int.MaxValue)]
     public void Unix_seconds_come_back_unchanged_in_any_zone(int seconds)
     {
-        foreach (var zone in new[] { Tehran, TimeZoneInfo.Utc, TimeZoneInfo.FindSystemTimeZoneById("America/New_York") })
+        var newYork = TimeZoneInfo.FindSystemTimeZoneById("America/New_York");
+        foreach (var zone in new[] { Tehran, TimeZoneInfo.Utc, newYork })
         {
             using var game = new Engine.Game(new GameOptions { LocalTimeZone = zone });
             using var current = game.MakeCurrent();

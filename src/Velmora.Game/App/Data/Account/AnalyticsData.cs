@@ -3,8 +3,9 @@ using Velmora.Game.Economy.Shop;
 namespace Velmora.Game.App.Data.Account;
 
 /// <summary>The player's first-open and purchase statistics.</summary>
-public sealed class AnalyticsData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<AnalyticsDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class AnalyticsData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<AnalyticsDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     public bool IsFirstAppOpenDone
     {
@@ -18,7 +19,11 @@ public sealed class AnalyticsData(string key, SecurePlayerPrefs securePlayerPref
         set { DataModel.IsFirstPurchaseDone = value; Save(); }
     }
 
-    public int UserPurchaseAmount { get => DataModel.UserPurchaseAmount; set { DataModel.UserPurchaseAmount = value; Save(); } }
+    public int UserPurchaseAmount
+    {
+        get => DataModel.UserPurchaseAmount;
+        set { DataModel.UserPurchaseAmount = value; Save(); }
+    }
 
     public int UserMinPurchaseAmount
     {

@@ -4,8 +4,9 @@ using Velmora.Game.App.RunData;
 namespace Velmora.Game.App.Data.Account;
 
 /// <summary>The player's level progress.</summary>
-public sealed class CoreGameData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<CoreGameDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class CoreGameData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<CoreGameDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     /// <summary>A signal: starts at 0, not at the stored level; subscribers read <see cref="CurrentLevel"/>.</summary>
     public ReactiveProperty<int> CurrentLevelRx { get; } = new(0);

@@ -4,8 +4,9 @@ using Velmora.Game.MapScreen.Offers;
 namespace Velmora.Game.App.Data.Account;
 
 /// <summary>One-time popups and offers of the map, the island treasure and the last visit.</summary>
-public sealed class GameData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<GameDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class GameData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<GameDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     /// <summary>A signal that starts false, not at the stored flag.</summary>
     public ReactiveProperty<bool> IsOfferActiveRx { get; } = new(false);

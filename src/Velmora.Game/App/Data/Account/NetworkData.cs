@@ -2,7 +2,7 @@ using Velmora.Game.App.Data.Backend;
 
 namespace Velmora.Game.App.Data.Account;
 
-/// <summary>What the two servers last told this device; kept on the device only, so every save skips the server.</summary>
+/// <summary>What the two servers last told this device; kept on the device only.</summary>
 public sealed class NetworkData : DatabaseModel<NetworkDataModel>
 {
     private QuorlixInfoData? _quorlixInfoData;

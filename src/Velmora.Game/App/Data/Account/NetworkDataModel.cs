@@ -3,7 +3,7 @@ using Velmora.Game.App.Utilities;
 
 namespace Velmora.Game.App.Data.Account;
 
-/// <summary>The cached backend answer, the cohort, the server time, update information and the game server's address.</summary>
+/// <summary>The cached backend answer, the cohort, the server time, the update and the game server's address.</summary>
 public sealed class NetworkDataModel
 {
     public bool IsRegisteredOnQuorlix;

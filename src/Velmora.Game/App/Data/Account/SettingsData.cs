@@ -3,8 +3,9 @@ using R3;
 namespace Velmora.Game.App.Data.Account;
 
 /// <summary>The player's names and switches; every change notifies its mirror, changed or not.</summary>
-public sealed class SettingsData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<SettingsDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class SettingsData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<SettingsDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     // The mirrors start at their type's default, not at the stored values: a notification is a signal.
     public ReactiveProperty<string?> PlayerNameRx { get; } = new(null);

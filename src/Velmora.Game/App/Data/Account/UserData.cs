@@ -1,8 +1,9 @@
 namespace Velmora.Game.App.Data.Account;
 
 /// <summary>The player's sign-in identity; kept on the device only.</summary>
-public sealed class UserData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<UserDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class UserData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<UserDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     public bool IsLoggedIn { get => DataModel.isLoggedIn; set { DataModel.isLoggedIn = value; Save(); } }
 

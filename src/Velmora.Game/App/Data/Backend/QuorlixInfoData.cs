@@ -2,7 +2,7 @@ using Velmora.Game.Economy.LiveEvents;
 
 namespace Velmora.Game.App.Data.Backend;
 
-/// <summary>The backend's registration answer: its clock, the update status, the cohort and the live configuration.</summary>
+/// <summary>The backend's registration answer: its clock, update status, cohort and live configuration.</summary>
 public sealed class QuorlixInfoData
 {
     public int serverTimeUtc;

@@ -1,6 +1,6 @@
 namespace Velmora.Game.App.Data.Cohorts;
 
-/// <summary>The base of a record that exists once per cohort, such as a story day's rewards or a level folder.</summary>
+/// <summary>The base of a record that exists once per cohort, such as a day's rewards or a level folder.</summary>
 public record CohortEntity
 {
     public string cohort { get; init; } = "";

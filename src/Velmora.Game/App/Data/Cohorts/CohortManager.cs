@@ -42,9 +42,10 @@ public sealed class CohortManager(PlayerPrefsManager playerPrefsManager, Project
         return CanChangeCohort() ? null : projectConfig.defaultCohort;
     }
 
-    public bool IsCurrentCohortTheDefaultOne() => string.Equals(GetCohort(), projectConfig.defaultCohort, StringComparison.Ordinal);
+    public bool IsCurrentCohortTheDefaultOne() =>
+        string.Equals(GetCohort(), projectConfig.defaultCohort, StringComparison.Ordinal);
 
-    /// <summary>The player's cohort's entry, else the first default one, else the first; an empty list is a fault.</summary>
+    /// <summary>The player's cohort's entry, else the first default one, else the first.</summary>
     public T GetCohortEntity<T>(IReadOnlyList<T> entities)
         where T : CohortEntity
     {

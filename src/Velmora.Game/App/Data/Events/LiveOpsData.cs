@@ -4,8 +4,9 @@ using Velmora.Game.Economy.ProgressiveOffer;
 namespace Velmora.Game.App.Data.Events;
 
 /// <summary>The player's state in the progressive offer, the progressive discount and the missions.</summary>
-public sealed class LiveOpsData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<LiveOpsDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class LiveOpsData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<LiveOpsDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     /// <summary>Appends a bought card kind, duplicates allowed, and saves.</summary>
     public void AddPurchasedProgressiveOfferCardsTypes(ProgressiveOfferCardType type)

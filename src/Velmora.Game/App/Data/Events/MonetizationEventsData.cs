@@ -4,8 +4,9 @@ using Velmora.Game.Economy.LiveEvents;
 namespace Velmora.Game.App.Data.Events;
 
 /// <summary>The player's piggy bank, installment offer and lucky bet.</summary>
-public sealed class MonetizationEventsData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<MonetizationEventsDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class MonetizationEventsData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<MonetizationEventsDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     /// <summary>Starts false, not at the stored flag.</summary>
     public ReactiveProperty<bool> IsPiggyBankIntroShownRx { get; } = new(false);

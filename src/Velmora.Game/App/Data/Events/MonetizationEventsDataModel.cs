@@ -13,7 +13,7 @@ public sealed class MonetizationEventsDataModel
     public long installmentsFinishTime = Utils.ToDateTime(Utils.LocalNow());
     public string? boughtPackSku;
 
-    /// <summary>One flag per installment; none until a plan is bought, which is not the same as an empty plan.</summary>
+    /// <summary>One flag per installment; none until a plan is bought, which differs from an empty plan.</summary>
     public bool[]? receivedPayments;
     public LiveEventServerData luckyBetLiveEventServerData = new();
     public LiveEventClientData luckyBetLiveEventClientData = new();

@@ -4,8 +4,9 @@ using Velmora.Game.Economy.LiveEvents;
 namespace Velmora.Game.App.Data.Events;
 
 /// <summary>The player's league state and tickets.</summary>
-public sealed class NLData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<NLDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class NLData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<NLDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     /// <summary>A signal that starts at 0, not at the stored count; subscribers read <see cref="Tickets"/>.</summary>
     public ReactiveProperty<int> TicketsRx { get; set; } = new(0);

@@ -6,7 +6,7 @@ namespace Velmora.Game.App.Data.Events;
 /// <summary>The league: its schedule, the tournament joined, the levels played and the tickets.</summary>
 public sealed class NLDataModel
 {
-    /// <summary>Declared as the base schedule, so a league schedule put here is stored without size and title.</summary>
+    /// <summary>Declared as the base schedule: a league schedule put here is stored without size and title.</summary>
     public LiveEventServerData liveEventServerData = new();
     public LiveEventClientData liveEventClientData = new();
     public string? tournamentId;

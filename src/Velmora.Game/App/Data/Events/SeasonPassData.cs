@@ -4,8 +4,9 @@ using Velmora.Game.Economy.LiveEvents;
 namespace Velmora.Game.App.Data.Events;
 
 /// <summary>The player's season pass.</summary>
-public sealed class SeasonPassData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<SeasonPassDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class SeasonPassData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<SeasonPassDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     // Created before the record loads and starting false, not at the stored flags.
     public ReactiveProperty<bool> IsSeasonPassPostActiveRx { get; } = new(false);

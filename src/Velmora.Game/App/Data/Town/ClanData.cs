@@ -3,8 +3,9 @@ using Velmora.Game.Economy.LiveEvents;
 namespace Velmora.Game.App.Data.Town;
 
 /// <summary>The player's help-teammate event and clan visits.</summary>
-public sealed class ClanData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<ClanDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class ClanData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<ClanDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     public LiveEventServerData HelpTeammateServerData
     {

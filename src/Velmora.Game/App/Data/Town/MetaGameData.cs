@@ -1,8 +1,9 @@
 namespace Velmora.Game.App.Data.Town;
 
 /// <summary>The player's choices of renovated looks and the map lessons done.</summary>
-public sealed class MetaGameData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<MetaGameDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class MetaGameData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<MetaGameDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     /// <summary>The live list.</summary>
     public List<ObjectVariationIndex> ObjectVariations => DataModel.objectVariations;

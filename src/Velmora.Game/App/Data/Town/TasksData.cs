@@ -3,8 +3,9 @@ using Velmora.Game.Town.Tasks;
 namespace Velmora.Game.App.Data.Town;
 
 /// <summary>The player's renovation progress.</summary>
-public sealed class TasksData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<TasksDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class TasksData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<TasksDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     /// <summary>The live list; setting it saves nothing, the next saving operation stores it.</summary>
     public List<int> OutOfOrderDoneTasks

@@ -1,8 +1,9 @@
 namespace Velmora.Game.App.Data.Wallet;
 
 /// <summary>The counters of the rewarded-ad placements; kept on the device only.</summary>
-public sealed class AdNetworkData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<AdNetworkDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class AdNetworkData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<AdNetworkDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     public long FreeLifeForAdLastUsedTime
     {

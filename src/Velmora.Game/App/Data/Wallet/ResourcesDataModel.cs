@@ -2,7 +2,7 @@ using Velmora.Game.App.Utilities;
 
 namespace Velmora.Game.App.Data.Wallet;
 
-/// <summary>The wallet and inventory: stars, coins, lives, power-ups, boosters and their unlimited-use windows.</summary>
+/// <summary>The wallet: stars, coins, lives, power-ups, boosters and their unlimited-use windows.</summary>
 public sealed class ResourcesDataModel
 {
     public int stars;

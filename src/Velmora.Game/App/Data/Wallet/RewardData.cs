@@ -3,8 +3,9 @@ using R3;
 namespace Velmora.Game.App.Data.Wallet;
 
 /// <summary>The state of the daily reward, the lucky wheel and the social rewards.</summary>
-public sealed class RewardData(string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager,
-    bool syncWithServer) : DatabaseModel<RewardDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
+public sealed class RewardData(
+    string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
+    : DatabaseModel<RewardDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
     // Created before the record loads and starting false, not at the stored flags.
     public ReactiveProperty<bool> HasDailyRewardRx { get; } = new(false);
