@@ -1,3 +1,5 @@
+using R3;
+
 namespace Velmora.Game.App.Data;
 
 /// <summary>
@@ -59,6 +61,36 @@ public abstract class DatabaseModel<T> : IDatabaseModel
 
     /// <summary>The setters' save: on the device, then to the server when the record is mirrored there.</summary>
     protected void Save() => SaveJsonObject(ignoreServerUpdate: false);
+
+    /// <summary>The plain setter: writes the field and saves the whole record.</summary>
+    protected void Set<TValue>(ref TValue field, TValue value)
+    {
+        field = value;
+        Save();
+    }
+
+    /// <summary>Writes the field, tells the mirror even when the value is the same, then saves.</summary>
+    protected void Set<TValue>(ref TValue field, TValue value, ReactiveProperty<TValue?> mirror)
+    {
+        field = value;
+        mirror.OnNext(value);
+        Save();
+    }
+
+    /// <summary>Writes the field, tells the mirror only if its value changes, then saves.</summary>
+    protected void SetOnChange<TValue>(ref TValue field, TValue value, ReactiveProperty<TValue?> mirror)
+    {
+        field = value;
+        mirror.Value = value;
+        Save();
+    }
+
+    /// <summary>Writes the field and saves on the device only.</summary>
+    protected void SetLocal<TValue>(ref TValue field, TValue value)
+    {
+        field = value;
+        SaveJsonObject(ignoreServerUpdate: true);
+    }
 
     /// <summary>The failure of the latest save that could not reach the disk, for the game's log.</summary>
     public Exception? LastSaveError { get; private set; }

@@ -10,54 +10,54 @@ public sealed class AnalyticsData(
     public bool IsFirstAppOpenDone
     {
         get => DataModel.IsFirstAppOpenDone;
-        set { DataModel.IsFirstAppOpenDone = value; Save(); }
+        set => Set(ref DataModel.IsFirstAppOpenDone, value);
     }
 
     public bool IsFirstPurchaseDone
     {
         get => DataModel.IsFirstPurchaseDone;
-        set { DataModel.IsFirstPurchaseDone = value; Save(); }
+        set => Set(ref DataModel.IsFirstPurchaseDone, value);
     }
 
     public int UserPurchaseAmount
     {
         get => DataModel.UserPurchaseAmount;
-        set { DataModel.UserPurchaseAmount = value; Save(); }
+        set => Set(ref DataModel.UserPurchaseAmount, value);
     }
 
     public int UserMinPurchaseAmount
     {
         get => DataModel.userMinPurchaseAmount;
-        set { DataModel.userMinPurchaseAmount = value; Save(); }
+        set => Set(ref DataModel.userMinPurchaseAmount, value);
     }
 
     public int UserMaxPurchaseAmount
     {
         get => DataModel.userMaxPurchaseAmount;
-        set { DataModel.userMaxPurchaseAmount = value; Save(); }
+        set => Set(ref DataModel.userMaxPurchaseAmount, value);
     }
 
     public PackageType UserLastPurchaseType
     {
         get => DataModel.userLastPurchaseType;
-        set { DataModel.userLastPurchaseType = value; Save(); }
+        set => Set(ref DataModel.userLastPurchaseType, value);
     }
 
     public int UserPurchaseFrequency
     {
         get => DataModel.UserPurchaseFrequency;
-        set { DataModel.UserPurchaseFrequency = value; Save(); }
+        set => Set(ref DataModel.UserPurchaseFrequency, value);
     }
 
     public int UserPurchaseFailedFrequency
     {
         get => DataModel.UserPurchaseFailedFrequency;
-        set { DataModel.UserPurchaseFailedFrequency = value; Save(); }
+        set => Set(ref DataModel.UserPurchaseFailedFrequency, value);
     }
 
     public int UserShopOpenFrequency
     {
         get => DataModel.UserShopOpenFrequency;
-        set { DataModel.UserShopOpenFrequency = value; Save(); }
+        set => Set(ref DataModel.UserShopOpenFrequency, value);
     }
 }

@@ -14,25 +14,20 @@ public sealed class CoreGameData(
     public int CurrentLevel
     {
         get => DataModel.CurrentLevel;
-        set
-        {
-            DataModel.CurrentLevel = value;
-            CurrentLevelRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.CurrentLevel, value, CurrentLevelRx);
     }
 
     public int LoseCountInCurrentLevel
     {
         get => DataModel.LoseCountInCurrentLevel;
-        set { DataModel.LoseCountInCurrentLevel = value; Save(); }
+        set => Set(ref DataModel.LoseCountInCurrentLevel, value);
     }
 
-    public bool HasStartedLevel { get => DataModel.HasStartedLevel; set { DataModel.HasStartedLevel = value; Save(); } }
+    public bool HasStartedLevel { get => DataModel.HasStartedLevel; set => Set(ref DataModel.HasStartedLevel, value); }
 
     public CoreLevelContext StartedLevelContext
     {
         get => DataModel.startedLevelContext;
-        set { DataModel.startedLevelContext = value; Save(); }
+        set => Set(ref DataModel.startedLevelContext, value);
     }
 }

@@ -14,171 +14,102 @@ public sealed class GameData(
     public bool IsCinematicSeen
     {
         get => DataModel.IsCinematicSeen;
-        set
-        {
-            DataModel.IsCinematicSeen = value;
-            Save();
-        }
+        set => Set(ref DataModel.IsCinematicSeen, value);
     }
 
     public bool IsRatingPopupShown
     {
         get => DataModel.IsRatingPopupShown;
-        set
-        {
-            DataModel.IsRatingPopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.IsRatingPopupShown, value);
     }
 
     public int StarterOfferAppearanceCount
     {
         get => DataModel.StarterOfferAppearanceCount;
-        set
-        {
-            DataModel.StarterOfferAppearanceCount = value;
-            Save();
-        }
+        set => Set(ref DataModel.StarterOfferAppearanceCount, value);
     }
 
     public bool IsOfferActive
     {
         get => DataModel.isOfferActive;
-        set
-        {
-            DataModel.isOfferActive = value;
-            IsOfferActiveRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.isOfferActive, value, IsOfferActiveRx);
     }
 
     public long OfferDeadline
     {
         get => DataModel.offerDeadline;
-        set
-        {
-            DataModel.offerDeadline = value;
-            Save();
-        }
+        set => Set(ref DataModel.offerDeadline, value);
     }
 
     public OfferType ActiveOfferType
     {
         get => DataModel.activeOfferType;
-        set
-        {
-            DataModel.activeOfferType = value;
-            Save();
-        }
+        set => Set(ref DataModel.activeOfferType, value);
     }
 
     public OfferContent ActiveOfferContent
     {
         get => DataModel.activeOfferContent;
-        set
-        {
-            DataModel.activeOfferContent = value;
-            Save();
-        }
+        set => Set(ref DataModel.activeOfferContent, value);
     }
 
     public int ActiveOfferIndex
     {
         get => DataModel.activeOfferIndex;
-        set
-        {
-            DataModel.activeOfferIndex = value;
-            Save();
-        }
+        set => Set(ref DataModel.activeOfferIndex, value);
     }
 
     public int LastUnlockedIslandTreasureLevelNumber
     {
         get => DataModel.LastUnlockedIslandTreasureLevelNumber;
-        set
-        {
-            DataModel.LastUnlockedIslandTreasureLevelNumber = value;
-            Save();
-        }
+        set => Set(ref DataModel.LastUnlockedIslandTreasureLevelNumber, value);
     }
 
     public int LastShownIslandTreasurePopupLevelNumber
     {
         get => DataModel.LastShownIslandTreasurePopupLevelNumber;
-        set
-        {
-            DataModel.LastShownIslandTreasurePopupLevelNumber = value;
-            Save();
-        }
+        set => Set(ref DataModel.LastShownIslandTreasurePopupLevelNumber, value);
     }
 
     public bool IsHammerPopupShown
     {
         get => DataModel.IsHammerPopupShown;
-        set
-        {
-            DataModel.IsHammerPopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.IsHammerPopupShown, value);
     }
 
     public bool IsSledgehammerPopupShown
     {
         get => DataModel.IsSledgehammerPopupShown;
-        set
-        {
-            DataModel.IsSledgehammerPopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.IsSledgehammerPopupShown, value);
     }
 
     public bool IsGlovePopupShown
     {
         get => DataModel.IsGlovePopupShown;
-        set
-        {
-            DataModel.IsGlovePopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.IsGlovePopupShown, value);
     }
 
     public bool IsRainbowPopupShown
     {
         get => DataModel.IsRainbowPopupShown;
-        set
-        {
-            DataModel.IsRainbowPopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.IsRainbowPopupShown, value);
     }
 
     public bool IsBombBlasterPopupShown
     {
         get => DataModel.IsBombBlasterPopupShown;
-        set
-        {
-            DataModel.IsBombBlasterPopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.IsBombBlasterPopupShown, value);
     }
 
     public bool IsDoubleRocketPopupShown
     {
         get => DataModel.IsDoubleRocketPopupShown;
-        set
-        {
-            DataModel.IsDoubleRocketPopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.IsDoubleRocketPopupShown, value);
     }
 
     public long LastGameVisitTime
     {
         get => DataModel.lastVisitTime;
-        set
-        {
-            DataModel.lastVisitTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastVisitTime, value);
     }
 }

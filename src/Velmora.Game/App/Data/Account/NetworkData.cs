@@ -48,50 +48,30 @@ public sealed class NetworkData : DatabaseModel<NetworkDataModel>
     public string Cohort
     {
         get => DataModel.Cohort;
-        set
-        {
-            DataModel.Cohort = value;
-            SaveJsonObject(ignoreServerUpdate: true);
-        }
+        set => SetLocal(ref DataModel.Cohort, value);
     }
 
     public long ServerTime
     {
         get => DataModel.serverTime;
-        set
-        {
-            DataModel.serverTime = value;
-            SaveJsonObject(ignoreServerUpdate: true);
-        }
+        set => SetLocal(ref DataModel.serverTime, value);
     }
 
     public UpdateData UpdateData
     {
         get => DataModel.updateData;
-        set
-        {
-            DataModel.updateData = value;
-            SaveJsonObject(ignoreServerUpdate: true);
-        }
+        set => SetLocal(ref DataModel.updateData, value);
     }
 
     public int LastInstalledVersionCode
     {
         get => DataModel.lastInstalledVersionCode;
-        set
-        {
-            DataModel.lastInstalledVersionCode = value;
-            SaveJsonObject(ignoreServerUpdate: true);
-        }
+        set => SetLocal(ref DataModel.lastInstalledVersionCode, value);
     }
 
     public string NakamaIP
     {
         get => DataModel.nakamaIp;
-        set
-        {
-            DataModel.nakamaIp = value;
-            SaveJsonObject(ignoreServerUpdate: true);
-        }
+        set => SetLocal(ref DataModel.nakamaIp, value);
     }
 }

@@ -17,55 +17,30 @@ public sealed class SettingsData(
     public string PlayerName
     {
         get => DataModel.playerName;
-        set
-        {
-            DataModel.playerName = value;
-            PlayerNameRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.playerName, value, PlayerNameRx);
     }
 
     public bool IsMusicOn
     {
         get => DataModel.IsMusicOn;
-        set
-        {
-            DataModel.IsMusicOn = value;
-            IsMusicOnRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.IsMusicOn, value, IsMusicOnRx);
     }
 
     public bool IsSoundOn
     {
         get => DataModel.IsSoundOn;
-        set
-        {
-            DataModel.IsSoundOn = value;
-            IsSoundOnRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.IsSoundOn, value, IsSoundOnRx);
     }
 
     public string CatName
     {
         get => DataModel.catName;
-        set
-        {
-            DataModel.catName = value;
-            CatNameRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.catName, value, CatNameRx);
     }
 
     public bool IsSettingsSocialBadgeShown
     {
         get => DataModel.isSettingsSocialBadgeShown;
-        set
-        {
-            DataModel.isSettingsSocialBadgeShown = value;
-            IsSettingsSocialBadgeShownRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.isSettingsSocialBadgeShown, value, IsSettingsSocialBadgeShownRx);
     }
 }

@@ -5,17 +5,17 @@ public sealed class UserData(
     string key, SecurePlayerPrefs securePlayerPrefs, IServerStorage serverStorageManager, bool syncWithServer)
     : DatabaseModel<UserDataModel>(key, securePlayerPrefs, serverStorageManager, syncWithServer)
 {
-    public bool IsLoggedIn { get => DataModel.isLoggedIn; set { DataModel.isLoggedIn = value; Save(); } }
+    public bool IsLoggedIn { get => DataModel.isLoggedIn; set => Set(ref DataModel.isLoggedIn, value); }
 
-    public bool IsGuest { get => DataModel.isGuest; set { DataModel.isGuest = value; Save(); } }
+    public bool IsGuest { get => DataModel.isGuest; set => Set(ref DataModel.isGuest, value); }
 
-    public string GuestId { get => DataModel.guestId; set { DataModel.guestId = value; Save(); } }
+    public string GuestId { get => DataModel.guestId; set => Set(ref DataModel.guestId, value); }
 
-    public string Email { get => DataModel.email; set { DataModel.email = value; Save(); } }
+    public string Email { get => DataModel.email; set => Set(ref DataModel.email, value); }
 
-    public string GoogleIdToken { get => DataModel.googleIdToken; set { DataModel.googleIdToken = value; Save(); } }
+    public string GoogleIdToken { get => DataModel.googleIdToken; set => Set(ref DataModel.googleIdToken, value); }
 
-    public string Username { get => DataModel.username; set { DataModel.username = value; Save(); } }
+    public string Username { get => DataModel.username; set => Set(ref DataModel.username, value); }
 
     /// <summary>Each field through its property, so each is saved on its own, in this order.</summary>
     public void SetData(bool isGuest, string id, string email, string username)

@@ -18,150 +18,90 @@ public sealed class LiveOpsData(
     public LiveEventServerData ProgressiveOfferLiveEventServerData
     {
         get => DataModel.progressiveOfferLiveEventServerData;
-        set
-        {
-            DataModel.progressiveOfferLiveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.progressiveOfferLiveEventServerData, value);
     }
 
     public LiveEventClientData ProgressiveOfferLiveEventClientData
     {
         get => DataModel.progressiveOfferLiveEventClientData;
-        set
-        {
-            DataModel.progressiveOfferLiveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.progressiveOfferLiveEventClientData, value);
     }
 
     public List<ProgressiveOfferCardType> PurchasedProgressiveOfferCardsTypes
     {
         get => DataModel.purchasedProgressiveOfferCardsTypes;
-        set
-        {
-            DataModel.purchasedProgressiveOfferCardsTypes = value;
-            Save();
-        }
+        set => Set(ref DataModel.purchasedProgressiveOfferCardsTypes, value);
     }
 
     public int ProgressiveOfferCurrentPack
     {
         get => DataModel.progressiveOfferCurrentPack;
-        set
-        {
-            DataModel.progressiveOfferCurrentPack = value;
-            Save();
-        }
+        set => Set(ref DataModel.progressiveOfferCurrentPack, value);
     }
 
     public LiveEventServerData ProgressiveDiscountLiveEventServerData
     {
         get => DataModel.pdLiveEventServerData;
-        set
-        {
-            DataModel.pdLiveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.pdLiveEventServerData, value);
     }
 
     public LiveEventClientData ProgressiveDiscountLiveEventClientData
     {
         get => DataModel.pdLiveEventClientData;
-        set
-        {
-            DataModel.pdLiveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.pdLiveEventClientData, value);
     }
 
     public int ProgressiveDiscountTotalCollectedStars
     {
         get => DataModel.pdCollectedStars;
-        set
-        {
-            DataModel.pdCollectedStars = value;
-            Save();
-        }
+        set => Set(ref DataModel.pdCollectedStars, value);
     }
 
     public int ProgressiveDiscountPresentationLastShownTotalCollectedStars
     {
         get => DataModel.pdLastShownCollectedStars;
-        set
-        {
-            DataModel.pdLastShownCollectedStars = value;
-            Save();
-        }
+        set => Set(ref DataModel.pdLastShownCollectedStars, value);
     }
 
     public LiveEventServerData MissionLiveEventServerData
     {
         get => DataModel.missionLiveEventServerData;
-        set
-        {
-            DataModel.missionLiveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.missionLiveEventServerData, value);
     }
 
     public LiveEventClientData MissionLiveEventClientData
     {
         get => DataModel.missionLiveEventClientData;
-        set
-        {
-            DataModel.missionLiveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.missionLiveEventClientData, value);
     }
 
     public int MissionIndex
     {
         get => DataModel.missionIndex;
-        set
-        {
-            DataModel.missionIndex = value;
-            Save();
-        }
+        set => Set(ref DataModel.missionIndex, value);
     }
 
     public int MissionStepIndex
     {
         get => DataModel.missionStepIndex;
-        set
-        {
-            DataModel.missionStepIndex = value;
-            Save();
-        }
+        set => Set(ref DataModel.missionStepIndex, value);
     }
 
     public int MissionStepSubmittedTarget
     {
         get => DataModel.missionStepSubmittedTarget;
-        set
-        {
-            DataModel.missionStepSubmittedTarget = value;
-            Save();
-        }
+        set => Set(ref DataModel.missionStepSubmittedTarget, value);
     }
 
     public int MissionStepCollectedTarget
     {
         get => DataModel.missionStepCollectedTarget;
-        set
-        {
-            DataModel.missionStepCollectedTarget = value;
-            Save();
-        }
+        set => Set(ref DataModel.missionStepCollectedTarget, value);
     }
 
     public long MissionStepStartTime
     {
         get => DataModel.missionStepStartTime;
-        set
-        {
-            DataModel.missionStepStartTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.missionStepStartTime, value);
     }
 }

@@ -22,8 +22,7 @@ public sealed class MonetizationEventsData(
                 return;
             }
 
-            DataModel.piggyBankDataModel.coin = value;
-            Save();
+            Set(ref DataModel.piggyBankDataModel.coin, value);
         }
     }
 
@@ -38,8 +37,7 @@ public sealed class MonetizationEventsData(
                 return;
             }
 
-            DataModel.piggyBankDataModel.totalPurchasedCount = value;
-            Save();
+            Set(ref DataModel.piggyBankDataModel.totalPurchasedCount, value);
         }
     }
 
@@ -48,129 +46,79 @@ public sealed class MonetizationEventsData(
         get => DataModel.piggyBankDataModel.isIntroShown;
         set
         {
-            DataModel.piggyBankDataModel.isIntroShown = value;
-            IsPiggyBankIntroShownRx.OnNext(value);
-            Save();
+            Set(ref DataModel.piggyBankDataModel.isIntroShown, value, IsPiggyBankIntroShownRx);
         }
     }
 
     public LiveEventServerData InstallmentOfferLiveEventServerData
     {
         get => DataModel.installmentOfferLiveEventServerData;
-        set
-        {
-            DataModel.installmentOfferLiveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.installmentOfferLiveEventServerData, value);
     }
 
     public LiveEventClientData InstallmentOfferLiveEventClientData
     {
         get => DataModel.installmentOfferLiveEventClientData;
-        set
-        {
-            DataModel.installmentOfferLiveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.installmentOfferLiveEventClientData, value);
     }
 
     public long LastPaymentReceivedTime
     {
         get => DataModel.lastPaymentReceivedTime;
-        set
-        {
-            DataModel.lastPaymentReceivedTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastPaymentReceivedTime, value);
     }
 
     public long InstallmentsFinishTime
     {
         get => DataModel.installmentsFinishTime;
-        set
-        {
-            DataModel.installmentsFinishTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.installmentsFinishTime, value);
     }
 
     public string? BoughtPackSku
     {
         get => DataModel.boughtPackSku;
-        set
-        {
-            DataModel.boughtPackSku = value;
-            Save();
-        }
+        set => Set(ref DataModel.boughtPackSku, value);
     }
 
     public bool[]? ReceivedPayments
     {
         get => DataModel.receivedPayments;
-        set
-        {
-            DataModel.receivedPayments = value;
-            Save();
-        }
+        set => Set(ref DataModel.receivedPayments, value);
     }
 
     public LiveEventServerData LuckyBetLiveEventServerData
     {
         get => DataModel.luckyBetLiveEventServerData;
-        set
-        {
-            DataModel.luckyBetLiveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.luckyBetLiveEventServerData, value);
     }
 
     public LiveEventClientData LuckyBetLiveEventClientData
     {
         get => DataModel.luckyBetLiveEventClientData;
-        set
-        {
-            DataModel.luckyBetLiveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.luckyBetLiveEventClientData, value);
     }
 
     public bool IsLuckyBetFree
     {
         get => DataModel.isLuckyBetFree;
-        set
-        {
-            DataModel.isLuckyBetFree = value;
-            Save();
-        }
+        set => Set(ref DataModel.isLuckyBetFree, value);
     }
 
     public bool IsFreeLuckyBetPopupShown
     {
         get => DataModel.isFreeLuckyBetPopupShown;
-        set
-        {
-            DataModel.isFreeLuckyBetPopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.isFreeLuckyBetPopupShown, value);
     }
 
     public bool HasLuckyBet
     {
         get => DataModel.hasLuckyBet;
-        set
-        {
-            DataModel.hasLuckyBet = value;
-            Save();
-        }
+        set => Set(ref DataModel.hasLuckyBet, value);
     }
 
     public int LastLevelBetShown
     {
         get => DataModel.lastLevelBetShown;
-        set
-        {
-            DataModel.lastLevelBetShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastLevelBetShown, value);
     }
 }

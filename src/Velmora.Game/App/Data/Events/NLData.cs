@@ -22,9 +22,7 @@ public sealed class NLData(
                 return;
             }
 
-            DataModel.tickets = value;
-            TicketsRx.Value = value;
-            Save();
+            SetOnChange(ref DataModel.tickets, value, TicketsRx);
         }
     }
 
@@ -38,150 +36,90 @@ public sealed class NLData(
     public LiveEventServerData LiveEventServerData
     {
         get => DataModel.liveEventServerData;
-        set
-        {
-            DataModel.liveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.liveEventServerData, value);
     }
 
     public LiveEventClientData LiveEventClientData
     {
         get => DataModel.liveEventClientData;
-        set
-        {
-            DataModel.liveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.liveEventClientData, value);
     }
 
     public string? TournamentId
     {
         get => DataModel.tournamentId;
-        set
-        {
-            DataModel.tournamentId = value;
-            Save();
-        }
+        set => Set(ref DataModel.tournamentId, value);
     }
 
     public bool IsActivationScenarioShown
     {
         get => DataModel.isActivationScenarioShown;
-        set
-        {
-            DataModel.isActivationScenarioShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.isActivationScenarioShown, value);
     }
 
     public List<int> LevelsIndexPlayedByUser
     {
         get => DataModel.levelsIndexPlayedByUser;
-        set
-        {
-            DataModel.levelsIndexPlayedByUser = value;
-            Save();
-        }
+        set => Set(ref DataModel.levelsIndexPlayedByUser, value);
     }
 
     public int CurrentLevelNumber
     {
         get => DataModel.currentLevelNumber;
-        set
-        {
-            DataModel.currentLevelNumber = value;
-            Save();
-        }
+        set => Set(ref DataModel.currentLevelNumber, value);
     }
 
     public int LevelsPlayedByUserCount
     {
         get => DataModel.levelsPlayedByUserCount;
-        set
-        {
-            DataModel.levelsPlayedByUserCount = value;
-            Save();
-        }
+        set => Set(ref DataModel.levelsPlayedByUserCount, value);
     }
 
     public bool IsActivationPopupShown
     {
         get => DataModel.isActivationPopupShown;
-        set
-        {
-            DataModel.isActivationPopupShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.isActivationPopupShown, value);
     }
 
     public long TicketsLastChargeTime
     {
         get => DataModel.ticketsLastChargeTime;
-        set
-        {
-            DataModel.ticketsLastChargeTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.ticketsLastChargeTime, value);
     }
 
     public bool IsOnNextNLMatchButtonClick
     {
         get => DataModel.isOnNextNLMatchButtonClick;
-        set
-        {
-            DataModel.isOnNextNLMatchButtonClick = value;
-            Save();
-        }
+        set => Set(ref DataModel.isOnNextNLMatchButtonClick, value);
     }
 
     public bool IsNameInputShown
     {
         get => DataModel.isNameInputShown;
-        set
-        {
-            DataModel.isNameInputShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.isNameInputShown, value);
     }
 
     public bool IsTutorialDone
     {
         get => DataModel.isTutorialDone;
-        set
-        {
-            DataModel.isTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isTutorialDone, value);
     }
 
     public int CachedScore
     {
         get => DataModel.cachedScore;
-        set
-        {
-            DataModel.cachedScore = value;
-            Save();
-        }
+        set => Set(ref DataModel.cachedScore, value);
     }
 
     public int Size
     {
         get => DataModel.size;
-        set
-        {
-            DataModel.size = value;
-            Save();
-        }
+        set => Set(ref DataModel.size, value);
     }
 
     public string? Title
     {
         get => DataModel.title;
-        set
-        {
-            DataModel.title = value;
-            Save();
-        }
+        set => Set(ref DataModel.title, value);
     }
 }

@@ -37,181 +37,108 @@ public sealed class ProgressionEventsData : DatabaseModel<ProgressionEventsDataM
     public LiveEventServerData ParrotLiveEventServerData
     {
         get => DataModel.parrotLiveEventServerData;
-        set
-        {
-            DataModel.parrotLiveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.parrotLiveEventServerData, value);
     }
 
     public LiveEventClientData ParrotLiveEventClientData
     {
         get => DataModel.parrotLiveEventClientData;
-        set
-        {
-            DataModel.parrotLiveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.parrotLiveEventClientData, value);
     }
 
     public int ParrotEventStep
     {
         get => DataModel.parrotEventStep;
-        set
-        {
-            DataModel.parrotEventStep = value;
-            Save();
-        }
+        set => Set(ref DataModel.parrotEventStep, value);
     }
 
     public int ParrotEventCurrentStepIterations
     {
         get => DataModel.parrotEventCurrentStepIterations;
-        set
-        {
-            DataModel.parrotEventCurrentStepIterations = value;
-            Save();
-        }
+        set => Set(ref DataModel.parrotEventCurrentStepIterations, value);
     }
 
     public bool IsParrotTutorialDone
     {
         get => DataModel.isParrotTutorialDone;
-        set
-        {
-            DataModel.isParrotTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isParrotTutorialDone, value);
     }
 
     public LiveEventServerData CatLiveEventServerData
     {
         get => DataModel.catLiveEventServerData;
-        set
-        {
-            DataModel.catLiveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.catLiveEventServerData, value);
     }
 
     public LiveEventClientData CatLiveEventClientData
     {
         get => DataModel.catLiveEventClientData;
-        set
-        {
-            DataModel.catLiveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.catLiveEventClientData, value);
     }
 
     public int CatEventStep
     {
         get => DataModel.catEventStep;
-        set
-        {
-            DataModel.catEventStep = value;
-            Save();
-        }
+        set => Set(ref DataModel.catEventStep, value);
     }
 
     public int CatEventLastSubmittedStep
     {
         get => DataModel.catEventLastSubmittedStep;
-        set
-        {
-            DataModel.catEventLastSubmittedStep = value;
-            Save();
-        }
+        set => Set(ref DataModel.catEventLastSubmittedStep, value);
     }
 
     public int CatEventLastRewardedStep
     {
         get => DataModel.catEventLastRewardedStep;
-        set
-        {
-            DataModel.catEventLastRewardedStep = value;
-            Save();
-        }
+        set => Set(ref DataModel.catEventLastRewardedStep, value);
     }
 
     public int CatEventLevelPack
     {
         get => DataModel.catEventLevelPack;
-        set
-        {
-            DataModel.catEventLevelPack = value;
-            Save();
-        }
+        set => Set(ref DataModel.catEventLevelPack, value);
     }
 
     public int CatEventFlowers
     {
         get => DataModel.catEventFlowers;
-        set
-        {
-            DataModel.catEventFlowers = value;
-            CatEventFlowersRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.catEventFlowers, value, CatEventFlowersRx);
     }
 
     public int CatEventAttempts
     {
         get => DataModel.catEventAttempts;
-        set
-        {
-            DataModel.catEventAttempts = value;
-            Save();
-        }
+        set => Set(ref DataModel.catEventAttempts, value);
     }
 
     public bool IsCatTutorialDone
     {
         get => DataModel.isCatTutorialDone;
-        set
-        {
-            DataModel.isCatTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isCatTutorialDone, value);
     }
 
     public LiveEventServerData RocketCannonLiveEventServerData
     {
         get => DataModel.rocketCannonLiveEventServerData;
-        set
-        {
-            DataModel.rocketCannonLiveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.rocketCannonLiveEventServerData, value);
     }
 
     public LiveEventClientData RocketCannonLiveEventClientData
     {
         get => DataModel.rocketCannonLiveEventClientData;
-        set
-        {
-            DataModel.rocketCannonLiveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.rocketCannonLiveEventClientData, value);
     }
 
     public int ConsecutiveWinsCount
     {
         get => DataModel.consecutiveWinsCount;
-        set
-        {
-            DataModel.consecutiveWinsCount = value;
-            Save();
-        }
+        set => Set(ref DataModel.consecutiveWinsCount, value);
     }
 
     public bool RocketCannonFirst
     {
         get => DataModel.rocketCannonFirst;
-        set
-        {
-            DataModel.rocketCannonFirst = value;
-            Save();
-        }
+        set => Set(ref DataModel.rocketCannonFirst, value);
     }
 }

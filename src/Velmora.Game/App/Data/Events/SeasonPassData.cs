@@ -23,8 +23,7 @@ public sealed class SeasonPassData(
                 return;
             }
 
-            DataModel.packNumber = value;
-            Save();
+            Set(ref DataModel.packNumber, value);
         }
     }
 
@@ -34,8 +33,7 @@ public sealed class SeasonPassData(
         get => DataModel.lastSubmittedCollectedItems;
         set
         {
-            DataModel.lastSubmittedCollectedItems = value;
-            Save();
+            Set(ref DataModel.lastSubmittedCollectedItems, value);
             if (DataModel.lastHintedCollectedItems < value)
             {
                 SeasonPassLastHintedCollectedItems = value;
@@ -61,162 +59,96 @@ public sealed class SeasonPassData(
     public LiveEventClientData SeasonPassLiveEventClientData
     {
         get => DataModel.liveEventClientData;
-        set
-        {
-            DataModel.liveEventClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.liveEventClientData, value);
     }
 
     public LiveEventServerData LiveEventServerData
     {
         get => DataModel.liveEventServerData;
-        set
-        {
-            DataModel.liveEventServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.liveEventServerData, value);
     }
 
     public bool IsSeasonPassPostActive
     {
         get => DataModel.isPostActive;
-        set
-        {
-            DataModel.isPostActive = value;
-            IsSeasonPassPostActiveRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.isPostActive, value, IsSeasonPassPostActiveRx);
     }
 
     public bool IsSeasonPassActivationScenarioShown
     {
         get => DataModel.isActivationScenarioShown;
-        set
-        {
-            DataModel.isActivationScenarioShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.isActivationScenarioShown, value);
     }
 
     public int SeasonPassStep
     {
         get => DataModel.step;
-        set
-        {
-            DataModel.step = value;
-            Save();
-        }
+        set => Set(ref DataModel.step, value);
     }
 
     public int SeasonPassLastShowReadyRewardsStep
     {
         get => DataModel.lastShowReadyRewardsStep;
-        set
-        {
-            DataModel.lastShowReadyRewardsStep = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastShowReadyRewardsStep, value);
     }
 
     public bool IsSeasonPassTutorialPartOneDone
     {
         get => DataModel.isTutorialPartOneDone;
-        set
-        {
-            DataModel.isTutorialPartOneDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isTutorialPartOneDone, value);
     }
 
     public bool IsSeasonPassTutorialPartTwoDone
     {
         get => DataModel.isTutorialPartTwoDone;
-        set
-        {
-            DataModel.isTutorialPartTwoDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isTutorialPartTwoDone, value);
     }
 
     public bool IsSeasonPassGoldenTicketPurchased
     {
         get => DataModel.isGoldenTicketPurchased;
-        set
-        {
-            DataModel.isGoldenTicketPurchased = value;
-            IsSeasonPassGoldenTicketPurchasedRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.isGoldenTicketPurchased, value, IsSeasonPassGoldenTicketPurchasedRx);
     }
 
     public int SeasonPassCollectedItems
     {
         get => DataModel.collectedItems;
-        set
-        {
-            DataModel.collectedItems = value;
-            Save();
-        }
+        set => Set(ref DataModel.collectedItems, value);
     }
 
     public int SeasonPassLastHintedCollectedItems
     {
         get => DataModel.lastHintedCollectedItems;
-        set
-        {
-            DataModel.lastHintedCollectedItems = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastHintedCollectedItems, value);
     }
 
     public List<int> SeasonPassClaimedNormalRewards
     {
         get => DataModel.claimedNormalRewards;
-        set
-        {
-            DataModel.claimedNormalRewards = value;
-            Save();
-        }
+        set => Set(ref DataModel.claimedNormalRewards, value);
     }
 
     public List<int> SeasonPassClaimedGoldenRewards
     {
         get => DataModel.claimedGoldenRewards;
-        set
-        {
-            DataModel.claimedGoldenRewards = value;
-            Save();
-        }
+        set => Set(ref DataModel.claimedGoldenRewards, value);
     }
 
     public bool IsSeasonPassLifeLimitIncreased
     {
         get => DataModel.isLifeLimitIncreased;
-        set
-        {
-            DataModel.isLifeLimitIncreased = value;
-            Save();
-        }
+        set => Set(ref DataModel.isLifeLimitIncreased, value);
     }
 
     public bool IsSeasonPassFinalChestClaimed
     {
         get => DataModel.isFinalChestClaimed;
-        set
-        {
-            DataModel.isFinalChestClaimed = value;
-            Save();
-        }
+        set => Set(ref DataModel.isFinalChestClaimed, value);
     }
 
     public bool IsAllSeasonPassItemsCollected
     {
         get => DataModel.isAllItemsCollected;
-        set
-        {
-            DataModel.isAllItemsCollected = value;
-            Save();
-        }
+        set => Set(ref DataModel.isAllItemsCollected, value);
     }
 }

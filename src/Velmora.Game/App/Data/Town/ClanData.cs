@@ -10,40 +10,24 @@ public sealed class ClanData(
     public LiveEventServerData HelpTeammateServerData
     {
         get => DataModel.helpTeammateServerData;
-        set
-        {
-            DataModel.helpTeammateServerData = value;
-            Save();
-        }
+        set => Set(ref DataModel.helpTeammateServerData, value);
     }
 
     public LiveEventClientData HelpTeammateClientData
     {
         get => DataModel.helpTeammateClientData;
-        set
-        {
-            DataModel.helpTeammateClientData = value;
-            Save();
-        }
+        set => Set(ref DataModel.helpTeammateClientData, value);
     }
 
     public long LastClanOpenedDate
     {
         get => DataModel.lastClanOpenedDate;
-        set
-        {
-            DataModel.lastClanOpenedDate = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastClanOpenedDate, value);
     }
 
     public bool IsHelpTeammateTutorialShown
     {
         get => DataModel.isHelpTeammateTutorialShown;
-        set
-        {
-            DataModel.isHelpTeammateTutorialShown = value;
-            Save();
-        }
+        set => Set(ref DataModel.isHelpTeammateTutorialShown, value);
     }
 }

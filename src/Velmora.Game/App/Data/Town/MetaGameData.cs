@@ -34,60 +34,36 @@ public sealed class MetaGameData(
     public bool IsLevel2TutorialDone
     {
         get => DataModel.isLevel2TutorialDone;
-        set
-        {
-            DataModel.isLevel2TutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isLevel2TutorialDone, value);
     }
 
     public bool IsVariationTutorialDone
     {
         get => DataModel.isVariationTutorialDone;
-        set
-        {
-            DataModel.isVariationTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isVariationTutorialDone, value);
     }
 
     public bool IsBombBlasterTutorialDone
     {
         get => DataModel.isBombBlasterTutorialDone;
-        set
-        {
-            DataModel.isBombBlasterTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isBombBlasterTutorialDone, value);
     }
 
     public bool IsRainbowTutorialDone
     {
         get => DataModel.isRainbowTutorialDone;
-        set
-        {
-            DataModel.isRainbowTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isRainbowTutorialDone, value);
     }
 
     public bool IsDoubleRocketTutorialDone
     {
         get => DataModel.isDoubleRocketTutorialDone;
-        set
-        {
-            DataModel.isDoubleRocketTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isDoubleRocketTutorialDone, value);
     }
 
     public bool IsDoTaskButtonTutorialDone
     {
         get => DataModel.isDoTaskButtonTutorialDone;
-        set
-        {
-            DataModel.isDoTaskButtonTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isDoTaskButtonTutorialDone, value);
     }
 }

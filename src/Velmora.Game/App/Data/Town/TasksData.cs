@@ -49,20 +49,12 @@ public sealed class TasksData(
     public int LastDoneTaskNumber
     {
         get => DataModel.lastDoneTaskNumber;
-        set
-        {
-            DataModel.lastDoneTaskNumber = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastDoneTaskNumber, value);
     }
 
     public int LastOpenedRewardBoxTaskNumber
     {
         get => DataModel.lastOpenedRewardBoxTaskNumber;
-        set
-        {
-            DataModel.lastOpenedRewardBoxTaskNumber = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastOpenedRewardBoxTaskNumber, value);
     }
 }

@@ -8,130 +8,78 @@ public sealed class AdNetworkData(
     public long FreeLifeForAdLastUsedTime
     {
         get => DataModel.FreeLifeForAdLastUsedTime;
-        set
-        {
-            DataModel.FreeLifeForAdLastUsedTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.FreeLifeForAdLastUsedTime, value);
     }
 
     public int ReceivedFreeLifeInADay
     {
         get => DataModel.receivedFreeLifeInADay;
-        set
-        {
-            DataModel.receivedFreeLifeInADay = value;
-            Save();
-        }
+        set => Set(ref DataModel.receivedFreeLifeInADay, value);
     }
 
     public long RainbowForAdLastUsedTime
     {
         get => DataModel.RainbowForAdLastUsedTime;
-        set
-        {
-            DataModel.RainbowForAdLastUsedTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.RainbowForAdLastUsedTime, value);
     }
 
     public int ReceivedRainbowInADay
     {
         get => DataModel.receivedRainbowInADay;
-        set
-        {
-            DataModel.receivedRainbowInADay = value;
-            Save();
-        }
+        set => Set(ref DataModel.receivedRainbowInADay, value);
     }
 
     public long FreeGemByAdLastUsedTime
     {
         get => DataModel.FreeGemByAdLastUsedTime;
-        set
-        {
-            DataModel.FreeGemByAdLastUsedTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.FreeGemByAdLastUsedTime, value);
     }
 
     public long ExtraMovesByAdLastUsedTime
     {
         get => DataModel.ExtraMovesByAdLastUsedTime;
-        set
-        {
-            DataModel.ExtraMovesByAdLastUsedTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.ExtraMovesByAdLastUsedTime, value);
     }
 
     public int ReceivedExtraMovesInADay
     {
         get => DataModel.ReceivedExtraMovesInADay;
-        set
-        {
-            DataModel.ReceivedExtraMovesInADay = value;
-            Save();
-        }
+        set => Set(ref DataModel.ReceivedExtraMovesInADay, value);
     }
 
     public long ExtraGemByAdLastUsedTime
     {
         get => DataModel.ExtraGemByAdLastUsedTime;
-        set
-        {
-            DataModel.ExtraGemByAdLastUsedTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.ExtraGemByAdLastUsedTime, value);
     }
 
     public int ReceivedExtraGemsInADay
     {
         get => DataModel.ReceivedExtraGemsInADay;
-        set
-        {
-            DataModel.ReceivedExtraGemsInADay = value;
-            Save();
-        }
+        set => Set(ref DataModel.ReceivedExtraGemsInADay, value);
     }
 
     public long PreLevelExtraMovesByAdLastUsedTime
     {
         get => DataModel.PreLevelExtraMovesByAdLastUsedTime;
-        set
-        {
-            DataModel.PreLevelExtraMovesByAdLastUsedTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.PreLevelExtraMovesByAdLastUsedTime, value);
     }
 
     public int ReceivedPreLevelExtraMovesInADay
     {
         get => DataModel.ReceivedPreLevelExtraMovesInADay;
-        set
-        {
-            DataModel.ReceivedPreLevelExtraMovesInADay = value;
-            Save();
-        }
+        set => Set(ref DataModel.ReceivedPreLevelExtraMovesInADay, value);
     }
 
     public long TaskListNativeBannerAdLastShowTime
     {
         get => DataModel.taskListNativeBannerAdLastShowTime;
-        set
-        {
-            DataModel.taskListNativeBannerAdLastShowTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.taskListNativeBannerAdLastShowTime, value);
     }
 
     public int TaskListNativeBannerAdInADay
     {
         get => DataModel.taskListNativeBannerAdInADay;
-        set
-        {
-            DataModel.taskListNativeBannerAdInADay = value;
-            Save();
-        }
+        set => Set(ref DataModel.taskListNativeBannerAdInADay, value);
     }
 }

@@ -36,9 +36,7 @@ public sealed class ResourcesData : DatabaseModel<ResourcesDataModel>
                 return;
             }
 
-            DataModel.lives = value;
-            LivesRx.Value = value;
-            Save();
+            SetOnChange(ref DataModel.lives, value, LivesRx);
         }
     }
 
@@ -69,269 +67,156 @@ public sealed class ResourcesData : DatabaseModel<ResourcesDataModel>
     public int Stars
     {
         get => DataModel.stars;
-        set
-        {
-            DataModel.stars = value;
-            StarsRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.stars, value, StarsRx);
     }
 
     public int Coins
     {
         get => DataModel.coins;
-        set
-        {
-            DataModel.coins = value;
-            CoinsRx.Value = value;
-            Save();
-        }
+        set => SetOnChange(ref DataModel.coins, value, CoinsRx);
     }
 
     public long LivesLastChargeTime
     {
         get => DataModel.livesLastChargeTime;
-        set
-        {
-            DataModel.livesLastChargeTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.livesLastChargeTime, value);
     }
 
     public long InfiniteLifeStartTime
     {
         get => DataModel.infiniteLifeStartTime;
-        set
-        {
-            DataModel.infiniteLifeStartTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.infiniteLifeStartTime, value);
     }
 
     public long InfiniteLifeEndTime
     {
         get => DataModel.infiniteLifeEndTime;
-        set
-        {
-            DataModel.infiniteLifeEndTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.infiniteLifeEndTime, value);
     }
 
     public int BombBlasterPowerUpCount
     {
         get => DataModel.bombBlasterPowerUpCount;
-        set
-        {
-            DataModel.bombBlasterPowerUpCount = value;
-            BombBlasterPowerUpCountRx.Value = value;
-            Save();
-        }
+        set => SetOnChange(ref DataModel.bombBlasterPowerUpCount, value, BombBlasterPowerUpCountRx);
     }
 
     public long InfiniteBombBlasterStartTime
     {
         get => DataModel.infiniteBombBlasterStartTime;
-        set
-        {
-            DataModel.infiniteBombBlasterStartTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.infiniteBombBlasterStartTime, value);
     }
 
     public long InfiniteBombBlasterEndTime
     {
         get => DataModel.infiniteBombBlasterEndTime;
-        set
-        {
-            DataModel.infiniteBombBlasterEndTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.infiniteBombBlasterEndTime, value);
     }
 
     public int RainbowPowerUpCount
     {
         get => DataModel.rainbowPowerUpCount;
-        set
-        {
-            DataModel.rainbowPowerUpCount = value;
-            RainbowPowerUpCountRx.Value = value;
-            Save();
-        }
+        set => SetOnChange(ref DataModel.rainbowPowerUpCount, value, RainbowPowerUpCountRx);
     }
 
     public long InfiniteRainbowStartTime
     {
         get => DataModel.infiniteRainbowStartTime;
-        set
-        {
-            DataModel.infiniteRainbowStartTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.infiniteRainbowStartTime, value);
     }
 
     public long InfiniteRainbowEndTime
     {
         get => DataModel.infiniteRainbowEndTime;
-        set
-        {
-            DataModel.infiniteRainbowEndTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.infiniteRainbowEndTime, value);
     }
 
     public int DoubleRocketPowerUpCount
     {
         get => DataModel.doubleRocketPowerUpCount;
-        set
-        {
-            DataModel.doubleRocketPowerUpCount = value;
-            DoubleRocketPowerUpCountRx.Value = value;
-            Save();
-        }
+        set => SetOnChange(ref DataModel.doubleRocketPowerUpCount, value, DoubleRocketPowerUpCountRx);
     }
 
     public long InfiniteDoubleRocketStartTime
     {
         get => DataModel.infiniteDoubleRocketStartTime;
-        set
-        {
-            DataModel.infiniteDoubleRocketStartTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.infiniteDoubleRocketStartTime, value);
     }
 
     public long InfiniteDoubleRocketEndTime
     {
         get => DataModel.infiniteDoubleRocketEndTime;
-        set
-        {
-            DataModel.infiniteDoubleRocketEndTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.infiniteDoubleRocketEndTime, value);
     }
 
     public int HammerBoosterCount
     {
         get => DataModel.hammerBoosterCount;
-        set
-        {
-            DataModel.hammerBoosterCount = value;
-            HammerBoosterCountRx.Value = value;
-            Save();
-        }
+        set => SetOnChange(ref DataModel.hammerBoosterCount, value, HammerBoosterCountRx);
     }
 
     public int HandBoosterCount
     {
         get => DataModel.handBoosterCount;
-        set
-        {
-            DataModel.handBoosterCount = value;
-            HandBoosterCountRx.Value = value;
-            Save();
-        }
+        set => SetOnChange(ref DataModel.handBoosterCount, value, HandBoosterCountRx);
     }
 
     public int LineBlastBoosterCount
     {
         get => DataModel.lineBlastBoosterCount;
-        set
-        {
-            DataModel.lineBlastBoosterCount = value;
-            LineBlastBoosterCountRx.Value = value;
-            Save();
-        }
+        set => SetOnChange(ref DataModel.lineBlastBoosterCount, value, LineBlastBoosterCountRx);
     }
 
     public int ExtraMoveBoosterCount
     {
         get => DataModel.extraMoveBoosterCount;
-        set
-        {
-            DataModel.extraMoveBoosterCount = value;
-            ExtraMoveBoosterCountRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.extraMoveBoosterCount, value, ExtraMoveBoosterCountRx);
     }
 
     public int BombBlasterPowerUpInventoryFailedFrequency
     {
         get => DataModel.bombBlasterPowerUpInventoryFailedFrequency;
-        set
-        {
-            DataModel.bombBlasterPowerUpInventoryFailedFrequency = value;
-            Save();
-        }
+        set => Set(ref DataModel.bombBlasterPowerUpInventoryFailedFrequency, value);
     }
 
     public int RainbowPowerUpInventoryFailedFrequency
     {
         get => DataModel.rainbowPowerUpInventoryFailedFrequency;
-        set
-        {
-            DataModel.rainbowPowerUpInventoryFailedFrequency = value;
-            Save();
-        }
+        set => Set(ref DataModel.rainbowPowerUpInventoryFailedFrequency, value);
     }
 
     public int DoubleRocketPowerUpInventoryFailedFrequency
     {
         get => DataModel.doubleRocketPowerUpInventoryFailedFrequency;
-        set
-        {
-            DataModel.doubleRocketPowerUpInventoryFailedFrequency = value;
-            Save();
-        }
+        set => Set(ref DataModel.doubleRocketPowerUpInventoryFailedFrequency, value);
     }
 
     public int HammerBoosterInventoryFailedFrequency
     {
         get => DataModel.hammerBoosterInventoryFailedFrequency;
-        set
-        {
-            DataModel.hammerBoosterInventoryFailedFrequency = value;
-            Save();
-        }
+        set => Set(ref DataModel.hammerBoosterInventoryFailedFrequency, value);
     }
 
     public int GloveBoosterInventoryFailedFrequency
     {
         get => DataModel.gloveBoosterInventoryFailedFrequency;
-        set
-        {
-            DataModel.gloveBoosterInventoryFailedFrequency = value;
-            Save();
-        }
+        set => Set(ref DataModel.gloveBoosterInventoryFailedFrequency, value);
     }
 
     public int SledgeHammerBoosterInventoryFailedFrequency
     {
         get => DataModel.sledgeHammerBoosterInventoryFailedFrequency;
-        set
-        {
-            DataModel.sledgeHammerBoosterInventoryFailedFrequency = value;
-            Save();
-        }
+        set => Set(ref DataModel.sledgeHammerBoosterInventoryFailedFrequency, value);
     }
 
     public int HeartInventoryFailedFrequency
     {
         get => DataModel.heartInventoryFailedFrequency;
-        set
-        {
-            DataModel.heartInventoryFailedFrequency = value;
-            Save();
-        }
+        set => Set(ref DataModel.heartInventoryFailedFrequency, value);
     }
 
     public int TaskInventoryFailedFrequency
     {
         get => DataModel.taskCoinInventoryFailedFrequency;
-        set
-        {
-            DataModel.taskCoinInventoryFailedFrequency = value;
-            Save();
-        }
+        set => Set(ref DataModel.taskCoinInventoryFailedFrequency, value);
     }
 }

@@ -27,92 +27,54 @@ public sealed class RewardData(
     public long LastDailyRewardTime
     {
         get => DataModel.LastDailyRewardTime;
-        set
-        {
-            DataModel.LastDailyRewardTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.LastDailyRewardTime, value);
     }
 
     public int DailyRewardDaysInARow
     {
         get => DataModel.DailyRewardDaysInARow;
-        set
-        {
-            DataModel.DailyRewardDaysInARow = value;
-            Save();
-        }
+        set => Set(ref DataModel.DailyRewardDaysInARow, value);
     }
 
     public bool HasReceivedInstagramReward
     {
         get => DataModel.hasReceivedInstagramReward;
-        set
-        {
-            DataModel.hasReceivedInstagramReward = value;
-            HasReceivedInstagramRewardRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.hasReceivedInstagramReward, value, HasReceivedInstagramRewardRx);
     }
 
     public bool HasReceivedTelegramReward
     {
         get => DataModel.hasReceivedTelegramReward;
-        set
-        {
-            DataModel.hasReceivedTelegramReward = value;
-            HasReceivedTelegramRewardRx.OnNext(value);
-            Save();
-        }
+        set => Set(ref DataModel.hasReceivedTelegramReward, value, HasReceivedTelegramRewardRx);
     }
 
     public long LastFreeWheelServerTime
     {
         get => DataModel.lastFreeWheelServerTime;
-        set
-        {
-            DataModel.lastFreeWheelServerTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastFreeWheelServerTime, value);
     }
 
     public long LastFreeWheelLocalTime
     {
         get => DataModel.lastFreeWheelLocalTime;
-        set
-        {
-            DataModel.lastFreeWheelLocalTime = value;
-            Save();
-        }
+        set => Set(ref DataModel.lastFreeWheelLocalTime, value);
     }
 
     public bool HasFreeLuckyWheel
     {
         get => DataModel.hasFreeWheel;
-        set
-        {
-            DataModel.hasFreeWheel = value;
-            Save();
-        }
+        set => Set(ref DataModel.hasFreeWheel, value);
     }
 
     public int LuckyWheelLevel
     {
         get => DataModel.luckyWheelLevel;
-        set
-        {
-            DataModel.luckyWheelLevel = value;
-            Save();
-        }
+        set => Set(ref DataModel.luckyWheelLevel, value);
     }
 
     public bool IsLuckyWheelTutorialDone
     {
         get => DataModel.isLuckyWheelTutorialDone;
-        set
-        {
-            DataModel.isLuckyWheelTutorialDone = value;
-            Save();
-        }
+        set => Set(ref DataModel.isLuckyWheelTutorialDone, value);
     }
 }
