@@ -61,10 +61,11 @@ public sealed class FilePreferences : IPreferences, IDisposable
     {
         lock (_lock)
         {
-            ThrowIfFailed();
+            // Queued before a failure is reported, so that this save still carries every entry.
             _pending = new Dictionary<string, Entry>(_entries, StringComparer.Ordinal);
             _requested++;
             Monitor.PulseAll(_lock);
+            ThrowIfFailed();
         }
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using R3;
 
 namespace Velmora.Game.App.Data;
@@ -50,6 +51,7 @@ public abstract class DatabaseModel<T> : IDatabaseModel
         {
             // The record in memory keeps its values; the next save writes all of it again.
             LastSaveError = e;
+            Velmora.Engine.Game.Current?.CreateLogger("PlayerData").LogError(e, "Saving {Key} failed", Key);
             return;
         }
 
@@ -153,8 +155,10 @@ public abstract class DatabaseModel<T> : IDatabaseModel
         }
         catch (Exception e)
         {
-            // Not the setter's caller's business; the next save sends the whole record again.
+            // Not the setter's caller's business, and normal while offline; the next save sends the whole record.
             LastSaveError = e;
+            Velmora.Engine.Game.Current?.CreateLogger("PlayerData")
+                .LogWarning(e, "Sending {Key} to the server failed", Key);
         }
     }
 }
