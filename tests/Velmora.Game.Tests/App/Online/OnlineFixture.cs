@@ -63,6 +63,11 @@ public sealed class OnlineFixture : IDisposable
         }
     }
 
+    /// <summary>Runs a call of the plain client away from the game's main thread and waits for it.</summary>
+    public static T Sync<T>(Func<Task<T>> call) => Task.Run(call).GetAwaiter().GetResult();
+
+    public static void Sync(Func<Task> call) => Task.Run(call).GetAwaiter().GetResult();
+
     public static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
