@@ -101,3 +101,33 @@ public sealed class SessionTests
         Assert.Throws<ArgumentOutOfRangeException>(() => data.SetChannel(null!, (Nakama.ChannelType)9));
     }
 }
+
+public sealed class NonsenseTests
+{
+    [Fact]
+    public void A_backend_talking_nonsense_leaves_the_stored_address_in_use()
+    {
+        using var services = OnlineFixture.Create();
+        using var backend = new ScriptedHttp(200, "<html>this is no envelope</html>");
+        using var player = new OnlinePlayer(services.Port, "device-n", backend: backend.BaseAddress).Start();
+
+        player.Pump(() => player.ServerData.IsConnected(), "a session on the stored address");
+
+        Assert.True(player.Log.Contains("No Response Received"));
+        Assert.Equal("127.0.0.1", player.Data.NetworkData.NakamaIP);
+    }
+
+    [Fact]
+    public void A_game_server_talking_nonsense_is_retried_and_the_game_goes_on()
+    {
+        using var nonsense = new ScriptedHttp(200, "{\"token\": 42, \"what\": [");
+        using var player = new OnlinePlayer(nonsense.Port, "device-m").Start();
+
+        player.PumpFor(1.5);
+
+        Assert.False(player.ServerData.IsConnected());
+        Assert.True(player.Log.Count("]: CreateSession") >= 2);
+        Assert.Equal(0, player.Game.ErrorCount);
+        Assert.True(player.Data.UserData is { IsGuest: false, IsLoggedIn: false });
+    }
+}
