@@ -19,6 +19,7 @@ public sealed class OnlinePlayer : IDisposable
     public OnlinePlayer(int port, string device, InMemoryPreferences? preferences = null, string? backend = null,
         int reconnectionDelay = 200)
     {
+        DeviceId = device;
         Preferences = preferences ?? new InMemoryPreferences();
         Game = new GameRuntime(new GameOptions { LoggerFactory = LoggerFactory.Create(b => b.AddProvider(Log)) });
         using var scope = Game.MakeCurrent();
@@ -26,12 +27,18 @@ public sealed class OnlinePlayer : IDisposable
         var network = new NetworkConfig { NetworkRequestTimeout = 3 };
         Project = new ProjectConfig
         {
-            packageName = "com.example.lumbrisa", versionCode = 1, market = Market.Dev, defaultCohort = "A",
+            packageName = "com.example.lumbrisa",
+            versionCode = 1,
+            market = Market.Dev,
+            defaultCohort = "A",
             quorlixServerAddress = backend ?? $"http://127.0.0.1:{port}",
         };
         Deployment = new DeploymentConfig
         {
-            serverKey = ServerKey, defaultHost = "127.0.0.1", serverPort = port, gameId = OnlineFixture.GameId,
+            serverKey = ServerKey,
+            defaultHost = "127.0.0.1",
+            serverPort = port,
+            gameId = OnlineFixture.GameId,
         };
         ServerData = new ServerData(serverConfig);
         var storage = new LateStorage();
@@ -52,6 +59,8 @@ public sealed class OnlinePlayer : IDisposable
     private int _socketConnections;
 
     public LogLines Log { get; } = new();
+
+    public string DeviceId { get; }
 
     public GameRuntime Game { get; }
 

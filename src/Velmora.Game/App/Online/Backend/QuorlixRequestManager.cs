@@ -157,7 +157,9 @@ public sealed class QuorlixRequestManager(
     {
         var request = new ApiRequest
         {
-            Method = RequestMethod.POST, EndPoint = _projectConfig.quorlixServerAddress + path, Body = body,
+            Method = RequestMethod.POST,
+            EndPoint = _projectConfig.quorlixServerAddress + path,
+            Body = body,
         };
         _apiService.PublicApiRequest(request).Subscribe(onValue, result =>
         {

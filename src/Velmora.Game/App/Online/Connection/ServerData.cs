@@ -1,8 +1,8 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Nakama;
-using ILogger = Microsoft.Extensions.Logging.ILogger;
 using Velmora.Game.App.Config;
+using ILogger = Microsoft.Extensions.Logging.ILogger;
 
 namespace Velmora.Game.App.Online.Connection;
 
