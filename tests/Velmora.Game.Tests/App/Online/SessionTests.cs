@@ -118,6 +118,22 @@ public sealed class NonsenseTests
     }
 
     [Fact]
+    public void A_known_guest_refused_for_another_reason_stays_offline_for_the_run_without_retrying()
+    {
+        using var refusing = new ScriptedHttp(403, "{\"code\":7,\"message\":\"banned device\"}");
+        using var player = new OnlinePlayer(refusing.Port, "device-r");
+        player.Do(() => player.Data.UserData.SetData(true, "known-guest", "", "name"));
+        player.Start();
+
+        player.PumpFor(1.5);
+
+        Assert.Equal(1, player.Log.Count("]: CreateSession"));
+        Assert.True(player.Log.Contains("banned device"));
+        Assert.False(player.ServerData.IsConnected());
+        Assert.Equal("known-guest", player.Data.UserData.GuestId);
+    }
+
+    [Fact]
     public void A_game_server_talking_nonsense_is_retried_and_the_game_goes_on()
     {
         using var nonsense = new ScriptedHttp(200, "{\"token\": 42, \"what\": [");
