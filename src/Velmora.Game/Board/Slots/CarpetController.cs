@@ -80,7 +80,7 @@ public sealed class CarpetController : Component
         if (!joints.TryGetValue(side, out var joint))
         {
             // A strip of the same weave laid over the seam between the two cells.
-            joint = Views.PictureView.Child(Transform, "carpet-joint", "board/floor/carpet-joint", Views.BoardLayers.Floor, 1);
+            joint = Views.PictureView.Child(Transform, "carpet-joint", "board/floor/carpet-joint", Views.BoardLayers.Floor, 1, new Vector2(0.34f, 0.8f));
             joint.Transform.LocalPosition = (Vector2)side.ToInt2() * 0.5f;
             joint.Transform.LocalRotation = side.IsHorizontal() ? 0 : 90;
             joints[side] = joint;

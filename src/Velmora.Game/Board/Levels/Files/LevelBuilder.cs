@@ -103,7 +103,7 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
         }
 
         var grid = Grid(node, "cover");
-        foreach (var coord in AllCoords().Where(c => grid[c] != CellTokens.None))
+        foreach (var coord in AllCoords().Where(c => grid[c] is not (CellTokens.None or CellTokens.Hole)))
         {
             var cell = Cell(coord, grid.LineOf(coord), "a static item");
             var parsed = tokens.ParseStatic(grid[coord])
@@ -127,7 +127,7 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
         }
 
         var grid = Grid(node, "floor");
-        foreach (var coord in AllCoords().Where(c => grid[c] != CellTokens.None))
+        foreach (var coord in AllCoords().Where(c => grid[c] is not (CellTokens.None or CellTokens.Hole)))
         {
             var cell = Cell(coord, grid.LineOf(coord), "a floor mark");
             foreach (var mark in grid[coord])

@@ -32,8 +32,14 @@ public sealed class YamlNodes(string file)
             ? value
             : throw Error(node, $"\"{Text(node)}\" is not one of {string.Join(", ", System.Enum.GetNames<T>())}");
 
+    /// <summary>A cell written "(x, y)", or "[x, y]" inside braces, where a bare comma would split the value.</summary>
     public Int2 Coord(YamlNode node)
     {
+        if (node is YamlSequenceNode { Children.Count: 2 } pair)
+        {
+            return new Int2(Int(pair.Children[0]), Int(pair.Children[1]));
+        }
+
         try
         {
             return Int2.Parse(Text(node));
