@@ -22,17 +22,43 @@ internal sealed class BeadFiller(
         }
 
         var random = new Random(seed);
-        foreach (var cell in cells.Values.Where(c => c.AnyBead).OrderBy(c => c.Coord.Y).ThenBy(c => c.Coord.X))
+        var open = cells.Values.Where(c => c.AnyBead).OrderBy(c => c.Coord.Y).ThenBy(c => c.Coord.X).ToList();
+        var budget = 100_000;
+        if (!Place(open, 0, random, ref budget))
         {
-            var choices = colors.Where(color => !MakesMatch(cell.Coord, color)).ToList();
-            if (choices.Count == 0)
+            var stuck = open.FirstOrDefault(c => c.AnyBead) ?? open[0];
+            throw new LevelFileException(file, stuck.Line, $"{stuck.Coord}: every colour would make a ready match here");
+        }
+    }
+
+    /// <summary>Colours the open cells from the given one on; steps back when a cell has no colour left.</summary>
+    private bool Place(List<CellDraft> open, int at, Random random, ref int budget)
+    {
+        if (at == open.Count)
+        {
+            return true;
+        }
+
+        var cell = open[at];
+        var choices = colors.Where(color => !MakesMatch(cell.Coord, color)).OrderBy(_ => random.Next()).ToList();
+        foreach (var color in choices)
+        {
+            if (--budget < 0)
             {
-                throw new LevelFileException(file, cell.Line, $"{cell.Coord}: every colour would make a ready match here");
+                return false;
             }
 
-            cell.Item = items.GetItemByColor(choices[random.Next(choices.Count)]);
+            cell.Item = items.GetItemByColor(color);
             cell.AnyBead = false;
+            if (Place(open, at + 1, random, ref budget))
+            {
+                return true;
+            }
         }
+
+        cell.Item = null;
+        cell.AnyBead = true;
+        return false;
     }
 
     private BeadColor ColorAt(Int2 coord) =>

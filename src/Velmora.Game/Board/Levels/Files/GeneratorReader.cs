@@ -23,7 +23,10 @@ internal sealed class GeneratorReader(
         {
             var map = nodes.Map(entry, "at", "from", "items", "first", "visible", "noChocolates");
             var at = map.TryGetValue("at", out var atNode) ? atNode : throw nodes.Error(entry, "a generator needs \"at\"");
-            var coords = at is YamlScalarNode { Value: "auto" } ? [.. EntryCells().Select(c => c.Coord)] : new List<Int2> { nodes.Coord(at) };
+            // "auto" fills the usual cells that no entry above has taken.
+            var coords = at is YamlScalarNode { Value: "auto" }
+                ? [.. EntryCells().Select(c => c.Coord).Where(c => result.All(g => g.Coord != c))]
+                : new List<Int2> { nodes.Coord(at) };
             foreach (var coord in coords)
             {
                 if (!cells.TryGetValue(coord, out var cell))
