@@ -2,7 +2,9 @@ using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Slots;
+using Velmora.Game.Play;
 
 namespace Velmora.Game.Tests.Board;
 
@@ -181,13 +183,41 @@ public sealed class BoardBuildingTests
             generators:
               - { at: [0, 0], items: { rk: 3, bm: 1, lh: 0 } }
             """, "test.yaml");
-        var manager = new GeneratorManager(level.Generators[0], new Items(), level, new Random(7));
+        var manager = new GeneratorManager(level.Generators[0], new Items(), level, new GamePlayData(new BonusTimeData()), new Random(7));
         manager.Initialize();
 
         var drawn = Enumerable.Range(0, 4000).Select(_ => manager.GetGeneratorItem(0).Item.ExplosiveItemType).ToList();
 
         Assert.InRange(drawn.Count(t => t == ExplosiveItemType.Rocket), 2850, 3150);
         Assert.DoesNotContain(ExplosiveItemType.HorizontalLineBlaster, drawn);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 2, 2)]   // three boxes' worth, none on the board, a cap of two: two come, then beads
+    [InlineData(1, 0, 5, 1)]   // the boxes take only one
+    [InlineData(4, 3, 5, 1)]   // three already collected: one more fits
+    public void Chocolates_come_only_while_the_boxes_and_the_cap_allow_and_are_counted(int total, int collected, int cap, int expected)
+    {
+        var level = new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items()).Read("""
+            board: |
+              R
+            generators:
+              - { at: [0, 0], items: { cB: 1 } }
+            """, "test.yaml");
+        var play = new GamePlayData(new BonusTimeData())
+        {
+            NumberOfTotalChocolateItems = total,
+            NumberOfCollectedChocolateItems = collected,
+            NumberOfMaxConcurrentChocolateItems = cap,
+        };
+        var manager = new GeneratorManager(level.Generators[0], new Items(), level, play, new Random(1));
+        manager.Initialize();
+
+        var drawn = Enumerable.Range(0, 6).Select(_ => manager.GetGeneratorItem(0).Item).ToList();
+
+        Assert.Equal(expected, drawn.Count(i => i.IsChocolate()));
+        Assert.All(drawn.Where(i => !i.IsChocolate()), i => Assert.Equal((ItemType.Bead, BeadColor.Blue), (i.ItemType, i.BeadColor)));
+        Assert.Equal(drawn.Count(i => i.IsChocolate()), play.NumberOfCurrentChocolateItems);
     }
 
     [Fact]

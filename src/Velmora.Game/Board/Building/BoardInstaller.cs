@@ -3,6 +3,7 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Play;
 
@@ -25,6 +26,9 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.BindInstance(new LayoutsConfig());
         container.BindInstance(new AnimationsConfig());
         container.Bind<LevelData>().AsSingle();
+        container.Bind<BonusTimeData>().AsSingle();
+        container.Bind<GamePlayData>().AsSingle();
+        container.Bind<InteractionData>().AsSingle();
         // Generators share one stream; the initial colours draw from their own, so a change in one leaves the other.
         container.BindInstance(runtime.Random.Stream("board"));
         container.BindInstance(new BoardRoot(parent));

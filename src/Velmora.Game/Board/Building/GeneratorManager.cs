@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
 
 namespace Velmora.Game.Board.Building;
@@ -8,7 +9,8 @@ namespace Velmora.Game.Board.Building;
 /// Decides what enters the board next at one generator cell: its first items in order, then a weighted choice
 /// among its entries, or a random bead of the level's colours when it has none.
 /// </summary>
-public sealed class GeneratorManager(GeneratorData generatorData, Items items, LevelModel levelModel, Random random)
+public sealed class GeneratorManager(
+    GeneratorData generatorData, Items items, LevelModel levelModel, GamePlayData gamePlayData, Random random)
 {
     private readonly List<GeneratorItem> _initialItems = [];
     private int _totalWeight;
@@ -89,10 +91,25 @@ public sealed class GeneratorManager(GeneratorData generatorData, Items items, L
         ItemType.DropDown => items.Doughnut,
         ItemType.Cookie => items.Cookie,
         ItemType.Pistachio => items.Pistachio,
-        ItemType.Chocolate => items.GetChocolateItemByColor(entry.BeadColor, random),
+        ItemType.Chocolate => Chocolate(entry.BeadColor),
         ItemType.IceBomb => items.GetIceBombItemByColor(entry.BeadColor == BeadColor.None ? RandomColor() : entry.BeadColor),
         _ => throw new ArgumentOutOfRangeException(nameof(entry), entry.Item, null),
     }, entry.Layer);
+
+    /// <summary>
+    /// A chocolate only while the boxes can still take one and the cap allows it, counted at once; otherwise the
+    /// bead of its colour, so chocolates never outnumber the boxes that collect them.
+    /// </summary>
+    private Item Chocolate(BeadColor color)
+    {
+        if (!gamePlayData.ChocolateBudgetAllows())
+        {
+            return Bead(color);
+        }
+
+        gamePlayData.NumberOfCurrentChocolateItems++;
+        return items.GetChocolateItemByColor(color, random);
+    }
 
     private Item Bead(BeadColor color) => items.GetItemByColor(color == BeadColor.None ? RandomColor() : color);
 

@@ -4,6 +4,7 @@ using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Play;
 
@@ -14,8 +15,8 @@ namespace Velmora.Game.Board.Building;
 /// the authored board (its colours permuted when the level asks), and everything made during play.
 /// </summary>
 public sealed class ItemGenerator(
-    Items items, LevelModel levelModel, LevelData levelData, Inventory inventory, BoardViews views, Random random,
-    ILogger<ItemGenerator> log)
+    Items items, LevelModel levelModel, LevelData levelData, GamePlayData gamePlayData, Inventory inventory, BoardViews views,
+    Random random, ILogger<ItemGenerator> log)
 {
     private int _itemCounter;
 
@@ -25,6 +26,11 @@ public sealed class ItemGenerator(
         foreach (var cell in levelModel.Rows.SelectMany(row => row.Slots).Where(c => c.IsSlot() && c.HasItem()))
         {
             var item = cell.Item!.IsBead() ? items.GetItemByColor(colors[cell.Item.BeadColor]) : cell.Item;
+            if (item.IsChocolate())
+            {
+                gamePlayData.NumberOfCurrentChocolateItems++;
+            }
+
             GenerateItem(item, cell.Coord, -1, cell.ItemAddOn, 0, cell.IndependentLayer);
         }
     }

@@ -3,6 +3,7 @@ using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Slots;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Play;
@@ -12,7 +13,7 @@ namespace Velmora.Game.Board.Building;
 /// <summary>Turns every cell of the level into a cell of the board: its record, its view, its portal and generator.</summary>
 public sealed class SlotGenerator(
     LayoutsConfig layouts, LevelModel levelModel, BoardViews views, Inventory inventory, LevelData levelData, Items items,
-    Random generatorRandom)
+    GamePlayData gamePlayData, Random generatorRandom)
 {
     public void Generate()
     {
@@ -21,7 +22,7 @@ public sealed class SlotGenerator(
             // The generator is made first; its visible part attaches to the cell when it starts.
             if (levelModel.Generators.FirstOrDefault(g => g.Coord == cell.Coord) is { } generatorData)
             {
-                var generator = new GeneratorManager(generatorData, items, levelModel, generatorRandom);
+                var generator = new GeneratorManager(generatorData, items, levelModel, gamePlayData, generatorRandom);
                 generator.Initialize();
                 if (generatorData.HasExplicitGenerator)
                 {
