@@ -27,7 +27,6 @@ public sealed class ItemSpawner : Component, IDisposable
         Transform.SetParent(slot.Facade!.Transform, keepWorld: false);
         Transform.LocalPosition = Vector2.Zero;
         Transform.LocalScale = TemplateScale;
-        _skeletonAnimation.Body.Sprite = SpriteLibrary.For(Runtime).Get(itemData.SkeletonDataAsset);
         _skeletonAnimation.Body.Transform.LocalScale = _skeletonAnimation.RestScale;
         _skeletonAnimation.Body.Transform.LocalPosition = Vector2.Zero;
         _skeletonAnimation.SortingLayerName = itemData.Item.SortingLayer.Name;

@@ -86,7 +86,7 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
     /// <summary>Takes an item view from its pool (or makes one) and places it for the item.</summary>
     public ItemFacade? CreateItem(ItemData itemData)
     {
-        if (!Exists(itemData.SkeletonDataAsset))
+        if (!Exists(itemData.SkeletonDataAsset, itemData.Layer))
         {
             return null;
         }
@@ -96,14 +96,15 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
             pools[itemData.SkeletonDataAsset] = pool = new Stack<ItemSpawner>();
         }
 
-        var spawner = pool.Count > 0 ? pool.Pop() : NewItemView(itemData.SkeletonDataAsset);
+        var spawner = pool.Count > 0 ? pool.Pop() : NewItemView(Picture(itemData.SkeletonDataAsset, itemData.Layer));
+        spawner._itemFacade.LayerStrategy = new PictureLayerStrategy(spawner._skeletonAnimation.Body, itemData.SkeletonDataAsset);
         spawner.OnSpawned(itemData, pool.Push);
         return spawner._itemFacade;
     }
 
     public StaticItemFacade? CreateStaticItem(StaticItemData data)
     {
-        if (!Exists(data.SkeletonDataAsset))
+        if (!Exists(data.SkeletonDataAsset, data.Layer))
         {
             return null;
         }
@@ -112,9 +113,10 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
         var size = new Vector2(covered.Select(c => c.X).Distinct().Count(), covered.Select(c => c.Y).Distinct().Count());
         var view = new GameObject($"{data.StaticItem.StaticItemType}({data.Coord.X},{data.Coord.Y})", root.Slots);
         var animator = view.AddComponent<SpriteAnimator>();
-        animator.Body = PictureView.Child(view.Transform, "body", data.SkeletonDataAsset, BoardLayers.Statics, 0, size);
+        animator.Body = PictureView.Child(view.Transform, "body", Picture(data.SkeletonDataAsset, data.Layer), LayerOf(data.StaticItem), 0, size);
         var facade = view.AddComponent<StaticItemFacade>();
         facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
+        facade.LayerStrategy = new PictureLayerStrategy(animator.Body, data.SkeletonDataAsset);
         var spawner = view.AddComponent<StaticItemSpawner>();
         spawner._staticItemData = data;
         spawner._inventory = inventory;
@@ -128,16 +130,17 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
 
     public ItemAddOnFacade? CreateItemAddOn(ItemAddOnData data)
     {
-        if (!Exists(data.SkeletonDataAsset))
+        if (!Exists(data.SkeletonDataAsset, data.Layer))
         {
             return null;
         }
 
         var view = new GameObject(data.ItemAddOn.ItemAddOnType.ToString(), root.Slots);
         var animator = view.AddComponent<SpriteAnimator>();
-        animator.Body = PictureView.Child(view.Transform, "body", data.SkeletonDataAsset, BoardLayers.AddOns);
+        animator.Body = PictureView.Child(view.Transform, "body", Picture(data.SkeletonDataAsset, data.Layer), BoardLayers.AddOns);
         var facade = view.AddComponent<ItemAddOnFacade>();
         facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
+        facade.LayerStrategy = new PictureLayerStrategy(animator.Body, data.SkeletonDataAsset);
         facade.EntityTransformController = new EntityTransformController(view.Transform);
         var spawner = view.AddComponent<ItemAddOnSpawner>();
         spawner._itemAddOnData = data;
@@ -170,9 +173,16 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
         return spawner;
     }
 
-    private bool Exists(string picture)
+    /// <summary>Jelly lies on the floor under the item; every other static item is drawn over items.</summary>
+    private static string LayerOf(Catalogue.StaticItem definition) =>
+        definition.StaticItemType == Catalogue.StaticItemType.Jelly ? BoardLayers.UnderItems : BoardLayers.Statics;
+
+    private static string Picture(string picture, int layer) =>
+        PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer)!;
+
+    private bool Exists(string picture, int layer)
     {
-        if (SpriteLibrary.For(GameRuntime.Current!).Exists(picture))
+        if (PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer) is not null)
         {
             return true;
         }
