@@ -43,6 +43,9 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
         facade.OilController = oil;
         facade.FadeController = fade;
         facade.HitController = new HitController(carpet, oil);
+        facade.SwapController = new SwapController(coord, inventory, animations);
+        var frame = PictureView.Child(cell.Transform, "frame", "board/cells/cell-frame", BoardLayers.UnderItems, 0, new Vector2(1.04f, 1.04f));
+        facade.FrameController = new FrameController(Hidden(frame));
         facade.SlotPortalController = new SlotPortalController(coord, inventory, levelModel, cell.Transform);
         return facade;
     }
