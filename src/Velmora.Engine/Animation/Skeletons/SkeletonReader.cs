@@ -261,7 +261,8 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
                         ? slots[slot].Attachment
                             ?? throw new SkeletonFormatException(layer.File, line, $"slot \"{slotName}\" shows nothing at rest: say {slotName}/name")
                         : key[(cut + 1)..];
-                    entries[(slot, attachment)] = ReadAttachment(layer, attachment, value);
+                    // A bare picture name keeps the size, pivot and offset of the attachment it stands in for.
+                    entries[(slot, attachment)] = ReadAttachment(layer, attachment, value, defaults.GetValueOrDefault((slot, attachment)));
                 }
             }
         }
@@ -298,11 +299,17 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
             return attachmentName;
         };
 
-    private SkeletonAttachment? ReadAttachment(YamlMap context, string name, YamlNode node)
+    private SkeletonAttachment? ReadAttachment(YamlMap context, string name, YamlNode node, SkeletonAttachment? like = null)
     {
         if (node is YamlScalarNode)
         {
-            return context.NullableScalar(node) is { } pictureName ? Picture(context, node, name, pictureName, null) : null;
+            if (context.NullableScalar(node) is not { } pictureName)
+            {
+                return null;
+            }
+
+            var plain = Picture(context, node, name, pictureName, null);
+            return like is null ? plain : plain with { Size = like.Size, Pivot = like.Pivot, Offset = like.Offset };
         }
 
         var map = new YamlMap(context.File, node);
