@@ -373,32 +373,52 @@ public sealed class AnimationState
 
     private void Raise(Notice notice)
     {
+        // The entry's own listeners first, then the state's; one failing does not silence the other.
         var entry = notice.Entry;
+        Guard(entry, notice, own: true);
+        Guard(entry, notice, own: false);
+    }
+
+    private void RaiseOn(TrackEntry entry, Notice notice, bool own)
+    {
+        switch (notice.Kind)
+        {
+            case NoticeKind.Start when own:
+                entry.RaiseStart();
+                break;
+            case NoticeKind.Start:
+                Start?.Invoke(entry);
+                break;
+            case NoticeKind.End when own:
+                entry.RaiseEnd();
+                break;
+            case NoticeKind.End:
+                End?.Invoke(entry);
+                break;
+            case NoticeKind.Complete when own:
+                entry.RaiseComplete();
+                break;
+            case NoticeKind.Complete:
+                Complete?.Invoke(entry);
+                break;
+            case NoticeKind.Event when own:
+                entry.RaiseEvent(notice.Event!);
+                break;
+            default:
+                Event?.Invoke(entry, notice.Event!);
+                break;
+        }
+    }
+
+    private void Guard(TrackEntry entry, Notice notice, bool own)
+    {
         try
         {
-            switch (notice.Kind)
-            {
-                case NoticeKind.Start:
-                    entry.RaiseStart();
-                    Start?.Invoke(entry);
-                    break;
-                case NoticeKind.End:
-                    entry.RaiseEnd();
-                    End?.Invoke(entry);
-                    break;
-                case NoticeKind.Complete:
-                    entry.RaiseComplete();
-                    Complete?.Invoke(entry);
-                    break;
-                default:
-                    entry.RaiseEvent(notice.Event!);
-                    Event?.Invoke(entry, notice.Event!);
-                    break;
-            }
+            RaiseOn(entry, notice, own);
         }
         catch (Exception error) when (_onError is not null)
         {
-            _onError(error, $"skeleton \"{Data.Name}\" {notice.Kind} of \"{entry.Name}\"");
+            _onError(error, $"skeleton \"{Data.Name}\" {notice.Kind} of \"{notice.Entry.Name}\"");
         }
     }
 

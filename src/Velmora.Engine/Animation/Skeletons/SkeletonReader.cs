@@ -11,6 +11,7 @@ namespace Velmora.Engine.Animation.Skeletons;
 internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
 {
     private const int MaxDepth = 16;
+    private static readonly string[] TopKeys = ["extends", "bones", "slots", "skins", "clips"];
 
     public SkeletonData Read(string name)
     {
@@ -36,6 +37,14 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
         }
 
         var map = Parse(path);
+        foreach (var (key, _, line) in map.Entries)
+        {
+            if (!TopKeys.Contains(key))
+            {
+                throw new SkeletonFormatException(path, line, $"unknown key \"{key}\"");
+            }
+        }
+
         chain.Add(name);
         if (map.String("extends") is { } parent)
         {
