@@ -50,6 +50,16 @@ internal static class Pose
         TrackEntry?[] tracks)
     {
         var weight = 1f - alpha;
+
+        // What only the new clip moves fades in from rest (or from a lower track), not from last frame's pose.
+        foreach (var channel in to.BoneChannels)
+        {
+            if (!from.Keys(channel.Bone, channel.Kind) && !LowerKeys(tracks, track, c => c.Keys(channel.Bone, channel.Kind)))
+            {
+                Rest(skeleton.Bones[channel.Bone], channel.Kind);
+            }
+        }
+
         foreach (var channel in from.BoneChannels)
         {
             var bone = skeleton.Bones[channel.Bone];

@@ -17,6 +17,23 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
         set => _core.SetData(Game, value);
     }
 
+    /// <summary>The name of the skeleton shown, as templates give it; setting it loads that skeleton.</summary>
+    public string? DataName
+    {
+        get => _core.Data?.Name;
+        set
+        {
+            if (value is null)
+            {
+                _core.SetData(Game, null);
+            }
+            else if (value != _core.Data?.Name)
+            {
+                _core.Load(Game, value);
+            }
+        }
+    }
+
     public SkeletonPlayer Player => _core.Player;
 
     public AnimationState AnimationState => _core.Player.State;

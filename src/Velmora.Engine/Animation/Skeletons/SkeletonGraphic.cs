@@ -8,16 +8,29 @@ public sealed class SkeletonGraphic : UI.Graphic, ISkeletonView
 {
     private readonly SkeletonViewCore _core;
 
-    public SkeletonGraphic()
-    {
-        _core = new SkeletonViewCore(this);
-        RaycastTarget = false;
-    }
+    public SkeletonGraphic() => _core = new SkeletonViewCore(this);
 
     public SkeletonData? SkeletonData
     {
         get => _core.Data;
         set => _core.SetData(Game, value);
+    }
+
+    /// <summary>The name of the skeleton shown, as templates give it; setting it loads that skeleton.</summary>
+    public string? DataName
+    {
+        get => _core.Data?.Name;
+        set
+        {
+            if (value is null)
+            {
+                _core.SetData(Game, null);
+            }
+            else if (value != _core.Data?.Name)
+            {
+                _core.Load(Game, value);
+            }
+        }
     }
 
     public SkeletonPlayer Player => _core.Player;

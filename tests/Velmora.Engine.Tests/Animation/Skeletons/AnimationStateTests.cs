@@ -157,6 +157,28 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
+    public void A_mix_cross_fades_between_clips_and_lets_what_only_the_old_one_moved_go_back_to_rest()
+    {
+        using var f = new SkeletonFixture(("piece", Piece));
+        var view = f.View("piece");
+        var state = view.AnimationState;
+        var a = view.Skeleton.FindBone("a")!;
+        state.SetAnimation(0, "ma", false);
+        f.Run(0.5f);
+        Assert.Equal(5f, a.X, 1);
+
+        state.DefaultMix = 0.2f;
+        state.SetAnimation(0, "long", false);
+        f.Run(0.1f);
+        // Halfway through the mix: the old clip's move is half undone, the new turn half in.
+        Assert.InRange(a.X, 2.5f, 3.5f);
+        Assert.InRange(a.Rotation, 4f, 5f);
+        f.Run(0.15f);
+        Assert.Equal(0f, a.X, 3);
+        Assert.Equal(22.5f, a.Rotation, 0);
+    }
+
+    [Fact]
     public void A_delayed_queue_and_a_start_part_way_keep_exact_time()
     {
         using var f = new SkeletonFixture(("piece", Piece));

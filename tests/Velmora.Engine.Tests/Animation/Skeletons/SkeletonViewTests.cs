@@ -36,6 +36,22 @@ public sealed class SkeletonViewTests
     }
 
     [Fact]
+    public void A_diagonal_flight_faces_its_target_all_the_way()
+    {
+        using var f = new SkeletonFixture();
+        var rocket = f.View("board/rocket");
+        rocket.Transform.Position = new Vector2(1, -1);
+        rocket.SetBoneWorldPosition("target", new Vector2(-1, 0.5f));
+        rocket.AnimationState.SetAnimation(0, "flight", false);
+
+        f.Run(0.35f);
+        f.Render("rocket-diagonal.png");
+
+        var way = new Vector2(-2, 1.5f);
+        Assert.Equal(MathF.Atan2(way.Y, way.X) * 180 / MathF.PI, rocket.GetBoneWorldRotation("rocket") + 45, 1);
+    }
+
+    [Fact]
     public void A_target_handle_holds_its_bone_where_the_handle_is_moved()
     {
         using var f = new SkeletonFixture();
