@@ -17,6 +17,13 @@ internal sealed class YamlMap
         File = file;
         Line = LineOf(node);
         _node = node as YamlMappingNode ?? throw new SkeletonFormatException(file, Line, "expected a mapping");
+        foreach (var key in _node.Children.Keys)
+        {
+            if (key is not YamlScalarNode)
+            {
+                throw new SkeletonFormatException(file, LineOf(key), "a key must be a plain name");
+            }
+        }
     }
 
     public string File { get; }

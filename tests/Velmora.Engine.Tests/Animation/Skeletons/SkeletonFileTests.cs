@@ -66,6 +66,9 @@ public sealed class SkeletonFileTests
     [InlineData("bones:\n  - { name: root }\nclips:\n  a:\n    events:\n      - { time: 0.1, name: hit, ints: 1 }", 6, "unknown key \"ints\"")]
     [InlineData("bones:\n  - { name: root }\nclips:\n  a:\n    slots: { body: { alpha: [[0, 1]] } }", 5, "no slot \"body\"")]
     [InlineData("bones:\n  - { name: root\n", 3, "")]
+    [InlineData("bones:\n  - { name: root }\nbones: []", 3, "")]
+    [InlineData("bones:\n  - { name: root }\n  - { name: root }", 3, "written twice")]
+    [InlineData("bones:\n  - { name: root }\nskins:\n  blue:\n    [body]: x", 5, "")]
     [InlineData("extends: nothing-here\nbones: []", 1, "no skeleton \"nothing-here\"")]
     [InlineData("bones:\n  - { name: root }\n  - { name: t, parent: root }\nclips:\n  a:\n    bones:\n      root: { toward: { target: t, keys: [[0, 1]] } }", 7, "to fly toward")]
     public void A_fault_in_a_file_names_the_file_and_the_line(string yaml, int line, string problem)

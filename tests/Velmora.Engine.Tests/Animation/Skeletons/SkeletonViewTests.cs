@@ -77,6 +77,7 @@ public sealed class SkeletonViewTests
         var bead = f.View("board/bead");
         var body = bead.Skeleton.FindSlot("body")!;
         Assert.Equal("board/beads/red-bead", body.Attachment!.Picture);
+        Assert.Equal(new SKRect(-0.5f, -0.5f, 0.5f, 0.5f), Round(bead.LocalBounds));
 
         bead.SetSkin("blue");
         Assert.Equal(("board/beads/blue-bead", new Vector2(0.5f, 0.93f)), (body.Attachment!.Picture, body.Attachment.Pivot));
@@ -166,6 +167,9 @@ public sealed class SkeletonViewTests
         Assert.True(faded.Red < solid.Red - 60, $"faded {faded} against {solid}");
         Assert.True(graphic.WasDrawn);
     }
+
+    private static SKRect Round(SKRect r) =>
+        new(MathF.Round(r.Left, 3), MathF.Round(r.Top, 3), MathF.Round(r.Right, 3), MathF.Round(r.Bottom, 3));
 
     private static SKColor Centre(string png)
     {
