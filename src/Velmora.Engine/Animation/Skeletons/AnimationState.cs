@@ -52,8 +52,9 @@ public sealed class AnimationState
     /// <summary>Plays a clip on a track at once, in place of what plays and is queued there.</summary>
     public TrackEntry SetAnimation(int track, string name, bool loop) => Set(track, Find(name), loop);
 
-    /// <summary>Queues a clip after the last one on the track; see <see cref="TrackEntry.Delay"/> for when it starts.</summary>
-    public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0) => Add(track, Find(name), loop, delay);
+    /// <summary>Queues a clip after the last one on the track; <see cref="TrackEntry.Delay"/> says when it starts.</summary>
+    public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0) =>
+        Add(track, Find(name), loop, delay);
 
     /// <summary>Lets what the track's clip moved go back to rest (or to what lower tracks say) over the mix.</summary>
     public TrackEntry SetEmptyAnimation(int track, float mixDuration = 0)
@@ -173,7 +174,9 @@ public sealed class AnimationState
 
     private SkeletonClip Find(string name) =>
         Data.FindClip(name)
-        ?? throw new ArgumentException($"skeleton \"{Data.Name}\" has no clip \"{name}\" ({Data.Source.File})", nameof(name));
+        ?? throw new ArgumentException(
+            $"skeleton \"{Data.Name}\" has no clip \"{name}\" ({Data.Source.File})",
+            nameof(name));
 
     private TrackEntry Set(int track, SkeletonClip clip, bool loop)
     {
@@ -422,6 +425,7 @@ public sealed class AnimationState
         }
     }
 
+    /// <summary>What a notice tells.</summary>
     private enum NoticeKind
     {
         Start,
@@ -430,5 +434,6 @@ public sealed class AnimationState
         Event,
     }
 
+    /// <summary>A notice waiting to be raised; a struct, so that collecting one allocates nothing.</summary>
     private readonly record struct Notice(NoticeKind Kind, TrackEntry Entry, SkeletonEvent? Event);
 }

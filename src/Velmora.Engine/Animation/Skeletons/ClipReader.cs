@@ -74,7 +74,8 @@ internal sealed class ClipReader(
             if (target < 0 || target >= bone)
             {
                 // The target's place must be known before the moving bone's: it comes earlier in the file.
-                throw toward.Error($"clip \"{name}\": no bone \"{targetName}\" before \"{bones[bone].Name}\" to fly toward");
+                throw toward.Error(
+                    $"clip \"{name}\": no bone \"{targetName}\" before \"{bones[bone].Name}\" to fly toward");
             }
 
             var keys = Keys(toward, toward.Get("keys") ?? throw toward.Error("\"keys\" is missing"), 1, false);
@@ -203,7 +204,7 @@ internal sealed class ClipReader(
 
         return Enum.TryParse<Ease>(text, ignoreCase: false, out var ease) && !int.TryParse(text, out _)
             ? key with { Ease = ease }
-            : throw context.Error(node, $"clip \"{name}\": \"{text}\" is not an ease (Linear, OutQuad, InOutSine... or step)");
+            : throw context.Error(node, $"clip \"{name}\": \"{text}\" is not an ease (Linear, OutQuad... or step)");
     }
 
     private SkeletonEvent ReadEvent(YamlNode node)

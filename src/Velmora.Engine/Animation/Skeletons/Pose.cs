@@ -54,7 +54,8 @@ internal static class Pose
         // What only the new clip moves fades in from rest (or from a lower track), not from last frame's pose.
         foreach (var channel in to.BoneChannels)
         {
-            if (!from.Keys(channel.Bone, channel.Kind) && !LowerKeys(tracks, track, c => c.Keys(channel.Bone, channel.Kind)))
+            var kind = channel.Kind;
+            if (!from.Keys(channel.Bone, kind) && !LowerKeys(tracks, track, c => c.Keys(channel.Bone, kind)))
             {
                 Rest(skeleton.Bones[channel.Bone], channel.Kind);
             }
@@ -95,7 +96,8 @@ internal static class Pose
             if (channel.Kind == SlotChannelKind.Attachment)
             {
                 // Attachments don't blend: the old one stays until the fade is over.
-                skeleton.SetAttachment(slot, alpha >= 1f ? slot.Data.Attachment : channel.Names[SkeletonClip.KeyAt(channel.Keys, time)]);
+                var shown = alpha >= 1f ? slot.Data.Attachment : channel.Names[SkeletonClip.KeyAt(channel.Keys, time)];
+                skeleton.SetAttachment(slot, shown);
                 continue;
             }
 

@@ -71,7 +71,8 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
         return new Vector2(local.X * FlipSign, local.Y);
     }
 
-    public float WorldRotation(float skeletonDegrees) => Transform.Rotation + (FlipX ? 180f - skeletonDegrees : skeletonDegrees);
+    public float WorldRotation(float skeletonDegrees) =>
+        Transform.Rotation + (FlipX ? 180f - skeletonDegrees : skeletonDegrees);
 
     public void Advance(float delta) => _core.Advance(delta);
 

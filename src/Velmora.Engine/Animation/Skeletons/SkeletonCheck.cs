@@ -48,7 +48,8 @@ public static class SkeletonCheck
             if (!found)
             {
                 var kind = name.Kind.ToString().ToLowerInvariant();
-                problems.Add(new SkeletonProblem(data.SectionOf(section), $"skeleton \"{data.Name}\" has no {kind} \"{name.Name}\""));
+                var message = $"skeleton \"{data.Name}\" has no {kind} \"{name.Name}\"";
+                problems.Add(new SkeletonProblem(data.SectionOf(section), message));
             }
         }
 

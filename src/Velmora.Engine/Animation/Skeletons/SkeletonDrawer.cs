@@ -69,7 +69,11 @@ internal sealed class SkeletonDrawer
             {
                 var p = Vector2.Transform(corner, matrix);
                 bounds = any
-                    ? new SKRect(Math.Min(bounds.Left, p.X), Math.Min(bounds.Top, p.Y), Math.Max(bounds.Right, p.X), Math.Max(bounds.Bottom, p.Y))
+                    ? new SKRect(
+                        Math.Min(bounds.Left, p.X),
+                        Math.Min(bounds.Top, p.Y),
+                        Math.Max(bounds.Right, p.X),
+                        Math.Max(bounds.Bottom, p.Y))
                     : new SKRect(p.X, p.Y, p.X, p.Y);
                 any = true;
             }

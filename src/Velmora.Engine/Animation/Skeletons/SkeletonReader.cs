@@ -180,7 +180,9 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
                 }
             }
 
-            var scale = Pick(layers, "scale", out var scaleOwner) is { } scaleNode ? scaleOwner.Pair(scaleNode) : Vector2.One;
+            var scale = Pick(layers, "scale", out var scaleOwner) is { } scaleNode
+                ? scaleOwner.Pair(scaleNode)
+                : Vector2.One;
             bones.Add(new BoneData(
                 bones.Count,
                 boneName,
@@ -205,7 +207,8 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
         foreach (var (slotName, layers) in items)
         {
             var index = slots.Count;
-            var boneNode = Pick(layers, "bone", out var owner) ?? throw layers[0].Error($"slot \"{slotName}\" needs a bone");
+            var boneNode = Pick(layers, "bone", out var owner)
+                ?? throw layers[0].Error($"slot \"{slotName}\" needs a bone");
             var boneName = owner.Scalar(boneNode);
             var bone = bones.FindIndex(b => b.Name == boneName);
             if (bone < 0)
@@ -268,10 +271,12 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
 
                     var attachment = cut < 0
                         ? slots[slot].Attachment
-                            ?? throw new SkeletonFormatException(layer.File, line, $"slot \"{slotName}\" shows nothing at rest: say {slotName}/name")
+                            ?? throw new SkeletonFormatException(
+                                layer.File, line, $"slot \"{slotName}\" shows nothing at rest: say {slotName}/name")
                         : key[(cut + 1)..];
                     // A bare picture name keeps the size, pivot and offset of the attachment it stands in for.
-                    entries[(slot, attachment)] = ReadAttachment(layer, attachment, value, defaults.GetValueOrDefault((slot, attachment)));
+                    var like = defaults.GetValueOrDefault((slot, attachment));
+                    entries[(slot, attachment)] = ReadAttachment(layer, attachment, value, like);
                 }
             }
         }
@@ -299,7 +304,8 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
         Dictionary<(int, string), SkeletonAttachment?> defaults,
         Dictionary<string, SkeletonSkin> skins) => (map, node, slot, attachmentName) =>
         {
-            if (defaults.ContainsKey((slot, attachmentName)) || skins.Values.Any(s => s.Entries.ContainsKey((slot, attachmentName))))
+            var key = (slot, attachmentName);
+            if (defaults.ContainsKey(key) || skins.Values.Any(s => s.Entries.ContainsKey(key)))
             {
                 return attachmentName;
             }

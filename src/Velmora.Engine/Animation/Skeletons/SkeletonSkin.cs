@@ -1,7 +1,9 @@
 namespace Velmora.Engine.Animation.Skeletons;
 
 /// <summary>A named set of attachments by slot and attachment name; a null entry hides the slot in this skin.</summary>
-public sealed class SkeletonSkin(string name, IReadOnlyDictionary<(int Slot, string Attachment), SkeletonAttachment?> entries)
+public sealed class SkeletonSkin(
+    string name,
+    IReadOnlyDictionary<(int Slot, string Attachment), SkeletonAttachment?> entries)
 {
     public string Name { get; } = name;
 

@@ -10,7 +10,8 @@ internal sealed class SkeletonViewCore(ISkeletonView view)
     public SkeletonData? Data => _player?.Data;
 
     public SkeletonPlayer Player =>
-        _player ?? throw new InvalidOperationException($"{view.Transform.GameObject.Name} shows no skeleton yet: set its data");
+        _player ?? throw new InvalidOperationException(
+            $"{view.Transform.GameObject.Name} shows no skeleton yet: set its data");
 
     public bool HasPlayer => _player is not null;
 
@@ -44,5 +45,6 @@ internal sealed class SkeletonViewCore(ISkeletonView view)
         }
     }
 
-    public SKRect Bounds(Matrix3x2 toLocal) => _player is { } player ? SkeletonDrawer.Bounds(player.Skeleton, toLocal) : SKRect.Empty;
+    public SKRect Bounds(Matrix3x2 toLocal) =>
+        _player is { } player ? SkeletonDrawer.Bounds(player.Skeleton, toLocal) : SKRect.Empty;
 }

@@ -86,7 +86,9 @@ internal sealed class YamlMap
             return [];
         }
 
-        return node is YamlSequenceNode sequence ? sequence.Children.ToArray() : throw Error(node, $"\"{key}\" must be a list");
+        return node is YamlSequenceNode sequence
+            ? sequence.Children.ToArray()
+            : throw Error(node, $"\"{key}\" must be a list");
     }
 
     /// <summary>Fails on the first key that no reader asked for.</summary>
