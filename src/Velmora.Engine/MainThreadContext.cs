@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>Brings awaits and posted work back to the game's main thread, where they run during the next frame.</summary>
-internal sealed class MainThreadContext(Game game) : SynchronizationContext
+internal sealed class MainThreadContext(GameRuntime game) : SynchronizationContext
 {
     private readonly Queue<(SendOrPostCallback Callback, object? State)> _queue = new();
     private readonly object _lock = new();

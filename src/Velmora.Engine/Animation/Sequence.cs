@@ -21,7 +21,7 @@ public sealed class Sequence : Tween
 
     public Sequence Insert(float at, Tween tween)
     {
-        TweenRunner.For(Game.Current!).Adopt(tween);
+        TweenRunner.For(GameRuntime.Current!).Adopt(tween);
         tween.InSequence = true;
         _items.Add((at, tween));
         _lastStart = at;
@@ -101,7 +101,7 @@ public sealed class Sequence : Tween
                 }
                 catch (Exception error)
                 {
-                    Game.Current?.ReportError(error, "a sequence's callback");
+                    GameRuntime.Current?.ReportError(error, "a sequence's callback");
                 }
             }
         }

@@ -275,7 +275,7 @@ public abstract class Tween
         }
         catch (Exception error)
         {
-            Game.Current?.ReportError(error, "a tween's callback");
+            GameRuntime.Current?.ReportError(error, "a tween's callback");
         }
     }
 }

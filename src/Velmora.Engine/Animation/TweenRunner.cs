@@ -5,15 +5,15 @@ public sealed class TweenRunner : IFrameSystem
 {
     private readonly List<Tween> _running = [];
     private readonly List<Tween> _added = [];
-    private readonly Game _game;
+    private readonly GameRuntime _game;
 
-    private TweenRunner(Game game) => _game = game;
+    private TweenRunner(GameRuntime game) => _game = game;
 
     public FramePhase Phase => FramePhase.Update;
 
     public int Count => _running.Count + _added.Count;
 
-    public static TweenRunner For(Game game) => game.Feature(g =>
+    public static TweenRunner For(GameRuntime game) => game.Feature(g =>
     {
         var runner = new TweenRunner(g);
         g.Loop.AddSystem(runner);

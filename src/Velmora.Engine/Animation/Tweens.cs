@@ -6,7 +6,7 @@ namespace Velmora.Engine.Animation;
 /// <summary>Starts tweens: of any value, and of the usual properties of transforms, boxes, images and cameras.</summary>
 public static class Tweens
 {
-    private static TweenRunner Runner => TweenRunner.For(Game.Current ?? throw new InvalidOperationException("No running game"));
+    private static TweenRunner Runner => TweenRunner.For(GameRuntime.Current ?? throw new InvalidOperationException("No running game"));
 
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Start(new ValueTween<float>(getter, setter, end, duration, Lerp, static (a, b) => a + b));
@@ -89,7 +89,7 @@ public static class Tweens
     public static Tween ShakeRotation(this Transform transform, float degrees, float duration, int vibrato = 10)
     {
         var rest = transform.LocalRotation;
-        var random = Game.Current!.Random.Stream("looks");
+        var random = GameRuntime.Current!.Random.Stream("looks");
         return To(() => 0f, t =>
             {
                 var fade = 1 - t;
@@ -160,7 +160,7 @@ public static class Tweens
     private static Tween Shake(Transform transform, float duration, int vibrato, Func<Vector2> get, Action<Vector2> set, Vector2 strength)
     {
         var rest = get();
-        var random = Game.Current!.Random.Stream("looks");
+        var random = GameRuntime.Current!.Random.Stream("looks");
         var offset = Vector2.Zero;
         var lastStep = -1;
         return To(() => 0f, t =>

@@ -21,11 +21,11 @@ public sealed class Camera : Component
             * Matrix3x2.CreateTranslation(pixels.Width / 2f, pixels.Height / 2f);
     }
 
-    public Vector2 WorldToScreen(Vector2 world) => Vector2.Transform(world, WorldToPixels(Game.Screen.PixelSize));
+    public Vector2 WorldToScreen(Vector2 world) => Vector2.Transform(world, WorldToPixels(Runtime.Screen.PixelSize));
 
     public Vector2 ScreenToWorld(Vector2 pixel) =>
-        Matrix3x2.Invert(WorldToPixels(Game.Screen.PixelSize), out var inverse) ? Vector2.Transform(pixel, inverse) : pixel;
+        Matrix3x2.Invert(WorldToPixels(Runtime.Screen.PixelSize), out var inverse) ? Vector2.Transform(pixel, inverse) : pixel;
 
     /// <summary>Half the width of the view in world units, for the window's current shape.</summary>
-    public float HalfWidth => OrthographicSize * Game.Screen.AspectRatio;
+    public float HalfWidth => OrthographicSize * Runtime.Screen.AspectRatio;
 }

@@ -21,7 +21,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            var screen = Game.Screen;
+            var screen = Runtime.Screen;
             return Math.Min(
                 screen.PixelSize.Width / (float)screen.ReferenceResolution.Width,
                 screen.PixelSize.Height / (float)screen.ReferenceResolution.Height);
@@ -34,14 +34,14 @@ public sealed class Canvas : Component
         get
         {
             var scale = Scale;
-            var pixels = Game.Screen.PixelSize;
+            var pixels = Runtime.Screen.PixelSize;
             return scale <= 0 ? Vector2.Zero : new Vector2(pixels.Width / scale, pixels.Height / scale);
         }
     }
 
     public Matrix3x2 CanvasToPixels()
     {
-        var pixels = Game.Screen.PixelSize;
+        var pixels = Runtime.Screen.PixelSize;
         var scale = Scale;
         return Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(pixels.Width / 2f, pixels.Height / 2f);
     }

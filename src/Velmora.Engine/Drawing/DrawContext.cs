@@ -14,5 +14,5 @@ public sealed class DrawContext
     /// <summary>Pixels per local unit along each axis, for rasterising pictures and text sharp.</summary>
     public float PixelScale { get; internal set; } = 1f;
 
-    public Game Game { get; internal set; } = null!;
+    public GameRuntime Runtime { get; internal set; } = null!;
 }

@@ -7,16 +7,16 @@ namespace Velmora.Engine.Drawing;
 public sealed class RenderPipeline
 {
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
-    private readonly Game _game;
+    private readonly GameRuntime _game;
     private readonly List<Item> _items = [];
     private readonly List<Renderer> _drawn = [];
     private readonly List<Camera> _cameras = [];
     private readonly Dictionary<IClipper, ClipChain> _chains = new(ReferenceEqualityComparer.Instance);
     private readonly DrawContext _context = new();
-    private readonly ItemOrder _order = new();
+    private static readonly Comparison<Item> ItemComparison = new ItemOrder().Compare;
     private int _sequence;
 
-    internal RenderPipeline(Game game) => _game = game;
+    internal RenderPipeline(GameRuntime game) => _game = game;
 
     public SortingLayers Layers { get; } = new();
 
@@ -38,20 +38,23 @@ public sealed class RenderPipeline
         _items.Clear();
         _cameras.Clear();
         _sequence = 0;
-        foreach (var scene in _game.Scenes.LoadedScenes)
+        var scenes = _game.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                Gather(root, null, 1f, null);
+                Gather(roots[i], null, 1f, null);
             }
         }
 
-        _items.Sort(_order);
-        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        // A cached comparison: sorting through a comparer object would allocate a delegate every frame.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(ItemComparison);
+        _cameras.Sort(CameraOrder.Instance);
         canvas.ResetMatrix();
         canvas.Clear(_cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor);
         _context.Canvas = canvas;
-        _context.Game = _game;
+        _context.Runtime = _game;
         foreach (var camera in _cameras)
         {
             DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false);
@@ -74,9 +77,11 @@ public sealed class RenderPipeline
 
             var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
             var matrix = item.LocalToSpace * toPixels;
-            canvas.Save();
+            // Each item sets its matrix outright; only a mask needs the canvas's state saved and put back.
+            var clipped = item.Clip is not null;
             if (item.Clip is { } clip)
             {
+                canvas.Save();
                 SetClipMatrices(clip, toPixels);
                 clip.Apply(canvas);
             }
@@ -102,7 +107,10 @@ public sealed class RenderPipeline
                 _game.ReportError(error, $"drawing {renderer.GameObject.Name}");
             }
 
-            canvas.Restore();
+            if (clipped)
+            {
+                canvas.Restore();
+            }
         }
     }
 
@@ -217,6 +225,13 @@ public sealed class RenderPipeline
         int Order,
         float Z,
         int Sequence);
+
+    private sealed class CameraOrder : IComparer<Camera>
+    {
+        public static readonly CameraOrder Instance = new();
+
+        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
+    }
 
     private sealed class ItemOrder : IComparer<Item>
     {

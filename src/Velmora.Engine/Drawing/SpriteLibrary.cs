@@ -10,7 +10,7 @@ public sealed class SpriteLibrary(string artRoot) : IDisposable
 
     public string ArtRoot { get; } = artRoot;
 
-    public static SpriteLibrary For(Game game) =>
+    public static SpriteLibrary For(GameRuntime game) =>
         game.Feature(g => new SpriteLibrary(Path.Combine(g.Options.DataRoot, "art")));
 
     public bool Exists(string name) => File.Exists(PathOf(name));

@@ -21,7 +21,7 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    public Game Game => GameObject.Game;
+    public GameRuntime Runtime => GameObject.Runtime;
 
     public string Name => GameObject.Name;
 
@@ -71,7 +71,7 @@ public abstract class Component
         where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
     /// <summary>Removes just this component at the end of the frame.</summary>
-    public void DestroyComponent() => Game.Loop.QueueDestroy(this);
+    public void DestroyComponent() => Runtime.Loop.QueueDestroy(this);
 
     /// <summary>
     /// Runs a routine: its first step runs inside this call; it stops when this component is disabled or destroyed.
@@ -80,7 +80,7 @@ public abstract class Component
     {
         var routine = new Routine(steps, this);
         (_routines ??= []).Add(routine);
-        Game.Loop.AddRoutine(routine);
+        Runtime.Loop.AddRoutine(routine);
         routine.Resume();
         return routine;
     }
@@ -153,7 +153,7 @@ public abstract class Component
         if (!_awake)
         {
             _awake = true;
-            Game.Loop.Guard(this, Awake);
+            Runtime.Loop.Guard(this, Awake);
         }
 
         if (!_enabled || _live || IsDestroyed || !GameObject.ActiveInHierarchy)
@@ -162,8 +162,8 @@ public abstract class Component
         }
 
         _live = true;
-        Game.Loop.Enroll(this);
-        Game.Loop.Guard(this, OnEnable);
+        Runtime.Loop.Enroll(this);
+        Runtime.Loop.Guard(this, OnEnable);
     }
 
     internal void Deactivate() => GoQuiet();
@@ -183,7 +183,7 @@ public abstract class Component
         IsDestroyed = true;
         if (_awake)
         {
-            Game.Loop.Guard(this, OnDestroy);
+            Runtime.Loop.Guard(this, OnDestroy);
         }
 
         _gameObject?.RemoveComponent(this);
@@ -198,8 +198,8 @@ public abstract class Component
 
         _live = false;
         StopAllRoutines();
-        Game.Loop.Withdraw(this);
-        Game.Loop.Guard(this, OnDisable);
+        Runtime.Loop.Withdraw(this);
+        Runtime.Loop.Guard(this, OnDisable);
     }
 
     private static (bool, bool) Inspect(Type type)

@@ -10,12 +10,12 @@ public sealed class GameObject
     /// <summary>Makes an object at the root of the game's active scene.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
-        Game = Game.Current ?? throw new InvalidOperationException("Objects are made inside a running game");
+        Runtime = GameRuntime.Current ?? throw new InvalidOperationException("Objects are made inside a running game");
         Name = name;
         Transform = new Transform(this);
         if (parent is null)
         {
-            Scene = Game.Scenes.ActiveScene;
+            Scene = Runtime.Scenes.ActiveScene;
             Scene.AddRoot(this);
         }
         else
@@ -26,7 +26,7 @@ public sealed class GameObject
         RefreshActive();
     }
 
-    public Game Game { get; }
+    public GameRuntime Runtime { get; }
 
     public string Name { get; set; }
 
@@ -178,7 +178,7 @@ public sealed class GameObject
         }
 
         IsDestroying = true;
-        Game.Loop.QueueDestroy(this);
+        Runtime.Loop.QueueDestroy(this);
     }
 
     /// <summary>Keeps the object when the scenes around it are unloaded.</summary>
@@ -190,7 +190,7 @@ public sealed class GameObject
         }
 
         DetachFromOwner();
-        Scene = Game.Scenes.PersistentScene;
+        Scene = Runtime.Scenes.PersistentScene;
         Scene.AddRoot(this);
         foreach (var descendant in SelfAndDescendants())
         {
@@ -237,7 +237,7 @@ public sealed class GameObject
         }
         catch (Exception error)
         {
-            Game.ReportError(error, $"destroying {Name}");
+            Runtime.ReportError(error, $"destroying {Name}");
         }
 
         Destroyed = null;

@@ -53,7 +53,7 @@ public sealed class Routine
             }
             catch (Exception error)
             {
-                Game.Current?.ReportError(error, "a routine");
+                GameRuntime.Current?.ReportError(error, "a routine");
                 Stop();
                 return;
             }
@@ -126,7 +126,7 @@ public static class Wait
     /// <summary>Scaled game seconds; a wait of zero still lasts one frame.</summary>
     public static IWait Seconds(double seconds)
     {
-        var game = Game.Current!;
+        var game = GameRuntime.Current!;
         var frame = game.Time.Frame;
         var end = game.Time.Time + seconds;
         return new ConditionWait(() => game.Time.Frame > frame && game.Time.Time >= end - 1e-9);
@@ -135,7 +135,7 @@ public static class Wait
     /// <summary>Seconds that don't slow down with the time scale.</summary>
     public static IWait Realtime(double seconds)
     {
-        var game = Game.Current!;
+        var game = GameRuntime.Current!;
         var frame = game.Time.Frame;
         var end = game.Time.UnscaledTime + seconds;
         return new ConditionWait(() => game.Time.Frame > frame && game.Time.UnscaledTime >= end - 1e-9);
@@ -143,14 +143,14 @@ public static class Wait
 
     public static IWait NextFrame()
     {
-        var game = Game.Current!;
+        var game = GameRuntime.Current!;
         var frame = game.Time.Frame;
         return new ConditionWait(() => game.Time.Frame > frame);
     }
 
     public static IWait Frames(int count)
     {
-        var game = Game.Current!;
+        var game = GameRuntime.Current!;
         var frame = game.Time.Frame + count;
         return new ConditionWait(() => game.Time.Frame >= frame);
     }

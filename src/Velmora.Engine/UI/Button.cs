@@ -36,7 +36,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         Clicked?.Invoke(this);
         foreach (var listener in _listeners.ToArray())
         {
-            Game.Safely(listener, $"button {Name}");
+            Runtime.Safely(listener, $"button {Name}");
         }
     }
 

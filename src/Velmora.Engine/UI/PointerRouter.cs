@@ -10,13 +10,13 @@ namespace Velmora.Engine.UI;
 /// </summary>
 public sealed class PointerRouter : IFrameSystem
 {
-    private readonly Game _game;
+    private readonly GameRuntime _game;
     private readonly PointerData _pointer = new();
     private GameObject? _pressed;
     private GameObject? _dragTarget;
     private bool _exited;
 
-    private PointerRouter(Game game) => _game = game;
+    private PointerRouter(GameRuntime game) => _game = game;
 
     public FramePhase Phase => FramePhase.EarlyUpdate;
 
@@ -26,7 +26,7 @@ public sealed class PointerRouter : IFrameSystem
     /// <summary>While true, nothing receives the pointer: a global click lock during transitions.</summary>
     public bool IsLocked { get; set; }
 
-    public static PointerRouter For(Game game) => game.Feature(g =>
+    public static PointerRouter For(GameRuntime game) => game.Feature(g =>
     {
         var router = new PointerRouter(g);
         g.Loop.AddSystem(router);
@@ -35,9 +35,10 @@ public sealed class PointerRouter : IFrameSystem
 
     public void Tick(GameTime time)
     {
-        foreach (var e in _game.Input.Events)
+        var events = _game.Input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            switch (e)
+            switch (events[i])
             {
                 case PointerEvent { Phase: PointerPhase.Down } down:
                     Down(down);

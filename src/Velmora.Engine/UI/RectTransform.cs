@@ -140,7 +140,7 @@ public sealed class RectTransform : Component
 
     protected internal override void Awake()
     {
-        UiLayout.For(Game);
+        UiLayout.For(Runtime);
         Apply();
     }
 

@@ -6,15 +6,15 @@ namespace Velmora.Engine.UI;
 /// </summary>
 public sealed class UiLayout : IFrameSystem
 {
-    private readonly Game _game;
+    private readonly GameRuntime _game;
 
-    private UiLayout(Game game) => _game = game;
+    private UiLayout(GameRuntime game) => _game = game;
 
     public FramePhase Phase => FramePhase.LateUpdate;
 
     public int Order => 1000;
 
-    public static UiLayout For(Game game) => game.Feature(g =>
+    public static UiLayout For(GameRuntime game) => game.Feature(g =>
     {
         var layout = new UiLayout(g);
         g.Loop.AddSystem(layout);
@@ -26,9 +26,10 @@ public sealed class UiLayout : IFrameSystem
     /// <summary>Lays out everything now, as a test or a tool does before it reads positions.</summary>
     public void Run()
     {
-        foreach (var scene in _game.Scenes.LoadedScenes)
+        var scenes = _game.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            var roots = scene.Roots;
+            var roots = scenes[s].Roots;
             for (var i = 0; i < roots.Count; i++)
             {
                 Visit(roots[i]);

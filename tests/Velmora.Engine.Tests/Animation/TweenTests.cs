@@ -7,7 +7,7 @@ public sealed class TweenTests
     [Fact]
     public void A_sequence_runs_its_steps_in_order_with_their_callbacks_and_an_empty_one_completes()
     {
-        using var game = new Game();
+        using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
         var log = new List<string>();
         var go = new GameObject("piece");
@@ -31,7 +31,7 @@ public sealed class TweenTests
     [Fact]
     public void Loops_yoyo_and_go_on_incrementally_and_a_tween_dies_with_its_target()
     {
-        using var game = new Game();
+        using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
         var a = new GameObject("a");
         var b = new GameObject("b");
@@ -54,7 +54,7 @@ public sealed class TweenTests
     [Fact]
     public void A_counter_counts_whole_numbers_and_kill_with_complete_jumps_to_the_end()
     {
-        using var game = new Game();
+        using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
         var shown = 0;
         var counter = Tweens.To(() => shown, v => shown = v, 100, 1f).SetEase(Ease.Linear);
@@ -64,7 +64,7 @@ public sealed class TweenTests
         Assert.Equal(100, shown);
     }
 
-    private static void Step(Game game, float seconds)
+    private static void Step(GameRuntime game, float seconds)
     {
         // Frames of a sixtieth of a second, as the window steps them.
         for (var t = 0f; t < seconds - 1e-4f; t += 1 / 60f)

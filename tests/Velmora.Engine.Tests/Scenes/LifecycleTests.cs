@@ -9,7 +9,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Callbacks_run_in_order_and_destruction_waits_for_the_end_of_the_frame()
     {
-        using var game = new Game(new GameOptions { Seed = 1 });
+        using var game = new GameRuntime(new GameOptions { Seed = 1 });
         using var scope = game.MakeCurrent();
         var log = new List<string>();
         var go = new GameObject("probe");
@@ -31,7 +31,7 @@ public sealed class LifecycleTests
     [Fact]
     public void An_inactive_object_wakes_on_first_activation_and_a_failing_callback_does_not_stop_the_frame()
     {
-        using var game = new Game();
+        using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
         var log = new List<string>();
         var parent = new GameObject("parent");
@@ -51,7 +51,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_routine_runs_its_first_step_at_once_and_a_zero_wait_lasts_one_frame()
     {
-        using var game = new Game();
+        using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
         var steps = new List<long>();
         var host = new GameObject("host").AddComponent<Host>();
@@ -71,8 +71,8 @@ public sealed class LifecycleTests
     [Fact]
     public void Two_games_side_by_side_keep_their_own_clock_chance_and_objects()
     {
-        using var first = new Game(new GameOptions { Seed = 7, StartTime = DateTimeOffset.UnixEpoch });
-        using var second = new Game(new GameOptions { Seed = 7, StartTime = DateTimeOffset.UnixEpoch });
+        using var first = new GameRuntime(new GameOptions { Seed = 7, StartTime = DateTimeOffset.UnixEpoch });
+        using var second = new GameRuntime(new GameOptions { Seed = 7, StartTime = DateTimeOffset.UnixEpoch });
         using (first.MakeCurrent())
         {
             _ = new GameObject("only in the first");
@@ -89,7 +89,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Timers_of_the_clock_fire_on_the_stepped_frame_and_awaits_return_to_the_main_thread()
     {
-        using var game = new Game();
+        using var game = new GameRuntime();
         var fired = 0;
         using var timer = game.Clock.CreateTimer(_ => fired++, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
         game.Step(TimeSpan.FromSeconds(0.5));
@@ -118,7 +118,7 @@ public sealed class LifecycleTests
         }
     }
 
-    private static IEnumerator Steps(Game game, List<long> steps)
+    private static IEnumerator Steps(GameRuntime game, List<long> steps)
     {
         steps.Add(game.Time.Frame);
         yield return Wait.Seconds(0);

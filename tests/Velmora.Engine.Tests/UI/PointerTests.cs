@@ -10,7 +10,7 @@ public sealed class PointerTests
     [Fact]
     public void A_click_reaches_the_front_button_and_a_covered_or_dragged_one_gets_none()
     {
-        using var game = new Game(new GameOptions { ScreenSize = new SKSizeI(1280, 720) });
+        using var game = new GameRuntime(new GameOptions { ScreenSize = new SKSizeI(1280, 720) });
         using var scope = game.MakeCurrent();
         var clicks = new List<string>();
         var root = new GameObject("canvas");

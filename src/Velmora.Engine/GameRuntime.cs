@@ -10,15 +10,15 @@ namespace Velmora.Engine;
 /// One running game: its clock, chance, scenes, input and frame loop. Nothing about a game is process-wide, so two
 /// games can run side by side in one process; code reaches the game it runs in through <see cref="Current"/>.
 /// </summary>
-public sealed class Game : IDisposable
+public sealed class GameRuntime : IDisposable
 {
-    private static readonly AsyncLocal<Game?> Ambient = new();
+    private static readonly AsyncLocal<GameRuntime?> Ambient = new();
     private readonly Dictionary<Type, object> _features = [];
     private readonly MainThreadContext _context;
     private readonly ILogger _log;
     private bool _quitting;
 
-    public Game(GameOptions? options = null)
+    public GameRuntime(GameOptions? options = null)
     {
         Options = options ?? new GameOptions();
         Clock = new GameClock(Options.StartTime, Options.LocalTimeZone);
@@ -38,7 +38,7 @@ public sealed class Game : IDisposable
     }
 
     /// <summary>The game that the calling code runs in.</summary>
-    public static Game? Current => Ambient.Value;
+    public static GameRuntime? Current => Ambient.Value;
 
     public GameOptions Options { get; }
 
@@ -75,7 +75,7 @@ public sealed class Game : IDisposable
     public ILogger CreateLogger(string category) => LoggerFactory.CreateLogger(category);
 
     /// <summary>The one instance of an engine module (tween runner, sprite cache, mixer) for this game.</summary>
-    public T Feature<T>(Func<Game, T> create)
+    public T Feature<T>(Func<GameRuntime, T> create)
         where T : class
     {
         if (!_features.TryGetValue(typeof(T), out var feature))
@@ -96,17 +96,18 @@ public sealed class Game : IDisposable
     }
 
     /// <summary>Makes this the ambient game for the calling code until the scope is disposed.</summary>
-    public IDisposable MakeCurrent()
+    public RuntimeScope MakeCurrent()
     {
-        var previous = Ambient.Value;
-        var previousContext = SynchronizationContext.Current;
+        if (Ambient.Value == this && SynchronizationContext.Current == _context)
+        {
+            // Already current: setting the ambient value again would allocate on every frame.
+            return default;
+        }
+
+        var scope = new RuntimeScope(Ambient.Value, SynchronizationContext.Current, restore: true);
         Ambient.Value = this;
         SynchronizationContext.SetSynchronizationContext(_context);
-        return new Scope(() =>
-        {
-            Ambient.Value = previous;
-            SynchronizationContext.SetSynchronizationContext(previousContext);
-        });
+        return scope;
     }
 
     /// <summary>Queues input from any thread; it is handled in the next frame.</summary>
@@ -125,9 +126,10 @@ public sealed class Game : IDisposable
             Time.Advance(delta);
             _context.RunPending();
             Input.BeginFrame();
-            foreach (var e in Input.Events)
+            var events = Input.Events;
+            for (var i = 0; i < events.Count; i++)
             {
-                if (e is ResizeEvent resize)
+                if (events[i] is ResizeEvent resize)
                 {
                     Screen = Screen with { PixelSize = new SKSizeI(resize.Width, resize.Height), Density = resize.PixelDensity };
                 }
@@ -208,9 +210,17 @@ public sealed class Game : IDisposable
         IsDisposed = true;
     }
 
-    private sealed class Scope(Action end) : IDisposable
+    /// <summary>Puts back the game and context that were current before <see cref="MakeCurrent"/>.</summary>
+    public readonly struct RuntimeScope(GameRuntime? previous, SynchronizationContext? context, bool restore) : IDisposable
     {
-        public void Dispose() => end();
+        public void Dispose()
+        {
+            if (restore)
+            {
+                Ambient.Value = previous;
+                SynchronizationContext.SetSynchronizationContext(context);
+            }
+        }
     }
 }
 

@@ -1,0 +1,11 @@
+namespace Velmora.Engine.Injection;
+
+/// <summary>Where a binding's object comes from.</summary>
+internal enum BindingSource
+{
+    New,
+    Instance,
+    Method,
+    ComponentInHierarchy,
+    NewComponent,
+}

@@ -1,0 +1,570 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Velmora.Engine.Injection;
+
+/// <summary>
+/// Holds bindings and builds objects from them. A game has one project container; each scene and each view
+/// made mid-play gets a child, which sees its parent's bindings and may shadow them.
+/// Not thread-safe: a game uses its containers on its main thread only.
+/// </summary>
+public sealed class Container : IDisposable
+{
+    private const BindingFlags ConstructorCall = BindingFlags.DoNotWrapExceptions;
+
+    private readonly List<Binding> bindings = [];
+    private readonly Dictionary<BindingKey, List<Binding>> index = [];
+    private readonly List<Container?> children = [];
+    private readonly List<Type> building;
+    private readonly Lifecycle lifecycle;
+    private bool indexStale;
+    private Action<Exception>? errorSink;
+
+    /// <summary>A project container: the root of one game's containers.</summary>
+    public Container(object? context = null)
+    {
+        Root = this;
+        Context = context;
+        Types = new TypeCache();
+        building = [];
+        lifecycle = new Lifecycle(this);
+    }
+
+    private Container(Container parent, object? context)
+    {
+        Parent = parent;
+        Root = parent.Root;
+        Context = context;
+        Types = parent.Types;
+        building = parent.building;
+        lifecycle = new Lifecycle(this);
+    }
+
+    /// <summary>Raised once, when the container is disposed.</summary>
+    public event Action? Disposed;
+
+    public Container? Parent { get; }
+    public Container Root { get; }
+
+    /// <summary>The scene object this container belongs to, under which its factories place their products.</summary>
+    public object? Context { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>
+    /// Receives the failures of life-cycle calls, so that one failing service does not stop the frame;
+    /// a child uses its parent's. With none set, failures are thrown.
+    /// </summary>
+    public Action<Exception>? ErrorSink
+    {
+        get => errorSink ?? Parent?.ErrorSink;
+        set => errorSink = value;
+    }
+
+    internal TypeCache Types { get; }
+
+    /// <summary>A child that falls back to this container, dies with it, and ticks after it.</summary>
+    public Container CreateChild(object? context = null)
+    {
+        ThrowIfDisposed();
+        var child = new Container(this, context);
+        children.Add(child);
+        return child;
+    }
+
+    public BindingBuilder<T> Bind<T>() => new(AddBinding([typeof(T)], typeof(T)));
+
+    /// <summary>Binds one object of the class under every interface it implements.</summary>
+    public BindingBuilder<T> BindInterfacesTo<T>() => new(AddBinding(typeof(T).GetInterfaces(), typeof(T)));
+
+    /// <summary>Binds one object of the class under its own type and every interface it implements.</summary>
+    public BindingBuilder<T> BindInterfacesAndSelfTo<T>() =>
+        new(AddBinding([typeof(T), .. typeof(T).GetInterfaces()], typeof(T)));
+
+    public BindingBuilder<T> BindInstance<T>(T instance) => Bind<T>().FromInstance(instance);
+
+    public T Resolve<T>(object? id = null) => (T)Resolve(typeof(T), id)!;
+
+    public object? Resolve(Type type, object? id = null)
+    {
+        var key = new BindingKey(type, id);
+        if (!TryResolve(key, null, out var value))
+        {
+            throw new InjectionException($"Nothing is bound to {key}{Path()}");
+        }
+
+        return value;
+    }
+
+    /// <summary>The bound object, or the default when nothing is bound.</summary>
+    public T? TryResolve<T>(object? id = null) =>
+        TryResolve(new BindingKey(typeof(T), id), null, out var value) ? (T?)value : default;
+
+    /// <summary>Every object bound to the type, the parents' first, each container's in binding order.</summary>
+    public IReadOnlyList<T> ResolveAll<T>(object? id = null) =>
+        [.. VisibleBindings(new BindingKey(typeof(T), id), null).Select(b => (T)Provide(b, null)!)];
+
+    public bool HasBinding<T>(object? id = null) => FindBindings(new BindingKey(typeof(T), id), null) != null;
+
+    /// <summary>Builds a plain object that is not bound; extra arguments go to its parameters by type.</summary>
+    public T Instantiate<T>(params object[] arguments) => (T)Instantiate(typeof(T), arguments);
+
+    public object Instantiate(Type type, params object[] arguments) =>
+        Construct(type, null, Arguments.From(arguments), checkArguments: true);
+
+    internal object Instantiate(Type type, TypedArgument[] arguments) =>
+        Construct(type, null, arguments.Length == 0 ? null : new Arguments(arguments), checkArguments: true);
+
+    /// <summary>Fills the [Inject] fields, properties and methods of an object that was made elsewhere.</summary>
+    public void Inject(object target, params object[] arguments) =>
+        InjectMembers(target, Types.Get(target.GetType()), Arguments.From(arguments));
+
+    internal void Inject(object target, Arguments? arguments) =>
+        InjectMembers(target, Types.Get(target.GetType()), arguments);
+
+    /// <summary>Builds the installer from the bindings made so far, then lets it bind.</summary>
+    public void Install<TInstaller>(params object[] arguments)
+        where TInstaller : IInstaller => Instantiate<TInstaller>(arguments).Install(this);
+
+    /// <summary>Runs an installer made elsewhere (by content), after filling its [Inject] members.</summary>
+    public void Install(IInstaller installer)
+    {
+        Inject(installer);
+        installer.Install(this);
+    }
+
+    /// <summary>
+    /// Builds every single instance that implements a life-cycle interface, then initialises them in binding
+    /// order. Called once the bindings are made; a later call starts only what was bound since.
+    /// </summary>
+    public void Initialize()
+    {
+        ThrowIfDisposed();
+        lifecycle.Start(bindings);
+    }
+
+    /// <summary>Calls the tickables of this container, then those of its children.</summary>
+    public void Tick()
+    {
+        lifecycle.Tick();
+        ForChildren(static c => c.Tick());
+    }
+
+    public void LateTick()
+    {
+        lifecycle.LateTick();
+        ForChildren(static c => c.LateTick());
+    }
+
+    /// <summary>Disposes the children, then the owned disposables in reverse binding order. A second call does nothing.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            children[i]?.Dispose();
+        }
+
+        children.Clear();
+        lifecycle.Dispose();
+        Parent?.Forget(this);
+        Disposed?.Invoke();
+        Disposed = null;
+    }
+
+    internal object Construct(Type type, Arguments? arguments) => Construct(type, null, arguments, checkArguments: false);
+
+    internal Binding AddMethodBinding(Type contract, Func<Container, object?> method)
+    {
+        var binding = AddBinding([contract], contract);
+        binding.Source = BindingSource.Method;
+        binding.Method = method;
+        return binding;
+    }
+
+    internal bool HasOwnBinding(BindingKey key) => OwnBindings(key) != null;
+
+    internal void AddStartup(Action startup) => lifecycle.AddStartup(startup);
+
+    internal void Changed() => indexStale = true;
+
+    internal void Guard(Action call)
+    {
+        var sink = ErrorSink;
+        if (sink == null)
+        {
+            call();
+            return;
+        }
+
+        try
+        {
+            call();
+        }
+        catch (Exception failure)
+        {
+            sink(failure);
+        }
+    }
+
+    internal bool TryResolve(BindingKey key, Type? consumer, out object? value)
+    {
+        var found = FindBindings(key, consumer);
+        if (found != null)
+        {
+            if (found.Count > 1)
+            {
+                throw new InjectionException(
+                    $"Cannot build {Name(consumer)}: {found.Count} bindings answer to {key}; " +
+                    $"ask for a list or give them ids{Path()}");
+            }
+
+            value = Provide(found[0], consumer);
+            return true;
+        }
+
+        return TryResolveSpecial(key, consumer, out value);
+    }
+
+    internal object? Provide(Binding binding, Type? consumer)
+    {
+        if (binding.HasInstance)
+        {
+            return binding.Instance;
+        }
+
+        var owner = binding.Owner;
+        var single = binding.Single ? binding : null;
+        if (binding.Source == BindingSource.New && single != null)
+        {
+            return owner.Construct(binding.Concrete, single, null, checkArguments: false);
+        }
+
+        if (binding.Building)
+        {
+            throw new InjectionException(
+                $"Cannot build {binding.Concrete.Name}: it needs itself, and only a single built by the " +
+                $"container can be in a cycle{Path()}");
+        }
+
+        binding.Building = true;
+        try
+        {
+            var value = binding.Source switch
+            {
+                BindingSource.New => owner.Construct(binding.Concrete, null, null, checkArguments: false),
+                BindingSource.Method => binding.Method!(owner),
+                BindingSource.ComponentInHierarchy => owner.FindInHierarchy(binding, consumer),
+                _ => owner.AddComponent(binding),
+            };
+            if (single != null)
+            {
+                single.Instance = value;
+                single.HasInstance = true;
+            }
+
+            return value;
+        }
+        finally
+        {
+            binding.Building = false;
+        }
+    }
+
+    internal string Path() => building.Count == 0 ? "" : $" (while building {string.Join(" > ", building.Select(t => t.Name))})";
+
+    private static string Name(Type? consumer) => consumer?.Name ?? "the requested object";
+
+    private Binding AddBinding(Type[] contracts, Type concrete)
+    {
+        ThrowIfDisposed();
+        var binding = new Binding(this, contracts, concrete);
+        bindings.Add(binding);
+        indexStale = true;
+        return binding;
+    }
+
+    private List<Binding>? FindBindings(BindingKey key, Type? consumer)
+    {
+        for (var container = this; container != null; container = container.Parent)
+        {
+            var own = container.OwnBindings(key);
+            if (own == null)
+            {
+                continue;
+            }
+
+            // A binding visible only to other consumers does not hide the parent's.
+            if (own.TrueForAll(b => b.IsVisibleTo(consumer)))
+            {
+                return own;
+            }
+
+            var visible = own.FindAll(b => b.IsVisibleTo(consumer));
+            if (visible.Count > 0)
+            {
+                return visible;
+            }
+        }
+
+        return null;
+    }
+
+    private IEnumerable<Binding> VisibleBindings(BindingKey key, Type? consumer)
+    {
+        var chain = new Stack<Container>();
+        for (var container = this; container != null; container = container.Parent)
+        {
+            chain.Push(container);
+        }
+
+        return chain.SelectMany(c => c.OwnBindings(key) ?? []).Where(b => b.IsVisibleTo(consumer)).ToList();
+    }
+
+    private List<Binding>? OwnBindings(BindingKey key)
+    {
+        if (indexStale)
+        {
+            index.Clear();
+            foreach (var binding in bindings)
+            {
+                foreach (var contract in binding.Contracts)
+                {
+                    var bound = new BindingKey(contract, binding.Id);
+                    if (!index.TryGetValue(bound, out var list))
+                    {
+                        index[bound] = list = [];
+                    }
+
+                    list.Add(binding);
+                }
+            }
+
+            indexStale = false;
+        }
+
+        return index.GetValueOrDefault(key);
+    }
+
+    private bool TryResolveSpecial(BindingKey key, Type? consumer, out object? value)
+    {
+        var type = key.Type;
+        value = null;
+        if (type == typeof(Container))
+        {
+            value = this;
+            return true;
+        }
+
+        if (ListShape.ElementOf(type) is { } element)
+        {
+            var items = VisibleBindings(key with { Type = element }, consumer).Select(b => Provide(b, consumer));
+            value = ListShape.Make(type, element, [.. items]);
+            return true;
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>))
+        {
+            var inner = key with { Type = type.GetGenericArguments()[0] };
+            if (FindBindings(inner, consumer) == null && ListShape.ElementOf(inner.Type) == null)
+            {
+                return false;
+            }
+
+            value = LazyOf(inner, consumer);
+            return true;
+        }
+
+        return false;
+    }
+
+    private object LazyOf(BindingKey inner, Type? consumer)
+    {
+        var make = typeof(Container).GetMethod(nameof(MakeLazy), BindingFlags.NonPublic | BindingFlags.Instance)!;
+        return make.MakeGenericMethod(inner.Type).Invoke(this, [inner, consumer])!;
+    }
+
+    private Lazy<T> MakeLazy<T>(BindingKey inner, Type? consumer) =>
+        new(() => TryResolve(inner, consumer, out var value) ? (T)value! : throw Missing(consumer, inner, "?"));
+
+    private object Construct(Type type, Binding? single, Arguments? arguments, bool checkArguments)
+    {
+        var info = Types.Get(type);
+        if (info.Constructor == null && !type.IsValueType)
+        {
+            throw new InjectionException($"Cannot build {type.Name}: it is abstract; bind it to a class{Path()}");
+        }
+
+        building.Add(type);
+        try
+        {
+            // Registered before its constructor runs: a collaborator in a cycle receives this very object.
+            var target = RuntimeHelpers.GetUninitializedObject(type);
+            if (single != null)
+            {
+                single.Instance = target;
+                single.HasInstance = true;
+            }
+
+            try
+            {
+                var values = ResolvePoints(info.Parameters, type, arguments);
+                if (type.IsValueType)
+                {
+                    target = info.Constructor?.Invoke(ConstructorCall, null, values, null) ?? target;
+                    if (single != null)
+                    {
+                        single.Instance = target;
+                    }
+                }
+                else
+                {
+                    info.Constructor!.Invoke(target, ConstructorCall, null, values, null);
+                }
+
+                InjectMembers(target, info, arguments);
+                if (checkArguments)
+                {
+                    arguments?.CheckAllUsed(type);
+                }
+            }
+            catch
+            {
+                // A failed build must not leave a half-made object for the next consumer.
+                if (single != null)
+                {
+                    single.Instance = null;
+                    single.HasInstance = false;
+                }
+
+                throw;
+            }
+
+            return target;
+        }
+        finally
+        {
+            building.RemoveAt(building.Count - 1);
+        }
+    }
+
+    private void InjectMembers(object target, InjectableType info, Arguments? arguments)
+    {
+        if (!info.HasMembers)
+        {
+            return;
+        }
+
+        var consumer = info.Type;
+        foreach (var (field, point) in info.Fields)
+        {
+            field.SetValue(target, ResolvePoint(point, consumer, arguments));
+        }
+
+        foreach (var (property, point) in info.Properties)
+        {
+            if (property.SetMethod == null)
+            {
+                throw new InjectionException($"Cannot inject {consumer.Name}.{property.Name}: it has no setter");
+            }
+
+            property.SetValue(target, ResolvePoint(point, consumer, arguments));
+        }
+
+        foreach (var (method, points) in info.Methods)
+        {
+            method.Invoke(target, ConstructorCall, null, ResolvePoints(points, consumer, arguments), null);
+        }
+    }
+
+    private object?[] ResolvePoints(InjectionPoint[] points, Type consumer, Arguments? arguments)
+    {
+        if (points.Length == 0)
+        {
+            return [];
+        }
+
+        var values = new object?[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            values[i] = ResolvePoint(points[i], consumer, arguments);
+        }
+
+        return values;
+    }
+
+    private object? ResolvePoint(InjectionPoint point, Type consumer, Arguments? arguments)
+    {
+        if (point.Id == null && arguments != null && arguments.TryTake(point.Type, out var given))
+        {
+            return given;
+        }
+
+        var key = new BindingKey(point.Type, point.Id);
+        if (TryResolve(key, consumer, out var value))
+        {
+            return value;
+        }
+
+        return point.Optional ? point.DefaultValue : throw Missing(consumer, key, point.Name);
+    }
+
+    private InjectionException Missing(Type? consumer, BindingKey key, string member) =>
+        new($"Cannot build {Name(consumer)}: nothing is bound to {key}, which its '{member}' needs{Path()}");
+
+    private object FindInHierarchy(Binding binding, Type? consumer)
+    {
+        var context = Context ?? throw new InjectionException(
+            $"Cannot find {binding.Concrete.Name} for {Name(consumer)}: the container belongs to no object");
+        return Resolve<IObjectSpawner>().FindComponent(context, binding.Concrete, binding.IncludeInactive)
+            ?? throw new InjectionException(
+                $"Cannot build {Name(consumer)}: no {binding.Concrete.Name} under the object of its container{Path()}");
+    }
+
+    private object AddComponent(Binding binding)
+    {
+        var context = Context ?? throw new InjectionException(
+            $"Cannot add {binding.Concrete.Name}: the container belongs to no object");
+        var component = Resolve<IObjectSpawner>().AddComponent(context, binding.Concrete);
+        Inject(component);
+        return component;
+    }
+
+    private void ForChildren(Action<Container> call)
+    {
+        var removed = false;
+        // By index, because a tick may make or dispose children.
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is { } child)
+            {
+                call(child);
+            }
+            else
+            {
+                removed = true;
+            }
+        }
+
+        if (removed)
+        {
+            children.RemoveAll(c => c == null);
+        }
+    }
+
+    private void Forget(Container child)
+    {
+        var at = children.IndexOf(child);
+        if (at >= 0)
+        {
+            children[at] = null;
+        }
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(IsDisposed, this);
+}

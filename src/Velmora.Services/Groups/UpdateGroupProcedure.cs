@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+using Velmora.Services.Rpc;
+using Velmora.Services.Security;
+using Velmora.Services.Web;
+
+namespace Velmora.Services.Groups;
+
+/// <summary>
+/// "updategroup": a whole replacement of a clan's description, avatar, open flag and metadata, cut down to
+/// what the caller may change: the creator everything, a member the shared lists, anyone else only his own
+/// report of the clan's name.
+/// </summary>
+public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
+{
+    private const string Reporters = "thoseWhoReportedGroupName";
+    private static readonly string[] SharedLists = ["resourceRequests", "reportedMsgs", "helpTeamMateRequests", Reporters];
+
+    public string Id => "updategroup";
+
+    public string Call(Caller caller, string payload)
+    {
+        var body = RequestBody.Parse(payload) as JsonObject ?? throw ApiException.Invalid("Payload must be an object.");
+        var sent = body["metadata"] as JsonObject ?? throw ApiException.Invalid("'metadata' must be an object.");
+        var description = body.Text("description", 1024);
+        var avatar = body.Text("avatar_url", 512);
+        var open = body.Flag("open");
+        var group = groups.Replace(caller.UserId, body.Text("group_id", 64, required: true), (stored, state) =>
+        {
+            if (state == GroupState.Creator)
+            {
+                return Fields(stored, description, avatar, open, sent);
+            }
+
+            var metadata = RequestBody.Parse(stored.Metadata.Length > 0 ? stored.Metadata : "{}") as JsonObject ?? [];
+            if (state is GroupState.Member or GroupState.Admin)
+            {
+                foreach (var list in SharedLists)
+                {
+                    metadata[list] = sent[list]?.DeepClone() ?? new JsonArray();
+                }
+            }
+            else
+            {
+                var reporters = metadata[Reporters] as JsonArray ?? [];
+                if (!reporters.Any(id => id?.ToString() == caller.UserId))
+                {
+                    reporters.Add(caller.UserId);
+                }
+
+                metadata[Reporters] = reporters.DeepClone();
+            }
+
+            return Fields(stored, stored.Description, stored.AvatarUrl, stored.Open, metadata);
+        });
+        return new JsonObject
+        {
+            ["group_id"] = group.Id,
+            ["description"] = group.Description,
+            ["avatar_url"] = group.AvatarUrl,
+            ["open"] = group.Open,
+            ["metadata"] = JsonNode.Parse(group.Metadata),
+        }.ToJsonString(RequestBody.Output);
+    }
+
+    private static GroupFields Fields(GroupRow stored, string description, string avatar, bool open, JsonObject meta) =>
+        new(stored.Name, description, avatar, stored.LangTag, meta.ToJsonString(RequestBody.Output), open, stored.MaxCount);
+}

@@ -1,0 +1,145 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Velmora.Services.Accounts;
+using Velmora.Services.Backend;
+using Velmora.Services.Chat;
+using Velmora.Services.Data;
+using Velmora.Services.Groups;
+using Velmora.Services.Rpc;
+using Velmora.Services.Security;
+using Velmora.Services.Storage;
+using Velmora.Services.Tournaments;
+using Velmora.Services.Web;
+
+namespace Velmora.Services;
+
+/// <summary>The game server and the backend in one web application, started in-process or on its own.</summary>
+public sealed class ServicesHost : IAsyncDisposable
+{
+    public const string HealthPath = "/healthz";
+    private const string HealthMarker = "velmora-services";
+
+    private readonly WebApplication? _app;
+    private readonly Database? _database;
+
+    private ServicesHost(int port, WebApplication? app, Database? database)
+    {
+        Port = port;
+        _app = app;
+        _database = database;
+    }
+
+    public int Port { get; }
+
+    /// <summary>True when another process of ours already served the port and this host only points at it.</summary>
+    public bool IsShared => _app is null;
+
+    public static async Task<ServicesHost> StartAsync(ServicesOptions options, CancellationToken cancel = default)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        var settings = BackendSettings.Load(options.SettingsPath
+            ?? Path.Combine(AppContext.BaseDirectory, "backend-settings.json"));
+        var database = new Database(Path.Combine(options.DataFolder, "services.db"));
+        try
+        {
+            var app = Build(options, settings, database);
+            await app.StartAsync(cancel);
+            var address = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
+                .Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            return new ServicesHost(new Uri(address).Port, app, database);
+        }
+        catch (IOException taken) when (taken.InnerException is SocketException or IOException ||
+            taken.Message.Contains("address already in use", StringComparison.OrdinalIgnoreCase))
+        {
+            database.Dispose();
+            if (options.Port != 0 && await IsOursAnsweringAsync(options.Port, cancel))
+            {
+                return new ServicesHost(options.Port, null, null);
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>Whether our services answer on this loopback port (a second profile then uses them).</summary>
+    public static async Task<bool> IsOursAnsweringAsync(int port, CancellationToken cancel = default)
+    {
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
+        try
+        {
+            var body = await http.GetStringAsync($"http://127.0.0.1:{port}{HealthPath}", cancel);
+            return body.Contains(HealthMarker, StringComparison.Ordinal);
+        }
+        catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException)
+        {
+            return false;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_app is not null)
+        {
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+        }
+
+        _database?.Dispose();
+    }
+
+    private static WebApplication Build(ServicesOptions options, BackendSettings settings, Database database)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(ServicesHost).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+
+        // Warnings only: request lines would carry the socket's session token in their query.
+        builder.Logging.ClearProviders().AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+
+        // A taken port reaches the caller as an exception, who may then share ours; the host need not shout it too.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        builder.WebHost.UseKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
+            kestrel.Listen(options.Loopback ? IPAddress.Loopback : IPAddress.Any, options.Port);
+        });
+        var app = builder.Build();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15) });
+        app.UseMiddleware<ApiErrors>();
+        app.MapGet(HealthPath, () => Results.Text($"{{\"service\":\"{HealthMarker}\"}}", "application/json"));
+        Wire(app, options.Clock, settings, database, TokenService.FromDataFolder(options.DataFolder, options.Clock));
+        return app;
+    }
+
+    private static void Wire(
+        WebApplication app, TimeProvider clock, BackendSettings settings, Database database, TokenService tokens)
+    {
+        var presence = new Presence();
+        var subscriptions = new Subscriptions();
+        var users = new UserJson(presence);
+        var accounts = new AccountStore(database, clock);
+        var groups = new GroupStore(database, subscriptions, clock);
+        var tournaments = new TournamentStore(database, clock);
+        IProcedure[] procedures =
+        [
+            new ServerTimeProcedure(clock), new ChangeMetadataProcedure(accounts), new CreateGroupProcedure(groups),
+            new UpdateGroupProcedure(groups), new CreateTournamentProcedure(tournaments),
+        ];
+        new AccountEndpoints(accounts, tokens, users).Map(app);
+        new SignInEndpoints(database, tokens).Map(app);
+        new StorageEndpoints(database, tokens, clock).Map(app);
+        new RpcEndpoints(tokens, procedures).Map(app);
+        new GroupEndpoints(groups, tokens, users).Map(app);
+        new ChatEndpoints(tokens, groups, new ChatStore(database, clock), subscriptions, presence).Map(app);
+        new TournamentEndpoints(tournaments, tokens, clock).Map(app);
+        new BackendEndpoints(settings, database, clock).Map(app);
+    }
+}

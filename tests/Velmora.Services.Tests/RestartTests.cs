@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Nakama;
+using Xunit.Abstractions;
+
+namespace Velmora.Services.Tests;
+
+public sealed class RestartTests(ITestOutputHelper output)
+{
+    [Fact]
+    public async Task Acknowledged_writes_survive_the_services_being_killed()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-services-" + Guid.NewGuid().ToString("N"));
+        var port = FreePort();
+        var client = new Client("http", "127.0.0.1", port, "defaultkey") { Timeout = 10 };
+
+        using (var first = await StartProcess(port, folder))
+        {
+            var session = await client.AuthenticateDeviceAsync("device-kill", null, true);
+            await client.WriteStorageObjectsAsync(session, [StorageTests.Object("CoreGameData", "{\"CurrentLevel\":9}")]);
+            await client.RpcAsync(session, "creategroup", "{\"name\":\"ماندگار\",\"open\":true,\"maxMemberCount\":5}");
+            first.Kill(entireProcessTree: true);
+            await first.WaitForExitAsync();
+        }
+
+        using var second = await StartProcess(port, folder);
+        try
+        {
+            var again = await client.AuthenticateDeviceAsync("device-kill", null, false);
+            var stored = await client.ReadStorageObjectsAsync(again,
+                [new StorageObjectId { Collection = "Client", Key = "CoreGameData", UserId = again.UserId }]);
+            var groups = await client.ListGroupsAsync(again, "ماندگار", 50, null);
+
+            Assert.Equal("{\"CurrentLevel\":9}", Assert.Single(stored.Objects).Value);
+            Assert.Single(groups.Groups);
+            Assert.True(await ServicesHost.IsOursAnsweringAsync(port));
+        }
+        finally
+        {
+            second.Kill(entireProcessTree: true);
+            await second.WaitForExitAsync();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_second_start_on_a_port_that_ours_serves_shares_it_and_starting_is_quick()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-services-" + Guid.NewGuid().ToString("N"));
+        var port = FreePort();
+        var watch = Stopwatch.StartNew();
+        await using var first = await ServicesHost.StartAsync(new ServicesOptions { Port = port, DataFolder = folder });
+        var started = watch.Elapsed;
+        output.WriteLine($"start-up: {started.TotalMilliseconds:F0} ms");
+        await using var second = await ServicesHost.StartAsync(new ServicesOptions { Port = port, DataFolder = folder });
+
+        Assert.False(first.IsShared);
+        Assert.True(second.IsShared);
+        Assert.Equal(port, second.Port);
+
+        // Generous beside the 0.3 s aim: a shared test machine is slower than a player's.
+        Assert.True(started < TimeSpan.FromSeconds(2), $"start-up took {started.TotalMilliseconds} ms");
+    }
+
+    private static async Task<Process> StartProcess(int port, string folder)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Velmora.Services.dll"), "--port",
+                port.ToString(), "--data", folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var process = Process.Start(start)!;
+        for (var i = 0; i < 100 && !await ServicesHost.IsOursAnsweringAsync(port); i++)
+        {
+            await Task.Delay(100);
+        }
+
+        return process;
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}

@@ -1,0 +1,198 @@
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Input;
+
+namespace Velmora.Driver;
+
+/// <summary>
+/// Plays a running game as a person would, without a window: it steps the clock a frame at a time, draws each frame
+/// onto a raster canvas, and clicks, drags and types only where the player can see the target.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    private readonly SKSurface _surface;
+    private readonly bool _ownsGame;
+
+    public GameDriver(GameRuntime game, SKSizeI? size = null, bool ownsGame = true)
+    {
+        Runtime = game;
+        _ownsGame = ownsGame;
+        Size = size ?? game.Options.ScreenSize;
+        _surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Runtime.Feed(new ResizeEvent(Size.Width, Size.Height));
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public SKSizeI Size { get; private set; }
+
+    /// <summary>The length of one frame.</summary>
+    public TimeSpan FrameTime { get; set; } = TimeSpan.FromSeconds(1 / 60.0);
+
+    /// <summary>Whether each frame is drawn; pointer input needs the last frame drawn to know what is where.</summary>
+    public bool Draws { get; set; } = true;
+
+    /// <summary>Runs one frame: input, update, and drawing.</summary>
+    public void Frame()
+    {
+        Runtime.Step(FrameTime);
+        if (Draws)
+        {
+            Runtime.Render(Surface.Canvas, Size);
+        }
+    }
+
+    public void Run(double seconds)
+    {
+        var frames = Math.Max(1, (int)Math.Round(seconds / FrameTime.TotalSeconds));
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after the given game seconds.</summary>
+    public void RunUntil(Func<bool> condition, double timeoutSeconds = 30, string? what = null)
+    {
+        var limit = Runtime.Time.UnscaledTime + timeoutSeconds;
+        while (!condition())
+        {
+            if (Runtime.Time.UnscaledTime > limit)
+            {
+                throw new TimeoutException($"Waited {timeoutSeconds} s for {what ?? "a condition"}");
+            }
+
+            Frame();
+        }
+    }
+
+    /// <summary>The first active object of this name in the loaded scenes, or a path of names.</summary>
+    public GameObject? Find(string name) =>
+        Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
+            .FirstOrDefault(o => o.ActiveInHierarchy && !o.IsDestroying && (o.Name == name || PathOf(o).EndsWith("/" + name)));
+
+    public GameObject Get(string name) => Find(name) ?? throw new InvalidOperationException($"Nothing named {name} is shown");
+
+    /// <summary>The centre of what the object draws, in window pixels, if the player can see it there.</summary>
+    public Vector2? ScreenPoint(GameObject target)
+    {
+        foreach (var renderer in target.GetComponentsInChildren<Renderer>())
+        {
+            if (renderer.WasDrawn && renderer.LastPixelMatrix is { } matrix && !renderer.LocalBounds.IsEmpty)
+            {
+                var b = renderer.LocalBounds;
+                return Vector2.Transform(new Vector2(b.MidX, b.MidY), matrix);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Clicks the named object where it shows; fails if it is hidden or something else covers it.</summary>
+    public void Click(string name) => Click(Get(name));
+
+    public void Click(GameObject target)
+    {
+        var point = ScreenPoint(target) ?? throw new InvalidOperationException($"{target.Name} is not drawn");
+        var picked = Velmora.Engine.UI.PointerRouter.For(Runtime).Pick(point);
+        if (picked is null || !(picked == target || IsBelow(picked, target)))
+        {
+            throw new InvalidOperationException($"{target.Name} is covered by {picked?.Name ?? "nothing that takes a press"}");
+        }
+
+        ClickAt(point);
+    }
+
+    /// <summary>A press and release at a point in window pixels, a frame apart.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        Runtime.Feed(new PointerEvent(PointerPhase.Move, point));
+        Runtime.Feed(new PointerEvent(PointerPhase.Down, point));
+        Frame();
+        Runtime.Feed(new PointerEvent(PointerPhase.Up, point));
+        Frame();
+    }
+
+    /// <summary>Drags from one point to another over several frames, as a finger does.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 8)
+    {
+        Runtime.Feed(new PointerEvent(PointerPhase.Down, from));
+        Frame();
+        for (var i = 1; i <= frames; i++)
+        {
+            Runtime.Feed(new PointerEvent(PointerPhase.Move, Vector2.Lerp(from, to, i / (float)frames)));
+            Frame();
+        }
+
+        Runtime.Feed(new PointerEvent(PointerPhase.Up, to));
+        Frame();
+    }
+
+    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        Runtime.Feed(new KeyEvent(key, true, modifiers));
+        Frame();
+        Runtime.Feed(new KeyEvent(key, false, modifiers));
+        Frame();
+    }
+
+    public void Type(string text)
+    {
+        Runtime.Feed(new TextInputEvent(text));
+        Frame();
+    }
+
+    public void Wheel(Vector2 at, float delta)
+    {
+        Runtime.Feed(new WheelEvent(at, delta));
+        Frame();
+    }
+
+    public void Resize(int width, int height)
+    {
+        Size = new SKSizeI(width, height);
+        Runtime.Feed(new ResizeEvent(width, height));
+        _surfaceResized?.Dispose();
+        _surfaceResized = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Frame();
+    }
+
+    private SKSurface? _surfaceResized;
+
+    private SKSurface Surface => _surfaceResized ?? _surface;
+
+    /// <summary>Draws the current frame and writes it as a PNG.</summary>
+    public void Screenshot(string path)
+    {
+        Runtime.Render(Surface.Canvas, Size);
+        using var image = Surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 90);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        _surfaceResized?.Dispose();
+        if (_ownsGame)
+        {
+            Runtime.Dispose();
+        }
+    }
+
+    private static bool IsBelow(GameObject picked, GameObject target)
+    {
+        for (var current = picked.Parent; current is not null; current = current.Parent)
+        {
+            if (current == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string PathOf(GameObject o) => o.Parent is null ? "/" + o.Name : PathOf(o.Parent) + "/" + o.Name;
+}
