@@ -14,7 +14,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
     public SkeletonData? SkeletonData
     {
         get => _core.Data;
-        set => _core.SetData(Game, value);
+        set => _core.SetData(Runtime, value);
     }
 
     /// <summary>The name of the skeleton shown, as templates give it; setting it loads that skeleton.</summary>
@@ -25,11 +25,11 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
         {
             if (value is null)
             {
-                _core.SetData(Game, null);
+                _core.SetData(Runtime, null);
             }
             else if (value != _core.Data?.Name)
             {
-                _core.Load(Game, value);
+                _core.Load(Runtime, value);
             }
         }
     }
@@ -58,7 +58,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
     private Matrix3x2 ToLocal => Matrix3x2.CreateScale(FlipSign / UnitsPerWorld, -1f / UnitsPerWorld);
 
     /// <summary>Shows the named skeleton from data/skeletons.</summary>
-    public void Load(string name) => _core.Load(Game, name);
+    public void Load(string name) => _core.Load(Runtime, name);
 
     public void SetSkin(string? name) => _core.Player.SetSkin(name);
 
@@ -78,7 +78,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
 
     public override void Draw(DrawContext context) => _core.Draw(context, ToLocal, Color);
 
-    protected internal override void OnEnable() => SkeletonSystem.For(Game).Add(this);
+    protected internal override void OnEnable() => SkeletonSystem.For(Runtime).Add(this);
 
-    protected internal override void OnDisable() => SkeletonSystem.For(Game).Remove(this);
+    protected internal override void OnDisable() => SkeletonSystem.For(Runtime).Remove(this);
 }

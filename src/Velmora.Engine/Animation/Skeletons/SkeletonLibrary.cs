@@ -19,7 +19,7 @@ public sealed class SkeletonLibrary
 
     public SpriteLibrary Sprites { get; }
 
-    public static SkeletonLibrary For(Game game) =>
+    public static SkeletonLibrary For(GameRuntime game) =>
         game.Feature(g => new SkeletonLibrary(Path.Combine(g.Options.DataRoot, "skeletons"), SpriteLibrary.For(g)));
 
     public bool Exists(string name) => File.Exists(_reader.PathOf(name));

@@ -19,7 +19,7 @@ public sealed class SkeletonSystem : IFrameSystem
 
     public int Count => _views.Count;
 
-    public static SkeletonSystem For(Game game) => game.Feature(g =>
+    public static SkeletonSystem For(GameRuntime game) => game.Feature(g =>
     {
         var system = new SkeletonSystem();
         g.Loop.AddSystem(system);

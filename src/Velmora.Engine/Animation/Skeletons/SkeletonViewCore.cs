@@ -15,7 +15,7 @@ internal sealed class SkeletonViewCore(ISkeletonView view)
 
     public bool HasPlayer => _player is not null;
 
-    public void SetData(Game game, SkeletonData? data)
+    public void SetData(GameRuntime game, SkeletonData? data)
     {
         if (data is null)
         {
@@ -33,7 +33,7 @@ internal sealed class SkeletonViewCore(ISkeletonView view)
         }
     }
 
-    public void Load(Game game, string name) => SetData(game, SkeletonLibrary.For(game).Get(name));
+    public void Load(GameRuntime game, string name) => SetData(game, SkeletonLibrary.For(game).Get(name));
 
     public void Advance(float delta) => _player?.Advance(delta);
 
@@ -41,7 +41,7 @@ internal sealed class SkeletonViewCore(ISkeletonView view)
     {
         if (_player is { } player)
         {
-            Drawer.Draw(context, player.Skeleton, toLocal, SpriteLibrary.For(context.Game), tint);
+            Drawer.Draw(context, player.Skeleton, toLocal, SpriteLibrary.For(context.Runtime), tint);
         }
     }
 

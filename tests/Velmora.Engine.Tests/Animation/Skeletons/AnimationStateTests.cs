@@ -64,7 +64,7 @@ public sealed class AnimationStateTests
         using var f = new SkeletonFixture(("piece", Piece));
         var state = f.View("piece").AnimationState;
         var seen = new List<(string Name, double At, int Int, float Float, string? Text)>();
-        state.Event += (_, e) => seen.Add((e.Name, Math.Round(f.Game.Time.Time, 3), e.Int, e.Float, e.String));
+        state.Event += (_, e) => seen.Add((e.Name, Math.Round(f.Runtime.Time.Time, 3), e.Int, e.Float, e.String));
         state.SetAnimation(0, "short", false);
         state.SetAnimation(1, "spin", true);
 
@@ -223,7 +223,7 @@ public sealed class AnimationStateTests
         using var f = new SkeletonFixture(("piece", Piece));
         var state = f.View("piece").AnimationState;
         var errors = 0;
-        f.Game.ErrorReported += (_, _) => errors++;
+        f.Runtime.ErrorReported += (_, _) => errors++;
         state.SetAnimation(0, "short", false).Event += (_, _) => throw new InvalidOperationException("boom");
         var completed = false;
         state.Complete += _ => completed = true;
@@ -249,8 +249,8 @@ public sealed class AnimationStateTests
         new GameObject("camera").AddComponent<Camera>();
         void Frame()
         {
-            f.Game.Step(TimeSpan.FromSeconds(SkeletonFixture.Frame));
-            f.Game.Render(surface.Canvas, new SKSizeI(200, 200));
+            f.Runtime.Step(TimeSpan.FromSeconds(SkeletonFixture.Frame));
+            f.Runtime.Render(surface.Canvas, new SKSizeI(200, 200));
         }
 
         for (var i = 0; i < 30; i++)
@@ -258,22 +258,10 @@ public sealed class AnimationStateTests
             Frame();
         }
 
-        // The frame loop has costs of its own: compare frames with the skeleton shown and hidden.
-        long Cost()
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frame();
-            Frame();
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        view.GameObject.SetActive(false);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Frame();
-        var without = Cost();
-        view.GameObject.SetActive(true);
         Frame();
-        var with = Cost();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(view.WasDrawn);
-        Assert.Equal(without, with);
     }
 }

@@ -103,7 +103,7 @@ public sealed class SkeletonFileTests
     public void The_check_reports_each_missing_name_with_the_file_and_line_where_it_belongs()
     {
         using var f = new SkeletonFixture();
-        var rocket = SkeletonLibrary.For(f.Game).Get("board/rocket");
+        var rocket = SkeletonLibrary.For(f.Runtime).Get("board/rocket");
 
         var problems = SkeletonCheck.Missing(rocket, [
             SkeletonName.Clip("flight"), SkeletonName.Clip("fligth"), SkeletonName.Event("hit"), SkeletonName.Event("land"),
@@ -128,7 +128,7 @@ public sealed class SkeletonFileTests
     public void Every_skeleton_of_the_game_reads_cleanly()
     {
         using var f = new SkeletonFixture();
-        var library = SkeletonLibrary.For(f.Game);
+        var library = SkeletonLibrary.For(f.Runtime);
 
         Assert.Empty(SkeletonCheck.LoadAll(library));
         Assert.Contains("board/bead", library.Names());

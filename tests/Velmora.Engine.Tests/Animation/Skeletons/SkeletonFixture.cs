@@ -10,8 +10,8 @@ internal sealed class SkeletonFixture : IDisposable
 
     public SkeletonFixture(params (string Name, string Yaml)[] files)
     {
-        Game = new Game(new GameOptions { DataRoot = DataRoot, Seed = 7, ScreenSize = new SKSizeI(400, 400) });
-        _scope = Game.MakeCurrent();
+        Runtime = new GameRuntime(new GameOptions { DataRoot = DataRoot, Seed = 7, ScreenSize = new SKSizeI(400, 400) });
+        _scope = Runtime.MakeCurrent();
         Folder = Path.Combine(Path.GetTempPath(), "skeleton-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         foreach (var (name, yaml) in files)
@@ -19,12 +19,12 @@ internal sealed class SkeletonFixture : IDisposable
             Write(name, yaml);
         }
 
-        Library = new SkeletonLibrary(Folder, SpriteLibrary.For(Game));
+        Library = new SkeletonLibrary(Folder, SpriteLibrary.For(Runtime));
     }
 
     public static string DataRoot { get; } = FindData();
 
-    public Game Game { get; }
+    public GameRuntime Runtime { get; }
 
     public string Folder { get; }
 
@@ -46,7 +46,7 @@ internal sealed class SkeletonFixture : IDisposable
     public SkeletonAnimation View(string name, string objectName = "view")
     {
         var view = new GameObject(objectName).AddComponent<SkeletonAnimation>();
-        view.SkeletonData = Library.Exists(name) ? Library.Get(name) : SkeletonLibrary.For(Game).Get(name);
+        view.SkeletonData = Library.Exists(name) ? Library.Get(name) : SkeletonLibrary.For(Runtime).Get(name);
         return view;
     }
 
@@ -56,7 +56,7 @@ internal sealed class SkeletonFixture : IDisposable
         state.Start += e => Log.Add($"start {e.Name}@{e.TrackIndex}");
         state.End += e => Log.Add($"end {e.Name}@{e.TrackIndex}");
         state.Complete += e => Log.Add($"complete {e.Name}@{e.TrackIndex}");
-        state.Event += (e, ev) => Log.Add($"event {ev.Name}@{e.TrackIndex} {Game.Time.Time:0.000}");
+        state.Event += (e, ev) => Log.Add($"event {ev.Name}@{e.TrackIndex} {Runtime.Time.Time:0.000}");
     }
 
     /// <summary>Runs frames of a sixtieth of a second, as the window does.</summary>
@@ -65,14 +65,14 @@ internal sealed class SkeletonFixture : IDisposable
         var frames = (int)MathF.Round(seconds / Frame);
         for (var i = 0; i < frames; i++)
         {
-            Game.Step(TimeSpan.FromSeconds(Frame));
+            Runtime.Step(TimeSpan.FromSeconds(Frame));
         }
     }
 
     /// <summary>Draws the game through a camera showing <paramref name="halfHeight"/> world units up and down of the origin.</summary>
     public string Render(string file, float halfHeight = 1.5f, int size = 400)
     {
-        if (Game.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Camera>(true)).FirstOrDefault() is null)
+        if (Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Camera>(true)).FirstOrDefault() is null)
         {
             var camera = new GameObject("camera").AddComponent<Camera>();
             camera.OrthographicSize = halfHeight;
@@ -80,7 +80,7 @@ internal sealed class SkeletonFixture : IDisposable
         }
 
         using var surface = SKSurface.Create(new SKImageInfo(size, size));
-        Game.Render(surface.Canvas, new SKSizeI(size, size));
+        Runtime.Render(surface.Canvas, new SKSizeI(size, size));
         var path = Path.Combine(Path.GetTempPath(), "skeleton-frames", file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var image = surface.Snapshot();
@@ -91,8 +91,8 @@ internal sealed class SkeletonFixture : IDisposable
 
     public void Dispose()
     {
-        Assert.Equal(ExpectedErrors, Game.ErrorCount);
-        Game.Dispose();
+        Assert.Equal(ExpectedErrors, Runtime.ErrorCount);
+        Runtime.Dispose();
         _scope.Dispose();
         Directory.Delete(Folder, recursive: true);
     }

@@ -101,7 +101,7 @@ public sealed class SkeletonViewTests
         view.AnimationState.SetAnimation(0, "idle", true);
         f.Run(0.5f);
 
-        view.SkeletonData = SkeletonLibrary.For(f.Game).Get("board/rocket");
+        view.SkeletonData = SkeletonLibrary.For(f.Runtime).Get("board/rocket");
         Assert.Empty(view.AnimationState.Tracks);
         Assert.NotNull(view.Skeleton.FindBone("target"));
         Assert.Throws<ArgumentException>(() => view.AnimationState.SetAnimation(0, "idle_1", false));
@@ -153,7 +153,7 @@ public sealed class SkeletonViewTests
         var holder = new GameObject("bead", canvas.Transform);
         holder.AddComponent<RectTransform>().Pin(new Vector2(0.5f), new Vector2(300, 300));
         var graphic = holder.AddComponent<SkeletonGraphic>();
-        graphic.SkeletonData = SkeletonLibrary.For(f.Game).Get("board/bead");
+        graphic.SkeletonData = SkeletonLibrary.For(f.Runtime).Get("board/bead");
         graphic.Scale = 3f;
         graphic.SetSkin("yellow");
         graphic.AnimationState.SetAnimation(0, "idle", true);
