@@ -47,7 +47,7 @@ internal sealed class ClipReader(
         var index = names.ToList().IndexOf(wanted);
         return index >= 0
             ? index
-            : throw new SkeletonFormatException(map.File, line, $"clip \"{name}\": no {what} \"{wanted}\"");
+            : throw YamlMap.Fault(map.File, line, $"clip \"{name}\": no {what} \"{wanted}\"");
     }
 
     private void ReadBone(YamlMap channels, int bone, List<BoneChannel> into)

@@ -23,7 +23,7 @@ public readonly record struct SkeletonName(SkeletonNameKind Kind, string Name)
 }
 
 /// <summary>A name that a skeleton lacks, with the place in its file where it would be written.</summary>
-public readonly record struct SkeletonProblem(SourceLine Where, string Message)
+public readonly record struct SkeletonProblem(SourceMark Where, string Message)
 {
     public override string ToString() => $"{Where}: {Message}";
 }
@@ -66,9 +66,9 @@ public static class SkeletonCheck
             {
                 library.Get(name);
             }
-            catch (SkeletonFormatException error)
+            catch (ContentException error)
             {
-                problems.Add(new SkeletonProblem(new SourceLine(error.File, error.Line), error.Problem));
+                problems.Add(new SkeletonProblem(error.Mark, error.Reason));
             }
         }
 

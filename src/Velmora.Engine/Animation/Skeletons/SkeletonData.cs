@@ -11,12 +11,12 @@ public sealed class SkeletonData
 
     internal SkeletonData(
         string name,
-        SourceLine source,
+        SourceMark source,
         IReadOnlyList<BoneData> bones,
         IReadOnlyList<SlotData> slots,
         IReadOnlyDictionary<string, SkeletonSkin> skins,
         IReadOnlyDictionary<string, SkeletonClip> clips,
-        IReadOnlyDictionary<string, SourceLine> sections)
+        IReadOnlyDictionary<string, SourceMark> sections)
     {
         Name = name;
         Source = source;
@@ -36,7 +36,7 @@ public sealed class SkeletonData
     public string Name { get; }
 
     /// <summary>The file it was read from, and its first line.</summary>
-    public SourceLine Source { get; }
+    public SourceMark Source { get; }
 
     public IReadOnlyList<BoneData> Bones { get; }
 
@@ -49,7 +49,7 @@ public sealed class SkeletonData
     public IReadOnlyDictionary<string, SkeletonClip> Clips { get; }
 
     /// <summary>Where "bones", "slots", "skins" and "clips" are written, for reports about what they lack.</summary>
-    public IReadOnlyDictionary<string, SourceLine> Sections { get; }
+    public IReadOnlyDictionary<string, SourceMark> Sections { get; }
 
     public int FindBone(string name) => _bones.GetValueOrDefault(name, -1);
 
@@ -61,13 +61,7 @@ public sealed class SkeletonData
 
     public bool HasEvent(string name) => Clips.Values.Any(clip => clip.Events.Any(e => e.Name == name));
 
-    public SourceLine SectionOf(string section) => Sections.GetValueOrDefault(section, Source);
+    public SourceMark SectionOf(string section) => Sections.GetValueOrDefault(section, Source);
 
     public override string ToString() => Name;
-}
-
-/// <summary>A place in a content file.</summary>
-public readonly record struct SourceLine(string File, int Line)
-{
-    public override string ToString() => $"{File}:{Line}";
 }

@@ -27,13 +27,13 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
         var path = PathOf(name);
         if (chain.Contains(name) || chain.Count > MaxDepth)
         {
-            throw new SkeletonFormatException(from!.Value.File, from.Value.Line, $"\"{name}\" extends itself");
+            throw YamlMap.Fault(from!.Value.File, from.Value.Line, $"\"{name}\" extends itself");
         }
 
         if (!File.Exists(path))
         {
             var (file, line) = from ?? (path, 0);
-            throw new SkeletonFormatException(file, line, $"no skeleton \"{name}\" ({path})");
+            throw YamlMap.Fault(file, line, $"no skeleton \"{name}\" ({path})");
         }
 
         var map = Parse(path);
@@ -41,7 +41,7 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
         {
             if (!TopKeys.Contains(key))
             {
-                throw new SkeletonFormatException(path, line, $"unknown key \"{key}\"");
+                throw YamlMap.Fault(path, line, $"unknown key \"{key}\"");
             }
         }
 
@@ -64,12 +64,12 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
         }
         catch (YamlException error)
         {
-            throw new SkeletonFormatException(path, (int)error.Start.Line, error.Message);
+            throw YamlMap.Fault(path, (int)error.Start.Line, error.Message);
         }
 
         if (stream.Documents.Count != 1)
         {
-            throw new SkeletonFormatException(path, 1, "expected one document");
+            throw YamlMap.Fault(path, 1, "expected one document");
         }
 
         return new YamlMap(path, stream.Documents[0].RootNode);
@@ -77,14 +77,14 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
 
     private SkeletonData Build(string name, List<YamlMap> layers)
     {
-        var sections = new Dictionary<string, SourceLine>();
+        var sections = new Dictionary<string, SourceMark>();
         foreach (var layer in layers)
         {
             foreach (var section in new[] { "bones", "slots", "skins", "clips" })
             {
                 if (layer.Has(section))
                 {
-                    sections[section] = new SourceLine(layer.File, layer.LineOfKey(section));
+                    sections[section] = new SourceMark(layer.File, layer.LineOfKey(section), 1);
                 }
             }
         }
@@ -111,7 +111,7 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
         }
 
         var last = layers[^1];
-        return new SkeletonData(name, new SourceLine(last.File, 1), bones, slots, skins, clips, sections);
+        return new SkeletonData(name, new SourceMark(last.File, 1, 1), bones, slots, skins, clips, sections);
     }
 
     // Items of a list section gathered by name across the files, base first; each keeps every file's mapping.
@@ -266,12 +266,12 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
                     var slot = slots.FindIndex(s => s.Name == slotName);
                     if (slot < 0)
                     {
-                        throw new SkeletonFormatException(layer.File, line, $"skin \"{skinName}\": no slot \"{slotName}\"");
+                        throw YamlMap.Fault(layer.File, line, $"skin \"{skinName}\": no slot \"{slotName}\"");
                     }
 
                     var attachment = cut < 0
                         ? slots[slot].Attachment
-                            ?? throw new SkeletonFormatException(
+                            ?? throw YamlMap.Fault(
                                 layer.File, line, $"slot \"{slotName}\" shows nothing at rest: say {slotName}/name")
                         : key[(cut + 1)..];
                     // A bare picture name keeps the size, pivot and offset of the attachment it stands in for.

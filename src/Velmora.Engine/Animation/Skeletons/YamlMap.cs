@@ -16,12 +16,12 @@ internal sealed class YamlMap
     {
         File = file;
         Line = LineOf(node);
-        _node = node as YamlMappingNode ?? throw new SkeletonFormatException(file, Line, "expected a mapping");
+        _node = node as YamlMappingNode ?? throw Fault(file, Line, "expected a mapping");
         foreach (var key in _node.Children.Keys)
         {
             if (key is not YamlScalarNode)
             {
-                throw new SkeletonFormatException(file, LineOf(key), "a key must be a plain name");
+                throw Fault(file, LineOf(key), "a key must be a plain name");
             }
         }
     }
@@ -46,6 +46,10 @@ internal sealed class YamlMap
 
     public static int LineOf(YamlNode node) => (int)node.Start.Line;
 
+    /// <summary>A fault at a place in a skeleton file, in the form every content fault takes.</summary>
+    public static ContentException Fault(string file, int line, string problem, int column = 1) =>
+        new(new SourceMark(file, line, column), problem);
+
     public YamlNode? Get(string key)
     {
         _taken.Add(key);
@@ -60,7 +64,7 @@ internal sealed class YamlMap
     public string? String(string key) => Get(key) is { } node ? Scalar(node) : null;
 
     public string RequiredString(string key) =>
-        String(key) ?? throw new SkeletonFormatException(File, Line, $"\"{key}\" is missing");
+        String(key) ?? throw Fault(File, Line, $"\"{key}\" is missing");
 
     public float? Float(string key) => Get(key) is { } node ? Number(node) : null;
 
@@ -99,7 +103,7 @@ internal sealed class YamlMap
             var name = ((YamlScalarNode)key).Value ?? "";
             if (!_taken.Contains(name))
             {
-                throw new SkeletonFormatException(File, LineOf(key), $"unknown key \"{name}\"");
+                throw Fault(File, LineOf(key), $"unknown key \"{name}\"");
             }
         }
     }
@@ -137,7 +141,8 @@ internal sealed class YamlMap
         return new Vector2(Number(items[0]), Number(items[1]));
     }
 
-    public SkeletonFormatException Error(YamlNode node, string problem) => new(File, LineOf(node), problem);
+    public ContentException Error(YamlNode node, string problem) =>
+        new(new SourceMark(File, LineOf(node), (int)node.Start.Column), problem);
 
-    public SkeletonFormatException Error(string problem) => new(File, Line, problem);
+    public ContentException Error(string problem) => Fault(File, Line, problem);
 }

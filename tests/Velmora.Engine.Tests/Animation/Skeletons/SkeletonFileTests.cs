@@ -75,12 +75,12 @@ public sealed class SkeletonFileTests
     {
         using var f = new SkeletonFixture(("bad", yaml));
 
-        var error = Assert.Throws<SkeletonFormatException>(() => f.Library.Get("bad"));
+        var error = Assert.Throws<ContentException>(() => f.Library.Get("bad"));
 
-        Assert.Equal(Path.Combine(f.Folder, "bad.yaml"), error.File);
-        Assert.Equal(line, error.Line);
+        Assert.Equal(Path.Combine(f.Folder, "bad.yaml"), error.Mark.File);
+        Assert.Equal(line, error.Mark.Line);
         Assert.Contains(problem, error.Message);
-        Assert.StartsWith($"{error.File}:{line}: ", error.Message);
+        Assert.StartsWith($"{error.Mark.File}:{line}:", error.Message);
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public sealed class SkeletonFileTests
             ("ping", "extends: pong"),
             ("pong", "extends: ping"));
 
-        var fault = Assert.Throws<SkeletonFormatException>(() => f.Library.Get("child"));
-        var loop = Assert.Throws<SkeletonFormatException>(() => f.Library.Get("ping"));
+        var fault = Assert.Throws<ContentException>(() => f.Library.Get("child"));
+        var loop = Assert.Throws<ContentException>(() => f.Library.Get("ping"));
 
-        Assert.Equal((Path.Combine(f.Folder, "base.yaml"), 2), (fault.File, fault.Line));
+        Assert.Equal((Path.Combine(f.Folder, "base.yaml"), 2), (fault.Mark.File, fault.Mark.Line));
         Assert.Contains("extends itself", loop.Message);
     }
 
@@ -116,10 +116,10 @@ public sealed class SkeletonFileTests
         var (clips, bones) = (lines.IndexOf("clips:") + 1, lines.IndexOf("bones:") + 1);
         Assert.Equal(
             [
-                $"{file}:{clips}: skeleton \"board/rocket\" has no clip \"fligth\"",
-                $"{file}:{clips}: skeleton \"board/rocket\" has no event \"land\"",
-                $"{file}:{bones}: skeleton \"board/rocket\" has no bone \"Target\"",
-                $"{file}:1: skeleton \"board/rocket\" has no skin \"gold\"",
+                $"{file}:{clips}:1: skeleton \"board/rocket\" has no clip \"fligth\"",
+                $"{file}:{clips}:1: skeleton \"board/rocket\" has no event \"land\"",
+                $"{file}:{bones}:1: skeleton \"board/rocket\" has no bone \"Target\"",
+                $"{file}:1:1: skeleton \"board/rocket\" has no skin \"gold\"",
             ],
             problems.Select(p => p.ToString()));
     }
