@@ -116,7 +116,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerData pointer)
     {
-        if (!Interactable || Content is null || UiSpace.PixelToLocal(Viewport.Transform, pointer.Position) is not { } local)
+        // From where the finger went down, so that the content stays under it rather than jumping by the drag threshold.
+        if (!Interactable || Content is null || UiSpace.PixelToLocal(Viewport.Transform, pointer.PressPosition) is not { } local)
         {
             return;
         }
