@@ -123,7 +123,7 @@ public sealed class WidgetTests
         File.Delete(path);
 
         // The picture is not taken again while it shows: what changes behind stays as it was.
-        right.GetComponent<Image>()!.Color = new SKColor(0, 255, 0);
+        right.GetComponent<Image>()!.Color = new SKColor(0, 200, 0);
         ui.Driver.Frame();
         Assert.False(backdrop.WantsBackdrop);
         ui.Driver.ClickAt(UiFixture.Pixel(-500, 0));
@@ -137,7 +137,7 @@ public sealed class WidgetTests
         {
             var pixel = bitmap.GetPixel(1000, 360);
             Assert.Equal(0, pixel.Blue);
-            Assert.InRange(pixel.Green, 120, 135);
+            Assert.InRange(pixel.Green, 95, 105); // half of 200: a box of colour is drawn in its own colour
         }
 
         File.Delete(path);
