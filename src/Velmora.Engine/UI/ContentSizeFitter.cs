@@ -37,9 +37,8 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
     // A layout element override on this object counts too, but the box's own size is no answer: it would fit to itself.
     private float PreferredOfContent(int axis)
     {
-        var sources = GameObject.GetComponents<ILayoutElement>().Any(s => s is Component { IsActiveAndEnabled: true });
         var element = GetComponent<LayoutElement>();
-        return sources || element is not null && LayoutSizes.At(element.PreferredSize, axis) >= 0
+        return LayoutSizes.HasContentSize(GameObject) || element is not null && LayoutSizes.At(element.PreferredSize, axis) >= 0
             ? LayoutSizes.Preferred(Rect, axis)
             : float.NaN;
     }

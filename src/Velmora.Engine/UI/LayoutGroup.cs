@@ -19,8 +19,17 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 
     public abstract Vector2 MinSize { get; }
 
-    /// <summary>The children that take part, in sibling order.</summary>
-    public List<RectTransform> LaidOutChildren => LayoutSizes.Children(GameObject);
+    private readonly List<RectTransform> _laidOut = [];
+
+    /// <summary>The children that take part, in sibling order; the list is reused, so copy it to keep it.</summary>
+    public List<RectTransform> LaidOutChildren
+    {
+        get
+        {
+            LayoutSizes.Children(GameObject, _laidOut);
+            return _laidOut;
+        }
+    }
 
     public abstract void Layout();
 

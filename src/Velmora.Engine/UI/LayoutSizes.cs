@@ -3,10 +3,10 @@ namespace Velmora.Engine.UI;
 /// <summary>Reads the least, preferred and flexible sizes of a box along one axis (0 across, 1 up), as groups lay it out.</summary>
 public static class LayoutSizes
 {
-    /// <summary>Active children with a box that take part in layout, in sibling order.</summary>
-    public static List<RectTransform> Children(GameObject parent)
+    /// <summary>Fills the list with the active children that have a box and take part in layout, in sibling order.</summary>
+    public static void Children(GameObject parent, List<RectTransform> into)
     {
-        var list = new List<RectTransform>();
+        into.Clear();
         var children = parent.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -14,11 +14,24 @@ public static class LayoutSizes
             if (child.ActiveSelf && !child.IsDestroying && child.GetComponent<RectTransform>() is { } rect
                 && child.GetComponent<LayoutElement>() is not { IgnoreLayout: true })
             {
-                list.Add(rect);
+                into.Add(rect);
+            }
+        }
+    }
+
+    /// <summary>Whether something on the object reports its own preferred size (a label, a group).</summary>
+    public static bool HasContentSize(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutElement && components[i].IsActiveAndEnabled)
+            {
+                return true;
             }
         }
 
-        return list;
+        return false;
     }
 
     public static float Min(RectTransform rect, int axis)
@@ -39,11 +52,13 @@ public static class LayoutSizes
             return Math.Max(At(element.PreferredSize, axis), Min(rect, axis));
         }
 
+        // Walked by index, not through an enumerator: the layout pass runs every frame and must not allocate.
         var found = false;
         var preferred = 0f;
-        foreach (var source in rect.GameObject.GetComponents<ILayoutElement>())
+        var components = rect.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (source is Component { IsActiveAndEnabled: true })
+            if (components[i] is ILayoutElement source && components[i].IsActiveAndEnabled)
             {
                 found = true;
                 preferred = Math.Max(preferred, At(source.PreferredSize, axis));

@@ -77,8 +77,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
     {
         var children = LaidOutChildren;
         float main = 0, cross = 0;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             main += preferred ? ChildPreferred(child, MainAxis) : ChildMin(child, MainAxis);
             cross = Math.Max(cross, preferred ? ChildPreferred(child, 1 - MainAxis) : ChildMin(child, 1 - MainAxis));
         }
@@ -94,8 +95,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var n = _children.Count;
         var available = boxSize - PaddingTotal(axis) - Spacing * (n - 1);
         float sumMin = 0, sumPreferred = 0, sumFlexible = 0;
-        foreach (var child in _children)
+        for (var i = 0; i < n; i++)
         {
+            var child = _children[i];
             sumMin += ChildMin(child, axis);
             sumPreferred += ChildPreferred(child, axis);
             sumFlexible += ChildFlexible(child, axis);
@@ -140,8 +142,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
     {
         var axis = 1 - MainAxis;
         var inner = boxSize - PaddingTotal(axis);
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
+            var child = _children[i];
             var size = LayoutSizes.At(child.Size, axis);
             if (Controls(axis))
             {

@@ -6,6 +6,7 @@ namespace Velmora.Engine.UI;
 /// </summary>
 public sealed class Mask : Component, IClipper
 {
+    private readonly SKRoundRect _round = new();
     private RectTransform? _rect;
 
     /// <summary>The radius of the corners, in reference pixels; 0 for a plain box.</summary>
@@ -20,14 +21,16 @@ public sealed class Mask : Component, IClipper
         var rect = Rect.DrawRect;
         if (CornerRadius > 0)
         {
-            using var round = new SKRoundRect(rect, CornerRadius);
-            canvas.ClipRoundRect(round, antialias: true);
+            _round.SetRect(rect, CornerRadius, CornerRadius);
+            canvas.ClipRoundRect(_round, antialias: true);
         }
         else
         {
             canvas.ClipRect(rect);
         }
     }
+
+    protected internal override void OnDestroy() => _round.Dispose();
 
     public bool ContainsLocal(Vector2 local)
     {

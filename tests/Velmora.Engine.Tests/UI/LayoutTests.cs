@@ -122,6 +122,35 @@ public sealed class LayoutTests
         Assert.Equal(first.Y - 110, cells[columns].Transform.LocalPosition.Y, 0.01f);
     }
 
+    [Fact]
+    public void Laying_out_a_still_screen_allocates_nothing()
+    {
+        using var ui = new UiFixture();
+        var scroll = ui.Canvas.AddScrollList("List", new Vector2(600, 500), spacing: 10, cornerRadius: 20);
+        for (var i = 0; i < 30; i++)
+        {
+            var row = scroll.Content!.GameObject.AddBox($"Row{i}", new Vector2(600, 100));
+            row.AddRow(spacing: 8).ControlChildWidth = true;
+            row.AddBox("A", new Vector2(80, 80)).AddComponent<FakeLabel>().Wanted = new Vector2(120, 40);
+            row.AddBox("B", new Vector2(80, 80));
+        }
+
+        ui.Driver.Run(0.1);
+        var layout = UiLayout.For(ui.Game);
+        long Allocated()
+        {
+            layout.Run();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            layout.Run();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // Measured against the same pass with the canvas hidden, which leaves only the walk over the scenes.
+        var withList = Allocated();
+        ui.Canvas.SetActive(false);
+        Assert.Equal(Allocated(), withList);
+    }
+
     /// <summary>Stands in for a text label that knows its own size.</summary>
     private sealed class FakeLabel : Component, ILayoutElement
     {
