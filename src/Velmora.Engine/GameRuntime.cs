@@ -96,17 +96,18 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>Makes this the ambient game for the calling code until the scope is disposed.</summary>
-    public IDisposable MakeCurrent()
+    public RuntimeScope MakeCurrent()
     {
-        var previous = Ambient.Value;
-        var previousContext = SynchronizationContext.Current;
+        if (Ambient.Value == this && SynchronizationContext.Current == _context)
+        {
+            // Already current: setting the ambient value again would allocate on every frame.
+            return default;
+        }
+
+        var scope = new RuntimeScope(Ambient.Value, SynchronizationContext.Current, restore: true);
         Ambient.Value = this;
         SynchronizationContext.SetSynchronizationContext(_context);
-        return new Scope(() =>
-        {
-            Ambient.Value = previous;
-            SynchronizationContext.SetSynchronizationContext(previousContext);
-        });
+        return scope;
     }
 
     /// <summary>Queues input from any thread; it is handled in the next frame.</summary>
@@ -125,9 +126,10 @@ public sealed class GameRuntime : IDisposable
             Time.Advance(delta);
             _context.RunPending();
             Input.BeginFrame();
-            foreach (var e in Input.Events)
+            var events = Input.Events;
+            for (var i = 0; i < events.Count; i++)
             {
-                if (e is ResizeEvent resize)
+                if (events[i] is ResizeEvent resize)
                 {
                     Screen = Screen with { PixelSize = new SKSizeI(resize.Width, resize.Height), Density = resize.PixelDensity };
                 }
@@ -208,9 +210,17 @@ public sealed class GameRuntime : IDisposable
         IsDisposed = true;
     }
 
-    private sealed class Scope(Action end) : IDisposable
+    /// <summary>Puts back the game and context that were current before <see cref="MakeCurrent"/>.</summary>
+    public readonly struct RuntimeScope(GameRuntime? previous, SynchronizationContext? context, bool restore) : IDisposable
     {
-        public void Dispose() => end();
+        public void Dispose()
+        {
+            if (restore)
+            {
+                Ambient.Value = previous;
+                SynchronizationContext.SetSynchronizationContext(context);
+            }
+        }
     }
 }
 

@@ -1,2 +1,3 @@
-// TODO: the entry point.
-return 0;
+using Velmora.Tools;
+
+return ToolRunner.Run(args);

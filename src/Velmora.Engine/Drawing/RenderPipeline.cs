@@ -13,8 +13,9 @@ public sealed class RenderPipeline
     private readonly List<Camera> _cameras = [];
     private readonly Dictionary<IClipper, ClipChain> _chains = new(ReferenceEqualityComparer.Instance);
     private readonly DrawContext _context = new();
-    private readonly ItemOrder _order = new();
+    private static readonly Comparison<Item> ItemComparison = new ItemOrder().Compare;
     private int _sequence;
+    private bool _snapshotting;
 
     internal RenderPipeline(GameRuntime game) => _game = game;
 
@@ -38,16 +39,19 @@ public sealed class RenderPipeline
         _items.Clear();
         _cameras.Clear();
         _sequence = 0;
-        foreach (var scene in _game.Scenes.LoadedScenes)
+        var scenes = _game.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                Gather(root, null, 1f, null);
+                Gather(roots[i], null, 1f, null);
             }
         }
 
-        _items.Sort(_order);
-        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        // A cached comparison: sorting through a comparer object would allocate a delegate every frame.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(ItemComparison);
+        _cameras.Sort(CameraOrder.Instance);
         canvas.ResetMatrix();
         canvas.Clear(_cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor);
         _context.Canvas = canvas;
@@ -63,20 +67,29 @@ public sealed class RenderPipeline
 
     internal static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
-    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay)
+    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int stopAt = int.MaxValue)
     {
-        foreach (var item in _items)
+        _context.Canvas = canvas;
+        for (var index = 0; index < _items.Count && index < stopAt; index++)
         {
+            var item = _items[index];
             if (item.Overlay != overlay)
             {
                 continue;
             }
 
+            if (!_snapshotting && item.Renderer is IBackdropReader { WantsBackdrop: true })
+            {
+                GiveBackdrop(canvas, index, overlay);
+            }
+
             var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
             var matrix = item.LocalToSpace * toPixels;
-            canvas.Save();
+            // Each item sets its matrix outright; only a mask needs the canvas's state saved and put back.
+            var clipped = item.Clip is not null;
             if (item.Clip is { } clip)
             {
+                canvas.Save();
                 SetClipMatrices(clip, toPixels);
                 clip.Apply(canvas);
             }
@@ -102,8 +115,53 @@ public sealed class RenderPipeline
                 _game.ReportError(error, $"drawing {renderer.GameObject.Name}");
             }
 
-            canvas.Restore();
+            if (clipped)
+            {
+                canvas.Restore();
+            }
         }
+    }
+
+    // Kept out of the draw loop: a lambda there would allocate its captures for every item of every frame.
+    private void GiveBackdrop(SKCanvas canvas, int index, bool overlay)
+    {
+        var renderer = _items[index].Renderer;
+        var reader = (IBackdropReader)renderer;
+        var below = RenderBelow(index, overlay);
+        _context.Canvas = canvas;
+        _game.Safely(() => reader.ReceiveBackdrop(below), $"backdrop of {renderer.GameObject.Name}");
+    }
+
+    /// <summary>
+    /// Draws everything that lies below the item at this index onto an offscreen picture of the window's size, for a
+    /// backdrop that blurs what is behind it. It is asked for once when a popup opens, not every frame.
+    /// </summary>
+    private SKImage RenderBelow(int index, bool overlay)
+    {
+        var pixels = _game.Screen.PixelSize;
+        var info = new SKImageInfo(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        _snapshotting = true;
+        try
+        {
+            canvas.Clear(_cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor);
+            foreach (var camera in _cameras)
+            {
+                DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, overlay ? int.MaxValue : index);
+            }
+
+            if (overlay)
+            {
+                DrawPass(canvas, Matrix3x2.Identity, overlay: true, index);
+            }
+        }
+        finally
+        {
+            _snapshotting = false;
+        }
+
+        return surface.Snapshot();
     }
 
     private static void SetClipMatrices(ClipChain clip, Matrix3x2 toPixels)
@@ -217,6 +275,13 @@ public sealed class RenderPipeline
         int Order,
         float Z,
         int Sequence);
+
+    private sealed class CameraOrder : IComparer<Camera>
+    {
+        public static readonly CameraOrder Instance = new();
+
+        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
+    }
 
     private sealed class ItemOrder : IComparer<Item>
     {

@@ -104,7 +104,7 @@ public sealed class Sprite : IDisposable
         _owner.Dispose();
     }
 
-    internal static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    internal static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     private SKImage Rasterise(float scale)
     {

@@ -14,7 +14,6 @@ public static class Tint
         }
 
         paint.Color = wanted;
-        paint.IsAntialias = true;
         var old = paint.ColorFilter;
         paint.ColorFilter = rgb == SKColors.White ? null : SKColorFilter.CreateBlendMode(rgb, SKBlendMode.Modulate);
         old?.Dispose();

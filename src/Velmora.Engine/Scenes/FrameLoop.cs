@@ -12,6 +12,8 @@ public sealed class FrameLoop
     private readonly List<object> _destroying = [];
     private readonly List<Action> _endOfFrame = [];
     private Component[] _snapshot = [];
+    private IFrameSystem[] _systemSnapshot = [];
+    private readonly List<Routine> _routineSnapshot = [];
 
     internal FrameLoop(GameRuntime game) => _game = game;
 
@@ -124,7 +126,9 @@ public sealed class FrameLoop
 
     internal void EndFrame()
     {
-        foreach (var routine in _routines.ToArray())
+        _routineSnapshot.Clear();
+        _routineSnapshot.AddRange(_routines);
+        foreach (var routine in _routineSnapshot)
         {
             if (routine.WaitsForEndOfFrame)
             {
@@ -182,7 +186,9 @@ public sealed class FrameLoop
 
     private void ResumeRoutines()
     {
-        foreach (var routine in _routines.ToArray())
+        _routineSnapshot.Clear();
+        _routineSnapshot.AddRange(_routines);
+        foreach (var routine in _routineSnapshot)
         {
             if (!routine.IsDone)
             {
@@ -193,11 +199,26 @@ public sealed class FrameLoop
 
     private void Tick(FramePhase phase)
     {
-        foreach (var system in _systems.ToArray())
+        if (_systemSnapshot.Length != _systems.Count)
         {
-            if (system.Phase == phase)
+            _systemSnapshot = new IFrameSystem[_systems.Count];
+        }
+
+        _systems.CopyTo(_systemSnapshot);
+        foreach (var system in _systemSnapshot)
+        {
+            if (system.Phase != phase)
             {
-                _game.Safely(() => system.Tick(_game.Time), system.GetType().Name);
+                continue;
+            }
+
+            try
+            {
+                system.Tick(_game.Time);
+            }
+            catch (Exception error)
+            {
+                _game.ReportError(error, system.GetType().Name);
             }
         }
     }

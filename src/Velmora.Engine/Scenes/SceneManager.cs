@@ -21,7 +21,21 @@ public sealed class SceneManager
     /// <summary>Objects kept across loads.</summary>
     public Scene PersistentScene { get; }
 
-    public IEnumerable<Scene> LoadedScenes => [PersistentScene, ActiveScene];
+    private Scene[] _loaded = [];
+
+    /// <summary>The kept objects' scene, then the active one.</summary>
+    public IReadOnlyList<Scene> LoadedScenes
+    {
+        get
+        {
+            if (_loaded.Length != 2 || _loaded[1] != ActiveScene)
+            {
+                _loaded = [PersistentScene, ActiveScene];
+            }
+
+            return _loaded;
+        }
+    }
 
     public event Action<Scene>? SceneLoaded;
 

@@ -35,9 +35,10 @@ public sealed class PointerRouter : IFrameSystem
 
     public void Tick(GameTime time)
     {
-        foreach (var e in _game.Input.Events)
+        var events = _game.Input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            switch (e)
+            switch (events[i])
             {
                 case PointerEvent { Phase: PointerPhase.Down } down:
                     Down(down);

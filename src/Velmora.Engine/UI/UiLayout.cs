@@ -26,9 +26,10 @@ public sealed class UiLayout : IFrameSystem
     /// <summary>Lays out everything now, as a test or a tool does before it reads positions.</summary>
     public void Run()
     {
-        foreach (var scene in _game.Scenes.LoadedScenes)
+        var scenes = _game.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            var roots = scene.Roots;
+            var roots = scenes[s].Roots;
             for (var i = 0; i < roots.Count; i++)
             {
                 Visit(roots[i]);
@@ -52,11 +53,16 @@ public sealed class UiLayout : IFrameSystem
             }
         }
 
-        for (var i = 0; i < components.Count; i++)
+        // A box sizes itself first, so that the groups on it place their children in the box's new size.
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (components[i] is ILayoutController { } controller && components[i].IsActiveAndEnabled)
+            for (var i = 0; i < components.Count; i++)
             {
-                controller.Layout();
+                if (components[i] is ILayoutController { } controller && components[i].IsActiveAndEnabled
+                    && controller is ILayoutSelfController == (pass == 0))
+                {
+                    controller.Layout();
+                }
             }
         }
 

@@ -1,3 +1,4 @@
+using Velmora.Game.Board.Config;
 namespace Velmora.Game.Board.Views;
 
 /// <summary>Moves and scales a piece's view with tweens.</summary>

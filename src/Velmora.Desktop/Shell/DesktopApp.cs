@@ -1,0 +1,130 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Console;
+using SDL;
+using Velmora.Desktop.Audio;
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Launch;
+using Velmora.Desktop.Logging;
+using Velmora.Desktop.Windowing;
+using Velmora.Engine;
+using Velmora.Engine.Audio;
+using Velmora.Game.App;
+using static SDL.SDL3;
+
+namespace Velmora.Desktop.Shell;
+
+/// <summary>Makes the game's scenes and services in a new running game.</summary>
+public delegate void GameComposition(GameRuntime game, LaunchOptions options);
+
+/// <summary>Starts the game on this desktop: options, profile, log, window, sound, and the main loop.</summary>
+public static class DesktopApp
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadOptions = 2;
+    public const int ProfileInUse = 3;
+    public const int NoDisplay = 4;
+
+    public static int Run(IReadOnlyList<string> args, GameComposition compose)
+    {
+        var parse = LaunchOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
+        if (parse.Options is not { } options)
+            return Say(BadOptions, $"{parse.Error}. {LaunchOptionsParser.Usage}");
+        ProfileLock? profile;
+        try
+        {
+            profile = ProfileLock.TryAcquire(options.ProfileDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Say(Failed, $"cannot use the profile folder {options.ProfileDirectory}: {e.Message}");
+        }
+
+        if (profile == null)
+            return Say(ProfileInUse, $"the profile {options.ProfileDirectory} is in use by another running game");
+        using (profile)
+        {
+            using var logs = CreateLogs(options);
+            var log = logs.CreateLogger("Velmora.Desktop");
+            try
+            {
+                return RunWindow(options, compose, logs, log);
+            }
+            catch (Exception e)
+            {
+                log.LogCritical(e, "The game stopped on an error");
+                return Failed;
+            }
+        }
+    }
+
+    private static unsafe int RunWindow(LaunchOptions options, GameComposition compose, ILoggerFactory logs, ILogger log)
+    {
+        log.LogInformation("Starting with profile {Profile}", options.ProfileDirectory);
+        // Signals are ours to handle, so that SIGTERM quits through the game like a closed window.
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_APP_NAME, SdlWindow.Title);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            var reason = SDL_GetError();
+            log.LogInformation("No display: {Reason}", reason);
+            return Say(NoDisplay, $"no display to open a window on ({reason})");
+        }
+
+        try
+        {
+            using var signal = new QuitSignal();
+            using var window = SdlWindow.Open(log, out var failure);
+            if (window == null)
+            {
+                log.LogInformation("No window: {Reason}", failure);
+                return Say(NoDisplay, $"could not open a window ({failure})");
+            }
+
+            log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
+            var data = DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
+            WindowIcon.Apply(window.Handle, data, log);
+            using var game = new GameRuntime(new GameOptions
+            {
+                LoggerFactory = logs,
+                DataRoot = data,
+                ScreenSize = window.PixelSize,
+            });
+            game.Input.Platform = new SdlPlatformInput(window.Handle);
+            using (game.MakeCurrent())
+                compose(game, options);
+            // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it.
+            var mixer = game.Feature(_ => new AudioMixer());
+            using var sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
+            if (sound != null)
+                mixer.AttachDevice();
+            // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
+            new DesktopShell(window, game, signal, log).Run();
+            log.LogInformation("Quit cleanly");
+            return Ok;
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    private static ILoggerFactory CreateLogs(LaunchOptions options) => LoggerFactory.Create(builder =>
+    {
+        builder.SetMinimumLevel(options.Dev ? LogLevel.Debug : LogLevel.Information);
+        // The console shows only what a player must see; the file in the profile keeps the rest.
+        builder.AddFilter<ConsoleLoggerProvider>(null, options.Dev ? LogLevel.Debug : LogLevel.Warning);
+        builder.AddSimpleConsole(console =>
+        {
+            console.SingleLine = true;
+            console.TimestampFormat = "HH:mm:ss ";
+        });
+        builder.AddProvider(new FileLoggerProvider(options.ProfileDirectory, TimeProvider.System));
+    });
+
+    private static int Say(int code, string line)
+    {
+        Console.Error.WriteLine($"Lumbrisa: {line}");
+        return code;
+    }
+}

@@ -1,0 +1,91 @@
+using Microsoft.Extensions.Logging;
+using SDL;
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Windowing;
+using static SDL.SDL3;
+
+namespace Velmora.Desktop.Shell;
+
+/// <summary>The main loop: feeds the window's input to the game, steps it, draws it, and paces the frames.</summary>
+public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, QuitSignal signal, ILogger log)
+{
+    /// <summary>While the window is hidden the game still steps, at this pace, without drawing.</summary>
+    private const int HiddenWaitMilliseconds = 100;
+
+    private readonly SdlInputTranslator _input = new(() => window.PixelDensity);
+    private readonly FrameStats _stats = new(TimeProvider.System);
+
+    /// <summary>Runs until the game quits, the window closes or a signal asks; then quits the game once.</summary>
+    public void Run()
+    {
+        var pacer = new FramePacer(TimeProvider.System, window.Target.WaitsForDisplay, window.RefreshRate(), Sleep);
+        FeedSize();
+        while (true)
+        {
+            if (window.IsHidden)
+                WaitForEvent();
+            DrainEvents();
+            if (signal.IsRaised && !game.IsQuitRequested)
+            {
+                log.LogInformation("Quitting on a signal");
+                game.Quit();
+            }
+
+            if (game.IsQuitRequested)
+                break;
+            game.Step(pacer.BeginFrame());
+            if (window.IsHidden)
+                continue;
+            var pixels = window.PixelSize;
+            game.Render(window.Target.Begin(pixels), pixels);
+            window.Target.Present();
+            pacer.EndFrame();
+            _stats.Count(log);
+        }
+    }
+
+    private static void Sleep(TimeSpan time) => SDL_DelayNS((ulong)(time.Ticks * TimeSpan.NanosecondsPerTick));
+
+    private void WaitForEvent()
+    {
+        SDL_Event e;
+        if (SDL_WaitEventTimeout(&e, HiddenWaitMilliseconds))
+            Handle(e);
+    }
+
+    private void DrainEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+            Handle(e);
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                if (!game.IsQuitRequested)
+                {
+                    log.LogInformation("Quitting: the window was closed");
+                    game.Quit();
+                }
+
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                FeedSize();
+                break;
+            default:
+                if (_input.Translate(e) is { } input)
+                    game.Feed(input);
+                break;
+        }
+    }
+
+    private void FeedSize()
+    {
+        var pixels = window.PixelSize;
+        game.Feed(new ResizeEvent(pixels.Width, pixels.Height, window.PixelDensity));
+    }
+}

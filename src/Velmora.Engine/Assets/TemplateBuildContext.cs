@@ -1,0 +1,62 @@
+namespace Velmora.Engine.Assets;
+
+/// <summary>What a builder sees of one node: its object, and its properties read as typed values.</summary>
+public sealed class TemplateBuildContext
+{
+    private readonly HashSet<string> used = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Func<string, SourceMark, GameObject> named;
+
+    internal TemplateBuildContext(
+        TemplateNode node, GameObject gameObject, ContentStore store, Func<string, SourceMark, GameObject> named)
+    {
+        Node = node;
+        GameObject = gameObject;
+        Store = store;
+        this.named = named;
+    }
+
+    public TemplateNode Node { get; }
+
+    public GameObject GameObject { get; }
+
+    public ContentStore Store { get; }
+
+    public bool Has(string key) => Node.Properties.ContainsKey(key);
+
+    /// <summary>The property read as <typeparamref name="T"/>, or the fallback where the node lacks it.</summary>
+    public T Get<T>(string key, T fallback, ReferenceAttribute? reference = null) =>
+        TryGet<T>(key, out var value, reference) ? value : fallback;
+
+    /// <summary>The property, which the node must set.</summary>
+    public T Require<T>(string key, ReferenceAttribute? reference = null) => TryGet<T>(key, out var value, reference)
+        ? value
+        : throw new ContentException(Node.Mark, $"missing required value '{key}' in {Describe(Node)}");
+
+    public bool TryGet<T>(string key, out T value, ReferenceAttribute? reference = null)
+    {
+        if (!Node.Properties.TryGetValue(key, out var raw))
+        {
+            value = default!;
+            return false;
+        }
+
+        used.Add(key);
+        value = Store.Convert<T>(raw, reference);
+        return true;
+    }
+
+    /// <summary>The object of a named node of the same template, for a property such as "target: Leave".</summary>
+    public GameObject Named(string key)
+    {
+        var raw = Node.Properties[key];
+        used.Add(key);
+        return named(Store.Convert<string>(raw), raw.Mark);
+    }
+
+    internal static string Describe(TemplateNode node) => node.Kind ?? (node.Name.Length > 0 ? node.Name : "node");
+
+    internal void MarkUsed(string key) => used.Add(key);
+
+    internal IEnumerable<KeyValuePair<string, ContentValue>> Unused() =>
+        Node.Properties.Where(property => !used.Contains(property.Key));
+}

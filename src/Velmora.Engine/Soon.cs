@@ -1,2 +1,0 @@
-namespace Velmora.Engine.Assets { internal static class Soon; }
-namespace Velmora.Engine.Text { internal static class Soon; }

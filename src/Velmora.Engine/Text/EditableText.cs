@@ -1,0 +1,252 @@
+using System.Globalization;
+using System.Text;
+
+namespace Velmora.Engine.Text;
+
+/// <summary>
+/// The model of a text field: logical text, a caret between graphemes, editing by grapheme, a length limit and a
+/// placeholder. Moving left and right goes by what is on screen, so it needs the layout of <see cref="Text"/>.
+/// </summary>
+public sealed class EditableText(int maxLength = 0, bool multiline = false)
+{
+    /// <summary>The text as typed, in logical order.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>The caret, a logical index at a grapheme boundary.</summary>
+    public int Caret { get; private set; }
+
+    /// <summary>The most graphemes the text may hold; 0 for no limit.</summary>
+    public int MaxLength { get; set; } = maxLength;
+
+    /// <summary>Whether new lines may be typed; otherwise pasted ones become spaces.</summary>
+    public bool Multiline { get; } = multiline;
+
+    /// <summary>Shown, in a style of its own, while the text is empty.</summary>
+    public string Placeholder { get; set; } = "";
+
+    /// <summary>What to lay out: the text, or the placeholder while there is none.</summary>
+    public string Shown => Text.Length == 0 ? Placeholder : Text;
+
+    /// <summary>Raised with the new text after every change.</summary>
+    public event Action<string>? Changed;
+
+    /// <summary>Replaces the whole text and puts the caret at its end.</summary>
+    public void SetText(string text)
+    {
+        var clean = Limit(Clean(text), MaxLength > 0 ? MaxLength : -1);
+        Caret = clean.Length;
+        Change(clean);
+    }
+
+    /// <summary>Types or pastes text at the caret, cut to what the limit leaves room for.</summary>
+    public void Insert(string text)
+    {
+        var clean = Clean(text);
+        if (MaxLength > 0)
+        {
+            clean = Limit(clean, Math.Max(0, MaxLength - Graphemes(Text)));
+        }
+
+        if (clean.Length == 0)
+        {
+            return;
+        }
+
+        var next = Text.Insert(Caret, clean);
+        Caret += clean.Length;
+        Change(next);
+    }
+
+    /// <summary>Pastes text from the clipboard.</summary>
+    public void Paste(string text) => Insert(text);
+
+    /// <summary>Deletes the grapheme before the caret.</summary>
+    public void Backspace()
+    {
+        if (Caret == 0)
+        {
+            return;
+        }
+
+        var start = LineBreaker.PreviousGrapheme(Text, 0, Caret);
+        var next = Text.Remove(start, Caret - start);
+        Caret = start;
+        Change(next);
+    }
+
+    /// <summary>Deletes the grapheme after the caret.</summary>
+    public void Delete()
+    {
+        if (Caret < Text.Length)
+        {
+            Change(Text.Remove(Caret, LineBreaker.NextGrapheme(Text, Caret) - Caret));
+        }
+    }
+
+    /// <summary>Moves the caret to the start of the text.</summary>
+    public void Home() => Caret = 0;
+
+    /// <summary>Moves the caret to the end of the text.</summary>
+    public void End() => Caret = Text.Length;
+
+    /// <summary>Puts the caret at the grapheme boundary at or before a logical index.</summary>
+    public void MoveTo(int index)
+    {
+        index = Math.Clamp(index, 0, Text.Length);
+        var at = 0;
+        while (at < index && LineBreaker.NextGrapheme(Text, at) <= index)
+        {
+            at = LineBreaker.NextGrapheme(Text, at);
+        }
+
+        Caret = at;
+    }
+
+    /// <summary>Puts the caret where a pointer pressed, at an x in the layout of the text.</summary>
+    public void PlaceAt(TextLayout layout, float x, int line = 0)
+    {
+        if (layout.Text == Text)
+        {
+            Caret = layout.IndexAt(x, line);
+        }
+    }
+
+    /// <summary>Moves the caret one grapheme to the left on screen: backwards in Persian, forwards in Latin.</summary>
+    public void MoveLeft(TextLayout layout) => MoveVisually(layout, -1);
+
+    /// <summary>Moves the caret one grapheme to the right on screen.</summary>
+    public void MoveRight(TextLayout layout) => MoveVisually(layout, 1);
+
+    /// <summary>
+    /// Applies a key or typed text to the field, given the layout of its text and a way to read the clipboard;
+    /// returns whether the event was the field's.
+    /// </summary>
+    public bool Apply(InputEvent input, TextLayout layout, Func<string?>? clipboard = null)
+    {
+        switch (input)
+        {
+            case TextInputEvent typed:
+                Insert(typed.Text);
+                return true;
+            case KeyEvent { Down: true } key:
+                return ApplyKey(key, layout, clipboard);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The caret's x in the layout of the text (or of the placeholder, while empty).</summary>
+    public float CaretX(TextLayout layout) => Text.Length == 0 ? EmptyCaretX(layout) : layout.CaretX(Caret);
+
+    private bool ApplyKey(KeyEvent key, TextLayout layout, Func<string?>? clipboard)
+    {
+        switch (key.Key)
+        {
+            case Key.Backspace: Backspace(); break;
+            case Key.Delete: Delete(); break;
+            case Key.Home: Home(); break;
+            case Key.End: End(); break;
+            case Key.Left: MoveLeft(layout); break;
+            case Key.Right: MoveRight(layout); break;
+            case Key.Enter when Multiline: Insert("\n"); break;
+            case Key.V when key.Modifiers.HasFlag(KeyModifiers.Control) && clipboard?.Invoke() is { } text:
+                Paste(text);
+                break;
+            default: return false;
+        }
+
+        return true;
+    }
+
+    private static float EmptyCaretX(TextLayout layout)
+    {
+        // The placeholder's layout tells where a first letter would go: its reading start.
+        if (layout.Lines.Count == 0)
+        {
+            return 0;
+        }
+
+        var line = layout.Lines[0];
+        return line.IsRightToLeft ? line.Left + line.Width : line.Left;
+    }
+
+    private void MoveVisually(TextLayout layout, int step)
+    {
+        if (layout.Text != Text)
+        {
+            // A stale layout cannot say where things are; move in reading order instead.
+            var forward = (step > 0) != (Text.Length > 0 && Bidi.ParagraphLevel(Text) == 1);
+            MoveTo(forward ? LineBreaker.NextGrapheme(Text, Caret) : LineBreaker.PreviousGrapheme(Text, 0, Caret));
+            return;
+        }
+
+        var line = layout.LineOf(Caret);
+        var here = layout.CaretX(Caret);
+        var (best, bestX) = (-1, 0f);
+        foreach (var b in layout.GraphemeBoundaries)
+        {
+            if (b == Caret || layout.LineOf(b) != line)
+            {
+                continue;
+            }
+
+            var x = layout.CaretX(b);
+            var ahead = step > 0 ? x > here + 0.01f : x < here - 0.01f;
+            var nearer = best < 0 || (step > 0 ? x < bestX - 0.01f : x > bestX + 0.01f)
+                || (Math.Abs(x - bestX) <= 0.01f && Math.Abs(b - Caret) < Math.Abs(best - Caret));
+            if (ahead && nearer)
+            {
+                (best, bestX) = (b, x);
+            }
+        }
+
+        if (best >= 0)
+        {
+            Caret = best;
+        }
+    }
+
+    private void Change(string next)
+    {
+        if (next == Text)
+        {
+            return;
+        }
+
+        Text = next;
+        Changed?.Invoke(next);
+    }
+
+    // Typed and pasted text keeps letters, marks, spaces and the joiners; other control characters go.
+    private string Clean(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        foreach (var c in text.Replace("\r\n", "\n"))
+        {
+            if (c == '\n' || c == '\r' || c == '\t')
+            {
+                sb.Append(Multiline && c == '\n' ? '\n' : ' ');
+            }
+            else if (!char.IsControl(c))
+            {
+                sb.Append(c);
+            }
+        }
+
+        return sb.ToString();
+    }
+
+    private static int Graphemes(string text) => new StringInfo(text).LengthInTextElements;
+
+    private static string Limit(string text, int max)
+    {
+        // A negative limit is none.
+        if (max < 0)
+        {
+            return text;
+        }
+
+        var info = new StringInfo(text);
+        return info.LengthInTextElements <= max ? text : (max == 0 ? "" : info.SubstringByTextElements(0, max));
+    }
+}

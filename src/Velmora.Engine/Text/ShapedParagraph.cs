@@ -1,0 +1,141 @@
+using HarfBuzzSharp;
+using SkiaSharp;
+
+namespace Velmora.Engine.Text;
+
+/// <summary>Glyphs of one stretch of a paragraph at one level in one face, in visual order, in shaping units.</summary>
+internal sealed record ShapedItem(
+    int Start, int End, byte Level, SKTypeface Typeface, ushort[] Glyphs, int[] Clusters, float[] Advances,
+    SKPoint[] Offsets);
+
+/// <summary>
+/// One paragraph resolved for direction and shaped whole, at a size-independent scale: wrapping and shrinking
+/// only measure it, so no size that is tried reshapes anything.
+/// </summary>
+internal sealed class ShapedParagraph
+{
+    private ShapedParagraph(string text, int origin, byte level, byte[] levels, List<ShapedItem> items)
+    {
+        Text = text;
+        Origin = origin;
+        Level = level;
+        Levels = levels;
+        Items = items;
+        Advances = new float[text.Length];
+        foreach (var item in items)
+        {
+            for (var g = 0; g < item.Glyphs.Length; g++)
+            {
+                Advances[item.Clusters[g] - origin] += item.Advances[g];
+            }
+        }
+    }
+
+    /// <summary>The paragraph as shaped (Persian digits already put in if asked).</summary>
+    public string Text { get; }
+
+    /// <summary>Where index 0 of <see cref="Text"/> lies in the layout's whole text.</summary>
+    public int Origin { get; }
+
+    public byte Level { get; }
+
+    public byte[] Levels { get; }
+
+    public List<ShapedItem> Items { get; }
+
+    /// <summary>The advance of each character's cluster, held at the cluster's first character.</summary>
+    public float[] Advances { get; }
+
+    public bool IsRightToLeft => (Level & 1) == 1;
+
+    public static ShapedParagraph Shape(
+        string text, int origin, TextDirection direction, SKTypeface primary, FontLibrary fonts)
+    {
+        var levels = new byte[text.Length];
+        var level = Bidi.ResolveLevels(text, direction, levels);
+        var items = new List<ShapedItem>();
+        var (start, face) = (0, (SKTypeface?)null);
+        for (var i = 0; i < text.Length;)
+        {
+            System.Text.Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var width);
+            var cp = rune.Value;
+
+            // Joiners, marks and selectors stay in the face of what they attach to.
+            var next = face is not null && Inherits(cp) ? face : fonts.For(primary, cp);
+            if (face is not null && (next != face || levels[i] != levels[start]))
+            {
+                items.Add(ShapeItem(text, origin, start, i, levels[start], face, fonts));
+                start = i;
+            }
+
+            face = next;
+            i += width;
+        }
+
+        if (face is not null)
+        {
+            items.Add(ShapeItem(text, origin, start, text.Length, levels[start], face, fonts));
+        }
+
+        return new ShapedParagraph(text, origin, level, levels, items);
+    }
+
+    /// <summary>The width of [from, to) in shaping units, without the white space at its end.</summary>
+    public float Width(int from, int to)
+    {
+        to = TrimEnd(from, to);
+        var sum = 0f;
+        for (var i = from; i < to; i++)
+        {
+            sum += Advances[i];
+        }
+
+        return sum;
+    }
+
+    /// <summary>The end of [from, to) once white space and invisible characters at its end are left out.</summary>
+    public int TrimEnd(int from, int to)
+    {
+        while (to > from && Bidi.ClassAt(Text, to - 1) is BidiClass.WS or BidiClass.BN or BidiClass.S)
+        {
+            to--;
+        }
+
+        return to;
+    }
+
+    private static bool Inherits(int cp) =>
+        cp is 0x200C or 0x200D or (>= 0xFE00 and <= 0xFE0F)
+        || BidiClasses.Of(cp) == BidiClass.NSM;
+
+    private static ShapedItem ShapeItem(
+        string text, int origin, int start, int end, byte level, SKTypeface face, FontLibrary fonts)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+
+        // The whole paragraph goes in as context, so letters join across a change of face or direction.
+        buffer.AddUtf16(text.AsSpan(), start, end - start);
+        buffer.Direction = (level & 1) == 1 ? Direction.RightToLeft : Direction.LeftToRight;
+        buffer.GuessSegmentProperties();
+        if (buffer.Script == Script.Arabic)
+        {
+            buffer.Language = new Language("fa");
+        }
+
+        fonts.Shaper(face).Shape(buffer);
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
+        var count = infos.Length;
+        var (glyphs, clusters, advances, offsets) =
+            (new ushort[count], new int[count], new float[count], new SKPoint[count]);
+        for (var g = 0; g < count; g++)
+        {
+            glyphs[g] = (ushort)infos[g].Codepoint;
+            clusters[g] = (int)infos[g].Cluster + origin;
+            advances[g] = positions[g].XAdvance;
+            offsets[g] = new SKPoint(positions[g].XOffset, -positions[g].YOffset);
+        }
+
+        return new ShapedItem(start + origin, end + origin, level, face, glyphs, clusters, advances, offsets);
+    }
+}

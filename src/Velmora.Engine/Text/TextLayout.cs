@@ -1,0 +1,165 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Velmora.Engine.Text;
+
+/// <summary>
+/// Text shaped, ordered, wrapped and placed in a box, ready to draw: lines and glyph runs in layout space, with
+/// (0, 0) the box's top left and y down. Made once per text, style and box (see <see cref="TextLayoutCache"/>).
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly int[] _graphemes;
+
+    internal TextLayout(
+        string text, TextStyle style, SKSize box, float fontSize, SKSize size, List<TextLine> lines,
+        List<GlyphRun> runs, bool truncated)
+    {
+        Text = text;
+        Style = style;
+        Box = box;
+        FontSize = fontSize;
+        Size = size;
+        Lines = lines;
+        Runs = runs;
+        IsTruncated = truncated;
+        var starts = new List<int>();
+        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i))
+        {
+            starts.Add(i);
+        }
+
+        starts.Add(text.Length);
+        _graphemes = [.. starts];
+        Paints = new TextPaints(style, fontSize / style.Size);
+    }
+
+    /// <summary>The logical text it was made from.</summary>
+    public string Text { get; }
+
+    public TextStyle Style { get; }
+
+    /// <summary>The box it was fitted into; a side of 0 is unbounded.</summary>
+    public SKSize Box { get; }
+
+    /// <summary>The size it was drawn at, after shrinking to fit.</summary>
+    public float FontSize { get; }
+
+    /// <summary>The width of its widest line and the height of all its lines.</summary>
+    public SKSize Size { get; }
+
+    public IReadOnlyList<TextLine> Lines { get; }
+
+    public IReadOnlyList<GlyphRun> Runs { get; }
+
+    /// <summary>Whether an ellipsis replaced text that did not fit.</summary>
+    public bool IsTruncated { get; }
+
+    /// <summary>Whether the first paragraph reads right to left.</summary>
+    public bool IsRightToLeft => Lines.Count > 0 && Lines[0].IsRightToLeft;
+
+    /// <summary>How many user-perceived characters the text has (what a typewriter counts).</summary>
+    public int GraphemeCount => _graphemes.Length - 1;
+
+    internal TextPaints Paints { get; }
+
+    /// <summary>The logical index after the first <paramref name="count"/> graphemes.</summary>
+    public int GraphemeEnd(int count) => _graphemes[Math.Clamp(count, 0, GraphemeCount)];
+
+    /// <summary>The grapheme boundaries in logical order, from 0 to the text's length.</summary>
+    public ReadOnlySpan<int> GraphemeBoundaries => _graphemes;
+
+    /// <summary>The line that a logical index (a caret between characters) lies on.</summary>
+    public int LineOf(int index)
+    {
+        for (var i = 0; i < Lines.Count; i++)
+        {
+            if (index < Lines[i].End || (index == Lines[i].End && (i + 1 == Lines.Count || Lines[i + 1].Start > index)))
+            {
+                return i;
+            }
+        }
+
+        return Math.Max(0, Lines.Count - 1);
+    }
+
+    /// <summary>The x of a caret before the character at a logical index (or after the last).</summary>
+    public float CaretX(int index)
+    {
+        if (Lines.Count == 0)
+        {
+            return 0;
+        }
+
+        var line = Lines[LineOf(index)];
+        (GlyphRun Run, int Glyph)? best = null;
+        for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
+        {
+            var run = Runs[r];
+            for (var g = 0; g < run.Glyphs.Length; g++)
+            {
+                var c = run.Clusters[g];
+                if (c <= index && (best is not { } b || c > b.Run.Clusters[b.Glyph]))
+                {
+                    best = (run, g);
+                }
+            }
+        }
+
+        if (best is not { } found)
+        {
+            return Edge(line, start: true);
+        }
+
+        var (chosen, glyph) = found;
+        var cluster = chosen.Clusters[glyph];
+        var left = chosen.Pens[glyph];
+        var right = left + chosen.Advances[glyph];
+
+        // Inside a ligature (lam-alef, fi) the caret goes part of the way across the one glyph.
+        var next = NextCluster(line, cluster);
+        var part = index >= next ? 1f : (index - cluster) / (float)(next - cluster);
+        return chosen.IsRightToLeft ? right - (part * (right - left)) : left + (part * (right - left));
+    }
+
+    private int NextCluster(TextLine line, int cluster)
+    {
+        var next = line.End;
+        for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
+        {
+            foreach (var c in Runs[r].Clusters)
+            {
+                if (c > cluster && c < next)
+                {
+                    next = c;
+                }
+            }
+        }
+
+        return next;
+    }
+
+    /// <summary>The grapheme boundary on a line nearest to an x.</summary>
+    public int IndexAt(float x, int line = 0)
+    {
+        if (Lines.Count == 0)
+        {
+            return 0;
+        }
+
+        var l = Lines[Math.Clamp(line, 0, Lines.Count - 1)];
+        var (best, distance) = (l.Start, float.MaxValue);
+        foreach (var b in _graphemes)
+        {
+            if (b >= l.Start && b <= l.End && Math.Abs(CaretX(b) - x) < distance)
+            {
+                (best, distance) = (b, Math.Abs(CaretX(b) - x));
+            }
+        }
+
+        return best;
+    }
+
+    private float Edge(TextLine line, bool start) =>
+        line.IsRightToLeft == start ? line.Left + line.Width : line.Left;
+}

@@ -1,0 +1,74 @@
+using SkiaSharp;
+
+namespace Velmora.Engine.Text;
+
+/// <summary>Where lines sit across the box: start and end follow the paragraph's direction.</summary>
+public enum TextAlign
+{
+    Start,
+    Center,
+    End,
+}
+
+/// <summary>Where the block of lines sits down the box.</summary>
+public enum TextVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
+
+/// <summary>How a text looks and fits; equal styles share cached layouts.</summary>
+public sealed record TextStyle
+{
+    /// <summary>The display face or the text face.</summary>
+    public FontRole Font { get; init; } = FontRole.Text;
+
+    /// <summary>The bold weight of the text face.</summary>
+    public bool Bold { get; init; }
+
+    /// <summary>The size in pixels at the screen's design resolution.</summary>
+    public float Size { get; init; } = 32;
+
+    /// <summary>The size below which shrinking to fit stops; at or above <see cref="Size"/> it never shrinks.</summary>
+    public float MinSize { get; init; }
+
+    /// <summary>The fill colour.</summary>
+    public SKColor Color { get; init; } = new(0x5A, 0x32, 0x16);
+
+    /// <summary>Line height as a multiple of the face's own.</summary>
+    public float LineSpacing { get; init; } = 1;
+
+    /// <summary>Across the box.</summary>
+    public TextAlign Align { get; init; } = TextAlign.Center;
+
+    /// <summary>Down the box.</summary>
+    public TextVerticalAlign VerticalAlign { get; init; } = TextVerticalAlign.Middle;
+
+    /// <summary>The paragraph's direction; by default its first strong character's.</summary>
+    public TextDirection Direction { get; init; }
+
+    /// <summary>Whether lines break to fit the box's width.</summary>
+    public bool Wrap { get; init; } = true;
+
+    /// <summary>Whether text that still overflows at the minimum size ends in an ellipsis.</summary>
+    public bool Ellipsis { get; init; }
+
+    /// <summary>Whether ASCII digits are drawn as Persian ones; the string keeps its own.</summary>
+    public bool PersianDigits { get; init; }
+
+    /// <summary>The width in pixels of the outline drawn under the fill; 0 for none.</summary>
+    public float OutlineWidth { get; init; }
+
+    /// <summary>The outline's colour.</summary>
+    public SKColor OutlineColor { get; init; } = new(0x5A, 0x32, 0x16);
+
+    /// <summary>The soft shadow's colour; transparent for none.</summary>
+    public SKColor ShadowColor { get; init; } = SKColors.Transparent;
+
+    /// <summary>The shadow's offset in pixels, y down.</summary>
+    public SKPoint ShadowOffset { get; init; } = new(0, 3);
+
+    /// <summary>The shadow's blur radius in pixels.</summary>
+    public float ShadowBlur { get; init; } = 3;
+}

@@ -1,0 +1,85 @@
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Text;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// Text in a box of user interface: logical text in, shaped, ordered, wrapped and fitted by the text layer, and laid out
+/// again only when the text, the style or the box changes. A typewriter shows the first graphemes only.
+/// </summary>
+public sealed class Label : Graphic, ILayoutElement
+{
+    private TextLayout? _layout;
+    private string _text = "";
+    private TextStyle _style = new();
+
+    // Text seldom takes a press itself; the button around it does.
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            if (_text != value)
+            {
+                _text = value ?? "";
+                _layout = null;
+            }
+        }
+    }
+
+    public TextStyle Style
+    {
+        get => _style;
+        set
+        {
+            if (_style != value)
+            {
+                _style = value;
+                _layout = null;
+            }
+        }
+    }
+
+    /// <summary>How many graphemes show; null shows them all.</summary>
+    public int? VisibleGraphemes { get; set; }
+
+    /// <summary>The layout for the current box, made when first needed.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var rect = Rect.DrawRect;
+            var box = new SKSize(rect.Width, rect.Height);
+            if (_layout is null || _layout.Box != box)
+            {
+                _layout = TextLayoutCache.For(Runtime).Get(_text, _style, box);
+            }
+
+            return _layout;
+        }
+    }
+
+    /// <summary>The size the text would take with no box around it.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var size = TextLayoutCache.For(Runtime).Get(_text, _style, SKSize.Empty).Size;
+            return new Vector2(size.Width, size.Height);
+        }
+    }
+
+    public override void Draw(DrawContext context)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
+        var rect = Rect.DrawRect;
+        var alpha = context.Alpha * (Color.Alpha / 255f);
+        TextRenderer.Draw(context.Canvas, Layout, new SKPoint(rect.Left, rect.Top), alpha, VisibleGraphemes ?? int.MaxValue);
+    }
+}

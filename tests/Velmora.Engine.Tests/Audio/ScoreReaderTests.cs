@@ -1,0 +1,71 @@
+using Velmora.Engine.Audio;
+
+namespace Velmora.Engine.Tests.Audio;
+
+public sealed class ScoreReaderTests
+{
+    private const string Good = """
+        tempo: 120
+        level: -8
+        parts:
+          - instrument: pluck
+            gain: -3
+            notes: a4/8 e5
+        """;
+
+    [Fact]
+    public void A_score_is_read_into_its_parts()
+    {
+        var score = ScoreReader.Read("good.yaml", Good);
+
+        Assert.Equal(120, score.Tempo);
+        Assert.Equal(-8, score.Level);
+        var part = Assert.Single(score.Parts);
+        Assert.Equal(("pluck", -3f, "a4/8 e5"), (part.Instrument, part.Gain, part.Notes));
+    }
+
+    [Theory]
+    [InlineData("tempo: 120\ntempi: 3\nparts:\n  - { instrument: pluck, notes: a4 }", 2, "tempi")]
+    [InlineData("parts:\n  - instrument: pluck\n    volume: 3\n    notes: a4", 3, "volume")]
+    [InlineData("parts:\n  - instrument: lute\n    notes: a4", 2, "lute")]
+    [InlineData("parts:\n  - instrument: pluck\n    gain: -3\n    notes: a4 q9", 4, "q9")]
+    [InlineData("parts:\n  - instrument: tombak\n    notes: a4", 3, "strokes")]
+    [InlineData("parts:\n  - instrument: pluck\n    notes: T", 3, "drums")]
+    [InlineData("group: Drums\nparts:\n  - { instrument: pluck, notes: a4 }", 1, "Drums")]
+    [InlineData("tempo: fast\nparts:\n  - { instrument: pluck, notes: a4 }", 1, "fast")]
+    [InlineData("tempo: 100", 1, "at least one part")]
+    public void A_mistake_is_reported_with_the_file_and_the_line(string text, long line, string mention)
+    {
+        var error = Assert.Throws<ScoreFormatException>(() => ScoreReader.Read("sounds/bad.yaml", text));
+
+        Assert.Equal(("sounds/bad.yaml", line), (error.File, error.Line));
+        Assert.StartsWith($"sounds/bad.yaml:{line}: ", error.Message);
+        Assert.Contains(mention, error.Message);
+    }
+
+    [Fact]
+    public void A_library_names_scores_by_their_path_renders_each_once_and_stops_at_a_bad_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("scores-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "ui"));
+            File.WriteAllText(Path.Combine(folder.FullName, "ui", "tap.yaml"), Good);
+
+            var library = ScoreLibrary.Load(folder.FullName);
+
+            Assert.Equal(["ui/tap"], library.Names);
+            Assert.Same(library.Clip("ui/tap"), library.Clip("ui/tap"));
+            Assert.Throws<KeyNotFoundException>(() => library.Clip("ui/none"));
+
+            var bad = Path.Combine(folder.FullName, "ui", "worse.yaml");
+            File.WriteAllText(bad, Good.Replace("gain:", "gian:"));
+            var error = Assert.Throws<ScoreFormatException>(() => ScoreLibrary.Load(folder.FullName));
+            Assert.Equal((bad, 5L), (error.File, error.Line));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

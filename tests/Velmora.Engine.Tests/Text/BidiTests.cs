@@ -1,0 +1,54 @@
+namespace Velmora.Engine.Tests.Text;
+
+public sealed class BidiTests
+{
+    // Expected: the runs of one line from left to right on screen, each as its logical text, '>' for a run read
+    // left to right and '<' for one read right to left.
+    [Theory]
+    [InlineData("مرحله 125", TextDirection.Auto, ">125|<مرحله ")]
+    [InlineData("125 سکه", TextDirection.Auto, "< سکه|>125")]
+    [InlineData("سلام Ali خوش آمدی", TextDirection.Auto, "< خوش آمدی|>Ali|<سلام ")]
+    [InlineData("سلام Ali!", TextDirection.Auto, "<!|>Ali|<سلام ")]
+    [InlineData("برنده شدی!", TextDirection.Auto, "<برنده شدی!")]
+    [InlineData("جایزه (500)", TextDirection.Auto, "<)|>500|<جایزه (")]
+    [InlineData("بازیکن (Sara)", TextDirection.Auto, "<)|>Sara|<بازیکن (")]
+    [InlineData("(Sara) برد", TextDirection.RightToLeft, "<) برد|>Sara|<(")]
+    [InlineData("امتیاز: 1,250", TextDirection.Auto, ">1,250|<امتیاز: ")]
+    [InlineData("تخفیف 50%", TextDirection.Auto, "<%|>50|<تخفیف ")] // after Arabic letters, digits are Arabic numbers
+    [InlineData("Sale 50% سکه", TextDirection.Auto, ">Sale 50% |<سکه")]
+    [InlineData("می‌خواهم 3 تا", TextDirection.Auto, "< تا|>3|<می‌خواهم ")]
+    [InlineData("سطح ۱۲ شد", TextDirection.Auto, "< شد|>۱۲|<سطح ")]
+    [InlineData("Hi سلام 5", TextDirection.Auto, ">Hi |>5|<سلام ")]
+    [InlineData("Sara2 برد", TextDirection.Auto, ">Sara2 |<برد")]
+    [InlineData("Sara2 برد", TextDirection.RightToLeft, "< برد|>Sara2")]
+    [InlineData("Level 12 (new)", TextDirection.Auto, ">Level 12 (new)")]
+    [InlineData("12.5 - 3", TextDirection.Auto, ">12.5 - 3")]
+    public void A_line_is_ordered_into_visual_runs(string text, TextDirection direction, string expected)
+    {
+        var levels = new byte[text.Length];
+        var paragraph = Bidi.ResolveLevels(text, direction, levels);
+        var runs = Bidi.VisualRuns(text, levels, paragraph, 0, text.Length);
+        var shown = string.Join("|", runs.Select(r => (r.IsRightToLeft ? "<" : ">") + text.Substring(r.Start, r.Length)));
+        Assert.Equal(expected, shown);
+    }
+
+    [Theory]
+    [InlineData("125 سکه", 1)]
+    [InlineData("Ali سلام", 0)]
+    [InlineData("«سلام» Ali", 1)]
+    [InlineData("125 !", 0)]
+    public void A_paragraph_reads_in_the_direction_of_its_first_strong_character(string text, int level) =>
+        Assert.Equal(level, Bidi.ParagraphLevel(text));
+
+    [Fact]
+    public void Trailing_spaces_of_a_line_sit_at_the_paragraphs_level()
+    {
+        const string text = "سلام Ali Bob";
+        var levels = new byte[text.Length];
+        var paragraph = Bidi.ResolveLevels(text, TextDirection.Auto, levels);
+
+        // The line ends after "Ali ": the space would be inside the Latin run, but at a line end it reads right to left.
+        var runs = Bidi.VisualRuns(text, levels, paragraph, 0, 9);
+        Assert.Equal(["< ", ">Ali"], runs.Take(2).Select(r => (r.IsRightToLeft ? "<" : ">") + text.Substring(r.Start, r.Length)));
+    }
+}

@@ -1,0 +1,244 @@
+using SkiaSharp;
+
+namespace Velmora.Engine.Tests.Text;
+
+public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
+{
+    private static readonly TextStyle Body = new() { Size = 30, Align = TextAlign.Start, Wrap = true };
+    private static readonly TextStyle Title = new() { Font = FontRole.Display, Size = 48, Wrap = false };
+
+    [Theory]
+    [InlineData("مرحله 125", "125", "مرحله")]
+    [InlineData("سلام Ali خوش", "Ali", "خوش")]
+    [InlineData("جایزه (500) سکه", "500", "جایزه")]
+    [InlineData("Level 12 بازی", "Level 12", "بازی")]
+    public void Shaped_runs_keep_numbers_and_Latin_left_to_right(string text, string ltr, string rtl)
+    {
+        foreach (var style in new[] { Body, Title })
+        {
+            var layout = fx.Lay(text, style);
+            var from = text.IndexOf(ltr, StringComparison.Ordinal);
+            var xs = Enumerable.Range(from, ltr.Length).Where(i => ltr[i - from] != ' ')
+                .Select(i => TextFixture.XOf(layout, i)).ToList();
+            Assert.Equal(xs.Order(), xs);
+            var persian = text.IndexOf(rtl, StringComparison.Ordinal);
+            var rtlXs = Enumerable.Range(persian, rtl.Length).Select(i => TextFixture.XOf(layout, i))
+                .Where(x => !float.IsNaN(x)).ToList();
+            Assert.Equal(rtlXs.OrderDescending(), rtlXs);
+        }
+    }
+
+    [Fact]
+    public void The_half_space_breaks_joining_without_a_gap_of_its_own()
+    {
+        var joined = fx.Lay("میخواهم", Body);
+        var apart = fx.Lay("می\u200Cخواهم", Body);
+
+        // The yeh takes its final form before the half-space and its medial form without it.
+        Assert.NotEqual(GlyphAt(joined, 1), GlyphAt(apart, 1));
+        Assert.Equal(joined.Runs.Count, apart.Runs.Count);
+        Assert.True(Math.Abs(joined.Size.Width - apart.Size.Width) < joined.FontSize);
+    }
+
+    [Fact]
+    public void Persian_digits_are_drawn_while_the_text_keeps_ASCII_digits()
+    {
+        var ascii = fx.Lay("مرحله 125", Body with { PersianDigits = true });
+        var persian = fx.Lay("مرحله ۱۲۵", Body);
+        Assert.Equal("مرحله 125", ascii.Text);
+        Assert.Equal([GlyphAt(persian, 6), GlyphAt(persian, 7), GlyphAt(persian, 8)],
+            [GlyphAt(ascii, 6), GlyphAt(ascii, 7), GlyphAt(ascii, 8)]);
+        Assert.NotEqual(GlyphAt(fx.Lay("مرحله 125", Body), 6), GlyphAt(ascii, 6));
+    }
+
+    [Theory]
+    [InlineData("one two three", new[] { "one two ", "three" })]
+    [InlineData("یک دو سه چهار", new[] { "یک دو سه ", "چهار" })]
+    [InlineData("سلام Ali Bob خوش", new[] { "سلام Ali ", "Bob خوش" })]
+    [InlineData("aa bb\ncc", new[] { "aa bb", "cc" })]
+    public void Lines_break_after_the_last_word_that_fits(string text, string[] lines)
+    {
+        var width = lines.Max(l => fx.Lay(l.Trim(), Body).Size.Width) + 1;
+        var layout = fx.Lay(text, Body, width);
+        Assert.Equal(lines, layout.Lines.Select(l => text[l.Start..l.End]));
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width));
+    }
+
+    [Fact]
+    public void A_wrapped_line_is_ordered_on_its_own()
+    {
+        const string text = "سلام Ali Bob خوش";
+        var width = Math.Max(fx.Lay("سلام Ali", Body).Size.Width, fx.Lay("Bob خوش", Body).Size.Width) + 1;
+        var layout = fx.Lay(text, Body, width);
+        Assert.Equal(2, layout.Lines.Count);
+
+        // Each line is ordered as if it were the whole text: "Bob" opens the second line, so it sits at its right.
+        Assert.True(TextFixture.XOf(layout, text.IndexOf('A')) < TextFixture.XOf(layout, 0));
+        Assert.True(TextFixture.XOf(layout, text.IndexOf('B')) > TextFixture.XOf(layout, text.IndexOf('خ')));
+    }
+
+    [Fact]
+    public void A_word_longer_than_the_line_breaks_between_graphemes()
+    {
+        var layout = fx.Lay("abcdefghijklmnop", Body, 60);
+        Assert.True(layout.Lines.Count > 2);
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= 60));
+        Assert.Equal("abcdefghijklmnop", string.Concat(layout.Lines.Select(l => layout.Text[l.Start..l.End])));
+    }
+
+    [Theory]
+    [InlineData("سلام", TextAlign.Start, 1.0)]
+    [InlineData("سلام", TextAlign.End, 0.0)]
+    [InlineData("Hello", TextAlign.Start, 0.0)]
+    [InlineData("Hello", TextAlign.End, 1.0)]
+    [InlineData("Hello", TextAlign.Center, 0.5)]
+    public void Alignment_follows_the_paragraphs_direction(string text, TextAlign align, double side)
+    {
+        var layout = fx.Lay(text, Body with { Align = align }, 400, 100);
+        var line = layout.Lines[0];
+        var expectedLeft = (400 - line.Width) * (float)side;
+        Assert.Equal(expectedLeft, line.Left, 1);
+        Assert.Equal(line.Left, layout.Runs.Min(r => r.Left), 1);
+    }
+
+    [Fact]
+    public void Text_shrinks_to_fit_its_box_down_to_the_minimum()
+    {
+        const string text = "این متن باید کوچک شود تا در جعبه جا بگیرد";
+        var natural = fx.Lay(text, Title).Size.Width;
+        var fitted = fx.Lay(text, Title with { MinSize = 12 }, natural / 2, 200);
+        Assert.True(fitted.FontSize < Title.Size);
+        Assert.True(fitted.Size.Width <= natural / 2);
+        Assert.False(fitted.IsTruncated);
+
+        var wrapped = fx.Lay(text, Body with { MinSize = 8 }, natural / 3, 50);
+        Assert.True(wrapped.Lines.Count * wrapped.FontSize <= 50 * 1.01);
+
+        var floor = fx.Lay(text, Title with { MinSize = 40 }, natural / 2, 200);
+        Assert.Equal(40, floor.FontSize);
+        Assert.True(floor.Size.Width > natural / 2);
+    }
+
+    [Theory]
+    [InlineData("این متن خیلی بلند است و باید با سه نقطه تمام شود")]
+    [InlineData("This line is far too long for the little box it is given")]
+    public void What_still_overflows_ends_in_an_ellipsis_at_the_reading_end(string text)
+    {
+        var style = Title with { MinSize = 40, Ellipsis = true };
+        var layout = fx.Lay(text, style, 300, 80);
+        Assert.True(layout.IsTruncated);
+        Assert.Single(layout.Lines);
+        Assert.True(layout.Size.Width <= 300);
+        var last = layout.Runs.SelectMany(r => r.Clusters.Select((c, g) => (c, x: r.Pens[g]))).MaxBy(p => p.c);
+        var xs = layout.Runs.SelectMany(r => r.Pens).ToList();
+        Assert.Equal(layout.IsRightToLeft ? xs.Min() : xs.Max(), last.x, 1);
+    }
+
+    [Fact]
+    public void A_typewriter_reveals_graphemes_where_the_whole_text_sits()
+    {
+        const string text = "سلام دنیا";
+        var layout = fx.Lay(text, Title with { Align = TextAlign.Start }, 400, 80);
+        Assert.Equal(9, layout.GraphemeCount);
+        Assert.Equal(4, layout.GraphemeEnd(4));
+
+        var whole = InkColumns(layout, int.MaxValue);
+        var first = InkColumns(layout, 4);
+        Assert.Empty(InkColumns(layout, 0));
+
+        // The first word of a right-to-left line appears at the right, where it stands in the whole text.
+        Assert.True(first.Min() > whole.Min() + 40);
+        Assert.InRange(first.Max(), whole.Max() - 2, whole.Max());
+    }
+
+    [Fact]
+    public void A_layout_is_made_once_per_text_style_and_box()
+    {
+        var a = fx.Lay("مرحله 1", Body, 300, 60);
+        Assert.Same(a, fx.Lay("مرحله 1", Body with { }, 300, 60));
+        Assert.NotSame(a, fx.Lay("مرحله 1", Body, 301, 60));
+        Assert.NotSame(a, fx.Lay("مرحله 1", Body with { Size = 31 }, 300, 60));
+    }
+
+    [Fact]
+    public async Task Each_game_has_its_own_cache_and_warms_it_in_parallel()
+    {
+        using var one = new GameRuntime();
+        using var two = new GameRuntime();
+        var cache = TextLayoutCache.For(one);
+        Assert.Same(cache, TextLayoutCache.For(one));
+        Assert.NotSame(cache, TextLayoutCache.For(two));
+
+        var texts = Enumerable.Range(0, 40).Select(i => ($"مرحله {i} Sara", Body, new SKSize(300, 60))).ToList();
+        await cache.WarmAsync(texts);
+        var layouts = texts.Select(t => cache.Get(t.Item1, t.Body, t.Item3)).ToList();
+        Assert.All(layouts.Zip(texts), p => Assert.Equal(p.Second.Item1, p.First.Text));
+        Assert.Same(layouts[7], cache.Get(texts[7].Item1, Body, texts[7].Item3));
+
+        var empty = cache.Get("", Body, new SKSize(100, 40));
+        Assert.Single(empty.Lines);
+        Assert.Empty(empty.Runs);
+    }
+
+    [Fact]
+    public void Drawing_a_cached_layout_again_allocates_nothing()
+    {
+        var layout = fx.Lay("مرحله 125 Sara", Title with
+        {
+            OutlineWidth = 3,
+            ShadowColor = SKColors.Black.WithAlpha(100),
+            Color = SKColors.White,
+        }, 400, 80);
+        using var surface = SKSurface.Create(new SKImageInfo(400, 80));
+        for (var i = 0; i < 3; i++)
+        {
+            TextRenderer.Draw(surface.Canvas, fx.Lay("مرحله 125 Sara", layout.Style, 400, 80), new SKPoint(0, 0), 0.8f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            TextRenderer.Draw(surface.Canvas, fx.Lay("مرحله 125 Sara", layout.Style, 400, 80), new SKPoint(0, 0), 0.8f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData("abc", 0, "left")]
+    [InlineData("abc", 3, "right")]
+    [InlineData("سلام", 0, "right")]
+    [InlineData("سلام", 4, "left")]
+    public void The_caret_sits_at_the_reading_start_and_end(string text, int index, string side)
+    {
+        var layout = fx.Lay(text, Body, 400, 60);
+        var line = layout.Lines[0];
+        Assert.Equal(side == "left" ? line.Left : line.Left + line.Width, layout.CaretX(index), 1);
+    }
+
+    private static ushort GlyphAt(TextLayout layout, int index) =>
+        layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs)).First(p => p.First == index).Second;
+
+    private static List<int> InkColumns(TextLayout layout, int graphemes)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(400, 80));
+        surface.Canvas.Clear(SKColors.Transparent);
+        TextRenderer.Draw(surface.Canvas, layout, new SKPoint(0, 0), 1, graphemes);
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+        var columns = new List<int>();
+        for (var x = 0; x < 400; x++)
+        {
+            for (var y = 0; y < 80; y++)
+            {
+                if (pixels.GetPixelColor(x, y).Alpha > 128)
+                {
+                    columns.Add(x);
+                    break;
+                }
+            }
+        }
+
+        return columns;
+    }
+}
