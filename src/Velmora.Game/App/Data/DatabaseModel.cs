@@ -51,7 +51,7 @@ public abstract class DatabaseModel<T> : IDatabaseModel
         {
             // The record in memory keeps its values; the next save writes all of it again.
             LastSaveError = e;
-            Velmora.Engine.Game.Current?.CreateLogger("PlayerData").LogError(e, "Saving {Key} failed", Key);
+            Velmora.Engine.GameRuntime.Current?.CreateLogger("PlayerData").LogError(e, "Saving {Key} failed", Key);
             return;
         }
 
@@ -157,7 +157,7 @@ public abstract class DatabaseModel<T> : IDatabaseModel
         {
             // Not the setter's caller's business, and normal while offline; the next save sends the whole record.
             LastSaveError = e;
-            Velmora.Engine.Game.Current?.CreateLogger("PlayerData")
+            Velmora.Engine.GameRuntime.Current?.CreateLogger("PlayerData")
                 .LogWarning(e, "Sending {Key} to the server failed", Key);
         }
     }

@@ -9,17 +9,17 @@ namespace Velmora.Game.App.Utilities;
 /// </summary>
 public sealed class ThreadSafeWorker : Component
 {
-    private static readonly ConditionalWeakTable<Velmora.Engine.Game, Queue<Action>> Queues = new();
+    private static readonly ConditionalWeakTable<Velmora.Engine.GameRuntime, Queue<Action>> Queues = new();
 
     /// <summary>Callable from any thread that runs on the game's flow; an action may register another.</summary>
     public static void RegisterAction(Action action)
     {
-        var game = Velmora.Engine.Game.Current ??
+        var game = Velmora.Engine.GameRuntime.Current ??
             throw new InvalidOperationException("An action can only be handed over from inside a running game.");
         RegisterAction(game, action);
     }
 
-    public static void RegisterAction(Velmora.Engine.Game game, Action action)
+    public static void RegisterAction(Velmora.Engine.GameRuntime game, Action action)
     {
         var queue = Queues.GetValue(game, static _ => new Queue<Action>());
         lock (queue)
@@ -30,7 +30,7 @@ public sealed class ThreadSafeWorker : Component
 
     protected override void Update()
     {
-        var queue = Queues.GetValue(Game, static _ => new Queue<Action>());
+        var queue = Queues.GetValue(Runtime, static _ => new Queue<Action>());
 
         // The action runs under the lock, as other threads expect; the lock is re-entrant for the action itself.
         lock (queue)

@@ -13,12 +13,12 @@ public static class Utils
 
     // Outside a running game (tools, the first start-up steps) the device's clock and an unpredictable generator serve.
     private static readonly SharedChance ProcessChance = new(new Random());
-    private static readonly ConditionalWeakTable<Velmora.Engine.Game, SharedChance> GameChances = new();
+    private static readonly ConditionalWeakTable<Velmora.Engine.GameRuntime, SharedChance> GameChances = new();
 
     /// <summary>The clock of the running game; its zone is what "local" means for every conversion here.</summary>
-    public static TimeProvider Clock => Velmora.Engine.Game.Current?.Clock ?? TimeProvider.System;
+    public static TimeProvider Clock => Velmora.Engine.GameRuntime.Current?.Clock ?? TimeProvider.System;
 
-    private static SharedChance Chance => Velmora.Engine.Game.Current is { } game
+    private static SharedChance Chance => Velmora.Engine.GameRuntime.Current is { } game
         ? GameChances.GetValue(game, static g => new SharedChance(g.Random.Stream("shared")))
         : ProcessChance;
 
