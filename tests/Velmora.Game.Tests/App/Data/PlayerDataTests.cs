@@ -254,7 +254,7 @@ public sealed class PlayerDataTests
     {
         var zone = TimeZoneInfo.FindSystemTimeZoneById("Asia/Tehran");
         var start = new DateTimeOffset(2026, 3, 20, 12, 0, 0, TimeSpan.Zero);
-        using var game = new Velmora.Engine.Game(new() { StartTime = start, LocalTimeZone = zone });
+        using var game = new Velmora.Engine.GameRuntime(new() { StartTime = start, LocalTimeZone = zone });
         using var current = game.MakeCurrent();
         var data = new TestStore().Open();
         var now = Utils.LocalNow();

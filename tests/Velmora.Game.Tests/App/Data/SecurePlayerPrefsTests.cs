@@ -83,9 +83,10 @@ public sealed class SecurePlayerPrefsTests
         var store = test.OpenStore();
         store.SetString("a", "A", SecurePlayerPrefs.StringTag, "");
         store.SetString("b", "B", SecurePlayerPrefs.StringTag, "");
-        if (what == "another installation" && test.RandomPart == "999")
+        // DES ignores the lowest bit of each key byte, so "898" opens what "999" closed: such draws agree.
+        if (what == "another installation" && test.RandomPart.All(c => (c & ~1) == ('9' & ~1)))
         {
-            return; // the two draws happened to agree
+            return;
         }
 
         tamper(test);

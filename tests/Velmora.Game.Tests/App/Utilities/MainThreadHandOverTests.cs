@@ -10,7 +10,7 @@ public sealed class MainThreadHandOverTests
     [Fact]
     public void Actions_from_other_threads_run_one_a_frame_oldest_first()
     {
-        using var game = new Engine.Game();
+        using var game = new Engine.GameRuntime();
         using var current = game.MakeCurrent();
         new GameObject("worker").AddComponent<ThreadSafeWorker>();
         var log = new List<string>();
@@ -36,7 +36,7 @@ public sealed class MainThreadHandOverTests
     [Fact]
     public void A_delayed_action_waits_for_game_time_and_can_be_cancelled()
     {
-        using var game = new Engine.Game();
+        using var game = new Engine.GameRuntime();
         using var current = game.MakeCurrent();
         var handler = new GameObject("project").AddComponent<CoroutineHandler>();
         var fired = 0;

@@ -11,7 +11,7 @@ public sealed class UtilsTests
     [Fact]
     public void Draws_from_many_threads_at_once_leave_the_shared_generator_working()
     {
-        using var game = new Engine.Game(new GameOptions { Seed = 5 });
+        using var game = new Engine.GameRuntime(new GameOptions { Seed = 5 });
         using var current = game.MakeCurrent();
         int[] list = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
 
@@ -32,8 +32,8 @@ public sealed class UtilsTests
     public void A_pick_from_one_entry_draws_nothing_and_an_empty_list_is_refused()
     {
         int[] many = [1, 2, 3, 4, 5, 6];
-        using var a = new Engine.Game(new GameOptions { Seed = 9 });
-        using var b = new Engine.Game(new GameOptions { Seed = 9 });
+        using var a = new Engine.GameRuntime(new GameOptions { Seed = 9 });
+        using var b = new Engine.GameRuntime(new GameOptions { Seed = 9 });
         int first, second;
         using (a.MakeCurrent())
         {
@@ -61,7 +61,7 @@ public sealed class UtilsTests
         var newYork = TimeZoneInfo.FindSystemTimeZoneById("America/New_York");
         foreach (var zone in new[] { Tehran, TimeZoneInfo.Utc, newYork })
         {
-            using var game = new Engine.Game(new GameOptions { LocalTimeZone = zone });
+            using var game = new Engine.GameRuntime(new GameOptions { LocalTimeZone = zone });
             using var current = game.MakeCurrent();
             Assert.Equal(seconds, Utils.GetUtcFromDateTime(Utils.GetDateTimeFromUtc(seconds)));
         }
@@ -71,7 +71,7 @@ public sealed class UtilsTests
     public void Unix_zero_in_a_zone_three_and_a_half_hours_ahead_is_half_past_three()
     {
         var zone = TimeZoneInfo.CreateCustomTimeZone("plus-3:30", new TimeSpan(3, 30, 0), "plus", "plus");
-        using var game = new Engine.Game(new GameOptions { LocalTimeZone = zone });
+        using var game = new Engine.GameRuntime(new GameOptions { LocalTimeZone = zone });
         using var current = game.MakeCurrent();
         Assert.Equal(new DateTime(1970, 1, 1, 3, 30, 0), Utils.GetDateTimeFromUtc(0));
     }
@@ -81,7 +81,7 @@ public sealed class UtilsTests
     {
         var instant = new DateTimeOffset(2026, 6, 1, 8, 15, 0, TimeSpan.Zero);
         long serial;
-        using (var tehran = new Engine.Game(new GameOptions { LocalTimeZone = Tehran }))
+        using (var tehran = new Engine.GameRuntime(new GameOptions { LocalTimeZone = Tehran }))
         using (tehran.MakeCurrent())
         {
             var local = DateTime.SpecifyKind(TimeZoneInfo.ConvertTime(instant, Tehran).DateTime, DateTimeKind.Local);
@@ -89,7 +89,7 @@ public sealed class UtilsTests
             Assert.Equal(local, Utils.ToDateTime(serial));
         }
 
-        using var utc = new Engine.Game(new GameOptions { LocalTimeZone = TimeZoneInfo.Utc });
+        using var utc = new Engine.GameRuntime(new GameOptions { LocalTimeZone = TimeZoneInfo.Utc });
         using var current = utc.MakeCurrent();
         var read = Utils.ToDateTime(serial);
         Assert.Equal(DateTimeKind.Local, read.Kind);
@@ -108,7 +108,7 @@ public sealed class UtilsTests
         try
         {
             CultureInfo.CurrentCulture = PersianLike();
-            using var game = new Engine.Game(new GameOptions { StartTime = start, LocalTimeZone = Tehran });
+            using var game = new Engine.GameRuntime(new GameOptions { StartTime = start, LocalTimeZone = Tehran });
             using var current = game.MakeCurrent();
             var data = store.Open();
             data.AnalyticsData.UserMaxPurchaseAmount = -25;
@@ -122,7 +122,7 @@ public sealed class UtilsTests
 
         Assert.DoesNotContain("\u2212", stored);
         Assert.Contains("\"userMaxPurchaseAmount\":-25", stored);
-        using var elsewhere = new Engine.Game(new GameOptions { LocalTimeZone = TimeZoneInfo.Utc });
+        using var elsewhere = new Engine.GameRuntime(new GameOptions { LocalTimeZone = TimeZoneInfo.Utc });
         using var here = elsewhere.MakeCurrent();
         var again = store.Open();
         Assert.Equal(-25, again.AnalyticsData.UserMaxPurchaseAmount);
