@@ -39,7 +39,6 @@ public sealed class UIInstaller : IInstaller
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 900;
         canvas.OverrideSorting = true;
-        root.AddComponent<RectTransform>();
         var view = root.AddComponent<T>();
         if (argument is null)
         {

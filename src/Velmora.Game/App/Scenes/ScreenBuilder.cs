@@ -9,7 +9,6 @@ internal static class ScreenBuilder
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = order;
         canvas.OverrideSorting = true;
-        root.AddComponent<RectTransform>();
         return root;
     }
 
