@@ -30,11 +30,11 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
         var carpet = cell.AddComponent<CarpetController>();
         carpet.Coord = coord;
         carpet.Inventory = inventory;
-        carpet.Carpet = Hidden(PictureView.Child(cell.Transform, "carpet", "board/floor/carpet", BoardLayers.Floor));
+        carpet.Carpet = Hidden(PictureView.Child(cell.Transform, "carpet", "board/obstacles/carpet", BoardLayers.Floor));
         var oil = cell.AddComponent<OilController>();
         oil.Coord = coord;
         oil.Inventory = inventory;
-        oil.Oil = Hidden(PictureView.Child(cell.Transform, "oil", "board/floor/oil", BoardLayers.Floor, 2));
+        oil.Oil = Hidden(PictureView.Child(cell.Transform, "oil", "board/obstacles/oil", BoardLayers.Floor, 2));
         var fade = cell.AddComponent<FadeController>();
         var mask = PictureView.Child(cell.Transform, "mask", layouts.CellDarkSprite, BoardLayers.Mask, 0, new Vector2(1.02f, 1.02f));
         mask.Color = SKColors.Black;
@@ -52,7 +52,7 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
 
     public WallController CreateWall(WallData wall)
     {
-        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, "board/walls/wall", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
+        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, "board/obstacles/wall-horizontal", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
         var controller = view.AddComponent<WallController>();
         controller.Wall = wall;
         controller.Inventory = inventory;
@@ -73,7 +73,7 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
     public GeneratorController CreateGenerator(GeneratorData data)
     {
         var (view, animator) = Animated(
-            $"Generator({data.Coord.X},{data.Coord.Y})", root.Slots, "board/generators/generator", BoardLayers.Generators, new Vector2(0.9f, 0.45f));
+            $"Generator({data.Coord.X},{data.Coord.Y})", root.Slots, "board/obstacles/generator", BoardLayers.Generators, new Vector2(0.9f, 0.45f));
         var controller = view.AddComponent<GeneratorController>();
         controller.Inventory = inventory;
         controller.GeneratorData = data;
