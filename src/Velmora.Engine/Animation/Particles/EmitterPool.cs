@@ -184,27 +184,27 @@ internal sealed class EmitterPool
         switch (shape.Kind)
         {
             case ShapeKind.Circle:
-            {
-                var outward = Heading(random.NextSingle() * 360f);
-                var distance = shape.Shell ? shape.Radius : shape.Radius * MathF.Sqrt(random.NextSingle());
-                return (outward * distance, outward);
-            }
+                {
+                    var outward = Heading(random.NextSingle() * 360f);
+                    var distance = shape.Shell ? shape.Radius : shape.Radius * MathF.Sqrt(random.NextSingle());
+                    return (outward * distance, outward);
+                }
 
             case ShapeKind.Cone:
-            {
-                var around = Heading(random.NextSingle() * 360f);
-                return (around * shape.Radius * MathF.Sqrt(random.NextSingle()), heading);
-            }
+                {
+                    var around = Heading(random.NextSingle() * 360f);
+                    return (around * shape.Radius * MathF.Sqrt(random.NextSingle()), heading);
+                }
 
             case ShapeKind.Box:
                 return (new Vector2(
                     (random.NextSingle() - 0.5f) * shape.Size.X,
                     (random.NextSingle() - 0.5f) * shape.Size.Y), heading);
             case ShapeKind.Edge:
-            {
-                var across = Heading(shape.Direction - 90f);
-                return (across * ((random.NextSingle() - 0.5f) * shape.Length), heading);
-            }
+                {
+                    var across = Heading(shape.Direction - 90f);
+                    return (across * ((random.NextSingle() - 0.5f) * shape.Length), heading);
+                }
 
             default:
                 return (Vector2.Zero, heading);

@@ -11,7 +11,8 @@ public sealed class TrailRenderer : Renderer
     private readonly float[] _born = new float[MaxPoints];
     private readonly SKPoint[] _vertices = new SKPoint[(MaxPoints + 1) * 2];
     private readonly SKColor[] _colors = new SKColor[(MaxPoints + 1) * 2];
-    private readonly SKPaint _paint = new() { IsAntialias = true };
+    // White: the vertex colours are multiplied by the paint's colour.
+    private readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White };
     private int _first;
     private int _count;
     private float _clock;
