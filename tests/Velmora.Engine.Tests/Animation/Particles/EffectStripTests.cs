@@ -21,15 +21,24 @@ public sealed class EffectStripTests
         var system = stage.Spawn(effect);
         var moving = effect.EndsWith("trail", StringComparison.Ordinal) || effect.StartsWith("reward", StringComparison.Ordinal)
             || effect.StartsWith("rainbow-sparkle", StringComparison.Ordinal);
-        var x = -1.5f;
-        Action? move = moving ? () => system.Transform.Position = new Vector2(x += 0.25f, MathF.Sin(x) * 0.6f) : null;
-        if (moving)
+        var trail = moving ? system.GameObject.AddComponent<TrailRenderer>() : null;
+        trail?.StartColor = new SKColor(0xFF, 0xE0, 0x90);
+        void Launch()
         {
-            var trail = system.GameObject.AddComponent<TrailRenderer>();
-            trail.StartColor = new SKColor(0xFF, 0xE0, 0x90);
+            system.Clear();
+            if (trail is not null)
+            {
+                // Flown across the board as a rocket or a reward is, so that what it leaves behind shows.
+                TweenRunner.For(stage.Game).Kill(system.Transform);
+                system.Transform.Position = new Vector2(-2.2f, -1.2f);
+                trail.Clear();
+                system.Transform.LocalMoveTo(new Vector2(2.2f, 1.2f), 1f).SetEase(Ease.InOutSine);
+            }
+
+            system.Play();
         }
 
-        system.Play();
+        Launch();
         var most = 0.0;
         for (var frame = 0; frame < 8; frame++)
         {
@@ -39,9 +48,7 @@ public sealed class EffectStripTests
         }
 
         Assert.True(most > 0.0025, $"{effect} hardly shows: {most:P1} of the board changes");
-        system.Clear();
-        system.Play();
-
+        Launch();
         if (Environment.GetEnvironmentVariable("EFFECT_STRIPS") is { Length: > 0 } folder)
         {
             // Ten frames over the whole effect: its emission and the longest life after it.
@@ -49,7 +56,7 @@ public sealed class EffectStripTests
             var emitting = fx.Emitters.SelectMany(e => e.Bursts.Select(b => b.Time + (b.Cycles - 1) * b.Interval))
                 .Append(fx.Duration).Max();
             var total = fx.Looping ? 1f : emitting + fx.Emitters.Max(e => e.Lifetime.Max);
-            stage.WriteStrip(Path.Combine(folder, effect + ".png"), 10, Math.Max(1, (int)MathF.Ceiling(total * 6)), move);
+            stage.WriteStrip(Path.Combine(folder, effect + ".png"), 10, Math.Max(1, (int)MathF.Ceiling(total * 6)));
         }
     }
 
