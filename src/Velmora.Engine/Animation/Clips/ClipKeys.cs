@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Animation.Clips;
 
-/// <summary>A number at a time of a clip, [0.2, 15] or [0.2, 15, OutBack]; the ease shapes the way into this key.</summary>
+/// <summary>A number at a time of a clip, [0.2, 15] or [0.2, 15, OutBack]; the ease shapes the way into it.</summary>
 public sealed record ScalarKey(float Time, float Value, Ease Ease)
 {
     public ScalarKey(float time, float value)

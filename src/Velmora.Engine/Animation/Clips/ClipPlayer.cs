@@ -55,7 +55,7 @@ public sealed class ClipPlayer : Component
     /// <summary>Seconds into the current loop of the clip playing.</summary>
     public float Time { get; private set; }
 
-    /// <summary>Raised with the clip's name when a clip played once ends, and at the end of each loop of a looped one.</summary>
+    /// <summary>Raised with the clip's name when a clip played once ends, and at the end of each loop.</summary>
     public event Action<string>? Completed;
 
     /// <summary>Raised with the clip's name and the event's name as the clip passes the event.</summary>

@@ -46,7 +46,7 @@ internal sealed class AtlasBatch
         Array.Clear(_largest);
     }
 
-    /// <summary>One particle: where (y up), how wide, turned how far (degrees, counter-clockwise), and its colour.</summary>
+    /// <summary>One particle: where (y up), how wide, turned how far (degrees, anticlockwise), its colour.</summary>
     public void Add(int sprite, Vector2 position, float size, float rotation, Vector4 color)
     {
         var k = Math.Min(sprite, _raw.Length - 1);

@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Animation.Particles;
 
-/// <summary>A number of particles let out at once, at a time of the effect: [0, 12]; repeated with cycles and interval.</summary>
+/// <summary>Particles let out at once at a time of the effect: [0, 12]; repeated by cycles, interval apart.</summary>
 public sealed record Burst(float Time, int Count, int Cycles, float Interval)
 {
     public Burst(float time, int count)

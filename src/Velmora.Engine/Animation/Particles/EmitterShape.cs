@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Animation.Particles;
 
-/// <summary>Where particles are born and which way they set off, in the emitter's own units (y up, degrees ccw from +x).</summary>
+/// <summary>Where particles are born and which way they set off, in the emitter's units (y up, degrees ccw).</summary>
 public sealed record EmitterShape
 {
     public ShapeKind Kind { get; init; } = ShapeKind.Point;

@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Animation.Particles;
 
-/// <summary>A particle effect as read from data/effects: its length, whether it loops, and its layers back to front.</summary>
+/// <summary>A particle effect as read from data/effects: its length, its looping, its layers back to front.</summary>
 public sealed record ParticleEffect
 {
     /// <summary>Seconds that the effect emits for; the particles then live out their lives.</summary>

@@ -12,7 +12,7 @@ public sealed record ParticleEmitter
 
     public ParticleBlend Blend { get; init; } = ParticleBlend.Normal;
 
-    /// <summary>The most that can live at once; the pool is made this large, and a full pool lets no more out.</summary>
+    /// <summary>The most that can live at once: the pool is made this large, and a full one lets no more out.</summary>
     public int MaxParticles { get; init; } = 64;
 
     public IReadOnlyList<Burst> Bursts { get; init; } = [];
@@ -52,7 +52,7 @@ public sealed record ParticleEmitter
 
     public ParticleGradient? ColorOverLife { get; init; }
 
-    /// <summary>Turns each particle to face where it is going, as sparks and streaks do; rotation adds to that.</summary>
+    /// <summary>Turns each particle to face where it is going, as sparks and streaks do; rotation adds to it.</summary>
     public bool AlignToVelocity { get; init; }
 }
 

@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Animation.Particles;
 
-/// <summary>Moves every enabled particle system of a game once a frame, after tweens have placed their objects.</summary>
+/// <summary>Moves every enabled particle system of a game once a frame, after tweens have placed objects.</summary>
 public sealed class ParticleRunner : IFrameSystem
 {
     private readonly List<ParticleSystem> _systems = [];
@@ -12,7 +12,7 @@ public sealed class ParticleRunner : IFrameSystem
 
     public FramePhase Phase => FramePhase.Update;
 
-    /// <summary>After tweens and clips, so that an emitter lets particles out where it was moved to this frame.</summary>
+    /// <summary>After tweens and clips, so that an emitter lets particles out where it was moved to.</summary>
     public int Order => 20;
 
     public int Count => _systems.Count;

@@ -29,7 +29,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>An effect file under the content folder, such as "effects/match-blue", read when first needed.</summary>
+    /// <summary>An effect file under the content folder, as "effects/match-blue", read when first needed.</summary>
     public string? Source
     {
         get => _source;
@@ -74,7 +74,8 @@ public sealed class ParticleSystem : Renderer
     public event Action<ParticleSystem>? Stopped;
 
     /// <summary>Makes an object that plays an effect file once at a world point and goes when it has stopped.</summary>
-    public static ParticleSystem Spawn(string source, Vector2 position, Transform? parent = null, Action? onStopped = null)
+    public static ParticleSystem Spawn(
+        string source, Vector2 position, Transform? parent = null, Action? onStopped = null)
     {
         var gameObject = new GameObject(Path.GetFileName(source), parent);
         gameObject.Transform.Position = position;

@@ -43,7 +43,8 @@ public sealed class TrailRenderer : Renderer
     public int PointCount => _count;
 
     /// <summary>How much of its life a point still has, from 1 (just laid) to 0; index 0 is the oldest.</summary>
-    public float FreshnessAt(int index) => 1f - Math.Clamp((_clock - _born[(_first + index) % MaxPoints]) / Lifetime, 0f, 1f);
+    public float FreshnessAt(int index) =>
+        1f - Math.Clamp((_clock - _born[(_first + index) % MaxPoints]) / Lifetime, 0f, 1f);
 
     /// <summary>Forgets the ribbon, as a pooled rocket does before it flies again.</summary>
     public void Clear() => _count = 0;
@@ -63,7 +64,8 @@ public sealed class TrailRenderer : Renderer
         }
 
         var head = Transform.Position;
-        if (_count > 0 && Vector2.DistanceSquared(head, _points[(_first + _count - 1) % MaxPoints]) < MinDistance * MinDistance)
+        var last = _points[(_first + _count + MaxPoints - 1) % MaxPoints];
+        if (_count > 0 && Vector2.DistanceSquared(head, last) < MinDistance * MinDistance)
         {
             return;
         }

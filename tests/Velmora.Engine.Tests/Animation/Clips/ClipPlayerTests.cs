@@ -34,7 +34,10 @@ public sealed class ClipPlayerTests
                 Loop = true,
                 Parts = new Dictionary<string, PartTrack>
                 {
-                    ["."] = new() { Scale = [new VectorKey(0, 1, 1, Ease.Linear), new VectorKey(0.4f, 2, 2, Ease.Linear)] },
+                    ["."] = new()
+                    {
+                        Scale = [new VectorKey(0, 1, 1, Ease.Linear), new VectorKey(0.4f, 2, 2, Ease.Linear)],
+                    },
                 },
                 Events = [new ClipEventKey(0, "turn")],
             },
@@ -123,7 +126,8 @@ public sealed class ClipPlayerTests
             for (var i = 0; i < 14; i++)
             {
                 game.Step(TimeSpan.FromSeconds(0.05));
-                furthest = MathF.Max(furthest, Vector2.Dot(bead.Transform.LocalPosition - new Vector2(4, 2), direction));
+                var offset = bead.Transform.LocalPosition - new Vector2(4, 2);
+                furthest = MathF.Max(furthest, Vector2.Dot(offset, direction));
             }
 
             Assert.InRange(furthest, 0.08f, 0.2f);

@@ -15,7 +15,12 @@ public sealed class EffectStage : IDisposable
     public EffectStage(int seed = 7, int cells = 5, int pixels = 320)
     {
         Pixels = pixels;
-        Game = new GameRuntime(new GameOptions { Seed = seed, DataRoot = DataRoot, ScreenSize = new SKSizeI(pixels, pixels) });
+        Game = new GameRuntime(new GameOptions
+        {
+            Seed = seed,
+            DataRoot = DataRoot,
+            ScreenSize = new SKSizeI(pixels, pixels),
+        });
         _scope = Game.MakeCurrent();
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.OrthographicSize = cells / 2f;
@@ -58,7 +63,7 @@ public sealed class EffectStage : IDisposable
         }
     }
 
-    /// <summary>Steps until the condition holds, and says how many frames that took; fails after a minute of play.</summary>
+    /// <summary>Steps until the condition holds and says how many frames that took; fails after a minute.</summary>
     public int StepUntil(Func<bool> done)
     {
         for (var frames = 0; frames < 3600; frames++)
@@ -89,7 +94,7 @@ public sealed class EffectStage : IDisposable
         return bitmap.GetPixel((int)pixel.X, (int)pixel.Y);
     }
 
-    /// <summary>Renders a frame every <paramref name="every"/> frames, side by side, and writes them as one PNG.</summary>
+    /// <summary>Renders a frame every <paramref name="every"/> frames and writes them side by side as a PNG.</summary>
     public void WriteStrip(string path, int count, int every, Action? beforeEach = null)
     {
         using var strip = SKSurface.Create(new SKImageInfo(Pixels * count, Pixels));

@@ -19,8 +19,7 @@ public sealed class EffectStripTests
         using var stage = new EffectStage(cells: effect.StartsWith("combo", StringComparison.Ordinal) ? 9 : 5);
         using var still = stage.Render();
         var system = stage.Spawn(effect);
-        var moving = effect.EndsWith("trail", StringComparison.Ordinal) || effect.StartsWith("reward", StringComparison.Ordinal)
-            || effect.StartsWith("rainbow-sparkle", StringComparison.Ordinal);
+        var moving = effect is "rocket-trail" or "reward-sparkles" or "rainbow-sparkle";
         var trail = moving ? system.GameObject.AddComponent<TrailRenderer>() : null;
         trail?.StartColor = new SKColor(0xFF, 0xE0, 0x90);
         void Launch()
