@@ -35,9 +35,20 @@ public sealed class ClipRunner : IFrameSystem
         {
             var player = _snapshot[i];
             _snapshot[i] = null!;
-            if (player.IsActiveAndEnabled)
+            if (!player.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            // One that fails is logged once and switched off; the rest still move.
+            try
             {
                 player.Advance(time.DeltaTime);
+            }
+            catch (Exception error)
+            {
+                player.Enabled = false;
+                player.Runtime.ReportError(error, $"the clips of {player.Name}");
             }
         }
     }

@@ -38,9 +38,20 @@ public sealed class ParticleRunner : IFrameSystem
         {
             var system = _snapshot[i];
             _snapshot[i] = null!;
-            if (system.IsActiveAndEnabled)
+            if (!system.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            // One that fails is logged once and switched off; the rest still move.
+            try
             {
                 system.Simulate(time.DeltaTime);
+            }
+            catch (Exception error)
+            {
+                system.Enabled = false;
+                system.Runtime.ReportError(error, $"the particles of {system.Name}");
             }
         }
     }

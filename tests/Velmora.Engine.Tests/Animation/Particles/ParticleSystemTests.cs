@@ -173,4 +173,18 @@ public sealed class ParticleSystemTests
         Assert.True(stopped.Count >= 20);
         Assert.Equal(0, stage.Game.ErrorCount);
     }
+
+    [Fact]
+    public void An_effect_that_fails_to_load_is_logged_once_and_switched_off_and_the_others_still_play()
+    {
+        using var stage = new EffectStage();
+        var broken = new GameObject("broken").AddComponent<ParticleSystem>();
+        broken.Source = "effects/no-such-effect";
+        var good = stage.Spawn("match-green");
+        good.Play();
+        stage.Step(3);
+        Assert.True(good.ParticleCount > 0);
+        Assert.Equal(1, stage.Game.ErrorCount);
+        Assert.False(broken.Enabled);
+    }
 }
