@@ -21,7 +21,19 @@ public sealed class EffectStripTests
         var system = stage.Spawn(effect);
         var moving = effect is "rocket-trail" or "reward-sparkles" or "rainbow-sparkle";
         var trail = moving ? system.GameObject.AddComponent<TrailRenderer>() : null;
-        trail?.StartColor = new SKColor(0xFF, 0xE0, 0x90);
+        if (trail is not null)
+        {
+            // What flies: its picture over its own trail, turned along the way it goes.
+            var rocket = effect == "rocket-trail";
+            trail.StartColor = rocket ? new SKColor(0xFF, 0xB3, 0x47, 0xE0) : new SKColor(0xFF, 0xE0, 0x90, 0xD0);
+            trail.EndColor = rocket ? new SKColor(0xFF, 0x50, 0x20, 0) : SKColors.White.WithAlpha(0);
+            trail.Width = 0.35f;
+            var flier = new GameObject("flier", system.Transform).AddComponent<SpriteRenderer>();
+            flier.Sprite = SpriteLibrary.For(stage.Game).Get(rocket ? "board/explosives/rocket" : "icons/star");
+            flier.Size = new SKSize(0.8f, 0.8f);
+            flier.SortingOrder = 5;
+            flier.Transform.LocalRotation = rocket ? -17f : 0f;
+        }
         void Launch()
         {
             system.Clear();
