@@ -12,6 +12,13 @@ public sealed class OnlineFixture : IDisposable
     /// <summary>The game's id at the shipped backend settings.</summary>
     public const string GameId = "6a1f0c3e9b2d4e5f7a8b9c0d";
 
+    static OnlineFixture()
+    {
+        // Each online test holds its thread while it steps its game; the network's continuations need others.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
+    }
+
     private OnlineFixture(int port, string folder)
     {
         Port = port;

@@ -83,6 +83,8 @@ public sealed class SessionTests
         var oldSocket = player.Await(() => player.ServerData.GetSocket(), "the socket");
         var oldUser = player.ServerData.Session!.UserId;
 
+        // A guest id is the device's id and the second it was made: the new guest is made in a later second.
+        player.Game.Clock.Jump(TimeSpan.FromSeconds(2));
         player.Do(player.SignOut.SignOut);
         player.Pump(() => player.ServerData.IsConnected() && player.SocketConnections == 2, "the new guest's socket");
 

@@ -140,11 +140,23 @@ public sealed class ServerData(ServerConfig serverConfig) : IDisposable
         socket.ReceivedChannelMessage += messages;
         var handle = new SocketHandle(socket, connected, messages);
         _socket = handle;
-        await socket.ConnectAsync(Session, true, SocketConnectTimeoutSeconds);
+        // Connected from the thread pool, so that the socket's receive loop and its events run on a thread of
+        // their own and do not wait for frames: a close at the end of the game must still complete.
+        var session = Session;
+        await Task.Run(async () =>
+        {
+            await socket.ConnectAsync(session, true, SocketConnectTimeoutSeconds);
+
+            // Closed while it connected, perhaps by the game's end, when no frame runs any more: a close
+            // started then may not have stopped the connecting, so it is closed again here.
+            if (handle.IsClosed)
+            {
+                await socket.CloseAsync();
+            }
+        });
 
         if (_socket != handle)
         {
-            // Replaced or closed while connecting: this one is no longer ours to keep.
             return;
         }
 
@@ -153,9 +165,9 @@ public sealed class ServerData(ServerConfig serverConfig) : IDisposable
         Action quit = () =>
         {
             _log.LogInformation("[{Name}]: Quitting application => closing the socket...", nameof(ServerData));
-            if (_socket is not null)
+            if (_socket is { } current)
             {
-                _ = _socket.Socket.CloseAsync();
+                Close(current.Socket);
             }
         };
         _quitHooks.Add(quit);
@@ -194,6 +206,7 @@ public sealed class ServerData(ServerConfig serverConfig) : IDisposable
         }
 
         _socket = null;
+        handle.IsClosed = true;
         handle.Socket.Connected -= handle.Connected;
         handle.Socket.ReceivedChannelMessage -= handle.Messages;
         if (handle.Closed is not null)
@@ -201,8 +214,12 @@ public sealed class ServerData(ServerConfig serverConfig) : IDisposable
             handle.Socket.Closed -= handle.Closed;
         }
 
-        _ = handle.Socket.CloseAsync().ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
+        Close(handle.Socket);
     }
+
+    // Off the main thread: the close must finish even when no frame runs any more, as when the game ends.
+    private static void Close(ISocket socket) =>
+        _ = Task.Run(socket.CloseAsync).ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
 
     private static string Text(bool value) => value ? "True" : "False";
 
@@ -216,5 +233,8 @@ public sealed class ServerData(ServerConfig serverConfig) : IDisposable
         public Action<IApiChannelMessage> Messages { get; } = messages;
 
         public Action<string>? Closed { get; set; }
+
+        // Read by the thread that connects the socket.
+        public volatile bool IsClosed;
     }
 }
