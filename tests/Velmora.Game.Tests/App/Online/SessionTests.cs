@@ -95,6 +95,41 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void Only_the_first_start_up_session_announces_the_connection_and_an_expired_one_is_waited_out()
+    {
+        using var player = new OnlinePlayer(OnlineFixture.FreePort(), "device-f");
+        var data = player.ServerData;
+        player.Do(() =>
+        {
+            data.Client = new Nakama.Client("http", "127.0.0.1", OnlineFixture.FreePort(), "k");
+            data.SetAuthData(Token(hours: 1), isGuest: false, isInitialConnection: false);
+        });
+        Assert.Equal((true, false, 0), (data.IsAuthenticatedUser, data.IsAuthenticatedGuest, player.ConnectEvents));
+
+        player.Do(() => data.SetAuthData(Token(hours: 1), true, true));
+        player.Do(() => data.SetAuthData(Token(hours: 1), true, true));
+        Assert.Equal(1, player.ConnectEvents);
+        Assert.True(player.Log.Contains("first Time? False ... False"));
+
+        player.Do(() => data.SetAuthData(Token(hours: -1), true, true));
+        var wait = player.Do(() => data.WaitToConnect());
+        player.PumpFor(0.5);
+        Assert.False(wait.IsCompleted);
+        player.Do(() => data.SetAuthData(Token(hours: 1), true, true));
+        player.Pump(() => wait.IsCompletedSuccessfully, "the wait to end");
+    }
+
+    /// <summary>A well-formed session token that expires that many hours from now.</summary>
+    public static Nakama.ISession Token(int hours)
+    {
+        static string Part(string json) => Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(json))
+            .TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        var expiry = DateTimeOffset.UtcNow.AddHours(hours).ToUnixTimeSeconds();
+        return Nakama.Session.Restore(Part("{\"alg\":\"HS256\"}") + "." +
+            Part($"{{\"uid\":\"u\",\"usn\":\"n\",\"exp\":{expiry},\"n\":\"{Guid.NewGuid()}\"}}") + ".c2ln");
+    }
+
+    [Fact]
     public void Channel_kinds_other_than_group_are_ignored_and_unknown_ones_refused()
     {
         var data = new ServerData(new Velmora.Game.App.Config.ServerConfig());

@@ -104,7 +104,7 @@ public sealed class StorageTests
         player.Do(() =>
         {
             player.ServerData.Client = new Client("http", "127.0.0.1", nonsense.Port, "k");
-            player.ServerData.Session = Nakama.Session.Restore(FakeToken());
+            player.ServerData.Session = SessionTests.Token(hours: 1);
             player.Rpc.GetServerTime(_ => completed++, () => failed++);
         });
 
@@ -136,13 +136,4 @@ public sealed class StorageTests
         }]);
         return found.Objects.FirstOrDefault()?.Value ?? "";
     });
-
-    // A well-formed session token that lasts an hour; the scripted server never checks it.
-    private static string FakeToken()
-    {
-        static string Part(string json) => Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(json))
-            .TrimEnd('=').Replace('+', '-').Replace('/', '_');
-        var expiry = DateTimeOffset.UtcNow.AddHours(1).ToUnixTimeSeconds();
-        return Part("{\"alg\":\"HS256\"}") + "." + Part($"{{\"uid\":\"u\",\"usn\":\"n\",\"exp\":{expiry}}}") + ".c2ln";
-    }
 }
