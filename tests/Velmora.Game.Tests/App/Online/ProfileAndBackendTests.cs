@@ -121,6 +121,25 @@ public sealed class BackendTests
     }
 
     [Fact]
+    public void An_answer_without_configuration_hands_out_records_with_their_defaults()
+    {
+        using var backend = new ScriptedHttp(200,
+            "{\"data\":{\"serverTimeUtc\":5,\"status\":\"OK\",\"extra\":[1]},\"msg\":\"OK\"}");
+        using var player = new OnlinePlayer(backend.Port, "b-5");
+        var (manager, messages, updates, receiver) = Backend(player);
+
+        player.Do(manager.Initialize);
+        player.Pump(() => receiver.Calls.Count == 13, "the hand-out");
+
+        Assert.Equal(0, updates.Last!.newestVersionCode);
+        Assert.All(receiver.Records, r => Assert.Equal("{\"number\":0,\"isLive\":false,\"preStartTime\":0," +
+            "\"startTime\":0,\"endTime\":0,\"duration\":0,\"deadline\":0,\"postActiveDuration\":0,\"minVersion\":0}",
+            Velmora.Game.App.Data.StoredJson.Serialize(r)));
+        Assert.Equal(0, messages.Updates);
+        Assert.Equal(5, player.Data.NetworkData.QuorlixInfoData!.serverTimeUtc);
+    }
+
+    [Fact]
     public void A_gift_code_pays_its_coins_once_and_a_refusal_carries_its_status()
     {
         using var services = OnlineFixture.Create();
@@ -202,11 +221,17 @@ public sealed class BackendTests
 
         public int Opened { get; private set; }
 
+        public UpdateData? Last { get; private set; }
+
         public string GetMarketName() => "Dev";
 
         public void OpenAppPageInMarket() => Opened++;
 
-        public void SaveUpdateData(UpdateData updateData) => Saved++;
+        public void SaveUpdateData(UpdateData updateData)
+        {
+            Saved++;
+            Last = updateData;
+        }
     }
 
     private sealed class Receiver : ILiveConfigReceiver
@@ -215,6 +240,8 @@ public sealed class BackendTests
 
         public NLLiveEventServerData? Nl { get; private set; }
 
+        public List<LiveEventServerData> Records { get; } = [];
+
         public void CheckDailyRewardStatus() => Calls.Add("daily");
 
         public void SaveLiveConfig(ShopConfig shopConfig) => Calls.Add("shop");
@@ -222,6 +249,7 @@ public sealed class BackendTests
         public void SaveLiveEventData(LiveEvent liveEvent, LiveEventServerData data)
         {
             Calls.Add(liveEvent.ToString());
+            Records.Add(data);
             Nl = data as NLLiveEventServerData ?? Nl;
         }
     }
