@@ -7,13 +7,18 @@ public sealed class MessagePopupController : Component, IPopupController
 {
     private UIMessageContent _uiMessageContent = new();
     private Action? _closeCallback;
+    private UIEventManager _uiEventManager = null!;
 
     /// <summary>The text that shows the message.</summary>
     public Label? MassageText { get; set; }
 
+    /// <summary>The popup's main button: it closes the popup as the close button does.</summary>
+    public Button? OkButton { get; set; }
+
     [Inject]
-    public void Construct(UIMessageContent uiMessageContent, Action? closeCallback)
+    public void Construct(UIEventManager uiEventManager, UIMessageContent uiMessageContent, Action? closeCallback)
     {
+        _uiEventManager = uiEventManager;
         _uiMessageContent = uiMessageContent;
         _closeCallback = closeCallback;
     }
@@ -40,6 +45,8 @@ public sealed class MessagePopupController : Component, IPopupController
         {
             MassageText.Text = _uiMessageContent.Message;
         }
+
+        _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
     }
 
     /// <summary>Opens a message popup.</summary>

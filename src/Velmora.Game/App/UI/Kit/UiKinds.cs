@@ -64,7 +64,9 @@ public sealed class UiKinds(StringTable strings, IReadOnlyDictionary<string, Tex
     private static Image BuildImage(TemplateBuildContext context, RectTransform rect)
     {
         var image = rect.GameObject.AddComponent<Image>();
-        if (context.TryGet<string?>("sprite", out var name, Picture) && name is not null)
+        // A screen may set a picture child's sprite with a single value, which arrives under the kind's name.
+        if ((context.TryGet<string?>("sprite", out var name, Picture) || context.TryGet("image", out name, Picture))
+            && name is not null)
         {
             image.Sprite = SpriteLibrary.For(context.GameObject.Runtime).Get(name);
             if (context.TryGet<List<float>>("slice", out var slice) && slice.Count == 4)

@@ -1,0 +1,30 @@
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.App.UI.Widgets;
+
+namespace Velmora.Game.App.UI;
+
+/// <summary>
+/// Binds the interface services and the factories of the shared screens in a container, with their settings read
+/// from data/config/ui and their screens from data/screens/app.
+/// </summary>
+public static class UiBindings
+{
+    public static void Install(Container container, ContentStore store, TemplateInstantiator screens)
+    {
+        container.BindInstance(store.Load<UIConfig>("config/ui/ui-config"));
+        container.BindInstance(store.Load<UIAnimationsConfig>("config/ui/ui-animations"));
+        container.BindInstance(store.Load<Messages>("config/ui/messages"));
+        container.Bind<UIAnimationManager>().AsSingle();
+        container.Bind<UIEffectManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<UIEventManager>().AsSingle();
+        container.Bind<UIMessageManager>().AsSingle();
+        container.BindFactory<bool, float, LoadingController, LoadingController.Factory>()
+            .FromTemplate(screens.Template("screens/app/loading"));
+        container.BindFactory<UIMessageContent, Action?, MessagePopupController, MessagePopupController.Factory>()
+            .FromTemplate(screens.Template("screens/app/message-popup"));
+        container.BindFactory<UIMessageContent, Action?, Action?, ConfirmationPopupController,
+            ConfirmationPopupController.Factory>().FromTemplate(screens.Template("screens/app/confirmation-popup"));
+        container.BindFactory<Economy.Resources.ResourceType, int, bool, ResourceItemController,
+            ResourceItemController.Factory>().FromTemplate(screens.Template("screens/kit/resource-item"));
+    }
+}
