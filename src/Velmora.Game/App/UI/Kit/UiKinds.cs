@@ -27,7 +27,8 @@ public sealed class UiKinds(StringTable strings, IReadOnlyDictionary<string, Tex
         var canvas = context.GameObject.AddComponent<Canvas>();
         canvas.SortingOrder = context.Get("order", 0);
         canvas.OverrideSorting = context.Get("overrideSorting", true);
-        context.GameObject.AddComponent<RectTransform>().Stretch();
+
+        // No box of its own: the boxes below it take the canvas's size, which follows the window.
     }
 
     private static void BuildGroup(TemplateBuildContext context)
