@@ -17,3 +17,13 @@ public interface IClipper
     /// <summary>Whether a point in the clipper's local y-down units lies inside its shape.</summary>
     bool ContainsLocal(Vector2 local);
 }
+
+/// <summary>A renderer that shows a picture of what is drawn below it, such as a popup's blurred backdrop.</summary>
+public interface IBackdropReader
+{
+    /// <summary>Whether it needs a new picture before it is drawn this frame.</summary>
+    bool WantsBackdrop { get; }
+
+    /// <summary>Everything below it, in window pixels; the reader owns the image.</summary>
+    void ReceiveBackdrop(SKImage below);
+}

@@ -15,6 +15,7 @@ public sealed class RenderPipeline
     private readonly DrawContext _context = new();
     private static readonly Comparison<Item> ItemComparison = new ItemOrder().Compare;
     private int _sequence;
+    private bool _snapshotting;
 
     internal RenderPipeline(GameRuntime game) => _game = game;
 
@@ -66,13 +67,20 @@ public sealed class RenderPipeline
 
     internal static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
-    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay)
+    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int stopAt = int.MaxValue)
     {
-        foreach (var item in _items)
+        _context.Canvas = canvas;
+        for (var index = 0; index < _items.Count && index < stopAt; index++)
         {
+            var item = _items[index];
             if (item.Overlay != overlay)
             {
                 continue;
+            }
+
+            if (!_snapshotting && item.Renderer is IBackdropReader { WantsBackdrop: true })
+            {
+                GiveBackdrop(canvas, index, overlay);
             }
 
             var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
@@ -112,6 +120,48 @@ public sealed class RenderPipeline
                 canvas.Restore();
             }
         }
+    }
+
+    // Kept out of the draw loop: a lambda there would allocate its captures for every item of every frame.
+    private void GiveBackdrop(SKCanvas canvas, int index, bool overlay)
+    {
+        var renderer = _items[index].Renderer;
+        var reader = (IBackdropReader)renderer;
+        var below = RenderBelow(index, overlay);
+        _context.Canvas = canvas;
+        _game.Safely(() => reader.ReceiveBackdrop(below), $"backdrop of {renderer.GameObject.Name}");
+    }
+
+    /// <summary>
+    /// Draws everything that lies below the item at this index onto an offscreen picture of the window's size, for a
+    /// backdrop that blurs what is behind it. It is asked for once when a popup opens, not every frame.
+    /// </summary>
+    private SKImage RenderBelow(int index, bool overlay)
+    {
+        var pixels = _game.Screen.PixelSize;
+        var info = new SKImageInfo(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        _snapshotting = true;
+        try
+        {
+            canvas.Clear(_cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor);
+            foreach (var camera in _cameras)
+            {
+                DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, overlay ? int.MaxValue : index);
+            }
+
+            if (overlay)
+            {
+                DrawPass(canvas, Matrix3x2.Identity, overlay: true, index);
+            }
+        }
+        finally
+        {
+            _snapshotting = false;
+        }
+
+        return surface.Snapshot();
     }
 
     private static void SetClipMatrices(ClipChain clip, Matrix3x2 toPixels)

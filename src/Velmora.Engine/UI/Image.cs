@@ -6,6 +6,7 @@ namespace Velmora.Engine.UI;
 public sealed class Image : Graphic
 {
     private readonly SKPaint _paint = new() { IsAntialias = true };
+    private readonly SKPaint _boxPaint = new() { IsAntialias = true };
     private SKPath? _fillPath;
     private float _fillAmount;
     private SKRect _fillRect;
@@ -29,13 +30,16 @@ public sealed class Image : Graphic
     {
         var rect = Rect.DrawRect;
         var canvas = context.Canvas;
-        Tint.Apply(_paint, Color, context.Alpha);
         if (Sprite is null)
         {
-            // A plain box of colour: a blocker behind a popup, a flash, a dimmed backdrop.
-            canvas.DrawRect(rect, _paint);
+            // A plain box of colour: a blocker behind a popup, a flash, a dimmed backdrop. The colour is the paint's
+            // own; the tint's filter would multiply it by itself a second time.
+            _boxPaint.Color = Color.WithAlpha((byte)Math.Clamp((int)MathF.Round(Color.Alpha * context.Alpha), 0, 255));
+            canvas.DrawRect(rect, _boxPaint);
             return;
         }
+
+        Tint.Apply(_paint, Color, context.Alpha);
 
         if (PreserveAspect)
         {

@@ -53,11 +53,16 @@ public sealed class UiLayout : IFrameSystem
             }
         }
 
-        for (var i = 0; i < components.Count; i++)
+        // A box sizes itself first, so that the groups on it place their children in the box's new size.
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (components[i] is ILayoutController { } controller && components[i].IsActiveAndEnabled)
+            for (var i = 0; i < components.Count; i++)
             {
-                controller.Layout();
+                if (components[i] is ILayoutController { } controller && components[i].IsActiveAndEnabled
+                    && controller is ILayoutSelfController == (pass == 0))
+                {
+                    controller.Layout();
+                }
             }
         }
 

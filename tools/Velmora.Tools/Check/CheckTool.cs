@@ -1,3 +1,5 @@
+using Velmora.Engine.Animation.Skeletons;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Drawing;
 
 namespace Velmora.Tools.Check;
@@ -13,30 +15,110 @@ public sealed class CheckTool : ITool
     {
         var data = ToolRunner.DataRoot();
         var faults = new List<string>();
-        var checkedFiles = 0;
-        var art = Path.Combine(data, "art");
-        using (var library = new SpriteLibrary(art))
+        var counted = 0;
+        using var runtime = new GameRuntime(new GameOptions { DataRoot = data, Seed = 1 });
+        using var scope = runtime.MakeCurrent();
+
+        counted += CheckArt(data, faults);
+        counted += Guard(faults, "skeletons", () =>
         {
-            foreach (var file in Directory.Exists(art) ? Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories) : [])
-            {
-                checkedFiles++;
-                try
-                {
-                    library.Get(Path.GetRelativePath(art, file)[..^4].Replace('\\', '/')).Warm(64);
-                }
-                catch (Exception error)
-                {
-                    faults.Add($"{Path.GetRelativePath(data, file)}:1: {error.Message}");
-                }
-            }
-        }
+            var library = SkeletonLibrary.For(runtime);
+            faults.AddRange(SkeletonCheck.LoadAll(library).Select(p => p.ToString()));
+            return library.Names().Count();
+        });
+        counted += Guard(faults, "audio", () =>
+        {
+            var folder = Path.Combine(data, "audio");
+            return Directory.Exists(folder) ? ScoreLibrary.Load(folder).Names.Count() : 0;
+        });
+        counted += Guard(faults, "strings", () => CheckStrings(runtime, data, faults));
+        counted += Guard(faults, "screens", () => CheckTemplates(runtime, data, faults));
 
         foreach (var fault in faults)
         {
             Console.WriteLine(fault);
         }
 
-        Console.WriteLine($"check: {checkedFiles} files, {faults.Count} faults");
+        Console.WriteLine($"check: {counted} files, {faults.Count} faults");
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static int CheckArt(string data, List<string> faults)
+    {
+        var art = Path.Combine(data, "art");
+        var files = Directory.Exists(art) ? Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories) : [];
+        using var library = new SpriteLibrary(art);
+        foreach (var file in files)
+        {
+            try
+            {
+                library.Get(Path.GetRelativePath(art, file)[..^4].Replace('\\', '/')).Warm(64);
+            }
+            catch (Exception error)
+            {
+                faults.Add($"{Path.GetRelativePath(data, file)}:1: {error.Message}");
+            }
+        }
+
+        return files.Length;
+    }
+
+    private static int CheckStrings(GameRuntime runtime, string data, List<string> faults)
+    {
+        if (!Directory.Exists(Path.Combine(data, "strings", "fa")))
+        {
+            return 0;
+        }
+
+        var store = Engine.Assets.ContentStore.For(runtime);
+        var fa = store.LoadStrings("fa");
+        if (Directory.Exists(Path.Combine(data, "strings", "en")))
+        {
+            var en = store.LoadStrings("en");
+            faults.AddRange(fa.Missing(en).Select(e => e.Message));
+            faults.AddRange(en.Missing(fa).Select(e => e.Message));
+        }
+
+        return fa.Count;
+    }
+
+    private static int CheckTemplates(GameRuntime runtime, string data, List<string> faults)
+    {
+        var screens = Path.Combine(data, "screens");
+        if (!Directory.Exists(screens))
+        {
+            return 0;
+        }
+
+        var store = Engine.Assets.ContentStore.For(runtime);
+        var count = 0;
+        foreach (var file in Directory.GetFiles(screens, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            count++;
+            try
+            {
+                store.LoadTemplate(Path.GetRelativePath(data, file)[..^5].Replace('\\', '/'));
+            }
+            catch (Engine.Assets.ContentException error)
+            {
+                faults.Add(error.Message);
+            }
+        }
+
+        return count;
+    }
+
+    // One broken kind of content must not hide the faults of the others.
+    private static int Guard(List<string> faults, string what, Func<int> check)
+    {
+        try
+        {
+            return check();
+        }
+        catch (Exception error)
+        {
+            faults.Add($"{what}: {error.Message}");
+            return 0;
+        }
     }
 }

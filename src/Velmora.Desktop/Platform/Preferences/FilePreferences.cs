@@ -1,0 +1,216 @@
+using System.Text.Json;
+using Velmora.Game.Platform;
+
+namespace Velmora.Desktop.Platform.Preferences;
+
+/// <summary>
+/// The device preferences as one file in the profile folder. Reads and writes touch memory only; a save hands
+/// the latest snapshot to a worker that writes it atomically, so a burst of saves costs a frame nothing and
+/// only the newest snapshot reaches the disk. <see cref="Flush"/> at quit waits for it.
+/// </summary>
+public sealed class FilePreferences : IPreferences, IDisposable
+{
+    public const string FileName = "preferences.json";
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly object _lock = new();
+    private readonly Thread _writer;
+    private readonly Action<AtomicFile.Stage>? _reached;
+    private Dictionary<string, Entry>? _pending;
+    private long _requested;
+    private long _written;
+    private Exception? _failure;
+    private bool _stopping;
+
+    public FilePreferences(string profileFolder, TimeProvider? clock = null, Action<AtomicFile.Stage>? reached = null)
+    {
+        Path = System.IO.Path.Combine(profileFolder, FileName);
+        _reached = reached;
+        EnsureWritable(profileFolder);
+        Load(clock ?? TimeProvider.System);
+        _writer = new Thread(WriteBehind) { IsBackground = true, Name = "Preferences writer" };
+        _writer.Start();
+    }
+
+    public string Path { get; }
+
+    /// <summary>Where an unreadable file was moved at start, if one was.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>How many snapshots reached the disk; a burst of saves writes far fewer than it asks for.</summary>
+    public long WriteCount { get; private set; }
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(key, out var entry) && entry.s is { } text ? text : defaultValue;
+
+    public void SetString(string key, string value) => _entries[key] = new Entry { s = value };
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _entries.TryGetValue(key, out var entry) && entry.i is { } number ? number : defaultValue;
+
+    public void SetInt(string key, int value) => _entries[key] = new Entry { i = value };
+
+    public void DeleteKey(string key) => _entries.Remove(key);
+
+    public void DeleteAll() => _entries.Clear();
+
+    /// <summary>Queues the entries for writing and returns at once; a failed earlier write is reported here.</summary>
+    public void Save()
+    {
+        lock (_lock)
+        {
+            // Queued before a failure is reported, so that this save still carries every entry.
+            _pending = new Dictionary<string, Entry>(_entries, StringComparer.Ordinal);
+            _requested++;
+            Monitor.PulseAll(_lock);
+            ThrowIfFailed();
+        }
+    }
+
+    /// <summary>Waits until every save so far is on disk.</summary>
+    public void Flush()
+    {
+        lock (_lock)
+        {
+            while (_written < _requested && _failure is null)
+            {
+                Monitor.Wait(_lock);
+            }
+
+            ThrowIfFailed();
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Flush();
+        }
+        finally
+        {
+            lock (_lock)
+            {
+                _stopping = true;
+                Monitor.PulseAll(_lock);
+            }
+
+            _writer.Join();
+        }
+    }
+
+    private static void EnsureWritable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = System.IO.Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException(
+                $"The profile folder \"{folder}\" cannot be written, so no progress could be saved: {e.Message}", e);
+        }
+    }
+
+    private void Load(TimeProvider clock)
+    {
+        var bytes = AtomicFile.Read(Path);
+        if (bytes is null)
+        {
+            return;
+        }
+
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Dictionary<string, Entry>>(bytes, JsonOptions) ??
+                throw new JsonException("The file holds null.");
+            foreach (var (key, entry) in stored)
+            {
+                if ((entry.s is null) == (entry.i is null))
+                {
+                    throw new JsonException($"The entry \"{key}\" holds neither one text nor one number.");
+                }
+
+                _entries[key] = entry;
+            }
+        }
+        catch (JsonException)
+        {
+            // Kept for whoever wants to look at it; the game starts afresh instead of overwriting it.
+            _entries.Clear();
+            SetAsidePath = AtomicFile.SetAside(Path, clock);
+        }
+    }
+
+    private void WriteBehind()
+    {
+        while (true)
+        {
+            Dictionary<string, Entry> snapshot;
+            long version;
+            lock (_lock)
+            {
+                while (_pending is null && !_stopping)
+                {
+                    Monitor.Wait(_lock);
+                }
+
+                if (_pending is null)
+                {
+                    return;
+                }
+
+                snapshot = _pending;
+                version = _requested;
+                _pending = null;
+            }
+
+            try
+            {
+                AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(snapshot, JsonOptions), _reached);
+                lock (_lock)
+                {
+                    WriteCount++;
+                    _written = version;
+                    Monitor.PulseAll(_lock);
+                }
+            }
+            catch (Exception e)
+            {
+                lock (_lock)
+                {
+                    _failure = new IOException($"The preferences could not be written to \"{Path}\": {e.Message}", e);
+                    Monitor.PulseAll(_lock);
+                }
+            }
+        }
+    }
+
+    private void ThrowIfFailed()
+    {
+        if (_failure is { } failure)
+        {
+            _failure = null;
+            throw failure;
+        }
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+        WriteIndented = true,
+    };
+
+    /// <summary>One entry: a text or a number, as it was set.</summary>
+    private sealed class Entry
+    {
+        public string? s;
+        public int? i;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Velmora.Engine.Animation.Skeletons;
+
+/// <summary>The part of a skeleton view that does not care whether it stands in the world or in the interface.</summary>
+internal sealed class SkeletonViewCore(ISkeletonView view)
+{
+    private SkeletonPlayer? _player;
+
+    public SkeletonDrawer Drawer { get; } = new();
+
+    public SkeletonData? Data => _player?.Data;
+
+    public SkeletonPlayer Player =>
+        _player ?? throw new InvalidOperationException(
+            $"{view.Transform.GameObject.Name} shows no skeleton yet: set its data");
+
+    public bool HasPlayer => _player is not null;
+
+    public void SetData(GameRuntime game, SkeletonData? data)
+    {
+        if (data is null)
+        {
+            _player = null;
+            return;
+        }
+
+        if (_player is null)
+        {
+            _player = new SkeletonPlayer(data, game.ReportError);
+        }
+        else
+        {
+            _player.SetData(data);
+        }
+    }
+
+    public void Load(GameRuntime game, string name) => SetData(game, SkeletonLibrary.For(game).Get(name));
+
+    public void Advance(float delta) => _player?.Advance(delta);
+
+    public void Draw(DrawContext context, Matrix3x2 toLocal, SKColor tint)
+    {
+        if (_player is { } player)
+        {
+            Drawer.Draw(context, player.Skeleton, toLocal, SpriteLibrary.For(context.Runtime), tint);
+        }
+    }
+
+    public SKRect Bounds(Matrix3x2 toLocal) =>
+        _player is { } player ? SkeletonDrawer.Bounds(player.Skeleton, toLocal) : SKRect.Empty;
+}

@@ -1,0 +1,131 @@
+using Velmora.Engine.Drawing;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// The backdrop behind a popup: when it shows, it takes one picture of what is drawn behind it, blurs it once, and
+/// draws that under its dim colour (<see cref="Graphic.Color"/>). With the blur off, or before anything has been
+/// drawn, it is a plain dim. It covers its parent and stops the pointer from reaching what is behind.
+/// </summary>
+public sealed class PopupBackdrop : Graphic, IBackdropReader
+{
+    private readonly SKPaint _paint = new() { IsAntialias = false };
+    private SKImage? _blurred;
+    private SKImage? _composed;
+    private SKColor _composedColor;
+    private SKSizeI _takenAt;
+    private bool _wanted;
+
+    public PopupBackdrop() => Color = new SKColor(0x1A, 0x10, 0x08, 0x73);
+
+    /// <summary>Whether to blur what is behind; off, the backdrop is only dimmed.</summary>
+    public bool Blur { get; set; } = true;
+
+    /// <summary>How soft the blur is, in reference pixels.</summary>
+    public float BlurRadius { get; set; } = 14f;
+
+    /// <summary>Whether a blurred picture is being shown.</summary>
+    public bool IsBlurred => _blurred is not null;
+
+    public bool WantsBackdrop => Blur && (_wanted || _takenAt != Runtime.Screen.PixelSize);
+
+    /// <summary>Takes a new picture before the next frame is drawn, for when what is behind has changed.</summary>
+    public void Refresh() => _wanted = true;
+
+    public void ReceiveBackdrop(SKImage below)
+    {
+        using (below)
+        {
+            Release();
+            _wanted = false;
+            _takenAt = Runtime.Screen.PixelSize;
+            _blurred = BlurOnce(below, BlurRadius * below.Height / Runtime.Screen.ReferenceResolution.Height);
+        }
+    }
+
+    public override void Draw(DrawContext context)
+    {
+        var canvas = context.Canvas;
+        var pixels = Runtime.Screen.PixelSize;
+        var full = new SKRect(0, 0, pixels.Width, pixels.Height);
+
+        // The picture and the dim are in window pixels, whatever box the backdrop sits in.
+        canvas.Save();
+        canvas.ResetMatrix();
+        if (_blurred is not null && Blur)
+        {
+            if (context.Alpha >= 1)
+            {
+                // Still: one picture with the dim already on it, drawn pixel for pixel without a paint.
+                canvas.DrawImage(Composed(), 0, 0, default(SKSamplingOptions), null);
+                canvas.Restore();
+                return;
+            }
+
+            _paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(context.Alpha * 255, 0, 255));
+            canvas.DrawImage(_blurred, 0, 0, default(SKSamplingOptions), _paint);
+        }
+
+        // A plain colour, not a tint: a colour filter on a rect as large as the window costs as much again.
+        _paint.Color = Color.WithAlpha((byte)Math.Clamp(Color.Alpha * context.Alpha, 0, 255));
+        canvas.DrawRect(full, _paint);
+        canvas.Restore();
+    }
+
+    protected internal override void Awake() => Rect.Stretch();
+
+    protected internal override void OnEnable() => _wanted = true;
+
+    protected internal override void OnDisable() => Release();
+
+    protected internal override void OnDestroy()
+    {
+        Release();
+        _paint.Dispose();
+    }
+
+    // Blurring a quarter-size copy looks the same as blurring the whole and costs a sixteenth. It is enlarged back
+    // here, once, so that each frame draws it pixel for pixel: enlarging it every frame cost more than the rest of the popup.
+    private static SKImage BlurOnce(SKImage source, float sigma)
+    {
+        const float scale = 0.25f;
+        var width = Math.Max(1, (int)(source.Width * scale));
+        var height = Math.Max(1, (int)(source.Height * scale));
+        using var small = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var blur = SKImageFilter.CreateBlur(sigma * scale, sigma * scale, SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { ImageFilter = blur })
+        {
+            small.Canvas.DrawImage(source, new SKRect(0, 0, width, height), Sprite.Sampling, paint);
+        }
+
+        using var blurred = small.Snapshot();
+        using var full = SKSurface.Create(new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        full.Canvas.DrawImage(blurred, new SKRect(0, 0, source.Width, source.Height), new SKSamplingOptions(SKFilterMode.Linear));
+        return full.Snapshot();
+    }
+
+    // On a raster canvas a dim as large as the window costs as much as the picture, so while still it is drawn in once.
+    private SKImage Composed()
+    {
+        if (_composed is null || _composedColor != Color)
+        {
+            _composed?.Dispose();
+            using var surface = SKSurface.Create(new SKImageInfo(_blurred!.Width, _blurred.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            surface.Canvas.DrawImage(_blurred, 0, 0, default(SKSamplingOptions), null);
+            surface.Canvas.DrawColor(Color, SKBlendMode.SrcOver);
+            _composed = surface.Snapshot();
+            _composedColor = Color;
+        }
+
+        return _composed;
+    }
+
+    private void Release()
+    {
+        _blurred?.Dispose();
+        _blurred = null;
+        _composed?.Dispose();
+        _composed = null;
+        _takenAt = default;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Security.Cryptography;
+using System.Text;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.App.Data;
+
+/// <summary>
+/// Keeps text values in the device preferences enciphered, each with an integrity hash beside it, so that a
+/// value edited by hand, copied from another key set or damaged reads as the caller's default.
+/// </summary>
+public sealed class SecurePlayerPrefs(IPreferences preferences)
+{
+    public const string EncryptionCheckSuffix = "_encryption_check";
+    public const string UsedKeySuffix = "_used_key";
+    public const string StringTag = "string";
+
+    private string _privateEncryptKey = "";
+    private List<string> _hashKeys = [];
+    private bool _isInit;
+
+    public bool IsInitialized => _isInit;
+
+    /// <summary>The preferences underneath, for the wipe that keeps the random key part.</summary>
+    public IPreferences Preferences => preferences;
+
+    public void Initialize(SecurityConfig config)
+    {
+        Validate(config);
+        _hashKeys = [.. config.PlayerPrefsHashKeys];
+        _privateEncryptKey = config.PlayerPrefsEncryptPrivateKeyPrefix + config.PlayerPrefsEncryptPrivateKeyRandom +
+            config.PlayerPrefsEncryptPrivateKeySuffix;
+
+        var name = config.PlayerPrefsEncryptRandomKeyName;
+        var randomPart = HasKey(name) ? GetString(name, "") : "";
+        if (!IsRandomPart(randomPart))
+        {
+            // A missing entry, or one that no longer reads back: without a three-digit part the working key
+            // would be five bytes and unusable. A fresh part makes the old records unreadable, so they reset
+            // to their defaults one by one as they load, instead of the whole store failing.
+            randomPart = Utils.RandomRange(100, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            SetString(name, randomPart, StringTag, "");
+        }
+
+        _privateEncryptKey = config.PlayerPrefsEncryptPrivateKeyPrefix + randomPart +
+            config.PlayerPrefsEncryptPrivateKeySuffix;
+        _isInit = true;
+    }
+
+    public bool HasKey(string key) => preferences.HasKey(key);
+
+    public string GetString(string key, string defaultValue)
+    {
+        var stored = preferences.GetString(key, "");
+        if (stored == defaultValue || stored.Length == 0)
+        {
+            return defaultValue;
+        }
+
+        try
+        {
+            var text = Decrypt(stored);
+            return CheckHashEncryption(key, StringTag, text) ? text : defaultValue;
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+        {
+            return defaultValue;
+        }
+    }
+
+    public void SetString(string key, string value, string typeTag, string hashValue)
+    {
+        preferences.SetString(key, Encrypt(value));
+        SaveHashEncryption(key, typeTag, hashValue.Length > 0 ? hashValue : value);
+        preferences.Save();
+    }
+
+    public T ReadOrInitializeJsonObject<T>(string key, T record, Func<T>? create = null)
+        where T : class
+    {
+        if (HasKey(key))
+        {
+            var text = GetString(key, "");
+            if (text.Length > 0)
+            {
+                return StoredJson.Deserialize(text, create);
+            }
+        }
+
+        SaveJsonObject(key, record);
+        return record;
+    }
+
+    public void SaveJsonObject<T>(string key, T record) => SetString(key, StoredJson.Serialize(record), StringTag, "");
+
+    /// <summary>The 32 lower-case hex digits of the MD5 of the text's UTF-8 bytes.</summary>
+    public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    private static bool IsRandomPart(string text) =>
+        text.Length == 3 && text.All(char.IsAsciiDigit) && text[0] != '0';
+
+    private static void Validate(SecurityConfig config)
+    {
+        var middle = Encoding.UTF8.GetByteCount(config.PlayerPrefsEncryptPrivateKeyRandom);
+        var ends = Encoding.UTF8.GetByteCount(config.PlayerPrefsEncryptPrivateKeyPrefix) +
+            Encoding.UTF8.GetByteCount(config.PlayerPrefsEncryptPrivateKeySuffix);
+        if (ends != 5 || middle != 3)
+        {
+            throw new ArgumentException(
+                "The preference key pieces must come to 8 bytes: prefix and suffix 5 together, the middle piece 3.");
+        }
+
+        var bootstrap = Encoding.UTF8.GetBytes(config.PlayerPrefsEncryptPrivateKeyPrefix +
+            config.PlayerPrefsEncryptPrivateKeyRandom + config.PlayerPrefsEncryptPrivateKeySuffix);
+        if (DES.IsWeakKey(bootstrap) || DES.IsSemiWeakKey(bootstrap))
+        {
+            throw new ArgumentException("The preference store's bootstrap key is a weak DES key.");
+        }
+
+        if (config.PlayerPrefsHashKeys.Count == 0)
+        {
+            throw new ArgumentException("The preference store needs at least one integrity key.");
+        }
+    }
+
+    private string Encrypt(string plain)
+    {
+        using var des = CreateCipher();
+        return Convert.ToBase64String(des.EncryptEcb(Encoding.UTF8.GetBytes(plain), PaddingMode.PKCS7));
+    }
+
+    private string Decrypt(string cipherText)
+    {
+        using var des = CreateCipher();
+        return Encoding.UTF8.GetString(des.DecryptEcb(Convert.FromBase64String(cipherText), PaddingMode.PKCS7));
+    }
+
+    private DES CreateCipher()
+    {
+        var des = DES.Create();
+        des.Key = Encoding.UTF8.GetBytes(_privateEncryptKey);
+        return des;
+    }
+
+    private void SaveHashEncryption(string key, string typeTag, string hashedValue)
+    {
+        var index = (int)Math.Floor(Utils.RandomValue() * _hashKeys.Count);
+        preferences.SetString(key + EncryptionCheckSuffix, Md5(IntegrityString(typeTag, index, hashedValue)));
+        preferences.SetInt(key + UsedKeySuffix, index);
+    }
+
+    private bool CheckHashEncryption(string key, string typeTag, string hashedValue)
+    {
+        var index = preferences.GetInt(key + UsedKeySuffix, 0);
+        if (index < 0 || index >= _hashKeys.Count || !preferences.HasKey(key + EncryptionCheckSuffix))
+        {
+            return false;
+        }
+
+        return preferences.GetString(key + EncryptionCheckSuffix, "") ==
+            Md5(IntegrityString(typeTag, index, hashedValue));
+    }
+
+    private string IntegrityString(string typeTag, int index, string hashedValue) =>
+        typeTag + "_" + _privateEncryptKey + "_" + _hashKeys[index] + "_" + hashedValue;
+}

@@ -1,0 +1,145 @@
+namespace Velmora.Engine.Tests.UI;
+
+public sealed class WidgetTests
+{
+    [Fact]
+    public void A_slider_follows_its_handle_from_the_right_and_keeps_to_its_range()
+    {
+        using var ui = new UiFixture();
+        var slider = ui.Canvas.AddSlider("Volume", new Vector2(600, 40), null, null, null);
+        slider.MinValue = 0;
+        slider.MaxValue = 10;
+        slider.WholeNumbers = true;
+        var values = new List<float>();
+        slider.ValueChanged += values.Add;
+        ui.Driver.Frame();
+
+        // At 0 the handle stands at the right end, as progress reads from the right.
+        Assert.Equal(300f, slider.Handle!.Transform.LocalPosition.X, 0.01f);
+        var handle = ui.Driver.ScreenPoint(slider.Handle.GameObject)!.Value;
+        ui.Driver.Drag(handle, UiFixture.Pixel(-60, 0), frames: 6);
+        Assert.Equal(6f, slider.Value); // 360 of 600 from the right, rounded
+        Assert.Equal(0f, slider.Value % 1);
+        Assert.Equal(6f, values[^1]);
+        Assert.Equal(-60f, slider.Handle.Transform.LocalPosition.X, 0.01f);
+        Assert.Equal(360f, slider.Fill!.Rect.Size.X, 0.01f);
+        Assert.Equal(120f, slider.Fill.Transform.LocalPosition.X, 0.01f); // the right 360 of the track
+
+        // A press on the track brings the value there; dragging past the end stops at the end.
+        ui.Driver.ClickAt(UiFixture.Pixel(240, 0));
+        Assert.Equal(1f, slider.Value);
+        ui.Driver.Drag(UiFixture.Pixel(0, 0), UiFixture.Pixel(-900, 0));
+        Assert.Equal(10f, slider.Value);
+
+        var count = values.Count;
+        slider.Interactable = false;
+        ui.Driver.ClickAt(UiFixture.Pixel(0, 0));
+        slider.SetValueWithoutNotify(3);
+        Assert.Equal(3f, slider.Value);
+        Assert.Equal(count, values.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(190, 0, true)]      // inside the mask, near its edge
+    [InlineData(250, 0, false)]     // on the button, but outside the mask
+    [InlineData(195, 95, false)]    // inside the box, outside the rounded corner
+    [InlineData(160, 60, true)]     // inside the corner's circle
+    public void A_mask_stops_hits_on_what_it_hides(float x, float y, bool reachesButton)
+    {
+        using var ui = new UiFixture();
+        var behind = ui.Canvas.AddButton("Behind", new Vector2(1000, 600), null);
+        var masked = ui.Canvas.AddBox("Masked", new Vector2(400, 200));
+        masked.AddComponent<Mask>().CornerRadius = 50;
+        var front = masked.AddButton("Front", new Vector2(600, 200), null);
+        var clicks = new List<string>();
+        front.AddListener(() => clicks.Add("Front"));
+        behind.AddListener(() => clicks.Add("Behind"));
+        ui.Driver.Frame();
+
+        ui.Driver.ClickAt(UiFixture.Pixel(x, y));
+        Assert.Equal([reachesButton ? "Front" : "Behind"], clicks);
+    }
+
+    [Fact]
+    public void A_switch_flips_on_a_click_and_shows_its_picture_and_press_anywhere_covers_what_is_behind()
+    {
+        using var ui = new UiFixture();
+        var on = ui.Sprites.Get("kit/switch-on");
+        var off = ui.Sprites.Get("kit/switch-off");
+        var toggle = ui.Canvas.AddSwitch("Music", new Vector2(140, 70), on, off);
+        var changes = new List<bool>();
+        toggle.Changed += changes.Add;
+        ui.Driver.Frame();
+        Assert.Same(off, toggle.Target!.Sprite);
+
+        ui.Driver.Click("Music");
+        Assert.True(toggle.IsOn);
+        Assert.Same(on, toggle.Target.Sprite);
+        toggle.Interactable = false;
+        ui.Driver.Click("Music");
+        Assert.True(toggle.IsOn);
+        toggle.IsOn = false;
+        Assert.Equal([true, false], changes);
+
+        var presses = 0;
+        ui.Canvas.AddPressAnywhere(() => presses++);
+        ui.Driver.Frame();
+        Assert.Throws<InvalidOperationException>(() => ui.Driver.Click("Music"));
+        ui.Driver.ClickAt(UiFixture.Pixel(0, 0));
+        ui.Driver.ClickAt(new Vector2(5, 5));
+        Assert.Equal(2, presses);
+        Assert.Equal([true, false], changes);
+    }
+
+    [Fact]
+    public void A_backdrop_blurs_one_picture_of_what_is_behind_and_dims_it()
+    {
+        using var ui = new UiFixture();
+        // Behind: a red left half and a blue right half, meeting at the middle of the window.
+        var left = ui.Canvas.AddBox("Red", new Vector2(1000, 1080), new Vector2(-500, 0));
+        left.AddImage(null, new SKColor(255, 0, 0));
+        var right = ui.Canvas.AddBox("Blue", new Vector2(1000, 1080), new Vector2(500, 0));
+        right.AddImage(null, new SKColor(0, 0, 255));
+        var popup = ui.Canvas.AddFill("Popup");
+        var backdrop = popup.AddBackdrop();
+        backdrop.Color = SKColors.Transparent;
+        var pressedBehind = false;
+        left.AddComponent<Button>().AddListener(() => pressedBehind = true);
+        ui.Driver.Frame();
+
+        Assert.True(backdrop.IsBlurred);
+        Assert.False(backdrop.WantsBackdrop);
+        var path = Path.Combine(Path.GetTempPath(), $"backdrop-{Guid.NewGuid():N}.png");
+        ui.Driver.Screenshot(path);
+        using (var bitmap = SKBitmap.Decode(path))
+        {
+            var seam = bitmap.GetPixel(640, 360);
+            Assert.InRange(seam.Red, 60, 200);
+            Assert.InRange(seam.Blue, 60, 200);
+            Assert.Equal(255, bitmap.GetPixel(100, 360).Red);
+        }
+
+        File.Delete(path);
+
+        // The picture is not taken again while it shows: what changes behind stays as it was.
+        right.GetComponent<Image>()!.Color = new SKColor(0, 200, 0);
+        ui.Driver.Frame();
+        Assert.False(backdrop.WantsBackdrop);
+        ui.Driver.ClickAt(UiFixture.Pixel(-500, 0));
+        Assert.False(pressedBehind);
+
+        // Without the blur it is a plain dim over what is drawn now.
+        backdrop.Blur = false;
+        backdrop.Color = new SKColor(0, 0, 0, 128);
+        ui.Driver.Screenshot(path);
+        using (var bitmap = SKBitmap.Decode(path))
+        {
+            var pixel = bitmap.GetPixel(1000, 360);
+            Assert.Equal(0, pixel.Blue);
+            Assert.InRange(pixel.Green, 95, 105); // half of 200: a box of colour is drawn in its own colour
+        }
+
+        File.Delete(path);
+    }
+}

@@ -1,0 +1,75 @@
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
+using Velmora.Game.Platform;
+using Velmora.Game.Town.Characters;
+using YamlDotNet.Serialization;
+
+namespace Velmora.Game.Tests.App.Config;
+
+public sealed class AuthoredConfigTests
+{
+    private static readonly IDeserializer Yaml = new DeserializerBuilder().Build();
+
+    [Fact]
+    public void The_key_material_opens_a_store()
+    {
+        var security = Load<SecurityConfig>("security.yaml");
+        var prefs = new InMemoryPreferences();
+        new SecurePlayerPrefs(prefs).Initialize(security);
+        var store = new SecurePlayerPrefs(prefs);
+        store.Initialize(security);
+        store.SetString("k", "v", SecurePlayerPrefs.StringTag, "");
+        Assert.Equal("v", store.GetString("k", ""));
+    }
+
+    [Fact]
+    public void Every_authored_record_reads_with_no_unknown_field_and_keeps_its_rules()
+    {
+        var deployment = Load<DeploymentConfig>("deployment.yaml");
+        Assert.Matches("^[a-z0-9]*_[a-z0-9]*$", deployment.serverKey);
+        Assert.Equal(33, deployment.serverKey.Length);
+        Assert.Matches("^[0-9a-f]{24}$", deployment.gameId);
+
+        var messages = Load<Messages>("messages.yaml");
+        Assert.All(typeof(Messages).GetProperties().Select(p => p.GetValue(messages)), value => Assert.NotNull(value));
+        Assert.NotEmpty(messages.ExitGameConfirmation.cancelButtonText);
+        Assert.Equal(NotificationChannel.LuckyWheel, messages.LuckyWheelNotification.Channel);
+
+        var animations = Load<UIAnimationsConfig>("ui-animations.yaml");
+        Assert.True(animations.textNumberAnimation.Degree >= 1);
+        Assert.True(animations.dialogTextWritingParameters.stepSize >= 1);
+
+        var cast = Load<MetaGamePrefabs>("meta-game-prefabs.yaml");
+        Assert.Equal(Enum.GetValues<CharacterType>().Length - 1, cast.mainCharacters.Count);
+        Assert.All(cast.mainCharacters, model => Assert.NotNull(model.GetAnimation(CharacterAnimation.Shock)));
+
+        var sprites = Load<Sprites>("sprites.yaml");
+        Assert.All(typeof(Sprites).GetProperties(), p => Assert.NotEmpty((string)p.GetValue(sprites)!));
+
+        Assert.Single(Load<GroupFeatureConfig>("group-feature.yaml").helperRewards);
+        Assert.Equal(Market.Dev, Load<ProjectConfig>("project.yaml").market);
+        Load<ProjectConfigs>("project-links.yaml");
+        Load<ServerConfig>("server.yaml");
+        Load<NetworkConfig>("network.yaml");
+        Load<AdNetworkConfig>("ad-network.yaml");
+        Load<UIConfig>("ui.yaml");
+        Load<AudioConfigs>("audio.yaml");
+        Load<LocalizationKeys>("localization-keys.yaml");
+    }
+
+    private static T Load<T>(string file) => Yaml.Deserialize<T>(File.ReadAllText(Path.Combine(ConfigFolder(), file)));
+
+    private static string ConfigFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var config = Path.Combine(dir.FullName, "data", "config");
+            if (Directory.Exists(config))
+            {
+                return config;
+            }
+        }
+
+        throw new DirectoryNotFoundException("data/config was not found above the test's folder.");
+    }
+}

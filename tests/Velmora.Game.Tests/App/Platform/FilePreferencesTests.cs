@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using Velmora.Desktop.Platform.Preferences;
+
+namespace Velmora.Game.Tests.App.Platform;
+
+public sealed class FilePreferencesTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Entries_keep_their_kind_across_a_restart()
+    {
+        using (var prefs = new FilePreferences(_folder))
+        {
+            prefs.SetString("name", "نام");
+            prefs.SetInt("count", -3);
+            prefs.SetString("gone", "x");
+            prefs.DeleteKey("gone");
+            prefs.Save();
+        }
+
+        using var again = new FilePreferences(_folder);
+        Assert.Equal("نام", again.GetString("name"));
+        Assert.Equal(-3, again.GetInt("count"));
+        Assert.Equal(0, again.GetInt("name"));
+        Assert.Equal("d", again.GetString("count", "d"));
+        Assert.False(again.HasKey("gone"));
+    }
+
+    [Fact]
+    public void A_hundred_saves_in_a_row_do_not_wait_for_the_disk()
+    {
+        // Every write to disk takes 20 ms here; a hundred of them in the frame would take two seconds.
+        using var prefs = new FilePreferences(_folder, reached: stage =>
+        {
+            if (stage == AtomicFile.Stage.TempWritten)
+            {
+                Thread.Sleep(20);
+            }
+        });
+
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < 100; i++)
+        {
+            prefs.SetInt("i", i);
+            prefs.Save();
+        }
+
+        var spent = clock.Elapsed;
+        prefs.Flush();
+
+        Assert.True(spent < TimeSpan.FromMilliseconds(100), $"the saves took {spent.TotalMilliseconds} ms");
+        Assert.InRange(prefs.WriteCount, 1, 10);
+        using var again = new FilePreferences(_folder);
+        Assert.Equal(99, again.GetInt("i"));
+    }
+
+    [Theory]
+    [InlineData(AtomicFile.Stage.TempOpened, 1)]
+    [InlineData(AtomicFile.Stage.TempHalfWritten, 1)]
+    [InlineData(AtomicFile.Stage.TempWritten, 1)]
+    [InlineData(AtomicFile.Stage.TempOnDisk, 1)]
+    [InlineData(AtomicFile.Stage.Renamed, 2)]
+    public void A_process_killed_during_a_write_leaves_the_earlier_or_the_later_save(AtomicFile.Stage killAt, int found)
+    {
+        using (var first = new FilePreferences(_folder))
+        {
+            first.SetInt("save", 1);
+            first.SetString("filler", new string('x', 4096));
+            first.Save();
+        }
+
+        // The kill: the write stops at that step and nothing after it runs.
+        var dying = new FilePreferences(_folder, reached: stage =>
+        {
+            if (stage == killAt)
+            {
+                throw new OperationCanceledException("killed");
+            }
+        });
+        dying.SetInt("save", 2);
+        dying.Save();
+        Assert.Throws<IOException>(dying.Flush);
+
+        using var next = new FilePreferences(_folder);
+        Assert.Equal(found, next.GetInt("save"));
+        Assert.Equal(4096, next.GetString("filler").Length);
+        Assert.Null(next.SetAsidePath);
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_set_aside_and_never_overwritten()
+    {
+        var path = Path.Combine(_folder, FilePreferences.FileName);
+        File.WriteAllText(path, "{ torn");
+
+        using (var prefs = new FilePreferences(_folder))
+        {
+            Assert.NotNull(prefs.SetAsidePath);
+            Assert.False(prefs.HasKey("x"));
+            prefs.SetInt("x", 1);
+            prefs.Save();
+            prefs.Flush();
+            Assert.Equal("{ torn", File.ReadAllText(prefs.SetAsidePath));
+        }
+
+        using var again = new FilePreferences(_folder);
+        Assert.Equal(1, again.GetInt("x"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_named_in_the_error()
+    {
+        var blocker = Path.Combine(_folder, "a-file");
+        File.WriteAllText(blocker, "");
+        var folder = Path.Combine(blocker, "profile");
+
+        var error = Assert.Throws<IOException>(() => new FilePreferences(folder));
+        Assert.Contains($"\"{folder}\" cannot be written", error.Message);
+    }
+
+    [Fact]
+    public void The_device_id_is_kept_and_a_damaged_one_is_replaced()
+    {
+        var first = new FileDeviceIdentity(_folder).DeviceUniqueIdentifier;
+        Assert.Equal(32, first.Length);
+        Assert.Equal(first, new FileDeviceIdentity(_folder).DeviceUniqueIdentifier);
+
+        File.WriteAllText(Path.Combine(_folder, FileDeviceIdentity.FileName), "not an id");
+        var replaced = new FileDeviceIdentity(_folder).DeviceUniqueIdentifier;
+        Assert.NotEqual(first, replaced);
+        Assert.Single(Directory.GetFiles(_folder, FileDeviceIdentity.FileName + ".unreadable-*"));
+    }
+}
