@@ -1,3 +1,4 @@
+using Velmora.Game.App.Config;
 namespace Velmora.Game.App.UI;
 
 /// <summary>Runs the interface's shared tweens (popups, backdrops, button presses and blinks) from the settings.</summary>

@@ -1,3 +1,4 @@
+using Velmora.Game.App.Config;
 using Velmora.Game.App.UI.Dialogs;
 
 namespace Velmora.Game.App.UI;

@@ -1,3 +1,4 @@
+using Velmora.Game.App.Config;
 using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Widgets;
 
@@ -5,15 +6,15 @@ namespace Velmora.Game.App.UI;
 
 /// <summary>
 /// Binds the interface services and the factories of the shared screens in a container, with their settings read
-/// from data/config/ui and their screens from data/screens/app.
+/// from data/config and their screens from data/screens/app.
 /// </summary>
 public static class UiBindings
 {
     public static void Install(Container container, ContentStore store, TemplateInstantiator screens)
     {
-        container.BindInstance(store.Load<UIConfig>("config/ui/ui-config"));
-        container.BindInstance(store.Load<UIAnimationsConfig>("config/ui/ui-animations"));
-        container.BindInstance(store.Load<Messages>("config/ui/messages"));
+        container.BindInstance(store.Load<UIConfig>("config/ui"));
+        container.BindInstance(store.Load<UIAnimationsConfig>("config/ui-animations"));
+        container.BindInstance(store.Load<Messages>("config/messages"));
         container.Bind<UIAnimationManager>().AsSingle();
         container.Bind<UIEffectManager>().AsSingle();
         container.BindInterfacesAndSelfTo<UIEventManager>().AsSingle();

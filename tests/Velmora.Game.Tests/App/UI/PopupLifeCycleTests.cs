@@ -1,3 +1,4 @@
+using Velmora.Game.App.Config;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.MapScreen.States;
@@ -172,12 +173,13 @@ public sealed class PopupLifeCycleTests
         Assert.True(backdrop.Color.Alpha < 100);
 
         game.Driver.Run(0.5);
-        Assert.InRange(backdrop.Color.Alpha / 255f, 0.70f, 0.74f);
+        var dim = game.Resolve<UIConfig>().BlurTransparency;
+        Assert.InRange(backdrop.Color.Alpha / 255f, dim - 0.01f, dim + 0.01f);
 
         popup.GetComponent<PopupController>()!.OnClose();
         game.Driver.Run(0.1);
         Assert.False(backdrop.IsDestroyed);
-        Assert.True(backdrop.Color.Alpha / 255f < 0.7f);
+        Assert.True(backdrop.Color.Alpha / 255f < dim - 0.05f);
         game.Driver.Run(0.5);
         Assert.True(backdrop.IsDestroyed);
     }

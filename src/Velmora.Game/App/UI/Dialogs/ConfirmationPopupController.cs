@@ -1,3 +1,4 @@
+using Velmora.Game.App.Config;
 namespace Velmora.Game.App.UI.Dialogs;
 
 /// <summary>

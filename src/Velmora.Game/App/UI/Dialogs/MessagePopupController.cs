@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Config;
 
 namespace Velmora.Game.App.UI.Dialogs;
 

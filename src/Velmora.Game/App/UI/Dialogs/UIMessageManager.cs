@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Config;
 using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.LiveEvents;
 
@@ -31,10 +32,10 @@ public sealed class UIMessageManager(
     public void ShowFailedPurchase(Action? action) => Message(messages.PurchaseError, action);
 
     public void ShowUpdate(string marketName, Action? confirmCallback, Action? cancelCallback) =>
-        confirmationPopupFactory.Create(UIMessageContent.Of(UpdateText(marketName)), confirmCallback, cancelCallback);
+        confirmationPopupFactory.Create(Content(UpdateText(marketName)), confirmCallback, cancelCallback);
 
     public void ShowForceUpdate(string marketName, Action? action) =>
-        messagePanelFactory.Create(UIMessageContent.Of(UpdateText(marketName)), action);
+        messagePanelFactory.Create(Content(UpdateText(marketName)), action);
 
     public void ShowAdRequestError(Action? action) => Message(messages.AdRequestError, action);
 
@@ -86,10 +87,13 @@ public sealed class UIMessageManager(
     public ConfirmationPopupController ShowCustomConfirmMessage(string msg, Action? onConfirm, Action? onCancel)
     {
         WarnIfBlank(msg);
-        return confirmationPopupFactory.Create(UIMessageContent.Of(msg), onConfirm, onCancel);
+        return confirmationPopupFactory.Create(Content(msg), onConfirm, onCancel);
     }
 
     private static string UpdateText(string marketName) => "نسخه جدید بازی منتشر شد! از " + marketName + " دانلود کنید.";
+
+    /// <summary>A message built while the game runs: plain kind, no icon, the screen's own captions.</summary>
+    private static UIMessageContent Content(string text) => new() { Message = text };
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -100,9 +104,9 @@ public sealed class UIMessageManager(
         confirmationPopupFactory.Create(Localized(content), confirm, cancel);
 
     private MessagePopupController Built(string text, Action? action) =>
-        messagePanelFactory.Create(UIMessageContent.Of(text), action);
+        messagePanelFactory.Create(Content(text), action);
 
-    /// <summary>The fixed messages hold keys of the player's language; the popups show the texts.</summary>
+    /// <summary>A fixed message may name a key of the player's language instead of holding its text.</summary>
     private UIMessageContent Localized(UIMessageContent content) => content with
     {
         Message = Text(content.Message),
