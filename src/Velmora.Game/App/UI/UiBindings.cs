@@ -27,5 +27,7 @@ public static class UiBindings
             ConfirmationPopupController.Factory>().FromTemplate(screens.Template("screens/app/confirmation-popup"));
         container.BindFactory<Economy.Resources.ResourceType, int, bool, ResourceItemController,
             ResourceItemController.Factory>().FromTemplate(screens.Template("screens/kit/resource-item"));
+        container.BindFactory<List<Economy.Resources.ShopItem>, Action?, RewardsCanvasController,
+            RewardsCanvasController.Factory>().FromTemplate(screens.Template("screens/app/island-treasure-rewards"));
     }
 }
