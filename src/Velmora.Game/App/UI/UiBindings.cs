@@ -12,6 +12,20 @@ public static class UiBindings
 {
     public static void Install(Container container, ContentStore store, TemplateInstantiator screens)
     {
+        InstallProject(container, store, screens);
+    }
+
+    /// <summary>The map's own screens of the application: the coin hint and the credits.</summary>
+    public static void InstallMap(Container container, TemplateInstantiator screens)
+    {
+        container.BindFactory<Project.CoinHintController, Project.CoinHintController.Factory>()
+            .FromTemplate(screens.Template("screens/app/coin-hint"));
+        container.BindFactory<Project.CreditController, Project.CreditController.Factory>()
+            .FromTemplate(screens.Template("screens/app/credit"));
+    }
+
+    private static void InstallProject(Container container, ContentStore store, TemplateInstantiator screens)
+    {
         container.BindInstance(store.Load<UIConfig>("config/ui"));
         container.BindInstance(store.Load<UIAnimationsConfig>("config/ui-animations"));
         container.BindInstance(store.Load<Messages>("config/messages"));

@@ -12,7 +12,8 @@ public sealed class UiTestGame : IDisposable
 {
     private readonly GameRuntime.RuntimeScope _scope;
 
-    public UiTestGame(int width = 1280, int height = 720, string language = "fa", MetaSceneData? metaSceneData = null)
+    public UiTestGame(int width = 1280, int height = 720, string language = "fa", MetaSceneData? metaSceneData = null,
+        Action<Container, TemplateInstantiator>? configure = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -38,6 +39,7 @@ public sealed class UiTestGame : IDisposable
         }
 
         UiBindings.Install(Container, store, screens);
+        configure?.Invoke(Container, screens);
         Container.Initialize();
         Driver = new GameDriver(Runtime, new SKSizeI(width, height), ownsGame: false);
         Driver.Frame();
