@@ -20,7 +20,7 @@ public sealed class Items
         VerticalLineBlaster = Explosive(ExplosiveItemType.VerticalLineBlaster, "vertical-line-blaster");
         Bomb = Explosive(ExplosiveItemType.Bomb, "bomb");
         ExplosiveItems = [Rainbow, Rocket, HorizontalLineBlaster, VerticalLineBlaster, Bomb];
-        Doughnut = Plain(ItemType.DropDown, "doughnut");
+        Doughnut = Plain(ItemType.DropDown, "drop-down");
         Cookie = new Item { ItemType = ItemType.Cookie, SkeletonDataAsset = "board/items/cookie", Layer = 2, AcceptSideHit = true };
         Pistachio = Plain(ItemType.Pistachio, "pistachio");
         Cherry = Plain(ItemType.Cherry, "cherry");
@@ -152,7 +152,7 @@ public sealed class Items
     {
         ItemAddOnType = type,
         Layer = layer,
-        SkeletonDataAsset = $"board/add-ons/{name}",
+        SkeletonDataAsset = $"board/addons/{name}",
         BlockSwap = type == ItemAddOnType.Ice,
         BlockMatch = type == ItemAddOnType.Ice,
         BlockParentItemHit = type == ItemAddOnType.Ice,
@@ -165,7 +165,7 @@ public sealed class Items
     private static StaticItem Static(StaticItemType type) => new()
     {
         StaticItemType = type,
-        SkeletonDataAsset = "board/statics/" + Kebab(type.ToString()),
+        SkeletonDataAsset = "board/static/" + Kebab(type.ToString()),
         IsMultiSlot = type is StaticItemType.AppleBasket or StaticItemType.HotdogMaker or StaticItemType.RollerShutter
             or StaticItemType.CannedFishBox or StaticItemType.CannedFishPack,
         AcceptSideTouch = type is StaticItemType.Jelly or StaticItemType.CottonCandy or StaticItemType.ChocolateCottonCandy,

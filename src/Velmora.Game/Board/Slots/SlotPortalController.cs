@@ -29,7 +29,7 @@ public sealed class SlotPortalController(Int2 coord, Inventory inventory, LevelM
         var side = portal.IsInPortal ? direction.MirrorSide() : direction;
         view.Transform.LocalPosition = (Vector2)side.ToInt2() * 0.42f;
         view.Transform.LocalRotation = side.ToAngle() - 90;
-        PictureView.Add(view, portal.IsInPortal ? "board/portals/portal-in" : "board/portals/portal-out", BoardLayers.Portals,
+        PictureView.Add(view, portal.IsInPortal ? "board/obstacles/portal-in" : "board/obstacles/portal-out", BoardLayers.Portals,
             size: new Vector2(1f, 0.4f));
         portal.PortalController = end;
     }

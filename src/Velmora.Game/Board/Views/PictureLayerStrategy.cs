@@ -3,7 +3,7 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Board.Views;
 
 /// <summary>
-/// Shows a layered piece by picture: "board/statics/box-2" for a box of two layers, so the player sees how many
+/// Shows a layered piece by picture: "board/static/box-2" for a box of two layers, so the player sees how many
 /// hits are left. A piece without a picture per layer keeps its one picture.
 /// </summary>
 public sealed class PictureLayerStrategy(SpriteRenderer body, string picture) : ILayerStrategy
