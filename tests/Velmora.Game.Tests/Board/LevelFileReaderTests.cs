@@ -249,4 +249,32 @@ public sealed class LevelFileReaderTests
             Assert.NotEmpty(level.Targets);
         }
     }
+
+    [Fact]
+    public void The_index_is_derived_from_the_files_with_a_cohort_per_folder_and_the_default_for_the_rest()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "b"));
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "level-001.yaml"), "level: 1\nboard: |\n  R B\ngoals: [RedBead 5]\n");
+            File.WriteAllText(Path.Combine(folder, "level-002.yaml"), "level: 2\nboard: |\n  R B\ngoals: [RedBead 5]\n");
+            File.WriteAllText(Path.Combine(folder, "b", "level-002.yaml"), "level: 2\ndifficulty: hard\nboard: |\n  R B\ngoals: [BlueBead 9]\n");
+
+            var index = new LevelIndex(Reader).Read(folder);
+
+            Assert.Equal(["default", "b"], index.levelCohortData.Select(c => c.cohort));
+            Assert.Equal("default", index.GetDefaultCohortData()!.cohort);
+            Assert.Equal([1, 2], index.levelData.Select(l => l.levelNumber));
+            var second = index.GetLevelVersions(2)!.versions;
+            Assert.Equal((LevelDifficulty.Hard, TargetItem.BlueBead), (second[1].difficulty, second[1].targets[0].Type));
+            Assert.Null(index.GetLevelVersions(3));
+            Assert.EndsWith(Path.Combine("b", "level-002.yaml"), LevelIndex.FileOf(folder, index, 2, "b"));
+            Assert.Equal(Path.Combine(folder, "level-001.yaml"), LevelIndex.FileOf(folder, index, 1, "b"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -115,6 +115,47 @@ public sealed class PieceViewTests
         Assert.Equal(0, board.Runtime.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0f, Side.Left)]      // exactly the threshold to the left
+    [InlineData(0.5f, 0.5f, Side.Left)]    // past it leftwards and downwards: sideways wins
+    [InlineData(-0.4f, 0f, Side.Right)]
+    [InlineData(0f, 0.3f, Side.Bottom)]
+    [InlineData(0f, -0.31f, Side.Top)]
+    [InlineData(0.2f, -0.2f, Side.Null)]   // below the threshold both ways: no swap
+    public void A_drag_points_to_a_side_once_it_passes_the_threshold(float left, float down, Side side) =>
+        Assert.Equal(side, Velmora.Game.Board.Slots.SlotInputController.DragDirectionFor(
+            new Vector2(1, 1), new Vector2(1 - left, 1 - down), 0.3f));
+
+    [Fact]
+    public void A_swap_moves_each_item_to_the_others_cell_the_dragged_one_swelling_and_both_end_in_their_new_cells()
+    {
+        using var board = TestBoard.Start("board: |\n  R B _\n");
+        var inventory = board.Board.Inventory;
+        var origin = inventory.Slot.GetSlot(new Int2(0, 0));
+        var destination = inventory.Slot.GetSlot(new Int2(1, 0));
+        var red = inventory.Item.GetItem(0);
+        var blue = inventory.Item.GetItem(1);
+        var done = 0;
+        var largest = 0f;
+
+        inventory.Item.SwapItems(origin.Coord, destination.Coord);
+        Assert.True(origin.Facade!.SwapController.MoveContents(origin, false, () => done++));
+        Assert.True(destination.Facade!.SwapController.MoveContents(destination, true, () => done++));
+        Assert.False(inventory.Slot.GetSlot(new Int2(2, 0)).Facade!.SwapController.MoveContents(origin, true, () => done++));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            board.Run(1 / 60.0);
+            largest = Math.Max(largest, red.Transform!.LocalScale.X);
+        }
+
+        Assert.Equal(2, done);
+        Assert.Same(destination.Facade.Transform, red.Transform!.Parent);
+        Assert.Same(origin.Facade.Transform, blue.Transform!.Parent);
+        Assert.Equal(Vector2.Zero, red.Transform.LocalPosition);
+        Assert.InRange(largest, 1.2f, 1.3f);
+        Assert.Equal(Vector2.One, red.Transform.LocalScale);
+    }
+
     private sealed class FakeClips : IEntityAnimator
     {
         public event Action<string>? Completed;

@@ -18,4 +18,8 @@ public sealed class SlotFacade : Component
     public SlotPortalController SlotPortalController { get; set; } = null!;
 
     public FadeController FadeController { get; set; } = null!;
+
+    public SwapController SwapController { get; set; } = null!;
+
+    public FrameController FrameController { get; set; } = null!;
 }

@@ -43,16 +43,16 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
         facade.OilController = oil;
         facade.FadeController = fade;
         facade.HitController = new HitController(carpet, oil);
+        facade.SwapController = new SwapController(coord, inventory, animations);
+        var frame = PictureView.Child(cell.Transform, "frame", "board/cells/cell-frame", BoardLayers.UnderItems, 0, new Vector2(1.04f, 1.04f));
+        facade.FrameController = new FrameController(Hidden(frame));
         facade.SlotPortalController = new SlotPortalController(coord, inventory, levelModel, cell.Transform);
         return facade;
     }
 
     public WallController CreateWall(WallData wall)
     {
-        var view = new GameObject($"Wall({wall.ID})", root.Walls);
-        var body = PictureView.Child(view.Transform, "body", "board/walls/wall", BoardLayers.Walls, 0, new Vector2(1.04f, 0.26f));
-        var animator = view.AddComponent<SpriteAnimator>();
-        animator.Body = body;
+        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, "board/walls/wall", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
         var controller = view.AddComponent<WallController>();
         controller.Wall = wall;
         controller.Inventory = inventory;
@@ -72,10 +72,8 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
 
     public GeneratorController CreateGenerator(GeneratorData data)
     {
-        var view = new GameObject($"Generator({data.Coord.X},{data.Coord.Y})", root.Slots);
-        var body = PictureView.Child(view.Transform, "body", "board/generators/generator", BoardLayers.Generators, 0, new Vector2(0.9f, 0.45f));
-        var animator = view.AddComponent<SpriteAnimator>();
-        animator.Body = body;
+        var (view, animator) = Animated(
+            $"Generator({data.Coord.X},{data.Coord.Y})", root.Slots, "board/generators/generator", BoardLayers.Generators, new Vector2(0.9f, 0.45f));
         var controller = view.AddComponent<GeneratorController>();
         controller.Inventory = inventory;
         controller.GeneratorData = data;
@@ -111,9 +109,9 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
 
         var covered = data.MultiSlotStaticItem.HasMultiSlotStaticItem ? data.MultiSlotStaticItem.RelatedSlotCoords : [data.Coord];
         var size = new Vector2(covered.Select(c => c.X).Distinct().Count(), covered.Select(c => c.Y).Distinct().Count());
-        var view = new GameObject($"{data.StaticItem.StaticItemType}({data.Coord.X},{data.Coord.Y})", root.Slots);
-        var animator = view.AddComponent<SpriteAnimator>();
-        animator.Body = PictureView.Child(view.Transform, "body", Picture(data.SkeletonDataAsset, data.Layer), LayerOf(data.StaticItem), 0, size);
+        var (view, animator) = Animated(
+            $"{data.StaticItem.StaticItemType}({data.Coord.X},{data.Coord.Y})", root.Slots, Picture(data.SkeletonDataAsset, data.Layer),
+            LayerOf(data.StaticItem), size);
         var facade = view.AddComponent<StaticItemFacade>();
         facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
         facade.LayerStrategy = new PictureLayerStrategy(animator.Body, data.SkeletonDataAsset);
@@ -135,9 +133,8 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
             return null;
         }
 
-        var view = new GameObject(data.ItemAddOn.ItemAddOnType.ToString(), root.Slots);
-        var animator = view.AddComponent<SpriteAnimator>();
-        animator.Body = PictureView.Child(view.Transform, "body", Picture(data.SkeletonDataAsset, data.Layer), BoardLayers.AddOns);
+        var (view, animator) = Animated(
+            data.ItemAddOn.ItemAddOnType.ToString(), root.Slots, Picture(data.SkeletonDataAsset, data.Layer), BoardLayers.AddOns, Vector2.One);
         var facade = view.AddComponent<ItemAddOnFacade>();
         facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
         facade.LayerStrategy = new PictureLayerStrategy(animator.Body, data.SkeletonDataAsset);
@@ -155,10 +152,8 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
 
     private ItemSpawner NewItemView(string picture)
     {
-        var view = new GameObject("Item", root.Pool);
+        var (view, animator) = Animated("Item", root.Pool, picture, BoardLayers.Items, Vector2.One);
         view.SetActive(false);
-        var animator = view.AddComponent<SpriteAnimator>();
-        animator.Body = PictureView.Child(view.Transform, "body", picture, BoardLayers.Items);
         var facade = view.AddComponent<ItemFacade>();
         var spine = new EntitySpineAnimationController(animator);
         facade.EntitySpineAnimationController = spine;
@@ -179,6 +174,15 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
 
     private static string Picture(string picture, int layer) =>
         PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer)!;
+
+    /// <summary>An object whose picture lies on a child of its own, so clips can squash the picture alone.</summary>
+    private static (GameObject View, SpriteAnimator Animator) Animated(string name, Transform parent, string picture, string layer, Vector2 size)
+    {
+        var view = new GameObject(name, parent);
+        var animator = view.AddComponent<SpriteAnimator>();
+        animator.Body = PictureView.Child(view.Transform, "body", picture, layer, 0, size);
+        return (view, animator);
+    }
 
     private bool Exists(string picture, int layer)
     {
