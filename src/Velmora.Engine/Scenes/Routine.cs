@@ -58,6 +58,12 @@ public sealed class Routine
                 return;
             }
 
+            if (IsDone)
+            {
+                // The step stopped its own routine.
+                return;
+            }
+
             if (!moved)
             {
                 _stack.Pop();

@@ -54,7 +54,8 @@ public sealed class GamePlayData(BonusTimeData bonusTimeData)
 
     public float GravityTimeout;
 
-    public Stopwatch? GravityTimeoutStopwatch;
+    /// <summary>Game time, not the wall clock: the gravity watchdog waits in game time.</summary>
+    public Velmora.Game.Play.Gravity.GameStopwatch? GravityTimeoutStopwatch;
 
     public IDisposable? GravityTimeoutCoroutine;
 
