@@ -52,4 +52,37 @@ public sealed class GravityTests
         Assert.Equal((new Int2(2, 2), true), (middle.RootSlotCoord, middle.ShouldBeGenerated));
         Assert.Equal(Side.BottomLeft, middle.TransportHistory.Last!.Value.MoveDirection);
     }
+
+    [Fact]
+    public void A_bead_at_a_portal_entry_leaves_and_a_copy_with_a_new_index_enters_beyond_the_exit()
+    {
+        using var board = PlayBoard.Start("""
+            board: |
+              R . _
+              G . B
+              B . Y
+            portals:
+              - (0, 0) -> (2, 2)
+            """);
+        var gravity = board.PlanGravity();
+        var exit = gravity.GravityMap[new Int2(2, 2)].ItemGravityData!;
+
+        Assert.True(exit.ShouldBeGenerated);
+        Assert.Equal(new Int2(2, 2), exit.RootSlotCoord);
+        Assert.Equal(board.Preview.Board.Inventory.Item.GetItem(0).Item, exit.ItemType);
+        Assert.False(board.Preview.Board.Inventory.Item.HasCoord(new Int2(0, 0)));
+    }
+
+    [Fact]
+    public void One_seed_gives_the_same_refill_every_time()
+    {
+        string Plan()
+        {
+            using var board = PlayBoard.Start("board: |\n  _ _ _\n  _ _ _\n  R G B\n", seed: 42);
+            return string.Join(" ", board.PlanGravity().GravityMap.Values.Select(cell => cell.ItemGravityData?.ItemType.BeadColor));
+        }
+
+        var first = Plan();
+        Assert.All(Enumerable.Range(0, 100).Select(_ => Plan()), plan => Assert.Equal(first, plan));
+    }
 }
