@@ -37,27 +37,27 @@ public static class AdjustEventConstants
     /// </summary>
     public static readonly IReadOnlyDictionary<int, (int FirstStep, int Count)> CoreTutorialSteps =
         new Dictionary<int, (int FirstStep, int Count)>
-    {
-        [1] = (1, 2),
-        [2] = (7, 4),
-        [3] = (14, 5),
-        [4] = (19, 5),
-        [5] = (24, 3),
-        [6] = (27, 5),
-        [8] = (32, 1),
-        [9] = (34, 2),
-        [12] = (38, 1),
-        [18] = (41, 1),
-        [21] = (43, 2),
-        [22] = (45, 1),
-        [27] = (46, 2),
-        [31] = (48, 1),
-        [36] = (49, 2),
-        [41] = (51, 1),
-        [51] = (52, 1),
-        [91] = (53, 1),
-        [131] = (54, 1),
-    };
+        {
+            [1] = (1, 2),
+            [2] = (7, 4),
+            [3] = (14, 5),
+            [4] = (19, 5),
+            [5] = (24, 3),
+            [6] = (27, 5),
+            [8] = (32, 1),
+            [9] = (34, 2),
+            [12] = (38, 1),
+            [18] = (41, 1),
+            [21] = (43, 2),
+            [22] = (45, 1),
+            [27] = (46, 2),
+            [31] = (48, 1),
+            [36] = (49, 2),
+            [41] = (51, 1),
+            [51] = (52, 1),
+            [91] = (53, 1),
+            [131] = (54, 1),
+        };
 
     /// <summary>The table step of a match-3 lesson's step, or none when that lesson step is not reported.</summary>
     public static StepData? FindCoreStep(int levelNumber, int tutorialStep) =>
