@@ -7,5 +7,5 @@ namespace Velmora.Game.Platform;
 public sealed record AnalyticsRecord(
     string Kind, string Name, IReadOnlyList<KeyValuePair<string, string>> Fields, AnalyticsRevenue? Revenue = null);
 
-/// <summary>The money of a purchase report: its amount, currency and, where the service takes one, the order id.</summary>
+/// <summary>The money of a purchase report: amount, currency and, where the service takes one, the order id.</summary>
 public sealed record AnalyticsRevenue(double Amount, string Currency, string? OrderId = null);

@@ -23,7 +23,8 @@ public interface IAdNetworkSdk
     void RequestNativeBannerAd(string zoneId, Action<AdModel> onResponse, Action<AdRequestError> onError);
 
     /// <summary>Fills a banner for the host view that will show it.</summary>
-    void ShowNativeBannerAd(string responseId, object hostView, Action<NativeBannerAd> onOpened, Action<AdShowError> onError);
+    void ShowNativeBannerAd(
+        string responseId, object hostView, Action<NativeBannerAd> onOpened, Action<AdShowError> onError);
 }
 
 /// <summary>A loaded ad: the zone it was asked for and the network's id of this answer.</summary>

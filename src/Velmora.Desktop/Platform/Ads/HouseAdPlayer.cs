@@ -54,9 +54,10 @@ public sealed class HouseAdPlayer : Component
         text.Style = new TextStyle { Size = 44, Bold = true };
         text.Text = Lines[pick];
 
-        var bar = panel.AddBox("Progress", new Vector2(640, 56), new Vector2(0, -230));
+        var bar = panel.AddBox("Progress", new Vector2(600, 56), new Vector2(0, -200));
         bar.AddImage(sprites.Get("kit/progress-bar-frame"));
         var fill = bar.AddFill("Fill", 9).AddImage(sprites.Get("kit/progress-bar-fill"));
+        fill.Mode = ImageMode.Filled;
         fill.Fill = FillMethod.Horizontal;
         fill.FillFromRight = true;
         fill.FillAmount = 0;

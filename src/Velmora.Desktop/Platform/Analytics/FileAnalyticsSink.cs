@@ -7,8 +7,8 @@ namespace Velmora.Desktop.Platform.Analytics;
 /// The analytics services on the desktop: each service's calls as JSON lines in a file of its own in the profile
 /// folder, fields in the order they were sent. Nothing leaves the machine.
 /// </summary>
-public sealed class FileAnalyticsSink(string profileFolder, TimeProvider clock, long maxBytesPerFile = FileAnalyticsSink.DefaultMaxBytes)
-    : IAnalyticsSink
+public sealed class FileAnalyticsSink(
+    string profileFolder, TimeProvider clock, long maxBytesPerFile = FileAnalyticsSink.DefaultMaxBytes) : IAnalyticsSink
 {
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
@@ -35,7 +35,8 @@ public sealed class FileAnalyticsSink(string profileFolder, TimeProvider clock, 
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("time", clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            var time = clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+            json.WriteString("time", time);
             json.WriteString("kind", record.Kind);
             json.WriteString("name", record.Name);
             json.WriteStartObject("fields");

@@ -3,7 +3,7 @@ using Velmora.Game.Economy.Shop;
 
 namespace Velmora.Game.Analytics.Adjust;
 
-/// <summary>The attribution events of shop purchases: the purchase with its revenue, its failure, the first one.</summary>
+/// <summary>The attribution events of shop purchases: the purchase with revenue, its failure, the first one.</summary>
 public sealed class AdjustBusinessEventEmitter(
     AdjustEventHelper helper, AdjustEventTokens tokens, PlayerPrefsManager playerPrefsManager)
 {

@@ -108,10 +108,12 @@ public sealed class AdjustEventHelper(
     {
         var (pageType, name, number) = adZone switch
         {
-            AdZone.FreeLife => ("on_demand", adNetworkConfig.FreeLifeScenarioName, adNetworkConfig.FreeLifeScenarioNumber),
+            AdZone.FreeLife =>
+                ("on_demand", adNetworkConfig.FreeLifeScenarioName, adNetworkConfig.FreeLifeScenarioNumber),
             AdZone.FreeRainbow =>
                 ("on_demand", adNetworkConfig.RainbowAdScenarioName, adNetworkConfig.RainbowAdScenarioNumber),
-            AdZone.FreeGem => ("button", adNetworkConfig.FreeGemAdScenarioName, adNetworkConfig.FreeGemAdScenarioNumber),
+            AdZone.FreeGem =>
+                ("button", adNetworkConfig.FreeGemAdScenarioName, adNetworkConfig.FreeGemAdScenarioNumber),
             AdZone.ExtraMove =>
                 ("on_demand", adNetworkConfig.ExtraMovesAdScenarioName, adNetworkConfig.ExtraMovesAdScenarioNumber),
             AdZone.PreLevelExtraMove => ("on_demand", adNetworkConfig.PreLevelExtraMovesAdScenarioName,
@@ -219,7 +221,7 @@ public sealed class AdjustEventHelper(
 
     public int GetCatEventAttempts() => playerPrefsManager.ProgressionEventsData.CatEventAttempts + 100;
 
-    /// <summary>Outside the cat event the default; in it the level pack as two digits, after the prefix if any.</summary>
+    /// <summary>Outside the cat event the default; in it the level pack in two digits, after any prefix.</summary>
     public string GetPageName(string prefixValue, string defaultValue)
     {
         if (!IsCatEvent())
@@ -334,14 +336,15 @@ public sealed class AdjustEventHelper(
         }
     }
 
-    /// <summary>What an inventory failure reports: item type, item name, activity type and the origin's count.</summary>
+    /// <summary>What an inventory failure reports: item type and name, activity type, the origin's count.</summary>
     public (string ItemType, string ItemName, string ActivityType, int Step) GetInventoryFailedValues(
         InventoryFailedOrigin failedOrigin, int extraMoveTurn)
     {
         var resources = playerPrefsManager.ResourcesData;
         return failedOrigin switch
         {
-            InventoryFailedOrigin.Rainbow => ("coin", "rainbow", "core", resources.RainbowPowerUpInventoryFailedFrequency),
+            InventoryFailedOrigin.Rainbow =>
+                ("coin", "rainbow", "core", resources.RainbowPowerUpInventoryFailedFrequency),
             InventoryFailedOrigin.BombBlaster =>
                 ("coin", "rocket_bomb", "core", resources.BombBlasterPowerUpInventoryFailedFrequency),
             InventoryFailedOrigin.DoubleRocket =>

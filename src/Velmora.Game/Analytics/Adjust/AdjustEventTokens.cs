@@ -1,6 +1,6 @@
 namespace Velmora.Game.Analytics.Adjust;
 
-/// <summary>The attribution service's event tokens, one per event kind; configuration of the publisher's account.</summary>
+/// <summary>The attribution service's event tokens, one per event kind; settings of the publisher's account.</summary>
 public sealed record AdjustEventTokens
 {
     public string AdReadyEventToken { get; init; } = "";

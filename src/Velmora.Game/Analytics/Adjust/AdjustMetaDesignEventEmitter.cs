@@ -40,5 +40,6 @@ public sealed class AdjustMetaDesignEventEmitter(AdjustEventHelper helper, Adjus
             : "-" + Pad(Math.Abs((long)taskNum), 2) + step;
     }
 
-    private static string Pad(long value, int width) => value.ToString(CultureInfo.InvariantCulture).PadLeft(width, '0');
+    private static string Pad(long value, int width) =>
+        value.ToString(CultureInfo.InvariantCulture).PadLeft(width, '0');
 }

@@ -5,7 +5,7 @@ using Velmora.Game.Town.Days;
 
 namespace Velmora.Game.Analytics.Adjust;
 
-/// <summary>The attribution events of resources given as bonuses, bought for coins, or wanted and not affordable.</summary>
+/// <summary>The attribution events of resources given as bonuses, bought for coins, or wanted in vain.</summary>
 public sealed class AdjustResourceEventEmitter(
     AdjustEventHelper helper, AdjustEventTokens tokens, CoreLevelAnalyticsData coreLevelAnalyticsData)
 {

@@ -55,7 +55,8 @@ public sealed class AdjustSeasonPassEventEmitter(
     private ParameterMap GetSeasonPassParameters()
     {
         var data = playerPrefsManager.SeasonPassData;
-        return helper.GetLiveOpsEventParameters(data.LiveEventServerData, data.SeasonPassLiveEventClientData.lastEventNumber)
+        var number = data.SeasonPassLiveEventClientData.lastEventNumber;
+        return helper.GetLiveOpsEventParameters(data.LiveEventServerData, number)
             .Add("activity_name", "seasonpass")
             .Add("liveops_name", "seasonpass")
             .Add("activity_step", data.SeasonPassStep);

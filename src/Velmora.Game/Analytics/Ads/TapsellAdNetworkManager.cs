@@ -125,7 +125,7 @@ public sealed class TapsellAdNetworkManager(
         adNetworkSdk.ShowNativeBannerAd(responseId, hostView, onOpened,
             error => Log.LogWarning("{Message}", error.errorMessage));
 
-    /// <summary>The placement of a zone id, in a fixed order, so an id given to two placements is the earlier's.</summary>
+    /// <summary>The placement of a zone id, in a fixed order: an id given to two placements is the earlier's.</summary>
     public AdZone GetAdZone(string zoneId)
     {
         var config = adNetworkConfig;
@@ -170,7 +170,8 @@ public sealed class TapsellAdNetworkManager(
         _ => "",
     };
 
-    private static void OnInitialized(string network) => Log.LogInformation("{Network} Initialized Successfully.", network);
+    private static void OnInitialized(string network) =>
+        Log.LogInformation("{Network} Initialized Successfully.", network);
 
     private static void OnInitializeFailed(AdNetworkError error) => Log.LogError("{Error}", error.ToString());
 

@@ -20,7 +20,8 @@ public sealed class FirebaseEventHelper(AdjustEventHelper adjustEventHelper, IAn
             [new("value", ParameterMap.Text((double)price)), new("currency", currency)]));
     }
 
-    public void TrackEventWithTransactions(string eventName, ParameterMap parameters, List<TransactionData> transactions) =>
+    public void TrackEventWithTransactions(
+        string eventName, ParameterMap parameters, List<TransactionData> transactions) =>
         adjustEventHelper.SendWithTransactions(parameters, transactions, allItems: false,
             map => TrackFirebaseEvent(eventName, map));
 }

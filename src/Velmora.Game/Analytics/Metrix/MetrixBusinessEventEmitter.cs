@@ -4,7 +4,7 @@ using Velmora.Game.Economy.Shop;
 
 namespace Velmora.Game.Analytics.Metrix;
 
-/// <summary>The second attribution service's events of shop purchases: revenue first, then the purchase event.</summary>
+/// <summary>The second attribution service's events of shop purchases: revenue first, then the event.</summary>
 public sealed class MetrixBusinessEventEmitter(
     AdjustEventHelper adjustEventHelper,
     MetrixEventHelper helper,

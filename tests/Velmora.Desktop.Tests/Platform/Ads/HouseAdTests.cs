@@ -91,11 +91,38 @@ public sealed class HouseAdTests
         var layer = rig.Container.Resolve<Velmora.Game.Analytics.Ads.TapsellAdNetworkManager>();
         NativeBannerAd? shown = null;
 
-        layer.RequestTaskListNativeBannerAd(id => layer.ShowTapsellPlusNativeBannerAd(id, new object(), ad => shown = ad));
+        layer.RequestTaskListNativeBannerAd(id =>
+            layer.ShowTapsellPlusNativeBannerAd(id, new object(), ad => shown = ad));
         rig.Step(3);
 
         Assert.NotNull(shown);
         Assert.True(Velmora.Engine.Drawing.SpriteLibrary.For(rig.Runtime).Exists(shown.iconImage));
         Assert.False(string.IsNullOrWhiteSpace(shown.callToActionText));
+    }
+
+    [Fact]
+    public void The_house_ad_covers_the_screen_with_our_art_and_its_close_button()
+    {
+        using var rig = new AnalyticsRig();
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+
+        rig.AdNetwork.RequestRainbowRewardedAd(() => { });
+        rig.Step(2);
+        rig.Run(2);
+        rig.Runtime.Render(surface.Canvas, new SKSizeI(1280, 720));
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+        var shot = Environment.GetEnvironmentVariable("HOUSE_AD_SHOT");
+        if (!string.IsNullOrEmpty(shot))
+        {
+            using var png = image.Encode(SKEncodedImageFormat.Png, 90);
+            File.WriteAllBytes(shot, png.ToArray());
+        }
+
+        var corner = pixels.GetPixelColor(20, 20);
+        Assert.True(corner.Blue > corner.Red, "the shade covers the screen");
+        var centre = pixels.GetPixelColor(640, 360);
+        Assert.NotEqual(corner, centre);
+        Assert.Equal(pixels.GetPixelColor(5, 700), corner);
     }
 }

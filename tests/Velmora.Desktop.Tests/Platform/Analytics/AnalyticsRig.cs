@@ -29,7 +29,8 @@ public sealed class AnalyticsRig : IDisposable
     private readonly GameRuntime.RuntimeScope _scope;
     private readonly List<string> _warnings = [];
 
-    public AnalyticsRig(IAnalyticsSink? sinkOverride = null, InMemoryPreferences? preferences = null, string? profile = null)
+    public AnalyticsRig(
+        IAnalyticsSink? sinkOverride = null, InMemoryPreferences? preferences = null, string? profile = null)
     {
         Profile = profile ?? Directory.CreateTempSubdirectory("analytics-").FullName;
         Preferences = preferences ?? new InMemoryPreferences();
@@ -38,7 +39,7 @@ public sealed class AnalyticsRig : IDisposable
             DataRoot = DataRoot,
             Seed = 5,
             StartTime = new DateTimeOffset(2026, 3, 20, 9, 0, 0, TimeSpan.Zero),
-            LocalTimeZone = TimeZoneInfo.CreateCustomTimeZone("Plus3:30", TimeSpan.FromHours(3.5), "Plus3:30", "Plus3:30"),
+            LocalTimeZone = TimeZoneInfo.CreateCustomTimeZone("Z", TimeSpan.FromHours(3.5), "Z", "Z"),
             LoggerFactory = new ListLoggerFactory(_warnings),
         });
         _scope = Runtime.MakeCurrent();
@@ -52,7 +53,8 @@ public sealed class AnalyticsRig : IDisposable
         container.BindInstance(store.Load<ProjectConfig>("config/project"));
         container.BindInstance(new ShopPackages
         {
-            ExtraMoveOffers = [new ExtraMoveOffer { Price = 900, Moves = 5 }, new ExtraMoveOffer { Price = 1200, Moves = 5 }],
+            ExtraMoveOffers =
+                [new ExtraMoveOffer { Price = 900, Moves = 5 }, new ExtraMoveOffer { Price = 1200, Moves = 5 }],
         });
         var prefs = new SecurePlayerPrefs(Preferences);
         container.BindInstance(new PlayerPrefsManager(prefs, new NoServerStorage(), Security, Deployment));
@@ -133,7 +135,7 @@ public sealed class AnalyticsRig : IDisposable
 
     public void Run(double seconds) => Step((int)Math.Round(seconds / Frame.TotalSeconds));
 
-    /// <summary>The lines of one service's file, each as kind, name and fields in the order they were written.</summary>
+    /// <summary>The lines of one service's file: kind, name and fields in the order they were written.</summary>
     public List<Record> Read(AnalyticsService service) => [.. Files.FileOf(service).ReadAll().Select(Record.Parse)];
 
     public void Dispose()
@@ -158,7 +160,8 @@ public sealed class AnalyticsRig : IDisposable
     }
 
     /// <summary>One line of a service's file.</summary>
-    public sealed record Record(string Kind, string Name, List<KeyValuePair<string, string>> Fields, double? Revenue, string? Currency)
+    public sealed record Record(
+        string Kind, string Name, List<KeyValuePair<string, string>> Fields, double? Revenue, string? Currency)
     {
         public IEnumerable<string> Keys => Fields.Select(f => f.Key);
 

@@ -43,7 +43,7 @@ public sealed class ScriptedRunTests
 
         var adjust = rig.Read(AnalyticsService.Adjust);
         Assert.Equal(["first_load", "app_open", "app_open", "tutorial_start", "tutorial", "load_match", "result_win",
-            "result_choices"], adjust.Select(r => r.Fields.FirstOrDefault(f => f.Key is "flag_name" or "activity_name").Value));
+            "result_choices"], adjust.Select(r => r.Fields.First(f => f.Key is "flag_name" or "activity_name").Value));
         Assert.Equal([.. GeneralKeys, "feature_name", "activity_name", "general_type", "general_name"], adjust[1].Keys);
         Assert.Equal("1", adjust[1]["market_id"]);
         Assert.Equal("4", adjust[0]["market_id"]); // the flag set is built on the default set: the Dev store is 4
@@ -67,7 +67,8 @@ public sealed class ScriptedRunTests
         Assert.Equal(firebase.Select(r => r.Keys.ToList()), metrix.Select(r => r.Keys.ToList()));
 
         var economy = rig.Read(AnalyticsService.GameAnalytics);
-        Assert.Equal([("design", "Tutorial:1:core_level1_tutorial1"), ("progression", "Level 1"), ("progression", "Level 1")],
+        Assert.Equal(
+            [("design", "Tutorial:1:core_level1_tutorial1"), ("progression", "Level 1"), ("progression", "Level 1")],
             economy.Select(r => (r.Kind, r.Name)));
         Assert.Equal(["status", "progression01", "score"], economy[2].Keys);
         Assert.Equal(("Complete", "4"), (economy[2]["status"], economy[2]["score"]));
@@ -80,7 +81,11 @@ public sealed class ScriptedRunTests
         using var rig = new AnalyticsRig();
         var pack = new ShopPackage
         {
-            PackageType = PackageType.Coin, SKU = "Coins_Big", Price = 49000, HasDiscount = true, DiscountedPrice = 29000,
+            PackageType = PackageType.Coin,
+            SKU = "Coins_Big",
+            Price = 49000,
+            HasDiscount = true,
+            DiscountedPrice = 29000,
             Items = [new ShopItem(ResourceType.Coin, 500), new ShopItem(ResourceType.InfiniteLife, 60)],
         };
         rig.Lives.Current = 2;
@@ -104,7 +109,8 @@ public sealed class ScriptedRunTests
         Assert.Equal("coins_big", adjust[3]["item_name"]); // plain events are lower-cased
 
         var metrix = rig.Read(AnalyticsService.Metrix);
-        Assert.Equal(("revenue", 29000d, "IRR"), (metrix[0].Kind, Math.Round(metrix[0].Revenue!.Value), metrix[0].Currency));
+        Assert.Equal(("revenue", 29000d, "IRR"),
+            (metrix[0].Kind, Math.Round(metrix[0].Revenue!.Value), metrix[0].Currency));
         var economy = rig.Read(AnalyticsService.GameAnalytics).Single();
         Assert.Equal(("USD", "290", "Gem", "Coins_Big", "Shop"), (economy["currency"], economy["amount"],
             economy["itemType"], economy["itemId"], economy["cartType"]));
@@ -173,7 +179,10 @@ public sealed class ScriptedRunTests
         analytics.Tutorial.EmitTutorialStep("no_such_step");
         analytics.AdNetwork.OnAdComplete(AdZone.ExtraMove, new ShopItem(ResourceType.None, 0));
         analytics.Resource.SourceResourcesFromDailyReward(3,
-            [new ShopItem(ResourceType.Coin, 100), new ShopItem(ResourceType.Coin, 20), new ShopItem(ResourceType.Star, 2)]);
+        [
+            new ShopItem(ResourceType.Coin, 100), new ShopItem(ResourceType.Coin, 20),
+            new ShopItem(ResourceType.Star, 2),
+        ]);
 
         var adjust = rig.Read(AnalyticsService.Adjust);
         Assert.DoesNotContain("page_number", adjust[0].Keys);
@@ -202,7 +211,8 @@ public sealed class ScriptedRunTests
         Assert.True(new FileInfo(file.RotatedPath).Length <= 100);
         var kept = file.ReadAll();
         Assert.Equal("{\"n\":11,\"pad\":\"xxxxxxxxxxxxxxxxxxxx\"}", kept[^1]);
-        Assert.Equal(Enumerable.Range(12 - kept.Count, kept.Count), kept.Select(l => int.Parse(l[5..l.IndexOf(',')], CultureInfo.InvariantCulture)));
+        var numbers = kept.Select(l => int.Parse(l[5..l.IndexOf(',')], CultureInfo.InvariantCulture));
+        Assert.Equal(Enumerable.Range(12 - kept.Count, kept.Count), numbers);
     }
 
     /// <summary>A sink that throws for one service and passes the rest on.</summary>
