@@ -131,40 +131,29 @@ public sealed class AdNetworkManager(
         return currentValue < allowance;
     }
 
-    public void RequestFreeLifeRewardedAd(Action onComplete)
-    {
-        tapsellAdNetworkManager.RequestFreeLifeRewardedAd(onComplete);
-        analyticsEventEmitter.AdNetwork.OnAdRequest(AdZone.FreeLife);
-    }
+    public void RequestFreeLifeRewardedAd(Action onComplete) =>
+        Request(AdZone.FreeLife, onComplete, tapsellAdNetworkManager.RequestFreeLifeRewardedAd);
 
-    public void RequestRainbowRewardedAd(Action onComplete)
-    {
-        tapsellAdNetworkManager.RequestRainbowRewardedAd(onComplete);
-        analyticsEventEmitter.AdNetwork.OnAdRequest(AdZone.FreeRainbow);
-    }
+    public void RequestRainbowRewardedAd(Action onComplete) =>
+        Request(AdZone.FreeRainbow, onComplete, tapsellAdNetworkManager.RequestRainbowRewardedAd);
 
-    public void RequestFreeGemRewardedAd(Action onComplete)
-    {
-        tapsellAdNetworkManager.RequestFreeGemRewardedAd(onComplete);
-        analyticsEventEmitter.AdNetwork.OnAdRequest(AdZone.FreeGem);
-    }
+    public void RequestFreeGemRewardedAd(Action onComplete) =>
+        Request(AdZone.FreeGem, onComplete, tapsellAdNetworkManager.RequestFreeGemRewardedAd);
 
-    public void RequestExtraMoveRewardedAd(Action onComplete)
-    {
-        tapsellAdNetworkManager.RequestExtraMoveRewardedAd(onComplete);
-        analyticsEventEmitter.AdNetwork.OnAdRequest(AdZone.ExtraMove);
-    }
+    public void RequestExtraMoveRewardedAd(Action onComplete) =>
+        Request(AdZone.ExtraMove, onComplete, tapsellAdNetworkManager.RequestExtraMoveRewardedAd);
 
-    public void RequestExtraGemRewardedAd(Action onComplete)
-    {
-        tapsellAdNetworkManager.RequestExtraGemRewardedAd(onComplete);
-        analyticsEventEmitter.AdNetwork.OnAdRequest(AdZone.ExtraGem);
-    }
+    public void RequestExtraGemRewardedAd(Action onComplete) =>
+        Request(AdZone.ExtraGem, onComplete, tapsellAdNetworkManager.RequestExtraGemRewardedAd);
 
-    public void RequestPreLevelExtraMoveRewardedAd(Action onComplete)
+    public void RequestPreLevelExtraMoveRewardedAd(Action onComplete) =>
+        Request(AdZone.PreLevelExtraMove, onComplete, tapsellAdNetworkManager.RequestPreLevelExtraMoveRewardedAd);
+
+    /// <summary>Hands the request to the ad layer, then reports it, whatever its outcome will be.</summary>
+    private void Request(AdZone zone, Action onComplete, Action<Action> request)
     {
-        tapsellAdNetworkManager.RequestPreLevelExtraMoveRewardedAd(onComplete);
-        analyticsEventEmitter.AdNetwork.OnAdRequest(AdZone.PreLevelExtraMove);
+        request(onComplete);
+        analyticsEventEmitter.AdNetwork.OnAdRequest(zone);
     }
 
     /// <summary>

@@ -11,9 +11,6 @@ public static class FirebaseEventConstants
     public const string TutorialStartEventToken = "flag_tutorial_start";
     public const string TutorialFinishEventToken = "flag_tutorial_finish";
 
-    /// <summary>The service's own purchase event, which carries only the value and the currency.</summary>
-    public const string EventPurchase = "purchase";
-
     /// <summary>The level-win milestones: the only wins this service hears of.</summary>
     public static readonly IReadOnlyDictionary<int, string> WinLevels = new Dictionary<int, string>
     {

@@ -15,9 +15,11 @@ public sealed class FirebaseEventHelper(AdjustEventHelper adjustEventHelper, IAn
     {
         _ = purchaseToken;
         _ = parameters;
-        analyticsSink.Send(AnalyticsService.Firebase, new AnalyticsRecord("event",
-            FirebaseEventConstants.EventPurchase,
-            [new("value", ParameterMap.Text((double)price)), new("currency", currency)]));
+        analyticsSink.Send(AnalyticsService.Firebase, new AnalyticsRecord("event", FirebaseAnalytics.EventPurchase,
+        [
+            new(FirebaseAnalytics.ParameterValue, ParameterMap.Text((double)price)),
+            new(FirebaseAnalytics.ParameterCurrency, currency),
+        ]));
     }
 
     public void TrackEventWithTransactions(

@@ -18,7 +18,7 @@ public sealed class GAInitializer : Component
     protected override void Start() => AnalyticsGuard.Run(nameof(GAInitializer), () =>
     {
         Helper.Initialize();
-        Helper.SetCustomDimension(1, CohortManager.GetCohort());
-        Helper.SetCustomDimension(2, ProjectConfig.market.ToString());
+        Helper.SetCustomDimension01(CohortManager.GetCohort());
+        Helper.SetCustomDimension02(ProjectConfig.market.ToString());
     });
 }

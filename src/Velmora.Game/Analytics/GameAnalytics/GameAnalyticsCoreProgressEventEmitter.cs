@@ -9,7 +9,7 @@ public sealed class GameAnalyticsCoreProgressEventEmitter(GameAnalyticsHelper he
     {
         if (levelNumber > 0)
         {
-            helper.NewProgressionEvent("Start", Level(levelNumber));
+            helper.NewProgressionEvent(GAProgressionStatus.Start, Level(levelNumber));
         }
     }
 
@@ -17,7 +17,7 @@ public sealed class GameAnalyticsCoreProgressEventEmitter(GameAnalyticsHelper he
     {
         if (levelNumber > 0)
         {
-            helper.NewProgressionEvent("Fail", Level(levelNumber));
+            helper.NewProgressionEvent(GAProgressionStatus.Fail, Level(levelNumber));
         }
     }
 
@@ -25,7 +25,7 @@ public sealed class GameAnalyticsCoreProgressEventEmitter(GameAnalyticsHelper he
     {
         if (levelNumber > 0)
         {
-            helper.NewProgressionEvent("Complete", Level(levelNumber), remainedMoves);
+            helper.NewProgressionEvent(GAProgressionStatus.Complete, Level(levelNumber), remainedMoves);
         }
     }
 

@@ -20,20 +20,23 @@ public sealed class GameAnalyticsHelper(PlayerPrefsManager playerPrefsManager, I
     public void NewDesignEvent(string eventId, float value) =>
         Send("design", eventId, ("eventId", eventId), ("value", Text(value)));
 
-    public void NewProgressionEvent(string status, string progression01) =>
-        Send("progression", progression01, ("status", status), ("progression01", progression01));
+    public void NewProgressionEvent(GAProgressionStatus status, string progression01) =>
+        Send("progression", progression01, ("status", status.ToString()), ("progression01", progression01));
 
-    public void NewProgressionEvent(string status, string progression01, int score) => Send("progression",
-        progression01, ("status", status), ("progression01", progression01), ("score", Text(score)));
+    public void NewProgressionEvent(GAProgressionStatus status, string progression01, int score) =>
+        Send("progression", progression01, ("status", status.ToString()), ("progression01", progression01),
+            ("score", Text(score)));
 
-    public void NewResourceEvent(string flowType, string currency, float amount, string itemType, string itemId) =>
-        Send("resource", itemId, ("flowType", flowType), ("currency", currency), ("amount", Text(amount)),
+    public void NewResourceEvent(
+        GAResourceFlowType flowType, string currency, float amount, string itemType, string itemId) =>
+        Send("resource", itemId, ("flowType", flowType.ToString()), ("currency", currency), ("amount", Text(amount)),
             ("itemType", itemType), ("itemId", itemId));
 
     public void Initialize() => Send("initialize", "");
 
-    public void SetCustomDimension(int number, string value) =>
-        Send("dimension", Text(number).PadLeft(2, '0'), ("value", value));
+    public void SetCustomDimension01(string value) => Send("dimension", "01", ("value", value));
+
+    public void SetCustomDimension02(string value) => Send("dimension", "02", ("value", value));
 
     private static string Text(object value) => ParameterMap.Text(value);
 

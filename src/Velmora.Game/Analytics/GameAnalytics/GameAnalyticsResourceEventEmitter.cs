@@ -13,8 +13,8 @@ namespace Velmora.Game.Analytics.GameAnalytics;
 /// </summary>
 public sealed class GameAnalyticsResourceEventEmitter(GameAnalyticsHelper helper)
 {
-    private const string Source = "Source";
-    private const string Sink = "Sink";
+    private const GAResourceFlowType Source = GAResourceFlowType.Source;
+    private const GAResourceFlowType Sink = GAResourceFlowType.Sink;
 
     private static readonly Dictionary<ResourceType, string> Currencies = new()
     {
@@ -91,7 +91,7 @@ public sealed class GameAnalyticsResourceEventEmitter(GameAnalyticsHelper helper
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private void Booster(string flow, ResourceType type, int count, bool isPrepaid)
+    private void Booster(GAResourceFlowType flow, ResourceType type, int count, bool isPrepaid)
     {
         if (GetCurrency(type) is { } currency)
         {
@@ -112,6 +112,6 @@ public sealed class GameAnalyticsResourceEventEmitter(GameAnalyticsHelper helper
         }
     }
 
-    private void Flow(string flow, string currency, int amount, string itemType, string id) =>
+    private void Flow(GAResourceFlowType flow, string currency, int amount, string itemType, string id) =>
         helper.NewResourceEvent(flow, currency, amount, itemType, helper.ConcatLevelNumber(id));
 }

@@ -7,7 +7,7 @@ namespace Velmora.Game.Analytics.Metrix;
 public sealed class MetrixEventHelper(AdjustEventHelper adjustEventHelper, IAnalyticsSink analyticsSink)
 {
     public void TrackMetrixEvent(string eventName, ParameterMap parameters) =>
-        analyticsSink.Send(AnalyticsService.Metrix, new AnalyticsRecord("event", eventName, parameters.ToTexts(false)));
+        NewEvent(eventName, parameters.ToTexts(false));
 
     /// <summary>
     /// The revenue in the shop's own unit (the dollar division undone); code 1 is "USD", 2 "EUR", any other "IRR".
@@ -23,11 +23,17 @@ public sealed class MetrixEventHelper(AdjustEventHelper adjustEventHelper, IAnal
             2 => "EUR",
             _ => "IRR",
         };
-        analyticsSink.Send(AnalyticsService.Metrix,
-            new AnalyticsRecord("revenue", eventToken, [], new AnalyticsRevenue(amount, code, purchaseToken)));
+        NewRevenue(eventToken, amount, code, purchaseToken);
     }
 
     public void TrackEventWithTransactions(string token, ParameterMap parameters, List<TransactionData> transactions) =>
         adjustEventHelper.SendWithTransactions(parameters, transactions, allItems: false,
             map => TrackMetrixEvent(token, map));
+
+    private void NewEvent(string token, List<KeyValuePair<string, string>> attributes) =>
+        analyticsSink.Send(AnalyticsService.Metrix, new AnalyticsRecord("event", token, attributes));
+
+    private void NewRevenue(string token, double amount, string currency, string orderId) =>
+        analyticsSink.Send(AnalyticsService.Metrix,
+            new AnalyticsRecord("revenue", token, [], new AnalyticsRevenue(amount, currency, orderId)));
 }
