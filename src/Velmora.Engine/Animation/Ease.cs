@@ -26,6 +26,8 @@ public enum Ease
     InBounce,
     OutElastic,
     InElastic,
+    InOutElastic,
+    InOutBounce,
 }
 
 /// <summary>The easing functions: progress 0..1 in, shaped progress out (which may overshoot).</summary>
@@ -64,6 +66,10 @@ public static class Easing
             : MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,
         Ease.InElastic => t <= 0 ? 0 : t >= 1 ? 1
             : -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * MathF.PI / 3)),
+        Ease.InOutElastic => t < 0.5f
+            ? Evaluate(Ease.InElastic, t * 2) / 2
+            : 0.5f + Evaluate(Ease.OutElastic, t * 2 - 1) / 2,
+        Ease.InOutBounce => t < 0.5f ? (1 - Bounce(1 - 2 * t)) / 2 : (1 + Bounce(2 * t - 1)) / 2,
         _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, null),
     };
 

@@ -78,11 +78,9 @@ public sealed class RenderPipeline
                 continue;
             }
 
-            if (!_snapshotting && item.Renderer is IBackdropReader { WantsBackdrop: true } reader)
+            if (!_snapshotting && item.Renderer is IBackdropReader { WantsBackdrop: true })
             {
-                var below = RenderBelow(index, overlay);
-                _context.Canvas = canvas;
-                _game.Safely(() => reader.ReceiveBackdrop(below), $"backdrop of {item.Renderer.GameObject.Name}");
+                GiveBackdrop(canvas, index, overlay);
             }
 
             var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
@@ -122,6 +120,16 @@ public sealed class RenderPipeline
                 canvas.Restore();
             }
         }
+    }
+
+    // Kept out of the draw loop: a lambda there would allocate its captures for every item of every frame.
+    private void GiveBackdrop(SKCanvas canvas, int index, bool overlay)
+    {
+        var renderer = _items[index].Renderer;
+        var reader = (IBackdropReader)renderer;
+        var below = RenderBelow(index, overlay);
+        _context.Canvas = canvas;
+        _game.Safely(() => reader.ReceiveBackdrop(below), $"backdrop of {renderer.GameObject.Name}");
     }
 
     /// <summary>

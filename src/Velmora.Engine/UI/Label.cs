@@ -7,7 +7,7 @@ namespace Velmora.Engine.UI;
 /// Text in a box of user interface: logical text in, shaped, ordered, wrapped and fitted by the text layer, and laid out
 /// again only when the text, the style or the box changes. A typewriter shows the first graphemes only.
 /// </summary>
-public sealed class Label : Graphic
+public sealed class Label : Graphic, ILayoutElement
 {
     private TextLayout? _layout;
     private string _text = "";

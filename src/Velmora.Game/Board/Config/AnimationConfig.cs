@@ -1,8 +1,22 @@
+using Velmora.Engine.Animation;
+
 namespace Velmora.Game.Board.Config;
 
 /// <summary>One tween setting, shared by the board, the map and the popups.</summary>
 public sealed record AnimationConfig
 {
+    public AnimationConfig()
+    {
+    }
+
+    public AnimationConfig(float duration, float delay = 0, float degree = 0, Ease easing = Ease.Linear)
+    {
+        Duration = duration;
+        Delay = delay;
+        Degree = degree;
+        Easing = easing;
+    }
+
     /// <summary>Seconds.</summary>
     public float Duration { get; init; }
 
@@ -11,29 +25,6 @@ public sealed record AnimationConfig
 
     /// <summary>The strength of a punch or a scale, or an angle, by use.</summary>
     public float Degree { get; init; }
-    public Easing Easing { get; init; } = Easing.Linear;
-}
 
-/// <summary>The easing curves a tween setting may name.</summary>
-public enum Easing
-{
-    Linear,
-    InSine,
-    OutSine,
-    InOutSine,
-    InQuad,
-    OutQuad,
-    InOutQuad,
-    InCubic,
-    OutCubic,
-    InOutCubic,
-    InBack,
-    OutBack,
-    InOutBack,
-    InElastic,
-    OutElastic,
-    InOutElastic,
-    InBounce,
-    OutBounce,
-    InOutBounce,
+    public Ease Easing { get; init; } = Ease.Linear;
 }

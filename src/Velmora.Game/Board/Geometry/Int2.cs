@@ -47,6 +47,8 @@ public readonly partial record struct Int2(int X, int Y)
 
     public Int2 XtoY() => new(Y, X);
 
+    public Int2 GetClone() => this;
+
     public int FourSideDistanceTo(Int2 other) => Math.Abs(X - other.X) + Math.Abs(Y - other.Y);
 
     public int EightSideDistanceTo(Int2 other) => Math.Max(Math.Abs(X - other.X), Math.Abs(Y - other.Y));

@@ -15,6 +15,9 @@ public static class SideUtil
 
     public static IReadOnlyList<Side> StraightSides { get; } = [Side.Right, Side.Top, Side.Left, Side.Bottom];
 
+    /// <summary>The gravity choices of the level editor: the straight sides and none.</summary>
+    public static IReadOnlyList<Side> EditorGravitySides { get; } = [Side.Right, Side.Top, Side.Left, Side.Bottom, Side.Null];
+
     public static IReadOnlyList<Side> SlantedSides { get; } =
         [Side.TopRight, Side.TopLeft, Side.BottomLeft, Side.BottomRight];
 

@@ -1,0 +1,14 @@
+using Velmora.Engine.Audio;
+
+namespace Velmora.Game.App.Audio;
+
+/// <summary>The game's mixer and its rendered sounds, one of each per running game, kept across restarts.</summary>
+public static class GameSounds
+{
+    /// <summary>The one mixer of the game; the sound device pulls from the same one.</summary>
+    public static AudioMixer Mixer(GameRuntime game) => game.Feature(static _ => new AudioMixer());
+
+    /// <summary>The scores under data/audio; each renders once, on first need or when warmed.</summary>
+    public static ScoreLibrary Library(GameRuntime game) =>
+        game.Feature(static g => ScoreLibrary.Load(Path.Combine(g.Options.DataRoot, "audio")));
+}

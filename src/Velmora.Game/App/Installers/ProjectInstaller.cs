@@ -1,0 +1,143 @@
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Localization;
+using Velmora.Game.App.Notifications;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.States;
+using Velmora.Game.App.Store;
+
+namespace Velmora.Game.App.Installers;
+
+/// <summary>
+/// Binds the project's services in the order they start in: states, audio, backend, preferences, run data,
+/// managers, server, controllers, developer tools, analytics, ads, localization, and last the level models.
+/// Each later piece of the game adds its bindings at its marked place, so the start-up order stays as it is.
+/// </summary>
+public sealed class ProjectInstaller : IInstaller
+{
+    /// <summary>How many sound players the pool makes in advance.</summary>
+    public const int AudioPoolSize = 7;
+
+    public void Install(Container container)
+    {
+        // The template record of the sound players, held by this installer.
+        container.BindInstance(new AudioPrefabs());
+        InstallGameStates(container);
+        InstallAudioManager(container);
+        InstallNetworkManager(container);
+        InstallPlayerPrefs(container);
+        InstallData(container);
+        InstallManagers(container);
+        InstallServer(container);
+        InstallControllers(container);
+        InstallDebuggerTools(container);
+        InstallAnalyticsManager(container);
+        InstallAdNetworks(container);
+        InstallLocalization(container);
+        // TODO: LevelModelManager (bound under its own type only), with the level assets.
+    }
+
+    private static void InstallGameStates(Container container)
+    {
+        container.BindInterfacesAndSelfTo<GameStateManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<SplashState>().AsSingle();
+        container.BindInterfacesAndSelfTo<MapState>().AsSingle();
+        container.BindInterfacesAndSelfTo<CoreGameState>().AsSingle();
+    }
+
+    private static void InstallAudioManager(Container container)
+    {
+        container.BindFactory<AudioItem, AudioManagerItem, AudioManagerItem.Factory>()
+            .FromPool<AudioManagerPool>(AudioPoolSize)
+            .FromTemplate(container.Resolve<AudioPrefabs>().AudioManagerItemPrefab)
+            .UnderGroup(nameof(AudioManager));
+        container.BindInterfacesAndSelfTo<AudioManager>().FromMethod(NewAudioManager).AsSingle();
+        container.BindInterfacesAndSelfTo<MusicManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<CoreSfxManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<UiSfxManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<MetaSfxManager>().AsSingle();
+    }
+
+    private static void InstallNetworkManager(Container container)
+    {
+        // TODO: APIService, NetworkManager, QuorlixRequestManager (starts the registration), VersionManager.
+        _ = container;
+    }
+
+    private static void InstallPlayerPrefs(Container container)
+    {
+        container.BindInterfacesAndSelfTo<PlayerPrefsManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<SecurePlayerPrefs>().AsSingle();
+        // TODO: the game server's storage (ServerStorageManager, with the server layer); until then a guest's,
+        // which writes nothing, as for any player not linked to an account.
+        container.Bind<IServerStorage>().To<GuestServerStorage>().AsSingle();
+    }
+
+    private static void InstallData(Container container)
+    {
+        container.BindInterfacesAndSelfTo<PreLevelData>().AsSingle();
+        container.BindInterfacesAndSelfTo<CoreMetaData>().AsSingle();
+        container.BindInterfacesAndSelfTo<CoreLevelAnalyticsData>().AsSingle();
+        container.BindInterfacesAndSelfTo<ProjectData>().AsSingle();
+        container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
+        // TODO: ServerData (with the server layer), TournamentsData (with the league).
+    }
+
+    private static void InstallManagers(Container container)
+    {
+        // TODO: RewardManager, CohortManager, IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
+        container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
+        // TODO: LuckyWheelManager, RPCFunctionManager, InstallmentOfferManager, LuckyBetManager, RocketCannonManager,
+        // CoreGameProgressManager, ResourceManager, ResourceHelper, LifeManager, PowerUpsManager.
+        container.BindInterfacesAndSelfTo<NotificationManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<LifeNotificationManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
+        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager,
+        // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager, NLManager,
+        // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
+        // GroupFeatureManager, ProfileManager.
+    }
+
+    private static void InstallServer(Container container)
+    {
+        // TODO: ServerStorageManager, SessionManager, SignInManager, SignOutManager, GoogleSignInManager.
+        _ = container;
+    }
+
+    private static void InstallControllers(Container container)
+    {
+        container.Bind<Utilities.CoroutineHandler>().FromComponentInHierarchy().AsSingle();
+        // TODO: GameBackController, with the shop's state machine.
+    }
+
+    private static void InstallDebuggerTools(Container container)
+    {
+        // TODO: DebuggerManager.
+        _ = container;
+    }
+
+    private static void InstallAnalyticsManager(Container container)
+    {
+        // TODO: the analytics facade and its emitters, in their order.
+        _ = container;
+    }
+
+    private static void InstallAdNetworks(Container container)
+    {
+        // TODO: AdNetworkManager, TapsellAdNetworkManager.
+        _ = container;
+    }
+
+    private static void InstallLocalization(Container container) =>
+        container.BindInterfacesAndSelfTo<LocalizationManager>().AsSingle();
+
+    private static AudioManager NewAudioManager(Container container)
+    {
+        var owner = (GameObject)container.Context!;
+        var manager = new GameObject(nameof(AudioManager) + "Player", owner.Transform).AddComponent<AudioManager>();
+        container.Inject(manager);
+        return manager;
+    }
+}

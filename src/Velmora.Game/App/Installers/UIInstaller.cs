@@ -1,0 +1,56 @@
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Localization;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.App.States;
+
+namespace Velmora.Game.App.Installers;
+
+/// <summary>Binds the project's interface services and the factories of its shared screens, in start-up order.</summary>
+public sealed class UIInstaller : IInstaller
+{
+    public void Install(Container container)
+    {
+        InstallManagers(container);
+        // TODO: UIHelper (with the level's interface).
+        // TODO: LoadingController.Factory, with the popup framework.
+        container.BindFactory<GameScene, SceneLoadingController, SceneLoadingController.Factory>()
+            .FromMethod<GameScene>((c, scene) => NewView<SceneLoadingController>(c, "SceneLoading", scene, v => v.Build(TextLibrary.For(v.Runtime))));
+        container.BindFactory<CinematicLoadingController, CinematicLoadingController.Factory>()
+            .FromMethod(c => NewView<CinematicLoadingController>(c, "CinematicLoading", null, null));
+        // TODO: the message, confirmation, buy-item, rewards and event popups, the resource items, reward boxes and
+        // badges, the season-pass popups, the seven pre-level popups and the target icon, in their order.
+    }
+
+    private static void InstallManagers(Container container)
+    {
+        // TODO: UIEventManager (its start-up step registers the back key and applies the sound switches, taking over
+        // from SoundSwitches), UIEffectManager, UIAnimationManager, UIAudioManager, UIMessageManager.
+        container.BindInterfacesAndSelfTo<SoundSwitches>().AsSingle();
+    }
+
+    /// <summary>A screen of its own under the project-wide object, so a scene change leaves it alone.</summary>
+    private static T NewView<T>(Container container, string name, object? argument, Action<T>? build)
+        where T : Component, new()
+    {
+        var owner = (GameObject)container.Context!;
+        var root = new GameObject(name, owner.Transform);
+        // Made inactive so that it wakes only once injected and built.
+        root.SetActive(false);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 900;
+        canvas.OverrideSorting = true;
+        var view = root.AddComponent<T>();
+        if (argument is null)
+        {
+            container.Inject(view);
+        }
+        else
+        {
+            container.Inject(view, argument);
+        }
+
+        build?.Invoke(view);
+        root.SetActive(true);
+        return view;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Velmora.Game.App.Localization;
+
+/// <summary>
+/// The string tables of the running game and its selected locale: "fa" at home, or the player's choice abroad. Kept
+/// for the whole run, so a restart after a change of language starts in the new one.
+/// </summary>
+public sealed class TextLibrary
+{
+    public const string Domestic = "fa";
+    public const string Foreign = "en";
+    private const string ChoiceKey = "selected-locale";
+
+    private readonly ContentStore _store;
+    private readonly Platform.IPreferences? _preferences;
+
+    private TextLibrary(ContentStore store, Platform.IPreferences? preferences, bool isForeign)
+    {
+        _store = store;
+        _preferences = preferences;
+        var stored = preferences?.GetString(ChoiceKey, "") ?? "";
+        // Abroad the service starts in the player's earlier choice, or English.
+        SelectedLocale = AvailableLocales.Contains(stored) ? stored : isForeign ? Foreign : Domestic;
+    }
+
+    public IReadOnlyList<string> AvailableLocales { get; } = [Domestic, Foreign];
+
+    public string SelectedLocale { get; private set; }
+
+    /// <summary>Whether the tables are read; they are read when the library is made.</summary>
+    public bool IsInitialized => true;
+
+    public static TextLibrary For(GameRuntime game, Platform.IPreferences? preferences = null, bool isForeign = false) =>
+        game.Feature(g => new TextLibrary(ContentStore.For(g), preferences, isForeign));
+
+    /// <summary>The display name of a locale, as the language popup lists them.</summary>
+    public static string LocaleName(string code) => code switch
+    {
+        Domestic => "فارسی",
+        Foreign => "English",
+        _ => code,
+    };
+
+    public void SelectLocale(string code)
+    {
+        if (!AvailableLocales.Contains(code))
+        {
+            throw new ArgumentOutOfRangeException(nameof(code), code, "no such locale");
+        }
+
+        SelectedLocale = code;
+        _preferences?.SetString(ChoiceKey, code);
+    }
+
+    /// <summary>The text of a key in the selected locale, or the Persian one when that locale lacks it.</summary>
+    public string Text(string key)
+    {
+        if (_store.LoadStrings(SelectedLocale).TryGet(key, out var text))
+        {
+            return text;
+        }
+
+        return _store.LoadStrings(Domestic).TryGet(key, out text) ? text : key;
+    }
+
+    /// <summary>One named table of the selected locale: the keys under "Name." in its files.</summary>
+    public LocalizedTable? Table(string name)
+    {
+        var prefix = name + ".";
+        var strings = _store.LoadStrings(SelectedLocale);
+        var entries = strings.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal))
+            .ToDictionary(k => k[prefix.Length..], k => strings[k], StringComparer.Ordinal);
+        return new LocalizedTable(name, entries);
+    }
+}
+
+/// <summary>A localized string table: its entries by key.</summary>
+public sealed record LocalizedTable(string Name, IReadOnlyDictionary<string, string> Entries)
+{
+    public bool Contains(string key) => Entries.ContainsKey(key);
+}

@@ -1,0 +1,19 @@
+namespace Velmora.Game.App.Notifications;
+
+/// <summary>One scheduled notification of the device: its id, channel, texts, icons and when it is due.</summary>
+public sealed record LocalNotification
+{
+    public int Id { get; init; }
+    public string Channel { get; init; } = "";
+    public string Title { get; init; } = "";
+    public string Body { get; init; } = "";
+    public string LargeIcon { get; init; } = "";
+    public string SmallIcon { get; init; } = "";
+    public DateTimeOffset DeliveryTime { get; init; }
+
+    /// <summary>Kept when the service restores its schedule as the game comes back to the front.</summary>
+    public bool Reschedule { get; init; }
+}
+
+/// <summary>A channel of notifications as the device knows it.</summary>
+public sealed record NotificationChannelInfo(string Id, string Name, string Description, int Importance = 4);

@@ -1,0 +1,64 @@
+using Velmora.Game.App.Installers;
+using Velmora.Game.App.Notifications;
+using Velmora.Game.App.Utilities;
+
+namespace Velmora.Game.App;
+
+/// <summary>
+/// The project-wide object: it carries the project container, which owns every project service, ticks it each
+/// frame, and disposes it when the object goes (at quit or restart).
+/// </summary>
+public sealed class ProjectContext : Component
+{
+    /// <summary>The name of the live copy; a restart destroys every object whose name says it is a copy.</summary>
+    public const string ObjectName = "ProjectContext(Clone)";
+
+    public Container Container { get; private set; } = null!;
+
+    /// <summary>The live project of the game, built and started on first need.</summary>
+    public static ProjectContext EnsureFor(GameRuntime game)
+    {
+        var live = game.Scenes.PersistentScene.Roots
+            .Where(o => !o.IsDestroying)
+            .Select(o => o.GetComponent<ProjectContext>())
+            .FirstOrDefault(c => c is not null);
+        return live ?? Build(game);
+    }
+
+    protected override void Update() => Container.Tick();
+
+    protected override void LateUpdate() => Container.LateTick();
+
+    protected override void OnDestroy() => Container.Dispose();
+
+    private static ProjectContext Build(GameRuntime game)
+    {
+        var host = game.Feature<GameHost>(static _ => throw new InvalidOperationException("The game was not composed"));
+        var root = new GameObject(ObjectName);
+        root.DontDestroyOnLoad();
+        // The components that sit on the project-wide object before the container is built.
+        root.AddComponent<ProjectDependencyResolver>();
+        root.AddComponent<CoroutineHandler>();
+        root.AddComponent<ThreadSafeWorker>();
+        root.AddComponent<NotificationToast>();
+        var container = new Container(root) { ErrorSink = error => game.ReportError(error, "a project service") };
+        var context = root.AddComponent<ProjectContext>();
+        context.Container = container;
+        container.Bind<IObjectSpawner>().To<GameObjectSpawner>().AsSingle();
+        container.BindInstance(host);
+        container.BindInstance(host.Options);
+        container.BindInstance(host.Preferences);
+        container.BindInstance(host.Pages);
+        container.BindInstance<TimeProvider>(game.Clock);
+        // The device's schedule outlives a restart of the project, as a phone's does.
+        container.BindInstance(game.Feature(g => new LocalNotificationService(host.Options.ProfileDirectory, g.Clock)));
+        var store = ContentStore.For(game);
+        new ProjectConfigsInstaller(store).Install(container);
+        new AudioItemsInstaller(store).Install(container);
+        container.Install<ProjectInstaller>();
+        container.Install<UIInstaller>();
+        container.InjectGameObject(root);
+        container.Initialize();
+        return context;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Localization;
+using Velmora.Game.App.Video;
+
+namespace Velmora.Game.App.Scenes;
+
+/// <summary>Plays the intro video full screen, which the player may leave; then marks it seen and loads the map.</summary>
+public sealed class CinematicSceneController : Component
+{
+    public const string VideoFile = "lumbrisa.mp4";
+
+    private MoviePicture? _picture;
+    private bool _left;
+
+    /// <summary>Whether the video is showing now.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Leaves the video, as the skip button and the back key do.</summary>
+    public void Leave() => _left = true;
+
+    protected override void Start() => StartRoutine(Run());
+
+    protected override void Update()
+    {
+        if (IsPlaying && Runtime.Input.WasPressed(Key.Escape))
+        {
+            Leave();
+        }
+    }
+
+    private IEnumerator Run()
+    {
+        yield return Play();
+        yield return Wait.EndOfFrame();
+        yield return null;
+        yield return Wait.EndOfFrame();
+        var data = ProjectDependencyResolver.Instance?.PlayerPrefsManager;
+        if (data is not null)
+        {
+            data.GameData.IsCinematicSeen = true;
+        }
+
+        Runtime.Scenes.Load(SceneNames.MainWorld);
+    }
+
+    private IEnumerator Play()
+    {
+        var log = Runtime.CreateLogger(nameof(CinematicSceneController));
+        var path = Path.Combine(Runtime.Options.DataRoot, "video", VideoFile);
+        if (!File.Exists(path))
+        {
+            log.LogInformation("No intro video at {Path}; the intro is skipped", path);
+            yield break;
+        }
+
+        MotionJpegMovie movie;
+        try
+        {
+            movie = MotionJpegMovie.Open(path);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or ArgumentOutOfRangeException)
+        {
+            log.LogWarning("The intro video cannot be played ({Reason}); the intro is skipped", error.Message);
+            yield break;
+        }
+
+        using (movie)
+        {
+            BuildScreen(movie);
+            IsPlaying = true;
+            var start = Runtime.Time.UnscaledTime;
+            while (!_left && Runtime.Time.UnscaledTime - start < movie.Duration)
+            {
+                _picture!.Frame = movie.FrameAt(Runtime.Time.UnscaledTime - start);
+                yield return null;
+            }
+
+            IsPlaying = false;
+        }
+    }
+
+    private void BuildScreen(MotionJpegMovie movie)
+    {
+        var root = GameObject;
+        _picture = ScreenBuilder.Box(root, "Video").AddComponent<MoviePicture>();
+        _picture.Show(movie);
+        var skip = ScreenBuilder.Pinned(root, "Skip", new Vector2(0, 0), new Vector2(260, 96), new Vector2(170, 90));
+        var face = skip.AddComponent<Image>();
+        face.Sprite = ScreenBuilder.Picture(Runtime, "kit/button-neutral");
+        face.Mode = ImageMode.Sliced;
+        skip.AddComponent<Button>().AddListener(Leave);
+        ScreenBuilder.Text(skip, "Label", TextLibrary.For(Runtime).Text("intro.skip"),
+            new TextStyle { Font = FontRole.Display, Size = 40, Color = SKColors.White, OutlineWidth = 3 },
+            new Vector2(0.5f, 0.5f), new Vector2(240, 90));
+    }
+}

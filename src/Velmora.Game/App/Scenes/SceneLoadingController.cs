@@ -1,0 +1,152 @@
+using System.Collections;
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Localization;
+using Velmora.Game.App.States;
+
+namespace Velmora.Game.App.Scenes;
+
+/// <summary>
+/// The screen between the map and a level: it covers the screen, swaps the tunes, loads the scene, and uncovers it.
+/// It belongs to the project-wide object, so it outlives the scene change it performs.
+/// </summary>
+public sealed class SceneLoadingController : Component
+{
+    private const float Fade = 0.5f;
+
+    private MusicManager _musicManager = null!;
+    private GameScene _sceneToLoad;
+    private CanvasGroup _backgroundSkeleton = null!;
+    private CanvasGroup _hintSkeleton = null!;
+    private Label _loadingText = null!;
+    private int _hintsCount = 3;
+    private Vector2 _backgroundBaseRatio = new(18, 9);
+    private int _hintIndex;
+
+    /// <summary>Raised as the background's "start" or "end" finishes.</summary>
+    private event Action? BackgroundCompleted;
+
+    public GameScene SceneToLoad => _sceneToLoad;
+
+    public int HintIndex => _hintIndex;
+
+    public int HintsCount => _hintsCount;
+
+    [Inject]
+    public void Construct(MusicManager musicManager, GameScene sceneToLoad)
+    {
+        _musicManager = musicManager;
+        _sceneToLoad = sceneToLoad;
+    }
+
+    /// <summary>Makes the screen's objects under its own; called once by the factory before it wakes.</summary>
+    public void Build(TextLibrary texts)
+    {
+        var root = GameObject;
+        var background = ScreenBuilder.Box(root, "Background");
+        _backgroundSkeleton = background.AddComponent<CanvasGroup>();
+        _backgroundSkeleton.Alpha = 0;
+        background.AddComponent<Image>().Color = new SKColor(0x19, 0xB5, 0xB0);
+        var sand = ScreenBuilder.Pinned(background, "Sand", new Vector2(0.5f, 0), new Vector2(2400, 420));
+        sand.AddComponent<Image>().Color = new SKColor(0xF1, 0xDD, 0xB4);
+        var hint = ScreenBuilder.Box(root, "Hint");
+        _hintSkeleton = hint.AddComponent<CanvasGroup>();
+        _hintSkeleton.Alpha = 0;
+        for (var i = 1; i <= _hintsCount; i++)
+        {
+            var line = ScreenBuilder.Text(hint, "hint_" + i, texts.Text("loading.hint" + i),
+                new TextStyle { Size = 40, MinSize = 28 }, new Vector2(0.5f, 0), new Vector2(1500, 160), new Vector2(0, 230));
+            line.GameObject.SetActive(false);
+        }
+
+        _loadingText = ScreenBuilder.Text(root, "LoadingText", texts.Text("loading.caption"),
+            new TextStyle { Font = FontRole.Display, Size = 64, Color = SKColors.White, OutlineWidth = 4 },
+            new Vector2(0.5f, 0.5f), new Vector2(1200, 140));
+        _loadingText.Color = _loadingText.Color.WithAlpha(0);
+    }
+
+    protected override void Awake() => FitBackground();
+
+    protected override void Start()
+    {
+        Play(_backgroundSkeleton, 1);
+        BackgroundCompleted += OnStartCompleted;
+        Tweens.To(() => _loadingText.Color.Alpha / 255f, a => _loadingText.Color = _loadingText.Color.WithAlpha((byte)(a * 255)), 1f, Fade);
+        if (_sceneToLoad == GameScene.CoreGame)
+        {
+            _hintIndex = Runtime.Random.Stream("looks").Next(1, _hintsCount + 1);
+            ShowHint(1);
+        }
+    }
+
+    private void OnStartCompleted()
+    {
+        BackgroundCompleted -= OnStartCompleted;
+        StartRoutine(Load());
+    }
+
+    private IEnumerator Load()
+    {
+        switch (_sceneToLoad)
+        {
+            case GameScene.MainWorld: _musicManager.StopCoreMusic(); break;
+            case GameScene.CoreGame: _musicManager.StopMetaMusic(); break;
+            case GameScene.Splash: break;
+            default: throw new ArgumentOutOfRangeException(nameof(_sceneToLoad), _sceneToLoad, null);
+        }
+
+        var load = Runtime.Scenes.LoadAsync(_sceneToLoad.ToString());
+        while (!load.IsDone)
+        {
+            yield return null;
+        }
+
+        switch (_sceneToLoad)
+        {
+            case GameScene.MainWorld: _musicManager.PlayMetaMusic(); break;
+            case GameScene.CoreGame: _musicManager.PlayCoreMusic(); break;
+            default: break;
+        }
+
+        Tweens.To(() => _loadingText.Color.Alpha / 255f, a => _loadingText.Color = _loadingText.Color.WithAlpha((byte)(a * 255)), 0f, Fade);
+        Play(_backgroundSkeleton, 0);
+        BackgroundCompleted += Finish;
+        if (_hintIndex != 0)
+        {
+            ShowHint(0);
+        }
+    }
+
+    private void Finish()
+    {
+        BackgroundCompleted -= Finish;
+        GameObject.Destroy();
+    }
+
+    // The background's two clips, "start" and "end": a fade in over the old scene, and a fade out over the new one.
+    private void Play(CanvasGroup group, float to)
+    {
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, to, Fade).SetTarget(this).OnComplete(() => BackgroundCompleted?.Invoke());
+    }
+
+    // The hint's clips "start_N" and "end_N" show and hide the N-th hint.
+    private void ShowHint(float to)
+    {
+        var line = _hintSkeleton.GameObject.Find("hint_" + _hintIndex);
+        line?.SetActive(true);
+        Tweens.To(() => _hintSkeleton.Alpha, a => _hintSkeleton.Alpha = a, to, Fade).SetTarget(this);
+    }
+
+    private void FitBackground()
+    {
+        var screen = Runtime.Screen.AspectRatio;
+        var baseAspect = _backgroundBaseRatio.X / _backgroundBaseRatio.Y;
+        var factor = screen < baseAspect ? baseAspect / screen : 1f;
+        var background = _backgroundSkeleton.Transform;
+        background.LocalScale = new Vector2(factor * background.LocalScale.X);
+    }
+
+    protected override void OnDestroy() => Tweens.Kill(this);
+
+    /// <summary>Makes the screen for a scene.</summary>
+    public sealed class Factory : Factory<GameScene, SceneLoadingController>;
+}

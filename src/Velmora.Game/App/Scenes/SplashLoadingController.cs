@@ -1,0 +1,83 @@
+using System.Collections;
+
+namespace Velmora.Game.App.Scenes;
+
+/// <summary>The first screen: it loads the map's scene and shows how far the load has come, then goes.</summary>
+public sealed class SplashLoadingController : Component
+{
+    private Image _backgroundImage = null!;
+    private Image _slider = null!;
+    private Label _sliderValueText = null!;
+    private Vector2 _backgroundBaseRatio = new(18, 9);
+
+    public float SliderValue => _slider.FillAmount;
+
+    public string SliderText => _sliderValueText.Text;
+
+    /// <summary>The whole percentage shown for a progress from 0 to 1, truncated.</summary>
+    public static string Percent(float progress) => ((int)(progress * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void Build(string caption)
+    {
+        var root = GameObject;
+        _backgroundImage = ScreenBuilder.Box(root, "Background").AddComponent<Image>();
+        _backgroundImage.Color = new SKColor(0x19, 0xB5, 0xB0);
+        var sand = ScreenBuilder.Pinned(root, "Shore", new Vector2(0.5f, 0), new Vector2(2400, 380));
+        sand.AddComponent<Image>().Color = new SKColor(0xF1, 0xDD, 0xB4);
+        ScreenBuilder.Text(root, "Title", caption,
+            new TextStyle { Font = FontRole.Display, Size = 120, Color = SKColors.White, OutlineWidth = 6 },
+            new Vector2(0.5f, 0.5f), new Vector2(1400, 220), new Vector2(0, 140));
+        var frame = ScreenBuilder.Pinned(root, "Slider", new Vector2(0.5f, 0), new Vector2(900, 56), new Vector2(0, 200));
+        var frameImage = frame.AddComponent<Image>();
+        frameImage.Sprite = ScreenBuilder.Picture(Runtime, "kit/progress-bar-frame");
+        frameImage.Mode = ImageMode.Sliced;
+        frameImage.Color = frameImage.Sprite is null ? new SKColor(0xA8, 0x62, 0x2D) : SKColors.White;
+        var fill = ScreenBuilder.Box(frame, "Fill");
+        fill.GetComponent<RectTransform>()!.Stretch(12, 10, 12, 10);
+        _slider = fill.AddComponent<Image>();
+        _slider.Sprite = ScreenBuilder.Picture(Runtime, "kit/progress-bar-fill");
+        _slider.Color = _slider.Sprite is null ? new SKColor(0x5C, 0xC5, 0x31) : SKColors.White;
+        _slider.Mode = ImageMode.Filled;
+        _slider.Fill = FillMethod.Horizontal;
+        _slider.FillAmount = 0;
+        _sliderValueText = ScreenBuilder.Text(frame, "Percent", "0",
+            new TextStyle { Font = FontRole.Display, Size = 40, Color = SKColors.White, OutlineWidth = 3, PersianDigits = true },
+            new Vector2(0.5f, 0.5f), new Vector2(300, 56));
+    }
+
+    protected override void Awake() => GameObject.DontDestroyOnLoad();
+
+    protected override void Start()
+    {
+        FitBackground();
+        StartRoutine(Loading());
+    }
+
+    private IEnumerator Loading()
+    {
+        yield return Wait.Seconds(0.1);
+        var load = Runtime.Scenes.LoadAsync(SceneNames.MainWorld);
+        yield return null;
+        while (true)
+        {
+            _slider.FillAmount = load.Progress;
+            _sliderValueText.Text = Percent(load.Progress);
+            if (load.IsDone)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        GameObject.Destroy();
+    }
+
+    private void FitBackground()
+    {
+        var screen = Runtime.Screen.AspectRatio;
+        var baseAspect = _backgroundBaseRatio.X / _backgroundBaseRatio.Y;
+        var scale = screen < baseAspect ? baseAspect / screen : 1f;
+        _backgroundImage.Transform.LocalScale = new Vector2(scale);
+    }
+}

@@ -1,0 +1,53 @@
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Backend;
+using Velmora.Game.App.RunData;
+
+namespace Velmora.Game.App.Store;
+
+/// <summary>Knows whether a newer build exists, whether this start may collect the update reward, and the build's store.</summary>
+public sealed class UpdateManager(PlayerPrefsManager playerPrefsManager, ProjectData projectData, ProjectConfig projectConfig)
+    : IInitializable
+{
+    public void Initialize() => CheckUpdateState();
+
+    public void CheckUpdateState()
+    {
+        var network = playerPrefsManager.NetworkData;
+        var newest = network.UpdateData.newestVersionCode;
+        projectData.IsNewVersionAvailable = projectConfig.versionCode < newest;
+        if (projectConfig.versionCode == newest && network.LastInstalledVersionCode < projectConfig.versionCode)
+        {
+            projectData.ShouldReceiveUpdateReward = true;
+        }
+
+        network.LastInstalledVersionCode = projectConfig.versionCode;
+    }
+
+    public void SaveUpdateData(UpdateData updateData)
+    {
+        playerPrefsManager.NetworkData.UpdateData = updateData;
+        CheckUpdateState();
+    }
+
+    public bool CanOpenUpdatePopup() => projectData.ShouldReceiveUpdateReward;
+
+    public void OpenAppPageInMarket()
+    {
+        switch (projectConfig.market)
+        {
+            case Market.CafeBazaar: BazaarHelper.OpenAppPage(); break;
+            case Market.Myket: MyketHelper.OpenAppPage(); break;
+            case Market.HillaPay or Market.Dev or Market.GooglePlay: GooglePlayHelper.OpenAppPage(); break;
+            default: break;
+        }
+    }
+
+    public string GetMarketName() => projectConfig.market switch
+    {
+        Market.CafeBazaar => "کافه بازار",
+        Market.Myket => "مایکت",
+        Market.HillaPay or Market.Dev or Market.GooglePlay => "گوگل پلی",
+        _ => "مارکت",
+    };
+}

@@ -1,0 +1,49 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Views;
+using Velmora.Game.Play;
+
+namespace Velmora.Game.Board.Building;
+
+/// <summary>
+/// Binds the board of one level in the match-3 scene's container: the level, its records, the five inventories,
+/// the view maker and the builders, each a single instance.
+/// </summary>
+public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, Transform? parent = null) : IInstaller
+{
+    public void Install(Container container)
+    {
+        container.BindInstance(levelModel);
+        if (!container.HasBinding<Items>())
+        {
+            container.Bind<Items>().AsSingle();
+        }
+
+        container.BindInstance(new LayoutsConfig());
+        container.BindInstance(new AnimationsConfig());
+        container.Bind<LevelData>().AsSingle();
+        container.Bind<BonusTimeData>().AsSingle();
+        container.Bind<GamePlayData>().AsSingle();
+        container.Bind<InteractionData>().AsSingle();
+        // Generators share one stream; the initial colours draw from their own, so a change in one leaves the other.
+        container.BindInstance(runtime.Random.Stream("board"));
+        container.BindInstance(new BoardRoot(parent));
+        container.Bind<ILogger<ItemInventory>>().FromMethod(_ => runtime.LoggerFactory.CreateLogger<ItemInventory>());
+        container.Bind<ILogger<ItemGenerator>>().FromMethod(_ => runtime.LoggerFactory.CreateLogger<ItemGenerator>());
+        container.Bind<Inventory>().AsSingle();
+        container.Bind<SlotInventory>().AsSingle();
+        container.Bind<ItemInventory>().AsSingle();
+        container.Bind<StaticItemInventory>().AsSingle();
+        container.Bind<WallInventory>().AsSingle();
+        container.Bind<BoardViews>().AsSingle();
+        container.Bind<SlotGenerator>().AsSingle();
+        container.Bind<WallGenerator>().AsSingle();
+        container.Bind<BoardBorderGenerator>().AsSingle();
+        container.Bind<ItemGenerator>().AsSingle();
+        container.Bind<StaticItemGenerator>().AsSingle();
+    }
+}

@@ -1,0 +1,117 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Views;
+
+namespace Velmora.Game.Board.Building;
+
+/// <summary>
+/// Decides what enters the board next at one generator cell: its first items in order, then a weighted choice
+/// among its entries, or a random bead of the level's colours when it has none.
+/// </summary>
+public sealed class GeneratorManager(
+    GeneratorData generatorData, Items items, LevelModel levelModel, GamePlayData gamePlayData, Random random)
+{
+    private readonly List<GeneratorItem> _initialItems = [];
+    private int _totalWeight;
+    private bool _hasInitialItem;
+
+    public GeneratorData GeneratorData { get; set; } = generatorData;
+
+    public GeneratorController? Controller { get; set; }
+
+    public void Initialize()
+    {
+        _totalWeight = GeneratorData.GeneratorItems.Sum(entry => entry.Count);
+        if (GeneratorData.InitialItems.Count > 0)
+        {
+            // A copy: the level as authored must come out whole on the next attempt.
+            _initialItems.AddRange(GeneratorData.InitialItems.Select(entry => entry with { Layer = 0 }));
+            _hasInitialItem = true;
+        }
+    }
+
+    public GeneratorItemData GetGeneratorItem(int itemIndex)
+    {
+        if (_hasInitialItem)
+        {
+            var first = _initialItems[0];
+            var left = first.Count - 1;
+            if (left <= 0)
+            {
+                _initialItems.RemoveAt(0);
+                _hasInitialItem = _initialItems.Count > 0;
+            }
+            else
+            {
+                _initialItems[0] = first with { Count = left };
+            }
+
+            return GetItemType(first);
+        }
+
+        return GeneratorData.GeneratorItems.Count > 0 ? GetItemWithProbability() : GetRandomBead();
+    }
+
+    private GeneratorItemData GetItemWithProbability()
+    {
+        var entries = GeneratorData.GeneratorItems;
+        if (_totalWeight <= 0)
+        {
+            return GetItemType(entries[random.Next(entries.Count)]);
+        }
+
+        var r = random.Next(_totalWeight);
+        foreach (var entry in entries)
+        {
+            if (entry.Count > r)
+            {
+                return GetItemType(entry);
+            }
+
+            r -= entry.Count;
+        }
+
+        return GetRandomBead();
+    }
+
+    private GeneratorItemData GetRandomBead() =>
+        GetItemType(new GeneratorItem(ItemType.Bead) { BeadColor = levelModel.LevelBeadsColor[random.Next(levelModel.LevelBeadsColor.Count)] });
+
+    private GeneratorItemData GetItemType(GeneratorItem entry) => new(entry.Item switch
+    {
+        ItemType.None or ItemType.Bead => Bead(entry.BeadColor),
+        ItemType.ExplosiveItem => entry.ExplosiveItemType switch
+        {
+            ExplosiveItemType.None => items.ExplosiveItems[random.Next(items.ExplosiveItems.Count)],
+            ExplosiveItemType.LineBlaster => random.Next(2) == 0 ? items.HorizontalLineBlaster : items.VerticalLineBlaster,
+            var type => items.GetExplosiveItem(type),
+        },
+        // Drop-downs are let in only while a region's goal wants them; that rule lives with the goals.
+        ItemType.DropDown => items.Doughnut,
+        ItemType.Cookie => items.Cookie,
+        ItemType.Pistachio => items.Pistachio,
+        ItemType.Chocolate => Chocolate(entry.BeadColor),
+        ItemType.IceBomb => items.GetIceBombItemByColor(entry.BeadColor == BeadColor.None ? RandomColor() : entry.BeadColor),
+        _ => throw new ArgumentOutOfRangeException(nameof(entry), entry.Item, null),
+    }, entry.Layer);
+
+    /// <summary>
+    /// A chocolate only while the boxes can still take one and the cap allows it, counted at once; otherwise the
+    /// bead of its colour, so chocolates never outnumber the boxes that collect them.
+    /// </summary>
+    private Item Chocolate(BeadColor color)
+    {
+        if (!gamePlayData.ChocolateBudgetAllows())
+        {
+            return Bead(color);
+        }
+
+        gamePlayData.NumberOfCurrentChocolateItems++;
+        return items.GetChocolateItemByColor(color, random);
+    }
+
+    private Item Bead(BeadColor color) => items.GetItemByColor(color == BeadColor.None ? RandomColor() : color);
+
+    private BeadColor RandomColor() => levelModel.LevelBeadsColor[random.Next(levelModel.LevelBeadsColor.Count)];
+}

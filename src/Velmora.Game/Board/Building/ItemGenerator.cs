@@ -1,0 +1,153 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Views;
+using Velmora.Game.Play;
+
+namespace Velmora.Game.Board.Building;
+
+/// <summary>
+/// The one place where items and their add-ons come into being, each with the next running index of the level:
+/// the authored board (its colours permuted when the level asks), and everything made during play.
+/// </summary>
+public sealed class ItemGenerator(
+    Items items, LevelModel levelModel, LevelData levelData, GamePlayData gamePlayData, Inventory inventory, BoardViews views,
+    Random random, ILogger<ItemGenerator> log)
+{
+    private int _itemCounter;
+
+    public void GenerateInitialItems()
+    {
+        var colors = ColorMap();
+        foreach (var cell in levelModel.Rows.SelectMany(row => row.Slots).Where(c => c.IsSlot() && c.HasItem()))
+        {
+            var item = cell.Item!.IsBead() ? items.GetItemByColor(colors[cell.Item.BeadColor]) : cell.Item;
+            if (item.IsChocolate())
+            {
+                gamePlayData.NumberOfCurrentChocolateItems++;
+            }
+
+            GenerateItem(item, cell.Coord, -1, cell.ItemAddOn, 0, cell.IndependentLayer);
+        }
+    }
+
+    public int GetNewItemIndex() => _itemCounter++;
+
+    public ItemData? GenerateItem(Item item, Int2 coord, int index, ItemAddOn? addOn, int addOnLayer, int itemLayer) =>
+        Create(item, coord, index < 0 ? GetNewItemIndex() : index, addOn, addOnLayer, isTemporary: false, itemLayer);
+
+    public ItemData? GenerateBeadItem(Int2 coord, ItemAddOn? addOn) =>
+        GenerateItem(items.GetItemByColor(levelModel.LevelBeadsColor[random.Next(levelModel.LevelBeadsColor.Count)]), coord, -1, addOn, 0, 0);
+
+    public int GenerateTemporaryItem(Item item, Int2 coord, ItemAddOn? addOn)
+    {
+        var index = GetNewItemIndex();
+        Create(item, coord, index, addOn, 0, isTemporary: true, 0);
+        return index;
+    }
+
+    public ItemData? ReplaceItem(Item item, Int2 coord, ItemAddOn? addOn, int addOnLayer)
+    {
+        if (inventory.Item.HasCoord(coord))
+        {
+            inventory.Item.DestroyObjectAndRemoveItemData(coord);
+        }
+
+        return GenerateItem(item, coord, -1, addOn, addOnLayer, 0);
+    }
+
+    public ItemAddOnData GenerateItemAddOn(int itemIndex, ItemAddOn addOn, int addOnLayer)
+    {
+        var item = inventory.Item.GetItem(itemIndex);
+        item.HasAddOn = true;
+        var data = new ItemAddOnData
+        {
+            Index = itemIndex,
+            ItemAddOn = addOn,
+            SkeletonDataAsset = addOn.SkeletonDataAsset,
+            Layer = addOnLayer != 0 ? addOnLayer : addOn.Layer,
+        };
+        inventory.Item.AddItemAddOn(itemIndex, data);
+        views.CreateItemAddOn(data);
+        if (addOn.ItemAddOnType == ItemAddOnType.Butterfly)
+        {
+            levelData.HasButterfly = true;
+        }
+
+        return data;
+    }
+
+    /// <summary>Each level colour's image: a random permutation of the colours, or each colour itself.</summary>
+    private Dictionary<BeadColor, BeadColor> ColorMap()
+    {
+        var map = levelModel.LevelBeadsColor.ToDictionary(color => color, color => color);
+        if (!levelModel.ShuffleColors)
+        {
+            return map;
+        }
+
+        var pool = levelModel.LevelBeadsColor.ToList();
+        foreach (var color in levelModel.LevelBeadsColor)
+        {
+            var pick = pool[random.Next(pool.Count)];
+            pool.Remove(pick);
+            map[color] = pick;
+        }
+
+        return map;
+    }
+
+    private ItemData? Create(Item item, Int2 coord, int index, ItemAddOn? addOn, int addOnLayer, bool isTemporary, int itemLayer)
+    {
+        if (item.ItemType is ItemType.None or > ItemType.IceBomb
+            || (item.ItemType == ItemType.ExplosiveItem && item.ExplosiveItemType is ExplosiveItemType.None or > ExplosiveItemType.Rocket))
+        {
+            throw new ArgumentOutOfRangeException(nameof(item), item.ItemType, null);
+        }
+
+        var data = new ItemData
+        {
+            Index = index,
+            InitialCoord = coord,
+            Item = item,
+            SkeletonDataAsset = item.SkeletonDataAsset,
+            Layer = itemLayer > 0 ? itemLayer : item.Layer,
+        };
+        ItemFacade? facade = null;
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            try
+            {
+                facade = views.CreateItem(data);
+                break;
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                log.LogError(error, "Item {Index} could not be made on {Coord}", index, coord);
+                if (attempt == 1)
+                {
+                    return null;
+                }
+            }
+        }
+
+        inventory.Item.AddItem(coord, index, data, isTemporary);
+        data.Facade = facade;
+        data.Transform = facade?.Transform;
+        if (addOn is not null)
+        {
+            GenerateItemAddOn(index, addOn, addOnLayer);
+        }
+
+        if (item.ItemType == ItemType.IceBomb)
+        {
+            levelData.HasIceBomb = true;
+        }
+
+        return data;
+    }
+}

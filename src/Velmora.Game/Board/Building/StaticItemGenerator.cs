@@ -1,0 +1,103 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Views;
+
+namespace Velmora.Game.Board.Building;
+
+/// <summary>
+/// Places the static items of the level: one view per piece at its main cell, and a record on every cell it
+/// covers. What a piece releases during play is copied out of the level, so a retry starts full.
+/// </summary>
+public sealed class StaticItemGenerator(LevelModel levelModel, StaticItemInventory staticItems, BoardViews views, Random random)
+{
+    public void GenerateInitialItems()
+    {
+        var cells = levelModel.Rows.SelectMany(row => row.Slots).Where(c => c.IsSlot() && c.HasStaticItem()).ToList();
+        foreach (var cell in cells.Where(c => !c.MultiSlotStaticItem.HasMultiSlotStaticItem))
+        {
+            GenerateStaticItem(cell.StaticItem!, cell.Coord, cell.MultiSlotStaticItem);
+        }
+
+        foreach (var main in cells.Where(c => c.MultiSlotStaticItem is { HasMultiSlotStaticItem: true }
+                     && c.MultiSlotStaticItem.MainSlotCoord == c.Coord))
+        {
+            GenerateMultiSlotStaticItem(main);
+        }
+
+        CopyReleasedContents();
+    }
+
+    /// <summary>A one-cell piece made during play: it covers only its own cell, whatever stood there before.</summary>
+    public StaticItemData GenerateStaticItem(StaticItem definition, Int2 coord) =>
+        GenerateStaticItem(definition, coord, new MultiSlotStaticItemData());
+
+    private StaticItemData GenerateStaticItem(StaticItem definition, Int2 coord, MultiSlotStaticItemData multiSlot)
+    {
+        var data = new StaticItemData
+        {
+            Coord = coord,
+            StaticItem = definition,
+            SkeletonDataAsset = definition.SkeletonDataAsset,
+            Layer = multiSlot.IndependentLayer > 0 ? multiSlot.IndependentLayer : definition.Layer,
+            MultiSlotStaticItem = multiSlot,
+        };
+        views.CreateStaticItem(data);
+        staticItems.AddStaticItem(coord, data);
+        return data;
+    }
+
+    private void GenerateMultiSlotStaticItem(BoardSlot main)
+    {
+        var record = main.MultiSlotStaticItem;
+        var data = new StaticItemData
+        {
+            Coord = main.Coord,
+            StaticItem = main.StaticItem!,
+            SkeletonDataAsset = main.StaticItem!.SkeletonDataAsset,
+            Layer = record.IndependentLayer > 0 ? record.IndependentLayer : main.StaticItem.Layer,
+            MultiSlotStaticItem = record,
+        };
+        views.CreateStaticItem(data);
+        foreach (var covered in record.RelatedSlotCoords)
+        {
+            var cellRecord = levelModel.GetSlot(covered).MultiSlotStaticItem;
+            var entry = covered == main.Coord ? data : new StaticItemData(data);
+            if (main.StaticItem.StaticItemType == StaticItemType.RollerShutter && cellRecord.IndependentLayer > 0)
+            {
+                // Each cell of a shutter keeps its own count of layers.
+                entry.Layer = cellRecord.IndependentLayer;
+            }
+
+            staticItems.AddStaticItem(covered, entry);
+        }
+    }
+
+    private void CopyReleasedContents()
+    {
+        foreach (var region in levelModel.Regions)
+        {
+            var boxes = region.SlotsCoord.Where(c => staticItems.HasCoord(c)
+                && staticItems.GetStaticItem(c).StaticItem.StaticItemType == StaticItemType.SurpriseBox).ToList();
+            var contents = region.SurpriseBoxesContents.ToList();
+            foreach (var box in boxes.Where(_ => contents.Count > 0))
+            {
+                var pick = contents[random.Next(contents.Count)];
+                contents.Remove(pick);
+                staticItems.SurpriseBoxesContents[box] = [.. pick.Contents];
+            }
+
+            foreach (var maker in region.HotdogMakersData)
+            {
+                staticItems.HotdogMakersData[maker.MainCoord] = maker with { SpawnCoords = [.. maker.SpawnCoords], RegionIndex = region.Index, Iterations = maker.Iterations };
+            }
+
+            foreach (var gramophone in region.GramaphonesData)
+            {
+                staticItems.GramaphonesData[gramophone.Coord] = gramophone with { NumbersOfButterflies = [.. gramophone.NumbersOfButterflies] };
+            }
+        }
+    }
+}

@@ -1,0 +1,181 @@
+namespace Velmora.Game.Board.Catalogue;
+
+/// <summary>Every piece that can stand on the board, named by its role, with look-ups by colour and kind.</summary>
+public sealed class Items
+{
+    public Items()
+    {
+        BlueBead = Bead(BeadColor.Blue);
+        YellowBead = Bead(BeadColor.Yellow);
+        RedBead = Bead(BeadColor.Red);
+        PinkBead = Bead(BeadColor.Pink);
+        PurpleBead = Bead(BeadColor.Purple);
+        GreenBead = Bead(BeadColor.Green);
+        Beads = [BlueBead, YellowBead, RedBead, PinkBead, PurpleBead, GreenBead];
+        chocolates = [.. Colors.Select(color => Colored(ItemType.Chocolate, color, "chocolate"))];
+        iceBombs = [.. Colors.Select(color => Colored(ItemType.IceBomb, color, "ice-bomb"))];
+        Rainbow = Explosive(ExplosiveItemType.Rainbow, "rainbow");
+        Rocket = Explosive(ExplosiveItemType.Rocket, "rocket");
+        HorizontalLineBlaster = Explosive(ExplosiveItemType.HorizontalLineBlaster, "horizontal-line-blaster");
+        VerticalLineBlaster = Explosive(ExplosiveItemType.VerticalLineBlaster, "vertical-line-blaster");
+        Bomb = Explosive(ExplosiveItemType.Bomb, "bomb");
+        ExplosiveItems = [Rainbow, Rocket, HorizontalLineBlaster, VerticalLineBlaster, Bomb];
+        Doughnut = Plain(ItemType.DropDown, "drop-down");
+        Cookie = new Item { ItemType = ItemType.Cookie, SkeletonDataAsset = "board/items/cookie", Layer = 2, AcceptSideHit = true };
+        Pistachio = Plain(ItemType.Pistachio, "pistachio");
+        Cherry = Plain(ItemType.Cherry, "cherry");
+        CarpetRoll = new Item { ItemType = ItemType.CarpetRoll, SkeletonDataAsset = "board/items/carpet-roll", AcceptSideHit = true };
+        Ice1 = AddOn(ItemAddOnType.Ice, "ice", 1);
+        Ice2 = AddOn(ItemAddOnType.Ice, "ice", 2);
+        seasonPassCollectiveItemAddOn = AddOn(ItemAddOnType.SeasonPassCollective, "collectible", 1);
+        butterfly = AddOn(ItemAddOnType.Butterfly, "butterfly", 1);
+        StaticItems = [.. Enum.GetValues<StaticItemType>().Skip(1).Select(Static)];
+    }
+
+    private static readonly BeadColor[] Colors =
+        [BeadColor.Blue, BeadColor.Yellow, BeadColor.Red, BeadColor.Pink, BeadColor.Purple, BeadColor.Green];
+
+    public Item BlueBead { get; }
+
+    public Item YellowBead { get; }
+
+    public Item RedBead { get; }
+
+    public Item PinkBead { get; }
+
+    public Item PurpleBead { get; }
+
+    public Item GreenBead { get; }
+
+    public IReadOnlyList<Item> chocolates { get; }
+
+    public IReadOnlyList<Item> iceBombs { get; }
+
+    public Item Rainbow { get; }
+
+    public Item Rocket { get; }
+
+    public Item HorizontalLineBlaster { get; }
+
+    public Item VerticalLineBlaster { get; }
+
+    public Item Bomb { get; }
+
+    public Item Doughnut { get; }
+
+    public Item Cookie { get; }
+
+    public Item Pistachio { get; }
+
+    public Item Cherry { get; }
+
+    public Item CarpetRoll { get; }
+
+    public IReadOnlyList<Item> Beads { get; }
+
+    public IReadOnlyList<Item> ExplosiveItems { get; }
+
+    public ItemAddOn Ice1 { get; }
+
+    public ItemAddOn Ice2 { get; }
+
+    public ItemAddOn seasonPassCollectiveItemAddOn { get; }
+
+    public ItemAddOn butterfly { get; }
+
+    /// <summary>One definition per static kind, in the order of the kinds.</summary>
+    public IReadOnlyList<StaticItem> StaticItems { get; }
+
+    public Item GetItemByColor(BeadColor color) =>
+        Beads.FirstOrDefault(bead => color != BeadColor.None && bead.BeadColor == color)
+        ?? throw new ArgumentOutOfRangeException(nameof(color), color, null);
+
+    public Item GetChocolateItemByColor(BeadColor color, Random random) =>
+        color == BeadColor.None ? chocolates[random.Next(chocolates.Count)] : chocolates.First(c => c.BeadColor == color);
+
+    public Item GetIceBombItemByColor(BeadColor color) =>
+        iceBombs.FirstOrDefault(bomb => color != BeadColor.None && bomb.BeadColor == color)
+        ?? throw new ArgumentOutOfRangeException(nameof(color), color, null);
+
+    public Item GetExplosiveItem(ExplosiveItemType type) =>
+        ExplosiveItems.FirstOrDefault(item => item.ExplosiveItemType == type)
+        ?? throw new ArgumentOutOfRangeException("explosiveItemType", type, null);
+
+    public ItemAddOn GetItemAddOnByType(ItemAddOnType type, int layer) => type switch
+    {
+        ItemAddOnType.Butterfly => butterfly,
+        ItemAddOnType.Ice => layer == 1 ? Ice1 : Ice2,
+        ItemAddOnType.SeasonPassCollective => seasonPassCollectiveItemAddOn,
+        _ => throw new ArgumentOutOfRangeException("itemAddOnType", type, null),
+    };
+
+    public StaticItem GetStaticItem(StaticItemType type) =>
+        StaticItems.FirstOrDefault(item => item.StaticItemType == type)
+        ?? throw new ArgumentOutOfRangeException(nameof(type), type, null);
+
+    /// <summary>The skin that chocolate boxes and opened chocolates show for a chocolate's colour.</summary>
+    public static string GetItemSkinName(BeadColor color) => color switch
+    {
+        BeadColor.Blue or BeadColor.Yellow => "Camera",
+        BeadColor.Red => "Slipper",
+        BeadColor.Green => "Bag",
+        BeadColor.Purple => "Hat",
+        BeadColor.Pink => "IcePack",
+        _ => "",
+    };
+
+    private static Item Bead(BeadColor color) => new()
+    {
+        ItemType = ItemType.Bead,
+        BeadColor = color,
+        SkeletonDataAsset = $"board/beads/{color.ToString().ToLowerInvariant()}-bead",
+    };
+
+    private static Item Colored(ItemType type, BeadColor color, string name) => new()
+    {
+        ItemType = type,
+        BeadColor = color,
+        SkeletonDataAsset = $"board/items/{color.ToString().ToLowerInvariant()}-{name}",
+    };
+
+    private static Item Explosive(ExplosiveItemType type, string name) => new()
+    {
+        ItemType = ItemType.ExplosiveItem,
+        ExplosiveItemType = type,
+        SkeletonDataAsset = $"board/explosives/{name}",
+    };
+
+    private static Item Plain(ItemType type, string name) =>
+        new() { ItemType = type, SkeletonDataAsset = $"board/items/{name}" };
+
+    private static ItemAddOn AddOn(ItemAddOnType type, string name, int layer) => new()
+    {
+        ItemAddOnType = type,
+        Layer = layer,
+        SkeletonDataAsset = $"board/addons/{name}",
+        BlockSwap = type == ItemAddOnType.Ice,
+        BlockMatch = type == ItemAddOnType.Ice,
+        BlockParentItemHit = type == ItemAddOnType.Ice,
+        BlockReplacement = type == ItemAddOnType.Ice,
+        BlockParentItemForRainbowSimpleHit = type == ItemAddOnType.Ice,
+        BlockParentItemForRainbowCombinationHit = type != ItemAddOnType.None,
+        BlockSideHit = type == ItemAddOnType.Ice,
+    };
+
+    private static StaticItem Static(StaticItemType type) => new()
+    {
+        StaticItemType = type,
+        SkeletonDataAsset = "board/static/" + Kebab(type.ToString()),
+        IsMultiSlot = type is StaticItemType.AppleBasket or StaticItemType.HotdogMaker or StaticItemType.RollerShutter
+            or StaticItemType.CannedFishBox or StaticItemType.CannedFishPack,
+        AcceptSideTouch = type is StaticItemType.Jelly or StaticItemType.CottonCandy or StaticItemType.ChocolateCottonCandy,
+        AcceptSideHit = type is not (StaticItemType.Jelly or StaticItemType.Chain or StaticItemType.RollerShutter),
+        IsOverItem = type is StaticItemType.Jelly or StaticItemType.Chain or StaticItemType.Ivy,
+        BlockMatching = type is StaticItemType.Chain,
+        IgnoreGravityBlock = type is StaticItemType.Ivy,
+        CanNotHitExplicitly = type is StaticItemType.ChocolateBox,
+    };
+
+    private static string Kebab(string name) =>
+        string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
+}

@@ -1,0 +1,26 @@
+namespace Velmora.Game.Board.Config;
+
+/// <summary>The board's geometry in world units and the pictures of its rim.</summary>
+public sealed record LayoutsConfig
+{
+    /// <summary>Where cell (0, 0) stands from the board's origin.</summary>
+    public float BorderOffset { get; init; } = 0.5f;
+
+    public Vector2 SlotSize { get; init; } = Vector2.One;
+
+    /// <summary>The gap between cells.</summary>
+    public float SlotsPadding { get; init; }
+
+    /// <summary>The rim's counterpart of the cells' offset.</summary>
+    public float SlotsBorderPadding { get; init; } = 0.5f;
+
+    public string SideBorderSpriteInfo { get; init; } = "board/cells/rim-edge";
+
+    public string InnerCornerBorderSpriteInfo { get; init; } = "board/cells/rim-inner-corner";
+
+    public string OuterCornerBorderSpriteInfo { get; init; } = "board/cells/rim-outer-corner";
+
+    public string CellDarkSprite { get; init; } = "board/cells/cell-dark";
+
+    public string CellLightSprite { get; init; } = "board/cells/cell-light";
+}

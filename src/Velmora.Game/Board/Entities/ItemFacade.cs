@@ -1,0 +1,28 @@
+using Velmora.Game.Board.Entities.Strategies;
+using Velmora.Game.Board.Views;
+
+namespace Velmora.Game.Board.Entities;
+
+/// <summary>The view side of an item: its controllers and the behaviours of its kind.</summary>
+public sealed class ItemFacade : Component
+{
+    public EntityTransformController EntityTransformController = null!;
+
+    public EntitySpineAnimationController EntitySpineAnimationController = null!;
+
+    public ItemGravityController ItemGravityController = null!;
+
+    public ItemSpawner itemSpawner = null!;
+
+    public IHintStrategy HintStrategy = DefaultStrategies.Instance;
+
+    public IHitStrategy HitStrategy = DefaultStrategies.Instance;
+
+    public ITargetHitStrategy TargetHitStrategy = DefaultStrategies.Instance;
+
+    public ILayerStrategy LayerStrategy = DefaultStrategies.Instance;
+
+    public IOnGravityFinishedStrategy OnGravityFinishedStrategy = DefaultStrategies.Instance;
+
+    public ItemDataHolder _itemDataHolder = new();
+}

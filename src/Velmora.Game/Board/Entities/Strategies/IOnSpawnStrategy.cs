@@ -1,0 +1,7 @@
+namespace Velmora.Game.Board.Entities.Strategies;
+
+/// <summary>What a piece does when it first appears.</summary>
+public interface IOnSpawnStrategy
+{
+    void OnSpawn();
+}

@@ -1,0 +1,84 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+
+namespace Velmora.Game.Board.Levels.Files;
+
+/// <summary>
+/// Chooses a colour for each cell that asks for any bead, so that no three colours line up at the start; the
+/// same file always gives the same board. It also refuses an authored board on which a match is ready.
+/// </summary>
+internal sealed class BeadFiller(
+    Items items, TextGrid board, Dictionary<Int2, CellDraft> cells, List<BeadColor> colors, string file, int seed)
+{
+    public void Fill()
+    {
+        foreach (var cell in cells.Values.Where(c => !c.AnyBead && ColorAt(c.Coord) != BeadColor.None))
+        {
+            if (MakesMatch(cell.Coord, ColorAt(cell.Coord)))
+            {
+                throw new LevelFileException(file, cell.Line,
+                    $"{cell.Coord}: a match of {ColorAt(cell.Coord)} is ready at the start, and nothing would clear it");
+            }
+        }
+
+        var random = new Random(seed);
+        var open = cells.Values.Where(c => c.AnyBead).OrderBy(c => c.Coord.Y).ThenBy(c => c.Coord.X).ToList();
+        var budget = 100_000;
+        if (!Place(open, 0, random, ref budget))
+        {
+            var stuck = open.FirstOrDefault(c => c.AnyBead) ?? open[0];
+            throw new LevelFileException(file, stuck.Line, $"{stuck.Coord}: every colour would make a ready match here");
+        }
+    }
+
+    /// <summary>Colours the open cells from the given one on; steps back when a cell has no colour left.</summary>
+    private bool Place(List<CellDraft> open, int at, Random random, ref int budget)
+    {
+        if (at == open.Count)
+        {
+            return true;
+        }
+
+        var cell = open[at];
+        var choices = colors.Where(color => !MakesMatch(cell.Coord, color)).OrderBy(_ => random.Next()).ToList();
+        foreach (var color in choices)
+        {
+            if (--budget < 0)
+            {
+                return false;
+            }
+
+            cell.Item = items.GetItemByColor(color);
+            cell.AnyBead = false;
+            if (Place(open, at + 1, random, ref budget))
+            {
+                return true;
+            }
+        }
+
+        cell.Item = null;
+        cell.AnyBead = true;
+        return false;
+    }
+
+    private BeadColor ColorAt(Int2 coord) =>
+        cells.TryGetValue(coord, out var cell) && cell.Item is { } item && cell.AddOn?.BlockMatch != true
+        && cell.Static?.BlockMatching != true
+            ? item.BeadColor
+            : BeadColor.None;
+
+    private bool MakesMatch(Int2 coord, BeadColor color) =>
+        Run(coord, color, Side.Right) + Run(coord, color, Side.Left) >= 2
+        || Run(coord, color, Side.Top) + Run(coord, color, Side.Bottom) >= 2;
+
+    private int Run(Int2 from, BeadColor color, Side side)
+    {
+        var count = 0;
+        for (var at = from + side; at.X >= 0 && at.X < board.Width && at.Y >= 0 && ColorAt(at) == color; at += side)
+        {
+            count++;
+        }
+
+        return count;
+    }
+}

@@ -1,0 +1,60 @@
+namespace Velmora.Game.Board.Levels.Files;
+
+/// <summary>
+/// Derives the level index from the level files themselves, so nothing is written twice: the files directly in
+/// the levels folder are the default cohort's, and each folder beside them holds one cohort's own versions.
+/// </summary>
+public sealed class LevelIndex(LevelFileReader reader)
+{
+    public const string DefaultCohort = "default";
+
+    public LevelDataContainer Read(string levelsFolder)
+    {
+        var cohorts = new List<LevelCohortData> { new(DefaultCohort, true, "") };
+        cohorts.AddRange(Directory.GetDirectories(levelsFolder).Order(StringComparer.Ordinal)
+            .Select(folder => new LevelCohortData(Path.GetFileName(folder), false, Path.GetFileName(folder))));
+        var versions = new SortedDictionary<int, List<LevelModelData>>();
+        foreach (var cohort in cohorts)
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(levelsFolder, cohort.folderName), "*.yaml").Order(StringComparer.Ordinal))
+            {
+                var level = reader.ReadFile(file);
+                if (!versions.TryGetValue(level.LevelNumber, out var list))
+                {
+                    versions[level.LevelNumber] = list = [];
+                }
+
+                if (list.Any(v => v.cohort == cohort.cohort))
+                {
+                    throw new LevelFileException(file, 1, $"level {level.LevelNumber} is in the {cohort.cohort} folder twice");
+                }
+
+                list.Add(new LevelModelData(cohort.cohort, level.LevelDifficulty, level.Targets));
+            }
+        }
+
+        return new LevelDataContainer
+        {
+            levelCohortData = cohorts,
+            levelData = [.. versions.Select(pair => new LevelModelVersions(pair.Key, pair.Value))],
+        };
+    }
+
+    /// <summary>
+    /// The file of a level for a cohort: its cohort's own version, else the default one. Paths are built with
+    /// the system's separator, whatever separator a stored key was written with.
+    /// </summary>
+    public static string FileOf(string levelsFolder, LevelDataContainer index, int levelNumber, string cohort)
+    {
+        var own = index.GetLevelVersions(levelNumber)?.versions.Any(v => v.cohort == cohort) == true
+            ? index.GetLevelCohortData(cohort)
+            : null;
+        var folder = (own ?? index.GetDefaultCohortData())?.folderName ?? "";
+        var directory = Path.Combine(levelsFolder, folder.Replace('\\', Path.DirectorySeparatorChar));
+        return Directory.GetFiles(directory, "*.yaml").FirstOrDefault(f => NumberIn(f) == levelNumber)
+            ?? throw new FileNotFoundException($"{directory}: no file of level {levelNumber}");
+    }
+
+    private static int NumberIn(string file) =>
+        int.TryParse(new string([.. Path.GetFileNameWithoutExtension(file).Where(char.IsAsciiDigit)]), out var number) ? number : -1;
+}

@@ -1,0 +1,28 @@
+namespace Velmora.Game.Board.Levels;
+
+/// <summary>
+/// The index of the main levels: for each level, the version every cohort plays (its difficulty and goals,
+/// shown before the level starts), and the folder under which each cohort's levels lie.
+/// </summary>
+public sealed class LevelDataContainer
+{
+    public List<LevelCohortData> levelCohortData { get; init; } = [];
+
+    public List<LevelModelVersions> levelData { get; init; } = [];
+
+    public LevelModelVersions? GetLevelVersions(int levelNumber) => levelData.FirstOrDefault(l => l.levelNumber == levelNumber);
+
+    public LevelCohortData? GetLevelCohortData(string cohort) =>
+        levelCohortData.FirstOrDefault(c => string.Equals(c.cohort, cohort, StringComparison.Ordinal));
+
+    public LevelCohortData? GetDefaultCohortData() => levelCohortData.FirstOrDefault(c => c.useInDefaultCohort);
+}
+
+/// <summary>A cohort and the folder of its levels.</summary>
+public sealed record LevelCohortData(string cohort, bool useInDefaultCohort, string folderName);
+
+/// <summary>The versions of one level, one per cohort that has its own.</summary>
+public sealed record LevelModelVersions(int levelNumber, List<LevelModelData> versions);
+
+/// <summary>What one cohort's version of a level shows before it starts.</summary>
+public sealed record LevelModelData(string cohort, LevelDifficulty difficulty, IReadOnlyList<RegionTargetData> targets);

@@ -1,0 +1,91 @@
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+
+namespace Velmora.Game.Board.Slots;
+
+/// <summary>
+/// Shows the carpet on a cell, and the joints that run on into each carpeted neighbour, so a run of carpet reads
+/// as one piece. A new carpet asks its neighbours to draw their joints towards it too.
+/// </summary>
+public sealed class CarpetController : Component
+{
+    private readonly Dictionary<Side, SpriteRenderer> joints = [];
+    private bool _hasCarpet;
+
+    public Int2 Coord { get; set; }
+
+    public Inventory Inventory { get; set; } = null!;
+
+    public SpriteRenderer Carpet { get; set; } = null!;
+
+    public bool IsShown => _hasCarpet;
+
+    public IReadOnlyCollection<Side> JointSides => joints.Where(j => j.Value.GameObject.ActiveSelf).Select(j => j.Key).ToList();
+
+    protected override void Start()
+    {
+        if (Inventory.Slot.GetSlot(Coord).HasCarpet)
+        {
+            ShowCarpet();
+        }
+    }
+
+    public void ShowCarpet()
+    {
+        if (_hasCarpet)
+        {
+            UpdateCarpetSides(Coord);
+            return;
+        }
+
+        _hasCarpet = true;
+        Carpet.GameObject.SetActive(true);
+        Carpet.Transform.LocalScale = Vector2.Zero;
+        Carpet.Transform.ScaleTo(Vector2.One, 0.2f).SetEase(Ease.OutBack).OnComplete(SetCarpetSides);
+    }
+
+    public void SetCarpetSides()
+    {
+        foreach (var (side, neighbour) in Carpeted())
+        {
+            ShowJoint(side);
+            neighbour.Facade!.CarpetController.UpdateCarpetSides(Coord);
+        }
+    }
+
+    public void UpdateCarpetSides(Int2 callerCoord)
+    {
+        foreach (var (side, _) in Carpeted())
+        {
+            ShowJoint(side);
+        }
+    }
+
+    private IEnumerable<(Side Side, SlotData Slot)> Carpeted()
+    {
+        var slot = Inventory.Slot.GetSlot(Coord);
+        return slot.StraightAdjacentSlots
+            .Select(pair => (pair.Key, Inventory.Slot.GetSlot(pair.Value)))
+            .Where(pair => pair.Item2.HasCarpet && pair.Item2.Facade is not null)
+            .ToList();
+    }
+
+    private void ShowJoint(Side side)
+    {
+        if (!_hasCarpet)
+        {
+            return;
+        }
+
+        if (!joints.TryGetValue(side, out var joint))
+        {
+            // A strip of the same weave laid over the seam between the two cells.
+            joint = Views.PictureView.Child(Transform, "carpet-joint", "board/floor/carpet-joint", Views.BoardLayers.Floor, 1, new Vector2(0.34f, 0.8f));
+            joint.Transform.LocalPosition = (Vector2)side.ToInt2() * 0.5f;
+            joint.Transform.LocalRotation = side.IsHorizontal() ? 0 : 90;
+            joints[side] = joint;
+        }
+
+        joint.GameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,50 @@
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+
+namespace Velmora.Game.Board.Slots;
+
+/// <summary>Shows and hides the oil on a cell.</summary>
+public sealed class OilController : Component
+{
+    private bool _hasOil;
+
+    public Int2 Coord { get; set; }
+
+    public Inventory Inventory { get; set; } = null!;
+
+    public SpriteRenderer Oil { get; set; } = null!;
+
+    public bool IsShown => _hasOil;
+
+    protected override void Start()
+    {
+        if (Inventory.Slot.GetSlot(Coord).HasOil)
+        {
+            ShowOil();
+        }
+    }
+
+    public void ShowOil()
+    {
+        if (_hasOil)
+        {
+            return;
+        }
+
+        _hasOil = true;
+        Oil.GameObject.SetActive(true);
+        Oil.Transform.LocalScale = new Vector2(0.2f, 0.2f);
+        Oil.Transform.ScaleTo(Vector2.One, 0.3f).SetEase(Ease.OutBack);
+    }
+
+    public void HideOil()
+    {
+        if (!_hasOil)
+        {
+            return;
+        }
+
+        _hasOil = false;
+        Oil.GameObject.SetActive(false);
+    }
+}

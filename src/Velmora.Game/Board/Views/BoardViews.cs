@@ -1,0 +1,203 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Slots;
+
+namespace Velmora.Game.Board.Views;
+
+/// <summary>
+/// Makes the objects of the board from the art: cells, rim pieces, walls, generators and the pieces. Item views
+/// are pooled by picture, since items come and go all level long; the rest is made once.
+/// </summary>
+public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfig layouts, AnimationsConfig animations, LevelModel levelModel)
+{
+    private readonly Dictionary<string, Stack<ItemSpawner>> pools = [];
+    private readonly HashSet<string> missing = [];
+
+    /// <summary>Pictures that a piece asked for and the art does not have yet, so the piece is not drawn.</summary>
+    public IReadOnlyCollection<string> MissingPictures => missing;
+
+    public SlotFacade CreateSlot(Int2 coord)
+    {
+        var cell = new GameObject($"Slot({coord.X},{coord.Y})", root.Slots);
+        var facade = cell.AddComponent<SlotFacade>();
+        facade.Coord = coord;
+        // Two tones in a checker, so the grid reads without lines.
+        var tone = (coord.X + coord.Y) % 2 == 0 ? layouts.CellDarkSprite : layouts.CellLightSprite;
+        facade.Background = PictureView.Add(cell, tone, BoardLayers.Cells);
+        var carpet = cell.AddComponent<CarpetController>();
+        carpet.Coord = coord;
+        carpet.Inventory = inventory;
+        carpet.Carpet = Hidden(PictureView.Child(cell.Transform, "carpet", "board/obstacles/carpet", BoardLayers.Floor));
+        var oil = cell.AddComponent<OilController>();
+        oil.Coord = coord;
+        oil.Inventory = inventory;
+        oil.Oil = Hidden(PictureView.Child(cell.Transform, "oil", "board/obstacles/oil", BoardLayers.Floor, 2));
+        var fade = cell.AddComponent<FadeController>();
+        var mask = PictureView.Child(cell.Transform, "mask", layouts.CellDarkSprite, BoardLayers.Mask, 0, new Vector2(1.02f, 1.02f));
+        mask.Color = SKColors.Black;
+        fade.maskSpriteRenderer = Hidden(mask);
+        facade.CarpetController = carpet;
+        facade.OilController = oil;
+        facade.FadeController = fade;
+        facade.HitController = new HitController(carpet, oil);
+        facade.SwapController = new SwapController(coord, inventory, animations);
+        var frame = PictureView.Child(cell.Transform, "frame", "board/cells/cell-frame", BoardLayers.UnderItems, 0, new Vector2(1.04f, 1.04f));
+        facade.FrameController = new FrameController(Hidden(frame));
+        facade.SlotPortalController = new SlotPortalController(coord, inventory, levelModel, cell.Transform);
+        return facade;
+    }
+
+    public WallController CreateWall(WallData wall)
+    {
+        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, "board/obstacles/wall-horizontal", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
+        var controller = view.AddComponent<WallController>();
+        controller.Wall = wall;
+        controller.Inventory = inventory;
+        controller.Layouts = layouts;
+        controller.Animation = animator;
+        controller.SetupWall();
+        return controller;
+    }
+
+    public void CreateBorderPiece(string picture, Vector2 position, float rotation, Vector2 size, int order)
+    {
+        var piece = new GameObject("SlotBorder", root.Borders);
+        piece.Transform.LocalPosition = position;
+        piece.Transform.LocalRotation = rotation;
+        PictureView.Add(piece, picture, BoardLayers.Rim, order, size);
+    }
+
+    public GeneratorController CreateGenerator(GeneratorData data)
+    {
+        var (view, animator) = Animated(
+            $"Generator({data.Coord.X},{data.Coord.Y})", root.Slots, "board/obstacles/generator", BoardLayers.Generators, new Vector2(0.9f, 0.45f));
+        var controller = view.AddComponent<GeneratorController>();
+        controller.Inventory = inventory;
+        controller.GeneratorData = data;
+        controller.Animation = animator;
+        return controller;
+    }
+
+    /// <summary>Takes an item view from its pool (or makes one) and places it for the item.</summary>
+    public ItemFacade? CreateItem(ItemData itemData)
+    {
+        if (!Exists(itemData.SkeletonDataAsset, itemData.Layer))
+        {
+            return null;
+        }
+
+        if (!pools.TryGetValue(itemData.SkeletonDataAsset, out var pool))
+        {
+            pools[itemData.SkeletonDataAsset] = pool = new Stack<ItemSpawner>();
+        }
+
+        var spawner = pool.Count > 0 ? pool.Pop() : NewItemView(Picture(itemData.SkeletonDataAsset, itemData.Layer));
+        spawner._itemFacade.LayerStrategy = new PictureLayerStrategy(spawner._skeletonAnimation.Body, itemData.SkeletonDataAsset);
+        spawner.OnSpawned(itemData, pool.Push);
+        return spawner._itemFacade;
+    }
+
+    public StaticItemFacade? CreateStaticItem(StaticItemData data)
+    {
+        if (!Exists(data.SkeletonDataAsset, data.Layer))
+        {
+            return null;
+        }
+
+        var covered = data.MultiSlotStaticItem.HasMultiSlotStaticItem ? data.MultiSlotStaticItem.RelatedSlotCoords : [data.Coord];
+        var size = new Vector2(covered.Select(c => c.X).Distinct().Count(), covered.Select(c => c.Y).Distinct().Count());
+        var (view, animator) = Animated(
+            $"{data.StaticItem.StaticItemType}({data.Coord.X},{data.Coord.Y})", root.Slots, Picture(data.SkeletonDataAsset, data.Layer),
+            LayerOf(data.StaticItem), size);
+        var facade = view.AddComponent<StaticItemFacade>();
+        facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
+        facade.LayerStrategy = new PictureLayerStrategy(animator.Body, data.SkeletonDataAsset);
+        var spawner = view.AddComponent<StaticItemSpawner>();
+        spawner._staticItemData = data;
+        spawner._inventory = inventory;
+        spawner._staticItemFacade = facade;
+        facade.Spawner = spawner;
+        data.Facade = facade;
+        data.Transform = view.Transform;
+        spawner.Place();
+        return facade;
+    }
+
+    public ItemAddOnFacade? CreateItemAddOn(ItemAddOnData data)
+    {
+        if (!Exists(data.SkeletonDataAsset, data.Layer))
+        {
+            return null;
+        }
+
+        var (view, animator) = Animated(
+            data.ItemAddOn.ItemAddOnType.ToString(), root.Slots, Picture(data.SkeletonDataAsset, data.Layer), BoardLayers.AddOns, Vector2.One);
+        var facade = view.AddComponent<ItemAddOnFacade>();
+        facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
+        facade.LayerStrategy = new PictureLayerStrategy(animator.Body, data.SkeletonDataAsset);
+        facade.EntityTransformController = new EntityTransformController(view.Transform);
+        var spawner = view.AddComponent<ItemAddOnSpawner>();
+        spawner._itemAddOnData = data;
+        spawner._inventory = inventory;
+        spawner._itemFacade = facade;
+        facade.ItemAddOnSpawner = spawner;
+        data.Facade = facade;
+        data.Transform = view.Transform;
+        spawner.Place();
+        return facade;
+    }
+
+    private ItemSpawner NewItemView(string picture)
+    {
+        var (view, animator) = Animated("Item", root.Pool, picture, BoardLayers.Items, Vector2.One);
+        view.SetActive(false);
+        var facade = view.AddComponent<ItemFacade>();
+        var spine = new EntitySpineAnimationController(animator);
+        facade.EntitySpineAnimationController = spine;
+        facade.EntityTransformController = new EntityTransformController(view.Transform);
+        facade.ItemGravityController = new ItemGravityController(inventory, animations, facade._itemDataHolder, spine, facade.OnGravityFinishedStrategy);
+        var spawner = view.AddComponent<ItemSpawner>();
+        spawner._inventory = inventory;
+        spawner._itemFacade = facade;
+        spawner._skeletonAnimation = animator;
+        spawner.TemplateScale = view.Transform.LocalScale;
+        facade.itemSpawner = spawner;
+        return spawner;
+    }
+
+    /// <summary>Jelly lies on the floor under the item; every other static item is drawn over items.</summary>
+    private static string LayerOf(Catalogue.StaticItem definition) =>
+        definition.StaticItemType == Catalogue.StaticItemType.Jelly ? BoardLayers.UnderItems : BoardLayers.Statics;
+
+    private static string Picture(string picture, int layer) =>
+        PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer)!;
+
+    /// <summary>An object whose picture lies on a child of its own, so clips can squash the picture alone.</summary>
+    private static (GameObject View, SpriteAnimator Animator) Animated(string name, Transform parent, string picture, string layer, Vector2 size)
+    {
+        var view = new GameObject(name, parent);
+        var animator = view.AddComponent<SpriteAnimator>();
+        animator.Body = PictureView.Child(view.Transform, "body", picture, layer, 0, size);
+        return (view, animator);
+    }
+
+    private bool Exists(string picture, int layer)
+    {
+        if (PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer) is not null)
+        {
+            return true;
+        }
+
+        missing.Add(picture);
+        return false;
+    }
+
+    private static SpriteRenderer Hidden(SpriteRenderer renderer)
+    {
+        renderer.GameObject.SetActive(false);
+        return renderer;
+    }
+}

@@ -1,0 +1,140 @@
+using Velmora.Driver;
+using Velmora.Game.App;
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.App.States;
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.Tests.App.Composition;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly string _profile = Directory.CreateTempSubdirectory("startup").FullName;
+    private readonly InMemoryPreferences _preferences = new();
+
+    [Fact]
+    public void A_first_start_goes_splash_intro_map_and_a_second_start_has_no_intro()
+    {
+        var first = Start();
+        Assert.Contains(SceneNames.Splash, first.Scenes);
+        Assert.Contains(SceneNames.CinematicTrailer, first.Scenes);
+        Assert.Equal(SceneNames.MainWorld, first.Scenes[^1]);
+        var manager = first.Project.Container.Resolve<GameStateManager>();
+        Assert.Equal(GameState.Map, manager.CurrentState.Value);
+        Assert.Equal(GameState.Map, manager.PreviousState.Value);
+        Assert.True(first.Project.Container.Resolve<PlayerPrefsManager>().GameData.IsCinematicSeen);
+        first.Driver.Dispose();
+
+        var second = Start();
+        Assert.DoesNotContain(SceneNames.CinematicTrailer, second.Scenes);
+        Assert.Equal(SceneNames.MainWorld, second.Scenes[^1]);
+        second.Driver.Dispose();
+    }
+
+    [Fact]
+    public void Reloading_leaves_nothing_of_the_old_run()
+    {
+        var run = Start();
+        var game = run.Driver.Runtime;
+        var old = run.Project;
+        var oldAudio = old.Container.Resolve<AudioManager>();
+        var oldPlayers = oldAudio.Players.ToList();
+        Assert.NotEmpty(oldPlayers);
+
+        using (game.MakeCurrent())
+        {
+            old.Container.Resolve<GameStateManager>().ReloadGame();
+        }
+
+        run.Driver.RunUntil(() => ProjectOf(game) is { } fresh && fresh != old && game.Scenes.ActiveScene.Name == SceneNames.MainWorld
+            && run.Driver.Find("Splash") is null, 20, "the restart");
+        Assert.True(old.Container.IsDisposed);
+        Assert.True(old.GameObject.IsDestroyed);
+        Assert.All(oldPlayers, p => Assert.True(p.IsDestroyed));
+        Assert.Single(game.Scenes.PersistentScene.Roots, r => r.GetComponent<ProjectContext>() is not null);
+        var fresh = ProjectOf(game)!;
+        Assert.NotSame(oldAudio, fresh.Container.Resolve<AudioManager>());
+        Assert.True(fresh.Container.Resolve<GameStateManager>().IsFirstLoading is false);
+        Assert.Equal(0, game.ErrorCount);
+        run.Driver.Dispose();
+    }
+
+    [Fact]
+    public void A_level_and_back_swap_the_tunes_and_record_where_the_player_came_from()
+    {
+        var run = Start();
+        var game = run.Driver.Runtime;
+        var container = run.Project.Container;
+        var manager = container.Resolve<GameStateManager>();
+        var items = container.Resolve<AudioItems>();
+        var audio = container.Resolve<AudioManager>();
+        using (game.MakeCurrent())
+        {
+            manager.ChangeState(GameState.CoreGame, Game.App.RunData.CoreLevelContext.CatEvent);
+        }
+
+        run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.CoreGame && run.Driver.Find("SceneLoading") is null, 10);
+        Assert.Equal(GameState.Map, manager.PreviousState.Value);
+        Assert.Equal(Game.App.RunData.CoreLevelContext.CatEvent, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
+        Assert.True(audio.FindCurrentAudioManagerItem(items.Music.CoreMusic)!.Source.IsPlaying);
+        Assert.False(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
+
+        using (game.MakeCurrent())
+        {
+            manager.ChangeState(GameState.Map, Game.App.RunData.CoreLevelContext.Main);
+        }
+
+        run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.MainWorld && run.Driver.Find("SceneLoading") is null, 10);
+        Assert.Equal(GameState.CoreGame, manager.PreviousState.Value);
+        Assert.Equal(Game.App.RunData.CoreLevelContext.CatEvent, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
+        Assert.True(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
+        Assert.Equal(0, game.ErrorCount);
+        run.Driver.Dispose();
+    }
+
+    public void Dispose() => Directory.Delete(_profile, recursive: true);
+
+    private (GameDriver Driver, ProjectContext Project, List<string> Scenes) Start()
+    {
+        var game = new GameRuntime(new GameOptions { DataRoot = DataRoot(), Seed = 7 });
+        var scenes = new List<string>();
+        var errors = new List<string>();
+        game.Scenes.SceneLoaded += scene => scenes.Add(scene.Name);
+        game.ErrorReported += (error, where) => errors.Add($"{where}: {error}");
+        var driver = new GameDriver(game);
+        using (game.MakeCurrent())
+        {
+            GameComposition.Compose(game, new GameHost(
+                new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), _preferences, new NoPages()));
+        }
+
+        driver.RunUntil(() => errors.Count > 0 || (game.Scenes.ActiveScene.Name == SceneNames.MainWorld
+            && driver.Find("Splash") is null && driver.Find("CinematicLoading") is null && ProjectOf(game) is not null
+            && game.Time.UnscaledTime > 1), 3600, "the map");
+        Assert.Empty(errors);
+        return (driver, ProjectOf(game)!, scenes);
+    }
+
+    private static ProjectContext? ProjectOf(GameRuntime game) =>
+        game.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying).Select(r => r.GetComponent<ProjectContext>())
+            .FirstOrDefault(c => c is not null);
+
+    private static string DataRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (Directory.Exists(Path.Combine(dir.FullName, "data", "config")))
+            {
+                return Path.Combine(dir.FullName, "data");
+            }
+        }
+
+        throw new DirectoryNotFoundException("no data folder above the tests");
+    }
+
+    private sealed class NoPages : IPageOpener
+    {
+        public bool Open(Uri address) => false;
+    }
+}

@@ -1,0 +1,232 @@
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Slots;
+using Velmora.Game.Play;
+
+namespace Velmora.Game.Tests.Board;
+
+public sealed class BoardBuildingTests
+{
+    private static List<(string Picture, float Turn)> Rim(BoardPreview board) =>
+    [
+        .. board.Board.Root.Borders.Children
+            .Select(piece => (piece.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name.Split('/')[^1], (piece.LocalRotation + 360) % 360))
+            .OrderBy(p => p.Item1).ThenBy(p => p.Item2),
+    ];
+
+    [Fact]
+    public void A_single_cell_gets_four_edges_and_four_outer_corners()
+    {
+        using var board = TestBoard.Start("board: |\n  R\n");
+
+        Assert.Equal(
+            [("rim-edge", 0f), ("rim-edge", 90f), ("rim-edge", 180f), ("rim-edge", 270f),
+             ("rim-outer-corner", 0f), ("rim-outer-corner", 90f), ("rim-outer-corner", 180f), ("rim-outer-corner", 270f)],
+            Rim(board));
+    }
+
+    [Fact]
+    public void A_cell_with_all_eight_neighbours_gets_no_rim_and_a_notch_gets_an_inner_corner()
+    {
+        using var full = TestBoard.Start("board: |\n  R B G\n  B G R\n  R B G\n");
+        var centre = full.Board.LevelData.BoardersInfo[new Int2(1, 1)];
+        Assert.Equal(8, centre.FillCount());
+        Assert.Equal(12, Rim(full).Count(p => p.Picture == "rim-edge"));
+        Assert.Equal(4, Rim(full).Count(p => p.Picture == "rim-outer-corner"));
+
+        // An L: the missing top-right cell leaves one inner corner where its two neighbours meet.
+        using var notch = TestBoard.Start("board: |\n  R .\n  B G\n");
+        Assert.Equal([("rim-inner-corner", 270f)], Rim(notch).Where(p => p.Picture == "rim-inner-corner"));
+    }
+
+    [Fact]
+    public void Cells_are_named_placed_and_linked_to_their_neighbours_straight_sides_first()
+    {
+        using var board = TestBoard.Start("board: |\n  R B\n  G Y\n");
+        var slot = board.Board.Inventory.Slot.GetSlot(new Int2(0, 0));
+
+        Assert.Equal("Slot(0,0)", slot.Facade!.Name);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0), slot.Position);
+        Assert.Equal([Side.Right, Side.Top, Side.TopRight], slot.AdjacentSlots.Keys);
+        Assert.Equal([Side.TopRight], slot.SlantedAdjacentSlots.Keys);
+        Assert.NotNull(board.Runtime.Scenes.ActiveScene.Find("Slot(1,1)"));
+    }
+
+    [Fact]
+    public void The_two_ends_of_a_portal_point_at_each_other_and_draw_their_templates()
+    {
+        using var board = TestBoard.Start("""
+            board: |
+              R B
+              _ G
+            portals:
+              - (0, 0) -> (1, 1)
+            generators:
+              - { at: [0, 1] }
+            """);
+        var entry = board.Board.Inventory.Slot.GetSlot(new Int2(0, 0)).PortalData!;
+        var exit = board.Board.Inventory.Slot.GetSlot(new Int2(1, 1)).PortalData!;
+
+        Assert.Equal((true, new Int2(1, 1)), (entry.IsInPortal, entry.RelatedSlotCoord));
+        Assert.Equal((false, new Int2(0, 0)), (exit.IsInPortal, exit.RelatedSlotCoord));
+        Assert.Equal(("PortalInBottom", "PortalOutTop"), (entry.PortalController!.Template, exit.PortalController!.Template));
+    }
+
+    [Fact]
+    public void A_visible_generator_turns_to_its_side_and_pulses_only_once_while_items_leave_it()
+    {
+        using var board = TestBoard.Start("""
+            board: |
+              R B
+              G Y
+            generators:
+              - { at: [0, 1], visible: Bomb, from: left }
+            """);
+        board.Run(0.1);
+        var generator = board.Board.Inventory.CoordToGenerator[new Int2(0, 1)].Controller!;
+
+        Assert.Equal(90, generator.Transform.LocalRotation);
+        Assert.True(generator.Transform.Position.X < board.Board.Inventory.Slot.GetSlot(new Int2(0, 1)).Position.X);
+        Assert.True(generator.PlayExportAnimation());
+        Assert.False(generator.PlayExportAnimation());
+        generator.StopExportAnimation();
+        Assert.False(generator.IsPlayingExport);
+    }
+
+    [Theory]
+    [InlineData(GeneratorType.ExplosiveItem, "powerups")]
+    [InlineData(GeneratorType.RainbowHorizontalBlaster, "rainbow_linearbomb_h")]
+    [InlineData(GeneratorType.CookieVerticalBlaster, "cookie_linearbomb_v")]
+    [InlineData(GeneratorType.BombRocket, "bomb_rocket")]
+    [InlineData(GeneratorType.Chocolate, "chocolate")]
+    public void A_visible_generator_rests_in_the_clip_of_its_look(GeneratorType type, string clip) =>
+        Assert.Equal(clip, Velmora.Game.Board.Views.GeneratorController.IdleClip(type));
+
+    [Fact]
+    public void Carpet_shows_on_carpeted_cells_with_joints_towards_carpeted_neighbours_and_oil_hides_on_a_hit()
+    {
+        using var board = TestBoard.Start("""
+            board: |
+              R B G
+            floor: |
+              c c o
+            """);
+        board.Run(0.5);
+        var left = board.Board.Inventory.Slot.GetSlot(new Int2(0, 0)).Facade!;
+        var oiled = board.Board.Inventory.Slot.GetSlot(new Int2(2, 0)).Facade!;
+
+        Assert.True(left.CarpetController.IsShown);
+        Assert.Equal([Side.Right], left.CarpetController.JointSides);
+        Assert.Equal([Side.Left], board.Board.Inventory.Slot.GetSlot(new Int2(1, 0)).Facade!.CarpetController.JointSides);
+        Assert.True(oiled.OilController.IsShown);
+        oiled.HitController.HitOil();
+        Assert.False(oiled.OilController.IsShown);
+    }
+
+    [Fact]
+    public void Colours_are_permuted_as_one_so_equal_beads_stay_equal_and_chocolates_keep_their_colour()
+    {
+        var level = new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items()).Read("""
+            board: |
+              R B R B cR
+            """, "test.yaml");
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var board = BoardPreview.Of(level, seed);
+            var colors = Enumerable.Range(0, 5).Select(x => board.Board.Inventory.Slot.GetSlot(new Int2(x, 0)).BeadColor).ToList();
+            Assert.Equal(colors[0], colors[2]);
+            Assert.Equal(colors[1], colors[3]);
+            Assert.NotEqual(colors[0], colors[1]);
+            Assert.Equal(BeadColor.Red, colors[4]);
+        }
+    }
+
+    [Fact]
+    public void Playing_a_level_twice_leaves_its_data_as_authored()
+    {
+        var level = new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items()).Read("""
+            board: |
+              _  R
+              B  G
+            cover: |
+              gr -
+              -  -
+            gramophones:
+              - { at: [0, 1], butterflies: [2, 3] }
+            generators:
+              - { at: [1, 1], first: { rk: 2 } }
+            """, "test.yaml");
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            using var board = BoardPreview.Of(level);
+            var generator = board.Board.Inventory.CoordToGenerator[new Int2(1, 1)];
+            Assert.Equal(ItemType.ExplosiveItem, generator.GetGeneratorItem(0).Item.ItemType);
+            Assert.Equal(ItemType.ExplosiveItem, generator.GetGeneratorItem(0).Item.ItemType);
+            Assert.Equal(ItemType.Bead, generator.GetGeneratorItem(0).Item.ItemType);
+            board.Board.Inventory.StaticItem.GramaphonesData[new Int2(0, 1)].NumbersOfButterflies.Clear();
+        }
+
+        Assert.Equal(2, level.Generators[0].InitialItems[0].Count);
+        Assert.Equal([2, 3], level.Regions[0].GramaphonesData[0].NumbersOfButterflies);
+    }
+
+    [Fact]
+    public void Weighted_entries_are_drawn_in_proportion_and_a_zero_weight_never()
+    {
+        var level = new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items()).Read("""
+            board: |
+              R
+            generators:
+              - { at: [0, 0], items: { rk: 3, bm: 1, lh: 0 } }
+            """, "test.yaml");
+        var manager = new GeneratorManager(level.Generators[0], new Items(), level, new GamePlayData(new BonusTimeData()), new Random(7));
+        manager.Initialize();
+
+        var drawn = Enumerable.Range(0, 4000).Select(_ => manager.GetGeneratorItem(0).Item.ExplosiveItemType).ToList();
+
+        Assert.InRange(drawn.Count(t => t == ExplosiveItemType.Rocket), 2850, 3150);
+        Assert.DoesNotContain(ExplosiveItemType.HorizontalLineBlaster, drawn);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 2, 2)]   // three boxes' worth, none on the board, a cap of two: two come, then beads
+    [InlineData(1, 0, 5, 1)]   // the boxes take only one
+    [InlineData(4, 3, 5, 1)]   // three already collected: one more fits
+    public void Chocolates_come_only_while_the_boxes_and_the_cap_allow_and_are_counted(int total, int collected, int cap, int expected)
+    {
+        var level = new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items()).Read("""
+            board: |
+              R
+            generators:
+              - { at: [0, 0], items: { cB: 1 } }
+            """, "test.yaml");
+        var play = new GamePlayData(new BonusTimeData())
+        {
+            NumberOfTotalChocolateItems = total,
+            NumberOfCollectedChocolateItems = collected,
+            NumberOfMaxConcurrentChocolateItems = cap,
+        };
+        var manager = new GeneratorManager(level.Generators[0], new Items(), level, play, new Random(1));
+        manager.Initialize();
+
+        var drawn = Enumerable.Range(0, 6).Select(_ => manager.GetGeneratorItem(0).Item).ToList();
+
+        Assert.Equal(expected, drawn.Count(i => i.IsChocolate()));
+        Assert.All(drawn.Where(i => !i.IsChocolate()), i => Assert.Equal((ItemType.Bead, BeadColor.Blue), (i.ItemType, i.BeadColor)));
+        Assert.Equal(drawn.Count(i => i.IsChocolate()), play.NumberOfCurrentChocolateItems);
+    }
+
+    [Fact]
+    public void A_cell_view_is_reached_through_its_record()
+    {
+        using var board = TestBoard.Start("board: |\n  R\n");
+        SlotData slot = board.Board.Inventory.Slot.GetSlot(Int2.Zero);
+
+        Assert.Same(slot.Facade!.GameObject, board.Runtime.Scenes.ActiveScene.Find("Slot(0,0)"));
+        Assert.Equal(0, board.Runtime.ErrorCount);
+    }
+}

@@ -1,0 +1,280 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Levels.Files;
+
+namespace Velmora.Game.Tests.Board;
+
+public sealed class LevelFileReaderTests
+{
+    private static readonly LevelFileReader Reader = new(new Items());
+
+    private static LevelModel Read(string text) => Reader.Read(text, "test.yaml");
+
+    [Fact]
+    public void A_board_alone_gets_the_usual_defaults_and_rows_counted_up_from_the_bottom()
+    {
+        var level = Read("""
+            board: |
+              R B
+              G .
+            """);
+
+        Assert.Equal(2, level.Rows.Count);
+        Assert.Equal(BeadColor.Green, level.GetSlot(new Int2(0, 0)).Item!.BeadColor);
+        Assert.Equal(BeadColor.Red, level.GetSlot(new Int2(0, 1)).Item!.BeadColor);
+        Assert.False(level.HasSlot(new Int2(1, 0)));
+        Assert.All(level.Rows.Select((row, y) => (row, y)), r => Assert.Equal(r.y, r.row.Y));
+        Assert.All(level.Slots, s => Assert.Equal((Side.Top, Side.Bottom), (s.IncomingGravityDirection, s.OutgoingGravityDirection)));
+        Assert.True(level.ShuffleColors);
+        Assert.Equal(6, level.LevelBeadsColor.Count);
+        var region = Assert.Single(level.Regions);
+        Assert.Equal([new Int2(0, 0), new Int2(0, 1), new Int2(1, 1)], region.SlotsCoord);
+        // Generators stand on the cells that nothing falls into: the top of each column.
+        Assert.Equal([new Int2(0, 1), new Int2(1, 1)], level.Generators.Select(g => g.Coord));
+        Assert.All(level.Generators, g => Assert.Equal(Side.Top, g.Direction));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Any_bead_is_filled_so_that_no_match_is_ready_and_the_same_file_gives_the_same_board(int level)
+    {
+        var text = $"""
+            level: {level}
+            colors: R B
+            board: |
+              * * * * * *
+              * * * * * *
+              * * R R * *
+              * * * * * *
+              * * * * * *
+            """;
+        var first = Read(text);
+        var again = Read(text);
+
+        foreach (var slot in first.Slots)
+        {
+            Assert.Equal(slot.Item, again.GetSlot(slot.Coord).Item);
+            foreach (var side in new[] { Side.Right, Side.Top })
+            {
+                var run = Enumerable.Range(0, 3).Select(i => slot.Coord + side.ToInt2() * i).ToList();
+                if (run.All(c => c.X < 6 && c.Y < 5))
+                {
+                    Assert.False(run.Select(c => first.GetSlot(c).Item!.BeadColor).Distinct().Count() == 1, $"a match at {slot.Coord}");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("board: |\n  R R R\n", 2, "a match of Red is ready")]
+    [InlineData("board: |\n  R B\n  G\n", 3, "this row of the board grid has 1 cells")]
+    [InlineData("board: |\n  R zz\n", 2, "\"zz\" is not an item")]
+    [InlineData("colors: R B\nboard: |\n  R G\n", 3, "Green is not one of the level's colours")]
+    [InlineData("board: |\n  R B\nfloor: |\n  x -\n", 4, "\"x\" is not a floor mark")]
+    [InlineData("board: |\n  R B\nwalls:\n  - (1, 0) right\n", 4, "has no cell beyond it")]
+    [InlineData("board: |\n  R B\nportals:\n  - (0, 0) -> (5, 5)\n", 4, "(5, 5) is not a cell")]
+    [InlineData("board: |\n  R B\nmoves: ten\n", 3, "\"ten\" is not a whole number")]
+    [InlineData("board: |\n  R B\nmovs: 10\n", 3, "unknown key \"movs\"")]
+    [InlineData("board: |\n  R B\ngoals:\n  - Boxes 10\n", 4, "\"Boxes\" is not a goal")]
+    [InlineData("board: |\n  _ B\ncover: |\n  bx -\n  - -\n", 4, "the cover grid is 2x2")]
+    [InlineData("board: |\n  R B\ncover: |\n  bx -\n", 4, "takes the whole cell")]
+    public void A_faulty_file_names_the_file_and_the_line_at_fault(string text, int line, string problem)
+    {
+        var error = Assert.Throws<LevelFileException>(() => Read(text));
+
+        Assert.Equal(("test.yaml", line), (error.File, error.Line));
+        Assert.Contains(problem, error.Message);
+        Assert.StartsWith($"test.yaml:{line}: ", error.Message);
+    }
+
+    [Fact]
+    public void Cells_carry_their_items_layers_add_ons_static_items_and_floor()
+    {
+        var level = Read("""
+            board: |
+              ck2  B+i2  cR  _
+              rk   lh    dd  iG
+            cover: |
+              -    -     -   bx3
+              -    -     jl  -
+            floor: |
+              c    o     cL  -
+              -    -     -   -
+            shuffle: false
+            """);
+
+        var cookie = level.GetSlot(new Int2(0, 1));
+        Assert.Equal((ItemType.Cookie, 2, true), (cookie.Item!.ItemType, cookie.IndependentLayer, cookie.HasCarpet));
+        var iced = level.GetSlot(new Int2(1, 1));
+        Assert.Equal((ItemAddOnType.Ice, 2, true), (iced.ItemAddOn!.ItemAddOnType, iced.ItemAddOn.Layer, iced.HasOil));
+        Assert.Equal((ItemType.Chocolate, BeadColor.Red), (level.GetSlot(new Int2(2, 1)).Item!.ItemType, level.GetSlot(new Int2(2, 1)).Item!.BeadColor));
+        Assert.True(level.GetSlot(new Int2(2, 1)).IsLandingSlot);
+        var box = level.GetSlot(new Int2(3, 1));
+        Assert.Equal((StaticItemType.Box, 3, false), (box.StaticItem!.StaticItemType, box.MultiSlotStaticItem.IndependentLayer, box.HasItem()));
+        Assert.Equal(ExplosiveItemType.Rocket, level.GetSlot(new Int2(0, 0)).Item!.ExplosiveItemType);
+        Assert.Equal(ExplosiveItemType.HorizontalLineBlaster, level.GetSlot(new Int2(1, 0)).Item!.ExplosiveItemType);
+        var jelly = level.GetSlot(new Int2(2, 0));
+        Assert.Equal((ItemType.DropDown, StaticItemType.Jelly), (jelly.Item!.ItemType, jelly.StaticItem!.StaticItemType));
+        Assert.Equal(ItemType.IceBomb, level.GetSlot(new Int2(3, 0)).Item!.ItemType);
+    }
+
+    [Fact]
+    public void A_piece_of_several_cells_gives_every_covered_cell_the_same_record_with_the_top_left_cell_as_main()
+    {
+        var level = Read("""
+            board: |
+              R _ _ B
+              B _ _ R
+              R B R B
+            pieces:
+              - { kind: AppleBasket, at: [1, 2], size: 2x2, layer: 3 }
+            """);
+
+        var covered = new[] { new Int2(1, 2), new Int2(2, 2), new Int2(1, 1), new Int2(2, 1) };
+        var records = covered.Select(c => level.GetSlot(c).MultiSlotStaticItem).ToList();
+        Assert.All(records, r =>
+        {
+            Assert.True(r.HasMultiSlotStaticItem);
+            Assert.Equal(new Int2(1, 2), r.MainSlotCoord);
+            Assert.Equal(covered.ToHashSet(), r.RelatedSlotCoords.ToHashSet());
+            Assert.Equal(3, r.IndependentLayer);
+        });
+        Assert.Equal([true, false, false, false], records.Select(r => r.IsMainSlot));
+        Assert.All(covered, c => Assert.Equal(StaticItemType.AppleBasket, level.GetSlot(c).StaticItem!.StaticItemType));
+        Assert.False(level.GetSlot(new Int2(0, 0)).MultiSlotStaticItem.HasMultiSlotStaticItem);
+    }
+
+    [Fact]
+    public void Regions_goals_walls_portals_and_sideways_gravity_are_read_once_and_derived()
+    {
+        var level = Read("""
+            board: |
+              R B . G Y
+              B R . Y G
+            regions: |
+              0 0 . 1 1
+              0 0 . 1 1
+            gravity: |
+              > > . v< v
+              > > . v  v
+            walls:
+              - (0, 1) bottom
+            portals:
+              - (1, 0) -> (4, 1)
+            goals:
+              0: [Box 5, RedBead 10]
+              1: [RedBead 4]
+              all: [Rocket 2]
+            """);
+
+        Assert.Equal([0, 1], level.Regions.Select(r => r.Index));
+        Assert.Equal([new Int2(0, 0), new Int2(1, 0), new Int2(0, 1), new Int2(1, 1)], level.Regions[0].SlotsCoord);
+        Assert.Equal([new RegionTargetData(TargetItem.Box, 5), new RegionTargetData(TargetItem.RedBead, 10)], level.Regions[0].Targets);
+        Assert.Equal([new RegionTargetData(TargetItem.Rocket, 2)], level.NonRegionSpecificTargets);
+        Assert.Equal(
+            [new RegionTargetData(TargetItem.Box, 5), new RegionTargetData(TargetItem.RedBead, 14), new RegionTargetData(TargetItem.Rocket, 2)],
+            level.Targets);
+        var bend = level.GetSlot(new Int2(3, 1));
+        Assert.Equal((Side.Top, Side.Left), (bend.IncomingGravityDirection, bend.OutgoingGravityDirection));
+        Assert.Equal((Side.Left, Side.Right), (level.GetSlot(new Int2(0, 0)).IncomingGravityDirection, level.GetSlot(new Int2(0, 0)).OutgoingGravityDirection));
+        Assert.Equal(new Wall(1, new Int2(0, 1), Side.Bottom, new Int2(0, 0), Side.Top), Assert.Single(level.Walls));
+        Assert.Equal(new Portal(1, new Int2(1, 0), new Int2(4, 1)), Assert.Single(level.Portals));
+        // Items move right on the left: they come in from the left edge. The portal's exit gets no generator.
+        Assert.Equal([new Int2(0, 0), new Int2(0, 1), new Int2(3, 1)], level.Generators.Select(g => g.Coord));
+        Assert.Equal(Side.Left, level.Generators[0].Direction);
+    }
+
+    [Fact]
+    public void Generators_listed_in_the_file_replace_the_defaults_and_keep_their_first_items_and_weights()
+    {
+        var level = Read("""
+            board: |
+              R B G
+              B G R
+            generators:
+              - { at: [0, 1], visible: Rocket, first: { rk: 2, B: 1 }, items: { bead: 3, bm: 1 } }
+              - { at: auto, noChocolates: true }
+            """);
+
+        Assert.Equal([new Int2(0, 1), new Int2(1, 1), new Int2(2, 1)], level.Generators.Select(g => g.Coord));
+        var first = level.Generators[0];
+        Assert.True(first.HasExplicitGenerator);
+        Assert.Equal(GeneratorType.Rocket, first.GeneratorType);
+        Assert.Equal([(ItemType.ExplosiveItem, 2), (ItemType.Bead, 1)], first.InitialItems.Select(i => (i.Item, i.Count)));
+        Assert.Equal(BeadColor.Blue, first.InitialItems[1].BeadColor);
+        Assert.Equal([(ItemType.Bead, 3), (ItemType.ExplosiveItem, 1)], first.GeneratorItems.Select(i => (i.Item, i.Count)));
+        Assert.True(level.Generators[2].IgnoreImplicitChocolateGeneration);
+    }
+
+    [Fact]
+    public void Surprise_boxes_hotdog_makers_and_gramophones_get_their_data_in_the_region_that_holds_them()
+    {
+        var level = Read("""
+            board: |
+              _ _ _
+              _ _ B
+            cover: |
+              sb sb gr
+              -  -  -
+            pieces:
+              - { kind: HotdogMaker, at: [0, 0], size: 2x1 }
+            surprises:
+              - [rk, dd, cn2]
+              - [ice3]
+            hotdogs:
+              - { at: [0, 0], iterations: 3, spawn: [[2, 0]] }
+            gramophones:
+              - { at: [2, 1], butterflies: [1, 2] }
+            """);
+
+        var region = level.Regions[0];
+        Assert.Equal(2, region.SurpriseBoxesContents.Count);
+        Assert.Equal([EntityType.Item, EntityType.Item, EntityType.StaticItem], region.SurpriseBoxesContents[0].Contents.Select(c => c.EntityType));
+        Assert.Equal((ItemAddOnType.Ice, 3), (region.SurpriseBoxesContents[1].Contents[0].ItemAddOnType, region.SurpriseBoxesContents[1].Contents[0].Count));
+        var maker = Assert.Single(region.HotdogMakersData);
+        Assert.Equal((new Int2(0, 0), 3, new Int2(2, 0)), (maker.MainCoord, maker.Iterations, maker.SpawnCoords.Single()));
+        Assert.Equal([1, 2], Assert.Single(region.GramaphonesData).NumbersOfButterflies);
+    }
+
+    [Fact]
+    public void Every_sample_level_reads()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "*.yaml"))
+        {
+            var level = Reader.ReadFile(file);
+            Assert.NotEmpty(level.Slots);
+            Assert.NotEmpty(level.Targets);
+        }
+    }
+
+    [Fact]
+    public void The_index_is_derived_from_the_files_with_a_cohort_per_folder_and_the_default_for_the_rest()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "b"));
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "level-001.yaml"), "level: 1\nboard: |\n  R B\ngoals: [RedBead 5]\n");
+            File.WriteAllText(Path.Combine(folder, "level-002.yaml"), "level: 2\nboard: |\n  R B\ngoals: [RedBead 5]\n");
+            File.WriteAllText(Path.Combine(folder, "b", "level-002.yaml"), "level: 2\ndifficulty: hard\nboard: |\n  R B\ngoals: [BlueBead 9]\n");
+
+            var index = new LevelIndex(Reader).Read(folder);
+
+            Assert.Equal(["default", "b"], index.levelCohortData.Select(c => c.cohort));
+            Assert.Equal("default", index.GetDefaultCohortData()!.cohort);
+            Assert.Equal([1, 2], index.levelData.Select(l => l.levelNumber));
+            var second = index.GetLevelVersions(2)!.versions;
+            Assert.Equal((LevelDifficulty.Hard, TargetItem.BlueBead), (second[1].difficulty, second[1].targets[0].Type));
+            Assert.Null(index.GetLevelVersions(3));
+            Assert.EndsWith(Path.Combine("b", "level-002.yaml"), LevelIndex.FileOf(folder, index, 2, "b"));
+            Assert.Equal(Path.Combine(folder, "level-001.yaml"), LevelIndex.FileOf(folder, index, 1, "b"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Views;
+
+namespace Velmora.Game.Tests.Board;
+
+public sealed class PieceViewTests
+{
+    [Fact]
+    public void Only_the_latest_awaited_clip_calls_back_once_and_a_callback_may_wait_for_the_next_clip()
+    {
+        var clips = new FakeClips();
+        var spine = new EntitySpineAnimationController(clips);
+        var calls = new List<string>();
+
+        spine.Play("transition_1_to_0", () => calls.Add("A"));
+        spine.Play("explosion", () => calls.Add("B"));
+        clips.End("transition_1_to_0");
+        spine.Play("idle_1"); // a request without a callback leaves the awaited one alone
+        clips.End("explosion");
+        clips.End("explosion");
+        Assert.Equal(["B"], calls);
+
+        // A callback that asks for another clip keeps that clip's callback: the old one is cleared first.
+        spine.Play("creation", () => spine.Play("end", () => calls.Add("end")));
+        clips.End("creation");
+        clips.End("end");
+        Assert.Equal(["B", "end"], calls);
+    }
+
+    [Fact]
+    public void A_looping_clip_calls_back_at_the_end_of_its_first_loop_only()
+    {
+        using var board = TestBoard.Start("board: |\n  R\n");
+        var facade = board.Board.Inventory.Item.GetItem(0).Facade!;
+        var calls = 0;
+
+        facade.EntitySpineAnimationController.Play("idle_1", () => calls++, loop: true);
+        board.Run(2);
+
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void A_view_taken_again_from_its_pool_comes_out_at_its_own_scale_and_shows_its_new_item()
+    {
+        using var board = TestBoard.Start("board: |\n  R _\n");
+        var inventory = board.Board.Inventory;
+        var first = inventory.Item.GetItem(0).Facade!;
+        first.Transform.LocalScale = Vector2.Zero; // a collected piece is handed back shrunk
+
+        inventory.Item.DestroyObjectAndRemoveItemData(0);
+        var again = board.Board.Container.Resolve<ItemGenerator>()
+            .GenerateItem(new Items().RedBead, new Int2(1, 0), -1, null, 0, 0)!;
+
+        Assert.Same(first, again.Facade);
+        Assert.Equal(Vector2.One, again.Facade!.Transform.LocalScale);
+        Assert.Equal(1, again.Facade._itemDataHolder.Index);
+        Assert.Same(inventory.Slot.GetSlot(new Int2(1, 0)).Facade!.Transform, again.Transform!.Parent);
+    }
+
+    [Fact]
+    public void A_fall_steps_cell_by_cell_joins_each_cell_squashes_on_landing_and_reports_once()
+    {
+        using var board = TestBoard.Start("""
+            board: |
+              B
+              _
+              _
+              _
+            """);
+        var inventory = board.Board.Inventory;
+        var item = inventory.Item.GetItem(0);
+        inventory.Item.RemoveItemDataInGravity(0);
+        inventory.Item.MoveItem(0, new Int2(0, 0), resetOriginSlotData: false);
+        var path = new LinkedList<TransportData>(Enumerable.Range(0, 3).Reverse().Select(y => new TransportData
+        {
+            DestinationCoord = new Int2(0, y),
+            Destination = inventory.Slot.GetSlot(new Int2(0, y)).Position,
+            MoveDirection = Side.Bottom,
+        }));
+        var done = 0;
+        var body = item.Facade!.GetComponent<SpriteAnimator>()!.Body.Transform;
+        var lowest = 1f;
+
+        item.Facade!.ItemGravityController.ApplyGravityAnimation(path, false, default, new Int2(0, 0), () => done++);
+        Assert.Empty(path);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            board.Run(1 / 60.0);
+            lowest = Math.Min(lowest, body.LocalScale.Y);
+        }
+
+        Assert.Equal(1, done);
+        Assert.Equal(new Vector2(0.5f, 0.5f), item.Transform!.Position);
+        Assert.Same(inventory.Slot.GetSlot(new Int2(0, 0)).Facade!.Transform, item.Transform.Parent);
+        Assert.True(lowest < 0.9f, $"no squash on landing: {lowest}");
+        Assert.Equal(Vector2.One, body.LocalScale);
+    }
+
+    [Fact]
+    public void A_fall_of_no_steps_still_reports_and_bad_directions_cost_only_the_look()
+    {
+        using var board = TestBoard.Start("board: |\n  R\n");
+        var gravity = board.Board.Inventory.Item.GetItem(0).Facade!.ItemGravityController;
+        var done = 0;
+
+        gravity.ApplyGravityAnimation([], false, default, Int2.Zero, () => done++);
+        board.Run(0.1);
+        gravity.PlayBounceAnimation(Side.Null);
+
+        Assert.Equal(1, done);
+        Assert.Equal(0, board.Runtime.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0f, Side.Left)]      // exactly the threshold to the left
+    [InlineData(0.5f, 0.5f, Side.Left)]    // past it leftwards and downwards: sideways wins
+    [InlineData(-0.4f, 0f, Side.Right)]
+    [InlineData(0f, 0.3f, Side.Bottom)]
+    [InlineData(0f, -0.31f, Side.Top)]
+    [InlineData(0.2f, -0.2f, Side.Null)]   // below the threshold both ways: no swap
+    public void A_drag_points_to_a_side_once_it_passes_the_threshold(float left, float down, Side side) =>
+        Assert.Equal(side, Velmora.Game.Board.Slots.SlotInputController.DragDirectionFor(
+            new Vector2(1, 1), new Vector2(1 - left, 1 - down), 0.3f));
+
+    [Fact]
+    public void A_swap_moves_each_item_to_the_others_cell_the_dragged_one_swelling_and_both_end_in_their_new_cells()
+    {
+        using var board = TestBoard.Start("board: |\n  R B _\n");
+        var inventory = board.Board.Inventory;
+        var origin = inventory.Slot.GetSlot(new Int2(0, 0));
+        var destination = inventory.Slot.GetSlot(new Int2(1, 0));
+        var red = inventory.Item.GetItem(0);
+        var blue = inventory.Item.GetItem(1);
+        var done = 0;
+        var largest = 0f;
+
+        inventory.Item.SwapItems(origin.Coord, destination.Coord);
+        Assert.True(origin.Facade!.SwapController.MoveContents(origin, false, () => done++));
+        Assert.True(destination.Facade!.SwapController.MoveContents(destination, true, () => done++));
+        Assert.False(inventory.Slot.GetSlot(new Int2(2, 0)).Facade!.SwapController.MoveContents(origin, true, () => done++));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            board.Run(1 / 60.0);
+            largest = Math.Max(largest, red.Transform!.LocalScale.X);
+        }
+
+        Assert.Equal(2, done);
+        Assert.Same(destination.Facade.Transform, red.Transform!.Parent);
+        Assert.Same(origin.Facade.Transform, blue.Transform!.Parent);
+        Assert.Equal(Vector2.Zero, red.Transform.LocalPosition);
+        Assert.InRange(largest, 1.2f, 1.3f);
+        Assert.Equal(Vector2.One, red.Transform.LocalScale);
+    }
+
+    private sealed class FakeClips : IEntityAnimator
+    {
+        public event Action<string>? Completed;
+
+        public string SortingLayerName { get; set; } = "";
+
+        public int SortingOrder { get; set; }
+
+        public void End(string clip) => Completed?.Invoke(clip);
+
+        public void Play(string clip, bool loop, int track)
+        {
+        }
+
+        public void Queue(string clip, bool loop, int track)
+        {
+        }
+
+        public void ClearTrack(int track)
+        {
+        }
+
+        public void SetVisible(bool visible)
+        {
+        }
+
+        public void SetSkin(string skin)
+        {
+        }
+    }
+}
