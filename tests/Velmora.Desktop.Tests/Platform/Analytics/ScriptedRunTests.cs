@@ -197,6 +197,29 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
+    public void Every_event_kind_has_a_token_of_its_own_and_every_placement_a_zone_of_its_own()
+    {
+        using var rig = new AnalyticsRig();
+        string[] Values<T>() => [.. typeof(T).GetProperties().Select(p => (string)p.GetValue(rig.Container.Resolve<T>())!)];
+
+        var adjust = Values<Velmora.Game.Analytics.Adjust.AdjustEventTokens>();
+        Assert.Equal(33, adjust.Distinct().Count());
+        Assert.All(adjust, token => Assert.Matches("^[a-z0-9]{6}$", token));
+        var metrix = Values<Velmora.Game.Analytics.Metrix.MetrixEventConstants>();
+        Assert.Equal(17, metrix.Distinct().Count());
+        Assert.All(metrix, token => Assert.Matches("^[a-z]{5}$", token));
+        var config = rig.Container.Resolve<Velmora.Game.App.Config.AdNetworkConfig>();
+        Assert.True(config.isTapsellPlus);
+        string[] zones =
+        [
+            config.TapsellFreeLifeAdZone, config.TapsellRainbowAdZone, config.TapsellFreeGemAdZone,
+            config.TapsellRewardedExtraMoveAdZone, config.TapsellRewardedExtraGemAdZone,
+            config.TapsellRewardedPreLevelExtraMoveAdZone, config.tapsellTaskListNativeBannerAdZone,
+        ];
+        Assert.Equal(7, zones.Where(z => z.Length > 0).Distinct().Count());
+    }
+
+    [Fact]
     public void A_full_file_moves_aside_and_a_new_one_starts()
     {
         var folder = Directory.CreateTempSubdirectory("lines-").FullName;
