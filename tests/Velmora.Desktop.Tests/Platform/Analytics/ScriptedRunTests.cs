@@ -200,7 +200,8 @@ public sealed class ScriptedRunTests
     public void Every_event_kind_has_a_token_of_its_own_and_every_placement_a_zone_of_its_own()
     {
         using var rig = new AnalyticsRig();
-        string[] Values<T>() => [.. typeof(T).GetProperties().Select(p => (string)p.GetValue(rig.Container.Resolve<T>())!)];
+        string[] Values<T>() =>
+            [.. typeof(T).GetProperties().Select(p => (string)p.GetValue(rig.Container.Resolve<T>())!)];
 
         var adjust = Values<Velmora.Game.Analytics.Adjust.AdjustEventTokens>();
         Assert.Equal(33, adjust.Distinct().Count());
