@@ -220,6 +220,46 @@ public sealed class ScriptedRunTests
         Assert.Equal(7, zones.Where(z => z.Length > 0).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 3 }, 2)]
+    [InlineData(new[] { 2, 3 }, 12)]
+    [InlineData(new[] { 2, 0 }, 1)]
+    [InlineData(new[] { 0 }, -1)]
+    [InlineData(new int[0], -1)]
+    public void A_defeat_tells_which_goals_were_left_open(int[] remaining, int pageNumber)
+    {
+        using var rig = new AnalyticsRig();
+        var data = rig.Container.Resolve<CoreLevelAnalyticsData>();
+        data.RemainedTargets = remaining.Select((count, i) => (Goal: (TargetItem)(i + 1), count))
+            .ToDictionary(p => p.Goal, p => p.count);
+        rig.Lives.Infinite.Value = true;
+
+        rig.Analytics.CoreProgress.Defeat(new LevelModel { LevelNumber = 3 }, false);
+
+        var defeat = rig.Read(AnalyticsService.Adjust)[0];
+        Assert.Equal(pageNumber.ToString(CultureInfo.InvariantCulture), defeat["page_number"]);
+        Assert.DoesNotContain("amount4", defeat.Keys); // no life is spent while lives are infinite
+        Assert.Equal("1", defeat["transaction_id"]);
+    }
+
+    [Fact]
+    public void A_bought_booster_is_one_event_with_the_coins_and_the_item()
+    {
+        using var rig = new AnalyticsRig();
+
+        rig.Analytics.Resource.BuyBoosterOrPowerUp(ResourceType.HammerBooster, 2, 800, false, CoreLevelContext.Main);
+
+        var bought = rig.Read(AnalyticsService.Adjust)[0];
+        Assert.Equal(["feature_name", "page_source", "page_name", "item_type", "activity_type", "activity_name",
+            "amount1", "item_name", "transaction_id", "amount"], bought.Keys.Skip(DefaultKeys.Length));
+        Assert.Equal(("-800", "hammer", "10", "2", "ingame_booster"), (bought["amount1"], bought["item_name"],
+            bought["transaction_id"], bought["amount"], bought["item_type"]));
+        rig.Data.CoreGameData.CurrentLevel = 15;
+        rig.Analytics.Resource.BuyBoosterOrPowerUp(ResourceType.LineBlastBooster, 1, 300, false, CoreLevelContext.Main);
+        Assert.Equal(["Sink gem s_hammer-15 300", "Source shammer match-15 1"], rig.Read(AnalyticsService.GameAnalytics)
+            .Skip(2).Select(r => r["flowType"] + " " + r["currency"] + " " + r["itemId"] + " " + r["amount"]));
+    }
+
     [Fact]
     public void A_full_file_moves_aside_and_a_new_one_starts()
     {
