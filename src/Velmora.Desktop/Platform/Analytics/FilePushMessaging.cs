@@ -15,8 +15,19 @@ public sealed class FilePushMessaging(string profileFolder, long maxBytes = File
     public const string LogFileName = "push.jsonl";
 
     private readonly HashSet<string> _topics = new(StringComparer.Ordinal);
+    private Action<string>? _tokenReceived;
 
-    public event Action<string>? TokenReceived;
+    /// <summary>A new listener hears the profile's token at once, as a service hands it over on registration.</summary>
+    public event Action<string>? TokenReceived
+    {
+        add
+        {
+            _tokenReceived += value;
+            value?.Invoke(ReadToken());
+        }
+
+        remove => _tokenReceived -= value;
+    }
 
     public event Action<PushMessage>? MessageReceived;
 
@@ -40,8 +51,17 @@ public sealed class FilePushMessaging(string profileFolder, long maxBytes = File
         return Task.CompletedTask;
     }
 
-    /// <summary>Hands the profile's token to the listeners, making one the first time.</summary>
-    public void DeliverToken()
+    /// <summary>Hands the profile's token to the listeners again, as a service does when it renews it.</summary>
+    public void DeliverToken() => _tokenReceived?.Invoke(ReadToken());
+
+    public void Deliver(PushMessage message)
+    {
+        Write("message", message.MessageId);
+        MessageReceived?.Invoke(message);
+    }
+
+    /// <summary>The profile's token, made the first time it is asked for.</summary>
+    private string ReadToken()
     {
         var file = Path.Combine(profileFolder, TokenFileName);
         if (!File.Exists(file))
@@ -49,13 +69,7 @@ public sealed class FilePushMessaging(string profileFolder, long maxBytes = File
             File.WriteAllText(file, Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant());
         }
 
-        TokenReceived?.Invoke(File.ReadAllText(file).Trim());
-    }
-
-    public void Deliver(PushMessage message)
-    {
-        Write("message", message.MessageId);
-        MessageReceived?.Invoke(message);
+        return File.ReadAllText(file).Trim();
     }
 
     private void Write(string what, string value) =>
