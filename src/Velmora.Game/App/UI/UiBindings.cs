@@ -42,7 +42,7 @@ public static class UiBindings
         container.Bind<UIAnimationManager>().AsSingle();
         container.Bind<UIEffectManager>().AsSingle();
         container.BindInterfacesAndSelfTo<UIEventManager>().AsSingle();
-        container.Bind<UIMessageManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<UIMessageManager>().AsSingle();
         container.BindFactory<bool, float, LoadingController, LoadingController.Factory>()
             .FromTemplate(screens.Template("screens/app/loading"));
         container.BindFactory<UIMessageContent, Action?, MessagePopupController, MessagePopupController.Factory>()
