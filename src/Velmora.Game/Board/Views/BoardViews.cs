@@ -31,10 +31,12 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
         carpet.Coord = coord;
         carpet.Inventory = inventory;
         carpet.Carpet = Hidden(PictureView.Child(cell.Transform, "carpet", "board/obstacles/carpet", BoardLayers.Floor));
+        carpet.Animation = Overlay(cell, "carpet", PieceClipNames.CarpetSkeleton, 0);
         var oil = cell.AddComponent<OilController>();
         oil.Coord = coord;
         oil.Inventory = inventory;
         oil.Oil = Hidden(PictureView.Child(cell.Transform, "oil", "board/obstacles/oil", BoardLayers.Floor, 2));
+        oil.Animation = Overlay(cell, "oil", PieceClipNames.OilSkeleton, 2);
         var fade = cell.AddComponent<FadeController>();
         var mask = PictureView.Child(cell.Transform, "mask", layouts.CellDarkSprite, BoardLayers.Mask, 0, new Vector2(1.02f, 1.02f));
         mask.Color = SKColors.Black;
@@ -215,6 +217,19 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
 
         missing.Add(picture);
         return false;
+    }
+
+    /// <summary>A hidden skeleton lying on a cell's floor (carpet, oil), when the art has one.</summary>
+    private static SkeletonAnimator? Overlay(GameObject cell, string name, string skeleton, int order)
+    {
+        if (!SkeletonAnimator.Exists(cell.Runtime, skeleton))
+        {
+            return null;
+        }
+
+        var animator = SkeletonAnimator.Add(new GameObject(name + "-skeleton", cell.Transform), skeleton, BoardLayers.Floor, order);
+        animator.SetVisible(false);
+        return animator;
     }
 
     private static SpriteRenderer Hidden(SpriteRenderer renderer)
