@@ -23,12 +23,14 @@ public static class UiBindings
         InstallProject(container, ContentStore.For(game), UiKinds.Screens(game));
     }
 
-    /// <summary>The map's own screens of the application: rating, coin hint and credits.</summary>
+    /// <summary>The map's own screens of the application: rating, update, coin hint and credits.</summary>
     public static void InstallMap(Container container)
     {
         var screens = UiKinds.Screens(GameRuntime.Current!);
         container.BindFactory<Project.RatingPopupController, Project.RatingPopupController.Factory>()
             .FromTemplate(screens.Template("screens/app/rating-popup"));
+        container.BindFactory<Project.UpdatePopupController, Project.UpdatePopupController.Factory>()
+            .FromTemplate(screens.Template("screens/app/update-popup"));
         container.BindFactory<Project.CoinHintController, Project.CoinHintController.Factory>()
             .FromTemplate(screens.Template("screens/app/coin-hint"));
         container.BindFactory<Project.CreditController, Project.CreditController.Factory>()
