@@ -53,6 +53,8 @@ public static class UiBindings
             ConfirmationPopupController.Factory>().FromTemplate(screens.Template("screens/app/confirmation-popup"));
         container.BindFactory<Economy.Resources.ResourceType, int, bool, ResourceItemController,
             ResourceItemController.Factory>().FromTemplate(screens.Template("screens/kit/resource-item"));
+        container.BindFactory<RewardBoxBadgeData, RewardBoxBadgeController, RewardBoxBadgeController.Factory>()
+            .FromTemplate(screens.Template("screens/app/reward-box-badge"));
         container.BindFactory<List<Economy.Resources.ShopItem>, Action?, RewardsCanvasController,
             RewardsCanvasController.Factory>().FromTemplate(screens.Template("screens/app/island-treasure-rewards"));
     }

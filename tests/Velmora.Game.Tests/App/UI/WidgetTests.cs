@@ -70,6 +70,55 @@ public sealed class WidgetTests
         Assert.Contains("grantRewards", game.Sounds.Played);
     }
 
+    [Theory]
+    [InlineData(ResourceType.Coin, true)]
+    [InlineData(ResourceType.HammerBooster, true)]
+    [InlineData(ResourceType.InfiniteLife, true)]
+    [InlineData(ResourceType.Star, false)]
+    [InlineData(ResourceType.ExtraMoveBooster, false)]
+    public void A_badge_flies_out_of_its_box_then_to_the_counter_of_its_kind_or_finishes_at_once(ResourceType type, bool flies)
+    {
+        GameObject coin = null!, life = null!, core = null!;
+        using var game = new UiTestGame(configure: container =>
+        {
+            coin = new GameObject("CoinCounter");
+            life = new GameObject("LifeCounter");
+            core = new GameObject("BoosterBar");
+            container.BindInstance(coin.Transform).WithId(RewardBoxBadgeController.CoinTarget);
+            container.BindInstance(life.Transform).WithId(RewardBoxBadgeController.LifeTarget);
+            container.BindInstance(core.Transform).WithId(RewardBoxBadgeController.CoreTarget);
+        });
+        var canvas = new GameObject("Map");
+        canvas.AddComponent<Canvas>();
+        var box = new GameObject("Box", canvas.Transform);
+        box.AddComponent<RectTransform>();
+        foreach (var target in new[] { coin, life, core })
+        {
+            target.Transform.SetParent(canvas.Transform, keepWorld: false);
+            target.Transform.Position = new Vector2(-700, 400);
+        }
+
+        var badge = game.Resolve<RewardBoxBadgeController.Factory>().Create(
+            new RewardBoxBadgeData(new ShopItem(type, 30), new Vector2(0, 0), new Vector2(200, 150), box.Transform, null, 0.75f));
+        Assert.Same(box.Transform, badge.Transform.Parent);
+        Assert.Equal(new Vector2(0.75f), badge.Transform.LocalScale);
+        Assert.Equal(type == ResourceType.InfiniteLife, badge.MinutesText!.GameObject.ActiveSelf);
+        game.Driver.Run(1);
+        Assert.Equal(new Vector2(200, 150), badge.Transform.Position);
+
+        var done = 0;
+        badge.MoveRewardToTarget(() => done++);
+        Assert.Equal(flies ? 0 : 1, done);
+        game.Driver.Run(1.5);
+
+        Assert.Equal(1, done);
+        if (flies)
+        {
+            Assert.Equal(new Vector2(-700, 400), badge.Transform.Position);
+            Assert.Equal(Vector2.Zero, badge.Transform.LocalScale);
+        }
+    }
+
     private static GameObject Build(UiTestGame game, string template)
     {
         return Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template);
