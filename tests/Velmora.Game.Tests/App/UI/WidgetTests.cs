@@ -43,6 +43,24 @@ public sealed class WidgetTests
         Assert.Equal(ResourceIcons.SpriteName(type), item.Image!.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData("Offer")]
+    [InlineData("SpecialOffer")]
+    [InlineData("NL")]
+    [InlineData("LuckyWheel")]
+    [InlineData("ProgressiveDiscount")]
+    [InlineData("Missions")]
+    public void Each_list_of_rewards_has_its_own_resource_widget(string id)
+    {
+        using var game = new UiTestGame();
+        var general = game.Resolve<ResourceItemController.Factory>().Create(ResourceType.Coin, 5, false);
+        var own = game.Container.Resolve<ResourceItemController.Factory>(id).Create(ResourceType.Coin, 5, false);
+        game.Driver.Frame();
+
+        Assert.NotEqual(general.GetComponent<RectTransform>()!.SizeDelta, own.GetComponent<RectTransform>()!.SizeDelta);
+        Assert.Equal("5", own.CountText!.Text);
+    }
+
     [Fact]
     public void The_rewards_screen_waits_for_its_text_then_grants_once_as_it_goes()
     {
