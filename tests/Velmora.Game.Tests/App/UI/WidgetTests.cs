@@ -137,6 +137,29 @@ public sealed class WidgetTests
         }
     }
 
+    [Fact]
+    public void A_counted_number_reaches_its_target_while_its_text_and_companions_pulse_back_to_their_size()
+    {
+        using var game = new UiTestGame();
+        var holder = new GameObject("Counter");
+        holder.AddComponent<Canvas>();
+        var text = new GameObject("Amount", holder.Transform).AddComponent<Label>();
+        var coin = new GameObject("Coin", holder.Transform);
+        var done = 0;
+        var duration = game.Resolve<Velmora.Game.App.Config.UIAnimationsConfig>().textNumberAnimation.Duration;
+
+        game.Resolve<Velmora.Game.App.UI.UIEventManager>().UpdateTextNumber(text, 100, 250, [coin.Transform], () => done++);
+        game.Driver.Run(duration / 2);
+        var halfway = int.Parse(text.Text, System.Globalization.CultureInfo.InvariantCulture);
+        game.Driver.Run(duration);
+
+        Assert.InRange(halfway, 101, 249);
+        Assert.Equal("250", text.Text);
+        Assert.Equal(1, done);
+        Assert.Equal(Vector2.One, text.Transform.LocalScale);
+        Assert.Equal(Vector2.One, coin.Transform.LocalScale);
+    }
+
     private static GameObject Build(UiTestGame game, string template)
     {
         return Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template);
