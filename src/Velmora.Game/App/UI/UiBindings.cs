@@ -39,7 +39,7 @@ public static class UiBindings
         container.Bind<UIEffectManager>().AsSingle();
         container.Bind<UIAnimationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<UIAudioManager>().AsSingle();
-        container.Bind<UIMessageManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<UIMessageManager>().AsSingle();
         container.BindFactory<bool, float, LoadingController, LoadingController.Factory>()
             .FromTemplate(screens.Template(prefabs.Loading));
         container.BindFactory<UIMessageContent, Action?, MessagePopupController, MessagePopupController.Factory>()
