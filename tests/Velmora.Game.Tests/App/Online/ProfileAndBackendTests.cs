@@ -3,6 +3,8 @@ using Velmora.Game.App.Data.Cohorts;
 using Velmora.Game.App.Online.Backend;
 using Velmora.Game.App.Online.Http;
 using Velmora.Game.App.Online.Profile;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.Store;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Platform;
 
@@ -82,7 +84,7 @@ public sealed class BackendTests
     {
         using var services = OnlineFixture.Create();
         using var player = new OnlinePlayer(services.Port, "b-1");
-        var (backend, messages, updates, receiver) = Backend(player);
+        var (backend, messages, _, receiver) = Backend(player);
 
         player.Do(backend.Initialize);
         player.Pump(() => receiver.Calls.Count == 13, "the hand-out");
@@ -96,7 +98,7 @@ public sealed class BackendTests
         Assert.Equal("shop", receiver.Calls[1]);
         Assert.Equal(Enum.GetNames<LiveEvent>(), receiver.Calls.Skip(2));
         Assert.True(receiver.Nl is { size: > 0 });
-        Assert.Equal(1, updates.Saved);
+        Assert.Equal(1, player.Data.NetworkData.UpdateData.newestVersionCode);
         Assert.Equal(info.status == "UPDATE" ? 1 : 0, messages.Updates);
     }
 
@@ -126,12 +128,12 @@ public sealed class BackendTests
         using var backend = new ScriptedHttp(200,
             "{\"data\":{\"serverTimeUtc\":5,\"status\":\"OK\",\"extra\":[1]},\"msg\":\"OK\"}");
         using var player = new OnlinePlayer(backend.Port, "b-5");
-        var (manager, messages, updates, receiver) = Backend(player);
+        var (manager, messages, _, receiver) = Backend(player);
 
         player.Do(manager.Initialize);
         player.Pump(() => receiver.Calls.Count == 13, "the hand-out");
 
-        Assert.Equal(0, updates.Last!.newestVersionCode);
+        Assert.Equal(0, player.Data.NetworkData.UpdateData.newestVersionCode);
         Assert.All(receiver.Records, r => Assert.Equal("{\"number\":0,\"isLive\":false,\"preStartTime\":0," +
             "\"startTime\":0,\"endTime\":0,\"duration\":0,\"deadline\":0,\"postActiveDuration\":0,\"minVersion\":0}",
             Velmora.Game.App.Data.StoredJson.Serialize(r)));
@@ -175,14 +177,14 @@ public sealed class BackendTests
             messages.ForceAction!();
         });
 
-        Assert.Equal((1, 0, 1), (messages.ForcedUpdates, messages.Updates, updates.Opened));
+        Assert.Equal((1, 0), (messages.ForcedUpdates, messages.Updates));
         Assert.True(player.Game.IsQuitRequested);
     }
 
-    private static (QuorlixRequestManager, Messages, Updates, Receiver) Backend(OnlinePlayer player)
+    private static (QuorlixRequestManager, Messages, UpdateManager, Receiver) Backend(OnlinePlayer player)
     {
         var messages = new Messages();
-        var updates = new Updates();
+        var updates = player.Do(() => new UpdateManager(player.Data, new ProjectData(), player.Project));
         var receiver = new Receiver();
         var manager = player.Do(() =>
         {
@@ -212,25 +214,6 @@ public sealed class BackendTests
         {
             ForcedUpdates++;
             ForceAction = action;
-        }
-    }
-
-    private sealed class Updates : IUpdateManager
-    {
-        public int Saved { get; private set; }
-
-        public int Opened { get; private set; }
-
-        public UpdateData? Last { get; private set; }
-
-        public string GetMarketName() => "Dev";
-
-        public void OpenAppPageInMarket() => Opened++;
-
-        public void SaveUpdateData(UpdateData updateData)
-        {
-            Saved++;
-            Last = updateData;
         }
     }
 

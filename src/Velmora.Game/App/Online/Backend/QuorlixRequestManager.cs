@@ -7,6 +7,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Backend;
 using Velmora.Game.App.Data.Cohorts;
 using Velmora.Game.App.Online.Http;
+using Velmora.Game.App.Store;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Platform;
 
@@ -21,7 +22,7 @@ public sealed class QuorlixRequestManager(
     VersionManager versionManager,
     APIService apiService,
     ProjectConfig projectConfig,
-    IUpdateManager updateManager,
+    UpdateManager updateManager,
     CohortManager cohortManager,
     IDeviceIdentity deviceIdentity,
     IAdvertisingIdentifier advertisingIdentifier,
@@ -34,7 +35,7 @@ public sealed class QuorlixRequestManager(
     private readonly VersionManager _versionManager = versionManager;
     private readonly APIService _apiService = apiService;
     private readonly ProjectConfig _projectConfig = projectConfig;
-    private readonly IUpdateManager _updateManager = updateManager;
+    private readonly UpdateManager _updateManager = updateManager;
     private readonly CohortManager _cohortManager = cohortManager;
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger("Quorlix") ?? NullLogger.Instance;
     private string _globalUniqueId = "";

@@ -1,10 +1,11 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Store;
 
 namespace Velmora.Game.App.Online.Backend;
 
 /// <summary>Turns the registration's update status into the update or the forced-update message.</summary>
 public sealed class VersionManager(
-    PlayerPrefsManager playerPrefsManager, IUpdateMessages uiMessageManager, IUpdateManager updateManager)
+    PlayerPrefsManager playerPrefsManager, IUpdateMessages uiMessageManager, UpdateManager updateManager)
     : IInitializable
 {
     public const string UpdateStatus = "UPDATE";
@@ -12,7 +13,7 @@ public sealed class VersionManager(
 
     private readonly PlayerPrefsManager _playerPrefsManager = playerPrefsManager;
     private readonly IUpdateMessages _uiMessageManager = uiMessageManager;
-    private readonly IUpdateManager _updateManager = updateManager;
+    private readonly UpdateManager _updateManager = updateManager;
 
     public void Initialize()
     {
