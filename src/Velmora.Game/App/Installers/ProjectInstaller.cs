@@ -2,6 +2,12 @@ using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.Notifications;
+using Velmora.Game.App.Online.Backend;
+using Velmora.Game.App.Online.Connection;
+using Velmora.Game.App.Online.Http;
+using Velmora.Game.App.Online.Profile;
+using Velmora.Game.App.Online.Session;
+using Velmora.Game.App.Online.Storage;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
 using Velmora.Game.App.Store;
@@ -60,17 +66,17 @@ public sealed class ProjectInstaller : IInstaller
 
     private static void InstallNetworkManager(Container container)
     {
-        // TODO: APIService, NetworkManager, QuorlixRequestManager (starts the registration), VersionManager.
-        _ = container;
+        container.BindInterfacesAndSelfTo<APIService>().AsSingle();
+        container.BindInterfacesAndSelfTo<QuorlixRequestManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<VersionManager>().AsSingle();
     }
 
     private static void InstallPlayerPrefs(Container container)
     {
         container.BindInterfacesAndSelfTo<PlayerPrefsManager>().AsSingle();
         container.BindInterfacesAndSelfTo<SecurePlayerPrefs>().AsSingle();
-        // TODO: the game server's storage (ServerStorageManager, with the server layer); until then a guest's,
-        // which writes nothing, as for any player not linked to an account.
-        container.Bind<IServerStorage>().To<GuestServerStorage>().AsSingle();
+        // The game server's storage: it writes only for a player linked to an account.
+        container.BindInterfacesAndSelfTo<ServerStorageManager>().AsSingle();
     }
 
     private static void InstallData(Container container)
@@ -80,13 +86,17 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<CoreLevelAnalyticsData>().AsSingle();
         container.BindInterfacesAndSelfTo<ProjectData>().AsSingle();
         container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
-        // TODO: ServerData (with the server layer), TournamentsData (with the league).
+        container.BindInterfacesAndSelfTo<ServerData>().AsSingle();
+        // TODO: TournamentsData (with the league).
     }
 
     private static void InstallManagers(Container container)
     {
-        // TODO: RewardManager, CohortManager, IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
+        // TODO: RewardManager (with the economy).
+        container.BindInterfacesAndSelfTo<Data.Cohorts.CohortManager>().AsSingle();
+        // TODO: IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
         // TODO: LuckyWheelManager, RPCFunctionManager, InstallmentOfferManager, LuckyBetManager, RocketCannonManager,
         // CoreGameProgressManager, ResourceManager, ResourceHelper, LifeManager, PowerUpsManager.
         container.BindInterfacesAndSelfTo<NotificationManager>().AsSingle();
@@ -97,13 +107,18 @@ public sealed class ProjectInstaller : IInstaller
         // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager,
         // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager, NLManager,
         // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
-        // GroupFeatureManager, ProfileManager.
+        // GroupFeatureManager.
+        container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
     }
 
     private static void InstallServer(Container container)
     {
-        // TODO: ServerStorageManager, SessionManager, SignInManager, SignOutManager, GoogleSignInManager.
-        _ = container;
+        container.BindInterfacesAndSelfTo<SessionManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<SignInManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<SignOutManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<DialogGoogleSignIn>().AsSingle();
+        container.BindInterfacesAndSelfTo<GoogleSignInManager>().AsSingle();
+        container.Bind<ISignInHost>().To<GameSignInHost>().AsSingle();
     }
 
     private static void InstallControllers(Container container)
