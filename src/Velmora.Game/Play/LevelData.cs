@@ -8,6 +8,12 @@ public sealed class LevelData(LevelModel levelModel)
 {
     public bool HasWall { get; set; }
 
+    /// <summary>Moves the player has left.</summary>
+    // TODO: the level flow's run data sets this up with the difficulty's extra moves.
+    public int Moves { get; set; } = levelModel.MovesCount;
+
+    public int CurrentRegionIndex { get; set; }
+
     public bool HasOil { get; set; }
 
     public bool HasIceBomb { get; set; }
@@ -31,6 +37,14 @@ public sealed class LevelData(LevelModel levelModel)
             Enter(RegionColumns, region.Index, coord.X, coord.Y, coord);
         }
     }
+
+    public LevelRegion GetCurrentRegion() => levelModel.Regions[CurrentRegionIndex];
+
+    /// <summary>The rows of the current region, in the order their first cells were entered.</summary>
+    public List<BoardLine> GetRegionRows() => RegionRows.TryGetValue(CurrentRegionIndex, out var rows) ? rows : [];
+
+    public List<BoardLine> GetRegionColumns() =>
+        RegionColumns.TryGetValue(CurrentRegionIndex, out var columns) ? columns : [];
 
     /// <summary>The index of the first region that holds the cell, or -1.</summary>
     public int GetCoordRegionIndex(Int2 coord) =>

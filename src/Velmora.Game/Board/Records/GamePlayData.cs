@@ -3,6 +3,8 @@ using R3;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Hints;
+using Velmora.Game.Play.Matching;
 
 namespace Velmora.Game.Board.Records;
 
@@ -19,6 +21,17 @@ public sealed class GamePlayData(BonusTimeData bonusTimeData)
     public bool IsAutoShuffle;
 
     public bool IsCurrentRoundHintFound;
+
+    /// <summary>The matches the next hit phase clears, as the last detection run found them.</summary>
+    public List<Pattern> MatchedBeadPatterns { get; } = [];
+
+    public List<Pattern> HintPatterns { get; } = [];
+
+    public List<Pattern> SimpleHintPatterns { get; } = [];
+
+    public List<Pattern> NonSimpleHintPatterns { get; } = [];
+
+    public List<CombinationExplosiveItemHint> HintCombinationExplosiveItems { get; } = [];
 
     public List<Int2> HintExplosiveItems { get; } = [];
 
