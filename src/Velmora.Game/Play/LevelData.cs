@@ -14,6 +14,9 @@ public sealed class LevelData(LevelModel levelModel)
 
     public int CurrentRegionIndex { get; set; }
 
+    /// <summary>The double-rocket power-up is on: every rocket launch sends a second rocket.</summary>
+    public bool HasDoubleRocket { get; set; }
+
     public bool HasOil { get; set; }
 
     public bool HasIceBomb { get; set; }
