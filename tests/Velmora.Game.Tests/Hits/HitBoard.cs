@@ -64,6 +64,9 @@ public sealed class HitBoard : IDisposable
         return string.Join("\n", rows);
     }
 
+    /// <summary>The cells of the board that hold neither an item nor a static item.</summary>
+    public IEnumerable<Int2> EmptyCells() => Inventory.Slot.GetCoords().Where(Inventory.Slot.IsEmpty);
+
     /// <summary>Queues one explosive as a swap or tap would, fires the queue as the hit phase does, and runs until it reports.</summary>
     public int Fire(Int2 coord, ExplosiveItemType type, bool hasCarpet = false, double seconds = 6)
     {

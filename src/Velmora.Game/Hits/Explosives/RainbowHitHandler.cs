@@ -159,7 +159,8 @@ public sealed class RainbowHitHandler(
             selected.Add(cell);
         }
 
-        while (left.Count > 0)
+        // The hit routine may start while rays are still out; this routine then ends at its next step.
+        while (left.Count > 0 && !_hitStarted.Contains(coord))
         {
             var target = Utils.Random(left);
             left.Remove(target);
@@ -185,7 +186,7 @@ public sealed class RainbowHitHandler(
             spine!.ChangeSortingLayerAndOrder(noted.Name, noted.Order);
         }
 
-        if (_callbacksCount.GetValueOrDefault(coord) == 0 && _routines.ContainsKey(coord) && !_hitStarted.Contains(coord))
+        if (_callbacksCount.GetValueOrDefault(coord) == 0 && !_hitStarted.Contains(coord))
         {
             StartHitRoutine(coord);
         }
@@ -237,11 +238,8 @@ public sealed class RainbowHitHandler(
         _callbacksCount[coord]--;
         if (_callbacksCount[coord] == 0 && !_hitStarted.Contains(coord))
         {
-            if (_routines.Remove(coord, out var rays))
-            {
-                rays.Stop();
-            }
-
+            // Not stopped from here: this may run inside the ray routine itself, which ends on its own.
+            _routines.Remove(coord);
             StartHitRoutine(coord);
         }
     }
@@ -280,6 +278,8 @@ public sealed class RainbowHitHandler(
         yield return Wait.Seconds(explosiveItemsConfig.rainbowDestroyDelay);
         slotHitHandler.SimpleHit(coord, _hasCarpet);
         var callback = _callback;
+        // This routine is the one running: it ends by returning, not by being stopped.
+        _routines.Remove(coord);
         Dispose(coord, isInitial: false);
         callback?.Invoke();
     }
