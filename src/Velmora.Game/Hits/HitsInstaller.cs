@@ -56,6 +56,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<GramaphoneHitHandler>().AsSingle();
         container.Bind<IvyHitHandler>().AsSingle();
         container.Bind<BalloonHitHandler>().AsSingle();
+        container.Bind<ChocolateBoxHitHandler>().AsSingle();
         container.Bind<IceHitHandler>().AsSingle();
         container.Bind<SeasonPassCollectiveHitHandler>().AsSingle();
         container.Bind<ButterflyHitHandler>().AsSingle();

@@ -24,6 +24,14 @@ public sealed class BombHitSystem(
         hitTimeoutHandler.HandleTimeout(explosiveItemsConfig.BombHitTimeout);
     }
 
+    private void HitBomb(Int2 coord, bool carpet) => temporaryItemHit.Hit(coord, new SlotHitData
+    {
+        ContainsCarpet = carpet,
+        IsExplosive = true,
+        SidesToExplode = [Side.Top, Side.Bottom],
+        IgnoreExplosiveItem = true,
+    });
+
     private IEnumerator Explode(Int2 coord, bool carpet, Action callback)
     {
         temporaryItemHit.Hit(coord, new SlotHitData

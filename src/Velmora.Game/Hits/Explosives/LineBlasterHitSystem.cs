@@ -57,6 +57,16 @@ public abstract class LineBlasterHitSystem(
         HitSideRow(coord, second, carpet, () => OnComplete(firing, callback));
     }
 
+    private void HitBlaster(Int2 coord, bool carpet) => temporaryItemHit.Hit(coord, new SlotHitData
+    {
+        IsExplosive = true,
+        ContainsCarpet = carpet,
+        HasSideTouch = true,
+        SidesToExplode = [Directions.First, Directions.Second],
+        IgnoreExplosiveItem = true,
+        ShouldIgnoreAlreadyHitOnCoord = true,
+    });
+
     private void CalculateRanges(Int2 coord)
     {
         var region = levelData.GetCurrentRegion().SlotsCoord;

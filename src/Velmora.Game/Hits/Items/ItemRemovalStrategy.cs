@@ -5,9 +5,9 @@ namespace Velmora.Game.Hits.Items;
 
 /// <summary>
 /// A layered item's last layer goes: "transition_1_to_0", then the view goes back to its pool; as a goal hit it
-/// then also reports (no flight). Serves the cookie's and the pistachio's hit and goal-hit strategies.
+/// then also reports (no flight). The cookie's and the pistachio's hit and goal-hit strategies are this.
 /// </summary>
-public sealed class RemovalHitStrategy(ItemFacade facade) : IHitStrategy, ITargetHitStrategy
+public abstract class ItemRemovalStrategy(ItemFacade facade) : IHitStrategy, ITargetHitStrategy
 {
     public void Hit(Action? callback) => TargetHit(callback);
 
