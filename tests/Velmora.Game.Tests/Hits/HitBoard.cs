@@ -79,6 +79,13 @@ public sealed class HitBoard : IDisposable
 
     public void Run(double seconds) => driver.Run(seconds);
 
+    /// <summary>Draws the frame to a picture, with the camera on the board.</summary>
+    public void Save(string path)
+    {
+        Board.FrameCamera();
+        driver.Screenshot(path);
+    }
+
     public void Dispose()
     {
         driver.Dispose();
