@@ -28,6 +28,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<ITargetData>().FromMethod(c => c.Resolve<TargetData>()).AsSingle();
         container.Bind<TargetGenerator>().AsSingle();
         container.Bind<RocketData>().AsSingle();
+        container.Bind<HitData>().AsSingle();
         container.BindInstance(new HitLooks(runtime.Random.Stream("hit-looks")));
         container.BindInstance(new RocketRandom(runtime.Random.Stream("rockets")));
         BindLogger<SlotHitHandler>(container);
