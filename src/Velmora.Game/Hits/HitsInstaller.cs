@@ -29,6 +29,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<TargetGenerator>().AsSingle();
         container.Bind<RocketData>().AsSingle();
         container.Bind<HitData>().AsSingle();
+        container.Bind<RocketLayerCounter>().AsSingle();
         container.BindInstance(new HitLooks(runtime.Random.Stream("hit-looks")));
         container.BindInstance(new RocketRandom(runtime.Random.Stream("rockets")));
         BindLogger<SlotHitHandler>(container);

@@ -109,4 +109,18 @@ public sealed class RocketTargetTests
 
         Assert.Equal(Play(11), Play(11));
     }
+
+    [Fact]
+    public void Layer_counters_score_the_targets_and_fall_with_every_layer_taken()
+    {
+        using var board = HitBoard.Start("board: |\n  ck2 B ck3\n  B G R\ngoals: [Cookie 2]\n");
+        var rocketData = board.Container.Resolve<RocketData>();
+        board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
+        Assert.Equal((RocketTarget.Cookie, 5), (rocketData.FirstPriorityTargetsData[0].RocketTarget, rocketData.FirstPriorityTargetsData[0].TargetScore));
+
+        board.Container.Resolve<Velmora.Game.Hits.Dispatch.SlotHitHandler>().RocketHit(new Int2(0, 1), hasCarpet: false);
+        Assert.Equal(4, rocketData.CurrentRegionCount(rocketData.RegionIndexToAllCookiesLayers));
+        rocketData.ClearFrameData();
+        Assert.Equal(4, rocketData.RegionIndexToAllCookiesLayers![0]);
+    }
 }
