@@ -33,4 +33,19 @@ public sealed record AnimationsConfig
     public AnimationConfig TargetItemMoveAnimation { get; init; } = new(0.45f, 0, 0, Ease.InOutQuad);
 
     public AnimationConfig TargetItemScaleAnimation { get; init; } = new(0.45f, 0.1f, 0, Ease.InQuad);
+
+    /// <summary>The pause after each region of the opening tour.</summary>
+    public float ShowingRegionsDelay { get; init; } = 0.6f;
+
+    public AnimationConfig CameraMoveOnRegionsAnimation { get; init; } = new(0.7f, 0, 0, Ease.InOutQuad);
+
+    public AnimationConfig CameraScaleOnRegionsAnimation { get; init; } = new(0.7f, 0, 0, Ease.InOutQuad);
+
+    /// <summary>The level-complete banner: its fade (to the degree), the hold before it fades away.</summary>
+    public AnimationConfig LevelCompleteAnimation { get; init; } = new(0.25f, 1.2f, 1f, Ease.OutQuad);
+
+    /// <summary>Between two items of a bonus spawn round; with the hit delay it outlasts a one-second trail.</summary>
+    public float BonusTimeSpawnDelay { get; init; } = 0.15f;
+
+    public float BonusTimeHitDelay { get; init; } = 1.1f;
 }

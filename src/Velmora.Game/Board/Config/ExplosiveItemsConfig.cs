@@ -88,4 +88,10 @@ public sealed class ExplosiveItemsConfig(Items items)
     public float RainbowBlastHitTimeout { get; init; } = 6f;
 
     public float RainbowBombHitTimeout { get; init; } = 6f;
+
+    /// <summary>Seconds the hit phase's watchdog waits before it looks at the announced deadlines.</summary>
+    public float HitFirstTimeout { get; init; } = 3f;
+
+    /// <summary>Seconds the watchdog still grants after the last deadline before it ends the phase.</summary>
+    public float HitDefaultTimeout { get; init; } = 2f;
 }

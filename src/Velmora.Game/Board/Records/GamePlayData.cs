@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using R3;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Hints;
 using Velmora.Game.Play.Matching;
 
@@ -48,13 +48,13 @@ public sealed class GamePlayData(BonusTimeData bonusTimeData)
 
     public ReactiveProperty<int> HitStateCallbacksCount { get; } = new();
 
-    public Stopwatch? HitTimeoutStopwatch;
+    public GameStopwatch? HitTimeoutStopwatch;
 
     public float HitTimeout;
 
     public float GravityTimeout;
 
-    public Stopwatch? GravityTimeoutStopwatch;
+    public GameStopwatch? GravityTimeoutStopwatch;
 
     public IDisposable? GravityTimeoutCoroutine;
 

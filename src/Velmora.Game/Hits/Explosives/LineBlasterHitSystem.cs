@@ -69,7 +69,7 @@ public abstract class LineBlasterHitSystem(
 
     private void CalculateRanges(Int2 coord)
     {
-        var region = levelData.GetCurrentRegion().SlotsCoord;
+        var region = levelData.GetCurrentRegionSlotsCoord();
         _min = region.Min(Along);
         _max = region.Max(Along);
         _maxItemsInASideCount = Math.Max(_max - Along(coord), Along(coord) - _min);

@@ -46,19 +46,19 @@ public sealed class TargetData(LevelData levelData, IEncouragementSystem encoura
     /// <summary>Doughnuts on the board in the current region; a region without a doughnut goal reads 0.</summary>
     public int AvailableDropDownItemsCount
     {
-        get => RegionIndexToAvailableDropDownItemsCount.GetValueOrDefault(levelData.CurrentRegionIndex);
+        get => RegionIndexToAvailableDropDownItemsCount.GetValueOrDefault(levelData.CurrentRegion);
         set
         {
-            if (RegionIndexToAvailableDropDownItemsCount.ContainsKey(levelData.CurrentRegionIndex))
+            if (RegionIndexToAvailableDropDownItemsCount.ContainsKey(levelData.CurrentRegion))
             {
-                RegionIndexToAvailableDropDownItemsCount[levelData.CurrentRegionIndex] = value;
+                RegionIndexToAvailableDropDownItemsCount[levelData.CurrentRegion] = value;
             }
         }
     }
 
     /// <summary>The current region's live map of region goals (empty for a region without goals).</summary>
     public Dictionary<TargetItem, int> GetRegionRemainedTargetData() =>
-        RegionsRemainedTargetItems.TryGetValue(levelData.CurrentRegionIndex, out var map) ? map : [];
+        RegionsRemainedTargetItems.TryGetValue(levelData.CurrentRegion, out var map) ? map : [];
 
     /// <summary>A fresh map of the open goals: the current region's first, then the level-wide ones.</summary>
     public Dictionary<TargetItem, int> GetRegionAndNonRegionSpecificRemainedTargetData()

@@ -16,5 +16,5 @@ public sealed class HotdogMakerRocketTargetHandler(Inventory inventory, LevelDat
     protected override int Score(RocketTarget rocketTarget, List<Int2> kept) => 4 * Makers().Sum(maker => maker.Iterations);
 
     private IEnumerable<HotdogMakerData> Makers() =>
-        Inventory.StaticItem.HotdogMakersData.Values.Where(maker => maker.RegionIndex == LevelData.CurrentRegionIndex);
+        Inventory.StaticItem.HotdogMakersData.Values.Where(maker => maker.RegionIndex == LevelData.CurrentRegion);
 }

@@ -20,7 +20,7 @@ public sealed class HotdogPathRocketTargetHandler(Inventory inventory, LevelData
         }
 
         var targets = new List<RocketTarget>();
-        if (Inventory.StaticItem.HotdogMakersData.Values.Any(maker => maker.RegionIndex == LevelData.CurrentRegionIndex))
+        if (Inventory.StaticItem.HotdogMakersData.Values.Any(maker => maker.RegionIndex == LevelData.CurrentRegion))
         {
             targets.Add(RocketTarget.HotdogMaker);
         }

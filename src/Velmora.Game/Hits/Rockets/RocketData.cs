@@ -74,17 +74,17 @@ public sealed class RocketData(LevelData levelData, LevelModel levelModel)
     /// <summary>Takes one removed layer off a counter at the current region; a counter never raised stays absent.</summary>
     public void DecrementCurrentRegion(Dictionary<int, int>? counter)
     {
-        if (counter is not null && counter.ContainsKey(levelData.CurrentRegionIndex))
+        if (counter is not null && counter.ContainsKey(levelData.CurrentRegion))
         {
-            counter[levelData.CurrentRegionIndex]--;
+            counter[levelData.CurrentRegion]--;
         }
     }
 
     /// <summary>A counter's entry for the current region; a counter never raised counts 0.</summary>
-    public int CurrentRegionCount(Dictionary<int, int>? counter) => counter?.GetValueOrDefault(levelData.CurrentRegionIndex) ?? 0;
+    public int CurrentRegionCount(Dictionary<int, int>? counter) => counter?.GetValueOrDefault(levelData.CurrentRegion) ?? 0;
 
     public bool HasAnyCarpetRollInRegion() =>
-        RegionIndexToAllCarpetRolls is { } rolls && rolls.TryGetValue(levelData.CurrentRegionIndex, out var count) && count > 0;
+        RegionIndexToAllCarpetRolls is { } rolls && rolls.TryGetValue(levelData.CurrentRegion, out var count) && count > 0;
 
     public void AddToAlreadyChosenCoords(Int2 coord)
     {

@@ -32,7 +32,7 @@ public sealed class RocketTargetDetectionSystem(
     public void Operate()
     {
         rocketData.ClearFrameData();
-        _currentRegion = levelData.CurrentRegionIndex;
+        _currentRegion = levelData.CurrentRegion;
         // The main thread waits for the worker at once, so nothing changes the board while the handlers read it.
         var game = GameRuntime.Current;
         Exception? failure = null;

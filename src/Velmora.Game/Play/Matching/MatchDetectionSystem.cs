@@ -110,7 +110,7 @@ public sealed class MatchDetectionSystem(
 
         foreach (var row in levelData.GetRegionRows().Where(row => row.Coords.Count > 0))
         {
-            var range = row.Max + 1 - row.Min;
+            var range = row.MaxX + 1 - row.MinX;
             SetLineMatchingData(row.Coords, range, Side.Right, CalculateRowAdjacent);
             if (row.Coords.Count != 1 && !SkipsHints)
             {
@@ -121,7 +121,7 @@ public sealed class MatchDetectionSystem(
 
         foreach (var column in levelData.GetRegionColumns().Where(column => column.Coords.Count > 0))
         {
-            var range = column.Max + 1 - column.Min;
+            var range = column.MaxY + 1 - column.MinY;
             SetLineMatchingData(column.Coords, range, Side.Top, CalculateColumnAdjacent);
             if (column.Coords.Count != 1 && !SkipsHints)
             {

@@ -1,0 +1,24 @@
+namespace Velmora.Engine.Animation.Clips;
+
+/// <summary>A number at a time of a clip, [0.2, 15] or [0.2, 15, OutBack]; the ease shapes the way into it.</summary>
+public sealed record ScalarKey(float Time, float Value, Ease Ease)
+{
+    public ScalarKey(float time, float value)
+        : this(time, value, Ease.InOutSine)
+    {
+    }
+}
+
+/// <summary>A pair at a time of a clip, [0.2, 0.1, 0] or [0.2, 0.1, 0, OutQuad]: a position or a scale.</summary>
+public sealed record VectorKey(float Time, float X, float Y, Ease Ease)
+{
+    public VectorKey(float time, float x, float y)
+        : this(time, x, y, Ease.InOutSine)
+    {
+    }
+
+    public Vector2 Value => new(X, Y);
+}
+
+/// <summary>A named moment of a clip, [0.3, "land"], that the game can wait on.</summary>
+public sealed record ClipEventKey(float Time, string Name);

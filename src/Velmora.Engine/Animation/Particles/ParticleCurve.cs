@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Velmora.Engine.Animation.Particles;
+
+/// <summary>
+/// A number that changes over a particle's life, written as keys of life:value, "0:0.4 0.2:1 1:0", as two ends
+/// "1 > 0", or as one constant. It is baked into a table, so a particle reads it without search or allocation.
+/// </summary>
+public sealed class ParticleCurve
+{
+    private const int Samples = 64;
+    private readonly float[] _table = new float[Samples + 1];
+
+    public ParticleCurve(IReadOnlyList<(float At, float Value)> keys)
+    {
+        if (keys.Count == 0)
+        {
+            throw new FormatException("a curve needs at least one key");
+        }
+
+        for (var i = 1; i < keys.Count; i++)
+        {
+            if (keys[i].At < keys[i - 1].At)
+            {
+                throw new FormatException("a curve's keys go from life 0 towards 1");
+            }
+        }
+
+        for (var s = 0; s <= Samples; s++)
+        {
+            _table[s] = Sample(keys, s / (float)Samples);
+        }
+
+        IsConstantOne = keys.All(key => key.Value == 1f);
+    }
+
+    public static ParticleCurve One { get; } = new([(0f, 1f)]);
+
+    /// <summary>Whether it leaves what it multiplies as it is, so drawing may skip it.</summary>
+    public bool IsConstantOne { get; }
+
+    /// <summary>The value at a point of life from 0 (born) to 1 (dying).</summary>
+    public float Evaluate(float life)
+    {
+        var x = Math.Clamp(life, 0f, 1f) * Samples;
+        var i = Math.Min((int)x, Samples - 1);
+        return _table[i] + (_table[i + 1] - _table[i]) * (x - i);
+    }
+
+    public static ParticleCurve Parse(string text, IFormatProvider? provider)
+    {
+        provider ??= CultureInfo.InvariantCulture;
+        var ends = text.Split('>', StringSplitOptions.TrimEntries);
+        if (ends.Length == 2)
+        {
+            return new ParticleCurve([(0f, Number(ends[0], provider)), (1f, Number(ends[1], provider))]);
+        }
+
+        var keys = new List<(float, float)>();
+        foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var colon = part.IndexOf(':');
+            keys.Add(colon < 0
+                ? (0f, Number(part, provider))
+                : (Number(part[..colon], provider), Number(part[(colon + 1)..], provider)));
+        }
+
+        return new ParticleCurve(keys);
+    }
+
+    private static float Number(string text, IFormatProvider provider) =>
+        float.Parse(text, NumberStyles.Float, provider);
+
+    private static float Sample(IReadOnlyList<(float At, float Value)> keys, float t)
+    {
+        if (t <= keys[0].At)
+        {
+            return keys[0].Value;
+        }
+
+        for (var i = 1; i < keys.Count; i++)
+        {
+            if (t <= keys[i].At)
+            {
+                var (a, b) = (keys[i - 1], keys[i]);
+                var span = b.At - a.At;
+                return span <= 0 ? b.Value : a.Value + (b.Value - a.Value) * (t - a.At) / span;
+            }
+        }
+
+        return keys[^1].Value;
+    }
+}
