@@ -1,0 +1,55 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Config;
+
+namespace Velmora.Game.App.UI.Dialogs;
+
+/// <summary>A popup with a message and one button; its action runs once the popup has gone, however it was closed.</summary>
+public sealed class MessagePopupController : Component, IPopupController
+{
+    private UIMessageContent _uiMessageContent = new();
+    private Action? _closeCallback;
+    private UIEventManager _uiEventManager = null!;
+
+    /// <summary>The text that shows the message.</summary>
+    public Label? MassageText { get; set; }
+
+    /// <summary>The popup's main button: it closes the popup as the close button does.</summary>
+    public Button? OkButton { get; set; }
+
+    [Inject]
+    public void Construct(UIEventManager uiEventManager, UIMessageContent uiMessageContent, Action? closeCallback)
+    {
+        _uiEventManager = uiEventManager;
+        _uiMessageContent = uiMessageContent;
+        _closeCallback = closeCallback;
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete() => _closeCallback?.Invoke();
+
+    protected override void Start()
+    {
+        if (string.IsNullOrWhiteSpace(_uiMessageContent.Message))
+        {
+            Runtime.CreateLogger(nameof(MessagePopupController))
+                .LogError("[MessagePopupController]: msg is null... {Stack}", Environment.StackTrace);
+        }
+
+        if (MassageText is not null)
+        {
+            MassageText.Text = _uiMessageContent.Message;
+        }
+
+        _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
+    }
+
+    /// <summary>Opens a message popup.</summary>
+    public sealed class Factory : Factory<UIMessageContent, Action?, MessagePopupController>;
+}

@@ -1,0 +1,129 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Config;
+using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.LiveEvents;
+
+namespace Velmora.Game.App.UI.Dialogs;
+
+/// <summary>
+/// Opens message popups (one button; the action runs after the popup has gone) and confirmation popups (two buttons;
+/// an action runs as its button starts the closing), from the fixed messages, from texts built around a value, or
+/// from a ready text. Each call opens a popup at once: there is no queue.
+/// </summary>
+public sealed class UIMessageManager(
+    MessagePopupController.Factory messagePanelFactory,
+    ConfirmationPopupController.Factory confirmationPopupFactory,
+    Messages messages,
+    StringTable strings,
+    LiveOpsConfig liveOpsConfig,
+    NLConfigs nlConfig)
+{
+    public void ShowBazaarNotAvailable(Action? action) => Message(messages.BazaarNotAvailable, action);
+
+    public void ShowMyketNotAvailable(Action? action) => Message(messages.myketNotAvailable, action);
+
+    public void ShowSuccessfulPurchase(Action? action)
+    {
+        Log().LogInformation("UIMessageManager ShowSuccessfulPurchase");
+        Message(messages.PurchaseSuccessful, action);
+    }
+
+    public void ShowFailedPurchase(Action? action) => Message(messages.PurchaseError, action);
+
+    public void ShowUpdate(string marketName, Action? confirmCallback, Action? cancelCallback) =>
+        confirmationPopupFactory.Create(Content(UpdateText(marketName)), confirmCallback, cancelCallback);
+
+    public void ShowForceUpdate(string marketName, Action? action) =>
+        messagePanelFactory.Create(Content(UpdateText(marketName)), action);
+
+    public void ShowAdRequestError(Action? action) => Message(messages.AdRequestError, action);
+
+    public void ShowNoInternetConnectionGeneral(Action? action) => Message(messages.NoInternetConnectionError, action);
+
+    public void ShowFreeGemChargingMessage(Action? action) => Message(messages.FreeGemCharging, action);
+
+    public MessagePopupController ShowGiftCodeSuccessful(string rewardValue, Action? action) =>
+        Built("تبریک!!! شما " + rewardValue + " سکه بعنوان هدیه دریافت کردید.", action);
+
+    public MessagePopupController ShowGiftCodeFailed(string eMessage, Action? action) => Built(eMessage, action);
+
+    public ConfirmationPopupController ShowExitGameConfirmation(Action? confirmAction, Action? cancelAction) =>
+        Confirm(messages.ExitGameConfirmation, confirmAction, cancelAction);
+
+    public ConfirmationPopupController ShowExitCoreGameConfirmation(Action? confirmAction, Action? cancelAction) =>
+        Confirm(messages.ExitCoreGameConfirmation, confirmAction, cancelAction);
+
+    public MessagePopupController ShowCatEventPreActive(string remainedTime, Action? action) =>
+        Built("این چالش تا " + remainedTime + " ساعت دیگر فعال میشود.", action);
+
+    public MessagePopupController ShowSeasonPassPreActive(Action? action) =>
+        Built("برای شروع فصل مهر و مدرسه، باید به مرحله " + Number(liveOpsConfig.SeasonPassUnlockLevelNumber) + " برسی!", action);
+
+    public MessagePopupController ShowNLPreActive(Action? action) =>
+        Built("برای شروع مسابقات، باید به مرحله " + Number(nlConfig.NLUnlockLevelNumber) + " برسی!", action);
+
+    public MessagePopupController ShowUpdateReward(int reward, Action? action) =>
+        Built(Number(reward) + " سکه به عنوان جایزه دریافت کردی!", action);
+
+    public ConfirmationPopupController ShowNLError(Action? retryAction, Action? cancelAction) =>
+        Confirm(messages.nlError, retryAction, cancelAction);
+
+    public MessagePopupController ShowForceNameInput(Action? action) => Message(messages.forceNameInput, action);
+
+    public MessagePopupController ShowNLScoreSubmitFailed(Action? action) => Message(messages.nlScoreSubmitFailed, action);
+
+    public MessagePopupController ShowAdWaitingTimeoutMessage() => Message(messages.waitingAdPopupTimeout, static () => { });
+
+    public MessagePopupController ShowGeneralWaitingTimeoutMessage() =>
+        Message(messages.waitingGeneralPopupTimeout, static () => { });
+
+    public MessagePopupController ShowCustomMessage(string msg, Action? action)
+    {
+        WarnIfBlank(msg);
+        return Built(msg, action);
+    }
+
+    public ConfirmationPopupController ShowCustomConfirmMessage(string msg, Action? onConfirm, Action? onCancel)
+    {
+        WarnIfBlank(msg);
+        return confirmationPopupFactory.Create(Content(msg), onConfirm, onCancel);
+    }
+
+    private static string UpdateText(string marketName) => "نسخه جدید بازی منتشر شد! از " + marketName + " دانلود کنید.";
+
+    /// <summary>A message built while the game runs: plain kind, no icon, the screen's own captions.</summary>
+    private static UIMessageContent Content(string text) => new() { Message = text };
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private MessagePopupController Message(UIMessageContent content, Action? action) =>
+        messagePanelFactory.Create(Localized(content), action);
+
+    private ConfirmationPopupController Confirm(UIMessageContent content, Action? confirm, Action? cancel) =>
+        confirmationPopupFactory.Create(Localized(content), confirm, cancel);
+
+    private MessagePopupController Built(string text, Action? action) =>
+        messagePanelFactory.Create(Content(text), action);
+
+    /// <summary>A fixed message may name a key of the player's language instead of holding its text.</summary>
+    private UIMessageContent Localized(UIMessageContent content) => content with
+    {
+        Message = Text(content.Message),
+        confirmButtonText = Text(content.confirmButtonText),
+        cancelButtonText = Text(content.cancelButtonText),
+    };
+
+    private string Text(string key) => key.Length > 0 && strings.TryGet(key, out var text) ? text : key;
+
+    private void WarnIfBlank(string msg)
+    {
+        if (string.IsNullOrWhiteSpace(msg))
+        {
+            Log().LogError("[UIMessageManager]: msg is null: {Stack}", Environment.StackTrace);
+        }
+    }
+
+    private static ILogger Log() => GameRuntime.Current?.CreateLogger(nameof(UIMessageManager))
+        ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+}

@@ -1,0 +1,12 @@
+namespace Velmora.Game.App.UI;
+
+/// <summary>The interface sounds that popups and buttons play; the audio layer provides them.</summary>
+public interface IUiSfxManager
+{
+    /// <summary>The gift-box sound that every popup makes as it opens and as it closes.</summary>
+    void PlayPopupSfx();
+
+    void PlayClickSfx();
+
+    void PlayGrantRewardsSfx();
+}

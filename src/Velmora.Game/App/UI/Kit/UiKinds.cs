@@ -1,0 +1,120 @@
+namespace Velmora.Game.App.UI.Kit;
+
+/// <summary>The node kinds that the game's screens are written in: boxes, pictures, texts, buttons and canvases.</summary>
+/// <remarks>
+/// Every kind but the canvas is a box laid out by anchors, so the layout keys (anchor, pivot, offset, size, fill) mean
+/// the same on all of them. Texts name keys of the player's language and styles of the kit, never raw strings.
+/// </remarks>
+public sealed class UiKinds(StringTable strings, IReadOnlyDictionary<string, TextStyle> styles)
+{
+    private static readonly AssetAttribute Picture = new(".svg", "art");
+    private static readonly TextKeyAttribute Key = new();
+
+    /// <summary>The kinds with the strings of one language and the kit's styles from data/screens/kit/styles.</summary>
+    public static TemplateKinds For(ContentStore store, StringTable strings) =>
+        new UiKinds(strings, store.Load<Dictionary<string, TextStyle>>("screens/kit/styles")).Table();
+
+    public TemplateKinds Table() => new TemplateKinds()
+        .Add("canvas", BuildCanvas)
+        .Add("box", context => Box(context))
+        .Add("group", BuildGroup)
+        .Add("image", context => BuildImage(context, Box(context)))
+        .Add("text", BuildText)
+        .Add("button", BuildButton);
+
+    private static void BuildCanvas(TemplateBuildContext context)
+    {
+        var canvas = context.GameObject.AddComponent<Canvas>();
+        canvas.SortingOrder = context.Get("order", 0);
+        canvas.OverrideSorting = context.Get("overrideSorting", true);
+
+        // No box of its own: the boxes below it take the canvas's size, which follows the window.
+    }
+
+    private static void BuildGroup(TemplateBuildContext context)
+    {
+        Box(context);
+        var group = context.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = context.Get("alpha", 1f);
+        group.Interactable = context.Get("interactable", true);
+    }
+
+    private static RectTransform Box(TemplateBuildContext context)
+    {
+        var rect = context.GameObject.AddComponent<RectTransform>();
+        if (context.TryGet<List<float>>("fill", out var margins))
+        {
+            // One number is the same margin all round; four are left, bottom, right, top.
+            var m = margins.Count == 4 ? margins : [.. Enumerable.Repeat(margins.Count > 0 ? margins[0] : 0f, 4)];
+            rect.Stretch(m[0], m[1], m[2], m[3]);
+        }
+
+        if (context.TryGet<Vector2>("anchor", out var anchor))
+        {
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        }
+
+        rect.AnchorMin = context.Get("anchorMin", rect.AnchorMin);
+        rect.AnchorMax = context.Get("anchorMax", rect.AnchorMax);
+        rect.Pivot = context.Get("pivot", rect.Pivot);
+        rect.SizeDelta = context.Get("size", rect.SizeDelta);
+        rect.AnchoredPosition = context.Get("offset", rect.AnchoredPosition);
+        return rect;
+    }
+
+    private static Image BuildImage(TemplateBuildContext context, RectTransform rect)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        // A screen may set a picture child's sprite with a single value, which arrives under the kind's name.
+        if ((context.TryGet<string?>("sprite", out var name, Picture) || context.TryGet("image", out name, Picture))
+            && name is not null)
+        {
+            image.Sprite = SpriteLibrary.For(context.GameObject.Runtime).Get(name);
+            if (context.TryGet<List<float>>("slice", out var slice) && slice.Count == 4)
+            {
+                // The insets belong to the picture: every box that slices it keeps the same corners.
+                image.Sprite.Slice = new SKRect(slice[0], slice[1], slice[2], slice[3]);
+                image.Mode = ImageMode.Sliced;
+            }
+        }
+
+        image.Mode = context.Get("mode", image.Mode);
+        image.Color = context.Get("color", image.Color);
+        image.PreserveAspect = context.Get("preserveAspect", image.PreserveAspect);
+        image.RaycastTarget = context.Get("raycast", image.RaycastTarget);
+        image.Fill = context.Get("fillMethod", image.Fill);
+        image.FillAmount = context.Get("fillAmount", image.FillAmount);
+        return image;
+    }
+
+    private void BuildText(TemplateBuildContext context)
+    {
+        var label = Box(context).GameObject.AddComponent<Label>();
+        var style = context.TryGet<string>("style", out var styleName) ? Style(context, styleName) : new TextStyle();
+        label.Style = style with
+        {
+            Size = context.Get("textSize", style.Size),
+            MinSize = context.Get("minSize", style.MinSize),
+            Color = context.Get("color", style.Color),
+            Align = context.Get("align", style.Align),
+        };
+        if (context.TryGet<string>("text", out var key, Key))
+        {
+            label.Text = strings.TryGet(key, out var text)
+                ? text
+                : throw new ContentException(context.Node.Properties["text"].Mark, $"no text '{key}' in {strings.Language}");
+        }
+    }
+
+    private static void BuildButton(TemplateBuildContext context)
+    {
+        var image = BuildImage(context, Box(context));
+        var button = image.GameObject.AddComponent<Button>();
+        button.PressScale = context.Get("pressScale", button.PressScale);
+        button.Interactable = context.Get("interactable", true);
+    }
+
+    private TextStyle Style(TemplateBuildContext context, string name) => styles.TryGetValue(name, out var style)
+        ? style
+        : throw new ContentException(context.Node.Properties["style"].Mark, $"no text style '{name}' in kit/styles");
+}

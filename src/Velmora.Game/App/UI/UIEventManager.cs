@@ -1,0 +1,174 @@
+using Velmora.Game.App.Config;
+using Velmora.Game.App.UI.Dialogs;
+
+namespace Velmora.Game.App.UI;
+
+/// <summary>
+/// Gives every screen the same buttons and back key: a click sound and one click lock shared by all wired buttons,
+/// a single back action, the loading overlay with its time-out, and the animated number counter.
+/// </summary>
+public sealed class UIEventManager(
+    IUiSfxManager uiSfxManager,
+    UIAnimationsConfig uiAnimationsConfig,
+    UIConfig uiConfig,
+    LoadingController.Factory loadingFactory) : IInitializable
+{
+    private bool _isButtonCallbackDeActive;
+    private Action? _backActions;
+    private LoadingController? _loading;
+
+    /// <summary>Whether a click on a wired button is being ignored, as it is for a moment after each click.</summary>
+    public bool IsClickLocked => _isButtonCallbackDeActive;
+
+    /// <summary>Starts listening for the back key, once a frame, in the running game.</summary>
+    public void Initialize()
+    {
+        var game = GameRuntime.Current ?? throw new InvalidOperationException("The interface starts inside a running game");
+        game.Loop.AddSystem(new BackKeyListener(game, () => _backActions));
+    }
+
+    public void SetButtonListener(Button? button, Action callback, bool hasDeActiveDelay, float delay)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.AddListener(() => OnClick(button, callback, hasDeActiveDelay, delay));
+    }
+
+    public void SetBackAction(Action action) => _backActions = action;
+
+    public void ResetBackAction() => _backActions = null;
+
+    /// <summary>Clears the back action only if it is still this one, so a closed popup never clears a newer one's.</summary>
+    public void ResetBackAction(Action action)
+    {
+        if (_backActions == action)
+        {
+            _backActions = null;
+        }
+    }
+
+    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut)
+    {
+        if (_loading is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        var timeout = customTimeOut ? waitTimeOut : uiConfig.waitingPopupTimeout;
+        _loading = loadingFactory.Create(isForAd, timeout);
+    }
+
+    public void FinishLoading()
+    {
+        if (_loading is null)
+        {
+            return;
+        }
+
+        if (!_loading.IsDestroyed)
+        {
+            _loading.GameObject.Destroy();
+        }
+
+        _loading = null;
+    }
+
+    /// <summary>Counts a text up (or down) to a number while it and the given objects pulse.</summary>
+    public void UpdateTextNumber(
+        Label text, int initialAmount, int targetAmount, List<Transform>? objectsToShake, Action? onComplete)
+    {
+        var config = uiAnimationsConfig.textNumberAnimation;
+        var shown = (float)initialAmount;
+        text.Text = initialAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Tweens.To(() => shown, value =>
+            {
+                shown = value;
+                text.Text = ((int)MathF.Round(value)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }, targetAmount, config.Duration)
+            .SetTarget(text)
+            .OnComplete(() => onComplete?.Invoke());
+        Pulse(text.Transform, config);
+        foreach (var transform in objectsToShake ?? [])
+        {
+            Pulse(transform, config);
+        }
+    }
+
+    private static void Pulse(Transform transform, Board.Config.AnimationConfig config)
+    {
+        var pulses = (int)config.Degree;
+        if (pulses < 1)
+        {
+            return;
+        }
+
+        var scale = transform.LocalScale.X;
+        var step = config.Duration / (4 * config.Degree);
+        var amplitude = config.Delay;
+        var sequence = Tweens.Sequence();
+        for (var i = 0; i < pulses; i++)
+        {
+            sequence.Append(transform.ScaleTo(scale * (1 + amplitude), step).SetEase(Ease.Linear))
+                .Append(transform.ScaleTo(scale * (1 - amplitude), 2 * step).SetEase(Ease.Linear))
+                .Append(transform.ScaleTo(scale, step).SetEase(Ease.Linear));
+        }
+
+        sequence.SetTarget(transform);
+    }
+
+    private void OnClick(Button button, Action callback, bool hasDeActiveDelay, float delay)
+    {
+        if (_isButtonCallbackDeActive)
+        {
+            return;
+        }
+
+        try
+        {
+            callback();
+            uiSfxManager.PlayClickSfx();
+        }
+        finally
+        {
+            if (hasDeActiveDelay)
+            {
+                Lock(button, delay);
+            }
+        }
+    }
+
+    private void Lock(Button button, float delay)
+    {
+        _isButtonCallbackDeActive = true;
+        button.Interactable = false;
+
+        // Not tied to the button: the lock must end even when the click closed the button's screen.
+        Tweens.DelayedCall(delay, () =>
+        {
+            _isButtonCallbackDeActive = false;
+            if (!button.IsDestroyed)
+            {
+                button.Interactable = true;
+            }
+        }).SetUnscaled();
+    }
+
+    /// <summary>Runs the current back action on the frame the back key goes down.</summary>
+    private sealed class BackKeyListener(GameRuntime game, Func<Action?> action) : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.Update;
+
+        public int Order => 0;
+
+        public void Tick(GameTime time)
+        {
+            if (game.Input.WasPressed(Key.Escape))
+            {
+                action()?.Invoke();
+            }
+        }
+    }
+}

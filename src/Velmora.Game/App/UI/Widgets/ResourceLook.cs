@@ -1,0 +1,34 @@
+using System.Globalization;
+using Velmora.Game.Economy.Resources;
+
+namespace Velmora.Game.App.UI.Widgets;
+
+/// <summary>The look that the resource widgets share: the icon, and a count or a ribbon of minutes.</summary>
+internal static class ResourceLook
+{
+    public static void Apply(
+        GameRuntime game, ResourceType type, int amount, Image? image, Label? countText, Label? xText,
+        GameObject? infiniteRibbon, Label? minutesText)
+    {
+        if (image is not null)
+        {
+            image.Sprite = ResourceIcons.Sprite(game, type);
+        }
+
+        var text = amount.ToString(CultureInfo.InvariantCulture);
+        if (countText is not null)
+        {
+            countText.Text = text;
+        }
+
+        if (minutesText is not null)
+        {
+            minutesText.Text = text;
+        }
+
+        var infinite = ResourceIcons.IsInfinite(type);
+        xText?.GameObject.SetActive(!infinite);
+        countText?.GameObject.SetActive(!infinite);
+        infiniteRibbon?.SetActive(infinite);
+    }
+}

@@ -1,0 +1,67 @@
+using Velmora.Game.App.UI.Kit;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Resources;
+
+namespace Velmora.Game.Tests.App.UI;
+
+public sealed class KitSheetTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 900)]
+    [InlineData(1680, 720)]
+    public void Every_kit_piece_builds_from_its_template_and_lies_inside_the_window(int width, int height)
+    {
+        using var game = new UiTestGame(width, height);
+        var store = ContentStore.For(game.Runtime);
+        var screens = new TemplateInstantiator(store, UiKinds.For(store, store.LoadStrings("fa")), [typeof(UiKinds).Assembly]);
+        var root = new GameObject("Sheet");
+        root.AddComponent<Canvas>();
+        var back = new GameObject("Back", root.Transform).AddComponent<Image>();
+        back.Rect.Stretch();
+        back.Color = new SKColor(0x3A, 0x8F, 0xB7);
+        var pieces = new (string Template, Vector2 At, string? Text)[]
+        {
+            ("kit/button-green", new(-640, 380), "بازی"), ("kit/button-buy", new(-220, 380), "خرید"),
+            ("kit/button-blue", new(200, 380), "دعوت"), ("kit/button-red", new(620, 380), "خروج"),
+            ("kit/tab-selected", new(-500, 200), "فروشگاه"), ("kit/tab", new(-180, 200), "جایزه"),
+            ("kit/close-button", new(150, 200), null), ("kit/badge", new(300, 200), "3"),
+            ("kit/progress-bar", new(-420, 40), "۷/۱۰"), ("kit/timer", new(100, 40), null),
+            ("kit/resource-counter", new(520, 40), "1250"),
+            ("kit/card", new(-600, -260), "جعبه‌ی طلایی"), ("kit/reward-box", new(-250, -220), "5"),
+            ("kit/resource-item", new(50, -220), null), ("kit/resource-item", new(300, -220), null),
+        };
+        var built = new List<GameObject>();
+        foreach (var (template, at, text) in pieces)
+        {
+            var piece = screens.Instantiate("screens/" + template, root.Transform);
+            piece.GetComponent<RectTransform>()!.AnchoredPosition = at;
+            if (text is not null && piece.GetComponentInChildren<Label>() is { } label)
+            {
+                label.Text = text;
+            }
+
+            built.Add(piece);
+        }
+
+        built[8].Transform.Find("Fill")!.GameObject.GetComponent<Image>()!.FillAmount = 0.7f;
+        built[9].GetComponent<TimerController>()!.Setup(new TimeSpan(0, 5, 42, 9));
+        foreach (var (item, type, count) in new[] { (built[13], ResourceType.HammerBooster, 3), (built[14], ResourceType.InfiniteLife, 30) })
+        {
+            item.GetComponent<ResourceItemController>()!.Construct(type, count, false);
+            item.GetComponent<ResourceItemController>()!.SetItemData();
+        }
+
+        game.Driver.Run(0.2);
+        game.Shot($"kit-{width}x{height}");
+
+        var window = new SKRect(0, 0, width, height);
+        foreach (var piece in built)
+        {
+            var point = game.Driver.ScreenPoint(piece);
+            Assert.True(point is { } p && window.Contains(p.X, p.Y), $"{piece.Name} is off the window");
+        }
+
+        Assert.Empty(game.Errors);
+    }
+}

@@ -1,0 +1,211 @@
+using Velmora.Game.App.Config;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Tests.App.UI;
+
+public sealed class PopupLifeCycleTests
+{
+    [Theory]
+    [InlineData("Action")]
+    [InlineData("Close")]
+    [InlineData("Background")]
+    [InlineData("Escape")]
+    public void A_message_runs_its_action_once_after_its_exit_however_it_was_closed(string how)
+    {
+        using var game = new UiTestGame();
+        var ran = 0;
+        var popup = game.Resolve<UIMessageManager>().ShowCustomMessage("سلام", () => ran++);
+        game.Driver.Run(0.5);
+
+        Close(game, how);
+        Assert.Equal(0, ran);
+        Assert.False(popup.IsDestroyed);
+        game.Driver.Run(0.6);
+
+        Assert.Equal(1, ran);
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal(2, game.Sounds.Played.Count(sound => sound == "giftBox"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_back_key_and_the_backdrop_wait_for_the_entrance_but_the_close_button_does_not()
+    {
+        using var game = new UiTestGame();
+        var popup = game.Resolve<UIMessageManager>().ShowCustomMessage("سلام", null).GetComponent<PopupController>()!;
+
+        game.Driver.Press(Key.Escape);
+        TapBackdrop(game);
+        Assert.False(popup.IsClosing);
+
+        game.Driver.Run(0.5);
+        Assert.True(popup.CanClose);
+        game.Driver.Press(Key.Escape);
+        Assert.True(popup.IsClosing);
+
+        using var second = new UiTestGame();
+        var early = second.Resolve<UIMessageManager>().ShowCustomMessage("سلام", null).GetComponent<PopupController>()!;
+        second.Driver.Frame();
+        second.Driver.Click("Close");
+        Assert.True(early.IsClosing);
+        second.Driver.Run(0.6);
+        Assert.True(early.IsDestroyed);
+        Assert.False(early.CanClose);
+    }
+
+    [Fact]
+    public void A_second_close_is_ignored_and_the_exit_runs_once()
+    {
+        using var game = new UiTestGame();
+        var closes = 0;
+        var message = game.Resolve<UIMessageManager>().ShowCustomMessage("سلام", () => closes++);
+        var popup = message.GetComponent<PopupController>()!;
+        game.Driver.Run(0.5);
+
+        popup.OnClose();
+        popup.OnClose();
+        game.Driver.Press(Key.Escape);
+        game.Driver.Run(1);
+
+        Assert.Equal(1, closes);
+        Assert.Equal(2, game.Sounds.Played.Count(sound => sound == "giftBox"));
+    }
+
+    [Fact]
+    public void A_click_locks_every_wired_button_for_half_a_second_even_after_its_screen_is_gone()
+    {
+        using var game = new UiTestGame();
+        var events = game.Resolve<UIEventManager>();
+        var messages = game.Resolve<UIMessageManager>();
+        var first = 0;
+        var second = 0;
+        messages.ShowCustomConfirmMessage("؟", () => first++, () => second++);
+        game.Driver.Run(0.5);
+
+        game.Driver.Click("Confirm");
+        Assert.True(events.IsClickLocked);
+        game.Resolve<UIMessageManager>().ShowCustomConfirmMessage("؟؟", () => first++, () => second++);
+        game.Driver.Run(0.3);
+        game.Driver.Click(game.Driver.Find("Cancel")!);
+        Assert.Equal((1, 0), (first, second));
+
+        game.Driver.Run(0.3);
+        Assert.False(events.IsClickLocked);
+        game.Driver.Click("Cancel");
+        Assert.Equal((1, 1), (first, second));
+    }
+
+    [Theory]
+    [InlineData("Confirm", 1, 0)]
+    [InlineData("Cancel", 0, 1)]
+    [InlineData("Close", 0, 0)]
+    [InlineData("Background", 0, 0)]
+    [InlineData("Escape", 0, 0)]
+    public void A_confirmation_runs_an_action_only_from_its_buttons_as_closing_starts(string how, int yes, int no)
+    {
+        using var game = new UiTestGame();
+        var confirmed = 0;
+        var cancelled = 0;
+        var popup = game.Resolve<UIMessageManager>()
+            .ShowCustomConfirmMessage("مطمئنی؟", () => confirmed++, () => cancelled++).GetComponent<PopupController>()!;
+        game.Driver.Run(0.5);
+
+        Close(game, how);
+
+        // The action runs at once, before the exit has finished.
+        Assert.True(popup.IsClosing);
+        Assert.False(popup.IsDestroyed);
+        Assert.Equal((yes, no), (confirmed, cancelled));
+        game.Driver.Run(1);
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal((yes, no), (confirmed, cancelled));
+    }
+
+    [Fact]
+    public void There_is_one_back_action_the_newest_popup_s_and_it_dies_with_that_popup()
+    {
+        using var game = new UiTestGame();
+        var messages = game.Resolve<UIMessageManager>();
+        var older = messages.ShowCustomMessage("یک", null).GetComponent<PopupController>()!;
+        game.Driver.Run(0.5);
+        var newer = messages.ShowCustomMessage("دو", null).GetComponent<PopupController>()!;
+        game.Driver.Run(0.5);
+
+        game.Driver.Press(Key.Escape);
+        game.Driver.Run(0.6);
+        Assert.True(newer.IsDestroyed);
+
+        game.Driver.Press(Key.Escape);
+        game.Driver.Run(0.6);
+        Assert.False(older.IsClosing);
+    }
+
+    [Fact]
+    public void The_back_key_obeys_the_disable_switch_and_a_map_tutorial()
+    {
+        var map = new MetaSceneData { IsInTutorial = true };
+        using var game = new UiTestGame(metaSceneData: map);
+        var popup = game.Resolve<UIMessageManager>().ShowCustomMessage("سلام", null).GetComponent<PopupController>()!;
+        game.Driver.Run(0.5);
+
+        game.Driver.Press(Key.Escape);
+        Assert.False(popup.IsClosing);
+
+        map.IsInTutorial = false;
+        popup.DisableBackButton();
+        game.Driver.Press(Key.Escape);
+        Assert.False(popup.IsClosing);
+
+        popup.EnableBackButton();
+        game.Driver.Press(Key.Escape);
+        Assert.True(popup.IsClosing);
+    }
+
+    [Fact]
+    public void The_backdrop_fades_in_to_the_set_dimness_and_out_before_it_goes()
+    {
+        using var game = new UiTestGame();
+        var popup = game.Resolve<UIMessageManager>().ShowCustomMessage("سلام", null);
+        var backdrop = game.Driver.Get("Background").GetComponent<Image>()!;
+        game.Driver.Frame();
+        Assert.True(backdrop.Color.Alpha < 100);
+
+        game.Driver.Run(0.5);
+        var dim = game.Resolve<UIConfig>().BlurTransparency;
+        Assert.InRange(backdrop.Color.Alpha / 255f, dim - 0.01f, dim + 0.01f);
+
+        popup.GetComponent<PopupController>()!.OnClose();
+        game.Driver.Run(0.1);
+        Assert.False(backdrop.IsDestroyed);
+        Assert.True(backdrop.Color.Alpha / 255f < dim - 0.05f);
+        game.Driver.Run(0.5);
+        Assert.True(backdrop.IsDestroyed);
+    }
+
+    private static void Close(UiTestGame game, string how)
+    {
+        if (how == "Escape")
+        {
+            game.Driver.Press(Key.Escape);
+        }
+        else if (how == "Background")
+        {
+            TapBackdrop(game);
+        }
+        else
+        {
+            game.Driver.Click(how);
+        }
+    }
+
+    /// <summary>A tap in the corner of the window, where only the backdrop is.</summary>
+    private static void TapBackdrop(UiTestGame game)
+    {
+        var corner = new Vector2(30, 30);
+        var picked = PointerRouter.For(game.Runtime).Pick(corner);
+        Assert.True(picked is null || picked.Name == "Background", $"the corner shows {picked?.Name}");
+        game.Driver.ClickAt(corner);
+    }
+}
