@@ -1,7 +1,7 @@
 namespace Velmora.Game.App.Audio;
 
 /// <summary>One operation per interface sound.</summary>
-public sealed class UiSfxManager(AudioManager audioManager, AudioItems audioItems)
+public sealed class UiSfxManager(AudioManager audioManager, AudioItems audioItems) : UI.IUiSfxManager
 {
     private UiSfx Items => audioItems.uiSfx;
 

@@ -12,7 +12,6 @@ public sealed class UIInstaller : IInstaller
     {
         InstallManagers(container);
         // TODO: UIHelper (with the level's interface).
-        // TODO: LoadingController.Factory, with the popup framework.
         container.BindFactory<GameScene, SceneLoadingController, SceneLoadingController.Factory>()
             .FromMethod<GameScene>((c, scene) => NewView<SceneLoadingController>(c, "SceneLoading", scene, v => v.Build(TextLibrary.For(v.Runtime))));
         container.BindFactory<CinematicLoadingController, CinematicLoadingController.Factory>()
@@ -23,9 +22,9 @@ public sealed class UIInstaller : IInstaller
 
     private static void InstallManagers(Container container)
     {
-        // TODO: UIEventManager (its start-up step registers the back key and applies the sound switches, taking over
-        // from SoundSwitches), UIEffectManager, UIAnimationManager, UIAudioManager, UIMessageManager.
+        // The sound switches are applied by their own service, bound first, so they reach the mixer before any popup.
         container.BindInterfacesAndSelfTo<SoundSwitches>().AsSingle();
+        UI.UiBindings.Install(container);
     }
 
     /// <summary>A screen of its own under the project-wide object, so a scene change leaves it alone.</summary>

@@ -1,5 +1,7 @@
 using Velmora.Game.App.Config;
+using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.App.UI.Kit;
 using Velmora.Game.App.UI.Widgets;
 
 namespace Velmora.Game.App.UI;
@@ -10,14 +12,21 @@ namespace Velmora.Game.App.UI;
 /// </summary>
 public static class UiBindings
 {
-    public static void Install(Container container, ContentStore store, TemplateInstantiator screens)
+    public static void Install(Container container)
     {
-        InstallProject(container, store, screens);
+        var game = GameRuntime.Current ?? throw new InvalidOperationException("The interface is bound inside a running game");
+        if (!container.HasBinding<TextLibrary>())
+        {
+            container.BindInstance(TextLibrary.For(game));
+        }
+
+        InstallProject(container, ContentStore.For(game), UiKinds.Screens(game));
     }
 
     /// <summary>The map's own screens of the application: the coin hint and the credits.</summary>
-    public static void InstallMap(Container container, TemplateInstantiator screens)
+    public static void InstallMap(Container container)
     {
+        var screens = UiKinds.Screens(GameRuntime.Current!);
         container.BindFactory<Project.CoinHintController, Project.CoinHintController.Factory>()
             .FromTemplate(screens.Template("screens/app/coin-hint"));
         container.BindFactory<Project.CreditController, Project.CreditController.Factory>()
@@ -28,7 +37,6 @@ public static class UiBindings
     {
         container.BindInstance(store.Load<UIConfig>("config/ui"));
         container.BindInstance(store.Load<UIAnimationsConfig>("config/ui-animations"));
-        container.BindInstance(store.Load<Messages>("config/messages"));
         container.Bind<UIAnimationManager>().AsSingle();
         container.Bind<UIEffectManager>().AsSingle();
         container.BindInterfacesAndSelfTo<UIEventManager>().AsSingle();

@@ -13,8 +13,7 @@ public sealed class KitSheetTests
     public void Every_kit_piece_builds_from_its_template_and_lies_inside_the_window(int width, int height)
     {
         using var game = new UiTestGame(width, height);
-        var store = ContentStore.For(game.Runtime);
-        var screens = new TemplateInstantiator(store, UiKinds.For(store, store.LoadStrings("fa")), [typeof(UiKinds).Assembly]);
+        var screens = UiKinds.Screens(game.Runtime);
         var root = new GameObject("Sheet");
         root.AddComponent<Canvas>();
         var back = new GameObject("Back", root.Transform).AddComponent<Image>();

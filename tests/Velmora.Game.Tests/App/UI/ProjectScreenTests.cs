@@ -65,10 +65,10 @@ public sealed class ProjectScreenTests
     private static UiTestGame MapGame(out RecordingStates states)
     {
         var recorder = new RecordingStates();
-        var game = new UiTestGame(configure: (container, screens) =>
+        var game = new UiTestGame(configure: container =>
         {
             container.BindInstance<IMetaStateSwitch>(recorder);
-            UiBindings.InstallMap(container, screens);
+            UiBindings.InstallMap(container);
         });
         states = recorder;
         return game;

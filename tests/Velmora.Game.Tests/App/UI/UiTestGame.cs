@@ -1,6 +1,7 @@
 using Velmora.Driver;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Kit;
 using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.MapScreen.States;
@@ -13,7 +14,7 @@ public sealed class UiTestGame : IDisposable
     private readonly GameRuntime.RuntimeScope _scope;
 
     public UiTestGame(int width = 1280, int height = 720, string language = "fa", MetaSceneData? metaSceneData = null,
-        Action<Container, TemplateInstantiator>? configure = null)
+        Action<Container>? configure = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -24,13 +25,12 @@ public sealed class UiTestGame : IDisposable
         });
         _scope = Runtime.MakeCurrent();
         Runtime.ErrorReported += (error, where) => Errors.Add($"{where}: {error}");
-        var store = ContentStore.For(Runtime);
-        var strings = store.LoadStrings(language);
-        var screens = new TemplateInstantiator(store, UiKinds.For(store, strings), [typeof(UiKinds).Assembly]);
+        TextLibrary.For(Runtime).SelectLocale(language);
         Container = new Container();
         Container.BindInstance<IObjectSpawner>(new GameObjectSpawner());
         Container.BindInstance<IUiSfxManager>(Sounds);
-        Container.BindInstance(strings);
+        Container.BindInstance(TextLibrary.For(Runtime));
+        Container.BindInstance(ContentStore.For(Runtime).Load<Messages>("config/messages"));
         Container.BindInstance(new LiveOpsConfig { SeasonPassUnlockLevelNumber = 12 });
         Container.BindInstance(new NLConfigs { NLUnlockLevelNumber = 30 });
         if (metaSceneData is not null)
@@ -38,8 +38,8 @@ public sealed class UiTestGame : IDisposable
             Container.BindInstance(metaSceneData);
         }
 
-        UiBindings.Install(Container, store, screens);
-        configure?.Invoke(Container, screens);
+        UiBindings.Install(Container);
+        configure?.Invoke(Container);
         Container.Initialize();
         Driver = new GameDriver(Runtime, new SKSizeI(width, height), ownsGame: false);
         Driver.Frame();

@@ -72,8 +72,6 @@ public sealed class WidgetTests
 
     private static GameObject Build(UiTestGame game, string template)
     {
-        var store = ContentStore.For(game.Runtime);
-        var kinds = Velmora.Game.App.UI.Kit.UiKinds.For(store, store.LoadStrings("fa"));
-        return new TemplateInstantiator(store, kinds, [typeof(TimerController).Assembly]).Instantiate(template);
+        return Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Velmora.Game.App.Config;
+using Velmora.Game.App.Localization;
 using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.LiveEvents;
 
@@ -9,15 +10,16 @@ namespace Velmora.Game.App.UI.Dialogs;
 /// <summary>
 /// Opens message popups (one button; the action runs after the popup has gone) and confirmation popups (two buttons;
 /// an action runs as its button starts the closing), from the fixed messages, from texts built around a value, or
-/// from a ready text. Each call opens a popup at once: there is no queue.
+/// from a ready text. Each call opens a popup at once: there is no queue. The live-event settings are optional until the
+/// economy binds them; only the two unlock messages read them.
 /// </summary>
 public sealed class UIMessageManager(
     MessagePopupController.Factory messagePanelFactory,
     ConfirmationPopupController.Factory confirmationPopupFactory,
     Messages messages,
-    StringTable strings,
-    LiveOpsConfig liveOpsConfig,
-    NLConfigs nlConfig)
+    TextLibrary texts,
+    LiveOpsConfig? liveOpsConfig,
+    NLConfigs? nlConfig)
 {
     public void ShowBazaarNotAvailable(Action? action) => Message(messages.BazaarNotAvailable, action);
 
@@ -58,10 +60,10 @@ public sealed class UIMessageManager(
         Built("این چالش تا " + remainedTime + " ساعت دیگر فعال میشود.", action);
 
     public MessagePopupController ShowSeasonPassPreActive(Action? action) =>
-        Built("برای شروع فصل مهر و مدرسه، باید به مرحله " + Number(liveOpsConfig.SeasonPassUnlockLevelNumber) + " برسی!", action);
+        Built("برای شروع فصل مهر و مدرسه، باید به مرحله " + Number(liveOpsConfig?.SeasonPassUnlockLevelNumber ?? 0) + " برسی!", action);
 
     public MessagePopupController ShowNLPreActive(Action? action) =>
-        Built("برای شروع مسابقات، باید به مرحله " + Number(nlConfig.NLUnlockLevelNumber) + " برسی!", action);
+        Built("برای شروع مسابقات، باید به مرحله " + Number(nlConfig?.NLUnlockLevelNumber ?? 0) + " برسی!", action);
 
     public MessagePopupController ShowUpdateReward(int reward, Action? action) =>
         Built(Number(reward) + " سکه به عنوان جایزه دریافت کردی!", action);
@@ -114,7 +116,7 @@ public sealed class UIMessageManager(
         cancelButtonText = Text(content.cancelButtonText),
     };
 
-    private string Text(string key) => key.Length > 0 && strings.TryGet(key, out var text) ? text : key;
+    private string Text(string key) => key.Length > 0 ? texts.Text(key) : key;
 
     private void WarnIfBlank(string msg)
     {

@@ -1,3 +1,5 @@
+using Velmora.Game.App.Localization;
+
 namespace Velmora.Game.App.UI.Kit;
 
 /// <summary>The node kinds that the game's screens are written in: boxes, pictures, texts, buttons and canvases.</summary>
@@ -5,14 +7,21 @@ namespace Velmora.Game.App.UI.Kit;
 /// Every kind but the canvas is a box laid out by anchors, so the layout keys (anchor, pivot, offset, size, fill) mean
 /// the same on all of them. Texts name keys of the player's language and styles of the kit, never raw strings.
 /// </remarks>
-public sealed class UiKinds(StringTable strings, IReadOnlyDictionary<string, TextStyle> styles)
+public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextStyle> styles)
 {
     private static readonly AssetAttribute Picture = new(".svg", "art");
     private static readonly TextKeyAttribute Key = new();
 
-    /// <summary>The kinds with the strings of one language and the kit's styles from data/screens/kit/styles.</summary>
-    public static TemplateKinds For(ContentStore store, StringTable strings) =>
-        new UiKinds(strings, store.Load<Dictionary<string, TextStyle>>("screens/kit/styles")).Table();
+    /// <summary>The kinds with the player's language and the kit's styles from data/screens/kit/styles.</summary>
+    public static TemplateKinds For(ContentStore store, TextLibrary texts) =>
+        new UiKinds(texts, store.Load<Dictionary<string, TextStyle>>("screens/kit/styles")).Table();
+
+    /// <summary>The instantiator of the game's screens, one per running game.</summary>
+    public static TemplateInstantiator Screens(GameRuntime game) => game.Feature(g =>
+    {
+        var store = ContentStore.For(g);
+        return new ScreenTemplates(new TemplateInstantiator(store, For(store, TextLibrary.For(g)), [typeof(UiKinds).Assembly]));
+    }).Instantiator;
 
     public TemplateKinds Table() => new TemplateKinds()
         .Add("canvas", BuildCanvas)
@@ -100,9 +109,8 @@ public sealed class UiKinds(StringTable strings, IReadOnlyDictionary<string, Tex
         };
         if (context.TryGet<string>("text", out var key, Key))
         {
-            label.Text = strings.TryGet(key, out var text)
-                ? text
-                : throw new ContentException(context.Node.Properties["text"].Mark, $"no text '{key}' in {strings.Language}");
+            // A missing key is caught by the content check, which compares every language with the keys screens use.
+            label.Text = texts.Text(key);
         }
     }
 
