@@ -20,6 +20,9 @@ public sealed class PendingEconomy(PlayerPrefsManager playerPrefsManager, Conten
     // TODO: DesignConfigs.MaxLife, once the design configuration has its file.
     private const int MaxLife = 5;
 
+    // TODO: the shop's packages, once they have their file: the refill's price in coins.
+    public static ShopPackages NewPackages() => new() { LifeOffer = new ShopPackage { Name = "LifeOffer", Price = 900 } };
+
     public ReactiveProperty<bool> HasInfiniteLife { get; } = new(false);
 
     public ReactiveProperty<TimeSpan> InfiniteLifeRemainingTime { get; } = new(TimeSpan.Zero);
