@@ -20,6 +20,9 @@ public static class MapSceneComposition
     public static void Build(GameRuntime game, GameObject root, Container container)
     {
         var store = ContentStore.For(game);
+
+        // The scene carries its container, so that tools and tests reach this visit's services.
+        root.Scene?.Set(container);
         var screens = UiKinds.Screens(game);
         root.AddComponent<MetaGameDependencyResolver>();
         root.AddComponent<MetaSceneBackController>();

@@ -65,6 +65,15 @@ public sealed class MapRun : IDisposable
         }
     }
 
+    /// <summary>The flags of the map visit now shown.</summary>
+    public MetaSceneData MapMetaSceneData()
+    {
+        using (Runtime.MakeCurrent())
+        {
+            return MapContainer().Resolve<MetaSceneData>();
+        }
+    }
+
     /// <summary>Loads the map anew, as a return from a level does.</summary>
     public void ReloadMap()
     {
@@ -82,6 +91,10 @@ public sealed class MapRun : IDisposable
         // The map's objects start on the frame after it is built, and its first popup fades in after that.
         Driver.Run(1);
     }
+
+    /// <summary>The container of the map visit now shown.</summary>
+    public Container MapContainer() =>
+        Runtime.Scenes.ActiveScene.Get<Container>() ?? throw new InvalidOperationException("No map is loaded");
 
     public void Shot(string name)
     {
