@@ -1,13 +1,14 @@
 using Velmora.Tools.Bench;
 using Velmora.Tools.Check;
 using Velmora.Tools.Gallery;
+using Velmora.Tools.Video;
 
 namespace Velmora.Tools;
 
 /// <summary>Picks the tool named on the command line; every tool ends with one line that sums up, and fails non-zero.</summary>
 public static class ToolRunner
 {
-    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool()];
+    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool()];
 
     public static int Run(string[] args)
     {

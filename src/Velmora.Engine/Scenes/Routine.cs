@@ -58,6 +58,12 @@ public sealed class Routine
                 return;
             }
 
+            // A step may stop its own routine (a state that ends inside it stops what it started).
+            if (IsDone)
+            {
+                return;
+            }
+
             if (!moved)
             {
                 _stack.Pop();

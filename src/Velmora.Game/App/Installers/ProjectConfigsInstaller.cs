@@ -18,7 +18,6 @@ public sealed class ProjectConfigsInstaller(ContentStore store) : IInstaller
         container.BindInstance(store.Load<ServerConfig>("config/server"));
         // Settings that have no field of a record: the server key, the default host and the game's id.
         container.BindInstance(store.Load<DeploymentConfig>("config/deployment"));
-        container.BindInstance(store.Load<Messages>("config/messages"));
         container.BindInstance(store.Load<LocalizationKeys>("config/localization-keys"));
         container.BindInstance(store.Load<GroupFeatureConfig>("config/group-feature"));
         container.BindInstance(store.Load<Sprites>("config/sprites"));

@@ -5,7 +5,8 @@ namespace Velmora.Game.App.States;
 
 /// <summary>The application's state machine: the town map or a level, each entered by loading its scene.</summary>
 public sealed class GameStateManager(
-    SplashState splashState, MapState mapState, CoreGameState coreGameState, CoreMetaData coreMetaData) : IInitializable
+    SplashState splashState, MapState mapState, CoreGameState coreGameState, CoreMetaData coreMetaData)
+    : IInitializable, IGameStateManager
 {
     public const string MissingState = "GameState Not Found And This Code Should Not Be Reached There :/ !";
 

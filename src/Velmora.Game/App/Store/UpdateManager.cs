@@ -7,7 +7,7 @@ namespace Velmora.Game.App.Store;
 
 /// <summary>Knows whether a newer build exists, whether this start may collect the update reward, and the build's store.</summary>
 public sealed class UpdateManager(PlayerPrefsManager playerPrefsManager, ProjectData projectData, ProjectConfig projectConfig)
-    : IInitializable
+    : IInitializable, IUpdateManager
 {
     public void Initialize() => CheckUpdateState();
 

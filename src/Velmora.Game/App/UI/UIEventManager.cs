@@ -11,7 +11,7 @@ public sealed class UIEventManager(
     IUiSfxManager uiSfxManager,
     UIAnimationsConfig uiAnimationsConfig,
     UIConfig uiConfig,
-    LoadingController.Factory loadingFactory) : IInitializable
+    LoadingController.Factory loadingFactory) : IInitializable, IUIEventManager
 {
     private bool _isButtonCallbackDeActive;
     private Action? _backActions;

@@ -12,4 +12,35 @@ public sealed record AnimationsConfig
     public AnimationConfig ItemGravityAnimation { get; init; } = new(0.075f, 0, 0, Ease.Linear);
 
     public AnimationConfig SwapItemAnimation { get; init; } = new(0.05f, 0, 0, Ease.OutQuad);
+
+    /// <summary>Matched beads flying into the cell where their explosive item appears.</summary>
+    public AnimationConfig itemsMoveToKeyNodeAnimation { get; init; } = new(0.18f, 0, 0, Ease.InQuad);
+
+    public AnimationConfig AutoShuffleItemMoveAnimation { get; init; } = new(0.4f, 0, 0, Ease.InOutQuad);
+
+    public AnimationConfig BoardScaleOutAnimation { get; init; } = new(0.35f, 0, 0, Ease.InBack);
+
+    public AnimationConfig CoreCanvasFadeOutAnimation { get; init; } = new(0.3f, 0, 0, Ease.Linear);
+
+    /// <summary>Seconds between the last hit and the fall, while the fall is planned.</summary>
+    public float HitDelay { get; init; } = 0.12f;
+
+    public float GravityFirstTimeout { get; init; } = 1f;
+
+    public float GravityTimeoutOffset { get; init; } = 0.5f;
+
+    /// <summary>The pause after each region of the opening tour.</summary>
+    public float ShowingRegionsDelay { get; init; } = 0.6f;
+
+    public AnimationConfig CameraMoveOnRegionsAnimation { get; init; } = new(0.7f, 0, 0, Ease.InOutQuad);
+
+    public AnimationConfig CameraScaleOnRegionsAnimation { get; init; } = new(0.7f, 0, 0, Ease.InOutQuad);
+
+    /// <summary>The level-complete banner: its fade (to the degree), the hold before it fades away.</summary>
+    public AnimationConfig LevelCompleteAnimation { get; init; } = new(0.25f, 1.2f, 1f, Ease.OutQuad);
+
+    /// <summary>Between two items of a bonus spawn round; with the hit delay it outlasts a one-second trail.</summary>
+    public float BonusTimeSpawnDelay { get; init; } = 0.15f;
+
+    public float BonusTimeHitDelay { get; init; } = 1.1f;
 }

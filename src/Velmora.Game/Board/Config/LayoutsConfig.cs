@@ -23,4 +23,13 @@ public sealed record LayoutsConfig
     public string CellDarkSprite { get; init; } = "board/cells/cell-dark";
 
     public string CellLightSprite { get; init; } = "board/cells/cell-light";
+
+    /// <summary>The margin kept around a framed region, in world units.</summary>
+    public Vector2 BoardPadding { get; init; } = new(0.6f, 0.6f);
+
+    /// <summary>A region smaller than this both ways is framed at this size, so a small board is not blown up.</summary>
+    public Vector2 CameraScreenMinimumSize { get; init; } = new(7f, 7f);
+
+    /// <summary>The aspect the level backgrounds are drawn for.</summary>
+    public Vector2 BackgroundBaseRatio { get; init; } = new(16f, 9f);
 }

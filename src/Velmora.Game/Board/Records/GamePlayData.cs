@@ -1,8 +1,10 @@
-using System.Diagnostics;
 using R3;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Hints;
+using Velmora.Game.Play.Matching;
 
 namespace Velmora.Game.Board.Records;
 
@@ -20,6 +22,17 @@ public sealed class GamePlayData(BonusTimeData bonusTimeData)
 
     public bool IsCurrentRoundHintFound;
 
+    /// <summary>The matches the next hit phase clears, as the last detection run found them.</summary>
+    public List<Pattern> MatchedBeadPatterns { get; } = [];
+
+    public List<Pattern> HintPatterns { get; } = [];
+
+    public List<Pattern> SimpleHintPatterns { get; } = [];
+
+    public List<Pattern> NonSimpleHintPatterns { get; } = [];
+
+    public List<CombinationExplosiveItemHint> HintCombinationExplosiveItems { get; } = [];
+
     public List<Int2> HintExplosiveItems { get; } = [];
 
     public List<Int2> HintExplosiveItemsRainbow { get; } = [];
@@ -35,13 +48,13 @@ public sealed class GamePlayData(BonusTimeData bonusTimeData)
 
     public ReactiveProperty<int> HitStateCallbacksCount { get; } = new();
 
-    public Stopwatch? HitTimeoutStopwatch;
+    public GameStopwatch? HitTimeoutStopwatch;
 
     public float HitTimeout;
 
     public float GravityTimeout;
 
-    public Stopwatch? GravityTimeoutStopwatch;
+    public GameStopwatch? GravityTimeoutStopwatch;
 
     public IDisposable? GravityTimeoutCoroutine;
 

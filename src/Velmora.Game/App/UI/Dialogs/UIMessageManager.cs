@@ -19,7 +19,7 @@ public sealed class UIMessageManager(
     Messages messages,
     TextLibrary texts,
     LiveOpsConfig? liveOpsConfig,
-    NLConfigs? nlConfig)
+    NLConfigs? nlConfig) : IUIMessageManager
 {
     public void ShowBazaarNotAvailable(Action? action) => Message(messages.BazaarNotAvailable, action);
 

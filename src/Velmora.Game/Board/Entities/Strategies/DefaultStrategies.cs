@@ -27,7 +27,7 @@ public sealed class DefaultStrategies
     {
     }
 
-    public void ApplyHint(Int2 coord, Side side)
+    public void ApplyHint(Int2 keyNode, bool isDirectional, Side direction)
     {
     }
 

@@ -1,0 +1,41 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Economy.Resources;
+
+namespace Velmora.Game.Analytics.Adjust;
+
+/// <summary>The attribution events of what was bought and used inside a level.</summary>
+public sealed class AdjustCoreLevelDesignEventEmitter(
+    AdjustEventHelper helper, AdjustEventTokens tokens, CoreLevelAnalyticsData coreLevelAnalyticsData)
+{
+    public void MovePurchased(LevelModel? levelModel, int turn, ExtraMoveOffer extraMovePackage)
+    {
+        var map = helper.GetMoveEfficiencyEventParameters(levelModel)
+            .Add("page_name", AdjustEventConstants.EndMatchActivityType)
+            .Add("page_number", turn)
+            .Add("activity_type", AdjustEventConstants.EndMatchActivityType)
+            .Add("activity_step", helper.IsCatEvent() ? 100 : extraMovePackage.Moves)
+            .Add("activity_name", "extra_move");
+        helper.TrackEventWithTransactions(tokens.ExtraMovesEventToken, map,
+            [new TransactionData(TransactionType.Sink, ResourceType.Coin, extraMovePackage.Price)]);
+    }
+
+    public void PowerUp(ResourceType type, int count, bool isBooster, float averageRemainedTarget)
+    {
+        var map = helper.GetMoveEfficiencyEventParameters(coreLevelAnalyticsData.LevelModel)
+            .Add("page_number", averageRemainedTarget)
+            .Add("page_name", AdjustEventConstants.MatchPageName)
+            .Add("item_type", isBooster ? "ingame_booster" : "prepaid_powerup")
+            .Add("activity_type", isBooster
+                ? AdjustEventConstants.InMatchActivityType
+                : AdjustEventConstants.PreMatchActivityType)
+            .Add("activity_name", "powerup");
+        if (helper.IsCatEvent())
+        {
+            map.Add("activity_step", 100);
+        }
+
+        helper.TrackEventWithTransactions(tokens.PowerUpEventToken, map,
+            [new TransactionData(TransactionType.Sink, type, -count)]);
+    }
+}

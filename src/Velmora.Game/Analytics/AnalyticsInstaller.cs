@@ -1,0 +1,76 @@
+using Velmora.Game.Analytics.Adjust;
+using Velmora.Game.Analytics.Firebase;
+using Velmora.Game.Analytics.GameAnalytics;
+using Velmora.Game.Analytics.Metrix;
+
+namespace Velmora.Game.Analytics;
+
+/// <summary>
+/// Binds the analytics facade, its topic emitters and the four services' emitters, each once for the whole run,
+/// with the services' event tokens read from data/config.
+/// </summary>
+public sealed class AnalyticsInstaller(ContentStore store) : IInstaller
+{
+    public void Install(Container container)
+    {
+        container.BindInstance(store.Load<AdjustEventTokens>("config/adjust-tokens"));
+        container.BindInstance(store.Load<MetrixEventConstants>("config/metrix-tokens"));
+
+        Single<AnalyticsEventEmitter>(container);
+        Single<MetaProgressEventEmitter>(container);
+        Single<MetaDesignEventEmitter>(container);
+        Single<TutorialEventEmitter>(container);
+        Single<CoreProgressEventEmitter>(container);
+        Single<CoreLevelDesignEventEmitter>(container);
+        Single<BusinessEventEmitter>(container);
+        Single<ResourceEventEmitter>(container);
+        Single<TechnicalEventEmitter>(container);
+        Single<DesignEventEmitter>(container);
+        Single<AdNetworkEventEmitter>(container);
+        Single<LiveOpsEventEmitter>(container);
+        Single<NLEventEmitter>(container);
+        Single<SeasonPassEventEmitter>(container);
+
+        Single<AdjustEventHelper>(container);
+        Single<AdjustEventEmitter>(container);
+        Single<AdjustMetaProgressEventEmitter>(container);
+        Single<AdjustMetaDesignEventEmitter>(container);
+        Single<AdjustTutorialEventEmitter>(container);
+        Single<AdjustCoreProgressEventEmitter>(container);
+        Single<AdjustCoreLevelDesignEventEmitter>(container);
+        Single<AdjustBusinessEventEmitter>(container);
+        Single<AdjustResourceEventEmitter>(container);
+        Single<AdjustTechnicalEventEmitter>(container);
+        Single<AdjustDesignEventEmitter>(container);
+        Single<AdjustAdNetworkEventEmitter>(container);
+        Single<AdjustLiveOpsEventEmitter>(container);
+        Single<AdjustNLEventEmitter>(container);
+        Single<AdjustSeasonPassEventEmitter>(container);
+
+        Single<FirebaseEventHelper>(container);
+        Single<FirebaseEventEmitter>(container);
+        Single<FirebaseBusinessEventEmitter>(container);
+        Single<FirebaseTechnicalEventEmitter>(container);
+        Single<FirebaseTutorialEventEmitter>(container);
+        Single<FirebaseCoreProgressionEventEmitter>(container);
+
+        Single<MetrixEventHelper>(container);
+        Single<MetrixEventEmitter>(container);
+        Single<MetrixBusinessEventEmitter>(container);
+        Single<MetrixTechnicalEventEmitter>(container);
+        Single<MetrixTutorialEventEmitter>(container);
+        Single<MetrixCoreProgressionEventEmitter>(container);
+
+        Single<GameAnalyticsHelper>(container);
+        Single<GameAnalyticsEventEmitter>(container);
+        Single<GameAnalyticsMetaProgressEventEmitter>(container);
+        Single<GameAnalyticsMetaDesignEventEmitter>(container);
+        Single<GameAnalyticsCoreProgressEventEmitter>(container);
+        Single<GameAnalyticsCoreLevelDesignEventEmitter>(container);
+        Single<GameAnalyticsBusinessEventEmitter>(container);
+        Single<GameAnalyticsResourceEventEmitter>(container);
+        Single<GameAnalyticsTutorialEventEmitter>(container);
+    }
+
+    private static void Single<T>(Container container) => container.BindInterfacesAndSelfTo<T>().AsSingle();
+}

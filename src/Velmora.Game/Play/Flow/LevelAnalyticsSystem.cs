@@ -1,0 +1,45 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Play.Flow.Seams;
+
+namespace Velmora.Game.Play.Flow;
+
+/// <summary>Closes the level's analytics record and sends the level-design events about what the level used.</summary>
+public sealed class LevelAnalyticsSystem(
+    CoreLevelAnalyticsData analyticsData, PlayerPrefsManager playerPrefsManager, ILevelAnalytics levelAnalytics) : ISystem
+{
+    public void Operate(Action? callback)
+    {
+        var levelModel = analyticsData.LevelModel;
+        var levelNumber = levelModel?.LevelNumber ?? 0;
+        var isWin = analyticsData.IsWin;
+        analyticsData.MatchId = CoreLevelAnalyticsData.NoMatch;
+        // The level no longer counts as started, so quitting now charges nothing.
+        playerPrefsManager.CoreGameData.HasStartedLevel = false;
+        playerPrefsManager.CoreGameData.StartedLevelContext = CoreLevelContext.None;
+        if (analyticsData.IsInTheMiddleOfLevel || levelModel is null)
+        {
+            return;
+        }
+
+        for (var turn = 1; turn <= analyticsData.PurchasedExtraMoves; turn++)
+        {
+            levelAnalytics.MovePurchased(levelModel, isWin, turn);
+        }
+
+        Send(analyticsData.ConsumedHammerBooster, levelAnalytics.ConsumedHammerBoosters);
+        Send(analyticsData.ConsumedSledgehammerBooster, levelAnalytics.ConsumedSledgehammerBoosters);
+        Send(analyticsData.ConsumedGloveBooster, levelAnalytics.ConsumedGloveBoosters);
+        Send(analyticsData.ConsumedRainbowPowerUp, levelAnalytics.ConsumedRainbowPowerUps);
+        Send(analyticsData.ConsumedBombBlasterPowerUp, levelAnalytics.ConsumedBombBlasterPowerUps);
+        Send(analyticsData.ConsumedDoublePlanePowerUp, levelAnalytics.ConsumedDoublePlanePowerUps);
+
+        void Send(int count, Action<int, int, bool> emit)
+        {
+            if (count > 0)
+            {
+                emit(levelNumber, count, isWin);
+            }
+        }
+    }
+}

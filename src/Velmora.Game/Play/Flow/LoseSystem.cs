@@ -1,0 +1,125 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.Screens;
+
+namespace Velmora.Game.Play.Flow;
+
+/// <summary>
+/// The one way a level is given up: live events may warn first, an extra-move ad is offered once, and only then
+/// is the loss charged, by the level's kind.
+/// </summary>
+public sealed class LoseSystem(
+    LoseData loseData,
+    CoreMetaData coreMetaData,
+    CoreLevelAnalyticsData analyticsData,
+    PlayerPrefsManager playerPrefsManager,
+    LevelModel levelModel,
+    CoreSceneStateManager coreSceneStateManager,
+    ILevelOutcomeServices services,
+    LevelAnalyticsSystem levelAnalyticsSystem,
+    ILevelAnalytics levelAnalytics,
+    GameRuntime runtime) : ISystem
+{
+    private readonly ILogger _log = runtime.CreateLogger(nameof(LoseSystem));
+    private bool _isExtraMoveAdShown;
+    private bool _isEventSent;
+
+    public void Operate(Action? callback)
+    {
+    }
+
+    public void Operate(bool ignoreWarning, bool isExitFromLevel, Action? callback)
+    {
+        var context = coreMetaData.CoreLevelContext;
+        var warningDue = !ignoreWarning && !loseData.IsExitWarningShown;
+        if (!_isExtraMoveAdShown && warningDue && services.IsAnyEventActiveInCoreGame(context))
+        {
+            loseData.WarningController = services.ShowWarning(context);
+            loseData.IsExitWarningShown = true;
+            return;
+        }
+
+        if (!_isExtraMoveAdShown && services.HasExtraMoveAd())
+        {
+            _isExtraMoveAdShown = true;
+            coreSceneStateManager.ChangeState(CoreSceneState.ExtraMoveAdPopup);
+            return;
+        }
+
+        loseData.IsExitWarningShown = false;
+        Lose(isExitFromLevel);
+        callback?.Invoke();
+    }
+
+    private void Lose(bool isExitFromLevel)
+    {
+        analyticsData.IsInTheMiddleOfLevel = false;
+        switch (coreMetaData.CoreLevelContext)
+        {
+            case CoreLevelContext.Main:
+                services.ConsumeLife();
+                playerPrefsManager.CoreGameData.LoseCountInCurrentLevel += 1;
+                services.DecrementParrotStep();
+                services.DeactivateLuckyBet();
+                services.CutWinStreak();
+                services.CheckStepTarget(MissionTargetType.PassLevelWithoutLoosing, 0);
+                if (services.GetLives() <= 0 && !services.HasInfiniteLife())
+                {
+                    coreMetaData.ShowLivesPopup = true;
+                    coreSceneStateManager.ChangeState(CoreSceneState.Exit);
+                }
+                else
+                {
+                    coreSceneStateManager.ChangeState(CoreSceneState.PreRetryPopup);
+                }
+
+                break;
+            case CoreLevelContext.CatEvent:
+                services.ConsumeFlower();
+                if (services.CatEventFlowers() <= 0)
+                {
+                    services.ResetCatProgression();
+                    coreSceneStateManager.ChangeState(CoreSceneState.Exit);
+                }
+                else
+                {
+                    coreSceneStateManager.ChangeState(CoreSceneState.PreRetryPopup);
+                }
+
+                break;
+            case CoreLevelContext.NL:
+                services.ConsumeNLTicket();
+                services.DeactivateLuckyBet();
+                if (services.GetNumberOfCurrentTickets() <= 0)
+                {
+                    coreMetaData.ShowNLTicketsPopup = true;
+                    coreSceneStateManager.ChangeState(CoreSceneState.Exit);
+                }
+                else
+                {
+                    coreSceneStateManager.ChangeState(CoreSceneState.PreRetryPopup);
+                }
+
+                break;
+            case CoreLevelContext.HelpTeamMate:
+                coreSceneStateManager.ChangeState(CoreSceneState.Exit);
+                services.AddAttemptToCurrentChosenHelpRequest(false,
+                    () => _log.LogInformation("[ClanHelpTeamMateExitPopupExtension]: lose attempt added successfully"),
+                    message => _log.LogError(
+                        "[ClanHelpTeamMateExitPopupExtension]: exception while adding lose attempt: {Message}", message));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(coreMetaData.CoreLevelContext), coreMetaData.CoreLevelContext, null);
+        }
+
+        if (!_isEventSent)
+        {
+            _isEventSent = true;
+            levelAnalyticsSystem.Operate(null);
+            levelAnalytics.Defeat(levelModel, isExitFromLevel);
+        }
+    }
+}

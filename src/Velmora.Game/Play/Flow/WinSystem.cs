@@ -1,0 +1,113 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Play.Flow.Seams;
+
+namespace Velmora.Game.Play.Flow;
+
+/// <summary>Commits a won level, once, as bonus time begins: progress, live events, rewards and analytics.</summary>
+public sealed class WinSystem(
+    WinData winData,
+    LevelData levelData,
+    LoseData loseData,
+    LevelModel levelModel,
+    DesignParameters designParameters,
+    NLConfigs nlConfigs,
+    GroupFeatureConfig groupFeatureConfig,
+    CollectiveItemAddOnData collectiveItemAddOnData,
+    CoreMetaData coreMetaData,
+    CoreLevelAnalyticsData analyticsData,
+    ILevelOutcomeServices services,
+    LevelAnalyticsSystem levelAnalyticsSystem,
+    ILevelAnalytics levelAnalytics,
+    GameRuntime runtime) : ISystem
+{
+    private readonly ILogger _log = runtime.CreateLogger(nameof(WinSystem));
+
+    public void Operate(Action? callback)
+    {
+        coreMetaData.HasWonLastLevel = true;
+        analyticsData.IsWin = true;
+        analyticsData.IsInTheMiddleOfLevel = false;
+        var context = coreMetaData.CoreLevelContext;
+        CalculateRewards(context);
+        CommitProgress(context);
+        services.IncreaseCollectedItems(services.GetRewardCount(collectiveItemAddOnData.NumberOfCollectedItems));
+        services.GrantLevelRewards(context, winData.Reward);
+        levelAnalyticsSystem.Operate(null);
+        levelAnalytics.Win(levelModel, levelData.FinalRemainedMoves, winData.Reward);
+    }
+
+    private void CalculateRewards(CoreLevelContext context)
+    {
+        var bought = loseData.LastBoughtExtraMove != 0;
+        var movesReward = bought ? 0 : levelData.FinalRemainedMoves * designParameters.RewardPerExtraMove;
+        var difficulty = levelModel.LevelDifficulty;
+        switch (context)
+        {
+            case CoreLevelContext.Main:
+                winData.Reward = movesReward + difficulty switch
+                {
+                    LevelDifficulty.Hard => 100,
+                    LevelDifficulty.SuperHard => 150,
+                    _ => 50,
+                };
+                break;
+            case CoreLevelContext.NL:
+                winData.Reward = difficulty switch
+                {
+                    LevelDifficulty.Normal => nlConfigs.NLBaseCoinReward,
+                    LevelDifficulty.Hard => nlConfigs.NLBaseCoinRewardHardLevel,
+                    LevelDifficulty.SuperHard => nlConfigs.NLBaseCoinRewardSuperHardLevel,
+                    _ => winData.Reward,
+                };
+                winData.NLMedalReward = (bought ? 0 : levelData.FinalRemainedMoves) + difficulty switch
+                {
+                    LevelDifficulty.Normal => nlConfigs.NLBaseMedalReward,
+                    LevelDifficulty.Hard => nlConfigs.NLBaseMedalRewardHardLevel,
+                    LevelDifficulty.SuperHard => nlConfigs.NLBaseMedalRewardSuperHardLevel,
+                    _ => 0,
+                };
+                break;
+            case CoreLevelContext.HelpTeamMate:
+                winData.Reward = groupFeatureConfig.helperCoinRewardAmount + movesReward;
+                break;
+        }
+    }
+
+    private void CommitProgress(CoreLevelContext context)
+    {
+        switch (context)
+        {
+            case CoreLevelContext.Main:
+                services.IncreaseUserLevel(levelModel.LevelNumber);
+                services.IncrementParrotStep();
+                services.CheckIslandTreasureActivation();
+                services.IncreaseWinStreak();
+                services.IncreaseCollectedStars(1);
+                services.CheckStepTarget(MissionTargetType.PassLevel, 1);
+                services.CheckStepTarget(MissionTargetType.PassLevelWithoutLoosing, 1);
+                services.CheckStepTarget(MissionTargetType.CollectStar, 1);
+                break;
+            case CoreLevelContext.CatEvent:
+                if (services.IsCatEventActive())
+                {
+                    services.IncrementCatStep();
+                }
+
+                break;
+            case CoreLevelContext.NL:
+                services.SetupParametersAfterWining(services.GetRewardCount(winData.NLMedalReward));
+                break;
+            case CoreLevelContext.HelpTeamMate:
+                // Not waited for: the show goes on while the attempt is written.
+                services.AddAttemptToCurrentChosenHelpRequest(true, () => { },
+                    message => _log.LogError("Adding the won attempt failed: {Message}", message));
+                break;
+        }
+    }
+}

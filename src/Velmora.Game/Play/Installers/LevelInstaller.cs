@@ -1,0 +1,89 @@
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Play.Installers;
+
+/// <summary>
+/// The match-3 scene's installer of the level's own records and systems: run data, moves, the region change, the
+/// level's analytics and the opening tour, with the end-of-level systems and the screen machine they hand over to.
+/// </summary>
+public sealed class LevelInstaller : IInstaller
+{
+    public void Install(Container container)
+    {
+        InstallGenerators(container);
+        InstallData(container);
+        InstallManagers(container);
+        InstallSystems(container);
+        InstallStandIns(container);
+    }
+
+    private static void Single<T>(Container container)
+    {
+        if (!container.HasBinding<T>())
+        {
+            container.BindInterfacesAndSelfTo<T>().AsSingle();
+        }
+    }
+
+    private static void InstallGenerators(Container container) => Single<BoardBorderGenerator>(container);
+
+    private static void InstallData(Container container)
+    {
+        // The board's installer binds the run data first when the board is built on its own (previews, tools).
+        Single<LevelData>(container);
+        // TODO: TargetData and RocketData, with the hit stage.
+        Single<WinData>(container);
+        Single<LoseData>(container);
+        Single<TutorialData>(container);
+        Single<BonusTimeData>(container);
+        Single<HitData>(container);
+        Single<CollectiveItemAddOnData>(container);
+    }
+
+    private static void InstallManagers(Container container) => Single<MovesManager>(container);
+
+    private static void InstallSystems(Container container)
+    {
+        Single<RegionChangerSystem>(container);
+        Single<LevelAnalyticsSystem>(container);
+        Single<ShowRegionsSystem>(container);
+        // The flow's systems that the board's installer binds with the board systems.
+        Single<HitTimeoutHandler>(container);
+        Single<TargetCheckingSystem>(container);
+        Single<WinSystem>(container);
+        Single<LoseSystem>(container);
+        Single<BonusSystem>(container);
+        Single<DynamicDifficultyAdjustmentSystem>(container);
+        // TODO: the screens' installer binds these with the popups' factories.
+        Single<CoreSceneStateManager>(container);
+        Single<CoreSceneData>(container);
+    }
+
+    /// <summary>What a level needs of pieces still on their way: each stand-in does the least, and says so.</summary>
+    private static void InstallStandIns(Container container)
+    {
+        if (!container.HasBinding<ILevelOutcomeServices>())
+        {
+            container.Bind<ILevelOutcomeServices>().To<LocalLevelOutcomeServices>().AsSingle();
+        }
+
+        if (!container.HasBinding<ILevelAnalytics>())
+        {
+            container.BindInterfacesAndSelfTo<LoggedLevelAnalytics>().AsSingle();
+        }
+
+        foreach (var name in BetweenMoveSystems.Names)
+        {
+            if (!container.HasBinding<IBetweenMoveSystem>(name))
+            {
+                container.Bind<IBetweenMoveSystem>().WithId(name)
+                    .FromMethod(c => new BetweenMoveSystems(name, c.Resolve<GameRuntime>())).AsSingle();
+            }
+        }
+    }
+}

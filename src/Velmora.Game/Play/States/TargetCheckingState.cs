@@ -1,0 +1,62 @@
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.Matching;
+
+namespace Velmora.Game.Play.States;
+
+/// <summary>After every move: checks the goals, which picks the next state, then lets the growing obstacles act.</summary>
+public sealed class TargetCheckingState(
+    TargetCheckingSystem targetCheckingSystem,
+    LevelData levelData,
+    GamePlayData gamePlayData,
+    MatchDetectionSystem matchDetectionSystem,
+    [Inject(Id = nameof(BetweenMoveSystems.CottonCandyGrowthSystem))] IBetweenMoveSystem cottonCandyGrowthSystem,
+    [Inject(Id = nameof(BetweenMoveSystems.OilGrowthSystem))] IBetweenMoveSystem oilGrowthSystem,
+    [Inject(Id = nameof(BetweenMoveSystems.ButterflyActionSystem))] IBetweenMoveSystem butterflyActionSystem,
+    [Inject(Id = nameof(BetweenMoveSystems.IceBombTikTokSystem))] IBetweenMoveSystem iceBombTikTokSystem)
+    : IGameplayState
+{
+    public GameState State => GameState.TargetChecking;
+
+    public void Initialize()
+    {
+        // A landed doughnut left another gravity pass for waiting: this move is not over, and it grows once, then.
+        var anotherPassFollows = gamePlayData.ActionsToBeDoneOnWaitingState.Count > 0;
+        targetCheckingSystem.Operate(null);
+        if (anotherPassFollows)
+        {
+            return;
+        }
+
+        // The state entered above may have started a detection on the board; growth changes the board, so it waits.
+        matchDetectionSystem.Join();
+        if ((levelData.HasCottonCandy || levelData.HasChocolateCottonCandy || levelData.CottonCandyMaker)
+            && !(gamePlayData.HasAnyCottonCandyHit && gamePlayData.HasAnyChocolateCottonCandyHit))
+        {
+            cottonCandyGrowthSystem.Operate(null);
+        }
+
+        gamePlayData.HasAnyCottonCandyHit = false;
+        gamePlayData.HasAnyChocolateCottonCandyHit = false;
+        if (levelData.HasOil && !gamePlayData.HasAnyOilHit)
+        {
+            oilGrowthSystem.Operate(null);
+        }
+
+        gamePlayData.HasAnyOilHit = false;
+        if (levelData.HasButterfly)
+        {
+            butterflyActionSystem.Operate(null);
+        }
+
+        if (levelData.HasIceBomb)
+        {
+            iceBombTikTokSystem.Operate(null);
+        }
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,74 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Flow.Seams;
+
+namespace Velmora.Game.Play.States;
+
+/// <summary>The idle state between moves: runs what was left for it, or decides on a loss, prepares the move, and opens input.</summary>
+public sealed class WaitingState(
+    LevelData levelData,
+    TutorialData tutorialData,
+    BonusTimeData bonusTimeData,
+    IGoalProgress targetData,
+    IHintSystem hintSystem,
+    GamePlayData gamePlayData,
+    IRocketTargetDetectionSystem rocketTargetDetectionSystem,
+    CoreGameStateManager coreGameStateManager,
+    GameRuntime runtime) : IGameplayState
+{
+    private readonly ILogger _log = runtime.CreateLogger(nameof(WaitingState));
+
+    public GameState State => GameState.Waiting;
+
+    public void Initialize()
+    {
+        _log.LogInformation("Waiting State");
+        if (gamePlayData.ActionsToBeDoneOnWaitingState.Count > 0)
+        {
+            // Each queued action requests the next state itself.
+            foreach (var action in gamePlayData.ActionsToBeDoneOnWaitingState.ToList())
+            {
+                gamePlayData.ActionsToBeDoneOnWaitingState.Remove(action);
+                action();
+            }
+
+            return;
+        }
+
+        targetData.TargetItemToCountInAFrameForRocket = targetData.CurrentRegionRemainedTargetItems
+            .Concat(targetData.LevelRemainedTargetItems)
+            .GroupBy(pair => pair.Key)
+            .ToDictionary(group => group.Key, group => group.Sum(pair => pair.Value));
+        targetData.CurrentMoveReachedTargetsCount = 0;
+        targetData.CurrentMoveReachedDropDownTargetsCount = 0;
+        targetData.IsEncouragementDoneInCurrentMove = false;
+
+        if (levelData.Moves.Value > 0 || bonusTimeData.IsInBonusTime)
+        {
+            if (tutorialData.HasTutorial && !tutorialData.IsTutorialFinished && tutorialData.IsCurrentStepDone)
+            {
+                coreGameStateManager.ChangeState(GameState.NextTutorialStep);
+                return;
+            }
+        }
+        else
+        {
+            coreGameStateManager.ChangeState(GameState.Lose);
+            return;
+        }
+
+        rocketTargetDetectionSystem.Operate(null);
+        if (!bonusTimeData.IsInBonusTime)
+        {
+            hintSystem.Operate(null);
+        }
+
+        gamePlayData.CanPlay.OnNext(true);
+    }
+
+    public void Dispose()
+    {
+        gamePlayData.CanPlay.OnNext(false);
+        hintSystem.TurnOff();
+    }
+}

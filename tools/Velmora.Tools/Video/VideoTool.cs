@@ -1,0 +1,112 @@
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Text;
+
+namespace Velmora.Tools.Video;
+
+/// <summary>
+/// Makes the intro movie from the game's own pictures: the port at morning, the taxi bringing Lumbrisa home, the
+/// town at dusk, and the title, with slow camera moves and fades, written as motion JPEG in an MP4 file.
+/// </summary>
+public sealed class VideoTool : ITool
+{
+    private const int Width = 854;
+    private const int Height = 480;
+    private const int Fps = 12;
+
+    public string Name => "video";
+
+    public string Usage => "video [FILE]";
+
+    public int Run(string[] args)
+    {
+        var data = ToolRunner.DataRoot();
+        var output = args.Length > 0 ? args[0] : Path.Combine(data, "video", "lumbrisa.mp4");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
+        using var art = new SpriteLibrary(Path.Combine(data, "art"));
+        using var fonts = new FontLibrary();
+        using var texts = new TextLayoutCache(fonts);
+        var shots = new Shot[]
+        {
+            new("backdrops/level-1-morning", 3.0, 1.18f, 1.05f, new SKPoint(-0.06f, 0.02f), new SKPoint(0.04f, 0), "intro.sea"),
+            new("backdrops/splash", 3.5, 1.0f, 1.12f, new SKPoint(0, 0), new SKPoint(0.03f, 0.06f), "intro.home"),
+            new("backdrops/level-5-dusk", 2.5, 1.1f, 1.02f, new SKPoint(0.05f, 0), new SKPoint(-0.03f, 0), "intro.town"),
+            new("backdrops/level-4-sunset", 2.5, 1.05f, 1.0f, new SKPoint(0, 0), new SKPoint(0, 0), null, Logo: true),
+        };
+        string[] lines = ["بعد از سال‌ها، لومبریسا به جزیره برمی‌گردد", "خانهٔ قدیمی... کمی خاک گرفته!", "با همسایه‌ها، محله را دوباره می‌سازیم"];
+        var frames = new List<byte[]>();
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        var lineIndex = 0;
+        foreach (var shot in shots)
+        {
+            var count = (int)(shot.Seconds * Fps);
+            var caption = shot.Caption is null ? null : lines[lineIndex++];
+            for (var i = 0; i < count; i++)
+            {
+                var t = i / (float)(count - 1);
+                DrawShot(canvas, art, texts, shot, t, caption);
+                // Each shot fades in from black and out to it.
+                var fade = MathF.Min(1, MathF.Min(t * count / 6f, (1 - t) * count / 6f));
+                using var black = new SKPaint { Color = SKColors.Black.WithAlpha((byte)(255 * (1 - fade))) };
+                canvas.DrawRect(0, 0, Width, Height, black);
+                using var image = surface.Snapshot();
+                using var jpeg = image.Encode(SKEncodedImageFormat.Jpeg, 55);
+                frames.Add(jpeg.ToArray());
+            }
+        }
+
+        Mp4Writer.Write(output, frames, Width, Height, Fps);
+        var size = new FileInfo(output).Length;
+        Console.WriteLine($"video: {frames.Count} frames, {frames.Count / (double)Fps:F1} s, {size / 1024} KiB in {output}");
+        return size < 5 * 1024 * 1024 ? 0 : 1;
+    }
+
+    private static void DrawShot(SKCanvas canvas, SpriteLibrary art, TextLayoutCache texts, Shot shot, float t, string? caption)
+    {
+        canvas.Clear(SKColors.Black);
+        var ease = t * t * (3 - 2 * t);
+        var zoom = shot.ZoomFrom + (shot.ZoomTo - shot.ZoomFrom) * ease;
+        var pan = new SKPoint(
+            shot.PanFrom.X + (shot.PanTo.X - shot.PanFrom.X) * ease,
+            shot.PanFrom.Y + (shot.PanTo.Y - shot.PanFrom.Y) * ease);
+        var picture = art.Get(shot.Picture);
+        var scale = MathF.Max(Width / picture.Size.Width, Height / picture.Size.Height) * zoom;
+        var w = picture.Size.Width * scale;
+        var h = picture.Size.Height * scale;
+        var rect = SKRect.Create((Width - w) / 2 + pan.X * Width, (Height - h) / 2 + pan.Y * Height, w, h);
+        picture.Draw(canvas, rect, 1f, null);
+        if (shot.Logo)
+        {
+            var logo = art.Get("backdrops/logo");
+            var grow = 0.85f + 0.15f * ease;
+            var lw = Width * 0.62f * grow;
+            var lh = lw * logo.Size.Height / logo.Size.Width;
+            logo.Draw(canvas, SKRect.Create((Width - lw) / 2, (Height - lh) / 2, lw, lh), 1f, null);
+        }
+
+        if (caption is not null)
+        {
+            var style = new TextStyle
+            {
+                Font = FontRole.Display,
+                Size = 40,
+                Color = SKColors.White,
+                OutlineWidth = 4,
+                OutlineColor = new SKColor(0x5A, 0x32, 0x16),
+            };
+            var layout = texts.Get(caption, style, new SKSize(Width - 80, 80));
+            var alpha = MathF.Min(1, MathF.Min(t * 4, (1 - t) * 4));
+            TextRenderer.Draw(canvas, layout, new SKPoint(40, Height - 110), alpha);
+        }
+    }
+
+    private sealed record Shot(
+        string Picture,
+        double Seconds,
+        float ZoomFrom,
+        float ZoomTo,
+        SKPoint PanFrom,
+        SKPoint PanTo,
+        string? Caption,
+        bool Logo = false);
+}
