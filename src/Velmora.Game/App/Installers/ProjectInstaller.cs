@@ -1,10 +1,19 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Cohorts;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.Notifications;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
 using Velmora.Game.App.Store;
+using Velmora.Game.Economy.Flow;
+using Velmora.Game.Economy.Levels;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.PowerUps;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Rewards;
+using Velmora.Game.Economy.Shop;
 
 namespace Velmora.Game.App.Installers;
 
@@ -34,7 +43,7 @@ public sealed class ProjectInstaller : IInstaller
         InstallAnalyticsManager(container);
         InstallAdNetworks(container);
         InstallLocalization(container);
-        // TODO: LevelModelManager (bound under its own type only), with the level assets.
+        container.Bind<LevelModelManager>().AsSingle();
     }
 
     private static void InstallGameStates(Container container)
@@ -80,15 +89,25 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<CoreLevelAnalyticsData>().AsSingle();
         container.BindInterfacesAndSelfTo<ProjectData>().AsSingle();
         container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
+        container.BindInstance(new ShopData());
         // TODO: ServerData (with the server layer), TournamentsData (with the league).
     }
 
     private static void InstallManagers(Container container)
     {
-        // TODO: RewardManager, CohortManager, IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
+        container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
+        // TODO: IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
-        // TODO: LuckyWheelManager, RPCFunctionManager, InstallmentOfferManager, LuckyBetManager, RocketCannonManager,
-        // CoreGameProgressManager, ResourceManager, ResourceHelper, LifeManager, PowerUpsManager.
+        // TODO: LuckyWheelManager, RPCFunctionManager, InstallmentOfferManager, LuckyBetManager, RocketCannonManager.
+        container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
+        container.BindInterfacesAndSelfTo<LifeManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<PowerUpsManager>().AsSingle();
+        // What a level's outcome takes of these, and the live events' view of a level.
+        container.BindInterfacesAndSelfTo<CoreGameLiveEventsManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<EconomyLevelOutcomeServices>().AsSingle();
         container.BindInterfacesAndSelfTo<NotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<LifeNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
@@ -98,6 +117,8 @@ public sealed class ProjectInstaller : IInstaller
         // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager, NLManager,
         // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
         // GroupFeatureManager, ProfileManager.
+        // Charges a started level when the window closes; a component, so that it hears the quit.
+        container.Bind<SessionHandler>().FromNewComponent().AsSingle();
     }
 
     private static void InstallServer(Container container)
