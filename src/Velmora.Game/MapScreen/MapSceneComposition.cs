@@ -50,20 +50,13 @@ public static class MapSceneComposition
         spawner.Wake(copy);
     }
 
-    // TODO: goes with PendingEconomy, once the economy, shop, offers and season pass bind their own services.
+    // TODO: goes with PendingServices, once the shop, the offers and the season pass bind their own services.
     private static void BindPendingServices(Container container)
     {
-        var pending = new PendingEconomy(container.Resolve<App.Data.PlayerPrefsManager>(), ContentStore.For(GameRuntime.Current!));
-        Bind<ILifeManager>(container, pending);
-        Bind<IResourceManager>(container, pending);
-        Bind<ILevelModelManager>(container, pending);
+        var pending = new PendingServices();
         Bind<IShopStateManager>(container, pending);
         Bind<ISpecialOfferManager>(container, pending);
         Bind<ISeasonPassManager>(container, pending);
-        if (!container.HasBinding<Economy.Shop.ShopPackages>())
-        {
-            container.BindInstance(PendingEconomy.NewPackages());
-        }
     }
 
     private static void Bind<T>(Container container, T service)

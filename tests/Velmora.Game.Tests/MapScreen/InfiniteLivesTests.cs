@@ -1,39 +1,40 @@
-using R3;
+using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.App.States;
-using Velmora.Game.MapScreen.Needs;
+using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Game.Tests.MapScreen;
 
 public sealed class InfiniteLivesTests
 {
     [Theory]
-    [InlineData(59, 30, null, "59:30")]
-    [InlineData(200, 0, "4 ساعت", null)]
-    [InlineData(70, 0, "2 ساعت", null)]
-    public void The_life_bar_shows_an_infinite_window_in_hours_or_in_minutes(
-        int minutes, int seconds, string? hours, string? time)
+    [InlineData(59, "", @"^59:\d\d$")]
+    [InlineData(200, "4 ساعت", "")]
+    [InlineData(70, "2 ساعت", "")]
+    public void The_life_bar_shows_an_infinite_window_in_hours_or_in_minutes(int minutes, string hours, string time)
     {
         using var run = new MapRun();
-        var lives = new InfiniteLives(TimeSpan.FromMinutes(minutes) + TimeSpan.FromSeconds(seconds));
-        run.Do(() => run.Project.Container.BindInstance<ILifeManager>(lives));
-        run.ReloadMap();
+        run.Do(() => run.Resolve<ResourceManager>().AddInfiniteHeart(minutes));
+        run.Driver.Run(0.5);
         run.Shot($"map-infinite-{minutes}");
 
         Assert.NotNull(run.Driver.Find("InfiniteHeart"));
         Assert.Null(run.Driver.Find("Heart"));
         Assert.Null(run.Driver.Find("Full"));
-        Assert.Equal(hours, run.Driver.Find("InfiniteHours")?.GetComponent<Label>()!.Text);
-        Assert.Equal(time, run.Driver.Find("InfiniteTime")?.GetComponent<Label>()!.Text);
+        Assert.Equal(hours, run.Driver.Find("InfiniteHours")?.GetComponent<Label>()!.Text ?? "");
+        Assert.Matches(time.Length > 0 ? time : "^$", run.Driver.Find("InfiniteTime")?.GetComponent<Label>()!.Text ?? "");
     }
 
     [Fact]
     public void Play_in_the_popup_during_an_infinite_window_goes_into_the_level_without_the_close_step()
     {
         using var run = new MapRun();
-        var lives = new InfiniteLives(TimeSpan.FromHours(2));
-        run.Do(() => run.Project.Container.BindInstance<ILifeManager>(lives));
-        run.ReloadMap();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0;
+            run.Resolve<ResourceManager>().AddInfiniteHeart(120);
+        });
+        run.Driver.Run(0.5);
         run.Driver.Click("BuyHeart");
         run.Driver.Run(1);
         run.Shot("lives-popup-infinite");
@@ -45,21 +46,5 @@ public sealed class InfiniteLivesTests
 
         Assert.Equal(GameState.CoreGame, run.Resolve<GameStateManager>().CurrentState.Value);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
-    }
-
-    /// <summary>Lives during an infinite-life window with the given time left, and none stored.</summary>
-    private sealed class InfiniteLives(TimeSpan left) : ILifeManager
-    {
-        public ReactiveProperty<bool> HasInfiniteLife { get; } = new(true);
-
-        public ReactiveProperty<TimeSpan> InfiniteLifeRemainingTime { get; } = new(left);
-
-        public ReactiveProperty<TimeSpan> ChargeRemainingTime { get; } = new(TimeSpan.Zero);
-
-        public int GetCurrentLives() => 0;
-
-        public int GetMaximumLife() => 5;
-
-        public bool CanWatchFreeLifeAd() => false;
     }
 }

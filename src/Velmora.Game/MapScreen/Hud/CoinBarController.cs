@@ -1,3 +1,4 @@
+using Velmora.Game.Analytics;
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
@@ -12,6 +13,7 @@ public sealed class CoinBarController : ResourceBarController
     private UiSfxManager _uiSfxManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private UIEventManager _uiEventManager = null!;
+    private AnalyticsEventEmitter? _analyticsEventEmitter;
 
     public Button? Button { get; set; }
 
@@ -20,8 +22,10 @@ public sealed class CoinBarController : ResourceBarController
         IShopStateManager shopStateManager,
         PlayerPrefsManager playerPrefsManager,
         UIEventManager uiEventManager,
-        UiSfxManager uiSfxManager)
+        UiSfxManager uiSfxManager,
+        AnalyticsEventEmitter? analyticsEventEmitter = null)
     {
+        _analyticsEventEmitter = analyticsEventEmitter;
         _shopStateManager = shopStateManager;
         _uiSfxManager = uiSfxManager;
         _playerPrefsManager = playerPrefsManager;
@@ -30,7 +34,7 @@ public sealed class CoinBarController : ResourceBarController
 
     public void OnCoinsClick()
     {
-        // TODO: the design analytics' ShopOpenOnCoinBarClick.
+        _analyticsEventEmitter?.Design.ShopOpenOnCoinBarClick();
         _shopStateManager.OpenShopOnButtonClick();
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
-using Velmora.Game.MapScreen.Needs;
+using Velmora.Game.Economy.Lives;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Hud;
@@ -16,7 +16,7 @@ public sealed class LifeBarController : Component
     private readonly CompositeDisposable _subscriptions = new();
     private MetaGameStateManager _metaGameStateManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
-    private ILifeManager _lifeManager = null!;
+    private LifeManager _lifeManager = null!;
     private UIEventManager _uiEventManager = null!;
 
     public GameObject? DefaultHeartIcon { get; set; }
@@ -41,7 +41,7 @@ public sealed class LifeBarController : Component
     public void Construct(
         MetaGameStateManager metaGameStateManager,
         PlayerPrefsManager playerPrefsManager,
-        ILifeManager lifeManager,
+        LifeManager lifeManager,
         UIEventManager uiEventManager)
     {
         _metaGameStateManager = metaGameStateManager;

@@ -4,7 +4,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Levels;
-using Velmora.Game.MapScreen.Needs;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Hud;
@@ -18,7 +18,7 @@ public sealed class PlayButtonController : Component
     private readonly CompositeDisposable _subscriptions = new();
     private MetaGameStateManager _metaGameStateManager = null!;
     private UIEventManager _uiEventManager = null!;
-    private ILevelModelManager _levelModelManager = null!;
+    private LevelModelManager _levelModelManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
 
     public Button? Button { get; set; }
@@ -43,7 +43,7 @@ public sealed class PlayButtonController : Component
     public void Construct(
         MetaGameStateManager metaGameStateManager,
         UIEventManager uiEventManager,
-        ILevelModelManager levelModelManager,
+        LevelModelManager levelModelManager,
         PlayerPrefsManager playerPrefsManager)
     {
         _metaGameStateManager = metaGameStateManager;
@@ -72,7 +72,7 @@ public sealed class PlayButtonController : Component
         }
 
         ComingSoonText?.GameObject.SetActive(false);
-        switch (level.LevelDifficulty)
+        switch (level.difficulty)
         {
             case LevelDifficulty.Normal:
                 break;
@@ -83,7 +83,7 @@ public sealed class PlayButtonController : Component
                 SetFace(SuperHardLevelSprite);
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(level), level.LevelDifficulty, null);
+                throw new ArgumentOutOfRangeException(nameof(level), level.difficulty, null);
         }
 
         // Only the number follows the level while the map is shown; its look is set once a visit.

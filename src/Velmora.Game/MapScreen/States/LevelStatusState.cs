@@ -1,6 +1,7 @@
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
-using Velmora.Game.MapScreen.Needs;
+using Velmora.Game.Economy.Levels;
+using Velmora.Game.Economy.Lives;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -11,8 +12,8 @@ namespace Velmora.Game.MapScreen.States;
 public sealed class LevelStatusState(
     GameStateManager gameStateManager,
     MetaGameStateManager metaGameStateManager,
-    ILevelModelManager levelModelManager,
-    ILifeManager lifeManager,
+    LevelModelManager levelModelManager,
+    LifeManager lifeManager,
     MetaSceneData metaSceneData) : IStateEntity
 {
     public void Initialize()

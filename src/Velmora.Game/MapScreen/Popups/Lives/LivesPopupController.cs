@@ -1,4 +1,9 @@
+using Velmora.Game.Analytics;
+using Velmora.Game.Analytics.Ads;
+using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Needs;
 using Velmora.Game.MapScreen.Offers;
@@ -14,8 +19,11 @@ public sealed class LivesPopupController : Component, IPopupController
 {
     private MetaGameStateManager _metaGameStateManager = null!;
     private IShopStateManager _shopStateManager = null!;
-    private IResourceManager _resourceManager = null!;
-    private ILifeManager _lifeManager = null!;
+    private ResourceManager _resourceManager = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
+    private LifeManager _lifeManager = null!;
+    private AnalyticsEventEmitter? _analyticsEventEmitter;
+    private AdNetworkManager? _adNetworkManager;
     private ISpecialOfferManager _specialOfferManager = null!;
     private MetaSceneData _metaSceneData = null!;
     private bool _played;
@@ -27,16 +35,22 @@ public sealed class LivesPopupController : Component, IPopupController
     public void Construct(
         MetaGameStateManager metaGameStateManager,
         IShopStateManager shopStateManager,
-        IResourceManager resourceManager,
-        ILifeManager lifeManager,
+        ResourceManager resourceManager,
+        PlayerPrefsManager playerPrefsManager,
+        LifeManager lifeManager,
         ShopPackages shopPackages,
         ISpecialOfferManager specialOfferManager,
-        MetaSceneData metaSceneData)
+        MetaSceneData metaSceneData,
+        AnalyticsEventEmitter? analyticsEventEmitter = null,
+        AdNetworkManager? adNetworkManager = null)
     {
         _metaGameStateManager = metaGameStateManager;
         _shopStateManager = shopStateManager;
         _resourceManager = resourceManager;
+        _playerPrefsManager = playerPrefsManager;
         _lifeManager = lifeManager;
+        _analyticsEventEmitter = analyticsEventEmitter;
+        _adNetworkManager = adNetworkManager;
         _specialOfferManager = specialOfferManager;
         _metaSceneData = metaSceneData;
         LifeOffer = shopPackages.LifeOffer with { };
@@ -50,7 +64,10 @@ public sealed class LivesPopupController : Component, IPopupController
             return;
         }
 
-        // TODO: the resource analytics' InventoryFailed (origin Heart, missing = price - coins, turn 0).
+        // The full price is reported, not the discounted one, as the missing amount is measured against it.
+        var missing = LifeOffer.Price - _playerPrefsManager.ResourcesData.Coins;
+        _analyticsEventEmitter?.Resource.InventoryFailed(InventoryFailedOrigin.Heart, missing, 0);
+
         // The popup stays open under the shop.
         _shopStateManager.OpenShopOnDemand(ShopOpenSource.HeartPopup);
     }
@@ -87,8 +104,12 @@ public sealed class LivesPopupController : Component, IPopupController
         }
 
         _metaGameStateManager.ChangeState(
-            _lifeManager.CanWatchFreeLifeAd() ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
+            CanWatchFreeLifeAd() ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
     }
+
+    // TODO: LifeManager.CanWatchFreeLifeAd, once the lives ask the ads themselves; the same question meanwhile.
+    private bool CanWatchFreeLifeAd() => _adNetworkManager?.HasFreeLifeAd(
+        _lifeManager.GetCurrentLives(), _lifeManager.GetMaximumLife(), _lifeManager.HasInfiniteLife.Value) ?? false;
 
     /// <summary>Opens the lives popup.</summary>
     public sealed class Factory : Factory<LivesPopupController>;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using R3;
 using Velmora.Game.App.UI;
+using Velmora.Game.Economy.Lives;
 using Velmora.Game.MapScreen.Needs;
 
 namespace Velmora.Game.MapScreen.Popups.Lives;
@@ -13,7 +14,7 @@ public sealed class LivesPopupView : Component
 {
     private readonly CompositeDisposable _subscriptions = new();
     private UIEventManager _uiEventManager = null!;
-    private ILifeManager _lifeManager = null!;
+    private LifeManager _lifeManager = null!;
     private ISeasonPassManager _seasonPassManager = null!;
     private App.Data.PlayerPrefsManager _playerPrefsManager = null!;
 
@@ -45,7 +46,7 @@ public sealed class LivesPopupView : Component
     public void Construct(
         UIEventManager uiEventManager,
         App.Data.PlayerPrefsManager playerPrefsManager,
-        ILifeManager lifeManager,
+        LifeManager lifeManager,
         ISeasonPassManager seasonPassManager)
     {
         _uiEventManager = uiEventManager;
