@@ -11,7 +11,8 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         container.BindInstance(store.Load<AudioConfigs>("config/audio"));
         container.BindInstance(store.Load<SecurityConfig>("config/security"));
         container.BindInstance(store.Load<NetworkConfig>("config/network"));
-        // TODO: DesignConfigs, when the economy's records have their file.
+        container.BindInstance(store.Load<Economy.Resources.DesignConfigs>("config/design"));
+        container.BindInstance(store.Load<Economy.Shop.ShopPackages>("config/shop-packages"));
         container.BindInstance(store.Load<ProjectConfigs>("config/project-links"));
         var project = store.Load<ProjectConfig>("config/project");
         var deployment = store.Load<DeploymentConfig>("config/deployment");
@@ -23,7 +24,8 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
 
         container.BindInstance(project);
         container.BindInstance(store.Load<AdNetworkConfig>("config/ad-network"));
-        // TODO: LiveOpsConfig and ProgressionEventsConfig, when the live events have their files.
+        container.BindInstance(store.Load<Economy.LiveEvents.LiveOpsConfig>("config/live-ops"));
+        // TODO: ProgressionEventsConfig, when the parrot and cat events have their file.
         container.BindInstance(store.Load<ServerConfig>("config/server"));
         // Settings that have no field of a record: the server key, the default host and the game's id.
         container.BindInstance(deployment);

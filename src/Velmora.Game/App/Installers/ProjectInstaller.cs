@@ -1,5 +1,6 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Cohorts;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.Notifications;
 using Velmora.Game.App.Online.Backend;
@@ -11,6 +12,14 @@ using Velmora.Game.App.Online.Storage;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
 using Velmora.Game.App.Store;
+using Velmora.Game.Economy.Flow;
+using Velmora.Game.Economy.Levels;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.PowerUps;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Rewards;
+using Velmora.Game.Economy.Shop;
 
 namespace Velmora.Game.App.Installers;
 
@@ -40,7 +49,7 @@ public sealed class ProjectInstaller : IInstaller
         InstallAnalyticsManager(container);
         InstallAdNetworks(container);
         InstallLocalization(container);
-        // TODO: LevelModelManager (bound under its own type only), with the level assets.
+        container.Bind<LevelModelManager>().AsSingle();
     }
 
     private static void InstallGameStates(Container container)
@@ -87,18 +96,27 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<ProjectData>().AsSingle();
         container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
         container.BindInterfacesAndSelfTo<ServerData>().AsSingle();
+        container.BindInstance(new ShopData());
         // TODO: TournamentsData (with the league).
     }
 
     private static void InstallManagers(Container container)
     {
-        // TODO: RewardManager (with the economy).
-        container.BindInterfacesAndSelfTo<Data.Cohorts.CohortManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
         // TODO: IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
+        // TODO: LuckyWheelManager.
         container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
-        // TODO: LuckyWheelManager, RPCFunctionManager, InstallmentOfferManager, LuckyBetManager, RocketCannonManager,
-        // CoreGameProgressManager, ResourceManager, ResourceHelper, LifeManager, PowerUpsManager.
+        // TODO: InstallmentOfferManager, LuckyBetManager, RocketCannonManager.
+        container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
+        container.BindInterfacesAndSelfTo<LifeManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<PowerUpsManager>().AsSingle();
+        // What a level's outcome takes of these, and the live events' view of a level.
+        container.BindInterfacesAndSelfTo<CoreGameLiveEventsManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<EconomyLevelOutcomeServices>().AsSingle();
         container.BindInterfacesAndSelfTo<NotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<LifeNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
@@ -109,6 +127,8 @@ public sealed class ProjectInstaller : IInstaller
         // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
         // GroupFeatureManager.
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
+        // Charges a started level when the window closes; a component, so that it hears the quit.
+        container.Bind<SessionHandler>().FromNewComponent().AsSingle();
     }
 
     private static void InstallServer(Container container)
