@@ -43,4 +43,9 @@ public sealed record AnimationsConfig
     public float BonusTimeSpawnDelay { get; init; } = 0.15f;
 
     public float BonusTimeHitDelay { get; init; } = 1.1f;
+
+    /// <summary>A collected piece flying to its goal icon, and shrinking on the way.</summary>
+    public AnimationConfig TargetItemMoveAnimation { get; init; } = new(0.45f, 0, 0, Ease.InOutQuad);
+
+    public AnimationConfig TargetItemScaleAnimation { get; init; } = new(0.45f, 0.1f, 0, Ease.InQuad);
 }

@@ -33,6 +33,7 @@ public sealed class ItemSpawner : Component, IDisposable
         _skeletonAnimation.SortingOrder = itemData.Item.SortingLayer.Order;
         GameObject.SetActive(true);
         _itemFacade.LayerStrategy.SetLayer(itemData.Layer);
+        _itemFacade.OnSpawnStrategy.OnSpawn();
     }
 
     public void Dispose()

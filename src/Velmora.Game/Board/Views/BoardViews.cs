@@ -11,7 +11,9 @@ namespace Velmora.Game.Board.Views;
 /// Makes the objects of the board from the art: cells, rim pieces, walls, generators and the pieces. Item views
 /// are pooled by picture, since items come and go all level long; the rest is made once.
 /// </summary>
-public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfig layouts, AnimationsConfig animations, LevelModel levelModel)
+public sealed class BoardViews(
+    BoardRoot root, Inventory inventory, LayoutsConfig layouts, AnimationsConfig animations, LevelModel levelModel,
+    ItemInstaller? itemInstaller = null)
 {
     private readonly Dictionary<string, Stack<ItemSpawner>> pools = [];
     private readonly HashSet<string> missing = [];
@@ -95,7 +97,9 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
         }
 
         var spawner = pool.Count > 0 ? pool.Pop() : NewItemView(Picture(itemData.SkeletonDataAsset, itemData.Layer));
-        spawner._itemFacade.LayerStrategy = new PictureLayerStrategy(spawner._skeletonAnimation.Body, itemData.SkeletonDataAsset);
+        var picture = new PictureLayerStrategy(spawner._skeletonAnimation.Body, itemData.SkeletonDataAsset);
+        spawner._itemFacade.LayerStrategy = picture;
+        itemInstaller?.InstallBindings(spawner._itemFacade, itemData.Item, picture);
         spawner.OnSpawned(itemData, pool.Push);
         return spawner._itemFacade;
     }
@@ -158,7 +162,7 @@ public sealed class BoardViews(BoardRoot root, Inventory inventory, LayoutsConfi
         var spine = new EntitySpineAnimationController(animator);
         facade.EntitySpineAnimationController = spine;
         facade.EntityTransformController = new EntityTransformController(view.Transform);
-        facade.ItemGravityController = new ItemGravityController(inventory, animations, facade._itemDataHolder, spine, facade.OnGravityFinishedStrategy);
+        facade.ItemGravityController = new ItemGravityController(inventory, animations, facade._itemDataHolder, spine, new FacadeGravityFinishedStrategy(facade));
         var spawner = view.AddComponent<ItemSpawner>();
         spawner._inventory = inventory;
         spawner._itemFacade = facade;
