@@ -8,6 +8,8 @@ using Velmora.Game.App.States;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Platform;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
 using Velmora.Game.Play.Installers;
 using Velmora.Game.Play.States;
 using PlayState = Velmora.Game.Play.States.GameState;
@@ -36,6 +38,9 @@ public sealed class LevelDriver : IDisposable
     public ErrorLog Errors { get; }
 
     public GameRuntime Runtime => Driver.Runtime;
+
+    /// <summary>Where to draw the board when a move ends in a fault, if anywhere.</summary>
+    public string? FaultPicture { get; set; }
 
     /// <summary>The level's own container, once its scene is up.</summary>
     public Container Level { get; private set; } = null!;
@@ -78,6 +83,10 @@ public sealed class LevelDriver : IDisposable
     /// <summary>Drags a cell one cell towards the side, from where the cell is drawn.</summary>
     public void Drag(Int2 cell, Side toward)
     {
+        // The pointer finds cells where they were last drawn, so the frames of a drag are drawn whatever the setting.
+        var draws = Driver.Draws;
+        Driver.Draws = true;
+        Driver.Frame();
         var slot = Inventory.Slot.GetSlot(cell).Facade ?? throw new InvalidOperationException($"{cell} has no view");
         var matrix = UiSpace.LocalToPixels(slot.Transform)
             ?? throw new InvalidOperationException($"the cell {cell} is not drawn");
@@ -85,6 +94,66 @@ public sealed class LevelDriver : IDisposable
         var from = Vector2.Transform(Vector2.Zero, matrix);
         var to = Vector2.Transform(new Vector2(step.X, step.Y), matrix);
         Driver.Drag(from, to);
+        Driver.Draws = draws;
+    }
+
+    /// <summary>
+    /// Drags the bot's cell, lets the board settle, and checks it: the views against the model, no empty cell in
+    /// play, no watchdog and no logged error. Returns the faults found.
+    /// </summary>
+    public List<string> Move(BotMove move)
+    {
+        var errorsBefore = Errors.Errors.Count;
+        Drag(move.Cell, move.Toward);
+        RunUntilSettled();
+        var faults = Errors.Errors.Skip(errorsBefore).ToList();
+        if (IsWaiting)
+        {
+            faults.AddRange(BoardAudit.Faults(Inventory, Level.Resolve<LevelData>()));
+        }
+
+        return faults;
+    }
+
+    /// <summary>Plays the level with the bot until it is won or lost, or until it stops at a fault.</summary>
+    public LevelOutcome Play(int botSeed, int moveLimit = 200)
+    {
+        var bot = LevelBot.For(Level, new Random(botSeed));
+        var faults = new List<string>();
+        var moves = 0;
+        RunUntilSettled();
+        faults.AddRange(Errors.Errors);
+        while (faults.Count == 0 && !IsOver && moves < moveLimit)
+        {
+            if (bot.Choose() is not { } move)
+            {
+                // A board without a move is shuffled by the level itself after its hint delay.
+                Driver.Run(3);
+                RunUntilSettled();
+                if (!IsOver && bot.Choose() is null)
+                {
+                    faults.Add("the board has no move and was not shuffled");
+                }
+
+                continue;
+            }
+
+            var found = Move(move);
+            if (found.Count > 0 && FaultPicture is { } picture)
+            {
+                Driver.Screenshot(picture);
+            }
+
+            faults.AddRange(found.Select(fault => $"move {moves + 1} ({move.Cell} {move.Toward}): {fault}"));
+            moves++;
+        }
+
+        if (faults.Count == 0 && !IsOver)
+        {
+            faults.Add($"the level was not over after {moves} moves");
+        }
+
+        return new LevelOutcome(States.CurrentState == PlayState.Win, moves, faults);
     }
 
     public void Dispose()

@@ -16,5 +16,8 @@ public sealed class BoardLogicState(GameState state, Func<IStateEntity> resolve)
 
     public void Dispose() => Entity.Dispose();
 
+    /// <summary>Builds the state now, once the container is complete.</summary>
+    public void Resolve() => _ = Entity;
+
     private IStateEntity Entity => _entity ??= resolve();
 }

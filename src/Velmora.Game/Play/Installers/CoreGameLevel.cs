@@ -7,6 +7,7 @@ using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Hits;
 using Velmora.Game.Play.Input;
+using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Play.Installers;
@@ -41,6 +42,12 @@ public static class CoreGameLevel
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
         container.Install(new LevelSeamsInstaller());
         container.Initialize();
+        // The board logic's states are resolved on first entry; building them now shows a missing piece at once.
+        foreach (var state in container.ResolveAll<IGameplayState>().OfType<BoardLogicState>())
+        {
+            state.Resolve();
+        }
+
         SlotPointerInput.Attach(container.Resolve<Board.Inventories.Inventory>().Slot.GetSlots(),
             container.Resolve<BoardInputManager>(), container.Resolve<GeneralConfig>());
     }

@@ -5,6 +5,7 @@ using Velmora.Game.Play.Flow.Bindings;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Gravity;
 using Velmora.Game.Play.Matching;
+using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Play.Installers;
 
@@ -34,6 +35,11 @@ public sealed class LevelSeamsInstaller : IInstaller
         if (!container.HasBinding<IPowerUpPlanting>())
         {
             container.Bind<IPowerUpPlanting>().To<PendingPowerUpPlanting>().AsSingle();
+        }
+
+        if (!container.HasBinding<IBoosterHitSystem>())
+        {
+            container.Bind<IBoosterHitSystem>().To<PendingBoosterHit>().AsSingle();
         }
 
         if (!container.HasBinding<IDestroyTutorialStepSystem>())
