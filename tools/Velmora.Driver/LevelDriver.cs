@@ -132,7 +132,8 @@ public sealed class LevelDriver : IDisposable
                 RunUntilSettled();
                 if (!IsOver && bot.Choose() is null)
                 {
-                    faults.Add("the board has no move and was not shuffled");
+                    var hints = Level.Resolve<Game.Board.Records.GamePlayData>().HintPatterns.Count;
+                    faults.Add($"the board has no move and was not shuffled ({hints} hints)");
                 }
 
                 continue;

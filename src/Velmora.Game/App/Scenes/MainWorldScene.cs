@@ -33,6 +33,11 @@ public sealed class MainWorldScene() : SceneDefinition(SceneNames.MainWorld)
         var container = project.Container.CreateChildFor(root);
         // TODO: the map's installers (its state machine, popups, tasks, characters, camera) bind into this container.
         container.Initialize();
+        if (game.Feature<GameHost>(static _ => throw new InvalidOperationException("The game was not composed")).Options.Dev)
+        {
+            root.AddComponent<DevTools.LevelShortcut>();
+        }
+
         // TODO: the town itself; until it lands, a backdrop of the port.
         ScreenBuilder.Fill(root, "Sky", new SKColor(0x8F, 0xD8, 0xF0));
         var sea = ScreenBuilder.Pinned(root, "Sea", new Vector2(0.5f, 0), new Vector2(2600, 520));

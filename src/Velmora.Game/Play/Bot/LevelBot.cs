@@ -2,6 +2,7 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Goals;
 
 namespace Velmora.Game.Play.Bot;
@@ -10,13 +11,15 @@ namespace Velmora.Game.Play.Bot;
 /// A player that reads the board and picks a swap: combinations of explosive items first, then swaps that make
 /// an explosive, then those that clear goal colours or strike obstacles. Ties are broken by its own seeded stream.
 /// </summary>
-public sealed class LevelBot(Inventory inventory, LevelData levelData, TargetData targets, Random random)
+public sealed class LevelBot(
+    Inventory inventory, LevelData levelData, TargetData targets, GamePlayData gamePlayData, Random random)
 {
     private static readonly Side[] Forward = [Side.Right, Side.Top];
 
     /// <summary>A bot on the level of this container, with its own stream of chance.</summary>
     public static LevelBot For(Container level, Random random) =>
-        new(level.Resolve<Inventory>(), level.Resolve<LevelData>(), level.Resolve<TargetData>(), random);
+        new(level.Resolve<Inventory>(), level.Resolve<LevelData>(), level.Resolve<TargetData>(),
+            level.Resolve<GamePlayData>(), random);
 
     /// <summary>The best swap on the board now, or none when no swap would do anything.</summary>
     public BotMove? Choose()
@@ -37,13 +40,21 @@ public sealed class LevelBot(Inventory inventory, LevelData levelData, TargetDat
 
         if (moves.Count == 0)
         {
-            return null;
+            return FromHints();
         }
 
         var best = moves.Max(m => m.Score);
         var top = moves.Where(m => m.Score == best).ToList();
         return top[random.Next(top.Count)];
     }
+
+    /// <summary>
+    /// A swap that the level's own hint search found where the bot's reading saw none: pieces that match in ways
+    /// of their own. The hint's key cell goes towards the hint's side.
+    /// </summary>
+    private BotMove? FromHints() =>
+        gamePlayData.HintPatterns.Where(p => p.hintMoveDirection is Side.Right or Side.Top or Side.Left or Side.Bottom)
+            .Select(p => new BotMove(p.keyNode, p.hintMoveDirection, 1)).FirstOrDefault();
 
     private bool CanSwap(Int2 a, Int2 b, Side side) =>
         inventory.Item.HasCoord(a) && inventory.Item.HasCoord(b)
