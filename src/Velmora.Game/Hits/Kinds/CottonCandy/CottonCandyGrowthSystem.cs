@@ -19,9 +19,8 @@ namespace Velmora.Game.Hits.Kinds.CottonCandy;
 /// </summary>
 public sealed class CottonCandyGrowthSystem(
     StaticItemGenerator staticItemGenerator, Inventory inventory, GamePlayData gamePlayData, LevelData levelData,
-    TargetData targetData, Board.Catalogue.Items items, GameRuntime runtime) : IBetweenMoveSystem
+    TargetData targetData, Board.Catalogue.Items items) : IBetweenMoveSystem
 {
-    private readonly ILogger _log = runtime.CreateLogger(nameof(CottonCandyGrowthSystem));
 
     public void Operate(Action? callback)
     {
@@ -172,7 +171,8 @@ public sealed class CottonCandyGrowthSystem(
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {
-                _log.LogWarning(error, "Cotton candy could not grow on {Cell}", cell);
+                // Tried once more, then the step ends without growth; the warning says why.
+                GameRuntime.Current?.CreateLogger(nameof(CottonCandyGrowthSystem)).LogWarning(error, "Cotton candy could not grow on {Cell}", cell);
             }
         }
 
