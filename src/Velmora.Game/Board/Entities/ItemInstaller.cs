@@ -69,14 +69,14 @@ public sealed class ItemInstaller(
                 facade.LayerStrategy = new IceBombLayerStrategy(facade, picture, badge);
                 break;
             case ItemType.Chocolate:
-                // A chocolate is hinted as the bead it matches with.
-                facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);
+                facade.HintStrategy = new ChocolateHintStrategy(facade, inventory, itemConfig);
                 facade.HitStrategy = new ChocolateHitStrategy(facade, itemConfig);
+                facade.TargetHitStrategy = new ChocolateTargetHitStrategy();
                 facade.LayerStrategy = new ChocolateLayerStrategy(facade, picture);
                 break;
             case ItemType.CarpetRoll:
                 facade.HitStrategy = new CarpetRollHitStrategy(facade);
-                facade.LayerStrategy = new CarpetRollLayerStrategy(facade, picture);
+                facade.LayerStrategy = new CarpetRollLayerStrategy(facade, picture, new EntityParticleSystemController(facade.Transform));
                 break;
             default:
                 break;

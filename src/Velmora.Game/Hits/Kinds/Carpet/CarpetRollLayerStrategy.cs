@@ -1,14 +1,11 @@
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
-using Velmora.Game.Board.Views;
 
 namespace Velmora.Game.Hits.Kinds.Carpet;
 
 /// <summary>Shows a carpet roll's layers, 1 to 4; a lost layer also throws a puff of fluff.</summary>
-public sealed class CarpetRollLayerStrategy(ItemFacade facade, ILayerStrategy picture) : ILayerStrategy
+public sealed class CarpetRollLayerStrategy(ItemFacade facade, ILayerStrategy picture, EntityParticleSystemController particles) : ILayerStrategy
 {
-    private const float PuffSeconds = 0.3f;
-
     public void SetLayer(int layer) => ChangeLayer(layer, isInitial: true);
 
     public void ChangeLayer(int layer, bool isInitial)
@@ -28,13 +25,6 @@ public sealed class CarpetRollLayerStrategy(ItemFacade facade, ILayerStrategy pi
 
         spine.Play($"transition_{layer + 1}_to_{layer}");
         spine.AddToPlayList($"idle_{layer}");
-        PlayHitParticle();
-    }
-
-    private void PlayHitParticle()
-    {
-        var puff = PictureView.Child(facade.Transform.Parent ?? facade.Transform, "carpet-roll-puff", "board/effects/shard", BoardLayers.AddOns, 0, new Vector2(0.5f, 0.5f));
-        puff.Transform.Position = facade.Transform.Position;
-        puff.Transform.ScaleTo(new Vector2(1.8f), PuffSeconds).OnComplete(() => puff.GameObject.Destroy());
+        particles.PlayHitParticle();
     }
 }
