@@ -69,7 +69,7 @@ public sealed class AddOnTests
         board.Targets.RemainedTargetItemsTextView[TargetItem.Butterfly] = text;
         board.Container.Resolve<SlotHitHandler>().Handle(Cell, new SlotHitData());
         Assert.False(board.Inventory.Item.HasItemAddOn(Cell));
-        Assert.Equal(2 - counted, Pieces.Remaining(board, TargetItem.Butterfly) + (counted == 0 ? 2 : 0));
+        Assert.Equal(counted == 1 ? 1 : 0, Pieces.Remaining(board, TargetItem.Butterfly));
         // The shown count waits for the flight.
         Assert.Equal(2, text.Value);
         board.Run(3);

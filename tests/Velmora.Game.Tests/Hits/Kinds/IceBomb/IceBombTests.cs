@@ -37,7 +37,7 @@ public sealed class IceBombTests
         Assert.Equal("1", badge.Text);
         var iced = SideUtil.AllSides.Select(side => Middle + side).Count(c => board.Inventory.Item.HasItemAddOn(c));
         Assert.Equal(8, iced);
-        Assert.Equal(2, board.Inventory.Item.GetItemAddOn(new Int2(0, 2)).Layer + 1);       // the old ice is as it was
+        Assert.Equal(1, board.Inventory.Item.GetItemAddOn(new Int2(0, 2)).Layer);       // the old ice is as it was
         Assert.Equal(ItemAddOnType.Butterfly, board.Inventory.Item.GetItemAddOn(new Int2(2, 2)).ItemAddOn.ItemAddOnType);
         board.Run(1);
         Assert.Empty(board.Errors);
