@@ -5,7 +5,7 @@ namespace Velmora.Game.Play.Screens.Hud;
 /// <summary>Bonus time on screen: the level-complete banner while it plays, then the button that skips the show.</summary>
 public sealed class BonusTimeOverlayController : Component
 {
-    private BonusSystem _bonusSystem = null!;
+    private BonusSystem? _bonusSystem;
     private bool _bannerShown;
 
     public GameObject? Banner { get; set; }
@@ -13,17 +13,26 @@ public sealed class BonusTimeOverlayController : Component
     public Button? SkipButton { get; set; }
 
     [Inject]
-    public void Construct(BonusSystem bonusSystem) => _bonusSystem = bonusSystem;
+    public void Construct([Inject(Optional = true)] BonusSystem? bonusSystem) => _bonusSystem = bonusSystem;
 
     protected override void Awake()
     {
-        SkipButton?.AddListener(_bonusSystem.OnSkipButtonClick);
+        if (_bonusSystem is not null)
+        {
+            SkipButton?.AddListener(_bonusSystem.OnSkipButtonClick);
+        }
+
         Banner?.SetActive(false);
         SkipButton?.GameObject.SetActive(false);
     }
 
     protected override void Update()
     {
+        if (_bonusSystem is null)
+        {
+            return;
+        }
+
         var banner = _bonusSystem.IsLevelCompleteShown;
         if (banner != _bannerShown && Banner is not null)
         {

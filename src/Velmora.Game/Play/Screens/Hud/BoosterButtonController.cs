@@ -24,9 +24,9 @@ public sealed class BoosterButtonController : Component
 
     public Booster BoosterType { get; set; }
 
-    public string HardBackground { get; set; } = "kit/booster-slot-hard";
+    public string HardBackground { get; set; } = "level/booster-slot-hard";
 
-    public string SuperHardBackground { get; set; } = "kit/booster-slot-super-hard";
+    public string SuperHardBackground { get; set; } = "level/booster-slot-super-hard";
 
     public Image? Background { get; set; }
 

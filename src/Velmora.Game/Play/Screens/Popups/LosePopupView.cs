@@ -88,6 +88,7 @@ public sealed class LosePopupView : Component
     protected override void Awake()
     {
         RemainedGoals.Fill(GoalContainer, _goals, _levelModel, _remainedFactory);
+        Controller ??= GetComponent<LosePopupController>();
         if (Controller is not null)
         {
             _uiEventManager.SetButtonListener(BuyMoveButton, Controller.OnBuyMoveClick, true, 0.5f);
