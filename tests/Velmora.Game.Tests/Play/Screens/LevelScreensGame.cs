@@ -99,7 +99,14 @@ public sealed class LevelScreensGame : IDisposable
         var rect = tray.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(900, 900);
         rect.AnchoredPosition = new Vector2(0, -20);
-        tray.AddComponent<Image>().Color = new SKColor(0x24, 0x46, 0x6B, 0xD8);
+        for (var i = 0; i < 81; i++)
+        {
+            var cell = new GameObject("Cell", tray.Transform).AddComponent<RectTransform>();
+            cell.SizeDelta = new Vector2(100, 100);
+            cell.AnchoredPosition = new Vector2((i % 9 * 100) - 400, (i / 9 * 100) - 400);
+            cell.GameObject.AddComponent<Image>().Sprite = SpriteLibrary.For(GameRuntime.Current!)
+                .Get((i + (i / 9)) % 2 == 0 ? "board/cells/cell-light" : "board/cells/cell-dark");
+        }
     }
 
     private void Bind(Container container, CoreLevelContext context)
