@@ -1,3 +1,4 @@
+using Velmora.Game.App.Audio;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens.Hud;
@@ -10,6 +11,7 @@ public sealed class LevelHudController : Component
     private LevelModel _levelModel = null!;
     private TargetItemController.Factory _targetItemFactory = null!;
     private BonusSystem? _bonusSystem;
+    private UiSfxManager? _uiSfxManager;
 
     public Transform? GoalContainer { get; set; }
 
@@ -21,8 +23,9 @@ public sealed class LevelHudController : Component
     [Inject]
     public void Construct(
         LevelModel levelModel, TargetItemController.Factory targetItemFactory,
-        [Inject(Optional = true)] BonusSystem? bonusSystem)
+        [Inject(Optional = true)] BonusSystem? bonusSystem, [Inject(Optional = true)] UiSfxManager? uiSfxManager)
     {
+        _uiSfxManager = uiSfxManager;
         _levelModel = levelModel;
         _targetItemFactory = targetItemFactory;
         _bonusSystem = bonusSystem;
@@ -43,6 +46,11 @@ public sealed class LevelHudController : Component
         {
             // Bonus time's trails start at the moves, wherever the layout has put them.
             _bonusSystem.MovesCounterPosition = () => MovesCounter.Position;
+        }
+
+        if (_bonusSystem is not null && _uiSfxManager is not null)
+        {
+            _bonusSystem.PlayYouAreDoneSfx = _uiSfxManager.PlayYouAreDoneSfx;
         }
     }
 

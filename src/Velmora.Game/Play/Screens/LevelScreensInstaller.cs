@@ -129,6 +129,11 @@ public sealed class LevelScreensInstaller : IInstaller
             .FromTemplate(screens.Template(Folder + "parts/goal-counter"));
         container.BindFactory<LevelHudController, LevelHudController.Factory>()
             .FromTemplate(screens.Template(Folder + "hud"));
+        if (container.HasBinding<App.UI.UIEventManager>())
+        {
+            // Bound after the play states: their start builds the level, which the display then shows.
+            container.BindInterfacesAndSelfTo<LevelHudStarter>().AsSingle();
+        }
     }
 
     private static void ById<TProduct, TFactory>(

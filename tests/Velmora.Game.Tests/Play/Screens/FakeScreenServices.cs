@@ -75,6 +75,15 @@ public sealed class FakeScreenServices : ILevelScreenServices, IBoosterControls
 
     public bool IsSeasonPassActive() => false;
 
+    public bool ScoreSubmissionFailed { get; set; }
+
+    public bool TakeScoreSubmissionFailed()
+    {
+        var failed = ScoreSubmissionFailed;
+        ScoreSubmissionFailed = false;
+        return failed;
+    }
+
     public void Activate() => Calls.Add("arm");
 
     public void Cancel() => Calls.Add("disarm");

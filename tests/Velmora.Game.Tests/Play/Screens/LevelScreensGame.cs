@@ -18,16 +18,17 @@ using Velmora.Game.Tests.App.UI;
 namespace Velmora.Game.Tests.Play.Screens;
 
 /// <summary>
-/// A level's screens in a headless game: the screen machine, its popups and the heads-up display over a backdrop,
+/// A level's screens in a headless game: the screen machine, its popups and the heads-up display (over a backdrop),
 /// with the level's records bound and the economy, ads and live events recorded by fakes.
 /// </summary>
 public sealed class LevelScreensGame : IDisposable
 {
     private readonly UiTestGame _game;
+    private readonly int _moves;
 
     public LevelScreensGame(
         LevelDifficulty difficulty = LevelDifficulty.Normal, CoreLevelContext context = CoreLevelContext.Main,
-        int width = 1280, int height = 720, int levelNumber = 12, bool withHud = true, int moves = 20)
+        int width = 1280, int height = 720, int levelNumber = 12, bool withBackdrop = true, int moves = 20)
     {
         Level = new LevelModel
         {
@@ -40,12 +41,12 @@ public sealed class LevelScreensGame : IDisposable
                 new RegionTargetData(TargetItem.Box, 12),
             ],
         };
+        _moves = moves;
         _game = new UiTestGame(width, height, configure: container => Bind(container, context));
-        Data.Moves.Value = moves;
-        if (withHud)
+        Hud = Resolve<LevelHudStarter>().Hud;
+        if (withBackdrop)
         {
             Backdrop();
-            Hud = Resolve<LevelHudController.Factory>().Create();
             Driver.Frame();
         }
     }
@@ -134,7 +135,10 @@ public sealed class LevelScreensGame : IDisposable
         container.BindInstance<IBoosterControls>(Services);
         container.BindInstance<ILevelAnalytics>(new LoggedLevelAnalytics(GameRuntime.Current!));
         container.BindInstance(new GameObject("CoreGameRoutines").AddComponent<CoroutineHandler>());
-        container.Bind<LevelData>().AsSingle();
+        // Filled before the display starts, as the level's creation does in a real scene.
+        var levelData = new LevelData(Level);
+        levelData.Moves.Value = _moves;
+        container.BindInstance(levelData);
         container.Bind<LoseData>().AsSingle();
         container.Bind<WinData>().AsSingle();
         container.Bind<BonusTimeData>().AsSingle();
@@ -144,6 +148,9 @@ public sealed class LevelScreensGame : IDisposable
         container.Bind<CollectiveItemAddOnData>().AsSingle();
         container.Bind<LevelAnalyticsSystem>().AsSingle();
         container.Bind<LoseSystem>().AsSingle();
+        container.BindInstance(new DesignParameters { RewardPerExtraMove = 5 });
+        container.BindInstance(new GroupFeatureConfig());
+        container.Bind<WinSystem>().AsSingle();
         container.BindInterfacesAndSelfTo<MovesManager>().AsSingle();
 
         // The play states only as far as the screens touch them: which was entered and left, in order.

@@ -37,7 +37,7 @@ public sealed class ScreenMachineTests
     [Fact]
     public void The_same_screen_twice_is_one_change_and_bad_values_fail_as_promised()
     {
-        using var level = new LevelScreensGame(withHud: false);
+        using var level = new LevelScreensGame(withBackdrop: false);
         level.Screens.ChangeState(CoreSceneState.Board);
         level.Screens.ChangeState(CoreSceneState.Board);
         Assert.Equal([CoreSceneState.Board], level.Screens.History);

@@ -8,7 +8,7 @@ public sealed class TemplateTests
     [Fact]
     public void Every_win_template_has_the_coins_as_its_one_main_reward()
     {
-        using var level = new LevelScreensGame(withHud: false);
+        using var level = new LevelScreensGame(withBackdrop: false);
         var factories = level.Resolve<ScreenFactories<WinPopupController.Factory>>();
         Assert.Equal(5, factories.Ids.Count);
         foreach (var id in factories.Ids)
@@ -25,7 +25,7 @@ public sealed class TemplateTests
     [Fact]
     public void Every_popup_template_of_every_id_builds()
     {
-        using var level = new LevelScreensGame(withHud: false);
+        using var level = new LevelScreensGame(withBackdrop: false);
         var made = new List<Component>();
         made.AddRange(Each(level.Resolve<ScreenFactories<LosePopupController.Factory>>(), f => f.Create()));
         made.AddRange(Each(level.Resolve<ScreenFactories<PreRetryPopupController.Factory>>(), f => f.Create()));

@@ -116,5 +116,39 @@ public sealed class WinAndHudTests
         Assert.Equal(["arm", "disarm"], level.Services.Calls);
     }
 
+    [Theory]
+    [InlineData(0, "+7", "40")]  // the moves' bonus shows apart and is counted into the medals
+    [InlineData(1, "+0", "40")]  // a bought move cancelled the bonus: nothing is taken off or shown
+    public void A_league_win_counts_the_moves_bonus_into_the_medals_unless_moves_were_bought(
+        int bought, string bonus, string medals)
+    {
+        using var level = new LevelScreensGame(context: Velmora.Game.App.RunData.CoreLevelContext.NL);
+        level.Data.FinalRemainedMoves = 7;
+        level.Resolve<LoseData>().LastBoughtExtraMove = bought;
+        level.Resolve<WinData>().NLMedalReward = 40;
+        level.Screens.ChangeState(CoreSceneState.WinPopup);
+        level.Driver.Frame();
+        Assert.Equal(bonus, Text(level, "MedalBonusText"));
+        Assert.Equal(bought == 0 ? "33" : "40", Text(level, "MedalAmount"));
+
+        level.Driver.Run(2.5);
+        level.Shot($"win-nl-{bought}");
+        Assert.Equal(medals, Text(level, "MedalAmount"));
+        Assert.Null(level.Driver.Find("MedalX2"));
+        Assert.Empty(level.Errors);
+    }
+
+    [Fact]
+    public void The_win_reports_the_moves_the_player_had_left_less_the_bought_ones()
+    {
+        using var level = new LevelScreensGame(withBackdrop: false);
+        level.Data.FinalRemainedMoves = 7;
+        level.Resolve<Velmora.Game.App.RunData.CoreLevelAnalyticsData>().PurchasedExtraMoves = 1;
+        level.Resolve<LoseData>().LastBoughtExtraMove = 1;
+        level.Data.Moves.Value = 0;
+        level.Resolve<WinSystem>().Operate(null);
+        Assert.Equal(4, level.Resolve<Velmora.Game.App.RunData.CoreLevelAnalyticsData>().RemainedMoves);
+    }
+
     private static string Text(LevelScreensGame level, string name) => level.Driver.Get(name).GetComponent<Label>()!.Text;
 }

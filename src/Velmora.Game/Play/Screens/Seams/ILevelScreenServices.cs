@@ -48,4 +48,7 @@ public interface ILevelScreenServices
     bool IsLuckyBetActiveInCoreGame();
 
     bool IsSeasonPassActive();
+
+    /// <summary>Whether the league's score failed to reach the server; answering clears the flag.</summary>
+    bool TakeScoreSubmissionFailed();
 }

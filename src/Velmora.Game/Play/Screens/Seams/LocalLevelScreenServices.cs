@@ -89,6 +89,8 @@ public sealed class LocalLevelScreenServices(
 
     public bool IsSeasonPassActive() => false;
 
+    public bool TakeScoreSubmissionFailed() => false;
+
     public void Activate() => Pending("arming a booster");
 
     public void Cancel() => Pending("disarming a booster");
