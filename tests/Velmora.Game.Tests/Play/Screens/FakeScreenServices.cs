@@ -14,8 +14,6 @@ public sealed class FakeScreenServices : ILevelScreenServices, IBoosterControls
 
     public bool ExtraCoinAd { get; set; }
 
-    public bool RainbowAd { get; set; }
-
     /// <summary>Whether a requested ad is watched to the end at once.</summary>
     public bool AdsWatched { get; set; } = true;
 
@@ -38,8 +36,6 @@ public sealed class FakeScreenServices : ILevelScreenServices, IBoosterControls
     public LevelDifficulty CurrentLevelDifficulty(CoreLevelContext context) => LevelDifficulty.Normal;
 
     public bool HasExtraCoinWinRewardAd() => ExtraCoinAd;
-
-    public bool CanReceiveRainbowByAd() => RainbowAd;
 
     public void RequestRewardedAd(string zone, Action onRewarded)
     {

@@ -128,7 +128,15 @@ public sealed class LevelScreensGame : IDisposable
             SledgeHammerBossterUnlockLevel = 10,
             HammerBossterUnlockLevel = 20,
         });
-        container.BindInstance(new AdNetworkConfig { RewardedExtraMovesCount = 5, ExtraGemByAdCount = 40 });
+        container.BindInstance(new AdNetworkConfig
+        {
+            RewardedExtraMovesCount = 5,
+            ExtraGemByAdCount = 40,
+            RainbowAdLoseCountThreshold = 1,
+            RainbowAdGemsLimit = 500,
+            RainbowAdPurchaseThreshold = 1,
+            RainbowAdLevelThreshold = 5,
+        });
         container.BindInstance(ContentStore.For(GameRuntime.Current!).Load<Sprites>("config/sprites"));
         container.BindInstance<ILevelOutcomeServices>(Outcome);
         container.BindInstance<ILevelScreenServices>(Services);

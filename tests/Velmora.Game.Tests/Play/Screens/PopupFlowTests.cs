@@ -226,7 +226,9 @@ public sealed class PopupFlowTests
     public void The_rainbow_ad_is_offered_once_before_the_pre_level_popup()
     {
         using var level = new LevelScreensGame();
-        level.Services.RainbowAd = true;
+        // Lost this level twice, short of coins, never bought: a rainbow is offered.
+        level.Player.CoreGameData.LoseCountInCurrentLevel = 2;
+        level.Player.ResourcesData.Coins = 100;
         level.Show(CoreSceneState.PreRetryPopup);
         level.Driver.Click("Action");
         level.Driver.Run(2);
@@ -238,5 +240,18 @@ public sealed class PopupFlowTests
         Assert.Equal(CoreSceneState.RetryLevelPopup, level.Screens.CurrentState);
         Assert.Equal(["pre-level Normal"], level.Services.Calls);
         Assert.True(level.Resolve<CoreSceneData>().IsRainbowAdPopupShown);
+    }
+
+    [Fact]
+    public void No_rainbow_is_offered_within_a_day_of_the_last_one()
+    {
+        using var level = new LevelScreensGame(withBackdrop: false);
+        level.Player.CoreGameData.LoseCountInCurrentLevel = 2;
+        level.Player.ResourcesData.Coins = 100;
+        level.Player.AdNetworkData.RainbowForAdLastUsedTime =
+            Velmora.Game.App.Utilities.Utils.ToDateTime(Velmora.Game.App.Utilities.Utils.LocalNow().AddHours(-20));
+        level.Screens.ChangeState(CoreSceneState.RetryLevelPopup);
+        Assert.Equal([CoreSceneState.RetryLevelPopup], level.Screens.History);
+        Assert.Equal(["pre-level Normal"], level.Services.Calls);
     }
 }

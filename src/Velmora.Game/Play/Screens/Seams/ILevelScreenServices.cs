@@ -21,8 +21,6 @@ public interface ILevelScreenServices
 
     bool HasExtraCoinWinRewardAd();
 
-    bool CanReceiveRainbowByAd();
-
     void RequestRewardedAd(string zone, Action onRewarded);
 
     /// <summary>Opens the map's pre-level popup of the factory id; the action runs when it closes without play.</summary>

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Velmora.Game.Analytics.Ads;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Levels;
@@ -9,7 +10,8 @@ namespace Velmora.Game.Play.Screens.Seams;
 
 /// <summary>
 /// The level screens' needs met from the player's own records until the economy, the ads and the map's popups
-/// land: coins and boosters are spent here, no ad is offered, and what has no owner yet is logged.
+/// land: coins and boosters are spent here, ads go to the ad network when it is bound, and what has no owner yet
+/// is logged.
 /// </summary>
 // TODO: replaced by the economy's, the ad network's and the map's implementations as they land.
 public sealed class LocalLevelScreenServices(
@@ -18,7 +20,8 @@ public sealed class LocalLevelScreenServices(
     LevelData levelData,
     LoseData loseData,
     CoreLevelAnalyticsData analyticsData,
-    GameRuntime runtime) : ILevelScreenServices, IBoosterControls
+    GameRuntime runtime,
+    [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null) : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
 
@@ -40,11 +43,31 @@ public sealed class LocalLevelScreenServices(
 
     public LevelDifficulty CurrentLevelDifficulty(CoreLevelContext context) => levelModel.LevelDifficulty;
 
-    public bool HasExtraCoinWinRewardAd() => false;
+    public bool HasExtraCoinWinRewardAd() => adNetworkManager?.HasExtraCoinWinRewardAd() ?? false;
 
-    public bool CanReceiveRainbowByAd() => false;
+    public void RequestRewardedAd(string zone, Action onRewarded)
+    {
+        if (adNetworkManager is null)
+        {
+            Pending($"the {zone} rewarded ad");
+            return;
+        }
 
-    public void RequestRewardedAd(string zone, Action onRewarded) => Pending($"the {zone} rewarded ad");
+        switch (zone)
+        {
+            case "ExtraMove":
+                adNetworkManager.RequestExtraMoveRewardedAd(onRewarded);
+                break;
+            case "ExtraGem":
+                adNetworkManager.RequestExtraGemRewardedAd(onRewarded);
+                break;
+            case "FreeRainbow":
+                adNetworkManager.RequestRainbowRewardedAd(onRewarded);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(zone), zone, null);
+        }
+    }
 
     public void OpenPreLevelPopup(string id, CoreLevelContext context, Action onCloseWithoutPlay)
     {

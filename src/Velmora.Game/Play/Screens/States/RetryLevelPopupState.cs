@@ -1,4 +1,7 @@
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
+using Velmora.Game.App.Utilities;
 using Velmora.Game.Play.Screens.Seams;
 
 namespace Velmora.Game.Play.Screens.States;
@@ -8,13 +11,15 @@ public sealed class RetryLevelPopupState(
     CoreSceneStateManager coreSceneStateManager,
     CoreSceneData coreSceneData,
     CoreMetaData coreMetaData,
+    PlayerPrefsManager playerPrefsManager,
+    AdNetworkConfig adNetworkConfig,
     ILevelScreenServices services) : ICoreSceneScreen
 {
     public CoreSceneState State => CoreSceneState.RetryLevelPopup;
 
     public void Initialize()
     {
-        if (services.CanReceiveRainbowByAd() && !coreSceneData.IsRainbowAdPopupShown)
+        if (CanReceiveRainbowByAd() && !coreSceneData.IsRainbowAdPopupShown)
         {
             coreSceneData.IsRainbowAdPopupShown = true;
             coreSceneStateManager.ChangeState(CoreSceneState.RainbowAdPopup);
@@ -27,6 +32,21 @@ public sealed class RetryLevelPopupState(
             ? "CatEvent"
             : ScreenIds.Retry(context, services.CurrentLevelDifficulty(context));
         services.OpenPreLevelPopup(id, context, OnClosePopup);
+    }
+
+    /// <summary>
+    /// A free rainbow is offered to a player who keeps losing this level, is short of coins, has bought little and is
+    /// past the first levels, at most once a day.
+    /// </summary>
+    public bool CanReceiveRainbowByAd()
+    {
+        var player = playerPrefsManager;
+        var sinceLast = Utils.LocalNow() - Utils.ToDateTime(player.AdNetworkData.RainbowForAdLastUsedTime);
+        return sinceLast.Days >= 1
+            && player.CoreGameData.LoseCountInCurrentLevel > adNetworkConfig.RainbowAdLoseCountThreshold
+            && player.ResourcesData.Coins < adNetworkConfig.RainbowAdGemsLimit
+            && player.AnalyticsData.UserPurchaseAmount < adNetworkConfig.RainbowAdPurchaseThreshold
+            && player.CoreGameData.CurrentLevel > adNetworkConfig.RainbowAdLevelThreshold;
     }
 
     public void OnClosePopup() => coreSceneStateManager.ChangeState(CoreSceneState.Exit);
