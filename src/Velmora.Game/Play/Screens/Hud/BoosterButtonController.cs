@@ -98,7 +98,7 @@ public sealed class BoosterButtonController : Component
         }
 
         // A booster bought there is armed at once: the completion presses this button again.
-        _boosters.OpenBuyItemPopup(ResourceHelper(BoosterType), _coreMetaData.CoreLevelContext, OnClick);
+        _boosters.OpenBuyItemPopup(GetBoosterResourceType(BoosterType), _coreMetaData.CoreLevelContext, OnClick);
     }
 
     public void HideLockDescription() => LockDescriptionButton?.GameObject.SetActive(false);
@@ -114,7 +114,7 @@ public sealed class BoosterButtonController : Component
 
     protected override void OnDestroy() => _subscription?.Dispose();
 
-    private static ResourceType ResourceHelper(Booster booster) => booster switch
+    private static ResourceType GetBoosterResourceType(Booster booster) => booster switch
     {
         Booster.Hand => ResourceType.HandBooster,
         Booster.LineBlast => ResourceType.LineBlastBooster,

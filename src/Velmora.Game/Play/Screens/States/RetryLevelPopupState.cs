@@ -26,12 +26,17 @@ public sealed class RetryLevelPopupState(
             return;
         }
 
-        var context = coreMetaData.CoreLevelContext;
         // The cat-event level popup comes with the map's popups; its id names it to the same service.
-        var id = context == CoreLevelContext.CatEvent
+        services.OpenPreLevelPopup(GetPopupFactory(), coreMetaData.CoreLevelContext, OnClosePopup);
+    }
+
+    /// <summary>The id of the pre-level popup that the retry reopens, by the context and its level's difficulty.</summary>
+    public string GetPopupFactory()
+    {
+        var context = coreMetaData.CoreLevelContext;
+        return context == CoreLevelContext.CatEvent
             ? "CatEvent"
             : ScreenIds.Retry(context, services.CurrentLevelDifficulty(context));
-        services.OpenPreLevelPopup(id, context, OnClosePopup);
     }
 
     /// <summary>
