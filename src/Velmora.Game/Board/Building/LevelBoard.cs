@@ -28,11 +28,17 @@ public sealed class LevelBoard
 
     public BoardViews Views => Container.Resolve<BoardViews>();
 
-    public static LevelBoard Build(GameRuntime runtime, LevelModel level, Container? parent = null)
+    public static LevelBoard Build(GameRuntime runtime, LevelModel level, Container? parent = null, params IInstaller[] installers)
     {
         BoardLayers.EnsureDefined(runtime);
         var container = parent?.CreateChild() ?? new Container();
         container.Install(new BoardInstaller(level, runtime));
+        // What plays on the board (hits, goals) binds into the same container, before the first piece is made.
+        foreach (var installer in installers)
+        {
+            container.Install(installer);
+        }
+
         var board = new LevelBoard(container);
         container.Resolve<SlotGenerator>().Generate();
         container.Resolve<WallGenerator>().Generate();

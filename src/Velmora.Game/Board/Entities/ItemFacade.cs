@@ -24,5 +24,7 @@ public sealed class ItemFacade : Component
 
     public IOnGravityFinishedStrategy OnGravityFinishedStrategy = DefaultStrategies.Instance;
 
+    public IOnSpawnStrategy OnSpawnStrategy = DefaultStrategies.Instance;
+
     public ItemDataHolder _itemDataHolder = new();
 }

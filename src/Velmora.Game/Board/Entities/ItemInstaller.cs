@@ -1,0 +1,97 @@
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities.Strategies;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Items;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Board.Entities;
+
+/// <summary>
+/// Gives an item view the behaviours of its kind, one object per behaviour, each time the view is placed for an
+/// item; what the kind lacks keeps the do-nothing default. One table serves every item kind.
+/// </summary>
+public sealed class ItemInstaller(
+    Inventory inventory, GamePlayData gamePlayData, TargetData targetData, AnimationsConfig animationsConfig, ItemConfig itemConfig,
+    GeneralConfig generalConfig, ExplosiveItemsConfig explosiveItemsConfig, CoroutineHandler coroutineHandler, GoalFlight goalFlight,
+    HitLooks hitLooks, DropDownHitHandler dropDownHitHandler, CoreGameStateManager coreGameStateManager)
+{
+    /// <summary>Binds the kind's strategies; <paramref name="picture"/> is the view's picture-per-layer look.</summary>
+    public void InstallBindings(ItemFacade facade, Item item, ILayerStrategy picture)
+    {
+        var none = DefaultStrategies.Instance;
+        facade.HintStrategy = none;
+        facade.HitStrategy = none;
+        facade.TargetHitStrategy = none;
+        facade.LayerStrategy = picture;
+        facade.OnGravityFinishedStrategy = none;
+        facade.OnSpawnStrategy = none;
+        switch (item.ItemType)
+        {
+            case ItemType.Bead:
+                facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);
+                facade.HitStrategy = new BeadHitStrategy(facade, itemConfig);
+                facade.TargetHitStrategy = new BeadTargetHitStrategy(facade, inventory, targetData, animationsConfig, goalFlight, hitLooks);
+                facade.LayerStrategy = new BeadLayerStrategy(facade, picture);
+                break;
+            case ItemType.ExplosiveItem:
+                InstallExplosive(facade, item.ExplosiveItemType);
+                break;
+            case ItemType.DropDown:
+                facade.TargetHitStrategy = new DropDownTargetHitStrategy(facade, goalFlight);
+                facade.OnGravityFinishedStrategy = new DropDownOnGravityFinishedStrategy(
+                    facade, inventory, gamePlayData, dropDownHitHandler, coreGameStateManager);
+                break;
+            case ItemType.Cherry:
+                facade.TargetHitStrategy = new CherryTargetHitStrategy(facade, targetData, generalConfig, goalFlight);
+                break;
+            case ItemType.Cookie:
+                facade.HitStrategy = new CookieHitStrategy(facade);
+                facade.TargetHitStrategy = new CookieTargetHitStrategy(facade);
+                facade.LayerStrategy = new CookieLayerStrategy(facade, picture);
+                break;
+            case ItemType.Pistachio:
+                facade.HitStrategy = new PistachioHitStrategy(facade);
+                facade.TargetHitStrategy = new PistachioTargetHitStrategy(facade);
+                facade.LayerStrategy = new PistachioLayerStrategy(facade, picture);
+                break;
+            case ItemType.IceBomb:
+                facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);
+                // TODO: the ice bomb's own hit and layer strategies come with its obstacle step.
+                break;
+            default:
+                // TODO: chocolate and carpet roll strategies come with their obstacle steps.
+                break;
+        }
+    }
+
+    private void InstallExplosive(ItemFacade facade, ExplosiveItemType type)
+    {
+        facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
+        var spawn = new ExplosiveItemOnSpawnStrategy(facade);
+        switch (type)
+        {
+            case ExplosiveItemType.Rainbow:
+                facade.HitStrategy = new RainbowHitStrategy(facade);
+                break;
+            case ExplosiveItemType.Bomb:
+                facade.HitStrategy = new BombHitStrategy(facade, coroutineHandler, explosiveItemsConfig);
+                facade.OnSpawnStrategy = spawn;
+                break;
+            case ExplosiveItemType.VerticalLineBlaster or ExplosiveItemType.HorizontalLineBlaster:
+                facade.HitStrategy = new LineBlasterHitStrategy(facade, explosiveItemsConfig);
+                facade.OnSpawnStrategy = spawn;
+                break;
+            case ExplosiveItemType.Rocket:
+                facade.HitStrategy = new RocketHitStrategy(facade);
+                facade.OnSpawnStrategy = spawn;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Hits.Explosives;
+
+namespace Velmora.Game.Hits.Combinations;
+
+/// <summary>A line blaster with a bomb: three rows, then three columns, through the cell.</summary>
+public sealed class BlasterBombCombinationHitSystem(
+    ItemGenerator itemGenerator, Inventory inventory, ExplosiveItemsConfig explosiveItemsConfig, ExplosiveRequeue explosiveRequeue,
+    CoroutineHandler coroutineHandler) : IExplosiveHitSystem
+{
+    private Action? _callback;
+    private bool _hasCarpet;
+
+    public void Operate(Int2 coord, bool hasCarpet, Action callback)
+    {
+        (_callback, _hasCarpet) = (callback, hasCarpet);
+        coroutineHandler.FireCoroutine(Fire(coord));
+    }
+
+    private IEnumerator Fire(Int2 coord)
+    {
+        if (inventory.Item.HasCoord(coord))
+        {
+            inventory.Item.DestroyObjectAndRemoveItemData(coord);
+        }
+
+        Place(coord, [coord + Side.Bottom, coord, coord + Side.Top], explosiveItemsConfig.HorizontalLineBlasterType,
+            ExplosiveItemType.HorizontalLineBlaster);
+        yield return Wait.Seconds(explosiveItemsConfig.BombBlastCombinationDelay);
+        Place(coord, [coord + Side.Left, coord, coord + Side.Right], explosiveItemsConfig.VerticalLineBlasterType,
+            ExplosiveItemType.VerticalLineBlaster);
+        _callback?.Invoke();
+    }
+
+    private void Place(Int2 coord, Int2[] cells, Item blaster, ExplosiveItemType type)
+    {
+        _ = coord;
+        foreach (var cell in cells.Where(inventory.Slot.HasSlot))
+        {
+            itemGenerator.GenerateTemporaryItem(blaster, cell, null);
+            explosiveRequeue.Requeue(cell, type, _hasCarpet);
+        }
+    }
+}

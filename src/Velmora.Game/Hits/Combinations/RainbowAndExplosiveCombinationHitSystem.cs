@@ -1,0 +1,48 @@
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Explosives;
+
+namespace Velmora.Game.Hits.Combinations;
+
+/// <summary>
+/// A rainbow swapped with a rocket, line blaster or bomb: its targets turn into that explosive as the rays
+/// arrive, and each fires as its own entry when the rainbow hits it (counted for goals).
+/// </summary>
+public abstract class RainbowAndExplosiveCombinationHitSystem(
+    Inventory inventory, ExplosiveItemHitSystem explosiveItemHitSystem, ItemGenerator itemGenerator, RainbowHitHandler rainbowHitHandler,
+    GamePlayData gamePlayData) : IExplosiveHitSystem
+{
+    private bool _hasCarpet;
+
+    protected abstract float HitTimeout { get; }
+
+    /// <summary>The explosive a target becomes; drawn anew for each target where the kind is chosen at random.</summary>
+    protected abstract (Item Item, ExplosiveItemType Type) NewExplosive(Int2 target);
+
+    protected abstract ExplosiveItemType QueuedType(Int2 target);
+
+    public float GetTimeout(Int2 coord) => rainbowHitHandler.GetTimeout(coord, isCombination: true) + HitTimeout;
+
+    public void Operate(Int2 coord, bool hasCarpet, Action callback)
+    {
+        _hasCarpet = hasCarpet;
+        rainbowHitHandler.Operate(coord, hasCarpet, Show, Hit, callback, 0, isCombination: true);
+    }
+
+    private void Show(Int2 target, Action done)
+    {
+        var (item, _) = NewExplosive(target);
+        var replaced = itemGenerator.ReplaceItem(item, target, null, 0);
+        rainbowHitHandler.Swell(replaced?.Facade ?? (inventory.Item.HasCoord(target) ? inventory.Item.GetItem(target).Facade : null), done);
+    }
+
+    private void Hit(Int2 target)
+    {
+        gamePlayData.AddExplosiveItemToHit(target, QueuedType(target), _hasCarpet, countAsTarget: true, isBonusSystem: false);
+        explosiveItemHitSystem.RetryOperation();
+    }
+}

@@ -1,0 +1,123 @@
+using Velmora.Game.App.Audio;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play;
+
+namespace Velmora.Game.Hits.Explosives;
+
+/// <summary>
+/// What the horizontal and vertical line blasters share: the own-cell hit, then a warhead each way along the
+/// current region's row or column, jumping holes, picking up carpet, stopping at an uncovered cookie.
+/// </summary>
+public abstract class LineBlasterHitSystem(
+    LevelData levelData, Inventory inventory, ExplosiveItemsConfig explosiveItemsConfig, CoreSfxManager coreSfxManager,
+    BlasterWarHeadController.Factory warHeadFactory, TemporaryItemHit temporaryItemHit) : IExplosiveHitSystem
+{
+    // Directions left per firing, not per cell: blaster with bomb fires two blasters of one axis on one cell.
+    private readonly Dictionary<int, int> _remainedDirections = [];
+    private int _firings;
+    private int _min;
+    private int _max;
+    private int _maxItemsInASideCount;
+
+    /// <summary>The two directions, in launch order.</summary>
+    protected abstract (Side First, Side Second) Directions { get; }
+
+    protected abstract bool MakesEmptyWarHead { get; }
+
+    protected abstract int Along(Int2 coord);
+
+    public float GetTimeout(Int2 coord)
+    {
+        CalculateRanges(coord);
+        return explosiveItemsConfig.LineBlastInitialDelay + explosiveItemsConfig.LineBlastDelay * _maxItemsInASideCount;
+    }
+
+    public void Operate(Int2 coord, bool hasCarpet, Action callback)
+    {
+        var carpet = hasCarpet || inventory.Slot.GetSlot(coord).HasCarpet;
+        coreSfxManager.PlayLineBlasterSfx();
+        var (first, second) = Directions;
+        temporaryItemHit.Hit(coord, new SlotHitData
+        {
+            IsExplosive = true,
+            ContainsCarpet = carpet,
+            HasSideTouch = true,
+            SidesToExplode = [first, second],
+            IgnoreExplosiveItem = true,
+            ShouldIgnoreAlreadyHitOnCoord = true,
+        });
+        var firing = _firings++;
+        _remainedDirections[firing] = 2;
+        CalculateRanges(coord);
+        HitSideRow(coord, first, carpet, () => OnComplete(firing, callback));
+        HitSideRow(coord, second, carpet, () => OnComplete(firing, callback));
+    }
+
+    private void HitBlaster(Int2 coord, bool carpet) => temporaryItemHit.Hit(coord, new SlotHitData
+    {
+        IsExplosive = true,
+        ContainsCarpet = carpet,
+        HasSideTouch = true,
+        SidesToExplode = [Directions.First, Directions.Second],
+        IgnoreExplosiveItem = true,
+        ShouldIgnoreAlreadyHitOnCoord = true,
+    });
+
+    private void CalculateRanges(Int2 coord)
+    {
+        var region = levelData.GetCurrentRegionSlotsCoord();
+        _min = region.Min(Along);
+        _max = region.Max(Along);
+        _maxItemsInASideCount = Math.Max(_max - Along(coord), Along(coord) - _min);
+    }
+
+    private void HitSideRow(Int2 coord, Side direction, bool carpet, Action done)
+    {
+        var line = new List<KeyValuePair<Int2, SlotHitData>>();
+        var stop = false;
+        var (first, second) = Directions;
+        for (var cell = coord + direction; Along(cell) >= _min && Along(cell) <= _max; cell += direction)
+        {
+            if (!inventory.Slot.HasSlot(cell))
+            {
+                continue;
+            }
+
+            carpet |= inventory.Slot.GetSlot(cell).HasCarpet;
+            line.Add(new(cell, new SlotHitData
+            {
+                HasSideTouch = true,
+                IsExplosive = true,
+                SidesToExplode = [second, first],
+                ContainsCarpet = carpet,
+            }));
+            if (inventory.Item.HasCoord(cell) && inventory.Item.GetItem(cell).Item.ItemType == ItemType.Cookie
+                && !inventory.StaticItem.HasCoord(cell))
+            {
+                stop = true;
+                break;
+            }
+        }
+
+        if (line.Count == 0 && !MakesEmptyWarHead)
+        {
+            done();
+            return;
+        }
+
+        warHeadFactory.Create(line, coord, direction, stop, done);
+    }
+
+    private void OnComplete(int firing, Action callback)
+    {
+        if (--_remainedDirections[firing] == 0)
+        {
+            _remainedDirections.Remove(firing);
+            callback();
+        }
+    }
+}

@@ -1,0 +1,196 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Combinations;
+using Velmora.Game.Hits.Dispatch;
+using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Items;
+using Velmora.Game.Hits.Obstacles;
+using Velmora.Game.Hits.Rockets;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Matching;
+using Velmora.Game.Play.Swap;
+
+namespace Velmora.Game.Hits;
+
+/// <summary>
+/// Binds the hit stage of one level in the board's container, each a single instance: the dispatch and every
+/// kind's handler, the goals, the explosives and their combinations, rocket targeting and the item kinds.
+/// </summary>
+public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
+{
+    public void Install(Container container)
+    {
+        BindConfigs(container);
+        container.BindInterfacesAndSelfTo<TargetData>().AsSingle();
+        container.BindInterfacesAndSelfTo<TargetGenerator>().AsSingle();
+        container.Bind<RocketData>().AsSingle();
+        if (!container.HasBinding<HitData>())
+        {
+            container.Bind<HitData>().AsSingle();
+        }
+
+        container.Bind<RocketLayerCounter>().AsSingle();
+        container.BindInstance(new HitLooks(runtime.Random.Stream("hit-looks")));
+        container.BindInstance(new RocketRandom(runtime.Random.Stream("rockets")));
+        BindLogger<SlotHitHandler>(container);
+        BindLogger<ExplosiveItemHitSystem>(container);
+        BindLogger<BlasterBlasterCombinationHitSystem>(container);
+        container.BindInterfacesAndSelfTo<SlotHitHandler>().AsSingle();
+        container.Bind<DefaultObstacleHit>().AsSingle();
+        container.Bind<CarpetHitHandler>().AsSingle();
+        container.Bind<OilHitHandler>().AsSingle();
+        container.Bind<WallHitHandler>().AsSingle();
+        container.Bind<BoxHitHandler>().AsSingle();
+        container.Bind<JellyHitHandler>().AsSingle();
+        container.Bind<ChainHitHandler>().AsSingle();
+        container.Bind<AppleBasketHitHandler>().AsSingle();
+        container.Bind<CottonCandyHitHandler>().AsSingle();
+        container.Bind<ChocolateCottonCandyHitHandler>().AsSingle();
+        container.Bind<SurpriseBoxHitHandler>().AsSingle();
+        container.Bind<StatueHitHandler>().AsSingle();
+        container.Bind<HotdogMakerHitHandler>().AsSingle();
+        container.Bind<SudsMakerHitHandler>().AsSingle();
+        container.Bind<RollerShutterHitHandler>().AsSingle();
+        container.Bind<CannedFishBoxHitHandler>().AsSingle();
+        container.Bind<CannedFishPackHitHandler>().AsSingle();
+        container.Bind<CannedFishHitHandler>().AsSingle();
+        container.Bind<GramaphoneHitHandler>().AsSingle();
+        container.Bind<IvyHitHandler>().AsSingle();
+        container.Bind<BalloonHitHandler>().AsSingle();
+        container.Bind<ChocolateBoxHitHandler>().AsSingle();
+        container.Bind<IceHitHandler>().AsSingle();
+        container.Bind<SeasonPassCollectiveHitHandler>().AsSingle();
+        container.Bind<ButterflyHitHandler>().AsSingle();
+        container.Bind<ChocolateHitHandler>().AsSingle();
+        container.Bind<CarpetRollHitHandler>().AsSingle();
+        container.Bind<IceBombHitHandler>().AsSingle();
+        container.Bind<BeadHitHandler>().AsSingle();
+        container.Bind<CookieHitHandler>().AsSingle();
+        container.Bind<PistachioHitHandler>().AsSingle();
+        container.Bind<DropDownHitHandler>().AsSingle();
+        container.Bind<LayeredItemHit>().AsSingle();
+        container.Bind<GoalFlight>().AsSingle();
+        container.Bind<ItemInstaller>().AsSingle();
+        BindExplosives(container);
+        BindRocketTargeting(container);
+        BindStandIns(container);
+    }
+
+    private static void BindConfigs(Container container)
+    {
+        // The scene binds the authored configs; a board built alone (tools, tests) takes their defaults.
+        BindDefault(container, new ItemConfig());
+        BindDefault(container, new GeneralConfig());
+        BindDefault(container, new ExplosiveItemAnimationsConfig());
+        if (!container.HasBinding<ExplosiveItemsConfig>())
+        {
+            container.Bind<ExplosiveItemsConfig>().AsSingle();
+        }
+    }
+
+    private static void BindExplosives(Container container)
+    {
+        container.BindInterfacesAndSelfTo<ExplosiveItemDetectionSystem>().AsSingle();
+        container.BindInterfacesAndSelfTo<ExplosiveItemHitSystem>().AsSingle();
+        container.Bind<ExplosiveItemHitHandler>().AsSingle();
+        container.Bind<TemporaryItemHit>().AsSingle();
+        container.Bind<BombHitSystem>().AsSingle();
+        container.Bind<VerticalBlasterHitSystem>().AsSingle();
+        container.Bind<HorizontalBlasterHitSystem>().AsSingle();
+        container.Bind<RocketHitSystem>().AsSingle();
+        container.Bind<RocketHitHandler>().AsSingle();
+        container.Bind<RocketFlight>().AsSingle();
+        container.Bind<RainbowHitSystem>().AsSingle();
+        container.Bind<RainbowHitHandler>().AsSingle();
+        container.Bind<SledgehammerHitSystem>().AsSingle();
+        container.Bind<RocketCannonSystem>().AsSingle();
+        container.Bind<ExplosiveRequeue>().AsSingle();
+        container.Bind<RocketRocketCombinationHitSystem>().AsSingle();
+        container.Bind<RocketVerticalBlasterCombinationHitSystem>().AsSingle();
+        container.Bind<RocketHorizontalBlasterCombinationHitSystem>().AsSingle();
+        container.Bind<RocketBombCombinationHitSystem>().AsSingle();
+        container.Bind<BlasterBlasterCombinationHitSystem>().AsSingle();
+        container.Bind<BlasterBombCombinationHitSystem>().AsSingle();
+        container.Bind<BombBombCombinationHitSystem>().AsSingle();
+        container.Bind<RainbowRocketCombinationHitSystem>().AsSingle();
+        container.Bind<RainbowBlastCombinationHitSystem>().AsSingle();
+        container.Bind<RainbowBombCombinationHitSystem>().AsSingle();
+        container.Bind<RainbowRainbowCombinationHitSystem>().AsSingle();
+        container.BindFactory<List<KeyValuePair<Int2, SlotHitData>>, Int2, Side, bool, Action, BlasterWarHeadController,
+            BlasterWarHeadController.Factory>().FromMethod<List<KeyValuePair<Int2, SlotHitData>>, Int2, Side, bool, Action>(
+            BlasterWarHeadController.Make);
+        container.BindFactory<Int2, RainbowTargetController, RainbowTargetController.Factory>()
+            .FromMethod<Int2>(RainbowTargetController.Make);
+    }
+
+    private static void BindRocketTargeting(Container container)
+    {
+        container.BindInterfacesAndSelfTo<RocketTargetDetectionSystem>().AsSingle();
+        container.Bind<RocketTargetSelectionSystem>().AsSingle();
+        container.Bind<HotdogItemRocketTargetHandler>().AsSingle();
+        container.Bind<HotdogPathRocketTargetHandler>().AsSingle();
+        container.Bind<HotdogPathWithStaticItemRocketTargetHandler>().AsSingle();
+        container.Bind<HotdogMakerRocketTargetHandler>().AsSingle();
+        container.Bind<CarpetRocketTargetHandler>().AsSingle();
+        container.Bind<CarpetRollRocketTargetHandler>().AsSingle();
+        container.Bind<BoxRocketTargetHandler>().AsSingle();
+        container.Bind<CherryRocketTargetHandler>().AsSingle();
+        container.Bind<RopeRocketTargetHandler>().AsSingle();
+        container.Bind<CookieRocketTargetHandler>().AsSingle();
+        container.Bind<AppleBasketRocketTargetHandler>().AsSingle();
+        container.Bind<IceRocketTargetHandler>().AsSingle();
+        container.Bind<CottonCandyRocketTargetHandler>().AsSingle();
+        container.Bind<OilRocketTargetHandler>().AsSingle();
+        container.Bind<PistachioRocketTargetHandler>().AsSingle();
+        container.Bind<StatueRocketTargetHandler>().AsSingle();
+        container.Bind<ButterflyRocketTargetHandler>().AsSingle();
+        container.Bind<GramaphoneRocketTargetHandler>().AsSingle();
+        container.Bind<ChocolateRocketTargetHandler>().AsSingle();
+        container.Bind<IvyRocketTargetHandler>().AsSingle();
+        container.Bind<IceBombRocketTargetHandler>().AsSingle();
+        container.Bind<RollerShutterRocketTargetHandler>().AsSingle();
+        container.Bind<CannedFishRocketTargetHandler>().AsSingle();
+        container.Bind<BeadRocketTargetHandler>().AsSingle();
+        container.Bind<ExplosiveItemRocketTargetHandler>().AsSingle();
+        container.Bind<StaticItemRocketTargetHandler>().AsSingle();
+        container.Bind<RandomRocketTargetHandler>().AsSingle();
+    }
+
+    private static void BindStandIns(Container container)
+    {
+        if (!container.HasBinding<IEncouragementSystem>())
+        {
+            container.Bind<IEncouragementSystem>().To<StandInEncouragementSystem>().AsSingle();
+        }
+
+        if (!container.HasBinding<ITargetItemIconFactory>())
+        {
+            container.Bind<ITargetItemIconFactory>().To<StandInTargetItemIconFactory>().AsSingle();
+        }
+
+        if (!container.HasBinding<HitTimeoutHandler>())
+        {
+            container.Bind<HitTimeoutHandler>().AsSingle();
+        }
+
+        if (!container.HasBinding<IParticleManager>())
+        {
+            container.Bind<IParticleManager>().To<StandInParticleManager>().AsSingle();
+        }
+    }
+
+    private void BindLogger<T>(Container container) =>
+        container.Bind<ILogger<T>>().FromMethod(_ => runtime.LoggerFactory.CreateLogger<T>());
+
+    private static void BindDefault<T>(Container container, T config)
+    {
+        if (!container.HasBinding<T>())
+        {
+            container.BindInstance(config);
+        }
+    }
+}

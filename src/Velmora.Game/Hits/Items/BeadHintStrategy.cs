@@ -1,0 +1,33 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Entities.Strategies;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+
+namespace Velmora.Game.Hits.Items;
+
+/// <summary>A hinted bead pulses; the one on the key cell also leans the way it should be swapped.</summary>
+public sealed class BeadHintStrategy(ItemFacade facade, Inventory inventory, ItemConfig itemConfig) : IHintStrategy
+{
+    public void ApplyHint(Int2 coord, bool isDirectional, Side side)
+    {
+        facade.EntitySpineAnimationController.Play("hint", loop: true);
+        var index = facade._itemDataHolder.Index;
+        var onKey = inventory.Item.IndexToCoord.TryGetValue(index, out var at) && at == coord;
+        var clip = !onKey || !isDirectional ? itemConfig.HintInPlaceAnimation : side switch
+        {
+            Side.Right => itemConfig.HintRightAnimation,
+            Side.Top => itemConfig.HintTopAnimation,
+            Side.Left => itemConfig.HintLeftAnimation,
+            Side.Bottom => itemConfig.HintBottomAnimation,
+            _ => throw new ArgumentOutOfRangeException("direction", side, null),
+        };
+        facade.EntitySpineAnimationController.Play(clip, track: 1);
+    }
+
+    public void StopHint()
+    {
+        facade.EntitySpineAnimationController.ClearTrack(1);
+        facade.EntitySpineAnimationController.Play("idle_1");
+    }
+}

@@ -1,0 +1,7 @@
+namespace Velmora.Game.Hits.Items;
+
+/// <summary>On a cherry's view: the point its collection animation carries the cherry along.</summary>
+public sealed class CherryController : Component
+{
+    public Transform? _targetBone;
+}

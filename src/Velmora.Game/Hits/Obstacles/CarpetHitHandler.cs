@@ -1,0 +1,25 @@
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
+
+namespace Velmora.Game.Hits.Obstacles;
+
+/// <summary>Lays carpet on a cell without it, when carpet is among the level's goals, and counts it.</summary>
+public sealed class CarpetHitHandler(Inventory inventory, TargetData targetData)
+{
+    // TODO: the carpet's joints with its neighbours and the unrolling from carpet rolls.
+    public void Handle(Int2 coord)
+    {
+        var slot = inventory.Slot.GetSlot(coord);
+        if (slot.HasCarpet || !targetData.LevelRemainedTargetItems.ContainsKey(TargetItem.Carpet))
+        {
+            return;
+        }
+
+        slot.HasCarpet = true;
+        slot.Facade?.HitController.CarpetTargetHit();
+        targetData.DecrementRemainedTargetItem(TargetItem.Carpet, coord);
+        targetData.UpdateTargetItemsTextViewCount(TargetItem.Carpet);
+    }
+}

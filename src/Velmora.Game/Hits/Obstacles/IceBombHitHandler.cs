@@ -1,0 +1,10 @@
+using Velmora.Game.Board.Geometry;
+
+namespace Velmora.Game.Hits.Obstacles;
+
+/// <summary>Takes a hit on an ice bomb.</summary>
+public sealed class IceBombHitHandler(DefaultObstacleHit defaultObstacleHit)
+{
+    // TODO: this kind's own reaction (sound, rocket counter, goal flight, follow-ups); until then the plain hit.
+    public void Handle(Int2 coord) => defaultObstacleHit.HitItem(coord);
+}

@@ -1,0 +1,10 @@
+using Velmora.Game.Board.Geometry;
+
+namespace Velmora.Game.Hits.Obstacles;
+
+/// <summary>Takes a hit on a jelly.</summary>
+public sealed class JellyHitHandler(DefaultObstacleHit defaultObstacleHit)
+{
+    // TODO: this kind's own reaction (sound, rocket counter, goal flight, follow-ups); until then the plain hit.
+    public void Handle(Int2 coord, bool hitAllLayers) => defaultObstacleHit.HitStatic(coord, hitAllLayers);
+}

@@ -1,0 +1,140 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Dispatch;
+
+namespace Velmora.Game.Tests.Hits;
+
+public sealed class DispatchTests
+{
+    [Fact]
+    public void A_cell_takes_one_ordinary_hit_a_wave_but_rocket_landings_and_plain_hits_get_through()
+    {
+        using var board = HitBoard.Start("board: |\n  ck3 B\n  B G\n");
+        var hits = board.Container.Resolve<SlotHitHandler>();
+        var cookie = new Int2(0, 1);
+
+        hits.Handle(cookie, new SlotHitData());
+        hits.Handle(cookie, new SlotHitData());
+        Assert.Equal(2, board.Inventory.Item.GetItem(cookie).Layer);
+
+        hits.RocketHit(cookie, hasCarpet: false);
+        Assert.Equal(1, board.Inventory.Item.GetItem(cookie).Layer);
+        Assert.Single(board.Play.AlreadyHitCoords, cookie);
+
+        hits.SimpleHit(cookie, hasCarpet: false);
+        Assert.False(board.Inventory.Item.HasCoord(cookie));
+        Assert.Equal(2, board.Play.AlreadyHitCoords.Count(c => c == cookie));
+    }
+
+    [Fact]
+    public void A_side_hit_lists_the_box_it_hit_so_a_second_bead_beside_it_leaves_it_alone()
+    {
+        using var board = HitBoard.Start("board: |\n  R _ B\n  B G R\ncover: |\n  - bx3 -\n  - - -\n");
+        var hits = board.Container.Resolve<SlotHitHandler>();
+        var box = new Int2(1, 1);
+
+        hits.Hit(new Int2(0, 1), hasCarpet: false);
+        hits.Hit(new Int2(2, 1), hasCarpet: false);
+        hits.Hit(new Int2(1, 0), hasCarpet: false);
+        Assert.Equal(2, board.Inventory.StaticItem.GetStaticItem(box).Layer);
+        Assert.Contains(box, board.Play.AlreadyHitCoords);
+    }
+
+    [Fact]
+    public void Only_explosions_break_a_pistachio_and_hits_outside_the_region_or_board_do_nothing()
+    {
+        using var board = HitBoard.Start("board: |\n  ps2 B R\n  B G .\nregions: |\n  0 0 1\n  0 0 -\n");
+        var hits = board.Container.Resolve<SlotHitHandler>();
+        var pistachio = new Int2(0, 1);
+
+        hits.Hit(pistachio, hasCarpet: false);
+        Assert.Equal(2, board.Inventory.Item.GetItem(pistachio).Layer);
+        hits.RocketHit(pistachio, hasCarpet: false);
+        Assert.Equal(1, board.Inventory.Item.GetItem(pistachio).Layer);
+
+        hits.Hit(new Int2(2, 1), hasCarpet: false);
+        hits.Hit(new Int2(2, 0), hasCarpet: false);
+        Assert.True(board.Inventory.Item.HasCoord(new Int2(2, 1)));
+        Assert.DoesNotContain(new Int2(2, 1), board.Play.AlreadyHitCoords);
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void An_explosive_hit_before_any_drain_fires_holds_the_phase_open_and_a_phase_hears_back_once()
+    {
+        using var board = HitBoard.Start("board: |\n  R B G R\n  bm G bm B\n  B R Y G\n");
+        var hits = board.Container.Resolve<SlotHitHandler>();
+
+        hits.Hit(new Int2(0, 1), hasCarpet: false);
+        Assert.Equal(1, board.Play.HitStateCallbacksCount.Value);
+        board.Run(2);
+        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
+        Assert.False(board.Inventory.Item.HasCoord(new Int2(1, 1)));
+
+        // The first blast reached the second bomb, which fired in turn.
+        Assert.False(board.Inventory.Item.HasCoord(new Int2(3, 2)));
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void A_rocket_entry_on_an_empty_cell_reports_at_once()
+    {
+        using var board = HitBoard.Start("board: |\n  R B\n  _ G\n");
+        Assert.Equal(1, board.Fire(new Int2(0, 0), ExplosiveItemType.Rocket, seconds: 0.1));
+    }
+
+    [Fact]
+    public void Swapping_two_explosives_queues_their_combination_where_the_drag_ended()
+    {
+        using var board = HitBoard.Start("board: |\n  rk rw B\n  B G R\nfloor: |\n  c - -\n  - - -\n");
+        var interaction = board.Container.Resolve<InteractionData>();
+        interaction.SetDragOrigin(new Int2(0, 1));
+        interaction.SetDragDestination(new Int2(1, 1));
+        board.Container.Resolve<Velmora.Game.Hits.Explosives.ExplosiveItemDetectionSystem>().Operate(null);
+        Assert.Equal(
+            [new(new Int2(1, 1), new ExplosiveItemToHitData(ExplosiveItemType.RainbowRocketCombination, true, true))],
+            board.Play.ExplosiveItemsToHit);
+    }
+
+    [Fact]
+    public void A_doughnut_is_collected_when_its_fall_ends_on_a_landing_cell_or_its_chain_there_breaks()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              dd B dd
+              B G R
+            cover: |
+              - - cn
+              - - -
+            floor: |
+              L - L
+              - - -
+            goals: [DropDownDoughnut 2 max 2]
+            """);
+        board.Targets.AvailableDropDownItemsCount = 2;
+        var free = board.Inventory.Item.GetItem(new Int2(0, 1));
+        free.Facade!.OnGravityFinishedStrategy.OnGravityFinished(null);
+        Assert.Equal(1, board.Targets.LevelRemainedTargetItems[TargetItem.DropDownDoughnut]);
+        Assert.Single(board.Play.ActionsToBeDoneOnWaitingState);
+
+        board.Container.Resolve<SlotHitHandler>().Hit(new Int2(2, 1), hasCarpet: false);
+        Assert.Equal(0, board.Targets.LevelRemainedTargetItems[TargetItem.DropDownDoughnut]);
+        Assert.False(board.Inventory.Item.HasCoord(new Int2(2, 1)));
+        Assert.Equal(0, board.Targets.AvailableDropDownItemsCount);
+    }
+
+    [Fact]
+    public void A_rocket_combination_whose_landing_cell_has_fired_already_lands_as_a_plain_rocket_and_leaves_nothing_drawn()
+    {
+        using var board = HitBoard.Start("board: |\n  rk _ _ _ B\n");
+        board.Container.Resolve<Velmora.Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
+        board.Play.AlreadyHitExplosiveItems[new Int2(4, 0)] = ExplosiveItemType.Bomb;
+        Assert.Equal(1, board.Fire(new Int2(0, 0), ExplosiveItemType.RocketBombCombination));
+        Assert.False(board.Inventory.Item.HasCoord(new Int2(4, 0)));
+        Assert.Empty(board.Inventory.Item.CoordToTemporaryIndex);
+        Assert.Empty(board.Inventory.Item.IndexToItem);
+        Assert.Empty(board.Errors);
+    }
+}

@@ -1,0 +1,146 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Rockets;
+
+namespace Velmora.Game.Tests.Hits;
+
+public sealed class ExplosiveTests
+{
+    /// <summary>Seven by seven, no match ready, with the explosive to fire in the centre.</summary>
+    private const string Board7 = """
+        board: |
+          R B G Y R B G
+          G Y R B G Y R
+          B G Y R B G Y
+          Y R B @ Y R B
+          R B G Y R B G
+          G Y R B G Y R
+          B G Y R B G Y
+        """;
+
+    private static readonly Int2 Centre = new(3, 3);
+
+    private static IEnumerable<Int2> All => Enumerable.Range(0, 7).SelectMany(x => Enumerable.Range(0, 7).Select(y => new Int2(x, y)));
+
+    private static IEnumerable<Int2> Row(int y) => All.Where(c => c.Y == y);
+
+    private static IEnumerable<Int2> Column(int x) => All.Where(c => c.X == x);
+
+    public static TheoryData<string, ExplosiveItemType> FixedBlasts => new()
+    {
+        { "bm", ExplosiveItemType.Bomb },
+        { "lh", ExplosiveItemType.HorizontalLineBlaster },
+        { "lv", ExplosiveItemType.VerticalLineBlaster },
+        { "bm", ExplosiveItemType.BombBombCombination },
+        { "lh", ExplosiveItemType.BlasterBlasterCombination },
+        { "lv", ExplosiveItemType.BlasterBombCombination },
+        { "rw", ExplosiveItemType.RainbowRainbowCombination },
+    };
+
+    [Theory]
+    [MemberData(nameof(FixedBlasts))]
+    public void Each_blast_clears_exactly_its_cells_and_reports_once(string piece, ExplosiveItemType type)
+    {
+        using var board = HitBoard.Start(Board7.Replace("@", piece));
+        Assert.Equal(1, board.Fire(Centre, type));
+        Assert.Equal(Sorted(Expected(type)), Sorted(board.EmptyCells()));
+        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void A_rocket_clears_its_cell_its_four_neighbours_and_one_target_away_from_them()
+    {
+        using var board = HitBoard.Start(Board7.Replace("@", "rk"));
+        board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
+        Assert.Equal(1, board.Fire(Centre, ExplosiveItemType.Rocket));
+
+        var near = SideUtil.StraightSides.Select(side => Centre + side).Append(Centre).ToHashSet();
+        var cleared = board.EmptyCells().ToHashSet();
+        Assert.Superset(near, cleared);
+        Assert.Single(cleared.Except(near));
+    }
+
+    [Theory]
+    [InlineData(ExplosiveItemType.RocketRocketCombination, 3)]
+    [InlineData(ExplosiveItemType.RocketBombCombination, 1)]
+    [InlineData(ExplosiveItemType.RocketHorizontalBlasterCombination, 1)]
+    [InlineData(ExplosiveItemType.RocketVerticalBlasterCombination, 1)]
+    public void Rocket_combinations_clear_their_launch_cells_and_what_fires_where_they_land(ExplosiveItemType type, int targets)
+    {
+        using var board = HitBoard.Start(Board7.Replace("@", "rk"));
+        board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
+        Assert.Equal(1, board.Fire(Centre, type));
+
+        var landed = board.Container.Resolve<IParticleManager>() is StandInParticleManager particles
+            ? particles.RocketTargets.Select(p => new Int2((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y))).ToList()
+            : [];
+        Assert.Equal(targets, landed.Count);
+        var launch = type == ExplosiveItemType.RocketRocketCombination
+            ? SideUtil.AllSides.Select(side => Centre + side)
+            : SideUtil.StraightSides.Select(side => Centre + side);
+        var expected = launch.Append(Centre).ToHashSet();
+        foreach (var target in landed.Distinct())
+        {
+            expected.UnionWith(type switch
+            {
+                ExplosiveItemType.RocketBombCombination => ExplosiveItemHitHelper.BombPattern.Select(p => target + p.Key).Append(target),
+                ExplosiveItemType.RocketHorizontalBlasterCombination => Row(target.Y),
+                ExplosiveItemType.RocketVerticalBlasterCombination => Column(target.X),
+                _ => [target],
+            });
+        }
+
+        Assert.Equal(Sorted(expected.Where(c => c.X is >= 0 and < 7 && c.Y is >= 0 and < 7)), Sorted(board.EmptyCells()));
+        Assert.Empty(board.Errors);
+    }
+
+    [Theory]
+    [InlineData(ExplosiveItemType.Rainbow)]
+    [InlineData(ExplosiveItemType.RainbowBombCombination)]
+    [InlineData(ExplosiveItemType.RainbowRocketCombination)]
+    [InlineData(ExplosiveItemType.RainbowBlastCombination)]
+    public void Rainbows_clear_every_bead_of_one_colour_and_what_those_beads_became(ExplosiveItemType type)
+    {
+        using var board = HitBoard.Start(Board7.Replace("@", "rw"));
+        board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
+        var before = board.Inventory.Item.CoordToIndex.Where(p => p.Value >= 0)
+            .ToDictionary(p => p.Key, p => board.Inventory.Item.GetItem(p.Value).Item.BeadColor);
+        Assert.Equal(1, board.Fire(Centre, type, seconds: 10));
+
+        var cleared = board.EmptyCells().ToHashSet();
+        var colour = before.Where(p => p.Key != Centre && cleared.Contains(p.Key)).GroupBy(p => p.Value)
+            .OrderByDescending(g => g.Count()).First().Key;
+        var targets = before.Where(p => p.Value == colour).Select(p => p.Key).ToList();
+        Assert.Superset(targets.Append(Centre).ToHashSet(), cleared);
+        var reach = type switch
+        {
+            ExplosiveItemType.Rainbow => targets.Append(Centre),
+            ExplosiveItemType.RainbowBombCombination =>
+                targets.SelectMany(t => ExplosiveItemHitHelper.BombPattern.Select(p => t + p.Key).Append(t)).Append(Centre),
+            ExplosiveItemType.RainbowBlastCombination => targets.SelectMany(t => Row(t.Y).Concat(Column(t.X))).Append(Centre),
+            _ => All,
+        };
+        Assert.Subset(reach.ToHashSet(), cleared);
+        if (type == ExplosiveItemType.RainbowBombCombination)
+        {
+            Assert.Equal(Sorted(reach.Where(c => c.X is >= 0 and < 7 && c.Y is >= 0 and < 7)), Sorted(cleared));
+        }
+
+        Assert.Empty(board.Errors);
+    }
+
+    private static List<Int2> Sorted(IEnumerable<Int2> cells) => [.. cells.Distinct().OrderBy(c => c.Y).ThenBy(c => c.X)];
+
+    private static IEnumerable<Int2> Expected(ExplosiveItemType type) => type switch
+    {
+        ExplosiveItemType.Bomb => ExplosiveItemHitHelper.BombPattern.Select(p => Centre + p.Key).Append(Centre),
+        ExplosiveItemType.HorizontalLineBlaster => Row(3),
+        ExplosiveItemType.VerticalLineBlaster => Column(3),
+        ExplosiveItemType.BombBombCombination => ExplosiveItemHitHelper.BombBombCombinationPattern.Select(p => Centre + p.Key).Append(Centre),
+        ExplosiveItemType.BlasterBlasterCombination => Row(3).Concat(Column(3)),
+        ExplosiveItemType.BlasterBombCombination => Row(2).Concat(Row(3)).Concat(Row(4)).Concat(Column(2)).Concat(Column(3)).Concat(Column(4)),
+        _ => All,
+    };
+}
