@@ -10,7 +10,7 @@ using Velmora.Game.Play.Swap;
 namespace Velmora.Game.Play.Installers;
 
 /// <summary>
-/// The last installer of the match-3 scene: binds each seam of the level flow to the board logic's or the hit
+/// The installer of the match-3 scene that comes before the hit stage's: binds each seam of the level flow to the board logic's or the hit
 /// stage's piece that does its work, and the least stand-in where that piece is still to come.
 /// </summary>
 public sealed class LevelSeamsInstaller : IInstaller
@@ -30,6 +30,8 @@ public sealed class LevelSeamsInstaller : IInstaller
             callback?.Invoke();
         })).AsSingle();
         container.Bind<IHintSystem>().To<HintSeam>().AsSingle();
+        // Before the hit stage's installer, which binds its own stand-in when this is missing.
+        container.Bind<IHitTimeoutHandler>().To<HitTimeoutSeam>().AsSingle();
         container.Bind<IGoalProgress>().To<GoalProgressSeam>().AsSingle();
         container.Bind<ITargetGenerator>().To<TargetGeneratorSeam>().AsSingle();
         if (!container.HasBinding<IPowerUpPlanting>())
