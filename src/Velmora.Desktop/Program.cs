@@ -1,5 +1,6 @@
 using Velmora.Desktop.Platform.Pages;
 using Velmora.Desktop.Platform.Preferences;
+using Velmora.Desktop.Platform.Services;
 using Velmora.Desktop.Shell;
 using Velmora.Game.App;
 
@@ -8,5 +9,12 @@ return DesktopApp.Run(args, static (game, options) =>
     var preferences = new FilePreferences(options.ProfileDirectory, game.Clock);
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;
-    Velmora.Game.App.GameComposition.Compose(game, new GameHost(options, preferences, new SystemBrowser()));
+    var services = EmbeddedServices.Start(options, game.CreateLogger("Services"));
+    if (services is not null)
+    {
+        game.Quitting += () => services.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+    }
+
+    var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock);
+    Velmora.Game.App.GameComposition.Compose(game, new GameHost(options, preferences, new SystemBrowser(), device));
 });

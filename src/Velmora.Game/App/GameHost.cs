@@ -6,4 +6,11 @@ namespace Velmora.Game.App;
 /// <param name="Options">What the player asked for at launch.</param>
 /// <param name="Preferences">The device's key-value store, kept between runs.</param>
 /// <param name="Pages">Opens store and social pages.</param>
-public sealed record GameHost(LaunchOptions Options, IPreferences Preferences, IPageOpener Pages);
+/// <param name="Device">The device's lasting identifier; without one, each run is a new device.</param>
+/// <param name="SignIn">The account sign-in dialog; without one, sign-in is refused as if cancelled.</param>
+public sealed record GameHost(
+    LaunchOptions Options,
+    IPreferences Preferences,
+    IPageOpener Pages,
+    IDeviceIdentity? Device = null,
+    ISignInDialog? SignIn = null);

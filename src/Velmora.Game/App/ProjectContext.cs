@@ -1,6 +1,7 @@
 using Velmora.Game.App.Installers;
 using Velmora.Game.App.Notifications;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.Platform;
 
 namespace Velmora.Game.App;
 
@@ -49,11 +50,16 @@ public sealed class ProjectContext : Component
         container.BindInstance(host.Options);
         container.BindInstance(host.Preferences);
         container.BindInstance(host.Pages);
+        container.BindInstance(host.Device ?? new RunDeviceIdentity());
+        container.BindInstance(host.SignIn ?? new HeadlessSignInDialog());
+        container.BindInstance<IAdvertisingIdentifier>(new NoAdvertisingIdentifier());
         container.BindInstance<TimeProvider>(game.Clock);
+        // The level index reads its files from the running game's data folder.
+        container.BindInstance(game);
         // The device's schedule outlives a restart of the project, as a phone's does.
         container.BindInstance(game.Feature(g => new LocalNotificationService(host.Options.ProfileDirectory, g.Clock)));
         var store = ContentStore.For(game);
-        new ProjectConfigsInstaller(store).Install(container);
+        new ProjectConfigsInstaller(store, host.Options.Server).Install(container);
         new AudioItemsInstaller(store).Install(container);
         container.Install<ProjectInstaller>();
         container.Install<UIInstaller>();

@@ -10,6 +10,7 @@ using Velmora.Game.Hits.Goals;
 using Velmora.Game.Hits.Items;
 using Velmora.Game.Hits.Obstacles;
 using Velmora.Game.Hits.Rockets;
+using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.Swap;
 
@@ -24,17 +25,21 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
     public void Install(Container container)
     {
         BindConfigs(container);
-        container.Bind<TargetData>().AsSingle();
-        container.Bind<ITargetData>().FromMethod(c => c.Resolve<TargetData>()).AsSingle();
-        container.Bind<TargetGenerator>().AsSingle();
+        container.BindInterfacesAndSelfTo<TargetData>().AsSingle();
+        container.BindInterfacesAndSelfTo<TargetGenerator>().AsSingle();
         container.Bind<RocketData>().AsSingle();
+        if (!container.HasBinding<HitData>())
+        {
+            container.Bind<HitData>().AsSingle();
+        }
+
+        container.Bind<RocketLayerCounter>().AsSingle();
         container.BindInstance(new HitLooks(runtime.Random.Stream("hit-looks")));
         container.BindInstance(new RocketRandom(runtime.Random.Stream("rockets")));
         BindLogger<SlotHitHandler>(container);
         BindLogger<ExplosiveItemHitSystem>(container);
         BindLogger<BlasterBlasterCombinationHitSystem>(container);
-        container.Bind<SlotHitHandler>().AsSingle();
-        container.Bind<ISlotHitHandler>().FromMethod(c => c.Resolve<SlotHitHandler>()).AsSingle();
+        container.BindInterfacesAndSelfTo<SlotHitHandler>().AsSingle();
         container.Bind<DefaultObstacleHit>().AsSingle();
         container.Bind<CarpetHitHandler>().AsSingle();
         container.Bind<OilHitHandler>().AsSingle();
@@ -56,6 +61,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<GramaphoneHitHandler>().AsSingle();
         container.Bind<IvyHitHandler>().AsSingle();
         container.Bind<BalloonHitHandler>().AsSingle();
+        container.Bind<ChocolateBoxHitHandler>().AsSingle();
         container.Bind<IceHitHandler>().AsSingle();
         container.Bind<SeasonPassCollectiveHitHandler>().AsSingle();
         container.Bind<ButterflyHitHandler>().AsSingle();
@@ -88,8 +94,8 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
 
     private static void BindExplosives(Container container)
     {
-        container.Bind<ExplosiveItemDetectionSystem>().AsSingle();
-        container.Bind<ExplosiveItemHitSystem>().AsSingle();
+        container.BindInterfacesAndSelfTo<ExplosiveItemDetectionSystem>().AsSingle();
+        container.BindInterfacesAndSelfTo<ExplosiveItemHitSystem>().AsSingle();
         container.Bind<ExplosiveItemHitHandler>().AsSingle();
         container.Bind<TemporaryItemHit>().AsSingle();
         container.Bind<BombHitSystem>().AsSingle();
@@ -114,7 +120,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<RainbowBlastCombinationHitSystem>().AsSingle();
         container.Bind<RainbowBombCombinationHitSystem>().AsSingle();
         container.Bind<RainbowRainbowCombinationHitSystem>().AsSingle();
-        container.Bind<IExplosiveItemDetectionSystem>().FromMethod(c => c.Resolve<ExplosiveItemDetectionSystem>()).AsSingle();
         container.BindFactory<List<KeyValuePair<Int2, SlotHitData>>, Int2, Side, bool, Action, BlasterWarHeadController,
             BlasterWarHeadController.Factory>().FromMethod<List<KeyValuePair<Int2, SlotHitData>>, Int2, Side, bool, Action>(
             BlasterWarHeadController.Make);
@@ -124,7 +129,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
 
     private static void BindRocketTargeting(Container container)
     {
-        container.Bind<RocketTargetDetectionSystem>().AsSingle();
+        container.BindInterfacesAndSelfTo<RocketTargetDetectionSystem>().AsSingle();
         container.Bind<RocketTargetSelectionSystem>().AsSingle();
         container.Bind<HotdogItemRocketTargetHandler>().AsSingle();
         container.Bind<HotdogPathRocketTargetHandler>().AsSingle();
@@ -167,9 +172,9 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
             container.Bind<ITargetItemIconFactory>().To<StandInTargetItemIconFactory>().AsSingle();
         }
 
-        if (!container.HasBinding<IHitTimeoutHandler>())
+        if (!container.HasBinding<HitTimeoutHandler>())
         {
-            container.Bind<IHitTimeoutHandler>().To<StandInHitTimeoutHandler>().AsSingle();
+            container.Bind<HitTimeoutHandler>().AsSingle();
         }
 
         if (!container.HasBinding<IParticleManager>())

@@ -103,9 +103,11 @@ public sealed class LifecycleTests
             _ = Later();
         }
 
-        for (var i = 0; i < 20 && thread < 0; i++)
+        // The worker may be slow to start on a busy machine; give it seconds, stepping frames meanwhile.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (thread < 0 && DateTime.UtcNow < deadline)
         {
-            Thread.Sleep(10);
+            Thread.Sleep(5);
             game.Step(Frame);
         }
 

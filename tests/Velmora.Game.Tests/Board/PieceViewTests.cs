@@ -82,7 +82,7 @@ public sealed class PieceViewTests
             MoveDirection = Side.Bottom,
         }));
         var done = 0;
-        var body = item.Facade!.GetComponent<SpriteAnimator>()!.Body.Transform;
+        var body = item.Facade!.GetComponent<SkeletonAnimator>()!.View.Skeleton.FindBone("body")!;
         var lowest = 1f;
 
         item.Facade!.ItemGravityController.ApplyGravityAnimation(path, false, default, new Int2(0, 0), () => done++);
@@ -90,14 +90,14 @@ public sealed class PieceViewTests
         for (var frame = 0; frame < 60; frame++)
         {
             board.Run(1 / 60.0);
-            lowest = Math.Min(lowest, body.LocalScale.Y);
+            lowest = Math.Min(lowest, body.ScaleY);
         }
 
         Assert.Equal(1, done);
         Assert.Equal(new Vector2(0.5f, 0.5f), item.Transform!.Position);
         Assert.Same(inventory.Slot.GetSlot(new Int2(0, 0)).Facade!.Transform, item.Transform.Parent);
         Assert.True(lowest < 0.9f, $"no squash on landing: {lowest}");
-        Assert.Equal(Vector2.One, body.LocalScale);
+        Assert.InRange(body.ScaleY, 0.98f, 1.02f); // back to rest, breathing
     }
 
     [Fact]
@@ -160,6 +160,12 @@ public sealed class PieceViewTests
     {
         public event Action<string>? Completed;
 
+        public event Action<string>? EventRaised
+        {
+            add { }
+            remove { }
+        }
+
         public string SortingLayerName { get; set; } = "";
 
         public int SortingOrder { get; set; }
@@ -175,6 +181,18 @@ public sealed class PieceViewTests
         }
 
         public void ClearTrack(int track)
+        {
+        }
+
+        public void QueueEmpty(int track)
+        {
+        }
+
+        public void PlaceBone(string bone, Vector2 world)
+        {
+        }
+
+        public void Rest()
         {
         }
 

@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
 
@@ -95,5 +96,45 @@ public sealed class DispatchTests
         Assert.Equal(
             [new(new Int2(1, 1), new ExplosiveItemToHitData(ExplosiveItemType.RainbowRocketCombination, true, true))],
             board.Play.ExplosiveItemsToHit);
+    }
+
+    [Fact]
+    public void A_doughnut_is_collected_when_its_fall_ends_on_a_landing_cell_or_its_chain_there_breaks()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              dd B dd
+              B G R
+            cover: |
+              - - cn
+              - - -
+            floor: |
+              L - L
+              - - -
+            goals: [DropDownDoughnut 2 max 2]
+            """);
+        board.Targets.AvailableDropDownItemsCount = 2;
+        var free = board.Inventory.Item.GetItem(new Int2(0, 1));
+        free.Facade!.OnGravityFinishedStrategy.OnGravityFinished(null);
+        Assert.Equal(1, board.Targets.LevelRemainedTargetItems[TargetItem.DropDownDoughnut]);
+        Assert.Single(board.Play.ActionsToBeDoneOnWaitingState);
+
+        board.Container.Resolve<SlotHitHandler>().Hit(new Int2(2, 1), hasCarpet: false);
+        Assert.Equal(0, board.Targets.LevelRemainedTargetItems[TargetItem.DropDownDoughnut]);
+        Assert.False(board.Inventory.Item.HasCoord(new Int2(2, 1)));
+        Assert.Equal(0, board.Targets.AvailableDropDownItemsCount);
+    }
+
+    [Fact]
+    public void A_rocket_combination_whose_landing_cell_has_fired_already_lands_as_a_plain_rocket_and_leaves_nothing_drawn()
+    {
+        using var board = HitBoard.Start("board: |\n  rk _ _ _ B\n");
+        board.Container.Resolve<Velmora.Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
+        board.Play.AlreadyHitExplosiveItems[new Int2(4, 0)] = ExplosiveItemType.Bomb;
+        Assert.Equal(1, board.Fire(new Int2(0, 0), ExplosiveItemType.RocketBombCombination));
+        Assert.False(board.Inventory.Item.HasCoord(new Int2(4, 0)));
+        Assert.Empty(board.Inventory.Item.CoordToTemporaryIndex);
+        Assert.Empty(board.Inventory.Item.IndexToItem);
+        Assert.Empty(board.Errors);
     }
 }

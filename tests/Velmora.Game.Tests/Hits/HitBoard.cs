@@ -12,6 +12,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Hits;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Board;
 
@@ -37,6 +38,7 @@ public sealed class HitBoard : IDisposable
         var level = new LevelFileReader(new Items()).Read("shuffle: false\n" + levelText, "test.yaml");
         Board = LevelBoard.Build(Runtime, level, Services(Runtime), new HitsInstaller(Runtime));
         Container.Resolve<TargetGenerator>().Generate();
+        Container.Resolve<RocketLayerCounter>().CountInitialLayers();
     }
 
     public GameRuntime Runtime { get; }
@@ -78,6 +80,13 @@ public sealed class HitBoard : IDisposable
     }
 
     public void Run(double seconds) => driver.Run(seconds);
+
+    /// <summary>Draws the frame to a picture, with the camera on the board.</summary>
+    public void Save(string path)
+    {
+        Board.FrameCamera();
+        driver.Screenshot(path);
+    }
 
     public void Dispose()
     {

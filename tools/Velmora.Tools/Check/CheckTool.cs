@@ -24,6 +24,7 @@ public sealed class CheckTool : ITool
         {
             var library = SkeletonLibrary.For(runtime);
             faults.AddRange(SkeletonCheck.LoadAll(library).Select(p => p.ToString()));
+            faults.AddRange(CheckPieceNames(library));
             return library.Names().Count();
         });
         counted += Guard(faults, "audio", () =>
@@ -61,6 +62,24 @@ public sealed class CheckTool : ITool
         }
 
         return files.Length;
+    }
+
+    /// <summary>Every clip, event, bone and skin that the board's code asks of a piece's skeleton.</summary>
+    private static IEnumerable<string> CheckPieceNames(SkeletonLibrary library)
+    {
+        foreach (var (skeleton, names) in Game.Board.Views.PieceClipNames.All(new Game.Board.Catalogue.Items()))
+        {
+            if (!library.Exists(skeleton))
+            {
+                yield return $"skeletons: no skeleton \"{skeleton}\", which the board asks for";
+                continue;
+            }
+
+            foreach (var problem in SkeletonCheck.Missing(library.Get(skeleton), names))
+            {
+                yield return problem.ToString();
+            }
+        }
     }
 
     private static int CheckStrings(GameRuntime runtime, string data, List<string> faults)

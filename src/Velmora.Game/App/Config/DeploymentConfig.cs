@@ -9,6 +9,9 @@ public sealed record DeploymentConfig
     /// <summary>The game server's address until the backend names another.</summary>
     public string defaultHost { get; init; } = "";
 
+    /// <summary>The game server's port; a setting so that a test can take a free one.</summary>
+    public int serverPort { get; init; } = 7350;
+
     /// <summary>24 hexadecimal digits.</summary>
     public string gameId { get; init; } = "";
 }

@@ -3,22 +3,32 @@ using Velmora.Game.App.Config;
 namespace Velmora.Game.App.Installers;
 
 /// <summary>Binds the project's configuration records, read from data/config, each under its own type.</summary>
-public sealed class ProjectConfigsInstaller(ContentStore store) : IInstaller
+/// A game server named at launch replaces the shipped host, for the backend and the game server alike.
+public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHost = null) : IInstaller
 {
     public void Install(Container container)
     {
         container.BindInstance(store.Load<AudioConfigs>("config/audio"));
         container.BindInstance(store.Load<SecurityConfig>("config/security"));
         container.BindInstance(store.Load<NetworkConfig>("config/network"));
-        // TODO: DesignConfigs, when the economy's records have their file.
+        container.BindInstance(store.Load<Economy.Resources.DesignConfigs>("config/design"));
+        container.BindInstance(store.Load<Economy.Shop.ShopPackages>("config/shop-packages"));
         container.BindInstance(store.Load<ProjectConfigs>("config/project-links"));
-        container.BindInstance(store.Load<ProjectConfig>("config/project"));
+        var project = store.Load<ProjectConfig>("config/project");
+        var deployment = store.Load<DeploymentConfig>("config/deployment");
+        if (!string.IsNullOrWhiteSpace(serverHost))
+        {
+            project = project with { quorlixServerAddress = $"http://{serverHost}:{deployment.serverPort}" };
+            deployment = deployment with { defaultHost = serverHost };
+        }
+
+        container.BindInstance(project);
         container.BindInstance(store.Load<AdNetworkConfig>("config/ad-network"));
-        // TODO: LiveOpsConfig and ProgressionEventsConfig, when the live events have their files.
+        container.BindInstance(store.Load<Economy.LiveEvents.LiveOpsConfig>("config/live-ops"));
+        // TODO: ProgressionEventsConfig, when the parrot and cat events have their file.
         container.BindInstance(store.Load<ServerConfig>("config/server"));
         // Settings that have no field of a record: the server key, the default host and the game's id.
-        container.BindInstance(store.Load<DeploymentConfig>("config/deployment"));
-        container.BindInstance(store.Load<Messages>("config/messages"));
+        container.BindInstance(deployment);
         container.BindInstance(store.Load<LocalizationKeys>("config/localization-keys"));
         container.BindInstance(store.Load<GroupFeatureConfig>("config/group-feature"));
         container.BindInstance(store.Load<Sprites>("config/sprites"));

@@ -1,10 +1,25 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Cohorts;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.Notifications;
+using Velmora.Game.App.Online.Backend;
+using Velmora.Game.App.Online.Connection;
+using Velmora.Game.App.Online.Http;
+using Velmora.Game.App.Online.Profile;
+using Velmora.Game.App.Online.Session;
+using Velmora.Game.App.Online.Storage;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
 using Velmora.Game.App.Store;
+using Velmora.Game.Economy.Flow;
+using Velmora.Game.Economy.Levels;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.PowerUps;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Rewards;
+using Velmora.Game.Economy.Shop;
 
 namespace Velmora.Game.App.Installers;
 
@@ -34,7 +49,7 @@ public sealed class ProjectInstaller : IInstaller
         InstallAnalyticsManager(container);
         InstallAdNetworks(container);
         InstallLocalization(container);
-        // TODO: LevelModelManager (bound under its own type only), with the level assets.
+        container.Bind<LevelModelManager>().AsSingle();
     }
 
     private static void InstallGameStates(Container container)
@@ -60,17 +75,17 @@ public sealed class ProjectInstaller : IInstaller
 
     private static void InstallNetworkManager(Container container)
     {
-        // TODO: APIService, NetworkManager, QuorlixRequestManager (starts the registration), VersionManager.
-        _ = container;
+        container.BindInterfacesAndSelfTo<APIService>().AsSingle();
+        container.BindInterfacesAndSelfTo<QuorlixRequestManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<VersionManager>().AsSingle();
     }
 
     private static void InstallPlayerPrefs(Container container)
     {
         container.BindInterfacesAndSelfTo<PlayerPrefsManager>().AsSingle();
         container.BindInterfacesAndSelfTo<SecurePlayerPrefs>().AsSingle();
-        // TODO: the game server's storage (ServerStorageManager, with the server layer); until then a guest's,
-        // which writes nothing, as for any player not linked to an account.
-        container.Bind<IServerStorage>().To<GuestServerStorage>().AsSingle();
+        // The game server's storage: it writes only for a player linked to an account.
+        container.BindInterfacesAndSelfTo<ServerStorageManager>().AsSingle();
     }
 
     private static void InstallData(Container container)
@@ -80,15 +95,28 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<CoreLevelAnalyticsData>().AsSingle();
         container.BindInterfacesAndSelfTo<ProjectData>().AsSingle();
         container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
-        // TODO: ServerData (with the server layer), TournamentsData (with the league).
+        container.BindInterfacesAndSelfTo<ServerData>().AsSingle();
+        container.BindInstance(new ShopData());
+        // TODO: TournamentsData (with the league).
     }
 
     private static void InstallManagers(Container container)
     {
-        // TODO: RewardManager, CohortManager, IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
+        container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
+        // TODO: IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
-        // TODO: LuckyWheelManager, RPCFunctionManager, InstallmentOfferManager, LuckyBetManager, RocketCannonManager,
-        // CoreGameProgressManager, ResourceManager, ResourceHelper, LifeManager, PowerUpsManager.
+        // TODO: LuckyWheelManager.
+        container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
+        // TODO: InstallmentOfferManager, LuckyBetManager, RocketCannonManager.
+        container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
+        container.BindInterfacesAndSelfTo<LifeManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<PowerUpsManager>().AsSingle();
+        // What a level's outcome takes of these, and the live events' view of a level.
+        container.BindInterfacesAndSelfTo<CoreGameLiveEventsManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<EconomyLevelOutcomeServices>().AsSingle();
         container.BindInterfacesAndSelfTo<NotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<LifeNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
@@ -97,13 +125,20 @@ public sealed class ProjectInstaller : IInstaller
         // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager,
         // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager, NLManager,
         // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
-        // GroupFeatureManager, ProfileManager.
+        // GroupFeatureManager.
+        container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
+        // Charges a started level when the window closes; a component, so that it hears the quit.
+        container.Bind<SessionHandler>().FromNewComponent().AsSingle();
     }
 
     private static void InstallServer(Container container)
     {
-        // TODO: ServerStorageManager, SessionManager, SignInManager, SignOutManager, GoogleSignInManager.
-        _ = container;
+        container.BindInterfacesAndSelfTo<SessionManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<SignInManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<SignOutManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<DialogGoogleSignIn>().AsSingle();
+        container.BindInterfacesAndSelfTo<GoogleSignInManager>().AsSingle();
+        container.Bind<ISignInHost>().To<GameSignInHost>().AsSingle();
     }
 
     private static void InstallControllers(Container container)

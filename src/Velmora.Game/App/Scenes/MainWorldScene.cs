@@ -1,6 +1,5 @@
 using System.Collections;
 using Velmora.Game.App.Audio;
-using Velmora.Game.App.Localization;
 
 namespace Velmora.Game.App.Scenes;
 
@@ -31,21 +30,10 @@ public sealed class MainWorldScene() : SceneDefinition(SceneNames.MainWorld)
         var project = ProjectContext.EnsureFor(game);
         var root = ScreenBuilder.Canvas("MainWorld", 0);
         var container = project.Container.CreateChildFor(root);
-        // TODO: the map's installers (its state machine, popups, tasks, characters, camera) bind into this container.
-        container.Initialize();
+        MapScreen.MapSceneComposition.Build(game, root, container);
         if (game.Feature<GameHost>(static _ => throw new InvalidOperationException("The game was not composed")).Options.Dev)
         {
             root.AddComponent<DevTools.LevelShortcut>();
         }
-
-        // TODO: the town itself; until it lands, a backdrop of the port.
-        ScreenBuilder.Fill(root, "Sky", new SKColor(0x8F, 0xD8, 0xF0));
-        var sea = ScreenBuilder.Pinned(root, "Sea", new Vector2(0.5f, 0), new Vector2(2600, 520));
-        sea.AddComponent<Image>().Color = new SKColor(0x19, 0xB5, 0xB0);
-        var shore = ScreenBuilder.Pinned(root, "Shore", new Vector2(0.5f, 0), new Vector2(2600, 300));
-        shore.AddComponent<Image>().Color = new SKColor(0xF1, 0xDD, 0xB4);
-        ScreenBuilder.Text(root, "Title", TextLibrary.For(game).Text("splash.title"),
-            new TextStyle { Font = FontRole.Display, Size = 110, Color = SKColors.White, OutlineWidth = 6 },
-            new Vector2(0.5f, 1), new Vector2(1400, 200), new Vector2(0, -160));
     }
 }

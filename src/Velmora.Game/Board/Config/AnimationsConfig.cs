@@ -29,6 +29,11 @@ public sealed record AnimationsConfig
 
     public float GravityTimeoutOffset { get; init; } = 0.5f;
 
+    /// <summary>A collected piece flying to its goal icon, and shrinking on the way.</summary>
+    public AnimationConfig TargetItemMoveAnimation { get; init; } = new(0.45f, 0, 0, Ease.InOutQuad);
+
+    public AnimationConfig TargetItemScaleAnimation { get; init; } = new(0.45f, 0.1f, 0, Ease.InQuad);
+
     /// <summary>The pause after each region of the opening tour.</summary>
     public float ShowingRegionsDelay { get; init; } = 0.6f;
 
@@ -43,9 +48,4 @@ public sealed record AnimationsConfig
     public float BonusTimeSpawnDelay { get; init; } = 0.15f;
 
     public float BonusTimeHitDelay { get; init; } = 1.1f;
-
-    /// <summary>A collected piece flying to its goal icon, and shrinking on the way.</summary>
-    public AnimationConfig TargetItemMoveAnimation { get; init; } = new(0.45f, 0, 0, Ease.InOutQuad);
-
-    public AnimationConfig TargetItemScaleAnimation { get; init; } = new(0.45f, 0.1f, 0, Ease.InQuad);
 }

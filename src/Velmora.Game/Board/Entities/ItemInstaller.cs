@@ -50,14 +50,14 @@ public sealed class ItemInstaller(
                 facade.TargetHitStrategy = new CherryTargetHitStrategy(facade, targetData, generalConfig, goalFlight);
                 break;
             case ItemType.Cookie:
-                var cookie = new RemovalHitStrategy(facade);
-                (facade.HitStrategy, facade.TargetHitStrategy) = (cookie, cookie);
-                facade.LayerStrategy = new LayerClipStrategy(facade, picture, maxLayer: 4, lastShownLayer: 3);
+                facade.HitStrategy = new CookieHitStrategy(facade);
+                facade.TargetHitStrategy = new CookieTargetHitStrategy(facade);
+                facade.LayerStrategy = new CookieLayerStrategy(facade, picture);
                 break;
             case ItemType.Pistachio:
-                var pistachio = new RemovalHitStrategy(facade);
-                (facade.HitStrategy, facade.TargetHitStrategy) = (pistachio, pistachio);
-                facade.LayerStrategy = new LayerClipStrategy(facade, picture, maxLayer: 3, lastShownLayer: 3);
+                facade.HitStrategy = new PistachioHitStrategy(facade);
+                facade.TargetHitStrategy = new PistachioTargetHitStrategy(facade);
+                facade.LayerStrategy = new PistachioLayerStrategy(facade, picture);
                 break;
             case ItemType.IceBomb:
                 facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);

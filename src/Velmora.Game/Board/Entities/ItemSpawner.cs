@@ -12,7 +12,7 @@ public sealed class ItemSpawner : Component, IDisposable
 
     public ItemFacade _itemFacade = null!;
 
-    public SpriteAnimator _skeletonAnimation = null!;
+    public IEntityAnimator _skeletonAnimation = null!;
 
     /// <summary>The view's scale as the template made it; a view handed back shrunk must not come out shrunk.</summary>
     public Vector2 TemplateScale { get; set; } = Vector2.One;
@@ -27,8 +27,7 @@ public sealed class ItemSpawner : Component, IDisposable
         Transform.SetParent(slot.Facade!.Transform, keepWorld: false);
         Transform.LocalPosition = Vector2.Zero;
         Transform.LocalScale = TemplateScale;
-        _skeletonAnimation.Body.Transform.LocalScale = _skeletonAnimation.RestScale;
-        _skeletonAnimation.Body.Transform.LocalPosition = Vector2.Zero;
+        _skeletonAnimation.Rest();
         _skeletonAnimation.SortingLayerName = itemData.Item.SortingLayer.Name;
         _skeletonAnimation.SortingOrder = itemData.Item.SortingLayer.Order;
         GameObject.SetActive(true);

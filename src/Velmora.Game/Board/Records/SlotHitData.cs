@@ -25,4 +25,7 @@ public sealed class SlotHitData
     public bool ShouldIgnoreAlreadyHitOnCoord;
 
     public bool HitAllLayers;
+
+    /// <summary>Carried for the producers that set it; the hit entry does not read it.</summary>
+    public int IndexToHit;
 }

@@ -10,6 +10,7 @@ namespace Velmora.Game.Board.Slots;
 public sealed class CarpetController : Component
 {
     private readonly Dictionary<Side, SpriteRenderer> joints = [];
+    private readonly List<Side> clipJoints = [];
     private bool _hasCarpet;
 
     public Int2 Coord { get; set; }
@@ -18,9 +19,14 @@ public sealed class CarpetController : Component
 
     public SpriteRenderer Carpet { get; set; } = null!;
 
+    /// <summary>The carpet's skeleton, which plays its joints on tracks of their own; without one the carpet is a picture.</summary>
+    public Views.IEntityAnimator? Animation { get; set; }
+
     public bool IsShown => _hasCarpet;
 
-    public IReadOnlyCollection<Side> JointSides => joints.Where(j => j.Value.GameObject.ActiveSelf).Select(j => j.Key).ToList();
+    public IReadOnlyCollection<Side> JointSides => Animation is null
+        ? joints.Where(j => j.Value.GameObject.ActiveSelf).Select(j => j.Key).ToList()
+        : clipJoints;
 
     protected override void Start()
     {
@@ -39,6 +45,14 @@ public sealed class CarpetController : Component
         }
 
         _hasCarpet = true;
+        if (Animation is { } animation)
+        {
+            animation.SetVisible(true);
+            animation.Completed += OnLaid;
+            animation.Play("idle", loop: false, track: 0);
+            return;
+        }
+
         Carpet.GameObject.SetActive(true);
         Carpet.Transform.LocalScale = Vector2.Zero;
         Carpet.Transform.ScaleTo(Vector2.One, 0.2f).SetEase(Ease.OutBack).OnComplete(SetCarpetSides);
@@ -77,6 +91,18 @@ public sealed class CarpetController : Component
             return;
         }
 
+        if (Animation is { } animation)
+        {
+            var data = SidesAnimationData.SideToData[side];
+            animation.Play(data.AnimationName, loop: false, track: data.TrackIndex);
+            if (!clipJoints.Contains(side))
+            {
+                clipJoints.Add(side);
+            }
+
+            return;
+        }
+
         if (!joints.TryGetValue(side, out var joint))
         {
             // A strip of the same weave laid over the seam between the two cells.
@@ -87,5 +113,16 @@ public sealed class CarpetController : Component
         }
 
         joint.GameObject.SetActive(true);
+    }
+
+    private void OnLaid(string clip)
+    {
+        if (clip != "idle")
+        {
+            return;
+        }
+
+        Animation!.Completed -= OnLaid;
+        SetCarpetSides();
     }
 }

@@ -14,6 +14,9 @@ public sealed class OilController : Component
 
     public SpriteRenderer Oil { get; set; } = null!;
 
+    /// <summary>The oil's skeleton; without one the oil is a picture.</summary>
+    public Views.IEntityAnimator? Animation { get; set; }
+
     public bool IsShown => _hasOil;
 
     protected override void Start()
@@ -32,6 +35,13 @@ public sealed class OilController : Component
         }
 
         _hasOil = true;
+        if (Animation is { } animation)
+        {
+            animation.SetVisible(true);
+            animation.Play("creation", loop: false, track: 0);
+            return;
+        }
+
         Oil.GameObject.SetActive(true);
         Oil.Transform.LocalScale = new Vector2(0.2f, 0.2f);
         Oil.Transform.ScaleTo(Vector2.One, 0.3f).SetEase(Ease.OutBack);
@@ -45,6 +55,12 @@ public sealed class OilController : Component
         }
 
         _hasOil = false;
+        if (Animation is { } animation)
+        {
+            animation.SetVisible(false);
+            return;
+        }
+
         Oil.GameObject.SetActive(false);
     }
 }

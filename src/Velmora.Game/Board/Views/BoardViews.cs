@@ -33,10 +33,12 @@ public sealed class BoardViews(
         carpet.Coord = coord;
         carpet.Inventory = inventory;
         carpet.Carpet = Hidden(PictureView.Child(cell.Transform, "carpet", "board/obstacles/carpet", BoardLayers.Floor));
+        carpet.Animation = Overlay(cell, "carpet", PieceClipNames.CarpetSkeleton, 0);
         var oil = cell.AddComponent<OilController>();
         oil.Coord = coord;
         oil.Inventory = inventory;
         oil.Oil = Hidden(PictureView.Child(cell.Transform, "oil", "board/obstacles/oil", BoardLayers.Floor, 2));
+        oil.Animation = Overlay(cell, "oil", PieceClipNames.OilSkeleton, 2);
         var fade = cell.AddComponent<FadeController>();
         var mask = PictureView.Child(cell.Transform, "mask", layouts.CellDarkSprite, BoardLayers.Mask, 0, new Vector2(1.02f, 1.02f));
         mask.Color = SKColors.Black;
@@ -54,7 +56,7 @@ public sealed class BoardViews(
 
     public WallController CreateWall(WallData wall)
     {
-        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, "board/obstacles/wall-horizontal", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
+        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, "board/obstacles/wall", "board/obstacles/wall-horizontal", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
         var controller = view.AddComponent<WallController>();
         controller.Wall = wall;
         controller.Inventory = inventory;
@@ -75,7 +77,8 @@ public sealed class BoardViews(
     public GeneratorController CreateGenerator(GeneratorData data)
     {
         var (view, animator) = Animated(
-            $"Generator({data.Coord.X},{data.Coord.Y})", root.Slots, "board/obstacles/generator", BoardLayers.Generators, new Vector2(0.9f, 0.45f));
+            $"Generator({data.Coord.X},{data.Coord.Y})", root.Slots, "board/obstacles/generator", "board/obstacles/generator", BoardLayers.Generators,
+            new Vector2(0.9f, 0.45f));
         var controller = view.AddComponent<GeneratorController>();
         controller.Inventory = inventory;
         controller.GeneratorData = data;
@@ -96,10 +99,11 @@ public sealed class BoardViews(
             pools[itemData.SkeletonDataAsset] = pool = new Stack<ItemSpawner>();
         }
 
-        var spawner = pool.Count > 0 ? pool.Pop() : NewItemView(Picture(itemData.SkeletonDataAsset, itemData.Layer));
-        var picture = new PictureLayerStrategy(spawner._skeletonAnimation.Body, itemData.SkeletonDataAsset);
-        spawner._itemFacade.LayerStrategy = picture;
-        itemInstaller?.InstallBindings(spawner._itemFacade, itemData.Item, picture);
+        var spawner = pool.Count > 0 ? pool.Pop() : NewItemView(itemData.SkeletonDataAsset, itemData.Layer);
+        var look = LayerStrategy(spawner._skeletonAnimation, itemData.SkeletonDataAsset);
+        spawner._itemFacade.LayerStrategy = look;
+        // The kind's behaviours come with every placing: a pooled view may come back for another item of its kind.
+        itemInstaller?.InstallBindings(spawner._itemFacade, itemData.Item, look);
         spawner.OnSpawned(itemData, pool.Push);
         return spawner._itemFacade;
     }
@@ -114,11 +118,16 @@ public sealed class BoardViews(
         var covered = data.MultiSlotStaticItem.HasMultiSlotStaticItem ? data.MultiSlotStaticItem.RelatedSlotCoords : [data.Coord];
         var size = new Vector2(covered.Select(c => c.X).Distinct().Count(), covered.Select(c => c.Y).Distinct().Count());
         var (view, animator) = Animated(
-            $"{data.StaticItem.StaticItemType}({data.Coord.X},{data.Coord.Y})", root.Slots, Picture(data.SkeletonDataAsset, data.Layer),
-            LayerOf(data.StaticItem), size);
+            $"{data.StaticItem.StaticItemType}({data.Coord.X},{data.Coord.Y})", root.Slots, data.SkeletonDataAsset,
+            Picture(data.SkeletonDataAsset, data.Layer), LayerOf(data.StaticItem), size);
         var facade = view.AddComponent<StaticItemFacade>();
         facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
-        facade.LayerStrategy = new PictureLayerStrategy(animator.Body, data.SkeletonDataAsset);
+        facade.LayerStrategy = LayerStrategy(animator, data.SkeletonDataAsset);
+        if (!string.IsNullOrEmpty(data.StaticItem.Skin))
+        {
+            animator.SetSkin(data.StaticItem.Skin);
+        }
+
         var spawner = view.AddComponent<StaticItemSpawner>();
         spawner._staticItemData = data;
         spawner._inventory = inventory;
@@ -138,10 +147,11 @@ public sealed class BoardViews(
         }
 
         var (view, animator) = Animated(
-            data.ItemAddOn.ItemAddOnType.ToString(), root.Slots, Picture(data.SkeletonDataAsset, data.Layer), BoardLayers.AddOns, Vector2.One);
+            data.ItemAddOn.ItemAddOnType.ToString(), root.Slots, data.SkeletonDataAsset, Picture(data.SkeletonDataAsset, data.Layer),
+            BoardLayers.AddOns, Vector2.One);
         var facade = view.AddComponent<ItemAddOnFacade>();
         facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
-        facade.LayerStrategy = new PictureLayerStrategy(animator.Body, data.SkeletonDataAsset);
+        facade.LayerStrategy = LayerStrategy(animator, data.SkeletonDataAsset);
         facade.EntityTransformController = new EntityTransformController(view.Transform);
         var spawner = view.AddComponent<ItemAddOnSpawner>();
         spawner._itemAddOnData = data;
@@ -154,9 +164,9 @@ public sealed class BoardViews(
         return facade;
     }
 
-    private ItemSpawner NewItemView(string picture)
+    private ItemSpawner NewItemView(string skeleton, int layer)
     {
-        var (view, animator) = Animated("Item", root.Pool, picture, BoardLayers.Items, Vector2.One);
+        var (view, animator) = Animated("Item", root.Pool, skeleton, Picture(skeleton, layer), BoardLayers.Items, Vector2.One);
         view.SetActive(false);
         var facade = view.AddComponent<ItemFacade>();
         var spine = new EntitySpineAnimationController(animator);
@@ -176,13 +186,27 @@ public sealed class BoardViews(
     private static string LayerOf(Catalogue.StaticItem definition) =>
         definition.StaticItemType == Catalogue.StaticItemType.Jelly ? BoardLayers.UnderItems : BoardLayers.Statics;
 
+    /// <summary>The picture a piece without a skeleton is drawn with; a piece with one needs none.</summary>
     private static string Picture(string picture, int layer) =>
-        PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer)!;
+        PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer) ?? picture;
 
-    /// <summary>An object whose picture lies on a child of its own, so clips can squash the picture alone.</summary>
-    private static (GameObject View, SpriteAnimator Animator) Animated(string name, Transform parent, string picture, string layer, Vector2 size)
+    /// <summary>A skeleton shows its layers by clips; a picture by the picture of each layer.</summary>
+    private static Entities.Strategies.ILayerStrategy LayerStrategy(IEntityAnimator animator, string picture) =>
+        animator is SpriteAnimator sprite ? new PictureLayerStrategy(sprite.Body, picture) : new SkeletonLayerStrategy(animator);
+
+    /// <summary>
+    /// An object drawn by the piece's skeleton when it has one, or else by its picture; either lies on a child of
+    /// its own, so clips can squash the drawing alone.
+    /// </summary>
+    private static (GameObject View, IEntityAnimator Animator) Animated(
+        string name, Transform parent, string skeleton, string picture, string layer, Vector2 size)
     {
         var view = new GameObject(name, parent);
+        if (SkeletonAnimator.Exists(view.Runtime, skeleton))
+        {
+            return (view, SkeletonAnimator.Add(view, skeleton, layer));
+        }
+
         var animator = view.AddComponent<SpriteAnimator>();
         animator.Body = PictureView.Child(view.Transform, "body", picture, layer, 0, size);
         return (view, animator);
@@ -190,13 +214,27 @@ public sealed class BoardViews(
 
     private bool Exists(string picture, int layer)
     {
-        if (PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer) is not null)
+        var runtime = GameRuntime.Current!;
+        if (SkeletonAnimator.Exists(runtime, picture) || PictureLayerStrategy.PictureFor(SpriteLibrary.For(runtime), picture, layer) is not null)
         {
             return true;
         }
 
         missing.Add(picture);
         return false;
+    }
+
+    /// <summary>A hidden skeleton lying on a cell's floor (carpet, oil), when the art has one.</summary>
+    private static SkeletonAnimator? Overlay(GameObject cell, string name, string skeleton, int order)
+    {
+        if (!SkeletonAnimator.Exists(cell.Runtime, skeleton))
+        {
+            return null;
+        }
+
+        var animator = SkeletonAnimator.Add(new GameObject(name + "-skeleton", cell.Transform), skeleton, BoardLayers.Floor, order);
+        animator.SetVisible(false);
+        return animator;
     }
 
     private static SpriteRenderer Hidden(SpriteRenderer renderer)

@@ -8,6 +8,7 @@ public sealed class EntitySpineAnimationController(IEntityAnimator animation)
 {
     private string? _currentAnimationName;
     private Action? _onCompleteCallback;
+    private Action? _onEventCallback;
     private bool _listening;
 
     public void Play(string animationName, Action? callback = null, bool loop = false, int track = 0)
@@ -32,7 +33,14 @@ public sealed class EntitySpineAnimationController(IEntityAnimator animation)
 
     public void ClearTrack(int trackIndex) => animation.ClearTrack(trackIndex);
 
-    public void AddEmptyAnimation(int trackIndex) => animation.ClearTrack(trackIndex);
+    public void AddEmptyAnimation(int trackIndex) => animation.QueueEmpty(trackIndex);
+
+    /// <summary>Runs the callback at the next keyed moment of any clip, once: where a hit lands on the art's beat.</summary>
+    public void AddEventCallback(Action callback)
+    {
+        _onEventCallback = callback;
+        animation.EventRaised += OnEvent;
+    }
 
     public void FadeOut() => animation.SetVisible(false);
 
@@ -56,6 +64,16 @@ public sealed class EntitySpineAnimationController(IEntityAnimator animation)
         {
             _listening = true;
             animation.Completed += OnCompleted;
+        }
+    }
+
+    private void OnEvent(string name)
+    {
+        animation.EventRaised -= OnEvent;
+        if (_onEventCallback is { } callback)
+        {
+            _onEventCallback = null;
+            callback();
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class GeneratorController : Component
     /// <summary>How far the chute stands out from the cell's centre.</summary>
     public float _offset { get; set; } = 0.62f;
 
-    public SpriteAnimator Animation { get; set; } = null!;
+    public IEntityAnimator Animation { get; set; } = null!;
 
     public bool IsPlayingExport => _isPlayingExportAnimation;
 

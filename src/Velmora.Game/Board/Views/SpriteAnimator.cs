@@ -11,6 +11,13 @@ public sealed class SpriteAnimator : Component, IEntityAnimator
 
     public event Action<string>? Completed;
 
+    /// <summary>A picture has no keyed moments; nothing waits on it for one.</summary>
+    public event Action<string>? EventRaised
+    {
+        add { }
+        remove { }
+    }
+
     /// <summary>The picture; its object is the one that is stretched and squashed.</summary>
     public SpriteRenderer Body { get; set; } = null!;
 
@@ -58,6 +65,24 @@ public sealed class SpriteAnimator : Component, IEntityAnimator
         {
             tween.Kill();
         }
+    }
+
+    public void QueueEmpty(int track) => queued.Remove(track);
+
+    /// <summary>A picture has no bones to aim; a flight of a picture only moves its object.</summary>
+    public void PlaceBone(string bone, Vector2 world)
+    {
+    }
+
+    public void Rest()
+    {
+        foreach (var track in playing.Keys.ToList())
+        {
+            ClearTrack(track);
+        }
+
+        Body.Transform.LocalScale = RestScale;
+        Body.Transform.LocalPosition = Vector2.Zero;
     }
 
     public void SetVisible(bool visible) => Body.GameObject.SetActive(visible);

@@ -15,7 +15,7 @@ public sealed class WallController : Component
 
     public LayoutsConfig Layouts { get; set; } = null!;
 
-    public SpriteAnimator Animation { get; set; } = null!;
+    public IEntityAnimator Animation { get; set; } = null!;
 
     /// <summary>It stands on a right or left edge.</summary>
     public bool IsVertical { get; private set; }

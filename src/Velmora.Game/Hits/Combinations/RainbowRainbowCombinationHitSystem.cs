@@ -38,7 +38,7 @@ public sealed class RainbowRainbowCombinationHitSystem(
         spine?.Play("double");
         coreSfxManager.PlayDoubleRainbowSfx();
         yield return Wait.Seconds(explosiveItemsConfig.RainbowRainbowFirstDelay);
-        foreach (var cell in levelData.GetCurrentRegion().SlotsCoord.Where(c => inventory.Slot.HasSlot(c) && c != coord).ToList())
+        foreach (var cell in levelData.GetCurrentRegionSlotsCoord().Where(c => inventory.Slot.HasSlot(c) && c != coord).ToList())
         {
             slotHitHandler.RainbowHit(cell, _hasCarpet);
         }

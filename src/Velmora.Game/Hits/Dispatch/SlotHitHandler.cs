@@ -69,7 +69,7 @@ public sealed class SlotHitHandler(
 
     public void Handle(Int2 coord, SlotHitData slotHitData)
     {
-        if (!levelData.GetCurrentRegion().SlotsCoord.Contains(coord) || !inventory.Slot.HasSlot(coord))
+        if (!levelData.GetCurrentRegionSlotsCoord().Contains(coord) || !inventory.Slot.HasSlot(coord))
         {
             return;
         }
@@ -251,7 +251,7 @@ public sealed class SlotHitHandler(
 
     private bool IsNeighbourOpen(Int2 neighbour) =>
         !gamePlayData.AlreadyHitCoords.Contains(neighbour) && inventory.Slot.HasSlot(neighbour)
-        && levelData.GetCurrentRegion().SlotsCoord.Contains(neighbour);
+        && levelData.GetCurrentRegionSlotsCoord().Contains(neighbour);
 
     private void HandleSideTouch(Int2 coord)
     {

@@ -88,11 +88,15 @@ public sealed class BlasterWarHeadController : Component
         }
 
         var offset = _explosiveItemsConfig.LineBlastDelayWarHeadMoveOffset;
-        var run = _direction.ToInt2();
-        var end = Transform.Position + new Vector2(run.X, run.Y) * _layoutsConfig.SlotSize.X * offset;
-        Transform.MoveTo(end, delay * offset);
+        Transform.MoveTo(Transform.Position + GetMoveOffset(offset), delay * offset);
         yield return Wait.Seconds(delay * offset);
         GameObject.Destroy();
+    }
+
+    private Vector2 GetMoveOffset(int offset)
+    {
+        var run = _direction.ToInt2();
+        return new Vector2(run.X, run.Y) * _layoutsConfig.SlotSize.X * offset;
     }
 
     private Vector2 Position(Int2 coord)

@@ -6,12 +6,13 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
+using Velmora.Game.Play.Flow;
 
 namespace Velmora.Game.Hits.Explosives;
 
 /// <summary>A bomb: its own cell at once, then after a short wind-up the 20 cells around it in one frame.</summary>
 public sealed class BombHitSystem(
-    ExplosiveItemsConfig explosiveItemsConfig, SlotHitHandler slotHitHandler, Inventory inventory, IHitTimeoutHandler hitTimeoutHandler,
+    ExplosiveItemsConfig explosiveItemsConfig, SlotHitHandler slotHitHandler, Inventory inventory, HitTimeoutHandler hitTimeoutHandler,
     CoreSfxManager coreSfxManager, CoroutineHandler coroutineHandler, TemporaryItemHit temporaryItemHit) : IExplosiveHitSystem
 {
     private readonly Dictionary<Int2, Routine> _routines = [];
@@ -23,6 +24,14 @@ public sealed class BombHitSystem(
         _routines[coord] = coroutineHandler.FireCoroutine(Explode(coord, carpet, callback));
         hitTimeoutHandler.HandleTimeout(explosiveItemsConfig.BombHitTimeout);
     }
+
+    private void HitBomb(Int2 coord, bool carpet) => temporaryItemHit.Hit(coord, new SlotHitData
+    {
+        ContainsCarpet = carpet,
+        IsExplosive = true,
+        SidesToExplode = [Side.Top, Side.Bottom],
+        IgnoreExplosiveItem = true,
+    });
 
     private IEnumerator Explode(Int2 coord, bool carpet, Action callback)
     {

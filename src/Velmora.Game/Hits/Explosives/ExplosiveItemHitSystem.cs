@@ -4,7 +4,8 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Combinations;
 using Velmora.Game.Hits.Goals;
-using Velmora.Game.Play;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Hits.Explosives;
 
@@ -13,7 +14,7 @@ namespace Velmora.Game.Hits.Explosives;
 /// the goals and notifies the rocket cannon; the phase hears back once every explosion has finished.
 /// </summary>
 public sealed class ExplosiveItemHitSystem(
-    GamePlayData gamePlayData, TargetData targetData, IHitTimeoutHandler hitTimeoutHandler, IEncouragementSystem encouragementSystem,
+    GamePlayData gamePlayData, TargetData targetData, HitTimeoutHandler hitTimeoutHandler, IEncouragementSystem encouragementSystem,
     RocketCannonSystem rocketCannonSystem, ILogger<ExplosiveItemHitSystem> log,
     RainbowHitSystem rainbowHitSystem, BombHitSystem bombHitSystem, VerticalBlasterHitSystem verticalBlasterHitSystem,
     HorizontalBlasterHitSystem horizontalBlasterHitSystem, RocketHitSystem rocketHitSystem,
@@ -24,7 +25,8 @@ public sealed class ExplosiveItemHitSystem(
     BlasterBombCombinationHitSystem blasterBombCombinationHitSystem, BombBombCombinationHitSystem bombBombCombinationHitSystem,
     RainbowRocketCombinationHitSystem rainbowRocketCombinationHitSystem, RainbowBlastCombinationHitSystem rainbowBlastCombinationHitSystem,
     RainbowBombCombinationHitSystem rainbowBombCombinationHitSystem,
-    RainbowRainbowCombinationHitSystem rainbowRainbowCombinationHitSystem, SledgehammerHitSystem sledgehammerHitSystem) : ISystem
+    RainbowRainbowCombinationHitSystem rainbowRainbowCombinationHitSystem, SledgehammerHitSystem sledgehammerHitSystem)
+    : IExplosiveItemHitSystem
 {
     private Action? _callback;
     private int _callbackCount;
@@ -36,6 +38,12 @@ public sealed class ExplosiveItemHitSystem(
 
     public void Operate(Action? callback)
     {
+        if (_isIterationOver)
+        {
+            // A new phase begins: whatever the last one left counted (a completion lost to its watchdog) is stale.
+            ResetCallbacks();
+        }
+
         _callback = callback;
         HitExplosiveItems();
     }

@@ -57,9 +57,19 @@ public abstract class LineBlasterHitSystem(
         HitSideRow(coord, second, carpet, () => OnComplete(firing, callback));
     }
 
+    private void HitBlaster(Int2 coord, bool carpet) => temporaryItemHit.Hit(coord, new SlotHitData
+    {
+        IsExplosive = true,
+        ContainsCarpet = carpet,
+        HasSideTouch = true,
+        SidesToExplode = [Directions.First, Directions.Second],
+        IgnoreExplosiveItem = true,
+        ShouldIgnoreAlreadyHitOnCoord = true,
+    });
+
     private void CalculateRanges(Int2 coord)
     {
-        var region = levelData.GetCurrentRegion().SlotsCoord;
+        var region = levelData.GetCurrentRegionSlotsCoord();
         _min = region.Min(Along);
         _max = region.Max(Along);
         _maxItemsInASideCount = Math.Max(_max - Along(coord), Along(coord) - _min);

@@ -88,7 +88,7 @@ public sealed class RainbowHitHandler(
             }
         }
 
-        var region = levelData.GetCurrentRegion().SlotsCoord;
+        var region = levelData.GetCurrentRegionSlotsCoord();
         while (excluded.Count < levelModel.LevelBeadsColor.Count)
         {
             if (candidate is null)
@@ -118,7 +118,7 @@ public sealed class RainbowHitHandler(
     {
         var color = GetRelatedBeadColor() ?? Utils.Random(levelModel.LevelBeadsColor);
         var targets = new List<Int2>();
-        foreach (var cell in levelData.GetCurrentRegion().SlotsCoord.Where(inventory.Item.HasCoord))
+        foreach (var cell in levelData.GetCurrentRegionSlotsCoord().Where(inventory.Item.HasCoord))
         {
             var item = inventory.Item.GetItem(cell);
             if (inventory.Item.HasItemAddOn(item.Index) && inventory.Item.GetItemAddOn(item.Index).ItemAddOn.BlockParentItemForRainbowSimpleHit)

@@ -11,7 +11,9 @@ public sealed class RainbowHitSystem(Inventory inventory, ExplosiveItemsConfig e
     public float GetTimeout(Int2 coord) => rainbowHitHandler.GetTimeout(coord, isCombination: false) + explosiveItemsConfig.RainbowHitTimeout;
 
     public void Operate(Int2 coord, bool hasCarpet, Action callback) =>
-        rainbowHitHandler.Operate(coord, hasCarpet, ShowItem, rainbowHitHandler.BeadHitSlot, callback, 0, isCombination: false);
+        rainbowHitHandler.Operate(coord, hasCarpet, ShowItem, HitSlot, callback, 0, isCombination: false);
+
+    private void HitSlot(Int2 coord) => rainbowHitHandler.BeadHitSlot(coord);
 
     private void ShowItem(Int2 coord, Action done) =>
         rainbowHitHandler.Swell(inventory.Item.HasCoord(coord) ? inventory.Item.GetItem(coord).Facade : null, done);

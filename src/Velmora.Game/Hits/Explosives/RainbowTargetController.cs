@@ -40,9 +40,14 @@ public sealed class RainbowTargetController : Component
         Transform.MoveTo(destination, attack.Duration).SetEase(attack.Easing).OnComplete(() =>
         {
             callback();
-            _rayEffect.GameObject.SetActive(false);
-            _targetIdleEffect.GameObject.SetActive(true);
+            OnTargetReached();
         });
+    }
+
+    private void OnTargetReached()
+    {
+        _rayEffect.GameObject.SetActive(false);
+        _targetIdleEffect.GameObject.SetActive(true);
     }
 
     public void TargetExplosion(Action? callback)

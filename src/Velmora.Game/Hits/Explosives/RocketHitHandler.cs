@@ -42,21 +42,30 @@ public sealed class RocketHitHandler(
             HandleDoubleRocket(coord, carpet);
         }
 
+        HandleSingleRocket(coord, carpet, landing, callback, isCombination);
+        _callbacksCount[coord]++;
+    }
+
+    private void HandleSingleRocket(Int2 coord, bool carpet, Action<Int2, bool, Action> landing, Action callback, bool isCombination)
+    {
         var target = rocketTargetSelectionSystem.GetTargetCoord(coord, carpet);
         HitAdjacentSlots(coord, carpet, isCombination);
-        var rocket = inventory.Item.GetItem(coord);
-        if (rocket.Facade is { } facade)
+        HitTargetSlot(coord, target, carpet, landing, callback, isCombination);
+        _singleRocketCoordToTargetCoord[coord] = target;
+    }
+
+    private void HitTargetSlot(Int2 coord, Int2 target, bool carpet, Action<Int2, bool, Action> landing, Action callback, bool isCombination)
+    {
+        void Landed() => OnSingleRocketMoveFinished(coord, carpet, landing, callback);
+        if (inventory.Item.GetItem(coord).Facade is { } facade)
         {
-            rocketFlight.Fly(facade, target, isCombination ? "Start_double" : "Start", () => OnSingleRocketMoveFinished(coord, carpet, landing, callback));
+            rocketFlight.Fly(facade, target, isCombination ? "Start_double" : "Start", Landed);
         }
         else
         {
-            // A rocket drawn without a view still lands, in the next frame.
-            Tweens.DelayedCall(RocketFlight.Duration, () => OnSingleRocketMoveFinished(coord, carpet, landing, callback));
+            // A rocket drawn without a view still lands, after the flight's time.
+            Tweens.DelayedCall(RocketFlight.Duration, Landed);
         }
-
-        _singleRocketCoordToTargetCoord[coord] = target;
-        _callbacksCount[coord]++;
     }
 
     private void HandleDoubleRocket(Int2 coord, bool carpet)

@@ -3,12 +3,13 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Hits.Goals;
 
 /// <summary>What is still to collect, per region and for the whole level, and the counters the goal icons show.</summary>
-public sealed class TargetData(LevelData levelData, IEncouragementSystem encouragementSystem) : ITargetData
+public sealed class TargetData(LevelData levelData, IEncouragementSystem encouragementSystem) : ITargetData, IGoalProgress
 {
     private const int GoalsForPraise = 10;
     private const int DoughnutsForPraise = 2;
@@ -16,6 +17,10 @@ public sealed class TargetData(LevelData levelData, IEncouragementSystem encoura
     public Dictionary<int, Dictionary<TargetItem, int>> RegionsRemainedTargetItems { get; } = [];
 
     public Dictionary<TargetItem, int> LevelRemainedTargetItems { get; } = [];
+
+    IReadOnlyDictionary<TargetItem, int> IGoalProgress.LevelRemainedTargetItems => LevelRemainedTargetItems;
+
+    IReadOnlyDictionary<TargetItem, int> IGoalProgress.CurrentRegionRemainedTargetItems => GetRegionRemainedTargetData();
 
     public Dictionary<TargetItem, int> NonRegionSpecificRemainedTargetItems { get; } = [];
 

@@ -1,10 +1,11 @@
 using R3;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Hits.Goals;
 
 /// <summary>Fills the goals from the level model, per region and level-wide, and makes one goal icon per kind.</summary>
-public sealed class TargetGenerator(LevelModel levelModel, TargetData targetData, ITargetItemIconFactory iconFactory)
+public sealed class TargetGenerator(LevelModel levelModel, TargetData targetData, ITargetItemIconFactory iconFactory) : ITargetGenerator
 {
     public void Generate()
     {

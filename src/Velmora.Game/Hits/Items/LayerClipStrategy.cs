@@ -7,7 +7,7 @@ namespace Velmora.Game.Hits.Items;
 /// Shows a cookie's or pistachio's layer: the drop from the layer above, then its idle. Layers above
 /// <c>lastShownLayer</c> look like it (a cookie has four layers and three looks).
 /// </summary>
-public sealed class LayerClipStrategy(ItemFacade facade, ILayerStrategy picture, int maxLayer, int lastShownLayer) : ILayerStrategy
+public abstract class LayerClipStrategy(ItemFacade facade, ILayerStrategy picture, int maxLayer, int lastShownLayer) : ILayerStrategy
 {
     public void SetLayer(int layer) => ChangeLayer(layer, isInitial: true);
 

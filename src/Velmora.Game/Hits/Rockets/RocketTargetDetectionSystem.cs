@@ -1,6 +1,7 @@
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Hits.Rockets;
 
@@ -24,10 +25,14 @@ public sealed class RocketTargetDetectionSystem(
     RollerShutterRocketTargetHandler rollerShutterRocketTargetHandler, CannedFishRocketTargetHandler cannedFishRocketTargetHandler,
     BeadRocketTargetHandler beadRocketTargetHandler, ExplosiveItemRocketTargetHandler explosiveItemRocketTargetHandler,
     StaticItemRocketTargetHandler staticItemRocketTargetHandler, RandomRocketTargetHandler randomRocketTargetHandler)
+    : IRocketTargetDetectionSystem
 {
     private static readonly int[] LevelFourColumnsLeftOut = [0, 1, 8, 9];
 
     private int _currentRegion;
+
+    /// <summary>Runs one detection to its end; the callback is not used.</summary>
+    public void Operate(Action? callback) => Operate();
 
     public void Operate()
     {

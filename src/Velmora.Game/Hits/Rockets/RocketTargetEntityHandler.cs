@@ -17,7 +17,7 @@ public abstract class RocketTargetEntityHandler(Inventory inventory, LevelData l
 
     protected virtual RocketTargetCategory Category => RocketTargetCategory.FirstPriority;
 
-    protected IEnumerable<Int2> RegionCells => LevelData.GetCurrentRegion().SlotsCoord.Where(Inventory.Slot.HasSlot);
+    protected IEnumerable<Int2> RegionCells => LevelData.GetCurrentRegionSlotsCoord().Where(Inventory.Slot.HasSlot);
 
     public virtual RocketTargetEntityData GetEntityData(RocketTarget rocketTarget)
     {

@@ -120,17 +120,34 @@ public sealed class RocketTargetSelectionSystem(LevelModel levelModel, RocketDat
     {
         foreach (var target in rocketData.FirstPriorityTargetsData.ToList())
         {
-            if (target.Coords.Remove(cell) && target.Coords.Count == 0)
-            {
-                rocketData.FirstPriorityTargetsData.RemoveAll(t => t.RocketTarget == target.RocketTarget);
-            }
+            RemoveCoordFromTargetData(target, cell);
         }
 
-        rocketData.BeadTarget = Thinned(rocketData.BeadTarget, cell);
-        rocketData.ExplosiveItemTarget = Thinned(rocketData.ExplosiveItemTarget, cell);
-        rocketData.StaticItemTarget = Thinned(rocketData.StaticItemTarget, cell);
+        RemoveCoordFromTargetData(rocketData.BeadTarget, cell);
+        RemoveCoordFromTargetData(rocketData.ExplosiveItemTarget, cell);
+        RemoveCoordFromTargetData(rocketData.StaticItemTarget, cell);
     }
 
-    private static RocketTargetEntityData? Thinned(RocketTargetEntityData? target, Int2 cell) =>
-        target is null || (target.Coords.Remove(cell) && target.Coords.Count == 0) ? null : target;
+    private void RemoveCoordFromTargetData(RocketTargetEntityData? target, Int2 cell)
+    {
+        if (target is not null && target.Coords.Remove(cell) && target.Coords.Count == 0)
+        {
+            RemoveTargetData(target);
+        }
+    }
+
+    /// <summary>A first-priority target takes every entry of its kind with it; a single target becomes absent.</summary>
+    private void RemoveTargetData(RocketTargetEntityData target)
+    {
+        switch (target.Category)
+        {
+            case RocketTargetCategory.FirstPriority:
+                rocketData.FirstPriorityTargetsData.RemoveAll(t => t.RocketTarget == target.RocketTarget);
+                break;
+            case RocketTargetCategory.Bead: rocketData.BeadTarget = null; break;
+            case RocketTargetCategory.ExplosiveItem: rocketData.ExplosiveItemTarget = null; break;
+            case RocketTargetCategory.StaticItem: rocketData.StaticItemTarget = null; break;
+            case RocketTargetCategory.Random: rocketData.RandomTarget = null; break;
+        }
+    }
 }

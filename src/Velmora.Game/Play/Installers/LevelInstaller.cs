@@ -67,11 +67,6 @@ public sealed class LevelInstaller : IInstaller
     /// <summary>What a level needs of pieces still on their way: each stand-in does the least, and says so.</summary>
     private static void InstallStandIns(Container container)
     {
-        if (!container.HasBinding<ILevelOutcomeServices>())
-        {
-            container.Bind<ILevelOutcomeServices>().To<LocalLevelOutcomeServices>().AsSingle();
-        }
-
         if (!container.HasBinding<ILevelAnalytics>())
         {
             container.BindInterfacesAndSelfTo<LoggedLevelAnalytics>().AsSingle();

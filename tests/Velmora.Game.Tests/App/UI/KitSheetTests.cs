@@ -63,4 +63,34 @@ public sealed class KitSheetTests
 
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 900)]
+    [InlineData(1680, 720)]
+    public void The_message_and_confirmation_popups_fit_every_window_shape(int width, int height)
+    {
+        using var game = new UiTestGame(width, height);
+        var messages = game.Resolve<Velmora.Game.App.UI.Dialogs.UIMessageManager>();
+        var confirmation = messages.ShowExitCoreGameConfirmation(null, null);
+        game.Driver.Run(0.6);
+        game.Shot($"confirmation-{width}x{height}");
+        confirmation.GetComponent<Velmora.Game.App.UI.PopupController>()!.OnClose();
+        messages.ShowNLPreActive(null);
+        game.Driver.Run(0.6);
+        game.Shot($"message-{width}x{height}");
+
+        var window = new SKRect(0, 0, width, height);
+        foreach (var name in new[] { "Panel", "Ribbon", "Close", "Action" })
+        {
+            var box = game.Driver.Get(name).GetComponent<RectTransform>()!;
+            var corners = new[] { new Vector2(box.LocalRect.Left, box.LocalRect.Top), new Vector2(box.LocalRect.Right, box.LocalRect.Bottom) };
+            var matrix = game.Driver.Get(name).GetComponent<Graphic>()!.LastPixelMatrix!.Value;
+            foreach (var corner in corners)
+            {
+                var p = Vector2.Transform(new Vector2(corner.X, -corner.Y), matrix);
+                Assert.True(window.Contains(p.X, p.Y), $"{name} reaches {p} outside {width}x{height}");
+            }
+        }
+    }
 }

@@ -30,7 +30,6 @@ public sealed class UiTestGame : IDisposable
         Container.BindInstance<IObjectSpawner>(new GameObjectSpawner());
         Container.BindInstance<IUiSfxManager>(Sounds);
         Container.BindInstance(TextLibrary.For(Runtime));
-        Container.BindInstance(ContentStore.For(Runtime).Load<Messages>("config/messages"));
         Container.BindInstance(new LiveOpsConfig { SeasonPassUnlockLevelNumber = 12 });
         Container.BindInstance(new NLConfigs { NLUnlockLevelNumber = 30 });
         if (metaSceneData is not null)

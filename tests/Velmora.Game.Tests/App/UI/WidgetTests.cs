@@ -43,6 +43,24 @@ public sealed class WidgetTests
         Assert.Equal(ResourceIcons.SpriteName(type), item.Image!.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData("Offer")]
+    [InlineData("SpecialOffer")]
+    [InlineData("NL")]
+    [InlineData("LuckyWheel")]
+    [InlineData("ProgressiveDiscount")]
+    [InlineData("Missions")]
+    public void Each_list_of_rewards_has_its_own_resource_widget(string id)
+    {
+        using var game = new UiTestGame();
+        var general = game.Resolve<ResourceItemController.Factory>().Create(ResourceType.Coin, 5, false);
+        var own = game.Container.Resolve<ResourceItemController.Factory>(id).Create(ResourceType.Coin, 5, false);
+        game.Driver.Frame();
+
+        Assert.NotEqual(general.GetComponent<RectTransform>()!.SizeDelta, own.GetComponent<RectTransform>()!.SizeDelta);
+        Assert.Equal("5", own.CountText!.Text);
+    }
+
     [Fact]
     public void The_rewards_screen_waits_for_its_text_then_grants_once_as_it_goes()
     {
@@ -68,6 +86,78 @@ public sealed class WidgetTests
         Assert.True(screen.IsDestroyed);
         Assert.Equal(1, granted);
         Assert.Contains("grantRewards", game.Sounds.Played);
+    }
+
+    [Theory]
+    [InlineData(ResourceType.Coin, true)]
+    [InlineData(ResourceType.HammerBooster, true)]
+    [InlineData(ResourceType.InfiniteLife, true)]
+    [InlineData(ResourceType.Star, false)]
+    [InlineData(ResourceType.ExtraMoveBooster, false)]
+    public void A_badge_flies_out_of_its_box_then_to_the_counter_of_its_kind_or_finishes_at_once(ResourceType type, bool flies)
+    {
+        GameObject coin = null!, life = null!, core = null!;
+        using var game = new UiTestGame(configure: container =>
+        {
+            coin = new GameObject("CoinCounter");
+            life = new GameObject("LifeCounter");
+            core = new GameObject("BoosterBar");
+            container.BindInstance(coin.Transform).WithId(RewardBoxBadgeController.CoinTarget);
+            container.BindInstance(life.Transform).WithId(RewardBoxBadgeController.LifeTarget);
+            container.BindInstance(core.Transform).WithId(RewardBoxBadgeController.CoreTarget);
+        });
+        var canvas = new GameObject("Map");
+        canvas.AddComponent<Canvas>();
+        var box = new GameObject("Box", canvas.Transform);
+        box.AddComponent<RectTransform>();
+        foreach (var target in new[] { coin, life, core })
+        {
+            target.Transform.SetParent(canvas.Transform, keepWorld: false);
+            target.Transform.Position = new Vector2(-700, 400);
+        }
+
+        var badge = game.Resolve<RewardBoxBadgeController.Factory>().Create(
+            new RewardBoxBadgeData(new ShopItem(type, 30), new Vector2(0, 0), new Vector2(200, 150), box.Transform, null, 0.75f));
+        Assert.Same(box.Transform, badge.Transform.Parent);
+        Assert.Equal(new Vector2(0.75f), badge.Transform.LocalScale);
+        Assert.Equal(type == ResourceType.InfiniteLife, badge.MinutesText!.GameObject.ActiveSelf);
+        game.Driver.Run(1);
+        Assert.Equal(new Vector2(200, 150), badge.Transform.Position);
+
+        var done = 0;
+        badge.MoveRewardToTarget(() => done++);
+        Assert.Equal(flies ? 0 : 1, done);
+        game.Driver.Run(1.5);
+
+        Assert.Equal(1, done);
+        if (flies)
+        {
+            Assert.Equal(new Vector2(-700, 400), badge.Transform.Position);
+            Assert.Equal(Vector2.Zero, badge.Transform.LocalScale);
+        }
+    }
+
+    [Fact]
+    public void A_counted_number_reaches_its_target_while_its_text_and_companions_pulse_back_to_their_size()
+    {
+        using var game = new UiTestGame();
+        var holder = new GameObject("Counter");
+        holder.AddComponent<Canvas>();
+        var text = new GameObject("Amount", holder.Transform).AddComponent<Label>();
+        var coin = new GameObject("Coin", holder.Transform);
+        var done = 0;
+        var duration = game.Resolve<Velmora.Game.App.Config.UIAnimationsConfig>().textNumberAnimation.Duration;
+
+        game.Resolve<Velmora.Game.App.UI.UIEventManager>().UpdateTextNumber(text, 100, 250, [coin.Transform], () => done++);
+        game.Driver.Run(duration / 2);
+        var halfway = int.Parse(text.Text, System.Globalization.CultureInfo.InvariantCulture);
+        game.Driver.Run(duration);
+
+        Assert.InRange(halfway, 101, 249);
+        Assert.Equal("250", text.Text);
+        Assert.Equal(1, done);
+        Assert.Equal(Vector2.One, text.Transform.LocalScale);
+        Assert.Equal(Vector2.One, coin.Transform.LocalScale);
     }
 
     private static GameObject Build(UiTestGame game, string template)

@@ -17,6 +17,8 @@ public sealed class UserData(
 
     public string Username { get => DataModel.username; set => Set(ref DataModel.username, value); }
 
+    public string LinkSecret { get => DataModel.linkSecret; set => Set(ref DataModel.linkSecret, value); }
+
     /// <summary>Each field through its property, so each is saved on its own, in this order.</summary>
     public void SetData(bool isGuest, string id, string email, string username)
     {
@@ -36,5 +38,6 @@ public sealed class UserData(
         Email = "";
         GoogleIdToken = "";
         Username = "";
+        LinkSecret = "";
     }
 }

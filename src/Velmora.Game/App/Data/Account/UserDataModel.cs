@@ -9,4 +9,7 @@ public sealed class UserDataModel
     public string email = "";
     public string googleIdToken = "";
     public string username = "";
+
+    /// <summary>The linked account's e-mail password, made at random when it was linked; never shown or logged.</summary>
+    public string linkSecret = "";
 }

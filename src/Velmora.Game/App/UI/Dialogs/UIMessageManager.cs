@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Localization;
+using Velmora.Game.App.Online.Backend;
 using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.LiveEvents;
 
@@ -19,7 +20,7 @@ public sealed class UIMessageManager(
     Messages messages,
     TextLibrary texts,
     LiveOpsConfig? liveOpsConfig,
-    NLConfigs? nlConfig) : IUIMessageManager
+    NLConfigs? nlConfig) : IUIMessageManager, IUpdateMessages
 {
     public void ShowBazaarNotAvailable(Action? action) => Message(messages.BazaarNotAvailable, action);
 

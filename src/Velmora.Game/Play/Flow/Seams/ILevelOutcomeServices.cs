@@ -7,8 +7,7 @@ namespace Velmora.Game.Play.Flow.Seams;
 /// What the level's start, win and loss ask of the economy, the live events, the clans and the ads: one line per
 /// operation of their managers, so that each can take its own share when it lands.
 /// </summary>
-// TODO: the economy's managers, the live events, the clans and the ad network implement these; until then
-// LocalLevelOutcomeServices keeps the player's level, lives, coins, stars and power-ups, and runs no event.
+// The economy's services implement it for the whole project; the live events, clans and ads take their lines as they land.
 public interface ILevelOutcomeServices
 {
     int GetNumberOfPowerUp(PowerUpType powerUpType);

@@ -1,0 +1,22 @@
+namespace Velmora.Game.App.Config;
+
+/// <summary>The screen templates that the installers bind to their factories, each a path under data/.</summary>
+public sealed record UIPrefabs
+{
+    public string Loading { get; init; } = "";
+    public string MessagePopupCanvas { get; init; } = "";
+    public string ConfirmationPopupCanvas { get; init; } = "";
+    public string IslandTreasureRewards { get; init; } = "";
+    public string rewardBoxBadge { get; init; } = "";
+    public string resourceItem { get; init; } = "";
+    public string starterOfferItem { get; init; } = "";
+    public string specialOfferItem { get; init; } = "";
+    public string nLItem { get; init; } = "";
+    public string luckyWheelItem { get; init; } = "";
+    public string progressiveDiscountItem { get; init; } = "";
+    public string missionsItem { get; init; } = "";
+    public string RatingPopup { get; init; } = "";
+    public string Credit { get; init; } = "";
+    public string CoinHint { get; init; } = "";
+    public string updatePopup { get; init; } = "";
+}

@@ -1,0 +1,126 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.PowerUps;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Rewards;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.Play.Flow.Seams;
+
+namespace Velmora.Game.Economy.Flow;
+
+/// <summary>
+/// What a level's start, win and loss take of the economy: lives, coins, stars, power-ups and progress through their
+/// managers, and the live events' warnings. The events without a manager of their own yet keep their player data.
+/// </summary>
+public sealed class EconomyLevelOutcomeServices(
+    PlayerPrefsManager playerPrefsManager,
+    ResourceManager resourceManager,
+    PowerUpsManager powerUpsManager,
+    LifeManager lifeManager,
+    RewardManager rewardManager,
+    CoreGameProgressManager coreGameProgressManager,
+    CoreGameLiveEventsManager liveEventsManager,
+    ShopPackages shopPackages,
+    GameRuntime runtime) : ILevelOutcomeServices
+{
+    private readonly ILogger _log = runtime.CreateLogger(nameof(EconomyLevelOutcomeServices));
+
+    public int GetNumberOfPowerUp(PowerUpType powerUpType) => powerUpsManager.GetNumberOfPowerUp(powerUpType);
+
+    public bool GetHasInfinitePowerUp(PowerUpType powerUpType) =>
+        powerUpsManager.GetHasInfinitePowerUp(powerUpType).Value;
+
+    public void ConsumePowerUp(PowerUpType powerUpType) => resourceManager.ConsumePowerUp(powerUpType);
+
+    public void IncreaseUserLevel(int levelNumber) => coreGameProgressManager.IncreaseUserLevel(levelNumber);
+
+    public int GetRewardCount(int reward) => rewardManager.GetLevelRewardAmount(reward);
+
+    public void GrantLevelRewards(CoreLevelContext context, int numberOfCoins) =>
+        rewardManager.GrantLevelRewards(context, numberOfCoins);
+
+    public void ConsumeLife() => lifeManager.ConsumeLife(false);
+
+    public bool HasInfiniteLife() => lifeManager.HasInfiniteLife.Value;
+
+    public int GetLives() => lifeManager.GetCurrentLives();
+
+    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context) =>
+        liveEventsManager.IsAnyEventActiveInCoreGame(context);
+
+    public object? ShowWarning(CoreLevelContext context) => liveEventsManager.ShowWarning(context);
+
+    public ExtraMoveOffer GetExtraMove(int turn) => shopPackages.GetExtraMove(turn);
+
+    public bool HasExtraMoveAd() => false;
+
+    public bool IsPiggyBankActive() => false;
+
+    // The live events below have no manager yet; their stored records carry what a level changes of them.
+    private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
+
+    public bool IsParrotActiveInCoreGame(CoreLevelContext context) =>
+        context == CoreLevelContext.Main && Events.ParrotLiveEventClientData.isActive && Events.ParrotEventStep > 0;
+
+    public void IncrementParrotStep() => Pending(nameof(IncrementParrotStep));
+
+    /// <summary>A loss puts the parrot's step and its win count back to 0.</summary>
+    public void DecrementParrotStep()
+    {
+        if (Events.ParrotLiveEventClientData.isActive && Events.ParrotEventStep > 0)
+        {
+            Events.ParrotEventStep = 0;
+            Events.ParrotEventCurrentStepIterations = 0;
+        }
+    }
+
+    public void CheckIslandTreasureActivation() => Pending(nameof(CheckIslandTreasureActivation));
+
+    public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
+
+    public void CutWinStreak() => Events.ConsecutiveWinsCount = 0;
+
+    public void IncreaseCollectedStars(int count) => Pending(nameof(IncreaseCollectedStars));
+
+    public void CheckStepTarget(MissionTargetType targetType, int amount) => Pending(nameof(CheckStepTarget));
+
+    public bool IsCatEventActive() => Events.CatLiveEventClientData.isActive;
+
+    public void IncrementCatStep() => Events.CatEventStep += 1;
+
+    public void ConsumeFlower()
+    {
+        if (Events.CatEventFlowers > 0)
+        {
+            Events.CatEventFlowers -= 1;
+        }
+    }
+
+    public int CatEventFlowers() => Events.CatEventFlowers;
+
+    public void ResetCatProgression() => Events.CatEventStep = 1;
+
+    public void SetupParametersAfterWining(int medals) => Pending(nameof(SetupParametersAfterWining));
+
+    public void ConsumeNLTicket()
+    {
+        if (playerPrefsManager.NLData.Tickets > 0)
+        {
+            playerPrefsManager.NLData.Tickets -= 1;
+        }
+    }
+
+    public int GetNumberOfCurrentTickets() => playerPrefsManager.NLData.Tickets;
+
+    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure) =>
+        Pending(nameof(AddAttemptToCurrentChosenHelpRequest));
+
+    public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
+
+    public void IncreaseCollectedItems(int numberOfCollectedItems) => Pending(nameof(IncreaseCollectedItems));
+
+    private void Pending(string operation) => _log.LogInformation("{Operation}: its live event is not built yet", operation);
+}

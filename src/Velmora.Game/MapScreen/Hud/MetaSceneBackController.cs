@@ -1,0 +1,75 @@
+using Velmora.Game.App.UI;
+using Velmora.Game.MapScreen.Popups.Exit;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen.Hud;
+
+/// <summary>
+/// The map's own answer to the back key: from rest it asks whether to leave the game, and from the way into a
+/// level, the lives popup, the settings and the exit question it returns to rest. One press has one effect.
+/// </summary>
+public sealed class MetaSceneBackController : Component
+{
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private MetaSceneData _metaSceneData = null!;
+
+    [Inject]
+    public void Construct(MetaGameStateManager metaGameStateManager, MetaSceneData metaSceneData)
+    {
+        _metaGameStateManager = metaGameStateManager;
+        _metaSceneData = metaSceneData;
+    }
+
+    public void OnBack()
+    {
+        // TODO: GameBackController.OnBack first, which closes the shop when it shows (with the shop).
+        if (_metaSceneData.IsInTutorial)
+        {
+            // A lesson decides what the player may do; popups obey the same rule.
+            return;
+        }
+
+        var state = _metaGameStateManager.CurrentState;
+        var popups = OpenPopups();
+        if (state == MetaSceneState.ExitConfirmation)
+        {
+            // The question's own close leads nowhere, so the map closes it and returns to rest.
+            foreach (var popup in popups.Where(p => p.GetComponent<ExitConfirmationPopupController>() is not null))
+            {
+                popup.OnClose();
+            }
+
+            _metaGameStateManager.ChangeState(MetaSceneState.Default);
+            return;
+        }
+
+        if (popups.Count > 0)
+        {
+            // A popup on screen takes the press (or ignores it while it opens or closes); its close decides the
+            // next state, so the map acting too would change the state twice.
+            return;
+        }
+
+        switch (state)
+        {
+            case MetaSceneState.Default:
+                _metaGameStateManager.ChangeState(MetaSceneState.ExitConfirmation);
+                break;
+            case MetaSceneState.LevelStatus or MetaSceneState.LivesPopup or MetaSceneState.Settings:
+                _metaGameStateManager.ChangeState(MetaSceneState.Default);
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Input.WasPressed(Key.Escape))
+        {
+            OnBack();
+        }
+    }
+
+    private List<PopupController> OpenPopups() => [.. Runtime.Scenes.LoadedScenes
+        .SelectMany(scene => scene.FindComponents<PopupController>())
+        .Where(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying)];
+}

@@ -1,0 +1,69 @@
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Localization;
+using Velmora.Game.App.UI.Kit;
+using Velmora.Game.MapScreen.Hud;
+using Velmora.Game.MapScreen.Needs;
+
+namespace Velmora.Game.MapScreen;
+
+/// <summary>
+/// Builds one visit of the map: its own container with the map's installers, the heads-up display over the town,
+/// and the back-key handler. Everything made here goes with the scene, so the next visit starts anew.
+/// </summary>
+public static class MapSceneComposition
+{
+    public const string HudTemplate = "screens/map/hud";
+
+    // TODO: the town (its camera, objects and characters); until it lands, a picture of the port stands for it.
+    public const string TownTemplate = "screens/map/town";
+
+    public static void Build(GameRuntime game, GameObject root, Container container)
+    {
+        var store = ContentStore.For(game);
+
+        // The scene carries its container, so that tools and tests reach this visit's services.
+        root.Scene?.Set(container);
+        var screens = UiKinds.Screens(game);
+        root.AddComponent<MetaGameDependencyResolver>();
+        root.AddComponent<MetaSceneBackController>();
+        new PrefabsInstaller(store).Install(container);
+        // TODO: MetaConfigsInstaller (the task, meta-game and tutorial configurations), with the town.
+        new MetaSceneInstaller(screens).Install(container);
+        new MetaGameInstaller(container.Resolve<ProjectConfig>(), TextLibrary.For(game)).Install(container);
+        BindPendingServices(container);
+        container.InjectGameObject(root);
+        Spawn(container, screens.Template(TownTemplate), root);
+        Spawn(container, screens.Template(HudTemplate), root);
+        container.Initialize();
+    }
+
+    /// <summary>Places a screen of the map, its components injected before any of them wakes.</summary>
+    private static void Spawn(Container container, ObjectTemplate template, GameObject root)
+    {
+        var spawner = container.Resolve<IObjectSpawner>();
+        var copy = spawner.Copy(template, root);
+        foreach (var component in spawner.ComponentsOf(copy))
+        {
+            container.Inject(component);
+        }
+
+        spawner.Wake(copy);
+    }
+
+    // TODO: goes with PendingServices, once the shop, the offers and the season pass bind their own services.
+    private static void BindPendingServices(Container container)
+    {
+        var pending = new PendingServices();
+        Bind<IShopStateManager>(container, pending);
+        Bind<ISpecialOfferManager>(container, pending);
+        Bind<ISeasonPassManager>(container, pending);
+    }
+
+    private static void Bind<T>(Container container, T service)
+    {
+        if (!container.HasBinding<T>())
+        {
+            container.BindInstance(service);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Velmora.Game.App.UI;
+using Velmora.Game.MapScreen.Popups.Exit;
+using Velmora.Game.MapScreen.Popups.Lives;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen;
+
+/// <summary>
+/// Binds the map screen's state machine with one object per state, then the factories of the map's popups, each
+/// making its screen from data/screens. Later features bind their factories at their marked places, in this order.
+/// </summary>
+public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstaller
+{
+    public void Install(Container container)
+    {
+        InstallStates(container);
+        InstallPopupFactories(container);
+        // TODO: the season pass's factories: activation, popup, hint page, ready rewards, the "Normal" and "Golden"
+        // step cards, checkpoint, reward card.
+    }
+
+    private static void InstallStates(Container container)
+    {
+        container.BindInterfacesAndSelfTo<MetaGameStateManager>().AsSingle();
+        State<DefaultState>(container);
+        State<LevelStatusState>(container);
+        State<LivesPopupState>(container);
+        State<SettingsState>(container);
+        State<RatingPopupState>(container);
+        State<StarterOfferState>(container);
+        State<ExitConfirmationState>(container);
+        State<IslandTreasurePopupState>(container);
+        State<DailyRewardState>(container);
+        State<NewPowerUpPopupState>(container);
+        State<FreeLifeAdPopupState>(container);
+        State<RainbowAdPopupState>(container);
+        State<FreeGemAdPopupState>(container);
+        State<CoinHintState>(container);
+        State<CreditState>(container);
+        State<ProgressiveOfferState>(container);
+        State<ParrotProgressionEventState>(container);
+        State<TaskListState>(container);
+        State<TaskState>(container);
+        State<ObjectVariationState>(container);
+        State<CatProgressionEventState>(container);
+        State<CatSagaState>(container);
+        State<SeasonPassActivationState>(container);
+        State<SeasonPassState>(container);
+        State<SeasonPassReadyRewardsState>(container);
+        State<UpdatePopupState>(container);
+        State<PiggyBankState>(container);
+        State<PiggyBankInfoState>(container);
+        State<WelcomeBackState>(container);
+        State<LuckyWheelState>(container);
+        State<InstallmentOfferState>(container);
+        State<NLState>(container);
+        State<MissionsState>(container);
+        State<DoubleSpecialOfferState>(container);
+        State<LuckyBetState>(container);
+        State<ProgressiveDiscountState>(container);
+        State<RocketCannonState>(container);
+        State<ClanState>(container);
+    }
+
+    // Only the machine sees the states: every other piece of the map changes the state through it.
+    private static void State<T>(Container container) =>
+        container.BindInterfacesAndSelfTo<T>().AsSingle().WhenInjectedInto<MetaGameStateManager>();
+
+    private void InstallPopupFactories(Container container)
+    {
+        container.BindFactory<LivesPopupController, LivesPopupController.Factory>()
+            .FromTemplate(uiPrefabs.Template("screens/map/lives-popup"));
+        // TODO: settings, locale selection and its entry, name input, rating, starter offer, double special offer.
+        container.BindFactory<Action, Action, ExitConfirmationPopupController, ExitConfirmationPopupController.Factory>()
+            .FromTemplate(uiPrefabs.Template("screens/map/exit-confirmation"));
+        // TODO: daily reward, new power-up, the free-life, rainbow and free-coins video popups.
+        UiBindings.InstallMap(container);
+        // TODO: black screen, task list and its entry, not enough stars, object variations and their button, new
+        // task card, tutorial overlay, the dialog panel ("foreignDialogPanel" in the foreign build, else
+        // "domesticDialogPanel"), the cat event's four screens, progressive offer, update, piggy bank and its
+        // information, welcome back, the six league screens, lucky wheel, the three installment screens,
+        // progressive discount, and the ten clan screens.
+    }
+}

@@ -1,0 +1,10 @@
+using Velmora.Game.App.Config;
+
+namespace Velmora.Game.MapScreen;
+
+/// <summary>Binds the map's cast: the town characters' models and their animations.</summary>
+public sealed class PrefabsInstaller(ContentStore store) : IInstaller
+{
+    public void Install(Container container) =>
+        container.BindInstance(store.Load<MetaGamePrefabs>("config/meta-game-prefabs"));
+}

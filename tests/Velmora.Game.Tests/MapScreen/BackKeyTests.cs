@@ -1,0 +1,80 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Tests.MapScreen;
+
+public sealed class BackKeyTests
+{
+    [Fact]
+    public void Back_at_rest_asks_to_leave_and_back_again_returns_to_rest()
+    {
+        using var run = new MapRun();
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        run.Shot("exit-confirmation");
+        Assert.Equal(MetaSceneState.ExitConfirmation, run.MapOf().CurrentState);
+        Assert.NotNull(run.Driver.Find("Leave"));
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.Null(run.Driver.Find("Leave"));
+        Assert.False(run.Runtime.IsQuitRequested);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Theory]
+    [InlineData("Stay", false)]
+    [InlineData("Leave", true)]
+    public void The_answers_to_the_exit_question(string answer, bool quits)
+    {
+        using var run = new MapRun();
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        run.Driver.Click(answer);
+        run.Driver.Run(1);
+
+        Assert.Equal(quits, run.Runtime.IsQuitRequested);
+        Assert.Null(run.Driver.Find("Leave"));
+        Assert.Equal(quits ? MetaSceneState.ExitConfirmation : MetaSceneState.Default, run.MapOf().CurrentState);
+    }
+
+    [Fact]
+    public void One_press_over_the_lives_popup_only_closes_it()
+    {
+        using var run = new MapRun();
+        run.Do(() => run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 1);
+        run.Driver.Click("BuyHeart");
+        run.Driver.Run(1);
+        var map = run.MapOf();
+        var changes = new List<MetaSceneState>();
+        run.Driver.Press(Key.Escape);
+        for (var i = 0; i < 90; i++)
+        {
+            if (changes.Count == 0 || changes[^1] != map.CurrentState)
+            {
+                changes.Add(map.CurrentState);
+            }
+
+            run.Driver.Frame();
+        }
+
+        // Closed by its own back handling, the popup hands the map to rest once; the exit question never comes.
+        Assert.Equal([MetaSceneState.LivesPopup, MetaSceneState.Default], changes);
+        Assert.Null(run.Driver.Find("LivesCount"));
+        Assert.Null(run.Driver.Find("Leave"));
+    }
+
+    [Fact]
+    public void Back_does_nothing_while_a_lesson_runs()
+    {
+        using var run = new MapRun();
+        run.Do(() => run.MapMetaSceneData().IsInTutorial = true);
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.Null(run.Driver.Find("Leave"));
+    }
+}

@@ -1,0 +1,102 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.MapScreen.Popups.Lives;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Tests.MapScreen;
+
+public sealed class LivesPopupTests
+{
+    [Fact]
+    public void Play_without_lives_opens_the_popup_and_a_refill_for_coins_fills_them_and_returns_to_rest()
+    {
+        using var run = new MapRun();
+        var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
+        run.Do(() => resources.Lives = 0);
+        run.Driver.Click("PlayButton");
+        run.Driver.Run(1);
+        run.Shot("lives-popup-empty");
+
+        Assert.Equal(MetaSceneState.LivesPopup, run.MapOf().CurrentState);
+        Assert.Equal("0", run.Driver.Get("LivesCount").GetComponent<Label>()!.Text);
+        Assert.Equal("900", run.Driver.Get("Price").GetComponent<Label>()!.Text);
+        Assert.Null(run.Driver.Find("Play"));
+
+        run.Driver.Click("Buy");
+        run.Driver.Run(1);
+
+        Assert.Equal(5, resources.Lives);
+        Assert.Equal(100, resources.Coins);
+        Assert.Null(run.Driver.Find("LivesCount"));
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_refill_the_player_cannot_pay_for_leaves_the_popup_open()
+    {
+        using var run = new MapRun();
+        var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
+        run.Do(() =>
+        {
+            resources.Lives = 2;
+            resources.Coins = 899;
+        });
+        run.Driver.Click("BuyHeart");
+        run.Driver.Run(1);
+        run.Driver.Click("Buy");
+        run.Driver.Run(1);
+
+        Assert.Equal(2, resources.Lives);
+        Assert.Equal(899, resources.Coins);
+        Assert.NotNull(run.Driver.Find("LivesCount"));
+        Assert.Equal(MetaSceneState.LivesPopup, run.MapOf().CurrentState);
+    }
+
+    [Fact]
+    public void A_lost_level_with_no_life_left_opens_the_popup_once_on_the_way_back()
+    {
+        using var run = new MapRun();
+        var session = run.Resolve<SessionData>();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0;
+            run.Resolve<CoreMetaData>().ShowLivesPopup = true;
+        });
+        run.ReloadMap();
+
+        Assert.Equal(MetaSceneState.LivesPopup, run.MapOf().CurrentState);
+        Assert.False(run.Resolve<CoreMetaData>().ShowLivesPopup);
+        Assert.Equal(1, session.NumberOfLivesPopupAppearance);
+
+        // Closed by its button, the popup hands the map back to rest, where the ladder no longer asks for it.
+        run.Driver.Click("Close");
+        run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.Equal(1, session.NumberOfLivesPopupAppearance);
+        Assert.Null(run.Driver.Find("LivesCount"));
+    }
+
+    [Fact]
+    public void Lives_that_reach_the_maximum_while_it_is_open_close_it_once()
+    {
+        using var run = new MapRun();
+        var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
+        run.Do(() => resources.Lives = 4);
+        run.Driver.Click("BuyHeart");
+        run.Driver.Run(1);
+        var popup = run.Driver.Get("LivesCount").GetComponentInParent<LivesPopupController>()!;
+        run.Do(() => resources.Lives = 5);
+        run.Driver.Frame();
+        run.Do(() => resources.LivesRx.Value = 5);
+        var map = run.MapOf();
+        run.Driver.Run(1);
+
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal(MetaSceneState.Default, map.CurrentState);
+
+        // A second close step would have entered Default again, leaving Default as the previous state.
+        Assert.Equal(MetaSceneState.LivesPopup, map.PreviousState);
+    }
+}
