@@ -52,7 +52,9 @@ public sealed class LevelDriver : IDisposable
     /// <summary>Starts the game, lets it reach the map, and enters the level of that number.</summary>
     public static LevelDriver Start(string dataRoot, int levelNumber, int seed)
     {
-        var errors = new ErrorLog();
+        // TODO: an offline run still asks the game server for a session and logs each refusal; until it stops
+        // asking, those lines are no fault of the level's.
+        var errors = new ErrorLog("SessionManager");
         var logs = LoggerFactory.Create(builder => builder.AddProvider(errors));
         var game = new GameRuntime(new GameOptions
         {
@@ -69,7 +71,8 @@ public sealed class LevelDriver : IDisposable
     }
 
     /// <summary>Runs frames until the level waits for a move, has ended, or a fault was logged.</summary>
-    public void RunUntilSettled(double timeoutSeconds = 60) =>
+    // Bonus time spends every move left, each a few seconds of show: a quick win may take minutes of game time.
+    public void RunUntilSettled(double timeoutSeconds = 600) =>
         Driver.RunUntil(() => IsSettled || Errors.Errors.Count > 0, timeoutSeconds, "the board to settle");
 
     /// <summary>The level waits for the player's move, or it is over.</summary>
@@ -190,7 +193,7 @@ public sealed class LevelDriver : IDisposable
         ThrowOnErrors("reaching the map");
         var project = Project!.Container;
         project.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = levelNumber;
-        project.Resolve<GameStateManager>().ChangeState(Game.App.States.GameState.CoreGame, CoreLevelContext.Main);
+        Driver.Click("PlayButton");
         Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && Driver.Find("SceneLoading") is null), 60, "the level's scene");
         ThrowOnErrors("entering the level");

@@ -1,6 +1,3 @@
-using Velmora.Game.Hits.Explosives;
-using Velmora.Game.Hits.Goals;
-using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Flow.Bindings;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Gravity;
@@ -10,8 +7,8 @@ using Velmora.Game.Play.Swap;
 namespace Velmora.Game.Play.Installers;
 
 /// <summary>
-/// The installer of the match-3 scene that comes before the hit stage's: binds each seam of the level flow to the board logic's or the hit
-/// stage's piece that does its work, and the least stand-in where that piece is still to come.
+/// The installer of the match-3 scene that binds the level flow's seams that the board logic serves, and the least
+/// stand-in where the piece of a seam is still to come; the hit stage's installer binds the seams it serves itself.
 /// </summary>
 public sealed class LevelSeamsInstaller : IInstaller
 {
@@ -19,21 +16,9 @@ public sealed class LevelSeamsInstaller : IInstaller
     {
         container.Bind<IChunkHitSystem>()
             .FromMethod(c => new SystemSeam(c.Resolve<ChunkHitSystem>().Operate)).AsSingle();
-        container.Bind<IExplosiveItemHitSystem>()
-            .FromMethod(c => new SystemSeam(c.Resolve<ExplosiveItemHitSystem>().Operate)).AsSingle();
         container.Bind<IGravitySystem>()
             .FromMethod(c => new SystemSeam(c.Resolve<GravitySystem>().Operate)).AsSingle();
-        container.Bind<IRocketTargetDetectionSystem>().FromMethod(c => new SystemSeam(callback =>
-        {
-            // Its worker is joined inside, so the targets are there when the callback runs.
-            c.Resolve<RocketTargetDetectionSystem>().Operate();
-            callback?.Invoke();
-        })).AsSingle();
         container.Bind<IHintSystem>().To<HintSeam>().AsSingle();
-        // Before the hit stage's installer, which binds its own stand-in when this is missing.
-        container.Bind<IHitTimeoutHandler>().To<HitTimeoutSeam>().AsSingle();
-        container.Bind<IGoalProgress>().To<GoalProgressSeam>().AsSingle();
-        container.Bind<ITargetGenerator>().To<TargetGeneratorSeam>().AsSingle();
         if (!container.HasBinding<IPowerUpPlanting>())
         {
             container.Bind<IPowerUpPlanting>().To<PendingPowerUpPlanting>().AsSingle();
