@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 namespace Velmora.Driver;
 
 /// <summary>Keeps every error the game logs, so that a test or a tool can fail on it.</summary>
-public sealed class ErrorLog : ILoggerProvider
+public sealed class ErrorLog(params string[] ignoredCategories) : ILoggerProvider
 {
     private readonly List<string> _errors = [];
 
@@ -24,8 +24,13 @@ public sealed class ErrorLog : ILoggerProvider
     {
     }
 
-    private void Add(string line)
+    private void Add(string category, string line)
     {
+        if (ignoredCategories.Contains(category))
+        {
+            return;
+        }
+
         lock (_errors)
         {
             _errors.Add(line);
@@ -44,7 +49,7 @@ public sealed class ErrorLog : ILoggerProvider
         {
             if (IsEnabled(logLevel))
             {
-                log.Add($"{category}: {formatter(state, exception)}{(exception is null ? "" : " " + exception)}");
+                log.Add(category, $"{category}: {formatter(state, exception)}{(exception is null ? "" : " " + exception)}");
             }
         }
     }

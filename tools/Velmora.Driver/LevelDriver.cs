@@ -52,7 +52,9 @@ public sealed class LevelDriver : IDisposable
     /// <summary>Starts the game, lets it reach the map, and enters the level of that number.</summary>
     public static LevelDriver Start(string dataRoot, int levelNumber, int seed)
     {
-        var errors = new ErrorLog();
+        // TODO: an offline run still asks the game server for a session and logs each refusal; until it stops
+        // asking, those lines are no fault of the level's.
+        var errors = new ErrorLog("SessionManager");
         var logs = LoggerFactory.Create(builder => builder.AddProvider(errors));
         var game = new GameRuntime(new GameOptions
         {
@@ -69,7 +71,8 @@ public sealed class LevelDriver : IDisposable
     }
 
     /// <summary>Runs frames until the level waits for a move, has ended, or a fault was logged.</summary>
-    public void RunUntilSettled(double timeoutSeconds = 60) =>
+    // Bonus time spends every move left, each a few seconds of show: a quick win may take minutes of game time.
+    public void RunUntilSettled(double timeoutSeconds = 600) =>
         Driver.RunUntil(() => IsSettled || Errors.Errors.Count > 0, timeoutSeconds, "the board to settle");
 
     /// <summary>The level waits for the player's move, or it is over.</summary>
@@ -139,13 +142,14 @@ public sealed class LevelDriver : IDisposable
                 continue;
             }
 
+            var what = Describe(move);
             var found = Move(move);
             if (found.Count > 0 && FaultPicture is { } picture)
             {
                 Driver.Screenshot(picture);
             }
 
-            faults.AddRange(found.Select(fault => $"move {moves + 1} ({move.Cell} {move.Toward}): {fault}"));
+            faults.AddRange(found.Select(fault => $"move {moves + 1} ({what}): {fault}"));
             moves++;
         }
 
@@ -156,6 +160,20 @@ public sealed class LevelDriver : IDisposable
 
         return new LevelOutcome(States.CurrentState == PlayState.Win, moves, faults);
     }
+
+    /// <summary>The move and the pieces it swaps, as a fault report names them.</summary>
+    private string Describe(BotMove move)
+    {
+        string At(Int2 cell) => Inventory.Item.HasCoord(cell) ? Name(Inventory.Item.GetItem(cell).Item) : "nothing";
+        return $"{move.Cell} {move.Toward}: {At(move.Cell)} with {At(move.Cell + move.Toward)}";
+    }
+
+    private static string Name(Game.Board.Catalogue.Item item) => item.ItemType switch
+    {
+        Game.Board.Catalogue.ItemType.Bead => item.BeadColor + " bead",
+        Game.Board.Catalogue.ItemType.ExplosiveItem => item.ExplosiveItemType.ToString(),
+        _ => item.ItemType.ToString(),
+    };
 
     public void Dispose()
     {
@@ -175,7 +193,7 @@ public sealed class LevelDriver : IDisposable
         ThrowOnErrors("reaching the map");
         var project = Project!.Container;
         project.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = levelNumber;
-        project.Resolve<GameStateManager>().ChangeState(Game.App.States.GameState.CoreGame, CoreLevelContext.Main);
+        Driver.Click("PlayButton");
         Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && Driver.Find("SceneLoading") is null), 60, "the level's scene");
         ThrowOnErrors("entering the level");

@@ -12,6 +12,6 @@ public sealed class CoreGameScene() : SceneDefinition(SceneNames.CoreGame)
         var root = ScreenBuilder.Canvas("CoreGame", 0);
         var container = project.Container.CreateChildFor(root);
         // TODO: the level's screens and its HUD bind into this container with their own installer.
-        CoreGameLevel.Compose(container, CoreGameLevel.Read(game, project.Container), game, root.Transform);
+        CoreGameLevel.Compose(container, CoreGameLevel.Read(project.Container), game, root.Transform);
     }
 }
