@@ -73,6 +73,14 @@ public sealed class LevelInstaller : IInstaller
             container.BindInterfacesAndSelfTo<LoggedLevelAnalytics>().AsSingle();
         }
 
+    }
+
+    /// <summary>
+    /// Stand-ins for the between-move systems that no installer bound. It runs after every installer of the scene, as
+    /// the hit stage binds the real systems after this installer has run.
+    /// </summary>
+    public static void InstallBetweenMoveStandIns(Container container)
+    {
         foreach (var name in BetweenMoveSystems.Names)
         {
             if (!container.HasBinding<IBetweenMoveSystem>(name))
