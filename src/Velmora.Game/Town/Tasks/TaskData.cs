@@ -1,0 +1,40 @@
+namespace Velmora.Game.Town.Tasks;
+
+/// <summary>One map visit's cache of the story's task lists and the task being run, shared by the engine and the list.</summary>
+public sealed class TaskData
+{
+    public List<TaskModel> NewTasks { get; } = [];
+    public List<TaskModel> OldTasks { get; } = [];
+    public List<TaskModel> CurrentTasks { get; } = [];
+    public List<TaskModel> IncompleteTasks { get; } = [];
+
+    public TaskModel? TaskModel { get; set; }
+    public TaskPart? TaskPart { get; set; }
+    public bool IsSecondPart { get; set; }
+    public TaskStep? TaskStep { get; set; }
+
+    /// <summary>1-based position of the running step; 0 before the first.</summary>
+    public int CurrentStepIndex { get; set; }
+
+    /// <summary>The completion action of the last started task, cleared once used.</summary>
+    public Action? OnTaskCompleteAction { get; set; }
+
+    /// <summary>Which tasks renovate each object, in task order; filled by the town's objects.</summary>
+    public Dictionary<string, List<ObjectRelatedTask>> ObjectNameToRelatedTasks { get; } = new(StringComparer.Ordinal);
+
+    public event Action? OnTaskListClose;
+
+    public void FireTaskListClose() => OnTaskListClose?.Invoke();
+
+    public void ResetTaskData()
+    {
+        TaskModel = null;
+        TaskPart = null;
+        IsSecondPart = false;
+        TaskStep = null;
+        CurrentStepIndex = 0;
+    }
+}
+
+/// <summary>One task that renovates an object, and whether it is that task's second part.</summary>
+public sealed record ObjectRelatedTask(int taskNumber, bool isSecondPart);
