@@ -30,6 +30,7 @@ public static class MapSceneComposition
         // TODO: MetaConfigsInstaller (the task, meta-game and tutorial configurations), with the town.
         new MetaSceneInstaller(screens).Install(container);
         new MetaGameInstaller(container.Resolve<ProjectConfig>(), TextLibrary.For(game)).Install(container);
+        new Town.Tasks.TownTasksInstaller(store, screens, container.Resolve<ProjectConfig>().isForeign).Install(container);
         BindPendingServices(container);
         container.InjectGameObject(root);
         Spawn(container, screens.Template(TownTemplate), root);

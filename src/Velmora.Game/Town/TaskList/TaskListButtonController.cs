@@ -11,7 +11,6 @@ public sealed class TaskListButtonController : Component
     private MetaGameStateManager _metaGameStateManager = null!;
     private UIEventManager _uiEventManager = null!;
     private TaskData _taskData = null!;
-    private Tween? _shake;
 
     public Button? Button { get; set; }
 
@@ -33,20 +32,19 @@ public sealed class TaskListButtonController : Component
 
     public void CheckNotifBadge()
     {
-        if (IgnoreNotif || _taskData is null)
+        if (IgnoreNotif)
         {
             return;
         }
 
         var shown = _taskData.CurrentTasks.Count > 0 || _taskData.NewTasks.Count > 0;
         NotifBadge?.SetActive(shown);
-        _shake?.Kill();
-        _shake = null;
+        Tweens.Kill(this);
         if (shown && Button is not null)
         {
             // One shake, then a rest, over and over, so the button calls without buzzing.
             var target = Button.Transform;
-            _shake = Tweens.Sequence().AppendInterval(1f)
+            Tweens.Sequence().AppendInterval(1f)
                 .Append(target.ShakeRotation(ShakeAnimation.Degree, ShakeAnimation.Duration).SetEase(ShakeAnimation.Easing))
                 .SetLoops(-1).SetTarget(this);
         }
@@ -60,8 +58,13 @@ public sealed class TaskListButtonController : Component
     protected override void Start()
     {
         _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
+        _taskData.ListsChanged += CheckNotifBadge;
         CheckNotifBadge();
     }
 
-    protected override void OnDestroy() => Tweens.Kill(this);
+    protected override void OnDestroy()
+    {
+        _taskData.ListsChanged -= CheckNotifBadge;
+        Tweens.Kill(this);
+    }
 }

@@ -24,7 +24,52 @@ public sealed class TaskData
 
     public event Action? OnTaskListClose;
 
+    /// <summary>Raised when the task service rebuilds or updates its lists; the task-list button redoes its badge.</summary>
+    public event Action? ListsChanged;
+
     public void FireTaskListClose() => OnTaskListClose?.Invoke();
+
+    public void FireListsChanged() => ListsChanged?.Invoke();
+
+    /// <summary>
+    /// Indexes which tasks renovate each object: one entry for every transformation in a first part, and in the
+    /// second part of a two-part task, kept in task order with a first part before its second.
+    /// </summary>
+    public void BuildObjectIndex(IEnumerable<TaskModel> tasks)
+    {
+        ObjectNameToRelatedTasks.Clear();
+        foreach (var task in tasks)
+        {
+            Index(task, task.firstPart, false);
+            if (task.isDoublePart)
+            {
+                Index(task, task.secondPart, true);
+            }
+        }
+
+        foreach (var related in ObjectNameToRelatedTasks.Values)
+        {
+            related.Sort((a, b) => a.taskNumber != b.taskNumber
+                ? a.taskNumber.CompareTo(b.taskNumber)
+                : a.isSecondPart.CompareTo(b.isSecondPart));
+        }
+    }
+
+    private void Index(TaskModel task, TaskPart part, bool isSecondPart)
+    {
+        foreach (var step in part.steps.Where(step => step.type == TaskStepType.ObjectTransformation))
+        {
+            foreach (var name in step.objectsToTransform)
+            {
+                if (!ObjectNameToRelatedTasks.TryGetValue(name, out var related))
+                {
+                    ObjectNameToRelatedTasks[name] = related = [];
+                }
+
+                related.Add(new ObjectRelatedTask(task.number, isSecondPart));
+            }
+        }
+    }
 
     public void ResetTaskData()
     {

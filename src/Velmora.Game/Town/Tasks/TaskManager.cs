@@ -8,7 +8,6 @@ using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.Hud;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Town.Days;
-using Velmora.Game.Town.TaskList;
 
 namespace Velmora.Game.Town.Tasks;
 
@@ -26,8 +25,7 @@ public sealed class TaskManager(
     TaskData taskData,
     ProjectConfig projectConfig,
     AnalyticsEventEmitter? analyticsEventEmitter = null,
-    MainCanvasController? mainCanvasController = null,
-    TaskListButtonController? taskListButtonController = null) : IInitializable
+    Lazy<MainCanvasController>? mainCanvasController = null) : IInitializable
 {
     public const string TaskNotFound = "Task model is not found";
 
@@ -50,6 +48,7 @@ public sealed class TaskManager(
 
         _isInitialized = true;
         _tasks = taskContainer.Tasks(projectConfig.isForeign);
+        taskData.BuildObjectIndex(_tasks);
         SetupTaskLists();
     }
 
@@ -59,7 +58,7 @@ public sealed class TaskManager(
         _notDoneTasks.AddRange(_tasks.Where(task => !IsTaskDone(task.number)));
         taskData.CurrentTasks.Clear();
         taskData.CurrentTasks.AddRange(_notDoneTasks.Where(IsAvailable));
-        taskListButtonController?.CheckNotifBadge();
+        taskData.FireListsChanged();
     }
 
     public void UpdateTaskList()
@@ -72,7 +71,7 @@ public sealed class TaskManager(
             analyticsEventEmitter?.MetaProgress.TaskReady(task);
         }
 
-        taskListButtonController?.CheckNotifBadge();
+        taskData.FireListsChanged();
     }
 
     public bool IsTaskDone(int number) =>
@@ -118,7 +117,7 @@ public sealed class TaskManager(
         }
 
         metaGameStateManager.ChangeState(MetaSceneState.Task);
-        mainCanvasController?.MoveOutObjects();
+        mainCanvasController?.Value.MoveOutObjects();
     }
 
     /// <summary>
@@ -154,7 +153,7 @@ public sealed class TaskManager(
         // A task started from the action keeps the display out of its way.
         if (taskData.TaskModel is null)
         {
-            mainCanvasController?.MoveInObjects();
+            mainCanvasController?.Value.MoveInObjects();
         }
     }
 
