@@ -51,7 +51,11 @@ public sealed class TaskListProgressbarController : Component
         _boxTemplate = boxTemplate;
     }
 
-    protected override void Awake() => CreatRewardBoxes();
+    protected override void Awake()
+    {
+        TaskListController ??= GameObject.GetComponentInParent<TaskListController>();
+        CreatRewardBoxes();
+    }
 
     protected override void Start() => SetupSlider();
 
