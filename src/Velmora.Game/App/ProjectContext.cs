@@ -50,6 +50,8 @@ public sealed class ProjectContext : Component
         container.BindInstance(host.Preferences);
         container.BindInstance(host.Pages);
         container.BindInstance<TimeProvider>(game.Clock);
+        // The level index reads its files from the running game's data folder.
+        container.BindInstance(game);
         // The device's schedule outlives a restart of the project, as a phone's does.
         container.BindInstance(game.Feature(g => new LocalNotificationService(host.Options.ProfileDirectory, g.Clock)));
         var store = ContentStore.For(game);

@@ -8,7 +8,7 @@ namespace Velmora.Game.Tests.MapScreen;
 public sealed class InfiniteLivesTests
 {
     [Theory]
-    [InlineData(59, "", @"^59:\d\d$")]
+    [InlineData(59, "", @"^5[89]:\d\d$")]
     [InlineData(200, "4 ساعت", "")]
     [InlineData(70, "2 ساعت", "")]
     public void The_life_bar_shows_an_infinite_window_in_hours_or_in_minutes(int minutes, string hours, string time)

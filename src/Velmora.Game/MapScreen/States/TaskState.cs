@@ -1,12 +1,12 @@
 using Microsoft.Extensions.Logging;
 using Velmora.Game.App.States;
 using Velmora.Game.Town.Tasks;
-using Velmora.Game.Town.Tasks.Needs;
+using Velmora.Game.Town.World.MapCamera;
 
 namespace Velmora.Game.MapScreen.States;
 
 /// <summary>The map playing a town task: the camera is the script's while the steps run.</summary>
-public sealed class TaskState(ITaskCamera cameraMotionController, Lazy<TaskStepManager> taskStepManager) : IStateEntity
+public sealed class TaskState(CameraMotionController cameraMotionController, Lazy<TaskStepManager> taskStepManager) : IStateEntity
 {
     public void Initialize()
     {

@@ -48,7 +48,6 @@ public sealed class TaskManager(
 
         _isInitialized = true;
         _tasks = taskContainer.Tasks(projectConfig.isForeign);
-        taskData.BuildObjectIndex(_tasks);
         SetupTaskLists();
     }
 

@@ -9,6 +9,10 @@ using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.TaskList;
 using Velmora.Game.Town.Tasks.Needs;
+using Velmora.Game.Town.World;
+using Velmora.Game.Town.World.MapCamera;
+using Velmora.Game.Town.World.Objects;
+using Velmora.Game.Town.World.Scenery;
 
 namespace Velmora.Game.Town.Tasks;
 
@@ -22,10 +26,11 @@ public sealed class TaskStepManager
     private readonly TaskData _taskData;
     private readonly TaskManager _taskManager;
     private readonly MetaSceneData _metaSceneData;
-    private readonly ITaskCast _cast;
-    private readonly ITaskCamera _camera;
-    private readonly ITaskObjects _objects;
-    private readonly ITaskScreens _screens;
+    private readonly CharactersManager _charactersManager;
+    private readonly CameraMotionController _cameraMotionController;
+    private readonly TownWorld _town;
+    private readonly BlackScreenController.Factory _blackScreenFactory;
+    private readonly ITaskNameInput _nameInput;
     private readonly NewTaskCardManager _newTaskCardManager;
     private readonly CoroutineHandler _coroutineHandler;
     private readonly MetaSfxManager? _metaSfxManager;
@@ -42,10 +47,11 @@ public sealed class TaskStepManager
         TaskData taskData,
         TaskManager taskManager,
         MetaSceneData metaSceneData,
-        ITaskCast cast,
-        ITaskCamera camera,
-        ITaskObjects objects,
-        ITaskScreens screens,
+        CharactersManager charactersManager,
+        CameraMotionController cameraMotionController,
+        TownWorld town,
+        BlackScreenController.Factory blackScreenFactory,
+        ITaskNameInput nameInput,
         NewTaskCardManager newTaskCardManager,
         CoroutineHandler coroutineHandler,
         ProjectConfigs projectConfigs,
@@ -57,10 +63,11 @@ public sealed class TaskStepManager
         _taskData = taskData;
         _taskManager = taskManager;
         _metaSceneData = metaSceneData;
-        _cast = cast;
-        _camera = camera;
-        _objects = objects;
-        _screens = screens;
+        _charactersManager = charactersManager;
+        _cameraMotionController = cameraMotionController;
+        _town = town;
+        _blackScreenFactory = blackScreenFactory;
+        _nameInput = nameInput;
         _newTaskCardManager = newTaskCardManager;
         _coroutineHandler = coroutineHandler;
         _metaSfxManager = metaSfxManager;
@@ -94,7 +101,7 @@ public sealed class TaskStepManager
     {
         if (_taskData.TaskModel?.number != 1)
         {
-            HandleCharacterUnplacement(false, _cast.AllCharacters);
+            HandleCharacterUnplacement(false, _charactersManager.GetAllCharacters());
         }
 
         GoToNextStep();
@@ -138,23 +145,24 @@ public sealed class TaskStepManager
     private void HandleCameraSetupStep(TaskStep step, bool isInBlackScreen)
     {
         var target = step.cameraFollowsObjectPosition
-            ? _camera.PositionOf(step.cameraReferenceObjectName) ?? step.cameraCustomPosition
+            ? PositionOf(step.cameraReferenceObjectName) ?? step.cameraCustomPosition
             : step.cameraCustomPosition;
-        _camera.SetZoom(step.cameraZoom);
         if (isInBlackScreen)
         {
-            _camera.SetPosition(target);
+            _cameraMotionController.SetPosition(target);
+            _cameraMotionController.SetZoom(step.cameraZoom, null, true);
             return;
         }
 
-        _camera.Move(target, GoToNextStep);
+        _cameraMotionController.Move(target, GoToNextStep, true);
+        _cameraMotionController.SetZoom(step.cameraZoom, null, true);
     }
 
     private void HandleBlackScreenStep(TaskStep step)
     {
         var goOnAtFade = !step.blackScreenHasCharacterMovement || !step.waitToFinishMovement;
         var title = _localization.Value.GetBlackScreenTitle(step);
-        _screens.ShowBlackScreen(step.blackScreenDuration, title, step.skipFadeIn, step.skipFadeOut, () =>
+        _blackScreenFactory.Create(new BlackScreenSettings(step.blackScreenDuration, title, step.skipFadeIn, step.skipFadeOut, () =>
         {
             if (step.blackScreenHasCameraSetup)
             {
@@ -186,7 +194,7 @@ public sealed class TaskStepManager
             {
                 GoToNextStep();
             }
-        });
+        }));
     }
 
     private void HandleDelayStep(TaskStep step)
@@ -210,14 +218,14 @@ public sealed class TaskStepManager
             }
 
             _awaitedTransformations += 1;
-            _objects.Transform(name, isFirstStepDone, () =>
+            GetObjectFacade(name).transformationController.Transform(() =>
             {
                 _awaitedTransformations -= 1;
                 if (_awaitedTransformations == 0)
                 {
                     GoToNextStep();
                 }
-            });
+            }, isFirstStepDone);
         }
     }
 
@@ -228,7 +236,10 @@ public sealed class TaskStepManager
     {
         foreach (var placement in step.charactersToPlace)
         {
-            _cast.Place(placement);
+            var character = _charactersManager.GetCharacter(placement.characterType);
+            character.characterController.SetCharacterPosition(placement.customPosition, placement.z);
+            character.characterController.SetAngle(placement.angle);
+            character.newCharacterAnimationController.PlayAnimation(placement.animation, null, true);
         }
 
         if (!isInBlackScreen)
@@ -254,7 +265,8 @@ public sealed class TaskStepManager
 
         foreach (var movement in step.charactersToMove)
         {
-            _cast.Move(movement, () => OnMovementFinished(step, movement, ignoreGoToNextStep));
+            _charactersManager.GetCharacter(movement.characterType).characterMovementController
+                .Move(movement, () => OnMovementFinished(step, movement, ignoreGoToNextStep));
         }
 
         if (!step.waitToFinishMovement && !ignoreGoToNextStep)
@@ -273,12 +285,13 @@ public sealed class TaskStepManager
 
         if (movement.unplaceCharacterOnMovementFinish)
         {
-            _cast.Unplace(movement.characterType);
+            Unplace(movement.characterType);
         }
 
         if (movement.rotateAfterMovement)
         {
-            _cast.Rotate(movement.characterType, movement.finalAngle, null);
+            _charactersManager.GetCharacter(movement.characterType).characterMovementController
+                .Rotate(movement.finalAngle, null);
         }
 
         if (step.waitToFinishMovement)
@@ -295,7 +308,8 @@ public sealed class TaskStepManager
     {
         foreach (var animation in step.charactersToAnimate)
         {
-            _cast.Animate(animation.characterType, animation.animation);
+            _charactersManager.GetCharacter(animation.characterType).newCharacterAnimationController
+                .PlayAnimation(animation.animation, null, false);
         }
 
         GoToNextStep();
@@ -307,7 +321,7 @@ public sealed class TaskStepManager
         {
             var comment = step.charactersToComment[i];
             var isFirst = i == 0;
-            _cast.Comment(comment.characterType, _localization.Value.GetCommentText(comment), step.time, () =>
+            _charactersManager.GetCharacter(comment.characterType).characterCommentController.ShowComment(comment, step.time, () =>
             {
                 if (isFirst && !step.continueToNextStep)
                 {
@@ -322,7 +336,7 @@ public sealed class TaskStepManager
         }
     }
 
-    private void HandleNamePopupStep(NameInputType type) => _screens.AskName(type, GoToNextStep);
+    private void HandleNamePopupStep(NameInputType type) => _nameInput.AskName(type, GoToNextStep);
 
     private void HandleCharacterUnplacement(bool goToNextStep, IReadOnlyList<CharacterType> characters)
     {
@@ -330,7 +344,7 @@ public sealed class TaskStepManager
         {
             try
             {
-                _cast.Unplace(character);
+                Unplace(character);
             }
             catch (Exception)
             {
@@ -350,7 +364,7 @@ public sealed class TaskStepManager
         foreach (var rotation in characters.Where(rotation => rotation.characterType != CharacterType.None))
         {
             var isFirst = ReferenceEquals(rotation, first);
-            _cast.Rotate(rotation.characterType, rotation.targetAngle, () =>
+            _charactersManager.GetCharacter(rotation.characterType).characterMovementController.Rotate(rotation.targetAngle, () =>
             {
                 if (isFirst && waitToFinish && !ignoreGoToNextStep)
                 {
@@ -363,6 +377,21 @@ public sealed class TaskStepManager
         {
             GoToNextStep();
         }
+    }
+
+    /// <summary>The renovatable object of that name in the town.</summary>
+    public ObjectFacade GetObjectFacade(string objectName) => _town.Facades.TryGetValue(objectName, out var facade)
+        ? facade
+        : throw new KeyNotFoundException($"No renovatable object is named \"{objectName}\"");
+
+    private Vector2? PositionOf(string objectName) =>
+        _town.Facades.TryGetValue(objectName, out var facade) ? facade.Transform.Position : null;
+
+    private void Unplace(CharacterType type)
+    {
+        var character = _charactersManager.GetCharacter(type);
+        character.characterController.SetOutOfTheWorldPosition();
+        character.newCharacterAnimationController.ResetCharacterAnimation();
     }
 
     private void HandleSfx(List<SfxStepData> soundEffects)

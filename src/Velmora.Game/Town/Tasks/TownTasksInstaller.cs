@@ -3,6 +3,7 @@ using Velmora.Game.Town.Days;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.TaskList;
 using Velmora.Game.Town.Tasks.Needs;
+using Velmora.Game.Town.World.Objects;
 
 namespace Velmora.Game.Town.Tasks;
 
@@ -22,7 +23,9 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
 
     public void Install(Container container)
     {
-        container.BindInstance(StoryContent.LoadTasks(store));
+        var tasks = StoryContent.LoadTasks(store);
+        container.BindInstance(tasks);
+        container.BindInstance(ObjectIndex.Build(tasks.Tasks(isForeign)));
         container.BindInstance(StoryContent.LoadDays(store));
         container.Bind<TaskData>().AsSingle();
         container.BindInterfacesAndSelfTo<TaskManager>().AsSingle();
@@ -35,7 +38,7 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
             container.Bind<MainCanvasController>().FromComponentInHierarchy().AsSingle();
         }
 
-        BindPendingTownWorld(container);
+        BindPending<ITaskNameInput>(container, new PendingNameInput());
         container.BindFactory<DialogPanelData, DialogPanelController, DialogPanelController.Factory>()
             .FromTemplate(screens.Template(isForeign ? ForeignDialogPanel : DomesticDialogPanel));
         container.BindFactory<TaskModel, Action?, NewTaskCanvasController, NewTaskCanvasController.Factory>()
@@ -49,17 +52,7 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
             .FromTemplate(screens.Template(NotEnoughStarsScreen));
     }
 
-    // TODO: goes once the town's camera, characters, objects, black screen and name popup bind their own services.
-    private static void BindPendingTownWorld(Container container)
-    {
-        var pending = new PendingTownWorld();
-        Bind<ITaskCamera>(container, pending);
-        Bind<ITaskCast>(container, pending);
-        Bind<ITaskObjects>(container, pending);
-        Bind<ITaskScreens>(container, pending);
-    }
-
-    private static void Bind<T>(Container container, T service)
+    private static void BindPending<T>(Container container, T service)
     {
         if (!container.HasBinding<T>())
         {
