@@ -1,5 +1,8 @@
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Days;
+using Velmora.Game.Town.World;
+using Velmora.Game.Town.World.Layout;
 
 namespace Velmora.Game.Town.Tasks;
 
@@ -19,6 +22,20 @@ public static class StoryRules
 
     private static readonly CharacterType[] Unplaceable =
         [CharacterType.OldMan, CharacterType.Lady, CharacterType.Kid, CharacterType.GoatNaked, CharacterType.GoatCloth];
+
+    /// <summary>Checks the story of data/ against the town it renovates and both languages' story tables.</summary>
+    public static List<string> CheckContent(ContentStore store)
+    {
+        var tasks = StoryContent.LoadTasks(store).notLocalizedTasks;
+        var days = StoryContent.LoadDays(store).domesticDays;
+        var design = store.Load<DesignConfigs>("config/design");
+        var objects = store.Load<TownLayout>(TownWorldInstaller.LayoutPath).objects.ToDictionary(
+            entry => entry.name, entry => ((int)entry.type, entry.variations.Count), StringComparer.Ordinal);
+        var domestic = store.LoadStrings("fa");
+        var foreign = store.LoadStrings("en");
+        return Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
+            key => domestic.Contains(key) && foreign.Contains(key));
+    }
 
     /// <param name="objects">The town's renovatable objects by name: their transformation type and number of new
     /// looks; none skips the rules that need them.</param>
