@@ -61,6 +61,7 @@ public sealed class DialogPanelController : Component
 
     protected override void Awake()
     {
+        CanvasGroup ??= GetComponent<CanvasGroup>();
         foreach (var line in _data.TaskDialogSteps)
         {
             _queue.Enqueue(line);
@@ -150,10 +151,13 @@ public sealed class DialogPanelController : Component
     public void SetupCharacter(DialogCharacterUIComponents slot, DialogCharacter character, bool isTalking, bool isInitial)
     {
         var model = _metaGamePrefabs.GetCharacter(character.character);
-        if (slot.SkeletonGraphic is { } portrait)
+        // A character without a portrait of its own keeps its name plate and shows no picture.
+        var skin = model?.skin;
+        var hasPortrait = slot.SkeletonGraphic?.SkeletonData is { } data && skin is not null && data.Skins.ContainsKey(skin);
+        slot.SkeletonGraphic?.GameObject.SetActive(hasPortrait);
+        if (hasPortrait && slot.SkeletonGraphic is { } portrait)
         {
-            portrait.GameObject.SetActive(true);
-            portrait.SetSkin(model?.skin);
+            portrait.SetSkin(skin);
             Play(portrait, 1, character.state.ToString().ToLowerInvariant(), NormalAnimation);
             if (isTalking)
             {

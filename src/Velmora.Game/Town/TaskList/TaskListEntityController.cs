@@ -86,6 +86,7 @@ public sealed class TaskListEntityController : Component
 
     protected override void Awake()
     {
+        CanvasGroup ??= GetComponent<CanvasGroup>();
         _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
         if (CanvasGroup is not null)
         {
