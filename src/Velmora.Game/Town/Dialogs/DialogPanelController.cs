@@ -68,14 +68,16 @@ public sealed class DialogPanelController : Component
         }
 
         SetupUI();
-        if (_queue.TryDequeue(out var first))
-        {
-            ShowNextStep(first, true);
-        }
     }
 
     protected override void Start()
     {
+        // On the first frame: by then every portrait slot of the template is linked.
+        if (_queue.TryDequeue(out var first))
+        {
+            ShowNextStep(first, true);
+        }
+
         if (_data.MinDuration > 0)
         {
             StartRoutine(WaitMinDuration());

@@ -55,7 +55,7 @@ public sealed class NewTaskCanvasController : Component
             TaskNameText.Text = _localization.GetTaskTitle(_task);
         }
 
-        TaskListIcons.Show(TaskIcon, _task.iconSprite, Runtime);
+        TaskListIcons.Show(TaskIcon, _task.iconSprite, Runtime, true);
         TaskListIcons.Show(TaskSecondIcon, _task.secondIconSprite, Runtime);
         _cardInside = TaskCard?.AnchoredPosition ?? default;
         _buttonInside = TaskListButton?.AnchoredPosition ?? default;

@@ -98,7 +98,7 @@ public sealed class TaskListEntityController : Component
             NameText.Text = _localization.GetTaskTitle(TaskModel);
         }
 
-        TaskListIcons.Show(Icon, TaskModel.iconSprite, Runtime);
+        TaskListIcons.Show(Icon, TaskModel.iconSprite, Runtime, true);
         TaskListIcons.Show(SecondIcon, TaskModel.secondIconSprite, Runtime);
         _part = TaskModel.firstPart;
         MultiPartIndicator?.SetActive(TaskModel.isDoublePart);

@@ -1,10 +1,15 @@
 namespace Velmora.Game.Town.TaskList;
 
-/// <summary>Puts a task's icon into an image, or hides the image when the task has none.</summary>
+/// <summary>Puts a task's icon into an image; a task without one hides it, or keeps the template's picture.</summary>
 public static class TaskListIcons
 {
-    public static void Show(Image? image, string? sprite, GameRuntime runtime)
+    public static void Show(Image? image, string? sprite, GameRuntime runtime, bool keepTemplatePicture = false)
     {
+        if (keepTemplatePicture && string.IsNullOrEmpty(sprite))
+        {
+            return;
+        }
+
         if (image is null)
         {
             return;

@@ -120,9 +120,12 @@ public sealed class TaskRunTests
         using var run = new MapRun();
         var dialogs = run.MapContainer().Resolve<DialogSystem>();
         var calls = 0;
-        run.Do(() => dialogs.Operate([Line("a"), Line("b"), Line("c")], 3, true, 2, null, 4, () => calls++));
+        run.Do(() => dialogs.Operate(
+            [Line("آخیش! حداقل حالا خونه‌م یه در درست و حسابی داره."), Line("b"), Line("c")], 3, true, 2, null, 4,
+            () => calls++));
         run.Driver.RunUntil(() => run.Driver.Find("Skip") is not null, 5, "the dialog");
         run.Driver.Run(1);
+        run.Shot("dialog-1280x720");
         run.Driver.Click("Skip");
         run.Driver.Run(1.5);
         Assert.Equal(0, calls);
