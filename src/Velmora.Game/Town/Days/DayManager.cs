@@ -1,8 +1,8 @@
 using Velmora.Game.Analytics;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
-using Velmora.Game.App.Data.Town;
 using Velmora.Game.App.Data.Cohorts;
+using Velmora.Game.App.Data.Town;
 using Velmora.Game.Economy.Rewards;
 using Velmora.Game.Town.Tasks;
 
