@@ -3,6 +3,7 @@ using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Kit;
 using Velmora.Game.MapScreen.Hud;
 using Velmora.Game.MapScreen.Needs;
+using Velmora.Game.Town.World;
 
 namespace Velmora.Game.MapScreen;
 
@@ -13,9 +14,6 @@ namespace Velmora.Game.MapScreen;
 public static class MapSceneComposition
 {
     public const string HudTemplate = "screens/map/hud";
-
-    // TODO: the town (its camera, objects and characters); until it lands, a picture of the port stands for it.
-    public const string TownTemplate = "screens/map/town";
 
     public static void Build(GameRuntime game, GameObject root, Container container)
     {
@@ -30,9 +28,13 @@ public static class MapSceneComposition
         // TODO: MetaConfigsInstaller (the task, meta-game and tutorial configurations), with the town.
         new MetaSceneInstaller(screens).Install(container);
         new MetaGameInstaller(container.Resolve<ProjectConfig>(), TextLibrary.For(game)).Install(container);
+        // The tasks first: the town's objects read their renovation state from the tasks' index.
+        new Town.Tasks.TownTasksInstaller(store, screens, container.Resolve<ProjectConfig>().isForeign).Install(container);
+        var town = new TownWorldInstaller(store, screens);
+        town.Install(container);
         BindPendingServices(container);
         container.InjectGameObject(root);
-        Spawn(container, screens.Template(TownTemplate), root);
+        town.Wake(container);
         Spawn(container, screens.Template(HudTemplate), root);
         container.Initialize();
     }

@@ -34,6 +34,11 @@ public sealed class CheckTool : ITool
         });
         counted += Guard(faults, "strings", () => CheckStrings(runtime, data, faults));
         counted += Guard(faults, "screens", () => CheckTemplates(runtime, data, faults));
+        counted += Guard(faults, "story", () =>
+        {
+            faults.AddRange(Game.Town.Tasks.StoryRules.CheckContent(new ContentStore(data)).Select(f => $"data/story: {f}"));
+            return 2;
+        });
 
         foreach (var fault in faults)
         {

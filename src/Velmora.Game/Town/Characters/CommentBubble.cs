@@ -1,0 +1,74 @@
+namespace Velmora.Game.Town.Characters;
+
+/// <summary>
+/// A speech bubble over a character's head: cream with a wood rim and a tail, sized to its text plus margins, the
+/// text shaped right to left. It draws in the town's units, a hundred pixels of text to a unit.
+/// </summary>
+public sealed class CommentBubble : Renderer
+{
+    private const float PixelsPerUnit = 100;
+    private static readonly TextStyle Style = new() { Size = 30, Color = new SKColor(0x5A, 0x32, 0x16), Wrap = true };
+    private readonly SKPaint _paint = new() { IsAntialias = true };
+
+    public string Text { get; set; } = "";
+
+    public int horizontalMargin { get; set; } = 22;
+
+    public int verticalMargin { get; set; } = 14;
+
+    public bool vertical { get; set; } = true;
+
+    public bool horizontal { get; set; } = true;
+
+    /// <summary>The bubble's frame in text pixels when a side is not fitted to the text.</summary>
+    public SKSize Frame { get; set; } = new(360, 90);
+
+    public float MaxTextWidth { get; set; } = 420;
+
+    public override SKRect LocalBounds
+    {
+        get
+        {
+            var size = BubbleSize(Layout()) / PixelsPerUnit;
+            return new SKRect(-size.X / 2, -size.Y, size.X / 2, 0);
+        }
+    }
+
+    private TextLayout Layout() => TextLayoutCache.For(Runtime).Get(Text, Style, new SKSize(MaxTextWidth, 400));
+
+    private Vector2 BubbleSize(TextLayout layout) => new(
+        horizontal ? layout.Size.Width + 2 * horizontalMargin : Frame.Width,
+        vertical ? layout.Size.Height + 2 * verticalMargin : Frame.Height);
+
+    public override void Draw(DrawContext context)
+    {
+        if (Text.Length == 0)
+        {
+            return;
+        }
+
+        var canvas = context.Canvas;
+        var layout = Layout();
+        var size = BubbleSize(layout);
+        canvas.Scale(1 / PixelsPerUnit);
+        var tail = 18f;
+        var rect = new SKRect(-size.X / 2, -size.Y - tail, size.X / 2, -tail);
+        var alpha = context.Alpha;
+        using var path = new SKPathBuilder();
+        path.AddRoundRect(rect, 26, 26);
+        path.MoveTo(-14, -tail - 1);
+        path.LineTo(0, 0);
+        path.LineTo(16, -tail - 1);
+        path.Close();
+        using var shape = path.Detach();
+        _paint.Style = SKPaintStyle.Fill;
+        _paint.Color = new SKColor(0xFF, 0xF4, 0xDC).WithAlpha((byte)(255 * alpha));
+        canvas.DrawPath(shape, _paint);
+        _paint.Style = SKPaintStyle.Stroke;
+        _paint.StrokeWidth = 5;
+        _paint.Color = new SKColor(0xA8, 0x62, 0x2D).WithAlpha((byte)(255 * alpha));
+        canvas.DrawRoundRect(rect, 26, 26, _paint);
+        var origin = new SKPoint(rect.MidX - layout.Box.Width / 2, rect.MidY - layout.Box.Height / 2);
+        TextRenderer.Draw(canvas, layout, origin, alpha);
+    }
+}

@@ -1,0 +1,62 @@
+using Velmora.Game.MapScreen.Hud;
+using Velmora.Game.Town.Days;
+using Velmora.Game.Town.Dialogs;
+using Velmora.Game.Town.TaskList;
+using Velmora.Game.Town.Tasks.Needs;
+using Velmora.Game.Town.World.Objects;
+
+namespace Velmora.Game.Town.Tasks;
+
+/// <summary>
+/// Binds the town's tasks for one map visit: the story read from data/story, the task and day services, the step
+/// engine, and the factories of the dialog panel, the new-task card and the task list's screens.
+/// </summary>
+public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator screens, bool isForeign) : IInstaller
+{
+    public const string DomesticDialogPanel = "screens/town/domestic-dialog-panel";
+    public const string ForeignDialogPanel = "screens/town/foreign-dialog-panel";
+    public const string NewTaskCard = "screens/town/new-task-card";
+    public const string TaskListScreen = "screens/town/task-list";
+    public const string TaskListRow = "screens/town/task-list-row";
+    public const string NotEnoughStarsScreen = "screens/town/not-enough-stars";
+    public const string RewardBox = "screens/kit/reward-box";
+
+    public void Install(Container container)
+    {
+        var tasks = StoryContent.LoadTasks(store);
+        container.BindInstance(tasks);
+        container.BindInstance(ObjectIndex.Build(tasks.Tasks(isForeign)));
+        container.BindInstance(StoryContent.LoadDays(store));
+        container.Bind<TaskData>().AsSingle();
+        container.BindInterfacesAndSelfTo<TaskManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<DayManager>().AsSingle();
+        container.Bind<TaskStepManager>().AsSingle();
+        container.Bind<NewTaskCardManager>().AsSingle();
+        container.Bind<DialogSystem>().AsSingle();
+        if (!container.HasBinding<MainCanvasController>())
+        {
+            container.Bind<MainCanvasController>().FromComponentInHierarchy().AsSingle();
+        }
+
+        BindPending<ITaskNameInput>(container, new PendingNameInput());
+        container.BindFactory<DialogPanelData, DialogPanelController, DialogPanelController.Factory>()
+            .FromTemplate(screens.Template(isForeign ? ForeignDialogPanel : DomesticDialogPanel));
+        container.BindFactory<TaskModel, Action?, NewTaskCanvasController, NewTaskCanvasController.Factory>()
+            .FromTemplate(screens.Template(NewTaskCard));
+        container.BindFactory<TaskListController, TaskListController.Factory>()
+            .FromTemplate(screens.Template(TaskListScreen));
+        container.BindFactory<TaskModel, TaskListEntityData, TaskListEntityController, TaskListEntityController.Factory>()
+            .FromTemplate(screens.Template(TaskListRow));
+        container.BindInstance(screens.Template(RewardBox)).WithId(TaskListProgressbarController.RewardBoxTemplateId);
+        container.BindFactory<int, Action?, NotEnoughStarsController, NotEnoughStarsController.Factory>()
+            .FromTemplate(screens.Template(NotEnoughStarsScreen));
+    }
+
+    private static void BindPending<T>(Container container, T service)
+    {
+        if (!container.HasBinding<T>())
+        {
+            container.BindInstance(service);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Velmora.Game.Town.Days;
+using Velmora.Game.Town.Tasks;
+
+namespace Velmora.Game.Tests.Town.Tasks;
+
+public sealed class StoryRulesTests
+{
+    [Fact]
+    public void The_story_keeps_every_rule_against_the_town_and_both_languages()
+    {
+        var faults = StoryRules.CheckContent(new ContentStore(App.UI.UiTestGame.DataRoot()));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Both_builds_read_the_same_tasks_with_the_domestic_texts_filled_in_from_the_persian_table()
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var container = StoryContent.LoadTasks(store);
+        Assert.Same(container.localizedTasks, container.notLocalizedTasks);
+        var first = container.GetTask(1, false)!;
+        Assert.Equal(store.LoadStrings("fa")["TaskTitles.1"], first.title);
+        var line = first.firstPart.steps.First(step => step.type == TaskStepType.Dialog).dialogSteps[0];
+        Assert.Equal(store.LoadStrings("fa")[$"Dialogs.{line.localizationId}"], line.defaultValue);
+    }
+
+    public static TheoryData<string, Func<List<TaskModel>, List<TaskModel>>, string> BrokenStories => new()
+    {
+        { "gap", tasks => [.. tasks.Where(task => task.number != 30)], "without a gap" },
+        { "first-dialog", tasks => Replace(tasks, 1, task => task with { firstPart = task.firstPart with
+            { steps = [Dialog(), .. task.firstPart.steps] } }), "no dialog before it" },
+        { "seven-lists", tasks => Replace(tasks, 7, task => task with { firstPart = task.firstPart with
+            { showTaskListOnFinish = true } }), "must not open the task list" },
+        { "empty-transform", tasks => Replace(tasks, 3, task => task with { firstPart = task.firstPart with
+            { steps = [new TaskStep { type = TaskStepType.ObjectTransformation }] } }), "transforms nothing" },
+        { "walk-without-points", tasks => Replace(tasks, 42, task => task with { firstPart = task.firstPart with
+            { steps = [.. task.firstPart.steps.Select(step => step.type == TaskStepType.CharacterMovement
+                ? step with { charactersToMove = [new() { characterType = Game.Town.Characters.CharacterType.Arash }] }
+                : step)] } }), "a walk needs waypoints" },
+        { "none-step", tasks => Replace(tasks, 2, task => task with { firstPart = task.firstPart with
+            { steps = [new TaskStep()] } }), "known type" },
+        { "renovated-twice", tasks => Replace(tasks, 3, task => task with { firstPart = task.firstPart with
+            { steps = [new TaskStep { type = TaskStepType.ObjectTransformation, objectsToTransform = ["HouseDoor"] }] } }),
+            "renovated 2 times" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenStories))]
+    public void A_broken_story_is_refused_with_the_rule_it_breaks(string name, Func<List<TaskModel>, List<TaskModel>> breakIt,
+        string fault)
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var tasks = breakIt(StoryContent.LoadTasks(store).notLocalizedTasks);
+        var days = StoryContent.LoadDays(store).domesticDays;
+        var objects = new Dictionary<string, (int, int)>
+        {
+            ["HouseDoor"] = (2, 3),
+        };
+        var faults = StoryRules.Check(tasks, days, 12, null);
+        var withObjects = StoryRules.Check(tasks, days, 12, objects);
+        Assert.True(faults.Concat(withObjects).Any(found => found.Contains(fault)), $"{name}: {string.Join("\n", faults)}");
+    }
+
+    [Fact]
+    public void A_box_that_one_part_crosses_together_with_the_one_before_is_refused()
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var tasks = StoryContent.LoadTasks(store).notLocalizedTasks;
+        var days = StoryContent.LoadDays(store).domesticDays;
+        var first = days[0];
+        var set = first.rewards[0];
+        var crowded = set with { dayRewards = [set.dayRewards[0] with { requiredStars = 18 }, set.dayRewards[1]] };
+        List<Day> changed = [first with { rewards = [crowded] }, .. days.Skip(1)];
+        Assert.Contains(StoryRules.Check(tasks, changed, 12), fault => fault.Contains("too close"));
+    }
+
+    private static TaskStep Dialog() => new()
+    {
+        type = TaskStepType.Dialog,
+        dialogSteps = [new() { mainCharacter = new() { character = Game.Town.Characters.CharacterType.Lumbrisa },
+            characters = [new() { character = Game.Town.Characters.CharacterType.Lumbrisa }] }],
+    };
+
+    private static List<TaskModel> Replace(List<TaskModel> tasks, int number, Func<TaskModel, TaskModel> change) =>
+        [.. tasks.Select(task => task.number == number ? change(task) : task)];
+}

@@ -1,0 +1,43 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.MapScreen;
+using Velmora.Game.Town.TaskList;
+using Velmora.Game.Town.Tasks;
+
+namespace Velmora.Game.Tests.Town.Tasks;
+
+public sealed class TaskListTests
+{
+    [Fact]
+    public void The_list_asks_for_stars_it_lacks_then_flies_a_star_and_starts_the_first_task_unpaid()
+    {
+        using var run = new MapRun();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() => prefs.ResourcesData.Stars = 0);
+        Assert.True(run.Driver.Get("TaskListBadge").ActiveInHierarchy);
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 5, "the task list");
+        run.Driver.Run(1);
+        run.Shot("task-list-1280x720");
+        Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
+        var list = run.Driver.Get("task-list").GetComponent<TaskListController>()!;
+        Assert.Equal([1], list.Rows.Select(row => row.TaskModel.number));
+
+        run.Driver.Click("DoTaskButton");
+        run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");
+        run.Driver.Run(1);
+        run.Driver.Click(run.Driver.Get("not-enough-stars").Find("Close")!);
+        run.Driver.Run(1);
+
+        // The price is tested at the pick and paid only when the part finishes.
+        run.Do(() => prefs.ResourcesData.Stars = 3);
+        run.Driver.Run(1);
+        run.Driver.Click("DoTaskButton");
+        run.Driver.Run(0.5);
+        Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Task, 5, "the task");
+        Assert.Equal(1, run.MapContainer().Resolve<TaskData>().TaskModel?.number);
+        Assert.Equal(3, prefs.ResourcesData.Stars);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+}

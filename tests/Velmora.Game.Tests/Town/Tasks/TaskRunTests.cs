@@ -1,0 +1,150 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.MapScreen;
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Dialogs;
+using Velmora.Game.Town.Tasks;
+
+namespace Velmora.Game.Tests.Town.Tasks;
+
+public sealed class TaskRunTests
+{
+    [Fact]
+    public void Finishing_parts_records_progress_by_the_numbers_and_pays_each_part()
+    {
+        using var run = new MapRun();
+        var tasks = run.MapContainer().Resolve<TaskManager>();
+        var data = run.MapContainer().Resolve<TaskData>();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        var progress = prefs.TasksData;
+        var ranAction = 0;
+        run.Do(() =>
+        {
+            prefs.ResourcesData.Stars = 50;
+            progress.LastDoneTaskNumber = 4;
+            progress.OutOfOrderDoneTasks.AddRange([6, 7]);
+
+            // Finishing a task that was never started only records it: the last start's action stays unrun.
+            data.OnTaskCompleteAction = () => ranAction++;
+            tasks.OnTaskDone(tasks.GetTask(5)!, false);
+        });
+        Assert.Equal(7, progress.LastDoneTaskNumber);
+        Assert.Empty(progress.OutOfOrderDoneTasks);
+        Assert.Equal(0, ranAction);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.Equal(48, prefs.ResourcesData.Stars);
+
+        run.Do(() => tasks.OnTaskDone(tasks.GetTask(9)!, false));
+        Assert.Equal([9], progress.OutOfOrderDoneTasks);
+        Assert.True(tasks.IsTaskDone(9));
+
+        // A two-part task: the first part is paid and recorded as half done, the second completes it.
+        var fountain = tasks.GetTask(15)!;
+        run.Do(() => tasks.OnTaskDone(fountain, false));
+        Assert.Equal([15], progress.IncompleteDoublePartTasks);
+        Assert.False(tasks.IsTaskDone(15));
+        Assert.Same(fountain.secondPart, tasks.NextPart(fountain));
+        run.Do(() => tasks.OnTaskDone(fountain, false));
+        Assert.Empty(progress.IncompleteDoublePartTasks);
+        Assert.Contains(15, progress.OutOfOrderDoneTasks);
+        Assert.Equal(48 - 2 - 2 - 2, prefs.ResourcesData.Stars);
+
+        // A scenario pays and leaves every record alone, so it can run again.
+        run.Do(() => tasks.OnTaskDone(tasks.GetTask(-2)!, false));
+        Assert.Equal(7, progress.LastDoneTaskNumber);
+        Assert.Equal([9, 15], progress.OutOfOrderDoneTasks);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_started_task_runs_its_steps_in_order_and_a_task_started_by_its_finish_begins_at_its_own_first_step()
+    {
+        using var run = new MapRun();
+        var tasks = run.MapContainer().Resolve<TaskManager>();
+        var data = run.MapContainer().Resolve<TaskData>();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        var second = Scripted(-1, new TaskStep { type = TaskStepType.Delay, delayTime = 0.4f });
+        var first = Scripted(-2,
+            new TaskStep { type = TaskStepType.Delay, delayTime = 0.3f },
+            new TaskStep { type = TaskStepType.Dialog, dialogSteps = [Line("one"), Line("two")] });
+        var finished = new List<int>();
+        run.Do(() =>
+        {
+            prefs.ResourcesData.Stars = 10;
+            tasks.StartTask(first, () =>
+            {
+                finished.Add(first.number);
+                tasks.StartTask(second, () => finished.Add(second.number));
+            });
+        });
+        Assert.Equal(MetaSceneState.Task, run.MapOf().CurrentState);
+        run.Driver.RunUntil(() => run.Driver.Find("Overlay") is not null, 5, "the dialog");
+        Assert.Equal(2, data.CurrentStepIndex);
+        run.Driver.Click("Overlay");
+        run.Driver.Run(0.2);
+        run.Driver.Click("Overlay");
+        run.Driver.RunUntil(() => finished.Count == 1, 5, "the first task's finish");
+
+        // The second task is running from its first step: the first's finish did not wipe it.
+        Assert.Same(second, data.TaskModel);
+        Assert.Equal(1, data.CurrentStepIndex);
+        run.Driver.RunUntil(() => finished.Count == 2, 5, "the second task's finish");
+        Assert.Equal([-2, -1], finished);
+        Assert.Null(data.TaskModel);
+        Assert.Equal(8, prefs.ResourcesData.Stars);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_tap_during_the_dialogs_closing_fade_calls_the_step_back_once()
+    {
+        using var run = new MapRun();
+        var dialogs = run.MapContainer().Resolve<DialogSystem>();
+        var calls = 0;
+        run.Do(() => dialogs.Operate([Line("only")], 3, true, 2, null, 0, () => calls++));
+        run.Driver.RunUntil(() => run.Driver.Find("Overlay") is not null, 5, "the dialog");
+        run.Driver.Run(0.5);
+        run.Driver.Click("Overlay");
+        var skip = run.Driver.Find("Skip");
+        run.Do(() => run.Driver.Get("Skip").GetComponent<Button>()!.Invoke());
+        run.Driver.Run(2);
+        Assert.NotNull(skip);
+        Assert.Equal(1, calls);
+        Assert.Null(run.Driver.Find("Overlay"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_dialog_with_a_minimum_time_holds_the_step_after_a_skip()
+    {
+        using var run = new MapRun();
+        var dialogs = run.MapContainer().Resolve<DialogSystem>();
+        var calls = 0;
+        run.Do(() => dialogs.Operate(
+            [Line("آخیش! حداقل حالا خونه‌م یه در درست و حسابی داره."), Line("b"), Line("c")], 3, true, 2, null, 4,
+            () => calls++));
+        run.Driver.RunUntil(() => run.Driver.Find("Skip") is not null, 5, "the dialog");
+        run.Driver.Run(1);
+        run.Shot("dialog-1280x720");
+        run.Driver.Click("Skip");
+        run.Driver.Run(1.5);
+        Assert.Equal(0, calls);
+        run.Driver.Run(2);
+        Assert.Equal(1, calls);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    private static TaskModel Scripted(int number, params TaskStep[] steps) => new()
+    {
+        number = number,
+        context = TaskContext.Scenario,
+        firstPart = new TaskPart { stars = 1, steps = [.. steps] },
+    };
+
+    private static TaskDialogStep Line(string text) => new()
+    {
+        defaultValue = text,
+        mainCharacter = new DialogCharacter { character = CharacterType.Lumbrisa, state = CharacterState.Happy },
+        characters = [new() { character = CharacterType.Lumbrisa }, new() { character = CharacterType.Cat }, new(), new()],
+    };
+}
