@@ -71,23 +71,23 @@ public sealed class StartupTests : IDisposable
         var audio = container.Resolve<AudioManager>();
         using (game.MakeCurrent())
         {
-            manager.ChangeState(GameState.CoreGame, Game.App.RunData.CoreLevelContext.CatEvent);
+            manager.ChangeState(GameState.CoreGame, Game.App.RunData.CoreLevelContext.Main);
         }
 
         run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.CoreGame && run.Driver.Find("SceneLoading") is null, 10);
         Assert.Equal(GameState.Map, manager.PreviousState.Value);
-        Assert.Equal(Game.App.RunData.CoreLevelContext.CatEvent, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
+        Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
         Assert.True(audio.FindCurrentAudioManagerItem(items.Music.CoreMusic)!.Source.IsPlaying);
         Assert.False(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
 
         using (game.MakeCurrent())
         {
-            manager.ChangeState(GameState.Map, Game.App.RunData.CoreLevelContext.Main);
+            manager.ChangeState(GameState.Map, Game.App.RunData.CoreLevelContext.NL);
         }
 
         run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.MainWorld && run.Driver.Find("SceneLoading") is null, 10);
         Assert.Equal(GameState.CoreGame, manager.PreviousState.Value);
-        Assert.Equal(Game.App.RunData.CoreLevelContext.CatEvent, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
+        Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
         Assert.True(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
         Assert.Equal(0, game.ErrorCount);
         run.Driver.Dispose();
