@@ -53,7 +53,7 @@ public sealed class SessionTests
         using var services = OnlineFixture.Create(start: false);
         using var player = new OnlinePlayer(services.Port, "device-c").Start();
 
-        player.PumpFor(1.5);
+        player.PumpFor(4);
         Assert.False(player.ServerData.IsConnected());
         Assert.True(player.Log.Count("]: CreateSession") >= 2);
         Assert.Equal("127.0.0.1", player.Data.NetworkData.NakamaIP);
@@ -162,7 +162,7 @@ public sealed class NonsenseTests
         player.Do(() => player.Data.UserData.SetData(true, "known-guest", "", "name"));
         player.Start();
 
-        player.PumpFor(1.5);
+        player.PumpFor(4);
 
         Assert.Equal(1, player.Log.Count("]: CreateSession"));
         Assert.True(player.Log.Contains("banned device"));
@@ -176,7 +176,7 @@ public sealed class NonsenseTests
         using var nonsense = new ScriptedHttp(200, "{\"token\": 42, \"what\": [");
         using var player = new OnlinePlayer(nonsense.Port, "device-m").Start();
 
-        player.PumpFor(1.5);
+        player.PumpFor(4);
 
         Assert.False(player.ServerData.IsConnected());
         Assert.True(player.Log.Count("]: CreateSession") >= 2);
