@@ -36,8 +36,8 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         }
 
         var output = new SdlAudioOutput(mix, log);
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = SampleRate };
-        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull,
+        var wanted = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = SampleRate };
+        output._stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Pull,
             GCHandle.ToIntPtr(output._self));
         if (output._stream == null)
         {
