@@ -14,7 +14,7 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
     private VariationPopupData _data = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private UIEventManager _uiEventManager = null!;
-    private AnalyticsEventEmitter _analytics = null!;
+    private AnalyticsEventEmitter? _analytics;
     private ObjectIndex _taskData = null!;
     private ObjectVariationButtonController.Factory _buttonFactory = null!;
     private readonly List<ObjectVariationButtonController> _buttons = [];
@@ -36,7 +36,7 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
 
     [Inject]
     public void Construct(VariationPopupData data, PlayerPrefsManager playerPrefsManager, UIEventManager uiEventManager,
-        AnalyticsEventEmitter analytics, ObjectIndex taskData, ObjectVariationButtonController.Factory buttonFactory)
+        ObjectIndex taskData, ObjectVariationButtonController.Factory buttonFactory, AnalyticsEventEmitter? analytics = null)
     {
         _data = data;
         _playerPrefsManager = playerPrefsManager;
@@ -111,7 +111,7 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
         var data = _playerPrefsManager.MetaGameData;
         if (!data.HasObjectVariation(name) || data.GetObjectVariation(name) != variationIndex)
         {
-            _analytics.MetaProgress.ObjectVariation(name, variationIndex, GetTaskNumber(name));
+            _analytics?.MetaProgress.ObjectVariation(name, variationIndex, GetTaskNumber(name));
         }
 
         data.SetObjectVariation(name, variationIndex);
