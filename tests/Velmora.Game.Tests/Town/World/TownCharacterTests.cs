@@ -63,6 +63,21 @@ public sealed class TownCharacterTests
         run.Map.Driver.Run(3);
         Assert.Equal(1, arrived);
         Assert.Equal("stand", clips.Current);
+
+        // A turn from 350 to 10 degrees goes the short way, 20 degrees, at the turning speed.
+        var turned = 0;
+        run.Map.Do(() =>
+        {
+            lumbrisa.characterController.SetAngle(350);
+            lumbrisa.characterMovementController.Rotate(10, () => turned++);
+        });
+        var turn = 20 / lumbrisa.characterMovementController.characterRotationSpeed;
+        run.Map.Driver.Run(turn / 2);
+        Assert.InRange(lumbrisa.characterController.Angle, 351, 369);
+        Assert.Equal(0, turned);
+        run.Map.Driver.Run(turn);
+        Assert.Equal(1, turned);
+        Assert.Equal(10, lumbrisa.characterController.Angle);
         Assert.Empty(run.Map.Errors);
     }
 

@@ -66,8 +66,25 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
             }
 
             button.Transform.LocalScale = Vector2.One;
+            StandInFor(button, i);
             _buttons.Add(button);
         }
+    }
+
+    // A look whose icon is not drawn yet shows its own stand-in on the button, so the choice can still be seen.
+    private void StandInFor(ObjectVariationButtonController button, int index)
+    {
+        var variations = _data.objectController.facade.variations;
+        if (button.iconImage is not { } icon || icon.Sprite is not null || index >= variations.Count
+            || variations[index].gameObject.GetComponent<StandInLook>() is not { } look)
+        {
+            return;
+        }
+
+        var standIn = icon.GameObject.AddComponent<StandInIcon>();
+        standIn.Style = look.Style;
+        standIn.LookSize = look.Size;
+        icon.Enabled = false;
     }
 
     public void SetupButtons()
