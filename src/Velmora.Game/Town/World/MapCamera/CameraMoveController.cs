@@ -17,6 +17,7 @@ public sealed class CameraMoveController : Component
     private bool _validaDrag;
     private bool _afterPanMovement;
     private InputHandler? _subscribed;
+    private Routine? _glide;
 
     /// <summary>The world box the view must stay inside; none leaves the camera free.</summary>
     public SKRect? moveArea { get; set; }
@@ -106,6 +107,8 @@ public sealed class CameraMoveController : Component
         _validaDrag = true;
         _startPoint = new Vector3(WorldPoint(e), Depth);
         _afterPanMovement = false;
+        _glide?.Stop();
+        _glide = null;
     }
 
     public void OnDragging(MapPointerEvent e)
@@ -131,7 +134,8 @@ public sealed class CameraMoveController : Component
         PanTo(e);
         if (_velocity.Length() > 2)
         {
-            StartRoutine(Glide(1));
+            _glide?.Stop();
+            _glide = StartRoutine(Glide(1));
         }
     }
 
@@ -162,5 +166,6 @@ public sealed class CameraMoveController : Component
         }
 
         _afterPanMovement = false;
+        _glide = null;
     }
 }

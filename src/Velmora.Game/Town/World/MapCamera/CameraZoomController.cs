@@ -61,6 +61,9 @@ public sealed class CameraZoomController : Component
                 seaMask.Transform.LocalScale = new Vector2(0.25f * _cam.OrthographicSize);
             }
 
+            // The view's size is measured again first: confined with last frame's size, a zoom out would show a
+            // sliver past the town's edge until the next change.
+            GetComponent<CameraBoundary>()?.Refresh();
             MoveController?.KeepCameraInMoveArea();
             ZoomChanged?.Invoke(_zoomAmount);
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Town.World.MapCamera;
 using Velmora.Game.Town.World.MapInput;
 using Velmora.Game.Town.World.Variations;
 
@@ -10,13 +11,14 @@ namespace Velmora.Game.Town.World.Objects;
 /// Press-and-hold on a renovated object opens its variations; a drag that starts on the object still pans the town.
 /// </summary>
 public sealed class ObjectInteractionController : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler,
-    IBeginDragHandler, IDragHandler, IEndDragHandler
+    IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private MetaGameStateManager _metaGameStateManager = null!;
     private InputHandler _inputHandler = null!;
     private ObjectsData _objectsData = null!;
     private ClickAndHoldIndicatorController _indicator = null!;
     private MetaGameConfigs _metaGameConfigs = null!;
+    private CameraZoomController? _zoom;
     private Routine? _waiting;
 
     public ObjectFacade facade { get; set; } = null!;
@@ -28,8 +30,9 @@ public sealed class ObjectInteractionController : Component, IPointerDownHandler
 
     [Inject]
     public void Construct(MetaGameStateManager metaGameStateManager, InputHandler inputHandler, ObjectsData objectsData,
-        ClickAndHoldIndicatorController indicator, MetaGameConfigs metaGameConfigs)
+        ClickAndHoldIndicatorController indicator, MetaGameConfigs metaGameConfigs, CameraZoomController zoom)
     {
+        _zoom = zoom;
         _metaGameStateManager = metaGameStateManager;
         _inputHandler = inputHandler;
         _objectsData = objectsData;
@@ -101,6 +104,9 @@ public sealed class ObjectInteractionController : Component, IPointerDownHandler
     /// glide nor take clicks again until the next drag.
     /// </summary>
     public void OnEndDrag(PointerData pointer) => _inputHandler.OnEndDrag(pointer);
+
+    /// <summary>The wheel over an object zooms the town, as it does over the ground.</summary>
+    public void OnScroll(PointerData pointer) => _zoom?.OnWheel(pointer.Wheel);
 
     private void Log(string word)
     {

@@ -1,3 +1,4 @@
+using Velmora.Game.Town.World.MapCamera;
 using Velmora.Game.Town.World.MapInput;
 
 namespace Velmora.Game.Town.World.Scenery;
@@ -6,9 +7,10 @@ namespace Velmora.Game.Town.World.Scenery;
 /// A tappable detail of the town: a tap runs its action while its collider is on; a drag that starts on it is
 /// handed to the map, so the town still pans.
 /// </summary>
-public sealed class SceneryTap : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class SceneryTap : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private InputHandler? _input;
+    private CameraZoomController? _zoom;
 
     public Action? OnTap { get; set; }
 
@@ -28,7 +30,11 @@ public sealed class SceneryTap : Component, IPointerClickHandler, IBeginDragHand
     }
 
     [Inject]
-    public void Construct(InputHandler input) => _input = input;
+    public void Construct(InputHandler input, CameraZoomController zoom)
+    {
+        _input = input;
+        _zoom = zoom;
+    }
 
     public void OnPointerClick(PointerData pointer)
     {
@@ -43,4 +49,6 @@ public sealed class SceneryTap : Component, IPointerClickHandler, IBeginDragHand
     public void OnDrag(PointerData pointer) => _input?.OnDrag(pointer);
 
     public void OnEndDrag(PointerData pointer) => _input?.OnEndDrag(pointer);
+
+    public void OnScroll(PointerData pointer) => _zoom?.OnWheel(pointer.Wheel);
 }

@@ -14,7 +14,7 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
     private VariationPopupData _data = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private UIEventManager _uiEventManager = null!;
-    private AnalyticsEventEmitter _analytics = null!;
+    private AnalyticsEventEmitter? _analytics;
     private ObjectIndex _taskData = null!;
     private ObjectVariationButtonController.Factory _buttonFactory = null!;
     private readonly List<ObjectVariationButtonController> _buttons = [];
@@ -36,7 +36,7 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
 
     [Inject]
     public void Construct(VariationPopupData data, PlayerPrefsManager playerPrefsManager, UIEventManager uiEventManager,
-        AnalyticsEventEmitter analytics, ObjectIndex taskData, ObjectVariationButtonController.Factory buttonFactory)
+        ObjectIndex taskData, ObjectVariationButtonController.Factory buttonFactory, AnalyticsEventEmitter? analytics = null)
     {
         _data = data;
         _playerPrefsManager = playerPrefsManager;
@@ -66,8 +66,25 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
             }
 
             button.Transform.LocalScale = Vector2.One;
+            StandInFor(button, i);
             _buttons.Add(button);
         }
+    }
+
+    // A look whose icon is not drawn yet shows its own stand-in on the button, so the choice can still be seen.
+    private void StandInFor(ObjectVariationButtonController button, int index)
+    {
+        var variations = _data.objectController.facade.variations;
+        if (button.iconImage is not { } icon || icon.Sprite is not null || index >= variations.Count
+            || variations[index].gameObject.GetComponent<StandInLook>() is not { } look)
+        {
+            return;
+        }
+
+        var standIn = icon.GameObject.AddComponent<StandInIcon>();
+        standIn.Style = look.Style;
+        standIn.LookSize = look.Size;
+        icon.Enabled = false;
     }
 
     public void SetupButtons()
@@ -111,7 +128,7 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
         var data = _playerPrefsManager.MetaGameData;
         if (!data.HasObjectVariation(name) || data.GetObjectVariation(name) != variationIndex)
         {
-            _analytics.MetaProgress.ObjectVariation(name, variationIndex, GetTaskNumber(name));
+            _analytics?.MetaProgress.ObjectVariation(name, variationIndex, GetTaskNumber(name));
         }
 
         data.SetObjectVariation(name, variationIndex);

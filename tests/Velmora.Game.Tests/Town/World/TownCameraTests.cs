@@ -1,0 +1,133 @@
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Town.World.MapCamera;
+
+namespace Velmora.Game.Tests.Town.World;
+
+public sealed class TownCameraTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void A_drag_pans_under_the_finger_a_fling_glides_and_the_view_never_leaves_the_town(int width, int height)
+    {
+        using var run = new TownRun(width, height);
+        var driver = run.Map.Driver;
+        run.Look(new Vector2(0, 1), 8);
+        run.Map.Shot($"town-{width}x{height}-start");
+        var centre = new Vector2(width / 2f, height / 2f);
+
+        // Slow: under two pixels a frame, so the camera stops dead, with the grabbed point still under the finger.
+        // The drag takes hold where the finger has moved past the drag threshold, on the eighth frame.
+        Vector2 grabbed = default;
+        run.Map.Do(() => grabbed = run.Town.Camera.ScreenToWorld(centre + new Vector2(12, 4.8f)));
+        driver.Drag(centre, centre + new Vector2(150, 60), frames: 100);
+        var afterSlow = run.CameraPosition;
+        driver.Run(1);
+        Assert.Equal(afterSlow, run.CameraPosition);
+        Vector2 under = default;
+        run.Map.Do(() => under = run.Town.Camera.ScreenToWorld(centre + new Vector2(150, 60)));
+        Assert.Equal(grabbed.X, under.X, 2);
+        Assert.Equal(grabbed.Y, under.Y, 2);
+        run.Map.Shot($"town-{width}x{height}-dragged");
+
+        // Fast: the camera keeps moving the way it was pushed, then comes to rest within a second.
+        driver.Drag(centre, centre + new Vector2(-240, 0), frames: 6);
+        var released = run.CameraPosition;
+        driver.Run(0.3);
+        Assert.True(run.CameraPosition.X > released.X + 0.1f, "a fling glides on");
+        driver.Run(1);
+        var rest = run.CameraPosition;
+        driver.Run(0.5);
+        Assert.Equal(rest, run.CameraPosition);
+
+        // Far past every edge, zoomed right out: the view stays inside the move area.
+        var area = run.Town.Layout.MoveArea;
+        foreach (var push in new[] { new Vector2(600, -400), new Vector2(-700, 450) })
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                driver.Drag(centre, centre + push, frames: 10);
+            }
+
+            for (var i = 0; i < 30; i++)
+            {
+                driver.Wheel(centre, -1);
+            }
+
+            driver.Run(2);
+            Assert.Equal(run.Zoom.maxZoomAmount, run.Town.Camera.OrthographicSize, 2);
+            Vector2 min = default, max = default;
+            run.Map.Do(() => (min, max) = (CameraBoundary.Min, CameraBoundary.Max));
+            Assert.True(min.X >= area.Left - 1e-3 && min.Y >= area.Top - 1e-3, $"{min}");
+            Assert.True(max.X <= area.Right + 1e-3 && max.Y <= area.Bottom + 1e-3, $"{max}");
+            run.Map.Shot($"town-{width}x{height}-edge-{push.X}");
+        }
+
+        Assert.Empty(run.Map.Errors);
+    }
+
+    [Fact]
+    public void The_wheel_is_the_pinch_with_its_clamp_and_lock_and_scripts_move_at_a_steady_speed()
+    {
+        using var run = new TownRun();
+        var driver = run.Map.Driver;
+        run.Look(new Vector2(0, 1), 9);
+        var centre = new Vector2(640, 360);
+        driver.Wheel(centre, 1);
+        Assert.Equal(9 - run.Zoom.zoomSpeed * CameraZoomController.WheelCentimetres, run.Zoom.IdealZoomAmount, 3);
+        Assert.False(run.Zoom.Pinching);
+        driver.Run(2);
+        Assert.Equal(run.Zoom.IdealZoomAmount, run.Town.Camera.OrthographicSize, 2);
+        for (var i = 0; i < 60; i++)
+        {
+            driver.Wheel(centre, 1);
+        }
+
+        Assert.Equal(run.Zoom.minZoomAmount, run.Zoom.IdealZoomAmount);
+        run.Map.Shot("town-zoomed-in");
+
+        // Locked by a task, neither the wheel nor a drag moves the view, and unforced scripts are dropped.
+        var completions = 0;
+        run.Map.Do(() => run.Motion.LockCamera());
+        var before = run.CameraPosition;
+        driver.Wheel(centre, -5);
+        driver.Drag(centre, centre + new Vector2(200, 0));
+        run.Map.Do(() => run.Motion.Move(new Vector2(5, 5), () => completions++));
+        driver.Run(1);
+        Assert.Equal(run.Zoom.minZoomAmount, run.Zoom.IdealZoomAmount);
+        Assert.Equal(before, run.CameraPosition);
+        Assert.Equal(0, completions);
+
+        // A forced move takes distance / speed; a zoom past the range ends at its edge and reports there.
+        var zoomedTo = 0f;
+        run.Map.Do(() =>
+        {
+            run.Motion.Move(before + new Vector2(6, 0), () => completions++, ignoreLock: true);
+            run.Motion.SetZoom(50, () => zoomedTo = run.Zoom.ZoomAmount, ignoreLock: true);
+        });
+        var seconds = 6 / run.Map.MapContainer().Resolve<Velmora.Game.Town.World.MetaGameConfigs>().cameraMoveSpeed;
+        driver.Run(seconds * 0.8);
+        Assert.Equal(0, completions);
+        driver.Run(seconds * 0.4 + 3);
+        Assert.Equal(1, completions);
+        Assert.Equal(run.Zoom.maxZoomAmount, zoomedTo);
+        Assert.Empty(run.Map.Errors);
+    }
+
+    [Fact]
+    public void Outside_a_task_a_lock_on_a_character_is_dropped_on_the_next_frame()
+    {
+        using var run = new TownRun();
+        var data = run.Map.MapMetaSceneData();
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        run.Map.Do(() =>
+        {
+            data.IsCameraLockedOnCharacter = true;
+            data.CharacterToLockCameraOn = run.Map.MapContainer()
+                .Resolve<Velmora.Game.Town.Characters.CharactersManager>().GetCharacter(Velmora.Game.Town.Characters.CharacterType.Arash);
+        });
+        run.Map.Driver.Frame();
+        Assert.False(data.IsCameraLockedOnCharacter);
+        Assert.Null(data.CharacterToLockCameraOn);
+    }
+}

@@ -1,0 +1,136 @@
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World.Scenery;
+
+namespace Velmora.Game.Tests.Town.World;
+
+public sealed class TownCharacterTests
+{
+    [Fact]
+    public void The_cast_is_planted_at_spawn_points_and_walks_with_its_walk_facing_each_leg()
+    {
+        using var run = new TownRun();
+        var cast = run.Map.MapContainer().Resolve<CharactersManager>();
+        Assert.Equal(CharactersManager.WithFactory.Count, cast.Created.Count);
+        Assert.Throws<KeyNotFoundException>(() => cast.GetCharacter(CharacterType.OldMan));
+        var lumbrisa = cast.GetCharacter(CharacterType.Lumbrisa);
+        Assert.Same(lumbrisa, cast.GetCharacter(CharacterType.Lumbrisa));
+
+        // Every spawn point of the town is open to a new player; the first one's group is always the heroine's.
+        Assert.True(lumbrisa.Transform.Position.X > -100, "the heroine is planted in the town");
+        var clips = lumbrisa.GetComponentInChildren<CharacterClipPlayer>()!;
+        Assert.Equal("stand", clips.Current);
+
+        var start = new Vector2(-2, -3);
+        var waypoints = new List<CharacterMovementWaypoint>
+        {
+            new() { position = new Vector3(start, -25) },
+            new() { position = new Vector3(2, -1, -25) },
+            new() { position = new Vector3(0, -5, -25) },
+        };
+        run.Look(new Vector2(0, -2.5f), 5);
+        var arrived = 0;
+        run.Map.Do(() => lumbrisa.characterMovementController.Move(
+            new CharacterMovementData { waypoints = waypoints, startFromFirstWaypoint = true }, () => arrived++));
+        run.Map.Driver.Run(0.5);
+        Assert.Equal("walk", clips.Current);
+        var view = lumbrisa.characterController.modelTransform.View;
+        Assert.True(view.Back, "walking up the screen shows the back");
+        Assert.False(view.Mirrored);
+        run.Map.Shot("town-walk-up");
+        var speed = lumbrisa.characterMovementController.characterMovementSpeed;
+        var first = Vector2.Distance(start, new Vector2(2, -1)) / speed;
+        run.Map.Driver.Run(first);
+        view = lumbrisa.characterController.modelTransform.View;
+        Assert.False(view.Back, "walking down the screen shows the front");
+        Assert.True(view.Mirrored, "walking to the left mirrors the drawing");
+        run.Map.Shot("town-walk-down");
+        run.Map.Driver.Run(Vector2.Distance(new Vector2(2, -1), new Vector2(0, -5)) / speed + 0.2);
+        Assert.Equal(1, arrived);
+        Assert.Equal(new Vector2(0, -5), lumbrisa.Transform.Position);
+        Assert.Equal("stand", clips.Current);
+
+        // Nearer the bottom of the screen draws later: the heroine now stands in front of the fountain.
+        var fountain = run.Object("Fountain");
+        Assert.True(lumbrisa.GetComponentInChildren<CharacterFigure>()!.Transform.Z > fountain.oldObject!.Transform.Z);
+
+        // Re-placing a walker ends its walk without a report.
+        run.Map.Do(() => lumbrisa.characterMovementController.Move(
+            new CharacterMovementData { waypoints = [new() { position = new Vector3(5, -5, -25) }] }, () => arrived++));
+        run.Map.Driver.Run(0.2);
+        run.Map.Do(() => lumbrisa.characterController.SetOutOfTheWorldPosition());
+        run.Map.Driver.Run(3);
+        Assert.Equal(1, arrived);
+        Assert.Equal("stand", clips.Current);
+
+        // A turn from 350 to 10 degrees goes the short way, 20 degrees, at the turning speed.
+        var turned = 0;
+        run.Map.Do(() =>
+        {
+            lumbrisa.characterController.SetAngle(350);
+            lumbrisa.characterMovementController.Rotate(10, () => turned++);
+        });
+        var turn = 20 / lumbrisa.characterMovementController.characterRotationSpeed;
+        run.Map.Driver.Run(turn / 2);
+        Assert.InRange(lumbrisa.characterController.Angle, 351, 369);
+        Assert.Equal(0, turned);
+        run.Map.Driver.Run(turn);
+        Assert.Equal(1, turned);
+        Assert.Equal(10, lumbrisa.characterController.Angle);
+        Assert.Empty(run.Map.Errors);
+    }
+
+    [Fact]
+    public void The_walk_ends_the_camera_chase_a_comment_fades_and_the_black_screen_reports_on_time()
+    {
+        using var run = new TownRun();
+        var cast = run.Map.MapContainer().Resolve<CharactersManager>();
+        var arash = cast.GetCharacter(CharacterType.Arash);
+        var data = run.Map.MapMetaSceneData();
+
+        // A walk with the camera locked on is over before the chase could catch up; the lock then never lands.
+        var motion = run.Motion;
+        run.Look(new Vector2(-20, 8), 9);
+        run.Map.Do(() => arash.characterMovementController.Move(new CharacterMovementData
+        {
+            waypoints = [new() { position = new Vector3(10, 0, -25) }, new() { position = new Vector3(10.5f, 0, -25) }],
+            startFromFirstWaypoint = true,
+            lockCameraOnCharacter = true,
+        }, null));
+        run.Map.Driver.Run(0.5);
+        Assert.Null(motion.ChaseTarget);
+        run.Map.Driver.Run(4);
+        Assert.False(data.IsCameraLockedOnCharacter);
+
+        var comment = arash.characterCommentController;
+        var said = 0;
+        run.Map.Do(() => comment.ShowComment(new CharacterCommentData { defaultValue = "سلام! بالاخره اومدی؟" }, 1, () => said++));
+        run.Map.Driver.Run(0.6);
+        Assert.Equal(1, comment.commentCanvasGroup.Alpha, 2);
+        run.Look(arash.Transform.Position + new Vector2(0, 2), 5);
+        run.Map.Shot("town-comment");
+        run.Map.Driver.Run(1.5);
+        Assert.Equal(1, said);
+        Assert.False(comment.commentCanvasGroup.GameObject.ActiveSelf);
+
+        // Both fades skipped: dark at once, the dark action, then the report as the screen starts to clear.
+        var dark = 0;
+        var complete = 0;
+        BlackScreenController? screen = null;
+        run.Map.Do(() => screen = run.Map.MapContainer().Resolve<BlackScreenController.Factory>()
+            .Create(new BlackScreenSettings(1.5f, "چند روز بعد...", true, true, () => dark++, () => complete++)));
+        run.Map.Driver.Frame();
+        Assert.Equal(1, dark);
+        Assert.Equal(1, screen!.canvasGroup.Alpha);
+        run.Map.Shot("town-black-screen");
+        run.Map.Driver.Run(1.3);
+        Assert.Equal(0, complete);
+        run.Map.Driver.Run(0.4);
+        Assert.Equal(1, complete);
+        run.Map.Driver.Run(2);
+        Assert.True(screen.IsDestroyed || screen.GameObject.IsDestroyed);
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.Empty(run.Map.Errors);
+    }
+}

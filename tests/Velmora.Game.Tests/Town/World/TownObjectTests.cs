@@ -1,0 +1,159 @@
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Town.World.Objects;
+using Velmora.Game.Town.World.Variations;
+
+namespace Velmora.Game.Tests.Town.World;
+
+public sealed class TownObjectTests
+{
+    [Fact]
+    public void Objects_take_their_look_from_progress_and_renovate_with_a_fade_and_a_drop()
+    {
+        using var run = new TownRun();
+        var house = run.Object("LumbrisaHouse");
+        Assert.True(house.oldObject!.ActiveSelf);
+        Assert.False(house.newObject!.ActiveSelf);
+
+        // Tasks 5 and 9 of a two-step object: 9 done out of order shows the final look; 5 alone the first.
+        var teahouse = run.Object("Teahouse");
+        run.Progress(4, ("LumbrisaHouse", 3, false), ("Teahouse", 5, false), ("Teahouse", 9, false));
+        run.Map.Do(() =>
+        {
+            run.Prefs.TasksData.AddOutOfOrderTask(new Velmora.Game.Town.Tasks.TaskModel { number = 9 });
+            house.objectController.SetObjectState();
+            teahouse.objectController.SetObjectState();
+        });
+        Assert.False(house.oldObject.ActiveSelf);
+        Assert.True(house.newObject.ActiveSelf);
+        Assert.True(teahouse.newVariationalObject!.ActiveSelf);
+        Assert.False(teahouse.newObject!.ActiveSelf);
+        Assert.True(teahouse.colliders!.ActiveSelf);
+        run.Map.Do(() =>
+        {
+            run.Prefs.TasksData.RemoveOutOfOrderDoneTask(9);
+            run.Prefs.TasksData.LastDoneTaskNumber = 5;
+            teahouse.objectController.SetObjectState();
+        });
+        Assert.True(teahouse.newObject.ActiveSelf);
+        Assert.False(teahouse.newVariationalObject.ActiveSelf);
+        Assert.False(teahouse.colliders.ActiveSelf);
+
+        // A renovation in a task: the old look fades out, the new drops in, and the step hears once, on time.
+        var tower = run.Object("WindTower");
+        run.Look(tower.Transform.Position + new Vector2(0, 2), 6);
+        run.Map.Shot("town-renovation-before");
+        var done = 0;
+        run.Map.Do(() => tower.transformationController.Transform(() => done++, false));
+        run.Map.Driver.Run(0.3);
+        run.Map.Shot("town-renovation-during");
+        Assert.True(tower.newObject!.ActiveSelf);
+        Assert.True(tower.newObject.Transform.LocalPosition.Y > 0, "the new look drops in from above");
+        run.Map.Driver.Run(tower.transformationController.transitionDuration);
+        Assert.Equal(1, done);
+        Assert.False(tower.oldObject!.ActiveSelf);
+        Assert.Equal(Vector2.Zero, tower.newObject.Transform.LocalPosition);
+        Assert.All(LookPaint.Of(tower.newObject), paint => Assert.Equal(255, paint.Get().Alpha));
+        run.Map.Shot("town-renovation-after");
+        Assert.Empty(run.Map.Errors);
+    }
+
+    [Fact]
+    public void The_second_step_of_a_two_step_object_asks_for_a_variation_and_takes_the_first_new_look_away()
+    {
+        using var run = new TownRun();
+        var teahouse = run.Object("Teahouse");
+        run.Progress(5, ("Teahouse", 5, false), ("Teahouse", 9, false));
+        run.Map.Do(() => teahouse.objectController.SetObjectState());
+        run.Look(teahouse.Transform.Position, 7);
+        Assert.True(teahouse.newObject!.ActiveSelf);
+        var done = 0;
+        run.Map.Do(() => teahouse.transformationController.Transform(() => done++, true));
+        run.Map.Driver.Run(1);
+        var chooser = run.Map.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>();
+        Assert.NotNull(chooser);
+        Assert.False(chooser.closeButton!.GameObject.ActiveSelf);
+        Assert.False(chooser.backgroundButton!.Interactable);
+        run.Map.Shot("town-variation-first-choice");
+        run.Map.Driver.Click(chooser.GetVariationButtons()[2].GameObject);
+        Assert.True(teahouse.variations[2].gameObject.ActiveSelf);
+        run.Map.Driver.Click("ConfirmButton");
+        run.Map.Driver.Run(teahouse.transformationController.transitionDuration + 1);
+        Assert.Equal(1, done);
+        Assert.Equal(2, run.Prefs.MetaGameData.GetObjectVariation("Teahouse"));
+        Assert.False(teahouse.newObject.ActiveSelf);
+        Assert.True(teahouse.newVariationalObject!.ActiveSelf);
+        Assert.True(teahouse.colliders!.ActiveSelf);
+        Assert.Empty(run.Map.Errors);
+    }
+
+    [Fact]
+    public void Holding_a_renovated_object_restyles_it_a_cancelled_preview_reverts_and_a_drag_still_pans()
+    {
+        using var run = new TownRun();
+        var door = run.Object("HouseDoor");
+        var bench = run.Object("SquareBench");
+        var fountain = run.Object("Fountain");
+        run.Progress(3, ("HouseDoor", 1, false), ("Fountain", 2, false), ("SquareBench", 3, false));
+        run.Map.Do(() =>
+        {
+            run.Prefs.MetaGameData.SetObjectVariation("Fountain", 1);
+            foreach (var facade in new[] { door, bench, fountain })
+            {
+                facade.objectController.SetObjectState();
+            }
+        });
+        Assert.True(bench.variations[1].gameObject.ActiveSelf);
+        run.Look(door.Transform.Position + new Vector2(0, 1), 6);
+        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+
+        // A press let go early starts no ring; a drag that starts on the door moves the town and opens nothing.
+        run.Press(point);
+        run.Map.Driver.Run(0.1);
+        run.Release(point);
+        run.Map.Driver.Run(1);
+        var before = run.CameraPosition;
+        run.Map.Driver.Drag(point, point + new Vector2(-200, 0), frames: 12);
+        run.Map.Driver.Run(1.5);
+        Assert.NotEqual(before, run.CameraPosition);
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.False(run.Town.Indicator.fillBackground.ActiveSelf);
+
+        // Held: the ring fills at the finger, then the chooser opens on the stored look.
+        run.Look(door.Transform.Position + new Vector2(0, 1), 6);
+        run.Press(point);
+        run.Map.Driver.Run(0.5);
+        Assert.True(run.Town.Indicator.fillBackground.ActiveSelf);
+        run.Map.Shot("town-hold-ring");
+        run.Map.Driver.Run(0.6);
+        run.Release(point);
+        Assert.Equal(MetaSceneState.ObjectVariation, run.Map.MapOf().CurrentState);
+        run.Map.Driver.Run(1);
+        var chooser = run.Map.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>()!;
+        Assert.True(chooser.closeButton!.GameObject.ActiveSelf);
+        run.Map.Driver.Click(chooser.GetVariationButtons()[1].GameObject);
+        Assert.True(door.variations[1].gameObject.ActiveSelf);
+        run.Map.Shot("town-variation-preview");
+        run.Map.Driver.Click(chooser.closeButton.GameObject);
+        run.Map.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.True(door.variations[0].gameObject.ActiveSelf);
+        Assert.False(run.Prefs.MetaGameData.HasObjectVariation("HouseDoor"));
+
+        // Restyling the fountain restyles the bench that follows it, at once.
+        run.Look(fountain.Transform.Position, 6);
+        var fountainPoint = run.Screen(fountain.Transform.Position + new Vector2(0, 0.8f));
+        run.Press(fountainPoint);
+        run.Map.Driver.Run(1.2);
+        run.Release(fountainPoint);
+        run.Map.Driver.Run(1);
+        chooser = run.Map.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>()!;
+        run.Map.Driver.Click(chooser.GetVariationButtons()[2].GameObject);
+        Assert.True(bench.variations[2].gameObject.ActiveSelf);
+        run.Map.Driver.Click("ConfirmButton");
+        run.Map.Driver.Run(1);
+        Assert.Equal(2, run.Prefs.MetaGameData.GetObjectVariation("Fountain"));
+        Assert.True(bench.variations[2].gameObject.ActiveSelf);
+        Assert.Empty(run.Map.Errors);
+    }
+}

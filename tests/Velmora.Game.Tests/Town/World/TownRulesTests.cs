@@ -1,0 +1,58 @@
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World.Objects;
+using Velmora.Game.Town.World.Scenery;
+
+namespace Velmora.Game.Tests.Town.World;
+
+public sealed class TownRulesTests
+{
+    [Theory]
+    [InlineData(-1, 0, 180)]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 1, 90)]
+    [InlineData(0, -1, -90)]
+    [InlineData(1, 0, 0)]
+    public void The_direction_angle_has_the_sign_of_its_y(float x, float y, float degrees) =>
+        Assert.Equal(degrees, CharacterMovementController.DirectionAngle(new Vector2(x, y)), 3);
+
+    [Theory]
+    [InlineData(2, 1, true, false)]    // up and to the right on the screen: the back
+    [InlineData(-2, 1, true, true)]    // up and to the left: the back, mirrored
+    [InlineData(2, -1, false, false)]  // down and to the right: the front
+    [InlineData(-2, -1, false, true)]  // down and to the left: the front, mirrored
+    public void A_facing_towards_a_screen_direction_picks_the_drawing_that_shows_it(float x, float y, bool back, bool mirrored)
+    {
+        var angle = 45 - CharacterMovementController.DirectionAngle(CharacterMovementController.CartToIso(new Vector2(x, y)));
+        Assert.Equal(new CharacterView(back, mirrored), CharacterView.Of(angle));
+    }
+
+    [Fact]
+    public void At_half_past_three_the_hour_hand_stands_at_minus_105_degrees()
+    {
+        var (hour, second, minute) = ascript_time.Angles(new DateTime(2026, 3, 21, 15, 30, 10));
+        Assert.Equal((-105, -60, -180), (hour, second, minute));
+    }
+
+    [Fact]
+    public void The_object_index_lists_every_transforming_task_in_order_a_second_part_after_its_first()
+    {
+        static TaskPart Transforms(params string[] names) => new()
+        {
+            steps = [new TaskStep { type = TaskStepType.ObjectTransformation, objectsToTransform = [.. names] }, new TaskStep()],
+        };
+
+        var index = ObjectIndex.Build(
+        [
+            new TaskModel { number = 12, isDoublePart = true, firstPart = new TaskPart(), secondPart = Transforms("Swing") },
+            new TaskModel { number = 4, firstPart = Transforms("Swing", "Door") },
+            new TaskModel { number = 12, isDoublePart = false, firstPart = Transforms("Door"), secondPart = Transforms("Lost") },
+            new TaskModel { number = 12, isDoublePart = true, firstPart = Transforms("Swing"), secondPart = new TaskPart() },
+        ]);
+        Assert.Equal(
+            [new ObjectRelatedTaskData(4, false), new ObjectRelatedTaskData(12, false), new ObjectRelatedTaskData(12, true)],
+            index.Of("Swing"));
+        Assert.Equal([new ObjectRelatedTaskData(4, false), new ObjectRelatedTaskData(12, false)], index.Of("Door"));
+        Assert.Null(index.Of("Lost"));
+    }
+}
