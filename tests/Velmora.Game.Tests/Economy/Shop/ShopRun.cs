@@ -35,6 +35,17 @@ public sealed class ShopRun : IDisposable
         Run.Driver.Run(1);
     }
 
+    /// <summary>Drags the row of cards, a few times, until its far end shows.</summary>
+    public void ScrollToTheEnd()
+    {
+        var size = Run.Driver.Size;
+        for (var i = 0; i < 5 && Screen.ScrollRect!.HorizontalNormalizedPosition > 0.01f; i++)
+        {
+            Run.Driver.Drag(new(size.Width * 0.25f, size.Height * 0.55f), new(size.Width * 0.75f, size.Height * 0.55f));
+            Run.Driver.Run(1);
+        }
+    }
+
     public void Close()
     {
         Run.Driver.Click(Screen.GetComponent<PopupController>()!.CloseButton!.GameObject);
