@@ -50,12 +50,14 @@ public sealed class ShopRestartTests
         var oldManager = shop.Manager;
 
         shop.Run.Do(() => shop.Run.Resolve<GameStateManager>().ReloadGame());
+
+        // The old map stays up a moment while the restart begins; the new one is waited for after the old shop went.
+        shop.Run.Driver.RunUntil(() => oldManager.IsDisposed, 60, "the old game to go");
         shop.Run.WaitForMap();
 
         // The dialog went with the old game, and an answer reaching the old shop is dropped.
         Assert.True(dialog.IsDestroyed);
         shop.Run.Do(() => dialog.Answer(BillingOutcome.Purchased));
-        Assert.True(oldManager.IsDisposed);
         var resources = shop.Run.Resolve<PlayerPrefsManager>().ResourcesData;
         Assert.Equal(before, resources.Coins);
 
