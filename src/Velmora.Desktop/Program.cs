@@ -1,3 +1,4 @@
+using Velmora.Desktop.Platform.Billing;
 using Velmora.Desktop.Platform.Pages;
 using Velmora.Desktop.Platform.Preferences;
 using Velmora.Desktop.Platform.Services;
@@ -16,5 +17,6 @@ return DesktopApp.Run(args, static (game, options) =>
     }
 
     var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock);
-    Velmora.Game.App.GameComposition.Compose(game, new GameHost(options, preferences, new SystemBrowser(), device));
+    Velmora.Game.App.GameComposition.Compose(game, new GameHost(
+        options, preferences, new SystemBrowser(), device, Billing: new DialogStoreBilling()));
 });

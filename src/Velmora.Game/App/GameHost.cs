@@ -8,9 +8,11 @@ namespace Velmora.Game.App;
 /// <param name="Pages">Opens store and social pages.</param>
 /// <param name="Device">The device's lasting identifier; without one, each run is a new device.</param>
 /// <param name="SignIn">The account sign-in dialog; without one, sign-in is refused as if cancelled.</param>
+/// <param name="Billing">The store's billing; without one, the store is not available.</param>
 public sealed record GameHost(
     LaunchOptions Options,
     IPreferences Preferences,
     IPageOpener Pages,
     IDeviceIdentity? Device = null,
-    ISignInDialog? SignIn = null);
+    ISignInDialog? SignIn = null,
+    IStoreBilling? Billing = null);

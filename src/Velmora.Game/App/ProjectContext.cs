@@ -52,6 +52,7 @@ public sealed class ProjectContext : Component
         container.BindInstance(host.Pages);
         container.BindInstance(host.Device ?? new RunDeviceIdentity());
         container.BindInstance(host.SignIn ?? new HeadlessSignInDialog());
+        container.BindInstance(host.Billing ?? new Economy.Shop.NoStoreBilling(game));
         container.BindInstance<IAdvertisingIdentifier>(new NoAdvertisingIdentifier());
         container.BindInstance<TimeProvider>(game.Clock);
         // The level index reads its files from the running game's data folder.

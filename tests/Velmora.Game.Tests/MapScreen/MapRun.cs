@@ -13,7 +13,8 @@ public sealed class MapRun : IDisposable
 {
     private readonly string _profile = Directory.CreateTempSubdirectory("map").FullName;
 
-    public MapRun(int width = 1280, int height = 720, InMemoryPreferences? preferences = null)
+    public MapRun(
+        int width = 1280, int height = 720, InMemoryPreferences? preferences = null, IStoreBilling? billing = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -28,7 +29,7 @@ public sealed class MapRun : IDisposable
         {
             GameComposition.Compose(Runtime, new GameHost(
                 new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false),
-                preferences ?? new InMemoryPreferences(), new NoPages()));
+                preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing));
         }
 
         WaitForMap();

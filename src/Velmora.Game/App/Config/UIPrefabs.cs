@@ -19,4 +19,8 @@ public sealed record UIPrefabs
     public string Credit { get; init; } = "";
     public string CoinHint { get; init; } = "";
     public string updatePopup { get; init; } = "";
+    public string ShopCanvas { get; init; } = "";
+    public string GemPackage { get; init; } = "";
+    public string MoreOffersCard { get; init; } = "";
+    public string OfferPackage { get; init; } = "";
 }

@@ -104,7 +104,8 @@ public sealed class ProjectInstaller : IInstaller
     {
         container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
-        // TODO: IslandTreasureManager, DailyRewardManager, SpecialOfferManager, ShopManager.
+        // TODO: IslandTreasureManager, DailyRewardManager, SpecialOfferManager.
+        new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
         // TODO: LuckyWheelManager.
         container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
