@@ -17,7 +17,7 @@ public sealed class PreLevelPopups(Container container)
     public PreLevelPopupController Open(LevelDifficulty difficulty, CoreLevelContext context, Action? closeAction) =>
         container.Resolve<PreLevelPopupController.Factory>(difficulty).Create(context, closeAction);
 
-    /// <summary>Binds the factories of the popup, its goal icons, its power-up buttons and the buy-item popup.</summary>
+    /// <summary>Binds the factories of the popup, its goal icons and power-up buttons, the buy-item popup and the reward box.</summary>
     public static void Install(Container container, TemplateInstantiator screens)
     {
         container.BindFactory<Board.Levels.RegionTargetData, TargetIconController, TargetIconController.Factory>()
@@ -32,6 +32,10 @@ public sealed class PreLevelPopups(Container container)
                 .WithId(difficulty).FromTemplate(screens.Template(screen));
         }
 
+        container.BindFactory<RewardBox.RewardBoxBadgeData, RewardBox.RewardBoxBadgeController,
+            RewardBox.RewardBoxBadgeController.Factory>().FromTemplate(screens.Template("screens/economy/reward-box-badge"));
+        container.BindFactory<RewardBox.RewardBoxData, RewardBox.RewardBoxController, RewardBox.RewardBoxController.Factory>()
+            .FromTemplate(screens.Template("screens/economy/reward-box"));
         container.Bind<PreLevelPopups>().AsSingle();
     }
 }
