@@ -8,5 +8,6 @@ return DesktopApp.Run(args, static (game, options) =>
     var preferences = new FilePreferences(options.ProfileDirectory, game.Clock);
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;
-    Velmora.Game.App.GameComposition.Compose(game, new GameHost(options, preferences, new SystemBrowser()));
+    Velmora.Game.App.GameComposition.Compose(game, new GameHost(options, preferences, new SystemBrowser(),
+        new Velmora.Desktop.Platform.DesktopPlatformInstaller(game, options.ProfileDirectory)));
 });

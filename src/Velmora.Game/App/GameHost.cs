@@ -6,4 +6,5 @@ namespace Velmora.Game.App;
 /// <param name="Options">What the player asked for at launch.</param>
 /// <param name="Preferences">The device's key-value store, kept between runs.</param>
 /// <param name="Pages">Opens store and social pages.</param>
-public sealed record GameHost(LaunchOptions Options, IPreferences Preferences, IPageOpener Pages);
+/// <param name="Platform">Binds the machine's analytics files, push stand-in and ad network; without it nothing is reported.</param>
+public sealed record GameHost(LaunchOptions Options, IPreferences Preferences, IPageOpener Pages, IInstaller? Platform = null);

@@ -41,6 +41,7 @@ public sealed class ProjectContext : Component
         root.AddComponent<CoroutineHandler>();
         root.AddComponent<ThreadSafeWorker>();
         root.AddComponent<NotificationToast>();
+        root.AddComponent<Economy.Rewards.SessionHandler>();
         var container = new Container(root) { ErrorSink = error => game.ReportError(error, "a project service") };
         var context = root.AddComponent<ProjectContext>();
         context.Container = container;
@@ -55,6 +56,7 @@ public sealed class ProjectContext : Component
         var store = ContentStore.For(game);
         new ProjectConfigsInstaller(store).Install(container);
         new AudioItemsInstaller(store).Install(container);
+        host.Platform?.Install(container);
         container.Install<ProjectInstaller>();
         container.Install<UIInstaller>();
         container.InjectGameObject(root);

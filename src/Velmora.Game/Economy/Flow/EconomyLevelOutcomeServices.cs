@@ -23,10 +23,10 @@ public sealed class EconomyLevelOutcomeServices(
     RewardManager rewardManager,
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
-    ShopPackages shopPackages,
-    GameRuntime runtime) : ILevelOutcomeServices
+    ShopPackages shopPackages) : ILevelOutcomeServices
 {
-    private readonly ILogger _log = runtime.CreateLogger(nameof(EconomyLevelOutcomeServices));
+    private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
+        ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
 
     public int GetNumberOfPowerUp(PowerUpType powerUpType) => powerUpsManager.GetNumberOfPowerUp(powerUpType);
 
