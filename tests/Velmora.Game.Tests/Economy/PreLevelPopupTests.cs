@@ -128,7 +128,6 @@ public sealed class PreLevelPopupTests
             data.ResourcesData.Coins = 5000;
             data.ResourcesData.RainbowPowerUpCount = rainbowCount;
             container.BindInstance(data);
-            container.BindInstance(GameRuntime.Current!);
             container.BindInstance<IGameStateManager>(recorder);
             container.BindInstance(new DesignConfigs
             {
@@ -145,12 +144,7 @@ public sealed class PreLevelPopupTests
             container.BindInstance(new LocalNotificationService(null, GameRuntime.Current!.Clock));
             container.BindInstance(new PreLevelData());
             container.BindInstance(new CoreMetaData());
-            container.BindInterfacesAndSelfTo<NotificationManager>().AsSingle();
-            container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
-            container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
-            container.BindInterfacesAndSelfTo<LifeManager>().AsSingle();
-            container.BindInterfacesAndSelfTo<PowerUpsManager>().AsSingle();
-            container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
+            EconomyRig.BindInventory(container);
             container.Bind<LevelModelManager>().AsSingle();
             PreLevelPopups.Install(container, Velmora.Game.App.UI.Kit.UiKinds.Screens(GameRuntime.Current!));
         });
