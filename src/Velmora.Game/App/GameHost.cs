@@ -9,10 +9,12 @@ namespace Velmora.Game.App;
 /// <param name="Device">The device's lasting identifier; without one, each run is a new device.</param>
 /// <param name="SignIn">The account sign-in dialog; without one, sign-in is refused as if cancelled.</param>
 /// <param name="Billing">The store's billing; without one, the store is not available.</param>
+/// <param name="Platform">Binds the machine's analytics files, push stand-in and ad network; without it nothing is reported.</param>
 public sealed record GameHost(
     LaunchOptions Options,
     IPreferences Preferences,
     IPageOpener Pages,
     IDeviceIdentity? Device = null,
     ISignInDialog? SignIn = null,
-    IStoreBilling? Billing = null);
+    IStoreBilling? Billing = null,
+    IInstaller? Platform = null);

@@ -42,6 +42,7 @@ public sealed class ProjectContext : Component
         root.AddComponent<CoroutineHandler>();
         root.AddComponent<ThreadSafeWorker>();
         root.AddComponent<NotificationToast>();
+        root.AddComponent<Economy.Rewards.SessionHandler>();
         var container = new Container(root) { ErrorSink = error => game.ReportError(error, "a project service") };
         var context = root.AddComponent<ProjectContext>();
         context.Container = container;
@@ -62,6 +63,7 @@ public sealed class ProjectContext : Component
         var store = ContentStore.For(game);
         new ProjectConfigsInstaller(store, host.Options.Server).Install(container);
         new AudioItemsInstaller(store).Install(container);
+        host.Platform?.Install(container);
         container.Install<ProjectInstaller>();
         container.Install<UIInstaller>();
         container.InjectGameObject(root);

@@ -43,7 +43,6 @@ public sealed class EconomyRig : IDisposable
         before?.Invoke(data);
         Container = new Container();
         Container.BindInstance(data);
-        Container.BindInstance(Runtime);
         Container.BindInstance(design ?? content.Load<DesignConfigs>("config/design"));
         Container.BindInstance(content.Load<LiveOpsConfig>("config/live-ops"));
         Container.BindInstance(content.Load<GroupFeatureConfig>("config/group-feature"));
@@ -58,20 +57,26 @@ public sealed class EconomyRig : IDisposable
             Container.BindInstance(luckyBet);
         }
 
-        Container.BindInterfacesAndSelfTo<NotificationManager>().AsSingle();
-        Container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
+        BindInventory(Container);
         Container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
-        Container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
-        Container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
-        Container.BindInterfacesAndSelfTo<LifeManager>().AsSingle();
-        Container.BindInterfacesAndSelfTo<PowerUpsManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<CoreGameLiveEventsManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<EconomyLevelOutcomeServices>().AsSingle();
         Container.Initialize();
     }
 
     public static string DataRoot { get; } = FindData();
+
+    /// <summary>The inventory and its neighbours, as the project binds them; the records are the caller's.</summary>
+    public static void BindInventory(Container container)
+    {
+        container.BindInterfacesAndSelfTo<NotificationManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
+        container.BindInterfacesAndSelfTo<LifeManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<PowerUpsManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
+    }
 
     public TestStore Store { get; }
 

@@ -128,8 +128,8 @@ public sealed class ProjectInstaller : IInstaller
         // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
         // GroupFeatureManager.
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
-        // Charges a started level when the window closes; a component, so that it hears the quit.
-        container.Bind<SessionHandler>().FromNewComponent().AsSingle();
+        // Charges a started level when the window closes: a component of the project-wide object, so it hears the quit.
+        container.Bind<SessionHandler>().FromComponentInHierarchy().AsSingle();
     }
 
     private static void InstallServer(Container container)
@@ -154,16 +154,22 @@ public sealed class ProjectInstaller : IInstaller
         _ = container;
     }
 
+    // Both need the machine's side (analytics files, push, ad network): a host that gives none reports nothing,
+    // and the services that report take the facade as optional.
     private static void InstallAnalyticsManager(Container container)
     {
-        // TODO: the analytics facade and its emitters, in their order.
-        _ = container;
+        if (container.HasBinding<Platform.IAnalyticsSink>())
+        {
+            container.Install(new Analytics.AnalyticsInstaller(ContentStore.For(GameRuntime.Current!)));
+        }
     }
 
     private static void InstallAdNetworks(Container container)
     {
-        // TODO: AdNetworkManager, TapsellAdNetworkManager.
-        _ = container;
+        if (container.HasBinding<Platform.IAdNetworkSdk>())
+        {
+            container.Install(new Analytics.Ads.AdNetworksInstaller());
+        }
     }
 
     private static void InstallLocalization(Container container) =>

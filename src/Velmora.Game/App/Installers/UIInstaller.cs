@@ -16,8 +16,8 @@ public sealed class UIInstaller : IInstaller
             .FromMethod<GameScene>((c, scene) => NewView<SceneLoadingController>(c, "SceneLoading", scene, v => v.Build(TextLibrary.For(v.Runtime))));
         container.BindFactory<CinematicLoadingController, CinematicLoadingController.Factory>()
             .FromMethod(c => NewView<CinematicLoadingController>(c, "CinematicLoading", null, null));
-        // TODO: the message, confirmation, buy-item, rewards and event popups, the resource items, reward boxes and
-        // badges, the season-pass popups, the seven pre-level popups and the target icon, in their order.
+        // TODO: the event popups, reward boxes and badges, and the season-pass popups, in their order.
+        Economy.PreLevel.PreLevelPopups.Install(container, UI.Kit.UiKinds.Screens(GameRuntime.Current!));
     }
 
     private static void InstallManagers(Container container)

@@ -24,9 +24,10 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
-    GameRuntime runtime) : ILevelOutcomeServices
+    Analytics.Ads.AdNetworkManager? adNetworkManager = null) : ILevelOutcomeServices
 {
-    private readonly ILogger _log = runtime.CreateLogger(nameof(EconomyLevelOutcomeServices));
+    private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
+        ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
 
     public int GetNumberOfPowerUp(PowerUpType powerUpType) => powerUpsManager.GetNumberOfPowerUp(powerUpType);
 
@@ -55,8 +56,9 @@ public sealed class EconomyLevelOutcomeServices(
 
     public ExtraMoveOffer GetExtraMove(int turn) => shopPackages.GetExtraMove(turn);
 
-    public bool HasExtraMoveAd() => false;
+    public bool HasExtraMoveAd() => adNetworkManager?.HasExtraMoveAd() == true;
 
+    // The piggy bank has no manager yet: it never fills.
     public bool IsPiggyBankActive() => false;
 
     // The live events below have no manager yet; their stored records carry what a level changes of them.

@@ -15,10 +15,10 @@ namespace Velmora.Game.Economy.Levels;
 public sealed class LevelModelManager(
     PlayerPrefsManager playerPrefsManager,
     CohortManager cohortManager,
-    GameRuntime runtime,
     IHelpTeamMateLevel? helpTeamMateLevel = null)
 {
-    private readonly ILogger _log = runtime.CreateLogger(nameof(LevelModelManager));
+    private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(LevelModelManager))
+        ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
     private readonly LevelFileReader _reader = new(new Items());
     private LevelDataContainer? _index;
 
@@ -27,7 +27,11 @@ public sealed class LevelModelManager(
 
     public LevelModel? HeldCatLevel { get; private set; }
 
-    private string LevelsFolder => Path.Combine(runtime.Options.DataRoot, "levels");
+    // The content folder of the game this manager was made in.
+    private readonly string _dataRoot = (GameRuntime.Current ?? throw new InvalidOperationException("No running game"))
+        .Options.DataRoot;
+
+    private string LevelsFolder => Path.Combine(_dataRoot, "levels");
 
     /// <summary>Derived from the level files on first need.</summary>
     public LevelDataContainer LevelDataContainer => _index ??= new LevelIndex(_reader).Read(LevelsFolder);
@@ -83,7 +87,7 @@ public sealed class LevelModelManager(
     {
         var events = playerPrefsManager.ProgressionEventsData;
         HeldCatLevel = null;
-        var folder = Path.Combine(runtime.Options.DataRoot, "cat-levels", "pack" + events.CatEventLevelPack);
+        var folder = Path.Combine(_dataRoot, "cat-levels", "pack" + events.CatEventLevelPack);
         HeldCatLevel = Load(() => FileIn(folder, events.CatEventStep));
         return HeldCatLevel;
     }

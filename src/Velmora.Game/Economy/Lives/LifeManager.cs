@@ -20,7 +20,8 @@ public sealed class LifeManager(
     LiveOpsConfig liveOpsConfig,
     Messages messages,
     NotificationManager notificationManager,
-    AnalyticsEventEmitter? analyticsEventEmitter = null) : ILifeManager, IInitializable, ITickable
+    AnalyticsEventEmitter? analyticsEventEmitter = null,
+    Analytics.Ads.AdNetworkManager? adNetworkManager = null) : ILifeManager, IInitializable, ITickable
 {
     private TimeSpan _cooldown;
 
@@ -117,6 +118,10 @@ public sealed class LifeManager(
 
         RescheduleLivesFullNotification();
     }
+
+    /// <summary>Whether a rewarded ad may give a life now; never without an ad network.</summary>
+    public bool CanWatchFreeLifeAd() =>
+        adNetworkManager?.HasFreeLifeAd(GetCurrentLives(), GetMaximumLife(), HasInfiniteLife.Value) == true;
 
     /// <summary>Spends a life; nothing during an infinite window. The flag does not change what happens.</summary>
     public void ConsumeLife(bool isInBackground)

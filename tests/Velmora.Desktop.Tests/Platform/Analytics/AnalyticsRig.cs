@@ -183,6 +183,8 @@ public sealed class AnalyticsRig : IDisposable
     public sealed class FakeStates : IGameStateManager
     {
         public ReactiveProperty<GameState> CurrentState { get; } = new(GameState.Map);
+
+        public void ChangeState(GameState state, CoreLevelContext coreLevelContext) => CurrentState.Value = state;
     }
 
     /// <summary>Lives the test sets.</summary>

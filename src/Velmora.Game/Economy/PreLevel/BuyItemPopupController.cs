@@ -1,0 +1,119 @@
+using System.Globalization;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
+
+namespace Velmora.Game.Economy.PreLevel;
+
+/// <summary>
+/// Sells one power-up or booster for coins. The action runs after a purchase; when coins are short the popup says
+/// so and stays, as the store of coins is not in this game yet.
+/// </summary>
+public sealed class BuyItemPopupController : Component, IPopupController
+{
+    private ResourceType _resourceType;
+    private CoreLevelContext _context;
+    private Action? _onPurchased;
+    private ResourceManager _resourceManager = null!;
+    private ShopPackages _shopPackages = null!;
+    private UIEventManager _uiEventManager = null!;
+    private App.Localization.TextLibrary _texts = null!;
+    private bool _bought;
+
+    public Label? TitleText { get; set; }
+
+    public Label? DescriptionText { get; set; }
+
+    public Image? Icon { get; set; }
+
+    public Label? AmountText { get; set; }
+
+    public Label? PriceText { get; set; }
+
+    public Button? BuyButton { get; set; }
+
+    public Label? ShortText { get; set; }
+
+    [Inject]
+    public void Construct(ResourceType resourceType, CoreLevelContext context, Action? onPurchased,
+        ResourceManager resourceManager, ShopPackages shopPackages, UIEventManager uiEventManager,
+        App.Localization.TextLibrary texts)
+    {
+        _resourceType = resourceType;
+        _context = context;
+        _onPurchased = onPurchased;
+        _resourceManager = resourceManager;
+        _shopPackages = shopPackages;
+        _uiEventManager = uiEventManager;
+        _texts = texts;
+    }
+
+    private PurchasableItem Item => _shopPackages.GetPurchasableItem(_resourceType);
+
+    protected override void Awake()
+    {
+        var item = Item;
+        SetText(TitleText, item.Name);
+        SetText(DescriptionText, item.Description);
+        SetText(PriceText, item.Price.ToString(CultureInfo.InvariantCulture));
+        SetText(AmountText, item.Items[0].Count.ToString(CultureInfo.InvariantCulture));
+        if (Icon is not null)
+        {
+            Icon.Sprite = ResourceIcons.Sprite(Runtime, _resourceType);
+        }
+
+        ShortText?.GameObject.SetActive(false);
+        _uiEventManager.SetButtonListener(BuyButton, Buy, true, 0.5f);
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete()
+    {
+        if (_bought)
+        {
+            _onPurchased?.Invoke();
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private void Buy()
+    {
+        if (_bought)
+        {
+            return;
+        }
+
+        if (!_resourceManager.BuyResourceItem(Item, _context))
+        {
+            if (ShortText is not null)
+            {
+                ShortText.Text = _texts.Text("economy.buy.short");
+                ShortText.GameObject.SetActive(true);
+            }
+
+            return;
+        }
+
+        _bought = true;
+        GetComponent<PopupController>()?.OnClose();
+    }
+
+    /// <summary>Sells the kind for coins in a level context; the action runs after a purchase.</summary>
+    public sealed class Factory : Factory<ResourceType, CoreLevelContext, Action?, BuyItemPopupController>;
+}

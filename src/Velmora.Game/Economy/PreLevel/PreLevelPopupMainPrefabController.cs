@@ -1,0 +1,106 @@
+using System.Globalization;
+using Velmora.Game.Analytics;
+using Velmora.Game.Analytics.Ads;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.Board.Levels;
+
+namespace Velmora.Game.Economy.PreLevel;
+
+/// <summary>
+/// The body of a pre-level popup: the level's number and goals, the three power-ups, Play, and the extra move
+/// offered for a rewarded ad.
+/// </summary>
+public sealed class PreLevelPopupMainPrefabController : Component
+{
+    private UIEventManager _uiEventManager = null!;
+    private TargetIconController.Factory _targetIconFactory = null!;
+    private PowerUpButtonController.Factory _powerUpButtonFactory = null!;
+    private PreLevelData _preLevelData = null!;
+    private AdNetworkManager? _adNetworkManager;
+    private AnalyticsEventEmitter? _analyticsEventEmitter;
+    private IPreLevelPopupController? _popup;
+
+    public LevelModelData? LevelModel { get; private set; }
+
+    public Label? LevelNumberText { get; set; }
+
+    public Transform? TargetsContainer { get; set; }
+
+    public Button? PlayButton { get; set; }
+
+    public Button? ExtraMoveAdButton { get; set; }
+
+    public Transform? ButtonsContainer { get; set; }
+
+    public PowerUpButtonController? BombPowerup { get; private set; }
+
+    public PowerUpButtonController? RainbowPowerup { get; private set; }
+
+    public PowerUpButtonController? DoubleRocketPowerup { get; private set; }
+
+    public GameObject? PreLevelExtraMoveBadge { get; set; }
+
+    [Inject]
+    public void Construct(UIEventManager uiEventManager, TargetIconController.Factory targetIconFactory,
+        PowerUpButtonController.Factory powerUpButtonFactory, PreLevelData preLevelData, AdNetworkManager? adNetworkManager = null,
+        AnalyticsEventEmitter? analyticsEventEmitter = null)
+    {
+        _uiEventManager = uiEventManager;
+        _targetIconFactory = targetIconFactory;
+        _powerUpButtonFactory = powerUpButtonFactory;
+        _preLevelData = preLevelData;
+        _adNetworkManager = adNetworkManager;
+        _analyticsEventEmitter = analyticsEventEmitter;
+    }
+
+    protected override void Awake()
+    {
+        _popup = GameObject.GetComponentInParent<IPreLevelPopupController>()
+            ?? throw new InvalidOperationException("The pre-level body sits in no pre-level popup");
+        LevelModel = _popup.GetLevelModel();
+        if (LevelNumberText is not null)
+        {
+            LevelNumberText.Text = _popup.GetVisualLevelNumber().ToString(CultureInfo.InvariantCulture);
+        }
+
+        foreach (var target in LevelModel?.targets ?? [])
+        {
+            var icon = _targetIconFactory.Create(target);
+            icon.Transform.SetParent(TargetsContainer, keepWorld: false);
+            icon.Transform.LocalScale = Vector2.One;
+        }
+
+        // Read from the right: bomb, rainbow, double rocket. Each button is a screen of its own.
+        var context = (_popup as PreLevelPopupController)?.Context ?? CoreLevelContext.Main;
+        BombPowerup = PowerUpButton(Economy.Resources.PowerUpType.BombBlaster, context);
+        RainbowPowerup = PowerUpButton(Economy.Resources.PowerUpType.Rainbow, context);
+        DoubleRocketPowerup = PowerUpButton(Economy.Resources.PowerUpType.DoubleRocket, context);
+        _uiEventManager.SetButtonListener(PlayButton, _popup.OnPlayButtonClick, true, 0.5f);
+        _uiEventManager.SetButtonListener(ExtraMoveAdButton, OnExtraMoveAdButtonClick, true, 0.5f);
+        PreLevelExtraMoveBadge?.SetActive(_preLevelData.HasReceivedAdRewardedPreLevelExtraMove);
+
+        // TODO: the power-up lesson of the map starts here, when the map's lessons land; it keeps the ad button as is.
+        var hasAd = _adNetworkManager?.HasPreLevelExtraMoveAd() == true
+            && !_preLevelData.HasReceivedAdRewardedPreLevelExtraMove;
+        ExtraMoveAdButton?.GameObject.SetActive(hasAd);
+        if (hasAd)
+        {
+            _analyticsEventEmitter?.AdNetwork.OnAdReady(AdZone.PreLevelExtraMove);
+        }
+    }
+
+    private PowerUpButtonController PowerUpButton(Economy.Resources.PowerUpType type, CoreLevelContext context)
+    {
+        var button = _powerUpButtonFactory.Create(type, context);
+        button.Transform.SetParent(ButtonsContainer, keepWorld: false);
+        return button;
+    }
+
+    private void OnExtraMoveAdButtonClick() => _adNetworkManager?.RequestPreLevelExtraMoveRewardedAd(() =>
+    {
+        _preLevelData.HasReceivedAdRewardedPreLevelExtraMove = true;
+        ExtraMoveAdButton?.GameObject.SetActive(false);
+        PreLevelExtraMoveBadge?.SetActive(true);
+    });
+}

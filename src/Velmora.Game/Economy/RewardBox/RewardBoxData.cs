@@ -1,0 +1,16 @@
+namespace Velmora.Game.Economy.RewardBox;
+
+/// <summary>Where a reward box starts and goes, how large it is closed and open, and its look.</summary>
+public sealed record RewardBoxData
+{
+    public Vector2 startPosition { get; init; }
+    public Vector2 targetPosition { get; init; }
+    public Transform? parent { get; init; }
+    public float closedScale { get; init; } = 1;
+    public float openedScale { get; init; } = 1;
+    public float itemBadgeScale { get; init; } = 1;
+    public bool isOpened { get; init; }
+
+    /// <summary>The skin of the box's skeleton; empty for the default one.</summary>
+    public string skin { get; init; } = "";
+}

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using Velmora.Driver;
+using Velmora.Game.App;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.Tests.Economy;
+
+/// <summary>The real game with a machine's services: the economy reports through analytics, and a close is charged.</summary>
+public sealed class EconomyStartupTests : IDisposable
+{
+    private readonly string _profile = Directory.CreateTempSubdirectory("economy").FullName;
+    private readonly InMemoryPreferences _preferences = new();
+    private readonly RecordingSink _sink = new();
+
+    [Fact]
+    public void The_game_starts_with_analytics_and_closing_it_in_a_started_level_costs_a_life_once()
+    {
+        var (driver, project) = Start();
+        var lives = project.Container.Resolve<LifeManager>();
+        var data = project.Container.Resolve<PlayerPrefsManager>();
+        Assert.Equal(5, lives.GetCurrentLives());
+        using (driver.Runtime.MakeCurrent())
+        {
+            var level = project.Container.Resolve<Velmora.Game.Economy.Levels.LevelModelManager>();
+            Assert.NotEmpty(level.GetCurrentLevelData(CoreLevelContext.Main)!.targets);
+            Assert.Equal(1, level.GetVisualLevelNumber(CoreLevelContext.Main));
+        }
+
+        lives.ConsumeLife(false);
+        Assert.Contains(_sink.Records, r => r.Service == AnalyticsService.GameAnalytics && r.Record.Kind == "resource");
+
+        // The first hit of a level marks it started; the window closes before the level ends.
+        data.CoreGameData.HasStartedLevel = true;
+        data.CoreGameData.StartedLevelContext = CoreLevelContext.Main;
+        Assert.NotNull(project.GameObject.GetComponent<Velmora.Game.Economy.Rewards.SessionHandler>());
+        driver.Runtime.Quit();
+        Assert.False(data.CoreGameData.HasStartedLevel);
+        driver.Dispose();
+
+        var (again, restarted) = Start();
+        var after = restarted.Container.Resolve<PlayerPrefsManager>();
+        Assert.Equal(3, restarted.Container.Resolve<LifeManager>().GetCurrentLives());
+        Assert.Equal(1, after.CoreGameData.LoseCountInCurrentLevel);
+        Assert.False(after.CoreGameData.HasStartedLevel);
+        again.Runtime.Quit();
+        again.Dispose();
+
+        var (third, project3) = Start();
+        Assert.Equal(3, project3.Container.Resolve<LifeManager>().GetCurrentLives());
+        third.Dispose();
+    }
+
+    public void Dispose() => Directory.Delete(_profile, recursive: true);
+
+    private (GameDriver Driver, ProjectContext Project) Start()
+    {
+        var game = new GameRuntime(new GameOptions { DataRoot = EconomyRig.DataRoot, Seed = 7 });
+        var errors = new List<string>();
+        game.ErrorReported += (error, where) => errors.Add($"{where}: {error}");
+        var driver = new GameDriver(game);
+        using (game.MakeCurrent())
+        {
+            GameComposition.Compose(game, new GameHost(
+                new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), _preferences, new NoPages(),
+                new Platform(_sink)));
+        }
+
+        driver.RunUntil(() => errors.Count > 0 || (game.Scenes.ActiveScene.Name == SceneNames.MainWorld
+            && driver.Find("Splash") is null && driver.Find("CinematicLoading") is null && ProjectOf(game) is not null
+            && game.Time.UnscaledTime > 1), 3600, "the map");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        return (driver, ProjectOf(game)!);
+    }
+
+    private static ProjectContext? ProjectOf(GameRuntime game) =>
+        game.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying).Select(r => r.GetComponent<ProjectContext>())
+            .FirstOrDefault(c => c is not null);
+
+    private sealed class Platform(RecordingSink sink) : IInstaller
+    {
+        public void Install(Container container)
+        {
+            container.BindInstance<IAnalyticsSink>(sink);
+            container.BindInstance<IPushMessaging>(new NoPush());
+            container.BindInstance<IDeviceServicesCheck>(new Services());
+            container.BindInstance<IAdNetworkSdk>(new NoAds());
+        }
+    }
+
+    private sealed class RecordingSink : IAnalyticsSink
+    {
+        public ConcurrentQueue<(AnalyticsService Service, AnalyticsRecord Record)> Records { get; } = new();
+
+        public void Send(AnalyticsService service, AnalyticsRecord record) => Records.Enqueue((service, record));
+    }
+
+    private sealed class NoPages : IPageOpener
+    {
+        public bool Open(Uri address) => false;
+    }
+
+    private sealed class Services : IDeviceServicesCheck
+    {
+        public int IsServicesAvailable() => 0;
+    }
+
+    private sealed class NoPush : IPushMessaging
+    {
+        public event Action<string>? TokenReceived { add { } remove { } }
+
+        public event Action<PushMessage>? MessageReceived { add { } remove { } }
+
+        public Task<PushDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(PushDependencyStatus.Available);
+
+        public Task SubscribeAsync(string topic) => Task.CompletedTask;
+
+        public Task UnsubscribeAsync(string topic) => Task.CompletedTask;
+    }
+
+    /// <summary>An ad network that has no ad to offer.</summary>
+    private sealed class NoAds : IAdNetworkSdk
+    {
+        public void Initialize(string key, Action<string> onSuccess, Action<AdNetworkError> onFailure) => onSuccess(key);
+
+        public void SetGdprConsent(bool consent)
+        {
+        }
+
+        public void RequestRewardedVideoAd(string zoneId, Action<AdModel> onResponse, Action<AdRequestError> onError) =>
+            onError(new AdRequestError(zoneId, "no ad"));
+
+        public void ShowRewardedVideoAd(string responseId, Action<AdModel> onOpened, Action<AdModel> onRewarded,
+            Action<AdModel> onClosed, Action<AdShowError> onError) => onError(new AdShowError("no ad"));
+
+        public void RequestNativeBannerAd(string zoneId, Action<AdModel> onResponse, Action<AdRequestError> onError) =>
+            onError(new AdRequestError(zoneId, "no ad"));
+
+        public void ShowNativeBannerAd(string responseId, object hostView, Action<NativeBannerAd> onOpened,
+            Action<AdShowError> onError) => onError(new AdShowError("no ad"));
+    }
+}

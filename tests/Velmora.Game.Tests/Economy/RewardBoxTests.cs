@@ -1,0 +1,94 @@
+using Velmora.Game.Economy.PreLevel;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.RewardBox;
+using Velmora.Game.Tests.App.UI;
+
+namespace Velmora.Game.Tests.Economy;
+
+/// <summary>The reward box travels, opens, lets out one badge per reward and sends them to their places.</summary>
+public sealed class RewardBoxTests
+{
+    private static readonly List<ShopItem> Seven =
+    [
+        new(ResourceType.Coin, 150), new(ResourceType.Star, 2), new(ResourceType.InfiniteLife, 30),
+        new(ResourceType.HammerBooster, 1), new(ResourceType.RainbowPowerUp, 1), new(ResourceType.HandBooster, 2),
+        new(ResourceType.ExtraMoveBooster, 1),
+    ];
+
+    [Fact]
+    public void Seven_rewards_leave_the_box_and_the_callback_waits_for_the_last()
+    {
+        using var game = BoxGame(out var root);
+        var box = game.Resolve<RewardBoxController.Factory>().Create(new RewardBoxData
+        {
+            startPosition = root.Transform.TransformPoint(new Vector2(600, -300)),
+            targetPosition = root.Transform.TransformPoint(new Vector2(0, -120)),
+            parent = root.Transform,
+            closedScale = 0.6f,
+            openedScale = 1.1f,
+        });
+        var moved = 0;
+        box.MoveBoxToCenter(() => moved++);
+        game.Driver.Run(0.3);
+        game.Shot("reward-box-moving");
+        game.Driver.Run(1.2);
+        Assert.Equal(1, moved);
+        Assert.Equal("opening_step2_wait_for_tap", box.SkeletonGraphic!.AnimationState.GetCurrent(0)!.Name);
+
+        var opened = 0;
+        box.OpenBox(Seven, () => opened++);
+        game.Driver.Run(1);
+        Assert.Equal(1, opened);
+        Assert.Equal(7, box.Badges.Count);
+        Assert.All(box.BadgeTargetPositions, place => Assert.True(place.GameObject.ActiveSelf));
+
+        var arrived = 0;
+        box.MoveItemsToTarget(() => arrived++);
+        game.Driver.Run(0.3);
+        Assert.Equal(0, arrived);
+        game.Driver.Run(1.5);
+        game.Shot("reward-box-opened");
+        Assert.Equal(1, arrived);
+        Assert.True(Vector2.Distance(box.BadgeTargetPositions[6].Position, box.Badges[6].Transform.Position) < 0.01f);
+        Assert.Equal(["giftBox"], game.Sounds.Played);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void A_box_with_no_reward_or_too_many_stays_shut(int count)
+    {
+        using var game = BoxGame(out var root);
+        var box = game.Resolve<RewardBoxController.Factory>().Create(new RewardBoxData { parent = root.Transform });
+        var opened = 0;
+        box.OpenBox([.. Enumerable.Repeat(new ShopItem(ResourceType.Coin, 1), count)], () => opened++);
+        game.Driver.Run(1);
+        Assert.Equal((0, 0), (opened, box.Badges.Count));
+        Assert.Empty(game.Sounds.Played);
+    }
+
+    [Fact]
+    public void A_box_made_open_shows_its_open_pose_at_once()
+    {
+        using var game = BoxGame(out var root);
+        var box = game.Resolve<RewardBoxController.Factory>().Create(new RewardBoxData { parent = root.Transform, isOpened = true });
+        game.Driver.Frame();
+        Assert.Equal("opened", box.SkeletonGraphic!.AnimationState.GetCurrent(0)!.Name);
+    }
+
+    private static UiTestGame BoxGame(out GameObject root)
+    {
+        var game = new UiTestGame(configure: container =>
+            PreLevelPopups.Install(container, Velmora.Game.App.UI.Kit.UiKinds.Screens(GameRuntime.Current!)));
+        // A canvas of the map's blue, with its centre at the middle of the screen.
+        root = new GameObject("Rewards");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 100;
+        canvas.OverrideSorting = true;
+        var backdrop = new GameObject("Backdrop", root.Transform);
+        backdrop.AddComponent<RectTransform>().Stretch();
+        backdrop.AddComponent<Image>().Color = new SKColor(0x2B, 0x52, 0x7C);
+        return game;
+    }
+}
