@@ -66,7 +66,7 @@ public sealed class EconomyStartupTests : IDisposable
         {
             GameComposition.Compose(game, new GameHost(
                 new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), _preferences, new NoPages(),
-                new Platform(_sink)));
+                Platform: new Platform(_sink)));
         }
 
         driver.RunUntil(() => errors.Count > 0 || (game.Scenes.ActiveScene.Name == SceneNames.MainWorld
