@@ -8,10 +8,18 @@ using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Hits.Items;
+using Velmora.Game.Hits.Kinds;
+using Velmora.Game.Hits.Kinds.AppleBasket;
+using Velmora.Game.Hits.Kinds.Balloon;
+using Velmora.Game.Hits.Kinds.CannedFish;
+using Velmora.Game.Hits.Kinds.Gramaphone;
+using Velmora.Game.Hits.Kinds.HotdogMaker;
+using Velmora.Game.Hits.Kinds.SurpriseBox;
 using Velmora.Game.Hits.Obstacles;
 using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Matching;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Hits;
@@ -75,6 +83,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<LayeredItemHit>().AsSingle();
         container.Bind<GoalFlight>().AsSingle();
         container.Bind<ItemInstaller>().AsSingle();
+        BindReleasingPieces(container);
         BindExplosives(container);
         BindRocketTargeting(container);
         BindStandIns(container);
@@ -90,6 +99,19 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         {
             container.Bind<ExplosiveItemsConfig>().AsSingle();
         }
+    }
+
+    /// <summary>The throwers and releasers among the static pieces, and what ties them up once the board stands.</summary>
+    private static void BindReleasingPieces(Container container)
+    {
+        container.Bind<HotdogMakerController>().AsSingle();
+        container.Bind<CannedFishBoxController>().AsSingle();
+        container.Bind<CannedFishPackController>().AsSingle();
+        container.Bind<GramaphoneController>().AsSingle();
+        container.Bind<SurpriseBoxHitStrategy>().AsSingle();
+        container.Bind<BalloonsManager>().AsSingle();
+        container.Bind<AppleBasketController>().AsSingle();
+        container.Bind<StaticPiecesSetup>().AsSingle();
     }
 
     private static void BindExplosives(Container container)
@@ -175,6 +197,11 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         if (!container.HasBinding<HitTimeoutHandler>())
         {
             container.Bind<HitTimeoutHandler>().AsSingle();
+        }
+
+        if (!container.HasBinding<CoreGameEffectsManager>())
+        {
+            container.Bind<CoreGameEffectsManager>().AsSingle();
         }
 
         if (!container.HasBinding<IParticleManager>())

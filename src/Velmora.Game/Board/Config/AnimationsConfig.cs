@@ -48,4 +48,10 @@ public sealed record AnimationsConfig
     public float BonusTimeSpawnDelay { get; init; } = 0.15f;
 
     public float BonusTimeHitDelay { get; init; } = 1.1f;
+
+    /// <summary>The pause between two rings of a balloon chunk's pop.</summary>
+    public float balloonsHitDelay { get; init; } = 0.12f;
+
+    /// <summary>From an extra-move purchase to the planting of the explosives that come with it.</summary>
+    public float ExtraMoveItemGenerationDelay { get; init; } = 0.5f;
 }
