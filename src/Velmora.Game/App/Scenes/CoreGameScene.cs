@@ -1,8 +1,8 @@
-using Velmora.Game.App.Localization;
+using Velmora.Game.Play.Installers;
 
 namespace Velmora.Game.App.Scenes;
 
-/// <summary>The level: its own container under the project's, and the board screen.</summary>
+/// <summary>The level: its own container under the project's, the player's level composed in it, and its screen.</summary>
 public sealed class CoreGameScene() : SceneDefinition(SceneNames.CoreGame)
 {
     public override void Build(Scene scene)
@@ -11,12 +11,7 @@ public sealed class CoreGameScene() : SceneDefinition(SceneNames.CoreGame)
         var project = ProjectContext.EnsureFor(game);
         var root = ScreenBuilder.Canvas("CoreGame", 0);
         var container = project.Container.CreateChildFor(root);
-        // TODO: the level's installers (board, pools, gameplay state machine, screens) bind into this container.
-        container.Initialize();
-        // TODO: the board screen; until it lands, the board's backdrop.
-        ScreenBuilder.Fill(root, "Backdrop", new SKColor(0x24, 0x46, 0x6B));
-        ScreenBuilder.Text(root, "Title", TextLibrary.For(game).Text("level.placeholder"),
-            new TextStyle { Font = FontRole.Display, Size = 72, Color = SKColors.White, OutlineWidth = 4 },
-            new Vector2(0.5f, 0.5f), new Vector2(1400, 200));
+        // TODO: the level's screens and its HUD bind into this container with their own installer.
+        CoreGameLevel.Compose(container, CoreGameLevel.Read(game, project.Container), game, root.Transform);
     }
 }

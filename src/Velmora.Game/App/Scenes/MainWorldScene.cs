@@ -31,5 +31,9 @@ public sealed class MainWorldScene() : SceneDefinition(SceneNames.MainWorld)
         var root = ScreenBuilder.Canvas("MainWorld", 0);
         var container = project.Container.CreateChildFor(root);
         MapScreen.MapSceneComposition.Build(game, root, container);
+        if (game.Feature<GameHost>(static _ => throw new InvalidOperationException("The game was not composed")).Options.Dev)
+        {
+            root.AddComponent<DevTools.LevelShortcut>();
+        }
     }
 }

@@ -17,16 +17,13 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
 {
     public void Install(Container container)
     {
-        container.BindInstance(levelModel);
-        if (!container.HasBinding<Items>())
-        {
-            container.Bind<Items>().AsSingle();
-        }
-
-        container.BindInstance(new LayoutsConfig());
-        container.BindInstance(new AnimationsConfig());
-        container.Bind<LevelData>().AsSingle();
-        container.Bind<BonusTimeData>().AsSingle();
+        // In the level's scene the flow's installer has bound the level and the tuning records already.
+        BindOnce(container, levelModel);
+        BindOnce(container, new LayoutsConfig());
+        BindOnce(container, new AnimationsConfig());
+        SingleOnce<Items>(container);
+        SingleOnce<LevelData>(container);
+        SingleOnce<BonusTimeData>(container);
         container.Bind<GamePlayData>().AsSingle();
         container.Bind<InteractionData>().AsSingle();
         // Generators share one stream; the initial colours draw from their own, so a change in one leaves the other.
@@ -45,5 +42,21 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.Bind<BoardBorderGenerator>().AsSingle();
         container.Bind<ItemGenerator>().AsSingle();
         container.Bind<StaticItemGenerator>().AsSingle();
+    }
+
+    private static void BindOnce<T>(Container container, T instance)
+    {
+        if (!container.HasBinding<T>())
+        {
+            container.BindInstance(instance);
+        }
+    }
+
+    private static void SingleOnce<T>(Container container)
+    {
+        if (!container.HasBinding<T>())
+        {
+            container.Bind<T>().AsSingle();
+        }
     }
 }

@@ -8,15 +8,16 @@ namespace Velmora.Game.Hits.Explosives;
 /// <summary>A hinted explosive item leans the way to swap it, or pulses in place.</summary>
 public sealed class ExplosiveItemHintStrategy(ItemFacade facade, ItemConfig itemConfig) : IHintStrategy
 {
-    public void ApplyHint(Int2 keyNode, bool isDirectional, Side direction) => facade.EntitySpineAnimationController.Play(direction switch
-    {
-        Side.Null => itemConfig.HintInPlaceAnimation,
-        Side.Top => itemConfig.HintTopAnimation,
-        Side.Right => itemConfig.HintRightAnimation,
-        Side.Bottom => itemConfig.HintBottomAnimation,
-        Side.Left => itemConfig.HintLeftAnimation,
-        _ => throw new ArgumentOutOfRangeException("direction", direction, null),
-    }, track: 1);
+    public void ApplyHint(Int2 coord, bool isDirectional, Side side) =>
+        facade.EntitySpineAnimationController.Play((isDirectional ? side : Side.Null) switch
+        {
+            Side.Null => itemConfig.HintInPlaceAnimation,
+            Side.Top => itemConfig.HintTopAnimation,
+            Side.Right => itemConfig.HintRightAnimation,
+            Side.Bottom => itemConfig.HintBottomAnimation,
+            Side.Left => itemConfig.HintLeftAnimation,
+            _ => throw new ArgumentOutOfRangeException("direction", side, null),
+        }, track: 1);
 
     public void StopHint() => facade.EntitySpineAnimationController.ClearTrack(1);
 }

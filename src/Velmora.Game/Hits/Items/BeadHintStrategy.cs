@@ -9,18 +9,18 @@ namespace Velmora.Game.Hits.Items;
 /// <summary>A hinted bead pulses; the one on the key cell also leans the way it should be swapped.</summary>
 public sealed class BeadHintStrategy(ItemFacade facade, Inventory inventory, ItemConfig itemConfig) : IHintStrategy
 {
-    public void ApplyHint(Int2 keyNode, bool isDirectional, Side direction)
+    public void ApplyHint(Int2 coord, bool isDirectional, Side side)
     {
         facade.EntitySpineAnimationController.Play("hint", loop: true);
         var index = facade._itemDataHolder.Index;
-        var onKey = inventory.Item.IndexToCoord.TryGetValue(index, out var at) && at == keyNode;
-        var clip = !onKey ? itemConfig.HintInPlaceAnimation : direction switch
+        var onKey = inventory.Item.IndexToCoord.TryGetValue(index, out var at) && at == coord;
+        var clip = !onKey || !isDirectional ? itemConfig.HintInPlaceAnimation : side switch
         {
             Side.Right => itemConfig.HintRightAnimation,
             Side.Top => itemConfig.HintTopAnimation,
             Side.Left => itemConfig.HintLeftAnimation,
             Side.Bottom => itemConfig.HintBottomAnimation,
-            _ => throw new ArgumentOutOfRangeException("direction", direction, null),
+            _ => throw new ArgumentOutOfRangeException("direction", side, null),
         };
         facade.EntitySpineAnimationController.Play(clip, track: 1);
     }

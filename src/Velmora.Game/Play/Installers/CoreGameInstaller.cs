@@ -5,8 +5,11 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.Play.Gravity;
 using Velmora.Game.Play.Presentation;
+using Velmora.Game.Play.Shuffle;
 using Velmora.Game.Play.States;
+using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Play.Installers;
 
@@ -17,11 +20,16 @@ namespace Velmora.Game.Play.Installers;
 public sealed class CoreGameInstaller(LevelModel levelModel, GameRuntime runtime, Transform? root = null) : IInstaller
 {
     /// <summary>The states whose owners have not delivered them yet, held by a logged placeholder.</summary>
-    // TODO: bind the board logic's states here as they land, and drop them from this list.
-    public static readonly IReadOnlyList<GameState> Pending =
+    // TODO: the level tutorial's two states replace these.
+    public static readonly IReadOnlyList<GameState> Pending = [GameState.InitializeTutorial, GameState.NextTutorialStep];
+
+    /// <summary>The board logic's states, which its own installer binds, and the values they stand for.</summary>
+    private static readonly (GameState State, Type Entity)[] BoardLogicStates =
     [
-        GameState.InitializeTutorial, GameState.NextTutorialStep, GameState.AutoShuffle, GameState.Swap, GameState.Tap,
-        GameState.MatchDetection, GameState.NoMatch, GameState.SwapBack, GameState.Gravity,
+        (GameState.AutoShuffle, typeof(AutoShuffleState)), (GameState.Swap, typeof(SwapState)),
+        (GameState.Tap, typeof(TapState)), (GameState.MatchDetection, typeof(MatchDetectionState)),
+        (GameState.NoMatch, typeof(NoMatchState)), (GameState.SwapBack, typeof(SwapBackState)),
+        (GameState.Gravity, typeof(GravityState)),
     ];
 
     public void Install(Container container)
@@ -68,6 +76,12 @@ public sealed class CoreGameInstaller(LevelModel levelModel, GameRuntime runtime
         container.BindInterfacesAndSelfTo<BonusTimeState>().AsSingle();
         container.BindInterfacesAndSelfTo<WinState>().AsSingle();
         container.BindInterfacesAndSelfTo<LoseState>().AsSingle();
+        foreach (var (state, entity) in BoardLogicStates)
+        {
+            container.Bind<IGameplayState>()
+                .FromMethod(c => new BoardLogicState(state, () => (IStateEntity)c.Resolve(entity)!)).AsSingle();
+        }
+
         foreach (var state in Pending)
         {
             container.Bind<IGameplayState>().FromMethod(c => new PendingGameplayState(state, c.Resolve<GameRuntime>()))

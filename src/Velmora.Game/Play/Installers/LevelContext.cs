@@ -1,0 +1,7 @@
+namespace Velmora.Game.Play.Installers;
+
+/// <summary>Marks the root of a level's scene and holds the level's container, for what looks at a level from outside.</summary>
+public sealed class LevelContext : Component
+{
+    public Container Container { get; internal set; } = null!;
+}

@@ -1,0 +1,52 @@
+using Velmora.Driver;
+using Velmora.Game.Play;
+using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Board;
+
+namespace Velmora.Game.Tests.Play.Level;
+
+/// <summary>Whole levels of the real game, played headless by the bot through pointer drags.</summary>
+public sealed class LevelPlayTests
+{
+    [Theory]
+    [InlineData(1, 1, true)]  // the bot clears both goal colours
+    [InlineData(2, 1, false)] // the carpet is not laid in time: the moves run out
+    public void A_level_played_by_dragging_cells_ends_in_a_win_or_a_loss_with_no_fault(int number, int seed, bool won)
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
+        level.Driver.Draws = false;
+
+        var outcome = level.Play(seed);
+
+        Assert.Empty(outcome.Faults);
+        Assert.Equal((won, won ? GameState.Win : GameState.Lose), (outcome.Won, level.States.CurrentState));
+        Assert.True(outcome.Moves > 0);
+        if (!won)
+        {
+            Assert.Equal(0, level.Level.Resolve<LevelData>().Moves.Value);
+        }
+    }
+
+    [Fact]
+    public void One_seed_and_the_same_drags_give_the_same_board()
+    {
+        string Play()
+        {
+            using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, 11);
+            level.Driver.Draws = false;
+            level.RunUntilSettled();
+            var bot = Velmora.Game.Play.Bot.LevelBot.For(level.Level, new Random(11));
+            for (var i = 0; i < 3 && !level.IsOver; i++)
+            {
+                Assert.Empty(level.Move(bot.Choose()!));
+            }
+
+            var items = level.Inventory.Item;
+            return string.Join(" ", items.CoordToIndex.OrderBy(p => p.Key.Y).ThenBy(p => p.Key.X)
+                .Select(p => $"{p.Key}:{items.GetItem(p.Value).Item.ItemType}/{items.GetItem(p.Value).Item.BeadColor}"))
+                + $" moves {level.Level.Resolve<LevelData>().Moves.Value}";
+        }
+
+        Assert.Equal(Play(), Play());
+    }
+}

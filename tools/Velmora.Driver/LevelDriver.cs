@@ -1,0 +1,201 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Engine.UI;
+using Velmora.Game.App;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.App.States;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Platform;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Installers;
+using Velmora.Game.Play.States;
+using PlayState = Velmora.Game.Play.States.GameState;
+
+namespace Velmora.Driver;
+
+/// <summary>
+/// The driver at a level of the real game: it starts the game headless, enters a level as the player's current
+/// one, and moves cells only by dragging them with the pointer where they are drawn.
+/// </summary>
+public sealed class LevelDriver : IDisposable
+{
+    private readonly string _profile;
+    private readonly IDisposable _scope;
+
+    private LevelDriver(GameDriver driver, ErrorLog errors, string profile)
+    {
+        Driver = driver;
+        Errors = errors;
+        _profile = profile;
+        _scope = driver.Runtime.MakeCurrent();
+    }
+
+    public GameDriver Driver { get; }
+
+    public ErrorLog Errors { get; }
+
+    public GameRuntime Runtime => Driver.Runtime;
+
+    /// <summary>Where to draw the board when a move ends in a fault, if anywhere.</summary>
+    public string? FaultPicture { get; set; }
+
+    /// <summary>The level's own container, once its scene is up.</summary>
+    public Container Level { get; private set; } = null!;
+
+    public CoreGameStateManager States => Level.Resolve<CoreGameStateManager>();
+
+    public Inventory Inventory => Level.Resolve<Inventory>();
+
+    /// <summary>Starts the game, lets it reach the map, and enters the level of that number.</summary>
+    public static LevelDriver Start(string dataRoot, int levelNumber, int seed)
+    {
+        var errors = new ErrorLog();
+        var logs = LoggerFactory.Create(builder => builder.AddProvider(errors));
+        var game = new GameRuntime(new GameOptions
+        {
+            DataRoot = dataRoot,
+            Seed = seed,
+            StartTime = DateTimeOffset.UnixEpoch.AddYears(56),
+            LoggerFactory = logs,
+        });
+        game.ErrorReported += (error, where) => errors.CreateLogger("Runtime").LogError(error, "{Where}", where);
+        var profile = Directory.CreateTempSubdirectory("level").FullName;
+        var level = new LevelDriver(new GameDriver(game), errors, profile);
+        level.Enter(levelNumber);
+        return level;
+    }
+
+    /// <summary>Runs frames until the level waits for a move, has ended, or a fault was logged.</summary>
+    public void RunUntilSettled(double timeoutSeconds = 60) =>
+        Driver.RunUntil(() => IsSettled || Errors.Errors.Count > 0, timeoutSeconds, "the board to settle");
+
+    /// <summary>The level waits for the player's move, or it is over.</summary>
+    public bool IsSettled => IsWaiting || IsOver;
+
+    public bool IsWaiting => States.CurrentState == PlayState.Waiting
+        && Level.Resolve<Game.Board.Records.GamePlayData>().CanPlay.Value;
+
+    public bool IsOver => States.CurrentState is PlayState.Win or PlayState.Lose;
+
+    /// <summary>Drags a cell one cell towards the side, from where the cell is drawn.</summary>
+    public void Drag(Int2 cell, Side toward)
+    {
+        // The pointer finds cells where they were last drawn, so the frames of a drag are drawn whatever the setting.
+        var draws = Driver.Draws;
+        Driver.Draws = true;
+        Driver.Frame();
+        var slot = Inventory.Slot.GetSlot(cell).Facade ?? throw new InvalidOperationException($"{cell} has no view");
+        var matrix = UiSpace.LocalToPixels(slot.Transform)
+            ?? throw new InvalidOperationException($"the cell {cell} is not drawn");
+        var step = toward.ToInt2();
+        var from = Vector2.Transform(Vector2.Zero, matrix);
+        var to = Vector2.Transform(new Vector2(step.X, step.Y), matrix);
+        Driver.Drag(from, to);
+        Driver.Draws = draws;
+    }
+
+    /// <summary>
+    /// Drags the bot's cell, lets the board settle, and checks it: the views against the model, no empty cell in
+    /// play, no watchdog and no logged error. Returns the faults found.
+    /// </summary>
+    public List<string> Move(BotMove move)
+    {
+        var errorsBefore = Errors.Errors.Count;
+        Drag(move.Cell, move.Toward);
+        RunUntilSettled();
+        var faults = Errors.Errors.Skip(errorsBefore).ToList();
+        if (IsWaiting)
+        {
+            faults.AddRange(BoardAudit.Faults(Inventory, Level.Resolve<LevelData>()));
+        }
+
+        return faults;
+    }
+
+    /// <summary>Plays the level with the bot until it is won or lost, or until it stops at a fault.</summary>
+    public LevelOutcome Play(int botSeed, int moveLimit = 200)
+    {
+        var bot = LevelBot.For(Level, new Random(botSeed));
+        var faults = new List<string>();
+        var moves = 0;
+        RunUntilSettled();
+        faults.AddRange(Errors.Errors);
+        while (faults.Count == 0 && !IsOver && moves < moveLimit)
+        {
+            if (bot.Choose() is not { } move)
+            {
+                // A board without a move is shuffled by the level itself after its hint delay.
+                Driver.Run(3);
+                RunUntilSettled();
+                if (!IsOver && bot.Choose() is null)
+                {
+                    var hints = Level.Resolve<Game.Board.Records.GamePlayData>().HintPatterns.Count;
+                    faults.Add($"the board has no move and was not shuffled ({hints} hints)");
+                }
+
+                continue;
+            }
+
+            var found = Move(move);
+            if (found.Count > 0 && FaultPicture is { } picture)
+            {
+                Driver.Screenshot(picture);
+            }
+
+            faults.AddRange(found.Select(fault => $"move {moves + 1} ({move.Cell} {move.Toward}): {fault}"));
+            moves++;
+        }
+
+        if (faults.Count == 0 && !IsOver)
+        {
+            faults.Add($"the level was not over after {moves} moves");
+        }
+
+        return new LevelOutcome(States.CurrentState == PlayState.Win, moves, faults);
+    }
+
+    public void Dispose()
+    {
+        Driver.Dispose();
+        _scope.Dispose();
+        Directory.Delete(_profile, recursive: true);
+    }
+
+    private void Enter(int levelNumber)
+    {
+        GameComposition.Compose(Runtime, new GameHost(
+            new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
+            new NoPages()));
+        Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld
+            && Driver.Find("Splash") is null && Driver.Find("CinematicLoading") is null && Project is not null), 3600,
+            "the map");
+        ThrowOnErrors("reaching the map");
+        var project = Project!.Container;
+        project.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = levelNumber;
+        project.Resolve<GameStateManager>().ChangeState(Game.App.States.GameState.CoreGame, CoreLevelContext.Main);
+        Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && Driver.Find("SceneLoading") is null), 60, "the level's scene");
+        ThrowOnErrors("entering the level");
+        Level = Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
+            .FirstOrDefault(c => c is not null)?.Container ?? throw new InvalidOperationException("the level has no container");
+    }
+
+    private ProjectContext? Project => Runtime.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying)
+        .Select(r => r.GetComponent<ProjectContext>()).FirstOrDefault(c => c is not null);
+
+    private void ThrowOnErrors(string what)
+    {
+        if (Errors.Errors.Count > 0)
+        {
+            throw new InvalidOperationException($"errors while {what}: " + string.Join("; ", Errors.Errors));
+        }
+    }
+
+    private sealed class NoPages : IPageOpener
+    {
+        public bool Open(Uri address) => false;
+    }
+}
