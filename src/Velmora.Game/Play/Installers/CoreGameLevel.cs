@@ -6,6 +6,7 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Hits;
+using Velmora.Game.Hits.Boosters;
 using Velmora.Game.Play.Input;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
@@ -39,6 +40,7 @@ public static class CoreGameLevel
         container.Install(new BoardInstaller(level, runtime));
         container.Install(new LevelInstaller());
         container.Install(new HitsInstaller(runtime));
+        container.Install(new BoostersInstaller());
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
         container.Install(new LevelSeamsInstaller());
         container.Initialize();
