@@ -7,6 +7,7 @@ using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Hits;
 using Velmora.Game.Hits.Boosters;
+using Velmora.Game.Hits.PowerUps;
 using Velmora.Game.Play.Input;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
@@ -41,6 +42,7 @@ public static class CoreGameLevel
         container.Install(new LevelInstaller());
         container.Install(new HitsInstaller(runtime));
         container.Install(new BoostersInstaller());
+        container.Install(new PowerUpsInstaller());
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
         container.Install(new LevelSeamsInstaller());
         container.Initialize();
