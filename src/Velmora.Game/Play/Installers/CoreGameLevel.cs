@@ -10,6 +10,7 @@ using Velmora.Game.Hits.Boosters;
 using Velmora.Game.Hits.PowerUps;
 using Velmora.Game.Play.Input;
 using Velmora.Game.Play.States;
+using Velmora.Game.Play.Tutorial;
 using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Play.Installers;
@@ -43,6 +44,7 @@ public static class CoreGameLevel
         container.Install(new HitsInstaller(runtime));
         container.Install(new BoostersInstaller());
         container.Install(new PowerUpsInstaller());
+        container.Install(new TutorialInstaller(runtime));
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
         container.Install(new LevelSeamsInstaller());
         container.Initialize();
