@@ -17,21 +17,31 @@ public sealed class LevelSeamsInstaller : IInstaller
 {
     public void Install(Container container)
     {
-        container.Bind<IChunkHitSystem>()
-            .FromMethod(c => new SystemSeam(c.Resolve<ChunkHitSystem>().Operate)).AsSingle();
-        container.Bind<IExplosiveItemHitSystem>()
-            .FromMethod(c => new SystemSeam(c.Resolve<ExplosiveItemHitSystem>().Operate)).AsSingle();
-        container.Bind<IGravitySystem>()
-            .FromMethod(c => new SystemSeam(c.Resolve<GravitySystem>().Operate)).AsSingle();
-        container.Bind<IRocketTargetDetectionSystem>().FromMethod(c => new SystemSeam(callback =>
+        // A piece of the board logic or the hit stage that answers to a seam itself is bound already; the
+        // adapters stand in only where none does.
+        Fallback<IChunkHitSystem>(container, c => new SystemSeam(c.Resolve<ChunkHitSystem>().Operate));
+        Fallback<IExplosiveItemHitSystem>(container, c => new SystemSeam(c.Resolve<ExplosiveItemHitSystem>().Operate));
+        Fallback<IGravitySystem>(container, c => new SystemSeam(c.Resolve<GravitySystem>().Operate));
+        Fallback<IRocketTargetDetectionSystem>(container, c => new SystemSeam(callback =>
         {
             // Its worker is joined inside, so the targets are there when the callback runs.
             c.Resolve<RocketTargetDetectionSystem>().Operate();
             callback?.Invoke();
-        })).AsSingle();
-        container.Bind<IHintSystem>().To<HintSeam>().AsSingle();
-        container.Bind<IGoalProgress>().To<GoalProgressSeam>().AsSingle();
-        container.Bind<ITargetGenerator>().To<TargetGeneratorSeam>().AsSingle();
+        }));
+        if (!container.HasBinding<IHintSystem>())
+        {
+            container.Bind<IHintSystem>().To<HintSeam>().AsSingle();
+        }
+        // The hit stage's goal records answer to these themselves where they can; the seams stand in otherwise.
+        if (!container.HasBinding<IGoalProgress>())
+        {
+            container.Bind<IGoalProgress>().To<GoalProgressSeam>().AsSingle();
+        }
+
+        if (!container.HasBinding<ITargetGenerator>())
+        {
+            container.Bind<ITargetGenerator>().To<TargetGeneratorSeam>().AsSingle();
+        }
         if (!container.HasBinding<IPowerUpPlanting>())
         {
             container.Bind<IPowerUpPlanting>().To<PendingPowerUpPlanting>().AsSingle();
@@ -45,6 +55,15 @@ public sealed class LevelSeamsInstaller : IInstaller
         if (!container.HasBinding<IDestroyTutorialStepSystem>())
         {
             container.Bind<IDestroyTutorialStepSystem>().To<PendingTutorialStep>().AsSingle();
+        }
+    }
+
+    private static void Fallback<T>(Container container, Func<Container, T> make)
+        where T : class
+    {
+        if (!container.HasBinding<T>())
+        {
+            container.Bind<T>().FromMethod(make).AsSingle();
         }
     }
 }

@@ -6,22 +6,31 @@ namespace Velmora.Game.Tests.Hits.Kinds;
 public sealed class RocketAimTests
 {
     [Theory]
-    [InlineData("pieces:\n  - { kind: AppleBasket, at: [3, 3], size: 2x2, layer: 3 }\ngoals: [AppleBasket 3]\n", 3, 3)]
-    [InlineData("cover: |\n  - - - - -\n  - - - fi2 -\n  - - - - -\n  - - - - -\ngoals: [CannedFish 1]\n", 3, 2)]
-    [InlineData("pieces:\n  - { kind: HotdogMaker, at: [3, 3], size: 2x2, layer: 4 }\n"
-        + "hotdogs:\n  - { at: [3, 3], iterations: 1, spawn: [[0, 3]] }\ngoals: [DropDownDoughnut 1 max 1]\n", 3, 3)]
-    public void A_rocket_flies_to_the_piece_its_goal_needs(string pieces, int x, int y)
+    [InlineData("_", "bx2", "Box 1")]
+    [InlineData("R", "cn2", "Chain 1")]
+    [InlineData("R", "iv1", "Ivy 1")]
+    [InlineData("_", "st3", "Statue 1")]
+    [InlineData("ch", "jl1", "Cherry 1")]
+    [InlineData("_", "cc", "CottonCandy 1")]
+    [InlineData("R+i", "-", "Ice 1")]
+    [InlineData("R+b", "-", "Butterfly 1")]
+    [InlineData("iY2", "-", "Pistachio 1")]   // ice bombs draw rockets whatever the goals
+    public void A_rocket_is_sent_to_the_piece_its_goal_needs(string item, string cover, string goal)
     {
-        var rows = y == 2
-            ? "board: |\n  R B G B R\n  B G Y _ G\n  G R B R B\n  rk G Y G R\n"
-            : "board: |\n  R B G _ _\n  B G Y _ _\n  G R B R B\n  rk G Y G R\n";
-        using var board = HitBoard.Start(rows + pieces);
-        var piece = board.Inventory.StaticItem.GetStaticItem(new Int2(x, y));
+        using var board = HitBoard.Start($"""
+            board: |
+              Y B G {item}
+              B G R B
+              G Y B G
+            cover: |
+              - - - {cover}
+              - - - -
+              - - - -
+            goals: [{goal}]
+            """);
         board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
-
         var target = board.Container.Resolve<RocketTargetSelectionSystem>().GetTargetCoord(new Int2(0, 0), hasCarpet: false);
-
-        Assert.Same(piece.Facade, board.Inventory.StaticItem.GetStaticItem(target).Facade);
+        Assert.Equal(new Int2(3, 2), target);
         Assert.Empty(board.Errors);
     }
 }

@@ -17,7 +17,8 @@ public sealed class NakamaConsoleLogger(ILogger log) : Nakama.ILogger
     {
     }
 
-    public void ErrorFormat(string format, params object[] args) => log.LogError("{Line}", Format(format, args));
+    // The client reports every failed request as an error; the game retries them, so they are warnings to it.
+    public void ErrorFormat(string format, params object[] args) => log.LogWarning("{Line}", Format(format, args));
 
     public void WarnFormat(string format, params object[] args) => log.LogWarning("{Line}", Format(format, args));
 

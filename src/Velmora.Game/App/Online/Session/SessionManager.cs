@@ -68,7 +68,8 @@ public sealed class SessionManager(
             {
                 if (result.IsFailure && !answered)
                 {
-                    _log.LogError("{Message}", result.Exception.Message);
+                    // Without a network the game goes on from its stored address: a warning, not a fault of the game.
+                    _log.LogWarning("{Message}", result.Exception.Message);
                     OnServerAddressReceived(_playerPrefsManager.NetworkData.NakamaIP, cancel);
                 }
             });
