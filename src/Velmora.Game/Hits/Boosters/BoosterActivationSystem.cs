@@ -1,9 +1,8 @@
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Play;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.States;
-
-using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Boosters;
 

@@ -4,10 +4,9 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Kinds;
+using Velmora.Game.Play;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.States;
-
-using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Boosters;
 

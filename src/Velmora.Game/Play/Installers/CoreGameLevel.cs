@@ -10,8 +10,8 @@ using Velmora.Game.Hits.Boosters;
 using Velmora.Game.Hits.PowerUps;
 using Velmora.Game.Play.Input;
 using Velmora.Game.Play.States;
-using Velmora.Game.Play.Tutorial;
 using Velmora.Game.Play.Swap;
+using Velmora.Game.Play.Tutorial;
 
 namespace Velmora.Game.Play.Installers;
 

@@ -1,9 +1,9 @@
 using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Boosters;
-using Velmora.Game.Board.Levels;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.States;
 

@@ -54,7 +54,7 @@ public sealed class GramaphoneController(
                     action();
                     HitPhaseHold.Release(gamePlayData);
                 }
-                : null);
+            : null);
         }
     }
 
