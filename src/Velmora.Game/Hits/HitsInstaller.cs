@@ -25,7 +25,6 @@ using Velmora.Game.Hits.Kinds.IceBomb;
 using Velmora.Game.Hits.Kinds.Layered;
 using Velmora.Game.Hits.Kinds.SurpriseBox;
 using Velmora.Game.Hits.Kinds.WallsAndOil;
-using Velmora.Game.Hits.Obstacles;
 using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
@@ -59,7 +58,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         BindLogger<ExplosiveItemHitSystem>(container);
         BindLogger<BlasterBlasterCombinationHitSystem>(container);
         container.BindInterfacesAndSelfTo<SlotHitHandler>().AsSingle();
-        container.Bind<DefaultObstacleHit>().AsSingle();
         container.Bind<CarpetHitHandler>().AsSingle();
         container.Bind<OilHitHandler>().AsSingle();
         container.Bind<WallHitHandler>().AsSingle();

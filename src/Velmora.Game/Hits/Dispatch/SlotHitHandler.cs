@@ -18,7 +18,6 @@ using Velmora.Game.Hits.Kinds.IceBomb;
 using Velmora.Game.Hits.Kinds.Layered;
 using Velmora.Game.Hits.Kinds.SurpriseBox;
 using Velmora.Game.Hits.Kinds.WallsAndOil;
-using Velmora.Game.Hits.Obstacles;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Matching;
 
