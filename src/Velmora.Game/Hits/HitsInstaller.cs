@@ -10,19 +10,26 @@ using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Hits.Items;
+using Velmora.Game.Hits.Kinds;
 using Velmora.Game.Hits.Kinds.AddOns;
+using Velmora.Game.Hits.Kinds.AppleBasket;
+using Velmora.Game.Hits.Kinds.Balloon;
+using Velmora.Game.Hits.Kinds.CannedFish;
 using Velmora.Game.Hits.Kinds.Carpet;
 using Velmora.Game.Hits.Kinds.Chocolate;
 using Velmora.Game.Hits.Kinds.ChocolateBoxes;
 using Velmora.Game.Hits.Kinds.CottonCandy;
+using Velmora.Game.Hits.Kinds.Gramaphone;
+using Velmora.Game.Hits.Kinds.HotdogMaker;
 using Velmora.Game.Hits.Kinds.IceBomb;
 using Velmora.Game.Hits.Kinds.Layered;
+using Velmora.Game.Hits.Kinds.SurpriseBox;
 using Velmora.Game.Hits.Kinds.WallsAndOil;
-using Velmora.Game.Hits.Obstacles;
 using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Matching;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Hits;
@@ -51,7 +58,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         BindLogger<ExplosiveItemHitSystem>(container);
         BindLogger<BlasterBlasterCombinationHitSystem>(container);
         container.BindInterfacesAndSelfTo<SlotHitHandler>().AsSingle();
-        container.Bind<DefaultObstacleHit>().AsSingle();
         container.Bind<CarpetHitHandler>().AsSingle();
         container.Bind<OilHitHandler>().AsSingle();
         container.Bind<WallHitHandler>().AsSingle();
@@ -87,6 +93,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<GoalFlight>().AsSingle();
         container.Bind<ItemInstaller>().AsSingle();
         BindObstacleKinds(container);
+        BindReleasingPieces(container);
         BindExplosives(container);
         BindRocketTargeting(container);
         BindStandIns(container);
@@ -102,6 +109,19 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         {
             container.Bind<ExplosiveItemsConfig>().AsSingle();
         }
+    }
+
+    /// <summary>The throwers and releasers among the static pieces, and what ties them up once the board stands.</summary>
+    private static void BindReleasingPieces(Container container)
+    {
+        container.Bind<HotdogMakerController>().AsSingle();
+        container.Bind<CannedFishBoxController>().AsSingle();
+        container.Bind<CannedFishPackController>().AsSingle();
+        container.Bind<GramaphoneController>().AsSingle();
+        container.Bind<SurpriseBoxHitStrategy>().AsSingle();
+        container.Bind<BalloonsManager>().AsSingle();
+        container.Bind<AppleBasketController>().AsSingle();
+        container.Bind<StaticPiecesSetup>().AsSingle();
     }
 
     /// <summary>What the obstacles need besides their handlers: their views' behaviours, their managers and what they do between moves.</summary>
@@ -214,6 +234,11 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         if (!container.HasBinding<HitTimeoutHandler>())
         {
             container.Bind<HitTimeoutHandler>().AsSingle();
+        }
+
+        if (!container.HasBinding<CoreGameEffectsManager>())
+        {
+            container.Bind<CoreGameEffectsManager>().AsSingle();
         }
 
         if (!container.HasBinding<IParticleManager>())

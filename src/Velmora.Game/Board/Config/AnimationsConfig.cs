@@ -49,6 +49,12 @@ public sealed record AnimationsConfig
 
     public float BonusTimeHitDelay { get; init; } = 1.1f;
 
+    /// <summary>The pause between two rings of a balloon chunk's pop.</summary>
+    public float balloonsHitDelay { get; init; } = 0.12f;
+
+    /// <summary>From an extra-move purchase to the planting of the explosives that come with it.</summary>
+    public float ExtraMoveItemGenerationDelay { get; init; } = 0.5f;
+
     /// <summary>Seconds before a carpet roll's strips start, and for each cell they roll over.</summary>
     public float carpetRollInitialDelay { get; init; } = 0.15f;
 

@@ -3,7 +3,7 @@ namespace Velmora.Game.Board.Records;
 /// <summary>Which in-level booster the player has armed, if any.</summary>
 public sealed class BoosterData
 {
-    public Booster ActiveBooster;
+    public Booster ActiveBooster = Booster.None;
 
     public bool IsBoosterActive;
 
@@ -22,4 +22,5 @@ public enum Booster
     Hand,
     LineBlast,
     Hammer,
+    None,
 }

@@ -20,8 +20,7 @@ namespace Velmora.Game.Play.Installers;
 public sealed class CoreGameInstaller(LevelModel levelModel, GameRuntime runtime, Transform? root = null) : IInstaller
 {
     /// <summary>The states whose owners have not delivered them yet, held by a logged placeholder.</summary>
-    // TODO: the level tutorial's two states replace these.
-    public static readonly IReadOnlyList<GameState> Pending = [GameState.InitializeTutorial, GameState.NextTutorialStep];
+    public static readonly IReadOnlyList<GameState> Pending = [];
 
     /// <summary>The board logic's states, which its own installer binds, and the values they stand for.</summary>
     private static readonly (GameState State, Type Entity)[] BoardLogicStates =

@@ -5,9 +5,12 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.Hits;
+using Velmora.Game.Hits.Boosters;
+using Velmora.Game.Hits.PowerUps;
 using Velmora.Game.Play.Input;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
+using Velmora.Game.Play.Tutorial;
 
 namespace Velmora.Game.Play.Installers;
 
@@ -34,6 +37,9 @@ public static class CoreGameLevel
         container.Install(new LevelInstaller());
         container.Install(new LevelSeamsInstaller());
         container.Install(new HitsInstaller(runtime));
+        container.Install(new BoostersInstaller());
+        container.Install(new PowerUpsInstaller());
+        container.Install(new TutorialInstaller(runtime));
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
         LevelInstaller.InstallBetweenMoveStandIns(container);
         container.Initialize();

@@ -20,7 +20,7 @@ public sealed class MovesManager(LevelData levelData, BoosterData boosterData) :
     {
         if (boosterData.IsBoosterActive && boosterData.IsBoosterHit)
         {
-            // TODO: the booster record has no "none" value yet; disarming is what the flow reads.
+            boosterData.ActiveBooster = Booster.None;
             boosterData.IsBoosterActive = false;
             boosterData.IsBoosterHit = false;
             return;

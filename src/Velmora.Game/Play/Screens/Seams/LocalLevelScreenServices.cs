@@ -4,6 +4,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.Hits.Boosters;
 using Velmora.Game.Play.Flow;
 
 namespace Velmora.Game.Play.Screens.Seams;
@@ -21,7 +22,9 @@ public sealed class LocalLevelScreenServices(
     LoseData loseData,
     CoreLevelAnalyticsData analyticsData,
     GameRuntime runtime,
-    [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null) : ILevelScreenServices, IBoosterControls
+    [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null,
+    [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
+    [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null) : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
 
@@ -114,9 +117,27 @@ public sealed class LocalLevelScreenServices(
 
     public bool TakeScoreSubmissionFailed() => false;
 
-    public void Activate() => Pending("arming a booster");
+    public void Activate()
+    {
+        if (boosterActivationSystem is null)
+        {
+            Pending("arming a booster");
+            return;
+        }
 
-    public void Cancel() => Pending("disarming a booster");
+        boosterActivationSystem.Operate(null);
+    }
+
+    public void Cancel()
+    {
+        if (destroyBoosterUISystem is null)
+        {
+            Pending("disarming a booster");
+            return;
+        }
+
+        destroyBoosterUISystem.Operate(null);
+    }
 
     public void OpenBuyItemPopup(ResourceType type, CoreLevelContext context, Action onComplete) =>
         Pending($"the buy-item popup of {type}");

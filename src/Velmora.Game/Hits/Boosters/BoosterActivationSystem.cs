@@ -1,0 +1,35 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Hits.Boosters;
+
+/// <summary>Arms the booster its button has chosen: the blur comes up, its description shows, and a running tutorial step gives way.</summary>
+public sealed class BoosterActivationSystem(
+    BoosterData boosterData, BoosterPanelViews views, GeneralConfig generalConfig, TutorialData tutorialData,
+    HammerBoosterInitialSystem hammerBoosterInitialSystem, LineBlastBoosterInitialSystem lineBlastBoosterInitialSystem,
+    HandBoosterInitialSystem handBoosterInitialSystem, IDestroyTutorialStepSystem destroyTutorialStepSystem,
+    CoreGameStateManager coreGameStateManager) : ISystem
+{
+    public void Operate(Action? callback)
+    {
+        views.CanvasSortingLayer.Value = generalConfig.UnderBoardUISortingLayer.Name;
+        boosterData.IsBoosterActive = true;
+        views.Blur?.SetActive(true);
+        ISystem initial = boosterData.ActiveBooster switch
+        {
+            Booster.Hammer => hammerBoosterInitialSystem,
+            Booster.LineBlast => lineBlastBoosterInitialSystem,
+            Booster.Hand => handBoosterInitialSystem,
+            var other => throw new ArgumentOutOfRangeException(nameof(boosterData), other, null),
+        };
+        initial.Operate(null);
+        if (tutorialData.HasTutorial && !tutorialData.IsTutorialFinished)
+        {
+            destroyTutorialStepSystem.Operate(null);
+            coreGameStateManager.ChangeState(GameState.NextTutorialStep);
+        }
+    }
+}

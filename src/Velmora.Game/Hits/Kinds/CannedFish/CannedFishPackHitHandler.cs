@@ -1,0 +1,15 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Flow;
+
+namespace Velmora.Game.Hits.Kinds.CannedFish;
+
+/// <summary>A hit on a fish pack: three layers, then it throws up to two fish.</summary>
+public sealed class CannedFishPackHitHandler(
+    Inventory inventory, GamePlayData gamePlayData, HitTimeoutHandler hitTimeoutHandler, ExplosiveItemsConfig explosiveItemsConfig,
+    CannedFishPackController controller)
+    : CannedFishThrowerHitHandler(inventory, gamePlayData, hitTimeoutHandler, controller, maxLayer: 3)
+{
+    protected override float ThrowDelay => explosiveItemsConfig.cannedFishPackSpawnDelay + explosiveItemsConfig.cannedFishPackHitDelay;
+}

@@ -1,0 +1,41 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Flow;
+
+namespace Velmora.Game.Hits.Kinds.Gramaphone;
+
+/// <summary>A hit on a gramaphone: it winds down over three layers and at the last releases butterflies, then winds up again.</summary>
+public sealed class GramaphoneHitHandler(
+    Inventory inventory, GamePlayData gamePlayData, HitTimeoutHandler hitTimeoutHandler, ExplosiveItemsConfig explosiveItemsConfig,
+    GramaphoneController gramaphoneController)
+{
+    public const int FullLayer = 3;
+
+    public void Handle(Int2 coord)
+    {
+        var record = inventory.StaticItem.GetStaticItem(coord);
+        if (record.Layer - 1 < 0)
+        {
+            return;
+        }
+
+        if (record.Layer != 1)
+        {
+            record.Layer--;
+            GramaphoneLayerStrategy.ChangeLayer(record.Facade, record.Layer, isInitial: false);
+            return;
+        }
+
+        // The layer stays at 1 while the butterflies are out: a further hit releases the next group.
+        HitPhaseHold.Hold(gamePlayData);
+        hitTimeoutHandler.HandleTimeout(explosiveItemsConfig.gramaphoneSpawnDelay);
+        var count = gramaphoneController.GetNumberOfButterflies(coord);
+        gramaphoneController.SpawnButterflies(coord, count, () =>
+        {
+            record.Layer = FullLayer;
+            GramaphoneLayerStrategy.ChangeLayer(record.Facade, FullLayer, isInitial: false);
+        });
+    }
+}

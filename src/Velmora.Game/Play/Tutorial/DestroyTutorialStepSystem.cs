@@ -1,0 +1,43 @@
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Flow.Seams;
+
+namespace Velmora.Game.Play.Tutorial;
+
+/// <summary>Takes the shown step down: the dim, the lifted cells and objects back in place; the tutorial moves to its next step.</summary>
+public sealed class DestroyTutorialStepSystem(TutorialData tutorialData, SlotHighlightController slotHighlightController, TutorialBlur blur)
+    : IDestroyTutorialStepSystem
+{
+    /// <summary>The step on screen, with the objects it lifted and where they came from.</summary>
+    public TutorialStepController? CurrentStepController { get; set; }
+
+    public Dictionary<string, Transform> HighlightedObjectsTransform { get; } = [];
+
+    public Dictionary<string, Transform?> HighlightedObjectsParentTransform { get; } = [];
+
+    public void Operate(Action? callback)
+    {
+        if (CurrentStepController is not { } shown)
+        {
+            return;
+        }
+
+        blur.SetActive(false);
+        foreach (var slot in shown.Step.SlotsToHighlight)
+        {
+            slotHighlightController.ResetSlot(slot.Coord);
+        }
+
+        foreach (var (name, transform) in HighlightedObjectsTransform)
+        {
+            transform.SetParent(HighlightedObjectsParentTransform[name]);
+            transform.LocalScale = Vector2.One;
+        }
+
+        HighlightedObjectsTransform.Clear();
+        HighlightedObjectsParentTransform.Clear();
+        shown.DestroyStep();
+        CurrentStepController = null;
+        tutorialData.IsCurrentStepDone = true;
+        tutorialData.CurrentTutorialStep++;
+    }
+}

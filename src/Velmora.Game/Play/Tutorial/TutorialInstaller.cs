@@ -1,0 +1,22 @@
+using Velmora.Game.App.UI.Kit;
+using Velmora.Game.Play.Flow.Seams;
+
+namespace Velmora.Game.Play.Tutorial;
+
+/// <summary>Binds the level tutorial in the match-3 scene: its two states, the step display and its dim.</summary>
+public sealed class TutorialInstaller(GameRuntime runtime) : IInstaller
+{
+    public const string StepTemplate = "screens/level/tutorial-step";
+
+    public void Install(Container container)
+    {
+        container.Bind<TutorialBlur>().AsSingle();
+        container.Bind<SlotHighlightController>().AsSingle();
+        container.BindInterfacesAndSelfTo<DestroyTutorialStepSystem>().AsSingle();
+        container.Bind<TutorialSystem>().AsSingle();
+        container.BindInterfacesAndSelfTo<InitializeTutorialState>().AsSingle();
+        container.BindInterfacesAndSelfTo<NextTutorialStepState>().AsSingle();
+        container.BindFactory<TutorialStepController, TutorialStepController.Factory>()
+            .FromTemplate(UiKinds.Screens(runtime).Template(StepTemplate));
+    }
+}

@@ -1,0 +1,59 @@
+using Velmora.Game.App.UI.Kit;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Views;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Play.Tutorial;
+
+/// <summary>Shows the tutorial's current step: the dim, its panel or picture, its lifted cells and screen objects.</summary>
+public sealed class TutorialSystem(
+    CoreGameStateManager coreGameStateManager, DestroyTutorialStepSystem destroyTutorialStepSystem, TutorialData tutorialData,
+    Inventory inventory, TutorialStepController.Factory stepFactory, TutorialBlur blur, SlotHighlightController slotHighlightController,
+    BoardRoot boardRoot, GeneralConfig generalConfig) : ISystem
+{
+    public void Operate(Action? callback)
+    {
+        if (destroyTutorialStepSystem.CurrentStepController is not null)
+        {
+            destroyTutorialStepSystem.Operate(null);
+        }
+
+        var step = tutorialData.GetCurrentStep();
+        var shown = step.VisualCanvas is { } visual
+            ? UiKinds.Screens(blur.Root.Runtime).Instantiate(visual, blur.Root.Transform).GetRequiredComponent<TutorialStepController>()
+            : stepFactory.Create();
+        shown.Transform.SetParent(blur.Root.Transform);
+        destroyTutorialStepSystem.CurrentStepController = shown;
+        shown.ContinueCallback = ContinueTutorial;
+        shown.Step = step;
+        blur.SetActive(true);
+        foreach (var slot in step.SlotsToHighlight)
+        {
+            slotHighlightController.HighlightSlot(slot.Coord, slot.IsActive);
+        }
+
+        foreach (var name in step.ObjectsToHighlight)
+        {
+            if (TutorialArrowController.FindObject(name) is not { } found)
+            {
+                continue;
+            }
+
+            destroyTutorialStepSystem.HighlightedObjectsTransform[name] = found.Transform;
+            destroyTutorialStepSystem.HighlightedObjectsParentTransform[name] = found.Transform.Parent;
+            found.Transform.SetParent(blur.Root.Transform);
+            found.Transform.LocalScale = Vector2.One;
+        }
+
+        shown.Show(inventory, boardRoot, generalConfig.TutorialHighlightSortingLayer.Name);
+    }
+
+    /// <summary>The continue button: the step goes, and the next one follows at once.</summary>
+    public void ContinueTutorial()
+    {
+        destroyTutorialStepSystem.Operate(null);
+        coreGameStateManager.ChangeState(GameState.NextTutorialStep);
+    }
+}

@@ -1,0 +1,92 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Hits.PowerUps;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Flow;
+
+namespace Velmora.Game.Tests.Hits.PowerUps;
+
+public sealed class PowerUpTests
+{
+    private const string Row = "board: |\n  R B G Y R B\n  B G Y R B G\n";
+
+    [Fact]
+    public void The_bomb_blaster_and_the_rainbow_plant_on_cells_of_their_own_list_a_first()
+    {
+        using var board = Start(Row);
+        var level = board.Container.Resolve<LevelData>();
+        level.FillPlantingCoords(c => true);
+        level.CoordsForPlantingExplosiveItemsA = [new Int2(0, 0)];
+        level.CoordsForPlantingExplosiveItemsB = [new Int2(5, 1), new Int2(3, 0)];
+
+        board.Container.Resolve<BombBlasterPowerUpSystem>().Operate(null);
+        board.Container.Resolve<RainbowPowerUpSystem>().Operate(null);
+        board.Run(1);
+
+        var items = board.Inventory.Item;
+        Assert.Equal(ExplosiveItemType.Bomb, items.GetItem(new Int2(0, 0)).Item.ExplosiveItemType);
+        var planted = new[] { new Int2(5, 1), new Int2(3, 0) }.Select(c => items.GetItem(c).Item.ExplosiveItemType).ToList();
+        Assert.Contains(ExplosiveItemType.Rainbow, planted);
+        Assert.Contains(planted, t => t is ExplosiveItemType.HorizontalLineBlaster or ExplosiveItemType.VerticalLineBlaster);
+        Assert.Empty(level.CoordsForPlantingExplosiveItemsA.Concat(level.CoordsForPlantingExplosiveItemsB));
+        Assert.Equal(3, items.IndexToItem.Values.Count(i => i.Item.ItemType == ItemType.ExplosiveItem));
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void The_double_rocket_plants_nothing_and_the_ad_rainbow_is_spent_by_its_plant()
+    {
+        using var board = Start(Row);
+        var level = board.Container.Resolve<LevelData>();
+        level.FillPlantingCoords(c => true);
+        var cells = level.CoordsForPlantingExplosiveItemsA.Count;
+        board.Container.Resolve<DoubleRocketPowerUpSystem>().Operate(null);
+        Assert.True(level.HasDoubleRocket);
+        Assert.Equal(cells, level.CoordsForPlantingExplosiveItemsA.Count);
+
+        board.Container.Resolve<PreLevelData>().IsRainbowByAdActive = true;
+        board.Container.Resolve<RainbowPowerUpSystem>().Operate(null);
+        Assert.False(board.Container.Resolve<PreLevelData>().IsRainbowByAdActive);
+        Assert.Equal(cells - 1, level.CoordsForPlantingExplosiveItemsA.Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Extra_moves_add_the_moves_record_the_buy_and_plant_the_offer_after_the_pause(int explosives)
+    {
+        using var board = Start(Row);
+        var level = board.Container.Resolve<LevelData>();
+        level.Moves.Value = 0;
+        var offer = new ExtraMoveOffer { Moves = 5, Price = 900, ExplosiveItemTypes = [.. Enumerable.Repeat(ExplosiveItemType.LineBlaster, explosives)] };
+        var done = 0;
+
+        board.Container.Resolve<ExtraMoveSystem>().Operate(offer, () => done++);
+        Assert.Equal((5, 1, 1), (level.Moves.Value, board.Container.Resolve<LoseData>().LastBoughtExtraMove,
+            board.Container.Resolve<CoreLevelAnalyticsData>().PurchasedExtraMoves));
+        // The lists were filled afresh from the board: every other bead of a row, and the rest aside.
+        Assert.Equal(12, level.CoordsForPlantingExplosiveItemsA.Count + level.CoordsForPlantingExplosiveItemsB.Count);
+        Assert.Equal(0, done);
+
+        board.Run(1);
+        Assert.Equal(1, done);
+        var planted = board.Inventory.Item.IndexToItem.Values.Where(i => i.Item.ItemType == ItemType.ExplosiveItem).ToList();
+        Assert.Equal(explosives, planted.Count);
+        Assert.All(planted, p => Assert.True(p.Item.ExplosiveItemType is ExplosiveItemType.HorizontalLineBlaster or ExplosiveItemType.VerticalLineBlaster));
+        Assert.Empty(board.Errors);
+    }
+
+    private static HitBoard Start(string text)
+    {
+        var board = HitBoard.Start(text);
+        var container = board.Container;
+        container.BindInstance(new PreLevelData());
+        container.BindInstance(new CoreLevelAnalyticsData());
+        // The lose flow's offers are not read here: only the count of the ones bought.
+        container.BindInstance(new LoseData(null!, new CoreMetaData()));
+        container.Install(new PowerUpsInstaller());
+        return board;
+    }
+}

@@ -1,0 +1,103 @@
+using Velmora.Game.App.Localization;
+using Velmora.Game.App.UI;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.States;
+using Velmora.Game.Play.Tutorial;
+using Velmora.Game.Tests.App.UI;
+using Velmora.Game.Tests.Hits;
+
+namespace Velmora.Game.Tests.Play.Tutorial;
+
+public sealed class TutorialTests
+{
+    private static readonly TutorialStep Read = new()
+    {
+        Description = "rewards.continue",
+        HandData = new TutorialHandData { HasHand = true, Type = HandType.Swipe, Direction = Side.Right, Coord = new Int2(0, 0) },
+        SlotsToHighlight = [new TutorialSlotData(new Int2(0, 0), IsActive: false)],
+    };
+
+    private static readonly TutorialStep Move = new()
+    {
+        IsInteractable = true,
+        SlotsToHighlight = [new TutorialSlotData(new Int2(0, 0), IsActive: true), new TutorialSlotData(new Int2(1, 0), IsActive: true)],
+    };
+
+    [Fact]
+    public void A_step_to_read_dims_the_board_lifts_its_cells_and_goes_on_by_its_button()
+    {
+        using var board = Start(out var states, Read, Move);
+        var tutorial = board.Container.Resolve<TutorialData>();
+        board.Container.Resolve<InitializeTutorialState>().Initialize();
+        Assert.Equal((true, true, 0), (tutorial.HasTutorial, tutorial.IsCurrentStepDone, tutorial.CurrentTutorialStep));
+
+        board.Container.Resolve<TutorialSystem>().Operate(null);
+        board.Run(0.1);
+        var shown = board.Container.Resolve<DestroyTutorialStepSystem>().CurrentStepController!;
+        Assert.True(board.Container.Resolve<TutorialBlur>().Root.ActiveSelf);
+        Assert.True(shown.ContinueButton!.GameObject.ActiveSelf);
+        Assert.Equal("swipe_right", shown.Hand!.Gesture);
+        Assert.False(board.Inventory.Slot.GetSlot(new Int2(0, 0)).IsInteractableInTutorial);
+
+        shown.ContinueCallback();
+        board.Run(0.1);
+        Assert.True(shown.GameObject.IsDestroyed);
+        Assert.True(shown.Hand.GameObject.IsDestroyed);
+        Assert.False(board.Container.Resolve<TutorialBlur>().Root.ActiveSelf);
+        Assert.Equal(1, tutorial.CurrentTutorialStep);
+        Assert.Equal([GameState.Waiting, GameState.NextTutorialStep], states);
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void A_step_to_move_opens_only_its_cells_hides_the_button_and_ends_with_the_move()
+    {
+        using var board = Start(out _, Move);
+        var tutorial = board.Container.Resolve<TutorialData>();
+        tutorial.HasTutorial = true;
+        tutorial.IsCurrentStepDone = false;
+        board.Container.Resolve<TutorialSystem>().Operate(null);
+        var shown = board.Container.Resolve<DestroyTutorialStepSystem>().CurrentStepController!;
+        Assert.False(shown.ContinueButton!.GameObject.ActiveSelf);
+        Assert.True(board.Inventory.Slot.GetSlot(new Int2(1, 0)).IsInteractableInTutorial);
+        Assert.False(board.Inventory.Slot.GetSlot(new Int2(1, 1)).IsInteractableInTutorial);
+
+        // The hit phase of the move takes the step down.
+        board.Container.Resolve<DestroyTutorialStepSystem>().Operate(null);
+        Assert.False(board.Inventory.Slot.GetSlot(new Int2(1, 0)).IsInteractableInTutorial);
+        Assert.True(tutorial.IsCurrentStepDone);
+        Assert.False(tutorial.HasNextStep);
+        Assert.Empty(board.Errors);
+    }
+
+    private static HitBoard Start(out List<GameState> states, params TutorialStep[] steps)
+    {
+        var board = HitBoard.Start("board: |\n  R B G\n  B G R\n");
+        var container = board.Container;
+        container.BindInstance<IUiSfxManager>(new UiTestGame.RecordingSounds());
+        container.BindInstance(TextLibrary.For(board.Runtime));
+        UiBindings.Install(container);
+        container.BindInstance(new TutorialData(new LevelModel { TutorialSteps = steps }));
+        container.Install(new TutorialInstaller(board.Runtime));
+        var entered = new List<GameState>();
+        var machine = container.Resolve<CoreGameStateManager>();
+        foreach (var state in new[] { GameState.Waiting, GameState.NextTutorialStep })
+        {
+            machine.Register(state, new Recorder(() => entered.Add(state)));
+        }
+
+        states = entered;
+        return board;
+    }
+
+    private sealed class Recorder(Action entered) : IStateEntity
+    {
+        public void Initialize() => entered();
+
+        public void Dispose()
+        {
+        }
+    }
+}
