@@ -7,8 +7,8 @@ using Velmora.Game.Play.Swap;
 namespace Velmora.Game.Play.Installers;
 
 /// <summary>
-/// The installer of the match-3 scene that binds the level flow's seams that the board logic serves, and the least
-/// stand-in where the piece of a seam is still to come; the hit stage's installer binds the seams it serves itself.
+/// The installer of the match-3 scene that binds the level flow's seams that the board logic serves;
+/// the hit stage, the boosters, the power-ups and the tutorial bind the seams they serve themselves.
 /// </summary>
 public sealed class LevelSeamsInstaller : IInstaller
 {
@@ -19,19 +19,5 @@ public sealed class LevelSeamsInstaller : IInstaller
         container.Bind<IGravitySystem>()
             .FromMethod(c => new SystemSeam(c.Resolve<GravitySystem>().Operate)).AsSingle();
         container.Bind<IHintSystem>().To<HintSeam>().AsSingle();
-        if (!container.HasBinding<IPowerUpPlanting>())
-        {
-            container.Bind<IPowerUpPlanting>().To<PendingPowerUpPlanting>().AsSingle();
-        }
-
-        if (!container.HasBinding<IBoosterHitSystem>())
-        {
-            container.Bind<IBoosterHitSystem>().To<PendingBoosterHit>().AsSingle();
-        }
-
-        if (!container.HasBinding<IDestroyTutorialStepSystem>())
-        {
-            container.Bind<IDestroyTutorialStepSystem>().To<PendingTutorialStep>().AsSingle();
-        }
     }
 }
