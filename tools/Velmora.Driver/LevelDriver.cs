@@ -139,13 +139,14 @@ public sealed class LevelDriver : IDisposable
                 continue;
             }
 
+            var what = Describe(move);
             var found = Move(move);
             if (found.Count > 0 && FaultPicture is { } picture)
             {
                 Driver.Screenshot(picture);
             }
 
-            faults.AddRange(found.Select(fault => $"move {moves + 1} ({move.Cell} {move.Toward}): {fault}"));
+            faults.AddRange(found.Select(fault => $"move {moves + 1} ({what}): {fault}"));
             moves++;
         }
 
@@ -156,6 +157,20 @@ public sealed class LevelDriver : IDisposable
 
         return new LevelOutcome(States.CurrentState == PlayState.Win, moves, faults);
     }
+
+    /// <summary>The move and the pieces it swaps, as a fault report names them.</summary>
+    private string Describe(BotMove move)
+    {
+        string At(Int2 cell) => Inventory.Item.HasCoord(cell) ? Name(Inventory.Item.GetItem(cell).Item) : "nothing";
+        return $"{move.Cell} {move.Toward}: {At(move.Cell)} with {At(move.Cell + move.Toward)}";
+    }
+
+    private static string Name(Game.Board.Catalogue.Item item) => item.ItemType switch
+    {
+        Game.Board.Catalogue.ItemType.Bead => item.BeadColor + " bead",
+        Game.Board.Catalogue.ItemType.ExplosiveItem => item.ExplosiveItemType.ToString(),
+        _ => item.ItemType.ToString(),
+    };
 
     public void Dispose()
     {
