@@ -1,16 +1,27 @@
 using Microsoft.Extensions.Logging;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Slots;
 using Velmora.Game.Hits.Combinations;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Hits.Items;
+using Velmora.Game.Hits.Kinds.AddOns;
+using Velmora.Game.Hits.Kinds.Carpet;
+using Velmora.Game.Hits.Kinds.Chocolate;
+using Velmora.Game.Hits.Kinds.ChocolateBoxes;
+using Velmora.Game.Hits.Kinds.CottonCandy;
+using Velmora.Game.Hits.Kinds.IceBomb;
+using Velmora.Game.Hits.Kinds.Layered;
+using Velmora.Game.Hits.Kinds.WallsAndOil;
 using Velmora.Game.Hits.Obstacles;
 using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.Swap;
 
@@ -75,6 +86,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<LayeredItemHit>().AsSingle();
         container.Bind<GoalFlight>().AsSingle();
         container.Bind<ItemInstaller>().AsSingle();
+        BindObstacleKinds(container);
         BindExplosives(container);
         BindRocketTargeting(container);
         BindStandIns(container);
@@ -90,6 +102,33 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         {
             container.Bind<ExplosiveItemsConfig>().AsSingle();
         }
+    }
+
+    /// <summary>What the obstacles need besides their handlers: their views' behaviours, their managers and what they do between moves.</summary>
+    private static void BindObstacleKinds(Container container)
+    {
+        container.Bind<LayeredObstacleHit>().AsSingle();
+        container.Bind<ChocolateBoxesManager>().AsSingle();
+        container.Bind<IceBombExplosionSystem>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<LayeredKindsInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<CottonCandyKindsInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<ChocolateBoxKindInstaller>().AsSingle();
+        container.Bind<IItemAddOnKindInstaller>().To<AddOnKindsInstaller>().AsSingle();
+        if (!container.HasBinding<CollectiveItemAddOnData>())
+        {
+            container.Bind<CollectiveItemAddOnData>().AsSingle();
+        }
+
+        container.BindFactory<OpenedChocolateData, OpenedChocolateController, OpenedChocolateController.Factory>()
+            .FromMethod<OpenedChocolateData>(OpenedChocolateController.Make);
+        container.BindFactory<CarpetRollController, CarpetRollController.Factory>().FromMethod(CarpetRollController.Make);
+        container.BindFactory<List<KeyValuePair<SlotData, SlotHitData>>, Int2, Side, bool, Action, CarpetRollInASideController,
+            CarpetRollInASideController.Factory>().FromMethod<List<KeyValuePair<SlotData, SlotHitData>>, Int2, Side, bool, Action>(
+            CarpetRollInASideController.Make);
+        container.Bind<IBetweenMoveSystem>().WithId(BetweenMoveSystems.CottonCandyGrowthSystem).To<CottonCandyGrowthSystem>().AsSingle();
+        container.Bind<IBetweenMoveSystem>().WithId(BetweenMoveSystems.OilGrowthSystem).To<OilGrowthSystem>().AsSingle();
+        container.Bind<IBetweenMoveSystem>().WithId(BetweenMoveSystems.ButterflyActionSystem).To<ButterflyActionSystem>().AsSingle();
+        container.Bind<IBetweenMoveSystem>().WithId(BetweenMoveSystems.IceBombTikTokSystem).To<IceBombTikTokSystem>().AsSingle();
     }
 
     private static void BindExplosives(Container container)

@@ -6,6 +6,7 @@ using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
+using Velmora.Game.Hits.Kinds.IceBomb;
 using Velmora.Game.Play;
 
 namespace Velmora.Game.Board.Building;
@@ -146,6 +147,8 @@ public sealed class ItemGenerator(
         if (item.ItemType == ItemType.IceBomb)
         {
             levelData.HasIceBomb = true;
+            // Only now is the record on the board for the badge to read its countdown from.
+            facade?.GetComponent<IceBombController>()?.Setup();
         }
 
         return data;

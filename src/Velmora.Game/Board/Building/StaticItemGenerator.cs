@@ -3,7 +3,10 @@ using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
+using Velmora.Game.Hits.Kinds.ChocolateBoxes;
+using Velmora.Game.Play;
 
 namespace Velmora.Game.Board.Building;
 
@@ -11,7 +14,9 @@ namespace Velmora.Game.Board.Building;
 /// Places the static items of the level: one view per piece at its main cell, and a record on every cell it
 /// covers. What a piece releases during play is copied out of the level, so a retry starts full.
 /// </summary>
-public sealed class StaticItemGenerator(LevelModel levelModel, StaticItemInventory staticItems, BoardViews views, Random random)
+public sealed class StaticItemGenerator(
+    LevelModel levelModel, StaticItemInventory staticItems, BoardViews views, Random random, LevelData levelData, GamePlayData gamePlayData,
+    ChocolateBoxesManager? chocolateBoxesManager = null)
 {
     public void GenerateInitialItems()
     {
@@ -28,6 +33,12 @@ public sealed class StaticItemGenerator(LevelModel levelModel, StaticItemInvento
         }
 
         CopyReleasedContents();
+        if (levelData.HasChocolateBox && chocolateBoxesManager is { } boxes)
+        {
+            gamePlayData.NumberOfMaxConcurrentChocolateItems = levelModel.MaximumConcurrentChocolateItems;
+            gamePlayData.NumberOfTotalChocolateItems = boxes.GetNumberOfTotalChocolateItems();
+            boxes.AddChocolateBoxesChunks();
+        }
     }
 
     /// <summary>A one-cell piece made during play: it covers only its own cell, whatever stood there before.</summary>
@@ -46,7 +57,30 @@ public sealed class StaticItemGenerator(LevelModel levelModel, StaticItemInvento
         };
         views.CreateStaticItem(data);
         staticItems.AddStaticItem(coord, data);
+        NoteKind(definition.StaticItemType, coord);
         return data;
+    }
+
+    /// <summary>The level's flags of the kinds that act between moves, and the boxes the chocolates fill.</summary>
+    private void NoteKind(StaticItemType kind, Int2 coord)
+    {
+        switch (kind)
+        {
+            case StaticItemType.CottonCandy: levelData.HasCottonCandy = true; break;
+            case StaticItemType.ChocolateCottonCandy: levelData.HasChocolateCottonCandy = true; break;
+            case StaticItemType.SudsMaker:
+                levelData.CottonCandyMaker = true;
+                if (!levelData.SudsMakerCoords.Contains(coord))
+                {
+                    levelData.SudsMakerCoords.Add(coord);
+                }
+
+                break;
+            case StaticItemType.ChocolateBox:
+                levelData.HasChocolateBox = true;
+                chocolateBoxesManager?.AddChocolateBoxCoord(coord);
+                break;
+        }
     }
 
     private void GenerateMultiSlotStaticItem(BoardSlot main)

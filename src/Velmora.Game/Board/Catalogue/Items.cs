@@ -174,6 +174,8 @@ public sealed class Items
         BlockMatching = type is StaticItemType.Chain,
         IgnoreGravityBlock = type is StaticItemType.Ivy,
         CanNotHitExplicitly = type is StaticItemType.ChocolateBox,
+        // A chocolate box is empty at 2 and filled at 1; nothing else is authored for it.
+        Layer = type is StaticItemType.ChocolateBox ? 2 : 1,
     };
 
     private static string Kebab(string name) =>

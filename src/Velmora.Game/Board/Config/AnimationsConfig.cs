@@ -48,4 +48,9 @@ public sealed record AnimationsConfig
     public float BonusTimeSpawnDelay { get; init; } = 0.15f;
 
     public float BonusTimeHitDelay { get; init; } = 1.1f;
+
+    /// <summary>Seconds before a carpet roll's strips start, and for each cell they roll over.</summary>
+    public float carpetRollInitialDelay { get; init; } = 0.15f;
+
+    public float carpetRollAnimationDuration { get; init; } = 0.08f;
 }

@@ -7,6 +7,9 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Hits.Items;
+using Velmora.Game.Hits.Kinds.Carpet;
+using Velmora.Game.Hits.Kinds.Chocolate;
+using Velmora.Game.Hits.Kinds.IceBomb;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Board.Entities;
@@ -61,10 +64,21 @@ public sealed class ItemInstaller(
                 break;
             case ItemType.IceBomb:
                 facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);
-                // TODO: the ice bomb's own hit and layer strategies come with its obstacle step.
+                var badge = IceBombController.For(facade, inventory);
+                facade.HitStrategy = new IceBombHitStrategy(facade, itemConfig, badge);
+                facade.LayerStrategy = new IceBombLayerStrategy(facade, picture, badge);
+                break;
+            case ItemType.Chocolate:
+                facade.HintStrategy = new ChocolateHintStrategy(facade, inventory, itemConfig);
+                facade.HitStrategy = new ChocolateHitStrategy(facade, itemConfig);
+                facade.TargetHitStrategy = new ChocolateTargetHitStrategy();
+                facade.LayerStrategy = new ChocolateLayerStrategy(facade, picture);
+                break;
+            case ItemType.CarpetRoll:
+                facade.HitStrategy = new CarpetRollHitStrategy(facade);
+                facade.LayerStrategy = new CarpetRollLayerStrategy(facade, picture, new EntityParticleSystemController(facade.Transform));
                 break;
             default:
-                // TODO: chocolate and carpet roll strategies come with their obstacle steps.
                 break;
         }
     }

@@ -15,4 +15,6 @@ public sealed class StaticItemFacade : Component
     public ITargetHitStrategy TargetHitStrategy = DefaultStrategies.Instance;
 
     public ILayerStrategy LayerStrategy = DefaultStrategies.Instance;
+
+    public IOnSpawnStrategy OnSpawnStrategy = DefaultStrategies.Instance;
 }

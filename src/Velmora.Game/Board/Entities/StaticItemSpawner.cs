@@ -23,6 +23,7 @@ public sealed class StaticItemSpawner : Component, IDisposable
             .Aggregate(Vector2.Zero, (sum, p) => sum + p) / covered.Count;
         Transform.LocalPosition = centre;
         _staticItemFacade.LayerStrategy.SetLayer(_staticItemData.Layer);
+        _staticItemFacade.OnSpawnStrategy.OnSpawn();
     }
 
     public void Dispose() => GameObject.Destroy();

@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
@@ -13,7 +14,8 @@ namespace Velmora.Game.Board.Views;
 /// </summary>
 public sealed class BoardViews(
     BoardRoot root, Inventory inventory, LayoutsConfig layouts, AnimationsConfig animations, LevelModel levelModel,
-    ItemInstaller? itemInstaller = null)
+    ItemInstaller? itemInstaller = null, IReadOnlyList<IStaticItemKindInstaller>? staticItemInstallers = null,
+    IReadOnlyList<IItemAddOnKindInstaller>? addOnInstallers = null)
 {
     private readonly Dictionary<string, Stack<ItemSpawner>> pools = [];
     private readonly HashSet<string> missing = [];
@@ -128,6 +130,11 @@ public sealed class BoardViews(
             animator.SetSkin(data.StaticItem.Skin);
         }
 
+        foreach (var installer in staticItemInstallers ?? [])
+        {
+            installer.InstallBindings(facade, data);
+        }
+
         var spawner = view.AddComponent<StaticItemSpawner>();
         spawner._staticItemData = data;
         spawner._inventory = inventory;
@@ -153,6 +160,11 @@ public sealed class BoardViews(
         facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
         facade.LayerStrategy = LayerStrategy(animator, data.SkeletonDataAsset);
         facade.EntityTransformController = new EntityTransformController(view.Transform);
+        foreach (var installer in addOnInstallers ?? [])
+        {
+            installer.InstallBindings(facade, data);
+        }
+
         var spawner = view.AddComponent<ItemAddOnSpawner>();
         spawner._itemAddOnData = data;
         spawner._inventory = inventory;
@@ -191,7 +203,7 @@ public sealed class BoardViews(
         PictureLayerStrategy.PictureFor(SpriteLibrary.For(GameRuntime.Current!), picture, layer) ?? picture;
 
     /// <summary>A skeleton shows its layers by clips; a picture by the picture of each layer.</summary>
-    private static Entities.Strategies.ILayerStrategy LayerStrategy(IEntityAnimator animator, string picture) =>
+    private static ILayerStrategy LayerStrategy(IEntityAnimator animator, string picture) =>
         animator is SpriteAnimator sprite ? new PictureLayerStrategy(sprite.Body, picture) : new SkeletonLayerStrategy(animator);
 
     /// <summary>

@@ -1,0 +1,59 @@
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.Matching;
+
+namespace Velmora.Game.Hits.Kinds.AddOns;
+
+/// <summary>
+/// Between moves, every item under a butterfly turns into a bead of another colour, one that its eight neighbours
+/// lack where the colours allow; the butterfly stays on it.
+/// </summary>
+public sealed class ButterflyActionSystem(
+    Inventory inventory, LevelModel levelModel, Board.Catalogue.Items items, ItemGenerator itemGenerator, MatchDetectionSystem matchDetectionSystem)
+    : IBetweenMoveSystem
+{
+    public void Operate(Action? callback)
+    {
+        var carriers = inventory.Item.IndexToItemAddOn
+            .Where(pair => pair.Value.ItemAddOn.ItemAddOnType == ItemAddOnType.Butterfly && inventory.Item.IndexToCoord.ContainsKey(pair.Key))
+            .Select(pair => pair.Key)
+            .ToList();
+        if (carriers.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var index in carriers)
+        {
+            ChangeColor(index);
+        }
+
+        matchDetectionSystem.PreCompute();
+    }
+
+    private void ChangeColor(int index)
+    {
+        var item = inventory.Item.GetItem(index);
+        var coord = inventory.Item.GetItemCoord(index);
+        var candidates = levelModel.LevelBeadsColor.Where(color => color != item.Item.BeadColor).ToList();
+        // Neighbours are read now, so a butterfly repainted just before is seen in its new colour.
+        foreach (var neighbour in inventory.Slot.GetSlot(coord).AdjacentSlots.Values.Where(inventory.Item.HasCoord))
+        {
+            var color = inventory.Item.GetItem(neighbour).Item.BeadColor;
+            if (candidates.Contains(color) && candidates.Count > 1)
+            {
+                candidates.Remove(color);
+            }
+        }
+
+        var pick = Utils.Random(candidates);
+        // The old butterfly's view and record go with its item; the new item gets a butterfly of its own. Made in
+        // play, it raises no rocket counter, so the counter stays as it was.
+        inventory.Item.DestroyObjectAndRemoveItemAddOnData(index);
+        itemGenerator.ReplaceItem(items.GetItemByColor(pick), coord, items.butterfly, 0);
+    }
+}

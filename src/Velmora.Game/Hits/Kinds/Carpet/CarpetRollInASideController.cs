@@ -1,0 +1,116 @@
+using System.Collections;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Slots;
+using Velmora.Game.Board.Views;
+using Velmora.Game.Hits.Dispatch;
+
+namespace Velmora.Game.Hits.Kinds.Carpet;
+
+/// <summary>One carpet strip: it rolls cell by cell away from its roll, hitting each cell as it arrives there.</summary>
+public sealed class CarpetRollInASideController : Component
+{
+    private const string RollingEnd = "rolling_end";
+
+    private List<KeyValuePair<SlotData, SlotHitData>> _slotsToHit = [];
+    private Int2 _startingCoord;
+    private Side _direction;
+    private bool _shouldStopOnDestination;
+    private Action _callback = () => { };
+    private Inventory _inventory = null!;
+    private SlotHitHandler _slotHitHandler = null!;
+    private AnimationsConfig _animationsConfig = null!;
+    private CoroutineHandler _coroutineHandler = null!;
+    private float destroyDelay = 0.4f;
+    private IEntityAnimator? _skeletonAnimation;
+
+    public bool ShouldStopOnDestination => _shouldStopOnDestination;
+
+    public static CarpetRollInASideController Make(
+        Container container, List<KeyValuePair<SlotData, SlotHitData>> slotsToHit, Int2 startingCoord, Side direction,
+        bool shouldStopOnDestination, Action callback)
+    {
+        var view = new GameObject("CarpetRollInASide", container.Resolve<BoardRoot>().Slots);
+        var strip = view.AddComponent<CarpetRollInASideController>();
+        strip._slotsToHit = slotsToHit;
+        strip._startingCoord = startingCoord;
+        strip._direction = direction;
+        strip._shouldStopOnDestination = shouldStopOnDestination;
+        strip._callback = callback;
+        strip._inventory = container.Resolve<Inventory>();
+        strip._slotHitHandler = container.Resolve<SlotHitHandler>();
+        strip._animationsConfig = container.Resolve<AnimationsConfig>();
+        strip._coroutineHandler = container.Resolve<CoroutineHandler>();
+        strip._skeletonAnimation = SkeletonAnimator.Exists(view.Runtime, PieceClipNames.CarpetRollInASideSkeleton)
+            ? SkeletonAnimator.Add(view, PieceClipNames.CarpetRollInASideSkeleton, BoardLayers.Statics)
+            : null;
+        if (strip._skeletonAnimation is null)
+        {
+            PictureView.Child(view.Transform, "body", PieceClipNames.CarpetRollInASideSkeleton, BoardLayers.Statics, 0, new Vector2(0.9f, 0.9f));
+        }
+
+        strip.Place();
+        return strip;
+    }
+
+    protected override void Start()
+    {
+        if (_slotsToHit.Count == 0)
+        {
+            _callback();
+            GameObject.Destroy();
+            return;
+        }
+
+        StartRoutine(Roll());
+    }
+
+    private void Place()
+    {
+        Transform.Position = Position(_startingCoord);
+        // The strip art lies along +x; one picture serves both axes, turned to face the way it rolls.
+        Transform.LocalRotation = _direction switch
+        {
+            Side.Right => 0,
+            Side.Top => 90,
+            Side.Left => 180,
+            Side.Bottom => 270,
+            _ => throw new ArgumentOutOfRangeException("direction", _direction, null),
+        };
+    }
+
+    private IEnumerator Roll()
+    {
+        var step = _animationsConfig.carpetRollAnimationDuration;
+        yield return Wait.Seconds(_animationsConfig.carpetRollInitialDelay);
+        foreach (var (slot, hit) in _slotsToHit)
+        {
+            Transform.MoveTo(Position(slot.Coord), step);
+            yield return Wait.Seconds(step);
+            Transform.Position = Position(slot.Coord);
+            _slotHitHandler.Handle(slot.Coord, hit);
+        }
+
+        _callback();
+        _skeletonAnimation?.Play(RollingEnd, loop: false, track: 0);
+        _coroutineHandler.ActionAfterDelay(destroyDelay, () =>
+        {
+            if (!GameObject.IsDestroyed)
+            {
+                GameObject.Destroy();
+            }
+        });
+    }
+
+    private Vector2 Position(Int2 coord)
+    {
+        var slot = _inventory.Slot.GetSlot(coord);
+        return slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
+    }
+
+    /// <summary>Makes one strip of an unrolling carpet roll.</summary>
+    public sealed class Factory : Factory<List<KeyValuePair<SlotData, SlotHitData>>, Int2, Side, bool, Action, CarpetRollInASideController>;
+}

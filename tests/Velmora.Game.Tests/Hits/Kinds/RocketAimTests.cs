@@ -1,0 +1,36 @@
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Hits.Rockets;
+
+namespace Velmora.Game.Tests.Hits.Kinds;
+
+public sealed class RocketAimTests
+{
+    [Theory]
+    [InlineData("_", "bx2", "Box 1")]
+    [InlineData("R", "cn2", "Chain 1")]
+    [InlineData("R", "iv1", "Ivy 1")]
+    [InlineData("_", "st3", "Statue 1")]
+    [InlineData("ch", "jl1", "Cherry 1")]
+    [InlineData("_", "cc", "CottonCandy 1")]
+    [InlineData("R+i", "-", "Ice 1")]
+    [InlineData("R+b", "-", "Butterfly 1")]
+    [InlineData("iY2", "-", "Pistachio 1")]   // ice bombs draw rockets whatever the goals
+    public void A_rocket_is_sent_to_the_piece_its_goal_needs(string item, string cover, string goal)
+    {
+        using var board = HitBoard.Start($"""
+            board: |
+              Y B G {item}
+              B G R B
+              G Y B G
+            cover: |
+              - - - {cover}
+              - - - -
+              - - - -
+            goals: [{goal}]
+            """);
+        board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
+        var target = board.Container.Resolve<RocketTargetSelectionSystem>().GetTargetCoord(new Int2(0, 0), hasCarpet: false);
+        Assert.Equal(new Int2(3, 2), target);
+        Assert.Empty(board.Errors);
+    }
+}
