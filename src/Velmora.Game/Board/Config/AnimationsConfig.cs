@@ -53,4 +53,13 @@ public sealed record AnimationsConfig
     public float carpetRollInitialDelay { get; init; } = 0.15f;
 
     public float carpetRollAnimationDuration { get; init; } = 0.08f;
+
+    /// <summary>How long the level's goals show before they close by themselves.</summary>
+    public float LevelTargetShowDuration { get; init; } = 2.5f;
+
+    /// <summary>The pause before the win popup's continue button answers.</summary>
+    public float WinContinueButtonDelay { get; init; } = 1.2f;
+
+    /// <summary>The moves' pulse when few are left: scale to the degree, a tilt of ten times it, the warning colour.</summary>
+    public AnimationConfig LowMoveAnimation { get; init; } = new(0.45f, 0, 1.12f, Ease.InOutSine);
 }

@@ -38,8 +38,24 @@ public sealed class WinSystem(
         CommitProgress(context);
         services.IncreaseCollectedItems(services.GetRewardCount(collectiveItemAddOnData.NumberOfCollectedItems));
         services.GrantLevelRewards(context, winData.Reward);
+        analyticsData.RemainedMoves = RemainedMovesOfThePlayer();
         levelAnalyticsSystem.Operate(null);
         levelAnalytics.Win(levelModel, levelData.FinalRemainedMoves, winData.Reward);
+    }
+
+    /// <summary>
+    /// The moves left at the last move, less those that were bought: set here, before the events go out, as bonus
+    /// time drains the moves before the win popup shows.
+    /// </summary>
+    private int RemainedMovesOfThePlayer()
+    {
+        var remained = levelData.FinalRemainedMoves;
+        for (var turn = 1; turn <= analyticsData.PurchasedExtraMoves; turn++)
+        {
+            remained -= services.GetExtraMove(turn).Moves;
+        }
+
+        return remained;
     }
 
     private void CalculateRewards(CoreLevelContext context)

@@ -59,9 +59,10 @@ public sealed class LevelInstaller : IInstaller
         Single<LoseSystem>(container);
         Single<BonusSystem>(container);
         Single<DynamicDifficultyAdjustmentSystem>(container);
-        // TODO: the screens' installer binds these with the popups' factories.
-        Single<CoreSceneStateManager>(container);
-        Single<CoreSceneData>(container);
+        if (!container.HasBinding<CoreSceneStateManager>())
+        {
+            container.Install(new LevelScreensInstaller());
+        }
     }
 
     /// <summary>What a level needs of pieces still on their way: each stand-in does the least, and says so.</summary>

@@ -1,16 +1,14 @@
-using Microsoft.Extensions.Logging;
-using Velmora.Game.App.Utilities;
-using Velmora.Game.Play.States;
+using System.Diagnostics;
 
 namespace Velmora.Game.Play.Screens;
 
-/// <summary>
-/// The level's screen machine, as far as play needs it now: which screen is current. Its popups come with the
-/// level's screens; until then each screen is a marked hand-off that is logged.
-/// </summary>
-public sealed class CoreSceneStateManager(CoreGameStateManager coreGameStateManager, CoroutineHandler coroutineHandler, GameRuntime runtime)
+/// <summary>Decides which screen stands in front of the board: goals, the board, settings, and the end popups.</summary>
+public sealed class CoreSceneStateManager(IReadOnlyList<ICoreSceneScreen> screens)
 {
-    private readonly ILogger _log = runtime.CreateLogger(nameof(CoreSceneStateManager));
+    public const string MissingState = "GameState Not Found And This Code Should Not Be Reached There :/ !";
+
+    private Dictionary<CoreSceneState, ICoreSceneScreen>? _table;
+    private ICoreSceneScreen? _current;
 
     public CoreSceneState CurrentState { get; private set; }
 
@@ -19,35 +17,39 @@ public sealed class CoreSceneStateManager(CoreGameStateManager coreGameStateMana
     /// <summary>Every screen entered, in order: what the level's tests and tools read.</summary>
     public List<CoreSceneState> History { get; } = [];
 
+    /// <summary>Raised after a screen was entered; nested changes raise it once each.</summary>
+    public event Action<CoreSceneState>? Changed;
+
     public void ChangeState(CoreSceneState state)
     {
+        if (state == CurrentState)
+        {
+            return;
+        }
+
+        var leaving = _current;
+        _current = null;
+        leaving?.Dispose();
+        PreviousState = CurrentState;
+        CurrentState = state;
         if (state is < CoreSceneState.LevelTarget or > CoreSceneState.RocketCannonHelp)
         {
             throw new ArgumentOutOfRangeException(nameof(state), state, null);
         }
 
-        PreviousState = CurrentState;
-        CurrentState = state;
-        History.Add(state);
-        switch (state)
+        // Built on first use: the screens hold this machine, so the constructor may not touch them.
+        _table ??= screens.ToDictionary(s => s.State);
+        if (!_table.TryGetValue(state, out var screen))
         {
-            case CoreSceneState.LevelTarget:
-                // TODO: show the level-goal popup; its closing ends the wait for the start, as this does a frame later.
-                _log.LogInformation("TODO: show the level-goal popup");
-                coroutineHandler.ActionAfterDelay(0, () =>
-                {
-                    ChangeState(CoreSceneState.Board);
-                    coreGameStateManager.DisposeState(GameState.WaitForStart);
-                });
-                break;
-            case CoreSceneState.WinPopup:
-                // The win popup freezes play, so that late board callbacks do nothing.
-                coreGameStateManager.FreezeGameplay();
-                _log.LogInformation("TODO: show the win popup");
-                break;
-            default:
-                _log.LogInformation("TODO: show the {State} screen", state);
-                break;
+            throw new UnreachableException(MissingState);
+        }
+
+        History.Add(state);
+        _current = screen;
+        screen.Initialize();
+        if (CurrentState == state)
+        {
+            Changed?.Invoke(state);
         }
     }
 }

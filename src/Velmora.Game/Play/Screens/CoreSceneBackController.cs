@@ -1,0 +1,72 @@
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Screens.Seams;
+
+namespace Velmora.Game.Play.Screens;
+
+/// <summary>The level's answer to the back key, by the screen that was current when the key went down.</summary>
+public sealed class CoreSceneBackController : Component
+{
+    private CoreSceneStateManager _coreSceneStateManager = null!;
+    private BoosterData _boosterData = null!;
+    private IBoosterControls _boosters = null!;
+    private Listener? _listener;
+
+    [Inject]
+    public void Construct(CoreSceneStateManager coreSceneStateManager, BoosterData boosterData, IBoosterControls boosters)
+    {
+        _coreSceneStateManager = coreSceneStateManager;
+        _boosterData = boosterData;
+        _boosters = boosters;
+    }
+
+    /// <summary>What one press does, judged by the screen of the moment before any popup has answered it.</summary>
+    public void OnBack()
+    {
+        // TODO: the project's GameBackController closes the shop first and takes the press, with the shop.
+        switch (_coreSceneStateManager.CurrentState)
+        {
+            case CoreSceneState.Board when _boosterData.IsBoosterActive:
+                _boosters.Cancel();
+                break;
+            case CoreSceneState.Board:
+                _coreSceneStateManager.ChangeState(CoreSceneState.ExitConfirmation);
+                break;
+            case CoreSceneState.Settings or CoreSceneState.ExitConfirmation:
+                _coreSceneStateManager.ChangeState(CoreSceneState.Board);
+                break;
+            case CoreSceneState.WinPopup or CoreSceneState.RetryLevelPopup:
+                _coreSceneStateManager.ChangeState(CoreSceneState.Exit);
+                break;
+        }
+    }
+
+    protected override void Awake()
+    {
+        // Ahead of the popups' listener: closing Settings on this press must not count as a press on the board.
+        _listener = new Listener(GameObject.Runtime, OnBack);
+        GameObject.Runtime.Loop.AddSystem(_listener);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listener is not null)
+        {
+            GameObject.Runtime.Loop.RemoveSystem(_listener);
+        }
+    }
+
+    private sealed class Listener(GameRuntime game, Action onBack) : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.Update;
+
+        public int Order => -1;
+
+        public void Tick(GameTime time)
+        {
+            if (game.Input.WasPressed(Key.Escape))
+            {
+                onBack();
+            }
+        }
+    }
+}

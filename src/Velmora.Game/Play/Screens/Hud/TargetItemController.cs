@@ -1,0 +1,68 @@
+using System.Globalization;
+using R3;
+using Velmora.Game.App.Audio;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Play.Screens.Seams;
+
+namespace Velmora.Game.Play.Screens.Hud;
+
+/// <summary>One goal's counter beside the board: how many are left, and a tick when the goal is done.</summary>
+public sealed class TargetItemController : Component
+{
+    private TargetItem _targetItem;
+    private IGoalCounts _goals = null!;
+    private UIHelper _uiHelper = null!;
+    private CoreSfxManager? _coreSfxManager;
+    private IDisposable? _subscription;
+
+    public Label? CountText { get; set; }
+
+    public Image? Icon { get; set; }
+
+    /// <summary>The tick that pops in when the goal is done.</summary>
+    public Transform? Tick { get; set; }
+
+    public TargetItem TargetItem => _targetItem;
+
+    [Inject]
+    public void Construct(
+        TargetItem targetItem, IGoalCounts goals, UIHelper uiHelper, [Inject(Optional = true)] CoreSfxManager? coreSfxManager)
+    {
+        _targetItem = targetItem;
+        _goals = goals;
+        _uiHelper = uiHelper;
+        _coreSfxManager = coreSfxManager;
+    }
+
+    protected override void Awake()
+    {
+        Icon?.Sprite = _uiHelper.GetTargetIconSprite(_targetItem);
+        Tick?.GameObject.SetActive(false);
+        _subscription = _goals.Count(_targetItem).Subscribe(SetCount);
+    }
+
+    protected override void OnDestroy() => _subscription?.Dispose();
+
+    private void SetCount(int count)
+    {
+        if (count == 0)
+        {
+            CountText?.GameObject.SetActive(false);
+            if (Tick is not null)
+            {
+                Tick.GameObject.SetActive(true);
+                Tick.LocalScale = new Vector2(0.2f);
+                Tick.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack);
+            }
+
+            _coreSfxManager?.PlayTargetCompleteSfx();
+            return;
+        }
+
+        CountText?.Text = count.ToString(CultureInfo.InvariantCulture);
+        _coreSfxManager?.PlayTargetProgressSfx();
+    }
+
+    /// <summary>Makes the counter of one goal kind under the scene's goal container.</summary>
+    public sealed class Factory : Factory<TargetItem, TargetItemController>;
+}

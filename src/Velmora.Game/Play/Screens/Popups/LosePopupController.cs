@@ -1,0 +1,106 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Screens.Seams;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Play.Screens.Popups;
+
+/// <summary>The lost level's choice: buy the extra-move offer and play on, or give up.</summary>
+public sealed class LosePopupController : Component, IPopupController
+{
+    private CoreGameStateManager _coreGameStateManager = null!;
+    private CoreSceneStateManager _coreSceneStateManager = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
+    private ILevelScreenServices _services = null!;
+    private LoseData _loseData = null!;
+    private LoseSystem _loseSystem = null!;
+    private bool _isSimpleClose;
+
+    public bool HasExtraMoveBooster => _playerPrefsManager.ResourcesData.ExtraMoveBoosterCountRx.Value > 0;
+
+    [Inject]
+    public void Construct(
+        CoreGameStateManager coreGameStateManager, CoreSceneStateManager coreSceneStateManager,
+        PlayerPrefsManager playerPrefsManager, ILevelScreenServices services, LoseData loseData, LoseSystem loseSystem)
+    {
+        _coreGameStateManager = coreGameStateManager;
+        _coreSceneStateManager = coreSceneStateManager;
+        _playerPrefsManager = playerPrefsManager;
+        _services = services;
+        _loseData = loseData;
+        _loseSystem = loseSystem;
+    }
+
+    public void OnBuyMoveClick()
+    {
+        var offer = _loseData.GetExtraMoveOffer();
+        if (HasExtraMoveBooster)
+        {
+            Take(offer);
+            _services.ConsumeExtraMoveBooster();
+            return;
+        }
+
+        if (_services.Buy(offer.Price))
+        {
+            Take(offer);
+            return;
+        }
+
+        var coins = _playerPrefsManager.ResourcesData.CoinsRx.Value;
+        _services.ReportInventoryFailed("ExtraMove", offer.Price - coins, _loseData.LastBoughtExtraMove);
+        _services.OpenShopOnDemand("PostMatch");
+    }
+
+    public void OnGiveUpClick()
+    {
+        _isSimpleClose = true;
+        _loseSystem.Operate(false, false, ClosePopup);
+        if (_coreSceneStateManager.CurrentState == CoreSceneState.LosePopup && GetComponent<PopupController>() is
+            { IsClosing: false })
+        {
+            // Only a warning came up: the popup stays, and a later close without a button must still go on.
+            _isSimpleClose = false;
+        }
+    }
+
+    public void ClosePopup() => GetComponent<PopupController>()?.OnClose();
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+        // TODO: close the live-event warning that the lose flow showed, with the warnings.
+    }
+
+    public void OnCloseComplete()
+    {
+        if (_isSimpleClose)
+        {
+            return;
+        }
+
+        // Closed by the back key or the backdrop: no popup is left to answer a warning, so none is shown and the
+        // loss goes on (also after a give-up that only showed the warning).
+        _isSimpleClose = true;
+        if (_coreSceneStateManager.CurrentState == CoreSceneState.LosePopup)
+        {
+            _loseSystem.Operate(true, false, null);
+        }
+    }
+
+    private void Take(ExtraMoveOffer offer)
+    {
+        _services.TakeExtraMoveOffer(offer, () => _coreGameStateManager.ChangeState(GameState.Waiting));
+        _isSimpleClose = true;
+        _loseData.IsExitWarningShown = false;
+        _coreSceneStateManager.ChangeState(CoreSceneState.Board);
+    }
+
+    /// <summary>Opens the lose popup of one context and difficulty.</summary>
+    public sealed class Factory : Factory<LosePopupController>;
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using R3;
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Kit;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Screens.Hud;
+using Velmora.Game.Play.Screens.Seams;
+
+namespace Velmora.Game.Play.Screens.Popups;
+
+/// <summary>What the lose popup shows: the goals still open and the next extra-move offer, in coins or a booster.</summary>
+public sealed class LosePopupView : Component
+{
+    private LevelModel _levelModel = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
+    private IGoalCounts _goals = null!;
+    private LoseData _loseData = null!;
+    private UIEventManager _uiEventManager = null!;
+    private UiSfxManager? _uiSfxManager;
+    private ILevelScreenServices _services = null!;
+    private UIHelper _uiHelper = null!;
+    private RemainedTargetItemController.Factory _remainedFactory = null!;
+    private ItemBadgeController.Factory _badgeFactory = null!;
+    private IDisposable? _subscription;
+    private bool _isBadgeRowBuilt;
+
+    public LosePopupController? Controller { get; set; }
+
+    public Transform? GoalContainer { get; set; }
+
+    public Label? PriceText { get; set; }
+
+    public Button? BuyMoveButton { get; set; }
+
+    public Button? GiveUpButton { get; set; }
+
+    public Button? CloseButton { get; set; }
+
+    public Label? OfferText { get; set; }
+
+    public Transform? BadgeContainer { get; set; }
+
+    /// <summary>The template of the plus sign between two badges, copied once per kind.</summary>
+    public string PlusSign { get; set; } = "screens/level/parts/plus-sign";
+
+    public GameObject? SeasonPassAddition { get; set; }
+
+    public GameObject? BuyButton { get; set; }
+
+    public GameObject? BoosterButton { get; set; }
+
+    [Inject]
+    public void Construct(
+        LevelModel levelModel, PlayerPrefsManager playerPrefsManager, IGoalCounts goals, LoseData loseData,
+        UIEventManager uiEventManager, [Inject(Optional = true)] UiSfxManager? uiSfxManager,
+        ILevelScreenServices services, UIHelper uiHelper,
+        [Inject(Id = "WithoutTotal")] RemainedTargetItemController.Factory remainedFactory,
+        ItemBadgeController.Factory badgeFactory)
+    {
+        _levelModel = levelModel;
+        _playerPrefsManager = playerPrefsManager;
+        _goals = goals;
+        _loseData = loseData;
+        _uiEventManager = uiEventManager;
+        _uiSfxManager = uiSfxManager;
+        _services = services;
+        _uiHelper = uiHelper;
+        _remainedFactory = remainedFactory;
+        _badgeFactory = badgeFactory;
+    }
+
+    /// <summary>The offer's text in logical order: its moves, then each kind of item with its count.</summary>
+    public static string OfferDescription(int moves, IEnumerable<ExplosiveItemType> items)
+    {
+        var text = moves.ToString(CultureInfo.InvariantCulture) + " حرکت اضافه";
+        foreach (var (type, count) in CountInOrder(items))
+        {
+            text += " " + count.ToString(CultureInfo.InvariantCulture) + " + " + ItemName(type);
+        }
+
+        return text;
+    }
+
+    protected override void Awake()
+    {
+        RemainedGoals.Fill(GoalContainer, _goals, _levelModel, _remainedFactory);
+        Controller ??= GetComponent<LosePopupController>();
+        if (Controller is not null)
+        {
+            _uiEventManager.SetButtonListener(BuyMoveButton, Controller.OnBuyMoveClick, true, 0.5f);
+            _uiEventManager.SetButtonListener(GiveUpButton, Controller.OnGiveUpClick, true, 0.5f);
+            _uiEventManager.SetButtonListener(CloseButton, Controller.OnGiveUpClick, true, 0.5f);
+        }
+
+        _uiSfxManager?.PlayLoseSfx();
+        var boosters = _playerPrefsManager.ResourcesData.ExtraMoveBoosterCountRx;
+        SeasonPassAddition?.SetActive(_services.CanShowSeasonPassPurchasePopups() && boosters.Value <= 0);
+        _subscription = boosters.Subscribe(_ => Refresh());
+    }
+
+    protected override void OnDestroy() => _subscription?.Dispose();
+
+    private static List<(ExplosiveItemType Type, int Count)> CountInOrder(IEnumerable<ExplosiveItemType> items) =>
+        [.. items.GroupBy(t => t).Select(g => (g.Key, g.Count()))];
+
+    private static string ItemName(ExplosiveItemType type) => type switch
+    {
+        ExplosiveItemType.Rainbow => "رنگین کمان",
+        ExplosiveItemType.Bomb => "بمب",
+        ExplosiveItemType.VerticalLineBlaster or ExplosiveItemType.HorizontalLineBlaster
+            or ExplosiveItemType.LineBlaster => "بمب خطی",
+        ExplosiveItemType.Rocket => "موشک",
+        _ => "",
+    };
+
+    private void Refresh()
+    {
+        var offer = _loseData.GetExtraMoveOffer();
+        if (!_isBadgeRowBuilt)
+        {
+            _isBadgeRowBuilt = true;
+            BuildBadgeRow(CountInOrder(offer.ExplosiveItemTypes));
+        }
+
+        OfferText?.Text = OfferDescription(offer.Moves, offer.ExplosiveItemTypes);
+        PriceText?.Text = offer.Price.ToString(CultureInfo.InvariantCulture);
+        var hasBooster = _playerPrefsManager.ResourcesData.ExtraMoveBoosterCountRx.Value > 0;
+        BuyButton?.SetActive(!hasBooster);
+        BoosterButton?.SetActive(hasBooster);
+    }
+
+    private void BuildBadgeRow(List<(ExplosiveItemType Type, int Count)> kinds)
+    {
+        foreach (var (type, count) in kinds)
+        {
+            // Each one goes first, so the row reads from its reading end: first kind, plus, second kind, ...
+            var plus = UiKinds.Screens(GameObject.Runtime).Instantiate(PlusSign, BadgeContainer);
+            plus.Transform.SetAsFirstSibling();
+
+            var badge = _badgeFactory.Create(_uiHelper.GetExplosiveItemSprite(type), count);
+            badge.Transform.SetParent(BadgeContainer, keepWorld: false);
+            badge.Transform.LocalScale = new Vector2(0.8f);
+            badge.Transform.SetAsFirstSibling();
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Play.Screens.Seams;
+
+namespace Velmora.Game.Play.Screens.Popups;
+
+/// <summary>
+/// The won level's popup: the rewards already granted are shown, fly to their counters on continue, and the level
+/// then ends with the extra-coin ad offer or the way back to the map.
+/// </summary>
+public sealed class WinPopupController : Component
+{
+    private CoreSceneStateManager _coreSceneStateManager = null!;
+    private AnimationsConfig _animationsConfig = null!;
+    private UiSfxManager? _uiSfxManager;
+    private ILevelScreenServices _services = null!;
+    private CoroutineHandler _coroutineHandler = null!;
+    private Routine? _routine;
+
+    public Button? ContinueButton { get; set; }
+
+    /// <summary>The title ribbon, which pops in on entry and shrinks away on continue.</summary>
+    public Transform? Title { get; set; }
+
+    public CanvasGroup? Contents { get; set; }
+
+    public CanvasGroup? ContinueText { get; set; }
+
+    public WinCanvasLuckyBetController? LuckyBet { get; set; }
+
+    public List<WinCanvasRewardController> RewardControllers { get; set; } = [];
+
+    [Inject]
+    public void Construct(
+        CoreSceneStateManager coreSceneStateManager, AnimationsConfig animationsConfig,
+        [Inject(Optional = true)] UiSfxManager? uiSfxManager, ILevelScreenServices services,
+        CoroutineHandler coroutineHandler)
+    {
+        _coreSceneStateManager = coreSceneStateManager;
+        _animationsConfig = animationsConfig;
+        _uiSfxManager = uiSfxManager;
+        _services = services;
+        _coroutineHandler = coroutineHandler;
+    }
+
+    /// <summary>The end of the popup: the extra-coin ad when one may be offered, else back to the map.</summary>
+    public void ShowExtraGemAdPopup() => _coreSceneStateManager.ChangeState(
+        _services.HasExtraCoinWinRewardAd() ? CoreSceneState.ExtraGemAdPopup : CoreSceneState.Exit);
+
+    public void OnContinueClick()
+    {
+        ContinueButton?.Interactable = false;
+        Title?.ScaleTo(0.8f, 0.2f).SetEase(Ease.InQuad);
+        foreach (var reward in RewardControllers)
+        {
+            reward.OnContinueButtonClick();
+        }
+
+        foreach (var reward in RewardControllers)
+        {
+            reward.PlayAnimationOnExit(reward.IsMainReward ? OnMainRewardExited : () => { });
+        }
+    }
+
+    protected override void Start()
+    {
+        // TODO: the event rope of the popup (RopeController.Initialize with the context), with the map's popups.
+        _uiSfxManager?.PlayWinSfx();
+        if (Title is not null)
+        {
+            Title.LocalScale = new Vector2(0.3f);
+            Title.ScaleTo(1f, 0.45f).SetEase(Ease.OutBack);
+        }
+
+        ContinueText?.Alpha = 0;
+        if (ContinueButton is not null)
+        {
+            ContinueButton.AddListener(OnContinueClick);
+            ContinueButton.Interactable = false;
+        }
+
+        _routine = _coroutineHandler.ActionAfterDelay(_animationsConfig.WinContinueButtonDelay, () =>
+        {
+            if (LuckyBet is not null && LuckyBet.CheckLuckyBet())
+            {
+                LuckyBet.InitializeLuckyBet(FadeInContinue);
+                return;
+            }
+
+            FadeInContinue();
+        });
+    }
+
+    protected override void OnDestroy() => _coroutineHandler.DisposeCoroutine(_routine);
+
+    private void FadeInContinue()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        ContinueText?.FadeTo(1, 0.5f);
+        ContinueButton?.Interactable = true;
+    }
+
+    private void OnMainRewardExited()
+    {
+        ContinueButton?.Interactable = true;
+        if (Contents is null)
+        {
+            EndStep();
+            return;
+        }
+
+        Contents.FadeTo(0, 0.2f).OnComplete(() =>
+        {
+            Contents.GameObject.SetActive(false);
+            EndStep();
+        });
+    }
+
+    private void EndStep()
+    {
+        // TODO: the island-treasure chest and the mission reward, each collected here before the end, come with the
+        // economy's managers; the treasure never unlocks yet, and missions have no reward to open.
+        ShowExtraGemAdPopup();
+    }
+
+    /// <summary>Opens the win popup of one context and difficulty.</summary>
+    public sealed class Factory : Factory<WinPopupController>;
+}

@@ -1,0 +1,19 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.Resources;
+
+namespace Velmora.Game.Play.Screens.Seams;
+
+/// <summary>What the booster buttons ask of the in-level boosters and of the shop's buy-item popup.</summary>
+// TODO: the boosters' BoosterActivationSystem and DestroyBoosterUISystem, and the economy's BuyItemPopupController,
+// implement these as they land.
+public interface IBoosterControls
+{
+    /// <summary>Arms the booster that <c>BoosterData.ActiveBooster</c> names.</summary>
+    void Activate();
+
+    /// <summary>Disarms the active booster.</summary>
+    void Cancel();
+
+    /// <summary>Sells one booster for coins; the completion runs after a purchase.</summary>
+    void OpenBuyItemPopup(ResourceType type, CoreLevelContext context, Action onComplete);
+}

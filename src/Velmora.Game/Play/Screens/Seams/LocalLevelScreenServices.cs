@@ -1,0 +1,125 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.Analytics.Ads;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Play.Flow;
+
+namespace Velmora.Game.Play.Screens.Seams;
+
+/// <summary>
+/// The level screens' needs met from the player's own records until the economy, the ads and the map's popups
+/// land: coins and boosters are spent here, ads go to the ad network when it is bound, and what has no owner yet
+/// is logged.
+/// </summary>
+// TODO: replaced by the economy's, the ad network's and the map's implementations as they land.
+public sealed class LocalLevelScreenServices(
+    PlayerPrefsManager playerPrefsManager,
+    LevelModel levelModel,
+    LevelData levelData,
+    LoseData loseData,
+    CoreLevelAnalyticsData analyticsData,
+    GameRuntime runtime,
+    [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null) : ILevelScreenServices, IBoosterControls
+{
+    private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
+
+    public bool Buy(int coins)
+    {
+        var resources = playerPrefsManager.ResourcesData;
+        if (resources.Coins < coins)
+        {
+            return false;
+        }
+
+        resources.Coins -= coins;
+        return true;
+    }
+
+    public void ConsumeExtraMoveBooster() => playerPrefsManager.ResourcesData.ExtraMoveBoosterCount -= 1;
+
+    public void OpenShopOnDemand(string source) => Pending($"the shop from {source}");
+
+    public LevelDifficulty CurrentLevelDifficulty(CoreLevelContext context) => levelModel.LevelDifficulty;
+
+    public bool HasExtraCoinWinRewardAd() => adNetworkManager?.HasExtraCoinWinRewardAd() ?? false;
+
+    public void RequestRewardedAd(string zone, Action onRewarded)
+    {
+        if (adNetworkManager is null)
+        {
+            Pending($"the {zone} rewarded ad");
+            return;
+        }
+
+        switch (zone)
+        {
+            case "ExtraMove":
+                adNetworkManager.RequestExtraMoveRewardedAd(onRewarded);
+                break;
+            case "ExtraGem":
+                adNetworkManager.RequestExtraGemRewardedAd(onRewarded);
+                break;
+            case "FreeRainbow":
+                adNetworkManager.RequestRainbowRewardedAd(onRewarded);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(zone), zone, null);
+        }
+    }
+
+    public void OpenPreLevelPopup(string id, CoreLevelContext context, Action onCloseWithoutPlay)
+    {
+        // With no pre-level popup to choose the retry from, the way out is the map.
+        Pending($"the {id} pre-level popup");
+        onCloseWithoutPlay();
+    }
+
+    public void ReportAdReady(string zone) => Pending($"the ad-ready event of {zone}");
+
+    public int RewardCount(int reward) => reward;
+
+    public void TakeExtraMoveOffer(ExtraMoveOffer offer, Action onComplete)
+    {
+        loseData.LastBoughtExtraMove += 1;
+        analyticsData.PurchasedExtraMoves = loseData.LastBoughtExtraMove;
+        levelData.Moves.Value += offer.Moves;
+        if (offer.ExplosiveItemTypes.Count > 0)
+        {
+            Pending("planting the offer's explosive items");
+        }
+
+        onComplete();
+    }
+
+    public void ReportExit(LevelModel level, int moves) => Pending($"the exit event of level {level.LevelNumber}");
+
+    public void ReportInventoryFailed(string origin, int missing, int turn) =>
+        Pending($"the inventory-failed event of {origin}");
+
+    public bool CanShowSeasonPassPurchasePopups() => false;
+
+    public void GrantItems(List<ShopItem> items)
+    {
+        foreach (var item in items.Where(i => i.ResourceType == ResourceType.Coin))
+        {
+            playerPrefsManager.ResourcesData.Coins += item.Count;
+        }
+    }
+
+    public bool IsLuckyBetActiveInCoreGame() => false;
+
+    public bool IsSeasonPassActive() => false;
+
+    public bool TakeScoreSubmissionFailed() => false;
+
+    public void Activate() => Pending("arming a booster");
+
+    public void Cancel() => Pending("disarming a booster");
+
+    public void OpenBuyItemPopup(ResourceType type, CoreLevelContext context, Action onComplete) =>
+        Pending($"the buy-item popup of {type}");
+
+    private void Pending(string what) => _log.LogInformation("TODO: {What} waits for its owner", what);
+}

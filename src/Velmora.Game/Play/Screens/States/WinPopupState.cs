@@ -1,0 +1,36 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Play.Input;
+using Velmora.Game.Play.Screens.Popups;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Play.Screens.States;
+
+/// <summary>The won level: the board hides, play freezes, and the win popup of the level's kind shows.</summary>
+public sealed class WinPopupState(
+    CoreSceneStateManager coreSceneStateManager,
+    CoreGameStateManager coreGameStateManager,
+    CoreMetaData coreMetaData,
+    LevelModel levelModel,
+    ScreenFactories<WinPopupController.Factory> factories,
+    [Inject(Optional = true)] BoardController? boardController) : ICoreSceneScreen
+{
+    public CoreSceneState State => CoreSceneState.WinPopup;
+
+    public void Initialize()
+    {
+        boardController?.HideCoreGameContents();
+        coreGameStateManager.FreezeGameplay();
+        if (coreMetaData.CoreLevelContext == CoreLevelContext.CatEvent)
+        {
+            coreSceneStateManager.ChangeState(CoreSceneState.Exit);
+            return;
+        }
+
+        factories[ScreenIds.Win(coreMetaData.CoreLevelContext, levelModel.LevelDifficulty)].Create();
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,118 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Play.Flow.Seams;
+
+namespace Velmora.Game.Tests.Play.Screens;
+
+/// <summary>The level's outcome services with one live event that can be switched on, and the charges written down.</summary>
+public sealed class FakeOutcome : ILevelOutcomeServices
+{
+    public List<string> Calls { get; } = [];
+
+    public bool LiveEventActive { get; set; }
+
+    public bool ExtraMoveAd { get; set; }
+
+    public int Lives { get; set; } = 4;
+
+    /// <summary>The offers by turn: three moves and rockets and a bomb, then five moves.</summary>
+    public List<ExtraMoveOffer> Offers { get; } =
+    [
+        new() { Price = 900, Moves = 3, ExplosiveItemTypes = [ExplosiveItemType.Rocket, ExplosiveItemType.Rocket,
+            ExplosiveItemType.Bomb] },
+        new() { Price = 1500, Moves = 5 },
+    ];
+
+    public int GetNumberOfPowerUp(PowerUpType powerUpType) => 0;
+
+    public bool GetHasInfinitePowerUp(PowerUpType powerUpType) => false;
+
+    public void ConsumePowerUp(PowerUpType powerUpType) => Calls.Add("power-up");
+
+    public bool IsParrotActiveInCoreGame(CoreLevelContext context) => false;
+
+    public void IncrementParrotStep() => Calls.Add("parrot up");
+
+    public void DecrementParrotStep() => Calls.Add("parrot down");
+
+    public void IncreaseUserLevel(int levelNumber) => Calls.Add("level up");
+
+    public void CheckIslandTreasureActivation()
+    {
+    }
+
+    public void IncreaseWinStreak() => Calls.Add("streak up");
+
+    public void CutWinStreak() => Calls.Add("streak cut");
+
+    public void IncreaseCollectedStars(int count)
+    {
+    }
+
+    public void CheckStepTarget(MissionTargetType targetType, int amount)
+    {
+    }
+
+    public bool IsCatEventActive() => false;
+
+    public void IncrementCatStep()
+    {
+    }
+
+    public void ConsumeFlower() => Calls.Add("flower");
+
+    public int CatEventFlowers() => 3;
+
+    public void ResetCatProgression()
+    {
+    }
+
+    public void SetupParametersAfterWining(int medals)
+    {
+    }
+
+    public void ConsumeNLTicket() => Calls.Add("ticket");
+
+    public int GetNumberOfCurrentTickets() => 3;
+
+    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure)
+    {
+    }
+
+    public int GetRewardCount(int reward) => reward;
+
+    public void DeactivateLuckyBet()
+    {
+    }
+
+    public void IncreaseCollectedItems(int numberOfCollectedItems)
+    {
+    }
+
+    public void GrantLevelRewards(CoreLevelContext context, int numberOfCoins) => Calls.Add($"rewards {numberOfCoins}");
+
+    public bool IsPiggyBankActive() => false;
+
+    public void ConsumeLife()
+    {
+        Calls.Add("life");
+        Lives -= 1;
+    }
+
+    public bool HasInfiniteLife() => false;
+
+    public int GetLives() => Lives;
+
+    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context) => LiveEventActive;
+
+    public object? ShowWarning(CoreLevelContext context)
+    {
+        Calls.Add("warning");
+        return "warning";
+    }
+
+    public bool HasExtraMoveAd() => ExtraMoveAd;
+
+    public ExtraMoveOffer GetExtraMove(int turn) => Offers[Math.Min(turn, Offers.Count) - 1];
+}

@@ -1,0 +1,89 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Play.Screens.Seams;
+
+namespace Velmora.Game.Tests.Play.Screens;
+
+/// <summary>The economy, ads and map popups as the level's screens see them, each call written down.</summary>
+public sealed class FakeScreenServices : ILevelScreenServices, IBoosterControls
+{
+    public List<string> Calls { get; } = [];
+
+    public int Coins { get; set; } = 1000;
+
+    public bool ExtraCoinAd { get; set; }
+
+    /// <summary>Whether a requested ad is watched to the end at once.</summary>
+    public bool AdsWatched { get; set; } = true;
+
+    public bool Buy(int coins)
+    {
+        Calls.Add($"buy {coins}");
+        if (Coins < coins)
+        {
+            return false;
+        }
+
+        Coins -= coins;
+        return true;
+    }
+
+    public void ConsumeExtraMoveBooster() => Calls.Add("extra-move booster");
+
+    public void OpenShopOnDemand(string source) => Calls.Add($"shop {source}");
+
+    public LevelDifficulty CurrentLevelDifficulty(CoreLevelContext context) => LevelDifficulty.Normal;
+
+    public bool HasExtraCoinWinRewardAd() => ExtraCoinAd;
+
+    public void RequestRewardedAd(string zone, Action onRewarded)
+    {
+        Calls.Add($"ad {zone}");
+        if (AdsWatched)
+        {
+            onRewarded();
+        }
+    }
+
+    public void OpenPreLevelPopup(string id, CoreLevelContext context, Action onCloseWithoutPlay) =>
+        Calls.Add($"pre-level {id}");
+
+    public void ReportAdReady(string zone) => Calls.Add($"ad ready {zone}");
+
+    public int RewardCount(int reward) => reward;
+
+    public void TakeExtraMoveOffer(ExtraMoveOffer offer, Action onComplete)
+    {
+        Calls.Add($"take {offer.Moves}");
+        onComplete();
+    }
+
+    public void ReportExit(LevelModel levelModel, int moves) => Calls.Add($"exit event {moves}");
+
+    public void ReportInventoryFailed(string origin, int missing, int turn) => Calls.Add($"short {missing}");
+
+    public bool CanShowSeasonPassPurchasePopups() => false;
+
+    public void GrantItems(List<ShopItem> items) => Calls.Add($"grant {items.Sum(i => i.Count)}");
+
+    public bool IsLuckyBetActiveInCoreGame() => false;
+
+    public bool IsSeasonPassActive() => false;
+
+    public bool ScoreSubmissionFailed { get; set; }
+
+    public bool TakeScoreSubmissionFailed()
+    {
+        var failed = ScoreSubmissionFailed;
+        ScoreSubmissionFailed = false;
+        return failed;
+    }
+
+    public void Activate() => Calls.Add("arm");
+
+    public void Cancel() => Calls.Add("disarm");
+
+    public void OpenBuyItemPopup(ResourceType type, CoreLevelContext context, Action onComplete) =>
+        Calls.Add($"buy-item {type}");
+}

@@ -1,0 +1,257 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.Screens.Hud;
+using Velmora.Game.Play.Screens.Popups;
+
+namespace Velmora.Game.Tests.Play.Screens;
+
+public sealed class PopupFlowTests
+{
+    [Fact]
+    public void The_settings_button_opens_settings_only_over_the_plain_board()
+    {
+        using var level = new LevelScreensGame();
+        level.Show(CoreSceneState.LosePopup, 0.5);
+        level.Driver.Click("Settings");
+        level.Driver.Run(2);
+        Assert.Equal(CoreSceneState.LosePopup, level.Screens.CurrentState);
+        Assert.NotNull(level.Driver.Find("GiveUp"));
+        Assert.DoesNotContain(CoreSceneState.Settings, level.Screens.History);
+    }
+
+    [Fact]
+    public void Leaving_through_settings_goes_by_the_board_to_the_exit_question()
+    {
+        using var level = new LevelScreensGame();
+        level.Data.HasAnyMoveDone = true;
+        level.Show(CoreSceneState.Board);
+        level.Driver.Click("Settings");
+        level.Driver.Run(1);
+        level.Shot("settings");
+        level.Driver.Click("Action");
+        level.Driver.Run(1);
+
+        Assert.Equal([CoreSceneState.Board, CoreSceneState.Settings, CoreSceneState.Board, CoreSceneState.ExitConfirmation],
+            level.Screens.History);
+        Assert.NotNull(level.Driver.Find("Leave"));
+        Assert.Null(level.Driver.Find("MusicSwitch"));
+    }
+
+    [Fact]
+    public void Escape_in_settings_closes_them_and_does_not_also_ask_to_leave()
+    {
+        using var level = new LevelScreensGame();
+        level.Data.HasAnyMoveDone = true;
+        level.Show(CoreSceneState.Board);
+        level.Show(CoreSceneState.Settings);
+        level.Driver.Press(Key.Escape);
+        level.Driver.Run(1);
+
+        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
+        Assert.DoesNotContain(CoreSceneState.ExitConfirmation, level.Screens.History);
+        Assert.Null(level.Driver.Find("MusicSwitch"));
+    }
+
+    [Fact]
+    public void The_music_switch_flips_the_stored_setting_and_its_picture()
+    {
+        using var level = new LevelScreensGame();
+        level.Show(CoreSceneState.Board);
+        level.Show(CoreSceneState.Settings);
+        level.Driver.Click("Music");
+        Assert.False(level.Player.SettingsData.IsMusicOn);
+        Assert.True(level.Player.SettingsData.IsSoundOn);
+        Assert.Equal(level.Driver.Get("MusicSwitch").GetComponent<Image>()!.Sprite,
+            SpriteLibrary.For(level.Driver.Runtime).Get("kit/switch-off"));
+    }
+
+    [Theory]
+    [InlineData(CoreSceneState.Settings, "MusicSwitch")]
+    [InlineData(CoreSceneState.ExitConfirmation, "Leave")]
+    public void A_loss_that_comes_over_a_popup_closes_it_and_keeps_its_own_screen(CoreSceneState popup, string part)
+    {
+        using var level = new LevelScreensGame();
+        level.Data.HasAnyMoveDone = true;
+        level.Show(CoreSceneState.Board);
+        level.Show(popup);
+        level.Screens.ChangeState(CoreSceneState.LosePopup);
+        level.Driver.Run(3);
+
+        Assert.Null(level.Driver.Find(part));
+        Assert.Equal(CoreSceneState.LosePopup, level.Screens.CurrentState);
+        Assert.NotNull(level.Driver.Find("GiveUp"));
+    }
+
+    [Fact]
+    public void Confirming_the_exit_during_bonus_time_leaves_without_charging_a_loss()
+    {
+        using var level = new LevelScreensGame();
+        level.Data.HasAnyMoveDone = true;
+        level.Resolve<BonusTimeData>().IsInBonusTime = true;
+        level.Show(CoreSceneState.Board);
+        level.Show(CoreSceneState.ExitConfirmation);
+        level.Driver.Click("Leave");
+
+        Assert.Equal(CoreSceneState.Exit, level.Screens.CurrentState);
+        Assert.DoesNotContain("life", level.Outcome.Calls);
+        Assert.DoesNotContain(level.Services.Calls, call => call.StartsWith("exit event", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Confirming_the_exit_charges_the_loss_and_asks_to_play_again()
+    {
+        using var level = new LevelScreensGame();
+        level.Data.HasAnyMoveDone = true;
+        level.Goals.Set(TargetItem.RedBead, 4);
+        level.Goals.Set(TargetItem.Cherry, 0);
+        level.Show(CoreSceneState.Board);
+        level.Show(CoreSceneState.ExitConfirmation);
+        level.Shot("exit");
+        var goals = level.Driver.Get("ExitGoals").GetComponentsInChildren<RemainedTargetItemController>();
+        Assert.Equal(2, goals.Count());
+
+        level.Driver.Click("Leave");
+        level.Driver.Run(1);
+        Assert.Equal(["life", "parrot down", "streak cut"], level.Outcome.Calls);
+        Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
+        Assert.Null(level.Driver.Find("Leave"));
+        level.Shot("pre-retry");
+    }
+
+    [Fact]
+    public void With_a_live_event_the_first_exit_shows_its_warning_and_cancelling_rearms_it()
+    {
+        using var level = new LevelScreensGame();
+        level.Outcome.LiveEventActive = true;
+        level.Data.HasAnyMoveDone = true;
+        level.Show(CoreSceneState.Board);
+        level.Show(CoreSceneState.ExitConfirmation);
+        level.Driver.Click("Leave");
+        Assert.Equal(["warning"], level.Outcome.Calls);
+        Assert.Equal(CoreSceneState.ExitConfirmation, level.Screens.CurrentState);
+
+        level.Driver.Run(0.6);
+        level.Driver.Click("Stay");
+        level.Driver.Run(1);
+        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
+        Assert.False(level.Resolve<LoseData>().IsExitWarningShown);
+    }
+
+    [Fact]
+    public void The_offer_reads_its_moves_then_each_item_with_its_count()
+    {
+        Assert.Equal("3 حرکت اضافه 2 + موشک 1 + بمب", LosePopupView.OfferDescription(3,
+            [ExplosiveItemType.Rocket, ExplosiveItemType.Rocket,
+                ExplosiveItemType.Bomb]));
+
+        using var level = new LevelScreensGame();
+        level.Show(CoreSceneState.LosePopup, 3);
+        level.Shot("lose");
+        var badges = level.Driver.Get("Badges").GetComponentsInChildren<ItemBadgeController>();
+        Assert.Equal(["+1", "+2"], badges.Select(b => b.AmountText!.Text));
+        Assert.Equal(4, level.Driver.Get("Badges").Transform.ChildCount);
+        Assert.Equal("900", level.Driver.Get("Price").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Buying_the_offer_goes_back_to_the_board_and_too_few_coins_open_the_shop()
+    {
+        using var level = new LevelScreensGame();
+        level.Services.Coins = 500;
+        level.Player.ResourcesData.Coins = 500;
+        level.Show(CoreSceneState.LosePopup, 3);
+        level.Driver.Click("Action");
+        Assert.Contains("shop PostMatch", level.Services.Calls);
+        Assert.Contains("short 400", level.Services.Calls);
+        Assert.Equal(CoreSceneState.LosePopup, level.Screens.CurrentState);
+
+        level.Services.Coins = 1000;
+        level.Player.ResourcesData.Coins = 1000;
+        level.Driver.Run(0.6);
+        level.Driver.Click("Action");
+        level.Driver.Run(1);
+        Assert.Contains("take 3", level.Services.Calls);
+        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
+        Assert.Equal("init Waiting", level.GameplayLog[^1]);
+        Assert.Null(level.Driver.Find("GiveUp"));
+        Assert.Empty(level.Outcome.Calls);
+    }
+
+    [Theory]
+    [InlineData(false)]  // closed while the warning is still due
+    [InlineData(true)]   // closed after a give-up that only showed the warning
+    public void Closing_the_lose_popup_without_a_button_goes_on_with_the_loss(bool gaveUpFirst)
+    {
+        using var level = new LevelScreensGame();
+        level.Outcome.LiveEventActive = true;
+        level.Show(CoreSceneState.LosePopup, 3);
+        if (gaveUpFirst)
+        {
+            level.Driver.Click("GiveUp");
+            Assert.Equal(["warning"], level.Outcome.Calls);
+            level.Driver.Run(0.6);
+        }
+
+        level.Driver.Press(Key.Escape);
+        level.Driver.Run(1);
+        Assert.Equal(gaveUpFirst ? ["warning", "life", "parrot down", "streak cut"] : ["life", "parrot down", "streak cut"],
+            level.Outcome.Calls);
+        Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
+    }
+
+    [Fact]
+    public void The_watched_extra_move_ad_adds_moves_and_returns_to_the_board()
+    {
+        using var level = new LevelScreensGame(moves: 0);
+        level.Outcome.ExtraMoveAd = true;
+        level.Show(CoreSceneState.LosePopup, 3);
+        level.Driver.Click("GiveUp");
+        level.Driver.Run(1);
+        Assert.Empty(level.Errors);
+        Assert.Equal(CoreSceneState.ExtraMoveAdPopup, level.Screens.CurrentState);
+        level.Shot("ad-extra-moves");
+
+        level.Driver.Click("Action");
+        level.Driver.Run(1);
+        Assert.Equal(5, level.Data.Moves.Value);
+        Assert.True(level.Resolve<LoseData>().HasReceivedAdRewardedExtraMove);
+        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
+        Assert.Equal(["ad ready ExtraMove", "ad ExtraMove"], level.Services.Calls);
+    }
+
+    [Fact]
+    public void The_rainbow_ad_is_offered_once_before_the_pre_level_popup()
+    {
+        using var level = new LevelScreensGame();
+        // Lost this level twice, short of coins, never bought: a rainbow is offered.
+        level.Player.CoreGameData.LoseCountInCurrentLevel = 2;
+        level.Player.ResourcesData.Coins = 100;
+        level.Show(CoreSceneState.PreRetryPopup);
+        level.Driver.Click("Action");
+        level.Driver.Run(2);
+        Assert.Equal(CoreSceneState.RainbowAdPopup, level.Screens.CurrentState);
+        level.Shot("ad-rainbow");
+
+        level.Driver.Click("Close");
+        level.Driver.Run(1);
+        Assert.Equal(CoreSceneState.RetryLevelPopup, level.Screens.CurrentState);
+        Assert.Equal(["pre-level Normal"], level.Services.Calls);
+        Assert.True(level.Resolve<CoreSceneData>().IsRainbowAdPopupShown);
+    }
+
+    [Fact]
+    public void No_rainbow_is_offered_within_a_day_of_the_last_one()
+    {
+        using var level = new LevelScreensGame(withBackdrop: false);
+        level.Player.CoreGameData.LoseCountInCurrentLevel = 2;
+        level.Player.ResourcesData.Coins = 100;
+        level.Player.AdNetworkData.RainbowForAdLastUsedTime =
+            Velmora.Game.App.Utilities.Utils.ToDateTime(Velmora.Game.App.Utilities.Utils.LocalNow().AddHours(-20));
+        level.Screens.ChangeState(CoreSceneState.RetryLevelPopup);
+        Assert.Equal([CoreSceneState.RetryLevelPopup], level.Screens.History);
+        Assert.Equal(["pre-level Normal"], level.Services.Calls);
+    }
+}

@@ -1,0 +1,154 @@
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.Screens.Hud;
+
+namespace Velmora.Game.Tests.Play.Screens;
+
+public sealed class WinAndHudTests
+{
+    [Fact]
+    public void The_win_counts_the_coins_and_the_star_into_their_counters_and_then_ends_the_level()
+    {
+        using var level = new LevelScreensGame();
+        level.Resolve<WinData>().Reward = 70;
+        level.Show(CoreSceneState.WinPopup, 0.6);
+        Assert.Equal("70", Text(level, "CoinAmount"));
+        Assert.Equal("930", Text(level, "CoinBarAmount"));
+        Assert.Equal("40", Text(level, "StarBarAmount"));
+        level.Driver.Run(1.4);
+        level.Shot("win");
+
+        level.Driver.Click("Continue");
+        level.Driver.Run(0.45);
+        level.Shot("win-flight");
+        Assert.NotNull(level.Driver.Find("FlyingCoinIcon"));
+        level.Driver.Run(2);
+        Assert.Equal("1000", Text(level, "CoinBarAmount"));
+        Assert.Equal("41", Text(level, "StarBarAmount"));
+        Assert.Equal(CoreSceneState.Exit, level.Screens.CurrentState);
+        Assert.Empty(level.Errors);
+    }
+
+    [Fact]
+    public void The_win_waits_for_its_delay_before_continue_answers_and_may_offer_coins_for_an_ad()
+    {
+        using var level = new LevelScreensGame();
+        level.Services.ExtraCoinAd = true;
+        level.Show(CoreSceneState.WinPopup, 0.3);
+        level.Driver.Click("Continue");
+        level.Driver.Run(3);
+        Assert.Equal(CoreSceneState.WinPopup, level.Screens.CurrentState);
+
+        level.Driver.Click("Continue");
+        level.Driver.Run(3);
+        Assert.Equal(CoreSceneState.ExtraGemAdPopup, level.Screens.CurrentState);
+        level.Shot("ad-extra-coins");
+        level.Driver.Click("Action");
+        Assert.Equal(CoreSceneState.Exit, level.Screens.CurrentState);
+        Assert.Equal(["ad ready ExtraGem", "ad ExtraGem", "grant 40"], level.Services.Calls);
+    }
+
+    [Fact]
+    public void Escape_on_the_win_popup_leaves_at_once()
+    {
+        using var level = new LevelScreensGame();
+        level.Show(CoreSceneState.WinPopup, 0.3);
+        level.Driver.Press(Key.Escape);
+        Assert.Equal(CoreSceneState.Exit, level.Screens.CurrentState);
+    }
+
+    [Fact]
+    public void The_moves_start_their_warning_at_five_and_keep_it_when_moves_are_bought()
+    {
+        using var level = new LevelScreensGame(moves: 6);
+        var moves = level.Driver.Get("Moves").GetComponent<RemainedMovesController>()!;
+        Assert.False(moves.IsShowingLowMoveAnimation);
+        Assert.Equal("6", moves.MovesText!.Text);
+
+        level.Data.Moves.Value = 5;
+        level.Driver.Run(0.2);
+        Assert.True(moves.IsShowingLowMoveAnimation);
+        level.Data.Moves.Value = 10;
+        level.Driver.Run(0.2);
+        Assert.True(moves.IsShowingLowMoveAnimation);
+        Assert.Equal("10", moves.MovesText.Text);
+    }
+
+    [Fact]
+    public void A_goal_counter_shows_what_is_left_and_a_tick_when_done()
+    {
+        using var level = new LevelScreensGame();
+        var cherry = level.Hud!.Goals.Single(g => g.TargetItem == TargetItem.Cherry);
+        Assert.Equal("6", cherry.CountText!.Text);
+        Assert.False(cherry.Tick!.GameObject.ActiveSelf);
+
+        level.Goals.Set(TargetItem.Cherry, 0);
+        level.Driver.Run(0.5);
+        Assert.False(cherry.CountText.GameObject.ActiveSelf);
+        Assert.True(cherry.Tick.GameObject.ActiveSelf);
+        Assert.Equal([TargetItem.RedBead, TargetItem.Cherry, TargetItem.Box], level.Hud.Goals.Select(g => g.TargetItem));
+    }
+
+    [Fact]
+    public void A_locked_booster_toggles_its_note_and_an_open_one_arms_or_disarms()
+    {
+        using var level = new LevelScreensGame();
+        Assert.True(level.Driver.Get("HammerLockMask").ActiveSelf);
+        Assert.Null(level.Driver.Find("HandLockMask"));
+        level.Driver.Click("HammerSlot");
+        Assert.NotNull(level.Driver.Find("HammerLockDescription"));
+        Assert.Contains("20", level.Driver.Get("HammerLockText").GetComponent<Label>()!.Text);
+        level.Shot("hud-locked-note");
+        level.Driver.Click("HammerSlot");
+        Assert.Null(level.Driver.Find("HammerLockDescription"));
+
+        // Not waiting for a move: a press does nothing.
+        level.Driver.Click("HandSlot");
+        Assert.Empty(level.Services.Calls);
+        level.Resolve<Velmora.Game.Play.States.CoreGameStateManager>().ChangeState(
+            Velmora.Game.Play.States.GameState.Waiting);
+        level.Driver.Click("HandSlot");
+        Assert.Equal(Booster.Hand, level.Resolve<BoosterData>().ActiveBooster);
+        level.Resolve<BoosterData>().IsBoosterActive = true;
+        level.Driver.Click("LineBlastSlot");
+        Assert.Equal(["arm", "disarm"], level.Services.Calls);
+    }
+
+    [Theory]
+    [InlineData(0, "+7", "40")]  // the moves' bonus shows apart and is counted into the medals
+    [InlineData(1, "+0", "40")]  // a bought move cancelled the bonus: nothing is taken off or shown
+    public void A_league_win_counts_the_moves_bonus_into_the_medals_unless_moves_were_bought(
+        int bought, string bonus, string medals)
+    {
+        using var level = new LevelScreensGame(context: Velmora.Game.App.RunData.CoreLevelContext.NL);
+        level.Data.FinalRemainedMoves = 7;
+        level.Resolve<LoseData>().LastBoughtExtraMove = bought;
+        level.Resolve<WinData>().NLMedalReward = 40;
+        level.Screens.ChangeState(CoreSceneState.WinPopup);
+        level.Driver.Frame();
+        Assert.Equal(bonus, Text(level, "MedalBonusText"));
+        Assert.Equal(bought == 0 ? "33" : "40", Text(level, "MedalAmount"));
+
+        level.Driver.Run(2.5);
+        level.Shot($"win-nl-{bought}");
+        Assert.Equal(medals, Text(level, "MedalAmount"));
+        Assert.Null(level.Driver.Find("MedalX2"));
+        Assert.Empty(level.Errors);
+    }
+
+    [Fact]
+    public void The_win_reports_the_moves_the_player_had_left_less_the_bought_ones()
+    {
+        using var level = new LevelScreensGame(withBackdrop: false);
+        level.Data.FinalRemainedMoves = 7;
+        level.Resolve<Velmora.Game.App.RunData.CoreLevelAnalyticsData>().PurchasedExtraMoves = 1;
+        level.Resolve<LoseData>().LastBoughtExtraMove = 1;
+        level.Data.Moves.Value = 0;
+        level.Resolve<WinSystem>().Operate(null);
+        Assert.Equal(4, level.Resolve<Velmora.Game.App.RunData.CoreLevelAnalyticsData>().RemainedMoves);
+    }
+
+    private static string Text(LevelScreensGame level, string name) => level.Driver.Get(name).GetComponent<Label>()!.Text;
+}
