@@ -38,9 +38,9 @@ public static class CoreGameLevel
         container.Install(new CoreGameInstaller(level, runtime, root));
         container.Install(new BoardInstaller(level, runtime));
         container.Install(new LevelInstaller());
-        container.Install(new LevelSeamsInstaller());
         container.Install(new HitsInstaller(runtime));
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
+        container.Install(new LevelSeamsInstaller());
         container.Initialize();
         // The board logic's states are resolved on first entry; building them now shows a missing piece at once.
         foreach (var state in container.ResolveAll<IGameplayState>().OfType<BoardLogicState>())
