@@ -8,7 +8,7 @@ public sealed class BackKeyTests
     [Fact]
     public void Back_at_rest_asks_to_leave_and_back_again_returns_to_rest()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         run.Driver.Press(Key.Escape);
         run.Driver.Run(1);
         run.Shot("exit-confirmation");
@@ -29,7 +29,7 @@ public sealed class BackKeyTests
     [InlineData("Leave", true)]
     public void The_answers_to_the_exit_question(string answer, bool quits)
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         run.Driver.Press(Key.Escape);
         run.Driver.Run(1);
         run.Driver.Click(answer);
@@ -43,7 +43,7 @@ public sealed class BackKeyTests
     [Fact]
     public void One_press_over_the_lives_popup_only_closes_it()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         run.Do(() => run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 1);
         run.Driver.Click("BuyHeart");
         run.Driver.Run(1);
@@ -69,7 +69,7 @@ public sealed class BackKeyTests
     [Fact]
     public void Back_does_nothing_while_a_lesson_runs()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         run.Do(() => run.MapMetaSceneData().IsInTutorial = true);
         run.Driver.Press(Key.Escape);
         run.Driver.Run(1);

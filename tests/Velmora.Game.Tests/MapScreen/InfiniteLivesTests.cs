@@ -13,7 +13,7 @@ public sealed class InfiniteLivesTests
     [InlineData(70, "2 ساعت", "")]
     public void The_life_bar_shows_an_infinite_window_in_hours_or_in_minutes(int minutes, string hours, string time)
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         run.Do(() => run.Resolve<ResourceManager>().AddInfiniteHeart(minutes));
         run.Driver.Run(0.5);
         run.Shot($"map-infinite-{minutes}");
@@ -28,7 +28,7 @@ public sealed class InfiniteLivesTests
     [Fact]
     public void Play_in_the_popup_during_an_infinite_window_goes_into_the_level_without_the_close_step()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         run.Do(() =>
         {
             run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0;

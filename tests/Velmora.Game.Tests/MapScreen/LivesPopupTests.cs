@@ -11,7 +11,7 @@ public sealed class LivesPopupTests
     [Fact]
     public void Play_without_lives_opens_the_popup_and_a_refill_for_coins_fills_them_and_returns_to_rest()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
         run.Do(() => resources.Lives = 0);
         run.Driver.Click("PlayButton");
@@ -36,7 +36,7 @@ public sealed class LivesPopupTests
     [Fact]
     public void A_refill_the_player_cannot_pay_for_leaves_the_popup_open()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
         run.Do(() =>
         {
@@ -57,7 +57,7 @@ public sealed class LivesPopupTests
     [Fact]
     public void A_lost_level_with_no_life_left_opens_the_popup_once_on_the_way_back()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var session = run.Resolve<SessionData>();
         run.Do(() =>
         {
@@ -81,7 +81,7 @@ public sealed class LivesPopupTests
     [Fact]
     public void Lives_that_reach_the_maximum_while_it_is_open_close_it_once()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
         run.Do(() => resources.Lives = 4);
         run.Driver.Click("BuyHeart");

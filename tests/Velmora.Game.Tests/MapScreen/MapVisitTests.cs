@@ -12,7 +12,7 @@ public sealed class MapVisitTests
     [Fact]
     public void Play_with_lives_goes_into_the_level_and_the_way_back_builds_a_new_map()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var first = run.MapOf();
         var firstData = run.MapMetaSceneData();
         run.Do(() => firstData.IsRainbowAdPopupShown = true);
@@ -36,7 +36,7 @@ public sealed class MapVisitTests
     [Fact]
     public void The_machine_reenters_a_state_asked_again_and_refuses_one_that_is_none()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var map = run.MapOf();
         run.Do(() => map.ChangeState(MetaSceneState.Default));
         Assert.Equal(MetaSceneState.Default, map.PreviousState);
@@ -51,7 +51,7 @@ public sealed class MapVisitTests
     [Fact]
     public void A_change_asked_inside_an_entry_is_carried_out_before_that_entry_returns()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         run.Do(() => run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
         var map = run.MapOf();
         run.Do(() => map.ChangeState(MetaSceneState.LevelStatus));
@@ -64,7 +64,7 @@ public sealed class MapVisitTests
     [Fact]
     public void Past_the_last_level_the_play_button_is_grey_and_the_way_in_returns_to_rest()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 500);
         run.ReloadMap();
         run.Shot("map-past-last-level");
@@ -82,7 +82,7 @@ public sealed class MapVisitTests
     [Fact]
     public void The_display_follows_the_wallet_and_the_level()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var prefs = run.Resolve<PlayerPrefsManager>();
         run.Do(() =>
         {
@@ -111,7 +111,7 @@ public sealed class MapVisitTests
     [Fact]
     public void The_coin_bar_counts_up_through_the_numbers_between()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var bar = run.Driver.Get("CoinBar").GetComponent<CoinBarController>()!;
         run.Do(() =>
         {
@@ -133,7 +133,7 @@ public sealed class MapVisitTests
     [Fact]
     public void The_side_columns_slide_out_and_back_to_where_they_were_and_a_hidden_display_takes_no_press()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var canvas = run.Driver.Get("PlayButton").GetComponentInParent<MainCanvasController>()!;
         var play = run.Driver.Get("PlayButton").GetComponent<RectTransform>()!;
         var tasks = run.Driver.Get("TaskListButton").GetComponent<RectTransform>()!;

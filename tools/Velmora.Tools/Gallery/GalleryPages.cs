@@ -8,12 +8,10 @@ public static class GalleryPages
     public static IEnumerable<GalleryPage> All(string dataRoot)
     {
         var art = Path.Combine(dataRoot, "art");
-        if (!Directory.Exists(art))
-        {
-            yield break;
-        }
-
-        foreach (var folder in Directory.GetDirectories(art, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        var folders = Directory.Exists(art)
+            ? Directory.GetDirectories(art, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+        foreach (var folder in folders)
         {
             var files = Directory.GetFiles(folder, "*.svg").Order(StringComparer.Ordinal).ToArray();
             if (files.Length > 0)
@@ -21,6 +19,11 @@ public static class GalleryPages
                 var name = "art/" + Path.GetRelativePath(art, folder).Replace('\\', '/');
                 yield return new GalleryPage(name, path => ArtSheet.Write(art, files, path));
             }
+        }
+
+        foreach (var page in ScreenPages.All(dataRoot))
+        {
+            yield return page;
         }
     }
 }

@@ -19,6 +19,7 @@ public sealed class GalleryTool : ITool
         var filter = args.Length > 1 ? args[1] : null;
         Directory.CreateDirectory(output);
         var written = 0;
+        var failed = new List<string>();
         foreach (var page in GalleryPages.All(ToolRunner.DataRoot()))
         {
             if (filter is not null && !page.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
@@ -27,11 +28,25 @@ public sealed class GalleryTool : ITool
             }
 
             var path = Path.Combine(output, page.Name.Replace('/', '-') + ".png");
-            page.Write(path);
-            written++;
+            try
+            {
+                page.Write(path);
+                written++;
+            }
+            catch (Exception error)
+            {
+                // One broken screen should not hide the others' pictures.
+                Console.Error.WriteLine($"gallery: {page.Name}: {error}");
+                failed.Add(page.Name);
+            }
         }
 
         Console.WriteLine($"gallery: {written} pictures written to {output}");
-        return written > 0 ? 0 : 1;
+        foreach (var name in failed)
+        {
+            Console.WriteLine($"gallery: failed: {name}");
+        }
+
+        return written > 0 && failed.Count == 0 ? 0 : 1;
     }
 }

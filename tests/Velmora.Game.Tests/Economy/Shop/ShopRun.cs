@@ -13,7 +13,7 @@ public sealed class ShopRun : IDisposable
     public ShopRun(InMemoryPreferences? preferences = null, int width = 1280, int height = 720)
     {
         Preferences = preferences ?? new InMemoryPreferences();
-        Run = new MapRun(width, height, Preferences, Billing);
+        Run = MapRuns.Start(width, height, Preferences, Billing);
     }
 
     public InMemoryPreferences Preferences { get; }

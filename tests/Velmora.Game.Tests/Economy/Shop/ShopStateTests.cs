@@ -81,7 +81,7 @@ public sealed class ShopStateTests
     [Fact]
     public void Without_a_store_a_purchase_says_it_failed_and_returns_to_the_open_shop()
     {
-        using var run = new MapScreen.MapRun();
+        using var run = MapScreen.MapRuns.Start();
         var prefs = run.Resolve<PlayerPrefsManager>();
         var before = prefs.ResourcesData.Coins;
         run.Driver.Click("CoinButton");

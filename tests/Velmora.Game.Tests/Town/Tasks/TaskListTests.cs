@@ -11,7 +11,7 @@ public sealed class TaskListTests
     [Fact]
     public void The_list_asks_for_stars_it_lacks_then_flies_a_star_and_starts_the_first_task_unpaid()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var prefs = run.Resolve<PlayerPrefsManager>();
         run.Do(() => prefs.ResourcesData.Stars = 0);
         Assert.True(run.Driver.Get("TaskListBadge").ActiveInHierarchy);

@@ -12,7 +12,7 @@ public sealed class TaskRunTests
     [Fact]
     public void Finishing_parts_records_progress_by_the_numbers_and_pays_each_part()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var tasks = run.MapContainer().Resolve<TaskManager>();
         var data = run.MapContainer().Resolve<TaskData>();
         var prefs = run.Resolve<PlayerPrefsManager>();
@@ -59,7 +59,7 @@ public sealed class TaskRunTests
     [Fact]
     public void A_started_task_runs_its_steps_in_order_and_a_task_started_by_its_finish_begins_at_its_own_first_step()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var tasks = run.MapContainer().Resolve<TaskManager>();
         var data = run.MapContainer().Resolve<TaskData>();
         var prefs = run.Resolve<PlayerPrefsManager>();
@@ -98,7 +98,7 @@ public sealed class TaskRunTests
     [Fact]
     public void A_tap_during_the_dialogs_closing_fade_calls_the_step_back_once()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var dialogs = run.MapContainer().Resolve<DialogSystem>();
         var calls = 0;
         run.Do(() => dialogs.Operate([Line("only")], 3, true, 2, null, 0, () => calls++));
@@ -117,7 +117,7 @@ public sealed class TaskRunTests
     [Fact]
     public void A_dialog_with_a_minimum_time_holds_the_step_after_a_skip()
     {
-        using var run = new MapRun();
+        using var run = MapRuns.Start();
         var dialogs = run.MapContainer().Resolve<DialogSystem>();
         var calls = 0;
         run.Do(() => dialogs.Operate(

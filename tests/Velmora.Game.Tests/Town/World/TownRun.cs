@@ -9,7 +9,7 @@ namespace Velmora.Game.Tests.Town.World;
 /// <summary>The game on the map, with handles on its town: the camera, the objects, and pointer input in world terms.</summary>
 public sealed class TownRun(int width = 1280, int height = 720) : IDisposable
 {
-    public MapRun Map { get; } = new(width, height);
+    public MapRun Map { get; } = MapScreen.MapRuns.Start(width, height);
 
     public TownWorld Town => Map.MapContainer().Resolve<TownWorld>();
 

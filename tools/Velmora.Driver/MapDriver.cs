@@ -1,0 +1,125 @@
+using Velmora.Game.App;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+
+namespace Velmora.Driver;
+
+/// <summary>The whole game started headless on a fresh profile and brought to the map, driven as a player would.</summary>
+public sealed class MapDriver : IDisposable
+{
+    private readonly string _profile = Directory.CreateTempSubdirectory("map").FullName;
+
+    public MapDriver(
+        string dataRoot,
+        int width = 1280,
+        int height = 720,
+        InMemoryPreferences? preferences = null,
+        IStoreBilling? billing = null,
+        bool foreign = false,
+        DateTimeOffset? startTime = null)
+    {
+        Runtime = new GameRuntime(new GameOptions
+        {
+            DataRoot = dataRoot,
+            Seed = 3,
+            ScreenSize = new SKSizeI(width, height),
+            StartTime = startTime ?? new DateTimeOffset(2026, 3, 21, 12, 0, 0, TimeSpan.Zero),
+        });
+        Runtime.ErrorReported += (error, where) => Errors.Add($"{where}: {error}");
+        Driver = new GameDriver(Runtime, new SKSizeI(width, height));
+        using (Runtime.MakeCurrent())
+        {
+            GameComposition.Compose(Runtime, new GameHost(
+                new LaunchOptions(_profile, null, Offline: true, Foreign: foreign, Dev: false),
+                preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing));
+        }
+
+        WaitForMap();
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public GameDriver Driver { get; }
+
+    public List<string> Errors { get; } = [];
+
+    public ProjectContext Project => Runtime.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying)
+        .Select(r => r.GetComponent<ProjectContext>()).First(c => c is not null)!;
+
+    public MetaGameStateManager Map => MetaGameDependencyResolver.GetInstance()?.MetaGameStateManager
+        ?? throw new InvalidOperationException("No map is loaded");
+
+    /// <summary>A project-wide service.</summary>
+    public T Resolve<T>() => Project.Container.Resolve<T>();
+
+    /// <summary>Runs code as the game's own, as its callbacks run.</summary>
+    public void Do(Action action)
+    {
+        using (Runtime.MakeCurrent())
+        {
+            action();
+        }
+    }
+
+    public MetaGameStateManager MapOf()
+    {
+        using (Runtime.MakeCurrent())
+        {
+            return Map;
+        }
+    }
+
+    /// <summary>The flags of the map visit now shown.</summary>
+    public MetaSceneData MapMetaSceneData()
+    {
+        using (Runtime.MakeCurrent())
+        {
+            return MapContainer().Resolve<MetaSceneData>();
+        }
+    }
+
+    /// <summary>Loads the map anew, as a return from a level does.</summary>
+    public void ReloadMap()
+    {
+        Do(() => Resolve<GameStateManager>().ChangeState(GameState.Map, Game.App.RunData.CoreLevelContext.Main));
+        WaitForMap();
+    }
+
+    public void WaitForMap()
+    {
+        Driver.RunUntil(() => Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld
+            && Driver.Find("SceneLoading") is null && Driver.Find("Splash") is null
+            && Driver.Find("CinematicLoading") is null && Driver.Find("PlayButton") is not null
+            && Runtime.Time.UnscaledTime > 1), 3600, "the map");
+
+        // The map's objects start on the frame after it is built, and its first popup fades in after that.
+        Driver.Run(1);
+    }
+
+    /// <summary>The container of the map visit now shown.</summary>
+    public Container MapContainer() =>
+        Runtime.Scenes.ActiveScene.Get<Container>() ?? throw new InvalidOperationException("No map is loaded");
+
+    /// <summary>Writes a picture of the window when the run asks for pictures, into the folder it names.</summary>
+    public void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("LUMBRISA_SHOTS") is { Length: > 0 } folder)
+        {
+            Driver.Screenshot(Path.Combine(folder, name + ".png"));
+        }
+    }
+
+    public void Dispose()
+    {
+        Driver.Dispose();
+        Directory.Delete(_profile, recursive: true);
+    }
+
+    private sealed class NoPages : IPageOpener
+    {
+        public bool Open(Uri address) => false;
+    }
+}

@@ -1,0 +1,46 @@
+using Velmora.Driver;
+
+namespace Velmora.Tools.Gallery;
+
+/// <summary>
+/// The gallery's pictures of screens: each registered screen at the three window shapes the game must suit, each
+/// reached in a game of its own so that no screen leaves anything behind for the next.
+/// </summary>
+public static class ScreenPages
+{
+    private static readonly (string Name, int Width, int Height)[] Shapes =
+    [
+        ("16x9", 1280, 720),
+        ("16x10", 1280, 800),
+        ("21x9", 1680, 720),
+    ];
+
+    public static IEnumerable<GalleryPage> All(string dataRoot)
+    {
+        var sets = typeof(ScreenPages).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IScreenSet).IsAssignableFrom(t))
+            .OrderBy(t => t.Name, StringComparer.Ordinal)
+            .Select(t => (IScreenSet)Activator.CreateInstance(t)!);
+        foreach (var shot in sets.SelectMany(s => s.Shots()))
+        {
+            foreach (var shape in Shapes)
+            {
+                yield return new GalleryPage(
+                    $"screens/{shot.Name}-{shape.Name}", path => Write(dataRoot, shot, shape.Width, shape.Height, path));
+            }
+        }
+    }
+
+    private static void Write(string dataRoot, ScreenShot shot, int width, int height, string path)
+    {
+        using var map = new MapDriver(dataRoot, width, height, foreign: shot.Foreign);
+        shot.Reach(map);
+        // Popups fade and slide in; the picture is of the screen at rest.
+        map.Driver.Run(1.5);
+        map.Driver.Screenshot(path);
+        if (map.Errors.Count > 0)
+        {
+            throw new InvalidOperationException($"{shot.Name}: {string.Join("\n", map.Errors)}");
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Velmora.Driver;
+
+namespace Velmora.Tools.Gallery;
+
+/// <summary>
+/// A screen that the gallery pictures: how a player's game, started on a fresh profile and brought to the map, reaches
+/// it. <paramref name="Foreign"/> starts the foreign build, for screens whose texts change with the language.
+/// </summary>
+public sealed record ScreenShot(string Name, Action<MapDriver> Reach, bool Foreign = false);
+
+/// <summary>The screens of one part of the game; the gallery finds every set in this assembly.</summary>
+public interface IScreenSet
+{
+    IEnumerable<ScreenShot> Shots();
+}
