@@ -52,9 +52,7 @@ public sealed class LevelDriver : IDisposable
     /// <summary>Starts the game, lets it reach the map, and enters the level of that number.</summary>
     public static LevelDriver Start(string dataRoot, int levelNumber, int seed)
     {
-        // TODO: an offline run still asks the game server for a session and logs each refusal; until it stops
-        // asking, those lines are no fault of the level's.
-        var errors = new ErrorLog("SessionManager");
+        var errors = new ErrorLog();
         var logs = LoggerFactory.Create(builder => builder.AddProvider(errors));
         var game = new GameRuntime(new GameOptions
         {
