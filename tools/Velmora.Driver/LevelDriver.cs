@@ -37,6 +37,9 @@ public sealed class LevelDriver : IDisposable
 
     public ErrorLog Errors { get; }
 
+    /// <summary>What the game told the analytics services.</summary>
+    public RecordingPlatform Platform { get; } = new();
+
     public GameRuntime Runtime => Driver.Runtime;
 
     /// <summary>Where to draw the board when a move ends in a fault, if anywhere.</summary>
@@ -184,7 +187,7 @@ public sealed class LevelDriver : IDisposable
     {
         GameComposition.Compose(Runtime, new GameHost(
             new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
-            new NoPages()));
+            new NoPages(), Platform: Platform));
         Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld
             && Driver.Find("Splash") is null && Driver.Find("CinematicLoading") is null && Project is not null), 3600,
             "the map");
