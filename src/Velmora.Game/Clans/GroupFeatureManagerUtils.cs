@@ -15,13 +15,13 @@ public static class GroupFeatureManagerUtils
     private static readonly ConditionalWeakTable<GameRuntime, Dictionary<string, UserAccountMatedata>> Caches = new();
 
     /// <summary>The cache of the running game; empty outside one.</summary>
-    public static Dictionary<string, UserAccountMatedata> CachedMetadata =>
+    public static Dictionary<string, UserAccountMatedata> CachedDeserializedUserMetadata =>
         GameRuntime.Current is { } game ? Caches.GetValue(game, static _ => []) : [];
 
     /// <summary>Shows the player's new name in what the clan screens already hold of him; adds no entry.</summary>
     public static void EditSelfCachedUsername(string userId, string name)
     {
-        if (CachedMetadata.TryGetValue(userId, out var metadata))
+        if (CachedDeserializedUserMetadata.TryGetValue(userId, out var metadata))
         {
             metadata.displayName = name;
         }
@@ -46,7 +46,7 @@ public static class GroupFeatureManagerUtils
     /// <summary>A member's account metadata, read once per run and cached.</summary>
     public static UserAccountMatedata GetUserMetaData(IApiUser user)
     {
-        var cache = CachedMetadata;
+        var cache = CachedDeserializedUserMetadata;
         if (cache.TryGetValue(user.Id, out var cached))
         {
             return cached;
