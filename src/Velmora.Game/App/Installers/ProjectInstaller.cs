@@ -132,8 +132,8 @@ public sealed class ProjectInstaller : IInstaller
         Offers.InstallProgressiveOffer(container);
         Offers.InstallProgressiveDiscount(container);
         // TODO: PiggyBankManager, WelcomeBackManager, NLManager,
-        // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
-        // GroupFeatureManager.
+        // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager.
+        Clans.ClansInstaller.Install(container);
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
         // Charges a started level when the window closes: a component of the project-wide object, so it hears the quit.
         container.Bind<SessionHandler>().FromComponentInHierarchy().AsSingle();

@@ -23,7 +23,8 @@ public sealed class DefaultState(
     SpecialOfferManager specialOfferManager,
     ProgressiveOfferManager progressiveOfferManager,
     ProgressiveDiscountManager progressiveDiscountManager,
-    InstallmentOfferManager installmentOfferManager) : IStateEntity
+    InstallmentOfferManager installmentOfferManager,
+    Clans.GroupFeatureManager? groupFeatureManager = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -63,7 +64,14 @@ public sealed class DefaultState(
         // TODO rung 1: a lesson that is due starts (TutorialManager.HasAnyTutorial, StartTutorial).
         // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
         // TODO rung 3: a missions decoration that is due runs, then Missions.
-        // TODO rung 4: the clan's resting screen (GroupFeatureManager.CanActiveClanState): Clan.
+        if (groupFeatureManager?.CanActiveClanState() == true)
+        {
+            // Rung 4: the clan's own screen, at most once a run (and once more for a teammate's win).
+            groupFeatureManager.IsClanDefaultStateShownInThisSession = true;
+            metaGameStateManager.ChangeState(MetaSceneState.Clan);
+            return;
+        }
+
         // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
         // TODO rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
         if (coreMetaData.ShowLivesPopup)
