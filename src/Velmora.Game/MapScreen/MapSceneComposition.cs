@@ -52,14 +52,9 @@ public static class MapSceneComposition
         spawner.Wake(copy);
     }
 
-    // TODO: goes with PendingServices, once the shop, the offers and the season pass bind their own services.
-    private static void BindPendingServices(Container container)
-    {
-        var pending = new PendingServices();
-        Bind<IShopStateManager>(container, pending);
-        Bind<ISpecialOfferManager>(container, pending);
-        Bind<ISeasonPassManager>(container, pending);
-    }
+    // TODO: goes with PendingServices, once the season pass binds its own service.
+    private static void BindPendingServices(Container container) =>
+        Bind<ISeasonPassManager>(container, new PendingServices());
 
     private static void Bind<T>(Container container, T service)
     {

@@ -45,9 +45,10 @@ public sealed class LevelPlayTests
             }
 
             var items = level.Inventory.Item;
-            // A cleared cell keeps its key with no index until something lands on it.
-            return string.Join(" ", items.CoordToIndex.Where(p => items.HasIndex(p.Value)).OrderBy(p => p.Key.Y).ThenBy(p => p.Key.X)
-                .Select(p => $"{p.Key}:{items.GetItem(p.Value).Item.ItemType}/{items.GetItem(p.Value).Item.BeadColor}"))
+            return string.Join(" ", items.CoordToIndex.OrderBy(p => p.Key.Y).ThenBy(p => p.Key.X)
+                .Select(p => items.HasIndex(p.Value)
+                    ? $"{p.Key}:{items.GetItem(p.Value).Item.ItemType}/{items.GetItem(p.Value).Item.BeadColor}"
+                    : $"{p.Key}:empty"))
                 + $" moves {level.Level.Resolve<LevelData>().Moves.Value} faults {string.Join("; ", faults)}";
         }
 
