@@ -1,6 +1,7 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
+using Velmora.Game.Town;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -13,7 +14,8 @@ public sealed class DefaultState(
     MetaSceneData metaSceneData,
     CoreMetaData coreMetaData,
     SessionData sessionData,
-    UiSfxManager uiSfxManager) : IStateEntity
+    UiSfxManager uiSfxManager,
+    TownRungs townRungs) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -44,18 +46,30 @@ public sealed class DefaultState(
     /// </summary>
     private void CheckForShowingPopup()
     {
-        // TODO rung 0: TaskManager.Initialize and DayManager.Initialize, with the town's tasks and days.
+        // Rung 0: the town's tasks and days are read, once a visit; nothing more while a lesson runs.
+        townRungs.InitializeTown();
         if (metaSceneData.IsInTutorial)
         {
             return;
         }
 
-        // TODO rung 1: a lesson that is due starts (TutorialManager.HasAnyTutorial, StartTutorial).
+        // Rung 1: a lesson that is due starts.
+        if (townRungs.StartDueLesson())
+        {
+            return;
+        }
+
         // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
         // TODO rung 3: a missions decoration that is due runs, then Missions.
         // TODO rung 4: the clan's resting screen (GroupFeatureManager.CanActiveClanState): Clan.
         // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
-        // TODO rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
+        // Rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
+        if (townRungs.ShouldShowTaskList())
+        {
+            metaGameStateManager.ChangeState(MetaSceneState.TaskList);
+            return;
+        }
+
         if (coreMetaData.ShowLivesPopup)
         {
             // Rung 7: a level was lost with no life left.
