@@ -125,8 +125,8 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
         // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager,
         // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager, NLManager,
-        // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
-        // GroupFeatureManager.
+        // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager.
+        Clans.ClansInstaller.Install(container);
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
         // Charges a started level when the window closes: a component of the project-wide object, so it hears the quit.
         container.Bind<SessionHandler>().FromComponentInHierarchy().AsSingle();

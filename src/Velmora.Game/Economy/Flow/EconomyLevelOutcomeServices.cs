@@ -24,7 +24,8 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
-    Analytics.Ads.AdNetworkManager? adNetworkManager = null) : ILevelOutcomeServices
+    Analytics.Ads.AdNetworkManager? adNetworkManager = null,
+    Clans.GroupFeatureManager? groupFeatureManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -117,8 +118,16 @@ public sealed class EconomyLevelOutcomeServices(
 
     public int GetNumberOfCurrentTickets() => playerPrefsManager.NLData.Tickets;
 
-    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure) =>
-        Pending(nameof(AddAttemptToCurrentChosenHelpRequest));
+    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure)
+    {
+        if (groupFeatureManager is null)
+        {
+            Pending(nameof(AddAttemptToCurrentChosenHelpRequest));
+            return;
+        }
+
+        groupFeatureManager.AddAttemptToCurrentChosenHelpRequest(isSuccessful, onSuccess, onFailure);
+    }
 
     public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
 

@@ -15,7 +15,8 @@ public sealed class DefaultState(
     CoreMetaData coreMetaData,
     SessionData sessionData,
     UiSfxManager uiSfxManager,
-    TownRungs townRungs) : IStateEntity
+    TownRungs townRungs,
+    Clans.GroupFeatureManager? groupFeatureManager = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -61,7 +62,14 @@ public sealed class DefaultState(
 
         // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
         // TODO rung 3: a missions decoration that is due runs, then Missions.
-        // TODO rung 4: the clan's resting screen (GroupFeatureManager.CanActiveClanState): Clan.
+        if (groupFeatureManager?.CanActiveClanState() == true)
+        {
+            // Rung 4: the clan's own screen, at most once a run (and once more for a teammate's win).
+            groupFeatureManager.IsClanDefaultStateShownInThisSession = true;
+            metaGameStateManager.ChangeState(MetaSceneState.Clan);
+            return;
+        }
+
         // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
         // Rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
         if (townRungs.ShouldShowTaskList())
