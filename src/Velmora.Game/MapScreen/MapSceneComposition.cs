@@ -32,6 +32,7 @@ public static class MapSceneComposition
         new Town.Tasks.TownTasksInstaller(store, screens, container.Resolve<ProjectConfig>().isForeign).Install(container);
         var town = new TownWorldInstaller(store, screens);
         town.Install(container);
+        new Town.Lessons.TownLessonsInstaller(store, screens).Install(container);
         BindPendingServices(container);
         container.InjectGameObject(root);
         town.Wake(container);

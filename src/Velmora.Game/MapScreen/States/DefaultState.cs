@@ -6,6 +6,7 @@ using Velmora.Game.Economy.Offers.ProgressiveDiscount;
 using Velmora.Game.Economy.ProgressiveOffer;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Offers;
+using Velmora.Game.Town;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -24,6 +25,7 @@ public sealed class DefaultState(
     ProgressiveOfferManager progressiveOfferManager,
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
+    TownRungs townRungs,
     Clans.GroupFeatureManager? groupFeatureManager = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
@@ -55,13 +57,19 @@ public sealed class DefaultState(
     /// </summary>
     private void CheckForShowingPopup()
     {
-        // TODO rung 0: TaskManager.Initialize and DayManager.Initialize, with the town's tasks and days.
+        // Rung 0: the town's tasks and days are read, once a visit; nothing more while a lesson runs.
+        townRungs.InitializeTown();
         if (metaSceneData.IsInTutorial)
         {
             return;
         }
 
-        // TODO rung 1: a lesson that is due starts (TutorialManager.HasAnyTutorial, StartTutorial).
+        // Rung 1: a lesson that is due starts.
+        if (townRungs.StartDueLesson())
+        {
+            return;
+        }
+
         // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
         // TODO rung 3: a missions decoration that is due runs, then Missions.
         if (groupFeatureManager?.CanActiveClanState() == true)
@@ -73,7 +81,13 @@ public sealed class DefaultState(
         }
 
         // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
-        // TODO rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
+        // Rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
+        if (townRungs.ShouldShowTaskList())
+        {
+            metaGameStateManager.ChangeState(MetaSceneState.TaskList);
+            return;
+        }
+
         if (coreMetaData.ShowLivesPopup)
         {
             // Rung 7: a level was lost with no life left.
