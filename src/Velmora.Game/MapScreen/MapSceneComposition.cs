@@ -52,13 +52,12 @@ public static class MapSceneComposition
         spawner.Wake(copy);
     }
 
-    // TODO: goes with PendingServices, once the shop, the offers and the season pass bind their own services.
+    // TODO: goes with PendingServices, once the shop and the offers bind their own services.
     private static void BindPendingServices(Container container)
     {
         var pending = new PendingServices();
         Bind<IShopStateManager>(container, pending);
         Bind<ISpecialOfferManager>(container, pending);
-        Bind<ISeasonPassManager>(container, pending);
     }
 
     private static void Bind<T>(Container container, T service)

@@ -3,16 +3,14 @@ using Velmora.Game.MapScreen.Offers;
 
 namespace Velmora.Game.MapScreen.Needs;
 
-// TODO: remove with the shop, the special offers and the season pass: each of their services takes over its
+// TODO: remove with the shop and the special offers: each of their services takes over its
 // interface, and the map binds this only for the interfaces that nobody else binds.
 /// <summary>
 /// What the map asks of services that are not built yet, answered as if they had nothing to show: the shop does not
-/// open, no special offer is due, and the season pass sells nothing.
+/// open and no special offer is due.
 /// </summary>
-public sealed class PendingServices : IShopStateManager, ISpecialOfferManager, ISeasonPassManager
+public sealed class PendingServices : IShopStateManager, ISpecialOfferManager
 {
-    public bool CanShowPurchasePopups => false;
-
     public void OpenShopOnButtonClick()
     {
         // TODO: the shop.

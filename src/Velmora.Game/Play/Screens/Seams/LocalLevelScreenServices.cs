@@ -24,7 +24,9 @@ public sealed class LocalLevelScreenServices(
     GameRuntime runtime,
     [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null,
     [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
-    [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null) : ILevelScreenServices, IBoosterControls
+    [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
+    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null)
+    : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
 
@@ -101,7 +103,7 @@ public sealed class LocalLevelScreenServices(
     public void ReportInventoryFailed(string origin, int missing, int turn) =>
         Pending($"the inventory-failed event of {origin}");
 
-    public bool CanShowSeasonPassPurchasePopups() => false;
+    public bool CanShowSeasonPassPurchasePopups() => seasonPassManager?.CanShowPurchasePopups() == true;
 
     public void GrantItems(List<ShopItem> items)
     {
@@ -113,7 +115,7 @@ public sealed class LocalLevelScreenServices(
 
     public bool IsLuckyBetActiveInCoreGame() => false;
 
-    public bool IsSeasonPassActive() => false;
+    public bool IsSeasonPassActive() => seasonPassManager?.LiveEventClientData.isActive == true;
 
     public bool TakeScoreSubmissionFailed() => false;
 
