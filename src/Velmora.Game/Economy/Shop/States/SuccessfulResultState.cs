@@ -18,7 +18,8 @@ public sealed class SuccessfulResultState(
     ResourceManager resourceManager,
     UIEventManager uiEventManager,
     UIMessageManager uiMessageManager,
-    AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
+    AnalyticsEventEmitter? analyticsEventEmitter = null,
+    SeasonPass.SeasonPassManager? seasonPassManager = null) : IStateEntity
 {
     public void Initialize()
     {
@@ -98,7 +99,7 @@ public sealed class SuccessfulResultState(
                 business?.PurchaseProgressiveOffer(package);
                 break;
             case PackageType.SeasonPassGoldenTicket:
-                // TODO: the season pass: SeasonPassManager.OnPurchaseGoldenTicket(package), which grants it.
+                seasonPassManager?.OnPurchaseGoldenTicket(package);
                 business?.PurchaseSeasonPassGoldenTicket(package);
                 break;
             case PackageType.PiggyBank:
