@@ -1,6 +1,8 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.SeasonPass;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -13,7 +15,9 @@ public sealed class DefaultState(
     MetaSceneData metaSceneData,
     CoreMetaData coreMetaData,
     SessionData sessionData,
-    UiSfxManager uiSfxManager) : IStateEntity
+    UiSfxManager uiSfxManager,
+    SeasonPassManager seasonPassManager,
+    MissionsManager missionsManager) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -52,7 +56,13 @@ public sealed class DefaultState(
 
         // TODO rung 1: a lesson that is due starts (TutorialManager.HasAnyTutorial, StartTutorial).
         // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
-        // TODO rung 3: a missions decoration that is due runs, then Missions.
+        if (missionsManager.CanRunDecorationScenario())
+        {
+            // Rung 3: a missions step paid a decoration; it plays on the town, then the missions popup opens.
+            missionsManager.RunDecorationScenario(() => metaGameStateManager.ChangeState(MetaSceneState.Missions));
+            return;
+        }
+
         // TODO rung 4: the clan's resting screen (GroupFeatureManager.CanActiveClanState): Clan.
         // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
         // TODO rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
@@ -69,8 +79,23 @@ public sealed class DefaultState(
         // TODO rung 9: the welcome-back gift: WelcomeBack.
         // TODO rung 10: the lucky wheel's lesson, after the server's clock answers: LuckyWheel.
         // TODO rung 11: the update popup (UpdateManager.CanOpenUpdatePopup): UpdatePopup.
-        // TODO rung 12: the season pass, once a run: SeasonPass or SeasonPassActivation.
-        // TODO rung 13: the season pass's ready rewards: SeasonPassReadyRewards.
+        if (seasonPassManager.IsEventActive() && !coreMetaData.IsSeasonPassShown)
+        {
+            // Rung 12: the season pass, once a run; its activation scenario first.
+            var data = seasonPassManager.Data;
+            metaGameStateManager.ChangeState(data.SeasonPassLiveEventClientData.isActive
+                && data.IsSeasonPassActivationScenarioShown ? MetaSceneState.SeasonPass : MetaSceneState.SeasonPassActivation);
+            return;
+        }
+
+        if (seasonPassManager.Data is { SeasonPassLiveEventClientData.isActive: true, IsSeasonPassGoldenTicketPurchased: false }
+            && !coreMetaData.IsSeasonPassReadyRewardsShown && seasonPassManager.GetReadyRewardsStep() != -1)
+        {
+            // Rung 13: a checkpoint reached without the golden ticket.
+            metaGameStateManager.ChangeState(MetaSceneState.SeasonPassReadyRewards);
+            return;
+        }
+
         // TODO rung 14: the progressive offer, once a run: ProgressiveOffer.
         // TODO rung 15: the parrot event, once a run: ParrotProgressionEvent.
         // TODO rung 16: the cat event, once a run: CatProgressionEvent.
@@ -80,7 +105,13 @@ public sealed class DefaultState(
         // TODO rung 20: the island treasure at its level: IslandTreasurePopup.
         // TODO rung 21: a booster or power-up unlocked at this level (HasNewPowerUp): NewPowerUpPopup.
         // TODO rung 22: an offer the engine may activate (SpecialOfferManager.CanActiveOffer, ShowOfferInMetaGame).
-        // TODO rung 23: the missions event, once a run: Missions.
+        if (missionsManager.IsEventActive() && !coreMetaData.IsMissionsShown)
+        {
+            // Rung 23: the missions, once a run.
+            metaGameStateManager.ChangeState(MetaSceneState.Missions);
+            return;
+        }
+
         // TODO rung 24: the installment offer (InstallmentOfferManager.CanShowPopUp): InstallmentOffer.
         // TODO rung 25: the free lucky bet (LuckyBetManager.CanShowLuckyBet): LuckyBet.
         // TODO rung 26: the rocket cannon, once a visit, leading on to the level: RocketCannon.
