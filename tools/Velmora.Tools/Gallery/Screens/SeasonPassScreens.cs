@@ -1,6 +1,5 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
-using Velmora.Game.App.Utilities;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.SeasonPass;
@@ -153,19 +152,5 @@ public sealed class SeasonPassScreens : IScreenSet
         missions.SetCurrentMissionData();
     });
 
-    private static LiveEventServerData Around(int startInHours)
-    {
-        var now = Utils.GetUtcFromDateTime(Utils.LocalNow());
-        return new LiveEventServerData
-        {
-            number = 1,
-            isLive = true,
-            preStartTime = now + (startInHours - 24) * 3600,
-            startTime = now + startInHours * 3600,
-            endTime = now + (startInHours + 240) * 3600,
-            duration = 0,
-            deadline = now + (startInHours + 264) * 3600,
-            postActiveDuration = 24,
-        };
-    }
+    private static LiveEventServerData Around(int startInHours) => LiveEventSchedules.Around(startInHours);
 }

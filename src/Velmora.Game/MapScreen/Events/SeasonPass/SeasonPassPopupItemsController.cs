@@ -16,7 +16,7 @@ public sealed class SeasonPassPopupItemsController : Component
     public const float StartPadding = 40;
 
     /// <summary>The room the final chest takes after the last step.</summary>
-    public const float ChestWidth = 330;
+    public const float ChestWidth = 420;
 
     private readonly List<SeasonPassStepCardController> _normalCards = [];
     private readonly List<SeasonPassStepCardController> _goldenCards = [];
