@@ -2,7 +2,6 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Kit;
 using Velmora.Game.MapScreen.Hud;
-using Velmora.Game.MapScreen.Needs;
 using Velmora.Game.Town.World;
 
 namespace Velmora.Game.MapScreen;
@@ -32,7 +31,6 @@ public static class MapSceneComposition
         new Town.Tasks.TownTasksInstaller(store, screens, container.Resolve<ProjectConfig>().isForeign).Install(container);
         var town = new TownWorldInstaller(store, screens);
         town.Install(container);
-        BindPendingServices(container);
         container.InjectGameObject(root);
         town.Wake(container);
         Spawn(container, screens.Template(HudTemplate), root);
@@ -50,21 +48,5 @@ public static class MapSceneComposition
         }
 
         spawner.Wake(copy);
-    }
-
-    // TODO: goes with PendingServices, once the shop and the offers bind their own services.
-    private static void BindPendingServices(Container container)
-    {
-        var pending = new PendingServices();
-        Bind<IShopStateManager>(container, pending);
-        Bind<ISpecialOfferManager>(container, pending);
-    }
-
-    private static void Bind<T>(Container container, T service)
-    {
-        if (!container.HasBinding<T>())
-        {
-            container.BindInstance(service);
-        }
     }
 }

@@ -8,9 +8,9 @@ public sealed class MetaGameDependencyResolver : Component
     [Inject]
     public MetaGameStateManager MetaGameStateManager { get; set; } = null!;
 
-    /// <summary>The visit's task engine: the project's events run their scenarios on it.</summary>
-    [Inject(Optional = true)]
-    public Town.Tasks.TaskManager? TaskManager { get; set; }
+    /// <summary>The town's task service, which project-level features use to play their scenarios.</summary>
+    [Inject]
+    public Town.Tasks.TaskManager TaskManager { get; set; } = null!;
 
     /// <summary>The resolver of the map now loaded, or null when no map is.</summary>
     public static MetaGameDependencyResolver? GetInstance()

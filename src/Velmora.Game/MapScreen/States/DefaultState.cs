@@ -3,6 +3,11 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.ProgressiveOffer;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.Offers;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -17,7 +22,13 @@ public sealed class DefaultState(
     SessionData sessionData,
     UiSfxManager uiSfxManager,
     SeasonPassManager seasonPassManager,
-    MissionsManager missionsManager) : IStateEntity
+    MissionsManager missionsManager,
+    ShopData shopData,
+    SpecialOfferManager specialOfferManager,
+    ProgressiveOfferManager progressiveOfferManager,
+    ProgressiveDiscountManager progressiveDiscountManager,
+    InstallmentOfferManager installmentOfferManager,
+    Clans.GroupFeatureManager? groupFeatureManager = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -63,7 +74,14 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 4: the clan's resting screen (GroupFeatureManager.CanActiveClanState): Clan.
+        if (groupFeatureManager?.CanActiveClanState() == true)
+        {
+            // Rung 4: the clan's own screen, at most once a run (and once more for a teammate's win).
+            groupFeatureManager.IsClanDefaultStateShownInThisSession = true;
+            metaGameStateManager.ChangeState(MetaSceneState.Clan);
+            return;
+        }
+
         // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
         // TODO rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
         if (coreMetaData.ShowLivesPopup)
@@ -96,15 +114,42 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 14: the progressive offer, once a run: ProgressiveOffer.
+        if (progressiveOfferManager.IsEventActive() && !coreMetaData.IsProgressiveOfferShown && !shopData.IsShopDeactivated)
+        {
+            // Rung 14: the progressive offer, once a run.
+            shopData.OpenMethod = EventTriggerMethod.OnDemand;
+            metaGameStateManager.ChangeState(MetaSceneState.ProgressiveOffer);
+            return;
+        }
+
         // TODO rung 15: the parrot event, once a run: ParrotProgressionEvent.
         // TODO rung 16: the cat event, once a run: CatProgressionEvent.
         // TODO rung 17: after a win, from its unlock level, until it is answered: RatingPopup.
-        // TODO rung 18: a special offer that is due (SpecialOfferManager.CanShowOffer, ShowOffer).
-        // TODO rung 19: a newly reached progressive discount: ProgressiveDiscount.
+        if (specialOfferManager.CanShowOffer())
+        {
+            // Rung 18: a running special offer not yet shown in this run.
+            specialOfferManager.ShowOffer(false);
+            return;
+        }
+
+        if (progressiveDiscountManager.IsEventActive() && progressiveDiscountManager.IsNewProgressivePackageReached()
+            && !coreMetaData.IsProgressiveDiscountShown)
+        {
+            // Rung 19: a newly reached progressive discount.
+            coreMetaData.IsProgressiveDiscountShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.ProgressiveDiscount);
+            return;
+        }
+
         // TODO rung 20: the island treasure at its level: IslandTreasurePopup.
         // TODO rung 21: a booster or power-up unlocked at this level (HasNewPowerUp): NewPowerUpPopup.
-        // TODO rung 22: an offer the engine may activate (SpecialOfferManager.CanActiveOffer, ShowOfferInMetaGame).
+        if (specialOfferManager.CanActiveOffer())
+        {
+            // Rung 22: once a run, the engine may start an offer and show it.
+            specialOfferManager.ShowOfferInMetaGame();
+            return;
+        }
+
         if (missionsManager.IsEventActive() && !coreMetaData.IsMissionsShown)
         {
             // Rung 23: the missions, once a run.
@@ -112,7 +157,14 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 24: the installment offer (InstallmentOfferManager.CanShowPopUp): InstallmentOffer.
+        if (installmentOfferManager.CanShowPopUp())
+        {
+            // Rung 24: the installment offer's sale, or an installment found due at start-up.
+            coreMetaData.IsInstallmentOfferShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.InstallmentOffer);
+            return;
+        }
+
         // TODO rung 25: the free lucky bet (LuckyBetManager.CanShowLuckyBet): LuckyBet.
         // TODO rung 26: the rocket cannon, once a visit, leading on to the level: RocketCannon.
         // Rung 27: nothing is due; the map stays at rest.

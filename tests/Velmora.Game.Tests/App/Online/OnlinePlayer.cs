@@ -17,11 +17,15 @@ public sealed class OnlinePlayer : IDisposable
     public const string ServerKey = "lumbrisa_dev0key4local7play2only9";
 
     public OnlinePlayer(int port, string device, InMemoryPreferences? preferences = null, string? backend = null,
-        int reconnectionDelay = 200)
+        int reconnectionDelay = 200, string? dataRoot = null)
     {
         DeviceId = device;
         Preferences = preferences ?? new InMemoryPreferences();
-        Game = new GameRuntime(new GameOptions { LoggerFactory = LoggerFactory.Create(b => b.AddProvider(Log)) });
+        Game = new GameRuntime(new GameOptions
+        {
+            LoggerFactory = LoggerFactory.Create(b => b.AddProvider(Log)),
+            DataRoot = dataRoot ?? "data",
+        });
         using var scope = Game.MakeCurrent();
         var serverConfig = new ServerConfig { reconnectionDelay = reconnectionDelay };
         var network = new NetworkConfig { NetworkRequestTimeout = 3 };

@@ -148,7 +148,10 @@ public sealed class BackendTests
         using var player = new OnlinePlayer(services.Port, "b-3");
         var (backend, _, _, _) = Backend(player);
         var answers = new List<string>();
-        player.Do(() => backend.GetGlobalUniqueId(() => { }));
+        // A gift code is checked for the player's own id: it must be known first.
+        var known = false;
+        player.Do(() => backend.GetGlobalUniqueId(() => known = true));
+        player.Pump(() => known, "the player's id");
 
         foreach (var code in new[] { "WELCOME", "WELCOME", "NO-SUCH-CODE" })
         {

@@ -47,7 +47,9 @@ public sealed class LevelPlayTests
 
             var items = level.Inventory.Item;
             return string.Join(" ", items.CoordToIndex.OrderBy(p => p.Key.Y).ThenBy(p => p.Key.X)
-                .Select(p => $"{p.Key}:{items.GetItem(p.Value).Item.ItemType}/{items.GetItem(p.Value).Item.BeadColor}"))
+                .Select(p => items.HasIndex(p.Value)
+                    ? $"{p.Key}:{items.GetItem(p.Value).Item.ItemType}/{items.GetItem(p.Value).Item.BeadColor}"
+                    : $"{p.Key}:empty"))
                 + $" moves {level.Level.Resolve<LevelData>().Moves.Value} faults {string.Join("; ", faults)}";
         }
 
