@@ -174,6 +174,8 @@ public sealed class MissionsManager(
             return;
         }
 
+        // Judged at this moment, not at the last frame's count.
+        HandleExtraRewardTimer();
         if (step.rewardType == MissionRewardType.Decoration)
         {
             _shouldGetDecorativeItem = true;

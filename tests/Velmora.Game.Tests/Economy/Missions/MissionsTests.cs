@@ -16,6 +16,13 @@ public sealed class MissionsTests
     {
         using var map = MapRuns.Start();
         var missions = Start(map);
+        map.Do(() => PlayTheFirstMission(map, missions));
+        Assert.Empty(map.Errors);
+    }
+
+    // Run as the game's own code: the steps' times are read from the game's clock.
+    private static void PlayTheFirstMission(MapRun map, MissionsManager missions)
+    {
         var data = missions.Data;
         var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
         var hammers = map.Resolve<PlayerPrefsManager>().ResourcesData.HammerBoosterCount;
@@ -45,7 +52,6 @@ public sealed class MissionsTests
         Assert.True(missions.CanRunDecorationScenario());
         Assert.False(missions.LiveEventClientData.IsInAnyPhase());
         Assert.Equal(1, data.MissionIndex);
-        Assert.Empty(map.Errors);
     }
 
     [Fact]
@@ -67,25 +73,27 @@ public sealed class MissionsTests
     {
         using var map = MapRuns.Start();
         Start(map);
-        map.Do(() => map.Map.ChangeState(MetaSceneState.Missions));
-        map.Driver.Run(1.5);
-        map.Driver.Click("Action");
-        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LevelStatus, 5, "the level's way in");
-        map.Driver.Run(1.5);
-        var preLevel = PreLevelPopups(map);
 
-        // Opened over the way in, as the pre-level popup's rope opens it: confirming adds no second way in.
-        map.Do(() => map.MapContainer().Resolve<Game.MapScreen.Events.Missions.MissionsMainPopupController.Factory>().Create());
-        map.Driver.Run(1.5);
-        map.Driver.Click("Action");
-        map.Driver.Run(1.5);
-        Assert.Equal(MetaSceneState.LevelStatus, map.MapOf().CurrentState);
-        Assert.Equal(preLevel, PreLevelPopups(map));
-        Assert.Empty(map.Errors);
+        // Opened over the way in, as the pre-level popup's rope opens it: confirming does not enter the way in again.
+        map.Do(() =>
+        {
+            map.Map.ChangeState(MetaSceneState.Missions);
+            var popup = map.MapContainer().Resolve<Game.MapScreen.Events.Missions.MissionsMainPopupController.Factory>()
+                .Create();
+            map.Map.ChangeState(MetaSceneState.LevelStatus);
+            popup.OnConfirm();
+            Assert.Equal((MetaSceneState.LevelStatus, MetaSceneState.Missions), (map.Map.CurrentState, map.Map.PreviousState));
+        });
+
+        using var again = MapRuns.Start();
+        Start(again);
+        again.Do(() => again.Map.ChangeState(MetaSceneState.Missions));
+        again.Driver.Run(1.5);
+        again.Driver.Click("Action");
+        again.Driver.RunUntil(() => again.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.CoreGame, 30,
+            "the level");
+        Assert.Empty(again.Errors);
     }
-
-    private static int PreLevelPopups(MapRun map) => map.Runtime.Scenes.ActiveScene.Roots
-        .Sum(root => root.GetComponentsInChildren<Game.Economy.PreLevel.PreLevelPopupController>().Count());
 
     private static MissionsManager Start(MapRun map)
     {

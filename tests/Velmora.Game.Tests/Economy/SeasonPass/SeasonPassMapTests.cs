@@ -29,20 +29,20 @@ public sealed class SeasonPassMapTests
             Assert.Equal(3, map.Resolve<SeasonPassManager>().GetCollectedItemsInStep(15, 2));
 
             coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
-            map.Driver.Click("NormalCard0");
+            ClickCard(map, "NormalCard2");
             map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
             map.Driver.Run(2);
             map.Driver.Click("Continue");
-            map.Driver.RunUntil(() => data.SeasonPassClaimedNormalRewards.Contains(0), 10, "the claim");
-            Assert.Equal(coins + 50, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
-            coins += 50;
+            map.Driver.RunUntil(() => data.SeasonPassClaimedNormalRewards.Contains(2), 10, "the claim");
+            Assert.Equal(coins + 80, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+            coins += 80;
             Assert.Empty(map.Errors);
         }
 
         using (var again = MapRuns.Start(preferences: preferences))
         {
             var season = again.Resolve<SeasonPassManager>();
-            Assert.Equal((2, SeasonPassStepCardState.Claimed), (season.Data.SeasonPassStep, season.GetCardState(0, false)));
+            Assert.Equal((2, SeasonPassStepCardState.Claimed), (season.Data.SeasonPassStep, season.GetCardState(2, false)));
             again.Do(() =>
             {
                 season.SaveLiveEventData(LiveEventSchedules.Around(-2));
@@ -50,7 +50,7 @@ public sealed class SeasonPassMapTests
                 again.Map.ChangeState(MetaSceneState.SeasonPass);
             });
             again.Driver.Run(2);
-            again.Driver.Click("NormalCard0");
+            ClickCard(again, "NormalCard2");
             again.Driver.Run(3);
             Assert.Null(again.Driver.Find("Continue"));
             Assert.Equal(coins, again.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
@@ -134,10 +134,17 @@ public sealed class SeasonPassMapTests
         using var map = MapRuns.Start();
         Season(map, step: 0, collected: 599);
         var season = map.Resolve<SeasonPassManager>();
-        season.IncreaseCollectedItems(7);
-        season.IncreaseCollectedItems(7);
+        map.Do(() =>
+        {
+            season.IncreaseCollectedItems(7);
+            season.IncreaseCollectedItems(7);
+        });
         Assert.Equal(606, season.Data.SeasonPassCollectedItems);
     }
+
+    /// <summary>A press where the card shows, as a player's finger lands on it.</summary>
+    private static void ClickCard(MapRun map, string name) =>
+        map.Driver.ClickAt(map.Driver.ScreenPoint(map.Driver.Get(name)) ?? throw new InvalidOperationException(name));
 
     /// <summary>A running season at that step with those bells, its scenario and lessons behind the player.</summary>
     internal static void Season(MapRun map, int step, int collected) => map.Do(() =>
