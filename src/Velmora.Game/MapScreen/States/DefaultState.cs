@@ -1,11 +1,11 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
-using Velmora.Game.Economy.Missions;
-using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.Offers.ProgressiveDiscount;
 using Velmora.Game.Economy.ProgressiveOffer;
+using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Offers;
 

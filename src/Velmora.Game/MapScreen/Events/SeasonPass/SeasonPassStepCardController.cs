@@ -161,7 +161,7 @@ public sealed class SeasonPassStepCardController : Component
                 break;
             case RewardType.Scenario:
                 popup.ClosePopupForScenario();
-                _taskManager?.DoTask(reward.scenarioNumber, 
+                _taskManager?.DoTask(reward.scenarioNumber,
                     () => _metaGameStateManager.ChangeState(States.MetaSceneState.SeasonPass));
                 break;
             case RewardType.LifeLimitIncrease:
