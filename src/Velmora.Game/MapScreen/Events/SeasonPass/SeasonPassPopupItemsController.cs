@@ -15,8 +15,8 @@ public sealed class SeasonPassPopupItemsController : Component
     /// <summary>The room kept at the track's reading end before the first step.</summary>
     public const float StartPadding = 40;
 
-    /// <summary>The room the final chest takes after the last step.</summary>
-    public const float ChestWidth = 420;
+    /// <summary>The room after the last step: the final chest, and a margin that the track can scroll past it.</summary>
+    public const float ChestWidth = 620;
 
     private readonly List<SeasonPassStepCardController> _normalCards = [];
     private readonly List<SeasonPassStepCardController> _goldenCards = [];
@@ -171,7 +171,7 @@ public sealed class SeasonPassPopupItemsController : Component
 
         if (FinalChest?.GetComponent<RectTransform>() is { } chest)
         {
-            chest.AnchoredPosition = new Vector2(BoundaryX(steps.Count) - ChestWidth / 2, chest.AnchoredPosition.Y);
+            chest.AnchoredPosition = new Vector2(BoundaryX(steps.Count) - 40 - chest.Size.X / 2, chest.AnchoredPosition.Y);
         }
 
         PlaceLock(_seasonPassManager.Data.SeasonPassStep + 1);
