@@ -157,7 +157,9 @@ public sealed class LevelDriver : IDisposable
             default:
                 var draws = Driver.Draws;
                 Driver.Draws = true;
-                Driver.Frame();
+                // A step that follows another shows its panel only once the last one has gone; its button takes
+                // a tap after the panel has come in, as a player's eye would wait for it.
+                Driver.Run(1);
                 Driver.Click(Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!.ContinueButton!.GameObject);
                 Driver.Draws = draws;
                 break;
