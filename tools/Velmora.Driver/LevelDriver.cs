@@ -42,6 +42,9 @@ public sealed class LevelDriver : IDisposable
 
     public ErrorLog Errors { get; }
 
+    /// <summary>What the game told the analytics services.</summary>
+    public RecordingPlatform Platform { get; } = new();
+
     public GameRuntime Runtime => Driver.Runtime;
 
     /// <summary>Where to draw the board when a move ends in a fault, if anywhere.</summary>
@@ -57,9 +60,7 @@ public sealed class LevelDriver : IDisposable
     /// <summary>Starts the game and enters the level of that number as the player's current one.</summary>
     public static LevelDriver Start(string dataRoot, int levelNumber, int seed)
     {
-        // TODO: an offline run still asks the game server for a session and logs each refusal; until it stops
-        // asking, those lines are no fault of the level's.
-        var errors = new ErrorLog("SessionManager");
+        var errors = new ErrorLog();
         var logs = LoggerFactory.Create(builder => builder.AddProvider(errors));
         var game = new GameRuntime(new GameOptions
         {
@@ -276,7 +277,7 @@ public sealed class LevelDriver : IDisposable
     {
         GameComposition.Compose(Runtime, new GameHost(
             new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
-            new NoPages()), firstScene: null);
+            new NoPages(), Platform: Platform), firstScene: null);
         var project = ProjectContext.EnsureFor(Runtime).Container;
         ThrowOnErrors("composing the game");
         // The player has seen the intro, which a first start would load next, and presses Play at this level.
