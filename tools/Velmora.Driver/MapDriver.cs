@@ -33,6 +33,7 @@ public sealed class MapDriver : IDisposable
             ScreenSize = new SKSizeI(width, height),
             StartTime = startTime ?? new DateTimeOffset(2026, 3, 21, 12, 0, 0, TimeSpan.Zero),
         });
+        SharedSounds.Attach(Runtime, dataRoot);
         Runtime.ErrorReported += (error, where) => Errors.Add($"{where}: {error}");
         Driver = new GameDriver(Runtime, new SKSizeI(width, height));
         using (Runtime.MakeCurrent())
