@@ -7,7 +7,10 @@ using Velmora.Game.Platform;
 
 namespace Velmora.Driver;
 
-/// <summary>The whole game started headless on a fresh profile and brought to the map, driven as a player would.</summary>
+/// <summary>
+/// The whole game started headless on a fresh profile and brought to the map, driven as a player would: offline, or
+/// against services already running at <c>server</c> ("host:port").
+/// </summary>
 public sealed class MapDriver : IDisposable
 {
     private readonly string _profile = Directory.CreateTempSubdirectory("map").FullName;
@@ -20,7 +23,8 @@ public sealed class MapDriver : IDisposable
         IStoreBilling? billing = null,
         bool foreign = false,
         DateTimeOffset? startTime = null,
-        bool intro = false)
+        bool intro = false,
+        string? server = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -34,7 +38,7 @@ public sealed class MapDriver : IDisposable
         using (Runtime.MakeCurrent())
         {
             GameComposition.Compose(Runtime, new GameHost(
-                new LaunchOptions(_profile, null, Offline: true, Foreign: foreign, Dev: false),
+                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
                 preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing));
         }
 

@@ -25,7 +25,9 @@ public sealed class LocalLevelScreenServices(
     [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null,
     [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
     [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
-    [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null) : ILevelScreenServices, IBoosterControls
+    [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null,
+    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null)
+    : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
 
@@ -113,7 +115,7 @@ public sealed class LocalLevelScreenServices(
         }
     }
 
-    public bool CanShowSeasonPassPurchasePopups() => false;
+    public bool CanShowSeasonPassPurchasePopups() => seasonPassManager?.CanShowPurchasePopups() == true;
 
     public void GrantItems(List<ShopItem> items)
     {
@@ -125,7 +127,7 @@ public sealed class LocalLevelScreenServices(
 
     public bool IsLuckyBetActiveInCoreGame() => false;
 
-    public bool IsSeasonPassActive() => false;
+    public bool IsSeasonPassActive() => seasonPassManager?.LiveEventClientData.isActive == true;
 
     public bool TakeScoreSubmissionFailed() => false;
 
