@@ -9,7 +9,8 @@ namespace Velmora.Driver;
 
 /// <summary>
 /// The whole game started headless on a fresh profile and brought to the map, driven as a player would: offline, or
-/// against services already running at <c>server</c> ("host:port").
+/// against services already running at <c>server</c> ("host:port"); <c>platform</c> binds stand-ins of the machine's
+/// services (a server clock, analytics) before the project's own.
 /// </summary>
 public sealed class MapDriver : IDisposable
 {
@@ -24,7 +25,8 @@ public sealed class MapDriver : IDisposable
         bool foreign = false,
         DateTimeOffset? startTime = null,
         bool intro = false,
-        string? server = null)
+        string? server = null,
+        IInstaller? platform = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -40,7 +42,7 @@ public sealed class MapDriver : IDisposable
         {
             GameComposition.Compose(Runtime, new GameHost(
                 new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
-                preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing));
+                preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing, Platform: platform));
         }
 
         if (!intro)
