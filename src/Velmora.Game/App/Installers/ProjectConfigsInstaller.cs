@@ -18,8 +18,19 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         var deployment = store.Load<DeploymentConfig>("config/deployment");
         if (!string.IsNullOrWhiteSpace(serverHost))
         {
-            project = project with { quorlixServerAddress = $"http://{serverHost}:{deployment.serverPort}" };
-            deployment = deployment with { defaultHost = serverHost };
+            // "host" keeps the shipped port; "host:port" names both, for services on a port of their own.
+            var host = serverHost;
+            var port = deployment.serverPort;
+            var colon = serverHost.LastIndexOf(':');
+            if (colon > 0 && int.TryParse(serverHost[(colon + 1)..], System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var named))
+            {
+                host = serverHost[..colon];
+                port = named;
+            }
+
+            project = project with { quorlixServerAddress = $"http://{host}:{port}" };
+            deployment = deployment with { defaultHost = host, serverPort = port };
         }
 
         container.BindInstance(project);
