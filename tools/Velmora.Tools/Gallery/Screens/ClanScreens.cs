@@ -10,13 +10,7 @@ public sealed class ClanScreens : IScreenSet
 {
     public IEnumerable<ScreenShot> Shots()
     {
-        yield return new ScreenShot("clans/map-button", map => ToClanLevel(map), Online: true);
-        yield return new ScreenShot("clans/pre-join", map =>
-        {
-            ToClanLevel(map);
-            map.Do(() => map.Map.ChangeState(Game.MapScreen.States.MetaSceneState.Clan));
-            map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
-        }, Online: true);
+        yield return new ScreenShot("clans/pre-join", map => ToClanLevel(map), Online: true);
         yield return new ScreenShot("clans/join", map => OpenClans(map), Online: true);
         yield return new ScreenShot("clans/create", map =>
         {
@@ -78,9 +72,11 @@ public sealed class ClanScreens : IScreenSet
     private static void OpenClans(Velmora.Driver.MapDriver map)
     {
         ToClanLevel(map);
-        map.Driver.RunUntil(() => map.Driver.Find("ClanButton") is not null && map.Driver.Find("Why") is null, 30,
-            "the clan button");
-        map.Driver.Click("ClanButton");
+
+        // The map offers the clans by itself to a player without one; its button leads in.
+        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
         map.Driver.RunUntil(() => map.Driver.Find("JoinView") is { ActiveInHierarchy: true }, 60, "the join tab");
         map.Driver.Run(1);
     }

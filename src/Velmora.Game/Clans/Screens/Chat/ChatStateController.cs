@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 using R3;
 using Velmora.Game.App.Config;
