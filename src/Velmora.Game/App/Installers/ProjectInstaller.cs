@@ -53,7 +53,7 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<LevelModelManager>().AsSingle();
     }
 
-    private static OffersInstaller Offers => new(ContentStore.For(GameRuntime.Current!));
+    private static ContentStore Store => ContentStore.For(GameRuntime.Current!);
 
     private static void InstallGameStates(Container container)
     {
@@ -108,12 +108,14 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
         // TODO: IslandTreasureManager, DailyRewardManager.
-        Offers.InstallSpecialOffers(container);
+        new ShopPackagesInstaller(Store).Install(container);
+        container.BindInterfacesAndSelfTo<MapScreen.Offers.SpecialOfferManager>().AsSingle();
         new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
         // TODO: LuckyWheelManager.
         container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
-        Offers.InstallInstallment(container);
+        new Economy.Installment.InstallmentOfferConfigInstaller(Store).Install(container);
+        container.BindInterfacesAndSelfTo<Economy.Installment.InstallmentOfferManager>().AsSingle();
         // TODO: LuckyBetManager, RocketCannonManager.
         container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
@@ -130,8 +132,10 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
         // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager.
         new Economy.SeasonPass.SeasonPassInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
-        Offers.InstallProgressiveOffer(container);
-        Offers.InstallProgressiveDiscount(container);
+        new Economy.ProgressiveOffer.ProgressiveOfferInstaller(Store).Install(container);
+        container.BindInterfacesAndSelfTo<Economy.ProgressiveOffer.ProgressiveOfferManager>().AsSingle();
+        new Economy.Offers.ProgressiveDiscount.ProgressiveDiscountInstaller(Store).Install(container);
+        container.BindInterfacesAndSelfTo<Economy.Offers.ProgressiveDiscount.ProgressiveDiscountManager>().AsSingle();
         // TODO: PiggyBankManager, WelcomeBackManager, NLManager,
         // NLLevelSelectionManager, NLTicketManager, TournamentHandler.
         new Economy.Missions.MissionsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
