@@ -87,10 +87,15 @@ public sealed class ProgressiveOfferTests
     private static void PlayScenario(MapRun run)
     {
         run.Driver.RunUntil(() => run.Driver.Find("Overlay") is not null, 30, "the scenario's dialog");
-        for (var i = 0; i < 10 && run.Driver.Find("Overlay") is not null; i++)
+        for (var i = 0; i < 10; i++)
         {
             run.Driver.Run(1);
-            run.Driver.Click("Overlay");
+            if (run.Driver.Find("Overlay") is not { } overlay)
+            {
+                break;
+            }
+
+            run.Driver.Click(overlay);
         }
 
         run.Driver.RunUntil(() => run.Driver.Find("Overlay") is null, 30, "the scenario's end");
