@@ -104,7 +104,8 @@ public sealed class ProjectInstaller : IInstaller
     {
         container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
-        // TODO: IslandTreasureManager, DailyRewardManager, SpecialOfferManager.
+        Economy.DailyReward.DailyServicesInstaller.InstallRewards(container);
+        // TODO: SpecialOfferManager.
         new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
         // TODO: LuckyWheelManager.
@@ -124,9 +125,10 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
         // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager,
-        // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager, NLManager,
+        // ProgressiveOfferManager, ProgressiveDiscountManager, NLManager,
         // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
         // GroupFeatureManager.
+        Economy.DailyReward.DailyServicesInstaller.InstallEvents(container, ContentStore.For(GameRuntime.Current!));
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
         // Charges a started level when the window closes: a component of the project-wide object, so it hears the quit.
         container.Bind<SessionHandler>().FromComponentInHierarchy().AsSingle();

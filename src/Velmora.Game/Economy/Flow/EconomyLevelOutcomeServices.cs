@@ -24,7 +24,9 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
-    Analytics.Ads.AdNetworkManager? adNetworkManager = null) : ILevelOutcomeServices
+    Analytics.Ads.AdNetworkManager? adNetworkManager = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null,
+    IslandTreasure.IslandTreasureManager? islandTreasureManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -58,8 +60,7 @@ public sealed class EconomyLevelOutcomeServices(
 
     public bool HasExtraMoveAd() => adNetworkManager?.HasExtraMoveAd() == true;
 
-    // The piggy bank has no manager yet: it never fills.
-    public bool IsPiggyBankActive() => false;
+    public bool IsPiggyBankActive() => piggyBankManager?.IsActive() == true;
 
     // The live events below have no manager yet; their stored records carry what a level changes of them.
     private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
@@ -79,7 +80,7 @@ public sealed class EconomyLevelOutcomeServices(
         }
     }
 
-    public void CheckIslandTreasureActivation() => Pending(nameof(CheckIslandTreasureActivation));
+    public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
     public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
 

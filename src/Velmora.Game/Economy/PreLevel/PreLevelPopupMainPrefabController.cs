@@ -18,6 +18,7 @@ public sealed class PreLevelPopupMainPrefabController : Component
     private PowerUpButtonController.Factory _powerUpButtonFactory = null!;
     private PreLevelData _preLevelData = null!;
     private AdNetworkManager? _adNetworkManager;
+    private MapScreen.Ads.PreLevelPopupAdController? _adController;
     private AnalyticsEventEmitter? _analyticsEventEmitter;
     private IPreLevelPopupController? _popup;
 
@@ -44,8 +45,9 @@ public sealed class PreLevelPopupMainPrefabController : Component
     [Inject]
     public void Construct(UIEventManager uiEventManager, TargetIconController.Factory targetIconFactory,
         PowerUpButtonController.Factory powerUpButtonFactory, PreLevelData preLevelData, AdNetworkManager? adNetworkManager = null,
-        AnalyticsEventEmitter? analyticsEventEmitter = null)
+        AnalyticsEventEmitter? analyticsEventEmitter = null, MapScreen.Ads.PreLevelPopupAdController? adController = null)
     {
+        _adController = adController;
         _uiEventManager = uiEventManager;
         _targetIconFactory = targetIconFactory;
         _powerUpButtonFactory = powerUpButtonFactory;
@@ -97,9 +99,9 @@ public sealed class PreLevelPopupMainPrefabController : Component
         return button;
     }
 
-    private void OnExtraMoveAdButtonClick() => _adNetworkManager?.RequestPreLevelExtraMoveRewardedAd(() =>
+    // The ad side stores the use and sets the level's flag; the popup only shows the move as won.
+    private void OnExtraMoveAdButtonClick() => _adController?.OnExtraMoveAdButtonClick(() =>
     {
-        _preLevelData.HasReceivedAdRewardedPreLevelExtraMove = true;
         ExtraMoveAdButton?.GameObject.SetActive(false);
         PreLevelExtraMoveBadge?.SetActive(true);
     });

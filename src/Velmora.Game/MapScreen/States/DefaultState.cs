@@ -13,7 +13,8 @@ public sealed class DefaultState(
     MetaSceneData metaSceneData,
     CoreMetaData coreMetaData,
     SessionData sessionData,
-    UiSfxManager uiSfxManager) : IStateEntity
+    UiSfxManager uiSfxManager,
+    RewardRungs rewardRungs) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -21,8 +22,7 @@ public sealed class DefaultState(
     {
         CheckForShowingPopup();
 
-        // TODO: the daily-reward watcher (RewardData.HasDailyRewardRx with ShowDailyReward, kept in _disposables),
-        // with the daily reward popup; until then its state would only come straight back here.
+        _disposables.Add(rewardRungs.WatchDailyReward(metaGameStateManager));
         if (metaGameStateManager.IsFirstEntranceInDefaultState)
         {
             metaGameStateManager.IsFirstEntranceInDefaultState = false;
@@ -44,6 +44,7 @@ public sealed class DefaultState(
     /// </summary>
     private void CheckForShowingPopup()
     {
+        var level = rewardRungs.CurrentLevel;
         // TODO rung 0: TaskManager.Initialize and DayManager.Initialize, with the town's tasks and days.
         if (metaSceneData.IsInTutorial)
         {
@@ -65,8 +66,20 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 8: the daily reward, from its unlock level: DailyReward.
-        // TODO rung 9: the welcome-back gift: WelcomeBack.
+        if (rewardRungs.DailyReward(level))
+        {
+            // Rung 8.
+            metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
+            return;
+        }
+
+        if (rewardRungs.WelcomeBack())
+        {
+            // Rung 9.
+            metaGameStateManager.ChangeState(MetaSceneState.WelcomeBack);
+            return;
+        }
+
         // TODO rung 10: the lucky wheel's lesson, after the server's clock answers: LuckyWheel.
         // TODO rung 11: the update popup (UpdateManager.CanOpenUpdatePopup): UpdatePopup.
         // TODO rung 12: the season pass, once a run: SeasonPass or SeasonPassActivation.
@@ -77,8 +90,20 @@ public sealed class DefaultState(
         // TODO rung 17: after a win, from its unlock level, until it is answered: RatingPopup.
         // TODO rung 18: a special offer that is due (SpecialOfferManager.CanShowOffer, ShowOffer).
         // TODO rung 19: a newly reached progressive discount: ProgressiveDiscount.
-        // TODO rung 20: the island treasure at its level: IslandTreasurePopup.
-        // TODO rung 21: a booster or power-up unlocked at this level (HasNewPowerUp): NewPowerUpPopup.
+        if (rewardRungs.IslandTreasure(level))
+        {
+            // Rung 20.
+            metaGameStateManager.ChangeState(MetaSceneState.IslandTreasurePopup);
+            return;
+        }
+
+        if (rewardRungs.NewPowerUp(level))
+        {
+            // Rung 21.
+            metaGameStateManager.ChangeState(MetaSceneState.NewPowerUpPopup);
+            return;
+        }
+
         // TODO rung 22: an offer the engine may activate (SpecialOfferManager.CanActiveOffer, ShowOfferInMetaGame).
         // TODO rung 23: the missions event, once a run: Missions.
         // TODO rung 24: the installment offer (InstallmentOfferManager.CanShowPopUp): InstallmentOffer.

@@ -18,7 +18,8 @@ public sealed class SuccessfulResultState(
     ResourceManager resourceManager,
     UIEventManager uiEventManager,
     UIMessageManager uiMessageManager,
-    AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
+    AnalyticsEventEmitter? analyticsEventEmitter = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null) : IStateEntity
 {
     public void Initialize()
     {
@@ -102,7 +103,7 @@ public sealed class SuccessfulResultState(
                 business?.PurchaseSeasonPassGoldenTicket(package);
                 break;
             case PackageType.PiggyBank:
-                // TODO: the piggy bank: PiggyBankManager.OnPurchasePiggyBank(package).
+                piggyBankManager?.OnPurchasePiggyBank(package);
                 business?.PurchasePiggyBank(package);
                 break;
             case PackageType.InstallmentOffer:
