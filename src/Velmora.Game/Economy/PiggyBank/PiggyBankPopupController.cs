@@ -49,7 +49,8 @@ public sealed class PiggyBankPopupController : Component, IPopupController
 
     public GameObject? MaxCoinCheckMark { get; set; }
 
-    public Slider? ProgressBar { get; set; }
+    /// <summary>The bar's fill, from zero to the cap.</summary>
+    public Image? ProgressBar { get; set; }
 
     [Inject]
     public void Construct(
@@ -170,8 +171,7 @@ public sealed class PiggyBankPopupController : Component, IPopupController
         MaxCoinCheckMark?.SetActive(intro && coins == pack.coinMax);
         if (ProgressBar is not null)
         {
-            ProgressBar.Interactable = false;
-            ProgressBar.SetValueWithoutNotify(pack.coinMax > 0 ? (float)coins / pack.coinMax : 0);
+            ProgressBar.FillAmount = pack.coinMax > 0 ? Math.Clamp((float)coins / pack.coinMax, 0, 1) : 0;
         }
 
         // The minimum's mark stands along the bar where the minimum falls.

@@ -128,6 +128,7 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             Align = context.Get("align", TextAlign.Start),
         };
         field.MaxLength = context.Get("maxLength", 0);
+        field.Masked = context.Get("masked", false);
         if (context.TryGet<string>("placeholder", out var key, Key))
         {
             field.Placeholder = texts.Text(key);

@@ -237,10 +237,19 @@ public sealed class SettingsController : Component, IPopupController
 
     private void SetSprite(Image? image, string sprite)
     {
-        if (image is not null && sprite.Length > 0)
+        if (image is null || sprite.Length == 0)
         {
-            image.Sprite = SpriteLibrary.For(Runtime).Get(sprite);
+            return;
         }
+
+        // A picture swapped in by code keeps the corners that the template gave the one before it.
+        var next = SpriteLibrary.For(Runtime).Get(sprite);
+        if (image.Sprite is { } before && next.Slice.IsEmpty && !before.Slice.IsEmpty)
+        {
+            next.Slice = before.Slice;
+        }
+
+        image.Sprite = next;
     }
 
     /// <summary>Makes the settings popup.</summary>

@@ -93,6 +93,8 @@ public sealed class SettingsSocialEntryController : Component
 
     protected override void Awake()
     {
+        // The entry is itself the button in the template, which a field cannot name.
+        Button ??= GetComponent<Button>();
         _uiEventManager.SetButtonListener(Button, OnSocialButtonClick, true, 0.5f);
         var flag = Type == SocialType.Instagram ? Rewards.HasReceivedInstagramRewardRx : Rewards.HasReceivedTelegramRewardRx;
         _subscription = flag.Subscribe(_ => ShowContent());
