@@ -16,7 +16,7 @@ public sealed class DailyScreensInstaller(TemplateInstantiator screens) : IInsta
 {
     public void Install(Container container)
     {
-        container.Bind<RewardRungs>().AsSingle();
+        container.BindInterfacesAndSelfTo<RewardRungs>().AsSingle();
         container.BindFactory<SettingsController, SettingsController.Factory>()
             .FromTemplate(screens.Template("screens/map/settings"));
         container.BindFactory<LocaleSelectionPopupController, LocaleSelectionPopupController.Factory>()

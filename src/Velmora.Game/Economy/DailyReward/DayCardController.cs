@@ -30,6 +30,24 @@ public sealed class DayCardController : Component
 
     public bool IsToday { get; private set; }
 
+    /// <summary>The card's picture on the day to claim.</summary>
+    public string TodayCardSprite { get; set; } = "economy/card-selected";
+
+    // Seven cards share one template, whose names a field of the whole screen cannot tell apart: each card finds its
+    // own parts below itself.
+    private void FindParts()
+    {
+        TitleText ??= Part("Title")?.GetComponent<Label>();
+        Item ??= Part("Item");
+        ItemImage ??= Part("ItemIcon")?.GetComponent<Image>();
+        BoxContainer ??= Part("Box");
+        TodayGlow ??= Part("Glow");
+        CheckMark ??= Part("Check");
+    }
+
+    private GameObject? Part(string name) => GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+        .FirstOrDefault(rect => rect.GameObject.Name == name && rect.GameObject != GameObject)?.GameObject;
+
     [Inject]
     public void Construct(PlayerPrefsManager playerPrefsManager, ShopPackages shopPackages)
     {
@@ -40,6 +58,7 @@ public sealed class DayCardController : Component
     /// <summary>Shows the day as it stands against the streak.</summary>
     public void SetUp(Func<string, string> text)
     {
+        FindParts();
         var next = _playerPrefsManager.RewardData.DailyRewardDaysInARow + 1;
         IsToday = Day == next;
         if (TitleText is not null)
@@ -55,6 +74,18 @@ public sealed class DayCardController : Component
         if (claimed && ItemImage is not null && _shopPackages.DailyRewards[Day - 1].RewardItems is [var first, ..])
         {
             ItemImage.Sprite = ResourceIcons.Sprite(Runtime, first.ResourceType);
+        }
+
+        if (IsToday && GetComponent<Image>() is { } card)
+        {
+            // Today's card stands out in the selected card's gold.
+            var sprite = SpriteLibrary.For(Runtime).Get(TodayCardSprite);
+            if (sprite.Slice.IsEmpty && card.Sprite is { } before)
+            {
+                sprite.Slice = before.Slice;
+            }
+
+            card.Sprite = sprite;
         }
 
         if (IsToday && BoxContainer is not null)

@@ -19,8 +19,10 @@ public sealed class RewardRungs(
     IslandTreasureManager islandTreasureManager,
     ProjectData projectData,
     CoreMetaData coreMetaData,
-    MetaSceneData metaSceneData)
+    MetaSceneData metaSceneData) : IDisposable
 {
+    private readonly List<IDisposable> _watchers = [];
+
     /// <summary>The player's main level, as the ladder reads it once at its start.</summary>
     public int CurrentLevel => playerPrefsManager.CoreGameData.CurrentLevel;
 
@@ -48,9 +50,13 @@ public sealed class RewardRungs(
     /// <summary>Rung 21: a booster or power-up that this level unlocks, not yet introduced.</summary>
     public bool NewPowerUp(int level) => NewPowerUps.HasNewPowerUp(level, designConfigs, playerPrefsManager.GameData);
 
-    /// <summary>Opens the daily reward when it falls due while the map rests; the subscription lives with Default.</summary>
-    public IDisposable WatchDailyReward(MetaGameStateManager metaGameStateManager) =>
-        playerPrefsManager.RewardData.HasDailyRewardRx.Subscribe(hasReward =>
+    /// <summary>
+    /// Opens the daily reward when it falls due while the map rests. The subscription lives with Default, and at the
+    /// latest with the map visit: a visit that has gone must not open its screen over the next one.
+    /// </summary>
+    public IDisposable WatchDailyReward(MetaGameStateManager metaGameStateManager)
+    {
+        var watcher = playerPrefsManager.RewardData.HasDailyRewardRx.Subscribe(hasReward =>
         {
             if (hasReward && !metaSceneData.IsInTutorial && CurrentLevel >= designConfigs.DailyRewardUnlockLevel
                 && !dailyRewardManager.IsDailyRewardShown && metaGameStateManager.CurrentState == MetaSceneState.Default)
@@ -58,4 +64,17 @@ public sealed class RewardRungs(
                 metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
             }
         });
+        _watchers.Add(watcher);
+        return watcher;
+    }
+
+    public void Dispose()
+    {
+        foreach (var watcher in _watchers)
+        {
+            watcher.Dispose();
+        }
+
+        _watchers.Clear();
+    }
 }

@@ -93,8 +93,12 @@ public sealed class SettingsSocialEntryController : Component
 
     protected override void Awake()
     {
-        // The entry is itself the button in the template, which a field cannot name.
+        // Both entries share one template, whose names a field of the whole screen cannot tell apart: each entry
+        // finds its own parts below itself, and is itself the button.
         Button ??= GetComponent<Button>();
+        RewardContent ??= Part("Reward");
+        NonRewardContent ??= Part("Followed");
+        RewardAmountText ??= Part("RewardCount")?.GetComponent<Label>();
         _uiEventManager.SetButtonListener(Button, OnSocialButtonClick, true, 0.5f);
         var flag = Type == SocialType.Instagram ? Rewards.HasReceivedInstagramRewardRx : Rewards.HasReceivedTelegramRewardRx;
         _subscription = flag.Subscribe(_ => ShowContent());
@@ -102,6 +106,9 @@ public sealed class SettingsSocialEntryController : Component
     }
 
     protected override void OnDestroy() => _subscription?.Dispose();
+
+    private GameObject? Part(string name) => GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+        .FirstOrDefault(rect => rect.GameObject.Name == name && rect.GameObject != GameObject)?.GameObject;
 
     private void ShowContent()
     {
