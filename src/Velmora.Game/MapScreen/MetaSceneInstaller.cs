@@ -70,7 +70,8 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
     {
         container.BindFactory<LivesPopupController, LivesPopupController.Factory>()
             .FromTemplate(uiPrefabs.Template("screens/map/lives-popup"));
-        // TODO: name input, rating, starter offer, double special offer.
+        // TODO: name input, rating.
+        new Offers.OfferPopupsInstaller(uiPrefabs).Install(container);
         container.BindFactory<Action, Action, ExitConfirmationPopupController, ExitConfirmationPopupController.Factory>()
             .FromTemplate(uiPrefabs.Template("screens/map/exit-confirmation"));
         // The settings and language list, daily reward, new power-up, the three video popups, piggy bank and its

@@ -25,6 +25,7 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
+    Clans.GroupFeatureManager? groupFeatureManager = null,
     PiggyBank.PiggyBankManager? piggyBankManager = null,
     IslandTreasure.IslandTreasureManager? islandTreasureManager = null) : ILevelOutcomeServices
 {
@@ -118,8 +119,16 @@ public sealed class EconomyLevelOutcomeServices(
 
     public int GetNumberOfCurrentTickets() => playerPrefsManager.NLData.Tickets;
 
-    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure) =>
-        Pending(nameof(AddAttemptToCurrentChosenHelpRequest));
+    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure)
+    {
+        if (groupFeatureManager is null)
+        {
+            Pending(nameof(AddAttemptToCurrentChosenHelpRequest));
+            return;
+        }
+
+        groupFeatureManager.AddAttemptToCurrentChosenHelpRequest(isSuccessful, onSuccess, onFailure);
+    }
 
     public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
 
