@@ -48,11 +48,13 @@ public sealed class DailyRewardTests
             // The registration's answer brings the backend's clock; the view opens on the map by itself.
             run.Do(() => Register(run, TimeSpan.Zero));
             run.Driver.RunUntil(() => run.Driver.Find("Open") is not null, 10, "the daily reward");
+            run.Driver.Run(0.5);
             Assert.Equal(MetaSceneState.DailyReward, run.MapOf().CurrentState);
             Assert.Equal(day % 7, data.RewardData.DailyRewardDaysInARow);
 
             run.Driver.Click("Open");
             run.Driver.RunUntil(() => run.Driver.Find("Continue") is not null, 10, "the opened box");
+            run.Driver.Run(0.5);
             Assert.Equal(before, data.ResourcesData.Coins); // nothing is paid before the rewards have flown
             run.Driver.Click("Continue");
             run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
@@ -74,6 +76,7 @@ public sealed class DailyRewardTests
         {
             run.Do(() => Register(run, TimeSpan.Zero));
             run.Driver.RunUntil(() => run.Driver.Find("Open") is not null, 10, "the daily reward");
+            run.Driver.Run(0.5);
             run.Driver.Click("Open");
         }
 
