@@ -39,15 +39,24 @@ public sealed class DailyRewardTests
         var (paid, expected) = (new List<int>(), new List<int>());
         for (var day = 0; day < 8; day++)
         {
-            using var run = Start(preferences, Evening.AddDays(day));
+            // Each visit comes a day and a minute after the last: the claim was made a few seconds into that one.
+            using var run = Start(preferences, Evening.AddDays(day).AddMinutes(day));
             var data = run.Resolve<PlayerPrefsManager>();
             var before = data.ResourcesData.Coins;
             expected.Add(run.Resolve<ShopPackages>().DailyRewards[day % 7].RewardItems
                 .Where(item => item.ResourceType == ResourceType.Coin).Sum(item => item.Count));
 
-            // The registration's answer brings the backend's clock; the view opens on the map by itself.
+            // The registration's answer brings the backend's clock. On a map at rest the view opens by itself; when an
+            // offer shows first, the view waits for the map to come back, where its rung comes before the offers.
             run.Do(() => Register(run, TimeSpan.Zero));
-            run.Driver.RunUntil(() => run.Driver.Find("Open") is not null, 10, "the daily reward");
+            run.Driver.Run(1);
+            if (run.Driver.Find("Open") is null)
+            {
+                run.ReloadMap();
+            }
+
+            Assert.True(run.Driver.Find("Open") is not null, $"day {day}: {run.MapOf().CurrentState}, due "
+                + $"{data.RewardData.HasDailyReward}, shown {run.Resolve<DailyRewardManager>().IsDailyRewardShown}");
             run.Driver.Run(0.5);
             Assert.Equal(MetaSceneState.DailyReward, run.MapOf().CurrentState);
             Assert.Equal(day % 7, data.RewardData.DailyRewardDaysInARow);
