@@ -7,7 +7,10 @@ using Velmora.Game.Platform;
 
 namespace Velmora.Driver;
 
-/// <summary>The whole game started headless on a fresh profile and brought to the map, driven as a player would.</summary>
+/// <summary>
+/// The whole game started headless on a fresh profile and brought to the map, driven as a player would: offline, or
+/// against services already running at <c>server</c> ("host:port").
+/// </summary>
 public sealed class MapDriver : IDisposable
 {
     private readonly string _profile = Directory.CreateTempSubdirectory("map").FullName;
@@ -19,7 +22,9 @@ public sealed class MapDriver : IDisposable
         InMemoryPreferences? preferences = null,
         IStoreBilling? billing = null,
         bool foreign = false,
-        DateTimeOffset? startTime = null)
+        DateTimeOffset? startTime = null,
+        bool intro = false,
+        string? server = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -33,8 +38,13 @@ public sealed class MapDriver : IDisposable
         using (Runtime.MakeCurrent())
         {
             GameComposition.Compose(Runtime, new GameHost(
-                new LaunchOptions(_profile, null, Offline: true, Foreign: foreign, Dev: false),
+                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
                 preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing));
+        }
+
+        if (!intro)
+        {
+            SkipIntro();
         }
 
         WaitForMap();
@@ -86,6 +96,29 @@ public sealed class MapDriver : IDisposable
     {
         Do(() => Resolve<GameStateManager>().ChangeState(GameState.Map, Game.App.RunData.CoreLevelContext.Main));
         WaitForMap();
+    }
+
+    /// <summary>
+    /// Starts a new player as one who has come through the first two visits' lessons, at level 2, so the map rests:
+    /// at level 1 every visit is the taxi's intro, which ends in level 1.
+    /// </summary>
+    private void SkipIntro()
+    {
+        // The player's data is read behind the splash, well before the map loads.
+        Driver.RunUntil(() => Errors.Count > 0 || Runtime.Scenes.PersistentScene.Roots
+            .Any(r => !r.IsDestroying && r.GetComponent<ProjectContext>() is { } c && c.Container.HasBinding<Game.App.Data.PlayerPrefsManager>()),
+            3600, "the player's data");
+        Do(SetIntroDone);
+    }
+
+    private void SetIntroDone()
+    {
+        var prefs = Resolve<Game.App.Data.PlayerPrefsManager>();
+        if (prefs.CoreGameData.CurrentLevel == 1)
+        {
+            prefs.CoreGameData.CurrentLevel = 2;
+            prefs.MetaGameData.IsLevel2TutorialDone = true;
+        }
     }
 
     public void WaitForMap()

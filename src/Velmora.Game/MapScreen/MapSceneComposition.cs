@@ -2,7 +2,6 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Kit;
 using Velmora.Game.MapScreen.Hud;
-using Velmora.Game.MapScreen.Needs;
 using Velmora.Game.Town.World;
 
 namespace Velmora.Game.MapScreen;
@@ -32,7 +31,7 @@ public static class MapSceneComposition
         new Town.Tasks.TownTasksInstaller(store, screens, container.Resolve<ProjectConfig>().isForeign).Install(container);
         var town = new TownWorldInstaller(store, screens);
         town.Install(container);
-        BindPendingServices(container);
+        new Town.Lessons.TownLessonsInstaller(store, screens).Install(container);
         container.InjectGameObject(root);
         town.Wake(container);
         Spawn(container, screens.Template(HudTemplate), root);
@@ -50,17 +49,5 @@ public static class MapSceneComposition
         }
 
         spawner.Wake(copy);
-    }
-
-    // TODO: goes with PendingServices, once the season pass binds its own service.
-    private static void BindPendingServices(Container container) =>
-        Bind<ISeasonPassManager>(container, new PendingServices());
-
-    private static void Bind<T>(Container container, T service)
-    {
-        if (!container.HasBinding<T>())
-        {
-            container.BindInstance(service);
-        }
     }
 }

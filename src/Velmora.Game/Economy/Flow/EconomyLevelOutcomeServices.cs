@@ -25,7 +25,9 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
-    Clans.GroupFeatureManager? groupFeatureManager = null) : ILevelOutcomeServices
+    Clans.GroupFeatureManager? groupFeatureManager = null,
+    SeasonPass.SeasonPassManager? seasonPassManager = null,
+    Missions.MissionsManager? missionsManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -50,10 +52,11 @@ public sealed class EconomyLevelOutcomeServices(
 
     public int GetLives() => lifeManager.GetCurrentLives();
 
-    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context) =>
-        liveEventsManager.IsAnyEventActiveInCoreGame(context);
+    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context, int collectedItems) =>
+        liveEventsManager.IsAnyEventActiveInCoreGame(context, collectedItems);
 
-    public object? ShowWarning(CoreLevelContext context) => liveEventsManager.ShowWarning(context);
+    public object? ShowWarning(CoreLevelContext context, int collectedItems) =>
+        liveEventsManager.ShowWarning(context, collectedItems);
 
     public ExtraMoveOffer GetExtraMove(int turn) => shopPackages.GetExtraMove(turn);
 
@@ -88,7 +91,8 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void IncreaseCollectedStars(int count) => Pending(nameof(IncreaseCollectedStars));
 
-    public void CheckStepTarget(MissionTargetType targetType, int amount) => Pending(nameof(CheckStepTarget));
+    public void CheckStepTarget(MissionTargetType targetType, int amount) =>
+        missionsManager?.CheckStepTarget(targetType, amount);
 
     public bool IsCatEventActive() => Events.CatLiveEventClientData.isActive;
 
@@ -131,7 +135,8 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
 
-    public void IncreaseCollectedItems(int numberOfCollectedItems) => Pending(nameof(IncreaseCollectedItems));
+    public void IncreaseCollectedItems(int numberOfCollectedItems) =>
+        seasonPassManager?.IncreaseCollectedItems(numberOfCollectedItems);
 
     private void Pending(string operation) => _log.LogInformation("{Operation}: its live event is not built yet", operation);
 }
