@@ -97,7 +97,7 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
         container.BindInterfacesAndSelfTo<ServerData>().AsSingle();
         container.BindInstance(new ShopData());
-        // TODO: TournamentsData (with the league).
+        Economy.League.NLInstaller.InstallData(container);
     }
 
     private static void InstallManagers(Container container)
@@ -124,9 +124,10 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
         // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager,
-        // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager, NLManager,
-        // NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager, HelpTeammateManager,
-        // GroupFeatureManager.
+        // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager.
+        new Economy.League.NLInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
+        Economy.League.NLInstaller.InstallManagers(container);
+        // TODO: MissionsManager, HelpTeammateManager, GroupFeatureManager.
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
         // Charges a started level when the window closes: a component of the project-wide object, so it hears the quit.
         container.Bind<SessionHandler>().FromComponentInHierarchy().AsSingle();
