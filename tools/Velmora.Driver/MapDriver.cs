@@ -19,7 +19,8 @@ public sealed class MapDriver : IDisposable
         InMemoryPreferences? preferences = null,
         IStoreBilling? billing = null,
         bool foreign = false,
-        DateTimeOffset? startTime = null)
+        DateTimeOffset? startTime = null,
+        string? server = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -33,7 +34,7 @@ public sealed class MapDriver : IDisposable
         using (Runtime.MakeCurrent())
         {
             GameComposition.Compose(Runtime, new GameHost(
-                new LaunchOptions(_profile, null, Offline: true, Foreign: foreign, Dev: false),
+                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
                 preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing));
         }
 

@@ -78,7 +78,8 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
         // TODO: black screen, task list and its entry, not enough stars, object variations and their button, new
         // task card, tutorial overlay, the dialog panel ("foreignDialogPanel" in the foreign build, else
         // "domesticDialogPanel"), the cat event's four screens, progressive offer, update, piggy bank and its
-        // information, welcome back, the six league screens, lucky wheel, the three installment screens,
-        // progressive discount, and the ten clan screens.
+        // information, welcome back,
+        Economy.League.Map.NLMapInstaller.InstallScreens(container, uiPrefabs);
+        // TODO: lucky wheel, the three installment screens, progressive discount, and the ten clan screens.
     }
 }

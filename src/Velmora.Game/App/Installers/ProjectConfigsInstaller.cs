@@ -18,8 +18,10 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         var deployment = store.Load<DeploymentConfig>("config/deployment");
         if (!string.IsNullOrWhiteSpace(serverHost))
         {
-            project = project with { quorlixServerAddress = $"http://{serverHost}:{deployment.serverPort}" };
-            deployment = deployment with { defaultHost = serverHost };
+            // "host:port" also moves the port, so that services on a port of their own can be reached.
+            var (host, port) = SplitPort(serverHost, deployment.serverPort);
+            project = project with { quorlixServerAddress = $"http://{host}:{port}" };
+            deployment = deployment with { defaultHost = host, serverPort = port };
         }
 
         container.BindInstance(project);
@@ -32,5 +34,14 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         container.BindInstance(store.Load<LocalizationKeys>("config/localization-keys"));
         container.BindInstance(store.Load<GroupFeatureConfig>("config/group-feature"));
         container.BindInstance(store.Load<Sprites>("config/sprites"));
+    }
+
+    private static (string Host, int Port) SplitPort(string server, int fallback)
+    {
+        var colon = server.LastIndexOf(':');
+        return colon > 0 && int.TryParse(server[(colon + 1)..], System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out var port) && port is > 0 and < 65536
+            ? (server[..colon], port)
+            : (server, fallback);
     }
 }

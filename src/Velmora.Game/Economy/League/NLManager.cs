@@ -43,6 +43,9 @@ public sealed class NLManager(
     /// <summary>Set when medals could not be sent; the league's win screen reads and clears it.</summary>
     public bool IsScoreSubmissionFailed { get; set; }
 
+    /// <summary>Whether the player has started this run from its activation popup.</summary>
+    public bool LeagueActivationPopupShown => _data.IsActivationPopupShown;
+
     public override void Initialize()
     {
         _data = playerPrefsManager.NLData;

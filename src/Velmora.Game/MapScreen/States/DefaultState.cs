@@ -13,7 +13,9 @@ public sealed class DefaultState(
     MetaSceneData metaSceneData,
     CoreMetaData coreMetaData,
     SessionData sessionData,
-    UiSfxManager uiSfxManager) : IStateEntity
+    UiSfxManager uiSfxManager,
+    Economy.League.NLManager? nlManager = null,
+    Economy.League.Map.NLMetaManager? nlMetaManager = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -54,7 +56,16 @@ public sealed class DefaultState(
         // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
         // TODO rung 3: a missions decoration that is due runs, then Missions.
         // TODO rung 4: the clan's resting screen (GroupFeatureManager.CanActiveClanState): Clan.
-        // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
+        if (nlManager is not null && nlMetaManager is not null && !metaSceneData.IsNLPopupShown
+            && ((nlManager.IsEventActive() && !nlManager.LeagueActivationPopupShown) || nlMetaManager.ShouldShowMainScreen()))
+        {
+            // Rung 5: the league's activation popup, or its main screen after a league level; once a visit, so a
+            // popup the player closes does not open again at once.
+            nlMetaManager.OpenNL();
+            metaSceneData.IsNLPopupShown = true;
+            return;
+        }
+
         // TODO rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
         if (coreMetaData.ShowLivesPopup)
         {

@@ -24,7 +24,8 @@ public sealed class LocalLevelScreenServices(
     GameRuntime runtime,
     [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null,
     [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
-    [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null) : ILevelScreenServices, IBoosterControls
+    [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
+    [Inject(Optional = true)] Economy.League.NLManager? nlManager = null) : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
 
@@ -115,7 +116,16 @@ public sealed class LocalLevelScreenServices(
 
     public bool IsSeasonPassActive() => false;
 
-    public bool TakeScoreSubmissionFailed() => false;
+    public bool TakeScoreSubmissionFailed()
+    {
+        if (nlManager is not { IsScoreSubmissionFailed: true })
+        {
+            return false;
+        }
+
+        nlManager.IsScoreSubmissionFailed = false;
+        return true;
+    }
 
     public void Activate()
     {
