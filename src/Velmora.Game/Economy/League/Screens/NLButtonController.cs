@@ -59,6 +59,10 @@ public sealed class NLButtonController : Component
         PostActiveMode?.SetActive(_isPostActive);
         // The holder stays awake to hear phase changes; the button itself shows only in a phase.
         Button?.GameObject.SetActive(_isActive || _isPreActive || _isPostActive);
+
+        // Asked again on each phase change: a run that starts or ends while the map is shown needs the badge too.
+        NotifBadge?.SetActive((_isActive && !_data.IsActivationPopupShown)
+            || (_isPostActive && !_data.IsOnNextNLMatchButtonClick));
     }
 
     public void ShowUserRanking()
@@ -89,7 +93,6 @@ public sealed class NLButtonController : Component
 
         _nlManager.OnLeaderboardDataFetched += ShowUserRanking;
         _uiEventManager.SetButtonListener(Button, OnButtonClick, true, 0.5f);
-        NotifBadge?.SetActive((_isActive && !_data.IsActivationPopupShown) || (_isPostActive && !_data.IsOnNextNLMatchButtonClick));
         _nlManager.AddListenerToClearNotifBadge(ClearNotifBadge);
     }
 
