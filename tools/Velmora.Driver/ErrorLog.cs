@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 namespace Velmora.Driver;
 
 /// <summary>Keeps every error the game logs, so that a test or a tool can fail on it.</summary>
-public sealed class ErrorLog(params string[] ignoredCategories) : ILoggerProvider
+public sealed class ErrorLog : ILoggerProvider
 {
     private readonly List<string> _errors = [];
 
@@ -24,13 +24,8 @@ public sealed class ErrorLog(params string[] ignoredCategories) : ILoggerProvide
     {
     }
 
-    private void Add(string category, string line)
+    private void Add(string line)
     {
-        if (ignoredCategories.Contains(category))
-        {
-            return;
-        }
-
         lock (_errors)
         {
             _errors.Add(line);
@@ -49,7 +44,7 @@ public sealed class ErrorLog(params string[] ignoredCategories) : ILoggerProvide
         {
             if (IsEnabled(logLevel))
             {
-                log.Add(category, $"{category}: {formatter(state, exception)}{(exception is null ? "" : " " + exception)}");
+                log.Add($"{category}: {formatter(state, exception)}{(exception is null ? "" : " " + exception)}");
             }
         }
     }

@@ -12,6 +12,7 @@ using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
 using Velmora.Game.Play.Installers;
 using Velmora.Game.Play.States;
+using Velmora.Game.Play.Tutorial;
 using PlayState = Velmora.Game.Play.States.GameState;
 
 namespace Velmora.Driver;
@@ -37,6 +38,9 @@ public sealed class LevelDriver : IDisposable
 
     public ErrorLog Errors { get; }
 
+    /// <summary>What the game told the analytics services.</summary>
+    public RecordingPlatform Platform { get; } = new();
+
     public GameRuntime Runtime => Driver.Runtime;
 
     /// <summary>Where to draw the board when a move ends in a fault, if anywhere.</summary>
@@ -52,9 +56,7 @@ public sealed class LevelDriver : IDisposable
     /// <summary>Starts the game, lets it reach the map, and enters the level of that number.</summary>
     public static LevelDriver Start(string dataRoot, int levelNumber, int seed)
     {
-        // TODO: an offline run still asks the game server for a session and logs each refusal; until it stops
-        // asking, those lines are no fault of the level's.
-        var errors = new ErrorLog("SessionManager");
+        var errors = new ErrorLog();
         var logs = LoggerFactory.Create(builder => builder.AddProvider(errors));
         var game = new GameRuntime(new GameOptions
         {
@@ -90,14 +92,75 @@ public sealed class LevelDriver : IDisposable
         var draws = Driver.Draws;
         Driver.Draws = true;
         Driver.Frame();
-        var slot = Inventory.Slot.GetSlot(cell).Facade ?? throw new InvalidOperationException($"{cell} has no view");
-        var matrix = UiSpace.LocalToPixels(slot.Transform)
-            ?? throw new InvalidOperationException($"the cell {cell} is not drawn");
+        var matrix = CellMatrix(cell);
         var step = toward.ToInt2();
         var from = Vector2.Transform(Vector2.Zero, matrix);
         var to = Vector2.Transform(new Vector2(step.X, step.Y), matrix);
         Driver.Drag(from, to);
         Driver.Draws = draws;
+    }
+
+    /// <summary>Taps a cell where it is drawn, once or twice in a row.</summary>
+    public void Tap(Int2 cell, int times = 1)
+    {
+        var draws = Driver.Draws;
+        Driver.Draws = true;
+        Driver.Frame();
+        var point = Vector2.Transform(Vector2.Zero, CellMatrix(cell));
+        for (var i = 0; i < times; i++)
+        {
+            Driver.ClickAt(point);
+        }
+
+        Driver.Draws = draws;
+    }
+
+    private Matrix3x2 CellMatrix(Int2 cell)
+    {
+        var slot = Inventory.Slot.GetSlot(cell).Facade ?? throw new InvalidOperationException($"{cell} has no view");
+        return UiSpace.LocalToPixels(slot.Transform) ?? throw new InvalidOperationException($"the cell {cell} is not drawn");
+    }
+
+    /// <summary>The lesson's step on screen, if one is.</summary>
+    public Game.Board.Levels.TutorialStep? ShownStep =>
+        Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController is { GameObject.IsDestroyed: false } shown ? shown.Step : null;
+
+    /// <summary>The index of the lesson's current step.</summary>
+    public int TutorialStepIndex => Level.Resolve<Game.Board.Records.TutorialData>().CurrentTutorialStep;
+
+    /// <summary>
+    /// Does what the shown step asks, as a player would: the move its hand shows, or its continue button; then lets
+    /// the board settle. Returns a fault when the step did not end by it.
+    /// </summary>
+    public string? FollowTutorialStep()
+    {
+        var step = ShownStep ?? throw new InvalidOperationException("no lesson step is shown");
+        var index = TutorialStepIndex;
+        var hand = step.HandData;
+        switch (step.IsInteractable ? hand.Type : Game.Board.Levels.HandType.None)
+        {
+            case Game.Board.Levels.HandType.Swipe:
+                Drag(hand.Coord, hand.Direction);
+                break;
+            case Game.Board.Levels.HandType.Tap:
+                Tap(hand.Coord);
+                break;
+            case Game.Board.Levels.HandType.DoubleTap:
+                Tap(hand.Coord, 2);
+                break;
+            default:
+                var draws = Driver.Draws;
+                Driver.Draws = true;
+                Driver.Frame();
+                Driver.Click(Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!.ContinueButton!.GameObject);
+                Driver.Draws = draws;
+                break;
+        }
+
+        Driver.Run(0.1);
+        RunUntilSettled();
+        return TutorialStepIndex > index || Errors.Errors.Count > 0 ? null
+            : $"step {index + 1} of the lesson did not end with what its hand shows";
     }
 
     /// <summary>
@@ -128,6 +191,19 @@ public sealed class LevelDriver : IDisposable
         faults.AddRange(Errors.Errors);
         while (faults.Count == 0 && !IsOver && moves < moveLimit)
         {
+            if (ShownStep is not null)
+            {
+                var interactive = ShownStep.IsInteractable;
+                if (FollowTutorialStep() is { } fault)
+                {
+                    faults.Add(fault);
+                }
+
+                moves += interactive ? 1 : 0;
+                faults.AddRange(Errors.Errors);
+                continue;
+            }
+
             if (bot.Choose() is not { } move)
             {
                 // A board without a move is shuffled by the level itself after its hint delay.
@@ -186,7 +262,7 @@ public sealed class LevelDriver : IDisposable
     {
         GameComposition.Compose(Runtime, new GameHost(
             new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
-            new NoPages()));
+            new NoPages(), Platform: Platform));
         Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld
             && Driver.Find("Splash") is null && Driver.Find("CinematicLoading") is null && Project is not null), 3600,
             "the map");

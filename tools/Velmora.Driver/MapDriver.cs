@@ -20,6 +20,7 @@ public sealed class MapDriver : IDisposable
         IStoreBilling? billing = null,
         bool foreign = false,
         DateTimeOffset? startTime = null,
+        bool intro = false,
         string? server = null)
     {
         Runtime = new GameRuntime(new GameOptions
@@ -36,6 +37,11 @@ public sealed class MapDriver : IDisposable
             GameComposition.Compose(Runtime, new GameHost(
                 new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
                 preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing));
+        }
+
+        if (!intro)
+        {
+            SkipIntro();
         }
 
         WaitForMap();
@@ -87,6 +93,29 @@ public sealed class MapDriver : IDisposable
     {
         Do(() => Resolve<GameStateManager>().ChangeState(GameState.Map, Game.App.RunData.CoreLevelContext.Main));
         WaitForMap();
+    }
+
+    /// <summary>
+    /// Starts a new player as one who has come through the first two visits' lessons, at level 2, so the map rests:
+    /// at level 1 every visit is the taxi's intro, which ends in level 1.
+    /// </summary>
+    private void SkipIntro()
+    {
+        // The player's data is read behind the splash, well before the map loads.
+        Driver.RunUntil(() => Errors.Count > 0 || Runtime.Scenes.PersistentScene.Roots
+            .Any(r => !r.IsDestroying && r.GetComponent<ProjectContext>() is { } c && c.Container.HasBinding<Game.App.Data.PlayerPrefsManager>()),
+            3600, "the player's data");
+        Do(SetIntroDone);
+    }
+
+    private void SetIntroDone()
+    {
+        var prefs = Resolve<Game.App.Data.PlayerPrefsManager>();
+        if (prefs.CoreGameData.CurrentLevel == 1)
+        {
+            prefs.CoreGameData.CurrentLevel = 2;
+            prefs.MetaGameData.IsLevel2TutorialDone = true;
+        }
     }
 
     public void WaitForMap()

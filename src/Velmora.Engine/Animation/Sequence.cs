@@ -3,6 +3,9 @@ namespace Velmora.Engine.Animation;
 /// <summary>Tweens and callbacks placed on one timeline: appended one after another, or joined to run together.</summary>
 public sealed class Sequence : Tween
 {
+    /// <summary>Seconds within which a step counts as at its end: far below a frame, far above a rounding.</summary>
+    private const float EndTolerance = 1e-5f;
+
     private readonly List<(float Start, Tween Tween)> _items = [];
     private readonly List<(float At, Action Action, bool Done)> _callbacks = [];
     private float _lastStart;
@@ -85,7 +88,10 @@ public sealed class Sequence : Tween
         {
             if (time >= start && !tween.IsKilled)
             {
-                tween.GotoElapsed(Math.Min(time - start, tween.TotalDuration));
+                // Compared with the end as the sum it was placed by: "time - start" can fall a rounding short of
+                // the step's length at the sequence's very end, and the step would then never complete.
+                var end = start + tween.TotalDuration;
+                tween.GotoElapsed(time >= end - EndTolerance ? tween.TotalDuration : time - start);
             }
         }
 

@@ -18,10 +18,24 @@ public sealed class InputState
 
     public IPlatformInput Platform { get; set; } = new HeadlessInput();
 
+    /// <summary>
+    /// What has the keyboard, a focused text field, or nothing. While something held it when the frame began, the keys
+    /// of that frame are its own: Escape that cancels an edit is not also the back key.
+    /// </summary>
+    public object? KeyboardFocus { get; set; }
+
+    /// <summary>Whether the keys of this frame belong to a focused text field.</summary>
+    public bool AreKeysCaptured { get; private set; }
+
     public bool IsHeld(Key key) => _held.Contains(key);
 
     public bool WasPressed(Key key)
     {
+        if (AreKeysCaptured)
+        {
+            return false;
+        }
+
         foreach (var e in _frame)
         {
             if (e is KeyEvent { Down: true } down && down.Key == key)
@@ -44,6 +58,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        AreKeysCaptured = KeyboardFocus is not null;
         _frame.Clear();
         lock (_lock)
         {

@@ -4,8 +4,8 @@ using System.Text;
 namespace Velmora.Engine.Text;
 
 /// <summary>
-/// The model of a text field: logical text, a caret between graphemes, editing by grapheme, a length limit and a
-/// placeholder. Moving left and right goes by what is on screen, so it needs the layout of <see cref="Text"/>.
+/// The model of a text field: logical text, a caret between graphemes with an anchor that marks a selection, editing
+/// by grapheme, a length limit and a placeholder. Moving left and right goes by what is on screen, so it needs the layout of <see cref="Text"/>.
 /// </summary>
 public sealed class EditableText(int maxLength = 0, bool multiline = false)
 {
@@ -14,6 +14,16 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
 
     /// <summary>The caret, a logical index at a grapheme boundary.</summary>
     public int Caret { get; private set; }
+
+    /// <summary>The other end of the selection; equal to <see cref="Caret"/> when nothing is selected.</summary>
+    public int Anchor { get; private set; }
+
+    public bool HasSelection => Anchor != Caret;
+
+    /// <summary>The selected span in logical order: its start and its end.</summary>
+    public (int Start, int End) Selection => (Math.Min(Anchor, Caret), Math.Max(Anchor, Caret));
+
+    public string SelectedText => Text[Selection.Start..Selection.End];
 
     /// <summary>The most graphemes the text may hold; 0 for no limit.</summary>
     public int MaxLength { get; set; } = maxLength;
@@ -34,7 +44,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
     public void SetText(string text)
     {
         var clean = Limit(Clean(text), MaxLength > 0 ? MaxLength : -1);
-        Caret = clean.Length;
+        Caret = Anchor = clean.Length;
         Change(clean);
     }
 
@@ -42,6 +52,11 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
     public void Insert(string text)
     {
         var clean = Clean(text);
+        if (clean.Length > 0)
+        {
+            DeleteSelection();
+        }
+
         if (MaxLength > 0)
         {
             clean = Limit(clean, Math.Max(0, MaxLength - Graphemes(Text)));
@@ -54,6 +69,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
 
         var next = Text.Insert(Caret, clean);
         Caret += clean.Length;
+        Anchor = Caret;
         Change(next);
     }
 
@@ -63,34 +79,57 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
     /// <summary>Deletes the grapheme before the caret.</summary>
     public void Backspace()
     {
-        if (Caret == 0)
+        if (DeleteSelection() || Caret == 0)
         {
             return;
         }
 
         var start = LineBreaker.PreviousGrapheme(Text, 0, Caret);
         var next = Text.Remove(start, Caret - start);
-        Caret = start;
+        Caret = Anchor = start;
         Change(next);
     }
 
     /// <summary>Deletes the grapheme after the caret.</summary>
     public void Delete()
     {
-        if (Caret < Text.Length)
+        if (!DeleteSelection() && Caret < Text.Length)
         {
             Change(Text.Remove(Caret, LineBreaker.NextGrapheme(Text, Caret) - Caret));
         }
     }
 
     /// <summary>Moves the caret to the start of the text.</summary>
-    public void Home() => Caret = 0;
+    public void Home(bool extend = false) => Place(0, extend);
 
     /// <summary>Moves the caret to the end of the text.</summary>
-    public void End() => Caret = Text.Length;
+    public void End(bool extend = false) => Place(Text.Length, extend);
 
-    /// <summary>Puts the caret at the grapheme boundary at or before a logical index.</summary>
-    public void MoveTo(int index)
+    /// <summary>Selects the whole text, the caret at its end.</summary>
+    public void SelectAll()
+    {
+        Anchor = 0;
+        Caret = Text.Length;
+    }
+
+    /// <summary>Removes the selected text; returns whether there was any.</summary>
+    public bool DeleteSelection()
+    {
+        if (!HasSelection)
+        {
+            return false;
+        }
+
+        var (start, end) = Selection;
+        Caret = Anchor = start;
+        Change(Text.Remove(start, end - start));
+        return true;
+    }
+
+    /// <summary>Puts the caret at the grapheme boundary at or before a logical index; extending keeps the anchor.</summary>
+    public void MoveTo(int index, bool extend = false) => Place(Snap(index), extend);
+
+    private int Snap(int index)
     {
         index = Math.Clamp(index, 0, Text.Length);
         var at = 0;
@@ -99,23 +138,32 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
             at = LineBreaker.NextGrapheme(Text, at);
         }
 
-        Caret = at;
+        return at;
+    }
+
+    private void Place(int caret, bool extend)
+    {
+        Caret = caret;
+        if (!extend)
+        {
+            Anchor = caret;
+        }
     }
 
     /// <summary>Puts the caret where a pointer pressed, at an x in the layout of the text.</summary>
-    public void PlaceAt(TextLayout layout, float x, int line = 0)
+    public void PlaceAt(TextLayout layout, float x, int line = 0, bool extend = false)
     {
         if (layout.Text == Text)
         {
-            Caret = layout.IndexAt(x, line);
+            Place(layout.IndexAt(x, line), extend);
         }
     }
 
     /// <summary>Moves the caret one grapheme to the left on screen: backwards in Persian, forwards in Latin.</summary>
-    public void MoveLeft(TextLayout layout) => MoveVisually(layout, -1);
+    public void MoveLeft(TextLayout layout, bool extend = false) => MoveVisually(layout, -1, extend);
 
     /// <summary>Moves the caret one grapheme to the right on screen.</summary>
-    public void MoveRight(TextLayout layout) => MoveVisually(layout, 1);
+    public void MoveRight(TextLayout layout, bool extend = false) => MoveVisually(layout, 1, extend);
 
     /// <summary>
     /// Applies a key or typed text to the field, given the layout of its text and a way to read the clipboard;
@@ -140,14 +188,16 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
 
     private bool ApplyKey(KeyEvent key, TextLayout layout, Func<string?>? clipboard)
     {
+        var shift = key.Modifiers.HasFlag(KeyModifiers.Shift);
         switch (key.Key)
         {
             case Key.Backspace: Backspace(); break;
             case Key.Delete: Delete(); break;
-            case Key.Home: Home(); break;
-            case Key.End: End(); break;
-            case Key.Left: MoveLeft(layout); break;
-            case Key.Right: MoveRight(layout); break;
+            case Key.Home: Home(shift); break;
+            case Key.End: End(shift); break;
+            case Key.Left: MoveLeft(layout, shift); break;
+            case Key.Right: MoveRight(layout, shift); break;
+            case Key.A when key.Modifiers.HasFlag(KeyModifiers.Control): SelectAll(); break;
             case Key.Enter when Multiline: Insert("\n"); break;
             case Key.V when key.Modifiers.HasFlag(KeyModifiers.Control) && clipboard?.Invoke() is { } text:
                 Paste(text);
@@ -170,13 +220,22 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
         return line.IsRightToLeft ? line.Left + line.Width : line.Left;
     }
 
-    private void MoveVisually(TextLayout layout, int step)
+    private void MoveVisually(TextLayout layout, int step, bool extend)
     {
+        if (HasSelection && !extend)
+        {
+            // An arrow without shift drops the selection at its side, as text fields do.
+            var (start, end) = Selection;
+            var left = layout.Text == Text && layout.CaretX(start) > layout.CaretX(end) ? end : start;
+            Place(step < 0 ? left : (left == start ? end : start), extend: false);
+            return;
+        }
+
         if (layout.Text != Text)
         {
             // A stale layout cannot say where things are; move in reading order instead.
             var forward = (step > 0) != (Text.Length > 0 && Bidi.ParagraphLevel(Text) == 1);
-            MoveTo(forward ? LineBreaker.NextGrapheme(Text, Caret) : LineBreaker.PreviousGrapheme(Text, 0, Caret));
+            MoveTo(forward ? LineBreaker.NextGrapheme(Text, Caret) : LineBreaker.PreviousGrapheme(Text, 0, Caret), extend);
             return;
         }
 
@@ -202,7 +261,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
 
         if (best >= 0)
         {
-            Caret = best;
+            Place(best, extend);
         }
     }
 

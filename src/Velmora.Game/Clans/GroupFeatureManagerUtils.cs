@@ -1,23 +1,74 @@
 using System.Runtime.CompilerServices;
+using Nakama;
 using Velmora.Game.App.Online.Profile;
+using Velmora.Game.Clans.Models;
 
 namespace Velmora.Game.Clans;
 
-/// <summary>The clan screens' cache of members' parsed account metadata, one per running game.</summary>
+/// <summary>What the clan code and screens share: metadata reads, members' cached account data, names and order.</summary>
 public static class GroupFeatureManagerUtils
 {
+    public const string MemberPlaceholder = "عضو گروه";
+    public const string CachedMemberPlaceholder = "_عضو گروه_";
+    public const string MeSuffix = " (شما)";
+
     private static readonly ConditionalWeakTable<GameRuntime, Dictionary<string, UserAccountMatedata>> Caches = new();
 
     /// <summary>The cache of the running game; empty outside one.</summary>
-    public static Dictionary<string, UserAccountMatedata> CachedMetadata =>
+    public static Dictionary<string, UserAccountMatedata> CachedDeserializedUserMetadata =>
         GameRuntime.Current is { } game ? Caches.GetValue(game, static _ => []) : [];
 
     /// <summary>Shows the player's new name in what the clan screens already hold of him; adds no entry.</summary>
     public static void EditSelfCachedUsername(string userId, string name)
     {
-        if (CachedMetadata.TryGetValue(userId, out var metadata))
+        if (CachedDeserializedUserMetadata.TryGetValue(userId, out var metadata))
         {
             metadata.displayName = name;
         }
     }
+
+    /// <summary>A group's metadata document; a text that is not one throws.</summary>
+    public static GroupMetaDataModel GetGroupMetaData(IApiGroup group) => ClanJson.Read<GroupMetaDataModel>(group.Metadata);
+
+    /// <summary>For display only: a clan whose metadata is unreadable shows as one with defaults.</summary>
+    public static GroupMetaDataModel TryGetGroupMetaData(IApiGroup group)
+    {
+        try
+        {
+            return GetGroupMetaData(group);
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return new GroupMetaDataModel();
+        }
+    }
+
+    /// <summary>A member's account metadata, read once per run and cached.</summary>
+    public static UserAccountMatedata GetUserMetaData(IApiUser user)
+    {
+        var cache = CachedDeserializedUserMetadata;
+        if (cache.TryGetValue(user.Id, out var cached))
+        {
+            return cached;
+        }
+
+        var metadata = UserAccountMatedata.Parse(user.Metadata);
+        cache[user.Id] = metadata;
+        if (string.IsNullOrWhiteSpace(metadata.displayName))
+        {
+            metadata.displayName = CachedMemberPlaceholder;
+        }
+
+        return metadata;
+    }
+
+    public static string GetNamePlaceHolderIfNameIsEmpty(string? name, bool isMe) =>
+        (string.IsNullOrWhiteSpace(name) ? MemberPlaceholder : name) + (isMe ? MeSuffix : "");
+
+    /// <summary>True when any character is at or below code 1000: Latin, digits, blanks and punctuation.</summary>
+    public static bool DoesStringContainsNonAsciiCharacter(string s) => s.Any(static c => c <= 1000);
+
+    /// <summary>Highest level first.</summary>
+    public static void SortUsersBasedOnLevel(List<IGroupUserListGroupUser> users) =>
+        users.Sort((a, b) => GetUserMetaData(b.User).maxLevel.CompareTo(GetUserMetaData(a.User).maxLevel));
 }

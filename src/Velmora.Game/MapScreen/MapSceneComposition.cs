@@ -32,6 +32,7 @@ public static class MapSceneComposition
         new Town.Tasks.TownTasksInstaller(store, screens, container.Resolve<ProjectConfig>().isForeign).Install(container);
         var town = new TownWorldInstaller(store, screens);
         town.Install(container);
+        new Town.Lessons.TownLessonsInstaller(store, screens).Install(container);
         BindPendingServices(container);
         container.InjectGameObject(root);
         town.Wake(container);
@@ -52,14 +53,9 @@ public static class MapSceneComposition
         spawner.Wake(copy);
     }
 
-    // TODO: goes with PendingServices, once the shop, the offers and the season pass bind their own services.
-    private static void BindPendingServices(Container container)
-    {
-        var pending = new PendingServices();
-        Bind<IShopStateManager>(container, pending);
-        Bind<ISpecialOfferManager>(container, pending);
-        Bind<ISeasonPassManager>(container, pending);
-    }
+    // TODO: goes with PendingServices, once the season pass binds its own service.
+    private static void BindPendingServices(Container container) =>
+        Bind<ISeasonPassManager>(container, new PendingServices());
 
     private static void Bind<T>(Container container, T service)
     {

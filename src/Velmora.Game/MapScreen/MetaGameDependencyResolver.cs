@@ -5,9 +5,12 @@ namespace Velmora.Game.MapScreen;
 /// <summary>Lets project-level code, which the map's container does not build, reach the current visit's map.</summary>
 public sealed class MetaGameDependencyResolver : Component
 {
-    // TODO: TaskManager, with the town's tasks.
     [Inject]
     public MetaGameStateManager MetaGameStateManager { get; set; } = null!;
+
+    /// <summary>The town's task service, which project-level features use to play their scenarios.</summary>
+    [Inject]
+    public Town.Tasks.TaskManager TaskManager { get; set; } = null!;
 
     /// <summary>The resolver of the map now loaded, or null when no map is.</summary>
     public static MetaGameDependencyResolver? GetInstance()

@@ -19,8 +19,8 @@ public sealed class MetaGameInstaller(ProjectConfig projectConfig, TextLibrary t
         // TODO: TaskManager, TaskStepManager, DayManager, NewTaskCardManager, SeasonPassMetaManager.
         Economy.League.Map.NLMapInstaller.InstallMeta(container);
         container.BindInterfacesAndSelfTo<MetaSceneData>().AsSingle();
-        // TODO: TaskData and ObjectsData; DialogSystem; the characters and their factories; the spawn points;
-        // TutorialManager and its lessons.
+        // TODO: TaskData and ObjectsData; DialogSystem; the characters and their factories; the spawn points.
+        // The lessons bind with the town (TownLessonsInstaller), as they find the taxi among its objects.
         InstallLocalizationInstances(container);
     }
 

@@ -70,7 +70,8 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
     {
         container.BindFactory<LivesPopupController, LivesPopupController.Factory>()
             .FromTemplate(uiPrefabs.Template("screens/map/lives-popup"));
-        // TODO: settings, locale selection and its entry, name input, rating, starter offer, double special offer.
+        // TODO: settings, locale selection and its entry, name input, rating.
+        new Offers.OfferPopupsInstaller(uiPrefabs).Install(container);
         container.BindFactory<Action, Action, ExitConfirmationPopupController, ExitConfirmationPopupController.Factory>()
             .FromTemplate(uiPrefabs.Template("screens/map/exit-confirmation"));
         // TODO: daily reward, new power-up, the free-life, rainbow and free-coins video popups.

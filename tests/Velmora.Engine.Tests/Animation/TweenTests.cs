@@ -29,6 +29,33 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Every_step_of_a_sequence_completes_however_its_lengths_round()
+    {
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        // Lengths like a fall's steps: a sum of such floats minus its last start can come out a rounding short of
+        // the last step, which then never reached its end.
+        for (var steps = 1; steps <= 12; steps++)
+        {
+            var go = new GameObject("piece");
+            var completed = 0;
+            var sequence = Tweens.Sequence();
+            for (var k = 0; k < steps; k++)
+            {
+                var move = go.Transform.LocalMoveTo(new Vector2(0, -k - 1), k == 0 ? 0.13f : 0.07f).OnComplete(() => completed++);
+                sequence.Append(k == steps - 1 ? move : move.SetDelay(0.011f));
+            }
+
+            for (var frame = 0; frame < 200 && !sequence.IsComplete; frame++)
+            {
+                Step(game, 1f / 60);
+            }
+
+            Assert.Equal((steps, -steps), (completed, (int)MathF.Round(go.Transform.LocalPosition.Y)));
+        }
+    }
+
+    [Fact]
     public void Loops_yoyo_and_go_on_incrementally_and_a_tween_dies_with_its_target()
     {
         using var game = new GameRuntime();

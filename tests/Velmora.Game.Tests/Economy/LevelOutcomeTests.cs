@@ -8,16 +8,18 @@ namespace Velmora.Game.Tests.Economy;
 public sealed class LevelOutcomeTests
 {
     [Theory]
-    [InlineData(CoreLevelContext.Main, 100, 1, 0)]        // doubled coins and a star
-    [InlineData(CoreLevelContext.HelpTeamMate, 100, 0, 1)] // the helper's rewards instead of a star
-    [InlineData(CoreLevelContext.NL, 100, 0, 0)]
+    [InlineData(CoreLevelContext.Main, 100, 1, false)]        // doubled coins and a star
+    [InlineData(CoreLevelContext.HelpTeamMate, 100, 0, true)] // the helper's rewards instead of a star
+    [InlineData(CoreLevelContext.NL, 100, 0, false)]
     public void A_win_pays_its_coins_with_the_bet_and_the_context_s_extra(
-        CoreLevelContext context, int coins, int stars, int hammers)
+        CoreLevelContext context, int coins, int stars, bool infiniteLife)
     {
         using var rig = new EconomyRig(luckyBet: new Doubling(), before: d => { EconomyRig.EmptyInventory(d); d.ResourcesData.Coins = 0; });
         rig.Rewards.GrantLevelRewards(context, 50);
         var wallet = rig.Data.ResourcesData;
-        Assert.Equal((coins, stars, hammers), (wallet.Coins, wallet.Stars, wallet.HammerBoosterCount));
+        Assert.Equal((coins, stars), (wallet.Coins, wallet.Stars));
+        // The helper's reward is a spell of infinite lives, as the clan's configuration gives it.
+        Assert.Equal(infiniteLife, rig.Lives.HasInfiniteLife.Value);
     }
 
     [Fact]

@@ -14,14 +14,16 @@ public sealed class LevelSelectionTests : IDisposable
     private readonly string _root = Directory.CreateTempSubdirectory("levels").FullName;
 
     [Theory]
-    [InlineData("b", "b", 30)] // the player's cohort has its own version: its record and its folder
-    [InlineData("z", "default", 20)] // a cohort no version names: the first record and the default folder
+    [InlineData("b", "b", 31)] // the player's cohort has its own version: its record and its folder
+    [InlineData("z", "default", 21)] // a cohort no version names: the first record and the default folder
     public void A_level_comes_from_the_player_s_cohort_or_the_default(string cohort, string recordCohort, int moves)
     {
-        var level = File.ReadAllText(Path.Combine(EconomyRig.DataRoot, "levels", "level-001.yaml"));
+        // The two versions differ only in their moves, whatever the shipped level's budget is.
+        var level = System.Text.RegularExpressions.Regex.Replace(
+            File.ReadAllText(Path.Combine(EconomyRig.DataRoot, "levels", "level-001.yaml")), @"moves: \d+", "moves: 21");
         Directory.CreateDirectory(Path.Combine(_root, "levels", "b"));
         File.WriteAllText(Path.Combine(_root, "levels", "level-001.yaml"), level);
-        File.WriteAllText(Path.Combine(_root, "levels", "b", "level-001.yaml"), level.Replace("moves: 20", "moves: 30"));
+        File.WriteAllText(Path.Combine(_root, "levels", "b", "level-001.yaml"), level.Replace("moves: 21", "moves: 31"));
 
         using var game = new GameRuntime(new GameOptions { DataRoot = _root, Seed = 1 });
         using var scope = game.MakeCurrent();

@@ -11,8 +11,8 @@ public sealed class RewardBoxTests
     private static readonly List<ShopItem> Seven =
     [
         new(ResourceType.Coin, 150), new(ResourceType.Star, 2), new(ResourceType.InfiniteLife, 30),
-        new(ResourceType.HammerBooster, 1), new(ResourceType.RainbowPowerUp, 1), new(ResourceType.HandBooster, 2),
-        new(ResourceType.ExtraMoveBooster, 1),
+        new(ResourceType.ExtraMoveBooster, 1), new(ResourceType.RainbowPowerUp, 1), new(ResourceType.HandBooster, 2),
+        new(ResourceType.HammerBooster, 1),
     ];
 
     [Fact]
@@ -41,6 +41,8 @@ public sealed class RewardBoxTests
         Assert.Equal(1, opened);
         Assert.Equal(7, box.Badges.Count);
         Assert.All(box.BadgeTargetPositions, place => Assert.True(place.GameObject.ActiveSelf));
+        // Each badge lands on its own place in the box before it is sent on.
+        Assert.True(Vector2.Distance(box.BadgeTargetPositions[6].Position, box.Badges[6].Transform.Position) < 0.01f);
 
         var arrived = 0;
         box.MoveItemsToTarget(() => arrived++);
@@ -49,7 +51,8 @@ public sealed class RewardBoxTests
         game.Driver.Run(1.5);
         game.Shot("reward-box-opened");
         Assert.Equal(1, arrived);
-        Assert.True(Vector2.Distance(box.BadgeTargetPositions[6].Position, box.Badges[6].Transform.Position) < 0.01f);
+        // The last badge, a hammer, flies on to the booster bar.
+        Assert.True(Vector2.Distance(_boosterBar!.Position, box.Badges[6].Transform.Position) < 0.01f);
         Assert.Equal(["giftBox"], game.Sounds.Played);
         Assert.Empty(game.Errors);
     }
@@ -77,15 +80,23 @@ public sealed class RewardBoxTests
         Assert.Equal("opened", box.SkeletonGraphic!.AnimationState.GetCurrent(0)!.Name);
     }
 
-    private static UiTestGame BoxGame(out GameObject root)
+    private Transform? _boosterBar;
+
+    private UiTestGame BoxGame(out GameObject root)
     {
         var game = new UiTestGame(configure: container =>
-            PreLevelPopups.Install(container, Velmora.Game.App.UI.Kit.UiKinds.Screens(GameRuntime.Current!)));
+        {
+            PreLevelPopups.Install(container, Velmora.Game.App.UI.Kit.UiKinds.Screens(GameRuntime.Current!));
+            _boosterBar = new GameObject("BoosterBar").Transform;
+            container.BindInstance(_boosterBar).WithId(Velmora.Game.App.UI.Widgets.RewardBoxBadgeController.CoreTarget);
+        });
         // A canvas of the map's blue, with its centre at the middle of the screen.
         root = new GameObject("Rewards");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 100;
         canvas.OverrideSorting = true;
+        _boosterBar!.SetParent(root.Transform, keepWorld: false);
+        _boosterBar.Position = root.Transform.TransformPoint(new Vector2(-500, 300));
         var backdrop = new GameObject("Backdrop", root.Transform);
         backdrop.AddComponent<RectTransform>().Stretch();
         backdrop.AddComponent<Image>().Color = new SKColor(0x2B, 0x52, 0x7C);

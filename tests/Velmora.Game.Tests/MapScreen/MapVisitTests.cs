@@ -136,7 +136,7 @@ public sealed class MapVisitTests
         using var run = MapRuns.Start();
         var canvas = run.Driver.Get("PlayButton").GetComponentInParent<MainCanvasController>()!;
         var play = run.Driver.Get("PlayButton").GetComponent<RectTransform>()!;
-        var tasks = run.Driver.Get("TaskListButton").GetComponent<RectTransform>()!;
+        var tasks = run.Driver.Get("TaskListHolder").GetComponent<RectTransform>()!;
         var (playX, tasksX) = (play.AnchoredPosition.X, tasks.AnchoredPosition.X);
 
         run.Do(canvas.MoveOutObjects);

@@ -34,6 +34,13 @@ public sealed class CheckTool : ITool
         });
         counted += Guard(faults, "strings", () => CheckStrings(runtime, data, faults));
         counted += Guard(faults, "screens", () => CheckTemplates(runtime, data, faults));
+        counted += Guard(faults, "levels", () =>
+        {
+            var levels = Path.Combine(data, "levels");
+            faults.AddRange(Game.Board.Levels.Files.LevelRules.Check(levels, SeasonPassUnlockLevel(data))
+                .Select(fault => $"data/levels/{fault}"));
+            return Directory.GetFiles(levels, "*.yaml", SearchOption.AllDirectories).Length;
+        });
         counted += Guard(faults, "story", () =>
         {
             faults.AddRange(Game.Town.Tasks.StoryRules.CheckContent(new ContentStore(data)).Select(f => $"data/story: {f}"));
@@ -47,6 +54,15 @@ public sealed class CheckTool : ITool
 
         Console.WriteLine($"check: {counted} files, {faults.Count} faults");
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The level from which the season pass runs, as the live-ops settings give it.</summary>
+    private static int SeasonPassUnlockLevel(string data)
+    {
+        var yaml = new YamlDotNet.RepresentationModel.YamlStream();
+        yaml.Load(new StringReader(File.ReadAllText(Path.Combine(data, "config", "live-ops.yaml"))));
+        var root = (YamlDotNet.RepresentationModel.YamlMappingNode)yaml.Documents[0].RootNode;
+        return int.Parse(root["SeasonPassUnlockLevelNumber"].ToString(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static int CheckArt(string data, List<string> faults)

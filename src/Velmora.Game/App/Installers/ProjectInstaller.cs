@@ -16,6 +16,7 @@ using Velmora.Game.Economy.Flow;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.Offers;
 using Velmora.Game.Economy.PowerUps;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Rewards;
@@ -51,6 +52,8 @@ public sealed class ProjectInstaller : IInstaller
         InstallLocalization(container);
         container.Bind<LevelModelManager>().AsSingle();
     }
+
+    private static OffersInstaller Offers => new(ContentStore.For(GameRuntime.Current!));
 
     private static void InstallGameStates(Container container)
     {
@@ -104,12 +107,14 @@ public sealed class ProjectInstaller : IInstaller
     {
         container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
-        // TODO: IslandTreasureManager, DailyRewardManager, SpecialOfferManager.
+        // TODO: IslandTreasureManager, DailyRewardManager.
+        Offers.InstallSpecialOffers(container);
         new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
         // TODO: LuckyWheelManager.
         container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
-        // TODO: InstallmentOfferManager, LuckyBetManager, RocketCannonManager.
+        Offers.InstallInstallment(container);
+        // TODO: LuckyBetManager, RocketCannonManager.
         container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
@@ -123,11 +128,14 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
-        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager,
-        // ProgressiveOfferManager, ProgressiveDiscountManager, PiggyBankManager, WelcomeBackManager.
+        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager.
+        Offers.InstallProgressiveOffer(container);
+        Offers.InstallProgressiveDiscount(container);
+        // TODO: PiggyBankManager, WelcomeBackManager.
         new Economy.League.NLInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Economy.League.NLInstaller.InstallManagers(container);
-        // TODO: MissionsManager, HelpTeammateManager, GroupFeatureManager.
+        // TODO: MissionsManager.
+        Clans.ClansInstaller.Install(container);
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
         // Charges a started level when the window closes: a component of the project-wide object, so it hears the quit.
         container.Bind<SessionHandler>().FromComponentInHierarchy().AsSingle();

@@ -25,6 +25,7 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
+    Clans.GroupFeatureManager? groupFeatureManager = null,
     League.NLManager? nlManager = null,
     League.NLTicketManager? nlTicketManager = null) : ILevelOutcomeServices
 {
@@ -132,8 +133,16 @@ public sealed class EconomyLevelOutcomeServices(
 
     public int GetNumberOfCurrentTickets() => playerPrefsManager.NLData.Tickets;
 
-    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure) =>
-        Pending(nameof(AddAttemptToCurrentChosenHelpRequest));
+    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure)
+    {
+        if (groupFeatureManager is null)
+        {
+            Pending(nameof(AddAttemptToCurrentChosenHelpRequest));
+            return;
+        }
+
+        groupFeatureManager.AddAttemptToCurrentChosenHelpRequest(isSuccessful, onSuccess, onFailure);
+    }
 
     public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
 

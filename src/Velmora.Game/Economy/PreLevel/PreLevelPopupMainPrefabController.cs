@@ -20,6 +20,7 @@ public sealed class PreLevelPopupMainPrefabController : Component
     private AdNetworkManager? _adNetworkManager;
     private AnalyticsEventEmitter? _analyticsEventEmitter;
     private IPreLevelPopupController? _popup;
+    private App.States.GameStateManager? _gameStateManager;
 
     public LevelModelData? LevelModel { get; private set; }
 
@@ -44,8 +45,9 @@ public sealed class PreLevelPopupMainPrefabController : Component
     [Inject]
     public void Construct(UIEventManager uiEventManager, TargetIconController.Factory targetIconFactory,
         PowerUpButtonController.Factory powerUpButtonFactory, PreLevelData preLevelData, AdNetworkManager? adNetworkManager = null,
-        AnalyticsEventEmitter? analyticsEventEmitter = null)
+        AnalyticsEventEmitter? analyticsEventEmitter = null, App.States.GameStateManager? gameStateManager = null)
     {
+        _gameStateManager = gameStateManager;
         _uiEventManager = uiEventManager;
         _targetIconFactory = targetIconFactory;
         _powerUpButtonFactory = powerUpButtonFactory;
@@ -80,13 +82,34 @@ public sealed class PreLevelPopupMainPrefabController : Component
         _uiEventManager.SetButtonListener(ExtraMoveAdButton, OnExtraMoveAdButtonClick, true, 0.5f);
         PreLevelExtraMoveBadge?.SetActive(_preLevelData.HasReceivedAdRewardedPreLevelExtraMove);
 
-        // TODO: the power-up lesson of the map starts here, when the map's lessons land; it keeps the ad button as is.
+        StartPowerUpLesson();
         var hasAd = _adNetworkManager?.HasPreLevelExtraMoveAd() == true
             && !_preLevelData.HasReceivedAdRewardedPreLevelExtraMove;
         ExtraMoveAdButton?.GameObject.SetActive(hasAd);
         if (hasAd)
         {
             _analyticsEventEmitter?.AdNetwork.OnAdReady(AdZone.PreLevelExtraMove);
+        }
+    }
+
+    // Only the map has lessons, in its own container: the same popup before a retry, in a level, has none.
+    private void StartPowerUpLesson()
+    {
+        var map = Runtime.Scenes.ActiveScene.Get<Container>();
+        var lessons = map?.HasBinding<Town.Lessons.TutorialManager>() == true
+            ? map.Resolve<Town.Lessons.TutorialManager>()
+            : null;
+        if (lessons is null || _gameStateManager?.CurrentState.Value != App.States.GameState.Map
+            || ButtonsContainer?.GameObject.GetComponent<RectTransform>() is not { } row
+            || BombPowerup is null || RainbowPowerup is null || DoubleRocketPowerup is null)
+        {
+            return;
+        }
+
+        var type = lessons.GetPowerUpTutorial();
+        if (type != Economy.Resources.PowerUpType.None)
+        {
+            lessons.StartPowerUpTutorial(type, row, BombPowerup, RainbowPowerup, DoubleRocketPowerup);
         }
     }
 

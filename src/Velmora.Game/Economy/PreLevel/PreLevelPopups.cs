@@ -32,8 +32,6 @@ public sealed class PreLevelPopups(Container container)
                 .WithId(difficulty).FromTemplate(screens.Template(screen));
         }
 
-        container.BindFactory<RewardBox.RewardBoxBadgeData, RewardBox.RewardBoxBadgeController,
-            RewardBox.RewardBoxBadgeController.Factory>().FromTemplate(screens.Template("screens/economy/reward-box-badge"));
         container.BindFactory<RewardBox.RewardBoxData, RewardBox.RewardBoxController, RewardBox.RewardBoxController.Factory>()
             .FromTemplate(screens.Template("screens/economy/reward-box"));
         container.Bind<PreLevelPopups>().AsSingle();

@@ -1,3 +1,4 @@
+using Velmora.Game.App.UI.Widgets;
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Velmora.Engine.Animation.Skeletons;

@@ -2,7 +2,7 @@ using R3;
 using Velmora.Game.Analytics;
 using Velmora.Game.App.States;
 using Velmora.Game.Economy.Shop.States;
-using Velmora.Game.MapScreen.Needs;
+using Velmora.Game.MapScreen.Offers;
 
 namespace Velmora.Game.Economy.Shop;
 
@@ -19,7 +19,8 @@ public sealed class ShopStateManager(
     FailResultState failResultState,
     SuccessfulResultState successfulResultState,
     MarketUnavailableState marketUnavailableState,
-    AnalyticsEventEmitter? analyticsEventEmitter = null) : IShopStateManager, IInitializable, IDisposable
+    SpecialOfferManager specialOfferManager,
+    AnalyticsEventEmitter? analyticsEventEmitter = null) : IInitializable, IDisposable
 {
     private IStateEntity? _stateEntity;
 
@@ -96,11 +97,13 @@ public sealed class ShopStateManager(
         if (shopData.CanActiveOfferAfterPurchase)
         {
             shopData.CanActiveOfferAfterPurchase = false;
-
-            // TODO: the special offers: SpecialOfferManager.ShowOffer(OnPurchase, false), and stop when it shows one.
+            if (specialOfferManager.ShowOffer(OfferOrigin.OnPurchase, false))
+            {
+                return;
+            }
         }
 
-        // TODO: the special offers: SpecialOfferManager.ShowOffer(OnNumberOfShopAppearance, false).
+        specialOfferManager.ShowOffer(OfferOrigin.OnNumberOfShopAppearance, false);
     }
 
     public void Dispose() => IsDisposed = true;

@@ -2,14 +2,14 @@ using Velmora.Game.Analytics;
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
-using Velmora.Game.MapScreen.Needs;
+using Velmora.Game.Economy.Shop;
 
 namespace Velmora.Game.MapScreen.Hud;
 
 /// <summary>The coins of the top bar; a tap on it opens the shop.</summary>
 public sealed class CoinBarController : ResourceBarController
 {
-    private IShopStateManager _shopStateManager = null!;
+    private ShopStateManager _shopStateManager = null!;
     private UiSfxManager _uiSfxManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private UIEventManager _uiEventManager = null!;
@@ -19,7 +19,7 @@ public sealed class CoinBarController : ResourceBarController
 
     [Inject]
     public void Construct(
-        IShopStateManager shopStateManager,
+        ShopStateManager shopStateManager,
         PlayerPrefsManager playerPrefsManager,
         UIEventManager uiEventManager,
         UiSfxManager uiSfxManager,

@@ -1,27 +1,9 @@
-using Velmora.Game.Economy.Shop;
-using Velmora.Game.MapScreen.Offers;
-
 namespace Velmora.Game.MapScreen.Needs;
 
-// TODO: remove with the shop, the special offers and the season pass: each of their services takes over its
-// interface, and the map binds this only for the interfaces that nobody else binds.
-/// <summary>
-/// What the map asks of services that are not built yet, answered as if they had nothing to show: the shop does not
-/// open, no special offer is due, and the season pass sells nothing.
-/// </summary>
-public sealed class PendingServices : IShopStateManager, ISpecialOfferManager, ISeasonPassManager
+// TODO: remove with the season pass: its service takes over the interface, and the map binds this only while
+// nobody else binds it.
+/// <summary>What the map asks of the season pass before it is built, answered as if it sold nothing.</summary>
+public sealed class PendingServices : ISeasonPassManager
 {
     public bool CanShowPurchasePopups => false;
-
-    public void OpenShopOnButtonClick()
-    {
-        // TODO: the shop.
-    }
-
-    public void OpenShopOnDemand(ShopOpenSource source)
-    {
-        // TODO: the shop.
-    }
-
-    public bool ShowOffer(OfferOrigin origin, bool ignoreDefaultState) => false;
 }

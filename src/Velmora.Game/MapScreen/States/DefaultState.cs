@@ -1,6 +1,12 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.ProgressiveOffer;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.Offers;
+using Velmora.Game.Town;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -14,6 +20,13 @@ public sealed class DefaultState(
     CoreMetaData coreMetaData,
     SessionData sessionData,
     UiSfxManager uiSfxManager,
+    ShopData shopData,
+    SpecialOfferManager specialOfferManager,
+    ProgressiveOfferManager progressiveOfferManager,
+    ProgressiveDiscountManager progressiveDiscountManager,
+    InstallmentOfferManager installmentOfferManager,
+    TownRungs townRungs,
+    Clans.GroupFeatureManager? groupFeatureManager = null,
     Economy.League.NLManager? nlManager = null,
     Economy.League.Map.NLMetaManager? nlMetaManager = null) : IStateEntity
 {
@@ -46,16 +59,29 @@ public sealed class DefaultState(
     /// </summary>
     private void CheckForShowingPopup()
     {
-        // TODO rung 0: TaskManager.Initialize and DayManager.Initialize, with the town's tasks and days.
+        // Rung 0: the town's tasks and days are read, once a visit; nothing more while a lesson runs.
+        townRungs.InitializeTown();
         if (metaSceneData.IsInTutorial)
         {
             return;
         }
 
-        // TODO rung 1: a lesson that is due starts (TutorialManager.HasAnyTutorial, StartTutorial).
+        // Rung 1: a lesson that is due starts.
+        if (townRungs.StartDueLesson())
+        {
+            return;
+        }
+
         // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
         // TODO rung 3: a missions decoration that is due runs, then Missions.
-        // TODO rung 4: the clan's resting screen (GroupFeatureManager.CanActiveClanState): Clan.
+        if (groupFeatureManager?.CanActiveClanState() == true)
+        {
+            // Rung 4: the clan's own screen, at most once a run (and once more for a teammate's win).
+            groupFeatureManager.IsClanDefaultStateShownInThisSession = true;
+            metaGameStateManager.ChangeState(MetaSceneState.Clan);
+            return;
+        }
+
         if (nlManager is not null && nlMetaManager is not null && !metaSceneData.IsNLPopupShown
             && ((nlManager.IsEventActive() && !nlManager.LeagueActivationPopupShown) || nlMetaManager.ShouldShowMainScreen()))
         {
@@ -66,7 +92,13 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
+        // Rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
+        if (townRungs.ShouldShowTaskList())
+        {
+            metaGameStateManager.ChangeState(MetaSceneState.TaskList);
+            return;
+        }
+
         if (coreMetaData.ShowLivesPopup)
         {
             // Rung 7: a level was lost with no life left.
@@ -82,17 +114,51 @@ public sealed class DefaultState(
         // TODO rung 11: the update popup (UpdateManager.CanOpenUpdatePopup): UpdatePopup.
         // TODO rung 12: the season pass, once a run: SeasonPass or SeasonPassActivation.
         // TODO rung 13: the season pass's ready rewards: SeasonPassReadyRewards.
-        // TODO rung 14: the progressive offer, once a run: ProgressiveOffer.
+        if (progressiveOfferManager.IsEventActive() && !coreMetaData.IsProgressiveOfferShown && !shopData.IsShopDeactivated)
+        {
+            // Rung 14: the progressive offer, once a run.
+            shopData.OpenMethod = EventTriggerMethod.OnDemand;
+            metaGameStateManager.ChangeState(MetaSceneState.ProgressiveOffer);
+            return;
+        }
+
         // TODO rung 15: the parrot event, once a run: ParrotProgressionEvent.
         // TODO rung 16: the cat event, once a run: CatProgressionEvent.
         // TODO rung 17: after a win, from its unlock level, until it is answered: RatingPopup.
-        // TODO rung 18: a special offer that is due (SpecialOfferManager.CanShowOffer, ShowOffer).
-        // TODO rung 19: a newly reached progressive discount: ProgressiveDiscount.
+        if (specialOfferManager.CanShowOffer())
+        {
+            // Rung 18: a running special offer not yet shown in this run.
+            specialOfferManager.ShowOffer(false);
+            return;
+        }
+
+        if (progressiveDiscountManager.IsEventActive() && progressiveDiscountManager.IsNewProgressivePackageReached()
+            && !coreMetaData.IsProgressiveDiscountShown)
+        {
+            // Rung 19: a newly reached progressive discount.
+            coreMetaData.IsProgressiveDiscountShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.ProgressiveDiscount);
+            return;
+        }
+
         // TODO rung 20: the island treasure at its level: IslandTreasurePopup.
         // TODO rung 21: a booster or power-up unlocked at this level (HasNewPowerUp): NewPowerUpPopup.
-        // TODO rung 22: an offer the engine may activate (SpecialOfferManager.CanActiveOffer, ShowOfferInMetaGame).
+        if (specialOfferManager.CanActiveOffer())
+        {
+            // Rung 22: once a run, the engine may start an offer and show it.
+            specialOfferManager.ShowOfferInMetaGame();
+            return;
+        }
+
         // TODO rung 23: the missions event, once a run: Missions.
-        // TODO rung 24: the installment offer (InstallmentOfferManager.CanShowPopUp): InstallmentOffer.
+        if (installmentOfferManager.CanShowPopUp())
+        {
+            // Rung 24: the installment offer's sale, or an installment found due at start-up.
+            coreMetaData.IsInstallmentOfferShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.InstallmentOffer);
+            return;
+        }
+
         // TODO rung 25: the free lucky bet (LuckyBetManager.CanShowLuckyBet): LuckyBet.
         // TODO rung 26: the rocket cannon, once a visit, leading on to the level: RocketCannon.
         // Rung 27: nothing is due; the map stays at rest.

@@ -1,5 +1,25 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.States;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.Offers;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the double special offer; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the double special offer.</summary>
-public sealed class DoubleSpecialOfferState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the double special offer; the popup picks the next state when it closes.</summary>
+public sealed class DoubleSpecialOfferState(
+    CoreMetaData coreMetaData,
+    ShopData shopData,
+    SpecialOfferManager specialOfferManager,
+    DoubleSpecialOfferPopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize()
+    {
+        coreMetaData.IsOfferShown = true;
+        shopData.OpenSource = ShopOpenSource.MetaSpecialIcon;
+        popupFactory.Create(specialOfferManager.GetCurrentDoubleOffer());
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,5 +1,25 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.States;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.Offers;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the starter offer; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the starter offer.</summary>
-public sealed class StarterOfferState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the starter offer; the popup goes back to Default when it closes.</summary>
+public sealed class StarterOfferState(
+    CoreMetaData coreMetaData,
+    ShopData shopData,
+    SpecialOfferManager specialOfferManager,
+    StarterOfferController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize()
+    {
+        coreMetaData.IsOfferShown = true;
+        shopData.OpenSource = ShopOpenSource.MetaSpecialIcon;
+        popupFactory.Create(specialOfferManager.GetStarterOfferPackage());
+    }
+
+    public void Dispose()
+    {
+    }
+}

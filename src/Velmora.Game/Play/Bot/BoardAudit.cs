@@ -3,8 +3,8 @@ using Velmora.Game.Board.Inventories;
 namespace Velmora.Game.Play.Bot;
 
 /// <summary>
-/// Checks a board at rest against its model: every item's view stands on its cell and is shown, and no cell of the
-/// region in play that gravity can fill is left empty.
+/// Checks a board at rest against its model: every item's view stands on its cell, is held by it and is shown, and
+/// no cell of the region in play that gravity can fill is left empty.
 /// </summary>
 public static class BoardAudit
 {
@@ -22,6 +22,13 @@ public static class BoardAudit
             {
                 faults.Add($"the item {item.Item.ItemType} on {cell} has no live view");
                 continue;
+            }
+
+            // A view held by another cell stands right until the next swap, which lands it by where it sat on
+            // its holder: a cell off.
+            if (slot.Facade is { } cellView && facade.Transform.Parent != cellView.Transform)
+            {
+                faults.Add($"the item {item.Item.ItemType} of {cell} is held by {facade.Transform.Parent?.GameObject.Name}");
             }
 
             var at = facade.Transform.Position;

@@ -4,8 +4,7 @@ using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Play.Flow;
 
-/// <summary>Tells the level's analytics events to the log until the analytics facade is bound in their place.</summary>
-// TODO: an adapter onto the analytics facade's CoreProgress and CoreLevelDesign emitters replaces this binding.
+/// <summary>Tells the level's analytics events to the log, in a game whose machine gives analytics nowhere to go.</summary>
 public sealed class LoggedLevelAnalytics(GameRuntime runtime) : ILevelAnalytics
 {
     private readonly ILogger _log = runtime.CreateLogger("LevelAnalytics");

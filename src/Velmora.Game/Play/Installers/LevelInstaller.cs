@@ -70,7 +70,15 @@ public sealed class LevelInstaller : IInstaller
     {
         if (!container.HasBinding<ILevelAnalytics>())
         {
-            container.BindInterfacesAndSelfTo<LoggedLevelAnalytics>().AsSingle();
+            // The facade is there when the machine gives the analytics services somewhere to write; else the log.
+            if (container.HasBinding<Analytics.AnalyticsEventEmitter>())
+            {
+                container.BindInterfacesAndSelfTo<FacadeLevelAnalytics>().AsSingle();
+            }
+            else
+            {
+                container.BindInterfacesAndSelfTo<LoggedLevelAnalytics>().AsSingle();
+            }
         }
 
     }

@@ -22,6 +22,7 @@ public sealed class TaskListController : Component, IPopupController
     private MetaGameStateManager _metaGameStateManager = null!;
     private DayManager _dayManager = null!;
     private TaskListEntityController.Factory _rowFactory = null!;
+    private Lessons.TutorialManager? _tutorialManager;
     private TaskData _taskData = null!;
     private UIEventManager _uiEventManager = null!;
     private UIAnimationsConfig _uiAnimationsConfig = null!;
@@ -60,8 +61,10 @@ public sealed class TaskListController : Component, IPopupController
     [Inject]
     public void Construct(MetaGameStateManager metaGameStateManager, DayManager dayManager,
         TaskListEntityController.Factory rowFactory, TaskData taskData, UIEventManager uiEventManager,
-        UIAnimationsConfig uiAnimationsConfig, UiSfxManager? uiSfxManager = null)
+        UIAnimationsConfig uiAnimationsConfig, UiSfxManager? uiSfxManager = null,
+        Lessons.TutorialManager? tutorialManager = null)
     {
+        _tutorialManager = tutorialManager;
         _metaGameStateManager = metaGameStateManager;
         _dayManager = dayManager;
         _rowFactory = rowFactory;
@@ -130,7 +133,6 @@ public sealed class TaskListController : Component, IPopupController
         _doneRows.Clear();
         yield return Wait.Seconds(_uiAnimationsConfig.taskListUpdateDelay2);
 
-        // TODO: the do-task lesson starts here when it is pending, with the map's lessons.
         foreach (var task in _taskData.NewTasks)
         {
             _currentRows.Add(CreateTaskListEntity(task, false));
@@ -139,6 +141,12 @@ public sealed class TaskListController : Component, IPopupController
         SetSortingPriorities();
         _taskData.CurrentTasks.AddRange(_taskData.NewTasks);
         _taskData.NewTasks.Clear();
+
+        // The rows are all built: the do-task lesson, when due, has its button to point at.
+        if (_tutorialManager?.HasDoTaskButtonTutorial() == true)
+        {
+            _tutorialManager.StartDoTaskButtonTutorial();
+        }
     }
 
     public TaskListEntityController CreateTaskListEntity(TaskModel task, bool isDone)

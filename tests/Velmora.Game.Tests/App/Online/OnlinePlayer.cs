@@ -17,11 +17,15 @@ public sealed class OnlinePlayer : IDisposable
     public const string ServerKey = "lumbrisa_dev0key4local7play2only9";
 
     public OnlinePlayer(int port, string device, InMemoryPreferences? preferences = null, string? backend = null,
-        int reconnectionDelay = 200)
+        int reconnectionDelay = 200, string? dataRoot = null, bool offline = false)
     {
         DeviceId = device;
         Preferences = preferences ?? new InMemoryPreferences();
-        Game = new GameRuntime(new GameOptions { LoggerFactory = LoggerFactory.Create(b => b.AddProvider(Log)) });
+        Game = new GameRuntime(new GameOptions
+        {
+            LoggerFactory = LoggerFactory.Create(b => b.AddProvider(Log)),
+            DataRoot = dataRoot ?? "data",
+        });
         using var scope = Game.MakeCurrent();
         var serverConfig = new ServerConfig { reconnectionDelay = reconnectionDelay };
         var network = new NetworkConfig { NetworkRequestTimeout = 3 };
@@ -48,7 +52,8 @@ public sealed class OnlinePlayer : IDisposable
         Api = new APIService(network);
         Rpc = new RPCFunctionManager(ServerData);
         Profile = new ProfileManager(ServerData, Data);
-        Sessions = new SessionManager(Data, Project, Api, ServerData, serverConfig, Deployment, new Device(device));
+        Sessions = new SessionManager(Data, Project, Api, ServerData, serverConfig, Deployment, new Device(device),
+            new Velmora.Game.App.LaunchOptions("", null, offline, Foreign: false, Dev: false));
         Google = new GoogleSignInManager(TestStore.Security, new DialogGoogleSignIn(Dialog, Data, Deployment, network));
         SignIn = new SignInManager(Host, Google, Data, ServerData);
         SignOut = new SignOutManager(Host, Google, Data, ServerData, Sessions);
@@ -125,7 +130,8 @@ public sealed class OnlinePlayer : IDisposable
     }
 
     /// <summary>Runs frames, letting the network answer between them, until the condition holds.</summary>
-    public void Pump(Func<bool> until, string what, double seconds = 20)
+    // The time-out is generous: under a loaded machine the sockets answer late, and only a hang should fail here.
+    public void Pump(Func<bool> until, string what, double seconds = 60)
     {
         using var scope = Game.MakeCurrent();
         var end = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
@@ -136,13 +142,30 @@ public sealed class OnlinePlayer : IDisposable
                 throw new TimeoutException("Waited for " + what);
             }
 
-            Game.Step(TimeSpan.FromMilliseconds(50));
-            Thread.Sleep(2);
+            Step();
         }
     }
 
-    /// <summary>Runs frames for a while of real time, for checking that something does not happen.</summary>
-    public void PumpFor(double seconds) => Pump(Never(seconds), "time to pass", seconds + 5);
+    /// <summary>
+    /// Runs this much game time, for checking that something timed by the game (a retry's delay, a wait) does not
+    /// happen. The frames are counted, not the machine's time, so a slow machine runs the same frames.
+    /// </summary>
+    public void RunGameTime(double seconds)
+    {
+        using var scope = Game.MakeCurrent();
+        for (var elapsed = 0.0; elapsed < seconds; elapsed += Frame.TotalSeconds)
+        {
+            Step();
+        }
+    }
+
+    private static readonly TimeSpan Frame = TimeSpan.FromMilliseconds(50);
+
+    private void Step()
+    {
+        Game.Step(Frame);
+        Thread.Sleep(2);
+    }
 
     public T Await<T>(Func<Task<T>> start, string what)
     {
@@ -166,12 +189,6 @@ public sealed class OnlinePlayer : IDisposable
             Api.Dispose();
         });
         Game.Dispose();
-    }
-
-    private static Func<bool> Never(double seconds)
-    {
-        var end = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
-        return () => DateTime.UtcNow > end;
     }
 
     /// <summary>The storage the player data is built with, pointed at the manager once that exists.</summary>

@@ -29,8 +29,9 @@ public sealed class ProfileTests
         // The next start reads the same values back and sends nothing.
         using var player = new OnlinePlayer(services.Port, "p-1", preferences).Start();
         player.Pump(() => player.Profile.CurrentUserAccount is not null, "the account");
-        player.PumpFor(0.3);
-        Assert.Equal(0, player.Log.Count("]: response:"));
+        // A send would be told the moment it starts, in the frames after the account was read.
+        player.RunGameTime(0.3);
+        Assert.Equal(0, player.Log.Count("]: sending payload:"));
 
         // A to B and back to A: each is compared with what was sent last, so each is sent.
         var count = 0;
@@ -47,8 +48,7 @@ public sealed class ProfileTests
         }
 
         player.Do(player.Profile.TryUpdateDisplayName);
-        player.PumpFor(0.3);
-        Assert.Equal(count, player.Log.Count("]: response:"));
+        Assert.Equal(count, player.Log.Count("]: sending payload:"));
     }
 
     [Fact]
@@ -110,8 +110,7 @@ public sealed class BackendTests
         var (backend, _, _, receiver) = Backend(player);
 
         player.Do(backend.Initialize);
-        player.Pump(() => nonsense.Requests == 1, "the registration");
-        player.PumpFor(0.3);
+        player.Pump(() => nonsense.Requests == 1 && player.Api.PendingRequests == 0, "the registration's answer");
 
         var body = player.Do(backend.GetQuorlixInfoBody);
         Assert.Equal("DEVICE_ID_b-2", body.globalUniqueId);
@@ -148,7 +147,10 @@ public sealed class BackendTests
         using var player = new OnlinePlayer(services.Port, "b-3");
         var (backend, _, _, _) = Backend(player);
         var answers = new List<string>();
-        player.Do(() => backend.GetGlobalUniqueId(() => { }));
+        // A gift code is checked for the player's own id: it must be known first.
+        var known = false;
+        player.Do(() => backend.GetGlobalUniqueId(() => known = true));
+        player.Pump(() => known, "the player's id");
 
         foreach (var code in new[] { "WELCOME", "WELCOME", "NO-SUCH-CODE" })
         {

@@ -53,9 +53,8 @@ public sealed class SessionTests
         using var services = OnlineFixture.Create(start: false);
         using var player = new OnlinePlayer(services.Port, "device-c").Start();
 
-        player.PumpFor(4);
+        player.Pump(() => player.Log.Count("]: CreateSession") >= 2, "a second attempt");
         Assert.False(player.ServerData.IsConnected());
-        Assert.True(player.Log.Count("]: CreateSession") >= 2);
         Assert.Equal("127.0.0.1", player.Data.NetworkData.NakamaIP);
         services.Start();
 
@@ -65,15 +64,30 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void An_offline_run_asks_no_server_though_one_is_up()
+    {
+        using var services = OnlineFixture.Create();
+        using var player = new OnlinePlayer(services.Port, "device-o", offline: true).Start();
+
+        // Ten retry delays of game time: a run that asked would have asked by now, and again.
+        player.RunGameTime(2);
+
+        Assert.Equal((0, 0, false), (player.Log.Count("]: CreateSession"), player.Api.PendingRequests,
+            player.ServerData.IsConnected()));
+        Assert.Equal(0, player.Game.ErrorCount);
+    }
+
+    [Fact]
     public void A_reload_ends_the_old_retry_loop_and_a_sign_out_closes_the_old_socket()
     {
         using var down = OnlineFixture.Create(start: false);
         using (var stale = new OnlinePlayer(down.Port, "device-d").Start())
         {
-            stale.PumpFor(0.8);
+            stale.Pump(() => stale.Log.Count("]: CreateSession") >= 2, "the retry loop");
             stale.Do(stale.ServerData.Dispose);
             var attempts = stale.Log.Count("]: CreateSession");
-            stale.PumpFor(1);
+            // Five retry delays of game time: a loop still running would have tried again.
+            stale.RunGameTime(1);
             Assert.Equal(attempts, stale.Log.Count("]: CreateSession"));
         }
 
@@ -113,7 +127,7 @@ public sealed class SessionTests
 
         player.Do(() => data.SetAuthData(Token(hours: -1), true, true));
         var wait = player.Do(() => data.WaitToConnect());
-        player.PumpFor(0.5);
+        player.RunGameTime(0.5);
         Assert.False(wait.IsCompleted);
         player.Do(() => data.SetAuthData(Token(hours: 1), true, true));
         player.Pump(() => wait.IsCompletedSuccessfully, "the wait to end");
@@ -162,10 +176,11 @@ public sealed class NonsenseTests
         player.Do(() => player.Data.UserData.SetData(true, "known-guest", "", "name"));
         player.Start();
 
-        player.PumpFor(4);
+        player.Pump(() => player.Log.Contains("banned device"), "the refusal");
+        // Twenty retry delays of game time: none is taken.
+        player.RunGameTime(4);
 
         Assert.Equal(1, player.Log.Count("]: CreateSession"));
-        Assert.True(player.Log.Contains("banned device"));
         Assert.False(player.ServerData.IsConnected());
         Assert.Equal("known-guest", player.Data.UserData.GuestId);
     }
@@ -176,10 +191,9 @@ public sealed class NonsenseTests
         using var nonsense = new ScriptedHttp(200, "{\"token\": 42, \"what\": [");
         using var player = new OnlinePlayer(nonsense.Port, "device-m").Start();
 
-        player.PumpFor(4);
+        player.Pump(() => player.Log.Count("]: CreateSession") >= 2, "a second attempt");
 
         Assert.False(player.ServerData.IsConnected());
-        Assert.True(player.Log.Count("]: CreateSession") >= 2);
         Assert.Equal(0, player.Game.ErrorCount);
         Assert.True(player.Data.UserData is { IsGuest: false, IsLoggedIn: false });
     }

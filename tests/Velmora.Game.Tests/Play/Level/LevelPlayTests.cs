@@ -10,9 +10,8 @@ public sealed class LevelPlayTests
 {
     [Theory]
     [InlineData(1, 1, true)]  // the bot clears both goal colours
-    // The carpet is not laid in time and the moves run out; skipped while a bead's view can end one cell below its
-    // place after some swaps of this level, the fall fault still open.
-    [InlineData(2, 1, false, Skip = "a bead's view can end one cell below its place after a swap: the fall fault is open")]
+    [InlineData(2, 1, true)]
+    [InlineData(5, 1, true)]  // a fall whose last step was lost left views held by the cell above: a swap then drew them a cell low
     public void A_level_played_by_dragging_cells_ends_in_a_win_or_a_loss_with_no_fault(int number, int seed, bool won)
     {
         using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
@@ -47,7 +46,9 @@ public sealed class LevelPlayTests
 
             var items = level.Inventory.Item;
             return string.Join(" ", items.CoordToIndex.OrderBy(p => p.Key.Y).ThenBy(p => p.Key.X)
-                .Select(p => $"{p.Key}:{items.GetItem(p.Value).Item.ItemType}/{items.GetItem(p.Value).Item.BeadColor}"))
+                .Select(p => items.HasIndex(p.Value)
+                    ? $"{p.Key}:{items.GetItem(p.Value).Item.ItemType}/{items.GetItem(p.Value).Item.BeadColor}"
+                    : $"{p.Key}:empty"))
                 + $" moves {level.Level.Resolve<LevelData>().Moves.Value} faults {string.Join("; ", faults)}";
         }
 

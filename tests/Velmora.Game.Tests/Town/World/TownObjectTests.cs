@@ -14,12 +14,12 @@ public sealed class TownObjectTests
         Assert.True(house.oldObject!.ActiveSelf);
         Assert.False(house.newObject!.ActiveSelf);
 
-        // Tasks 5 and 9 of a two-step object: 9 done out of order shows the final look; 5 alone the first.
+        // The story's tasks 10 and 20 of a two-step object: 20 done out of order shows the final look; 10 alone the first.
         var teahouse = run.Object("Teahouse");
-        run.Progress(4, ("LumbrisaHouse", 3, false), ("Teahouse", 5, false), ("Teahouse", 9, false));
+        run.Progress(4);
         run.Map.Do(() =>
         {
-            run.Prefs.TasksData.AddOutOfOrderTask(new Velmora.Game.Town.Tasks.TaskModel { number = 9 });
+            run.Prefs.TasksData.AddOutOfOrderTask(new Velmora.Game.Town.Tasks.TaskModel { number = 20 });
             house.objectController.SetObjectState();
             teahouse.objectController.SetObjectState();
         });
@@ -30,8 +30,8 @@ public sealed class TownObjectTests
         Assert.True(teahouse.colliders!.ActiveSelf);
         run.Map.Do(() =>
         {
-            run.Prefs.TasksData.RemoveOutOfOrderDoneTask(9);
-            run.Prefs.TasksData.LastDoneTaskNumber = 5;
+            run.Prefs.TasksData.RemoveOutOfOrderDoneTask(20);
+            run.Prefs.TasksData.LastDoneTaskNumber = 10;
             teahouse.objectController.SetObjectState();
         });
         Assert.True(teahouse.newObject.ActiveSelf);
@@ -62,7 +62,7 @@ public sealed class TownObjectTests
     {
         using var run = new TownRun();
         var teahouse = run.Object("Teahouse");
-        run.Progress(5, ("Teahouse", 5, false), ("Teahouse", 9, false));
+        run.Progress(10);
         run.Map.Do(() => teahouse.objectController.SetObjectState());
         run.Look(teahouse.Transform.Position, 7);
         Assert.True(teahouse.newObject!.ActiveSelf);

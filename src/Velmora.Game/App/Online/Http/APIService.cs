@@ -33,7 +33,7 @@ public sealed class APIService(NetworkConfig networkConfig) : IDisposable
         return Observable.Create<ApiResponse?>(observer =>
         {
             var gone = new CancellationTokenSource();
-            _ = Send(method, url, request.Body, observer, gone);
+            _ = Counted(Send(method, url, request.Body, observer, gone));
             return Disposable.Create(gone.Cancel);
         });
     }
@@ -61,7 +61,25 @@ public sealed class APIService(NetworkConfig networkConfig) : IDisposable
     public static string ParseExceptionStatus(string json) =>
         string.IsNullOrEmpty(json) ? "" : string.Concat(json.Where(char.IsAsciiDigit));
 
+    private int _pendingRequests;
+
+    /// <summary>Requests sent whose answer or failure has not been delivered yet.</summary>
+    public int PendingRequests => Volatile.Read(ref _pendingRequests);
+
     public void Dispose() => _http.Dispose();
+
+    private async Task Counted(Task sending)
+    {
+        Interlocked.Increment(ref _pendingRequests);
+        try
+        {
+            await sending;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _pendingRequests);
+        }
+    }
 
     private async Task Send(
         HttpMethod method, string url, string body, Observer<ApiResponse?> observer, CancellationTokenSource gone)

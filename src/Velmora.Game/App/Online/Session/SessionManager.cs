@@ -16,7 +16,8 @@ namespace Velmora.Game.App.Online.Session;
 
 /// <summary>
 /// Gets the player a game-server session at start: finds the server's address, builds the client and signs in
-/// as a new guest, a known guest or a linked account, trying again without limit until a session exists.
+/// as a new guest, a known guest or a linked account, trying again without limit until a session exists. A run
+/// started offline asks nothing.
 /// </summary>
 public sealed class SessionManager(
     PlayerPrefsManager playerPrefsManager,
@@ -25,7 +26,8 @@ public sealed class SessionManager(
     ServerData serverData,
     ServerConfig serverConfig,
     DeploymentConfig deploymentConfig,
-    IDeviceIdentity deviceIdentity) : IInitializable
+    IDeviceIdentity deviceIdentity,
+    [Inject(Optional = true)] LaunchOptions? launchOptions = null) : IInitializable
 {
     private readonly PlayerPrefsManager _playerPrefsManager = playerPrefsManager;
     private readonly ProjectConfig _projectConfig = projectConfig;
@@ -39,10 +41,20 @@ public sealed class SessionManager(
     // One connect flow at a time: a sign-out starts a new one, which ends the one still retrying.
     private CancellationTokenSource? _flow;
 
+    /// <summary>A run started offline asks no server for anything; the game plays on its stored data.</summary>
+    public bool IsOffline => launchOptions?.Offline ?? false;
+
     public void Initialize()
     {
         _userData = _playerPrefsManager.UserData;
         _flow?.Cancel();
+        if (IsOffline)
+        {
+            _flow = null;
+            _log.LogInformation("[{Name}]: offline, no game-server session this run", nameof(SessionManager));
+            return;
+        }
+
         _flow = CancellationTokenSource.CreateLinkedTokenSource(_serverData.Lifetime);
         GetServerAddress(_flow.Token);
     }

@@ -58,10 +58,24 @@ internal sealed class GeneratorReader(
         cells.Values.OrderBy(c => c.Coord.Y).ThenBy(c => c.Coord.X)
             .Where(c => !cells.ContainsKey(c.Coord + c.Incoming) && !portalExits.Contains(c.Coord) && c.Static is null);
 
-    /// <summary>"{ R: 2, rocket: 1 }": each word with its weight (or, for the first items, how many in a row).</summary>
+    /// <summary>
+    /// "{ R: 2, rk: 1 }": each word with its weight (or, for the first items, how many in a row); the first items may
+    /// also be a list of words, one item each.
+    /// </summary>
     private List<GeneratorItem> Entries(YamlNode node)
     {
         var result = new List<GeneratorItem>();
+        if (node is YamlSequenceNode sequence)
+        {
+            // "[R, B, R]": the first items in the order they drop, for a lesson that must know what falls in.
+            foreach (var word in sequence.Children)
+            {
+                result.Add(Entry(nodes.Text(word), word) with { Count = 1 });
+            }
+
+            return result;
+        }
+
         foreach (var (word, count) in nodes.Map(node))
         {
             result.Add(Entry(word, node) with { Count = nodes.Int(count) });

@@ -30,6 +30,12 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
         var generators = new GeneratorReader(nodes, tokens, cells, exits).Read(root.GetValueOrDefault("generators"));
         var goals = new GoalReader(nodes, regions.Count).Read(root.GetValueOrDefault("goals"));
         var collectibles = root.TryGetValue("collectibles", out var collectibleNode) ? Collectibles(collectibleNode) : new(0, 0, 0);
+        var tutorial = new TutorialReader(nodes, cells).Read(root.GetValueOrDefault("tutorial"));
+        if (tutorial.Count > 0 && shuffle)
+        {
+            // A lesson points at cells by what they hold: the colours must stay as drawn.
+            throw nodes.Error(root["tutorial"], "a level with a lesson keeps its colours as drawn: write \"shuffle: false\"");
+        }
         return new LevelModel
         {
             LevelNumber = levelNumber,
@@ -49,6 +55,7 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
             Generators = generators,
             NonRegionSpecificTargets = goals.LevelWide,
             Targets = goals.Shown,
+            TutorialSteps = tutorial,
         };
     }
 

@@ -15,7 +15,7 @@ public sealed class LevelFileReader(Items items)
     [
         "level", "moves", "difficulty", "background", "colors", "shuffle", "chocolates", "minimumLevelForEvents",
         "collectibles", "board", "cover", "floor", "gravity", "regions", "pieces", "generators", "portals", "walls",
-        "goals", "surprises", "hotdogs", "gramophones",
+        "goals", "surprises", "hotdogs", "gramophones", "tutorial",
     ];
 
     public LevelModel ReadFile(string path) => Read(File.ReadAllText(path), path);

@@ -2,7 +2,6 @@ using Velmora.Game.Analytics;
 using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
-using Velmora.Game.MapScreen.Needs;
 
 namespace Velmora.Game.Economy.League.Screens;
 
@@ -11,7 +10,7 @@ public sealed class NLChangedLevelPopupController : Component, IPopupController
 {
     private UIEventManager _uiEventManager = null!;
     private ResourceManager _resourceManager = null!;
-    private IShopStateManager _shopStateManager = null!;
+    private ShopStateManager _shopStateManager = null!;
     private NLConfigs _nlConfigs = null!;
     private NLLevelSelectionManager _levelSelectionManager = null!;
     private AnalyticsEventEmitter? _analyticsEventEmitter;
@@ -22,7 +21,7 @@ public sealed class NLChangedLevelPopupController : Component, IPopupController
 
     [Inject]
     public void Construct(UIEventManager uiEventManager, ResourceManager resourceManager,
-        IShopStateManager shopStateManager, NLConfigs nlConfigs, NLLevelSelectionManager levelSelectionManager,
+        ShopStateManager shopStateManager, NLConfigs nlConfigs, NLLevelSelectionManager levelSelectionManager,
         [Inject(Optional = true)] AnalyticsEventEmitter? analyticsEventEmitter)
     {
         _uiEventManager = uiEventManager;

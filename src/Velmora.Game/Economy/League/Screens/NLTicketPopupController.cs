@@ -4,7 +4,6 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
-using Velmora.Game.MapScreen.Needs;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.Economy.League.Screens;
@@ -18,7 +17,7 @@ public sealed class NLTicketPopupController : Component, IPopupController
     private NLConfigs _nlConfigs = null!;
     private NLTicketManager _ticketManager = null!;
     private ResourceManager _resourceManager = null!;
-    private IShopStateManager _shopStateManager = null!;
+    private ShopStateManager _shopStateManager = null!;
     private MetaGameStateManager _metaGameStateManager = null!;
 
     public GameObject? DefaultTicketIcon { get; set; }
@@ -40,7 +39,7 @@ public sealed class NLTicketPopupController : Component, IPopupController
 
     [Inject]
     public void Construct(UIEventManager uiEventManager, PlayerPrefsManager playerPrefsManager, NLConfigs nlConfigs,
-        NLTicketManager ticketManager, ResourceManager resourceManager, IShopStateManager shopStateManager,
+        NLTicketManager ticketManager, ResourceManager resourceManager, ShopStateManager shopStateManager,
         ShopPackages shopPackages, MetaGameStateManager metaGameStateManager)
     {
         _uiEventManager = uiEventManager;

@@ -3,7 +3,11 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.States;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.ProgressiveOffer;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.MapScreen.Offers;
 
 namespace Velmora.Game.Economy.Shop.States;
 
@@ -18,6 +22,10 @@ public sealed class SuccessfulResultState(
     ResourceManager resourceManager,
     UIEventManager uiEventManager,
     UIMessageManager uiMessageManager,
+    SpecialOfferManager specialOfferManager,
+    ProgressiveOfferManager progressiveOfferManager,
+    ProgressiveDiscountManager progressiveDiscountManager,
+    InstallmentOfferManager installmentOfferManager,
     AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
 {
     public void Initialize()
@@ -33,7 +41,7 @@ public sealed class SuccessfulResultState(
             shopStateManager.ChangeState(shopData.BeforePurchaseState);
             if (package.PackageType == PackageType.ProgressiveOffer)
             {
-                // TODO: the progressive offer: ProgressiveOfferManager.OnPostPurchaseProgressiveOffer().
+                progressiveOfferManager.OnPostPurchaseProgressiveOffer();
             }
         });
     }
@@ -86,15 +94,15 @@ public sealed class SuccessfulResultState(
                 business?.PurchaseGem(package);
                 break;
             case PackageType.StarterOffer:
-                // TODO: the special offers: SpecialOfferManager.RevokeOffer().
+                specialOfferManager.RevokeOffer();
                 business?.PurchaseStarterPack(package);
                 break;
             case PackageType.SpecialBundleOffer or PackageType.SpecialCoinOffer:
-                // TODO: the special offers: SpecialOfferManager.RevokeOffer().
+                specialOfferManager.RevokeOffer();
                 business?.PurchaseSpecialOffer(package);
                 break;
             case PackageType.ProgressiveOffer:
-                // TODO: the progressive offer: ProgressiveOfferManager.OnPurchaseProgressiveOffer(package).
+                progressiveOfferManager.OnPurchaseProgressiveOffer(package);
                 business?.PurchaseProgressiveOffer(package);
                 break;
             case PackageType.SeasonPassGoldenTicket:
@@ -106,10 +114,10 @@ public sealed class SuccessfulResultState(
                 business?.PurchasePiggyBank(package);
                 break;
             case PackageType.InstallmentOffer:
-                // TODO: the installment offer: InstallmentOfferManager.OnPurchaseSuccessful(package), which grants it.
+                installmentOfferManager.OnPurchaseSuccessful(package);
                 break;
             case PackageType.ProgressiveDiscountedPackage:
-                // TODO: the progressive discount: ProgressiveDiscountManager.OnPurchaseProgressiveDiscountedPackage.
+                progressiveDiscountManager.OnPurchaseProgressiveDiscountedPackage(package);
                 business?.PurchaseProgressiveDiscountedPackage(package);
                 break;
             default:

@@ -5,7 +5,6 @@ using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Lives;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
-using Velmora.Game.MapScreen.Needs;
 using Velmora.Game.MapScreen.Offers;
 using Velmora.Game.MapScreen.States;
 
@@ -18,13 +17,13 @@ namespace Velmora.Game.MapScreen.Popups.Lives;
 public sealed class LivesPopupController : Component, IPopupController
 {
     private MetaGameStateManager _metaGameStateManager = null!;
-    private IShopStateManager _shopStateManager = null!;
+    private ShopStateManager _shopStateManager = null!;
     private ResourceManager _resourceManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private LifeManager _lifeManager = null!;
     private AnalyticsEventEmitter? _analyticsEventEmitter;
     private AdNetworkManager? _adNetworkManager;
-    private ISpecialOfferManager _specialOfferManager = null!;
+    private SpecialOfferManager _specialOfferManager = null!;
     private MetaSceneData _metaSceneData = null!;
     private bool _played;
 
@@ -34,12 +33,12 @@ public sealed class LivesPopupController : Component, IPopupController
     [Inject]
     public void Construct(
         MetaGameStateManager metaGameStateManager,
-        IShopStateManager shopStateManager,
+        ShopStateManager shopStateManager,
         ResourceManager resourceManager,
         PlayerPrefsManager playerPrefsManager,
         LifeManager lifeManager,
         ShopPackages shopPackages,
-        ISpecialOfferManager specialOfferManager,
+        SpecialOfferManager specialOfferManager,
         MetaSceneData metaSceneData,
         AnalyticsEventEmitter? analyticsEventEmitter = null,
         AdNetworkManager? adNetworkManager = null)

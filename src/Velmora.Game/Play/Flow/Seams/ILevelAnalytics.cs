@@ -3,7 +3,6 @@ using Velmora.Game.Board.Levels;
 namespace Velmora.Game.Play.Flow.Seams;
 
 /// <summary>The analytics events of a level: its start, win and defeat, and the level-design events at its end.</summary>
-// TODO: the analytics facade's CoreProgress and CoreLevelDesign emitters implement this.
 public interface ILevelAnalytics
 {
     void Start(LevelModel levelModel);

@@ -25,6 +25,7 @@ public sealed class LocalLevelScreenServices(
     [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null,
     [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
     [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
+    [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null,
     [Inject(Optional = true)] Economy.League.NLManager? nlManager = null) : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
@@ -80,7 +81,13 @@ public sealed class LocalLevelScreenServices(
         onCloseWithoutPlay();
     }
 
-    public void ReportAdReady(string zone) => Pending($"the ad-ready event of {zone}");
+    public void ReportAdReady(string zone)
+    {
+        if (analyticsEventEmitter is not null && Enum.TryParse<AdZone>(zone, out var adZone))
+        {
+            analyticsEventEmitter.AdNetwork.OnAdReady(adZone);
+        }
+    }
 
     public int RewardCount(int reward) => reward;
 
@@ -97,10 +104,15 @@ public sealed class LocalLevelScreenServices(
         onComplete();
     }
 
-    public void ReportExit(LevelModel level, int moves) => Pending($"the exit event of level {level.LevelNumber}");
+    public void ReportExit(LevelModel level, int moves) => analyticsEventEmitter?.CoreProgress.Exit(level, moves);
 
-    public void ReportInventoryFailed(string origin, int missing, int turn) =>
-        Pending($"the inventory-failed event of {origin}");
+    public void ReportInventoryFailed(string origin, int missing, int turn)
+    {
+        if (analyticsEventEmitter is not null && Enum.TryParse<Analytics.InventoryFailedOrigin>(origin, out var from))
+        {
+            analyticsEventEmitter.Resource.InventoryFailed(from, missing, turn);
+        }
+    }
 
     public bool CanShowSeasonPassPurchasePopups() => false;
 

@@ -105,6 +105,9 @@ public sealed record TownSceneryLayout
     public string goatHouseObject { get; init; } = "";
     public string clockObject { get; init; } = "";
     public string kitchenWallObject { get; init; } = "";
+
+    /// <summary>Where the first visit's taxi parks; it stays hidden until it drives in.</summary>
+    public Vector2 taxi { get; init; } = new(999, 999);
 }
 
 /// <summary>A bird or boat that drifts along a lane.</summary>

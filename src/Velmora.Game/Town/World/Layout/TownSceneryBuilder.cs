@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.World.MapInput;
 using Velmora.Game.Town.World.Objects;
@@ -5,7 +6,7 @@ using Velmora.Game.Town.World.Scenery;
 
 namespace Velmora.Game.Town.World.Layout;
 
-/// <summary>Makes the town's living details: drifting birds and boats, the clock, the kitchen wall and the goat.</summary>
+/// <summary>Makes the town's living details: drifting birds and boats, the clock, the kitchen wall, the goat and the taxi.</summary>
 public static class TownSceneryBuilder
 {
     public static void Build(TownWorld town, TownSceneryLayout layout)
@@ -30,6 +31,20 @@ public static class TownSceneryBuilder
         {
             Wall(wall);
         }
+
+        Taxi(scenery, layout.taxi);
+    }
+
+    private static void Taxi(GameObject parent, Vector2 at)
+    {
+        var holder = new GameObject("Taxi", parent.Transform);
+        holder.Transform.Position = at;
+        holder.Transform.Z = DepthSort.DepthOf(at.Y);
+        var taxi = holder.AddComponent<TaxiController>();
+        var body = new GameObject("TaxiSkeleton", holder.Transform);
+        taxi.skeletonAnimation = body.AddComponent<SkeletonAnimation>();
+        taxi.skeletonAnimation.Load("town/taxi");
+        body.SetActive(false);
     }
 
     private static void Drifter(GameObject parent, DrifterLayout layout)

@@ -1,0 +1,284 @@
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Input;
+using Velmora.Engine.Text;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// A one-line text box the player types into: a click focuses it and places the caret, a drag selects, keys edit, and
+/// the text is drawn by the engine's bidirectional layout, so Persian, Latin and digits mixed read as they should.
+/// Enter submits, Escape cancels the edit; both give the keyboard back.
+/// </summary>
+public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
+{
+    private static readonly SKColor SelectionColor = new(0x19, 0xB5, 0xB0, 0x70);
+    private readonly EditableText _model = new();
+    private TextStyle _style = new() { Align = TextAlign.Start, Wrap = false, MinSize = 18 };
+    private TextLayout? _layout;
+    private string _textAtFocus = "";
+    private double _blinkFrom;
+
+    public TextField() => _model.Changed += OnModelChanged;
+
+    /// <summary>The text as typed, in logical order; setting it moves the caret to the end and announces nothing new.</summary>
+    public string Text
+    {
+        get => _model.Text;
+        set => _model.SetText(value ?? "");
+    }
+
+    /// <summary>Shown in the placeholder colour while the field is empty.</summary>
+    public string Placeholder
+    {
+        get => _model.Placeholder;
+        set
+        {
+            _model.Placeholder = value ?? "";
+            _layout = null;
+        }
+    }
+
+    /// <summary>The most graphemes the field takes; 0 for no limit.</summary>
+    public int MaxLength
+    {
+        get => _model.MaxLength;
+        set => _model.MaxLength = value;
+    }
+
+    public TextStyle Style
+    {
+        get => _style;
+        set
+        {
+            _style = value with { Wrap = false };
+            _layout = null;
+        }
+    }
+
+    public SKColor PlaceholderColor { get; set; } = new(0x5A, 0x32, 0x16, 0x80);
+
+    public SKColor CaretColor { get; set; } = new(0x5A, 0x32, 0x16);
+
+    public bool Interactable { get; set; } = true;
+
+    public bool IsFocused => IsAttached && Runtime.Input.KeyboardFocus == this;
+
+    /// <summary>The editing model underneath: caret, selection and the raw edits.</summary>
+    public EditableText Model => _model;
+
+    /// <summary>Raised with the new text after every change, typed or set.</summary>
+    public event Action<string>? Changed;
+
+    /// <summary>Raised with the text when the player presses Enter.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Raised when the player presses Escape; the text has gone back to what it was when focused.</summary>
+    public event Action? Cancelled;
+
+    /// <summary>The layout of what is shown, the text or the placeholder, for the current box.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var rect = Rect.DrawRect;
+            var box = new SKSize(rect.Width, rect.Height);
+            if (_layout is null || _layout.Box != box)
+            {
+                var style = _model.Text.Length == 0 ? _style with { Color = PlaceholderColor, OutlineWidth = 0 } : _style;
+                _layout = TextLayoutCache.For(Runtime).Get(_model.Shown, style, box);
+            }
+
+            return _layout;
+        }
+    }
+
+    /// <summary>Takes the keyboard: the window starts text entry, and any other field lets go.</summary>
+    public void Focus()
+    {
+        if (IsFocused || !Interactable)
+        {
+            return;
+        }
+
+        if (Runtime.Input.KeyboardFocus is TextField other)
+        {
+            other.Blur();
+        }
+
+        Runtime.Input.KeyboardFocus = this;
+        Runtime.Input.Platform.StartTextInput();
+        _textAtFocus = _model.Text;
+        RestartBlink();
+    }
+
+    /// <summary>Gives the keyboard back; the text stays as typed.</summary>
+    public void Blur()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+
+        Runtime.Input.KeyboardFocus = null;
+        Runtime.Input.Platform.StopTextInput();
+    }
+
+    public void OnPointerDown(PointerData pointer)
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        Focus();
+        PlaceCaret(pointer.Position, extend: false);
+    }
+
+    public void OnDrag(PointerData pointer)
+    {
+        if (IsFocused)
+        {
+            PlaceCaret(pointer.Position, extend: true);
+        }
+    }
+
+    public override void Draw(DrawContext context)
+    {
+        var rect = Rect.DrawRect;
+        var layout = Layout;
+        var alpha = context.Alpha * (Color.Alpha / 255f);
+        var origin = new SKPoint(rect.Left, rect.Top);
+        // The caret and the selection span the line's letters: from above the ascent to below the baseline.
+        var size = layout.FontSize > 0 ? layout.FontSize : _style.Size;
+        var baseline = layout.Lines.Count > 0 ? layout.Lines[0].Baseline : (rect.Height / 2) + (size * 0.35f);
+        var (top, height) = (baseline - (size * 0.95f), size * 1.25f);
+        if (IsFocused && _model.HasSelection && _model.Text.Length > 0)
+        {
+            DrawSelection(context.Canvas, layout, origin, top, height, alpha);
+        }
+
+        TextRenderer.Draw(context.Canvas, layout, origin, alpha);
+        if (IsFocused && !_model.HasSelection && CaretShown())
+        {
+            var x = origin.X + _model.CaretX(layout);
+            using var paint = new SKPaint { Color = CaretColor.WithAlpha((byte)(255 * alpha)), IsAntialias = true };
+            context.Canvas.DrawRect(new SKRect(x - 1.5f, origin.Y + top, x + 1.5f, origin.Y + top + height), paint);
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+
+        var events = Runtime.Input.Events;
+        for (var i = 0; i < events.Count && IsFocused; i++)
+        {
+            Handle(events[i]);
+        }
+    }
+
+    protected internal override void OnDisable() => Blur();
+
+    protected internal override void OnDestroy() => Blur();
+
+    private void Handle(InputEvent input)
+    {
+        switch (input)
+        {
+            case PointerEvent { Phase: PointerPhase.Down } press when !Contains(press.Position):
+                // A press anywhere else ends the editing, as on a phone.
+                Blur();
+                return;
+            case KeyEvent { Down: true, Key: Key.Enter }:
+                Blur();
+                Announce(Submitted, _model.Text, "submitted");
+                return;
+            case KeyEvent { Down: true, Key: Key.Escape }:
+                _model.SetText(_textAtFocus);
+                Blur();
+                if (Cancelled is { } cancelled)
+                {
+                    Runtime.Safely(cancelled, $"text field {Name} cancelled");
+                }
+
+                return;
+            case KeyEvent { Down: true, Key: Key.C or Key.X } key when key.Modifiers.HasFlag(KeyModifiers.Control):
+                if (_model.HasSelection)
+                {
+                    Runtime.Input.Platform.SetClipboard(_model.SelectedText);
+                    if (key.Key == Key.X)
+                    {
+                        _model.DeleteSelection();
+                    }
+                }
+
+                return;
+        }
+
+        var before = (_model.Caret, _model.Anchor);
+        if (_model.Apply(input, Layout, Runtime.Input.Platform.GetClipboard) || before != (_model.Caret, _model.Anchor))
+        {
+            RestartBlink();
+        }
+    }
+
+    private void PlaceCaret(Vector2 pixel, bool extend)
+    {
+        if (_model.Text.Length == 0 || UiSpace.PixelToLocal(Transform, pixel) is not { } local)
+        {
+            return;
+        }
+
+        var rect = Rect.DrawRect;
+        _model.PlaceAt(Layout, local.X - rect.Left, 0, extend);
+        RestartBlink();
+    }
+
+    private bool Contains(Vector2 pixel) =>
+        UiSpace.PixelToLocal(Transform, pixel) is { } local && Rect.LocalRect.Contains(local.X, local.Y);
+
+    private void DrawSelection(SKCanvas canvas, TextLayout layout, SKPoint origin, float top, float height, float alpha)
+    {
+        // Mixed-direction text can show a selection in pieces, so each selected grapheme is filled where it stands.
+        var (start, end) = _model.Selection;
+        using var paint = new SKPaint { Color = SelectionColor.WithAlpha((byte)(SelectionColor.Alpha * alpha)) };
+        var bounds = layout.GraphemeBoundaries;
+        for (var i = 0; i + 1 < bounds.Length; i++)
+        {
+            if (bounds[i] < start || bounds[i + 1] > end)
+            {
+                continue;
+            }
+
+            var a = layout.CaretX(bounds[i]);
+            var b = layout.CaretX(bounds[i + 1]);
+            canvas.DrawRect(
+                new SKRect(origin.X + Math.Min(a, b), origin.Y + top, origin.X + Math.Max(a, b), origin.Y + top + height),
+                paint);
+        }
+    }
+
+    private bool CaretShown() => ((Runtime.Time.UnscaledTime - _blinkFrom) % 1.0) < 0.55;
+
+    private void RestartBlink() => _blinkFrom = IsAttached ? Runtime.Time.UnscaledTime : 0;
+
+    private void OnModelChanged(string text)
+    {
+        _layout = null;
+        if (IsAttached)
+        {
+            Announce(Changed, text, "changed");
+        }
+    }
+
+    private void Announce(Action<string>? handler, string text, string what)
+    {
+        if (handler is not null)
+        {
+            Runtime.Safely(() => handler(text), $"text field {Name} {what}");
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.Clans.Models;
+using Velmora.Game.Economy.Resources;
+
+namespace Velmora.Game.Clans;
+
+/// <summary>Life requests: posting, the wait before the next, donating, the requester's reconciliation and claims.</summary>
+public sealed partial class GroupFeatureManager
+{
+    private const int VeryOldHours = 168;
+    private DateTime _requestExpireTime;
+    private bool _canTickForResourceRequest;
+
+    public async void AddResourceRequestToGroup(ResourceType resourceType, int count, Action? onSuccess,
+        Action? onFailure)
+    {
+        if (DoIHaveAnotherActiveRequest())
+        {
+            _log.LogInformation("[{Name}]: cant add more than one resource request...", Name);
+            return;
+        }
+
+        try
+        {
+            var request = new ResourceRequestModel
+            {
+                id = Guid.NewGuid().ToString(),
+                resourceType = resourceType,
+                requestedNumber = count,
+                requesterId = MyUserId,
+                requestDate = FileTimeNow,
+                requesterUsername = _serverData.Session?.Username ?? "",
+                helperIds = [],
+            };
+            _log.LogInformation("[{Name}]: adding resource request with id: {Id} .... getting latest metaData first.",
+                Name, request.id);
+            await UpdateCurrentGroupFromServer();
+            _log.LogInformation("[{Name}]: group is here! it has {Count} requests.", Name,
+                CurrentGroupMetaData.resourceRequests.Count);
+            CurrentGroupMetaData.resourceRequests.Add(request);
+            _log.LogInformation("[{Name}]: new request added.... updating group metadata", Name);
+            await UpdateGroupMetaDataAndInformOthersOnChat();
+            GetRemainingTimeForNextRequest();
+            onSuccess?.Invoke();
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: AddResourceRequestToGroup exception: {Error}", Name, error.Message);
+            onFailure?.Invoke();
+        }
+    }
+
+    public bool DoIHaveAnotherActiveRequest() => GetRemainingTimeForNextRequest() > TimeSpan.Zero;
+
+    public TimeSpan GetRemainingTimeForNextRequest()
+    {
+        var active = CurrentGroupMetaData.resourceRequests.FirstOrDefault(r =>
+            IsThisResourceRequestMine(r) && !r.isClosed && !IsResourceRequestTimeOutReached(r));
+        if (active is null)
+        {
+            return TimeSpan.Zero;
+        }
+
+        _requestExpireTime = ClanJson.FromFileTime(active.requestDate).AddHours(_config.resourceRequestTimeOutInHours);
+        ResourceRequestWaitTime.Value = _requestExpireTime - UtcNow;
+        _canTickForResourceRequest = true;
+        return ResourceRequestWaitTime.Value;
+    }
+
+    /// <summary>
+    /// Gives one life to a teammate's request. The request is looked up by its id in the metadata held now, for the
+    /// card's record may be from before the last re-read; a request that is gone fails, and no coins are paid.
+    /// </summary>
+    public async void SendResourceForRequest(ResourceRequestModel targetRequest, Action? onSuccess, Action? onFailure)
+    {
+        try
+        {
+            _log.LogInformation("[{Name}]: sending resource.", Name);
+            if (targetRequest.requesterId == MyUserId)
+            {
+                _log.LogInformation("[{Name}]: cant send request to ur self! go buy some gems instead!", Name);
+                onFailure?.Invoke();
+                return;
+            }
+
+            var request = CurrentGroupMetaData.resourceRequests.FirstOrDefault(r =>
+                string.Equals(r.id, targetRequest.id, StringComparison.Ordinal));
+            if (request is null)
+            {
+                _log.LogInformation("[{Name}]: the request is gone from the clan's metadata", Name);
+                onFailure?.Invoke();
+                return;
+            }
+
+            if (request.helperIds.Contains(MyUserId))
+            {
+                _log.LogInformation("[{Name}]: cant help a user twice", Name);
+                onFailure?.Invoke();
+                return;
+            }
+
+            _log.LogInformation("[{Name}]: current helped: {Count}. increasing by 1.", Name, request.helperIds.Count);
+            request.helperIds.Add(MyUserId);
+            await WriteThenGrant(() =>
+            {
+                onSuccess?.Invoke();
+                _rewardManager.GrantGroupHeartDonationReward();
+            });
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: SendResourceForRequest exception: {Error}", Name, error.Message);
+            onFailure?.Invoke();
+        }
+    }
+
+    public bool PrepareToClaimOrCloseMyRequestsAndUpdateServerIfMetaChanged()
+    {
+        _log.LogInformation("[{Name}]: PrepareToClaimOrCloseMyRequestsAndUpdateServerIfMetaChanged", Name);
+        ClaimableResourceRequests.Clear();
+        var removed = new HashSet<ResourceRequestModel>(ReferenceEqualityComparer.Instance);
+        foreach (var request in CurrentGroupMetaData.resourceRequests)
+        {
+            var mine = IsThisResourceRequestMine(request);
+            if (mine && CanClaimResourceRequest(request))
+            {
+                ClaimableResourceRequests.Add(request);
+            }
+            else if ((mine && CanDeleteResourceRequest(request)) || IsThisRequestVeryOld(request))
+            {
+                removed.Add(request);
+            }
+        }
+
+        if (removed.Count == 0)
+        {
+            return false;
+        }
+
+        CurrentGroupMetaData.resourceRequests = CurrentGroupMetaData.resourceRequests.Where(r => !removed.Contains(r))
+            .ToList();
+        return true;
+    }
+
+    public (int ToClaim, int Remaining) GetResourcesToClaimAndRemainingResourceNumber(ResourceRequestModel requestModel)
+    {
+        var available = Math.Min(requestModel.helperIds.Count - requestModel.claimedNumber, requestModel.requestedNumber);
+        var room = Math.Max(0, _lifeManager.GetMaximumLife() - _lifeManager.GetCurrentLives());
+        var toClaim = Math.Max(0, Math.Min(available, room));
+        return (toClaim, available - toClaim);
+    }
+
+    /// <summary>
+    /// Collects donated lives. The lives are granted as soon as the server took the write; a re-read or notice that
+    /// fails after that only logs, for the request is already stored as claimed.
+    /// </summary>
+    public async void ClaimResourceAndUpdateServer(ResourceRequestModel requestModel, Action onSuccess, Action onFailure)
+    {
+        try
+        {
+            await UpdateCurrentGroupFromServer();
+            var request = CurrentGroupMetaData.resourceRequests.FirstOrDefault(r => r.Equals(requestModel));
+            if (request is null)
+            {
+                _log.LogInformation("[{Name}]:ClaimResourceAndUpdateServer target request is null!!!! this should not " +
+                    "happen! calling onSuccess!!", Name);
+                onSuccess();
+                return;
+            }
+
+            var (toClaim, remaining) = GetResourcesToClaimAndRemainingResourceNumber(request);
+            _log.LogInformation("[{Name}]: someone helped me! claiming {Claim} resources. remaining: {Remaining}", Name,
+                toClaim, remaining);
+            request.claimedNumber += toClaim;
+            if (remaining <= 0)
+            {
+                _log.LogInformation("[{Name}]: all requested resources are claimed... closing the request.", Name);
+                request.isClosed = true;
+                request.closeDate = FileTimeNow;
+            }
+
+            _log.LogInformation("[{Name}]: metadata is changed... updating server", Name);
+            await WriteThenGrant(() =>
+            {
+                _lifeManager.ChangeLivesCount(toClaim, false);
+                onSuccess();
+            });
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: ClaimResourceAndUpdateServer exception: {Error}", Name, error.Message);
+            onFailure();
+        }
+    }
+
+    public bool IsThisResourceRequestMine(ResourceRequestModel request) =>
+        MyUserId.Length > 0 && request.requesterId == MyUserId;
+
+    public bool CanClaimResourceRequest(ResourceRequestModel request) =>
+        !request.isClosed && request.claimedNumber < request.helperIds.Count &&
+        request.claimedNumber < request.requestedNumber && IsResourceRequestTimeOutReached(request);
+
+    public bool CanDeleteResourceRequest(ResourceRequestModel request) =>
+        request.isClosed && UtcNow - ClanJson.FromFileTime(request.closeDate) >
+        TimeSpan.FromHours(_config.hoursToDeleteResourceRequestFromGroupMetaDataAfterCloseOrTimeout);
+
+    public bool IsThisRequestVeryOld(ResourceRequestModel request) =>
+        UtcNow - ClanJson.FromFileTime(request.requestDate) > TimeSpan.FromHours(VeryOldHours);
+
+    public bool IsResourceRequestTimeOutReached(ResourceRequestModel request) =>
+        ClanJson.FromFileTime(request.requestDate).AddHours(_config.resourceRequestTimeOutInHours) < UtcNow;
+}

@@ -1,0 +1,401 @@
+using Microsoft.Extensions.Logging;
+using Nakama;
+using Velmora.Game.Clans.Models;
+using Velmora.Game.Economy.Resources;
+
+namespace Velmora.Game.Clans;
+
+/// <summary>Founding, listing, finding, leaving, deleting, admitting, removing, renaming, editing and name reports.</summary>
+public sealed partial class GroupFeatureManager
+{
+    private const int MaxListingPasses = 5;
+    public const string HiddenName = "---";
+
+    public bool CanCreateGroup()
+    {
+        _log.LogInformation("[{Name}]: CanCreateGroup", Name);
+        return CurrentJoinedGroup is null &&
+            _playerPrefsManager.ResourcesData.Coins >= _config.requiredCoinsToCreateGroup;
+    }
+
+    public async void CreateGroup(CreateGroupRequestModelRpc createGroupData, Action<IApiGroup> onSuccess,
+        Action<string> onFailure)
+    {
+        _log.LogInformation("[{Name}]: CreateGroup...", Name);
+        if (!CanCreateGroup())
+        {
+            onFailure("سکه کافی ندارید!");
+            return;
+        }
+
+        try
+        {
+            createGroupData.maxMemberCount = _config.groupMaxMemberCount;
+            await _server.CreateGroupRpc(createGroupData);
+            await InitTask();
+            var group = CurrentJoinedGroup ?? throw new InvalidOperationException("The new clan was not found.");
+            onSuccess(group);
+            OnGroupJoined();
+            CreateGroupOnSuccess();
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: CreateGroup exception: ... {Error}", Name, error.Message);
+            onFailure("خطای اتصال...");
+        }
+    }
+
+    public void CreateGroupOnSuccess() =>
+        _resourceManager.GrantItem(ResourceType.Coin, -_config.requiredCoinsToCreateGroup);
+
+    public async void ListJoinableGroups(Action<List<IApiGroup>> onSuccess, Action? onFailure, string cursor)
+    {
+        try
+        {
+            _log.LogInformation("[{Name}]: getting groups list... cursor {Cursor}", Name, cursor);
+            if (string.IsNullOrWhiteSpace(cursor))
+            {
+                CachedGroups.Clear();
+            }
+
+            var passes = 0;
+            do
+            {
+                _log.LogInformation("[{Name}]: doing for {Pass}th time... cursor {Cursor}", Name, passes, cursor);
+                var page = await _server.ListGroups(null, string.IsNullOrWhiteSpace(cursor) ? null : cursor);
+                cursor = page.Cursor ?? "";
+                CachedGroups.AddRange(page.Groups);
+                passes++;
+            }
+            while (!string.IsNullOrWhiteSpace(cursor) && passes < MaxListingPasses &&
+                CachedGroups.Count(HasRoom) < _config.numberOfGroupsToBeListedInJoinTab);
+
+            CachedGroups.RemoveAll(g => !HasRoom(g));
+            onSuccess(CachedGroups);
+        }
+        catch (Exception error)
+        {
+            _log.LogInformation("[{Name}]: GetGroupsList exception : {Error}", Name, error.Message);
+            onFailure?.Invoke();
+        }
+    }
+
+    private static bool HasRoom(IApiGroup group) => group.EdgeCount < group.MaxCount;
+
+    public async void SearchGroupWithName(string groupName, Action<IApiGroup, IApiGroupUserList> onSuccess,
+        Action onFailure)
+    {
+        try
+        {
+            var group = await GetGroupByName(groupName);
+            if (group is null)
+            {
+                onFailure();
+                return;
+            }
+
+            onSuccess(group, await _server.ListGroupUsers(group.Id));
+        }
+        catch (Exception error)
+        {
+            // A failed search ends by the loading overlay's own time-out.
+            _log.LogInformation("[{Name}]: SearchGroupWithName exception: {Error}", Name, error.Message);
+        }
+    }
+
+    public async Task<IApiGroup?> GetGroupByName(string groupName)
+    {
+        var page = await _server.ListGroups(groupName, null);
+        return page.Groups.FirstOrDefault();
+    }
+
+    public async Task TryToLeaveFromAllGroupsExcept(IApiGroup except)
+    {
+        try
+        {
+            _log.LogInformation("[{Name}]: leaving all groups except: {Group}. Id: {Id}", Name, except.Name, except.Id);
+            var memberships = await _server.ListUserGroups(null);
+            foreach (var entry in memberships.UserGroups.Where(m => m.Group.Id != except.Id))
+            {
+                await _server.LeaveGroup(entry.Group.Id);
+                AllGroupsOfMine.RemoveAll(m => m.Group.Id == entry.Group.Id);
+            }
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: exception when leaving groups. {Error}", Name, error.Message);
+        }
+    }
+
+    public async Task LeaveCurrentGroupTask()
+    {
+        if (CurrentJoinedGroup is not { } group)
+        {
+            _log.LogInformation("[{Name}]: current group is null... cant leave it obviously...", Name);
+            return;
+        }
+
+        _log.LogInformation("[{Name}]: leaving group: {Id}", Name, group.Id);
+        await _server.LeaveGroup(group.Id);
+        Left(group);
+    }
+
+    private void Left(IApiGroup group)
+    {
+        AllGroupsOfMine.RemoveAll(m => m.Group.Id == group.Id);
+        CurrentJoinedGroup = null;
+        CurrentJoinedGroupState = -1;
+    }
+
+    public async void LeaveGroup(Action onSuccess, Action<string> onFailure)
+    {
+        try
+        {
+            await LeaveCurrentGroupTask();
+            OnGroupLeave();
+            onSuccess();
+        }
+        catch (ApiResponseException refused)
+        {
+            onFailure(refused.GrpcStatusCode == 3
+                ? "تا زمانی که هنوز عضوی در گروه باقی مانده\nسرگروه نمی تواند گروه را ترک کند!"
+                : "خطا در ترک گروه!");
+            _log.LogInformation("[{Name}]: {Error}", Name, refused.Message);
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: {Error}", Name, error.Message);
+            onFailure("خطا در ترک گروه!");
+        }
+    }
+
+    public async Task DeleteGroupTask()
+    {
+        if (CurrentJoinedGroup is not { } group)
+        {
+            _log.LogInformation("[{Name}]: current group is null... cant leave it obviously...", Name);
+            return;
+        }
+
+        _log.LogInformation("[{Name}]: deleting group: {Id}", Name, group.Id);
+        await _server.DeleteGroup(group.Id);
+        Left(group);
+    }
+
+    public async void DeleteGroup(Action onSuccess, Action<string> onFailure)
+    {
+        try
+        {
+            await DeleteGroupTask();
+            OnGroupLeave();
+            onSuccess();
+        }
+        catch (Exception error)
+        {
+            _log.LogError("{Error}", error.Message);
+            onFailure("خطا در پاک کردن گروه!");
+        }
+    }
+
+    /// <summary>
+    /// Leaves the clan, or deletes it when the leader is its only member. The members are listed afresh first: the
+    /// cache may predate someone's join, and a delete must never remove other members.
+    /// </summary>
+    public async void LeaveOrDeleteGroup(Action onSuccess, Action<string> onFailure)
+    {
+        try
+        {
+            if (CurrentJoinedGroup is not null)
+            {
+                CachedGroupUsers = await ListGroupUsersTask("");
+            }
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: LeaveOrDeleteGroup exception: {Error}", Name, error.Message);
+            onFailure("خطا در ترک گروه!");
+            return;
+        }
+
+        if (IsOnlyMemberAndLeader())
+        {
+            DeleteGroup(onSuccess, onFailure);
+        }
+        else
+        {
+            LeaveGroup(onSuccess, onFailure);
+        }
+    }
+
+    /// <summary>The player leads the clan and the member list holds nobody else (join requests not counted).</summary>
+    public bool IsOnlyMemberAndLeader() =>
+        AmISuperAdmin() && CachedGroupUsers is { } users &&
+        users.GroupUsers.Count(u => u.State != _config.userStateForJoinRequest) <= 1;
+
+    public async void AcceptJoinRequest(string userId, Action? onSuccess, Action<string>? onFailure,
+        Action<string>? onCantJoin)
+    {
+        try
+        {
+            _log.LogInformation("[{Name}]: accepting join request from {Id}", Name, userId);
+            var group = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.");
+            var users = await _server.GetUser(userId);
+            if (users?.Users is null || !users.Users.Any())
+            {
+                onCantJoin?.Invoke("چنین کاربری دیگر وجود ندارد!");
+                return;
+            }
+
+            var memberships = await _server.ListUserGroups(userId);
+            if (memberships.UserGroups.Any(m => m.State != _config.userStateForJoinRequest))
+            {
+                await _server.KickUser(group.Id, userId);
+                onCantJoin?.Invoke("این کاربر به گروه دیگری پیوسته!");
+                return;
+            }
+
+            await _server.AcceptJoinRequest(userId, group.Id);
+            CachedGroupUsers = await ListGroupUsersTask("");
+            var user = GetGroupUserDetails(userId);
+            var name = user is null ? null : GroupFeatureManagerUtils.GetUserMetaData(user).displayName;
+            SendGroupChatJoinedMsg(name ?? "", null);
+            onSuccess?.Invoke();
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: AcceptJoinRequest exception {Error}", Name, error.Message);
+            onFailure?.Invoke("خطای اتصال!");
+        }
+    }
+
+    public async void KickUserFromGroup(string userId, Action? onSuccess, Action? onFailure)
+    {
+        if (CurrentJoinedGroup is not { } group)
+        {
+            _log.LogInformation("[{Name}]: current group is null... cant kick user from it ...", Name);
+            return;
+        }
+
+        if (!AmISuperAdmin())
+        {
+            _log.LogInformation("[{Name}]: u r not superAdmin... cant kick user from group", Name);
+            return;
+        }
+
+        try
+        {
+            _log.LogInformation("[{Name}]: kicking user {Id}", Name, userId);
+            await _server.KickUser(group.Id, userId);
+            CachedGroupUsers = await ListGroupUsersTask("");
+            onSuccess?.Invoke();
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: exception while kicking user {Id}.\n{Error}", Name, userId, error.Message);
+            onFailure?.Invoke();
+        }
+    }
+
+    public bool AmISuperAdmin() =>
+        CurrentJoinedGroup is { } group && MyUserId.Length > 0 && group.CreatorId == MyUserId;
+
+    public async void UpdateGroupName(string groupName, Action onSuccess, Action onFailure)
+    {
+        try
+        {
+            await UpdateCurrentGroupFromServer();
+            var group = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.");
+            await _server.UpdateGroup(group.Id, groupName, group.Open);
+            await UpdateCurrentGroupFromServer(groupName);
+            onSuccess();
+            OnClanNameUpdated(groupName);
+        }
+        catch (Exception error)
+        {
+            onFailure();
+            _log.LogError("[{Name}]: UpdateGroupName exception: {Error}", Name, error.Message);
+        }
+    }
+
+    public async void EditGroup(bool updateMetaBeforeEdit, string avatarUrl, string description, bool open, int minLvl,
+        Action onSuccess, Action onFailure)
+    {
+        try
+        {
+            if (updateMetaBeforeEdit)
+            {
+                await UpdateCurrentGroupFromServer();
+            }
+
+            var group = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.");
+            var oldAvatar = group.AvatarUrl ?? "";
+            CurrentGroupMetaData.minLevelToJoin = minLvl;
+            await UpdateGroupMetaDataAndInformOthersOnChat(new UpdateGroupRequestModelRpc
+            {
+                group_id = group.Id,
+                avatar_url = avatarUrl ?? "",
+                description = description ?? "",
+                metadata = CurrentGroupMetaData,
+                open = open,
+            });
+            if (CurrentJoinedGroup is { } now && (now.AvatarUrl ?? "") != oldAvatar)
+            {
+                OnAvatarUpdated(now.AvatarUrl ?? "");
+            }
+
+            onSuccess();
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: EditGroup exception: {Error}", Name, error.Message);
+            onFailure();
+        }
+    }
+
+    public async void ReportGroupName(string groupName, Action<bool> onSuccess, Action<string> onFailure)
+    {
+        try
+        {
+            var group = await GetGroupByName(groupName);
+            if (group is null)
+            {
+                onFailure("گروه یافت نشد!");
+                return;
+            }
+
+            var metadata = GroupFeatureManagerUtils.GetGroupMetaData(group);
+            if (metadata.thoseWhoReportedGroupName.Contains(MyUserId))
+            {
+                _log.LogInformation("[GroupFeatureManager]: ReportGroupName you have reported this group's name once before");
+                onFailure("شما یک بار این گروه را گزارش داده اید!");
+                return;
+            }
+
+            metadata.thoseWhoReportedGroupName.Add(MyUserId);
+            _log.LogInformation("[GroupFeatureManager]: ReportGroupName {Count} users have reported this group's name",
+                metadata.thoseWhoReportedGroupName.Count);
+            await _server.UpdateGroupRpc(new UpdateGroupRequestModelRpc
+            {
+                group_id = group.Id,
+                avatar_url = group.AvatarUrl ?? "",
+                description = group.Description ?? "",
+                open = group.Open,
+                metadata = metadata,
+            });
+            onSuccess(metadata.thoseWhoReportedGroupName.Count >= _config.numberOfReportsToHideGroupName);
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[GroupFeatureManager]: ReportGroupName exception: {Error}", error.Message);
+            onFailure("خطای نامشخص!");
+        }
+    }
+
+    public string GetGroupNameToDisplay(IApiGroup targetGroup, GroupMetaDataModel? groupMeta)
+    {
+        var metadata = groupMeta ?? GroupFeatureManagerUtils.TryGetGroupMetaData(targetGroup);
+        return metadata.thoseWhoReportedGroupName.Count < _config.numberOfReportsToHideGroupName
+            ? targetGroup.Name ?? ""
+            : HiddenName;
+    }
+}

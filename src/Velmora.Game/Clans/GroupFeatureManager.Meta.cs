@@ -1,0 +1,91 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.Clans.Models;
+
+namespace Velmora.Game.Clans;
+
+/// <summary>The clan's shared document: the whole-document write with its notice, the re-read and the reconciliation.</summary>
+public sealed partial class GroupFeatureManager
+{
+    /// <summary>Writes the whole metadata, re-reads the clan and tells the other members.</summary>
+    public async Task UpdateGroupMetaDataAndInformOthersOnChat(UpdateGroupRequestModelRpc? payload = null)
+    {
+        await WriteMetaData(payload);
+        await ReReadAndInform();
+    }
+
+    private Task WriteMetaData(UpdateGroupRequestModelRpc? payload)
+    {
+        var group = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.");
+        payload ??= new UpdateGroupRequestModelRpc
+        {
+            group_id = group.Id,
+            avatar_url = group.AvatarUrl ?? "",
+            description = group.Description ?? "",
+            metadata = CurrentGroupMetaData,
+            open = group.Open,
+        };
+        return _server.UpdateGroupRpc(payload);
+    }
+
+    private async Task ReReadAndInform()
+    {
+        await UpdateCurrentGroupFromServer();
+        _log.LogInformation("[{Name}]: group metadata updated... sending an update meta msg to the group...", Name);
+        await SendGroupChatMetaUpdatedMsg(null);
+    }
+
+    /// <summary>
+    /// A write whose effect on this player (lives, coins) follows as soon as the server took it: a failure of the
+    /// re-read or the notice after that is only logged, for the change is stored.
+    /// </summary>
+    private async Task WriteThenGrant(Action grant)
+    {
+        await WriteMetaData(null);
+        grant();
+        try
+        {
+            await ReReadAndInform();
+        }
+        catch (Exception error)
+        {
+            _log.LogWarning("[{Name}]: metadata written, but the re-read or notice failed: {Error}", Name, error.Message);
+        }
+    }
+
+    /// <summary>
+    /// Re-reads the player's clan. It is found by its id among the player's accepted memberships, so a rename by
+    /// another member, or another clan taking the old name, cannot misdirect it.
+    /// </summary>
+    public async Task UpdateCurrentGroupFromServer(string? groupName = null)
+    {
+        var current = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group to re-read.");
+        _log.LogInformation("[{Name}]: updating group data from server.... searching name: {Name2}", Name,
+            groupName ?? current.Name);
+        var memberships = await _server.ListUserGroups(null);
+        var mine = memberships.UserGroups.FirstOrDefault(m =>
+            m.Group.Id == current.Id && m.State != _config.userStateForJoinRequest)
+            ?? throw new InvalidOperationException("The player is no longer a member of his clan.");
+        CurrentJoinedGroup = mine.Group;
+        CurrentJoinedGroupState = 0;
+        await UpdateResourceAndHelpRequests();
+        CachedGroupUsers = await ListGroupUsersTask("");
+        LastMetaUpdate = LocalNow;
+    }
+
+    public async Task UpdateResourceAndHelpRequests()
+    {
+        var lives = PrepareToClaimOrCloseMyRequestsAndUpdateServerIfMetaChanged();
+        var help = PrepareToClaimOrCloseMyHelpRequest();
+        if (lives || help)
+        {
+            _log.LogInformation("[{Name}]: metadata is changed... updating server", Name);
+            await UpdateGroupMetaDataAndInformOthersOnChat();
+        }
+    }
+
+    public async void ClearGroupMetadata()
+    {
+        CurrentGroupMetaData = new GroupMetaDataModel();
+        await UpdateGroupMetaDataAndInformOthersOnChat();
+    }
+}

@@ -1,0 +1,415 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Nakama;
+using R3;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Online.Connection;
+using Velmora.Game.Clans.Models;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Rewards;
+using ILogger = Microsoft.Extensions.Logging.ILogger;
+
+namespace Velmora.Game.Clans;
+
+/// <summary>
+/// The clan feature's one service: the player's clan, its shared metadata, memberships, members, chat cache, request
+/// countdowns and per-run screen flags, and every clan operation. Its state changes on the main thread only; the
+/// socket's receive thread touches the chat cache alone.
+/// </summary>
+public sealed partial class GroupFeatureManager : ITickable
+{
+    internal const string Name = nameof(GroupFeatureManager);
+    internal const string ConnectionError = "خطای اتصال";
+
+    private readonly ServerData _serverData;
+    private readonly ResourceManager _resourceManager;
+    private readonly PlayerPrefsManager _playerPrefsManager;
+    private readonly LifeManager _lifeManager;
+    private readonly CoreGameProgressManager _coreGameProgressManager;
+    private readonly RewardManager _rewardManager;
+    private readonly HelpTeammateManager _helpTeammateManager;
+    private readonly GroupFeatureConfig _config;
+    private readonly GroupFeatureServerCommunication _server;
+    private readonly GameRuntime? _game = GameRuntime.Current;
+    private readonly ILogger _log = GameRuntime.Current?.CreateLogger(Name) ?? NullLogger.Instance;
+    private readonly TimeProvider _clock = (TimeProvider?)GameRuntime.Current?.Clock ?? TimeProvider.System;
+    private IApiGroup? _currentJoinedGroup;
+
+    public GroupFeatureManager(
+        ServerData serverData,
+        ResourceManager resourceManager,
+        PlayerPrefsManager playerPrefsManager,
+        LifeManager lifeManager,
+        CoreGameProgressManager coreGameProgressManager,
+        RewardManager rewardManager,
+        HelpTeammateManager helpTeammateManager,
+        GroupFeatureConfig groupFeatureConfig)
+    {
+        _serverData = serverData;
+        _resourceManager = resourceManager;
+        _playerPrefsManager = playerPrefsManager;
+        _lifeManager = lifeManager;
+        _coreGameProgressManager = coreGameProgressManager;
+        _rewardManager = rewardManager;
+        _helpTeammateManager = helpTeammateManager;
+        _config = groupFeatureConfig;
+
+        // Before the first socket opens: a socket serves the handlers that were subscribed when it was made.
+        _serverData.OnSocketMsgRcvd += ChannelMsgRcvd;
+        _serverData.OnSocketInitialized += OnSocketInitialized;
+        _server = new GroupFeatureServerCommunication(serverData);
+    }
+
+    public event Action OnInitialized = delegate { };
+
+    public event Action OnGroupJoined = delegate { };
+
+    public event Action OnGroupLeave = delegate { };
+
+    public event Action<string> OnAvatarUpdated = delegate { };
+
+    public event Action<string> OnClanNameUpdated = delegate { };
+
+    /// <summary>The clan of which the player is an accepted member; setting one reads its metadata.</summary>
+    public IApiGroup? CurrentJoinedGroup
+    {
+        get => _currentJoinedGroup;
+        set
+        {
+            if (value is null)
+            {
+                if (_currentJoinedGroup is not null)
+                {
+                    LastGroup = _currentJoinedGroup;
+                }
+
+                _currentJoinedGroup = null;
+                return;
+            }
+
+            _currentJoinedGroup = value;
+            CurrentGroupMetaData = GroupFeatureManagerUtils.GetGroupMetaData(value);
+            LastMetaUpdate = LocalNow;
+        }
+    }
+
+    public GroupMetaDataModel CurrentGroupMetaData { get; set; } = new();
+
+    public DateTime LastMetaUpdate { get; private set; }
+
+    public IApiGroup? LastGroup { get; private set; }
+
+    public int CurrentJoinedGroupState { get; private set; } = -1;
+
+    public List<IUserGroupListUserGroup> AllGroupsOfMine { get; private set; } = [];
+
+    public IApiGroupUserList? CachedGroupUsers { get; private set; }
+
+    public List<IApiGroup> CachedGroups { get; } = [];
+
+    public List<ResourceRequestModel> ClaimableResourceRequests { get; } = [];
+
+    public HelpTeamMateModel? RecentlyClaimedHelpRequest { get; set; }
+
+    public HelpTeamMateModel? HelpRequestChosenToPlay { get; private set; }
+
+    public bool IsPlayingHelpLevelTutorial { get; private set; }
+
+    public bool IsHelpTeammateActive { get; private set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsClanDefaultStateShownInThisSession { get; set; }
+
+    public bool IsPreJoinPopupShown { get; set; }
+
+    public bool IsHelpTeammateWonLevelPopupShown { get; set; }
+
+    public bool IsHelpTeammateIntroPopupShown { get; set; }
+
+    public bool ForceOpenClanPopup { get; set; }
+
+    public ReactiveProperty<TimeSpan> ResourceRequestWaitTime { get; } = new(TimeSpan.Zero);
+
+    public ReactiveProperty<TimeSpan> HelpTeammateRequestWaitTime { get; } = new(TimeSpan.Zero);
+
+    /// <summary>The player's game-server user id, empty without a session.</summary>
+    public string MyUserId => _serverData.Session?.UserId ?? "";
+
+    public GroupFeatureConfig Config => _config;
+
+    private DateTime UtcNow => _clock.GetUtcNow().UtcDateTime;
+
+    private DateTime LocalNow => _clock.GetLocalNow().DateTime;
+
+    private long FileTimeNow => ClanJson.FileTime(_clock.GetUtcNow());
+
+    private int CurrentLevel => _playerPrefsManager.CoreGameData.CurrentLevel;
+
+    // The socket reports its connection on its own thread; the clan state is the main thread's.
+    private void OnSocketInitialized()
+    {
+        if (_game is { } game)
+        {
+            game.Post(Initialize);
+        }
+        else
+        {
+            Initialize();
+        }
+    }
+
+    public async void Initialize()
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        try
+        {
+            SetHelpTeammateActivation();
+            _helpTeammateManager.OnActivationStateChange -= SetHelpTeammateActivation;
+            _helpTeammateManager.OnActivationStateChange += SetHelpTeammateActivation;
+            await InitTask();
+            IsInitialized = true;
+            OnInitialized();
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: {Error}", Name, error);
+        }
+    }
+
+    public async void ReInitialize(Action<bool> onComplete)
+    {
+        try
+        {
+            // A schedule that the backend handed over starts only when someone asks whether it runs.
+            _helpTeammateManager.IsEventActive();
+            SetHelpTeammateActivation();
+            await InitTask();
+            IsInitialized = true;
+            OnInitialized();
+            onComplete(true);
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: {Error}", Name, error);
+            onComplete(false);
+        }
+    }
+
+    public void SetHelpTeammateActivation()
+    {
+        IsHelpTeammateActive = _playerPrefsManager.ClanData.HelpTeammateClientData?.isActive ?? false;
+        _log.LogInformation("[{Name}]: IsHelpTeammateActive? {Active}", Name, IsHelpTeammateActive);
+    }
+
+    public async Task InitTask()
+    {
+        _log.LogInformation("[{Name}]: Initializing group feature manager...", Name);
+        var group = await InitUserGroup();
+        if (group is null || CurrentJoinedGroupState == 3)
+        {
+            CurrentJoinedGroup = null;
+            return;
+        }
+
+        _log.LogInformation("[{Name}]: you already have group... joining its chat", Name);
+        if (!await TryJoinGroupChat(group.Id))
+        {
+            return;
+        }
+
+        _log.LogInformation("[{Name}]: joined to group chat... getting 100 recent msgs", Name);
+        await GetGroupChatMsgs(false);
+        await UpdateResourceAndHelpRequests();
+        CachedGroupUsers = await ListGroupUsersTask("");
+    }
+
+    public async Task<IApiGroup?> InitUserGroup()
+    {
+        _log.LogInformation("[{Name}]: getting user groups list.", Name);
+        var list = await _server.ListUserGroups(null);
+        var memberships = list.UserGroups.ToList();
+        if (memberships.Count == 0)
+        {
+            _log.LogInformation("[{Name}]: no groups are available...create or join one...", Name);
+            return null;
+        }
+
+        _log.LogInformation("[{Name}]: u have {Count} groups", Name, memberships.Count);
+        AllGroupsOfMine = memberships;
+        var accepted = memberships.FirstOrDefault(m => m.State != _config.userStateForJoinRequest);
+        if (accepted is null)
+        {
+            _log.LogInformation("[{Name}]: u r not an accepted member of any group... ", Name);
+            return null;
+        }
+
+        CurrentJoinedGroup = accepted.Group;
+        CurrentJoinedGroupState = accepted.State;
+        await TryToLeaveFromAllGroupsExcept(accepted.Group);
+        return CurrentJoinedGroup;
+    }
+
+    public async Task JoinGroup(IApiGroup group, Action<bool>? onCompleted = null)
+    {
+        _log.LogInformation("[{Name}]: joining to group: {Id}", Name, group.Id);
+        await _server.JoinGroup(group.Id);
+        if (group.Open)
+        {
+            CurrentJoinedGroup = group;
+            CurrentJoinedGroupState = 0;
+            OnGroupJoined();
+        }
+        else
+        {
+            CurrentJoinedGroupState = 3;
+        }
+
+        onCompleted?.Invoke(group.Open);
+    }
+
+    public async void JoinGroupAndGetRecentMsgs(
+        IApiGroup targetGroup, Action<bool, List<ChatMsgModel>?> onSuccess, Action<string> onFailure)
+    {
+        try
+        {
+            var metadata = GroupFeatureManagerUtils.GetGroupMetaData(targetGroup);
+            if (CurrentLevel < metadata.minLevelToJoin)
+            {
+                onFailure(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    "برای عضویت در این گروه باید به مرحله {0} برسی!", metadata.minLevelToJoin));
+                return;
+            }
+
+            _log.LogInformation("[{Name}]: joining group: {Group} , id: {Id}", Name, targetGroup.Name, targetGroup.Id);
+            await JoinGroup(targetGroup);
+            _log.LogInformation("[{Name}]: joined to group: {Group} ... joining its chat? {Open}...", Name,
+                targetGroup.Name, targetGroup.Open);
+            if (!targetGroup.Open)
+            {
+                _log.LogInformation("[{Name}]: cant join the chat... its a private group", Name);
+                onSuccess(false, null);
+                return;
+            }
+
+            await TryJoinGroupChat(targetGroup.Id);
+            _log.LogInformation("[{Name}]: joined to group chat... getting 100 recent msgs", Name);
+            var messages = await GetGroupChatMsgs(false);
+            _log.LogInformation("[{Name}]: joining process is done!", Name);
+            await TryToLeaveFromAllGroupsExcept(targetGroup);
+            await UpdateCurrentGroupFromServer();
+            var me = GetGroupUserDetails(MyUserId);
+            var name = me is null ? null : GroupFeatureManagerUtils.GetUserMetaData(me).displayName;
+            SendGroupChatJoinedMsg(name ?? "", null);
+            OnGroupJoined();
+            onSuccess(true, messages);
+        }
+        catch (Exception error)
+        {
+            _log.LogInformation("[{Name}]: JoinGroupAndGetRecentMsgs exception: {Error}", Name, error);
+            onFailure(ConnectionError);
+        }
+    }
+
+    public async Task<IApiGroupUserList> ListGroupUsersTask(string groupId)
+    {
+        var id = groupId.Length == 0
+            ? CurrentJoinedGroup?.Id ?? throw new InvalidOperationException("No current group.")
+            : groupId;
+        _log.LogInformation("[{Name}]: getting group users for group: {Id}", Name, id);
+        var list = await _server.ListGroupUsers(id);
+        foreach (var entry in list.GroupUsers)
+        {
+            _log.LogDebug("[{Name}]: user id: {User} , state: {State}...isJoinRequest? {Request}", Name,
+                entry.User.Id, entry.State, entry.State == 3);
+        }
+
+        return list;
+    }
+
+    public async void ListGroupUsers(string groupId, Action<IApiGroupUserList> onSuccess, Action onFailure)
+    {
+        try
+        {
+            var list = await ListGroupUsersTask(groupId);
+            onSuccess(list);
+            if (CurrentJoinedGroup is { } group && group.Id == groupId)
+            {
+                CachedGroupUsers = list;
+            }
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: {Error}", Name, error);
+            onFailure();
+        }
+    }
+
+    public IApiUser? GetGroupUserDetails(string userId) =>
+        CachedGroupUsers?.GroupUsers.FirstOrDefault(entry => entry.User.Id == userId)?.User;
+
+    /// <summary>Whether the map may open the clan screen by itself now.</summary>
+    public bool CanActiveClanState()
+    {
+        // A backend schedule starts the help event only when it is asked about; the map's pass asks here.
+        _helpTeammateManager.IsEventActive();
+        SetHelpTeammateActivation();
+        var answer = CurrentLevel >= _config.minRequiredLevelToJoinTeam && IsInitialized &&
+            (!IsClanDefaultStateShownInThisSession ||
+                (RecentlyClaimedHelpRequest is not null && !IsHelpTeammateWonLevelPopupShown));
+        _log.LogInformation("[{Name}]: can active clan state? {Answer}", Name, answer);
+        return answer;
+    }
+
+    public void Tick()
+    {
+        var refresh = false;
+        if (_canTickForResourceRequest)
+        {
+            if (ResourceRequestWaitTime.Value <= TimeSpan.Zero)
+            {
+                _log.LogInformation("[{Name}]: ticking for resource requset ends....", Name);
+                _canTickForResourceRequest = false;
+                refresh = true;
+            }
+
+            ResourceRequestWaitTime.Value = _requestExpireTime - UtcNow;
+        }
+
+        if (_canTickForHelpTeammateRequest)
+        {
+            if (HelpTeammateRequestWaitTime.Value <= TimeSpan.Zero)
+            {
+                _log.LogInformation("[{Name}]: ticking for teammate ends....", Name);
+                _canTickForHelpTeammateRequest = false;
+                refresh = true;
+            }
+
+            HelpTeammateRequestWaitTime.Value = _helpTeammateActivationTime - UtcNow;
+        }
+
+        if (refresh && CurrentJoinedGroup is not null)
+        {
+            _ = Unobserved(UpdateCurrentGroupFromServer());
+        }
+    }
+
+    // A refresh nobody waits for: its failure is logged, never thrown into the frame.
+    private async Task Unobserved(Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (Exception error)
+        {
+            _log.LogInformation("[{Name}]: refresh failed: {Error}", Name, error.Message);
+        }
+    }
+}

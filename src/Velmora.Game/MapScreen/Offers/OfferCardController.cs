@@ -1,0 +1,78 @@
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
+
+namespace Velmora.Game.MapScreen.Offers;
+
+/// <summary>One pack of the double offer: its chest, coins, other items, unlimited lives, discount and price.</summary>
+public sealed class OfferCardController : Component
+{
+    private ShopStateManager _shopStateManager = null!;
+    private ResourceItemController.Factory _itemFactory = null!;
+    private ShopPackage _shopPackage = new();
+
+    public InfiniteLifeRibbonController? InfiniteLifeRibbonController { get; set; }
+
+    public DiscountBadgeController? DiscountBadgeController { get; set; }
+
+    public PurchaseButtonController? PurchaseButtonController { get; set; }
+
+    public Label? CoinsAmountText { get; set; }
+
+    public RectTransform? ItemsContainer { get; set; }
+
+    public float ItemsScale { get; set; } = 1;
+
+    public GameObject? SmallChest { get; set; }
+
+    public GameObject? BigChest { get; set; }
+
+    public ShopPackage Package => _shopPackage;
+
+    [Inject]
+    public void Construct(ShopStateManager shopStateManager, [Inject(Id = "SpecialOffer")] ResourceItemController.Factory itemFactory)
+    {
+        _shopStateManager = shopStateManager;
+        _itemFactory = itemFactory;
+    }
+
+    public void Setup(ShopPackage package, bool hasSmallChest)
+    {
+        _shopPackage = package;
+        DiscountBadgeController?.Setup(package.DiscountPercentage);
+        PurchaseButtonController?.Setup(package, OnPurchaseClick);
+        InfiniteLifeRibbonController?.GameObject.SetActive(false);
+        foreach (var item in package.Items)
+        {
+            switch (item.ResourceType)
+            {
+                case ResourceType.Coin:
+                    if (CoinsAmountText is not null)
+                    {
+                        CoinsAmountText.Text = OfferText.Grouped(item.Count);
+                    }
+
+                    break;
+                case ResourceType.InfiniteLife:
+                    InfiniteLifeRibbonController?.GameObject.SetActive(true);
+                    InfiniteLifeRibbonController?.Setup(item.Count);
+                    break;
+                default:
+                    var widget = _itemFactory.Create(item.ResourceType, item.Count, false);
+                    if (ItemsContainer is not null)
+                    {
+                        widget.Transform.SetParent(ItemsContainer.Transform, false);
+                    }
+
+                    widget.Transform.LocalScale = new Vector2(ItemsScale, ItemsScale);
+                    break;
+            }
+        }
+
+        ItemsContainer?.GameObject.SetActive(package.PackageContentType == PackageContentType.Bundle);
+        SmallChest?.SetActive(hasSmallChest);
+        BigChest?.SetActive(!hasSmallChest);
+    }
+
+    public void OnPurchaseClick() => _shopStateManager.Purchase(_shopPackage, ShopStateEntity.Null);
+}

@@ -1,0 +1,123 @@
+using R3;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen.Offers;
+
+/// <summary>The starter offer: one pack for a player who never paid, its coins, items, prices and countdown.</summary>
+public sealed class StarterOfferController : Component, IPopupController
+{
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private ShopStateManager _shopStateManager = null!;
+    private SpecialOfferManager _specialOfferManager = null!;
+    private ResourceItemController.Factory _itemFactory = null!;
+    private ShopPackage _package = new();
+    private readonly CompositeDisposable _subscriptions = new();
+
+    public Label? GemCountText { get; set; }
+
+    public Label? DiscountText { get; set; }
+
+    public Label? NormalPriceText { get; set; }
+
+    public Label? DiscountedPriceText { get; set; }
+
+    public Label? Timer { get; set; }
+
+    public RectTransform? ItemsContainer { get; set; }
+
+    public Button? BuyButton { get; set; }
+
+    public ShopPackage Package => _package;
+
+    [Inject]
+    public void Construct(
+        ShopPackage package,
+        MetaGameStateManager metaGameStateManager,
+        PlayerPrefsManager playerPrefsManager,
+        UIEventManager uiEventManager,
+        ShopStateManager shopStateManager,
+        SpecialOfferManager specialOfferManager,
+        ShopData shopData,
+        [Inject(Id = "Offer")] ResourceItemController.Factory itemFactory)
+    {
+        _package = package;
+        _metaGameStateManager = metaGameStateManager;
+        _playerPrefsManager = playerPrefsManager;
+        _uiEventManager = uiEventManager;
+        _shopStateManager = shopStateManager;
+        _specialOfferManager = specialOfferManager;
+        _itemFactory = itemFactory;
+        shopData.PackageToBuy = package;
+    }
+
+    public void OnBuyClick() => _shopStateManager.Purchase(_package, ShopStateEntity.Null);
+
+    public void Close() => GetComponent<PopupController>()?.OnClose();
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
+
+    protected override void Awake()
+    {
+        foreach (var item in _package.Items)
+        {
+            if (item.ResourceType == ResourceType.Coin)
+            {
+                SetText(GemCountText, OfferText.Grouped(item.Count));
+                continue;
+            }
+
+            var widget = _itemFactory.Create(item.ResourceType, item.Count, false);
+            if (ItemsContainer is not null)
+            {
+                widget.Transform.SetParent(ItemsContainer.Transform, false);
+            }
+        }
+
+        SetText(DiscountText, OfferText.Plain(_package.DiscountPercentage) + "%");
+        SetText(NormalPriceText, Economy.Shop.Screen.ShopPrice.Text(_package.Price));
+        SetText(DiscountedPriceText, Economy.Shop.Screen.ShopPrice.Text(_package.DiscountedPrice));
+        ItemsContainer?.GameObject.SetActive(_package.PackageType != PackageType.SpecialCoinOffer);
+        _uiEventManager.SetButtonListener(BuyButton, OnBuyClick, true, 0.5f);
+        _specialOfferManager.ChargeRemainingTime.Subscribe(t => SetText(Timer, OfferText.Clock(t))).AddTo(_subscriptions);
+    }
+
+    protected override void Start() =>
+        _playerPrefsManager.GameData.IsOfferActiveRx.Subscribe(_ => CloseWhenEnded()).AddTo(_subscriptions);
+
+    protected override void OnDestroy() => _subscriptions.Dispose();
+
+    // The signal starts false, so the stored flag is what tells whether the offer is still on.
+    private void CloseWhenEnded()
+    {
+        if (!_playerPrefsManager.GameData.IsOfferActive && GetComponent<PopupController>() is { IsClosing: false })
+        {
+            Close();
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>Opens the starter offer with its pack.</summary>
+    public sealed class Factory : Factory<ShopPackage, StarterOfferController>;
+}

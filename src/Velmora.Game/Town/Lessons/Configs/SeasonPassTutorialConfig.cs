@@ -1,0 +1,27 @@
+namespace Velmora.Game.Town.Lessons.Configs;
+
+/// <summary>The season pass's two lessons: texts, the cards and preview items they point at, and two arrows.</summary>
+public sealed record SeasonPassTutorialConfig
+{
+    [TextKey] public string step1Text { get; init; } = "";
+    public Vector2 step1TextPosition { get; init; }
+    [TextKey] public string step2Text { get; init; } = "";
+    public Vector2 step2TextPosition { get; init; }
+    public int step2RewardCardIndex { get; init; }
+    public int step2PreviewItemIndex { get; init; }
+    [TextKey] public string step3Text { get; init; } = "";
+    public Vector2 step3TextPosition { get; init; }
+    public int step3RewardCardIndex { get; init; }
+    public int step3PreviewItemIndex { get; init; }
+    public int step4RewardCardIndex { get; init; }
+    public int step4PreviewItemIndex { get; init; }
+    public int step5RewardCardIndex { get; init; }
+    public int step5PreviewItemIndex { get; init; }
+    public int step6RewardCardIndex { get; init; }
+    public float step6ArrowAngle { get; init; }
+    [TextKey] public string step6Text { get; init; } = "";
+    public Vector2 step6TextPosition { get; init; }
+    public float step7ArrowAngle { get; init; }
+    [TextKey] public string step7Text { get; init; } = "";
+    public Vector2 step7TextPosition { get; init; }
+}

@@ -1,0 +1,95 @@
+using Velmora.Game.Economy.PreLevel;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Town.Characters;
+
+namespace Velmora.Game.Town.Lessons;
+
+/// <summary>How one power-up lesson differs from the others: its power-up, settings, done flag and report.</summary>
+public sealed record PowerUpLesson(
+    PowerUpType Type,
+    Func<Configs.PowerUpsTutorialConfig, int> Level,
+    Func<Configs.PowerUpsTutorialConfig, string> Text,
+    Func<Configs.PowerUpsTutorialConfig, Vector2> ArrowOffset,
+    Func<App.Data.Town.MetaGameData, bool> IsDone,
+    Action<App.Data.Town.MetaGameData> MarkDone,
+    string AnalyticsStep);
+
+/// <summary>
+/// Introduces a power-up on the pre-level popup of the level that first offers it: the row of power-ups is lifted
+/// above the dimming, the two others are switched off, and a tap on the taught one ends the lesson.
+/// </summary>
+public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutorialManager, PowerUpLesson lesson)
+{
+    private TutorialCanvasController? _tutorialCanvasController;
+    private RectTransform? _buttonsContainer;
+    private readonly List<Button> _others = [];
+    private LessonButtonListener? _listener;
+
+    public PowerUpType Type => lesson.Type;
+
+    public bool HasCondition() =>
+        kit.PlayerPrefsManager.CoreGameData.CurrentLevel == lesson.Level(kit.Configs.powerUpTutorialsConfig)
+        && !lesson.IsDone(kit.PlayerPrefsManager.MetaGameData);
+
+    public void StartTutorial(RectTransform buttonsContainer, PowerUpButtonController bombButton,
+        PowerUpButtonController rainbowButton, PowerUpButtonController doubleRocketButton, Action? onComplete)
+    {
+        var overlay = _tutorialCanvasController = kit.CreateOverlay();
+        _buttonsContainer = buttonsContainer;
+        var own = lesson.Type switch
+        {
+            PowerUpType.BombBlaster => bombButton,
+            PowerUpType.Rainbow => rainbowButton,
+            _ => doubleRocketButton,
+        };
+        _others.Clear();
+        foreach (var other in new[] { bombButton, rainbowButton, doubleRocketButton })
+        {
+            if (other != own && other.Button is { } button)
+            {
+                button.Interactable = false;
+                _others.Add(button);
+            }
+        }
+
+        var config = kit.Configs.powerUpTutorialsConfig;
+        overlay.ShowBlurOverlay();
+        overlay.ShowArrow(buttonsContainer, config.powerUpButtonArrowAngle, lesson.ArrowOffset(config), 1);
+        overlay.HighlightObject(buttonsContainer);
+        overlay.ShowTextPanel(lesson.Text(config), config.powerUpTutorialTextPosition, CharacterType.Lumbrisa);
+        if (own.Button is { } ownButton)
+        {
+            _listener = kit.Listen(ownButton, OnClick);
+        }
+    }
+
+    public void FinishTutorial()
+    {
+        lesson.MarkDone(kit.PlayerPrefsManager.MetaGameData);
+        tutorialManager.Value.FinishTutorial();
+    }
+
+    private void OnClick()
+    {
+        kit.Report(lesson.AnalyticsStep);
+        _listener?.Dispose();
+        _listener = null;
+        if (_tutorialCanvasController is { } overlay && _buttonsContainer is not null)
+        {
+            overlay.HideBlurOverlay();
+            overlay.HideArrow(1);
+            overlay.HideTextPanel();
+            overlay.ResetObjectHighlight(_buttonsContainer, false);
+        }
+
+        foreach (var button in _others)
+        {
+            if (!button.IsDestroyed)
+            {
+                button.Interactable = true;
+            }
+        }
+
+        FinishTutorial();
+    }
+}

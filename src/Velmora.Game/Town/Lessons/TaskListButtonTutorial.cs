@@ -1,0 +1,61 @@
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Town.Characters;
+
+namespace Velmora.Game.Town.Lessons;
+
+/// <summary>Points at the display's task-list button for one visit, once a task asked for it.</summary>
+public sealed class TaskListButtonTutorial(
+    LessonKit kit, MetaSceneData metaSceneData, Lazy<TutorialManager> tutorialManager)
+{
+    private TutorialCanvasController? _tutorialCanvasController;
+    private LessonButtonListener? _listener;
+    private RectTransform? _button;
+
+    public void StartTutorial(Action? onComplete)
+    {
+        var overlay = _tutorialCanvasController = kit.CreateOverlay();
+        var config = kit.Configs.taskListButtonTutorialConfig;
+        Tweens.DelayedCall(config.initialDelay, () => PointAtButton(overlay)).SetTarget(overlay);
+    }
+
+    public void FinishTutorial()
+    {
+        metaSceneData.ShouldShowTaskListButtonTutorial = false;
+        _tutorialCanvasController?.DestroyOverlay();
+        _tutorialCanvasController = null;
+        tutorialManager.Value.FinishTutorial();
+    }
+
+    private void PointAtButton(TutorialCanvasController overlay)
+    {
+        var button = LessonScene.Find<Button>(LessonScene.TaskListButton);
+        if (button?.GetComponent<RectTransform>() is not { } rect)
+        {
+            FinishTutorial();
+            return;
+        }
+
+        var config = kit.Configs.taskListButtonTutorialConfig;
+        _button = rect;
+        overlay.ShowBlurOverlay();
+        overlay.HighlightObject(rect);
+        overlay.ShowArrow(rect, config.buttonArrowAngle, config.buttonArrowOffset, 1);
+        overlay.ShowTextPanel(config.text, config.textPosition, CharacterType.Lumbrisa);
+        _listener = kit.Listen(button, OnClick);
+    }
+
+    private void OnClick()
+    {
+        kit.Report("tasklist_hint");
+        _listener?.Dispose();
+        if (_tutorialCanvasController is { } overlay && _button is not null)
+        {
+            overlay.HideArrow(1);
+            overlay.HideTextPanel();
+            overlay.ResetObjectHighlight(_button, true);
+            overlay.HideBlurOverlay();
+        }
+
+        FinishTutorial();
+    }
+}

@@ -1,0 +1,307 @@
+using Velmora.Engine.Animation.Skeletons;
+using Velmora.Game.App.Localization;
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.World;
+
+namespace Velmora.Game.Town.Lessons;
+
+/// <summary>
+/// One lesson's overlay above the map and its display: it dims, lifts real widgets above the dimming and gives them
+/// back, points with up to three arrows, shows the press-and-hold hand, a text panel with a portrait, and can turn the
+/// whole screen into one tap.
+/// </summary>
+public sealed class TutorialCanvasController : Component
+{
+    public const string HandAnimation = "click_and_hold";
+
+    private readonly Dictionary<string, Transform> _objectNameToParent = [];
+    private TextLibrary? _texts;
+    private TownWorld? _town;
+    private Action? _screenClick;
+
+    public RectTransform? textPanelTransform { get; set; }
+
+    public Label? textPanelText { get; set; }
+
+    public GameObject? blurOverlay { get; set; }
+
+    public GameObject? blockOverlay { get; set; }
+
+    public RectTransform? arrow1 { get; set; }
+
+    public RectTransform? arrow2 { get; set; }
+
+    public RectTransform? arrow3 { get; set; }
+
+    public SkeletonGraphic? hand { get; set; }
+
+    public Button? screenButton { get; set; }
+
+    public GameObject? lumbrisaCharacter { get; set; }
+
+    public GameObject? abduCharacter { get; set; }
+
+    /// <summary>The names of the widgets now lifted onto the overlay, by which they go back.</summary>
+    public IReadOnlyCollection<string> LiftedNames => _objectNameToParent.Keys;
+
+    [Inject]
+    public void Construct(TextLibrary? texts = null, TownWorld? town = null)
+    {
+        _texts = texts;
+        _town = town;
+    }
+
+    protected override void Awake()
+    {
+        Portrait(lumbrisaCharacter, "lumbrisa");
+        Portrait(abduCharacter, "abdu");
+    }
+
+    public RectTransform GetArrow(int index) => (index switch
+    {
+        3 => arrow3,
+        2 => arrow2,
+        _ => arrow1,
+    }) ?? throw new InvalidOperationException($"The overlay has no arrow {index}");
+
+    public void HideArrow(int index) => GetArrow(index).GameObject.SetActive(false);
+
+    /// <summary>An arrow at a point of the overlay, counted from its bottom left corner.</summary>
+    public void ShowArrow(Vector2 position, float angle, int index)
+    {
+        var arrow = Show(index, angle);
+        arrow.AnchorMin = Vector2.Zero;
+        arrow.AnchorMax = Vector2.Zero;
+        arrow.AnchoredPosition = position;
+    }
+
+    /// <summary>An arrow with the target's anchors at a position from them, as if it stood beside the target.</summary>
+    public void ShowArrow(RectTransform target, Vector2 position, float angle, int index) =>
+        PlaceBeside(Show(index, angle), target, position);
+
+    /// <summary>An arrow at the target's own place moved by the offset.</summary>
+    public void ShowArrow(RectTransform target, float angle, Vector2 offset, int index) =>
+        PlaceBeside(Show(index, angle), target, target.AnchoredPosition + offset);
+
+    /// <summary>An arrow that takes the target's box.</summary>
+    public void ShowArrowWithOffsets(RectTransform target, float angle, int index)
+    {
+        var arrow = Show(index, angle);
+        PlaceBeside(arrow, target, target.AnchoredPosition);
+        arrow.SizeDelta = target.Size - (arrow.AnchorMax - arrow.AnchorMin) * ParentSize(arrow);
+    }
+
+    public void ShowArrowInWorldSpace(Vector2 world, float angle, int index)
+    {
+        var arrow = Show(index, angle);
+        arrow.AnchorMin = Vector2.Zero;
+        arrow.AnchorMax = Vector2.Zero;
+        SetWorldPoint(arrow, OverlayPoint(world));
+    }
+
+    public void ShowBlurOverlay() => blurOverlay?.SetActive(true);
+
+    public void HideBlurOverlay() => blurOverlay?.SetActive(false);
+
+    public void ActiveBlockOverlay() => blockOverlay?.SetActive(true);
+
+    public void DeActiveBlockOverlay() => blockOverlay?.SetActive(false);
+
+    /// <summary>Lifts a widget above the dimming where it stands; it answers taps there until it is given back.</summary>
+    public void HighlightObject(Component element) => Lift(element, blurOverlay);
+
+    /// <summary>Gives a lifted widget back to its old parent, last or first among its siblings.</summary>
+    public void ResetObjectHighlight(Component element, bool firstChild)
+    {
+        if (Return(element) is { } transform && firstChild)
+        {
+            transform.SetAsFirstSibling();
+        }
+    }
+
+    public void MoveObjectToBlockOverlay(Component element) => Lift(element, blockOverlay);
+
+    public void RemoveObjectFromBlockOverlay(Component element) => Return(element);
+
+    public void ShowTextPanel(string text, Vector2 position, CharacterType character)
+    {
+        if (textPanelTransform is null)
+        {
+            return;
+        }
+
+        textPanelTransform.GameObject.SetActive(true);
+        textPanelTransform.AnchoredPosition = position;
+        if (textPanelText is not null)
+        {
+            // Configured texts are keys of the string tables, so both builds speak their own language.
+            textPanelText.Text = _texts?.Text(text) ?? text;
+        }
+
+        lumbrisaCharacter?.SetActive(character == CharacterType.Lumbrisa);
+        abduCharacter?.SetActive(character == CharacterType.Abdu);
+    }
+
+    public void HideTextPanel() => textPanelTransform?.GameObject.SetActive(false);
+
+    public void ShowTapAndHoldHand(Vector2 world)
+    {
+        if (hand is null)
+        {
+            return;
+        }
+
+        hand.GameObject.SetActive(true);
+        SetWorldPoint(hand.Rect, OverlayPoint(world));
+        if (hand.SkeletonData is not null && hand.AnimationState.HasAnimation(HandAnimation))
+        {
+            hand.AnimationState.SetAnimation(0, HandAnimation, true);
+        }
+    }
+
+    public void HideHand() => hand?.GameObject.SetActive(false);
+
+    /// <summary>The next tap anywhere runs the action, once.</summary>
+    public void SetOnScreenClickAction(Action? action)
+    {
+        if (screenButton is null)
+        {
+            return;
+        }
+
+        screenButton.GameObject.SetActive(true);
+        _screenClick = action;
+        screenButton.RemoveAllListeners();
+        screenButton.AddListener(OnScreenClick);
+    }
+
+    private void OnScreenClick()
+    {
+        screenButton?.RemoveAllListeners();
+        screenButton?.GameObject.SetActive(false);
+        var action = _screenClick;
+        _screenClick = null;
+        action?.Invoke();
+    }
+
+    /// <summary>Ends the overlay; a widget a lesson left on it goes home first rather than die with it.</summary>
+    public void DestroyOverlay()
+    {
+        foreach (var name in _objectNameToParent.Keys.ToArray())
+        {
+            var lifted = GameObject.GetComponentsInChildren<RectTransform>(true).FirstOrDefault(r => r.Name == name);
+            if (lifted is not null)
+            {
+                Return(lifted);
+            }
+        }
+
+        GameObject.Destroy();
+    }
+
+    private static void Portrait(GameObject? holder, string skin)
+    {
+        if (holder?.GetComponent<SkeletonGraphic>() is not { SkeletonData: not null } portrait)
+        {
+            return;
+        }
+
+        portrait.SetSkin(skin);
+        if (portrait.AnimationState.HasAnimation("normal"))
+        {
+            portrait.AnimationState.SetAnimation(1, "normal", true);
+        }
+    }
+
+    private RectTransform Show(int index, float angle)
+    {
+        var arrow = GetArrow(index);
+        arrow.GameObject.SetActive(true);
+        arrow.Transform.LocalRotation = angle;
+        return arrow;
+    }
+
+    private void Lift(Component element, GameObject? layer)
+    {
+        var transform = element.Transform;
+        if (!_objectNameToParent.TryAdd(element.Name, transform.Parent!))
+        {
+            throw new ArgumentException($"An element named {element.Name} is already lifted onto the overlay");
+        }
+
+        Reparent(transform, layer?.Transform ?? Transform);
+    }
+
+    private Transform? Return(Component element)
+    {
+        if (!_objectNameToParent.Remove(element.Name, out var parent) || parent.GameObject.IsDestroyed)
+        {
+            return null;
+        }
+
+        Reparent(element.Transform, parent);
+        element.Transform.SetAsLastSibling();
+        return element.Transform;
+    }
+
+    /// <summary>
+    /// Moves a widget under another parent where it stands on screen: its anchors stay, and its anchored position is
+    /// worked out again for the new parent's box, so the layout pass does not move it back.
+    /// </summary>
+    private static void Reparent(Transform transform, Transform parent)
+    {
+        var world = transform.Position;
+        transform.SetParent(parent);
+        if (transform.GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            SetWorldPoint(rect, world);
+        }
+    }
+
+    /// <summary>Places a box so that its pivot stands at a world point, whatever its anchors.</summary>
+    private static void SetWorldPoint(RectTransform rect, Vector2 world)
+    {
+        var parent = rect.Transform.Parent;
+        var local = parent is null ? world : parent.InverseTransformPoint(world);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.Apply();
+        rect.AnchoredPosition = local - rect.Transform.LocalPosition;
+    }
+
+    /// <summary>
+    /// Takes the target's anchors and puts the arrow where a box with those anchors and that anchored position would
+    /// stand beside the target: where the overlay's box matches the target's parent, that is the same anchored position.
+    /// </summary>
+    private static void PlaceBeside(RectTransform arrow, RectTransform target, Vector2 anchoredPosition)
+    {
+        arrow.AnchorMin = target.AnchorMin;
+        arrow.AnchorMax = target.AnchorMax;
+        var parent = target.Transform.Parent;
+        var parentRect = parent?.GameObject.GetComponent<RectTransform>();
+        var parentSize = ParentSize(target);
+        var parentPivot = parentRect?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var anchorCentre = Vector2.Lerp(target.AnchorMin, target.AnchorMax, arrow.Pivot);
+        var local = (anchorCentre - parentPivot) * parentSize + anchoredPosition;
+        SetWorldPoint(arrow, parent is null ? local : parent.TransformPoint(local));
+    }
+
+    private static Vector2 ParentSize(RectTransform rect)
+    {
+        var parent = rect.GameObject.Parent;
+        return parent?.GetComponent<RectTransform>()?.Size ?? parent?.GetComponent<Canvas>()?.Size ?? Vector2.Zero;
+    }
+
+    private Vector2 OverlayPoint(Vector2 world)
+    {
+        var canvas = GetComponent<Canvas>();
+        if (_town?.Camera is not { } camera || canvas is null)
+        {
+            return world;
+        }
+
+        return canvas.ScreenToCanvas(camera.WorldToScreen(world));
+    }
+
+    /// <summary>Makes a new overlay each time it is asked.</summary>
+    public sealed class Factory : Factory<TutorialCanvasController>;
+}

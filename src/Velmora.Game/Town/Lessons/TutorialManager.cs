@@ -1,0 +1,116 @@
+using Velmora.Game.Economy.PreLevel;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Town.Lessons;
+
+/// <summary>
+/// The one place that knows the map's lessons: other screens ask it whether a lesson is due and have it start one.
+/// While a lesson runs, the visit's <see cref="MetaSceneData.IsInTutorial"/> is set and the rest of the map holds back.
+/// </summary>
+/// <remarks>
+/// A lesson of a live event or of the clans is a pair here: a test that forwards to the lesson's condition, and a
+/// start that sets <see cref="MetaSceneData.IsInTutorial"/> (through <see cref="BeginLesson"/>) and forwards the
+/// screen's widgets. The lesson itself takes a <see cref="LessonKit"/> and ends with <see cref="FinishTutorial"/>.
+/// </remarks>
+public sealed class TutorialManager(
+    MetaSceneData metaSceneData,
+    Level1Tutorial level1Tutorial,
+    Level2Tutorial level2Tutorial,
+    DoTaskButtonTutorial doTaskButtonTutorial,
+    ObjectVariationTutorial objectVariationTutorial,
+    PlayButtonTutorial playButtonTutorial,
+    TaskListButtonTutorial taskListButtonTutorial,
+    BombBlasterTutorial bombBlasterTutorial,
+    RainbowTutorial rainbowTutorial,
+    DoubleRocketTutorial doubleRocketTutorial)
+{
+    // TODO: the cat event, parrot, season pass (two parts), league, lucky wheel and clan-help lessons, each with
+    // its Has...Tutorial and Start...Tutorial pair below, as their screens land.
+
+    /// <summary>Asked by the map at rest: the first-visit lessons are tested once a visit, the button lessons after.</summary>
+    public bool HasAnyTutorial()
+    {
+        if (metaSceneData.IsInitialTutorialsChecked)
+        {
+            return metaSceneData.ShouldShowPlayButtonTutorial || metaSceneData.ShouldShowTaskListButtonTutorial;
+        }
+
+        metaSceneData.IsInitialTutorialsChecked = true;
+        if (metaSceneData.IsInTutorial)
+        {
+            return false;
+        }
+
+        return level1Tutorial.HasCondition() || level2Tutorial.HasCondition() || objectVariationTutorial.HasCondition();
+    }
+
+    /// <summary>Starts the first map-entry lesson that is due, tested afresh.</summary>
+    public void StartTutorial()
+    {
+        BeginLesson();
+        if (level1Tutorial.HasCondition())
+        {
+            level1Tutorial.StartTutorial(null);
+        }
+        else if (level2Tutorial.HasCondition())
+        {
+            level2Tutorial.StartTutorial(null);
+        }
+        else if (objectVariationTutorial.HasCondition())
+        {
+            objectVariationTutorial.StartTutorial(null);
+        }
+        else if (metaSceneData.ShouldShowPlayButtonTutorial)
+        {
+            playButtonTutorial.StartTutorial(null);
+        }
+        else if (metaSceneData.ShouldShowTaskListButtonTutorial)
+        {
+            taskListButtonTutorial.StartTutorial(null);
+        }
+        else
+        {
+            FinishTutorial();
+        }
+    }
+
+    /// <summary>Marks a lesson as running; every start does this first.</summary>
+    public void BeginLesson() => metaSceneData.IsInTutorial = true;
+
+    /// <summary>Called by every lesson at its end.</summary>
+    public void FinishTutorial() => metaSceneData.IsInTutorial = false;
+
+    public bool HasDoTaskButtonTutorial() => doTaskButtonTutorial.HasCondition();
+
+    public void StartDoTaskButtonTutorial()
+    {
+        BeginLesson();
+        doTaskButtonTutorial.StartTutorial(null);
+    }
+
+    /// <summary>The first power-up lesson due at this level, bomb blaster first; None when there is none.</summary>
+    public PowerUpType GetPowerUpTutorial()
+    {
+        foreach (var lesson in PowerUpLessons())
+        {
+            if (lesson.HasCondition())
+            {
+                return lesson.Type;
+            }
+        }
+
+        return PowerUpType.None;
+    }
+
+    public void StartPowerUpTutorial(PowerUpType type, RectTransform buttonsContainer, PowerUpButtonController bombButton,
+        PowerUpButtonController rainbowButton, PowerUpButtonController doubleRocketButton)
+    {
+        BeginLesson();
+        var lesson = PowerUpLessons().FirstOrDefault(l => l.Type == type)
+            ?? throw new ArgumentOutOfRangeException(nameof(type), type, "No power-up lesson of this type");
+        lesson.StartTutorial(buttonsContainer, bombButton, rainbowButton, doubleRocketButton, null);
+    }
+
+    private PowerUpTutorial[] PowerUpLessons() => [bombBlasterTutorial, rainbowTutorial, doubleRocketTutorial];
+}

@@ -1,0 +1,146 @@
+namespace Velmora.Engine.Tests.UI;
+
+public sealed class TextFieldTests
+{
+    private static TextField AddField(UiFixture ui, string name = "Name", float y = 0, int maxLength = 0)
+    {
+        var box = ui.Canvas.AddBox(name, new Vector2(600, 80), new Vector2(0, y));
+        var field = box.AddComponent<TextField>();
+        field.MaxLength = maxLength;
+        field.Placeholder = "نام خود را بنویسید";
+        return field;
+    }
+
+    [Fact]
+    public void A_click_focuses_typing_edits_and_enter_submits()
+    {
+        using var ui = new UiFixture();
+        var field = AddField(ui);
+        var submitted = new List<string>();
+        field.Submitted += submitted.Add;
+        var platform = (HeadlessInput)ui.Game.Input.Platform;
+        ui.Driver.Frame();
+
+        ui.Driver.Type("ignored");
+        Assert.Equal("", field.Text);
+
+        ui.Driver.Click("Name");
+        Assert.True(field.IsFocused);
+        Assert.True(platform.IsTextInputActive);
+        ui.Driver.Type("مرحله ");
+        ui.Driver.Type("125");
+        ui.Driver.Press(Key.Backspace);
+        Assert.Equal("مرحله 12", field.Text);
+
+        ui.Driver.Press(Key.Enter);
+        Assert.Equal(["مرحله 12"], submitted);
+        Assert.False(field.IsFocused);
+        Assert.False(platform.IsTextInputActive);
+    }
+
+    [Fact]
+    public void Escape_puts_the_text_back_and_is_not_also_the_back_key()
+    {
+        using var ui = new UiFixture();
+        var field = AddField(ui);
+        field.Text = "سارا";
+        var cancelled = 0;
+        field.Cancelled += () => cancelled++;
+        var backKey = 0;
+        ui.Canvas.AddComponent<EscapeCounter>().Pressed = () => backKey++;
+        ui.Driver.Frame();
+
+        ui.Driver.Click("Name");
+        ui.Driver.Type("ی");
+        ui.Driver.Press(Key.Escape);
+        Assert.Equal(("سارا", 1, 0), (field.Text, cancelled, backKey));
+        Assert.False(field.IsFocused);
+
+        // Once the field lets go, Escape is the back key again.
+        ui.Driver.Press(Key.Escape);
+        Assert.Equal(1, backKey);
+    }
+
+    [Fact]
+    public void Selection_is_replaced_cut_and_pasted_within_the_limit()
+    {
+        using var ui = new UiFixture();
+        var field = AddField(ui, maxLength: 8);
+        var platform = ui.Game.Input.Platform;
+        ui.Driver.Frame();
+        ui.Driver.Click("Name");
+        ui.Driver.Type("abc 123");
+
+        ui.Driver.Press(Key.A, KeyModifiers.Control);
+        ui.Driver.Press(Key.X, KeyModifiers.Control);
+        Assert.Equal(("", "abc 123"), (field.Text, platform.GetClipboard()));
+
+        platform.SetClipboard("کد هدیه\r\nبلند");
+        ui.Driver.Press(Key.V, KeyModifiers.Control);
+        Assert.Equal("کد هدیه ", field.Text); // the new line becomes a space, and the limit cuts the rest
+
+        ui.Driver.Press(Key.Home, KeyModifiers.Shift);
+        Assert.Equal("کد هدیه ", field.Model.SelectedText);
+        ui.Driver.Type("x");
+        Assert.Equal("x", field.Text);
+    }
+
+    [Fact]
+    public void A_press_elsewhere_lets_go_and_a_press_on_persian_text_puts_the_caret_where_it_lands()
+    {
+        using var ui = new UiFixture();
+        var field = AddField(ui);
+        var other = AddField(ui, "Other", y: -200);
+        field.Text = "سلام دنیا";
+        ui.Driver.Frame();
+
+        // Persian reads from the right: the field's right end is the text's start.
+        var layout = field.Layout;
+        Assert.True(layout.IsRightToLeft);
+        Assert.Equal(600f, layout.Lines[0].Left + layout.Lines[0].Width, 1f);
+        var right = ui.Driver.ScreenPoint(field.GameObject)!.Value + new Vector2(199, 0);
+        ui.Driver.ClickAt(right);
+        Assert.True(field.IsFocused);
+        Assert.Equal(0, field.Model.Caret);
+
+        ui.Driver.Click("Other");
+        Assert.False(field.IsFocused);
+        Assert.True(other.IsFocused);
+        ui.Driver.ClickAt(UiFixture.Pixel(0, 300));
+        Assert.False(other.IsFocused);
+        Assert.Null(ui.Game.Input.KeyboardFocus);
+    }
+
+    [Fact]
+    public void A_drag_across_mixed_text_selects_what_it_crossed()
+    {
+        using var ui = new UiFixture();
+        var field = AddField(ui);
+        field.Text = "کد ABC";
+        ui.Driver.Frame();
+        var layout = field.Layout;
+        var origin = ui.Driver.ScreenPoint(field.GameObject)!.Value - new Vector2(200, 0);
+        var scale = 2 / 3f;
+
+        // From the Latin run's left edge to its right edge: exactly "ABC", whatever the paragraph's direction.
+        var a = layout.CaretX(3);
+        var c = layout.CaretX(6);
+        ui.Driver.Drag(origin + new Vector2(Math.Min(a, c) * scale, 0), origin + new Vector2(Math.Max(a, c) * scale, 0));
+        Assert.Equal("ABC", field.Model.SelectedText);
+        ui.Driver.Frame();
+    }
+
+    /// <summary>Stands for a screen's back key handler.</summary>
+    private sealed class EscapeCounter : Component
+    {
+        public Action? Pressed { get; set; }
+
+        protected override void Update()
+        {
+            if (Runtime.Input.WasPressed(Key.Escape))
+            {
+                Pressed?.Invoke();
+            }
+        }
+    }
+}

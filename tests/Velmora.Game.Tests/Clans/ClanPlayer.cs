@@ -1,0 +1,96 @@
+using Velmora.Engine.Assets;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Data.Cohorts;
+using Velmora.Game.App.Notifications;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Clans;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Rewards;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.Tests.App.Online;
+using Velmora.Game.Tests.Economy;
+
+namespace Velmora.Game.Tests.Clans;
+
+/// <summary>One online player with the economy and the clan feature bound as the project binds them.</summary>
+public sealed class ClanPlayer : IDisposable
+{
+    public ClanPlayer(int port, string device, Action<GroupFeatureConfig>? tune = null)
+    {
+        Online = new OnlinePlayer(port, device, dataRoot: EconomyRig.DataRoot);
+        Online.Do(() =>
+        {
+            var content = ContentStore.For(Online.Game);
+            var config = content.Load<GroupFeatureConfig>("config/group-feature");
+            Container = new Container();
+            Container.BindInstance(Online.Data);
+            Container.BindInstance(Online.ServerData);
+            Container.BindInstance(Online.Project);
+            Container.BindInstance(content.Load<DesignConfigs>("config/design"));
+            Container.BindInstance(content.Load<LiveOpsConfig>("config/live-ops"));
+            Container.BindInstance(config);
+            Container.BindInstance(content.Load<ShopPackages>("config/shop-packages"));
+            Container.BindInstance(content.Load<Messages>("config/messages"));
+            Container.BindInstance<TimeProvider>(Online.Game.Clock);
+            Container.BindInstance(new LocalNotificationService(null, Online.Game.Clock));
+            Container.BindInstance(new CoreMetaData());
+            EconomyRig.BindInventory(Container);
+            Container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
+            Container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
+            ClansInstaller.Install(Container);
+            Container.Initialize();
+
+            // The main thread's hand-over queue, as the project-wide object carries it.
+            new GameObject("Worker").AddComponent<ThreadSafeWorker>();
+            Online.Data.CoreGameData.CurrentLevel = 40;
+            Online.Data.ResourcesData.Coins = 2000;
+            tune?.Invoke(config);
+        });
+        Online.Start();
+        Online.Pump(() => Clans.IsInitialized, "the clan manager");
+    }
+
+    public OnlinePlayer Online { get; }
+
+    public Container Container { get; private set; } = null!;
+
+    public GroupFeatureManager Clans => Container.Resolve<GroupFeatureManager>();
+
+    public LifeManager Lives => Container.Resolve<LifeManager>();
+
+    public string Id => Online.ServerData.Session!.UserId;
+
+    public int Coins => Online.Data.ResourcesData.Coins;
+
+    /// <summary>Runs frames (services ticked) until the condition holds.</summary>
+    public void Pump(Func<bool> until, string what) => Online.Pump(() =>
+    {
+        Container.Tick();
+        return until();
+    }, what);
+
+    /// <summary>Starts a callback operation and waits for one of its callbacks.</summary>
+    public T Call<T>(Action<GroupFeatureManager, Action<T>> start, string what)
+    {
+        var done = false;
+        T result = default!;
+        Online.Do(() => start(Clans, value =>
+        {
+            result = value;
+            done = true;
+        }));
+        Pump(() => done, what);
+        return result;
+    }
+
+    public void Await(Func<GroupFeatureManager, Task> start, string what) => Online.Await(() => start(Clans), what);
+
+    public void Dispose()
+    {
+        Online.Do(Container.Dispose);
+        Online.Dispose();
+    }
+}

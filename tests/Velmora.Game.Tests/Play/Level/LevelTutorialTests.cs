@@ -1,0 +1,46 @@
+using Velmora.Driver;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Tests.Board;
+
+namespace Velmora.Game.Tests.Play.Level;
+
+/// <summary>Each level's lesson, done as a player does it: the move its hand shows, or its continue button.</summary>
+public sealed class LevelTutorialTests
+{
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 4)]
+    [InlineData(3, 5)]
+    [InlineData(4, 5)]
+    [InlineData(5, 3)]
+    [InlineData(6, 5)]
+    [InlineData(8, 1)]
+    [InlineData(9, 2)]
+    [InlineData(12, 1)]
+    [InlineData(18, 1)]
+    [InlineData(21, 2)]
+    [InlineData(22, 1)]
+    [InlineData(27, 2)]
+    [InlineData(31, 1, Skip = "level 31 is not written yet")]
+    [InlineData(36, 2, Skip = "level 36 is not written yet")]
+    [InlineData(41, 1, Skip = "level 41 is not written yet")]
+    [InlineData(51, 1, Skip = "level 51 is not written yet")]
+    public void A_lesson_ends_when_each_step_is_done_as_its_hand_shows(int number, int steps)
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed: 3);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var tutorial = level.Level.Resolve<TutorialData>();
+        var done = 0;
+        while (level.ShownStep is not null && done < 10)
+        {
+            Assert.Null(level.FollowTutorialStep());
+            done++;
+        }
+
+        Assert.Empty(level.Errors.Errors);
+        Assert.Equal(steps, done);
+        Assert.True(tutorial.IsTutorialFinished);
+        Assert.True(level.IsWaiting || level.IsOver);
+    }
+}
