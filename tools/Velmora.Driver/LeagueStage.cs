@@ -28,7 +28,8 @@ public static class LeagueStage
     }
 
     /// <summary>The league active for a player at its unlock level, its opening scenario and name already behind him.</summary>
-    public static NLManager Activate(MapDriver map, string playerName = "لومبریسا", bool popupSeen = true)
+    public static NLManager Activate(MapDriver map, string playerName = "لومبریسا", bool popupSeen = true,
+        bool lessonDone = true)
     {
         NLManager league = null!;
         map.Do(() =>
@@ -42,14 +43,17 @@ public static class LeagueStage
             data.NLData.IsActivationScenarioShown = true;
             data.NLData.IsNameInputShown = true;
             data.NLData.IsActivationPopupShown = popupSeen;
+            data.NLData.IsTutorialDone = lessonDone;
         });
         return league;
     }
 
     /// <summary>The league's screen with the sample board, as the map state of the league opens it.</summary>
-    public static void OpenWithSampleBoard(MapDriver map)
+    public static void OpenWithSampleBoard(MapDriver map) => OpenWithSampleBoard(map, lessonDone: true);
+
+    public static void OpenWithSampleBoard(MapDriver map, bool lessonDone)
     {
-        var league = Activate(map);
+        var league = Activate(map, lessonDone: lessonDone);
         map.Do(() =>
         {
             league.SetupMockData(league.InvokeOnLeaderboardDataFetched);

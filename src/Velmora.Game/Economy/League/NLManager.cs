@@ -266,6 +266,9 @@ public sealed class NLManager(
 
     public void AddListenerToClearNotifBadge(Action listener) => _clearNotifBadgeListeners.Add(listener);
 
+    /// <summary>How many views hear the clear-badge notification now: one per shown map button.</summary>
+    public int ClearNotifBadgeListenerCount => _clearNotifBadgeListeners.Count;
+
     public void RemoveListenerToClearNotifBadge(Action listener) => _clearNotifBadgeListeners.Remove(listener);
 
     public void HandleClearNotifBadge()

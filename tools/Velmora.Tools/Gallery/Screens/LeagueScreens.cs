@@ -18,6 +18,16 @@ public sealed class LeagueScreens : IScreenSet
             map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
         });
         yield return new ScreenShot("league/main", LeagueStage.OpenWithSampleBoard);
+        yield return new ScreenShot("league/lesson", map => LeagueStage.OpenWithSampleBoard(map, lessonDone: false));
+        yield return new ScreenShot("league/lesson-tickets", map =>
+        {
+            LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
+            for (var i = 0; i < 6; i++)
+            {
+                map.Driver.Click("ScreenButton");
+                map.Driver.Run(0.3);
+            }
+        });
         yield return new ScreenShot("league/main-far", map =>
         {
             var league = LeagueStage.Activate(map);

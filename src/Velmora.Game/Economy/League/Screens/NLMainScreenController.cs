@@ -29,7 +29,7 @@ public sealed class NLMainScreenController : Component, IPopupController
     private NLInfoPopupController.Factory _infoPopupFactory = null!;
     private NLChangedLevelPopupController.Factory _changedLevelPopupFactory = null!;
     private NLTicketPopupController.Factory _ticketPopupFactory = null!;
-    private INLTutorialStarter? _tutorialStarter;
+    private Town.Lessons.TutorialManager? _tutorialStarter;
     private NLLeaderboardLineController? _openBubbleLine;
     private bool _isListening;
 
@@ -74,7 +74,7 @@ public sealed class NLMainScreenController : Component, IPopupController
         PlayerPrefsManager playerPrefsManager, MetaGameStateManager metaGameStateManager, CoreMetaData coreMetaData,
         TournamentsData tournamentsData, NLConfigs nlConfigs, NLLeaderboardLineController.Factory lineFactory,
         NLInfoPopupController.Factory infoPopupFactory, NLChangedLevelPopupController.Factory changedLevelPopupFactory,
-        NLTicketPopupController.Factory ticketPopupFactory, [Inject(Optional = true)] INLTutorialStarter? tutorialStarter)
+        NLTicketPopupController.Factory ticketPopupFactory, [Inject(Optional = true)] Town.Lessons.TutorialManager? tutorialStarter)
     {
         _uiEventManager = uiEventManager;
         _nlManager = nlManager;
