@@ -76,6 +76,36 @@ public sealed class LeagueOnlineTests
         }
     }
 
+    [Fact]
+    public void Medals_won_while_the_services_are_down_are_kept_and_sent_once_when_they_are_back()
+    {
+        using var online = new LeagueOnline();
+        var player = online.Join("شیرین");
+        LeagueOnline.Enter(player);
+        var league = player.Resolve<NLManager>();
+        var data = player.Resolve<PlayerPrefsManager>().NLData;
+
+        online.Services.Stop();
+        foreach (var medals in new[] { 12, 8 })
+        {
+            var kept = data.CachedScore + medals;
+            player.Do(() => player.Resolve<ILevelOutcomeServices>().SetupParametersAfterWining(medals));
+            LeagueOnline.Pump(player, () => data.CachedScore == kept, "the medals to be kept", 90);
+        }
+
+        Assert.True(league.IsScoreSubmissionFailed);
+        online.Services.Start();
+        LeagueOnline.Refresh(player);
+        Assert.Equal(0, data.CachedScore);
+        Assert.Equal("20", LeagueOnline.Board(player).NLLeaderboardUserRecord!.MedalAmount);
+
+        // A later refresh and a later win send nothing twice.
+        LeagueOnline.Refresh(player);
+        Win(player, 5);
+        LeagueOnline.Refresh(player);
+        Assert.Equal("25", LeagueOnline.Board(player).NLLeaderboardUserRecord!.MedalAmount);
+    }
+
     private static void Win(MapRun player, int medals)
     {
         var league = player.Resolve<NLManager>();

@@ -133,5 +133,4 @@ public sealed class NLMetaManager(
         cameraMotionController?.Move(nlConfigs.CameraPosition, null, true, nlConfigs.CameraMovementDuration);
         cameraMotionController?.SetZoom(nlConfigs.CameraZoom, null, true, nlConfigs.CameraMovementDuration);
     }
-
 }
