@@ -15,8 +15,8 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
     {
         InstallStates(container);
         InstallPopupFactories(container);
-        // TODO: the season pass's factories: activation, popup, hint page, ready rewards, the "Normal" and "Golden"
-        // step cards, checkpoint, reward card.
+        new Events.SeasonPass.SeasonPassScreensInstaller(uiPrefabs).Install(container);
+        new Events.Missions.MissionsScreensInstaller(uiPrefabs).Install(container);
     }
 
     private static void InstallStates(Container container)

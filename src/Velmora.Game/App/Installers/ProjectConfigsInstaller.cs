@@ -18,8 +18,8 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         var deployment = store.Load<DeploymentConfig>("config/deployment");
         if (!string.IsNullOrWhiteSpace(serverHost))
         {
-            // "host:port" also moves the port, so that services on a port of their own can be reached.
-            var (host, port) = SplitPort(serverHost, deployment.serverPort);
+            // "host" keeps the shipped port; "host:port" names both, for services that run elsewhere or side by side.
+            var (host, port) = SplitPort(serverHost.Trim(), deployment.serverPort);
             project = project with { quorlixServerAddress = $"http://{host}:{port}" };
             deployment = deployment with { defaultHost = host, serverPort = port };
         }
@@ -36,12 +36,15 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         container.BindInstance(store.Load<Sprites>("config/sprites"));
     }
 
-    private static (string Host, int Port) SplitPort(string server, int fallback)
+    private static (string Host, int Port) SplitPort(string server, int shippedPort)
     {
         var colon = server.LastIndexOf(':');
-        return colon > 0 && int.TryParse(server[(colon + 1)..], System.Globalization.NumberStyles.None,
-            System.Globalization.CultureInfo.InvariantCulture, out var port) && port is > 0 and < 65536
-            ? (server[..colon], port)
-            : (server, fallback);
+        if (colon > 0 && int.TryParse(server[(colon + 1)..], System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var port) && port is > 0 and <= 65535)
+        {
+            return (server[..colon], port);
+        }
+
+        return (server, shippedPort);
     }
 }

@@ -128,13 +128,14 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
-        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager.
+        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager.
+        new Economy.SeasonPass.SeasonPassInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Offers.InstallProgressiveOffer(container);
         Offers.InstallProgressiveDiscount(container);
         // TODO: PiggyBankManager, WelcomeBackManager.
         new Economy.League.NLInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Economy.League.NLInstaller.InstallManagers(container);
-        // TODO: MissionsManager.
+        new Economy.Missions.MissionsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Clans.ClansInstaller.Install(container);
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
         // Charges a started level when the window closes: a component of the project-wide object, so it hears the quit.

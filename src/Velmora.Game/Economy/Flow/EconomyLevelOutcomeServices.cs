@@ -24,8 +24,11 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
+    Offers.ProgressiveDiscount.ProgressiveDiscountManager progressiveDiscountManager,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
     Clans.GroupFeatureManager? groupFeatureManager = null,
+    SeasonPass.SeasonPassManager? seasonPassManager = null,
+    Missions.MissionsManager? missionsManager = null,
     League.NLManager? nlManager = null,
     League.NLTicketManager? nlTicketManager = null) : ILevelOutcomeServices
 {
@@ -52,10 +55,11 @@ public sealed class EconomyLevelOutcomeServices(
 
     public int GetLives() => lifeManager.GetCurrentLives();
 
-    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context) =>
-        liveEventsManager.IsAnyEventActiveInCoreGame(context);
+    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context, int collectedItems) =>
+        liveEventsManager.IsAnyEventActiveInCoreGame(context, collectedItems);
 
-    public object? ShowWarning(CoreLevelContext context) => liveEventsManager.ShowWarning(context);
+    public object? ShowWarning(CoreLevelContext context, int collectedItems) =>
+        liveEventsManager.ShowWarning(context, collectedItems);
 
     public ExtraMoveOffer GetExtraMove(int turn) => shopPackages.GetExtraMove(turn);
 
@@ -88,9 +92,10 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void CutWinStreak() => Events.ConsecutiveWinsCount = 0;
 
-    public void IncreaseCollectedStars(int count) => Pending(nameof(IncreaseCollectedStars));
+    public void IncreaseCollectedStars(int count) => progressiveDiscountManager.IncreaseCollectedStars(count);
 
-    public void CheckStepTarget(MissionTargetType targetType, int amount) => Pending(nameof(CheckStepTarget));
+    public void CheckStepTarget(MissionTargetType targetType, int amount) =>
+        missionsManager?.CheckStepTarget(targetType, amount);
 
     public bool IsCatEventActive() => Events.CatLiveEventClientData.isActive;
 
@@ -146,7 +151,8 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
 
-    public void IncreaseCollectedItems(int numberOfCollectedItems) => Pending(nameof(IncreaseCollectedItems));
+    public void IncreaseCollectedItems(int numberOfCollectedItems) =>
+        seasonPassManager?.IncreaseCollectedItems(numberOfCollectedItems);
 
     private void Pending(string operation) => _log.LogInformation("{Operation}: its live event is not built yet", operation);
 }

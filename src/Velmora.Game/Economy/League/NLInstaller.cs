@@ -20,10 +20,7 @@ public sealed class NLInstaller(ContentStore store) : IInstaller
         container.BindInterfacesAndSelfTo<NLLevelSelectionManager>().AsSingle();
         container.BindInterfacesAndSelfTo<NLTicketManager>().AsSingle();
         container.BindInterfacesAndSelfTo<TournamentHandler>().AsSingle();
-        if (!container.HasBinding<Velmora.Game.App.Online.Backend.ILiveConfigReceiver>())
-        {
-            container.BindInterfacesAndSelfTo<LiveConfigReceiver>().AsSingle();
-        }
+        LiveEventScheduleReceiver.BindOnce(container);
     }
 
     public static void InstallData(Container container) => container.BindInstance(new TournamentsData());

@@ -26,7 +26,8 @@ public sealed class SuccessfulResultState(
     ProgressiveOfferManager progressiveOfferManager,
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
-    AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
+    AnalyticsEventEmitter? analyticsEventEmitter = null,
+    SeasonPass.SeasonPassManager? seasonPassManager = null) : IStateEntity
 {
     public void Initialize()
     {
@@ -106,7 +107,7 @@ public sealed class SuccessfulResultState(
                 business?.PurchaseProgressiveOffer(package);
                 break;
             case PackageType.SeasonPassGoldenTicket:
-                // TODO: the season pass: SeasonPassManager.OnPurchaseGoldenTicket(package), which grants it.
+                seasonPassManager?.OnPurchaseGoldenTicket(package);
                 business?.PurchaseSeasonPassGoldenTicket(package);
                 break;
             case PackageType.PiggyBank:

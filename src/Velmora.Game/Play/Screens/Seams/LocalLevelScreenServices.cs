@@ -26,7 +26,9 @@ public sealed class LocalLevelScreenServices(
     [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
     [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
     [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null,
-    [Inject(Optional = true)] Economy.League.NLManager? nlManager = null) : ILevelScreenServices, IBoosterControls
+    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null,
+    [Inject(Optional = true)] Economy.League.NLManager? nlManager = null)
+    : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
 
@@ -114,7 +116,7 @@ public sealed class LocalLevelScreenServices(
         }
     }
 
-    public bool CanShowSeasonPassPurchasePopups() => false;
+    public bool CanShowSeasonPassPurchasePopups() => seasonPassManager?.CanShowPurchasePopups() == true;
 
     public void GrantItems(List<ShopItem> items)
     {
@@ -126,7 +128,7 @@ public sealed class LocalLevelScreenServices(
 
     public bool IsLuckyBetActiveInCoreGame() => false;
 
-    public bool IsSeasonPassActive() => false;
+    public bool IsSeasonPassActive() => seasonPassManager?.LiveEventClientData.isActive == true;
 
     public bool TakeScoreSubmissionFailed()
     {
