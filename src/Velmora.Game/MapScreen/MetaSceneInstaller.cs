@@ -83,7 +83,8 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
             ContentStore.For(GameRuntime.Current!));
         // TODO: black screen, task list and its entry, not enough stars, object variations and their button, new
         // task card, tutorial overlay, the dialog panel ("foreignDialogPanel" in the foreign build, else
-        // "domesticDialogPanel"), the cat event's four screens, progressive offer, update, the six league screens,
-        // lucky wheel, the three installment screens, progressive discount.
+        // "domesticDialogPanel"), the cat event's four screens, progressive offer, update.
+        Economy.League.Map.NLMapInstaller.InstallScreens(container, uiPrefabs);
+        // TODO: lucky wheel.
     }
 }

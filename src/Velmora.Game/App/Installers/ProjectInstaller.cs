@@ -100,7 +100,7 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
         container.BindInterfacesAndSelfTo<ServerData>().AsSingle();
         container.BindInstance(new ShopData());
-        // TODO: TournamentsData (with the league).
+        Economy.League.NLInstaller.InstallData(container);
     }
 
     private static void InstallManagers(Container container)
@@ -133,7 +133,8 @@ public sealed class ProjectInstaller : IInstaller
         Offers.InstallProgressiveOffer(container);
         Offers.InstallProgressiveDiscount(container);
         Economy.DailyReward.DailyServicesInstaller.InstallEvents(container, ContentStore.For(GameRuntime.Current!));
-        // TODO: NLManager, NLLevelSelectionManager, NLTicketManager, TournamentHandler.
+        new Economy.League.NLInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
+        Economy.League.NLInstaller.InstallManagers(container);
         new Economy.Missions.MissionsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Clans.ClansInstaller.Install(container);
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();

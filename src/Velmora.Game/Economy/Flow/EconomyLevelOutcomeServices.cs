@@ -30,7 +30,9 @@ public sealed class EconomyLevelOutcomeServices(
     SeasonPass.SeasonPassManager? seasonPassManager = null,
     Missions.MissionsManager? missionsManager = null,
     PiggyBank.PiggyBankManager? piggyBankManager = null,
-    IslandTreasure.IslandTreasureManager? islandTreasureManager = null) : ILevelOutcomeServices
+    IslandTreasure.IslandTreasureManager? islandTreasureManager = null,
+    League.NLManager? nlManager = null,
+    League.NLTicketManager? nlTicketManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -112,11 +114,24 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void ResetCatProgression() => Events.CatEventStep = 1;
 
-    public void SetupParametersAfterWining(int medals) => Pending(nameof(SetupParametersAfterWining));
+    public void SetupParametersAfterWining(int medals)
+    {
+        if (nlManager is null)
+        {
+            Pending(nameof(SetupParametersAfterWining));
+            return;
+        }
+
+        nlManager.SetupParametersAfterWining(medals, null);
+    }
 
     public void ConsumeNLTicket()
     {
-        if (playerPrefsManager.NLData.Tickets > 0)
+        if (nlTicketManager is not null)
+        {
+            nlTicketManager.ConsumeNLTicket();
+        }
+        else if (playerPrefsManager.NLData.Tickets > 0)
         {
             playerPrefsManager.NLData.Tickets -= 1;
         }

@@ -31,7 +31,9 @@ public sealed class DefaultState(
     InstallmentOfferManager installmentOfferManager,
     TownRungs townRungs,
     RewardRungs rewardRungs,
-    Clans.GroupFeatureManager? groupFeatureManager = null) : IStateEntity
+    Clans.GroupFeatureManager? groupFeatureManager = null,
+    Economy.League.NLManager? nlManager = null,
+    Economy.League.Map.NLMetaManager? nlMetaManager = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -92,7 +94,16 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
+        if (nlManager is not null && nlMetaManager is not null && !metaSceneData.IsNLPopupShown
+            && ((nlManager.IsEventActive() && !nlManager.LeagueActivationPopupShown) || nlMetaManager.ShouldShowMainScreen()))
+        {
+            // Rung 5: the league's activation popup, or its main screen after a league level; once a visit, so a
+            // popup the player closes does not open again at once.
+            nlMetaManager.OpenNL();
+            metaSceneData.IsNLPopupShown = true;
+            return;
+        }
+
         // Rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
         if (townRungs.ShouldShowTaskList())
         {
