@@ -100,7 +100,7 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
         container.BindInterfacesAndSelfTo<ServerData>().AsSingle();
         container.BindInstance(new ShopData());
-        // TODO: TournamentsData (with the league).
+        Economy.League.NLInstaller.InstallData(container);
     }
 
     private static void InstallManagers(Container container)
@@ -128,11 +128,14 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
-        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager, SeasonPassManager.
+        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager.
+        new Economy.SeasonPass.SeasonPassInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Offers.InstallProgressiveOffer(container);
         Offers.InstallProgressiveDiscount(container);
         Economy.DailyReward.DailyServicesInstaller.InstallEvents(container, ContentStore.For(GameRuntime.Current!));
-        // TODO: NLManager, NLLevelSelectionManager, NLTicketManager, TournamentHandler, MissionsManager.
+        new Economy.League.NLInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
+        Economy.League.NLInstaller.InstallManagers(container);
+        new Economy.Missions.MissionsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Clans.ClansInstaller.Install(container);
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();
         // Charges a started level when the window closes: a component of the project-wide object, so it hears the quit.

@@ -8,14 +8,11 @@ namespace Velmora.Game.Economy.DailyReward;
 /// <summary>Binds the run-long services of the gifts and the piggy bank, at their two places in the project's order.</summary>
 public static class DailyServicesInstaller
 {
-    /// <summary>The island treasure and the daily reward, which come before the shop, and the registration's receiver.</summary>
+    /// <summary>The island treasure and the daily reward, which come before the shop.</summary>
     public static void InstallRewards(Container container)
     {
         container.BindInterfacesAndSelfTo<IslandTreasureManager>().AsSingle();
         container.BindInterfacesAndSelfTo<DailyRewardManager>().AsSingle();
-
-        // The registration's answer reaches the daily reward's clock and the shop's switch through it.
-        container.Bind<App.Online.Backend.ILiveConfigReceiver>().To<App.Online.Backend.LiveConfigReceiver>().AsSingle();
     }
 
     /// <summary>The piggy bank and the welcome-back gift, among the events' managers; the pre-level video with them.</summary>

@@ -27,6 +27,7 @@ public sealed class SuccessfulResultState(
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
     AnalyticsEventEmitter? analyticsEventEmitter = null,
+    SeasonPass.SeasonPassManager? seasonPassManager = null,
     PiggyBank.PiggyBankManager? piggyBankManager = null) : IStateEntity
 {
     public void Initialize()
@@ -107,7 +108,7 @@ public sealed class SuccessfulResultState(
                 business?.PurchaseProgressiveOffer(package);
                 break;
             case PackageType.SeasonPassGoldenTicket:
-                // TODO: the season pass: SeasonPassManager.OnPurchaseGoldenTicket(package), which grants it.
+                seasonPassManager?.OnPurchaseGoldenTicket(package);
                 business?.PurchaseSeasonPassGoldenTicket(package);
                 break;
             case PackageType.PiggyBank:
