@@ -20,7 +20,8 @@ public sealed class MapDriver : IDisposable
         IStoreBilling? billing = null,
         bool foreign = false,
         DateTimeOffset? startTime = null,
-        bool intro = false)
+        bool intro = false,
+        RecordingPlatform? platform = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -35,7 +36,7 @@ public sealed class MapDriver : IDisposable
         {
             GameComposition.Compose(Runtime, new GameHost(
                 new LaunchOptions(_profile, null, Offline: true, Foreign: foreign, Dev: false),
-                preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing));
+                preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing, Platform: platform));
         }
 
         if (!intro)

@@ -1,6 +1,8 @@
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Days;
+using Velmora.Game.Town.Lessons;
+using Velmora.Game.Town.Lessons.Configs;
 using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.Layout;
 
@@ -33,8 +35,33 @@ public static class StoryRules
             entry => entry.name, entry => ((int)entry.type, entry.variations.Count), StringComparer.Ordinal);
         var domestic = store.LoadStrings("fa");
         var foreign = store.LoadStrings("en");
-        return Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
+        var faults = Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
             key => domestic.Contains(key) && foreign.Contains(key));
+        var lesson = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath).variationTutorialConfig;
+        CheckVariationLesson(tasks, store.Load<TownLayout>(TownWorldInstaller.LayoutPath).objects, lesson, faults);
+        return faults;
+    }
+
+    /// <summary>
+    /// The hold lesson follows the task it names, and the hand must stand on an object of that task that has looks to
+    /// choose from; anywhere else the hold opens nothing and the lesson never ends.
+    /// </summary>
+    public static void CheckVariationLesson(IReadOnlyList<TaskModel> tasks, IReadOnlyList<TownObjectLayout> town,
+        VariationTutorialConfig lesson, List<string> faults)
+    {
+        var task = tasks.FirstOrDefault(task => task.number == lesson.unlockTaskNumber && task.context == TaskContext.MetaGameStory);
+        var names = task is null ? [] : Transforms(task).Select(entry => entry.Name).ToHashSet(StringComparer.Ordinal);
+        var held = town.Where(entry => names.Contains(entry.name) && entry.variations.Count > 0).FirstOrDefault(entry =>
+        {
+            var bottom = entry.at.Y - (entry.footprint.Y / 2);
+            var point = lesson.positionToHold;
+            return Math.Abs(point.X - entry.at.X) <= entry.size.X / 2 && point.Y >= bottom && point.Y <= bottom + entry.size.Y;
+        });
+        if (held is null)
+        {
+            faults.Add($"the hold lesson after task {lesson.unlockTaskNumber} points at {lesson.positionToHold}, where that " +
+                "task renovates no object with looks to choose");
+        }
     }
 
     /// <param name="objects">The town's renovatable objects by name: their transformation type and number of new
