@@ -16,6 +16,12 @@ public static class TownPlay
             run.Driver.Frame();
         }
 
-        Assert.True(condition(), $"timed out waiting for {what}");
+        if (!condition())
+        {
+            run.Shot("timeout-" + what.Replace(' ', '-'));
+        }
+
+        Assert.True(condition(), $"timed out waiting for {what}: map {run.MapOf().CurrentState}, lesson " +
+            $"{run.MapMetaSceneData().IsInTutorial}, errors: {string.Join("; ", run.Errors)}");
     }
 }

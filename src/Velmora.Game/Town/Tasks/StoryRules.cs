@@ -31,15 +31,26 @@ public static class StoryRules
         var tasks = StoryContent.LoadTasks(store).notLocalizedTasks;
         var days = StoryContent.LoadDays(store).domesticDays;
         var design = store.Load<DesignConfigs>("config/design");
-        var objects = store.Load<TownLayout>(TownWorldInstaller.LayoutPath).objects.ToDictionary(
-            entry => entry.name, entry => ((int)entry.type, entry.variations.Count), StringComparer.Ordinal);
+        var town = store.Load<TownLayout>(TownWorldInstaller.LayoutPath).objects;
+        var objects = town.GroupBy(entry => entry.name, StringComparer.Ordinal).ToDictionary(
+            group => group.Key, group => ((int)group.First().type, group.First().variations.Count), StringComparer.Ordinal);
         var domestic = store.LoadStrings("fa");
         var foreign = store.LoadStrings("en");
         var faults = Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
             key => domestic.Contains(key) && foreign.Contains(key));
         var lesson = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath).variationTutorialConfig;
-        CheckVariationLesson(tasks, store.Load<TownLayout>(TownWorldInstaller.LayoutPath).objects, lesson, faults);
+        CheckVariationLesson(tasks, town, lesson, faults);
+        CheckObjectNames(town, faults);
         return faults;
+    }
+
+    /// <summary>Objects are found by name: a second object of one name would never be renovated.</summary>
+    public static void CheckObjectNames(IReadOnlyList<TownObjectLayout> town, List<string> faults)
+    {
+        foreach (var name in town.GroupBy(entry => entry.name, StringComparer.Ordinal).Where(g => g.Count() > 1))
+        {
+            faults.Add($"object \"{name.Key}\" stands in the town {name.Count()} times");
+        }
     }
 
     /// <summary>

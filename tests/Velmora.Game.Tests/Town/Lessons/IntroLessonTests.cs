@@ -65,7 +65,7 @@ public sealed class IntroLessonTests
         var visit = run.MapMetaSceneData();
         run.Driver.Click("TaskListButton");
         run.Driver.RunUntil(() => visit.IsInTutorial, 5, "the do-task lesson");
-        run.Driver.Press(Key.Escape);
+        run.Driver.Click("Close");
         run.Driver.RunUntil(() => prefs.MetaGameData.IsDoTaskButtonTutorialDone, 5, "the lesson's end");
 
         // Closed without a task: the way on is the Play button, whose lesson follows on the map at rest.
@@ -73,6 +73,18 @@ public sealed class IntroLessonTests
             && run.Driver.Find("PlayButton")?.Transform.IsChildOf(overlay.Transform) == true, 10,
             "the play-button lesson");
         Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_intro_scene_of_the_level2_lesson_reaches_its_conversation()
+    {
+        using var run = MapRuns.Start();
+        var tasks = run.MapContainer().Resolve<Game.Town.Tasks.TaskManager>();
+        var finished = false;
+        run.Do(() => tasks.DoTask(-1, () => finished = true));
+        run.Driver.RunUntil(() => run.Driver.Find("Skip") is not null, 40, "the intro's conversation");
+        TownPlay.SkipDialogsUntil(run, () => finished, "the intro's end");
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

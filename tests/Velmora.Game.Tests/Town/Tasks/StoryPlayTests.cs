@@ -47,7 +47,7 @@ public sealed class StoryPlayTests
                     Assert.Equal(stars, prefs.ResourcesData.Stars);
                     Assert.Equal(looks, Looks(run));
                     quits++;
-                    task = PickNextTask(run, task.number);
+                    task = PickNextTask(run);
                     part = run.MapContainer().Resolve<TaskManager>().NextPart(task);
                 }
 
@@ -80,15 +80,11 @@ public sealed class StoryPlayTests
         new(App.UI.UiTestGame.DataRoot(), preferences: preferences, foreign: foreign);
 
     /// <summary>Opens the list as a player would, through any lesson on the way, and picks a task's do-it button.</summary>
-    private static TaskModel PickNextTask(MapRun run, int? number = null)
+    private static TaskModel PickNextTask(MapRun run)
     {
         var data = run.MapContainer().Resolve<TaskData>();
         PlayUntil(run, () => Drawn(run, "DoTaskButton") is not null, "the task list", openList: true);
-        var row = number is null
-            ? run.Driver.Get("DoTaskButton")
-            : run.Runtime.Scenes.ActiveScene.FindComponents<Game.Town.TaskList.TaskListEntityController>()
-                .First(entry => entry.TaskModel.number == number).Button!.GameObject;
-        run.Driver.Click(row);
+        run.Driver.Click("DoTaskButton");
         PlayUntil(run, () => data.TaskModel is not null, "the task's start");
         return data.TaskModel!;
     }
@@ -109,7 +105,13 @@ public sealed class StoryPlayTests
             run.Driver.Frame();
         }
 
-        Assert.True(condition(), $"timed out waiting for {what}; errors: {string.Join("\n", run.Errors)}");
+        if (!condition())
+        {
+            run.Shot("timeout-" + what.Replace(' ', '-'));
+        }
+
+        Assert.True(condition(), $"timed out waiting for {what}: map {run.MapOf().CurrentState}, lesson " +
+            $"{run.MapMetaSceneData().IsInTutorial}, errors: {string.Join("; ", run.Errors)}");
     }
 
     private static bool Answer(MapRun run, bool openList)

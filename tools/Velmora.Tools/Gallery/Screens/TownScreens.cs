@@ -41,6 +41,23 @@ public sealed class TownScreens : IScreenSet
             Progress(map, 10);
             map.Driver.Click("TaskListButton");
         });
+        // The whole town before the first day and after each day, seen from as far as the camera goes.
+        foreach (var lastDone in new[] { 0, 10, 20, 30, 40, 52 })
+        {
+            yield return new ScreenShot($"town/days-{lastDone:00}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, lastDone);
+                map.Do(() =>
+                {
+                    var town = map.MapContainer().Resolve<Game.Town.World.TownWorld>();
+                    var zoom = town.Camera.GetComponent<Game.Town.World.MapCamera.CameraZoomController>()!;
+                    zoom.IdealZoomAmount = zoom.ZoomAmount = 14;
+                    town.Camera.GetComponent<Game.Town.World.MapCamera.CameraMotionController>()!.SetPosition(new(0, 1));
+                });
+            });
+        }
+
         yield return new ScreenShot("town/lesson-level2", map =>
         {
             map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsLevel2TutorialDone = false);
@@ -87,8 +104,13 @@ public sealed class TownScreens : IScreenSet
     });
 
     /// <summary>Waits until the named button is shown where a click reaches it, as a player waits for it.</summary>
-    private static void Drawn(MapDriver map, string name) => map.Driver.RunUntil(
-        () => map.Driver.Find(name) is { } found && map.Driver.ScreenPoint(found) is not null, 20, name);
+    private static void Drawn(MapDriver map, string name)
+    {
+        map.Driver.RunUntil(() => map.Driver.Find(name) is { } found && map.Driver.ScreenPoint(found) is not null, 20, name);
+
+        // Past the click lock of the button that opened it.
+        map.Driver.Run(0.6);
+    }
 
     private static void Name(MapDriver map, NameInputType type) => map.Do(() =>
         map.MapContainer().Resolve<NameInputPopupController.Factory>().Create(type, true, false));
