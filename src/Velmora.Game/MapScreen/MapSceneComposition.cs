@@ -2,7 +2,6 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Kit;
 using Velmora.Game.MapScreen.Hud;
-using Velmora.Game.MapScreen.Needs;
 using Velmora.Game.Town.World;
 
 namespace Velmora.Game.MapScreen;
@@ -33,7 +32,6 @@ public static class MapSceneComposition
         var town = new TownWorldInstaller(store, screens);
         town.Install(container);
         new Town.Lessons.TownLessonsInstaller(store, screens).Install(container);
-        BindPendingServices(container);
         container.InjectGameObject(root);
         town.Wake(container);
         Spawn(container, screens.Template(HudTemplate), root);
@@ -51,17 +49,5 @@ public static class MapSceneComposition
         }
 
         spawner.Wake(copy);
-    }
-
-    // TODO: goes with PendingServices, once the season pass binds its own service.
-    private static void BindPendingServices(Container container) =>
-        Bind<ISeasonPassManager>(container, new PendingServices());
-
-    private static void Bind<T>(Container container, T service)
-    {
-        if (!container.HasBinding<T>())
-        {
-            container.BindInstance(service);
-        }
     }
 }

@@ -18,8 +18,10 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         var deployment = store.Load<DeploymentConfig>("config/deployment");
         if (!string.IsNullOrWhiteSpace(serverHost))
         {
-            project = project with { quorlixServerAddress = $"http://{serverHost}:{deployment.serverPort}" };
-            deployment = deployment with { defaultHost = serverHost };
+            // "host" keeps the shipped port; "host:port" names both, for services that run elsewhere or side by side.
+            var (host, port) = SplitPort(serverHost.Trim(), deployment.serverPort);
+            project = project with { quorlixServerAddress = $"http://{host}:{port}" };
+            deployment = deployment with { defaultHost = host, serverPort = port };
         }
 
         container.BindInstance(project);
@@ -32,5 +34,17 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         container.BindInstance(store.Load<LocalizationKeys>("config/localization-keys"));
         container.BindInstance(store.Load<GroupFeatureConfig>("config/group-feature"));
         container.BindInstance(store.Load<Sprites>("config/sprites"));
+    }
+
+    private static (string Host, int Port) SplitPort(string server, int shippedPort)
+    {
+        var colon = server.LastIndexOf(':');
+        if (colon > 0 && int.TryParse(server[(colon + 1)..], System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var port) && port is > 0 and <= 65535)
+        {
+            return (server[..colon], port);
+        }
+
+        return (server, shippedPort);
     }
 }

@@ -10,7 +10,8 @@ namespace Velmora.Game.Board.Building;
 /// among its entries, or a random bead of the level's colours when it has none.
 /// </summary>
 public sealed class GeneratorManager(
-    GeneratorData generatorData, Items items, LevelModel levelModel, GamePlayData gamePlayData, Random random)
+    GeneratorData generatorData, Items items, LevelModel levelModel, GamePlayData gamePlayData, Random random,
+    CollectiveItemAddOnData? collectibles = null, int collectibleChance = 0)
 {
     private readonly List<GeneratorItem> _initialItems = [];
     private int _totalWeight;
@@ -47,10 +48,22 @@ public sealed class GeneratorManager(
                 _initialItems[0] = first with { Count = left };
             }
 
-            return GetItemType(first);
+            return WithCollectible(GetItemType(first));
         }
 
-        return GeneratorData.GeneratorItems.Count > 0 ? GetItemWithProbability() : GetRandomBead();
+        return WithCollectible(GeneratorData.GeneratorItems.Count > 0 ? GetItemWithProbability() : GetRandomBead());
+    }
+
+    /// <summary>A new bead may carry the season pass's collectible, while the level's counts leave room for one.</summary>
+    private GeneratorItemData WithCollectible(GeneratorItemData next)
+    {
+        if (!next.Item.IsBead() || collectibles?.HasRoomForOneMore() != true || random.Next(100) >= collectibleChance)
+        {
+            return next;
+        }
+
+        collectibles.NumberOfCurrentItems++;
+        return next with { AddOn = items.GetItemAddOnByType(collectibles.CollectiveItemAddOn, 0) };
     }
 
     private GeneratorItemData GetItemWithProbability()

@@ -17,7 +17,10 @@ namespace Velmora.Game.Board.Building;
 /// </summary>
 public sealed class ItemGenerator(
     Items items, LevelModel levelModel, LevelData levelData, GamePlayData gamePlayData, Inventory inventory, BoardViews views,
-    Random random, ILogger<ItemGenerator> log)
+    Random random, ILogger<ItemGenerator> log,
+    [Inject(Optional = true)] CollectiveItemAddOnData? collectiveItemAddOnData = null,
+    [Inject(Optional = true)] App.RunData.CoreMetaData? coreMetaData = null,
+    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null)
 {
     private int _itemCounter;
 
@@ -33,6 +36,46 @@ public sealed class ItemGenerator(
             }
 
             GenerateItem(item, cell.Coord, -1, cell.ItemAddOn, 0, cell.IndependentLayer);
+        }
+
+        CheckCollectiveItemAddOns();
+    }
+
+    /// <summary>
+    /// While the season pass takes part in this level, its collectibles go onto random plain beads of the first
+    /// region, as many as the level starts with and its cap allows.
+    /// </summary>
+    public void CheckCollectiveItemAddOns()
+    {
+        if (collectiveItemAddOnData is not { } data)
+        {
+            return;
+        }
+
+        var counts = levelModel.LevelModelCollectiveItemsData;
+        var context = coreMetaData?.CoreLevelContext ?? App.RunData.CoreLevelContext.Main;
+        data.HasCollectiveItemAddOn = seasonPassManager?.IsEventActiveInContext(context) == true;
+        data.NumberOfMaxConcurrentItems = counts.MaximumConcurrentCollectiveItemAddOns;
+        data.NumberOfTotalItems = counts.TotalCollectiveItemAddOns;
+        if (!data.HasCollectiveItemAddOn)
+        {
+            return;
+        }
+
+        var addOn = items.seasonPassCollectiveItemAddOn;
+        data.CollectiveItemAddOn = addOn.ItemAddOnType;
+        var region = levelModel.Regions[Math.Clamp(levelData.CurrentRegion, 0, levelModel.Regions.Count - 1)];
+        var candidates = region.SlotsCoord.Where(coord => inventory.Item.HasCoord(coord)
+            && inventory.Item.GetItem(coord) is { HasAddOn: false } item && item.Item.IsBead()
+            && !levelModel.GetSlot(coord).HasStaticItem()).ToList();
+        var count = Math.Min(Math.Min(counts.InitialCollectiveItemAddOns, counts.MaximumConcurrentCollectiveItemAddOns),
+            candidates.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var coord = candidates[App.Utilities.Utils.RandomRange(0, candidates.Count)];
+            candidates.Remove(coord);
+            GenerateItemAddOn(inventory.Item.GetItem(coord).Index, addOn, 0);
+            data.NumberOfCurrentItems++;
         }
     }
 

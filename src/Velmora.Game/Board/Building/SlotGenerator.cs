@@ -13,7 +13,9 @@ namespace Velmora.Game.Board.Building;
 /// <summary>Turns every cell of the level into a cell of the board: its record, its view, its portal and generator.</summary>
 public sealed class SlotGenerator(
     LayoutsConfig layouts, LevelModel levelModel, BoardViews views, Inventory inventory, LevelData levelData, Items items,
-    GamePlayData gamePlayData, Random generatorRandom)
+    GamePlayData gamePlayData, Random generatorRandom,
+    [Inject(Optional = true)] CollectiveItemAddOnData? collectiveItemAddOnData = null,
+    [Inject(Optional = true)] Economy.Resources.DesignParameters? designParameters = null)
 {
     public void Generate()
     {
@@ -22,7 +24,8 @@ public sealed class SlotGenerator(
             // The generator is made first; its visible part attaches to the cell when it starts.
             if (levelModel.Generators.FirstOrDefault(g => g.Coord == cell.Coord) is { } generatorData)
             {
-                var generator = new GeneratorManager(generatorData, items, levelModel, gamePlayData, generatorRandom);
+                var generator = new GeneratorManager(generatorData, items, levelModel, gamePlayData, generatorRandom,
+                    collectiveItemAddOnData, designParameters?.collectiveItemAddOnConfigs.generationChance ?? 0);
                 generator.Initialize();
                 if (generatorData.HasExplicitGenerator)
                 {

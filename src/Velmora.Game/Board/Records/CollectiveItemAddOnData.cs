@@ -5,9 +5,23 @@ namespace Velmora.Game.Board.Records;
 /// <summary>The level's season-pass collectibles: their kind, how many were collected and how many are on the board.</summary>
 public sealed class CollectiveItemAddOnData
 {
+    /// <summary>The season pass takes part in this level: collectibles are placed and generated.</summary>
+    public bool HasCollectiveItemAddOn { get; set; }
+
     public ItemAddOnType CollectiveItemAddOn { get; set; }
 
     public int NumberOfCollectedItems { get; set; }
 
     public int NumberOfCurrentItems { get; set; }
+
+    /// <summary>The most the level gives over its whole length.</summary>
+    public int NumberOfTotalItems { get; set; }
+
+    /// <summary>The most on the board at once.</summary>
+    public int NumberOfMaxConcurrentItems { get; set; }
+
+    /// <summary>Whether one more may come onto the board: the level's total and its cap both leave room.</summary>
+    public bool HasRoomForOneMore() => HasCollectiveItemAddOn
+        && NumberOfTotalItems - NumberOfCollectedItems - NumberOfCurrentItems > 0
+        && NumberOfCurrentItems < NumberOfMaxConcurrentItems;
 }

@@ -24,8 +24,15 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
+    Offers.ProgressiveDiscount.ProgressiveDiscountManager progressiveDiscountManager,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
-    Clans.GroupFeatureManager? groupFeatureManager = null) : ILevelOutcomeServices
+    Clans.GroupFeatureManager? groupFeatureManager = null,
+    SeasonPass.SeasonPassManager? seasonPassManager = null,
+    Missions.MissionsManager? missionsManager = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null,
+    IslandTreasure.IslandTreasureManager? islandTreasureManager = null,
+    League.NLManager? nlManager = null,
+    League.NLTicketManager? nlTicketManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -50,17 +57,17 @@ public sealed class EconomyLevelOutcomeServices(
 
     public int GetLives() => lifeManager.GetCurrentLives();
 
-    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context) =>
-        liveEventsManager.IsAnyEventActiveInCoreGame(context);
+    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context, int collectedItems) =>
+        liveEventsManager.IsAnyEventActiveInCoreGame(context, collectedItems);
 
-    public object? ShowWarning(CoreLevelContext context) => liveEventsManager.ShowWarning(context);
+    public object? ShowWarning(CoreLevelContext context, int collectedItems) =>
+        liveEventsManager.ShowWarning(context, collectedItems);
 
     public ExtraMoveOffer GetExtraMove(int turn) => shopPackages.GetExtraMove(turn);
 
     public bool HasExtraMoveAd() => adNetworkManager?.HasExtraMoveAd() == true;
 
-    // The piggy bank has no manager yet: it never fills.
-    public bool IsPiggyBankActive() => false;
+    public bool IsPiggyBankActive() => piggyBankManager?.IsActive() == true;
 
     // The live events below have no manager yet; their stored records carry what a level changes of them.
     private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
@@ -80,15 +87,16 @@ public sealed class EconomyLevelOutcomeServices(
         }
     }
 
-    public void CheckIslandTreasureActivation() => Pending(nameof(CheckIslandTreasureActivation));
+    public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
     public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
 
     public void CutWinStreak() => Events.ConsecutiveWinsCount = 0;
 
-    public void IncreaseCollectedStars(int count) => Pending(nameof(IncreaseCollectedStars));
+    public void IncreaseCollectedStars(int count) => progressiveDiscountManager.IncreaseCollectedStars(count);
 
-    public void CheckStepTarget(MissionTargetType targetType, int amount) => Pending(nameof(CheckStepTarget));
+    public void CheckStepTarget(MissionTargetType targetType, int amount) =>
+        missionsManager?.CheckStepTarget(targetType, amount);
 
     public bool IsCatEventActive() => Events.CatLiveEventClientData.isActive;
 
@@ -106,11 +114,24 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void ResetCatProgression() => Events.CatEventStep = 1;
 
-    public void SetupParametersAfterWining(int medals) => Pending(nameof(SetupParametersAfterWining));
+    public void SetupParametersAfterWining(int medals)
+    {
+        if (nlManager is null)
+        {
+            Pending(nameof(SetupParametersAfterWining));
+            return;
+        }
+
+        nlManager.SetupParametersAfterWining(medals, null);
+    }
 
     public void ConsumeNLTicket()
     {
-        if (playerPrefsManager.NLData.Tickets > 0)
+        if (nlTicketManager is not null)
+        {
+            nlTicketManager.ConsumeNLTicket();
+        }
+        else if (playerPrefsManager.NLData.Tickets > 0)
         {
             playerPrefsManager.NLData.Tickets -= 1;
         }
@@ -131,7 +152,8 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
 
-    public void IncreaseCollectedItems(int numberOfCollectedItems) => Pending(nameof(IncreaseCollectedItems));
+    public void IncreaseCollectedItems(int numberOfCollectedItems) =>
+        seasonPassManager?.IncreaseCollectedItems(numberOfCollectedItems);
 
     private void Pending(string operation) => _log.LogInformation("{Operation}: its live event is not built yet", operation);
 }

@@ -5,4 +5,14 @@ public sealed record DesignParameters
 {
     /// <summary>Coins for each move left at a win, unless extra moves were bought.</summary>
     public int RewardPerExtraMove { get; init; } = 10;
+
+    /// <summary>The chance that a generator's bead carries the season pass's collectible.</summary>
+    public CollectiveItemAddOnConfigs collectiveItemAddOnConfigs { get; init; } = new() { generationChance = 8 };
+}
+
+/// <summary>How often the season pass's collectible comes with a new bead.</summary>
+public sealed record CollectiveItemAddOnConfigs
+{
+    /// <summary>In percent, 0 to 100.</summary>
+    public int generationChance { get; init; }
 }

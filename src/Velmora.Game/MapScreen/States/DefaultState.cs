@@ -2,8 +2,10 @@ using Velmora.Game.App.Audio;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
 using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.Offers.ProgressiveDiscount;
 using Velmora.Game.Economy.ProgressiveOffer;
+using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Offers;
 using Velmora.Game.Town;
@@ -20,13 +22,18 @@ public sealed class DefaultState(
     CoreMetaData coreMetaData,
     SessionData sessionData,
     UiSfxManager uiSfxManager,
+    SeasonPassManager seasonPassManager,
+    MissionsManager missionsManager,
     ShopData shopData,
     SpecialOfferManager specialOfferManager,
     ProgressiveOfferManager progressiveOfferManager,
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
     TownRungs townRungs,
-    Clans.GroupFeatureManager? groupFeatureManager = null) : IStateEntity
+    RewardRungs rewardRungs,
+    Clans.GroupFeatureManager? groupFeatureManager = null,
+    Economy.League.NLManager? nlManager = null,
+    Economy.League.Map.NLMetaManager? nlMetaManager = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -34,8 +41,7 @@ public sealed class DefaultState(
     {
         CheckForShowingPopup();
 
-        // TODO: the daily-reward watcher (RewardData.HasDailyRewardRx with ShowDailyReward, kept in _disposables),
-        // with the daily reward popup; until then its state would only come straight back here.
+        _disposables.Add(rewardRungs.WatchDailyReward(metaGameStateManager));
         if (metaGameStateManager.IsFirstEntranceInDefaultState)
         {
             metaGameStateManager.IsFirstEntranceInDefaultState = false;
@@ -57,6 +63,8 @@ public sealed class DefaultState(
     /// </summary>
     private void CheckForShowingPopup()
     {
+        var level = rewardRungs.CurrentLevel;
+
         // Rung 0: the town's tasks and days are read, once a visit; nothing more while a lesson runs.
         townRungs.InitializeTown();
         if (metaSceneData.IsInTutorial)
@@ -71,7 +79,13 @@ public sealed class DefaultState(
         }
 
         // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
-        // TODO rung 3: a missions decoration that is due runs, then Missions.
+        if (missionsManager.CanRunDecorationScenario())
+        {
+            // Rung 3: a missions step paid a decoration; it plays on the town, then the missions popup opens.
+            missionsManager.RunDecorationScenario(() => metaGameStateManager.ChangeState(MetaSceneState.Missions));
+            return;
+        }
+
         if (groupFeatureManager?.CanActiveClanState() == true)
         {
             // Rung 4: the clan's own screen, at most once a run (and once more for a teammate's win).
@@ -80,7 +94,16 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
+        if (nlManager is not null && nlMetaManager is not null && !metaSceneData.IsNLPopupShown
+            && ((nlManager.IsEventActive() && !nlManager.LeagueActivationPopupShown) || nlMetaManager.ShouldShowMainScreen()))
+        {
+            // Rung 5: the league's activation popup, or its main screen after a league level; once a visit, so a
+            // popup the player closes does not open again at once.
+            nlMetaManager.OpenNL();
+            metaSceneData.IsNLPopupShown = true;
+            return;
+        }
+
         // Rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
         if (townRungs.ShouldShowTaskList())
         {
@@ -97,12 +120,39 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 8: the daily reward, from its unlock level: DailyReward.
-        // TODO rung 9: the welcome-back gift: WelcomeBack.
+        if (rewardRungs.DailyReward(level))
+        {
+            // Rung 8.
+            metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
+            return;
+        }
+
+        if (rewardRungs.WelcomeBack())
+        {
+            // Rung 9.
+            metaGameStateManager.ChangeState(MetaSceneState.WelcomeBack);
+            return;
+        }
+
         // TODO rung 10: the lucky wheel's lesson, after the server's clock answers: LuckyWheel.
         // TODO rung 11: the update popup (UpdateManager.CanOpenUpdatePopup): UpdatePopup.
-        // TODO rung 12: the season pass, once a run: SeasonPass or SeasonPassActivation.
-        // TODO rung 13: the season pass's ready rewards: SeasonPassReadyRewards.
+        if (seasonPassManager.IsEventActive() && !coreMetaData.IsSeasonPassShown)
+        {
+            // Rung 12: the season pass, once a run; its activation scenario first.
+            var data = seasonPassManager.Data;
+            metaGameStateManager.ChangeState(data.SeasonPassLiveEventClientData.isActive
+                && data.IsSeasonPassActivationScenarioShown ? MetaSceneState.SeasonPass : MetaSceneState.SeasonPassActivation);
+            return;
+        }
+
+        if (seasonPassManager.Data is { SeasonPassLiveEventClientData.isActive: true, IsSeasonPassGoldenTicketPurchased: false }
+            && !coreMetaData.IsSeasonPassReadyRewardsShown && seasonPassManager.GetReadyRewardsStep() != -1)
+        {
+            // Rung 13: a checkpoint reached without the golden ticket.
+            metaGameStateManager.ChangeState(MetaSceneState.SeasonPassReadyRewards);
+            return;
+        }
+
         if (progressiveOfferManager.IsEventActive() && !coreMetaData.IsProgressiveOfferShown && !shopData.IsShopDeactivated)
         {
             // Rung 14: the progressive offer, once a run.
@@ -130,8 +180,20 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 20: the island treasure at its level: IslandTreasurePopup.
-        // TODO rung 21: a booster or power-up unlocked at this level (HasNewPowerUp): NewPowerUpPopup.
+        if (rewardRungs.IslandTreasure(level))
+        {
+            // Rung 20.
+            metaGameStateManager.ChangeState(MetaSceneState.IslandTreasurePopup);
+            return;
+        }
+
+        if (rewardRungs.NewPowerUp(level))
+        {
+            // Rung 21.
+            metaGameStateManager.ChangeState(MetaSceneState.NewPowerUpPopup);
+            return;
+        }
+
         if (specialOfferManager.CanActiveOffer())
         {
             // Rung 22: once a run, the engine may start an offer and show it.
@@ -139,7 +201,13 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 23: the missions event, once a run: Missions.
+        if (missionsManager.IsEventActive() && !coreMetaData.IsMissionsShown)
+        {
+            // Rung 23: the missions, once a run.
+            metaGameStateManager.ChangeState(MetaSceneState.Missions);
+            return;
+        }
+
         if (installmentOfferManager.CanShowPopUp())
         {
             // Rung 24: the installment offer's sale, or an installment found due at start-up.

@@ -1,5 +1,19 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Events.Missions;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the missions popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the missions popup.</summary>
-public sealed class MissionsState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the missions popup; closed without confirming, the map stays in this state.</summary>
+public sealed class MissionsState(CoreMetaData coreMetaData, MissionsMainPopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize()
+    {
+        coreMetaData.IsMissionsShown = true;
+        popupFactory.Create();
+    }
+
+    public void Dispose()
+    {
+    }
+}

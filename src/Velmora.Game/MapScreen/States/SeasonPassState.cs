@@ -1,5 +1,19 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Events.SeasonPass;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the season pass popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the season pass popup.</summary>
-public sealed class SeasonPassState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the season pass popup, once a run unless asked for again.</summary>
+public sealed class SeasonPassState(CoreMetaData coreMetaData, SeasonPassPopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize()
+    {
+        coreMetaData.IsSeasonPassShown = true;
+        popupFactory.Create();
+    }
+
+    public void Dispose()
+    {
+    }
+}

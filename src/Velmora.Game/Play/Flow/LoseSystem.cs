@@ -21,7 +21,8 @@ public sealed class LoseSystem(
     ILevelOutcomeServices services,
     LevelAnalyticsSystem levelAnalyticsSystem,
     ILevelAnalytics levelAnalytics,
-    GameRuntime runtime) : ISystem
+    GameRuntime runtime,
+    Board.Records.CollectiveItemAddOnData collectiveItemAddOnData) : ISystem
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LoseSystem));
     private bool _isExtraMoveAdShown;
@@ -35,9 +36,11 @@ public sealed class LoseSystem(
     {
         var context = coreMetaData.CoreLevelContext;
         var warningDue = !ignoreWarning && !loseData.IsExitWarningShown;
-        if (!_isExtraMoveAdShown && warningDue && services.IsAnyEventActiveInCoreGame(context))
+        // The bells gathered so far go with the question: the season pass warns only when some are at stake.
+        var collected = collectiveItemAddOnData.NumberOfCollectedItems;
+        if (!_isExtraMoveAdShown && warningDue && services.IsAnyEventActiveInCoreGame(context, collected))
         {
-            loseData.WarningController = services.ShowWarning(context);
+            loseData.WarningController = services.ShowWarning(context, collected);
             loseData.IsExitWarningShown = true;
             return;
         }

@@ -192,6 +192,7 @@ public sealed class GravitySystem(
                 ItemIndex = index,
                 ItemType = next.Item,
                 ItemLayer = next.Layer,
+                ItemAddOn = next.AddOn,
                 RootSlotCoord = coord,
                 ShouldBeGenerated = true,
             };

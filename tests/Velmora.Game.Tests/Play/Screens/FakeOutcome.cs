@@ -104,9 +104,9 @@ public sealed class FakeOutcome : ILevelOutcomeServices
 
     public int GetLives() => Lives;
 
-    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context) => LiveEventActive;
+    public bool IsAnyEventActiveInCoreGame(CoreLevelContext context, int collectedItems) => LiveEventActive;
 
-    public object? ShowWarning(CoreLevelContext context)
+    public object? ShowWarning(CoreLevelContext context, int collectedItems)
     {
         Calls.Add("warning");
         return "warning";

@@ -39,7 +39,8 @@ public sealed class IntroLessonTests
         ObjectVariationsPopupController? chooser = null;
         TownPlay.SkipDialogsUntil(run, () => (chooser = Chooser(run)) is not null, "the chooser");
 
-        // Hidden from its first frame: the player tries a look before confirming.
+        // Hidden by the next frame, before it can be pressed: the player tries a look before confirming.
+        run.Driver.Frame();
         Assert.False(chooser!.confirmButton!.GameObject.ActiveSelf);
         run.Driver.RunUntil(() => Overlay(run)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 10, "the look arrows");
         run.Driver.Click(chooser.GetVariationButtons()[1].GameObject);

@@ -26,7 +26,9 @@ public sealed class SuccessfulResultState(
     ProgressiveOfferManager progressiveOfferManager,
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
-    AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
+    AnalyticsEventEmitter? analyticsEventEmitter = null,
+    SeasonPass.SeasonPassManager? seasonPassManager = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null) : IStateEntity
 {
     public void Initialize()
     {
@@ -106,11 +108,11 @@ public sealed class SuccessfulResultState(
                 business?.PurchaseProgressiveOffer(package);
                 break;
             case PackageType.SeasonPassGoldenTicket:
-                // TODO: the season pass: SeasonPassManager.OnPurchaseGoldenTicket(package), which grants it.
+                seasonPassManager?.OnPurchaseGoldenTicket(package);
                 business?.PurchaseSeasonPassGoldenTicket(package);
                 break;
             case PackageType.PiggyBank:
-                // TODO: the piggy bank: PiggyBankManager.OnPurchasePiggyBank(package).
+                piggyBankManager?.OnPurchasePiggyBank(package);
                 business?.PurchasePiggyBank(package);
                 break;
             case PackageType.InstallmentOffer:

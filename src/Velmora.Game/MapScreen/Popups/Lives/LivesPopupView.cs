@@ -2,7 +2,7 @@ using System.Globalization;
 using R3;
 using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Lives;
-using Velmora.Game.MapScreen.Needs;
+using Velmora.Game.Economy.SeasonPass;
 
 namespace Velmora.Game.MapScreen.Popups.Lives;
 
@@ -15,7 +15,7 @@ public sealed class LivesPopupView : Component
     private readonly CompositeDisposable _subscriptions = new();
     private UIEventManager _uiEventManager = null!;
     private LifeManager _lifeManager = null!;
-    private ISeasonPassManager _seasonPassManager = null!;
+    private SeasonPassManager _seasonPassManager = null!;
     private App.Data.PlayerPrefsManager _playerPrefsManager = null!;
 
     public LivesPopupController? Controller { get; set; }
@@ -47,7 +47,7 @@ public sealed class LivesPopupView : Component
         UIEventManager uiEventManager,
         App.Data.PlayerPrefsManager playerPrefsManager,
         LifeManager lifeManager,
-        ISeasonPassManager seasonPassManager)
+        SeasonPassManager seasonPassManager)
     {
         _uiEventManager = uiEventManager;
         _playerPrefsManager = playerPrefsManager;
@@ -76,7 +76,7 @@ public sealed class LivesPopupView : Component
             shown?.SetActive(infinite);
         }
 
-        SeasonPassPopupAddition?.SetActive(_seasonPassManager.CanShowPurchasePopups);
+        SeasonPassPopupAddition?.SetActive(_seasonPassManager.CanShowPurchasePopups());
     }
 
     protected override void Start()

@@ -71,10 +71,10 @@ public interface ILevelOutcomeServices
 
     int GetLives();
 
-    bool IsAnyEventActiveInCoreGame(CoreLevelContext context);
+    bool IsAnyEventActiveInCoreGame(CoreLevelContext context, int collectedItems);
 
     /// <summary>Shows what the player would lose with the live events at stake; the returned view is kept.</summary>
-    object? ShowWarning(CoreLevelContext context);
+    object? ShowWarning(CoreLevelContext context, int collectedItems);
 
     bool HasExtraMoveAd();
 
@@ -87,4 +87,7 @@ public enum MissionTargetType
     PassLevel,
     PassLevelWithoutLoosing,
     CollectStar,
+
+    // No level result counts for it: a step of this kind is never reached.
+    CollectSeasonPassItem,
 }

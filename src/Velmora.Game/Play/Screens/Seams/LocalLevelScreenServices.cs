@@ -25,7 +25,10 @@ public sealed class LocalLevelScreenServices(
     [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null,
     [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
     [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
-    [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null) : ILevelScreenServices, IBoosterControls
+    [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null,
+    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null,
+    [Inject(Optional = true)] Economy.League.NLManager? nlManager = null)
+    : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
 
@@ -113,7 +116,7 @@ public sealed class LocalLevelScreenServices(
         }
     }
 
-    public bool CanShowSeasonPassPurchasePopups() => false;
+    public bool CanShowSeasonPassPurchasePopups() => seasonPassManager?.CanShowPurchasePopups() == true;
 
     public void GrantItems(List<ShopItem> items)
     {
@@ -125,9 +128,18 @@ public sealed class LocalLevelScreenServices(
 
     public bool IsLuckyBetActiveInCoreGame() => false;
 
-    public bool IsSeasonPassActive() => false;
+    public bool IsSeasonPassActive() => seasonPassManager?.LiveEventClientData.isActive == true;
 
-    public bool TakeScoreSubmissionFailed() => false;
+    public bool TakeScoreSubmissionFailed()
+    {
+        if (nlManager is not { IsScoreSubmissionFailed: true })
+        {
+            return false;
+        }
+
+        nlManager.IsScoreSubmissionFailed = false;
+        return true;
+    }
 
     public void Activate()
     {

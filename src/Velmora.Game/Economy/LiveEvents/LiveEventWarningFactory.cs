@@ -1,0 +1,29 @@
+namespace Velmora.Game.Economy.LiveEvents;
+
+/// <summary>
+/// Makes one event's warning from its screen template, in the level being played, so that its view reads that
+/// level's own records.
+/// </summary>
+public sealed class LiveEventWarningFactory(LiveEventType eventType, ObjectTemplate template) : ILiveEventWarningFactory
+{
+    public LiveEventType EventType => eventType;
+
+    public object Create()
+    {
+        var game = GameRuntime.Current ?? throw new InvalidOperationException("A warning is made inside a running game");
+        var level = game.Scenes.ActiveScene.Roots.Select(root => root.GetComponent<Play.Installers.LevelContext>())
+            .FirstOrDefault(context => context is not null);
+        var container = level?.Container ?? game.Scenes.ActiveScene.Get<Container>()
+            ?? throw new InvalidOperationException("No scene to show a warning in");
+        var spawner = container.Resolve<IObjectSpawner>();
+        var copy = spawner.Copy(template, null);
+        foreach (var component in spawner.ComponentsOf(copy))
+        {
+            container.Inject(component);
+        }
+
+        spawner.Wake(copy);
+        return ((GameObject)copy).GetComponent<WarningController>()
+            ?? throw new InvalidOperationException("A warning's template has no warning controller");
+    }
+}

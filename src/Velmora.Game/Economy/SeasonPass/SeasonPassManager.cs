@@ -1,0 +1,405 @@
+using System.Globalization;
+using Velmora.Game.Analytics;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Events;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
+
+namespace Velmora.Game.Economy.SeasonPass;
+
+/// <summary>
+/// The season pass: a track of steps filled by the bells gathered in won levels, a free and a paid reward per step,
+/// the golden ticket that unlocks the paid track, and at the season's end the paid rewards a ticket holder left.
+/// </summary>
+public sealed class SeasonPassManager(
+    ProjectConfig projectConfig,
+    PlayerPrefsManager playerPrefsManager,
+    LiveOpsConfig liveOpsConfig,
+    SeasonPassConfigs seasonPassConfigs,
+    ResourceManager resourceManager,
+    LifeManager lifeManager,
+    ShopStateManager shopStateManager,
+    ShopData shopData,
+    AnalyticsEventEmitter? analyticsEventEmitter = null)
+    : LiveEventManager<LiveEventServerData>(projectConfig)
+{
+    /// <summary>The name of the golden ticket's store pack.</summary>
+    public const string GoldenTicketName = "کارت طلایی";
+
+    /// <summary>The checkpoints at which a player without the ticket is shown what it would give now.</summary>
+    public static readonly int[] ReadyRewardsCheckpoints = [5, 10, 15, 20, 25, 30];
+
+    private SeasonPassData _data = null!;
+
+    // The record of this run: blank until the backend's answer arrives, so a stale stored schedule starts nothing.
+    private LiveEventServerData _serverData = new();
+
+    public SeasonPassData Data => _data;
+
+    public SeasonPassConfigs Configs => seasonPassConfigs;
+
+    public LiveOpsConfig LiveOpsConfig => liveOpsConfig;
+
+    public override void Initialize()
+    {
+        _data = playerPrefsManager.SeasonPassData;
+        Setup(_serverData, _data.SeasonPassLiveEventClientData);
+    }
+
+    public override void SaveLiveEventData(LiveEventServerData? data)
+    {
+        if (!IsUsable(data))
+        {
+            return;
+        }
+
+        _serverData = data!;
+        playerPrefsManager.SeasonPassData.LiveEventServerData = data!;
+        Initialize();
+    }
+
+    public override void SaveData()
+    {
+        _data.LiveEventServerData = LiveEventServerData;
+        _data.SeasonPassLiveEventClientData = LiveEventClientData;
+    }
+
+    public override bool CanActiveEvent() =>
+        liveOpsConfig.SeasonPassUnlockLevelNumber < playerPrefsManager.CoreGameData.CurrentLevel;
+
+    public override bool CanPreActiveEvent() => true;
+
+    public override void SetActivationData()
+    {
+        _data.IsSeasonPassTutorialPartOneDone = false;
+        _data.IsSeasonPassActivationScenarioShown = false;
+        _data.IsSeasonPassGoldenTicketPurchased = false;
+        _data.IsSeasonPassLifeLimitIncreased = false;
+        _data.IsAllSeasonPassItemsCollected = false;
+        _data.IsSeasonPassFinalChestClaimed = false;
+        _data.SeasonPassStep = 0;
+        _data.SeasonPassLastShowReadyRewardsStep = 0;
+        _data.SeasonPassCollectedItems = 0;
+        _data.SeasonPassLastSubmittedCollectedItems = 0;
+
+        // A new season announces from nothing: a count kept from the last one would hide its first bells.
+        _data.SeasonPassLastHintedCollectedItems = 0;
+        _data.SeasonPassClaimedNormalRewards = [];
+        _data.SeasonPassClaimedGoldenRewards = [];
+    }
+
+    public override void OnEventPostActive()
+    {
+    }
+
+    public override void OnEventFinished()
+    {
+        HandleUnlockedRewards();
+        _data.SeasonPassStep = 0;
+    }
+
+    public override LiveEventType GetEventType() => LiveEventType.SeasonPass;
+
+    public override bool IsEventActiveInContext(CoreLevelContext context) =>
+        LiveEventClientData.isActive && context != CoreLevelContext.HelpTeamMate && !_data.IsAllSeasonPassItemsCollected;
+
+    public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) =>
+        value1 > 0 && IsEventActiveInContext(context);
+
+    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
+    {
+        foreach (var (key, text) in parameters)
+        {
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                continue;
+            }
+
+            switch (key)
+            {
+                case "step":
+                    _data.SeasonPassStep = value;
+                    break;
+                case "collectedItems":
+                    _data.SeasonPassCollectedItems = value;
+                    break;
+                case "lastSubmittedCollectedItems":
+                    _data.SeasonPassLastSubmittedCollectedItems = value;
+                    break;
+                case "packNumber":
+                    _data.SeasPassPackNumber = value;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A won level's bells; the level that crosses the maximum still counts whole.</summary>
+    public void IncreaseCollectedItems(int count)
+    {
+        if (LiveEventClientData.isActive && _data.SeasonPassCollectedItems < liveOpsConfig.SeasonPassMaximumCollectiveItems)
+        {
+            _data.SeasonPassCollectedItems += count;
+        }
+    }
+
+    /// <summary>The total it takes to complete the current step.</summary>
+    public int GetAggregatedCollectedItemsInCurrentStep() => GetThreshold(_data.SeasonPassStep);
+
+    /// <summary>The total it takes to complete the step of that index.</summary>
+    public int GetThreshold(int step) =>
+        seasonPassConfigs.steps.Take(Math.Min(step, seasonPassConfigs.steps.Count - 1) + 1).Sum(s => s.collectiveItems);
+
+    /// <summary>Of <paramref name="items"/> gathered in all, those that fall into the step, capped at its size.</summary>
+    public int GetCollectedItemsInStep(int items, int step)
+    {
+        var threshold = GetThreshold(step);
+        var size = seasonPassConfigs.steps[step].collectiveItems;
+        return items >= threshold ? size : Math.Max(0, items - (threshold - size));
+    }
+
+    public bool IsLastStep(int step) => step >= seasonPassConfigs.steps.Count - 1;
+
+    public int GetMonetizationFormula()
+    {
+        var analytics = playerPrefsManager.AnalyticsData;
+        if (analytics.UserPurchaseFrequency == 0)
+        {
+            return 0;
+        }
+
+        return (int)(analytics.UserMinPurchaseAmount
+            + (analytics.UserPurchaseAmount / analytics.UserPurchaseFrequency) * 2.8);
+    }
+
+    public int GetUserPackNumber()
+    {
+        var factor = GetMonetizationFormula();
+        var index = seasonPassConfigs.packs.FindIndex(p => p.minFactor <= factor && factor <= p.maxFactor);
+        return index < 0 ? 1 : index + 1;
+    }
+
+    public int GetCurrentPackNumber() =>
+        _data.IsSeasonPassGoldenTicketPurchased ? _data.SeasPassPackNumber : GetUserPackNumber();
+
+    public SeasonPassPack? GetUserPack(int packNumber) =>
+        packNumber >= 1 && packNumber <= seasonPassConfigs.packs.Count ? seasonPassConfigs.packs[packNumber - 1] : null;
+
+    public void OnPurchaseClick()
+    {
+        if (GetUserPack(GetUserPackNumber()) is not { } pack)
+        {
+            return;
+        }
+
+        shopData.PackageToBuy = new ShopPackage
+        {
+            PackageType = PackageType.SeasonPassGoldenTicket,
+            PackageContentType = PackageContentType.None,
+            SKU = pack.sku,
+            Name = GoldenTicketName,
+            Items = [],
+            Price = pack.ChargedPrice,
+        };
+        shopData.BeforePurchaseState = ShopStateEntity.Null;
+        shopStateManager.ChangeState(ShopStateEntity.Purchase);
+    }
+
+    /// <summary>
+    /// The store sold the ticket. A SKU that no tier sells any more still unlocks the paid track, at the tier the
+    /// player was offered: the money has been taken.
+    /// </summary>
+    public void OnPurchaseGoldenTicket(ShopPackage package)
+    {
+        var index = seasonPassConfigs.packs.FindIndex(p => p.sku == package.SKU);
+        _data.SeasPassPackNumber = index < 0 ? GetUserPackNumber() : index + 1;
+        _data.IsSeasonPassGoldenTicketPurchased = true;
+        resourceManager.GrantItem(ResourceType.ExtraMoveBooster, 1);
+        analyticsEventEmitter?.LiveOps.SeasonPass.OnPurchaseGoldenTicket(package.SKU);
+    }
+
+    public bool CanShowPurchasePopups() =>
+        LiveEventClientData.isActive && _data.IsSeasonPassActivationScenarioShown && !_data.IsSeasonPassGoldenTicketPurchased;
+
+    public int GetReadyRewardsStep()
+    {
+        foreach (var checkpoint in ReadyRewardsCheckpoints)
+        {
+            if (_data.SeasonPassStep < checkpoint)
+            {
+                return -1;
+            }
+
+            if (_data.SeasonPassLastShowReadyRewardsStep < checkpoint)
+            {
+                return checkpoint;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The reward a card of that step and track shows and pays.</summary>
+    public SeasonPassStepReward GetReward(int step, bool golden) => golden
+        ? seasonPassConfigs.steps[step].GetCurrentPackReward(GetCurrentPackNumber())
+        : seasonPassConfigs.steps[step].normalReward;
+
+    public SeasonPassStepCardState GetCardState(int step, bool golden)
+    {
+        var unlocked = !golden || _data.IsSeasonPassGoldenTicketPurchased;
+        if (_data.SeasonPassStep < step || !unlocked)
+        {
+            return SeasonPassStepCardState.Locked;
+        }
+
+        return IsClaimed(step, golden) ? SeasonPassStepCardState.Claimed : SeasonPassStepCardState.ReadyToClaim;
+    }
+
+    public bool IsClaimed(int step, bool golden)
+    {
+        var reward = GetReward(step, golden);
+        return reward.rewardType switch
+        {
+            RewardType.Scenario => IsTaskDone(reward.scenarioNumber),
+            RewardType.LifeLimitIncrease => _data.IsSeasonPassLifeLimitIncreased,
+            _ => (golden ? _data.SeasonPassClaimedGoldenRewards : _data.SeasonPassClaimedNormalRewards).Contains(step),
+        };
+    }
+
+    /// <summary>
+    /// Pays a resource or chest reward and records its claim in the same step, so that no later failure (a closed
+    /// popup, a quit) can pay it twice or lose it.
+    /// </summary>
+    public void ClaimItems(int step, bool golden)
+    {
+        if (GetCardState(step, golden) != SeasonPassStepCardState.ReadyToClaim)
+        {
+            return;
+        }
+
+        var reward = GetReward(step, golden);
+        if (golden)
+        {
+            _data.AddClaimedGoldenReward(step);
+        }
+        else
+        {
+            _data.AddClaimedNormalReward(step);
+        }
+
+        resourceManager.GrantItems(RewardItems(reward));
+        analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimReward(_data.IsSeasonPassGoldenTicketPurchased, reward);
+    }
+
+    /// <summary>Raises the life limit for the rest of the season and fills the lives to it.</summary>
+    public void ClaimLifeLimit(SeasonPassStepReward reward)
+    {
+        if (_data.IsSeasonPassLifeLimitIncreased)
+        {
+            return;
+        }
+
+        _data.IsSeasonPassLifeLimitIncreased = true;
+        lifeManager.ChangeLivesCount(liveOpsConfig.SeasonPassMaxLifeLimit, false);
+        analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimReward(_data.IsSeasonPassGoldenTicketPurchased, reward);
+    }
+
+    public bool CanClaimFinalChest() => _data.IsSeasonPassGoldenTicketPurchased && _data.IsAllSeasonPassItemsCollected
+        && !_data.IsSeasonPassFinalChestClaimed;
+
+    public List<ShopItem> GetFinalChestItems() =>
+        GetUserPack(GetCurrentPackNumber())?.finalChestItems.ToList() ?? [];
+
+    public void ClaimFinalChest()
+    {
+        if (!CanClaimFinalChest())
+        {
+            return;
+        }
+
+        var items = GetFinalChestItems();
+        _data.IsSeasonPassFinalChestClaimed = true;
+        resourceManager.GrantItems(items);
+        analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimFinalChestReward(items);
+    }
+
+    /// <summary>At the season's end a ticket holder receives the rewards of the passed steps that were not claimed.</summary>
+    public void HandleUnlockedRewards()
+    {
+        if (!_data.IsSeasonPassGoldenTicketPurchased)
+        {
+            return;
+        }
+
+        var passed = Enumerable.Range(0, Math.Min(_data.SeasonPassStep, seasonPassConfigs.steps.Count)).ToList();
+        var golden = passed.Where(i => !_data.SeasonPassClaimedGoldenRewards.Contains(i)).ToList();
+        var normal = passed.Where(i => !_data.SeasonPassClaimedNormalRewards.Contains(i)).ToList();
+        var pack = GetCurrentPackNumber();
+        foreach (var step in golden)
+        {
+            GrantRewardOnEventFinished(seasonPassConfigs.steps[step].GetCurrentPackReward(pack));
+        }
+
+        foreach (var step in normal)
+        {
+            GrantRewardOnEventFinished(seasonPassConfigs.steps[step].normalReward);
+        }
+    }
+
+    public void GrantRewardOnEventFinished(SeasonPassStepReward reward)
+    {
+        switch (reward.rewardType)
+        {
+            case RewardType.Chest:
+                resourceManager.GrantItems(reward.chestItems);
+                break;
+            case RewardType.Scenario:
+                // Recorded without playing it: the season may end in a level, or with no map loaded at all.
+                RecordTaskDone(reward.scenarioNumber);
+                break;
+            case RewardType.Resource:
+                resourceManager.GrantItem(reward.type, reward.amount);
+                break;
+            case RewardType.LifeLimitIncrease:
+                break;
+        }
+
+        analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimReward(true, reward);
+    }
+
+    public void ResetTutorial()
+    {
+        _data.IsSeasonPassTutorialPartOneDone = false;
+        _data.IsSeasonPassTutorialPartTwoDone = false;
+    }
+
+    /// <summary>Whether the task of that number is recorded as done in the player's task progress.</summary>
+    public bool IsTaskDone(int number)
+    {
+        var tasks = playerPrefsManager.TasksData;
+        return number <= tasks.LastDoneTaskNumber || tasks.OutOfOrderDoneTasks.Contains(number);
+    }
+
+    private void RecordTaskDone(int number)
+    {
+        if (!IsTaskDone(number))
+        {
+            playerPrefsManager.TasksData.AddOutOfOrderTask(new Town.Tasks.TaskModel { number = number });
+        }
+    }
+
+    private static List<ShopItem> RewardItems(SeasonPassStepReward reward) => reward.rewardType == RewardType.Chest
+        ? reward.chestItems.ToList()
+        : [new ShopItem(reward.type, reward.amount)];
+}
+
+/// <summary>How a step card stands. The numbers are those of the screens.</summary>
+public enum SeasonPassStepCardState
+{
+    Locked = 1,
+    Claimed = 2,
+    ReadyToClaim = 3,
+}

@@ -1,0 +1,57 @@
+using R3;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen.Events.Missions;
+
+/// <summary>The missions' button on the map: shown while a run is on, with its time left; it opens the missions popup.</summary>
+public sealed class MissionsButtonController : Component
+{
+    private readonly CompositeDisposable _subscriptions = new();
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private MissionsManager _missionsManager = null!;
+
+    public Button? Button { get; set; }
+
+    public GameObject? NotifBadge { get; set; }
+
+    public TimerController? DaysAndTime { get; set; }
+
+    [Inject]
+    public void Construct(
+        MetaGameStateManager metaGameStateManager, UIEventManager uiEventManager, MissionsManager missionsManager)
+    {
+        _metaGameStateManager = metaGameStateManager;
+        _uiEventManager = uiEventManager;
+        _missionsManager = missionsManager;
+    }
+
+    public void SetActiveState() => GameObject.SetActive(_missionsManager.LiveEventClientData.isActive);
+
+    public void OnClick()
+    {
+        _metaGameStateManager.ChangeState(MetaSceneState.Missions);
+        NotifBadge?.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        SetActiveState();
+        _missionsManager.OnActivationStateChange += SetActiveState;
+    }
+
+    protected override void Start()
+    {
+        _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
+        _missionsManager.RemainingTime.Subscribe(time => DaysAndTime?.Setup(time)).AddTo(_subscriptions);
+    }
+
+    protected override void OnDestroy()
+    {
+        _missionsManager.OnActivationStateChange -= SetActiveState;
+        _subscriptions.Dispose();
+    }
+}

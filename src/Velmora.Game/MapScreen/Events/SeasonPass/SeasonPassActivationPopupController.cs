@@ -1,0 +1,110 @@
+using R3;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen.Events.SeasonPass;
+
+/// <summary>
+/// Announces the season: before it starts, with the countdown to its start; once it runs, with a button to the
+/// season pass popup. A season that starts while this is open plays its activation scenario first.
+/// </summary>
+public sealed class SeasonPassActivationPopupController : Component, IPopupController
+{
+    private readonly CompositeDisposable _subscriptions = new();
+    private SeasonPassManager _seasonPassManager = null!;
+    private SeasonPassMetaManager _seasonPassMetaManager = null!;
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private bool _skipStateChange;
+
+    public Button? ActiveModeButton { get; set; }
+
+    public GameObject? PreActiveDescription { get; set; }
+
+    public GameObject? ActiveDescription { get; set; }
+
+    public TimerController? Countdown { get; set; }
+
+    [Inject]
+    public void Construct(
+        SeasonPassManager seasonPassManager,
+        SeasonPassMetaManager seasonPassMetaManager,
+        MetaGameStateManager metaGameStateManager,
+        UIEventManager uiEventManager)
+    {
+        _seasonPassManager = seasonPassManager;
+        _seasonPassMetaManager = seasonPassMetaManager;
+        _metaGameStateManager = metaGameStateManager;
+        _uiEventManager = uiEventManager;
+    }
+
+    public bool IsActiveMode => _seasonPassManager.LiveEventClientData is { isActive: true, isPreActive: false };
+
+    public void OnActiveModeClick()
+    {
+        _metaGameStateManager.ChangeState(MetaSceneState.SeasonPass);
+        Close(skipStateChange: true);
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete()
+    {
+        if (!_skipStateChange)
+        {
+            _metaGameStateManager.ChangeState(MetaSceneState.Default);
+        }
+    }
+
+    // Asking may start the season; it has to be asked before the popup shows its mode.
+    protected override void Awake() => _seasonPassManager.IsEventActive();
+
+    protected override void Start()
+    {
+        ShowMode();
+        _uiEventManager.SetButtonListener(ActiveModeButton, OnActiveModeClick, true, 0.5f);
+        _seasonPassManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
+        _seasonPassManager.OnActivationStateChange += OnPhaseChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        _seasonPassManager.OnActivationStateChange -= OnPhaseChanged;
+        _subscriptions.Dispose();
+    }
+
+    private void ShowMode()
+    {
+        var active = IsActiveMode;
+        ActiveModeButton?.GameObject.SetActive(active);
+        ActiveDescription?.SetActive(active);
+        PreActiveDescription?.SetActive(!active);
+    }
+
+    private void OnPhaseChanged()
+    {
+        ShowMode();
+        if (_seasonPassManager.LiveEventClientData.isActive && !_seasonPassManager.Data.IsSeasonPassActivationScenarioShown)
+        {
+            Close(skipStateChange: true);
+            _seasonPassMetaManager.StartActivationScenario();
+        }
+    }
+
+    private void Close(bool skipStateChange)
+    {
+        _skipStateChange = skipStateChange;
+        GetComponent<PopupController>()?.OnClose();
+    }
+
+    /// <summary>Opens the activation popup.</summary>
+    public sealed class Factory : Factory<SeasonPassActivationPopupController>;
+}

@@ -1,0 +1,179 @@
+using System.Globalization;
+using R3;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen.Events.SeasonPass;
+
+/// <summary>
+/// The season pass's button on the map: its phase's look and countdown, the bells gathered since the player last
+/// looked, a badge when the popup will complete a step, and the way into the right screen of the season.
+/// </summary>
+public sealed class SeasonPassButtonController : Component
+{
+    private readonly CompositeDisposable _subscriptions = new();
+    private SeasonPassManager _seasonPassManager = null!;
+    private SeasonPassMetaManager _seasonPassMetaManager = null!;
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private UIMessageManager _uiMessageManager = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
+
+    public GameObject? ActiveLook { get; set; }
+
+    public GameObject? PreActiveLook { get; set; }
+
+    public GameObject? PostActiveLook { get; set; }
+
+    public TimerController? Countdown { get; set; }
+
+    public Button? Button { get; set; }
+
+    public CanvasGroup? NewItemsAnnouncement { get; set; }
+
+    public CanvasGroup? RewardReadyHint { get; set; }
+
+    public GameObject? Badge { get; set; }
+
+    public Label? AnnouncementAmountText { get; set; }
+
+    public AnimationConfig CollectedItemsAnimation { get; set; } = new(0.4f, 0.5f, 60);
+
+    [Inject]
+    public void Construct(
+        SeasonPassManager seasonPassManager,
+        SeasonPassMetaManager seasonPassMetaManager,
+        MetaGameStateManager metaGameStateManager,
+        UIEventManager uiEventManager,
+        UIMessageManager uiMessageManager,
+        PlayerPrefsManager playerPrefsManager)
+    {
+        _seasonPassManager = seasonPassManager;
+        _seasonPassMetaManager = seasonPassMetaManager;
+        _metaGameStateManager = metaGameStateManager;
+        _uiEventManager = uiEventManager;
+        _uiMessageManager = uiMessageManager;
+        _playerPrefsManager = playerPrefsManager;
+    }
+
+    /// <summary>The message of a season that has been announced to a player who has not reached it yet.</summary>
+    public static string UnlockMessage(int level) =>
+        "برای شروع فصل مهر و مدرسه، باید به مرحله " + level.ToString(CultureInfo.InvariantCulture) + " برسی!";
+
+    public void OnClick()
+    {
+        var client = _seasonPassManager.LiveEventClientData;
+        var data = _seasonPassManager.Data;
+        if (client.isPreActive)
+        {
+            var unlock = _seasonPassManager.LiveOpsConfig.SeasonPassUnlockLevelNumber;
+            if (_playerPrefsManager.CoreGameData.CurrentLevel < unlock)
+            {
+                _uiMessageManager.ShowCustomMessage(UnlockMessage(unlock), null);
+            }
+            else
+            {
+                _metaGameStateManager.ChangeState(MetaSceneState.SeasonPassActivation);
+            }
+        }
+        else if (client.isActive && !data.IsSeasonPassActivationScenarioShown)
+        {
+            _seasonPassMetaManager.StartActivationScenario();
+        }
+        else if (client.isActive || client.isPostActive)
+        {
+            _metaGameStateManager.ChangeState(MetaSceneState.SeasonPass);
+            Badge?.SetActive(false);
+        }
+    }
+
+    protected override void Awake()
+    {
+        NewItemsAnnouncement?.GameObject.SetActive(false);
+        RewardReadyHint?.GameObject.SetActive(false);
+        SetLook();
+        _seasonPassManager.OnActivationStateChange += SetLook;
+    }
+
+    protected override void Start()
+    {
+        _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
+        _seasonPassManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
+        AnnounceNewItems();
+        Badge?.SetActive(HasStepToComplete());
+    }
+
+    protected override void OnDestroy()
+    {
+        _seasonPassManager.OnActivationStateChange -= SetLook;
+        _subscriptions.Dispose();
+    }
+
+    private bool HasStepToComplete() =>
+        _seasonPassManager.Data.SeasonPassCollectedItems > _seasonPassManager.GetAggregatedCollectedItemsInCurrentStep();
+
+    private void SetLook()
+    {
+        var client = _seasonPassManager.LiveEventClientData;
+        GameObject.SetActive(client.IsInAnyPhase());
+        ActiveLook?.SetActive(client.isActive);
+        PreActiveLook?.SetActive(client.isPreActive);
+        PostActiveLook?.SetActive(client.isPostActive);
+    }
+
+    private void AnnounceNewItems()
+    {
+        var data = _seasonPassManager.Data;
+        if (NewItemsAnnouncement is not { } group || data.SeasonPassLastHintedCollectedItems >= data.SeasonPassCollectedItems)
+        {
+            return;
+        }
+
+        if (AnnouncementAmountText is not null)
+        {
+            AnnouncementAmountText.Text = "+" + (data.SeasonPassCollectedItems - data.SeasonPassLastSubmittedCollectedItems)
+                .ToString(CultureInfo.InvariantCulture);
+        }
+
+        var config = CollectedItemsAnimation;
+        var rect = group.GetComponent<RectTransform>();
+        var home = rect?.AnchoredPosition ?? Vector2.Zero;
+        group.GameObject.SetActive(true);
+        group.Alpha = 0;
+        group.FadeTo(1, config.Duration).SetDelay(config.Delay).SetTarget(group);
+        rect?.AnchorTo(home + new Vector2(-config.Degree, 0), 2 * config.Duration).SetDelay(config.Delay + 3 * config.Duration)
+            .SetTarget(rect);
+        group.FadeTo(0, 2 * config.Duration).SetDelay(config.Delay + 3 * config.Duration).SetTarget(this).OnComplete(() =>
+        {
+            group.GameObject.SetActive(false);
+            if (rect is not null)
+            {
+                rect.AnchoredPosition = home;
+            }
+
+            data.SeasonPassLastHintedCollectedItems = data.SeasonPassCollectedItems;
+            ShowRewardReadyHint();
+        });
+    }
+
+    private void ShowRewardReadyHint()
+    {
+        if (RewardReadyHint is not { } hint
+            || _seasonPassManager.GetAggregatedCollectedItemsInCurrentStep() >= _seasonPassManager.Data.SeasonPassLastHintedCollectedItems)
+        {
+            return;
+        }
+
+        var config = CollectedItemsAnimation;
+        hint.GameObject.SetActive(true);
+        hint.Alpha = 0;
+        hint.FadeTo(1, config.Duration).SetTarget(hint).OnComplete(() =>
+            hint.FadeTo(0, config.Duration).SetDelay(config.Delay).SetTarget(hint)
+                .OnComplete(() => hint.GameObject.SetActive(false)));
+    }
+}

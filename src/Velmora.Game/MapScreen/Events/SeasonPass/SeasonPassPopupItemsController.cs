@@ -1,0 +1,218 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Economy.SeasonPass;
+
+namespace Velmora.Game.MapScreen.Events.SeasonPass;
+
+/// <summary>
+/// The track of the season pass popup: a golden and a normal card per step with the checkpoints between them, read
+/// from the right, the lock beyond the step being filled, and the final chest at the far end.
+/// </summary>
+public sealed class SeasonPassPopupItemsController : Component
+{
+    /// <summary>The width each step takes on the track.</summary>
+    public const float StepWidth = 210;
+
+    /// <summary>The room kept at the track's reading end before the first step.</summary>
+    public const float StartPadding = 40;
+
+    /// <summary>The room after the last step: the final chest, and a margin that the track can scroll past it.</summary>
+    public const float ChestWidth = 620;
+
+    private readonly List<SeasonPassStepCardController> _normalCards = [];
+    private readonly List<SeasonPassStepCardController> _goldenCards = [];
+    private SeasonPassManager _seasonPassManager = null!;
+    private SeasonPassStepCardController.Factory _normalCardFactory = null!;
+    private SeasonPassStepCardController.Factory _goldenCardFactory = null!;
+    private SeasonPassCheckpointController.Factory _checkpointFactory = null!;
+    private int _packNumber;
+
+    public ScrollRect? ScrollView { get; set; }
+
+    public RectTransform? NormalContainer { get; set; }
+
+    public RectTransform? GoldenContainer { get; set; }
+
+    public RectTransform? CheckpointContainer { get; set; }
+
+    public CanvasGroup? Lock { get; set; }
+
+    public AnimationConfig LockFadeAnimation { get; set; } = new(0.3f, 0.1f);
+
+    public AnimationConfig ScrollAnimation { get; set; } = new(0.6f, 0.3f, 0, Ease.OutCubic);
+
+    public SeasonPassFinalChestController? FinalChest { get; set; }
+
+    public SeasonPassPopupController? Popup { get; set; }
+
+    public SeasonPassPopupItemsPreviewController? Preview { get; set; }
+
+    public SeasonPassPopupHintController? PopupHint { get; set; }
+
+    public IReadOnlyList<SeasonPassStepCardController> NormalCards => _normalCards;
+
+    public IReadOnlyList<SeasonPassStepCardController> GoldenCards => _goldenCards;
+
+    [Inject]
+    public void Construct(
+        SeasonPassManager seasonPassManager,
+        [Inject(Id = "Normal")] SeasonPassStepCardController.Factory normalCardFactory,
+        [Inject(Id = "Golden")] SeasonPassStepCardController.Factory goldenCardFactory,
+        SeasonPassCheckpointController.Factory checkpointFactory)
+    {
+        _seasonPassManager = seasonPassManager;
+        _normalCardFactory = normalCardFactory;
+        _goldenCardFactory = goldenCardFactory;
+        _checkpointFactory = checkpointFactory;
+    }
+
+    /// <summary>Where the middle of a step stands, from the track's right edge.</summary>
+    public static float StepX(int step) => -(StartPadding + step * StepWidth + StepWidth / 2);
+
+    public static float BoundaryX(int step) => -(StartPadding + step * StepWidth);
+
+    public void SetScrollViewPosition(int cardIndex, float delay, Action? onComplete)
+    {
+        var steps = _seasonPassManager.Configs.steps.Count;
+        if (ScrollView is null || steps == 0)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
+        Popup?.SetBlocker(true);
+        var at = (cardIndex > steps / 2 ? cardIndex + 1 : cardIndex) / (float)steps;
+        Tweens.Kill(ScrollView);
+
+        // The track reads from the right, where the scroll view's position is 1.
+        ScrollView.ScrollTo(1 - Math.Clamp(at, 0, 1), ScrollAnimation.Duration).SetDelay(delay)
+            .SetEase(ScrollAnimation.Easing).OnComplete(() =>
+            {
+                Popup?.SetBlocker(false);
+                onComplete?.Invoke();
+            });
+    }
+
+    /// <summary>The lock moves one step on, then the step advances and the track follows it.</summary>
+    public void GoToNextStep(Action onComplete)
+    {
+        if (Lock is null)
+        {
+            Advance(onComplete);
+            return;
+        }
+
+        Lock.FadeTo(0, LockFadeAnimation.Duration).SetTarget(Lock).OnComplete(() =>
+        {
+            PlaceLock(_seasonPassManager.Data.SeasonPassStep + 1);
+            Lock.FadeTo(1, LockFadeAnimation.Duration).SetDelay(LockFadeAnimation.Delay).SetTarget(Lock)
+                .OnComplete(() => Advance(onComplete));
+        });
+    }
+
+    public void DestroyLock(Action onComplete)
+    {
+        if (Lock is null)
+        {
+            UpdateItemsState();
+            onComplete();
+            return;
+        }
+
+        Lock.FadeTo(0, LockFadeAnimation.Duration).SetTarget(Lock).OnComplete(() =>
+        {
+            Lock.GameObject.SetActive(false);
+            UpdateItemsState();
+            onComplete();
+        });
+    }
+
+    public void UpdateItemsState()
+    {
+        foreach (var card in _normalCards.Concat(_goldenCards))
+        {
+            card.SetupUI();
+        }
+
+        FinalChest?.SetupUI();
+    }
+
+    /// <summary>The card of that step on that track; the track's first card when the index is outside it.</summary>
+    public SeasonPassStepCardController GetItem(int index, bool golden)
+    {
+        var cards = golden ? _goldenCards : _normalCards;
+        return index >= 0 && index < cards.Count ? cards[index] : cards[0];
+    }
+
+    protected override void Awake()
+    {
+        var steps = _seasonPassManager.Configs.steps;
+        _packNumber = _seasonPassManager.GetCurrentPackNumber();
+        var width = StartPadding + steps.Count * StepWidth + ChestWidth;
+        foreach (var container in new[] { NormalContainer, GoldenContainer, CheckpointContainer })
+        {
+            container?.GameObject.Parent?.GetComponent<RectTransform>()?.SetSize(0, width);
+        }
+
+        for (var i = 0; i < steps.Count; i++)
+        {
+            _normalCards.Add(MakeCard(_normalCardFactory, NormalContainer, false, steps[i].normalReward, i));
+        }
+
+        for (var i = 0; i < steps.Count; i++)
+        {
+            _goldenCards.Add(MakeCard(_goldenCardFactory, GoldenContainer, true, steps[i].GetCurrentPackReward(_packNumber), i));
+        }
+
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var checkpoint = _checkpointFactory.Create(i + 1);
+            Place(checkpoint.Transform, CheckpointContainer, StepX(i));
+        }
+
+        if (FinalChest?.GetComponent<RectTransform>() is { } chest)
+        {
+            chest.AnchoredPosition = new Vector2(BoundaryX(steps.Count) - 40 - chest.Size.X / 2, chest.AnchoredPosition.Y);
+        }
+
+        PlaceLock(_seasonPassManager.Data.SeasonPassStep + 1);
+        Lock?.GameObject.SetActive(!_seasonPassManager.Data.IsAllSeasonPassItemsCollected);
+    }
+
+    protected override void Start() =>
+        SetScrollViewPosition(_seasonPassManager.Data.SeasonPassStep, ScrollAnimation.Delay, null);
+
+    private SeasonPassStepCardController MakeCard(
+        SeasonPassStepCardController.Factory factory, RectTransform? container, bool golden, SeasonPassStepReward reward, int step)
+    {
+        var card = factory.Create(new SeasonPassStepCardModel(
+            golden, reward, step, container!.Transform, Popup!, Preview!, PopupHint!));
+        Place(card.Transform, container, StepX(step));
+        return card;
+    }
+
+    private static void Place(Transform item, RectTransform? container, float x)
+    {
+        item.SetParent(container?.Transform, keepWorld: false);
+        item.LocalScale = Vector2.One;
+        if (item.GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+        }
+    }
+
+    // The lock stands between the step being filled and the next, over every card that is not reached yet.
+    private void PlaceLock(int firstLockedStep)
+    {
+        if (Lock?.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(BoundaryX(firstLockedStep), rect.AnchoredPosition.Y);
+        }
+    }
+
+    private void Advance(Action onComplete)
+    {
+        onComplete();
+        UpdateItemsState();
+        SetScrollViewPosition(_seasonPassManager.Data.SeasonPassStep, 0, null);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using R3;
+using Velmora.Game.App.UI;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.SeasonPass;
+
+namespace Velmora.Game.MapScreen.Events.SeasonPass;
+
+/// <summary>
+/// Sells the golden ticket: everything the paid track of the player's tier holds, summed by kind, and the price.
+/// It opens over other screens, changes no map state, and closes itself once the ticket is owned.
+/// </summary>
+public sealed class SeasonPassPurchasePopupController : Component, IPopupController
+{
+    private readonly CompositeDisposable _subscriptions = new();
+    private SeasonPassManager _seasonPassManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private SeasonPassInfoPopupController.Factory _extraMoveInfoFactory = null!;
+    private SeasonPassInfoPopupController.Factory _lifeLimitInfoFactory = null!;
+
+    public Button? ExtraMoveBadgeButton { get; set; }
+
+    public Button? InfoButton { get; set; }
+
+    public Button? PurchaseButton { get; set; }
+
+    public Label? PriceText { get; set; }
+
+    public Label? PriceBeforeDiscountText { get; set; }
+
+    public Label? DiscountPercentageText { get; set; }
+
+    public Label? ChestsText { get; set; }
+
+    public Label? StarsText { get; set; }
+
+    public Label? InfiniteMinutesText { get; set; }
+
+    public Label? ItemsText { get; set; }
+
+    public Label? CoinsText { get; set; }
+
+    public int PackNumber { get; private set; }
+
+    public int Stars { get; private set; }
+
+    public int Coins { get; private set; }
+
+    public int Chests { get; private set; }
+
+    public int InfiniteMinutes { get; private set; }
+
+    public int ResourceItems { get; private set; }
+
+    [Inject]
+    public void Construct(
+        SeasonPassManager seasonPassManager,
+        UIEventManager uiEventManager,
+        [Inject(Id = "ExtraMove")] SeasonPassInfoPopupController.Factory extraMoveInfoFactory,
+        [Inject(Id = "LifeLimit")] SeasonPassInfoPopupController.Factory lifeLimitInfoFactory)
+    {
+        _seasonPassManager = seasonPassManager;
+        _uiEventManager = uiEventManager;
+        _extraMoveInfoFactory = extraMoveInfoFactory;
+        _lifeLimitInfoFactory = lifeLimitInfoFactory;
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete()
+    {
+    }
+
+    protected override void Awake()
+    {
+        PackNumber = _seasonPassManager.GetUserPackNumber();
+        SumPaidTrack();
+        SetText(StarsText, "x" + Stars.ToString(CultureInfo.InvariantCulture));
+        SetText(CoinsText, "x" + Coins.ToString(CultureInfo.InvariantCulture));
+        SetText(ChestsText, "x" + Chests.ToString(CultureInfo.InvariantCulture));
+        SetText(ItemsText, "x" + ResourceItems.ToString(CultureInfo.InvariantCulture));
+        SetText(InfiniteMinutesText, InfiniteMinutes.ToString(CultureInfo.InvariantCulture));
+        SeasonPassPrices.Show(_seasonPassManager.GetUserPack(PackNumber), PriceText, PriceBeforeDiscountText,
+            DiscountPercentageText);
+        _uiEventManager.SetButtonListener(PurchaseButton, _seasonPassManager.OnPurchaseClick, true, 0.5f);
+        _uiEventManager.SetButtonListener(ExtraMoveBadgeButton, () => _extraMoveInfoFactory.Create(), true, 0.5f);
+        _uiEventManager.SetButtonListener(InfoButton, () => _lifeLimitInfoFactory.Create(), true, 0.5f);
+    }
+
+    protected override void Start() => _seasonPassManager.Data.IsSeasonPassGoldenTicketPurchasedRx
+        .Subscribe(owned =>
+        {
+            if (owned)
+            {
+                GetComponent<PopupController>()?.OnClose();
+            }
+        }).AddTo(_subscriptions);
+
+    protected override void OnDestroy() => _subscriptions.Dispose();
+
+    private void SumPaidTrack()
+    {
+        var packIndex = PackNumber - 1;
+        foreach (var step in _seasonPassManager.Configs.steps)
+        {
+            if (packIndex >= step.goldenTicketRewards.Count)
+            {
+                continue;
+            }
+
+            var reward = step.goldenTicketRewards[packIndex];
+            if (reward.rewardType is RewardType.Scenario or RewardType.LifeLimitIncrease)
+            {
+                continue;
+            }
+
+            if (reward.rewardType == RewardType.Chest)
+            {
+                Chests += 1;
+            }
+
+            Add(reward.type, reward.amount);
+        }
+    }
+
+    private void Add(ResourceType type, int amount)
+    {
+        switch (type)
+        {
+            case ResourceType.Coin:
+                Coins += amount;
+                break;
+            case ResourceType.Star:
+                Stars += amount;
+                break;
+            case ResourceType.HammerBooster or ResourceType.HandBooster or ResourceType.LineBlastBooster
+                or ResourceType.RainbowPowerUp or ResourceType.BombBlasterPowerUp or ResourceType.DoubleRocketPowerUp:
+                ResourceItems += amount;
+                break;
+            case ResourceType.InfiniteLife or ResourceType.InfiniteRainbow or ResourceType.InfiniteBombBlaster
+                or ResourceType.InfiniteDoubleRocket:
+                InfiniteMinutes += amount;
+                break;
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>Opens the golden ticket's sale.</summary>
+    public sealed class Factory : Factory<SeasonPassPurchasePopupController>;
+}

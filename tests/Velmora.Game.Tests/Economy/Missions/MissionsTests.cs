@@ -1,0 +1,116 @@
+using Velmora.Driver;
+using Velmora.Engine;
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy.Missions;
+
+/// <summary>The missions: steps counted from level results, paid once reached, and the popup's way to the next level.</summary>
+public sealed class MissionsTests
+{
+    [Fact]
+    public void A_no_loss_step_starts_over_at_a_loss_and_the_last_step_ends_the_run_on_to_the_next_mission()
+    {
+        using var map = MapRuns.Start();
+        var missions = Start(map);
+        map.Do(() => PlayTheFirstMission(map, missions));
+        Assert.Empty(map.Errors);
+    }
+
+    // Run as the game's own code: the steps' times are read from the game's clock.
+    private static void PlayTheFirstMission(MapRun map, MissionsManager missions)
+    {
+        var data = missions.Data;
+        var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+        var hammers = map.Resolve<PlayerPrefsManager>().ResourcesData.HammerBoosterCount;
+
+        // Step 0: pass 2 levels, paid 100 coins, and a hammer within two hours.
+        Win(missions);
+        missions.GoToNextStep();
+        Assert.Equal(0, data.MissionStepIndex);
+        Win(missions);
+        missions.GoToNextStep();
+        Assert.Equal((1, coins + 100, hammers + 1), (data.MissionStepIndex,
+            map.Resolve<PlayerPrefsManager>().ResourcesData.Coins, map.Resolve<PlayerPrefsManager>().ResourcesData.HammerBoosterCount));
+
+        // Step 1: two wins without a loss between them.
+        Win(missions);
+        missions.CheckStepTarget(MissionTargetType.PassLevelWithoutLoosing, 0);
+        Win(missions);
+        Assert.Equal(1, data.MissionStepCollectedTarget);
+        Win(missions);
+        missions.GoToNextStep();
+
+        // Step 2, the last: its decoration waits for the map, and the run ends at once.
+        Win(missions);
+        Win(missions);
+        Win(missions);
+        missions.GoToNextStep();
+        Assert.True(missions.CanRunDecorationScenario());
+        Assert.False(missions.LiveEventClientData.IsInAnyPhase());
+        Assert.Equal(1, data.MissionIndex);
+    }
+
+    [Fact]
+    public void The_extra_reward_counts_down_from_the_activation_in_the_same_run()
+    {
+        using var map = MapRuns.Start();
+        var missions = Start(map);
+        map.Driver.Run(0.2);
+        Assert.True(missions.HasExtraItemReward());
+        Assert.InRange(missions.ExtraRewardRemainingTime.Value, TimeSpan.FromHours(1.9), TimeSpan.FromHours(2));
+
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(3));
+        map.Driver.Run(0.2);
+        Assert.False(missions.HasExtraItemReward());
+    }
+
+    [Fact]
+    public void Confirm_leads_to_the_level_and_over_the_levels_way_in_it_only_closes()
+    {
+        using var map = MapRuns.Start();
+        Start(map);
+
+        // Opened over the way in, as the pre-level popup's rope opens it: confirming does not enter the way in again.
+        map.Do(() =>
+        {
+            map.Map.ChangeState(MetaSceneState.Missions);
+            var popup = map.MapContainer().Resolve<Game.MapScreen.Events.Missions.MissionsMainPopupController.Factory>()
+                .Create();
+            map.Map.ChangeState(MetaSceneState.LevelStatus);
+            popup.OnConfirm();
+            Assert.Equal((MetaSceneState.LevelStatus, MetaSceneState.Missions), (map.Map.CurrentState, map.Map.PreviousState));
+        });
+
+        using var again = MapRuns.Start();
+        Start(again);
+        again.Do(() => again.Map.ChangeState(MetaSceneState.Missions));
+        again.Driver.Run(1.5);
+        again.Driver.Click("Action");
+        again.Driver.RunUntil(() => again.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.CoreGame, 30,
+            "the level");
+        Assert.Empty(again.Errors);
+    }
+
+    private static MissionsManager Start(MapRun map)
+    {
+        var missions = map.Resolve<MissionsManager>();
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+            missions.SaveLiveEventData(LiveEventSchedules.Around(-1, postActiveHours: 0));
+            Assert.True(missions.IsEventActive());
+        });
+        return missions;
+    }
+
+    private static void Win(MissionsManager missions)
+    {
+        missions.CheckStepTarget(MissionTargetType.PassLevel, 1);
+        missions.CheckStepTarget(MissionTargetType.PassLevelWithoutLoosing, 1);
+        missions.CheckStepTarget(MissionTargetType.CollectStar, 1);
+    }
+}

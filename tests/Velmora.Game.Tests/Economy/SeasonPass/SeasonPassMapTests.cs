@@ -1,0 +1,163 @@
+using Velmora.Driver;
+using Velmora.Engine;
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.MapScreen.Events.SeasonPass;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy.SeasonPass;
+
+/// <summary>The season pass as a player meets it on the map: its popup fills the track, claims pay once.</summary>
+public sealed class SeasonPassMapTests
+{
+    [Fact]
+    public void The_popup_counts_new_bells_into_the_track_and_a_claim_pays_once_across_a_restart()
+    {
+        var preferences = new InMemoryPreferences();
+        int coins;
+        using (var map = MapRuns.Start(preferences: preferences))
+        {
+            Season(map, step: 0, collected: 15);
+            map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+            var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+
+            // Steps of 6: 15 bells complete two steps and leave 3 in the third.
+            map.Driver.RunUntil(() => data.SeasonPassStep == 2 && data.SeasonPassLastSubmittedCollectedItems == 15
+                && map.Driver.Find("Blocker") is null, 30, "the bar to count the bells");
+            Assert.Equal(3, map.Resolve<SeasonPassManager>().GetCollectedItemsInStep(15, 2));
+
+            coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+            ClickCard(map, "NormalCard2");
+            map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
+            map.Driver.Run(2);
+            map.Driver.Click("Continue");
+            map.Driver.RunUntil(() => data.SeasonPassClaimedNormalRewards.Contains(2), 10, "the claim");
+            Assert.Equal(coins + 80, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+            coins += 80;
+            Assert.Empty(map.Errors);
+        }
+
+        using (var again = MapRuns.Start(preferences: preferences))
+        {
+            var season = again.Resolve<SeasonPassManager>();
+            Assert.Equal((2, SeasonPassStepCardState.Claimed), (season.Data.SeasonPassStep, season.GetCardState(2, false)));
+            again.Do(() =>
+            {
+                season.SaveLiveEventData(LiveEventSchedules.Around(-2));
+                season.IsEventActive();
+                again.Map.ChangeState(MetaSceneState.SeasonPass);
+            });
+            again.Driver.Run(2);
+            ClickCard(again, "NormalCard2");
+            again.Driver.Run(3);
+            Assert.Null(again.Driver.Find("Continue"));
+            Assert.Equal(coins, again.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+            Assert.Empty(again.Errors);
+        }
+    }
+
+    [Fact]
+    public void A_season_that_ends_while_its_popup_is_open_closes_it_and_pays_the_ticket_holder_without_the_map()
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 3, collected: 18);
+        var data = map.Resolve<PlayerPrefsManager>();
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() =>
+        {
+            data.SeasonPassData.IsSeasonPassGoldenTicketPurchased = true;
+            data.SeasonPassData.AddClaimedGoldenReward(0);
+            data.SeasonPassData.AddClaimedNormalReward(0);
+            data.SeasonPassData.SeasonPassLastHintedCollectedItems = 18;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.Run(2);
+        var coins = data.ResourcesData.Coins;
+        var hammers = data.ResourcesData.HammerBoosterCount;
+
+        // Past the run and its post-active day: the season ends on the next frame.
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
+        map.Driver.RunUntil(() => !data.SeasonPassData.SeasonPassLiveEventClientData.IsInAnyPhase()
+            && map.Driver.Find("Track") is null, 10, "the season to end and its popup to close");
+
+        // Steps 1 and 2 unclaimed on both tracks: golden 1 is the bell tower's scenario, recorded as done; golden 2
+        // 30 minutes of rainbows; free 1 a hammer, free 2 80 coins. Step 3 is the one being filled: not paid.
+        Assert.Contains(1010, data.TasksData.OutOfOrderDoneTasks);
+        Assert.Equal(coins + 80, data.ResourcesData.Coins);
+        Assert.Equal(hammers + 1, data.ResourcesData.HammerBoosterCount);
+        Assert.Equal(0, data.SeasonPassData.SeasonPassStep);
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+
+        // The next season starts clean, its bell announcements included.
+        map.Do(() =>
+        {
+            season.SaveLiveEventData(LiveEventSchedules.Around(-1, number: 2));
+            Assert.True(season.IsEventActive());
+        });
+        Assert.Equal((0, 0, 0, false), (data.SeasonPassData.SeasonPassCollectedItems,
+            data.SeasonPassData.SeasonPassLastHintedCollectedItems, data.SeasonPassData.SeasonPassClaimedGoldenRewards.Count,
+            data.SeasonPassData.IsSeasonPassGoldenTicketPurchased));
+        Assert.Single(data.TasksData.OutOfOrderDoneTasks, number => number == 1010);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_ready_rewards_checkpoints_and_the_ticket_tiers_follow_the_track_and_the_purchases()
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 0, collected: 0);
+        var season = map.Resolve<SeasonPassManager>();
+        var data = season.Data;
+        foreach (var (step, shown, expected) in new[] { (30, 25, 30), (12, 4, 5), (12, 10, -1), (4, 0, -1) })
+        {
+            data.SeasonPassStep = step;
+            data.SeasonPassLastShowReadyRewardsStep = shown;
+            Assert.Equal(expected, season.GetReadyRewardsStep());
+        }
+
+        var analytics = map.Resolve<PlayerPrefsManager>().AnalyticsData;
+        Assert.Equal((0, 1), (season.GetMonetizationFormula(), season.GetUserPackNumber()));
+        analytics.UserPurchaseAmount = 10;
+        analytics.UserPurchaseFrequency = 3;
+        analytics.UserMinPurchaseAmount = 2;
+        Assert.Equal(10, season.GetMonetizationFormula());
+        analytics.UserPurchaseAmount = 300000;
+        analytics.UserPurchaseFrequency = 1;
+        Assert.Equal(2, season.GetUserPackNumber());
+    }
+
+    [Fact]
+    public void Collecting_stops_at_the_seasons_reach_but_the_level_that_crosses_it_counts_whole()
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 0, collected: 599);
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() =>
+        {
+            season.IncreaseCollectedItems(7);
+            season.IncreaseCollectedItems(7);
+        });
+        Assert.Equal(606, season.Data.SeasonPassCollectedItems);
+    }
+
+    /// <summary>A press where the card shows, as a player's finger lands on it.</summary>
+    private static void ClickCard(MapRun map, string name) =>
+        map.Driver.ClickAt(map.Driver.ScreenPoint(map.Driver.Get(name)) ?? throw new InvalidOperationException(name));
+
+    /// <summary>A running season at that step with those bells, its scenario and lessons behind the player.</summary>
+    internal static void Season(MapRun map, int step, int collected) => map.Do(() =>
+    {
+        var data = map.Resolve<PlayerPrefsManager>();
+        data.CoreGameData.CurrentLevel = 20;
+        var season = map.Resolve<SeasonPassManager>();
+        season.ActiveEventByDebugger(LiveEventSchedules.Around(-2), new Dictionary<string, string>
+        {
+            ["step"] = step.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["collectedItems"] = collected.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+        data.SeasonPassData.SeasonPassLastSubmittedCollectedItems = step == 0 ? 0 : season.GetThreshold(step - 1);
+        data.SeasonPassData.IsSeasonPassActivationScenarioShown = true;
+    });
+}

@@ -1,0 +1,156 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Tools.Gallery.Screens;
+
+/// <summary>The back-to-school season's screens and the missions', each reached with its event scheduled around now.</summary>
+public sealed class SeasonPassScreens : IScreenSet
+{
+    public IEnumerable<ScreenShot> Shots()
+    {
+        yield return new ScreenShot("seasonpass/popup-start", map => Open(map, MetaSceneState.SeasonPass, collected: 4));
+        yield return new ScreenShot("seasonpass/popup-middle", map =>
+        {
+            Season(map, step: 12, collected: 110, golden: true);
+            map.Do(() =>
+            {
+                var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+                data.AddClaimedNormalReward(0);
+                data.AddClaimedGoldenReward(0);
+            });
+            map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+        });
+        yield return new ScreenShot("seasonpass/popup-end", map =>
+        {
+            Season(map, step: 30, collected: 320, golden: true);
+            map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+            map.Driver.Run(6);
+        });
+        yield return new ScreenShot("seasonpass/card-hint", map =>
+        {
+            Open(map, MetaSceneState.SeasonPass, collected: 0);
+            map.Driver.Run(2);
+            map.Driver.Click("GoldenCard2");
+        });
+        yield return new ScreenShot("seasonpass/preview", map =>
+        {
+            Open(map, MetaSceneState.SeasonPass, collected: 0);
+            map.Driver.Run(2);
+            map.Driver.Click("GoldenCard1");
+            map.Driver.Run(0.5);
+            map.Driver.Click("TicketPreviewButton");
+        });
+        yield return new ScreenShot("seasonpass/hint-page", map =>
+        {
+            Open(map, MetaSceneState.SeasonPass, collected: 0);
+            map.Driver.Run(2);
+            map.Driver.Click("Info");
+        });
+        yield return new ScreenShot("seasonpass/purchase", map =>
+        {
+            Open(map, MetaSceneState.SeasonPass, collected: 0);
+            map.Driver.Run(2);
+            map.Driver.Click("Action");
+        });
+        yield return new ScreenShot("seasonpass/life-limit-info", map =>
+        {
+            Open(map, MetaSceneState.SeasonPass, collected: 0);
+            map.Driver.Run(2);
+            map.Driver.Click("Action");
+            map.Driver.Run(1.5);
+            map.Driver.Click("LifeLimitButton");
+        });
+        yield return new ScreenShot("seasonpass/extra-move-info", map =>
+        {
+            Open(map, MetaSceneState.SeasonPass, collected: 0);
+            map.Driver.Run(2);
+            map.Driver.Click("Action");
+            map.Driver.Run(1.5);
+            map.Driver.Click("ExtraMoveBadge");
+        });
+        yield return new ScreenShot("seasonpass/ready-rewards", map =>
+        {
+            Season(map, step: 12, collected: 110, golden: false);
+            map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPassReadyRewards));
+        });
+        yield return new ScreenShot("seasonpass/activation-coming", map =>
+        {
+            Schedule(map, startInHours: 20, level: 20);
+            map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPassActivation));
+        });
+        yield return new ScreenShot("seasonpass/activation-started", map =>
+        {
+            Season(map, step: 0, collected: 0, golden: false);
+            map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPassActivation));
+        });
+        yield return new ScreenShot("seasonpass/map-button", map =>
+        {
+            Season(map, step: 2, collected: 30, golden: false);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().SeasonPassData.IsSeasonPassActivationScenarioShown = true);
+            map.ReloadMap();
+            map.Driver.Run(1);
+        });
+        yield return new ScreenShot("missions/popup", map =>
+        {
+            Missions(map);
+            map.Do(() => map.Map.ChangeState(MetaSceneState.Missions));
+        });
+        yield return new ScreenShot("missions/popup-decoration", map =>
+        {
+            Missions(map, step: 2);
+            map.Do(() => map.Map.ChangeState(MetaSceneState.Missions));
+        });
+    }
+
+    private static void Open(MapDriver map, MetaSceneState state, int collected)
+    {
+        Season(map, step: 0, collected: collected, golden: false);
+        map.Do(() => map.Map.ChangeState(state));
+    }
+
+    /// <summary>A running season at that step with those bells, as the developer panel starts one.</summary>
+    public static void Season(MapDriver map, int step, int collected, bool golden) => map.Do(() =>
+    {
+        var data = map.Resolve<PlayerPrefsManager>();
+        data.CoreGameData.CurrentLevel = 20;
+        var season = map.Resolve<SeasonPassManager>();
+        season.ActiveEventByDebugger(Around(startInHours: -2), new Dictionary<string, string>
+        {
+            ["step"] = step.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["collectedItems"] = collected.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["lastSubmittedCollectedItems"] = season.GetThreshold(step - 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+        data.SeasonPassData.IsSeasonPassActivationScenarioShown = true;
+        data.SeasonPassData.IsSeasonPassTutorialPartOneDone = true;
+        data.SeasonPassData.IsSeasonPassTutorialPartTwoDone = true;
+        if (golden)
+        {
+            data.SeasonPassData.IsSeasonPassGoldenTicketPurchased = true;
+        }
+    });
+
+    private static void Schedule(MapDriver map, int startInHours, int level) => map.Do(() =>
+    {
+        map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
+        var season = map.Resolve<SeasonPassManager>();
+        season.SaveLiveEventData(Around(startInHours));
+        season.IsEventActive();
+    });
+
+    private static void Missions(MapDriver map, int step = 0) => map.Do(() =>
+    {
+        map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+        var missions = map.Resolve<MissionsManager>();
+        missions.SaveLiveEventData(Around(startInHours: -1));
+        missions.IsEventActive();
+        missions.Data.MissionStepIndex = step;
+        missions.Data.MissionStepCollectedTarget = 1;
+        missions.SetCurrentMissionData();
+    });
+
+    private static LiveEventServerData Around(int startInHours) => LiveEventSchedules.Around(startInHours);
+}
