@@ -24,7 +24,6 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
-    Offers.ProgressiveDiscount.ProgressiveDiscountManager progressiveDiscountManager,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
     Clans.GroupFeatureManager? groupFeatureManager = null,
     SeasonPass.SeasonPassManager? seasonPassManager = null,
@@ -32,7 +31,8 @@ public sealed class EconomyLevelOutcomeServices(
     PiggyBank.PiggyBankManager? piggyBankManager = null,
     IslandTreasure.IslandTreasureManager? islandTreasureManager = null,
     League.NLManager? nlManager = null,
-    League.NLTicketManager? nlTicketManager = null) : ILevelOutcomeServices
+    League.NLTicketManager? nlTicketManager = null,
+    Offers.ProgressiveDiscount.ProgressiveDiscountManager? progressiveDiscountManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -93,7 +93,7 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void CutWinStreak() => Events.ConsecutiveWinsCount = 0;
 
-    public void IncreaseCollectedStars(int count) => progressiveDiscountManager.IncreaseCollectedStars(count);
+    public void IncreaseCollectedStars(int count) => progressiveDiscountManager?.IncreaseCollectedStars(count);
 
     public void CheckStepTarget(MissionTargetType targetType, int amount) =>
         missionsManager?.CheckStepTarget(targetType, amount);
