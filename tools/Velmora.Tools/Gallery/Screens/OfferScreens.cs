@@ -52,6 +52,14 @@ public sealed class OfferScreens : IScreenSet
             BuyInstallments(map, daysAgo: 1);
             map.Do(() => map.Resolve<InstallmentOfferManager>().IsPaymentPending = true);
             map.ReloadMap();
+
+            // The day's gift opens first; backed out of, the ladder goes on to the installment.
+            for (var i = 0; i < 4 && !map.Runtime.Scenes.LoadedScenes
+                .Any(s => s.FindComponents<Velmora.Game.MapScreen.Offers.Installment.InstallmentGivingSmallPopup>().Any()); i++)
+            {
+                map.Driver.Press(Key.Escape);
+                map.Driver.Run(1.5);
+            }
         }, Online: true);
     }
 
