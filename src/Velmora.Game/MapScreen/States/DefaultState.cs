@@ -30,6 +30,8 @@ public sealed class DefaultState(
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
     TownRungs townRungs,
+    Economy.CatEvent.CatEventManager catEventManager,
+    Economy.Parrot.ParrotEventManager parrotEventManager,
     Clans.GroupFeatureManager? groupFeatureManager = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
@@ -74,7 +76,15 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
+        if (coreMetaData.CoreLevelContext == CoreLevelContext.CatEvent && catEventManager.LiveEventClientData.isActive
+            && !metaSceneData.IsCatSagaShown)
+        {
+            // Rung 2: back from a cat-event level while the event runs: the saga, once a visit.
+            metaSceneData.IsCatSagaShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.CatSaga);
+            return;
+        }
+
         if (missionsManager.CanRunDecorationScenario())
         {
             // Rung 3: a missions step paid a decoration; it plays on the town, then the missions popup opens.
@@ -136,8 +146,24 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 15: the parrot event, once a run: ParrotProgressionEvent.
-        // TODO rung 16: the cat event, once a run: CatProgressionEvent.
+        if (parrotEventManager.IsEventActive() && !coreMetaData.IsParrotProgressionEventShown)
+        {
+            // Rung 15: the parrot event, once a run.
+            coreMetaData.IsParrotProgressionEventShown = true;
+            shopData.OpenMethod = EventTriggerMethod.OnDemand;
+            metaGameStateManager.ChangeState(MetaSceneState.ParrotProgressionEvent);
+            return;
+        }
+
+        if (catEventManager.IsEventActive() && !coreMetaData.IsCatProgressionEventShown)
+        {
+            // Rung 16: the cat event, once a run.
+            coreMetaData.IsCatProgressionEventShown = true;
+            shopData.OpenMethod = EventTriggerMethod.OnDemand;
+            metaGameStateManager.ChangeState(MetaSceneState.CatProgressionEvent);
+            return;
+        }
+
         // TODO rung 17: after a win, from its unlock level, until it is answered: RatingPopup.
         if (specialOfferManager.CanShowOffer())
         {
