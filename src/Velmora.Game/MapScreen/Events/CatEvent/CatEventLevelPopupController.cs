@@ -47,6 +47,9 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
 
     public Button? PlayButton { get; set; }
 
+    /// <summary>The boxes along the bar are shown smaller than the task list's, which the box scales are made for.</summary>
+    public float BoxScale { get; set; } = 1;
+
     public LevelModel? Level { get; private set; }
 
     public List<RewardBoxController> Boxes { get; } = [];
@@ -133,8 +136,13 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
 
     private void PlaceBoxes()
     {
-        var start = SliderStart?.LocalPosition ?? Vector2.Zero;
-        var end = SliderEnd?.LocalPosition ?? Vector2.Zero;
+        if (RewardBoxContainer is not null)
+        {
+            RewardBoxContainer.LocalScale = new Vector2(BoxScale);
+        }
+
+        var start = SliderStart?.Position ?? Vector2.Zero;
+        var end = SliderEnd?.Position ?? Vector2.Zero;
         var length = BarLength;
         foreach (var reward in _catEventManager.Config.CatRewardSteps)
         {

@@ -296,7 +296,7 @@ public sealed class CatSagaCanvasController : Component, IPopupController
             return;
         }
 
-        var start = RewardBoxPosition?.LocalPosition ?? Vector2.Zero;
+        var start = RewardBoxPosition?.Position ?? Vector2.Zero;
         _rewardBox = _rewardBoxFactory.Create(new RewardBoxData
         {
             startPosition = start,
