@@ -76,7 +76,7 @@ public sealed class CatEventTests
             var data = map.Resolve<PlayerPrefsManager>();
             coins = data.ResourcesData.Coins;
             map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
-            map.Driver.RunUntil(() => map.Driver.Find("Badge") is not null, 15, "the gift's box to open");
+            map.Driver.RunUntil(() => Saga(map)?.OpenedBox?.Badges.Count == 2, 15, "the gift's box to open");
             map.Driver.Run(1.5);
             map.Driver.Click("RewardLayer");
             map.Driver.RunUntil(() => data.ProgressionEventsData.CatEventLastRewardedStep == 3, 5, "the claim");
@@ -90,7 +90,7 @@ public sealed class CatEventTests
         using var again = MapRuns.Start(preferences: preferences);
         again.Do(() => again.Map.ChangeState(MetaSceneState.CatSaga));
         again.Driver.Run(4);
-        Assert.Null(again.Driver.Find("Badge"));
+        Assert.Null(Saga(again)?.OpenedBox);
         Assert.Equal(coins + 100, again.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
         Assert.Empty(again.Errors);
     }
@@ -127,6 +127,9 @@ public sealed class CatEventTests
         Assert.False(parrot.IsActiveInCoreGame(Velmora.Game.App.RunData.CoreLevelContext.Main, 0));
         Assert.Empty(map.Errors);
     }
+
+    private static CatSagaCanvasController? Saga(MapRun map) =>
+        map.Driver.Find("Path")?.GetComponentInParent<CatSagaCanvasController>();
 
     /// <summary>A running cat run at that step, its lesson behind the player.</summary>
     internal static void Run(MapRun map, int step, int submitted = -1) => map.Do(() =>

@@ -3,6 +3,7 @@ using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.Economy.CatEvent;
 using Velmora.Game.Economy.Parrot;
+using Velmora.Game.MapScreen.Events.CatEvent;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Tools.Gallery.Screens;
@@ -28,7 +29,8 @@ public sealed class CatParrotScreens : IScreenSet
         {
             Cat(map, step: 3, submitted: 2);
             map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
-            map.Driver.RunUntil(() => map.Driver.Find("Badge") is not null, 10, "the gift's box to open");
+            map.Driver.RunUntil(() => map.Driver.Find("Path")?.GetComponentInParent<CatSagaCanvasController>()?.OpenedBox
+                ?.Badges.Count > 0, 15, "the gift's box to open");
             map.Driver.Run(1.5);
         });
         yield return new ScreenShot("catparrot/cat-level-popup", map =>

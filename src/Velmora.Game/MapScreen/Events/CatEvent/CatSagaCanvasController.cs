@@ -85,6 +85,9 @@ public sealed class CatSagaCanvasController : Component, IPopupController
 
     private int Step => _catEventManager.Data.CatEventStep;
 
+    /// <summary>The box of the gift being opened, until it is claimed.</summary>
+    public RewardBoxController? OpenedBox => _rewardBox;
+
     /// <summary>The clip the path is waiting on, if any.</summary>
     public string? AwaitedAnimation => _awaitedAnimation;
 
