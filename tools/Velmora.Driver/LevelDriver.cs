@@ -53,7 +53,7 @@ public sealed class LevelDriver : IDisposable
 
     public Inventory Inventory => Level.Resolve<Inventory>();
 
-    /// <summary>Starts the game, lets it reach the map, and enters the level of that number.</summary>
+    /// <summary>Starts the game and enters the level of that number as the player's current one.</summary>
     public static LevelDriver Start(string dataRoot, int levelNumber, int seed)
     {
         var errors = new ErrorLog();
@@ -65,6 +65,7 @@ public sealed class LevelDriver : IDisposable
             StartTime = DateTimeOffset.UnixEpoch.AddYears(56),
             LoggerFactory = logs,
         });
+        SharedSounds.Attach(game, dataRoot);
         game.ErrorReported += (error, where) => errors.CreateLogger("Runtime").LogError(error, "{Where}", where);
         var profile = Directory.CreateTempSubdirectory("level").FullName;
         var level = new LevelDriver(new GameDriver(game), errors, profile);
@@ -151,7 +152,9 @@ public sealed class LevelDriver : IDisposable
             default:
                 var draws = Driver.Draws;
                 Driver.Draws = true;
-                Driver.Frame();
+                // A step that follows another shows its panel only once the last one has gone; its button takes
+                // a tap after the panel has come in, as a player's eye would wait for it.
+                Driver.Run(1);
                 Driver.Click(Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!.ContinueButton!.GameObject);
                 Driver.Draws = draws;
                 break;
@@ -234,7 +237,9 @@ public sealed class LevelDriver : IDisposable
             faults.Add($"the level was not over after {moves} moves");
         }
 
-        return new LevelOutcome(States.CurrentState == PlayState.Win, moves, faults);
+        var won = States.CurrentState == PlayState.Win;
+        var budget = Level.Resolve<Game.Board.Levels.LevelModel>().MovesCount;
+        return new LevelOutcome(won, moves, faults, won ? Math.Max(0, budget - moves) : 0);
     }
 
     /// <summary>The move and the pieces it swaps, as a fault report names them.</summary>
@@ -258,27 +263,29 @@ public sealed class LevelDriver : IDisposable
         Directory.Delete(_profile, recursive: true);
     }
 
+    /// <summary>
+    /// Composes the game without its first scene, brings up the project, and loads the level's scene at once: the
+    /// map, its loading screen and the sounds' warm-up have no part in a level and would cost most of a game's time.
+    /// </summary>
     private void Enter(int levelNumber)
     {
         GameComposition.Compose(Runtime, new GameHost(
             new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
-            new NoPages(), Platform: Platform));
-        Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld
-            && Driver.Find("Splash") is null && Driver.Find("CinematicLoading") is null && Project is not null), 3600,
-            "the map");
-        ThrowOnErrors("reaching the map");
-        var project = Project!.Container;
-        project.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = levelNumber;
-        Driver.Click("PlayButton");
+            new NoPages(), Platform: Platform), firstScene: null);
+        var project = ProjectContext.EnsureFor(Runtime).Container;
+        ThrowOnErrors("composing the game");
+        // The player has seen the intro, which a first start would load next, and presses Play at this level.
+        var prefs = project.Resolve<PlayerPrefsManager>();
+        prefs.GameData.IsCinematicSeen = true;
+        Driver.Find("CinematicLoading")?.Destroy();
+        prefs.CoreGameData.CurrentLevel = levelNumber;
+        project.Resolve<GameStateManager>().ChangeState(Game.App.States.GameState.CoreGame, CoreLevelContext.Main);
         Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && Driver.Find("SceneLoading") is null), 60, "the level's scene");
         ThrowOnErrors("entering the level");
         Level = Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
             .FirstOrDefault(c => c is not null)?.Container ?? throw new InvalidOperationException("the level has no container");
     }
-
-    private ProjectContext? Project => Runtime.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying)
-        .Select(r => r.GetComponent<ProjectContext>()).FirstOrDefault(c => c is not null);
 
     private void ThrowOnErrors(string what)
     {

@@ -1,4 +1,7 @@
 namespace Velmora.Driver;
 
-/// <summary>How a played level ended: won or not, the moves made, and every fault seen on the way.</summary>
-public sealed record LevelOutcome(bool Won, int Moves, IReadOnlyList<string> Faults);
+/// <summary>
+/// How a played level ended: won or not, the moves made, the moves of its budget still unspent at a win, and every
+/// fault seen on the way.
+/// </summary>
+public sealed record LevelOutcome(bool Won, int Moves, IReadOnlyList<string> Faults, int MovesLeft = 0);

@@ -7,7 +7,8 @@ namespace Velmora.Game.App;
 /// <summary>Makes the game in a running game: its host, its scenes, and the first scene.</summary>
 public static class GameComposition
 {
-    public static void Compose(GameRuntime game, GameHost host)
+    /// <summary>Composes the game; a run that enters a scene of its own passes no first scene.</summary>
+    public static void Compose(GameRuntime game, GameHost host, string? firstScene = SceneNames.Splash)
     {
         game.Feature(_ => host);
         // The build's settings are read before any scene, for the store requests and the starting locale.
@@ -17,6 +18,9 @@ public static class GameComposition
         game.Scenes.Register(new MainWorldScene());
         game.Scenes.Register(new CinematicTrailerScene());
         game.Scenes.Register(new CoreGameScene());
-        game.Scenes.Load(SceneNames.Splash);
+        if (firstScene is not null)
+        {
+            game.Scenes.Load(firstScene);
+        }
     }
 }

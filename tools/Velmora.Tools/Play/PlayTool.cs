@@ -1,49 +1,79 @@
 using System.Diagnostics;
 using Velmora.Driver;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Levels.Files;
 
 namespace Velmora.Tools.Play;
 
-/// <summary>Plays levels with the bot through pointer input, seed by seed; prints wins and faults per level.</summary>
+/// <summary>
+/// Plays levels with the bot through pointer input, seed by seed and several games at once; prints per level the
+/// games, the wins, the win rate against the level's band, the moves left on average at a win, and every fault.
+/// </summary>
 public sealed class PlayTool : ITool
 {
     public string Name => "play";
 
-    public string Usage => "play [FROM TO] [--seeds N]";
+    public string Usage => "play [FROM TO] [--seeds N] [--threads N]";
 
     public int Run(string[] args)
     {
-        if (PlayArguments.Parse(args, LevelNumbers()) is not { } range)
+        var data = ToolRunner.DataRoot();
+        var index = new LevelIndex(new LevelFileReader(new Game.Board.Catalogue.Items())).Read(Path.Combine(data, "levels"));
+        var available = index.levelData.Select(l => l.levelNumber).ToList();
+        if (PlayArguments.Parse(args, available) is not { } range)
         {
             Console.Error.WriteLine("usage: " + Usage);
             return 2;
         }
 
-        var data = ToolRunner.DataRoot();
-        var (games, wins, faults) = (0, 0, 0);
         var clock = Stopwatch.StartNew();
-        foreach (var level in range.Levels)
+        var games = range.Levels.SelectMany(level => Enumerable.Range(1, range.Seeds).Select(seed => (level, seed))).ToList();
+        var outcomes = new LevelOutcome?[games.Count];
+        var printed = 0;
+        var gate = new object();
+        var (inBand, faults, unwon) = (0, 0, 0);
+        // Each game is a runtime of its own, so games run side by side; a level's line is printed, in order, once
+        // its last seed is in.
+        Parallel.For(0, games.Count, new ParallelOptions { MaxDegreeOfParallelism = range.Threads }, i =>
         {
-            var (levelWins, levelFaults) = (0, 0);
-            for (var seed = 1; seed <= range.Seeds; seed++)
+            var outcome = PlayOne(data, games[i].level, games[i].seed);
+            lock (gate)
             {
-                var outcome = PlayOne(data, level, seed);
-                games++;
-                levelWins += outcome.Won ? 1 : 0;
-                levelFaults += outcome.Faults.Count;
-                foreach (var fault in outcome.Faults)
+                outcomes[i] = outcome;
+                while (printed < range.Levels.Count && Enumerable.Range(printed * range.Seeds, range.Seeds).All(j => outcomes[j] is not null))
                 {
-                    Console.WriteLine($"  level {level} seed {seed}: {fault}");
+                    var level = range.Levels[printed];
+                    var played = outcomes.Skip(printed * range.Seeds).Take(range.Seeds).Select(o => o!).ToList();
+                    var difficulty = index.GetLevelVersions(level)?.versions.FirstOrDefault(v => v.cohort == LevelIndex.DefaultCohort)?.difficulty
+                        ?? LevelDifficulty.Normal;
+                    var report = Report(level, difficulty, played);
+                    inBand += report.InBand ? 1 : 0;
+                    unwon += played.Any(o => o.Won) ? 0 : 1;
+                    faults += played.Sum(o => o.Faults.Count);
+                    Console.WriteLine(report.Line);
+                    printed++;
                 }
             }
+        });
 
-            wins += levelWins;
-            faults += levelFaults;
-            Console.WriteLine($"level {level}: {levelWins}/{range.Seeds} won, {levelFaults} faults");
-        }
-
-        Console.WriteLine($"play: {range.Levels.Count} levels, {games} games, {wins} won, {faults} faults " +
-            $"in {clock.Elapsed.TotalSeconds:0} s");
+        Console.WriteLine($"play: {range.Levels.Count} levels, {games.Count} games, {outcomes.Count(o => o!.Won)} won, " +
+            $"{inBand} levels in their band, {unwon} never won, {faults} faults in {clock.Elapsed.TotalSeconds:0} s");
         return faults == 0 ? 0 : 1;
+    }
+
+    private static (string Line, bool InBand) Report(int level, LevelDifficulty difficulty, List<LevelOutcome> played)
+    {
+        var wins = played.Where(o => o.Won).ToList();
+        var rate = (double)wins.Count / played.Count;
+        var band = WinBand.For(level, difficulty);
+        var left = wins.Count == 0 ? "-" : wins.Average(o => o.MovesLeft).ToString("0.0");
+        var lines = new List<string>
+        {
+            $"level {level}: {played.Count} games, {wins.Count} won, {rate * 100:0}% {difficulty} {band} {band.Place(rate)}, " +
+            $"{left} moves left, {played.Sum(o => o.Faults.Count)} faults",
+        };
+        lines.AddRange(played.SelectMany((o, seed) => o.Faults.Select(fault => $"  level {level} seed {seed + 1}: {fault}")));
+        return (string.Join(Environment.NewLine, lines), band.Place(rate) == "in");
     }
 
     /// <summary>One seeded game; a crash of the game is a fault of that game, and the next one still runs.</summary>
@@ -60,9 +90,4 @@ public sealed class PlayTool : ITool
             return new LevelOutcome(false, 0, [error.GetType().Name + ": " + error.Message]);
         }
     }
-
-    private static List<int> LevelNumbers() =>
-        [.. Directory.GetFiles(Path.Combine(ToolRunner.DataRoot(), "levels"), "*.yaml")
-            .Select(f => int.TryParse(new string([.. Path.GetFileNameWithoutExtension(f).Where(char.IsAsciiDigit)]), out var n) ? n : -1)
-            .Where(n => n > 0).Order()];
 }

@@ -24,10 +24,15 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
+    Offers.ProgressiveDiscount.ProgressiveDiscountManager progressiveDiscountManager,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
     Clans.GroupFeatureManager? groupFeatureManager = null,
     SeasonPass.SeasonPassManager? seasonPassManager = null,
     Missions.MissionsManager? missionsManager = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null,
+    IslandTreasure.IslandTreasureManager? islandTreasureManager = null,
+    League.NLManager? nlManager = null,
+    League.NLTicketManager? nlTicketManager = null,
     CatEvent.CatEventManager? catEventManager = null,
     Parrot.ParrotEventManager? parrotEventManager = null) : ILevelOutcomeServices
 {
@@ -64,8 +69,7 @@ public sealed class EconomyLevelOutcomeServices(
 
     public bool HasExtraMoveAd() => adNetworkManager?.HasExtraMoveAd() == true;
 
-    // The piggy bank has no manager yet: it never fills.
-    public bool IsPiggyBankActive() => false;
+    public bool IsPiggyBankActive() => piggyBankManager?.IsActive() == true;
 
     // The live events below have no manager yet; their stored records carry what a level changes of them.
     private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
@@ -77,13 +81,13 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void DecrementParrotStep() => parrotEventManager?.DecrementStep();
 
-    public void CheckIslandTreasureActivation() => Pending(nameof(CheckIslandTreasureActivation));
+    public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
     public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
 
     public void CutWinStreak() => Events.ConsecutiveWinsCount = 0;
 
-    public void IncreaseCollectedStars(int count) => Pending(nameof(IncreaseCollectedStars));
+    public void IncreaseCollectedStars(int count) => progressiveDiscountManager.IncreaseCollectedStars(count);
 
     public void CheckStepTarget(MissionTargetType targetType, int amount) =>
         missionsManager?.CheckStepTarget(targetType, amount);
@@ -98,11 +102,24 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void ResetCatProgression() => catEventManager?.ResetProgression();
 
-    public void SetupParametersAfterWining(int medals) => Pending(nameof(SetupParametersAfterWining));
+    public void SetupParametersAfterWining(int medals)
+    {
+        if (nlManager is null)
+        {
+            Pending(nameof(SetupParametersAfterWining));
+            return;
+        }
+
+        nlManager.SetupParametersAfterWining(medals, null);
+    }
 
     public void ConsumeNLTicket()
     {
-        if (playerPrefsManager.NLData.Tickets > 0)
+        if (nlTicketManager is not null)
+        {
+            nlTicketManager.ConsumeNLTicket();
+        }
+        else if (playerPrefsManager.NLData.Tickets > 0)
         {
             playerPrefsManager.NLData.Tickets -= 1;
         }

@@ -21,10 +21,12 @@ public sealed class LevelTutorialTests
     [InlineData(21, 2)]
     [InlineData(22, 1)]
     [InlineData(27, 2)]
-    [InlineData(31, 1, Skip = "level 31 is not written yet")]
-    [InlineData(36, 2, Skip = "level 36 is not written yet")]
-    [InlineData(41, 1, Skip = "level 41 is not written yet")]
-    [InlineData(51, 1, Skip = "level 51 is not written yet")]
+    [InlineData(31, 1)]
+    [InlineData(36, 2)]
+    [InlineData(41, 1)]
+    [InlineData(51, 1)]
+    [InlineData(91, 1)]
+    [InlineData(131, 1)]
     public void A_lesson_ends_when_each_step_is_done_as_its_hand_shows(int number, int steps)
     {
         using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed: 3);
