@@ -128,7 +128,8 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
-        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager.
+        new Economy.Parrot.ParrotEventInstaller().Install(container);
+        new Economy.CatEvent.CatEventInstaller().Install(container);
         new Economy.SeasonPass.SeasonPassInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Offers.InstallProgressiveOffer(container);
         Offers.InstallProgressiveDiscount(container);
