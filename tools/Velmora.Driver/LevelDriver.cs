@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
-using Velmora.Engine.Audio;
 using Velmora.Engine.UI;
 using Velmora.Game.App;
 using Velmora.Game.App.Data;
@@ -25,8 +23,6 @@ namespace Velmora.Driver;
 /// </summary>
 public sealed class LevelDriver : IDisposable
 {
-    private static readonly ConcurrentDictionary<string, ScoreLibrary> SharedSounds = new();
-
     private readonly string _profile;
     private readonly IDisposable _scope;
 
@@ -69,9 +65,7 @@ public sealed class LevelDriver : IDisposable
             StartTime = DateTimeOffset.UnixEpoch.AddYears(56),
             LoggerFactory = logs,
         });
-        // The game's sounds render once per process, however many games play side by side or one after another.
-        game.Feature(_ => SharedSounds.GetOrAdd(Path.GetFullPath(dataRoot),
-            root => ScoreLibrary.Load(Path.Combine(root, "audio"))));
+        SharedSounds.Attach(game, dataRoot);
         game.ErrorReported += (error, where) => errors.CreateLogger("Runtime").LogError(error, "{Where}", where);
         var profile = Directory.CreateTempSubdirectory("level").FullName;
         var level = new LevelDriver(new GameDriver(game), errors, profile);

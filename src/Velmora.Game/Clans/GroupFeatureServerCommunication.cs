@@ -1,9 +1,9 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
-using ILogger = Microsoft.Extensions.Logging.ILogger;
 using Nakama;
 using Velmora.Game.App.Online.Connection;
 using Velmora.Game.Clans.Models;
+using ILogger = Microsoft.Extensions.Logging.ILogger;
 
 namespace Velmora.Game.Clans;
 

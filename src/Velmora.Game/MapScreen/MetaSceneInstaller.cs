@@ -1,4 +1,5 @@
 using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Kit;
 using Velmora.Game.MapScreen.Popups.Exit;
 using Velmora.Game.MapScreen.Popups.Lives;
 using Velmora.Game.MapScreen.States;
@@ -76,10 +77,12 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
             .FromTemplate(uiPrefabs.Template("screens/map/exit-confirmation"));
         // TODO: daily reward, new power-up, the free-life, rainbow and free-coins video popups.
         UiBindings.InstallMap(container);
+        Clans.Screens.ClanScreensInstaller.Install(container, UiKinds.Screens(GameRuntime.Current!),
+            ContentStore.For(GameRuntime.Current!));
         // TODO: black screen, task list and its entry, not enough stars, object variations and their button, new
         // task card, tutorial overlay, the dialog panel ("foreignDialogPanel" in the foreign build, else
         // "domesticDialogPanel"), the cat event's four screens, progressive offer, update, piggy bank and its
         // information, welcome back, the six league screens, lucky wheel, the three installment screens,
-        // progressive discount, and the ten clan screens.
+        // progressive discount.
     }
 }

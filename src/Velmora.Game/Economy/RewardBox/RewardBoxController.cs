@@ -1,9 +1,9 @@
-using Velmora.Game.App.UI.Widgets;
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Game.Economy.RewardBox;

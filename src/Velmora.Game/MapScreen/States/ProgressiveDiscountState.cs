@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Offers.Discount;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the progressive discount popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the progressive discount popup.</summary>
-public sealed class ProgressiveDiscountState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the progressive discount.</summary>
+public sealed class ProgressiveDiscountState(ProgressiveDiscountPopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize() => popupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

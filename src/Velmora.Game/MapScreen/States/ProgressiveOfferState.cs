@@ -1,5 +1,24 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.States;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.Offers.Progressive;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the progressive offer popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the progressive offer popup.</summary>
-public sealed class ProgressiveOfferState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the progressive offer, once marked as shown for this run.</summary>
+public sealed class ProgressiveOfferState(
+    CoreMetaData coreMetaData,
+    ShopData shopData,
+    ProgressiveOfferPopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize()
+    {
+        coreMetaData.IsProgressiveOfferShown = true;
+        shopData.OpenSource = ShopOpenSource.MetaSpecialIcon;
+        popupFactory.Create();
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,10 +1,15 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.ProgressiveOffer;
 using Velmora.Game.MapScreen.Offers;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Tools.Gallery.Screens;
 
-/// <summary>The shop and the special offers, each reached from the map as a player reaches it.</summary>
+/// <summary>The shop and the offers, each reached from the map as a player reaches it.</summary>
 public sealed class OfferScreens : IScreenSet
 {
     public IEnumerable<ScreenShot> Shots()
@@ -12,6 +17,46 @@ public sealed class OfferScreens : IScreenSet
         yield return new ScreenShot("offers/shop", map => map.Driver.Click("CoinButton"));
         yield return new ScreenShot("offers/starter-offer", map => Offer(map, starter: true));
         yield return new ScreenShot("offers/double-offer", map => Offer(map, starter: false));
+        yield return new ScreenShot("offers/progressive-offer", map =>
+        {
+            Start<ProgressiveOfferManager>(map, level: 12);
+            map.Driver.Click("ProgressiveOfferButton");
+        });
+        yield return new ScreenShot("offers/progressive-discount", map =>
+        {
+            Start<ProgressiveDiscountManager>(map, level: 12);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().LiveOpsData.ProgressiveDiscountTotalCollectedStars = 4);
+            map.Driver.Click("ProgressiveDiscountButton");
+            map.Driver.Run(3);
+        });
+        yield return new ScreenShot("offers/installment-offer", map =>
+        {
+            Start<InstallmentOfferManager>(map, level: 12);
+            map.Driver.Click("InstallmentOfferButton");
+        });
+    }
+
+    /// <summary>Runs the event from now for three days, for a player past its level, and waits for its button.</summary>
+    private static void Start<T>(Velmora.Driver.MapDriver map, int level)
+        where T : LiveEventManager<LiveEventServerData>
+    {
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
+            var now = Utils.GetUtcFromDateTime(Utils.LocalNow());
+            var manager = map.Resolve<T>();
+            manager.SaveLiveEventData(new LiveEventServerData
+            {
+                number = 1,
+                startTime = now - 60,
+                endTime = now + 3 * 86400,
+                duration = 72,
+                deadline = now + 3 * 86400,
+                postActiveDuration = 168,
+            });
+            manager.IsEventActive();
+        });
+        map.Driver.Run(1);
     }
 
     /// <summary>A player in the starter window, or one past it who has paid once, gets the offer from the ladder.</summary>

@@ -1,0 +1,109 @@
+using R3;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.Shop.Screen;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen.Offers.Installment;
+
+/// <summary>The installment offer's sale: the coins of all days, what comes each day, both prices and the time left.</summary>
+public sealed class InstallmentOfferPopUpController : Component, IPopupController
+{
+    private InstallmentOfferPack _installmentOfferPack = new();
+    private InstallmentOfferConfig _config = null!;
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private InstallmentOfferManager _installmentOfferManager = null!;
+    private readonly CompositeDisposable _subscriptions = new();
+
+    public Button? PurchaseButton { get; set; }
+
+    public Label? TimerText { get; set; }
+
+    public Label? DiscountPercentageText { get; set; }
+
+    public Label? TotalDaysText { get; set; }
+
+    public Label? EachInstallmentCountADayText { get; set; }
+
+    public Label? TotalCoinCountText { get; set; }
+
+    public Label? PayingPriceText { get; set; }
+
+    public Label? MainPriceText { get; set; }
+
+    public Label? Days { get; set; }
+
+    public GameObject? DaysLabel { get; set; }
+
+    public InstallmentOfferPack Pack => _installmentOfferPack;
+
+    [Inject]
+    public void Construct(
+        InstallmentOfferPack installmentOfferPack,
+        InstallmentOfferConfig installmentOfferConfig,
+        MetaGameStateManager metaGameStateManager,
+        UIEventManager uiEventManager,
+        InstallmentOfferManager installmentOfferManager,
+        CoreMetaData coreMetaData)
+    {
+        _installmentOfferPack = installmentOfferPack;
+        _config = installmentOfferConfig;
+        _metaGameStateManager = metaGameStateManager;
+        _uiEventManager = uiEventManager;
+        _installmentOfferManager = installmentOfferManager;
+        coreMetaData.IsInstallmentOfferShown = true;
+    }
+
+    public void OnPurchaseClick()
+    {
+        _installmentOfferManager.PurchaseInstallmentOffer(_installmentOfferPack);
+        Close();
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
+
+    protected override void Awake()
+    {
+        var package = _installmentOfferPack.offerShopPack;
+        _installmentOfferManager.RemainingTime.Subscribe(t => OfferCountdown.Show(t, DaysLabel, Days, TimerText))
+            .AddTo(_subscriptions);
+        SetText(DiscountPercentageText, OfferText.Plain(package.DiscountPercentage) + "%");
+        SetText(TotalDaysText, OfferText.Plain(_config.Installments));
+        SetText(EachInstallmentCountADayText, OfferText.Grouped(_installmentOfferManager.GiveInstallmentCoinCount(_installmentOfferPack)));
+        SetText(TotalCoinCountText, OfferText.Grouped(package.Items[0].Count));
+        SetText(PayingPriceText, ShopPrice.Text(package.DiscountedPrice));
+        SetText(MainPriceText, ShopPrice.Text(package.Price));
+        _uiEventManager.SetButtonListener(PurchaseButton, OnPurchaseClick, true, 0.5f);
+    }
+
+    protected override void OnDestroy() => _subscriptions.Dispose();
+
+    private void Close()
+    {
+        if (GetComponent<PopupController>() is { IsClosing: false } popup)
+        {
+            popup.OnClose();
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>Opens the sale with the pack of the player's tier.</summary>
+    public sealed class Factory : Factory<InstallmentOfferPack, InstallmentOfferPopUpController>;
+}
