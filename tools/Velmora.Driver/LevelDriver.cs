@@ -178,7 +178,8 @@ public sealed class LevelDriver : IDisposable
         var faults = Errors.Errors.Skip(errorsBefore).ToList();
         if (IsWaiting)
         {
-            faults.AddRange(BoardAudit.Faults(Inventory, Level.Resolve<LevelData>(), Level.Resolve<Game.Play.Gravity.GravitySystem>()));
+            var gravity = Level.Resolve<Game.Play.Gravity.GravitySystem>();
+            faults.AddRange(BoardAudit.Faults(Inventory, Level.Resolve<LevelData>(), gravity));
         }
 
         return faults;

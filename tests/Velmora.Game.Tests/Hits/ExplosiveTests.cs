@@ -147,9 +147,10 @@ public sealed class ExplosiveTests
         for (var frame = 0; frame < 120 && swelling is null; frame++)
         {
             board.Run(1 / 60.0);
-            swelling = All.Where(c => c != Centre && items.HasCoord(c))
-                .Cast<Int2?>().FirstOrDefault(c => items.GetItem(c!.Value).Facade!.Transform.LocalScale.X > 1.01f * items.GetItem(c!.Value).Facade!.itemSpawner.TemplateScale.X);
+            swelling = All.Where(c => c != Centre && items.HasCoord(c)).Cast<Int2?>().FirstOrDefault(c => Swells(c!.Value));
         }
+
+        bool Swells(Int2 c) => items.GetItem(c).Facade!.Transform.LocalScale.X > 1.01f * items.GetItem(c).Facade!.itemSpawner.TemplateScale.X;
 
         Assert.NotNull(swelling);
         var cell = swelling.Value;

@@ -67,7 +67,8 @@ public static class BoardAudit
             return true;
         }
 
-        if (slot.PortalData is { IsInPortal: false } portal && Feeds(inventory, portal.RelatedSlotCoord, cell, Side.Null, gravity))
+        if (slot.PortalData is { IsInPortal: false } portal
+            && Feeds(inventory, portal.RelatedSlotCoord, cell, Side.Null, gravity))
         {
             return true;
         }
@@ -83,6 +84,7 @@ public static class BoardAudit
     }
 
     private static bool Feeds(Inventory inventory, Int2 from, Int2 to, Side side, GravitySystem? gravity) =>
-        inventory.Slot.HasSlot(from) && !inventory.Slot.GetSlot(from).isBlockedInGravity && inventory.Item.HasCoord(from)
+        inventory.Slot.HasSlot(from) && !inventory.Slot.GetSlot(from).isBlockedInGravity
+        && inventory.Item.HasCoord(from)
         && gravity?.IsThereAWall(from, to, side, Side.Null) != true;
 }
