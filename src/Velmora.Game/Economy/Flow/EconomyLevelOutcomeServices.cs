@@ -28,7 +28,11 @@ public sealed class EconomyLevelOutcomeServices(
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
     Clans.GroupFeatureManager? groupFeatureManager = null,
     SeasonPass.SeasonPassManager? seasonPassManager = null,
-    Missions.MissionsManager? missionsManager = null) : ILevelOutcomeServices
+    Missions.MissionsManager? missionsManager = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null,
+    IslandTreasure.IslandTreasureManager? islandTreasureManager = null,
+    League.NLManager? nlManager = null,
+    League.NLTicketManager? nlTicketManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -63,8 +67,7 @@ public sealed class EconomyLevelOutcomeServices(
 
     public bool HasExtraMoveAd() => adNetworkManager?.HasExtraMoveAd() == true;
 
-    // The piggy bank has no manager yet: it never fills.
-    public bool IsPiggyBankActive() => false;
+    public bool IsPiggyBankActive() => piggyBankManager?.IsActive() == true;
 
     // The live events below have no manager yet; their stored records carry what a level changes of them.
     private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
@@ -84,7 +87,7 @@ public sealed class EconomyLevelOutcomeServices(
         }
     }
 
-    public void CheckIslandTreasureActivation() => Pending(nameof(CheckIslandTreasureActivation));
+    public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
     public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
 
@@ -111,11 +114,24 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void ResetCatProgression() => Events.CatEventStep = 1;
 
-    public void SetupParametersAfterWining(int medals) => Pending(nameof(SetupParametersAfterWining));
+    public void SetupParametersAfterWining(int medals)
+    {
+        if (nlManager is null)
+        {
+            Pending(nameof(SetupParametersAfterWining));
+            return;
+        }
+
+        nlManager.SetupParametersAfterWining(medals, null);
+    }
 
     public void ConsumeNLTicket()
     {
-        if (playerPrefsManager.NLData.Tickets > 0)
+        if (nlTicketManager is not null)
+        {
+            nlTicketManager.ConsumeNLTicket();
+        }
+        else if (playerPrefsManager.NLData.Tickets > 0)
         {
             playerPrefsManager.NLData.Tickets -= 1;
         }

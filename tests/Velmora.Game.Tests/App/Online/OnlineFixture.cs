@@ -31,13 +31,16 @@ public sealed class OnlineFixture : IDisposable
 
     public ServicesHost? Host { get; private set; }
 
+    /// <summary>The services' own clock, which a test may set apart from the machine's.</summary>
+    public TimeProvider Clock { get; private init; } = TimeProvider.System;
+
     public string BaseAddress => $"http://127.0.0.1:{Port}";
 
     /// <summary>Services on a free port; <paramref name="start"/> false keeps the port silent until <see cref="Start"/>.</summary>
-    public static OnlineFixture Create(bool start = true)
+    public static OnlineFixture Create(bool start = true, TimeProvider? clock = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumbrisa-online-" + Guid.NewGuid().ToString("N"));
-        var fixture = new OnlineFixture(FreePort(), folder);
+        var fixture = new OnlineFixture(FreePort(), folder) { Clock = clock ?? TimeProvider.System };
         if (start)
         {
             fixture.Start();
@@ -46,7 +49,7 @@ public sealed class OnlineFixture : IDisposable
         return fixture;
     }
 
-    public void Start() => Host = ServicesHost.StartAsync(new ServicesOptions { Port = Port, DataFolder = Folder })
+    public void Start() => Host = ServicesHost.StartAsync(new ServicesOptions { Port = Port, DataFolder = Folder, Clock = Clock })
         .GetAwaiter().GetResult();
 
     public void Stop()

@@ -26,7 +26,8 @@ public sealed class LocalLevelScreenServices(
     [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
     [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
     [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null,
-    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null)
+    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null,
+    [Inject(Optional = true)] Economy.League.NLManager? nlManager = null)
     : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
@@ -129,7 +130,16 @@ public sealed class LocalLevelScreenServices(
 
     public bool IsSeasonPassActive() => seasonPassManager?.LiveEventClientData.isActive == true;
 
-    public bool TakeScoreSubmissionFailed() => false;
+    public bool TakeScoreSubmissionFailed()
+    {
+        if (nlManager is not { IsScoreSubmissionFailed: true })
+        {
+            return false;
+        }
+
+        nlManager.IsScoreSubmissionFailed = false;
+        return true;
+    }
 
     public void Activate()
     {
