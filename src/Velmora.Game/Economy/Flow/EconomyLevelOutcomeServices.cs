@@ -28,7 +28,9 @@ public sealed class EconomyLevelOutcomeServices(
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
     Clans.GroupFeatureManager? groupFeatureManager = null,
     SeasonPass.SeasonPassManager? seasonPassManager = null,
-    Missions.MissionsManager? missionsManager = null) : ILevelOutcomeServices
+    Missions.MissionsManager? missionsManager = null,
+    RocketCannon.RocketCannonManager? rocketCannonManager = null,
+    LuckyBet.LuckyBetManager? luckyBetManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -86,9 +88,18 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void CheckIslandTreasureActivation() => Pending(nameof(CheckIslandTreasureActivation));
 
-    public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
+    public void IncreaseWinStreak() => rocketCannonManager?.IncreaseWinStreak();
 
-    public void CutWinStreak() => Events.ConsecutiveWinsCount = 0;
+    public void CutWinStreak()
+    {
+        if (rocketCannonManager is null)
+        {
+            Events.ConsecutiveWinsCount = 0;
+            return;
+        }
+
+        rocketCannonManager.CutWinStreak();
+    }
 
     public void IncreaseCollectedStars(int count) => progressiveDiscountManager.IncreaseCollectedStars(count);
 
@@ -134,7 +145,7 @@ public sealed class EconomyLevelOutcomeServices(
         groupFeatureManager.AddAttemptToCurrentChosenHelpRequest(isSuccessful, onSuccess, onFailure);
     }
 
-    public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
+    public void DeactivateLuckyBet() => luckyBetManager?.DeactivateLuckyBet();
 
     public void IncreaseCollectedItems(int numberOfCollectedItems) =>
         seasonPassManager?.IncreaseCollectedItems(numberOfCollectedItems);
