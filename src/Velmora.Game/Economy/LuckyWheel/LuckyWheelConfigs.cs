@@ -1,5 +1,4 @@
 using Velmora.Game.App.Utilities;
-using Velmora.Game.Economy.Offers;
 using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Game.Economy.LuckyWheel;
@@ -8,13 +7,11 @@ namespace Velmora.Game.Economy.LuckyWheel;
 public sealed record LuckyWheelConfigs
 {
     public List<LuckyWheelStep> steps { get; init; } = [];
-    public TimeStruct freeRechargeTime { get; init; } = new();
+    public TimeStruct freeRechargeTime { get; init; }
     public int minLevelForActivation { get; init; }
 
-    /// <summary>The recharge in whole minutes; its year and month are not read.</summary>
-    public double FreeRechargeMinutes() =>
-        (freeRechargeTime.Day * 1440) + (freeRechargeTime.Hour * 60) + freeRechargeTime.Minute
-        + (freeRechargeTime.Second / 60.0);
+    /// <summary>The recharge in minutes; its year and month are not read.</summary>
+    public double FreeRechargeMinutes() => TimeStruct.GetTimeSpan(freeRechargeTime).TotalMinutes;
 }
 
 /// <summary>One level of the wheel: its sectors clockwise, the coin price of a paid spin, and its board picture.</summary>

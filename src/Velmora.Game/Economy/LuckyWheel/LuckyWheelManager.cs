@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Wallet;
 using Velmora.Game.App.Notifications;
 using Velmora.Game.App.Online.Storage;
 using Velmora.Game.App.UI.Widgets;
