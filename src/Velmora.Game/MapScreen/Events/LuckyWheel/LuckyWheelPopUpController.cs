@@ -191,7 +191,18 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
                 : _resourceItemControllerFactory.Create(field.item.ResourceType, field.item.Count, false).Transform;
             sector.SetParent(Wheel, keepWorld: false);
             var position = i < ItemPositions.Count ? ItemPositions[i] : Vector2.Zero;
-            sector.LocalPosition = position;
+            if (sector.GameObject.GetComponent<RectTransform>() is { } rect)
+            {
+                // Placed from the wheel's centre, whatever anchors the sector's template has.
+                rect.AnchorMin = new Vector2(0.5f, 0.5f);
+                rect.AnchorMax = new Vector2(0.5f, 0.5f);
+                rect.AnchoredPosition = position;
+            }
+            else
+            {
+                sector.LocalPosition = position;
+            }
+
             sector.LocalRotation = -i * 360f / count;
         }
     }
@@ -491,6 +502,8 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
 
         _countdown?.Stop();
         _countdown = StartRoutine(Countdown());
+        // The countdown's words hang on the sign that drops with it.
+        Timer?.Transform.Parent?.GameObject.SetActive(true);
         TimerRope?.AnimationState.SetAnimation(0, LuckyWheelSpineAnimationNames.RopeFallingDown, false);
         TimerRope?.AnimationState.AddAnimation(0, LuckyWheelSpineAnimationNames.RopeIdleDown, true);
         _isRopeDown = true;
