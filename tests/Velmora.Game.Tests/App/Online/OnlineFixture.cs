@@ -19,11 +19,15 @@ public sealed class OnlineFixture : IDisposable
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
     }
 
-    private OnlineFixture(int port, string folder)
+    private OnlineFixture(int port, string folder, TimeProvider? clock)
     {
         Port = port;
         Folder = folder;
+        Clock = clock ?? TimeProvider.System;
     }
+
+    /// <summary>The services' clock: the system's, or one that a test steps with its game.</summary>
+    public TimeProvider Clock { get; }
 
     public int Port { get; }
 
@@ -34,10 +38,10 @@ public sealed class OnlineFixture : IDisposable
     public string BaseAddress => $"http://127.0.0.1:{Port}";
 
     /// <summary>Services on a free port; <paramref name="start"/> false keeps the port silent until <see cref="Start"/>.</summary>
-    public static OnlineFixture Create(bool start = true)
+    public static OnlineFixture Create(bool start = true, TimeProvider? clock = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumbrisa-online-" + Guid.NewGuid().ToString("N"));
-        var fixture = new OnlineFixture(FreePort(), folder);
+        var fixture = new OnlineFixture(FreePort(), folder, clock);
         if (start)
         {
             fixture.Start();
@@ -46,7 +50,7 @@ public sealed class OnlineFixture : IDisposable
         return fixture;
     }
 
-    public void Start() => Host = ServicesHost.StartAsync(new ServicesOptions { Port = Port, DataFolder = Folder })
+    public void Start() => Host = ServicesHost.StartAsync(new ServicesOptions { Port = Port, DataFolder = Folder, Clock = Clock })
         .GetAwaiter().GetResult();
 
     public void Stop()
