@@ -135,6 +135,16 @@ public sealed class LuckyBetTests
         meta.IsOfferActivationChecked = true;
     });
 
+    private static T Shown<T>(MapRun map)
+        where T : Component
+    {
+        using (map.Runtime.MakeCurrent())
+        {
+            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponentInChildren<T>())
+                .First(c => c is not null)!;
+        }
+    }
+
     private static Container WaitForLevel(MapRun map)
     {
         map.Driver.RunUntil(() => Level(map) is { } level
@@ -146,8 +156,8 @@ public sealed class LuckyBetTests
     private static void LeaveLevel(MapRun map)
     {
         map.Driver.Click("Settings");
-        map.Driver.Run(1);
-        map.Driver.Click("Action");
+        map.Driver.Run(1.5);
+        map.Driver.Click(Shown<Game.Play.Screens.Popups.SettingsPopupController>(map).ExitGameButton!.GameObject);
         map.Driver.Run(1);
         map.Driver.Click("Leave");
         map.Driver.Run(1.5);
