@@ -16,7 +16,8 @@ public sealed class MetaGameInstaller(ProjectConfig projectConfig, TextLibrary t
     public void Install(Container container)
     {
         // TODO: the camera's controllers, the click-and-hold indicator and the taxi, found among the scene's objects.
-        // TODO: TaskManager, TaskStepManager, DayManager, NewTaskCardManager, SeasonPassMetaManager, NLMetaManager.
+        // TODO: TaskManager, TaskStepManager, DayManager, NewTaskCardManager, SeasonPassMetaManager.
+        Economy.League.Map.NLMapInstaller.InstallMeta(container);
         container.BindInterfacesAndSelfTo<MetaSceneData>().AsSingle();
         // TODO: TaskData and ObjectsData; DialogSystem; the characters and their factories; the spawn points.
         // The lessons bind with the town (TownLessonsInstaller), as they find the taxi among its objects.

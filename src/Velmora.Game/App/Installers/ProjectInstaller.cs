@@ -100,14 +100,14 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<SessionData>().AsSingle();
         container.BindInterfacesAndSelfTo<ServerData>().AsSingle();
         container.BindInstance(new ShopData());
-        // TODO: TournamentsData (with the league).
+        Economy.League.NLInstaller.InstallData(container);
     }
 
     private static void InstallManagers(Container container)
     {
         container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
-        // TODO: IslandTreasureManager, DailyRewardManager.
+        Economy.DailyReward.DailyServicesInstaller.InstallRewards(container);
         Offers.InstallSpecialOffers(container);
         new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
@@ -133,8 +133,9 @@ public sealed class ProjectInstaller : IInstaller
         new Economy.SeasonPass.SeasonPassInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Offers.InstallProgressiveOffer(container);
         Offers.InstallProgressiveDiscount(container);
-        // TODO: PiggyBankManager, WelcomeBackManager, NLManager,
-        // NLLevelSelectionManager, NLTicketManager, TournamentHandler.
+        Economy.DailyReward.DailyServicesInstaller.InstallEvents(container, ContentStore.For(GameRuntime.Current!));
+        new Economy.League.NLInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
+        Economy.League.NLInstaller.InstallManagers(container);
         new Economy.Missions.MissionsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Clans.ClansInstaller.Install(container);
         container.BindInterfacesAndSelfTo<ProfileManager>().AsSingle();

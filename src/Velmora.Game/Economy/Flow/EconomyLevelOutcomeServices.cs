@@ -24,11 +24,15 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
-    Offers.ProgressiveDiscount.ProgressiveDiscountManager progressiveDiscountManager,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
     Clans.GroupFeatureManager? groupFeatureManager = null,
     SeasonPass.SeasonPassManager? seasonPassManager = null,
     Missions.MissionsManager? missionsManager = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null,
+    IslandTreasure.IslandTreasureManager? islandTreasureManager = null,
+    League.NLManager? nlManager = null,
+    League.NLTicketManager? nlTicketManager = null,
+    Offers.ProgressiveDiscount.ProgressiveDiscountManager? progressiveDiscountManager = null,
     RocketCannon.RocketCannonManager? rocketCannonManager = null,
     LuckyBet.LuckyBetManager? luckyBetManager = null) : ILevelOutcomeServices
 {
@@ -65,8 +69,7 @@ public sealed class EconomyLevelOutcomeServices(
 
     public bool HasExtraMoveAd() => adNetworkManager?.HasExtraMoveAd() == true;
 
-    // The piggy bank has no manager yet: it never fills.
-    public bool IsPiggyBankActive() => false;
+    public bool IsPiggyBankActive() => piggyBankManager?.IsActive() == true;
 
     // The live events below have no manager yet; their stored records carry what a level changes of them.
     private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
@@ -86,7 +89,7 @@ public sealed class EconomyLevelOutcomeServices(
         }
     }
 
-    public void CheckIslandTreasureActivation() => Pending(nameof(CheckIslandTreasureActivation));
+    public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
     public void IncreaseWinStreak() => rocketCannonManager?.IncreaseWinStreak();
 
@@ -101,7 +104,7 @@ public sealed class EconomyLevelOutcomeServices(
         rocketCannonManager.CutWinStreak();
     }
 
-    public void IncreaseCollectedStars(int count) => progressiveDiscountManager.IncreaseCollectedStars(count);
+    public void IncreaseCollectedStars(int count) => progressiveDiscountManager?.IncreaseCollectedStars(count);
 
     public void CheckStepTarget(MissionTargetType targetType, int amount) =>
         missionsManager?.CheckStepTarget(targetType, amount);
@@ -122,11 +125,24 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void ResetCatProgression() => Events.CatEventStep = 1;
 
-    public void SetupParametersAfterWining(int medals) => Pending(nameof(SetupParametersAfterWining));
+    public void SetupParametersAfterWining(int medals)
+    {
+        if (nlManager is null)
+        {
+            Pending(nameof(SetupParametersAfterWining));
+            return;
+        }
+
+        nlManager.SetupParametersAfterWining(medals, null);
+    }
 
     public void ConsumeNLTicket()
     {
-        if (playerPrefsManager.NLData.Tickets > 0)
+        if (nlTicketManager is not null)
+        {
+            nlTicketManager.ConsumeNLTicket();
+        }
+        else if (playerPrefsManager.NLData.Tickets > 0)
         {
             playerPrefsManager.NLData.Tickets -= 1;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.League.Tournaments;
 
 namespace Velmora.Game.Economy.League;
 
@@ -19,7 +20,8 @@ public sealed record NLConfigs
     public int MaxNLTicket { get; init; }
     public TimeStruct NLTicketChargeCooldownTime { get; init; }
 
-    // TODO league: tournamentSpecs and rewards.
+    public TournamentSpecs TournamentSpecs { get; init; } = new();
+    public List<NLReward> Rewards { get; init; } = [];
     public Vector2 CameraPosition { get; init; }
     public float CameraZoom { get; init; }
     public float CameraMovementDuration { get; init; }

@@ -30,10 +30,13 @@ public sealed class DefaultState(
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
     TownRungs townRungs,
+    RewardRungs rewardRungs,
     Economy.LuckyWheel.LuckyWheelManager luckyWheelManager,
     Economy.LuckyBet.LuckyBetManager luckyBetManager,
     Economy.RocketCannon.RocketCannonManager rocketCannonManager,
     Clans.GroupFeatureManager? groupFeatureManager = null,
+    Economy.League.NLManager? nlManager = null,
+    Economy.League.Map.NLMetaManager? nlMetaManager = null,
     Events.LuckyWheel.ILuckyWheelLessons? luckyWheelLessons = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
@@ -42,8 +45,7 @@ public sealed class DefaultState(
     {
         CheckForShowingPopup();
 
-        // TODO: the daily-reward watcher (RewardData.HasDailyRewardRx with ShowDailyReward, kept in _disposables),
-        // with the daily reward popup; until then its state would only come straight back here.
+        _disposables.Add(rewardRungs.WatchDailyReward(metaGameStateManager));
         if (metaGameStateManager.IsFirstEntranceInDefaultState)
         {
             metaGameStateManager.IsFirstEntranceInDefaultState = false;
@@ -65,6 +67,8 @@ public sealed class DefaultState(
     /// </summary>
     private void CheckForShowingPopup()
     {
+        var level = rewardRungs.CurrentLevel;
+
         // Rung 0: the town's tasks and days are read, once a visit; nothing more while a lesson runs.
         townRungs.InitializeTown();
         if (metaSceneData.IsInTutorial)
@@ -94,7 +98,16 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 5: the league's activation or main screen (NLManager, NLMetaManager.OpenNL).
+        if (nlManager is not null && nlMetaManager is not null && !metaSceneData.IsNLPopupShown
+            && ((nlManager.IsEventActive() && !nlManager.LeagueActivationPopupShown) || nlMetaManager.ShouldShowMainScreen()))
+        {
+            // Rung 5: the league's activation popup, or its main screen after a league level; once a visit, so a
+            // popup the player closes does not open again at once.
+            nlMetaManager.OpenNL();
+            metaSceneData.IsNLPopupShown = true;
+            return;
+        }
+
         // Rung 6: back from a level with a task that asks for the task list: TaskList, once a visit.
         if (townRungs.ShouldShowTaskList())
         {
@@ -111,8 +124,20 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 8: the daily reward, from its unlock level: DailyReward.
-        // TODO rung 9: the welcome-back gift: WelcomeBack.
+        if (rewardRungs.DailyReward(level))
+        {
+            // Rung 8.
+            metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
+            return;
+        }
+
+        if (rewardRungs.WelcomeBack())
+        {
+            // Rung 9.
+            metaGameStateManager.ChangeState(MetaSceneState.WelcomeBack);
+            return;
+        }
+
         if (luckyWheelLessons?.HasLuckyWheelTutorial() == true && !metaSceneData.IsLuckyWheelTutorialShown
             && luckyWheelManager.IsLuckyWheelActive())
         {
@@ -167,8 +192,20 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 20: the island treasure at its level: IslandTreasurePopup.
-        // TODO rung 21: a booster or power-up unlocked at this level (HasNewPowerUp): NewPowerUpPopup.
+        if (rewardRungs.IslandTreasure(level))
+        {
+            // Rung 20.
+            metaGameStateManager.ChangeState(MetaSceneState.IslandTreasurePopup);
+            return;
+        }
+
+        if (rewardRungs.NewPowerUp(level))
+        {
+            // Rung 21.
+            metaGameStateManager.ChangeState(MetaSceneState.NewPowerUpPopup);
+            return;
+        }
+
         if (specialOfferManager.CanActiveOffer())
         {
             // Rung 22: once a run, the engine may start an offer and show it.

@@ -18,7 +18,8 @@ public sealed class LevelStatusState(
     LifeManager lifeManager,
     MetaSceneData metaSceneData,
     PlayerPrefsManager playerPrefsManager,
-    Events.LuckyBet.LuckyBetPopupController.Factory luckyBetPopupFactory) : IStateEntity
+    Events.LuckyBet.LuckyBetPopupController.Factory luckyBetPopupFactory,
+    Analytics.Ads.AdNetworkManager? adNetworkManager = null) : IStateEntity
 {
     private MonetizationEventsData _monetizationData = null!;
 
@@ -32,7 +33,14 @@ public sealed class LevelStatusState(
             return;
         }
 
-        // TODO: the free rainbow for a video, once a visit (AdNetworkManager.HasFreeRainbowAd): RainbowAdPopup.
+        if (adNetworkManager?.HasFreeRainbowAd() == true && !metaSceneData.IsRainbowAdPopupShown)
+        {
+            // Once a visit: the popup's close comes back here, where this no longer matches.
+            metaSceneData.IsRainbowAdPopupShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.RainbowAdPopup);
+            return;
+        }
+
         if (lifeManager.GetCurrentLives() == 0 && !lifeManager.HasInfiniteLife.Value)
         {
             metaGameStateManager.ChangeState(MetaSceneState.LivesPopup);

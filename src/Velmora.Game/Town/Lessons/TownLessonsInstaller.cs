@@ -32,6 +32,7 @@ public sealed class TownLessonsInstaller(ContentStore store, TemplateInstantiato
         container.Bind<BombBlasterTutorial>().AsSingle();
         container.Bind<RainbowTutorial>().AsSingle();
         container.Bind<DoubleRocketTutorial>().AsSingle();
+        container.Bind<NLTutorial>().AsSingle();
         container.Bind<TutorialManager>().AsSingle();
         container.Bind<TownRungs>().AsSingle();
     }

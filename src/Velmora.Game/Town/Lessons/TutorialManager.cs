@@ -23,7 +23,8 @@ public sealed class TutorialManager(
     TaskListButtonTutorial taskListButtonTutorial,
     BombBlasterTutorial bombBlasterTutorial,
     RainbowTutorial rainbowTutorial,
-    DoubleRocketTutorial doubleRocketTutorial)
+    DoubleRocketTutorial doubleRocketTutorial,
+    NLTutorial? nlTutorial = null)
 {
     // TODO: the cat event, parrot, season pass (two parts), league, lucky wheel and clan-help lessons, each with
     // its Has...Tutorial and Start...Tutorial pair below, as their screens land.
@@ -110,6 +111,16 @@ public sealed class TutorialManager(
         var lesson = PowerUpLessons().FirstOrDefault(l => l.Type == type)
             ?? throw new ArgumentOutOfRangeException(nameof(type), type, "No power-up lesson of this type");
         lesson.StartTutorial(buttonsContainer, bombButton, rainbowButton, doubleRocketButton, null);
+    }
+
+    public bool HasNLTutorial() => nlTutorial?.HasCondition() == true;
+
+    /// <summary>The league's screen passes its first line, so the lesson has a line to point at.</summary>
+    public void StartNLTutorial(RectTransform? recordsArea, Economy.League.Screens.NLLeaderboardLineController firstRankLine,
+        RectTransform? ticketBar, Economy.League.Screens.NLPlayButtonController? playButton, GameObject? character)
+    {
+        BeginLesson();
+        nlTutorial!.StartTutorial(recordsArea, firstRankLine, ticketBar, playButton, character);
     }
 
     private PowerUpTutorial[] PowerUpLessons() => [bombBlasterTutorial, rainbowTutorial, doubleRocketTutorial];

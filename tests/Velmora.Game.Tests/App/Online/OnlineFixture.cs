@@ -19,15 +19,11 @@ public sealed class OnlineFixture : IDisposable
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
     }
 
-    private OnlineFixture(int port, string folder, TimeProvider? clock)
+    private OnlineFixture(int port, string folder)
     {
         Port = port;
         Folder = folder;
-        Clock = clock ?? TimeProvider.System;
     }
-
-    /// <summary>The services' clock: the system's, or one that a test steps with its game.</summary>
-    public TimeProvider Clock { get; }
 
     public int Port { get; }
 
@@ -35,13 +31,16 @@ public sealed class OnlineFixture : IDisposable
 
     public ServicesHost? Host { get; private set; }
 
+    /// <summary>The services' own clock, which a test may set apart from the machine's.</summary>
+    public TimeProvider Clock { get; private init; } = TimeProvider.System;
+
     public string BaseAddress => $"http://127.0.0.1:{Port}";
 
     /// <summary>Services on a free port; <paramref name="start"/> false keeps the port silent until <see cref="Start"/>.</summary>
     public static OnlineFixture Create(bool start = true, TimeProvider? clock = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumbrisa-online-" + Guid.NewGuid().ToString("N"));
-        var fixture = new OnlineFixture(FreePort(), folder, clock);
+        var fixture = new OnlineFixture(FreePort(), folder) { Clock = clock ?? TimeProvider.System };
         if (start)
         {
             fixture.Start();

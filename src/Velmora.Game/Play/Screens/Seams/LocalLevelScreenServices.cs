@@ -27,6 +27,7 @@ public sealed class LocalLevelScreenServices(
     [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
     [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null,
     [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null,
+    [Inject(Optional = true)] Economy.League.NLManager? nlManager = null,
     [Inject(Optional = true)] Economy.LuckyBet.LuckyBetManager? luckyBetManager = null)
     : ILevelScreenServices, IBoosterControls
 {
@@ -130,7 +131,16 @@ public sealed class LocalLevelScreenServices(
 
     public bool IsSeasonPassActive() => seasonPassManager?.LiveEventClientData.isActive == true;
 
-    public bool TakeScoreSubmissionFailed() => false;
+    public bool TakeScoreSubmissionFailed()
+    {
+        if (nlManager is not { IsScoreSubmissionFailed: true })
+        {
+            return false;
+        }
+
+        nlManager.IsScoreSubmissionFailed = false;
+        return true;
+    }
 
     public void Activate()
     {

@@ -1,0 +1,137 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Events;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.MapScreen.Popups.NameInput;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World.MapCamera;
+
+namespace Velmora.Game.Economy.League.Map;
+
+/// <summary>
+/// The map's way into the league: what tapping it does in each phase, the league's opening scenario, the one
+/// request for the player's name, and the league's map state, or an error with a retry when its board is missing.
+/// </summary>
+public sealed class NLMetaManager(
+    NLConfigs nlConfigs,
+    TaskManager taskManager,
+    MetaGameStateManager metaGameStateManager,
+    MetaSceneData metaSceneData,
+    PlayerPrefsManager playerPrefsManager,
+    CoreMetaData coreMetaData,
+    NLManager nlManager,
+    UIMessageManager uiMessageManager,
+    UIEventManager uiEventManager,
+    CameraMotionController? cameraMotionController = null,
+    NameInputPopupController.Factory? nameInputFactory = null)
+{
+    private bool _isAskingName;
+
+    private NLData Data => playerPrefsManager.NLData;
+
+    public void OpenNL()
+    {
+        var client = nlManager.LiveEventClientData;
+        if (client.isPreActive)
+        {
+            if (playerPrefsManager.CoreGameData.CurrentLevel < nlConfigs.NLUnlockLevelNumber || Data.IsActivationScenarioShown)
+            {
+                uiMessageManager.ShowNLPreActive(null);
+                return;
+            }
+
+            // The scenario's end must bring the map back to rest; it would otherwise stay in the task's state.
+            StartActivationScenario(() => metaGameStateManager.ChangeState(MetaSceneState.Default));
+        }
+        else if (client.isActive)
+        {
+            if (!Data.IsActivationScenarioShown)
+            {
+                StartActivationScenario(OpenNLState);
+                return;
+            }
+
+            OpenNLState();
+        }
+        else if (client.isPostActive)
+        {
+            OpenNLState();
+        }
+    }
+
+    public void StartActivationScenario(Action? completion)
+    {
+        void Done()
+        {
+            Data.IsActivationScenarioShown = true;
+            completion?.Invoke();
+        }
+
+        if (taskManager.GetTask(nlConfigs.NLInitialScenarioNumber) is not { } task)
+        {
+            Done();
+            return;
+        }
+
+        taskManager.DoTask(task, true, Done);
+    }
+
+    public void OnActivationScenarioDone()
+    {
+        uiEventManager.StartLoading(false, false, 0);
+        nlManager.InitializeData(() =>
+        {
+            uiEventManager.FinishLoading();
+            OpenNLState();
+        });
+    }
+
+    public void OpenNLState()
+    {
+        var settings = playerPrefsManager.SettingsData;
+        if (!_isAskingName && (!Data.IsNameInputShown || string.IsNullOrEmpty(settings.PlayerName)) && nameInputFactory is not null)
+        {
+            Data.IsNameInputShown = true;
+
+            // Asked once per opening: a prompt closed without a name lets the league open with the default one.
+            _isAskingName = true;
+            // Forced: the league's board shows the name, so the popup does not close without one.
+            nameInputFactory.Create(NameInputType.Player, false, true).SubscribeOnClose(() =>
+            {
+                OpenNLState();
+                _isAskingName = false;
+            });
+            return;
+        }
+
+        if (nlManager.IsLeaderboardDataFetched || !Data.IsActivationPopupShown)
+        {
+            metaGameStateManager.ChangeState(MetaSceneState.NL);
+            return;
+        }
+
+        uiMessageManager.ShowNLError(() =>
+        {
+            uiEventManager.StartLoading(false, false, 0);
+            nlManager.InitializeData(() =>
+            {
+                uiEventManager.FinishLoading();
+                OpenNLState();
+            });
+        }, null);
+    }
+
+    public bool ShouldShowMainScreen() =>
+        coreMetaData.CoreLevelContext == CoreLevelContext.NL && nlManager.LiveEventClientData.isActive
+        && !metaSceneData.IsNLPopupShown;
+
+    public bool IsLeaderboardDataFetched() => nlManager.IsLeaderboardDataFetched;
+
+    public void MoveCameraToNLStage()
+    {
+        cameraMotionController?.Move(nlConfigs.CameraPosition, null, true, nlConfigs.CameraMovementDuration);
+        cameraMotionController?.SetZoom(nlConfigs.CameraZoom, null, true, nlConfigs.CameraMovementDuration);
+    }
+}

@@ -1,0 +1,78 @@
+using R3;
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.League.Map;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Economy.League.Screens;
+
+/// <summary>The first screen of a league run: its time left and a start button that enters the league.</summary>
+public sealed class NLActivationPopupController : Component, IPopupController
+{
+    private readonly CompositeDisposable _subscriptions = new();
+    private UIEventManager _uiEventManager = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
+    private NLManager _nlManager = null!;
+    private NLMetaManager _nlMetaManager = null!;
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private UiSfxManager? _uiSfxManager;
+    private bool _started;
+
+    public Button? StartButton { get; set; }
+
+    public TimerController? Timer { get; set; }
+
+    [Inject]
+    public void Construct(UIEventManager uiEventManager, PlayerPrefsManager playerPrefsManager, NLManager nlManager,
+        NLMetaManager nlMetaManager, MetaGameStateManager metaGameStateManager,
+        [Inject(Optional = true)] UiSfxManager? uiSfxManager)
+    {
+        _uiEventManager = uiEventManager;
+        _playerPrefsManager = playerPrefsManager;
+        _nlManager = nlManager;
+        _nlMetaManager = nlMetaManager;
+        _metaGameStateManager = metaGameStateManager;
+        _uiSfxManager = uiSfxManager;
+    }
+
+    public void OnStartButtonClick()
+    {
+        _playerPrefsManager.NLData.IsActivationPopupShown = true;
+        _nlManager.HandleClearNotifBadge();
+        _started = true;
+        GetComponent<PopupController>()?.OnClose();
+        _nlMetaManager.OnActivationScenarioDone();
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    // Entering the league owns the map from here: only a plain close brings the map back to rest.
+    public void OnClose()
+    {
+        if (!_started)
+        {
+            _metaGameStateManager.ChangeState(MetaSceneState.Default);
+        }
+    }
+
+    public void OnCloseComplete()
+    {
+    }
+
+    protected override void Awake()
+    {
+        _nlManager.RemainingTime.Subscribe(time => Timer?.Setup(time)).AddTo(_subscriptions);
+        _uiEventManager.SetButtonListener(StartButton, OnStartButtonClick, true, 0.5f);
+    }
+
+    protected override void Start() => _uiSfxManager?.PlayOpenNLPopupSfx();
+
+    protected override void OnDestroy() => _subscriptions.Dispose();
+
+    /// <summary>Opens the activation popup.</summary>
+    public sealed class Factory : Factory<NLActivationPopupController>;
+}

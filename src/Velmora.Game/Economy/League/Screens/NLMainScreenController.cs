@@ -1,0 +1,268 @@
+using R3;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.League.Map;
+using Velmora.Game.Economy.League.Tournaments;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Economy.League.Screens;
+
+/// <summary>
+/// The league's home on the map: its title, the time left and the board (the top players, and the lines around
+/// the player when they are not near the top), with play, level change, rules and tickets. After the run it shows
+/// the final standing and one button that collects the rank's prize and ends the run.
+/// </summary>
+public sealed class NLMainScreenController : Component, IPopupController
+{
+    private readonly CompositeDisposable _subscriptions = new();
+    private UIEventManager _uiEventManager = null!;
+    private NLManager _nlManager = null!;
+    private NLMetaManager _nlMetaManager = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private CoreMetaData _coreMetaData = null!;
+    private TournamentsData _tournamentsData = null!;
+    private NLConfigs _nlConfigs = null!;
+    private NLLeaderboardLineController.Factory _lineFactory = null!;
+    private NLInfoPopupController.Factory _infoPopupFactory = null!;
+    private NLChangedLevelPopupController.Factory _changedLevelPopupFactory = null!;
+    private NLTicketPopupController.Factory _ticketPopupFactory = null!;
+    private Town.Lessons.TutorialManager? _tutorialStarter;
+    private NLLeaderboardLineController? _openBubbleLine;
+    private bool _isListening;
+
+    public TimerController? Timer { get; set; }
+
+    public Button? InfoButton { get; set; }
+
+    public Button? ChangeLevelButton { get; set; }
+
+    public RectTransform? RecordsViewport { get; set; }
+
+    public Transform? TopPlayerRecordsContainer { get; set; }
+
+    public Transform? AroundOwnerRecordsContainer { get; set; }
+
+    public GameObject? PlayButtonObject { get; set; }
+
+    public GameObject? ChangeLevelButtonObject { get; set; }
+
+    public GameObject? CoinBar { get; set; }
+
+    public GameObject? TicketBar { get; set; }
+
+    public GameObject? StartNextMatchButtonObject { get; set; }
+
+    public Button? StartNextMatchButton { get; set; }
+
+    public Button? PressCatcher { get; set; }
+
+    public GameObject? Character { get; set; }
+
+    public Label? Title { get; set; }
+
+    public NLPlayButtonController? PlayButton { get; set; }
+
+    public NLLeaderboardLineController? OwnLine { get; private set; }
+
+    public NLLeaderboardLineController? FirstRankLine { get; private set; }
+
+    [Inject]
+    public void Construct(UIEventManager uiEventManager, NLManager nlManager, NLMetaManager nlMetaManager,
+        PlayerPrefsManager playerPrefsManager, MetaGameStateManager metaGameStateManager, CoreMetaData coreMetaData,
+        TournamentsData tournamentsData, NLConfigs nlConfigs, NLLeaderboardLineController.Factory lineFactory,
+        NLInfoPopupController.Factory infoPopupFactory, NLChangedLevelPopupController.Factory changedLevelPopupFactory,
+        NLTicketPopupController.Factory ticketPopupFactory, [Inject(Optional = true)] Town.Lessons.TutorialManager? tutorialStarter)
+    {
+        _uiEventManager = uiEventManager;
+        _nlManager = nlManager;
+        _nlMetaManager = nlMetaManager;
+        _playerPrefsManager = playerPrefsManager;
+        _metaGameStateManager = metaGameStateManager;
+        _coreMetaData = coreMetaData;
+        _tournamentsData = tournamentsData;
+        _nlConfigs = nlConfigs;
+        _lineFactory = lineFactory;
+        _infoPopupFactory = infoPopupFactory;
+        _changedLevelPopupFactory = changedLevelPopupFactory;
+        _ticketPopupFactory = ticketPopupFactory;
+        _tutorialStarter = tutorialStarter;
+    }
+
+    public void HandlePresentBubbleOpeningRequest(NLLeaderboardLineController line)
+    {
+        CloseCurrentRewardBubble();
+        _openBubbleLine = line;
+        line.OpenRewardBubble();
+    }
+
+    public void CloseCurrentRewardBubble()
+    {
+        _openBubbleLine?.ClosePresentBubble();
+        _openBubbleLine = null;
+    }
+
+    public void OnInfoButtonClick() => _infoPopupFactory.Create();
+
+    public void OnChangedLevelButtonClick() => _changedLevelPopupFactory.Create();
+
+    public void OnActivationStateChange()
+    {
+        if (!_nlManager.LiveEventClientData.isActive)
+        {
+            ClosePopup();
+        }
+    }
+
+    /// <summary>Collects the final rank's prize, if the player has a ranked line, and ends the run.</summary>
+    public void OnStartNextMatchButtonClick()
+    {
+        _playerPrefsManager.NLData.IsOnNextNLMatchButtonClick = true;
+        if (OwnLine?.Data is { Ranking: not -1 } own)
+        {
+            _nlManager.GrantNLRewards(own.Ranking, ClosePopup);
+        }
+        else
+        {
+            _nlManager.OnGrantRewardComplete(-1, ClosePopup);
+        }
+    }
+
+    public void ClosePopup() => GetComponent<PopupController>()?.OnClose();
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+        if (_nlManager.LiveEventClientData.isActive)
+        {
+            _nlMetaManager.MoveCameraToNLStage();
+        }
+
+        _metaGameStateManager.ChangeState(MetaSceneState.Default);
+    }
+
+    public void OnCloseComplete()
+    {
+    }
+
+    protected override void Awake()
+    {
+        SetupLeaderboardLinesData();
+        var title = _playerPrefsManager.NLData.Title;
+        if (Title is not null)
+        {
+            Title.Text = string.IsNullOrWhiteSpace(title) ? _nlConfigs.TournamentSpecs.title : title;
+        }
+
+        _uiEventManager.SetButtonListener(PressCatcher, CloseCurrentRewardBubble, false, 0);
+        var client = _nlManager.LiveEventClientData;
+        if (client.isActive)
+        {
+            _nlManager.OnActivationStateChange += OnActivationStateChange;
+            _isListening = true;
+            _nlManager.RemainingTime.Subscribe(time => Timer?.Setup(time)).AddTo(_subscriptions);
+            _uiEventManager.SetButtonListener(InfoButton, OnInfoButtonClick, true, 0.5f);
+            _uiEventManager.SetButtonListener(ChangeLevelButton, OnChangedLevelButtonClick, true, 0.5f);
+            StartNextMatchButtonObject?.SetActive(false);
+        }
+        else if (client.isPostActive)
+        {
+            foreach (var hidden in new[] { PlayButtonObject, ChangeLevelButtonObject, CoinBar, TicketBar, Timer?.GameObject })
+            {
+                hidden?.SetActive(false);
+            }
+
+            StartNextMatchButtonObject?.SetActive(true);
+            _uiEventManager.SetButtonListener(StartNextMatchButton, OnStartNextMatchButtonClick, true, 0.5f);
+        }
+
+        if (_coreMetaData.ShowNLTicketsPopup)
+        {
+            // Cleared as it is shown: the loss that raised it asks for one popup, not one on every later visit.
+            _coreMetaData.ShowNLTicketsPopup = false;
+            _ticketPopupFactory.Create();
+        }
+    }
+
+    protected override void Start()
+    {
+        // The lesson points at the first line, so it starts only when the board has one.
+        if (_tutorialStarter is not null && FirstRankLine is not null && _tutorialStarter.HasNLTutorial())
+        {
+            _tutorialStarter.StartNLTutorial(RecordsViewport, FirstRankLine, TicketBar?.GetComponent<RectTransform>(),
+                PlayButton, Character);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isListening)
+        {
+            _nlManager.OnActivationStateChange -= OnActivationStateChange;
+        }
+
+        _subscriptions.Dispose();
+    }
+
+    private void SetupLeaderboardLinesData()
+    {
+        var merged = new List<LeaderboardUserData>(_tournamentsData.NLLeaderboardTopPlayerRecords);
+        var around = _tournamentsData.NLLeaderboardRecordsAroundOwner;
+        var near = IsUserRecordNearTopPlayers();
+        if (near)
+        {
+            merged.AddRange(around.Where(a => !merged.Exists(m => m.Ranking == a.Ranking || m.Id == a.Id)));
+            AroundOwnerRecordsContainer?.Parent?.GameObject.SetActive(false);
+        }
+        else if (_tournamentsData.NLLeaderboardUserRecord is not null)
+        {
+            foreach (var line in around)
+            {
+                MakeLine(line, AroundOwnerRecordsContainer);
+            }
+        }
+
+        merged.Sort(new LeaderboardUserDataComparer());
+        foreach (var line in merged)
+        {
+            MakeLine(line, TopPlayerRecordsContainer);
+        }
+    }
+
+    private bool IsUserRecordNearTopPlayers()
+    {
+        if (_tournamentsData.NLLeaderboardUserRecord is not { } own)
+        {
+            AroundOwnerRecordsContainer?.Parent?.GameObject.SetActive(false);
+            return false;
+        }
+
+        var specs = _nlConfigs.TournamentSpecs;
+        return specs.numberOfTopPlayerRecords + specs.numberOfRecordsAroundOwner >= own.Ranking;
+    }
+
+    private void MakeLine(LeaderboardUserData data, Transform? container)
+    {
+        var line = _lineFactory.Create();
+        line.Setup(data, HandlePresentBubbleOpeningRequest, "");
+        line.Transform.SetParent(container, keepWorld: false);
+        line.Transform.LocalScale = System.Numerics.Vector2.One;
+        if (data.IsOwnerRecord)
+        {
+            OwnLine = line;
+        }
+
+        if (data.Ranking == 1)
+        {
+            FirstRankLine = line;
+        }
+    }
+
+    /// <summary>Opens the league's main screen.</summary>
+    public sealed class Factory : Factory<NLMainScreenController>;
+}

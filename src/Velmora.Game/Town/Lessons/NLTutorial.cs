@@ -1,0 +1,149 @@
+using Velmora.Game.App.Localization;
+using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.League.Screens;
+using Velmora.Game.Town.Characters;
+
+namespace Velmora.Game.Town.Lessons;
+
+/// <summary>
+/// The league's lesson on its main screen: who the player races, the medals and ranks of a line, the board, the
+/// tickets, and last the play button, whose press (its own action runs too) ends the lesson.
+/// </summary>
+public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<TutorialManager> tutorialManager,
+    TextLibrary? texts = null)
+{
+    private TutorialCanvasController? _tutorialCanvasController;
+    private RectTransform? _recordsContainer;
+    private RectTransform? _ticketBar;
+    private NLPlayButtonController? _playButton;
+    private RectTransform? _medalsContainer;
+    private RectTransform? _rankingContainer;
+    private RectTransform? _playButtonContainer;
+    private LessonButtonListener? _listener;
+    private RectTransform? _lifted;
+
+    private Configs.NLTutorialConfig Config => kit.Configs.nlTutorialConfig;
+
+    public bool HasCondition() =>
+        nlManager.LiveEventClientData.isActive && !kit.PlayerPrefsManager.NLData.IsTutorialDone;
+
+    public void StartTutorial(RectTransform? recordsContainer, NLLeaderboardLineController firstRankLine,
+        RectTransform? ticketBar, NLPlayButtonController? playButton, GameObject? character)
+    {
+        _tutorialCanvasController = kit.CreateOverlay();
+        _recordsContainer = recordsContainer;
+        _ticketBar = ticketBar;
+        _playButton = playButton;
+        _medalsContainer = firstRankLine.GetNumberOfMedalsContainer();
+        _rankingContainer = firstRankLine.GetRankingContainer();
+        _playButtonContainer = playButton?.PlayButton?.GetComponent<RectTransform>();
+        var name = kit.PlayerPrefsManager.SettingsData.PlayerName;
+        var first = (texts?.Text(Config.step1Text) ?? Config.step1Text);
+        _tutorialCanvasController.ShowBlurOverlay();
+        Say(string.IsNullOrEmpty(name) ? first : name + " " + first, Config.step1TextPosition);
+        Next(() =>
+        {
+            Say(Config.step2Text, Config.step2TextPosition);
+            Next(() =>
+            {
+                Say(Config.step3Text, Config.step3TextPosition);
+                Next(StepFour);
+            });
+        });
+    }
+
+    private void StepFour()
+    {
+        Lift(_medalsContainer);
+        Point(_medalsContainer, Config.step4ArrowAngle, Config.step4ArrowOffset);
+        Say(Config.step4Text, Config.step4TextPosition);
+        Next(() =>
+        {
+            Lift(_rankingContainer);
+            Say(Config.step5Text, Config.step5TextPosition);
+            Point(_rankingContainer, Config.step5ArrowAngle, Config.step5ArrowOffset);
+            Next(() =>
+            {
+                Lift(_recordsContainer);
+                Say(Config.step6Text, Config.step6TextPosition);
+                _tutorialCanvasController?.HideArrow(1);
+                Next(StepSeven);
+            });
+        });
+    }
+
+    private void StepSeven()
+    {
+        Lift(_ticketBar);
+        Say(Config.step7Text, Config.step7TextPosition);
+        Point(_ticketBar, Config.step7ArrowAngle, Config.step7ArrowOffset);
+        Next(() =>
+        {
+            Lift(_playButtonContainer);
+            Say(Config.step8Text, Config.step8TextPosition);
+            Point(_playButtonContainer, Config.step8ArrowAngle, Config.step8ArrowOffset);
+            if (_playButton?.PlayButton is { } button)
+            {
+                _listener = kit.Listen(button, OnPlayPressed);
+            }
+            else
+            {
+                Next(OnPlayPressed);
+            }
+        });
+    }
+
+    private void OnPlayPressed()
+    {
+        Lift(null);
+        _listener?.Dispose();
+        _listener = null;
+        FinishTutorial();
+    }
+
+    private void FinishTutorial()
+    {
+        if (_tutorialCanvasController is { } overlay)
+        {
+            overlay.HideBlurOverlay();
+            overlay.HideTextPanel();
+            overlay.HideArrow(1);
+            kit.PlayerPrefsManager.NLData.IsTutorialDone = true;
+            overlay.DestroyOverlay();
+        }
+
+        _tutorialCanvasController = null;
+        tutorialManager.Value.FinishTutorial();
+    }
+
+    private void Say(string text, Vector2 position)
+    {
+        _tutorialCanvasController?.HideTextPanel();
+        _tutorialCanvasController?.ShowTextPanel(text, position, CharacterType.Abdu);
+    }
+
+    /// <summary>Puts the element lifted before back, then lifts this one above the dimming.</summary>
+    private void Lift(RectTransform? element)
+    {
+        if (_lifted is not null)
+        {
+            _tutorialCanvasController?.ResetObjectHighlight(_lifted, false);
+        }
+
+        _lifted = element;
+        if (element is not null)
+        {
+            _tutorialCanvasController?.HighlightObject(element);
+        }
+    }
+
+    private void Point(RectTransform? target, float angle, Vector2 offset)
+    {
+        if (target is not null)
+        {
+            _tutorialCanvasController?.ShowArrow(target, angle, offset, 1);
+        }
+    }
+
+    private void Next(Action step) => _tutorialCanvasController?.SetOnScreenClickAction(step);
+}

@@ -1,0 +1,117 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.League;
+using Velmora.Game.Play.Flow.Seams;
+
+namespace Velmora.Game.Tests.Economy.League;
+
+/// <summary>The league against our real services: players meet in one tournament, are ranked, and are paid once.</summary>
+public sealed class LeagueOnlineTests
+{
+    [Fact]
+    public void Three_players_share_a_tournament_see_their_ranks_and_collect_their_prizes_once()
+    {
+        using var online = new LeagueOnline();
+        var players = new[] { online.Join("آرش"), online.Join("شیرین"), online.Join("مهرداد") };
+        foreach (var player in players)
+        {
+            LeagueOnline.Enter(player);
+        }
+
+        var ids = players.Select(p => p.Resolve<PlayerPrefsManager>().NLData.TournamentId).Distinct().ToList();
+        Assert.Single(ids);
+        Assert.StartsWith("NL_", ids[0]);
+
+        // Wins as the win flow reports them: 30 and 5 medals, 10, and 25.
+        Win(players[0], 30);
+        Win(players[0], 5);
+        Win(players[1], 10);
+        Win(players[2], 25);
+        foreach (var player in players)
+        {
+            LeagueOnline.Refresh(player);
+        }
+
+        var expected = new[] { 1, 3, 2 };
+        for (var i = 0; i < players.Length; i++)
+        {
+            var board = LeagueOnline.Board(players[i]);
+            Assert.Equal(expected[i], board.NLLeaderboardUserRecord!.Ranking);
+            Assert.Equal(["35", "25", "10"], board.NLLeaderboardTopPlayerRecords.Select(l => l.MedalAmount));
+            Assert.Equal(3, board.NLLeaderboardTopPlayerRecords.Count);
+        }
+
+        var leader = LeagueOnline.Board(players[1]).NLLeaderboardTopPlayerRecords[0].Metadata;
+        Assert.Equal("آرش", System.Text.Json.JsonDocument.Parse(leader).RootElement.GetProperty("nickname").GetString());
+
+        // The run ends; each collects the prize of his rank from the league's screen.
+        online.Pass(TimeSpan.FromMinutes(70));
+        var coins = new int[players.Length];
+        for (var i = 0; i < players.Length; i++)
+        {
+            var player = players[i];
+            var league = player.Resolve<NLManager>();
+            LeagueOnline.Pump(player, () => league.LiveEventClientData.isPostActive, "the end of the run");
+            coins[i] = player.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+            player.Do(() => player.Map.ChangeState(Velmora.Game.MapScreen.States.MetaSceneState.NL));
+            player.Driver.Run(1);
+            player.Driver.Click("Collect");
+            player.Driver.RunUntil(() => player.Driver.Find("Continue") is not null, 10, "the prize");
+            player.Driver.Run(2);
+            player.Driver.Click("Continue");
+            player.Driver.RunUntil(() => !league.LiveEventClientData.IsInAnyPhase(), 10, "the run's end");
+        }
+
+        var prizes = players[0].Resolve<NLConfigs>().Rewards;
+        for (var i = 0; i < players.Length; i++)
+        {
+            var prize = prizes.First(r => r.MinPosition <= expected[i] && expected[i] <= r.MaxPosition).RewardItems!
+                .Where(item => item.ResourceType == Velmora.Game.Economy.Resources.ResourceType.Coin).Sum(item => item.Count);
+            var wallet = players[i].Resolve<PlayerPrefsManager>().ResourcesData;
+            Assert.Equal(coins[i] + prize, wallet.Coins);
+
+            // Back on the map the finished run offers nothing more.
+            players[i].ReloadMap();
+            Assert.Equal(coins[i] + prize, wallet.Coins);
+            Assert.Empty(players[i].Errors);
+        }
+    }
+
+    [Fact]
+    public void Medals_won_while_the_services_are_down_are_kept_and_sent_once_when_they_are_back()
+    {
+        using var online = new LeagueOnline();
+        var player = online.Join("شیرین");
+        LeagueOnline.Enter(player);
+        var league = player.Resolve<NLManager>();
+        var data = player.Resolve<PlayerPrefsManager>().NLData;
+
+        online.Services.Stop();
+        foreach (var medals in new[] { 12, 8 })
+        {
+            var kept = data.CachedScore + medals;
+            player.Do(() => player.Resolve<ILevelOutcomeServices>().SetupParametersAfterWining(medals));
+            LeagueOnline.Pump(player, () => data.CachedScore == kept, "the medals to be kept", 90);
+        }
+
+        Assert.True(league.IsScoreSubmissionFailed);
+        online.Services.Start();
+        LeagueOnline.Refresh(player);
+        Assert.Equal(0, data.CachedScore);
+        Assert.Equal("20", LeagueOnline.Board(player).NLLeaderboardUserRecord!.MedalAmount);
+
+        // A later refresh and a later win send nothing twice.
+        LeagueOnline.Refresh(player);
+        Win(player, 5);
+        LeagueOnline.Refresh(player);
+        Assert.Equal("25", LeagueOnline.Board(player).NLLeaderboardUserRecord!.MedalAmount);
+    }
+
+    private static void Win(MapRun player, int medals)
+    {
+        var league = player.Resolve<NLManager>();
+        var fetched = 0;
+        league.OnLeaderboardDataFetched += () => fetched++;
+        player.Do(() => player.Resolve<ILevelOutcomeServices>().SetupParametersAfterWining(medals));
+        LeagueOnline.Pump(player, () => fetched > 0, "the medals to be written");
+    }
+}

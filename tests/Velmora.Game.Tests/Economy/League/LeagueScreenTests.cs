@@ -1,0 +1,137 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.League.Screens;
+using Velmora.Game.Economy.League.Tournaments;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy.League;
+
+/// <summary>The league's screens in the whole game, offline, on the sample board.</summary>
+public sealed class LeagueScreenTests
+{
+    [Fact]
+    public void The_board_merges_lines_near_the_top_and_shows_a_far_player_apart()
+    {
+        using var map = MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+
+        // The player is 15th: 10 top lines and 5 around him meet, so one list of 20 lines without repeats.
+        var screen = Screen(map);
+        Assert.Equal(20, screen.TopPlayerRecordsContainer!.ChildCount);
+        Assert.False(screen.AroundOwnerRecordsContainer!.Parent!.GameObject.ActiveInHierarchy);
+        Assert.Equal(15, screen.OwnLine!.Data!.Ranking);
+        Assert.Equal(1, screen.FirstRankLine!.Data!.Ranking);
+
+        map.Driver.Click("Close");
+        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is null, 10, "the screen to close");
+        map.Do(() =>
+        {
+            var board = map.Resolve<TournamentsData>();
+            board.NLLeaderboardRecordsAroundOwner = [.. board.NLLeaderboardRecordsAroundOwner.Select(l =>
+                new LeaderboardUserData(l.IsOwnerRecord, (l.Ranking + 30).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    l.MedalAmount, l.UserName, l.Metadata, l.Id))];
+            board.NLLeaderboardUserRecord = board.NLLeaderboardRecordsAroundOwner.First(l => l.IsOwnerRecord);
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+        screen = Screen(map);
+        Assert.Equal(10, screen.TopPlayerRecordsContainer!.ChildCount);
+        Assert.Equal(11, screen.AroundOwnerRecordsContainer!.ChildCount);
+        Assert.True(screen.AroundOwnerRecordsContainer.GameObject.ActiveInHierarchy);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void A_loss_without_tickets_shows_the_ticket_popup_once_and_a_change_with_no_normal_level_left_is_free()
+    {
+        using var map = MapRuns.Start();
+        map.Do(() =>
+        {
+            // As the loss of the last ticket leaves it.
+            map.Resolve<PlayerPrefsManager>().NLData.Tickets = 0;
+            map.Resolve<CoreMetaData>().ShowNLTicketsPopup = true;
+        });
+        LeagueStage.OpenWithSampleBoard(map);
+        Assert.NotNull(map.Driver.Find("BigTicket"));
+        Assert.False(map.Resolve<CoreMetaData>().ShowNLTicketsPopup);
+
+        map.ReloadMap();
+        map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
+        map.Driver.Run(1);
+        Assert.NotNull(map.Driver.Find("TopRecords"));
+        Assert.Null(map.Driver.Find("BigTicket"));
+
+        var data = map.Resolve<PlayerPrefsManager>();
+        map.Do(() => data.NLData.LevelsIndexPlayedByUser =
+            [.. map.Resolve<NLLevelSelectionManager>().Levels.Select(l => l.LevelNumber)]);
+        var coins = data.ResourcesData.Coins;
+        map.Driver.Click("ChangeLevel");
+        map.Driver.Run(1);
+        map.Driver.Click("ConfirmChange");
+        map.Driver.RunUntil(() => map.Driver.Find("ChangeText") is null, 10, "the change popup to close");
+        Assert.Equal(coins, data.ResourcesData.Coins);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_map_button_of_a_gone_visit_is_no_longer_told_to_clear_its_badge()
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map, popupSeen: false);
+        map.ReloadMap();
+        Assert.Equal(1, league.ClearNotifBadgeListenerCount);
+        Assert.NotNull(map.Driver.Find("NLBadge"));
+
+        map.Do(league.HandleClearNotifBadge);
+        map.Driver.Run(0.2);
+        Assert.Null(map.Driver.Find("NLBadge"));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_lesson_needs_a_first_line_and_greets_the_player_by_name()
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map, lessonDone: false);
+        map.Do(() =>
+        {
+            league.InvokeOnLeaderboardDataFetched();
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+        Assert.NotNull(map.Driver.Find("TopRecords"));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+
+        map.Driver.Click("Close");
+        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is null, 10, "the screen to close");
+        map.Do(() =>
+        {
+            league.SetupMockData(null);
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        var text = map.Driver.Get("PanelText").GetComponent<Label>()!.Text;
+        Assert.StartsWith("لومبریسا ", text);
+
+        // Seven taps through the steps, then Play itself ends the lesson and opens the level's popup.
+        for (var i = 0; i < 7; i++)
+        {
+            map.Driver.Click("ScreenButton");
+            map.Driver.Run(0.2);
+        }
+
+        map.Driver.Click("Action");
+        map.Driver.Run(1);
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.True(map.Resolve<PlayerPrefsManager>().NLData.IsTutorialDone);
+        Assert.Empty(map.Errors);
+    }
+
+    private static NLMainScreenController Screen(MapRun map) =>
+        map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()
+        ?? throw new InvalidOperationException("The league's screen is not shown");
+}
