@@ -111,10 +111,11 @@ public sealed class ProjectInstaller : IInstaller
         Offers.InstallSpecialOffers(container);
         new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
-        // TODO: LuckyWheelManager.
+        new Economy.LuckyWheel.LuckyWheelContentsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
         Offers.InstallInstallment(container);
-        // TODO: LuckyBetManager, RocketCannonManager.
+        new Economy.LuckyBet.LuckyBetConfigInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
+        new Economy.RocketCannon.RocketCannonConfigInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();

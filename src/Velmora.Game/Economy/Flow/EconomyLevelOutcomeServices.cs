@@ -34,7 +34,9 @@ public sealed class EconomyLevelOutcomeServices(
     League.NLTicketManager? nlTicketManager = null,
     Offers.ProgressiveDiscount.ProgressiveDiscountManager? progressiveDiscountManager = null,
     CatEvent.CatEventManager? catEventManager = null,
-    Parrot.ParrotEventManager? parrotEventManager = null) : ILevelOutcomeServices
+    Parrot.ParrotEventManager? parrotEventManager = null,
+    RocketCannon.RocketCannonManager? rocketCannonManager = null,
+    LuckyBet.LuckyBetManager? luckyBetManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -83,9 +85,18 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
-    public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
+    public void IncreaseWinStreak() => rocketCannonManager?.IncreaseWinStreak();
 
-    public void CutWinStreak() => Events.ConsecutiveWinsCount = 0;
+    public void CutWinStreak()
+    {
+        if (rocketCannonManager is null)
+        {
+            Events.ConsecutiveWinsCount = 0;
+            return;
+        }
+
+        rocketCannonManager.CutWinStreak();
+    }
 
     public void IncreaseCollectedStars(int count) => progressiveDiscountManager?.IncreaseCollectedStars(count);
 
@@ -138,7 +149,7 @@ public sealed class EconomyLevelOutcomeServices(
         groupFeatureManager.AddAttemptToCurrentChosenHelpRequest(isSuccessful, onSuccess, onFailure);
     }
 
-    public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
+    public void DeactivateLuckyBet() => luckyBetManager?.DeactivateLuckyBet();
 
     public void IncreaseCollectedItems(int numberOfCollectedItems) =>
         seasonPassManager?.IncreaseCollectedItems(numberOfCollectedItems);
