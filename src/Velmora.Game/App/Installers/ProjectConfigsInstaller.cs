@@ -12,7 +12,7 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         container.BindInstance(store.Load<SecurityConfig>("config/security"));
         container.BindInstance(store.Load<NetworkConfig>("config/network"));
         container.BindInstance(store.Load<Economy.Resources.DesignConfigs>("config/design"));
-        container.BindInstance(store.Load<Economy.Shop.ShopPackages>("config/shop-packages"));
+        new Economy.Shop.PackagesInstaller(store).Install(container);
         container.BindInstance(store.Load<ProjectConfigs>("config/project-links"));
         var project = store.Load<ProjectConfig>("config/project");
         var deployment = store.Load<DeploymentConfig>("config/deployment");
