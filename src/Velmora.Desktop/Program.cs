@@ -18,6 +18,7 @@ return DesktopApp.Run(args, static (game, options) =>
 
     var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock);
     Velmora.Game.App.GameComposition.Compose(game, new GameHost(
-        options, preferences, new SystemBrowser(), device, Billing: new DialogStoreBilling(),
+        options, preferences, new SystemBrowser(), device, SignIn: new Velmora.Game.App.UI.Project.SignInPopupDialog(),
+        Billing: new DialogStoreBilling(),
         Platform: new Velmora.Desktop.Platform.DesktopPlatformInstaller(game, options.ProfileDirectory)));
 });

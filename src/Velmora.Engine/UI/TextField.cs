@@ -17,6 +17,7 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
     private TextLayout? _layout;
     private string _textAtFocus = "";
     private double _blinkFrom;
+    private bool _masked;
 
     public TextField() => _model.Changed += OnModelChanged;
 
@@ -61,6 +62,17 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Draws a dot for each character, for a passphrase; its text is not copied out either.</summary>
+    public bool Masked
+    {
+        get => _masked;
+        set
+        {
+            _masked = value;
+            _layout = null;
+        }
+    }
+
     public bool IsFocused => IsAttached && Runtime.Input.KeyboardFocus == this;
 
     /// <summary>The editing model underneath: caret, selection and the raw edits.</summary>
@@ -85,7 +97,9 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
             if (_layout is null || _layout.Box != box)
             {
                 var style = _model.Text.Length == 0 ? _style with { Color = PlaceholderColor, OutlineWidth = 0 } : _style;
-                _layout = TextLayoutCache.For(Runtime).Get(_model.Shown, style, box);
+                // One dot per character keeps the caret's indices those of the text.
+                var shown = _masked && _model.Text.Length > 0 ? new string('•', _model.Text.Length) : _model.Shown;
+                _layout = TextLayoutCache.For(Runtime).Get(shown, style, box);
             }
 
             return _layout;
@@ -206,7 +220,7 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
 
                 return;
             case KeyEvent { Down: true, Key: Key.C or Key.X } key when key.Modifiers.HasFlag(KeyModifiers.Control):
-                if (_model.HasSelection)
+                if (_model.HasSelection && !_masked)
                 {
                     Runtime.Input.Platform.SetClipboard(_model.SelectedText);
                     if (key.Key == Key.X)
@@ -233,7 +247,16 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
         }
 
         var rect = Rect.DrawRect;
-        _model.PlaceAt(Layout, local.X - rect.Left, 0, extend);
+        var layout = Layout;
+        if (_masked)
+        {
+            _model.MoveTo(layout.IndexAt(local.X - rect.Left), extend);
+        }
+        else
+        {
+            _model.PlaceAt(layout, local.X - rect.Left, 0, extend);
+        }
+
         RestartBlink();
     }
 

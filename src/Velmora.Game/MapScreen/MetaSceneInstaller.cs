@@ -1,4 +1,5 @@
 using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Kit;
 using Velmora.Game.MapScreen.Popups.Exit;
 using Velmora.Game.MapScreen.Popups.Lives;
 using Velmora.Game.MapScreen.States;
@@ -70,17 +71,20 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
     {
         container.BindFactory<LivesPopupController, LivesPopupController.Factory>()
             .FromTemplate(uiPrefabs.Template("screens/map/lives-popup"));
-        // TODO: settings, locale selection and its entry, name input, rating.
+        // TODO: name input, rating.
         new Offers.OfferPopupsInstaller(uiPrefabs).Install(container);
         container.BindFactory<Action, Action, ExitConfirmationPopupController, ExitConfirmationPopupController.Factory>()
             .FromTemplate(uiPrefabs.Template("screens/map/exit-confirmation"));
-        // TODO: daily reward, new power-up, the free-life, rainbow and free-coins video popups.
+        // The settings and language list, daily reward, new power-up, the three video popups, piggy bank and its
+        // information, welcome back and island treasure.
+        new Economy.DailyReward.DailyScreensInstaller(uiPrefabs).Install(container);
         UiBindings.InstallMap(container);
+        Clans.Screens.ClanScreensInstaller.Install(container, UiKinds.Screens(GameRuntime.Current!),
+            ContentStore.For(GameRuntime.Current!));
         // TODO: black screen, task list and its entry, not enough stars, object variations and their button, new
         // task card, tutorial overlay, the dialog panel ("foreignDialogPanel" in the foreign build, else
-        // "domesticDialogPanel"), the cat event's four screens, progressive offer, update, piggy bank and its
-        // information, welcome back,
+        // "domesticDialogPanel"), the cat event's four screens, progressive offer, update.
         Economy.League.Map.NLMapInstaller.InstallScreens(container, uiPrefabs);
-        // TODO: lucky wheel, the three installment screens, progressive discount, and the ten clan screens.
+        // TODO: lucky wheel.
     }
 }

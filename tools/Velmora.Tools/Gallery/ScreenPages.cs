@@ -33,7 +33,25 @@ public static class ScreenPages
 
     private static void Write(string dataRoot, ScreenShot shot, int width, int height, string path)
     {
-        using var map = new MapDriver(dataRoot, width, height, foreign: shot.Foreign);
+        var folder = Directory.CreateTempSubdirectory("gallery-services").FullName;
+        var services = shot.Online
+            ? Velmora.Services.ServicesHost.StartAsync(new Velmora.Services.ServicesOptions { Port = 0, DataFolder = folder })
+                .GetAwaiter().GetResult()
+            : null;
+        try
+        {
+            Shoot(dataRoot, shot, width, height, path, services is null ? null : $"127.0.0.1:{services.Port}");
+        }
+        finally
+        {
+            services?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Shoot(string dataRoot, ScreenShot shot, int width, int height, string path, string? server)
+    {
+        using var map = new MapDriver(dataRoot, width, height, foreign: shot.Foreign, server: server);
         shot.Reach(map);
         // Popups fade and slide in; the picture is of the screen at rest.
         map.Driver.Run(1.5);

@@ -107,7 +107,7 @@ public sealed class ProjectInstaller : IInstaller
     {
         container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
-        // TODO: IslandTreasureManager, DailyRewardManager.
+        Economy.DailyReward.DailyServicesInstaller.InstallRewards(container);
         Offers.InstallSpecialOffers(container);
         new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
@@ -132,7 +132,7 @@ public sealed class ProjectInstaller : IInstaller
         new Economy.SeasonPass.SeasonPassInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Offers.InstallProgressiveOffer(container);
         Offers.InstallProgressiveDiscount(container);
-        // TODO: PiggyBankManager, WelcomeBackManager.
+        Economy.DailyReward.DailyServicesInstaller.InstallEvents(container, ContentStore.For(GameRuntime.Current!));
         new Economy.League.NLInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Economy.League.NLInstaller.InstallManagers(container);
         new Economy.Missions.MissionsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);

@@ -29,6 +29,8 @@ public sealed class EconomyLevelOutcomeServices(
     Clans.GroupFeatureManager? groupFeatureManager = null,
     SeasonPass.SeasonPassManager? seasonPassManager = null,
     Missions.MissionsManager? missionsManager = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null,
+    IslandTreasure.IslandTreasureManager? islandTreasureManager = null,
     League.NLManager? nlManager = null,
     League.NLTicketManager? nlTicketManager = null) : ILevelOutcomeServices
 {
@@ -65,8 +67,7 @@ public sealed class EconomyLevelOutcomeServices(
 
     public bool HasExtraMoveAd() => adNetworkManager?.HasExtraMoveAd() == true;
 
-    // The piggy bank has no manager yet: it never fills.
-    public bool IsPiggyBankActive() => false;
+    public bool IsPiggyBankActive() => piggyBankManager?.IsActive() == true;
 
     // The live events below have no manager yet; their stored records carry what a level changes of them.
     private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
@@ -86,7 +87,7 @@ public sealed class EconomyLevelOutcomeServices(
         }
     }
 
-    public void CheckIslandTreasureActivation() => Pending(nameof(CheckIslandTreasureActivation));
+    public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
     public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
 

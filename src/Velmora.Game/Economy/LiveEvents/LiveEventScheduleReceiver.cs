@@ -5,11 +5,13 @@ using Velmora.Game.Economy.Shop;
 namespace Velmora.Game.Economy.LiveEvents;
 
 /// <summary>
-/// Hands the live parts of the backend's registration answer to their services: the shop's switch, and each
-/// event's schedule to the manager of that event. An event without a manager yet leaves its record unread.
+/// Hands the live parts of the backend's registration answer to their services: the daily reward's clock, the shop's
+/// switch, and each event's schedule to the manager of that event. An event without a manager yet leaves it unread.
 /// </summary>
-public sealed class LiveEventScheduleReceiver(IReadOnlyList<IScheduledLiveEvent> events, ShopManager shopManager)
-    : ILiveConfigReceiver
+public sealed class LiveEventScheduleReceiver(
+    IReadOnlyList<IScheduledLiveEvent> events,
+    ShopManager shopManager,
+    DailyReward.DailyRewardManager dailyRewardManager) : ILiveConfigReceiver
 {
     private static readonly Dictionary<LiveEvent, LiveEventType> Kinds = new()
     {
@@ -35,10 +37,7 @@ public sealed class LiveEventScheduleReceiver(IReadOnlyList<IScheduledLiveEvent>
         }
     }
 
-    public void CheckDailyRewardStatus()
-    {
-        // TODO: the daily reward's manager compares its last claim with the stored server time here.
-    }
+    public void CheckDailyRewardStatus() => dailyRewardManager.CheckDailyRewardStatus();
 
     public void SaveLiveConfig(ShopConfig shopConfig) => shopManager.SaveLiveConfig(shopConfig);
 

@@ -18,6 +18,7 @@ public sealed class PreLevelPopupMainPrefabController : Component
     private PowerUpButtonController.Factory _powerUpButtonFactory = null!;
     private PreLevelData _preLevelData = null!;
     private AdNetworkManager? _adNetworkManager;
+    private MapScreen.Ads.PreLevelPopupAdController? _adController;
     private AnalyticsEventEmitter? _analyticsEventEmitter;
     private IPreLevelPopupController? _popup;
     private App.States.GameStateManager? _gameStateManager;
@@ -45,9 +46,11 @@ public sealed class PreLevelPopupMainPrefabController : Component
     [Inject]
     public void Construct(UIEventManager uiEventManager, TargetIconController.Factory targetIconFactory,
         PowerUpButtonController.Factory powerUpButtonFactory, PreLevelData preLevelData, AdNetworkManager? adNetworkManager = null,
-        AnalyticsEventEmitter? analyticsEventEmitter = null, App.States.GameStateManager? gameStateManager = null)
+        AnalyticsEventEmitter? analyticsEventEmitter = null, App.States.GameStateManager? gameStateManager = null,
+        MapScreen.Ads.PreLevelPopupAdController? adController = null)
     {
         _gameStateManager = gameStateManager;
+        _adController = adController;
         _uiEventManager = uiEventManager;
         _targetIconFactory = targetIconFactory;
         _powerUpButtonFactory = powerUpButtonFactory;
@@ -120,9 +123,9 @@ public sealed class PreLevelPopupMainPrefabController : Component
         return button;
     }
 
-    private void OnExtraMoveAdButtonClick() => _adNetworkManager?.RequestPreLevelExtraMoveRewardedAd(() =>
+    // The ad side stores the use and sets the level's flag; the popup only shows the move as won.
+    private void OnExtraMoveAdButtonClick() => _adController?.OnExtraMoveAdButtonClick(() =>
     {
-        _preLevelData.HasReceivedAdRewardedPreLevelExtraMove = true;
         ExtraMoveAdButton?.GameObject.SetActive(false);
         PreLevelExtraMoveBadge?.SetActive(true);
     });

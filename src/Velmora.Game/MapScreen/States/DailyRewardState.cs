@@ -1,5 +1,19 @@
+using Velmora.Game.App.States;
+using Velmora.Game.Economy.DailyReward;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the daily reward popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the daily reward popup.</summary>
-public sealed class DailyRewardState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the daily reward; the view's Continue returns it to rest.</summary>
+public sealed class DailyRewardState(DailyRewardManager dailyRewardManager, DailyRewardController.Factory viewFactory)
+    : IStateEntity
+{
+    public void Initialize()
+    {
+        dailyRewardManager.IsDailyRewardShown = true;
+        viewFactory.Create();
+    }
+
+    public void Dispose()
+    {
+    }
+}

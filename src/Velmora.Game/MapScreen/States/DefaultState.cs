@@ -30,6 +30,7 @@ public sealed class DefaultState(
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
     TownRungs townRungs,
+    RewardRungs rewardRungs,
     Clans.GroupFeatureManager? groupFeatureManager = null,
     Economy.League.NLManager? nlManager = null,
     Economy.League.Map.NLMetaManager? nlMetaManager = null) : IStateEntity
@@ -40,8 +41,7 @@ public sealed class DefaultState(
     {
         CheckForShowingPopup();
 
-        // TODO: the daily-reward watcher (RewardData.HasDailyRewardRx with ShowDailyReward, kept in _disposables),
-        // with the daily reward popup; until then its state would only come straight back here.
+        _disposables.Add(rewardRungs.WatchDailyReward(metaGameStateManager));
         if (metaGameStateManager.IsFirstEntranceInDefaultState)
         {
             metaGameStateManager.IsFirstEntranceInDefaultState = false;
@@ -63,6 +63,8 @@ public sealed class DefaultState(
     /// </summary>
     private void CheckForShowingPopup()
     {
+        var level = rewardRungs.CurrentLevel;
+
         // Rung 0: the town's tasks and days are read, once a visit; nothing more while a lesson runs.
         townRungs.InitializeTown();
         if (metaSceneData.IsInTutorial)
@@ -118,8 +120,20 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 8: the daily reward, from its unlock level: DailyReward.
-        // TODO rung 9: the welcome-back gift: WelcomeBack.
+        if (rewardRungs.DailyReward(level))
+        {
+            // Rung 8.
+            metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
+            return;
+        }
+
+        if (rewardRungs.WelcomeBack())
+        {
+            // Rung 9.
+            metaGameStateManager.ChangeState(MetaSceneState.WelcomeBack);
+            return;
+        }
+
         // TODO rung 10: the lucky wheel's lesson, after the server's clock answers: LuckyWheel.
         // TODO rung 11: the update popup (UpdateManager.CanOpenUpdatePopup): UpdatePopup.
         if (seasonPassManager.IsEventActive() && !coreMetaData.IsSeasonPassShown)
@@ -166,8 +180,20 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 20: the island treasure at its level: IslandTreasurePopup.
-        // TODO rung 21: a booster or power-up unlocked at this level (HasNewPowerUp): NewPowerUpPopup.
+        if (rewardRungs.IslandTreasure(level))
+        {
+            // Rung 20.
+            metaGameStateManager.ChangeState(MetaSceneState.IslandTreasurePopup);
+            return;
+        }
+
+        if (rewardRungs.NewPowerUp(level))
+        {
+            // Rung 21.
+            metaGameStateManager.ChangeState(MetaSceneState.NewPowerUpPopup);
+            return;
+        }
+
         if (specialOfferManager.CanActiveOffer())
         {
             // Rung 22: once a run, the engine may start an offer and show it.

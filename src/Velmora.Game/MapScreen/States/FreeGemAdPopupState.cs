@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Ads;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the free-coins video popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the free-coins video popup.</summary>
-public sealed class FreeGemAdPopupState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map paying the coins of a watched video; the popup returns the map to rest.</summary>
+public sealed class FreeGemAdPopupState(FreeGemAdPopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize() => popupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,5 +1,21 @@
+using Velmora.Game.Analytics;
+using Velmora.Game.Analytics.Ads;
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Ads;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the free-life video popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the free-life video popup.</summary>
-public sealed class FreeLifeAdPopupState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map offering a life for a video; the popup returns the map to rest.</summary>
+public sealed class FreeLifeAdPopupState(
+    FreeLifeAdPopupController.Factory popupFactory, AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
+{
+    public void Initialize()
+    {
+        popupFactory.Create();
+        analyticsEventEmitter?.AdNetwork.OnAdReady(AdZone.FreeLife);
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.Economy.IslandTreasure;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the island treasure popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the island treasure popup.</summary>
-public sealed class IslandTreasurePopupState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map telling how far the island's chest is; the popup returns the map to rest.</summary>
+public sealed class IslandTreasurePopupState(IslandTreasurePopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize() => popupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

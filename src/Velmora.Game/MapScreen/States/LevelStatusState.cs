@@ -14,7 +14,8 @@ public sealed class LevelStatusState(
     MetaGameStateManager metaGameStateManager,
     LevelModelManager levelModelManager,
     LifeManager lifeManager,
-    MetaSceneData metaSceneData) : IStateEntity
+    MetaSceneData metaSceneData,
+    Analytics.Ads.AdNetworkManager? adNetworkManager = null) : IStateEntity
 {
     public void Initialize()
     {
@@ -25,7 +26,14 @@ public sealed class LevelStatusState(
             return;
         }
 
-        // TODO: the free rainbow for a video, once a visit (AdNetworkManager.HasFreeRainbowAd): RainbowAdPopup.
+        if (adNetworkManager?.HasFreeRainbowAd() == true && !metaSceneData.IsRainbowAdPopupShown)
+        {
+            // Once a visit: the popup's close comes back here, where this no longer matches.
+            metaSceneData.IsRainbowAdPopupShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.RainbowAdPopup);
+            return;
+        }
+
         if (lifeManager.GetCurrentLives() == 0 && !lifeManager.HasInfiniteLife.Value)
         {
             metaGameStateManager.ChangeState(MetaSceneState.LivesPopup);

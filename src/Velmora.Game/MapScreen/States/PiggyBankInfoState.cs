@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.Economy.PiggyBank;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the piggy bank's information popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the piggy bank's information popup.</summary>
-public sealed class PiggyBankInfoState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map explaining the piggy bank's tier; the popup leaves the map in this state when it goes.</summary>
+public sealed class PiggyBankInfoState(PiggyBankInfoPopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize() => popupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

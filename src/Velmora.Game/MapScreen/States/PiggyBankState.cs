@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.Economy.PiggyBank;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the piggy bank popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the piggy bank popup.</summary>
-public sealed class PiggyBankState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the piggy bank; its close returns the map to rest, its info button goes on to the tier.</summary>
+public sealed class PiggyBankState(PiggyBankPopupController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize() => popupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

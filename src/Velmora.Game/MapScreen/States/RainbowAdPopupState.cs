@@ -1,5 +1,21 @@
+using Velmora.Game.Analytics;
+using Velmora.Game.Analytics.Ads;
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Ads;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the free-rainbow video popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the free-rainbow video popup.</summary>
-public sealed class RainbowAdPopupState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map offering a rainbow for a video on the way into a level; the popup goes on toward the level.</summary>
+public sealed class RainbowAdPopupState(
+    RainbowAdPopupController.Factory popupFactory, AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
+{
+    public void Initialize()
+    {
+        popupFactory.Create();
+        analyticsEventEmitter?.AdNetwork.OnAdReady(AdZone.FreeRainbow);
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.App.UI.Project;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the settings popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the settings popup.</summary>
-public sealed class SettingsState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the settings; their close returns the map to rest, or goes on to the credits.</summary>
+public sealed class SettingsState(SettingsController.Factory settingsFactory) : IStateEntity
+{
+    public void Initialize() => settingsFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

@@ -25,6 +25,8 @@ public sealed class LevelTutorialTests
     [InlineData(36, 2)]
     [InlineData(41, 1)]
     [InlineData(51, 1)]
+    [InlineData(91, 1)]
+    [InlineData(131, 1)]
     public void A_lesson_ends_when_each_step_is_done_as_its_hand_shows(int number, int steps)
     {
         using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed: 3);

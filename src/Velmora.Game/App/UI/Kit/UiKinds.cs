@@ -29,6 +29,7 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         .Add("group", BuildGroup)
         .Add("image", context => BuildImage(context, Box(context)))
         .Add("text", BuildText)
+        .Add("field", BuildField)
         .Add("button", BuildButton);
 
     private static void BuildCanvas(TemplateBuildContext context)
@@ -111,6 +112,26 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         {
             // A missing key is caught by the content check, which compares every language with the keys screens use.
             label.Text = texts.Text(key);
+        }
+    }
+
+    // A box the player types into; its placeholder is a key like any text, its style one of the kit's.
+    private void BuildField(TemplateBuildContext context)
+    {
+        var field = Box(context).GameObject.AddComponent<TextField>();
+        var style = context.TryGet<string>("style", out var styleName) ? Style(context, styleName) : new TextStyle();
+        field.Style = style with
+        {
+            Size = context.Get("textSize", style.Size),
+            MinSize = context.Get("minSize", style.MinSize),
+            Color = context.Get("color", style.Color),
+            Align = context.Get("align", TextAlign.Start),
+        };
+        field.MaxLength = context.Get("maxLength", 0);
+        field.Masked = context.Get("masked", false);
+        if (context.TryGet<string>("placeholder", out var key, Key))
+        {
+            field.Placeholder = texts.Text(key);
         }
     }
 

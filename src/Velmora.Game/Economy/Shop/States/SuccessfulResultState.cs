@@ -27,7 +27,8 @@ public sealed class SuccessfulResultState(
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
     AnalyticsEventEmitter? analyticsEventEmitter = null,
-    SeasonPass.SeasonPassManager? seasonPassManager = null) : IStateEntity
+    SeasonPass.SeasonPassManager? seasonPassManager = null,
+    PiggyBank.PiggyBankManager? piggyBankManager = null) : IStateEntity
 {
     public void Initialize()
     {
@@ -111,7 +112,7 @@ public sealed class SuccessfulResultState(
                 business?.PurchaseSeasonPassGoldenTicket(package);
                 break;
             case PackageType.PiggyBank:
-                // TODO: the piggy bank: PiggyBankManager.OnPurchasePiggyBank(package).
+                piggyBankManager?.OnPurchasePiggyBank(package);
                 business?.PurchasePiggyBank(package);
                 break;
             case PackageType.InstallmentOffer:

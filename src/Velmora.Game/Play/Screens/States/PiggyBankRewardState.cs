@@ -7,7 +7,8 @@ namespace Velmora.Game.Play.Screens.States;
 public sealed class PiggyBankRewardState(
     CoreSceneStateManager coreSceneStateManager,
     WinData winData,
-    GameRuntime runtime) : ICoreSceneScreen
+    GameRuntime runtime,
+    Economy.PiggyBank.PiggyBankManager? piggyBankManager = null) : ICoreSceneScreen
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(PiggyBankRewardState));
 
@@ -15,9 +16,10 @@ public sealed class PiggyBankRewardState(
 
     public void Initialize()
     {
-        // TODO: PiggyBankManager.IncreasePiggyBankCoin with the reward, and the piggy-bank reward view, which requests
-        // the win popup when its animation ends; both come with the economy. Until then the win popup follows at once.
-        _log.LogInformation("TODO: the piggy bank would take {Reward} coins", winData.Reward);
+        // TODO: the piggy-bank reward view, which requests the win popup when its animation ends; until it lands the
+        // coins drop in and the win popup follows at once.
+        piggyBankManager?.IncreasePiggyBankCoin(winData.Reward);
+        _log.LogInformation("The piggy bank took {Reward} coins", winData.Reward);
         coreSceneStateManager.ChangeState(CoreSceneState.WinPopup);
     }
 

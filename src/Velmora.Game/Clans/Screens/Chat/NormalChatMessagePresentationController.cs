@@ -1,0 +1,100 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+
+namespace Velmora.Game.Clans.Screens.Chat;
+
+/// <summary>One text message of the clan chat: the sender's side, name, time and text, and a report button.</summary>
+public sealed class NormalChatMessagePresentationController : Component
+{
+    private UIEventManager _uiEventManager = null!;
+    private TimeProvider _clock = null!;
+    private GroupFeatureManager _groupFeatureManager = null!;
+    private UIMessageManager _uiMessageManager = null!;
+    private Action _reportAction = static () => { };
+
+    public string MsgId { get; private set; } = "";
+
+    public RectTransform? Background { get; set; }
+
+    public Label? MyName { get; set; }
+
+    public Label? MyDate { get; set; }
+
+    public GameObject? MyPicture { get; set; }
+
+    public GameObject? MyBubble { get; set; }
+
+    public Label? OtherName { get; set; }
+
+    public Label? OtherDate { get; set; }
+
+    public GameObject? OtherPicture { get; set; }
+
+    public GameObject? OtherBubble { get; set; }
+
+    public Label? MessageText { get; set; }
+
+    public Button? ReportButton { get; set; }
+
+    [Inject]
+    public void Construct(UIEventManager uiEventManager, TimeProvider clock, GroupFeatureManager groupFeatureManager,
+        UIMessageManager uiMessageManager)
+    {
+        _uiEventManager = uiEventManager;
+        _clock = clock;
+        _groupFeatureManager = groupFeatureManager;
+        _uiMessageManager = uiMessageManager;
+    }
+
+    public void Setup(string msgId, string? senderName, DateTime createdUtc, string text, bool isMine, Action reportAction)
+    {
+        foreach (var child in Background?.Transform.Children ?? [])
+        {
+            child.GameObject.SetActive(false);
+        }
+
+        MsgId = msgId;
+        _reportAction = reportAction;
+        ReportButton?.GameObject.SetActive(!isMine);
+        var name = isMine ? MyName : OtherName;
+        var date = isMine ? MyDate : OtherDate;
+        (isMine ? MyPicture : OtherPicture)?.SetActive(true);
+        (isMine ? MyBubble : OtherBubble)?.SetActive(true);
+        if (name is not null)
+        {
+            name.GameObject.SetActive(true);
+            name.Text = isMine ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(senderName, false);
+        }
+
+        if (date is not null)
+        {
+            date.GameObject.SetActive(true);
+            date.Text = ChatTimes.GetFormattedCreatedDate(createdUtc, _clock.GetUtcNow().UtcDateTime);
+        }
+
+        if (MessageText is not null)
+        {
+            MessageText.GameObject.SetActive(true);
+            MessageText.Text = text;
+        }
+    }
+
+    public void OnReportBtn()
+    {
+        Runtime.CreateLogger(nameof(NormalChatMessagePresentationController)).LogInformation("reporting msg");
+
+        // The report goes from the card itself, confirmed first: a stray press must not hide a teammate's words.
+        _uiMessageManager.ShowCustomConfirmMessage("این پیام گزارش شود؟", () => _groupFeatureManager.ReportChatMsg(MsgId,
+            () =>
+            {
+                _reportAction();
+                GameObject.Destroy();
+            }, () => _uiMessageManager.ShowCustomMessage("خطا در اتصال!", null)), null);
+    }
+
+    protected override void Awake() => _uiEventManager.SetButtonListener(ReportButton, OnReportBtn, true, 0.5f);
+
+    /// <summary>Makes a text card.</summary>
+    public sealed class Factory : Factory<NormalChatMessagePresentationController>;
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+namespace Velmora.Game.Clans.Screens;
+
+/// <summary>One member row: rank with its badge, name (the player's own in a colour of its own), level, leader mark.</summary>
+public sealed class ClanMemberDetailsController : Component
+{
+    public GameObject? GolderStar { get; set; }
+
+    public GameObject? BlueStar { get; set; }
+
+    public GameObject? OrangeStar { get; set; }
+
+    public GameObject? Normal { get; set; }
+
+    public Label? Rank { get; set; }
+
+    public Label? MemberName { get; set; }
+
+    public Label? Level { get; set; }
+
+    public GameObject? LeaderBadge { get; set; }
+
+    public SKColor MyColor { get; set; } = new(0x19, 0x8A, 0x86);
+
+    public string UserId { get; private set; } = "";
+
+    public void Setup(int rank, string? memberName, string userId, int level, bool isLeader, bool isThisMe)
+    {
+        UserId = userId;
+        if (Rank is not null)
+        {
+            Rank.Text = rank.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (MemberName is not null)
+        {
+            MemberName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(memberName, isThisMe);
+            if (isThisMe)
+            {
+                MemberName.Style = MemberName.Style with { Color = MyColor };
+            }
+        }
+
+        if (Level is not null)
+        {
+            Level.Text = level.ToString(CultureInfo.InvariantCulture);
+        }
+
+        LeaderBadge?.SetActive(isLeader);
+        GolderStar?.SetActive(rank == 1);
+        BlueStar?.SetActive(rank == 2);
+        OrangeStar?.SetActive(rank == 3);
+        Normal?.SetActive(rank > 3);
+    }
+
+    /// <summary>Makes a row.</summary>
+    public sealed class Factory : Factory<ClanMemberDetailsController>;
+}

@@ -1,0 +1,317 @@
+using System.Collections;
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Online.Connection;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.Clans.Screens.Chat;
+
+namespace Velmora.Game.Clans.Screens;
+
+/// <summary>
+/// The clan popup: the tabs of a player with a clan (chat, members, inbox) or without one (join, found), the clan's
+/// avatar and name in the header, and the help banner. It waits for the clan manager behind the loading overlay.
+/// </summary>
+public sealed class ClanPopupController : Component, IPopupController
+{
+    public const int SetupTimeOutInSeconds = 10;
+
+    private UIMessageManager _uiMessageManager = null!;
+    private GroupFeatureManager _groupFeatureManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
+    private ServerData _serverData = null!;
+    private TimeProvider _clock = null!;
+    private ILogger _log = null!;
+    private GameObject?[] _states = [];
+    private bool _isListenerRegistered;
+    private int _setupTimeOutTimer;
+    private bool _isShowingConnectionErrorMsg;
+
+    public Button? CreateTeamBtn { get; set; }
+
+    public Button? ChatBtn { get; set; }
+
+    public Button? JoinBtn { get; set; }
+
+    public Button? MyTeamBtn { get; set; }
+
+    public Button? RatingBtn { get; set; }
+
+    public Button? FriendsBtn { get; set; }
+
+    public Button? InboxBtn { get; set; }
+
+    public GameObject? InboxNotifBadge { get; set; }
+
+    public CreateClanStateController? CreateTeamState { get; set; }
+
+    public ChatStateController? ChatState { get; set; }
+
+    public JoinClanStateController? JoinTeamState { get; set; }
+
+    public MyTeamStateController? MyTeamState { get; set; }
+
+    public GameObject? RatingState { get; set; }
+
+    public GameObject? FriendsState { get; set; }
+
+    public InboxStateController? InboxState { get; set; }
+
+    public ClanAvatarPresentationController? ClanAvatar { get; set; }
+
+    public Label? ClanName { get; set; }
+
+    public GameObject? HelpTeammateBanner { get; set; }
+
+    /// <summary>The tab whose view is shown now, for the tabs' looks and for tests.</summary>
+    public GameObject? OpenTab { get; private set; }
+
+    [Inject]
+    public void Construct(UIMessageManager uiMessageManager, GroupFeatureManager groupFeatureManager,
+        UIEventManager uiEventManager, PlayerPrefsManager playerPrefsManager, TimeProvider clock, ServerData serverData)
+    {
+        _uiMessageManager = uiMessageManager;
+        _groupFeatureManager = groupFeatureManager;
+        _uiEventManager = uiEventManager;
+        _playerPrefsManager = playerPrefsManager;
+        _clock = clock;
+        _serverData = serverData;
+        _log = Runtime.CreateLogger(nameof(ClanPopupController));
+    }
+
+    public void OnCreateTeamBtn()
+    {
+        _log.LogDebug("create team");
+        Show(CreateTeamState?.GameObject);
+        CreateTeamState?.Setup(() =>
+        {
+            SetStatesActivenessBasedOnHavingAGroupOrNot(true);
+            TrySetAvatar();
+        }, _groupFeatureManager.CurrentJoinedGroup?.AvatarUrl);
+    }
+
+    public void OnChatBtn()
+    {
+        _log.LogDebug("chat");
+        Show(ChatState?.GameObject);
+        ChatState?.Setup(OnInboxBtn, _groupFeatureManager.IsHelpTeammateActive);
+    }
+
+    public void OnJoinTeamBtn()
+    {
+        _log.LogDebug("join team");
+        Show(JoinTeamState?.GameObject);
+        JoinTeamState?.Setup(() =>
+        {
+            SetStatesActivenessBasedOnHavingAGroupOrNot(true);
+            TrySetAvatar();
+        });
+    }
+
+    public void OnMyTeamBtn()
+    {
+        _log.LogDebug("myteam");
+        Show(MyTeamState?.GameObject);
+        MyTeamState?.Setup(() => SetStatesActivenessBasedOnHavingAGroupOrNot(false));
+    }
+
+    public void OnInboxBtn()
+    {
+        _log.LogDebug("inbox");
+        InboxNotifBadge?.SetActive(false);
+        Show(InboxState?.GameObject);
+        InboxState?.Setup();
+    }
+
+    public void OnRatingBtn()
+    {
+        _log.LogDebug("rating");
+        _uiMessageManager.ShowCustomMessage("رده بندی تیم ها به زودی اضافه می شود!", null);
+    }
+
+    public void OnFriendsBtn()
+    {
+        _log.LogDebug("friends");
+        _uiMessageManager.ShowCustomMessage("بخش دوستان به زودی اضافه می شود!", null);
+    }
+
+    public void SetStatesActivenessBasedOnHavingAGroupOrNot(bool haveGroup)
+    {
+        CreateTeamBtn?.GameObject.SetActive(!haveGroup);
+        JoinBtn?.GameObject.SetActive(!haveGroup);
+        ChatBtn?.GameObject.SetActive(haveGroup);
+        MyTeamBtn?.GameObject.SetActive(haveGroup);
+        InboxBtn?.GameObject.SetActive(haveGroup);
+        InboxNotifBadge?.SetActive(haveGroup && _groupFeatureManager.ClaimableResourceRequests.Count > 0);
+        RatingBtn?.GameObject.SetActive(false);
+        FriendsBtn?.GameObject.SetActive(false);
+        if (haveGroup)
+        {
+            DeactiveAllStatesExcept([ChatState?.GameObject]);
+            OnChatBtn();
+            return;
+        }
+
+        ClanAvatar?.DeactiveAvatar();
+        if (ClanName is not null)
+        {
+            ClanName.Text = "...";
+        }
+
+        OnJoinTeamBtn();
+    }
+
+    public void DeactiveAllStatesExcept(GameObject?[] shown)
+    {
+        foreach (var state in _states)
+        {
+            state?.SetActive(shown.Contains(state));
+        }
+    }
+
+    public void TrySetAvatar()
+    {
+        if (_groupFeatureManager.CurrentJoinedGroup is not { } group)
+        {
+            return;
+        }
+
+        ClanAvatar?.SetupWithAvatarUrl(group.AvatarUrl);
+        if (ClanName is not null)
+        {
+            ClanName.Text = group.Name;
+        }
+    }
+
+    public void SetupHelpTeammateBanner()
+    {
+        // TODO: the help banner's own view (level, request button, event time), with the help screens.
+        HelpTeammateBanner?.SetActive(_groupFeatureManager.IsHelpTeammateActive);
+    }
+
+    public void OnEnterComplete() => StampOpened();
+
+    public void OnClose() => StampOpened();
+
+    public void OnCloseComplete()
+    {
+    }
+
+    protected override void Awake()
+    {
+        _states = [CreateTeamState?.GameObject, ChatState?.GameObject, JoinTeamState?.GameObject,
+            MyTeamState?.GameObject, RatingState, FriendsState, InboxState?.GameObject];
+        Listen(CreateTeamBtn, OnCreateTeamBtn);
+        Listen(ChatBtn, OnChatBtn);
+        Listen(JoinBtn, OnJoinTeamBtn);
+        Listen(MyTeamBtn, OnMyTeamBtn);
+        Listen(RatingBtn, OnRatingBtn);
+        Listen(FriendsBtn, OnFriendsBtn);
+        Listen(InboxBtn, OnInboxBtn);
+    }
+
+    protected override void Start()
+    {
+        _uiEventManager.StartLoading(false, false, 0);
+        _setupTimeOutTimer = 0;
+        StartRoutine(SetupWait());
+        StartRoutine(ConnectionChecker());
+        if (_isListenerRegistered)
+        {
+            return;
+        }
+
+        _groupFeatureManager.OnClanNameUpdated += OnNameUpdated;
+        _groupFeatureManager.OnAvatarUpdated += OnAvatarUpdated;
+        _groupFeatureManager.OnGroupJoined += OnGroupJoined;
+        _isListenerRegistered = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isListenerRegistered)
+        {
+            return;
+        }
+
+        _groupFeatureManager.OnClanNameUpdated -= OnNameUpdated;
+        _groupFeatureManager.OnAvatarUpdated -= OnAvatarUpdated;
+        _groupFeatureManager.OnGroupJoined -= OnGroupJoined;
+    }
+
+    private IEnumerator SetupWait()
+    {
+        while (true)
+        {
+            if (_groupFeatureManager.IsInitialized)
+            {
+                SetStatesActivenessBasedOnHavingAGroupOrNot(_groupFeatureManager.CurrentJoinedGroup is not null);
+                TrySetAvatar();
+                SetupHelpTeammateBanner();
+                _uiEventManager.FinishLoading();
+                yield break;
+            }
+
+            yield return Wait.Seconds(1);
+            _setupTimeOutTimer++;
+            if (_setupTimeOutTimer >= SetupTimeOutInSeconds)
+            {
+                _uiEventManager.FinishLoading();
+                _uiMessageManager.ShowCustomMessage("در حال حاضر امکان اتصال به بخش گروه وجود ندارد!", null);
+                _log.LogError("[ClanPopupController]: setup timeout reached");
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerator ConnectionChecker()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(5);
+            // The desktop has no reachability report of its own: a game-server session that has lapsed stands for it.
+            if (!_serverData.IsConnected() && !_isShowingConnectionErrorMsg)
+            {
+                _isShowingConnectionErrorMsg = true;
+                _uiMessageManager.ShowCustomMessage("عدم اتصال به اینترنت...", () => _isShowingConnectionErrorMsg = false);
+            }
+        }
+    }
+
+    private void Show(GameObject? state)
+    {
+        DeactiveAllStatesExcept([state]);
+        OpenTab = state;
+    }
+
+    private void Listen(Button? button, Action action) => _uiEventManager.SetButtonListener(button, action, false, 0);
+
+    private void OnNameUpdated(string name)
+    {
+        if (ClanName is not null)
+        {
+            ClanName.Text = name;
+        }
+    }
+
+    private void OnAvatarUpdated(string avatar) => ClanAvatar?.SetupWithAvatarUrl(avatar);
+
+    private void OnGroupJoined()
+    {
+        if (_groupFeatureManager.CurrentJoinedGroup is { } group)
+        {
+            ClanAvatar?.SetupWithAvatarUrl(group.AvatarUrl);
+            OnNameUpdated(group.Name);
+        }
+        else
+        {
+            OnNameUpdated("");
+        }
+    }
+
+    private void StampOpened() => _playerPrefsManager.ClanData.LastClanOpenedDate = _clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
+
+    /// <summary>Opens the clan popup.</summary>
+    public sealed class Factory : Factory<ClanPopupController>;
+}

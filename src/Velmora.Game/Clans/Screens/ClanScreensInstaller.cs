@@ -1,0 +1,36 @@
+using Velmora.Game.Clans.Screens.Chat;
+
+namespace Velmora.Game.Clans.Screens;
+
+/// <summary>Binds the map's clan screens: the avatar list, the popups and the cards, each from its screen file.</summary>
+public static class ClanScreensInstaller
+{
+    public static void Install(Container container, TemplateInstantiator screens, ContentStore store)
+    {
+        container.BindInstance(new ClanAvatarList(store.Load<List<AvatarPresentationConfig>>("config/clan-avatars")));
+        container.BindFactory<ClanPopupController, ClanPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/clan-popup"));
+        container.BindFactory<ClanPreJoinPopupController, ClanPreJoinPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/pre-join-popup"));
+        container.BindFactory<ClanChooseAvatarPopupController, ClanChooseAvatarPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/choose-avatar-popup"));
+        container.BindFactory<MyClanDetailsPopupController, MyClanDetailsPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/my-clan-details-popup"));
+        container.BindFactory<ClanChooseAvatarController, ClanChooseAvatarController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/avatar-tile"));
+        container.BindFactory<ClanDetailsBtnController, ClanDetailsBtnController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/clan-details-button"));
+        container.BindFactory<ClanMemberDetailsController, ClanMemberDetailsController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/member-row"));
+        container.BindFactory<InboxHelpedResourcePresenter, InboxHelpedResourcePresenter.Factory>()
+            .FromTemplate(screens.Template("screens/clans/inbox-row"));
+        container.BindFactory<NormalChatMessagePresentationController, NormalChatMessagePresentationController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/chat-text-card"));
+        container.BindFactory<UserJoinedChatMessagePresentationController,
+            UserJoinedChatMessagePresentationController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/chat-joined-card"));
+        container.BindFactory<ResourceRequestChatMessagePresentationController,
+            ResourceRequestChatMessagePresentationController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/chat-life-card"));
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+using Microsoft.Extensions.Logging;
+using Nakama;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+
+namespace Velmora.Game.Clans.Screens;
+
+/// <summary>The join tab: the clans open to join, one entry each, and a search of a clan by its name.</summary>
+public sealed class JoinClanStateController : Component
+{
+    private UIEventManager _uiEventManager = null!;
+    private GroupFeatureManager _groupFeatureManager = null!;
+    private ClanDetailsBtnController.Factory _detailsBtnFactory = null!;
+    private UIMessageManager _uiMessageManager = null!;
+    private TouchScreenKeyboardUtility? _keyboard;
+    private Action _onJoinedTeam = static () => { };
+    private bool _typing;
+
+    public Transform? DetailsBtnParent { get; set; }
+
+    public TextField? SearchField { get; set; }
+
+    public Button? SearchButton { get; set; }
+
+    [Inject]
+    public void Construct(UIEventManager uiEventManager, GroupFeatureManager groupFeatureManager,
+        ClanDetailsBtnController.Factory detailsBtnFactory, UIMessageManager uiMessageManager)
+    {
+        _uiEventManager = uiEventManager;
+        _groupFeatureManager = groupFeatureManager;
+        _detailsBtnFactory = detailsBtnFactory;
+        _uiMessageManager = uiMessageManager;
+    }
+
+    public void Setup(Action onJoined)
+    {
+        RequestToGetClansList();
+        _keyboard = new TouchScreenKeyboardUtility(SearchTeamByName, 50);
+        _onJoinedTeam = onJoined;
+    }
+
+    public void OnSearchBtn()
+    {
+        if (SearchField is not null && !_typing)
+        {
+            StartRoutine(Type());
+        }
+    }
+
+    public void RequestToGetClansList()
+    {
+        _uiEventManager.StartLoading(false, false, 0);
+        _groupFeatureManager.ListJoinableGroups(groups =>
+        {
+            _uiEventManager.FinishLoading();
+            FillDetailBtnsWith(groups);
+        }, _uiEventManager.FinishLoading, "");
+    }
+
+    public void FillDetailBtnsWith(List<IApiGroup> groups)
+    {
+        foreach (var child in DetailsBtnParent?.Children.ToList() ?? [])
+        {
+            child.GameObject.Destroy();
+        }
+
+        foreach (var group in groups)
+        {
+            var entry = _detailsBtnFactory.Create();
+            entry.Transform.SetParent(DetailsBtnParent, keepWorld: false);
+            entry.GameObject.Name = "Clan " + group.Name;
+            entry.Setup(group.AvatarUrl, group, _onJoinedTeam);
+        }
+    }
+
+    public void SearchTeamByName(string name)
+    {
+        Runtime.CreateLogger(nameof(JoinClanStateController)).LogInformation(
+            "[JoinCanStateController]: searching team with name {Name} ", name);
+        _uiEventManager.StartLoading(false, false, 0);
+        _groupFeatureManager.SearchGroupWithName(name, SearchOnSuccess, SearchOnFailure);
+    }
+
+    public void SearchOnSuccess(IApiGroup group, IApiGroupUserList members)
+    {
+        _uiEventManager.FinishLoading();
+
+        // The found clan is shown as the one entry of the list, with its join and details buttons.
+        FillDetailBtnsWith([group]);
+    }
+
+    public void SearchOnFailure()
+    {
+        _uiEventManager.FinishLoading();
+        _uiMessageManager.ShowCustomMessage("گروهی با این نام یافت نشد!", null);
+    }
+
+    protected override void Awake() => _uiEventManager.SetButtonListener(SearchButton, OnSearchBtn, false, 0);
+
+    protected override void Update()
+    {
+        // A click into the box takes the keyboard as the search button does.
+        if (SearchField is { IsFocused: true } && !_typing)
+        {
+            StartRoutine(Type());
+        }
+    }
+
+    protected override void OnDisable() => _typing = false;
+
+    private IEnumerator Type()
+    {
+        _typing = true;
+        if (_keyboard is not null && SearchField is not null)
+        {
+            var run = _keyboard.RunKeyboard(SearchField);
+            while (run.MoveNext())
+            {
+                yield return run.Current;
+            }
+        }
+
+        _typing = false;
+    }
+}

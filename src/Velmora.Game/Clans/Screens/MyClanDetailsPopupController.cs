@@ -1,0 +1,109 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+
+namespace Velmora.Game.Clans.Screens;
+
+/// <summary>The player's clan in detail: name, description, members, open or private, level, score, and leaving.</summary>
+public sealed class MyClanDetailsPopupController : Component, IPopupController
+{
+    private GroupFeatureManager _groupFeatureManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private UIMessageManager _uiMessageManager = null!;
+    private Action _onLeaveGroupAction = static () => { };
+
+    public ClanAvatarPresentationController? Avatar { get; set; }
+
+    public Label? ClanName { get; set; }
+
+    public Label? ClanDescription { get; set; }
+
+    public Label? MembersCount { get; set; }
+
+    public Label? ClanOpenType { get; set; }
+
+    public Label? RequiredLevel { get; set; }
+
+    public Label? ClanScore { get; set; }
+
+    public Button? LeaveButton { get; set; }
+
+    [Inject]
+    public void Construct(GroupFeatureManager groupFeatureManager, UIEventManager uiEventManager,
+        UIMessageManager uiMessageManager)
+    {
+        _groupFeatureManager = groupFeatureManager;
+        _uiEventManager = uiEventManager;
+        _uiMessageManager = uiMessageManager;
+    }
+
+    public void Setup(string? avatarUrl, Action onLeaveGroup)
+    {
+        _onLeaveGroupAction = onLeaveGroup;
+        Avatar?.SetupWithAvatarUrl(avatarUrl);
+        if (_groupFeatureManager.CurrentJoinedGroup is not { } group)
+        {
+            return;
+        }
+
+        Set(ClanName, _groupFeatureManager.GetGroupNameToDisplay(group, _groupFeatureManager.CurrentGroupMetaData));
+        Set(ClanDescription, string.IsNullOrWhiteSpace(group.Description) ? "..." : group.Description);
+        Set(MembersCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", group.EdgeCount, group.MaxCount));
+        Set(ClanOpenType, group.Open ? CreateClanStateController.OpenText : CreateClanStateController.PrivateText);
+        Set(RequiredLevel, _groupFeatureManager.CurrentGroupMetaData.minLevelToJoin.ToString(CultureInfo.InvariantCulture));
+        Set(ClanScore, CalculateTeamScore().ToString(CultureInfo.InvariantCulture));
+    }
+
+    public int CalculateTeamScore() => _groupFeatureManager.CachedGroupUsers?.GroupUsers
+        .Select(u => _groupFeatureManager.GetGroupUserDetails(u.User.Id))
+        .Where(u => u is not null)
+        .Sum(u => GroupFeatureManagerUtils.GetUserMetaData(u!).maxLevel) ?? 0;
+
+    public void OnLeaveGroupBtn() =>
+        _uiMessageManager.ShowCustomConfirmMessage("آیا میخواهید این گروه را ترک کنید؟", LeaveGroup, null);
+
+    public void LeaveGroup()
+    {
+        _uiEventManager.StartLoading(false, false, 0);
+        Runtime.CreateLogger(nameof(MyClanDetailsPopupController)).LogInformation(
+            "[MyClanDetailsPopupController]: going to call LeaveOrDeleteGroup api");
+
+        // The manager lists the members afresh before it chooses: a cache older than a join must not delete a clan.
+        _groupFeatureManager.LeaveOrDeleteGroup(() =>
+        {
+            _onLeaveGroupAction();
+            GetComponent<PopupController>()?.OnClose();
+            _uiEventManager.FinishLoading();
+        }, message =>
+        {
+            _uiEventManager.FinishLoading();
+            _uiMessageManager.ShowCustomMessage(message, null);
+        });
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete()
+    {
+    }
+
+    protected override void Awake() => _uiEventManager.SetButtonListener(LeaveButton, OnLeaveGroupBtn, true, 0.5f);
+
+    private static void Set(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>Opens the details.</summary>
+    public sealed class Factory : Factory<MyClanDetailsPopupController>;
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Nakama;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Online.Connection;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+
+namespace Velmora.Game.Clans.Screens;
+
+/// <summary>The members tab: the clan's members by level with their ranks, and the clan's details with leaving.</summary>
+public sealed class MyTeamStateController : Component
+{
+    private readonly Dictionary<string, ClanMemberDetailsController> _userIdToMemberDetailsBtn = [];
+    private GroupFeatureManager _groupFeatureManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private UIMessageManager _uiMessageManager = null!;
+    private ServerData _serverData = null!;
+    private GroupFeatureConfig _config = null!;
+    private ClanMemberDetailsController.Factory _rowFactory = null!;
+    private MyClanDetailsPopupController.Factory _myClanDetailsFactory = null!;
+    private Action _onLeaveGroupAction = static () => { };
+
+    public Transform? MembersParent { get; set; }
+
+    public Label? MemberCount { get; set; }
+
+    public Button? AboutButton { get; set; }
+
+    [Inject]
+    public void Construct(GroupFeatureManager groupFeatureManager, UIEventManager uiEventManager,
+        UIMessageManager uiMessageManager, ServerData serverData, GroupFeatureConfig config,
+        ClanMemberDetailsController.Factory rowFactory, MyClanDetailsPopupController.Factory myClanDetailsFactory)
+    {
+        _groupFeatureManager = groupFeatureManager;
+        _uiEventManager = uiEventManager;
+        _uiMessageManager = uiMessageManager;
+        _serverData = serverData;
+        _config = config;
+        _rowFactory = rowFactory;
+        _myClanDetailsFactory = myClanDetailsFactory;
+    }
+
+    public IReadOnlyDictionary<string, ClanMemberDetailsController> Rows => _userIdToMemberDetailsBtn;
+
+    public void Setup(Action onLeaveGroup)
+    {
+        _uiEventManager.StartLoading(false, false, 0);
+        foreach (var child in MembersParent?.Children.ToList() ?? [])
+        {
+            child.GameObject.Destroy();
+        }
+
+        _userIdToMemberDetailsBtn.Clear();
+        if (_groupFeatureManager.CachedGroupUsers is { } users && users.GroupUsers.Any())
+        {
+            ListUsersOnSuccess(users);
+        }
+        else if (_groupFeatureManager.CurrentJoinedGroup is { } group)
+        {
+            _groupFeatureManager.ListGroupUsers(group.Id, ListUsersOnSuccess, () =>
+            {
+                _uiMessageManager.ShowCustomMessage("خطای اتصال!", null);
+                _uiEventManager.FinishLoading();
+            });
+        }
+        else
+        {
+            _uiEventManager.FinishLoading();
+        }
+
+        if (MemberCount is not null && _groupFeatureManager.CurrentJoinedGroup is { } current)
+        {
+            MemberCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current.EdgeCount, current.MaxCount);
+        }
+
+        _onLeaveGroupAction = onLeaveGroup;
+    }
+
+    public void ListUsersOnSuccess(IApiGroupUserList groupUserList)
+    {
+        var users = groupUserList.GroupUsers.ToList();
+        GroupFeatureManagerUtils.SortUsersBasedOnLevel(users);
+        var rank = 0;
+        foreach (var entry in users)
+        {
+            if (entry.State == _config.userStateForJoinRequest)
+            {
+                continue;
+            }
+
+            rank++;
+            var account = GroupFeatureManagerUtils.GetUserMetaData(entry.User);
+            var row = _rowFactory.Create();
+            row.Transform.SetParent(MembersParent, keepWorld: false);
+            row.GameObject.Name = "Member " + entry.User.Id;
+            row.Setup(rank, account.displayName, entry.User.Id, account.maxLevel, entry.State == 0,
+                entry.User.Id == _serverData.Session?.UserId);
+            _userIdToMemberDetailsBtn[entry.User.Id] = row;
+        }
+
+        _uiEventManager.FinishLoading();
+    }
+
+    public void OnAboutBtn() => _myClanDetailsFactory.Create().Setup(
+        _groupFeatureManager.CurrentJoinedGroup?.AvatarUrl, _onLeaveGroupAction);
+
+    protected override void Awake() => _uiEventManager.SetButtonListener(AboutButton, OnAboutBtn, true, 0.5f);
+}

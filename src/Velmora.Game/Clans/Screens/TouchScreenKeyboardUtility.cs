@@ -1,0 +1,51 @@
+using System.Collections;
+using Microsoft.Extensions.Logging;
+
+namespace Velmora.Game.Clans.Screens;
+
+/// <summary>
+/// Takes one line of text from the player through a text box in the window: Enter reports it, cut to the maximum,
+/// when it is not blank; Escape, or the box losing the keyboard, reports nothing.
+/// </summary>
+public sealed class TouchScreenKeyboardUtility(Action<string> onKeyboardClosed, int keyboardMaxChars)
+{
+    private TextField? _keyboard;
+
+    public bool IsActive => _keyboard?.IsFocused == true;
+
+    /// <summary>The routine the caller starts on its own view: it ends, reporting nothing, if the view goes.</summary>
+    public IEnumerator RunKeyboard(TextField field)
+    {
+        _keyboard = field;
+        string? submitted = null;
+        var cancelled = false;
+        void OnSubmitted(string text) => submitted = text;
+        void OnCancelled() => cancelled = true;
+        field.Submitted += OnSubmitted;
+        field.Cancelled += OnCancelled;
+        field.Focus();
+        while (submitted is null && !cancelled && field.IsFocused && field.GameObject.ActiveInHierarchy)
+        {
+            yield return null;
+        }
+
+        field.Submitted -= OnSubmitted;
+        field.Cancelled -= OnCancelled;
+        if (submitted is null)
+        {
+            yield break;
+        }
+
+        field.Runtime.CreateLogger(nameof(TouchScreenKeyboardUtility)).LogInformation(
+            "[TouchScreenKeyboardUtility]: keyboard is not active anymore... text : {Text}", submitted);
+        field.Text = "";
+        var text = Cut(submitted, keyboardMaxChars);
+        if (!string.IsNullOrWhiteSpace(text))
+        {
+            onKeyboardClosed(text);
+        }
+    }
+
+    /// <summary>The first <paramref name="max"/> UTF-16 units of the text.</summary>
+    public static string Cut(string text, int max) => text.Length > max ? text[..max] : text;
+}

@@ -1,0 +1,45 @@
+using Velmora.Game.App.UI.Project;
+using Velmora.Game.Economy.IslandTreasure;
+using Velmora.Game.Economy.NewPowerUp;
+using Velmora.Game.Economy.PiggyBank;
+using Velmora.Game.Economy.WelcomeBack;
+using Velmora.Game.MapScreen.Ads;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Economy.DailyReward;
+
+/// <summary>
+/// Binds, for a map visit, the screens of the gifts, the video offers, the piggy bank, the settings and the language
+/// list, each from its template under data/screens, and the ladder's rungs that open them.
+/// </summary>
+public sealed class DailyScreensInstaller(TemplateInstantiator screens) : IInstaller
+{
+    public void Install(Container container)
+    {
+        container.BindInterfacesAndSelfTo<RewardRungs>().AsSingle();
+        container.BindFactory<SettingsController, SettingsController.Factory>()
+            .FromTemplate(screens.Template("screens/map/settings"));
+        container.BindFactory<LocaleSelectionPopupController, LocaleSelectionPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/locale-selection"));
+        container.BindFactory<string, Action, LocaleSelectionEntryController, LocaleSelectionEntryController.Factory>()
+            .FromTemplate(screens.Template("screens/map/locale-entry"));
+        container.BindFactory<DailyRewardController, DailyRewardController.Factory>()
+            .FromTemplate(screens.Template("screens/map/daily-reward"));
+        container.BindFactory<Resources.ResourceType, NewPowerUpPopupController, NewPowerUpPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/new-power-up"));
+        container.BindFactory<FreeLifeAdPopupController, FreeLifeAdPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/free-life-ad"));
+        container.BindFactory<RainbowAdPopupController, RainbowAdPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/rainbow-ad"));
+        container.BindFactory<FreeGemAdPopupController, FreeGemAdPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/free-gem-ad"));
+        container.BindFactory<PiggyBankPopupController, PiggyBankPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/piggy-bank"));
+        container.BindFactory<PiggyBankInfoPopupController, PiggyBankInfoPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/piggy-bank-info"));
+        container.BindFactory<WelcomeBackPopupController, WelcomeBackPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/welcome-back"));
+        container.BindFactory<IslandTreasurePopupController, IslandTreasurePopupController.Factory>()
+            .FromTemplate(screens.Template("screens/map/island-treasure"));
+    }
+}

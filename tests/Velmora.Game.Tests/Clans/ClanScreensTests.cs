@@ -1,0 +1,95 @@
+using System.Globalization;
+using Velmora.Engine.Input;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
+using Velmora.Game.Clans;
+using Velmora.Game.Clans.Screens;
+using Velmora.Game.Clans.Screens.Chat;
+using Velmora.Game.Tests.App.Online;
+
+namespace Velmora.Game.Tests.Clans;
+
+public sealed class ClanScreensTests
+{
+    private static readonly DateTime Now = new(2026, 3, 21, 12, 0, 0, DateTimeKind.Utc);
+
+    [Theory]
+    [InlineData(119, "همین الان")]
+    [InlineData(120, " 2دقیقه پیش ")]
+    [InlineData(3900, " 1ساعت پیش ")]
+    [InlineData(97200, " 1روز پیش ")]
+    [InlineData(-300, "همین الان")]  // a creation time a little ahead of this clock
+    public void A_message_time_reads_in_the_chat_words_with_ascii_numbers(int secondsAgo, string expected)
+    {
+        Assert.Equal(expected, ChatTimes.GetFormattedCreatedDate(Now.AddSeconds(-secondsAgo), Now));
+        Assert.True(ChatTimes.TryParseCreated("2026-03-21T11:58:00Z", out var created));
+        Assert.Equal(Now.AddMinutes(-2), created);
+        Assert.Equal(Now.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), ChatTimes.SortName(Now));
+    }
+
+    [Fact]
+    public void The_required_level_steps_down_to_the_lowest_and_up_again_from_it()
+    {
+        var config = new GroupFeatureConfig { minRequiredLevelToShowIcon = 10, requiredLevelStep = 5 };
+        var down = new List<int>();
+        var level = 36;
+        for (var i = 0; i < 7; i++)
+        {
+            level = ClanLevels.Decrease(level, config);
+            down.Add(level);
+        }
+
+        Assert.Equal([31, 26, 21, 16, 11, 10, 10], down);
+        Assert.Equal(15, ClanLevels.Increase(10, config));
+        Assert.Equal(41, ClanLevels.Increase(36, config));
+    }
+
+    [Fact]
+    public void Founding_and_chatting_by_pointer_goes_through_the_real_services()
+    {
+        using var services = OnlineFixture.Create();
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{services.Port}");
+        map.Do(() =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>();
+            data.CoreGameData.CurrentLevel = 40;
+            data.ResourcesData.Coins = 2000;
+        });
+        map.ReloadMap();
+        map.Driver.RunUntil(() => map.Resolve<GroupFeatureManager>().IsInitialized, 120, "the clan feature");
+
+        // No clan yet: the map invites by itself, and the invitation's button opens the join tab.
+        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
+        map.Driver.RunUntil(() => map.Driver.Find("JoinView") is not null, 60, "the join tab");
+        map.Driver.Run(1);
+
+        // A blank name is refused before anything is sent.
+        map.Driver.Click("CreateTab");
+        map.Driver.Click("Found");
+        map.Driver.RunUntil(() => map.Driver.Find("Message") is not null, 10, "the refusal");
+        Assert.Equal(2000, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Message").Parent!.Parent!.Find("Action")!);
+        map.Driver.RunUntil(() => map.Driver.Find("Message") is null, 10, "the refusal to close");
+
+        map.Driver.Click("NameField");
+        map.Driver.Type("مرواریدهای خلیج");
+        map.Driver.Click("Found");
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 60, "the chat");
+        Assert.Equal(1500, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+
+        // A line of 60 characters goes out as its first 50, and shows only when the server echoes it.
+        var line = new string('ب', 60);
+        map.Driver.Click("MessageField");
+        map.Driver.Type(line);
+        map.Driver.Press(Key.Enter);
+        var chat = map.Driver.Get("ChatView").GetComponent<ChatStateController>()!;
+        map.Driver.RunUntil(() => chat.CardCount == 1, 30, "the echoed text");
+        var shown = map.Driver.Get("ChatView").GetComponentsInChildren<NormalChatMessagePresentationController>().Single();
+        Assert.Equal(line[..50], shown.MessageText!.Text);
+        Assert.Equal("شما", shown.MyName!.Text);
+        Assert.Empty(map.Errors);
+    }
+}

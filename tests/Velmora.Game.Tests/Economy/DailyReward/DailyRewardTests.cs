@@ -1,0 +1,125 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.DailyReward;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy.DailyReward;
+
+public sealed class DailyRewardTests
+{
+    private static readonly DateTimeOffset Evening = new(2026, 3, 21, 20, 0, 0, TimeSpan.Zero);
+
+    [Theory]
+    [InlineData(23 * 60 + 59, 3, false, 3)]     // a minute short of a day: nothing yet
+    [InlineData(24 * 60, 3, true, 3)]           // a whole day: the next day is due
+    [InlineData(48 * 60, 3, true, 0)]           // two whole days: due, but the streak starts again
+    [InlineData(-30 * 60, 3, false, 3)]         // the claim lies after the server's clock
+    public void Whole_days_on_the_servers_clock_decide(int minutesAfterClaim, int streak, bool due, int streakAfter)
+    {
+        using var run = MapRuns.Start();
+        var rewards = run.Resolve<PlayerPrefsManager>().RewardData;
+        run.Do(() =>
+        {
+            rewards.DailyRewardDaysInARow = streak;
+            rewards.LastDailyRewardTime = Utils.ToDateTime(Utils.LocalNow());
+            Register(run, TimeSpan.FromMinutes(minutesAfterClaim));
+        });
+
+        Assert.Equal((due, streakAfter), (rewards.HasDailyReward, rewards.DailyRewardDaysInARow));
+    }
+
+    [Fact]
+    public void The_streak_pays_each_day_once_across_restarts_and_starts_again_after_the_seventh()
+    {
+        var preferences = new InMemoryPreferences();
+        var (paid, expected) = (new List<int>(), new List<int>());
+        for (var day = 0; day < 8; day++)
+        {
+            // Each visit comes a day and a minute after the last: the claim was made a few seconds into that one.
+            using var run = Start(preferences, Evening.AddDays(day).AddMinutes(day));
+            var data = run.Resolve<PlayerPrefsManager>();
+            var before = data.ResourcesData.Coins;
+            expected.Add(run.Resolve<ShopPackages>().DailyRewards[day % 7].RewardItems
+                .Where(item => item.ResourceType == ResourceType.Coin).Sum(item => item.Count));
+
+            // The registration's answer brings the backend's clock. On a map at rest the view opens by itself; when an
+            // offer shows first, the view waits for the map to come back, where its rung comes before the offers.
+            run.Do(() => Register(run, TimeSpan.Zero));
+            run.Driver.Run(1);
+            if (run.Driver.Find("Open") is null)
+            {
+                run.ReloadMap();
+            }
+
+            Assert.True(run.Driver.Find("Open") is not null, $"day {day}: {run.MapOf().CurrentState}, due "
+                + $"{data.RewardData.HasDailyReward}, shown {run.Resolve<DailyRewardManager>().IsDailyRewardShown}");
+            run.Driver.Run(0.5);
+            Assert.Equal(MetaSceneState.DailyReward, run.MapOf().CurrentState);
+            Assert.Equal(day % 7, data.RewardData.DailyRewardDaysInARow);
+
+            run.Driver.Click("Open");
+            run.Driver.RunUntil(() => run.Driver.Find("Continue") is not null, 10, "the opened box");
+            run.Driver.Run(0.5);
+            Assert.Equal(before, data.ResourcesData.Coins); // nothing is paid before the rewards have flown
+            run.Driver.Click("Continue");
+            run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+
+            paid.Add(data.ResourcesData.Coins - before);
+            Assert.False(data.RewardData.HasDailyReward);
+            Assert.Null(run.Driver.Find("Open"));
+            Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+        }
+
+        Assert.Equal(expected, paid);
+    }
+
+    [Fact]
+    public void Leaving_before_continue_pays_nothing_and_the_box_stays_due()
+    {
+        var preferences = new InMemoryPreferences();
+        using (var run = Start(preferences, Evening))
+        {
+            run.Do(() => Register(run, TimeSpan.Zero));
+            run.Driver.RunUntil(() => run.Driver.Find("Open") is not null, 10, "the daily reward");
+            run.Driver.Run(0.5);
+            run.Driver.Click("Open");
+        }
+
+        using var again = Start(preferences, Evening.AddHours(1));
+        var data = again.Resolve<PlayerPrefsManager>();
+        Assert.Equal((0, true), (data.RewardData.DailyRewardDaysInARow, data.RewardData.HasDailyReward));
+        again.Driver.RunUntil(() => again.Driver.Find("Open") is not null, 10, "the daily reward again");
+    }
+
+    [Fact]
+    public void Below_its_level_the_box_waits()
+    {
+        using var run = MapRuns.Start();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 5;
+            Register(run, TimeSpan.Zero);
+        });
+        run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.True(run.Resolve<PlayerPrefsManager>().RewardData.HasDailyReward);
+    }
+
+    private static MapRun Start(InMemoryPreferences preferences, DateTimeOffset at)
+    {
+        var run = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, startTime: at);
+        run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 6);
+        return run;
+    }
+
+    // What a registration answer does for the daily reward: the backend's clock is stored, then the status checked.
+    private static void Register(MapRun run, TimeSpan serverAhead)
+    {
+        run.Resolve<PlayerPrefsManager>().NetworkData.ServerTime = Utils.ToDateTime(Utils.LocalNow() + serverAhead);
+        run.Resolve<DailyRewardManager>().CheckDailyRewardStatus();
+    }
+}

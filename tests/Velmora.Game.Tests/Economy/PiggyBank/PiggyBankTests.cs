@@ -1,0 +1,109 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.PiggyBank;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.Economy.Shop;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy.PiggyBank;
+
+public sealed class PiggyBankTests
+{
+    private static readonly PiggyBankConfigs Tiers = new()
+    {
+        activationMinimumLevel = 5,
+        packs =
+        [
+            new() { frequency = 2, coinMin = 100, coinMax = 200, multiplyFactor = 2, price = 10, sku = "p0" },
+            new() { frequency = 3, coinMin = 300, coinMax = 600, multiplyFactor = 3, price = 20, sku = "p1" },
+            new() { frequency = 5, coinMin = 500, coinMax = 1000, multiplyFactor = 4, price = 30, sku = "p2" },
+        ],
+    };
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 49000, 1)]   // a player who paid for anything skips the first tier
+    [InlineData(2, 0, 1)]
+    [InlineData(4, 0, 1)]
+    [InlineData(5, 0, 2)]
+    [InlineData(9, 0, 2)]
+    [InlineData(12, 0, 2)]      // past the last tier it stays there
+    public void The_tier_follows_the_purchases(int bought, int paid, int tier)
+    {
+        using var run = MapRuns.Start();
+        var data = run.Resolve<PlayerPrefsManager>();
+        var piggy = new PiggyBankManager(Tiers, data, run.Resolve<ShopStateManager>());
+        run.Do(() =>
+        {
+            data.MonetizationEventsData.PiggyBankTotalPurchasedCount = bought;
+            data.AnalyticsData.UserPurchaseAmount = paid;
+        });
+
+        Assert.Equal(tier, piggy.ActivePackIndex());
+        var single = new PiggyBankManager(Tiers with { packs = [Tiers.packs[0]] }, data, run.Resolve<ShopStateManager>());
+        Assert.Equal(0, single.ActivePackIndex());
+    }
+
+    [Fact]
+    public void Won_levels_fill_it_to_the_cap_and_below_the_minimum_nothing_is_for_sale()
+    {
+        using var run = MapRuns.Start();
+        var data = run.Resolve<PlayerPrefsManager>();
+        var piggy = new PiggyBankManager(Tiers, data, run.Resolve<ShopStateManager>());
+        run.Do(() =>
+        {
+            data.MonetizationEventsData.PiggyBankCoin = 190;
+            piggy.IncreasePiggyBankCoin(20);
+        });
+        Assert.Equal((200, true), (data.MonetizationEventsData.PiggyBankCoin, piggy.IsPiggyBankFull()));
+
+        run.Do(() =>
+        {
+            data.MonetizationEventsData.PiggyBankCoin = 99;
+            piggy.StartPurchase();
+        });
+        Assert.Equal(ShopStateEntity.Null, run.Resolve<ShopStateManager>().CurrentState.Value);
+        Assert.Null(run.Driver.Find("BillingBuy"));
+    }
+
+    [Fact]
+    public void The_first_opening_introduces_it_and_a_purchase_pays_the_coins_once_and_empties_it()
+    {
+        using var shop = new ShopRun();
+        var run = shop.Run;
+        var data = run.Resolve<PlayerPrefsManager>();
+        var piggy = run.Resolve<PiggyBankManager>();
+        run.Do(() =>
+        {
+            data.CoreGameData.CurrentLevel = 20;
+            data.MonetizationEventsData.PiggyBankCoin = 2000;
+        });
+
+        // The introduction: its button only closes.
+        run.Do(() => run.Map.ChangeState(MetaSceneState.PiggyBank));
+        run.Driver.Run(1);
+        Assert.NotNull(run.Driver.Find("MinPicture"));
+        run.Driver.Click("Action");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 5, "the map at rest");
+        Assert.Null(run.Driver.Find("BillingBuy"));
+
+        var coins = data.ResourcesData.Coins;
+        var bought = data.MonetizationEventsData.PiggyBankTotalPurchasedCount;
+        run.Do(() => run.Map.ChangeState(MetaSceneState.PiggyBank));
+        run.Driver.Run(1);
+        run.Driver.Click("Action");
+        run.Driver.RunUntil(() => run.Driver.Find("BillingBuy") is not null, 5, "the store");
+        Assert.Equal("QV_A_PiggyBank_0", shop.Billing.Showing!.Product.Sku); // a player who never paid
+        run.Driver.Click("BillingBuy");
+        run.Driver.Run(1);
+        run.Driver.Click("Action"); // the success message
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 5, "the map at rest");
+
+        Assert.Equal(coins + 2000, data.ResourcesData.Coins);
+        Assert.Equal((0, bought + 1), (data.MonetizationEventsData.PiggyBankCoin,
+            data.MonetizationEventsData.PiggyBankTotalPurchasedCount));
+        Assert.Null(run.Driver.Find("MinPicture"));
+        shop.AssertNoErrors();
+    }
+}
