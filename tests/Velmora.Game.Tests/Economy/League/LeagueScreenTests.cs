@@ -124,7 +124,8 @@ public sealed class LeagueScreenTests
             map.Driver.Run(0.2);
         }
 
-        map.Driver.Click("Action");
+        // The league's own play button: another popup waiting below may have a button of the same name.
+        map.Driver.Click(Screen(map).PlayButton!.PlayButton!.GameObject);
         map.Driver.Run(1);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
         Assert.True(map.Resolve<PlayerPrefsManager>().NLData.IsTutorialDone);
