@@ -196,19 +196,13 @@ public sealed class InstallmentOfferTests
 
     private static void OpenSale(MapRun run)
     {
-        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
-        run.Driver.Click("InstallmentOfferButton");
-        run.Driver.RunUntil(() => Find<InstallmentOfferPopUpController>(run) is not null, 10, "the sale");
-        run.Driver.Run(1);
-        run.Driver.Click("Buy");
+        OfferRuns.Open(run, "InstallmentOfferButton", () => Find<InstallmentOfferPopUpController>(run) is not null, "the sale");
+        OfferRuns.Click(run, "Buy", "the sale's button");
     }
 
     private static void OpenCollection(MapRun run)
     {
-        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
-        run.Driver.Click("InstallmentOfferButton");
-        run.Driver.RunUntil(() => Find<InstallmentGivingBigPopup>(run) is not null, 10, "the big popup");
-        run.Driver.Run(1);
+        OfferRuns.Open(run, "InstallmentOfferButton", () => Find<InstallmentGivingBigPopup>(run) is not null, "the big popup");
     }
 
     /// <summary>Dismisses the rewards' screen, which grants them.</summary>

@@ -38,12 +38,55 @@ public static class OfferRuns
         run.Driver.Run(1);
     }
 
-    /// <summary>Clicks the named object once it shows.</summary>
+    /// <summary>
+    /// Opens a screen by its map button, unless the ladder has opened it already; the day's other popups that the
+    /// map opens by itself (a gift of the day, a new power-up) are backed out of first, as a player would.
+    /// </summary>
+    public static void Open(MapRun run, string button, Func<bool> isOpen, string what)
+    {
+        for (var i = 0; i < 20 && !isOpen(); i++)
+        {
+            if (run.Driver.Find("Background") is not null)
+            {
+                run.Driver.Press(Key.Escape);
+            }
+            else if (OnTop(run, button) is { } shown)
+            {
+                run.Driver.Click(shown);
+            }
+
+            run.Driver.Run(1);
+        }
+
+        run.Driver.RunUntil(isOpen, 10, what);
+        run.Driver.Run(1);
+    }
+
+    /// <summary>Clicks the named object once it shows on top: another screen under it may have one of that name.</summary>
     public static void Click(MapRun run, string name, string what)
     {
-        run.Driver.RunUntil(() => run.Driver.Find(name) is { } shown && run.Driver.ScreenPoint(shown) is not null, 10, what);
+        run.Driver.RunUntil(() => OnTop(run, name) is not null, 10, what);
         run.Driver.Run(0.5);
-        run.Driver.Click(name);
+        run.Driver.Click(OnTop(run, name) ?? throw new InvalidOperationException($"{name} went away"));
+    }
+
+    private static GameObject? OnTop(MapRun run, string name) => run.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.AllObjects())
+        .Where(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroying)
+        .FirstOrDefault(o => run.Driver.ScreenPoint(o) is { } point
+            && Velmora.Engine.UI.PointerRouter.For(run.Runtime).Pick(point) is { } picked && IsWithin(picked, o));
+
+    private static bool IsWithin(GameObject picked, GameObject target)
+    {
+        for (var t = picked.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public static void AssertNoErrors(MapRun run) => Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));

@@ -73,7 +73,13 @@ public sealed class OfferScreens : IScreenSet
             var data = map.Resolve<PlayerPrefsManager>().MonetizationEventsData;
             data.InstallmentsFinishTime = Utils.ToDateTime(Utils.ToDateTime(data.InstallmentsFinishTime).AddDays(-daysAgo));
         });
-        map.Driver.Run(1);
+
+        // Online, the map may have opened the day's other popups meanwhile: the player backs out of them.
+        for (var i = 0; i < 4 && map.Driver.Find("Background") is not null; i++)
+        {
+            map.Driver.Press(Key.Escape);
+            map.Driver.Run(1.5);
+        }
     }
 
     /// <summary>Runs the event from now for three days, for a player past its level, and waits for its button.</summary>
