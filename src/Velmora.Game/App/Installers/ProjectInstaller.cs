@@ -112,11 +112,12 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<MapScreen.Offers.SpecialOfferManager>().AsSingle();
         new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
-        // TODO: LuckyWheelManager.
+        new Economy.LuckyWheel.LuckyWheelContentsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
         new Economy.Installment.InstallmentOfferConfigInstaller(Store).Install(container);
         container.BindInterfacesAndSelfTo<Economy.Installment.InstallmentOfferManager>().AsSingle();
-        // TODO: LuckyBetManager, RocketCannonManager.
+        new Economy.LuckyBet.LuckyBetConfigInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
+        new Economy.RocketCannon.RocketCannonConfigInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
@@ -130,7 +131,8 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
-        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager.
+        new Economy.Parrot.ParrotEventInstaller().Install(container);
+        new Economy.CatEvent.CatEventInstaller().Install(container);
         new Economy.SeasonPass.SeasonPassInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         new Economy.ProgressiveOffer.ProgressiveOfferInstaller(Store).Install(container);
         container.BindInterfacesAndSelfTo<Economy.ProgressiveOffer.ProgressiveOfferManager>().AsSingle();
