@@ -50,16 +50,13 @@ public sealed class OfferScreens : IScreenSet
         {
             // Bought yesterday, with today's installment found due as the game started: the map opens it by itself.
             BuyInstallments(map, daysAgo: 1);
-            map.Do(() => map.Resolve<InstallmentOfferManager>().IsPaymentPending = true);
-            map.ReloadMap();
-
-            // The day's gift opens first; backed out of, the ladder goes on to the installment.
-            for (var i = 0; i < 4 && !map.Runtime.Scenes.LoadedScenes
-                .Any(s => s.FindComponents<Velmora.Game.MapScreen.Offers.Installment.InstallmentGivingSmallPopup>().Any()); i++)
+            // The day's gift counts as seen in this run, so that the ladder goes on to the installment.
+            map.Do(() =>
             {
-                map.Driver.Press(Key.Escape);
-                map.Driver.Run(1.5);
-            }
+                map.Resolve<Velmora.Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+                map.Resolve<InstallmentOfferManager>().IsPaymentPending = true;
+            });
+            map.ReloadMap();
         }, Online: true);
     }
 
