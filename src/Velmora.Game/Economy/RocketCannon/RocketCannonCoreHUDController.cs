@@ -1,6 +1,6 @@
 using System.Collections;
-using Velmora.Engine.Animation.Skeletons;
 using System.Globalization;
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Catalogue;

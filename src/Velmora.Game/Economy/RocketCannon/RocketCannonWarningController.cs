@@ -1,6 +1,6 @@
 using System.Collections;
-using Velmora.Engine.Animation.Skeletons;
 using System.Globalization;
+using Velmora.Engine.Animation.Skeletons;
 
 namespace Velmora.Game.Economy.RocketCannon;
 

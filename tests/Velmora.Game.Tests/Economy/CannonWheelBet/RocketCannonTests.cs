@@ -17,8 +17,16 @@ public sealed class RocketCannonTests
 {
     private static readonly RocketCannonConfig Numbers = new()
     {
-        unlockLevel = 8, oneWinIncrease = 2, weightSum = 10, rocketWeight = 2, bombWeight = 1.5f, rainbowBeadWeight = 4,
-        linearWeight = 1, bombRocketWeight = 1.5f, rocketRocketWeight = 1.2f, rainbowRainbowWeight = 3,
+        unlockLevel = 8,
+        oneWinIncrease = 2,
+        weightSum = 10,
+        rocketWeight = 2,
+        bombWeight = 1.5f,
+        rainbowBeadWeight = 4,
+        linearWeight = 1,
+        bombRocketWeight = 1.5f,
+        rocketRocketWeight = 1.2f,
+        rainbowRainbowWeight = 3,
     };
 
     [Fact]
