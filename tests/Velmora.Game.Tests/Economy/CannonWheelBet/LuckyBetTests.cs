@@ -51,6 +51,7 @@ public sealed class LuckyBetTests
 
         // A level left after its warning loses the bet.
         map.ReloadMap();
+        ToRest(map);
         EnterLevel(map);
         LeaveLevel(map);
         Assert.False(bet.CheckForLuckyBet());
@@ -58,6 +59,7 @@ public sealed class LuckyBetTests
 
         // The next Play offers a paid bet, once for this level; buying it stands until the run ends.
         map.Do(() => prefs.ResourcesData.Coins = 1000);
+        ToRest(map);
         map.Driver.Click("PlayButton");
         map.Driver.Run(1.5);
         Assert.NotNull(map.Driver.Find("BetMode"));
@@ -134,6 +136,21 @@ public sealed class LuckyBetTests
         meta.IsProgressiveDiscountShown = meta.IsMissionsShown = meta.IsInstallmentOfferShown = meta.IsOfferShown = true;
         meta.IsOfferActivationChecked = true;
     });
+
+    /// <summary>Closes what the ladder shows on the way back, as a player would, until the map rests.</summary>
+    private static void ToRest(MapRun map)
+    {
+        for (var i = 0; i < 6 && map.MapOf().CurrentState != MetaSceneState.Default; i++)
+        {
+            map.Driver.Run(1.5);
+            if (map.Driver.Find("Close") is { ActiveInHierarchy: true } close)
+            {
+                map.Driver.Click(close);
+            }
+        }
+
+        map.Driver.Run(1);
+    }
 
     private static T Shown<T>(MapRun map)
         where T : Component
