@@ -50,6 +50,8 @@ public sealed class LuckyBetTests
         Assert.True(bet.CheckForLuckyBet());
 
         // A level left after its warning loses the bet.
+        // The level just won is played again: the next one opens with a lesson.
+        map.Do(() => prefs.CoreGameData.CurrentLevel = 20);
         map.ReloadMap();
         ToRest(map);
         EnterLevel(map);
@@ -129,7 +131,7 @@ public sealed class LuckyBetTests
     }
 
     /// <summary>The calendar runs every event at once: the others' popups of this run count as seen already.</summary>
-    private static void SeenTheOtherEvents(MapRun map) => map.Do(() =>
+    internal static void SeenTheOtherEvents(MapRun map) => map.Do(() =>
     {
         var meta = map.Resolve<CoreMetaData>();
         meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = meta.IsProgressiveOfferShown = true;
@@ -138,7 +140,7 @@ public sealed class LuckyBetTests
     });
 
     /// <summary>Closes what the ladder shows on the way back, as a player would, until the map rests.</summary>
-    private static void ToRest(MapRun map)
+    internal static void ToRest(MapRun map)
     {
         for (var i = 0; i < 6 && map.MapOf().CurrentState != MetaSceneState.Default; i++)
         {
@@ -169,13 +171,11 @@ public sealed class LuckyBetTests
         return Level(map)!;
     }
 
-    /// <summary>Settings, leave, and leave again once the bet's warning has shown.</summary>
+    /// <summary>The back key asks to leave; leave, and leave again once the bet's warning has shown.</summary>
     private static void LeaveLevel(MapRun map)
     {
-        map.Driver.Click("Settings");
+        map.Driver.Press(Key.Escape);
         map.Driver.Run(1.5);
-        map.Driver.Click(Shown<Game.Play.Screens.Popups.SettingsPopupController>(map).ExitGameButton!.GameObject);
-        map.Driver.Run(1);
         map.Driver.Click("Leave");
         map.Driver.Run(1.5);
         Assert.NotNull(map.Driver.Find("WarningChip"));
