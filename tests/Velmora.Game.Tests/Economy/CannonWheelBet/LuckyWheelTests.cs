@@ -95,9 +95,7 @@ public sealed class LuckyWheelTests
             rewards.LuckyWheelLevel = 2;
             rewards.LastFreeWheelServerTime = Utils.ToDateTime(Utils.LocalNow().AddHours(-25));
         });
-        LuckyBetTests.SeenTheOtherEvents(map);
         map.ReloadMap();
-        LuckyBetTests.ToRest(map);
         map.Driver.Click("LuckyWheelButton");
         map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LuckyWheel, 20, "the wheel");
         Assert.Equal((true, 0), (rewards.HasFreeLuckyWheel, rewards.LuckyWheelLevel));
@@ -106,12 +104,11 @@ public sealed class LuckyWheelTests
         using var offline = MapRuns.Start();
         offline.Do(() => offline.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20);
         offline.ReloadMap();
-        LuckyBetTests.ToRest(offline);
         offline.Driver.Click("LuckyWheelButton");
         offline.Driver.Run(3);
         Assert.NotEqual(MetaSceneState.LuckyWheel, offline.MapOf().CurrentState);
         Assert.Null(offline.Driver.Find("Stop"));
-        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+        Assert.Empty(offline.Errors);
     }
 
     [Fact]
