@@ -178,7 +178,8 @@ public sealed class LevelDriver : IDisposable
         var faults = Errors.Errors.Skip(errorsBefore).ToList();
         if (IsWaiting)
         {
-            faults.AddRange(BoardAudit.Faults(Inventory, Level.Resolve<LevelData>()));
+            var gravity = Level.Resolve<Game.Play.Gravity.GravitySystem>();
+            faults.AddRange(BoardAudit.Faults(Inventory, Level.Resolve<LevelData>(), gravity));
         }
 
         return faults;
@@ -209,15 +210,12 @@ public sealed class LevelDriver : IDisposable
 
             if (bot.Choose() is not { } move)
             {
-                // A board without a move is shuffled by the level itself after its hint delay.
-                Driver.Run(3);
-                RunUntilSettled();
-                if (!IsOver && bot.Choose() is null)
+                if (AwaitShuffle(bot) is { } fault)
                 {
-                    var hints = Level.Resolve<Game.Board.Records.GamePlayData>().HintPatterns.Count;
-                    faults.Add($"the board has no move and was not shuffled ({hints} hints)");
+                    faults.Add(fault);
                 }
 
+                faults.AddRange(Errors.Errors);
                 continue;
             }
 
@@ -241,6 +239,34 @@ public sealed class LevelDriver : IDisposable
         var budget = Level.Resolve<Game.Board.Levels.LevelModel>().MovesCount;
         return new LevelOutcome(won, moves, faults, won ? Math.Max(0, budget - moves) : 0);
     }
+
+    /// <summary>
+    /// Waits while the level shuffles a board that has no move. A shuffle does not promise a move, and the level
+    /// shuffles again after each hint delay until one comes up, so several shuffles may be needed. Returns a fault
+    /// when the board was never shuffled, or when shuffle after shuffle gave no move.
+    /// </summary>
+    private string? AwaitShuffle(LevelBot bot, int tries = 12)
+    {
+        var start = Arrangement();
+        for (var i = 0; i < tries; i++)
+        {
+            Driver.Run(2.5);
+            RunUntilSettled();
+            if (IsOver || Errors.Errors.Count > 0 || bot.Choose() is not null)
+            {
+                return null;
+            }
+        }
+
+        var hints = Level.Resolve<Game.Board.Records.GamePlayData>().HintPatterns.Count;
+        return Arrangement() == start
+            ? $"the board has no move and was not shuffled ({hints} hints)"
+            : $"the board had no move after {tries} shuffles ({hints} hints)";
+    }
+
+    /// <summary>The board's items cell by cell, to tell whether a shuffle moved any.</summary>
+    private string Arrangement() => string.Join(" ", Inventory.Item.CoordToIndex
+        .OrderBy(p => p.Key.Y).ThenBy(p => p.Key.X).Select(p => $"{p.Key}:{p.Value}"));
 
     /// <summary>The move and the pieces it swaps, as a fault report names them.</summary>
     private string Describe(BotMove move)

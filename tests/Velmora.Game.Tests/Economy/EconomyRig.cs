@@ -61,6 +61,9 @@ public sealed class EconomyRig : IDisposable
         Container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<CoreGameLiveEventsManager>().AsSingle();
+        Container.BindInstance(content.Load<Velmora.Game.Economy.LiveEvents.ProgressionEventsConfig>("config/progression-events"));
+        Container.BindInterfacesAndSelfTo<Velmora.Game.Economy.CatEvent.CatEventManager>().AsSingle();
+        Container.BindInterfacesAndSelfTo<Velmora.Game.Economy.Parrot.ParrotEventManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<EconomyLevelOutcomeServices>().AsSingle();
         Container.Initialize();
     }

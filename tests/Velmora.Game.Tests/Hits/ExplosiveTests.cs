@@ -131,6 +131,44 @@ public sealed class ExplosiveTests
         Assert.Empty(board.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]  // another rainbow's hit stops the swell's tween
+    [InlineData(true)]  // another blast destroys the swelling bead
+    public void A_rainbow_reports_though_a_target_is_cut_short_while_it_swells(bool destroyed)
+    {
+        using var board = HitBoard.Start(Board7.Replace("@", "rw"));
+        var items = board.Inventory.Item;
+        board.Play.AddExplosiveItemToHit(Centre, ExplosiveItemType.Rainbow, false, countAsTarget: true, isBonusSystem: false);
+        var reports = 0;
+        board.Explosives.Operate(() => reports++);
+
+        // The first target to swell is cut short before its swell ends.
+        Int2? swelling = null;
+        for (var frame = 0; frame < 120 && swelling is null; frame++)
+        {
+            board.Run(1 / 60.0);
+            swelling = All.Where(c => c != Centre && items.HasCoord(c)).Cast<Int2?>().FirstOrDefault(c => Swells(c!.Value));
+        }
+
+        bool Swells(Int2 c) => items.GetItem(c).Facade!.Transform.LocalScale.X > 1.01f * items.GetItem(c).Facade!.itemSpawner.TemplateScale.X;
+
+        Assert.NotNull(swelling);
+        var cell = swelling.Value;
+        if (destroyed)
+        {
+            items.DestroyObjectAndRemoveItemData(cell);
+        }
+        else
+        {
+            items.GetItem(cell).Facade!.Transform.KillTweens();
+        }
+
+        board.Run(6);
+        Assert.Equal(1, reports);
+        Assert.False(items.HasCoord(Centre));
+        Assert.Empty(board.Errors);
+    }
+
     private static List<Int2> Sorted(IEnumerable<Int2> cells) => [.. cells.Distinct().OrderBy(c => c.Y).ThenBy(c => c.X)];
 
     private static IEnumerable<Int2> Expected(ExplosiveItemType type) => type switch

@@ -33,6 +33,8 @@ public sealed class EconomyLevelOutcomeServices(
     League.NLManager? nlManager = null,
     League.NLTicketManager? nlTicketManager = null,
     Offers.ProgressiveDiscount.ProgressiveDiscountManager? progressiveDiscountManager = null,
+    CatEvent.CatEventManager? catEventManager = null,
+    Parrot.ParrotEventManager? parrotEventManager = null,
     RocketCannon.RocketCannonManager? rocketCannonManager = null,
     LuckyBet.LuckyBetManager? luckyBetManager = null) : ILevelOutcomeServices
 {
@@ -75,19 +77,11 @@ public sealed class EconomyLevelOutcomeServices(
     private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
 
     public bool IsParrotActiveInCoreGame(CoreLevelContext context) =>
-        context == CoreLevelContext.Main && Events.ParrotLiveEventClientData.isActive && Events.ParrotEventStep > 0;
+        parrotEventManager?.IsActiveInCoreGame(context, 0) == true;
 
-    public void IncrementParrotStep() => Pending(nameof(IncrementParrotStep));
+    public void IncrementParrotStep() => parrotEventManager?.IncrementStep();
 
-    /// <summary>A loss puts the parrot's step and its win count back to 0.</summary>
-    public void DecrementParrotStep()
-    {
-        if (Events.ParrotLiveEventClientData.isActive && Events.ParrotEventStep > 0)
-        {
-            Events.ParrotEventStep = 0;
-            Events.ParrotEventCurrentStepIterations = 0;
-        }
-    }
+    public void DecrementParrotStep() => parrotEventManager?.DecrementStep();
 
     public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
@@ -109,21 +103,15 @@ public sealed class EconomyLevelOutcomeServices(
     public void CheckStepTarget(MissionTargetType targetType, int amount) =>
         missionsManager?.CheckStepTarget(targetType, amount);
 
-    public bool IsCatEventActive() => Events.CatLiveEventClientData.isActive;
+    public bool IsCatEventActive() => catEventManager?.LiveEventClientData.isActive == true;
 
-    public void IncrementCatStep() => Events.CatEventStep += 1;
+    public void IncrementCatStep() => catEventManager?.IncrementStep();
 
-    public void ConsumeFlower()
-    {
-        if (Events.CatEventFlowers > 0)
-        {
-            Events.CatEventFlowers -= 1;
-        }
-    }
+    public void ConsumeFlower() => catEventManager?.ConsumeFlower();
 
     public int CatEventFlowers() => Events.CatEventFlowers;
 
-    public void ResetCatProgression() => Events.CatEventStep = 1;
+    public void ResetCatProgression() => catEventManager?.ResetProgression();
 
     public void SetupParametersAfterWining(int medals)
     {

@@ -80,6 +80,7 @@ public static class TargetIconSprites
             TargetItem.CannedFish => s.cannedFish,
             TargetItem.ChocolateCottonCandy => s.chocolateCottonCandy,
             TargetItem.MixCottonCandy => s.mixCottonCandy,
+            TargetItem.RainbowRocketLineblasterBomb => s.All4ExplosiveItems,
             _ => "",
         };
         return path.EndsWith(".svg", StringComparison.Ordinal) ? path[..^4] : path;

@@ -224,8 +224,21 @@ public sealed class RainbowHitHandler(
             return;
         }
 
+        // The swell may never end: the target can be destroyed, or another rainbow's hit can stop its tweens, while
+        // it swells. Its rainbow waits for every target, so a swell cut short counts as done all the same.
+        var counted = false;
+        void Once()
+        {
+            if (!counted)
+            {
+                counted = true;
+                done();
+            }
+        }
+
         var swell = explosiveItemAnimationsConfig.ItemOnRainbowAnimation;
-        facade.Transform.ScaleTo(swell.Degree, swell.Duration).SetDelay(swell.Delay).SetEase(swell.Easing).OnComplete(done);
+        facade.Transform.ScaleTo(swell.Degree, swell.Duration).SetDelay(swell.Delay).SetEase(swell.Easing)
+            .OnComplete(Once).OnKill(Once);
     }
 
     private void CountShown(Int2 coord)

@@ -18,7 +18,6 @@ namespace Velmora.Game.Hits.Explosives;
 /// cannon, and a full cannon fires its rockets onto plain beads once the board rests waiting for the player.
 /// </summary>
 public sealed class RocketCannonSystem(
-    PlayerPrefsManager playerPrefsManager,
     GamePlayData gamePlayData,
     CoreGameStateManager coreGameStateManager,
     LevelData levelData,
@@ -26,7 +25,8 @@ public sealed class RocketCannonSystem(
     Board.Catalogue.Items items,
     ItemGenerator itemGenerator,
     CoreGameEffectsManager coreGameEffectsManager,
-    [Inject(Optional = true)] RocketCannonManager? rocketCannonManager = null)
+    [Inject(Optional = true)] RocketCannonManager? rocketCannonManager = null,
+    [Inject(Optional = true)] PlayerPrefsManager? playerPrefsManager = null)
 {
     private readonly List<Int2> _availableCoords = [];
     private RocketCannonCoreHUDController? _rocketCannonCoreHudController;
@@ -44,8 +44,9 @@ public sealed class RocketCannonSystem(
 
     public void OnExplosiveItemHit(Int2 coord, ExplosiveItemType explosiveItemType)
     {
-        var data = playerPrefsManager.ProgressionEventsData;
-        if (rocketCannonManager is null || !data.RocketCannonLiveEventClientData.isActive
+        // A board without the player's data (a test's, a preview's) has no cannon to feed.
+        if (rocketCannonManager is null || playerPrefsManager?.ProgressionEventsData is not { } data
+            || !data.RocketCannonLiveEventClientData.isActive
             || data.ConsecutiveWinsCount <= 0 || _rocketCannonCoreHudController is not { IsDestroyed: false } display
             || explosiveItemType == ExplosiveItemType.Sledgehammer)
         {

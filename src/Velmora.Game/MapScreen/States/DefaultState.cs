@@ -31,6 +31,8 @@ public sealed class DefaultState(
     InstallmentOfferManager installmentOfferManager,
     TownRungs townRungs,
     RewardRungs rewardRungs,
+    Economy.CatEvent.CatEventManager catEventManager,
+    Economy.Parrot.ParrotEventManager parrotEventManager,
     Economy.LuckyWheel.LuckyWheelManager luckyWheelManager,
     Economy.LuckyBet.LuckyBetManager luckyBetManager,
     Economy.RocketCannon.RocketCannonManager rocketCannonManager,
@@ -82,7 +84,15 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
+        if (coreMetaData.CoreLevelContext == CoreLevelContext.CatEvent && catEventManager.LiveEventClientData.isActive
+            && !metaSceneData.IsCatSagaShown)
+        {
+            // Rung 2: back from a cat-event level while the event runs: the saga, once a visit.
+            metaSceneData.IsCatSagaShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.CatSaga);
+            return;
+        }
+
         if (missionsManager.CanRunDecorationScenario())
         {
             // Rung 3: a missions step paid a decoration; it plays on the town, then the missions popup opens.
@@ -173,8 +183,24 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 15: the parrot event, once a run: ParrotProgressionEvent.
-        // TODO rung 16: the cat event, once a run: CatProgressionEvent.
+        if (parrotEventManager.IsEventActive() && !coreMetaData.IsParrotProgressionEventShown)
+        {
+            // Rung 15: the parrot event, once a run.
+            coreMetaData.IsParrotProgressionEventShown = true;
+            shopData.OpenMethod = EventTriggerMethod.OnDemand;
+            metaGameStateManager.ChangeState(MetaSceneState.ParrotProgressionEvent);
+            return;
+        }
+
+        if (catEventManager.IsEventActive() && !coreMetaData.IsCatProgressionEventShown)
+        {
+            // Rung 16: the cat event, once a run.
+            coreMetaData.IsCatProgressionEventShown = true;
+            shopData.OpenMethod = EventTriggerMethod.OnDemand;
+            metaGameStateManager.ChangeState(MetaSceneState.CatProgressionEvent);
+            return;
+        }
+
         // TODO rung 17: after a win, from its unlock level, until it is answered: RatingPopup.
         if (specialOfferManager.CanShowOffer())
         {

@@ -43,4 +43,18 @@ public sealed class BotTests
         Assert.Equal(["the item Bead of (1, 0) is drawn at (1.50, -0.50)", "the cell (2, 1) is empty"],
             BoardAudit.Faults(board.Inventory, levelData));
     }
+
+    [Theory]
+    // Under a chained bead, between two more: nothing can fall into the cell until a chain breaks.
+    [InlineData("cn cn cn", false)]
+    // The unchained bead beside would slide in, so the cell left empty is a fault.
+    [InlineData("-  cn cn", true)]
+    // So would the bead above it.
+    [InlineData("cn -  cn", true)]
+    public void The_audit_finds_an_empty_cell_only_where_a_fall_would_fill_it(string chains, bool fault)
+    {
+        using var board = HitBoard.Start($"board: |\n  R G B\n  G _ R\ncover: |\n  {chains}\n  -  -  -\n");
+        var faults = BoardAudit.Faults(board.Inventory, board.Container.Resolve<LevelData>());
+        Assert.Equal(fault ? ["the cell (1, 0) is empty"] : [], faults);
+    }
 }

@@ -1,5 +1,7 @@
+using Velmora.Game.App.Config;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.Screens.Hud;
@@ -8,6 +10,21 @@ namespace Velmora.Game.Tests.Play.Screens;
 
 public sealed class WinAndHudTests
 {
+    [Fact]
+    public void Every_goal_kind_has_a_picture_on_the_heads_up_display_and_before_the_level()
+    {
+        using var level = new LevelScreensGame();
+        var sprites = level.Resolve<Sprites>();
+        var library = SpriteLibrary.For(GameRuntime.Current!);
+        var kinds = Enum.GetValues<TargetItem>().Where(kind => kind != TargetItem.None).ToList();
+        // The heads-up display reads the icon table alone: a listed picture that is missing fails the level's start.
+        Assert.All(kinds, kind => Assert.NotNull(level.Resolve<UIHelper>().GetTargetIconSprite(kind)));
+        Assert.All(kinds, kind => Assert.True(library.Exists(
+            TargetIconSprites.SpriteName(library, sprites, kind)), kind.ToString()));
+        Assert.Equal("icons/all4-explosive-items",
+            TargetIconSprites.SpriteName(library, sprites, TargetItem.RainbowRocketLineblasterBomb));
+    }
+
     [Fact]
     public void The_win_counts_the_coins_and_the_star_into_their_counters_and_then_ends_the_level()
     {

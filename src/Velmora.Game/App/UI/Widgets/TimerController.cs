@@ -29,8 +29,7 @@ public sealed class TimerController : Component
         }
         else if (time is not null)
         {
-            var shown = remainedTime < TimeSpan.Zero ? TimeSpan.Zero : remainedTime;
-            time.Text = shown.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+            time.Text = remainedTime.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
         }
     }
 }

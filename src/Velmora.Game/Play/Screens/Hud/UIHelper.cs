@@ -9,6 +9,8 @@ namespace Velmora.Game.Play.Screens.Hud;
 /// <summary>The pictures of goals, resources and explosive items, looked up in the shared icon table.</summary>
 public sealed class UIHelper(Sprites sprites) : IInitializable
 {
+    private const string HotdogMakerPicture = "board/static/hotdog-maker-1.svg";
+
     /// <summary>Numbers written with the default format show no decimals, in the map and in the level alike.</summary>
     public void Initialize()
     {
@@ -46,6 +48,9 @@ public sealed class UIHelper(Sprites sprites) : IInitializable
         TargetItem.MixCottonCandy => sprites.mixCottonCandy,
         TargetItem.Butterfly => sprites.butterfly,
         TargetItem.Ivy => sprites.ivy,
+        // The icon table has no entry for the maker: its board picture stands in, rather than a level that counts
+        // hotdog makers failing to show its goals.
+        TargetItem.HotdogMaker => HotdogMakerPicture,
         _ => throw new ArgumentOutOfRangeException(nameof(targetItem), targetItem, null),
     });
 
