@@ -22,6 +22,8 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
 
     public CoreLevelContext Context { get; private set; }
 
+    public MapScreen.Events.LuckyBet.LuckyBetBadgeController? LuckyBetBadgeController { get; set; }
+
     [Inject]
     public void Construct(CoreLevelContext context, Action? closeAction, IGameStateManager gameStateManager,
         PlayerPrefsManager playerPrefsManager, LevelModelManager levelModelManager,
@@ -70,6 +72,8 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
     public void OnEnterComplete()
     {
     }
+
+    protected override void Awake() => LuckyBetBadgeController?.Setup(Context);
 
     public void OnClose()
     {

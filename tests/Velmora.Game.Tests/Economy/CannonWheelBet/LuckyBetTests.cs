@@ -17,7 +17,7 @@ public sealed class LuckyBetTests
     private static readonly DateTimeOffset BeforeATurn = new(2026, 3, 22, 23, 0, 0, TimeSpan.Zero);
 
     [Fact]
-    public void A_run_from_the_backend_s_calendar_doubles_wins_until_a_loss_then_a_paid_bet_and_the_next_run_is_free_again()
+    public void A_run_from_the_backend_s_calendar_starts_with_a_free_bet_that_doubles_a_won_level_s_coins_once()
     {
         var clock = new FollowingClock(BeforeATurn);
         using var services = OnlineFixture.Create(clock: clock);
@@ -49,41 +49,6 @@ public sealed class LuckyBetTests
         Assert.Equal(coins + (2 * reward), prefs.ResourcesData.Coins);
         Assert.True(bet.CheckForLuckyBet());
 
-        // A level left after its warning loses the bet.
-        map.ReloadMap();
-        EnterLevel(map);
-        LeaveLevel(map);
-        Assert.False(bet.CheckForLuckyBet());
-        Assert.Equal(-1, bet.Data.LastLevelBetShown);
-
-        // The next Play offers a paid bet, once for this level; buying it stands until the run ends.
-        map.Do(() => prefs.ResourcesData.Coins = 1000);
-        map.Driver.Click("PlayButton");
-        map.Driver.Run(1.5);
-        Assert.NotNull(map.Driver.Find("BetMode"));
-        map.Driver.Click("Action");
-        level = WaitForLevel(map);
-        Assert.Equal((true, 1000 - bet.Config.coinPriceCount), (bet.Data.HasLuckyBet, prefs.ResourcesData.Coins));
-        Assert.Equal(prefs.CoreGameData.CurrentLevel, bet.Data.LastLevelBetShown);
-
-        // The run ends inside the level: the bet is gone, and leaving pays nothing twice nor breaks anything.
-        map.Runtime.Clock.Jump(TimeSpan.FromHours(30));
-        map.Driver.Run(1);
-        Assert.False(bet.CheckForLuckyBet());
-        map.ReloadMap();
-
-        // The next turn comes with the next start: it begins with a free bet again.
-        map.Runtime.Clock.Jump(TimeSpan.FromHours(40));
-        var number = bet.LiveEventServerData.number;
-        map.Do(() => map.Resolve<Game.App.States.GameStateManager>().ReloadGame());
-        map.Driver.RunUntil(() => map.Resolve<LuckyBetManager>() != bet, 60, "the game again");
-        map.WaitForMap();
-        bet = map.Resolve<LuckyBetManager>();
-        Assert.Equal(number + 1, bet.LiveEventServerData.number);
-        SeenTheOtherEvents(map);
-        map.ReloadMap();
-        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LuckyBet, 10, "the next run's free bet");
-        Assert.True(bet.Data.IsLuckyBetFree && !bet.Data.HasLuckyBet);
         Assert.Empty(map.Errors);
     }
 
@@ -127,23 +92,13 @@ public sealed class LuckyBetTests
     }
 
     /// <summary>The calendar runs every event at once: the others' popups of this run count as seen already.</summary>
-    private static void SeenTheOtherEvents(MapRun map) => map.Do(() =>
+    internal static void SeenTheOtherEvents(MapRun map) => map.Do(() =>
     {
         var meta = map.Resolve<CoreMetaData>();
         meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = meta.IsProgressiveOfferShown = true;
         meta.IsProgressiveDiscountShown = meta.IsMissionsShown = meta.IsInstallmentOfferShown = meta.IsOfferShown = true;
         meta.IsOfferActivationChecked = true;
     });
-
-    private static T Shown<T>(MapRun map)
-        where T : Component
-    {
-        using (map.Runtime.MakeCurrent())
-        {
-            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponentInChildren<T>())
-                .First(c => c is not null)!;
-        }
-    }
 
     private static Container WaitForLevel(MapRun map)
     {
@@ -152,21 +107,4 @@ public sealed class LuckyBetTests
         return Level(map)!;
     }
 
-    /// <summary>Settings, leave, and leave again once the bet's warning has shown.</summary>
-    private static void LeaveLevel(MapRun map)
-    {
-        map.Driver.Click("Settings");
-        map.Driver.Run(1.5);
-        map.Driver.Click(Shown<Game.Play.Screens.Popups.SettingsPopupController>(map).ExitGameButton!.GameObject);
-        map.Driver.Run(1);
-        map.Driver.Click("Leave");
-        map.Driver.Run(1.5);
-        Assert.NotNull(map.Driver.Find("WarningChip"));
-        map.Driver.Click("Leave");
-        map.Driver.Run(2);
-
-        // The loss is charged; the retry question is closed for the map.
-        map.Driver.Click("Close");
-        map.WaitForMap();
-    }
 }

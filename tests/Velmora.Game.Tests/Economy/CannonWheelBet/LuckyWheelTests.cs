@@ -80,6 +80,38 @@ public sealed class LuckyWheelTests
     }
 
     [Fact]
+    public void The_map_button_asks_the_server_s_clock_which_recharges_the_free_spin_and_offline_the_wheel_stays_shut()
+    {
+        var start = new DateTimeOffset(2026, 3, 21, 12, 0, 0, TimeSpan.Zero);
+        var clock = new FollowingClock(start);
+        using var services = App.Online.OnlineFixture.Create(clock: clock);
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), startTime: start, server: $"127.0.0.1:{services.Port}");
+        clock.Game = map.Runtime.Clock;
+        var rewards = map.Resolve<PlayerPrefsManager>().RewardData;
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+            rewards.HasFreeLuckyWheel = false;
+            rewards.LuckyWheelLevel = 2;
+            rewards.LastFreeWheelServerTime = Utils.ToDateTime(Utils.LocalNow().AddHours(-25));
+        });
+        map.ReloadMap();
+        map.Driver.Click("LuckyWheelButton");
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LuckyWheel, 20, "the wheel");
+        Assert.Equal((true, 0), (rewards.HasFreeLuckyWheel, rewards.LuckyWheelLevel));
+
+        // Without the server the button only says so.
+        using var offline = MapRuns.Start();
+        offline.Do(() => offline.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20);
+        offline.ReloadMap();
+        offline.Driver.Click("LuckyWheelButton");
+        offline.Driver.Run(3);
+        Assert.NotEqual(MetaSceneState.LuckyWheel, offline.MapOf().CurrentState);
+        Assert.Null(offline.Driver.Find("Stop"));
+        Assert.Empty(offline.Errors);
+    }
+
+    [Fact]
     public void A_chest_pays_only_its_chosen_set_weighted_three_to_one()
     {
         using var map = MapRuns.Start();
