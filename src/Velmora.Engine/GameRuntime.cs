@@ -170,6 +170,9 @@ public sealed class GameRuntime : IDisposable
         }
     }
 
+    /// <summary>Notes a button press in the log, so a run in the real window can be followed click by click.</summary>
+    internal void NotePress(string name) => _log.LogInformation("Pressed {Name}", name);
+
     /// <summary>Logs a failing callback; the frame goes on.</summary>
     public void ReportError(Exception error, string where)
     {

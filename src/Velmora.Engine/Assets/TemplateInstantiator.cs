@@ -53,7 +53,9 @@ public sealed class TemplateInstantiator(
             childObject.SetActive(Active(child));
         }
 
-        GameObject Named(string name, SourceMark from) => objects[root.Find(name, from)];
+        // A name is looked up below the node that writes it first: a piece used several times in one screen
+        // (a portrait slot, a row) links its own children, not the first copy's.
+        GameObject Named(string name, SourceMark from) => objects[node.Find(name) ?? root.Find(name, from)];
 
         var context = new TemplateBuildContext(node, gameObject, store, Named);
         Pose(context);

@@ -33,6 +33,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             return;
         }
 
+        Runtime.NotePress(Name);
         Clicked?.Invoke(this);
         foreach (var listener in _listeners.ToArray())
         {

@@ -18,6 +18,11 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
         InstallPopupFactories(container);
         new Events.SeasonPass.SeasonPassScreensInstaller(uiPrefabs).Install(container);
         new Events.Missions.MissionsScreensInstaller(uiPrefabs).Install(container);
+        new Events.CatEvent.CatEventScreensInstaller(uiPrefabs).Install(container);
+        new Events.Parrot.ParrotScreensInstaller(uiPrefabs).Install(container);
+        new Events.RocketCannon.RocketCannonScreensInstaller(uiPrefabs).Install(container);
+        new Events.LuckyBet.LuckyBetScreensInstaller(uiPrefabs).Install(container);
+        new Events.LuckyWheel.LuckyWheelScreensInstaller(uiPrefabs).Install(container);
     }
 
     private static void InstallStates(Container container)

@@ -12,7 +12,7 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         container.BindInstance(store.Load<SecurityConfig>("config/security"));
         container.BindInstance(store.Load<NetworkConfig>("config/network"));
         container.BindInstance(store.Load<Economy.Resources.DesignConfigs>("config/design"));
-        container.BindInstance(store.Load<Economy.Shop.ShopPackages>("config/shop-packages"));
+        new Economy.Shop.PackagesInstaller(store).Install(container);
         container.BindInstance(store.Load<ProjectConfigs>("config/project-links"));
         var project = store.Load<ProjectConfig>("config/project");
         var deployment = store.Load<DeploymentConfig>("config/deployment");
@@ -27,7 +27,7 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         container.BindInstance(project);
         container.BindInstance(store.Load<AdNetworkConfig>("config/ad-network"));
         container.BindInstance(store.Load<Economy.LiveEvents.LiveOpsConfig>("config/live-ops"));
-        // TODO: ProgressionEventsConfig, when the parrot and cat events have their file.
+        container.BindInstance(store.Load<Economy.LiveEvents.ProgressionEventsConfig>("config/progression-events"));
         container.BindInstance(store.Load<ServerConfig>("config/server"));
         // Settings that have no field of a record: the server key, the default host and the game's id.
         container.BindInstance(deployment);

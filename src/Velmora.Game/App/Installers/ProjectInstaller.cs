@@ -53,7 +53,7 @@ public sealed class ProjectInstaller : IInstaller
         container.Bind<LevelModelManager>().AsSingle();
     }
 
-    private static OffersInstaller Offers => new(ContentStore.For(GameRuntime.Current!));
+    private static ContentStore Store => ContentStore.For(GameRuntime.Current!);
 
     private static void InstallGameStates(Container container)
     {
@@ -108,13 +108,16 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         container.BindInterfacesAndSelfTo<CohortManager>().AsSingle();
         Economy.DailyReward.DailyServicesInstaller.InstallRewards(container);
-        Offers.InstallSpecialOffers(container);
+        new ShopPackagesInstaller(Store).Install(container);
+        container.BindInterfacesAndSelfTo<MapScreen.Offers.SpecialOfferManager>().AsSingle();
         new ShopInstaller(container.Resolve<GameRuntime>()).Install(container);
         container.BindInterfacesAndSelfTo<UpdateManager>().AsSingle();
-        // TODO: LuckyWheelManager.
+        new Economy.LuckyWheel.LuckyWheelContentsInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         container.BindInterfacesAndSelfTo<RPCFunctionManager>().AsSingle();
-        Offers.InstallInstallment(container);
-        // TODO: LuckyBetManager, RocketCannonManager.
+        new Economy.Installment.InstallmentOfferConfigInstaller(Store).Install(container);
+        container.BindInterfacesAndSelfTo<Economy.Installment.InstallmentOfferManager>().AsSingle();
+        new Economy.LuckyBet.LuckyBetConfigInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
+        new Economy.RocketCannon.RocketCannonConfigInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceManager>().AsSingle();
         container.BindInterfacesAndSelfTo<ResourceHelper>().AsSingle();
@@ -128,10 +131,13 @@ public sealed class ProjectInstaller : IInstaller
         container.BindInterfacesAndSelfTo<RetentionNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<RewardNotificationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<OffersNotificationManager>().AsSingle();
-        // TODO: ParrotEventManager, CatEventManager, CatEventFlowersTimerManager.
+        new Economy.Parrot.ParrotEventInstaller().Install(container);
+        new Economy.CatEvent.CatEventInstaller().Install(container);
         new Economy.SeasonPass.SeasonPassInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
-        Offers.InstallProgressiveOffer(container);
-        Offers.InstallProgressiveDiscount(container);
+        new Economy.ProgressiveOffer.ProgressiveOfferInstaller(Store).Install(container);
+        container.BindInterfacesAndSelfTo<Economy.ProgressiveOffer.ProgressiveOfferManager>().AsSingle();
+        new Economy.Offers.ProgressiveDiscount.ProgressiveDiscountInstaller(Store).Install(container);
+        container.BindInterfacesAndSelfTo<Economy.Offers.ProgressiveDiscount.ProgressiveDiscountManager>().AsSingle();
         Economy.DailyReward.DailyServicesInstaller.InstallEvents(container, ContentStore.For(GameRuntime.Current!));
         new Economy.League.NLInstaller(ContentStore.For(container.Resolve<GameRuntime>())).Install(container);
         Economy.League.NLInstaller.InstallManagers(container);

@@ -24,7 +24,6 @@ public sealed class EconomyLevelOutcomeServices(
     CoreGameProgressManager coreGameProgressManager,
     CoreGameLiveEventsManager liveEventsManager,
     ShopPackages shopPackages,
-    Offers.ProgressiveDiscount.ProgressiveDiscountManager progressiveDiscountManager,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null,
     Clans.GroupFeatureManager? groupFeatureManager = null,
     SeasonPass.SeasonPassManager? seasonPassManager = null,
@@ -32,7 +31,12 @@ public sealed class EconomyLevelOutcomeServices(
     PiggyBank.PiggyBankManager? piggyBankManager = null,
     IslandTreasure.IslandTreasureManager? islandTreasureManager = null,
     League.NLManager? nlManager = null,
-    League.NLTicketManager? nlTicketManager = null) : ILevelOutcomeServices
+    League.NLTicketManager? nlTicketManager = null,
+    Offers.ProgressiveDiscount.ProgressiveDiscountManager? progressiveDiscountManager = null,
+    CatEvent.CatEventManager? catEventManager = null,
+    Parrot.ParrotEventManager? parrotEventManager = null,
+    RocketCannon.RocketCannonManager? rocketCannonManager = null,
+    LuckyBet.LuckyBetManager? luckyBetManager = null) : ILevelOutcomeServices
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -73,46 +77,41 @@ public sealed class EconomyLevelOutcomeServices(
     private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
 
     public bool IsParrotActiveInCoreGame(CoreLevelContext context) =>
-        context == CoreLevelContext.Main && Events.ParrotLiveEventClientData.isActive && Events.ParrotEventStep > 0;
+        parrotEventManager?.IsActiveInCoreGame(context, 0) == true;
 
-    public void IncrementParrotStep() => Pending(nameof(IncrementParrotStep));
+    public void IncrementParrotStep() => parrotEventManager?.IncrementStep();
 
-    /// <summary>A loss puts the parrot's step and its win count back to 0.</summary>
-    public void DecrementParrotStep()
-    {
-        if (Events.ParrotLiveEventClientData.isActive && Events.ParrotEventStep > 0)
-        {
-            Events.ParrotEventStep = 0;
-            Events.ParrotEventCurrentStepIterations = 0;
-        }
-    }
+    public void DecrementParrotStep() => parrotEventManager?.DecrementStep();
 
     public void CheckIslandTreasureActivation() => islandTreasureManager?.CheckTreasureActivation();
 
-    public void IncreaseWinStreak() => Pending(nameof(IncreaseWinStreak));
+    public void IncreaseWinStreak() => rocketCannonManager?.IncreaseWinStreak();
 
-    public void CutWinStreak() => Events.ConsecutiveWinsCount = 0;
+    public void CutWinStreak()
+    {
+        if (rocketCannonManager is null)
+        {
+            Events.ConsecutiveWinsCount = 0;
+            return;
+        }
 
-    public void IncreaseCollectedStars(int count) => progressiveDiscountManager.IncreaseCollectedStars(count);
+        rocketCannonManager.CutWinStreak();
+    }
+
+    public void IncreaseCollectedStars(int count) => progressiveDiscountManager?.IncreaseCollectedStars(count);
 
     public void CheckStepTarget(MissionTargetType targetType, int amount) =>
         missionsManager?.CheckStepTarget(targetType, amount);
 
-    public bool IsCatEventActive() => Events.CatLiveEventClientData.isActive;
+    public bool IsCatEventActive() => catEventManager?.LiveEventClientData.isActive == true;
 
-    public void IncrementCatStep() => Events.CatEventStep += 1;
+    public void IncrementCatStep() => catEventManager?.IncrementStep();
 
-    public void ConsumeFlower()
-    {
-        if (Events.CatEventFlowers > 0)
-        {
-            Events.CatEventFlowers -= 1;
-        }
-    }
+    public void ConsumeFlower() => catEventManager?.ConsumeFlower();
 
     public int CatEventFlowers() => Events.CatEventFlowers;
 
-    public void ResetCatProgression() => Events.CatEventStep = 1;
+    public void ResetCatProgression() => catEventManager?.ResetProgression();
 
     public void SetupParametersAfterWining(int medals)
     {
@@ -150,7 +149,7 @@ public sealed class EconomyLevelOutcomeServices(
         groupFeatureManager.AddAttemptToCurrentChosenHelpRequest(isSuccessful, onSuccess, onFailure);
     }
 
-    public void DeactivateLuckyBet() => Pending(nameof(DeactivateLuckyBet));
+    public void DeactivateLuckyBet() => luckyBetManager?.DeactivateLuckyBet();
 
     public void IncreaseCollectedItems(int numberOfCollectedItems) =>
         seasonPassManager?.IncreaseCollectedItems(numberOfCollectedItems);

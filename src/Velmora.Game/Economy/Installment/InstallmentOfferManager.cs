@@ -162,11 +162,22 @@ public sealed class InstallmentOfferManager(
 
         _isPaying = true;
         List<ShopItem> items = [new ShopItem(ResourceType.Coin, GiveInstallmentCoinCount())];
-        serverClock.GetServerTimeLocal(time => rewardsCanvasFactory.Create(items, () =>
+        serverClock.GetServerTimeLocal(time =>
         {
-            Pay(items, time, isFirstPayment);
-            onInstallmentPaid?.Invoke(time);
-        }), () =>
+            if (!isFirstPayment && OwedIndex(time) < 0)
+            {
+                // Nothing is owed at this time: no rewards are shown that would not be granted.
+                _isPaying = false;
+                onFail?.Invoke();
+                return;
+            }
+
+            rewardsCanvasFactory.Create(items, () =>
+            {
+                Pay(items, time, isFirstPayment);
+                onInstallmentPaid?.Invoke(time);
+            });
+        }, () =>
         {
             _isPaying = false;
             uiMessageManager.ShowNoInternetConnectionGeneral(null);
@@ -198,6 +209,14 @@ public sealed class InstallmentOfferManager(
         return false;
     }
 
+    // The flag of the day an installment collected at this time pays, or -1 when that day is paid or no paying day.
+    private int OwedIndex(DateTime time)
+    {
+        var payments = _data.ReceivedPayments;
+        var index = GiveInstallmentDayth(time.AddSeconds(1)) - 1;
+        return payments is not null && index >= 0 && index < payments.Length && !payments[index] ? index : -1;
+    }
+
     private void SetFinishTime(DateTime time) => _data.InstallmentsFinishTime =
         Utils.ToDateTime(time + TimeSpan.FromDays(Installments - 1) + GiveRemainingTimeTillMidnight(time));
 
@@ -210,8 +229,8 @@ public sealed class InstallmentOfferManager(
             return;
         }
 
-        var index = isFirstPayment ? 0 : GiveInstallmentDayth(time.AddSeconds(1)) - 1;
-        if (index < 0 || index >= payments.Length || payments[index])
+        var index = isFirstPayment ? 0 : OwedIndex(time);
+        if (index < 0 || payments[index])
         {
             // No paying day, or one already paid: nothing is owed.
             return;

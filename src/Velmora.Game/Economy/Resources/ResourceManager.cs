@@ -19,7 +19,8 @@ public sealed class ResourceManager(
     PowerUpsManager powerUpsManager,
     ResourceHelper resourceHelper,
     CoreMetaData coreMetaData,
-    AnalyticsEventEmitter? analyticsEventEmitter = null)
+    AnalyticsEventEmitter? analyticsEventEmitter = null,
+    CatEvent.CatEventManager? catEventManager = null)
 {
     private ResourcesData Resources => playerPrefsManager.ResourcesData;
 
@@ -87,6 +88,18 @@ public sealed class ResourceManager(
         lifeManager.ChangeLivesCount(added, false);
         analyticsEventEmitter?.Resource.SinkGemForRefillLife(price);
         analyticsEventEmitter?.Resource.SourceLifeOnBuy(added, price);
+        return true;
+    }
+
+    /// <summary>Fills the cat event's flowers for the offer's charged price.</summary>
+    public bool BuyCatEventFlowers(ShopPackage offer)
+    {
+        if (catEventManager is null || !TryPay(offer.EffectivePrice))
+        {
+            return false;
+        }
+
+        catEventManager.ChargeFlowers();
         return true;
     }
 

@@ -69,10 +69,27 @@ public sealed class OfferCardController : Component
             }
         }
 
+        FitItems();
         ItemsContainer?.GameObject.SetActive(package.PackageContentType == PackageContentType.Bundle);
         SmallChest?.SetActive(hasSmallChest);
         BigChest?.SetActive(!hasSmallChest);
     }
 
     public void OnPurchaseClick() => _shopStateManager.Purchase(_shopPackage, ShopStateEntity.Null);
+
+    // A row wider than its box (a card with four items) shrinks as a whole, so that no item spills over the card.
+    private void FitItems()
+    {
+        if (ItemsContainer is null || ItemsContainer.Transform.Children is not { Count: > 0 } items)
+        {
+            return;
+        }
+
+        var count = items.Count;
+        var slot = items[0].GameObject.GetComponent<RectTransform>()?.Size.X ?? 0;
+        var spacing = ItemsContainer.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0;
+        var span = (count - 1) * (slot + spacing) + slot * ItemsScale;
+        var fit = span <= 0 ? 1 : Math.Min(1, ItemsContainer.Size.X / span);
+        ItemsContainer.Transform.LocalScale = new Vector2(fit, fit);
+    }
 }

@@ -232,13 +232,21 @@ public sealed class SpecialOfferManager(
         OfferType.StarterOffer => 0,
         OfferType.DoubleOffer => content switch
         {
-            OfferContent.Bundle or OfferContent.Coin => SpecialOfferPackage.IndexFor(
-                doubleSpecialOffersContainer.ListOf(content),
-                specialOffersConfig.formula.Score(playerPrefsManager.AnalyticsData)),
+            OfferContent.Bundle => GetAvailableDoubleOfferIndex(),
+            OfferContent.Coin => GetAvailableOfferIndex(),
             _ => throw new ArgumentOutOfRangeException("offerContent", content, null),
         },
         _ => throw new ArgumentOutOfRangeException("offerType", type, null),
     };
+
+    /// <summary>The tier of the double offer's bundles that the player's score falls in, else the first.</summary>
+    public int GetAvailableDoubleOfferIndex() => TierOf(OfferContent.Bundle);
+
+    /// <summary>The tier of the double offer's coin packs that the player's score falls in, else the first.</summary>
+    public int GetAvailableOfferIndex() => TierOf(OfferContent.Coin);
+
+    private int TierOf(OfferContent content) => SpecialOfferPackage.IndexFor(
+        doubleSpecialOffersContainer.ListOf(content), specialOffersConfig.formula.Score(playerPrefsManager.AnalyticsData));
 
     private TimeSpan Remaining() => Utils.ToDateTime(_data.OfferDeadline) - Utils.LocalNow();
 }

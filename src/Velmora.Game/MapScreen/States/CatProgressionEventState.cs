@@ -1,5 +1,15 @@
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Events.CatEvent;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the cat event popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the cat event popup.</summary>
-public sealed class CatProgressionEventState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the cat event's announcement.</summary>
+public sealed class CatProgressionEventState(CatProgressionEventController.Factory popupFactory)
+    : IStateEntity
+{
+    public void Initialize() => popupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Events.CatEvent;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the cat event's saga screen; until that feature lands, entering this state returns to Default.
 /// <summary>The map showing the cat event's saga screen.</summary>
-public sealed class CatSagaState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+public sealed class CatSagaState(CatSagaCanvasController.Factory sagaFactory) : IStateEntity
+{
+    public void Initialize() => sagaFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

@@ -31,9 +31,15 @@ public sealed class DefaultState(
     InstallmentOfferManager installmentOfferManager,
     TownRungs townRungs,
     RewardRungs rewardRungs,
+    Economy.CatEvent.CatEventManager catEventManager,
+    Economy.Parrot.ParrotEventManager parrotEventManager,
+    Economy.LuckyWheel.LuckyWheelManager luckyWheelManager,
+    Economy.LuckyBet.LuckyBetManager luckyBetManager,
+    Economy.RocketCannon.RocketCannonManager rocketCannonManager,
     Clans.GroupFeatureManager? groupFeatureManager = null,
     Economy.League.NLManager? nlManager = null,
-    Economy.League.Map.NLMetaManager? nlMetaManager = null) : IStateEntity
+    Economy.League.Map.NLMetaManager? nlMetaManager = null,
+    Events.LuckyWheel.ILuckyWheelLessons? luckyWheelLessons = null) : IStateEntity
 {
     private readonly List<IDisposable> _disposables = [];
 
@@ -78,7 +84,15 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 2: back from a cat-event level while the event runs: CatSaga, once a visit.
+        if (coreMetaData.CoreLevelContext == CoreLevelContext.CatEvent && catEventManager.LiveEventClientData.isActive
+            && !metaSceneData.IsCatSagaShown)
+        {
+            // Rung 2: back from a cat-event level while the event runs: the saga, once a visit.
+            metaSceneData.IsCatSagaShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.CatSaga);
+            return;
+        }
+
         if (missionsManager.CanRunDecorationScenario())
         {
             // Rung 3: a missions step paid a decoration; it plays on the town, then the missions popup opens.
@@ -134,7 +148,15 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 10: the lucky wheel's lesson, after the server's clock answers: LuckyWheel.
+        if (luckyWheelLessons?.HasLuckyWheelTutorial() == true && !metaSceneData.IsLuckyWheelTutorialShown
+            && luckyWheelManager.IsLuckyWheelActive())
+        {
+            // Rung 10: the wheel's lesson, once the server's clock answers; without an answer the map stays at rest.
+            metaSceneData.IsLuckyWheelTutorialShown = true;
+            luckyWheelManager.CheckLuckyWheelState(_ => metaGameStateManager.ChangeState(MetaSceneState.LuckyWheel), null);
+            return;
+        }
+
         // TODO rung 11: the update popup (UpdateManager.CanOpenUpdatePopup): UpdatePopup.
         if (seasonPassManager.IsEventActive() && !coreMetaData.IsSeasonPassShown)
         {
@@ -161,8 +183,24 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 15: the parrot event, once a run: ParrotProgressionEvent.
-        // TODO rung 16: the cat event, once a run: CatProgressionEvent.
+        if (parrotEventManager.IsEventActive() && !coreMetaData.IsParrotProgressionEventShown)
+        {
+            // Rung 15: the parrot event, once a run.
+            coreMetaData.IsParrotProgressionEventShown = true;
+            shopData.OpenMethod = EventTriggerMethod.OnDemand;
+            metaGameStateManager.ChangeState(MetaSceneState.ParrotProgressionEvent);
+            return;
+        }
+
+        if (catEventManager.IsEventActive() && !coreMetaData.IsCatProgressionEventShown)
+        {
+            // Rung 16: the cat event, once a run.
+            coreMetaData.IsCatProgressionEventShown = true;
+            shopData.OpenMethod = EventTriggerMethod.OnDemand;
+            metaGameStateManager.ChangeState(MetaSceneState.CatProgressionEvent);
+            return;
+        }
+
         // TODO rung 17: after a win, from its unlock level, until it is answered: RatingPopup.
         if (specialOfferManager.CanShowOffer())
         {
@@ -216,8 +254,23 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 25: the free lucky bet (LuckyBetManager.CanShowLuckyBet): LuckyBet.
-        // TODO rung 26: the rocket cannon, once a visit, leading on to the level: RocketCannon.
+        if (luckyBetManager.CanShowLuckyBet())
+        {
+            // Rung 25: the run's free bet, advertised once.
+            luckyBetManager.Data.IsFreeLuckyBetPopupShown = true;
+            metaGameStateManager.ChangeState(MetaSceneState.LuckyBet);
+            return;
+        }
+
+        if (rocketCannonManager.IsEventActive() && !metaSceneData.IsRocketCannonPopupShown)
+        {
+            // Rung 26: the rocket cannon, once a visit, leading on to the level.
+            metaSceneData.IsRocketCannonPopupShown = true;
+            metaSceneData.RocketCannonOpenPreLevelOnClick = true;
+            metaGameStateManager.ChangeState(MetaSceneState.RocketCannon);
+            return;
+        }
+
         // Rung 27: nothing is due; the map stays at rest.
     }
 }

@@ -1,3 +1,5 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
 using Velmora.Game.Economy.Levels;
@@ -15,10 +17,15 @@ public sealed class LevelStatusState(
     LevelModelManager levelModelManager,
     LifeManager lifeManager,
     MetaSceneData metaSceneData,
+    PlayerPrefsManager playerPrefsManager,
+    Events.LuckyBet.LuckyBetPopupController.Factory luckyBetPopupFactory,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null) : IStateEntity
 {
+    private MonetizationEventsData _monetizationData = null!;
+
     public void Initialize()
     {
+        _monetizationData = playerPrefsManager.MonetizationEventsData;
         if (levelModelManager.GetCurrentLevelData(CoreLevelContext.Main) is null)
         {
             // Past the last level there is nothing to play: the screens that lead here go back to rest instead.
@@ -40,7 +47,18 @@ public sealed class LevelStatusState(
             return;
         }
 
-        // TODO: the lucky-bet offer, once a level, with MakePreLevelPrefab as its action.
+        var currentLevel = playerPrefsManager.CoreGameData.CurrentLevel;
+        if (_monetizationData.LuckyBetLiveEventClientData.isActive && !metaSceneData.IsLuckyBetPopupShown
+            && !_monetizationData.HasLuckyBet && !_monetizationData.IsLuckyBetFree
+            && _monetizationData.LastLevelBetShown < currentLevel)
+        {
+            // The paid bet is offered once a level; the pre-level popup follows when it closes.
+            _monetizationData.LastLevelBetShown = currentLevel;
+            metaSceneData.IsLuckyBetPopupShown = true;
+            luckyBetPopupFactory.Create(false, MakePreLevelPrefab);
+            return;
+        }
+
         MakePreLevelPrefab();
     }
 

@@ -1,5 +1,16 @@
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Events.LuckyBet;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the lucky bet popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the lucky bet popup.</summary>
-public sealed class LuckyBetState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map advertising the run's free bet: its button leads on to the level, its close back to rest.</summary>
+public sealed class LuckyBetState(MetaGameStateManager metaGameStateManager, LuckyBetPopupController.Factory popupFactory)
+    : IStateEntity
+{
+    public void Initialize() =>
+        popupFactory.Create(true, () => metaGameStateManager.ChangeState(MetaSceneState.LevelStatus));
+
+    public void Dispose()
+    {
+    }
+}

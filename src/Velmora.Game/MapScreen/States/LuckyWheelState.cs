@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Events.LuckyWheel;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the lucky wheel popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the lucky wheel popup.</summary>
-public sealed class LuckyWheelState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the lucky wheel; closing the popup brings the map back to rest.</summary>
+public sealed class LuckyWheelState(LuckyWheelPopUpController.Factory popupFactory) : IStateEntity
+{
+    public void Initialize() => popupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

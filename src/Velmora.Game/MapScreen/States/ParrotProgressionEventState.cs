@@ -1,5 +1,15 @@
+using Velmora.Game.App.States;
+using Velmora.Game.MapScreen.Events.Parrot;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the parrot event popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the parrot event popup.</summary>
-public sealed class ParrotProgressionEventState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the parrot event's popup.</summary>
+public sealed class ParrotProgressionEventState(ParrotProgressionEventController.Factory popupFactory)
+    : IStateEntity
+{
+    public void Initialize() => popupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

@@ -103,6 +103,7 @@ public sealed class LevelScreensInstaller : IInstaller
             .FromTemplate(screens.Template(Folder + LevelTargetTemplate(context)));
         container.BindFactory<SettingsPopupController, SettingsPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "settings"));
+        Economy.RocketCannon.RocketCannonLevelInstaller.Install(container, screens);
         container.BindFactory<CoreRainbowAdPopupController, CoreRainbowAdPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "ad-rainbow"));
         container.BindFactory<ExtraMoveAdPopupController, ExtraMoveAdPopupController.Factory>()

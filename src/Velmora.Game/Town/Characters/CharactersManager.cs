@@ -18,7 +18,8 @@ public sealed class CharactersManager(
     MetaSceneData metaSceneData,
     ProjectConfig projectConfig,
     SpawnPointContainer spawnPointsContainer,
-    CharacterFacade.Factory characterFactory) : IInitializable
+    CharacterFacade.Factory characterFactory,
+    Tasks.TaskData? taskData = null) : IInitializable
 {
     /// <summary>The cast members that can be made; the others exist only in dialogs and portraits.</summary>
     public static readonly IReadOnlyList<CharacterType> WithFactory =
@@ -72,6 +73,13 @@ public sealed class CharactersManager(
 
     private void PlantCharacters()
     {
+        // A task that started with the map (a lesson's opening scene) has the cast already: planting now would
+        // stop its walks before they report, and the task would wait for them for ever.
+        if (taskData?.TaskModel is not null)
+        {
+            return;
+        }
+
         var last = playerPrefsManager.TasksData.LastDoneTaskNumber;
         var candidates = spawnPointsContainer.GetSpawnPoints(projectConfig.isForeign)
             .Where(point => point.minAllowedTaskNumber <= last && last <= point.maxAllowedTaskNumber).ToList();

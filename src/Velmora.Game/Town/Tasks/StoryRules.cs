@@ -1,6 +1,8 @@
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Days;
+using Velmora.Game.Town.Lessons;
+using Velmora.Game.Town.Lessons.Configs;
 using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.Layout;
 
@@ -29,12 +31,48 @@ public static class StoryRules
         var tasks = StoryContent.LoadTasks(store).notLocalizedTasks;
         var days = StoryContent.LoadDays(store).domesticDays;
         var design = store.Load<DesignConfigs>("config/design");
-        var objects = store.Load<TownLayout>(TownWorldInstaller.LayoutPath).objects.ToDictionary(
-            entry => entry.name, entry => ((int)entry.type, entry.variations.Count), StringComparer.Ordinal);
+        var town = store.Load<TownLayout>(TownWorldInstaller.LayoutPath).objects;
+        var objects = town.GroupBy(entry => entry.name, StringComparer.Ordinal).ToDictionary(
+            group => group.Key, group => ((int)group.First().type, group.First().variations.Count), StringComparer.Ordinal);
         var domestic = store.LoadStrings("fa");
         var foreign = store.LoadStrings("en");
-        return Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
+        var faults = Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
             key => domestic.Contains(key) && foreign.Contains(key));
+        var lesson = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath).variationTutorialConfig;
+        CheckVariationLesson(tasks, town, lesson, faults);
+        CheckObjectNames(town, faults);
+        return faults;
+    }
+
+    /// <summary>Objects are found by name: a second object of one name would never be renovated.</summary>
+    public static void CheckObjectNames(IReadOnlyList<TownObjectLayout> town, List<string> faults)
+    {
+        foreach (var name in town.GroupBy(entry => entry.name, StringComparer.Ordinal).Where(g => g.Count() > 1))
+        {
+            faults.Add($"object \"{name.Key}\" stands in the town {name.Count()} times");
+        }
+    }
+
+    /// <summary>
+    /// The hold lesson follows the task it names, and the hand must stand on an object of that task that has looks to
+    /// choose from; anywhere else the hold opens nothing and the lesson never ends.
+    /// </summary>
+    public static void CheckVariationLesson(IReadOnlyList<TaskModel> tasks, IReadOnlyList<TownObjectLayout> town,
+        VariationTutorialConfig lesson, List<string> faults)
+    {
+        var task = tasks.FirstOrDefault(task => task.number == lesson.unlockTaskNumber && task.context == TaskContext.MetaGameStory);
+        var names = task is null ? [] : Transforms(task).Select(entry => entry.Name).ToHashSet(StringComparer.Ordinal);
+        var held = town.Where(entry => names.Contains(entry.name) && entry.variations.Count > 0).FirstOrDefault(entry =>
+        {
+            var bottom = entry.at.Y - (entry.footprint.Y / 2);
+            var point = lesson.positionToHold;
+            return Math.Abs(point.X - entry.at.X) <= entry.size.X / 2 && point.Y >= bottom && point.Y <= bottom + entry.size.Y;
+        });
+        if (held is null)
+        {
+            faults.Add($"the hold lesson after task {lesson.unlockTaskNumber} points at {lesson.positionToHold}, where that " +
+                "task renovates no object with looks to choose");
+        }
     }
 
     /// <param name="objects">The town's renovatable objects by name: their transformation type and number of new

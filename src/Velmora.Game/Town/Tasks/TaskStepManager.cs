@@ -4,11 +4,11 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.Store;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.TaskList;
-using Velmora.Game.Town.Tasks.Needs;
 using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.MapCamera;
 using Velmora.Game.Town.World.Objects;
@@ -30,7 +30,7 @@ public sealed class TaskStepManager
     private readonly CameraMotionController _cameraMotionController;
     private readonly TownWorld _town;
     private readonly BlackScreenController.Factory _blackScreenFactory;
-    private readonly ITaskNameInput _nameInput;
+    private readonly NameInputPopupController.Factory _nameInputFactory;
     private readonly NewTaskCardManager _newTaskCardManager;
     private readonly CoroutineHandler _coroutineHandler;
     private readonly MetaSfxManager? _metaSfxManager;
@@ -51,7 +51,7 @@ public sealed class TaskStepManager
         CameraMotionController cameraMotionController,
         TownWorld town,
         BlackScreenController.Factory blackScreenFactory,
-        ITaskNameInput nameInput,
+        NameInputPopupController.Factory nameInputFactory,
         NewTaskCardManager newTaskCardManager,
         CoroutineHandler coroutineHandler,
         ProjectConfigs projectConfigs,
@@ -67,7 +67,7 @@ public sealed class TaskStepManager
         _cameraMotionController = cameraMotionController;
         _town = town;
         _blackScreenFactory = blackScreenFactory;
-        _nameInput = nameInput;
+        _nameInputFactory = nameInputFactory;
         _newTaskCardManager = newTaskCardManager;
         _coroutineHandler = coroutineHandler;
         _metaSfxManager = metaSfxManager;
@@ -336,7 +336,8 @@ public sealed class TaskStepManager
         }
     }
 
-    private void HandleNamePopupStep(NameInputType type) => _nameInput.AskName(type, GoToNextStep);
+    private void HandleNamePopupStep(NameInputType type) =>
+        _nameInputFactory.Create(type, true, false).SubscribeOnClose(GoToNextStep);
 
     private void HandleCharacterUnplacement(bool goToNextStep, IReadOnlyList<CharacterType> characters)
     {

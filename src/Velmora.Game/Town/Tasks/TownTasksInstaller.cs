@@ -1,8 +1,8 @@
 using Velmora.Game.MapScreen.Hud;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.Town.Days;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.TaskList;
-using Velmora.Game.Town.Tasks.Needs;
 using Velmora.Game.Town.World.Objects;
 
 namespace Velmora.Game.Town.Tasks;
@@ -20,6 +20,7 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
     public const string TaskListRow = "screens/town/task-list-row";
     public const string NotEnoughStarsScreen = "screens/town/not-enough-stars";
     public const string RewardBox = "screens/kit/reward-box";
+    public const string NameInputScreen = "screens/map/name-input";
 
     public void Install(Container container)
     {
@@ -38,7 +39,12 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
             container.Bind<MainCanvasController>().FromComponentInHierarchy().AsSingle();
         }
 
-        BindPending<ITaskNameInput>(container, new PendingNameInput());
+        if (!container.HasBinding<NameInputPopupController.Factory>())
+        {
+            container.BindFactory<NameInputType, bool, bool, NameInputPopupController, NameInputPopupController.Factory>()
+                .FromTemplate(screens.Template(NameInputScreen));
+        }
+
         container.BindFactory<DialogPanelData, DialogPanelController, DialogPanelController.Factory>()
             .FromTemplate(screens.Template(isForeign ? ForeignDialogPanel : DomesticDialogPanel));
         container.BindFactory<TaskModel, Action?, NewTaskCanvasController, NewTaskCanvasController.Factory>()
@@ -50,13 +56,5 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
         container.BindInstance(screens.Template(RewardBox)).WithId(TaskListProgressbarController.RewardBoxTemplateId);
         container.BindFactory<int, Action?, NotEnoughStarsController, NotEnoughStarsController.Factory>()
             .FromTemplate(screens.Template(NotEnoughStarsScreen));
-    }
-
-    private static void BindPending<T>(Container container, T service)
-    {
-        if (!container.HasBinding<T>())
-        {
-            container.BindInstance(service);
-        }
     }
 }

@@ -37,6 +37,11 @@ public sealed class LeagueOnline : IDisposable
             data.SettingsData.PlayerName = name;
             data.NLData.IsActivationScenarioShown = true;
             data.NLData.IsNameInputShown = true;
+
+            // The league's lesson has its own test; here it would stand between the player and the screen. The
+            // missions popup of this run counts as seen, so that only the league's screens open on the map.
+            data.NLData.IsTutorialDone = true;
+            map.Resolve<Velmora.Game.App.RunData.CoreMetaData>().IsMissionsShown = true;
         });
         return map;
     }
@@ -78,8 +83,11 @@ public sealed class LeagueOnline : IDisposable
         map.Driver.Click("Action");
         Pump(map, () => league.IsLeaderboardDataFetched && map.Driver.Find("TopRecords") is not null, "the league's screen");
         map.Driver.Run(1);
-        map.Driver.Click("Close");
-        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is null, 10, "the screen to close");
+
+        // The league's own close button: other events' popups may wait behind it with one of the same name.
+        var screen = map.Driver.Get("TopRecords").GetComponentInParent<Game.Economy.League.Screens.NLMainScreenController>()!;
+        map.Driver.Click(screen.GameObject.GetComponentsInChildren<Button>(true).First(b => b.Name == "Close").GameObject);
+        Pump(map, () => map.Driver.Find("TopRecords") is null, "the screen to close", 20);
     }
 
     /// <summary>A refresh, as the board is read again after a win or on the next visit.</summary>

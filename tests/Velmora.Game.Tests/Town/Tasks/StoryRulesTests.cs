@@ -1,5 +1,8 @@
 using Velmora.Game.Town.Days;
+using Velmora.Game.Town.Lessons.Configs;
 using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World;
+using Velmora.Game.Town.World.Layout;
 
 namespace Velmora.Game.Tests.Town.Tasks;
 
@@ -72,6 +75,24 @@ public sealed class StoryRulesTests
         var crowded = set with { dayRewards = [set.dayRewards[0] with { requiredStars = 18 }, set.dayRewards[1]] };
         List<Day> changed = [first with { rewards = [crowded] }, .. days.Skip(1)];
         Assert.Contains(StoryRules.Check(tasks, changed, 12), fault => fault.Contains("too close"));
+    }
+
+    [Theory]
+    [InlineData(9, -10.5f, 0.6f, null)]          // on the swing that task 9 renovates
+    [InlineData(9, 0f, 0f, "points at")]           // on open ground
+    [InlineData(8, -10.5f, 0.6f, "points at")]     // after a task that renovates something else
+    public void The_hold_lesson_must_point_at_an_object_with_looks_that_its_task_renovates(
+        int task, float x, float y, string? fault)
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var tasks = StoryContent.LoadTasks(store).notLocalizedTasks;
+        var town = store.Load<TownLayout>(TownWorldInstaller.LayoutPath).objects;
+        var faults = new List<string>();
+        StoryRules.CheckVariationLesson(tasks, town,
+            new VariationTutorialConfig { unlockTaskNumber = task, positionToHold = new Vector2(x, y) }, faults);
+        StoryRules.CheckObjectNames([.. town, town[0]], faults);
+        Assert.Contains(faults, found => found.Contains("times", StringComparison.Ordinal));
+        Assert.Equal(fault is not null, faults.Exists(found => found.Contains("points at", StringComparison.Ordinal)));
     }
 
     private static TaskStep Dialog() => new()

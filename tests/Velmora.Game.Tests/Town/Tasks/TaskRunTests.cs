@@ -134,6 +134,30 @@ public sealed class TaskRunTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void Each_dialog_slot_shows_its_own_characters_face_and_an_empty_slot_shows_none()
+    {
+        using var run = MapRuns.Start();
+        var dialogs = run.MapContainer().Resolve<DialogSystem>();
+        var line = Line("hello") with
+        {
+            characters = [new() { character = CharacterType.Lumbrisa }, new() { character = CharacterType.Cat }, new(),
+                new() { character = CharacterType.OldMan }],
+        };
+        run.Do(() => dialogs.Operate([line], 3, true, 2, null, 0, () => { }));
+        run.Driver.RunUntil(() => run.Driver.Find("Overlay") is not null, 5, "the dialog");
+        run.Driver.Run(0.5);
+        var panel = run.Driver.Get("Overlay").GetComponentInParent<DialogPanelController>()!;
+        var faces = panel.CharacterComponents.Select(slot => slot.SkeletonGraphic!.GameObject.ActiveInHierarchy
+            ? slot.SkeletonGraphic.Skeleton.Skin.Name
+            : null).ToList();
+        Assert.Equal(["lumbrisa", "cat", null, "oldman"], faces);
+
+        // Every slot draws a portrait of its own, not the first slot's.
+        Assert.Equal(4, panel.CharacterComponents.Select(slot => slot.SkeletonGraphic).Distinct().Count());
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static TaskModel Scripted(int number, params TaskStep[] steps) => new()
     {
         number = number,

@@ -26,6 +26,19 @@ public sealed class DailyScreens : IScreenSet
             map.Do(() => map.Resolve<WelcomeBackManager>().OnServerTime(Utils.LocalNow().AddDays(15)));
             Enter(map, MetaSceneState.WelcomeBack);
         });
+        yield return new ScreenShot("daily/hud-buttons", map =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>();
+            map.Do(() =>
+            {
+                data.CoreGameData.CurrentLevel = 20;
+                data.MonetizationEventsData.PiggyBankCoin = 1450;
+            });
+            map.ReloadMap();
+            map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+            map.Do(() => map.Resolve<WelcomeBackManager>().OnServerTime(Utils.LocalNow().AddDays(9)));
+            map.Driver.RunUntil(() => map.Driver.Find("WelcomeBackButton") is not null, 2, "the welcome-back button");
+        });
         yield return new ScreenShot("daily/new-power-up", map =>
         {
             map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 17);

@@ -34,6 +34,46 @@ public sealed class OfferScreens : IScreenSet
             Start<InstallmentOfferManager>(map, level: 12);
             map.Driver.Click("InstallmentOfferButton");
         });
+
+        // The collection popups count days on the server's clock, so they are pictured against our services.
+        yield return new ScreenShot("offers/installment-big-arrived", map =>
+        {
+            BuyInstallments(map, daysAgo: 1);
+            map.Driver.Click("InstallmentOfferButton");
+        }, Online: true);
+        yield return new ScreenShot("offers/installment-big-waiting", map =>
+        {
+            BuyInstallments(map, daysAgo: 0);
+            map.Driver.Click("InstallmentOfferButton");
+        }, Online: true);
+        yield return new ScreenShot("offers/installment-small", map =>
+        {
+            // Bought yesterday, with today's installment found due as the game started: the map opens it by itself.
+            BuyInstallments(map, daysAgo: 1);
+            map.Do(() => map.Resolve<InstallmentOfferManager>().IsPaymentPending = true);
+            map.ReloadMap();
+        }, Online: true);
+    }
+
+    /// <summary>Buys the installments, takes the first, and moves the purchase that many days back.</summary>
+    private static void BuyInstallments(Velmora.Driver.MapDriver map, int daysAgo)
+    {
+        Start<InstallmentOfferManager>(map, level: 12);
+        map.Do(() =>
+        {
+            var manager = map.Resolve<InstallmentOfferManager>();
+            manager.OnPurchaseSuccessful(manager.GetInstallmentOfferActivePack().offerShopPack);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("Continue")?.GetComponent<Button>() is { Interactable: true }, 30,
+            "the first installment");
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => map.Driver.Find("Continue") is null, 10, "the rewards to go");
+        map.Do(() =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>().MonetizationEventsData;
+            data.InstallmentsFinishTime = Utils.ToDateTime(Utils.ToDateTime(data.InstallmentsFinishTime).AddDays(-daysAgo));
+        });
+        map.Driver.Run(1);
     }
 
     /// <summary>Runs the event from now for three days, for a player past its level, and waits for its button.</summary>

@@ -11,22 +11,26 @@ public sealed class TimerController : Component
 
     public Label? RemainingTime { get; set; }
 
-    public void Setup(TimeSpan remainedTime)
+    public void Setup(TimeSpan remainedTime) => Show(RemainingDaysObject, RemainingDays, RemainingTime, remainedTime);
+
+    /// <summary>The same countdown on widgets that a view holds itself.</summary>
+    public static void Show(GameObject? daysObject, Label? days, Label? time, TimeSpan remainedTime)
     {
         var inDays = remainedTime.Days >= 1;
-        RemainingDaysObject?.SetActive(inDays);
-        RemainingTime?.GameObject.SetActive(!inDays);
+        daysObject?.SetActive(inDays);
+        time?.GameObject.SetActive(!inDays);
         if (inDays)
         {
             // The day that has begun counts: one day and three hours left reads as two days.
-            if (RemainingDays is not null)
+            if (days is not null)
             {
-                RemainingDays.Text = (remainedTime.Days + 1).ToString(CultureInfo.InvariantCulture);
+                days.Text = (remainedTime.Days + 1).ToString(CultureInfo.InvariantCulture);
             }
         }
-        else if (RemainingTime is not null)
+        else if (time is not null)
         {
-            RemainingTime.Text = remainedTime.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+            var shown = remainedTime < TimeSpan.Zero ? TimeSpan.Zero : remainedTime;
+            time.Text = shown.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
         }
     }
 }

@@ -3,9 +3,9 @@ using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Town.Tasks;
-using Velmora.Game.Town.Tasks.Needs;
 using Velmora.Game.Town.World.MapCamera;
 
 namespace Velmora.Game.Economy.League.Map;
@@ -25,7 +25,7 @@ public sealed class NLMetaManager(
     UIMessageManager uiMessageManager,
     UIEventManager uiEventManager,
     CameraMotionController? cameraMotionController = null,
-    ITaskNameInput? nameInput = null)
+    NameInputPopupController.Factory? nameInputFactory = null)
 {
     private bool _isAskingName;
 
@@ -91,13 +91,14 @@ public sealed class NLMetaManager(
     public void OpenNLState()
     {
         var settings = playerPrefsManager.SettingsData;
-        if (!_isAskingName && (!Data.IsNameInputShown || string.IsNullOrEmpty(settings.PlayerName)) && nameInput is not null)
+        if (!_isAskingName && (!Data.IsNameInputShown || string.IsNullOrEmpty(settings.PlayerName)) && nameInputFactory is not null)
         {
             Data.IsNameInputShown = true;
 
             // Asked once per opening: a prompt closed without a name lets the league open with the default one.
             _isAskingName = true;
-            nameInput.AskName(NameInputType.Player, () =>
+            // Forced: the league's board shows the name, so the popup does not close without one.
+            nameInputFactory.Create(NameInputType.Player, false, true).SubscribeOnClose(() =>
             {
                 OpenNLState();
                 _isAskingName = false;

@@ -135,8 +135,12 @@ public sealed class ProgressiveDiscountPopupController : Component, IPopupContro
     {
         _shownPackage = pack;
         PackageInfo?.UpdatePackageInfo(pack, OnPurchaseClick, playDiscountAnimation);
-        DiscountsHats?.Setup(_progressiveDiscountManager.GetUserActiveBundle().packages, pack);
+        UpdateDiscountsHatsState(pack);
     }
+
+    /// <summary>The hats of the rungs above the first, open up to the given one.</summary>
+    private void UpdateDiscountsHatsState(ProgressiveDiscountedPackage current) =>
+        DiscountsHats?.Setup(_progressiveDiscountManager.GetUserActiveBundle().packages, current);
 
     private void OnActivationStateChange()
     {

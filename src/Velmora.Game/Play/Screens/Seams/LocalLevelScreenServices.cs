@@ -27,7 +27,8 @@ public sealed class LocalLevelScreenServices(
     [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
     [Inject(Optional = true)] Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null,
     [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null,
-    [Inject(Optional = true)] Economy.League.NLManager? nlManager = null)
+    [Inject(Optional = true)] Economy.League.NLManager? nlManager = null,
+    [Inject(Optional = true)] Economy.LuckyBet.LuckyBetManager? luckyBetManager = null)
     : ILevelScreenServices, IBoosterControls
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
@@ -91,7 +92,7 @@ public sealed class LocalLevelScreenServices(
         }
     }
 
-    public int RewardCount(int reward) => reward;
+    public int RewardCount(int reward) => luckyBetManager?.GetRewardCount(reward) ?? reward;
 
     public void TakeExtraMoveOffer(ExtraMoveOffer offer, Action onComplete)
     {
@@ -126,7 +127,7 @@ public sealed class LocalLevelScreenServices(
         }
     }
 
-    public bool IsLuckyBetActiveInCoreGame() => false;
+    public bool IsLuckyBetActiveInCoreGame() => luckyBetManager?.IsLuckyBetActiveInCoreGame() == true;
 
     public bool IsSeasonPassActive() => seasonPassManager?.LiveEventClientData.isActive == true;
 

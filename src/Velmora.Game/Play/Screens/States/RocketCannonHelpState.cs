@@ -1,22 +1,16 @@
-using Microsoft.Extensions.Logging;
+using Velmora.Game.Economy.RocketCannon;
 
 namespace Velmora.Game.Play.Screens.States;
 
-/// <summary>The rocket cannon's help, opened from its button on the board.</summary>
-public sealed class RocketCannonHelpState(CoreSceneStateManager coreSceneStateManager, GameRuntime runtime) : ICoreSceneScreen
+/// <summary>The rocket cannon's help, opened from its button on the board; the popup returns to the board when closed.</summary>
+public sealed class RocketCannonHelpState(RocketCannonHelpPopupController.Factory factory) : ICoreSceneScreen
 {
-    private readonly ILogger _log = runtime.CreateLogger(nameof(RocketCannonHelpState));
+    private RocketCannonHelpPopupController? _popup;
 
     public CoreSceneState State => CoreSceneState.RocketCannonHelp;
 
-    public void Initialize()
-    {
-        // TODO: the map's RocketCannonHelpPopupController, which requests Board when it has closed.
-        _log.LogInformation("TODO: the rocket cannon's help popup");
-        coreSceneStateManager.ChangeState(CoreSceneState.Board);
-    }
+    public void Initialize() => _popup = factory.Create();
 
-    public void Dispose()
-    {
-    }
+    // A loss or a win may take over while the help is up: it must not stay over their screen.
+    public void Dispose() => ScreenPopups.Close(ref _popup);
 }

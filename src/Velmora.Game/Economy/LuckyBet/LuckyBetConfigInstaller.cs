@@ -1,0 +1,21 @@
+using Velmora.Game.Economy.LiveEvents;
+
+namespace Velmora.Game.Economy.LuckyBet;
+
+/// <summary>Binds the lucky bet for the whole run: its numbers from data/config, its manager and its warning.</summary>
+public sealed class LuckyBetConfigInstaller(ContentStore store) : IInstaller
+{
+    public const string ConfigPath = "config/lucky-bet";
+
+    public const string WarningTemplate = "screens/level/warnings/lucky-bet-warning";
+
+    public void Install(Container container)
+    {
+        container.BindInstance(store.Load<LuckyBetConfig>(ConfigPath));
+        container.BindInterfacesAndSelfTo<LuckyBetManager>().AsSingle();
+        LiveEventScheduleReceiver.BindOnce(container);
+        var screens = App.UI.Kit.UiKinds.Screens(container.Resolve<GameRuntime>());
+        container.BindInstance<ILiveEventWarningFactory>(
+            new LiveEventWarningFactory(LiveEventType.LuckyBet, screens.Template(WarningTemplate)));
+    }
+}

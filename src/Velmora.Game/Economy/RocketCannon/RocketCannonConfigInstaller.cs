@@ -1,0 +1,21 @@
+using Velmora.Game.Economy.LiveEvents;
+
+namespace Velmora.Game.Economy.RocketCannon;
+
+/// <summary>Binds the rocket cannon for the whole run: its numbers from data/config, its manager and its warning.</summary>
+public sealed class RocketCannonConfigInstaller(ContentStore store) : IInstaller
+{
+    public const string ConfigPath = "config/rocket-cannon";
+
+    public const string WarningTemplate = "screens/level/warnings/rocket-cannon-warning";
+
+    public void Install(Container container)
+    {
+        container.BindInstance(store.Load<RocketCannonConfig>(ConfigPath));
+        container.BindInterfacesAndSelfTo<RocketCannonManager>().AsSingle();
+        LiveEventScheduleReceiver.BindOnce(container);
+        var screens = App.UI.Kit.UiKinds.Screens(container.Resolve<GameRuntime>());
+        container.BindInstance<ILiveEventWarningFactory>(
+            new LiveEventWarningFactory(LiveEventType.RocketCannon, screens.Template(WarningTemplate)));
+    }
+}

@@ -1,0 +1,79 @@
+using R3;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.CatEvent;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen.Events.CatEvent;
+
+/// <summary>The cat event's button on the map: shown while a run is announced or on, with its countdown.</summary>
+public sealed class CatEventButtonController : Component
+{
+    private readonly CompositeDisposable _subscriptions = new();
+    private CatEventManager _catEventManager = null!;
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private UIMessageManager _uiMessageManager = null!;
+    private ShopData _shopData = null!;
+
+    public Button? Button { get; set; }
+
+    public GameObject? ActiveLook { get; set; }
+
+    public GameObject? PreActiveLook { get; set; }
+
+    public TimerController? Countdown { get; set; }
+
+    [Inject]
+    public void Construct(CatEventManager catEventManager, MetaGameStateManager metaGameStateManager,
+        UIEventManager uiEventManager, UIMessageManager uiMessageManager, ShopData shopData)
+    {
+        _catEventManager = catEventManager;
+        _metaGameStateManager = metaGameStateManager;
+        _uiEventManager = uiEventManager;
+        _uiMessageManager = uiMessageManager;
+        _shopData = shopData;
+    }
+
+    public void SetActiveState()
+    {
+        var client = _catEventManager.LiveEventClientData;
+        GameObject.SetActive(client.isPreActive || client.isActive);
+        ActiveLook?.SetActive(client is { isActive: true, isPreActive: false });
+        PreActiveLook?.SetActive(client is { isPreActive: true, isActive: false });
+    }
+
+    public void OnClick()
+    {
+        var client = _catEventManager.LiveEventClientData;
+        if (client is { isPreActive: true, isActive: false })
+        {
+            _uiMessageManager.ShowCatEventPreActive(CatEventTime.TotalHours(_catEventManager.RemainingTime.Value), null);
+        }
+        else if (client is { isActive: true, isPreActive: false })
+        {
+            _shopData.OpenMethod = EventTriggerMethod.Button;
+            _metaGameStateManager.ChangeState(MetaSceneState.CatProgressionEvent);
+        }
+    }
+
+    protected override void Awake()
+    {
+        SetActiveState();
+        _catEventManager.OnActivationStateChange += SetActiveState;
+    }
+
+    protected override void Start()
+    {
+        _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
+        _catEventManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
+    }
+
+    protected override void OnDestroy()
+    {
+        _catEventManager.OnActivationStateChange -= SetActiveState;
+        _subscriptions.Dispose();
+    }
+}

@@ -1,0 +1,59 @@
+using R3;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.Economy.LuckyWheel;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.MapScreen.Events.LuckyWheel;
+
+/// <summary>
+/// The wheel's button on the map, from its unlock level on: it asks the server's clock, recharges the free spin by
+/// it and opens the wheel; its badge shows while the free spin looks recharged by the device's clock.
+/// </summary>
+public sealed class LuckyWheelButtonController : Component
+{
+    private readonly CompositeDisposable _subscriptions = new();
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private UIMessageManager _uiMessageManager = null!;
+    private LuckyWheelManager _luckyWheelManager = null!;
+    private MetaSceneData _metaSceneData = null!;
+
+    public Button? LuckyWheelButton { get; set; }
+
+    public GameObject? HasFreeImage { get; set; }
+
+    [Inject]
+    public void Construct(MetaGameStateManager metaGameStateManager, UIEventManager uiEventManager,
+        UIMessageManager uiMessageManager, LuckyWheelManager luckyWheelManager, MetaSceneData metaSceneData)
+    {
+        _metaGameStateManager = metaGameStateManager;
+        _uiEventManager = uiEventManager;
+        _uiMessageManager = uiMessageManager;
+        _luckyWheelManager = luckyWheelManager;
+        _metaSceneData = metaSceneData;
+    }
+
+    public void OnClick() => _luckyWheelManager.CheckLuckyWheelState(serverTime =>
+    {
+        _luckyWheelManager.CheckFreeLuckyWheel(serverTime);
+        _metaGameStateManager.ChangeState(MetaSceneState.LuckyWheel);
+    }, () => _uiMessageManager.ShowNoInternetConnectionGeneral(null));
+
+    protected override void Awake()
+    {
+        if (!_luckyWheelManager.IsLuckyWheelActive())
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+
+        _uiEventManager.SetButtonListener(LuckyWheelButton, OnClick, true, 0.5f);
+        SetBadge();
+        _metaSceneData.IsLuckyWheelFree.Subscribe(_ => SetBadge()).AddTo(_subscriptions);
+    }
+
+    protected override void OnDestroy() => _subscriptions.Dispose();
+
+    private void SetBadge() => HasFreeImage?.SetActive(_luckyWheelManager.LooksFree());
+}

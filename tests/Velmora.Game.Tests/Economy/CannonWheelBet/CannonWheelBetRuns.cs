@@ -1,0 +1,61 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.Economy.LuckyBet;
+using Velmora.Game.Economy.RocketCannon;
+using Velmora.Game.Play.Installers;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Tests.Economy.CannonWheelBet;
+
+/// <summary>What the cannon's, the wheel's and the bet's tests share: an event started around now, and a level entered by Play.</summary>
+public static class CannonWheelBetRuns
+{
+    public static RocketCannonManager Cannon(MapRun map, int streak) => Run(map, () =>
+    {
+        map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+        var cannon = map.Resolve<RocketCannonManager>();
+        cannon.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 72, postActiveHours: 0, preStartHours: 6));
+        Assert.True(cannon.IsEventActive());
+        cannon.Data.ConsecutiveWinsCount = streak;
+        return cannon;
+    });
+
+    public static LuckyBetManager Bet(MapRun map) => Run(map, () =>
+    {
+        map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+        var bet = map.Resolve<LuckyBetManager>();
+        bet.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 24, postActiveHours: 0, preStartHours: 0));
+        Assert.True(bet.IsEventActive());
+        return bet;
+    });
+
+    /// <summary>Presses Play and waits for the board to rest, waiting for a move.</summary>
+    public static Container EnterLevel(MapRun map)
+    {
+        map.Driver.Click("PlayButton");
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && map.Driver.Find("SceneLoading") is null && Level(map) is not null), 60, "the level's scene");
+        var level = Level(map)!;
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (level.Resolve<CoreGameStateManager>().CurrentState is GameState.Waiting
+            && level.Resolve<Game.Board.Records.GamePlayData>().CanPlay.Value), 120, "the board at rest");
+        Assert.Empty(map.Errors);
+        return level;
+    }
+
+    public static Container? Level(MapRun map)
+    {
+        using (map.Runtime.MakeCurrent())
+        {
+            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
+                .FirstOrDefault(c => c is not null)?.Container;
+        }
+    }
+
+    private static T Run<T>(MapRun map, Func<T> action)
+    {
+        T result = default!;
+        map.Do(() => result = action());
+        return result;
+    }
+}

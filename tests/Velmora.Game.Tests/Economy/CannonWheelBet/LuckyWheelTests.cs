@@ -1,0 +1,99 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.LuckyWheel;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.Events.LuckyWheel;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy.CannonWheelBet;
+
+/// <summary>The lucky wheel: the free spin and its recharge, the climb of levels and prices, and the chest's pick.</summary>
+public sealed class LuckyWheelTests
+{
+    [Fact]
+    public void A_new_player_spins_free_stops_on_the_sector_s_angle_collects_and_the_next_spin_costs_level_one_s_price()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.ResourcesData.Coins = 50;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.Run(1.5);
+        var popup = map.Driver.Find("Stop")!.GetComponentInParent<LuckyWheelPopUpController>()!;
+        Assert.True(map.Driver.Find("StopFree")!.ActiveInHierarchy);
+
+        map.Driver.Click("Stop");
+        map.Driver.RunUntil(() => !popup.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
+        var wheel = map.Driver.Find("Wheel")!.Transform;
+        Assert.Equal(1440 + (popup.FieldNumber * 45), wheel.LocalRotation, 2);
+        var field = popup.Step.fields[popup.FieldNumber];
+        Assert.Equal(50, prefs.ResourcesData.Coins);
+
+        map.Driver.Run(0.6);
+        map.Driver.Click("Stop");
+        map.Driver.Run(1.5);
+        var coins = prefs.ResourcesData.Coins;
+        map.Driver.Click("Continue");
+        map.Driver.Run(2.5);
+
+        var rewards = prefs.RewardData;
+        Assert.Equal((1, false), (rewards.LuckyWheelLevel, rewards.HasFreeLuckyWheel));
+        if (field is { fieldType: FieldType.NoneChest, item.ResourceType: ResourceType.Coin })
+        {
+            Assert.Equal(coins + field.item.Count, prefs.ResourcesData.Coins);
+        }
+
+        // Rebuilt for level 1: its price, which the player cannot pay; the shop opens and nothing is charged.
+        Assert.Equal("100", map.Driver.Find("StopPrice")!.GetComponent<Engine.UI.Label>()!.Text);
+        map.Do(() => prefs.ResourcesData.Coins = 50);
+        map.Driver.Click("Stop");
+        map.Driver.Run(1);
+        Assert.Equal(50, prefs.ResourcesData.Coins);
+        Assert.NotEqual(ShopStateEntity.Null, map.Resolve<ShopStateManager>().CurrentState.Value);
+        Assert.True(popup.IsStopSpinButtonDefaultState);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_free_spin_recharges_only_a_day_after_by_the_server_s_clock_and_sets_the_wheel_back_to_level_zero()
+    {
+        using var map = MapRuns.Start();
+        map.Do(() =>
+        {
+            var wheel = map.Resolve<LuckyWheelManager>();
+            var rewards = map.Resolve<PlayerPrefsManager>().RewardData;
+            var used = new DateTime(2026, 3, 20, 10, 0, 0);
+            rewards.HasFreeLuckyWheel = false;
+            rewards.LuckyWheelLevel = 2;
+            rewards.LastFreeWheelServerTime = Utils.ToDateTime(used);
+
+            wheel.CheckFreeLuckyWheel(used.AddHours(23));
+            Assert.Equal((false, 2), (rewards.HasFreeLuckyWheel, rewards.LuckyWheelLevel));
+            wheel.CheckFreeLuckyWheel(used.AddHours(24));
+            Assert.Equal((true, 0), (rewards.HasFreeLuckyWheel, rewards.LuckyWheelLevel));
+        });
+    }
+
+    [Fact]
+    public void A_chest_pays_only_its_chosen_set_weighted_three_to_one()
+    {
+        using var map = MapRuns.Start();
+        map.Do(() =>
+        {
+            List<ChestItem> chests =
+            [
+                new() { chestItems = [new ShopItem(ResourceType.Coin, 300)], probability = 3 },
+                new() { chestItems = [new ShopItem(ResourceType.HammerBooster, 2)], probability = 1 },
+            ];
+            var wheel = map.Resolve<LuckyWheelManager>();
+            var second = Enumerable.Range(0, 4000).Count(_ => wheel.DetermineTheChestItem(chests) == chests[1]);
+            Assert.InRange(second, 850, 1150);
+            Assert.Equal(1, LuckyWheelManager.WeightedPickIndex([0, 0], w => w));
+        });
+    }
+}

@@ -1,0 +1,147 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.CatEvent;
+using Velmora.Game.Economy.Parrot;
+using Velmora.Game.MapScreen.Events.CatEvent;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy.CatEvent;
+
+/// <summary>The cat event's rules and its saga as a player meets them on the map.</summary>
+public sealed class CatEventTests
+{
+    [Fact]
+    public void A_run_climbs_to_its_last_step_spends_flowers_and_resets_at_the_last_one()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 1);
+        var cat = map.Resolve<CatEventManager>();
+        var data = cat.Data;
+        map.Do(() =>
+        {
+            for (var k = 0; k < 20; k++)
+            {
+                cat.IncrementStep();
+            }
+        });
+        Assert.Equal(16, data.CatEventStep);
+
+        map.Do(() =>
+        {
+            data.CatEventLastRewardedStep = 6;
+            cat.ConsumeFlower();
+            cat.ConsumeFlower();
+            cat.ConsumeFlower();
+            cat.ConsumeFlower();
+        });
+        Assert.Equal(0, data.CatEventFlowers);
+        map.Do(cat.ResetProgression);
+
+        // Back to the start, boxes already claimed stay claimed; the attempt is counted.
+        Assert.Equal((1, 0, 6, 2), (data.CatEventStep, data.CatEventLastSubmittedStep, data.CatEventLastRewardedStep,
+            data.CatEventAttempts));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_flowers_grow_back_all_at_once_when_the_wait_after_the_last_is_over()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 2);
+        var data = map.Resolve<CatEventManager>().Data;
+        map.Do(() => map.Resolve<CatEventManager>().ResetProgression());
+        map.Driver.Run(1);
+        Assert.Equal(0, data.CatEventFlowers);
+        var left = map.Resolve<CatEventFlowersTimerManager>().FlowersChargeRemainingTime.Value;
+        Assert.InRange(left.TotalMinutes, 29, 30);
+        ((Velmora.Engine.GameClock)map.Runtime.Clock).Jump(TimeSpan.FromMinutes(31));
+        map.Driver.RunUntil(() => data.CatEventFlowers == 3, 5, "the flowers to come back");
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void Hours_past_a_day_are_counted_in_the_clock_text() =>
+        Assert.Equal("26:05:09", CatEventTime.TotalHours(new TimeSpan(1, 2, 5, 9)));
+
+    [Fact]
+    public void Back_from_a_won_level_the_saga_opens_the_gifts_box_and_pays_it_once()
+    {
+        var preferences = new InMemoryPreferences();
+        int coins;
+        using (var map = MapRuns.Start(preferences: preferences))
+        {
+            Run(map, step: 3, submitted: 2);
+            var data = map.Resolve<PlayerPrefsManager>();
+            coins = data.ResourcesData.Coins;
+            map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+            map.Driver.RunUntil(() => Saga(map)?.OpenedBox?.Badges.Count == 2, 15, "the gift's box to open");
+            map.Driver.Run(1.5);
+            map.Driver.Click("RewardLayer");
+            map.Driver.RunUntil(() => data.ProgressionEventsData.CatEventLastRewardedStep == 3, 5, "the claim");
+            Assert.Equal(coins + 100, data.ResourcesData.Coins);
+
+            // The way on from the gift ends at level 3, whose popup opens by itself.
+            map.Driver.RunUntil(() => map.Driver.Find("Goals") is not null, 10, "the level popup");
+            Assert.Empty(map.Errors);
+        }
+
+        using var again = MapRuns.Start(preferences: preferences);
+        again.Do(() => again.Map.ChangeState(MetaSceneState.CatSaga));
+        again.Driver.Run(4);
+        Assert.Null(Saga(again)?.OpenedBox);
+        Assert.Equal(coins + 100, again.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+        Assert.Empty(again.Errors);
+    }
+
+    [Fact]
+    public void The_parrot_climbs_its_steps_on_wins_and_a_loss_empties_the_jar()
+    {
+        using var map = MapRuns.Start();
+        var parrot = map.Resolve<ParrotEventManager>();
+        var data = parrot.Data;
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 12;
+            parrot.SaveLiveEventData(LiveEventSchedules.Around(-2));
+            Assert.False(parrot.IsEventActive());
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 13;
+            Assert.True(parrot.IsEventActive());
+        });
+        var reached = new List<int>();
+        map.Do(() =>
+        {
+            for (var win = 1; win <= 10; win++)
+            {
+                parrot.IncrementStep();
+                reached.Add(data.ParrotEventStep);
+            }
+        });
+        Assert.Equal([1, 2, 2, 3, 3, 4, 4, 4, 5, 5], reached);
+        Assert.Equal(1, data.ParrotEventCurrentStepIterations);
+        Assert.Equal((4, 2, true), (parrot.FakeStep, parrot.FakeIteration, parrot.HasStepIncremented));
+        Assert.Equal(10, ParrotEventManager.JarIndex(5, 1));
+        map.Do(parrot.DecrementStep);
+        Assert.Equal((0, 0), (data.ParrotEventStep, data.ParrotEventCurrentStepIterations));
+        Assert.False(parrot.IsActiveInCoreGame(Velmora.Game.App.RunData.CoreLevelContext.Main, 0));
+        Assert.Empty(map.Errors);
+    }
+
+    private static CatSagaCanvasController? Saga(MapRun map) =>
+        map.Driver.Find("Path")?.GetComponentInParent<CatSagaCanvasController>();
+
+    /// <summary>A running cat run at that step, its lesson behind the player.</summary>
+    internal static void Run(MapRun map, int step, int submitted = -1) => map.Do(() =>
+    {
+        var data = map.Resolve<PlayerPrefsManager>();
+        data.CoreGameData.CurrentLevel = 25;
+        data.TasksData.LastDoneTaskNumber = 8;
+        data.ProgressionEventsData.IsCatTutorialDone = true;
+        map.Resolve<CatEventManager>().ActiveEventByDebugger(LiveEventSchedules.Around(-2), new Dictionary<string, string>
+        {
+            ["step"] = step.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["lastSubmittedStep"] = (submitted < 0 ? step : submitted).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+    });
+}

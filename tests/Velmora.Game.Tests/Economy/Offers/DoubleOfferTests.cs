@@ -1,0 +1,58 @@
+using Velmora.Desktop.Platform.Billing;
+using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.Offers;
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.Tests.Economy.Offers;
+
+public sealed class DoubleOfferTests
+{
+    [Fact]
+    public void A_double_offer_shown_again_after_a_restart_is_bought_once_and_then_gone()
+    {
+        var preferences = new InMemoryPreferences();
+        using (var run = OfferRuns.Start(preferences, OfferRuns.Day1, billing: new DialogStoreBilling()))
+        {
+            var data = run.Resolve<PlayerPrefsManager>();
+            var coins = data.ResourcesData.Coins;
+            run.Do(() =>
+            {
+                data.CoreGameData.CurrentLevel = 14;
+                data.AnalyticsData.IsFirstPurchaseDone = true;
+                var offers = run.Resolve<SpecialOfferManager>();
+                offers.ActiveOffer(isBundle: true);
+                offers.ShowOffer(false);
+            });
+            OfferRuns.Click(run, "BBuy", "the double offer");
+            OfferRuns.Answer(run, "BillingFail");
+            Assert.Equal(coins, data.ResourcesData.Coins);
+            Assert.True(data.GameData.IsOfferActive);
+            OfferRuns.AssertNoErrors(run);
+        }
+
+        // Hours later, still running: the ladder shows it once in the new run.
+        using (var run = OfferRuns.Start(preferences, OfferRuns.Day1.AddHours(6), billing: new DialogStoreBilling()))
+        {
+            var data = run.Resolve<PlayerPrefsManager>();
+            var (coins, hands) = (data.ResourcesData.Coins, data.ResourcesData.HandBoosterCount);
+            OfferRuns.Click(run, "BBuy", "the double offer again");
+            OfferRuns.Answer(run, "BillingCancel");
+            Assert.Equal(coins, data.ResourcesData.Coins);
+
+            OfferRuns.Click(run, "BBuy", "the double offer after the cancel");
+            OfferRuns.Answer(run, "BillingBuy");
+            run.Driver.Run(1);
+            Assert.Equal((coins + 4000, hands + 2), (data.ResourcesData.Coins, data.ResourcesData.HandBoosterCount));
+            Assert.False(data.GameData.IsOfferActive);
+            Assert.Null(run.Driver.Find("BBuy"));
+            OfferRuns.AssertNoErrors(run);
+        }
+
+        using (var run = OfferRuns.Start(preferences, OfferRuns.Day1.AddHours(7)))
+        {
+            run.Driver.Run(3);
+            Assert.Null(run.Driver.Find("BBuy"));
+            Assert.False(run.Resolve<PlayerPrefsManager>().GameData.IsOfferActive);
+        }
+    }
+}

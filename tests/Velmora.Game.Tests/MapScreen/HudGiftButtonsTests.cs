@@ -1,0 +1,135 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.WelcomeBack;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.Tests.MapScreen;
+
+public sealed class HudGiftButtonsTests
+{
+    [Fact]
+    public void The_piggy_bank_button_shows_from_its_level_with_its_coins_and_opens_the_piggy_bank()
+    {
+        using var run = MapRuns.Start();
+        Assert.Null(run.Driver.Find("PiggyBankButton")); // a fresh player is below the activation level
+
+        var data = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            data.CoreGameData.CurrentLevel = 20;
+            data.MonetizationEventsData.PiggyBankCoin = 340;
+        });
+        run.ReloadMap();
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+
+        Assert.Equal("340", run.Driver.Get("PiggyCoins").GetComponent<Label>()!.Text);
+        Assert.Null(run.Driver.Find("PiggyFull"));
+        run.Driver.Click("PiggyBankButton");
+        run.Driver.RunUntil(() => run.Driver.Find("IntroPicture") is not null, 5, "the piggy bank's popup");
+        Assert.Equal(MetaSceneState.PiggyBank, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_video_button_shows_past_its_level_and_a_watched_video_rests_it_and_opens_the_coins_popup()
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new AdsInstaller(new RewardingAds()));
+        Assert.Null(run.Driver.Find("VideoButton")); // not before the configured level
+
+        var data = run.Resolve<PlayerPrefsManager>();
+        run.Do(() => data.CoreGameData.CurrentLevel = 20);
+        run.ReloadMap();
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+
+        Assert.NotNull(run.Driver.Find("VideoCharged"));
+        run.Driver.Click("VideoButton");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.FreeGemAdPopup, 5, "the coins popup");
+        Assert.NotNull(run.Driver.Find("Coins"));
+        Assert.Null(run.Driver.Find("VideoCharged"));
+        Assert.Matches(@"^0(3:00:00|2:59:\d\d)$", run.Driver.Get("VideoTime").GetComponent<Label>()!.Text);
+
+        // Resting survives a new visit of the map: a click then asks for no video.
+        var coins = data.ResourcesData.Coins;
+        run.Driver.Run(1); // the popup's entrance
+        run.Driver.Click("Action");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 5, "the map at rest");
+        Assert.True(data.ResourcesData.Coins > coins);
+        run.ReloadMap();
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+        Assert.NotNull(run.Driver.Find("VideoTime"));
+        run.Driver.Click("VideoButton");
+        run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_welcome_back_button_shows_while_a_gift_is_due_and_opens_it_and_goes_once_it_is_paid()
+    {
+        using var run = MapRuns.Start();
+        Assert.Null(run.Driver.Find("WelcomeBackButton"));
+
+        // The server's clock answers after the map's popups have passed: the button is the way to the gift.
+        run.Do(() => run.Resolve<WelcomeBackManager>().OnServerTime(Utils.LocalNow().AddDays(9)));
+        run.Driver.RunUntil(() => run.Driver.Find("WelcomeBackButton") is not null, 2, "the welcome-back button");
+        run.Driver.Click("WelcomeBackButton");
+        run.Driver.RunUntil(() => run.Driver.Find("Rewards") is not null, 5, "the welcome-back popup");
+        Assert.Equal(MetaSceneState.WelcomeBack, run.MapOf().CurrentState);
+
+        var coins = run.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+        run.Driver.RunUntil(() => run.Driver.Get("Action").GetComponent<Button>()!.Interactable, 5, "continue");
+        run.Driver.Click("Action");
+        run.Driver.Run(0.5);
+        Assert.True(run.Resolve<PlayerPrefsManager>().ResourcesData.Coins > coins);
+        Assert.Null(run.Driver.Find("WelcomeBackButton"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    /// <summary>Brings the ad network, and the analytics that its reports need, into the game as the desktop does.</summary>
+    private sealed class AdsInstaller(IAdNetworkSdk network) : Engine.Injection.IInstaller
+    {
+        public void Install(Engine.Injection.Container container)
+        {
+            container.BindInstance<IAnalyticsSink>(new Quiet());
+            container.BindInstance<IAdNetworkSdk>(network);
+        }
+    }
+
+    /// <summary>Analytics that go nowhere.</summary>
+    private sealed class Quiet : IAnalyticsSink
+    {
+        public void Send(AnalyticsService service, AnalyticsRecord record)
+        {
+        }
+    }
+
+    /// <summary>An ad network whose every video is watched to the end at once.</summary>
+    private sealed class RewardingAds : IAdNetworkSdk
+    {
+        public void Initialize(string key, Action<string> onSuccess, Action<AdNetworkError> onFailure) => onSuccess(key);
+
+        public void SetGdprConsent(bool consent)
+        {
+        }
+
+        public void RequestRewardedVideoAd(string zoneId, Action<AdModel> onResponse, Action<AdRequestError> onError) =>
+            onResponse(new AdModel(zoneId, zoneId));
+
+        public void ShowRewardedVideoAd(string responseId, Action<AdModel> onOpened, Action<AdModel> onRewarded,
+            Action<AdModel> onClosed, Action<AdShowError> onError)
+        {
+            var ad = new AdModel(responseId, responseId);
+            onOpened(ad);
+            onRewarded(ad);
+            onClosed(ad);
+        }
+
+        public void RequestNativeBannerAd(string zoneId, Action<AdModel> onResponse, Action<AdRequestError> onError) =>
+            onError(new AdRequestError(zoneId, "no banner"));
+
+        public void ShowNativeBannerAd(string responseId, object hostView, Action<NativeBannerAd> onOpened,
+            Action<AdShowError> onError) => onError(new AdShowError("no banner"));
+    }
+}

@@ -1,0 +1,37 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI.Project;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Tests.MapScreen;
+
+public sealed class SettingsTests
+{
+    [Fact]
+    public void The_settings_keep_a_typed_name_switch_the_sound_and_refuse_an_empty_gift_code_without_asking()
+    {
+        using var run = MapRuns.Start();
+        var settings = run.Resolve<PlayerPrefsManager>().SettingsData;
+        run.Driver.Click("SettingsButton");
+        run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
+
+        run.Driver.Click("EditName");
+        run.Driver.Type("سارا");
+        run.Driver.Press(Key.Enter);
+        Assert.Equal("سارا", settings.PlayerName);
+
+        run.Driver.Run(0.6); // the shared click lock
+        var sound = settings.IsSoundOn;
+        run.Driver.Click("SoundSwitch");
+        Assert.Equal(!sound, settings.IsSoundOn);
+
+        run.Driver.Run(0.6);
+        run.Driver.Click("TabGift");
+        run.Driver.Run(0.6);
+        run.Driver.Click("GiftConfirm");
+        run.Driver.Run(1);
+        Assert.Contains(run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Label>()),
+            label => label.Text == SettingsGiftCodeTabController.EmptyCodeMessage);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+}

@@ -1,0 +1,97 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.MapScreen;
+using Velmora.Game.Tests.Town;
+using Velmora.Game.Town.Lessons;
+using Velmora.Game.Town.World.Variations;
+
+namespace Velmora.Game.Tests.Town.Lessons;
+
+public sealed class IntroLessonTests
+{
+    [Fact(Skip = "Confirm is still shown a frame after the chooser opens in the lesson: to be found and mended")]
+    public void The_level2_lesson_ignores_a_swallowed_click_hides_confirm_until_a_look_is_tried_and_then_ends()
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.MetaGameData.IsLevel2TutorialDone = false;
+            prefs.ResourcesData.Stars = 1;
+        });
+        run.ReloadMap();
+        var visit = run.MapMetaSceneData();
+        TownPlay.SkipDialogsUntil(run, () => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
+        Assert.True(visit.IsInTutorial);
+
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is { } button
+            && button.Transform.IsChildOf(Overlay(run)!.Transform), 5, "the do-task button on the overlay");
+
+        // Clicked at once, inside the click lock of the list button: the button does nothing, so neither does the lesson.
+        run.Driver.Click("DoTaskButton");
+        run.Driver.Run(0.1);
+        Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
+        Assert.True(Overlay(run)!.GetArrow(1).GameObject.ActiveInHierarchy);
+
+        run.Driver.Run(0.6);
+        run.Driver.Click("DoTaskButton");
+        ObjectVariationsPopupController? chooser = null;
+        TownPlay.SkipDialogsUntil(run, () => (chooser = Chooser(run)) is not null, "the chooser");
+
+        // Hidden by the next frame, before it can be pressed: the player tries a look before confirming.
+        run.Driver.Frame();
+        Assert.False(chooser!.confirmButton!.GameObject.ActiveSelf);
+        run.Driver.RunUntil(() => Overlay(run)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 10, "the look arrows");
+        run.Driver.Click(chooser.GetVariationButtons()[1].GameObject);
+        run.Driver.RunUntil(() => run.Driver.Find("ConfirmButton") is not null, 10, "confirm");
+        run.Driver.Click("ConfirmButton");
+        TownPlay.SkipDialogsUntil(run, () => !visit.IsInTutorial && run.MapOf().CurrentState != MetaSceneState.Task, "the lesson's end");
+        Assert.True(prefs.MetaGameData.IsLevel2TutorialDone);
+        Assert.Null(run.Driver.Find("tutorial-canvas"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_do_task_lesson_ends_cleanly_when_the_list_closes_during_its_first_delay()
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 2;
+            prefs.ResourcesData.Stars = 5;
+        });
+        run.ReloadMap();
+        var visit = run.MapMetaSceneData();
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => visit.IsInTutorial, 5, "the do-task lesson");
+        run.Driver.Click("Close");
+        run.Driver.RunUntil(() => prefs.MetaGameData.IsDoTaskButtonTutorialDone, 5, "the lesson's end");
+
+        // Closed without a task: the way on is the Play button, whose lesson follows on the map at rest.
+        run.Driver.RunUntil(() => Overlay(run) is { } overlay
+            && run.Driver.Find("PlayButton")?.Transform.IsChildOf(overlay.Transform) == true, 10,
+            "the play-button lesson");
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_intro_scene_of_the_level2_lesson_reaches_its_conversation()
+    {
+        using var run = MapRuns.Start();
+        var tasks = run.MapContainer().Resolve<Game.Town.Tasks.TaskManager>();
+        var finished = false;
+        run.Do(() => tasks.DoTask(-1, () => finished = true));
+        run.Driver.RunUntil(() => run.Driver.Find("Skip") is not null, 40, "the intro's conversation");
+        TownPlay.SkipDialogsUntil(run, () => finished, "the intro's end");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    private static TutorialCanvasController? Overlay(MapRun run) =>
+        run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
+
+    private static ObjectVariationsPopupController? Chooser(MapRun run) =>
+        run.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>();
+}

@@ -1,0 +1,124 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.Popups.NameInput;
+using Velmora.Game.Town.Dialogs;
+using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World.Scenery;
+
+namespace Velmora.Tools.Gallery.Screens;
+
+/// <summary>The town's screens and the map's lessons, each reached from the map as a player's progress brings it.</summary>
+public sealed class TownScreens : IScreenSet
+{
+    public IEnumerable<ScreenShot> Shots()
+    {
+        yield return new ScreenShot("town/task-list", map => map.Driver.Click("TaskListButton"));
+        yield return new ScreenShot("town/task-list-foreign", map => map.Driver.Click("TaskListButton"), Foreign: true);
+        yield return new ScreenShot("town/not-enough-stars", map =>
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = 0);
+            map.Driver.Click("TaskListButton");
+            Drawn(map, "DoTaskButton");
+            map.Driver.Click("DoTaskButton");
+        });
+        yield return new ScreenShot("town/dialog", map => Dialog(map, 2));
+        yield return new ScreenShot("town/dialog-foreign", map => Dialog(map, 2), Foreign: true);
+        yield return new ScreenShot("town/dialog-four", map => Dialog(map, 21));
+        yield return new ScreenShot("town/name-player", map => Name(map, NameInputType.Player));
+        yield return new ScreenShot("town/name-cat", map => Name(map, NameInputType.Cat));
+        yield return new ScreenShot("town/black-screen", map => map.Do(() => BlackScreens.Create(map.MapContainer(),
+            new BlackScreenSettings(5, "فردا صبح...", false, false, null, null))));
+        yield return new ScreenShot("town/chooser", map =>
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = 5);
+            map.Driver.Click("TaskListButton");
+            Drawn(map, "DoTaskButton");
+            map.Driver.Click("DoTaskButton");
+            Drawn(map, "ConfirmButton");
+        });
+        yield return new ScreenShot("town/day-boxes", map =>
+        {
+            Progress(map, 10);
+            map.Driver.Click("TaskListButton");
+        });
+        // The whole town before the first day and after each day, seen from as far as the camera goes.
+        foreach (var lastDone in new[] { 0, 10, 20, 30, 40, 52 })
+        {
+            yield return new ScreenShot($"town/days-{lastDone:00}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, lastDone);
+                map.Do(() =>
+                {
+                    var town = map.MapContainer().Resolve<Game.Town.World.TownWorld>();
+                    var zoom = town.Camera.GetComponent<Game.Town.World.MapCamera.CameraZoomController>()!;
+                    zoom.IdealZoomAmount = zoom.ZoomAmount = 14;
+                    town.Camera.GetComponent<Game.Town.World.MapCamera.CameraMotionController>()!.SetPosition(new(0, 1));
+                });
+            });
+        }
+
+        yield return new ScreenShot("town/lesson-level2", map =>
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsLevel2TutorialDone = false);
+            map.ReloadMap();
+            map.Driver.RunUntil(() => map.Driver.Find("tutorial-canvas") is not null, 10, "the lesson's overlay");
+        });
+        yield return new ScreenShot("town/lesson-do-task", map =>
+        {
+            Progress(map, 2);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = 5);
+            map.Driver.Click("TaskListButton");
+        });
+        yield return new ScreenShot("town/lesson-variation", map =>
+        {
+            Progress(map, 9);
+            map.ReloadMap();
+        });
+        yield return new ScreenShot("town/lesson-play-button", map =>
+        {
+            map.Do(() => map.MapMetaSceneData().ShouldShowPlayButtonTutorial = true);
+            map.Do(() => map.MapOf().ChangeState(Game.MapScreen.States.MetaSceneState.Default));
+        });
+        yield return new ScreenShot("town/lesson-task-list-button", map =>
+        {
+            map.Do(() => map.MapMetaSceneData().ShouldShowTaskListButtonTutorial = true);
+            map.Do(() => map.MapOf().ChangeState(Game.MapScreen.States.MetaSceneState.Default));
+        });
+        foreach (var (name, level) in new[] { ("bomb", 15), ("rainbow", 17), ("double-rocket", 21) })
+        {
+            yield return new ScreenShot($"town/lesson-power-up-{name}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level);
+                map.Driver.Click("PlayButton");
+            });
+        }
+    }
+
+    /// <summary>The first dialog step of a story task, opened as its step would open it.</summary>
+    private static void Dialog(MapDriver map, int task) => map.Do(() =>
+    {
+        var model = map.MapContainer().Resolve<TaskManager>().GetTask(task)!;
+        var step = model.firstPart.steps.First(step => step.type == TaskStepType.Dialog);
+        map.MapContainer().Resolve<DialogSystem>().Operate(step.dialogSteps, task, true, 1, null, 0, () => { });
+    });
+
+    /// <summary>Waits until the named button is shown where a click reaches it, as a player waits for it.</summary>
+    private static void Drawn(MapDriver map, string name)
+    {
+        map.Driver.RunUntil(() => map.Driver.Find(name) is { } found && map.Driver.ScreenPoint(found) is not null, 20, name);
+
+        // Past the click lock of the button that opened it.
+        map.Driver.Run(0.6);
+    }
+
+    private static void Name(MapDriver map, NameInputType type) => map.Do(() =>
+        map.MapContainer().Resolve<NameInputPopupController.Factory>().Create(type, true, false));
+
+    /// <summary>The tasks up to this one done, as the story leaves them, and the town shown in their looks.</summary>
+    private static void Progress(MapDriver map, int lastDone)
+    {
+        map.Do(() => map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = lastDone);
+        map.ReloadMap();
+    }
+}
