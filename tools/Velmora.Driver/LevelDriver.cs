@@ -175,6 +175,12 @@ public sealed class LevelDriver : IDisposable
         var errorsBefore = Errors.Errors.Count;
         Drag(move.Cell, move.Toward);
         RunUntilSettled();
+        return AuditSince(errorsBefore);
+    }
+
+    /// <summary>The errors logged since the count given and, on a board that waits, what the audit finds.</summary>
+    private List<string> AuditSince(int errorsBefore)
+    {
         var faults = Errors.Errors.Skip(errorsBefore).ToList();
         if (IsWaiting)
         {
@@ -183,6 +189,15 @@ public sealed class LevelDriver : IDisposable
         }
 
         return faults;
+    }
+
+    /// <summary>Taps the cell, lets the board settle and checks it, as <see cref="Move"/> does for a drag.</summary>
+    public List<string> TapMove(Int2 cell)
+    {
+        var errorsBefore = Errors.Errors.Count;
+        Tap(cell);
+        RunUntilSettled();
+        return AuditSince(errorsBefore);
     }
 
     /// <summary>Plays the level with the bot until it is won or lost, or until it stops at a fault.</summary>
@@ -205,6 +220,14 @@ public sealed class LevelDriver : IDisposable
 
                 moves += interactive ? 1 : 0;
                 faults.AddRange(Errors.Errors);
+                continue;
+            }
+
+            if (bot.Choose() is null && bot.ChooseTap() is { } tapped)
+            {
+                // No swap does anything, but an explosive goes off at a tap: the level shows it as the hint.
+                faults.AddRange(TapMove(tapped).Select(fault => $"move {moves + 1} (tap {tapped}): {fault}"));
+                moves++;
                 continue;
             }
 

@@ -49,6 +49,18 @@ public sealed class LevelBot(
     }
 
     /// <summary>
+    /// An explosive that a tap sets off, for a board on which no swap does anything: the level counts it as a move
+    /// left, so it does not shuffle such a board. Rainbows fire only by a swap; one under an add-on or on a locked
+    /// cell does not take a tap.
+    /// </summary>
+    public Int2? ChooseTap() => levelData.GetCurrentRegionSlotsCoord().OrderBy(c => c.Y).ThenBy(c => c.X)
+        .Where(c => inventory.Item.HasCoord(c) && !inventory.Item.HasItemAddOn(c) && !inventory.Slot.IsLocked(c))
+        .Select(c => (Cell: c, Item: inventory.Item.GetItem(c).Item))
+        .Where(p => p.Item.ItemType == ItemType.ExplosiveItem && p.Item.ExplosiveItemType is ExplosiveItemType.Bomb
+            or ExplosiveItemType.VerticalLineBlaster or ExplosiveItemType.HorizontalLineBlaster or ExplosiveItemType.Rocket)
+        .Select(p => (Int2?)p.Cell).FirstOrDefault();
+
+    /// <summary>
     /// A swap that the level's own hint search found where the bot's reading saw none: pieces that match in ways
     /// of their own. The hint's key cell goes towards the hint's side.
     /// </summary>

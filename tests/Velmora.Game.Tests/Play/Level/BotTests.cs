@@ -57,4 +57,15 @@ public sealed class BotTests
         var faults = BoardAudit.Faults(board.Inventory, board.Container.Resolve<LevelData>());
         Assert.Equal(fault ? ["the cell (1, 0) is empty"] : [], faults);
     }
+
+    [Theory]
+    [InlineData("bm", true)]
+    [InlineData("lv", true)]
+    [InlineData("rw", false)]  // a rainbow goes off only by a swap
+    [InlineData("bm+i", false)]  // iced: a tap does nothing
+    public void The_bot_taps_only_an_explosive_that_a_tap_sets_off(string piece, bool tapped)
+    {
+        using var board = HitBoard.Start($"board: |\n  R G B\n  G {piece} R\n");
+        Assert.Equal(tapped ? new Int2(1, 0) : null, LevelBot.For(board.Container, new Random(1)).ChooseTap());
+    }
 }
