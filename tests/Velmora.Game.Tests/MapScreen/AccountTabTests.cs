@@ -23,13 +23,17 @@ public sealed class AccountTabTests
         Assert.Null(run.Driver.Find("LoggedIn"));
         var guest = server.Session!.UserId;
 
-        // A closed dialog changes nothing.
+        // A closed dialog changes nothing: the waiting overlay runs out and says so.
         run.Driver.Click("Login");
         run.Driver.RunUntil(() => run.Driver.Find("SignInCancel") is not null, 10, "the sign-in dialog");
         run.Driver.Click("SignInCancel");
         run.Driver.RunUntil(() => run.Driver.Find("SignInCancel") is null, 10, "the dialog to close");
+        run.Driver.RunUntil(() => run.Driver.Find("Blocker") is null, 120, "the waiting overlay to run out");
+        OfferRuns.Click(run, "Action", "the waiting time-out message");
+        run.Driver.RunUntil(() => run.Driver.Find("Message") is null, 10, "the message to close");
         run.Driver.Run(0.6);
         Assert.NotNull(run.Driver.Find("Guest"));
+        Assert.False(server.IsAuthenticatedUser);
 
         run.Driver.Click("Login");
         run.Driver.RunUntil(() => run.Driver.Find("EmailField") is not null, 10, "the sign-in dialog");
