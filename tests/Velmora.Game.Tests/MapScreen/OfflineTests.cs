@@ -1,8 +1,9 @@
 using Velmora.Desktop.Platform.Billing;
-using Velmora.Game.App.Data;
 using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
 using Velmora.Game.App.UI.Project;
 using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.Shop.Screen;
 using Velmora.Game.Platform;
 using Velmora.Game.Tests.Economy.Offers;
 
@@ -22,10 +23,10 @@ public sealed class OfflineTests
         var manager = OfferRuns.Schedule<InstallmentOfferManager>(run);
         var coins = data.ResourcesData.Coins;
         run.Do(() => manager.OnPurchaseSuccessful(manager.GetInstallmentOfferActivePack().offerShopPack));
-        Assert.Equal(noInternet, MessageShown(run));
+        run.Driver.RunUntil(() => MessageShown(run) == noInternet, 30, "the purchase's no-internet message");
         Assert.True(manager.LiveEventClientData.isPostActive);
-        OfferRuns.Open(run, "InstallmentOfferButton", () => MessageShown(run) is not null, "the collection");
-        Assert.Equal(noInternet, MessageShown(run));
+        Dismiss(run);
+        OfferRuns.Open(run, "InstallmentOfferButton", () => MessageShown(run) == noInternet, "the collection's message");
         Dismiss(run);
         Assert.Equal(coins, data.ResourcesData.Coins);
         Assert.Equal(new bool[7], data.MonetizationEventsData.ReceivedPayments!);
@@ -35,7 +36,9 @@ public sealed class OfflineTests
         OfferRuns.Click(run, "Buy", "a coin pack's button");
         OfferRuns.Answer(run, "BillingBuy");
         Assert.True(data.ResourcesData.Coins > coins);
-        run.Driver.Press(Key.Escape);
+        var shop = run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<ShopCanvasController>())
+            .First(screen => !screen.IsDestroyed);
+        run.Driver.Click(shop.GetComponent<Game.App.UI.PopupController>()!.CloseButton!.GameObject);
         run.Driver.RunUntil(() => run.Driver.Find("GemPackages") is null, 10, "the shop to close");
 
         // A gift code cannot be checked: the general message; the account tab says what signing in will do.
@@ -46,8 +49,8 @@ public sealed class OfflineTests
         run.Driver.Type("WELCOME");
         run.Driver.Run(0.6);
         run.Driver.Click("GiftConfirm");
-        run.Driver.RunUntil(() => MessageShown(run) is not null, 30, "the gift code's answer");
-        Assert.Equal(SettingsGiftCodeTabController.GeneralErrorMessage, MessageShown(run));
+        run.Driver.RunUntil(() => MessageShown(run) == SettingsGiftCodeTabController.GeneralErrorMessage, 30,
+            "the gift code's answer");
         Dismiss(run);
         run.Driver.Click("TabAccount");
         run.Driver.Run(0.6);
@@ -56,12 +59,14 @@ public sealed class OfflineTests
         OfferRuns.AssertNoErrors(run);
     }
 
-    private static string? MessageShown(MapRun run) => run.Driver.Find("Message")?.GetComponent<Label>()?.Text;
+    private static string? MessageShown(MapRun run) => run.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<Label>()).Where(l => l.GameObject.Name == "Message" && l.GameObject.ActiveInHierarchy)
+        .Select(l => l.Text).LastOrDefault(t => t.Length > 0);
 
     private static void Dismiss(MapRun run)
     {
         OfferRuns.Click(run, "Action", "the message's button");
-        run.Driver.RunUntil(() => run.Driver.Find("Message") is null, 10, "the message to close");
+        run.Driver.RunUntil(() => MessageShown(run) is null, 10, "the message to close");
         run.Driver.Run(0.6);
     }
 }
