@@ -82,7 +82,7 @@ public sealed class LevelScreensInstaller : IInstaller
     {
         if (!container.HasBinding<ILevelScreenServices>())
         {
-            container.BindInterfacesAndSelfTo<LocalLevelScreenServices>().AsSingle();
+            container.BindInterfacesAndSelfTo<LevelScreenServices>().AsSingle();
         }
 
         if (!container.HasBinding<IGoalCounts>())
@@ -114,6 +114,10 @@ public sealed class LevelScreensInstaller : IInstaller
         ById<LosePopupController, LosePopupController.Factory>(container, screens, LoseTemplates);
         ById<PreRetryPopupController, PreRetryPopupController.Factory>(container, screens, PreRetryTemplates);
         ById<ExitPopupController, ExitPopupController.Factory>(container, screens, ExitTemplates);
+        // A lost cat-event level is retried from the event's own level popup.
+        container.BindFactory<MapScreen.Events.CatEvent.CatEventLevelPopupController,
+            MapScreen.Events.CatEvent.CatEventLevelPopupController.Factory>()
+            .FromTemplate(screens.Template(MapScreen.Events.CatEvent.CatEventScreensInstaller.Folder + "level-popup"));
     }
 
     private static void InstallWidgets(Container container, TemplateInstantiator screens)
