@@ -85,11 +85,6 @@ public sealed class LevelScreensInstaller : IInstaller
             container.BindInterfacesAndSelfTo<LevelScreenServices>().AsSingle();
         }
 
-        if (!container.HasBinding<IGoalCounts>())
-        {
-            container.BindInterfacesAndSelfTo<LevelGoalCounts>().AsSingle();
-        }
-
         if (!container.HasBinding<UIHelper>())
         {
             container.BindInterfacesAndSelfTo<UIHelper>().AsSingle();
