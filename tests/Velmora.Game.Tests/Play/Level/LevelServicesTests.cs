@@ -3,6 +3,13 @@ using Velmora.Game.App.Data;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.Tests.Board;
+using System.Globalization;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Tests.Play.Level;
 
@@ -28,6 +35,48 @@ public sealed class LevelServicesTests
         level.Driver.RunUntil(() => level.Level.Resolve<BoosterData>().IsBoosterActive, 30, "the bought booster armed");
 
         Assert.Equal(5, resources.Coins);
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    [Fact]
+    public void The_goal_counters_follow_the_board_and_bonus_time_shows_its_banner_then_a_skip_that_wins()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, 1);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var targets = level.Level.Resolve<TargetData>();
+        var bonus = level.Level.Resolve<BonusTimeData>();
+        var counters = level.Level.Resolve<LevelHudStarter>().Hud!.Goals;
+        Assert.Equal(targets.LevelRemainedTargetItems.Keys, counters.Select(c => c.TargetItem));
+        var before = targets.LevelRemainedTargetItems.Values.Sum();
+        var bot = LevelBot.For(level.Level, new Random(1));
+        for (var moves = 0; !bonus.IsInBonusTime && moves < 60; moves++)
+        {
+            if (level.ShownStep is not null)
+            {
+                Assert.Null(level.FollowTutorialStep());
+                continue;
+            }
+
+            var move = bot.Choose() ?? throw new InvalidOperationException("no move");
+            level.Drag(move.Cell, move.Toward);
+            level.Driver.RunUntil(() => level.IsWaiting || bonus.IsInBonusTime || level.IsOver, 300, "the move");
+            // What the record says is left is what the counters beside the board show.
+            Assert.All(counters.Where(c => targets.LevelRemainedTargetItems[c.TargetItem] > 0), c =>
+                Assert.Equal(targets.LevelRemainedTargetItems[c.TargetItem].ToString(CultureInfo.InvariantCulture),
+                    c.CountText!.Text));
+        }
+
+        Assert.True(bonus.IsInBonusTime && before > 0);
+        var show = level.Level.Resolve<BonusSystem>();
+        level.Driver.RunUntil(() => show.IsLevelCompleteShown, 60, "bonus time's start");
+        level.Driver.RunUntil(() => level.Driver.Find("Banner") is { ActiveInHierarchy: true }, 5, "the level-complete banner");
+        level.Driver.RunUntil(() => level.Driver.Find("Skip") is { ActiveInHierarchy: true }, 60, "the skip button");
+        level.Driver.Draws = true;
+        level.Driver.Frame();
+        level.Driver.Click("Skip");
+        level.Driver.RunUntil(() => level.States.CurrentState == GameState.Win, 30, "the win after the skip");
+        Assert.All(counters, c => Assert.True(c.Tick!.GameObject.ActiveSelf));
         Assert.Empty(level.Errors.Errors);
     }
 }
