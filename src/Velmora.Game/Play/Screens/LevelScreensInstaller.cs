@@ -105,6 +105,8 @@ public sealed class LevelScreensInstaller : IInstaller
             .FromTemplate(screens.Template(Folder + "ad-extra-moves"));
         container.BindFactory<ExtraGemAdPopupController, ExtraGemAdPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "ad-extra-coins"));
+        container.BindFactory<PiggyBankRewardController, PiggyBankRewardController.Factory>()
+            .FromTemplate(screens.Template(Folder + "piggy-bank"));
         ById<WinPopupController, WinPopupController.Factory>(container, screens, WinTemplates);
         ById<LosePopupController, LosePopupController.Factory>(container, screens, LoseTemplates);
         ById<PreRetryPopupController, PreRetryPopupController.Factory>(container, screens, PreRetryTemplates);

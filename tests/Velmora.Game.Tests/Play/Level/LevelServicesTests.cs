@@ -1,15 +1,15 @@
+using System.Globalization;
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Economy.Shop;
-using Velmora.Game.Tests.Board;
-using System.Globalization;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Play.Level;
 
@@ -77,6 +77,27 @@ public sealed class LevelServicesTests
         level.Driver.Click("Skip");
         level.Driver.RunUntil(() => level.States.CurrentState == GameState.Win, 30, "the win after the skip");
         Assert.All(counters, c => Assert.True(c.Tick!.GameObject.ActiveSelf));
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    [Fact]
+    public void A_win_fills_the_piggy_bank_whose_view_drops_the_coins_in_before_the_win_popup()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 12, 1);
+        level.Driver.Draws = false;
+        var piggy = level.Level.Resolve<PlayerPrefsManager>().MonetizationEventsData;
+        var before = piggy.PiggyBankCoin;
+
+        var outcome = level.Play(1);
+
+        Assert.True(outcome.Won, string.Join("; ", outcome.Faults));
+        var screens = level.Level.Resolve<CoreSceneStateManager>();
+        level.Driver.RunUntil(() => level.Driver.Find("PiggyPig") is not null, 30, "the piggy bank's view");
+        Assert.Equal(CoreSceneState.PiggyBank, screens.CurrentState);
+        var multiply = level.Level.Resolve<Game.Economy.PiggyBank.PiggyBankManager>().GetActivePackData().multiplyFactor;
+        Assert.Equal(before + (level.Level.Resolve<WinData>().Reward * multiply), piggy.PiggyBankCoin);
+        level.Driver.RunUntil(() => screens.CurrentState == CoreSceneState.WinPopup, 30, "the win popup");
+        Assert.Null(level.Driver.Find("PiggyPig"));
         Assert.Empty(level.Errors.Errors);
     }
 }
