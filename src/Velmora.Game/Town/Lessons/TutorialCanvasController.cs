@@ -15,6 +15,7 @@ public sealed class TutorialCanvasController : Component
     public const string HandAnimation = "click_and_hold";
 
     private readonly Dictionary<string, Transform> _objectNameToParent = [];
+    private readonly Dictionary<string, int> _objectNameToSiblingIndex = [];
     private TextLibrary? _texts;
     private TownWorld? _town;
     private Action? _screenClick;
@@ -116,6 +117,16 @@ public sealed class TutorialCanvasController : Component
         if (Return(element) is { } transform && firstChild)
         {
             transform.SetAsFirstSibling();
+        }
+    }
+
+    /// <summary>Gives a lifted widget back at its old place among its siblings, so it draws below what it did.</summary>
+    public void ResetObjectHighlightInPlace(Component element)
+    {
+        var index = _objectNameToSiblingIndex.GetValueOrDefault(element.Name, int.MaxValue);
+        if (Return(element) is { } transform)
+        {
+            transform.SiblingIndex = index;
         }
     }
 
@@ -229,11 +240,14 @@ public sealed class TutorialCanvasController : Component
             throw new ArgumentException($"An element named {element.Name} is already lifted onto the overlay");
         }
 
+        _objectNameToSiblingIndex[element.Name] = transform.SiblingIndex;
+
         Reparent(transform, layer?.Transform ?? Transform);
     }
 
     private Transform? Return(Component element)
     {
+        _objectNameToSiblingIndex.Remove(element.Name);
         if (!_objectNameToParent.Remove(element.Name, out var parent) || parent.GameObject.IsDestroyed)
         {
             return null;

@@ -91,7 +91,7 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
-    [Fact(Skip = "Open fault: the lesson's dim covers the league's Action button, so the lesson cannot be followed")]
+    [Fact]
     public void The_lesson_needs_a_first_line_and_greets_the_player_by_name()
     {
         using var map = MapRuns.Start();
