@@ -1,6 +1,6 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Economy.Resources;
-using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.MapScreen.Events.CatEvent;
 using Velmora.Game.MapScreen.Events.LuckyWheel;
 using Velmora.Game.MapScreen.Events.SeasonPass;

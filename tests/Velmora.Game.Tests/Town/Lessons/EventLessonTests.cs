@@ -108,6 +108,13 @@ public sealed class EventLessonTests
         Assert.True(data.IsSeasonPassTutorialPartOneDone);
         Assert.False(data.IsSeasonPassTutorialPartTwoDone);
 
+        // The press did what a press on that card does: the first step's free prize is claimed.
+        map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
+        map.Driver.Run(2);
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => data.SeasonPassClaimedNormalRewards.Contains(0) && map.Driver.Find("Blocker") is null, 10,
+            "the claim");
+
         // Its parts are back in their order: the button behind the picture, the hints above it.
         Assert.Equal(["NormalCard0", "Contents"], free.Transform.Children.Take(2).Select(c => c.GameObject.Name));
 
@@ -181,15 +188,15 @@ public sealed class EventLessonTests
     private static void Reopen(MapRun map)
     {
         map.Driver.Click("Close");
-        map.Driver.RunUntil(() => map.Driver.Find("season-pass-popup") is null && map.Driver.Find("Track") is null, 10,
-            "the popup to close");
+        map.Driver.RunUntil(() => map.Driver.Find("GoldenCard0") is null, 10, "the popup to close");
         map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
     }
 
     /// <summary>The next tap anywhere, once the lesson waits for one.</summary>
     internal static void Tap(MapRun map)
     {
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the lesson to wait for a tap");
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is { } button && map.Driver.ScreenPoint(button) is not null,
+            10, "the lesson to wait for a tap");
         map.Driver.Click("ScreenButton");
         map.Driver.Run(0.1);
     }
