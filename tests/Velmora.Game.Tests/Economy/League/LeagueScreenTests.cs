@@ -2,6 +2,7 @@ using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.League.Map;
 using Velmora.Game.Economy.League.Screens;
 using Velmora.Game.Economy.League.Tournaments;
 using Velmora.Game.MapScreen.States;
@@ -129,6 +130,38 @@ public sealed class LeagueScreenTests
         map.Driver.Run(1);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
         Assert.True(map.Resolve<PlayerPrefsManager>().NLData.IsTutorialDone);
+
+        // Shown once: the league's next opening has no lesson.
+        map.ReloadMap();
+        map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
+        map.Driver.Run(1);
+        Assert.NotNull(map.Driver.Find("TopRecords"));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.Null(map.Driver.Find("ScreenButton"));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_town_stage_shows_through_a_run_opens_the_league_on_a_tap_and_hides_between_runs()
+    {
+        using var map = MapRuns.Start();
+        var stage = map.MapContainer().Resolve<NLMapItemPlacement>().Item!;
+        map.Driver.Run(0.2);
+        Assert.False(stage.IsShown);
+        Assert.All(stage.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+
+        // Before its first popup, so the tap opens the league without asking the server for the board.
+        var league = LeagueStage.Activate(map, popupSeen: false);
+        Assert.True(stage.IsShown);
+        map.Do(() => map.MapContainer().Resolve<NLMetaManager>().MoveCameraToNLStage());
+        map.Driver.Run(2);
+        map.Shot("league-town-stage");
+        map.Driver.Click(stage.GameObject);
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL && map.Driver.Find("Timer") is not null, 10,
+            "the league to open");
+
+        map.Do(league.FinishEvent);
+        Assert.False(stage.IsShown);
         Assert.Empty(map.Errors);
     }
 

@@ -185,11 +185,17 @@ public sealed class EventLessonTests
         Assert.Empty(map.Errors);
     }
 
+    /// <summary>Closes the popup; the map's ladder may open it again at once, else the player opens it.</summary>
     private static void Reopen(MapRun map)
     {
+        var first = map.Driver.Get("Track").GetComponentInParent<SeasonPassPopupController>()!;
         map.Driver.Click("Close");
-        map.Driver.RunUntil(() => map.Driver.Find("GoldenCard0") is null, 10, "the popup to close");
-        map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+        map.Driver.RunUntil(() => first.IsDestroyed, 10, "the popup to close");
+        map.Driver.Run(1.5);
+        if (map.Driver.Find("GoldenCard0") is null)
+        {
+            map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+        }
     }
 
     /// <summary>The next tap anywhere, once the lesson waits for one.</summary>
