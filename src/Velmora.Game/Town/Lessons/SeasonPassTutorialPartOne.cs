@@ -96,9 +96,10 @@ public sealed class SeasonPassTutorialPartOne(
 
             // The card's own button comes up with its contents, so the press the step waits for reaches it.
             LiftCard(card, true);
+            // The arrow's tip stands on the card's top edge rather than stretched over the card.
             if (card.GetComponent<RectTransform>() is { } rect)
             {
-                overlay.ShowArrowWithOffsets(rect, Config.step6ArrowAngle, 1);
+                overlay.ShowArrow(rect, Config.step6ArrowAngle, new Vector2(0, rect.Size.Y / 2), 1);
             }
 
             card.SetOnButtonClickAction(FinishTutorial);

@@ -16,6 +16,7 @@ public sealed class TutorialCanvasController : Component
 
     private readonly Dictionary<string, Transform> _objectNameToParent = [];
     private readonly Dictionary<string, int> _objectNameToSiblingIndex = [];
+    private readonly Dictionary<string, BoxLayout> _objectNameToLayout = [];
     private TextLibrary? _texts;
     private TownWorld? _town;
     private Action? _screenClick;
@@ -241,19 +242,53 @@ public sealed class TutorialCanvasController : Component
         }
 
         _objectNameToSiblingIndex[element.Name] = transform.SiblingIndex;
+        var rect = transform.GameObject.GetComponent<RectTransform>();
+        if (rect is null)
+        {
+            Reparent(transform, layer?.Transform ?? Transform);
+            return;
+        }
 
+        // A box that stretches with its parent keeps the size it has now: on the overlay it would fill the screen.
+        _objectNameToLayout[element.Name] = new BoxLayout(rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition);
+        var size = rect.Size * transform.LossyScale;
         Reparent(transform, layer?.Transform ?? Transform);
+        if (rect.AnchorMin != rect.AnchorMax)
+        {
+            var world = transform.Position;
+            var centre = Vector2.Lerp(rect.AnchorMin, rect.AnchorMax, rect.Pivot);
+            rect.AnchorMin = centre;
+            rect.AnchorMax = centre;
+            var scale = transform.LossyScale;
+            rect.SizeDelta = new Vector2(size.X / Math.Max(scale.X, 1e-4f), size.Y / Math.Max(scale.Y, 1e-4f));
+            SetWorldPoint(rect, world);
+        }
     }
 
     private Transform? Return(Component element)
     {
         _objectNameToSiblingIndex.Remove(element.Name);
+        _objectNameToLayout.Remove(element.Name, out var layout);
         if (!_objectNameToParent.Remove(element.Name, out var parent) || parent.GameObject.IsDestroyed)
         {
             return null;
         }
 
-        Reparent(element.Transform, parent);
+        if (layout is not null && element.Transform.GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            // Back home, the box takes the layout it had there, so it follows its parent again.
+            element.Transform.SetParent(parent);
+            rect.AnchorMin = layout.AnchorMin;
+            rect.AnchorMax = layout.AnchorMax;
+            rect.SizeDelta = layout.SizeDelta;
+            rect.AnchoredPosition = layout.AnchoredPosition;
+            rect.Apply();
+        }
+        else
+        {
+            Reparent(element.Transform, parent);
+        }
+
         element.Transform.SetAsLastSibling();
         return element.Transform;
     }
@@ -318,4 +353,6 @@ public sealed class TutorialCanvasController : Component
 
     /// <summary>Makes a new overlay each time it is asked.</summary>
     public sealed class Factory : Factory<TutorialCanvasController>;
+
+    private sealed record BoxLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 SizeDelta, Vector2 AnchoredPosition);
 }

@@ -165,6 +165,23 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
+    [Theory]
+    [InlineData(250, true, 50, 5)]  // the discounted price is what is charged: 200 of 250, tickets filled
+    [InlineData(150, false, 150, 1)] // enough for nothing but the full price would refuse too: nothing changes
+    public void A_ticket_refill_charges_the_discounted_price_it_shows(int coins, bool bought, int coinsAfter, int ticketsAfter)
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>();
+        var offer = new Game.Economy.Shop.ShopPackage { Price = 300, HasDiscount = true, DiscountedPrice = 200 };
+        map.Do(() =>
+        {
+            data.ResourcesData.Coins = coins;
+            data.NLData.Tickets = 1;
+            Assert.Equal(bought, map.Resolve<Game.Economy.Resources.ResourceManager>().BuyNLTicket(offer));
+        });
+        Assert.Equal((coinsAfter, ticketsAfter), (data.ResourcesData.Coins, data.NLData.Tickets));
+    }
+
     private static NLMainScreenController Screen(MapRun map) =>
         map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()
         ?? throw new InvalidOperationException("The league's screen is not shown");

@@ -1,5 +1,6 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
 using Velmora.Game.MapScreen.Events.CatEvent;
 using Velmora.Game.MapScreen.Events.LuckyWheel;
 using Velmora.Game.MapScreen.Events.SeasonPass;
@@ -189,7 +190,10 @@ public sealed class EventLessonTests
     private static void Reopen(MapRun map)
     {
         var first = map.Driver.Get("Track").GetComponentInParent<SeasonPassPopupController>()!;
-        map.Driver.Click("Close");
+
+        // Past the shared click lock of the last press, which would swallow this one.
+        map.Driver.Run(1);
+        map.Driver.Click(first.GetComponent<PopupController>()!.CloseButton!.GameObject);
         map.Driver.RunUntil(() => first.IsDestroyed, 10, "the popup to close");
         map.Driver.Run(1.5);
         if (map.Driver.Find("GoldenCard0") is null)
