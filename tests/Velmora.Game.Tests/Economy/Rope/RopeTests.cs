@@ -39,7 +39,7 @@ public sealed class RopeTests
         var rope = PreLevelRope(map);
         Assert.Empty(rope.ObjectsToSetPosition);
         Assert.False(rope.SkeletonGraphic!.GameObject.ActiveSelf);
-        Assert.Null(rope.LuckyBetIconController);
+        Assert.Null(map.Driver.Find("LuckyBetIcon"));
         Assert.Empty(map.Errors);
     }
 
