@@ -106,7 +106,12 @@ public static class RopeRuns
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting), 120, "the level");
         Assert.Empty(map.Errors);
         var won = Level(map)!;
-        map.Do(() => won.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime));
+        map.Do(() =>
+        {
+            // No moves are left to spend in bonus time, so the win popup comes at once.
+            won.Resolve<Game.Play.LevelData>().Moves.Value = 0;
+            won.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime);
+        });
         map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { ActiveInHierarchy: true },
             120, "the win popup");
         Assert.Empty(map.Errors);
