@@ -75,4 +75,29 @@ public sealed class RopeTests
         Assert.Equal("", rope.MissionsIconController.ItemToFollowProgressBar!.BoneName);
         Assert.Empty(map.Errors);
     }
+
+    [Fact]
+    public void The_missions_popup_opened_from_the_rope_only_closes_over_the_pre_level_popup()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Missions);
+        PreLevelRope(map);
+        map.Driver.Click("MissionsButton");
+        GameObject? confirm = null;
+        map.Driver.RunUntil(() => (confirm = Shown<Game.MapScreen.Events.Missions.MissionsMainPopupController>(map)
+            .FirstOrDefault()?.Transform.Find("Action")?.GameObject) is { } button
+            && map.Driver.ScreenPoint(button) is not null, 10, "the missions popup");
+        map.Driver.Run(0.6);
+        map.Driver.Click(confirm!);
+        map.Driver.Run(1.5);
+
+        Assert.Empty(Shown<Game.MapScreen.Events.Missions.MissionsMainPopupController>(map));
+        Assert.Single(Shown<PreLevelPopupController>(map));
+        Assert.Equal(Game.MapScreen.States.MetaSceneState.LevelStatus, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
+    private static List<T> Shown<T>(MapRun map) where T : Component => [.. map.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.AllObjects()).Where(o => o.ActiveInHierarchy && !o.IsDestroying)
+        .Select(o => o.GetComponent<T>()).OfType<T>()];
 }
