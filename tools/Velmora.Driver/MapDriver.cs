@@ -137,6 +137,25 @@ public sealed class MapDriver : IDisposable
         Driver.Run(1);
     }
 
+    /// <summary>
+    /// Presses the map's Play and then Play on the pre-level popup that it opens, as a player goes into the next main
+    /// level. A screen that stands before the popup (lives, an offer) is left to the caller.
+    /// </summary>
+    public void PlayNextLevel()
+    {
+        Driver.Click("PlayButton");
+        GameObject? play = null;
+        Driver.RunUntil(() => Errors.Count > 0 || (play = PreLevelPlay()) is not null && Driver.ScreenPoint(play) is not null,
+            30, "the pre-level popup");
+        Driver.Run(0.6);
+        Driver.Click(play!);
+    }
+
+    /// <summary>The Play button of the pre-level popup now shown, if one is.</summary>
+    public GameObject? PreLevelPlay() => Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
+        .Where(o => o.ActiveInHierarchy && !o.IsDestroying && o.GetComponent<Game.Economy.PreLevel.PreLevelPopupController>() is not null)
+        .Select(o => o.Transform.Find("Action")?.GameObject).FirstOrDefault(o => o is not null);
+
     /// <summary>The container of the map visit now shown.</summary>
     public Container MapContainer() =>
         Runtime.Scenes.ActiveScene.Get<Container>() ?? throw new InvalidOperationException("No map is loaded");
