@@ -108,7 +108,11 @@ public sealed class OfferScreens : IScreenSet
     {
         map.Do(() =>
         {
-            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
+            var data = map.Resolve<PlayerPrefsManager>();
+            data.CoreGameData.CurrentLevel = level;
+
+            // The lucky wheel's lesson, due at these levels, has been had: the picture is of the offer.
+            data.RewardData.IsLuckyWheelTutorialDone = true;
             var now = Utils.GetUtcFromDateTime(Utils.LocalNow());
             var manager = map.Resolve<T>();
             manager.SaveLiveEventData(new LiveEventServerData
