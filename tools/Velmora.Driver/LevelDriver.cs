@@ -84,35 +84,48 @@ public sealed class LevelDriver : IDisposable
     public bool IsWaiting => States.CurrentState == PlayState.Waiting
         && Level.Resolve<Game.Board.Records.GamePlayData>().CanPlay.Value;
 
-    public bool IsOver => States.CurrentState is PlayState.Win or PlayState.Lose;
+    public bool IsOver => States.CurrentState is PlayState.Win or PlayState.Lose || (StopsAtBonusTime && IsWon);
+
+    /// <summary>
+    /// Whether a game counts as over once it is won, before the bonus rounds spend the moves left: the win is
+    /// settled when they start, and their show costs a measuring run most of a won game's time.
+    /// </summary>
+    public bool StopsAtBonusTime { get; set; }
+
+    /// <summary>The level is won: its bonus rounds run, or they are over.</summary>
+    public bool IsWon => States.CurrentState is PlayState.BonusTime or PlayState.Win;
 
     /// <summary>Drags a cell one cell towards the side, from where the cell is drawn.</summary>
     public void Drag(Int2 cell, Side toward)
     {
-        // The pointer finds cells where they were last drawn, so the frames of a drag are drawn whatever the setting.
-        var draws = Driver.Draws;
-        Driver.Draws = true;
-        Driver.Frame();
+        DrawOnce();
         var matrix = CellMatrix(cell);
         var step = toward.ToInt2();
         var from = Vector2.Transform(Vector2.Zero, matrix);
         var to = Vector2.Transform(new Vector2(step.X, step.Y), matrix);
         Driver.Drag(from, to);
-        Driver.Draws = draws;
     }
 
     /// <summary>Taps a cell where it is drawn, once or twice in a row.</summary>
     public void Tap(Int2 cell, int times = 1)
     {
-        var draws = Driver.Draws;
-        Driver.Draws = true;
-        Driver.Frame();
+        DrawOnce();
         var point = Vector2.Transform(Vector2.Zero, CellMatrix(cell));
         for (var i = 0; i < times; i++)
         {
             Driver.ClickAt(point);
         }
+    }
 
+    /// <summary>
+    /// Runs one frame drawn, whatever the setting: the pointer finds cells where they were last drawn. A board that
+    /// waits for a move stands still, so the frames of the press itself need not be drawn again.
+    /// </summary>
+    private void DrawOnce()
+    {
+        var draws = Driver.Draws;
+        Driver.Draws = true;
+        Driver.Frame();
         Driver.Draws = draws;
     }
 
@@ -258,7 +271,7 @@ public sealed class LevelDriver : IDisposable
             faults.Add($"the level was not over after {moves} moves");
         }
 
-        var won = States.CurrentState == PlayState.Win;
+        var won = StopsAtBonusTime ? IsWon : States.CurrentState == PlayState.Win;
         var budget = Level.Resolve<Game.Board.Levels.LevelModel>().MovesCount;
         return new LevelOutcome(won, moves, faults, won ? Math.Max(0, budget - moves) : 0);
     }

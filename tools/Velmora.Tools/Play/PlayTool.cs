@@ -83,6 +83,7 @@ public sealed class PlayTool : ITool
         {
             using var driver = LevelDriver.Start(data, level, seed);
             driver.Driver.Draws = false;
+            driver.StopsAtBonusTime = true;
             return driver.Play(seed);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
