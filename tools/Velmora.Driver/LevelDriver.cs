@@ -103,6 +103,7 @@ public sealed class LevelDriver : IDisposable
         var step = toward.ToInt2();
         var from = Vector2.Transform(Vector2.Zero, matrix);
         var to = Vector2.Transform(new Vector2(step.X, step.Y), matrix);
+        EnsureUncovered(cell, from);
         Driver.Drag(from, to);
     }
 
@@ -111,6 +112,7 @@ public sealed class LevelDriver : IDisposable
     {
         DrawOnce();
         var point = Vector2.Transform(Vector2.Zero, CellMatrix(cell));
+        EnsureUncovered(cell, point);
         for (var i = 0; i < times; i++)
         {
             Driver.ClickAt(point);
@@ -127,6 +129,19 @@ public sealed class LevelDriver : IDisposable
         Driver.Draws = true;
         Driver.Frame();
         Driver.Draws = draws;
+    }
+
+    /// <summary>
+    /// Fails when something else would catch a press on the cell, as a panel drawn over the board does: the press
+    /// would never reach the cell, and a bot would try the same move for ever.
+    /// </summary>
+    private void EnsureUncovered(Int2 cell, Vector2 point)
+    {
+        var picked = Velmora.Engine.UI.PointerRouter.For(Runtime).Pick(point);
+        if (picked?.GetComponent<Game.Play.Input.SlotPointerInput>() is not { } slot || slot.Slot.Coord != cell)
+        {
+            throw new InvalidOperationException($"the cell {cell} is covered by {picked?.Name ?? "nothing that takes a press"}");
+        }
     }
 
     private Matrix3x2 CellMatrix(Int2 cell)

@@ -1,6 +1,7 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Screens.Hud;
 
 namespace Velmora.Game.Play.Screens;
@@ -12,10 +13,14 @@ public sealed class LevelHudController : Component
     private TargetItemController.Factory _targetItemFactory = null!;
     private BonusSystem? _bonusSystem;
     private UiSfxManager? _uiSfxManager;
+    private BoardScreenArea? _boardScreenArea;
 
     public Transform? GoalContainer { get; set; }
 
     public Transform? MovesCounter { get; set; }
+
+    /// <summary>The panels down the sides of the screen, which the board is framed beside.</summary>
+    public List<RectTransform> SidePanels { get; set; } = [];
 
     /// <summary>The goal counters, one per goal kind, as the goal set-up made them.</summary>
     public List<TargetItemController> Goals { get; } = [];
@@ -23,8 +28,10 @@ public sealed class LevelHudController : Component
     [Inject]
     public void Construct(
         LevelModel levelModel, TargetItemController.Factory targetItemFactory,
-        [Inject(Optional = true)] BonusSystem? bonusSystem, [Inject(Optional = true)] UiSfxManager? uiSfxManager)
+        [Inject(Optional = true)] BonusSystem? bonusSystem, [Inject(Optional = true)] UiSfxManager? uiSfxManager,
+        [Inject(Optional = true)] BoardScreenArea? boardScreenArea)
     {
+        _boardScreenArea = boardScreenArea;
         _uiSfxManager = uiSfxManager;
         _levelModel = levelModel;
         _targetItemFactory = targetItemFactory;
@@ -33,6 +40,11 @@ public sealed class LevelHudController : Component
 
     protected override void Awake()
     {
+        foreach (var panel in SidePanels)
+        {
+            _boardScreenArea?.Cover(panel);
+        }
+
         // TODO: the level goals' set-up makes these counters (and records where they are for the flights) once it
         // lands; until then the display makes one per goal kind of the level.
         foreach (var kind in _levelModel.Targets.Select(t => t.Type).Distinct())
