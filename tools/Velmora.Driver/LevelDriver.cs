@@ -288,7 +288,9 @@ public sealed class LevelDriver : IDisposable
 
         var won = StopsAtBonusTime ? IsWon : States.CurrentState == PlayState.Win;
         var budget = Level.Resolve<Game.Board.Levels.LevelModel>().MovesCount;
-        return new LevelOutcome(won, moves, faults, won ? Math.Max(0, budget - moves) : 0);
+        // Stopped as the bonus rounds begin, the level's own count still holds the moves left; after them it is 0.
+        var left = StopsAtBonusTime ? Level.Resolve<LevelData>().Moves.Value : Math.Max(0, budget - moves);
+        return new LevelOutcome(won, moves, faults, won ? left : 0, won ? budget - left : 0);
     }
 
     /// <summary>
@@ -357,8 +359,12 @@ public sealed class LevelDriver : IDisposable
         Driver.Find("CinematicLoading")?.Destroy();
         prefs.CoreGameData.CurrentLevel = levelNumber;
         project.Resolve<GameStateManager>().ChangeState(Game.App.States.GameState.CoreGame, CoreLevelContext.Main);
+        // Nothing of the loading needs drawing, and drawing each of its frames would cost most of a start.
+        var draws = Driver.Draws;
+        Driver.Draws = false;
         Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && Driver.Find("SceneLoading") is null), 60, "the level's scene");
+        Driver.Draws = draws;
         ThrowOnErrors("entering the level");
         Level = Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
             .FirstOrDefault(c => c is not null)?.Container ?? throw new InvalidOperationException("the level has no container");
