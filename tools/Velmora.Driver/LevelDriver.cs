@@ -178,11 +178,13 @@ public sealed class LevelDriver : IDisposable
                 Tap(hand.Coord, 2);
                 break;
             default:
+                // A step that follows another shows its panel only once the last one has gone; its button takes
+                // a tap after the panel has come in, as a player's eye would wait for it. Only the frame the tap
+                // reads need be drawn.
+                Driver.Run(1);
                 var draws = Driver.Draws;
                 Driver.Draws = true;
-                // A step that follows another shows its panel only once the last one has gone; its button takes
-                // a tap after the panel has come in, as a player's eye would wait for it.
-                Driver.Run(1);
+                Driver.Frame();
                 Driver.Click(Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!.ContinueButton!.GameObject);
                 Driver.Draws = draws;
                 break;
