@@ -236,6 +236,7 @@ public sealed class LevelDriver : IDisposable
         var bot = LevelBot.For(Level, new Random(botSeed));
         var faults = new List<string>();
         var moves = 0;
+        BotMove? idle = null;
         RunUntilSettled();
         faults.AddRange(Errors.Errors);
         while (faults.Count == 0 && !IsOver && moves < moveLimit)
@@ -273,7 +274,15 @@ public sealed class LevelDriver : IDisposable
             }
 
             var what = Describe(move);
+            var movesBefore = Level.Resolve<LevelData>().Moves.Value;
             var found = Move(move);
+            if (found.Count == 0 && Level.Resolve<LevelData>().Moves.Value == movesBefore && move == idle && !IsOver)
+            {
+                // The level took the same move twice without spending it: the bot would try it for ever.
+                found.Add("the move was refused twice; the bot reads a match that the level does not make");
+            }
+
+            idle = Level.Resolve<LevelData>().Moves.Value == movesBefore ? move : null;
             if (found.Count > 0 && FaultPicture is { } picture)
             {
                 Driver.Screenshot(picture);
