@@ -1,7 +1,8 @@
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Levels.Files;
 
-namespace Velmora.Game.Board.Levels;
+namespace Velmora.Game.App.Installers;
 
 /// <summary>
 /// Binds the container of every level in the project, read from the level files on first need: only the league
