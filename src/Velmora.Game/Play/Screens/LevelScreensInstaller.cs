@@ -114,6 +114,7 @@ public sealed class LevelScreensInstaller : IInstaller
         ById<LosePopupController, LosePopupController.Factory>(container, screens, LoseTemplates);
         ById<PreRetryPopupController, PreRetryPopupController.Factory>(container, screens, PreRetryTemplates);
         ById<ExitPopupController, ExitPopupController.Factory>(container, screens, ExitTemplates);
+        Clans.Screens.Help.ClanHelpLevelInstaller.Install(container, screens);
     }
 
     private static void InstallWidgets(Container container, TemplateInstantiator screens)
