@@ -162,6 +162,13 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
             var account = GroupFeatureManagerUtils.GetUserMetaData(entry.User);
             var row = _rowFactory.Create();
             row.Transform.SetParent(MembersParent, keepWorld: false);
+
+            // The rows are made for the members tab; here they take the narrower list's width.
+            if (row.GetComponent<RectTransform>() is { } rect && MembersParent?.GameObject.GetComponent<RectTransform>() is { } list)
+            {
+                rect.SetSize(0, list.Size.X - 20);
+            }
+
             row.Setup(rank, account.displayName, entry.User.Id, account.maxLevel, entry.State == 0,
                 entry.User.Id == _serverData.Session?.UserId);
         }

@@ -66,6 +66,12 @@ public sealed class ClanUtilityPopupController : Component, IPopupController
 
     public void DisableAllThingsExcept(Vector2 pos, RectTransform? exception, bool addToPos)
     {
+        // The popup is set up as soon as it is made, before its first frame.
+        if (_allThings.Length == 0)
+        {
+            _allThings = [KickUserBtn, ReportMsgBtn, ResourceRequestInfoPopup];
+        }
+
         var canvas = GameObject.GetComponentInParent<Canvas>();
         foreach (var thing in _allThings)
         {
@@ -137,7 +143,6 @@ public sealed class ClanUtilityPopupController : Component, IPopupController
 
     protected override void Awake()
     {
-        _allThings = [KickUserBtn, ReportMsgBtn, ResourceRequestInfoPopup];
         _uiEventManager.SetButtonListener(KickButton, OnKickUserBtn, true, 0.5f);
         _uiEventManager.SetButtonListener(ReportButton, OnReportMsgBtn, true, 0.5f);
         _uiEventManager.SetButtonListener(GoToInboxButton, OnGoToInboxStateBtn, true, 0.5f);

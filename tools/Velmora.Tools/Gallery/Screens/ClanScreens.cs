@@ -1,7 +1,7 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.Clans;
-using Velmora.Game.Clans.Screens;
 using Velmora.Game.Clans.Models;
+using Velmora.Game.Clans.Screens;
 using Velmora.Game.Clans.Screens.Chat;
 
 namespace Velmora.Tools.Gallery.Screens;
@@ -60,6 +60,7 @@ public sealed class ClanScreens : IScreenSet
             Found(map);
             map.Driver.Click("AskLives");
             map.Driver.RunUntil(() => map.Driver.Find("Info") is not null, 60, "the own life card");
+            map.Driver.Run(1);
             map.Driver.Click("Info");
             map.Driver.RunUntil(() => map.Driver.Find("LivesInfo") is not null, 10, "the word on lives");
         }, Online: true);
@@ -68,9 +69,11 @@ public sealed class ClanScreens : IScreenSet
             Found(map);
             map.Driver.Click("MembersTab");
             map.Driver.Click("About");
-            map.Driver.RunUntil(() => map.Driver.Find("Edit") is not null, 30, "the details");
-            map.Driver.Click("Edit");
-            map.Driver.RunUntil(() => map.Driver.Find("NameField") is not null, 10, "the edit popup");
+            map.Driver.RunUntil(() => map.Driver.Find("EditClan") is not null, 30, "the details");
+            map.Driver.Run(1);
+            map.Driver.Click("EditClan");
+            map.Driver.RunUntil(() => map.Driver.Find("ChangeAvatar") is not null, 10, "the edit popup");
+            map.Driver.Run(1);
             map.Driver.Click("Plus");
         }, Online: true);
         yield return new ScreenShot("clans/join-empty", map => OpenClans(map), Online: true);
@@ -97,7 +100,13 @@ public sealed class ClanScreens : IScreenSet
             Found(map);
             CloseClanPopup(map);
             HelpEventStarts(map);
-            map.Do(() => map.Map.ChangeState(Game.MapScreen.States.MetaSceneState.Clan));
+
+            // As the map's pass does: it asks whether the clans may open, which starts the event, then opens them.
+            map.Do(() =>
+            {
+                map.Resolve<GroupFeatureManager>().CanActiveClanState();
+                map.Map.ChangeState(Game.MapScreen.States.MetaSceneState.Clan);
+            });
             map.Driver.RunUntil(() => map.Driver.Find("Hands") is not null, 10, "the introduction");
             map.Driver.Run(1);
         }, Online: true);
@@ -110,7 +119,11 @@ public sealed class ClanScreens : IScreenSet
                 var clans = map.Resolve<GroupFeatureManager>();
                 clans.RecentlyClaimedHelpRequest = new HelpTeamMateModel
                 {
-                    id = "won", requesterId = clans.MyUserId, winnerId = clans.MyUserId, level = 38, playerIds = [],
+                    id = "won",
+                    requesterId = clans.MyUserId,
+                    winnerId = clans.MyUserId,
+                    level = 38,
+                    playerIds = [],
                 };
                 map.Map.ChangeState(Game.MapScreen.States.MetaSceneState.Clan);
             });
@@ -121,13 +134,50 @@ public sealed class ClanScreens : IScreenSet
             FoundWithHelpEvent(map);
             TeammateAsks(map);
         }, Online: true);
+        yield return new ScreenShot("clans/help-status", map =>
+        {
+            PlayForTeammate(map);
+            map.Driver.RunUntil(() => map.Driver.Find("Attention") is not null, 20, "the help status");
+            map.Driver.Run(0.5);
+        }, Online: true);
+        yield return new ScreenShot("clans/help-thanks", map =>
+        {
+            PlayForTeammate(map);
+            map.Driver.Run(8);
+            map.Do(() => Level(map)!.Resolve<Game.Play.Screens.CoreSceneStateManager>()
+                .ChangeState(Game.Play.Screens.CoreSceneState.WinPopup));
+            map.Driver.RunUntil(() => map.Driver.Find("Words") is not null, 20, "the thanks");
+        }, Online: true);
         yield return new ScreenShot("clans/help-pre-level", map =>
         {
             FoundWithHelpEvent(map);
             TeammateAsks(map);
+            map.Driver.Run(1);
             map.Driver.Click("Play");
             map.Driver.RunUntil(() => map.Driver.Find("HelpTeammate") is not null, 20, "the help pre-level popup");
         }, Online: true);
+    }
+
+    private static Container? Level(Velmora.Driver.MapDriver map)
+    {
+        using (map.Runtime.MakeCurrent())
+        {
+            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<Game.Play.Installers.LevelContext>())
+                .FirstOrDefault(c => c is not null)?.Container;
+        }
+    }
+
+    // Into a teammate's level from his card in the chat, through the pre-level popup's Play.
+    private static void PlayForTeammate(Velmora.Driver.MapDriver map)
+    {
+        FoundWithHelpEvent(map);
+        TeammateAsks(map);
+        map.Driver.Click("Play");
+        map.Driver.RunUntil(() => map.Driver.Find("HelpTeammate") is not null, 20, "the help pre-level popup");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("HelpTeammate").Parent!.Find("Action")!);
+        map.Driver.RunUntil(() => map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.CoreGame
+            && map.Driver.Find("SceneLoading") is null && Level(map) is not null, 90, "the teammate's level");
     }
 
     private static void CloseClanPopup(Velmora.Driver.MapDriver map)
@@ -158,7 +208,11 @@ public sealed class ClanScreens : IScreenSet
     {
         map.Do(() => map.Resolve<GroupFeatureManager>().CurrentGroupMetaData.helpTeamMateRequests.Add(new HelpTeamMateModel
         {
-            id = "teammate", requesterId = "teammate", level = 38, playerIds = ["a", "b"], winnerId = "",
+            id = "teammate",
+            requesterId = "teammate",
+            level = 38,
+            playerIds = ["a", "b"],
+            winnerId = "",
             requestDate = map.Runtime.Clock.GetUtcNow().UtcDateTime.ToFileTimeUtc(),
         }));
         map.Driver.Click("MembersTab");
