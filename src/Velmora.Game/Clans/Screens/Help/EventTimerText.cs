@@ -15,20 +15,11 @@ public static class EventTimerText
     public static string Countdown(TimeSpan left) =>
         (left < TimeSpan.Zero ? TimeSpan.Zero : left).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
 
-    /// <summary>Shows the time on the label; below a day the label follows the countdown until the subscription ends.</summary>
-    public static IDisposable? Bind(Label? label, ReactiveProperty<TimeSpan> remaining)
-    {
-        if (label is null)
-        {
-            return null;
-        }
-
-        if (remaining.Value.Days >= 1)
-        {
-            label.Text = Format(remaining.Value);
-            return null;
-        }
-
-        return remaining.Subscribe(left => label.Text = Countdown(left));
-    }
+    /// <summary>
+    /// Shows the time on the label and follows it until the subscription ends: whole days while a day or more is
+    /// left, then the ticking clock. Followed from the start, since an event started this frame has not yet counted
+    /// its time, and a clock of hours alone would hide the days.
+    /// </summary>
+    public static IDisposable? Bind(Label? label, ReactiveProperty<TimeSpan> remaining) =>
+        label is null ? null : remaining.Subscribe(left => label.Text = Format(left));
 }
