@@ -93,6 +93,69 @@ public sealed class ClanTwoPlayerScreensTests
         Assert.Empty(member.Errors);
     }
 
+    [Fact]
+    public void A_private_clan_admits_by_the_leaders_card_and_he_reports_and_removes_through_the_pointer_popup()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = Player(services.Port);
+        using var member = Player(services.Port);
+
+        ToJoinTab(leader);
+        leader.Driver.Click("CreateTab");
+        leader.Driver.Click("NameField");
+        leader.Driver.Type("صدف‌ها");
+        leader.Driver.Click("OpenToggle");
+        leader.Driver.Click("Found");
+        leader.Driver.RunUntil(() => leader.Driver.Find("ChatView") is not null, 90, "the leader's chat");
+        Assert.False(leader.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Open);
+
+        // The member's join is a request: the entry shows it waiting.
+        ToJoinTab(member);
+        member.Driver.RunUntil(() => member.Driver.Find("Clan صدف‌ها") is not null, 60, "the clan listed");
+        member.Driver.Run(1);
+        member.Driver.Click(member.Driver.Get("Clan صدف‌ها").Find("Join")!);
+        member.Driver.RunUntil(() => member.Driver.Find("Clan صدف‌ها/Waiting") is not null, 60, "the waiting mark");
+        Assert.Null(member.Resolve<GroupFeatureManager>().CurrentJoinedGroup);
+
+        // The leader opens his clan again and admits him from the card.
+        Close(leader);
+        leader.Driver.Click("ClanButton");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Accept") is not null, 90, "the join request card");
+        leader.Driver.Run(1);
+        leader.Driver.Click("Accept");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Accept") is null, 60, "the card to go");
+        member.Driver.Click(member.Driver.Get("JoinView").Parent!.Find("Close")!);
+        member.Driver.RunUntil(() => member.Driver.Find("JoinView") is null, 30, "the member's popup to close");
+        member.Driver.Run(1);
+        member.Driver.Click("ClanButton");
+        member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null, 90, "the member's chat");
+
+        // A message reported from its card's pointer popup leaves the leader's chat.
+        member.Driver.Click("MessageField");
+        member.Driver.Type("یک حرف بد");
+        member.Driver.Press(Key.Enter);
+        leader.Driver.RunUntil(() => Texts(leader).Contains("یک حرف بد"), 90, "the words at the leader");
+        leader.Driver.Run(1);
+        leader.Driver.Click("Report");
+        leader.Driver.RunUntil(() => leader.Driver.Find("ReportButton") is not null, 30, "the report popup");
+        leader.Driver.Run(1);
+        leader.Driver.Click("ReportButton");
+        leader.Driver.RunUntil(() => !Texts(leader).Contains("یک حرف بد"), 60, "the reported card to go");
+
+        // The leader removes him from the members tab through the popup at his row.
+        var memberId = member.Resolve<GroupFeatureManager>().MyUserId;
+        leader.Driver.Click("MembersTab");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Member " + memberId) is not null, 60, "the member's row");
+        leader.Driver.Run(1);
+        leader.Driver.Click(leader.Driver.Get("Member " + memberId).Find("Button")!);
+        leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is not null, 30, "the removal popup");
+        leader.Driver.Run(1);
+        leader.Driver.Click("KickButton");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Member " + memberId) is null, 60, "the row to go");
+        Assert.Empty(leader.Errors);
+        Assert.Empty(member.Errors);
+    }
+
     private static MapRun Player(int port)
     {
         var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{port}");
