@@ -21,17 +21,12 @@ public sealed class ClanTwoPlayerScreensTests
         using var member = Player(services.Port);
 
         // The leader founds a clan from the invitation; the member finds it in the join list and joins.
-        ToJoinTab(leader);
-        leader.Driver.Click("CreateTab");
-        leader.Driver.Click("NameField");
-        leader.Driver.Type("مرواریدهای خلیج");
-        leader.Driver.Click("Found");
-        leader.Driver.RunUntil(() => leader.Driver.Find("ChatView") is not null, 90, "the leader's chat");
-        ToJoinTab(member);
-        member.Driver.RunUntil(() => member.Driver.Find("Clan مرواریدهای خلیج") is not null, 60, "the clan listed");
-        member.Driver.Run(1);
-        member.Driver.Click(member.Driver.Get("Clan مرواریدهای خلیج").Find("Join")!);
-        member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null, 90, "the member's chat");
+        Found(leader, "مرواریدهای خلیج", open: true);
+        JoinFromList(member, "مرواریدهای خلیج");
+        member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null || member.Driver.Find("Message") is not null,
+            90, "the member's chat");
+        Assert.Null(member.Driver.Find("Message")?.GetComponent<Label>()?.Text);
+        Assert.NotNull(member.Resolve<GroupFeatureManager>().CurrentJoinedGroup);
 
         // Typed Persian reaches the leader's chat.
         member.Driver.Click("MessageField");
@@ -100,20 +95,11 @@ public sealed class ClanTwoPlayerScreensTests
         using var leader = Player(services.Port);
         using var member = Player(services.Port);
 
-        ToJoinTab(leader);
-        leader.Driver.Click("CreateTab");
-        leader.Driver.Click("NameField");
-        leader.Driver.Type("صدف‌ها");
-        leader.Driver.Click("OpenToggle");
-        leader.Driver.Click("Found");
-        leader.Driver.RunUntil(() => leader.Driver.Find("ChatView") is not null, 90, "the leader's chat");
+        Found(leader, "صدف‌ها", open: false);
         Assert.False(leader.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Open);
 
         // The member's join is a request: the entry shows it waiting.
-        ToJoinTab(member);
-        member.Driver.RunUntil(() => member.Driver.Find("Clan صدف‌ها") is not null, 60, "the clan listed");
-        member.Driver.Run(1);
-        member.Driver.Click(member.Driver.Get("Clan صدف‌ها").Find("Join")!);
+        JoinFromList(member, "صدف‌ها");
         member.Driver.RunUntil(() => member.Driver.Find("Clan صدف‌ها/Waiting") is not null, 60, "the waiting mark");
         Assert.Null(member.Resolve<GroupFeatureManager>().CurrentJoinedGroup);
 
@@ -168,6 +154,29 @@ public sealed class ClanTwoPlayerScreensTests
         map.ReloadMap();
         map.Driver.RunUntil(() => map.Resolve<GroupFeatureManager>().IsInitialized, 120, "the clan feature");
         return map;
+    }
+
+    private static void Found(MapRun map, string name, bool open)
+    {
+        ToJoinTab(map);
+        map.Driver.Click("CreateTab");
+        map.Driver.Click("NameField");
+        map.Driver.Type(name);
+        if (!open)
+        {
+            map.Driver.Click("OpenToggle");
+        }
+
+        map.Driver.Click("Found");
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 90, "the leader's chat");
+    }
+
+    private static void JoinFromList(MapRun map, string name)
+    {
+        ToJoinTab(map);
+        map.Driver.RunUntil(() => map.Driver.Find("Clan " + name) is not null, 60, "the clan listed");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Clan " + name).Find("Join")!);
     }
 
     private static void ToJoinTab(MapRun map)
