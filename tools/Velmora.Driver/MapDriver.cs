@@ -26,7 +26,8 @@ public sealed class MapDriver : IDisposable
         DateTimeOffset? startTime = null,
         bool intro = false,
         string? server = null,
-        IInstaller? platform = null)
+        IInstaller? platform = null,
+        bool dev = false)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -41,7 +42,7 @@ public sealed class MapDriver : IDisposable
         using (Runtime.MakeCurrent())
         {
             GameComposition.Compose(Runtime, new GameHost(
-                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
+                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: dev),
                 preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing, Platform: platform));
         }
 

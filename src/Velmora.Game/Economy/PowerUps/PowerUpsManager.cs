@@ -25,7 +25,10 @@ public sealed class PowerUpsManager(PlayerPrefsManager playerPrefsManager) : IIn
 
     private ResourcesData Resources => playerPrefsManager.ResourcesData;
 
-    public void Initialize()
+    public void Initialize() => CheckInfinitePowerUps();
+
+    /// <summary>Marks each infinite window that runs now by its stored start and end, as a new window holds at once.</summary>
+    public void CheckInfinitePowerUps()
     {
         var now = Utils.LocalNow();
         foreach (var type in Order)
