@@ -24,7 +24,6 @@ using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.Economy.WelcomeBack;
 using Velmora.Game.MapScreen.Offers;
-
 using ILogger = Microsoft.Extensions.Logging.ILogger;
 using PlayState = Velmora.Game.Play.States.GameState;
 

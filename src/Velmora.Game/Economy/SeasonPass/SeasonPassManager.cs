@@ -1,5 +1,5 @@
-using Microsoft.Extensions.Logging;
 using System.Globalization;
+using Microsoft.Extensions.Logging;
 using Velmora.Game.Analytics;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;

@@ -1,6 +1,5 @@
 using Velmora.Driver;
 using Velmora.Game.App.Scenes;
-using Velmora.Game.Developer;
 
 namespace Velmora.Tools.Gallery.Screens;
 
