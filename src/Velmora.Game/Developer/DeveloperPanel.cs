@@ -12,6 +12,9 @@ public sealed class DeveloperPanel : Component
     public const string ButtonTemplate = "screens/developer/corner-button";
     public const Key OpenKey = Key.F2;
 
+    /// <summary>A drawing layer that the game does not list, so it lies in front of every layer that it does.</summary>
+    public const string SortingLayer = "Developer";
+
     private GameObject? _corner;
     private DeveloperPanelController? _panel;
     private string? _lastCategory;
@@ -29,6 +32,7 @@ public sealed class DeveloperPanel : Component
 
         var root = UiKinds.Screens(Runtime).Instantiate(PanelTemplate, Transform);
         root.Name = "DeveloperPanelScreen";
+        InFront(root);
         _panel = root.GetRequiredComponent<DeveloperPanelController>();
         _panel.CloseRequested += Close;
         _panel.Show(DeveloperOptions.For(Runtime), _lastCategory);
@@ -61,6 +65,7 @@ public sealed class DeveloperPanel : Component
     {
         _corner = UiKinds.Screens(Runtime).Instantiate(ButtonTemplate, Transform);
         _corner.Name = "DeveloperCorner";
+        InFront(_corner);
         _corner.GetComponentInChildren<Button>()?.AddListener(Toggle);
     }
 
@@ -74,4 +79,13 @@ public sealed class DeveloperPanel : Component
     }
 
     protected override void OnDestroy() => _corner?.Destroy();
+
+    // Over the lessons' dim too, which the game draws on a layer above its screens: every entry stays in reach.
+    private static void InFront(GameObject screen)
+    {
+        if (screen.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.SortingLayer = SortingLayer;
+        }
+    }
 }

@@ -32,8 +32,9 @@ public sealed class DeveloperEventTests
         var failures = new List<string>();
         run.Do(() =>
         {
-            // Far enough on that no event waits for a level of its own.
+            // Far enough on that no event waits for a level or a task of its own.
             run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 120;
+            run.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = 200;
             var page = DeveloperOptions.For(run.Runtime);
             var entries = OptionEntry.Of(page).ToDictionary(e => e.Name);
             var manager = DebuggerManager.GetInstance()!;
@@ -77,6 +78,7 @@ public sealed class DeveloperEventTests
         run.Do(() =>
         {
             prefs.CoreGameData.CurrentLevel = 120;
+            prefs.TasksData.LastDoneTaskNumber = 200;
             var manager = DebuggerManager.GetInstance()!;
             manager.SetCatEventActivationData(false, 24, 5);
             Assert.Equal((5, 4, 4), (prefs.ProgressionEventsData.CatEventStep,

@@ -33,8 +33,9 @@ public sealed class PowerUpsManager(PlayerPrefsManager playerPrefsManager) : IIn
         var now = Utils.LocalNow();
         foreach (var type in Order)
         {
+            // A window that starts at this very moment runs: the clock need not have moved since it was written.
             var (start, end) = Window(type);
-            if (InfiniteWindow.IsRunning(start, end, now))
+            if (Utils.ToDateTime(start) <= now && now < Utils.ToDateTime(end))
             {
                 Flag(type).Value = true;
             }
