@@ -41,7 +41,6 @@ public static class CoreGameLevel
         container.Install(new PowerUpsInstaller());
         container.Install(new TutorialInstaller(runtime));
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
-        LevelInstaller.InstallBetweenMoveStandIns(container);
         // The running level's state machine, for the developer tools that are not made by this container.
         container.Inject(root.GameObject.AddComponent<CoreGameDependencyResolver>());
         container.Initialize();

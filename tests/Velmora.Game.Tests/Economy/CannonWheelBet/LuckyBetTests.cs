@@ -34,7 +34,7 @@ public sealed class LuckyBetTests
         map.Runtime.Clock.Jump(TimeSpan.FromHours(2));
         SeenTheOtherEvents(map);
         map.ReloadMap();
-        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LuckyBet, 10, "the free bet's popup");
+        CloseUntil(map, MetaSceneState.LuckyBet);
         Assert.True(bet.CheckForLuckyBet());
         map.Driver.Run(1.5);
         map.Driver.Click("Action");
