@@ -16,7 +16,7 @@ public sealed partial class DebuggerManager
     /// <summary>The level that a developer's help request asks teammates to beat.</summary>
     public const int HelpRequestLevel = 50;
 
-    private const string Tag = "[" + nameof(DebuggerManager) + "]";
+    private const string Tag = "[" + nameof(DebuggerManager);
 
     public void TryCreateGroup(CreateGroupRequestModelRpc request) =>
         groupFeatureManager.CreateGroup(request, static _ => { }, static _ => { });
@@ -110,9 +110,20 @@ public sealed partial class DebuggerManager
         return Task.CompletedTask;
     });
 
-    /// <summary>Loads a level in the help-teammate context, as a teammate who chose to help would.</summary>
-    public void ChangeStateToHelpTeamMate() =>
+    /// <summary>
+    /// Loads a level in the help-teammate context, as a teammate who chose to help would. Without a chosen request
+    /// there is no level to load, and the match-3 scene would fail to build: then it only says so in the log.
+    /// </summary>
+    public void ChangeStateToHelpTeamMate()
+    {
+        if (levelModelManager.GetCurrentLevelModel(CoreLevelContext.HelpTeamMate) is null)
+        {
+            _log.LogWarning("{Tag}]: no help request is chosen, so there is no level to help with", Tag);
+            return;
+        }
+
         gameStateManager.ChangeState(GameState.CoreGame, CoreLevelContext.HelpTeamMate);
+    }
 
     public void ClearGroupMeta() => groupFeatureManager.ClearGroupMetadata();
 
@@ -123,7 +134,10 @@ public sealed partial class DebuggerManager
     public Task CloseSocket() => Background(nameof(CloseSocket), null, async () =>
     {
         var socket = await serverData.GetSocket();
-        _ = socket.CloseAsync();
+        // Not awaited, as asked; a close that fails still reaches the log.
+        _ = socket.CloseAsync().ContinueWith(
+            closing => _log.LogError("{Tag}]: CloseSocket exception: {Error}", Tag, closing.Exception),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
     });
 
     // Runs the call's first steps at once and the rest when its server task ends; the panel never waits for it, so
@@ -141,7 +155,7 @@ public sealed partial class DebuggerManager
         }
         catch (Exception error)
         {
-            _log.LogError("{Tag}: {Operation} exception: {Error}", Tag, operation, error);
+            _log.LogError("{Tag}]: {Operation} exception: {Error}", Tag, operation, error);
         }
     }
 }
