@@ -8,6 +8,11 @@ namespace Velmora.Game.Developer;
 /// </summary>
 public sealed class DeveloperEntryRow : Component
 {
+    private static readonly string[] Ends =
+        ["Finish", "Revoke", "Delete", "Leave", "Kick", "Clear", "Consume", "DeActivate", "Close", "Reset"];
+
+    private static readonly string[] Starts = ["Start", "PreStart", "Active", "Load", "Win", "Create", "Join"];
+
     private OptionEntry? _entry;
     private bool _wasEditing;
 
@@ -35,6 +40,11 @@ public sealed class DeveloperEntryRow : Component
         if (label is not null)
         {
             label.Text = entry.Label;
+        }
+
+        if (Button is not null && label is not null)
+        {
+            Dress(Button, label, entry.Name);
         }
 
         // Typed and shown as written: a developer reads the digits that he types.
@@ -106,6 +116,24 @@ public sealed class DeveloperEntryRow : Component
         }
 
         _wasEditing = editing;
+    }
+
+    // A button's colour says what it does: green starts or loads, red ends or removes, blue does anything else.
+    private void Dress(Button button, Label label, string name)
+    {
+        var (sprite, style) = name switch
+        {
+            _ when Ends.Any(name.StartsWith) => ("kit/button-leave", "button-leave"),
+            _ when Starts.Any(name.StartsWith) => ("kit/button-go", "button-go"),
+            _ => ("kit/button-neutral", "button-neutral"),
+        };
+        if (button.GetComponent<Image>() is { } image && ScreenBuilder.Picture(Runtime, sprite) is { } picture)
+        {
+            image.Sprite = picture;
+        }
+
+        var styles = ContentStore.For(Runtime).Load<Dictionary<string, TextStyle>>("screens/kit/styles");
+        label.Style = styles[style] with { Size = label.Style.Size, MinSize = label.Style.MinSize };
     }
 
     private void Press()

@@ -1,5 +1,4 @@
 using Velmora.Game.App.Data;
-using Velmora.Game.App.Scenes;
 using Velmora.Game.Developer;
 using Velmora.Game.Play.States;
 
@@ -26,10 +25,9 @@ public sealed class DeveloperSweepTests
         Sweep(run, page);
         run.Do(page.ResetDecorations);
         run.WaitForMap();
+        // A teammate's level, and from inside it the level that the page names.
         run.Do(page.HelpTeamMate);
-        run.Driver.Run(1);
-        Assert.Equal(SceneNames.MainWorld, run.Runtime.Scenes.ActiveScene.Name);
-
+        run.WaitForLevel();
         run.Do(page.LoadLevel);
         run.WaitForLevel();
         run.Driver.RunUntil(() => run.Errors.Count > 0 || PlayState(run) is GameState.Waiting, 120, "the board at rest");
