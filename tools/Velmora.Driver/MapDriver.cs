@@ -135,6 +135,40 @@ public sealed class MapDriver : IDisposable
         Driver.Run(1);
     }
 
+    /// <summary>
+    /// Presses the map's Play and then the Play of the pre-level popup that it opens, as a player enters a level; the
+    /// caller waits for the level's scene.
+    /// </summary>
+    public void PlayLevel()
+    {
+        Driver.Click("PlayButton");
+        TakePreLevelPlay();
+    }
+
+    /// <summary>
+    /// Waits for the pre-level popup and presses its Play once it has come in and the click that opened it no longer
+    /// holds the buttons' shared lock.
+    /// </summary>
+    public void TakePreLevelPlay()
+    {
+        Game.Economy.PreLevel.PreLevelPopupController? popup = null;
+        var clicks = Resolve<Game.App.UI.UIEventManager>();
+        Driver.RunUntil(() => Errors.Count > 0 || ((popup = PreLevelPopup()) is not null
+            && popup.GetComponent<Game.App.UI.PopupController>()?.CanClose == true && !clicks.IsClickLocked),
+            30, "the pre-level popup");
+        if (popup is not null)
+        {
+            var play = popup.GameObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Action")
+                ?? throw new InvalidOperationException("The pre-level popup has no Play");
+            Driver.Click(play.GameObject);
+        }
+    }
+
+    /// <summary>The pre-level popup on screen, if one shows.</summary>
+    public Game.Economy.PreLevel.PreLevelPopupController? PreLevelPopup() => Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PreLevelPopupController>())
+        .FirstOrDefault(p => !p.IsDestroyed && !p.GameObject.IsDestroying && p.GameObject.ActiveInHierarchy);
+
     /// <summary>The container of the map visit now shown.</summary>
     public Container MapContainer() =>
         Runtime.Scenes.ActiveScene.Get<Container>() ?? throw new InvalidOperationException("No map is loaded");

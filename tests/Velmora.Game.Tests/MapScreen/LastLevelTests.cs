@@ -29,6 +29,7 @@ public sealed class LastLevelTests
         run.Driver.Click("PlayButton");
         if (offered)
         {
+            run.TakePreLevelPlay();
             run.Driver.RunUntil(() => run.Resolve<GameStateManager>().CurrentState.Value == GameState.CoreGame, 20, "the level");
         }
         else

@@ -20,7 +20,7 @@ public sealed class ResourceManager(
     ResourceHelper resourceHelper,
     CoreMetaData coreMetaData,
     AnalyticsEventEmitter? analyticsEventEmitter = null,
-    CatEvent.CatEventManager? catEventManager = null)
+    CatEvent.CatEventManager? catEventManager = null) : App.UI.Project.IResourceGrants
 {
     private ResourcesData Resources => playerPrefsManager.ResourcesData;
 

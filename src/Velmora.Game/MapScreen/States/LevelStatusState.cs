@@ -2,8 +2,10 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
+using Velmora.Game.Board.Levels;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.PreLevel;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -12,13 +14,13 @@ namespace Velmora.Game.MapScreen.States;
 /// when none is left) and then opens the pre-level popup of the level's difficulty.
 /// </summary>
 public sealed class LevelStatusState(
-    GameStateManager gameStateManager,
     MetaGameStateManager metaGameStateManager,
     LevelModelManager levelModelManager,
     LifeManager lifeManager,
     MetaSceneData metaSceneData,
     PlayerPrefsManager playerPrefsManager,
     Events.LuckyBet.LuckyBetPopupController.Factory luckyBetPopupFactory,
+    PreLevelPopups preLevelPopups,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null) : IStateEntity
 {
     private MonetizationEventsData _monetizationData = null!;
@@ -64,9 +66,14 @@ public sealed class LevelStatusState(
 
     public void MakePreLevelPrefab()
     {
-        // TODO: the pre-level popup of the level's difficulty (factories "Normal", "Hard", "SuperHard", with
-        // context Main and OnClosePopup); until it lands, its Play is taken at once and the level starts.
-        gameStateManager.ChangeState(GameState.CoreGame, CoreLevelContext.Main);
+        // Its Play enters the level; a close without Play comes back to rest through OnClosePopup.
+        var difficulty = levelModelManager.GetCurrentLevelData(CoreLevelContext.Main)?.difficulty switch
+        {
+            LevelDifficulty.SuperHard => LevelDifficulty.SuperHard,
+            LevelDifficulty.Hard => LevelDifficulty.Hard,
+            _ => LevelDifficulty.Normal,
+        };
+        preLevelPopups.Open(difficulty, CoreLevelContext.Main, OnClosePopup);
     }
 
     /// <summary>The pre-level popup closed without Play.</summary>

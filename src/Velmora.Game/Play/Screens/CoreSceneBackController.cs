@@ -1,3 +1,4 @@
+using Velmora.Game.App;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.Screens.Seams;
 
@@ -9,20 +10,31 @@ public sealed class CoreSceneBackController : Component
     private CoreSceneStateManager _coreSceneStateManager = null!;
     private BoosterData _boosterData = null!;
     private IBoosterControls _boosters = null!;
+    private GameBackController? _gameBackController;
     private Listener? _listener;
 
     [Inject]
-    public void Construct(CoreSceneStateManager coreSceneStateManager, BoosterData boosterData, IBoosterControls boosters)
+    public void Construct(
+        CoreSceneStateManager coreSceneStateManager,
+        BoosterData boosterData,
+        IBoosterControls boosters,
+        GameBackController? gameBackController = null)
     {
         _coreSceneStateManager = coreSceneStateManager;
         _boosterData = boosterData;
         _boosters = boosters;
+        _gameBackController = gameBackController;
     }
 
     /// <summary>What one press does, judged by the screen of the moment before any popup has answered it.</summary>
     public void OnBack()
     {
-        // TODO: the project's GameBackController closes the shop first and takes the press, with the shop.
+        // A shown shop takes the press: it closes, and the board stays as it was.
+        if (_gameBackController?.OnBack() == true)
+        {
+            return;
+        }
+
         switch (_coreSceneStateManager.CurrentState)
         {
             case CoreSceneState.Board when _boosterData.IsBoosterActive:

@@ -90,6 +90,7 @@ public sealed class MissionsTests
         again.Do(() => again.Map.ChangeState(MetaSceneState.Missions));
         again.Driver.Run(1.5);
         again.Driver.Click("Action");
+        again.TakePreLevelPlay();
         again.Driver.RunUntil(() => again.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.CoreGame, 30,
             "the level");
         Assert.Empty(again.Errors);
