@@ -90,6 +90,26 @@ public sealed class RequestRungsTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void An_update_popup_closed_without_its_reward_stays_closed_until_the_next_visit()
+    {
+        using var run = MapRuns.Start();
+        run.Do(() => run.Resolve<ProjectData>().ShouldReceiveUpdateReward = true);
+        run.ReloadMap();
+        run.Driver.RunUntil(() => Shown<UpdatePopupController>(run), 10, "the update popup");
+        run.Driver.Run(1);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(2);
+        Assert.False(Shown<UpdatePopupController>(run));
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+
+        // The reward is still owed in this run: the next visit offers it again.
+        run.ReloadMap();
+        run.Driver.RunUntil(() => Shown<UpdatePopupController>(run), 10, "the update popup again");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static bool Shown<T>(MapRun run)
         where T : Component => run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<T>())
         .Any(c => !c.IsDestroyed && !c.GameObject.IsDestroying);

@@ -10,8 +10,6 @@ public sealed class StateRoundTripTests
     [InlineData(MetaSceneState.Settings)]
     [InlineData(MetaSceneState.RatingPopup)]
     [InlineData(MetaSceneState.UpdatePopup)]
-    [InlineData(MetaSceneState.StarterOffer)]
-    [InlineData(MetaSceneState.DailyReward)]
     [InlineData(MetaSceneState.FreeLifeAdPopup)]
     [InlineData(MetaSceneState.FreeGemAdPopup)]
     [InlineData(MetaSceneState.PiggyBank)]

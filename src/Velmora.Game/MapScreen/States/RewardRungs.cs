@@ -35,8 +35,20 @@ public sealed class RewardRungs(
     /// <summary>Rung 9: the welcome-back gift, once a run.</summary>
     public bool WelcomeBack() => projectData.CanReceiveWelcomeBackReward && !coreMetaData.IsWelcomeBackShown;
 
-    /// <summary>Rung 11: the reward for having updated, owed in the run that first sees the new build.</summary>
-    public bool Update() => updateManager.CanOpenUpdatePopup();
+    /// <summary>
+    /// Rung 11: the reward for having updated, owed in the run that first sees the new build. Once a visit: the
+    /// popup's close comes back to rest, and a reward still owed would open it again at once, for ever.
+    /// </summary>
+    public bool Update()
+    {
+        if (metaSceneData.IsUpdatePopupShown || !updateManager.CanOpenUpdatePopup())
+        {
+            return false;
+        }
+
+        metaSceneData.IsUpdatePopupShown = true;
+        return true;
+    }
 
     /// <summary>
     /// Rung 17: after a win, from its unlock level, until the player has been asked once. The win is used up here,

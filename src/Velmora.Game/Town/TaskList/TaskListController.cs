@@ -215,6 +215,12 @@ public sealed class TaskListController : Component, IPopupController
             box.Transform.SetParent(RewardOpeningCanvasGroup.Transform, true);
         }
 
+        // The whole screen is the tap that lets the rewards out, the box in its middle too.
+        foreach (var graphic in box.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            graphic.RaycastTarget = false;
+        }
+
         box.MoveBoxToCenter(() => OpenRewardBox(box, items));
     }
 

@@ -58,6 +58,8 @@ public sealed class TaskListTests
         var bar = run.Driver.Get("task-list").GetComponentInChildren<TaskListProgressbarController>()!;
         var box = bar.Boxes[0];
         Assert.Single(box.Badges);
+        var coinBar = run.Driver.Get("CoinBar").Transform;
+        Assert.Same(coinBar, box.Badges[0].GetRewardTarget(Game.Economy.Resources.ResourceType.Coin));
         Assert.InRange(box.Transform.Position.Length(), 0, 120);
         Assert.Equal(coins, prefs.ResourcesData.Coins);
 
