@@ -24,7 +24,8 @@ public sealed class RocketCannonCoreHUDController : Component
     private CoreSceneStateManager _coreSceneStateManager = null!;
     private RocketCannonManager? _rocketCannonManager;
     private CoreMetaData _coreMetaData = null!;
-    private RocketCannonSystem _rocketCannonSystem = null!;
+    // Absent where the heads-up display is built without a board (its screens shown on their own).
+    private RocketCannonSystem? _rocketCannonSystem;
     private UIEventManager? _uiEventManager;
     private CameraController? _cameraController;
     private float _chargeBarPosition;
@@ -56,7 +57,7 @@ public sealed class RocketCannonCoreHUDController : Component
         CoreGameStateManager coreGameStateManager,
         CoreSceneStateManager coreSceneStateManager,
         CoreMetaData coreMetaData,
-        RocketCannonSystem rocketCannonSystem,
+        RocketCannonSystem? rocketCannonSystem = null,
         RocketCannonManager? rocketCannonManager = null,
         UIEventManager? uiEventManager = null,
         CameraController? cameraController = null)
@@ -136,7 +137,7 @@ public sealed class RocketCannonCoreHUDController : Component
     public void FullChargeBar()
     {
         RocketCannonIcon?.AnimationState.SetAnimation(IdleTrack, RocketCannonAnimationNames.IconBarFullIdle, true);
-        _rocketCannonSystem.OnRocketCannonReady();
+        _rocketCannonSystem?.OnRocketCannonReady();
     }
 
     public void OnExplode()
@@ -159,8 +160,12 @@ public sealed class RocketCannonCoreHUDController : Component
 
     protected override void Awake()
     {
-        _rocketCannonSystem.ONExplosiveItemHit += IncreaseChargeBar;
-        _rocketCannonSystem.SetRocketCannonHudController(this);
+        if (_rocketCannonSystem is not null)
+        {
+            _rocketCannonSystem.ONExplosiveItemHit += IncreaseChargeBar;
+            _rocketCannonSystem.SetRocketCannonHudController(this);
+        }
+
         // A game without the event, or a level where it is off, shows no cannon.
         if (_rocketCannonManager?.IsEventActiveInContext(_coreMetaData.CoreLevelContext) != true)
         {
@@ -179,7 +184,13 @@ public sealed class RocketCannonCoreHUDController : Component
         }
     }
 
-    protected override void OnDestroy() => _rocketCannonSystem.ONExplosiveItemHit -= IncreaseChargeBar;
+    protected override void OnDestroy()
+    {
+        if (_rocketCannonSystem is not null)
+        {
+            _rocketCannonSystem.ONExplosiveItemHit -= IncreaseChargeBar;
+        }
+    }
 
     private void SetupUI(int rockets)
     {

@@ -13,7 +13,7 @@ public sealed class ShopManager(ShopData shopData, ProjectConfig projectConfig, 
 
     public void Initialize() => ActivateShop(false);
 
-    /// <summary>The backend's word on the shop, handed over with its registration answer.</summary>
+    /// <summary>The backend's switch for this version, handed on by the receiver of the registration's live parts.</summary>
     public void SaveLiveConfig(ShopConfig shopConfig)
     {
         if (shopConfig.targetVersion.Contains(EveryVersion) || shopConfig.targetVersion.Contains(projectConfig.versionCode))

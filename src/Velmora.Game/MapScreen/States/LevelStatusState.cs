@@ -5,7 +5,6 @@ using Velmora.Game.App.States;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.Lives;
-using Velmora.Game.Economy.PreLevel;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -20,7 +19,7 @@ public sealed class LevelStatusState(
     MetaSceneData metaSceneData,
     PlayerPrefsManager playerPrefsManager,
     Events.LuckyBet.LuckyBetPopupController.Factory luckyBetPopupFactory,
-    PreLevelPopups preLevelPopups,
+    Economy.PreLevel.PreLevelPopups preLevelPopups,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null) : IStateEntity
 {
     private MonetizationEventsData _monetizationData = null!;
@@ -64,16 +63,12 @@ public sealed class LevelStatusState(
         MakePreLevelPrefab();
     }
 
+    /// <summary>The pre-level popup in the look of the level's difficulty; a value out of range picks the normal one.</summary>
     public void MakePreLevelPrefab()
     {
-        // Its Play enters the level; a close without Play comes back to rest through OnClosePopup.
-        var difficulty = levelModelManager.GetCurrentLevelData(CoreLevelContext.Main)?.difficulty switch
-        {
-            LevelDifficulty.SuperHard => LevelDifficulty.SuperHard,
-            LevelDifficulty.Hard => LevelDifficulty.Hard,
-            _ => LevelDifficulty.Normal,
-        };
-        preLevelPopups.Open(difficulty, CoreLevelContext.Main, OnClosePopup);
+        var difficulty = levelModelManager.GetCurrentLevelData(CoreLevelContext.Main)?.difficulty;
+        preLevelPopups.Open(difficulty is LevelDifficulty.Hard or LevelDifficulty.SuperHard ? difficulty.Value
+            : LevelDifficulty.Normal, CoreLevelContext.Main, OnClosePopup);
     }
 
     /// <summary>The pre-level popup closed without Play.</summary>

@@ -1,4 +1,3 @@
-using Velmora.Game.App;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.Screens.Seams;
 
@@ -10,26 +9,24 @@ public sealed class CoreSceneBackController : Component
     private CoreSceneStateManager _coreSceneStateManager = null!;
     private BoosterData _boosterData = null!;
     private IBoosterControls _boosters = null!;
-    private GameBackController? _gameBackController;
+    private App.GameBackController? _gameBackController;
     private Listener? _listener;
 
     [Inject]
     public void Construct(
-        CoreSceneStateManager coreSceneStateManager,
-        BoosterData boosterData,
-        IBoosterControls boosters,
-        GameBackController? gameBackController = null)
+        CoreSceneStateManager coreSceneStateManager, BoosterData boosterData, IBoosterControls boosters,
+        [Inject(Optional = true)] App.GameBackController? gameBackController)
     {
+        _gameBackController = gameBackController;
         _coreSceneStateManager = coreSceneStateManager;
         _boosterData = boosterData;
         _boosters = boosters;
-        _gameBackController = gameBackController;
     }
 
     /// <summary>What one press does, judged by the screen of the moment before any popup has answered it.</summary>
     public void OnBack()
     {
-        // A shown shop takes the press: it closes, and the board stays as it was.
+        // A shop opened over the level closes first, and takes the press.
         if (_gameBackController?.OnBack() == true)
         {
             return;

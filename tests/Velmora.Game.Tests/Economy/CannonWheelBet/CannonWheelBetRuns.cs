@@ -3,6 +3,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.Economy.LuckyBet;
 using Velmora.Game.Economy.RocketCannon;
+using Velmora.Game.MapScreen.States;
 using Velmora.Game.Play.Installers;
 using Velmora.Game.Play.States;
 
@@ -33,7 +34,7 @@ public static class CannonWheelBetRuns
     /// <summary>Presses Play and waits for the board to rest, waiting for a move.</summary>
     public static Container EnterLevel(MapRun map)
     {
-        map.PlayLevel();
+        map.PlayNextLevel();
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && Level(map) is not null), 60, "the level's scene");
         var level = Level(map)!;
@@ -41,6 +42,35 @@ public static class CannonWheelBetRuns
             && level.Resolve<Game.Board.Records.GamePlayData>().CanPlay.Value), 120, "the board at rest");
         Assert.Empty(map.Errors);
         return level;
+    }
+
+    /// <summary>
+    /// Closes with the back key, as a player would, the popups that the map's ladder shows on the way (the calendar
+    /// runs other events too), until the map reaches the state looked for, or, looking for Default, until no popup is
+    /// left (a popup closed without its button may leave its state standing, as the missions popup does).
+    /// </summary>
+    public static void CloseUntil(MapRun map, MetaSceneState wanted)
+    {
+        bool Reached() => map.MapOf().CurrentState == wanted || (wanted == MetaSceneState.Default && !AnyPopup(map));
+        for (var i = 0; i < 12 && !Reached(); i++)
+        {
+            if (AnyPopup(map))
+            {
+                map.Driver.Press(Key.Escape);
+            }
+
+            map.Driver.Run(1.5);
+        }
+
+        Assert.True(Reached(), $"the map is in {map.MapOf().CurrentState}, looking for {wanted}");
+    }
+
+    private static bool AnyPopup(MapRun map)
+    {
+        using (map.Runtime.MakeCurrent())
+        {
+            return map.Runtime.Scenes.ActiveScene.Roots.Any(r => r.GetComponentsInChildren<Game.App.UI.PopupController>().Any(p => !p.IsClosing));
+        }
     }
 
     public static Container? Level(MapRun map)

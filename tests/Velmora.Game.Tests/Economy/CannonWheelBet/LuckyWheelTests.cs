@@ -20,6 +20,7 @@ public sealed class LuckyWheelTests
         map.Do(() =>
         {
             prefs.CoreGameData.CurrentLevel = 20;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
             prefs.ResourcesData.Coins = 50;
             map.Map.ChangeState(MetaSceneState.LuckyWheel);
         });
@@ -91,11 +92,13 @@ public sealed class LuckyWheelTests
         map.Do(() =>
         {
             map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+            rewards.IsLuckyWheelTutorialDone = true;
             rewards.HasFreeLuckyWheel = false;
             rewards.LuckyWheelLevel = 2;
             rewards.LastFreeWheelServerTime = Utils.ToDateTime(Utils.LocalNow().AddHours(-25));
         });
         map.ReloadMap();
+        CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
         map.Driver.Click("LuckyWheelButton");
         map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LuckyWheel, 20, "the wheel");
         Assert.Equal((true, 0), (rewards.HasFreeLuckyWheel, rewards.LuckyWheelLevel));
@@ -104,6 +107,7 @@ public sealed class LuckyWheelTests
         using var offline = MapRuns.Start();
         offline.Do(() => offline.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20);
         offline.ReloadMap();
+        CannonWheelBetRuns.CloseUntil(offline, MetaSceneState.Default);
         offline.Driver.Click("LuckyWheelButton");
         offline.Driver.Run(3);
         Assert.NotEqual(MetaSceneState.LuckyWheel, offline.MapOf().CurrentState);
