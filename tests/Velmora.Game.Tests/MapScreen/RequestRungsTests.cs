@@ -21,6 +21,8 @@ public sealed class RequestRungsTests
         {
             prefs.CoreGameData.CurrentLevel = 25;
             run.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            // The wheel's lesson stands higher on the ladder, and offline it waits for a clock that never answers.
+            run.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
             meta.HasWonLastLevel = true;
         });
         run.ReloadMap();
@@ -56,6 +58,8 @@ public sealed class RequestRungsTests
         {
             run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
             run.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            // The wheel's lesson stands higher on the ladder, and offline it waits for a clock that never answers.
+            run.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
             run.Resolve<CoreMetaData>().HasWonLastLevel = won;
         });
         run.ReloadMap();

@@ -18,6 +18,7 @@ public sealed class RequestScreens : IScreenSet
             {
                 map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 25;
                 map.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+                map.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
                 map.Resolve<CoreMetaData>().HasWonLastLevel = true;
             });
             map.ReloadMap();
