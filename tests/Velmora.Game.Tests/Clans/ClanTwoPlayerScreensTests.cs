@@ -190,6 +190,8 @@ public sealed class ClanTwoPlayerScreensTests
 
     private static void Close(MapRun map)
     {
+        // This game's last guarded press may be under half a second old in its own time: the other game ran since.
+        map.Driver.Run(1);
         map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
         map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
         map.Driver.Run(1);
