@@ -54,6 +54,9 @@ public sealed class ClanScreensTests
             var data = map.Resolve<PlayerPrefsManager>();
             data.CoreGameData.CurrentLevel = 40;
             data.ResourcesData.Coins = 2000;
+
+            // The wheel's lesson has its own test; at rest on the map it would open the wheel first.
+            data.RewardData.IsLuckyWheelTutorialDone = true;
         });
         map.ReloadMap();
         map.Driver.RunUntil(() => map.Resolve<GroupFeatureManager>().IsInitialized, 120, "the clan feature");
