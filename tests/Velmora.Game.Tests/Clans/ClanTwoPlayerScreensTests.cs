@@ -148,6 +148,9 @@ public sealed class ClanTwoPlayerScreensTests
             var data = map.Resolve<PlayerPrefsManager>();
             data.CoreGameData.CurrentLevel = 40;
             data.ResourcesData.Coins = 2000;
+
+            // The help lesson's made-up chat has its own tests; these players have had it.
+            data.ClanData.IsHelpTeammateTutorialShown = true;
         });
         map.ReloadMap();
         map.Driver.RunUntil(() => map.Resolve<GroupFeatureManager>().IsInitialized, 120, "the clan feature");
