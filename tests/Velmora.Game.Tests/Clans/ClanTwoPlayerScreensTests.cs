@@ -125,6 +125,8 @@ public sealed class ClanTwoPlayerScreensTests
         leader.Driver.Run(1);
         leader.Driver.Click("ReportButton");
         leader.Driver.RunUntil(() => !Texts(leader).Contains("یک حرف بد"), 60, "the reported card to go");
+        leader.Driver.RunUntil(() => leader.Driver.Find("ReportButton") is null, 30, "the report popup to close");
+        leader.Driver.Run(1);
 
         // The leader removes him from the members tab through the popup at his row.
         var memberId = member.Resolve<GroupFeatureManager>().MyUserId;
