@@ -47,6 +47,8 @@ public sealed class ChatStateController : Component
     private MetaGameStateManager _metaGameStateManager = null!;
     private bool _showingHelpTeammateTutorial;
     private TimeProvider _clock = null!;
+    private Town.Lessons.TutorialManager? _tutorialManager;
+    private HelpTeamMateChatMessagePresentationController? _tutorialBox;
     private ILogger _log = null!;
     private DateTime _lastMsgAddedTime;
     private DateTime _lastMetaUpdatedTime;
@@ -81,9 +83,11 @@ public sealed class ChatStateController : Component
         UserJoinedChatMessagePresentationController.Factory joinedFactory,
         ResourceRequestChatMessagePresentationController.Factory requestFactory, ChatCardFactories cards,
         ClanUtilityPopupController.Factory utilityFactory, PreLevelPopups preLevelPopups,
-        LevelModelManager levelModelManager, MetaGameStateManager metaGameStateManager, TimeProvider clock)
+        LevelModelManager levelModelManager, MetaGameStateManager metaGameStateManager, TimeProvider clock,
+        Town.Lessons.TutorialManager? tutorialManager = null)
     {
         _clock = clock;
+        _tutorialManager = tutorialManager;
         _myHelpFactory = cards.MyHelp;
         _otherHelpFactory = cards.OtherHelp;
         _joinRequestFactory = cards.JoinRequest;
@@ -126,10 +130,9 @@ public sealed class ChatStateController : Component
         SetupRequestBtn();
         ShowOnline();
 
-        // The help lesson's own start and steps come with the map's lessons; until it is due, no made-up cards.
-        _showingHelpTeammateTutorial = false;
+        _showingHelpTeammateTutorial = isHelpTeammateBannerActive && _tutorialManager?.HasClanHelpTeammateTutorial() == true;
         TrySetupTutorial();
-        StartRoutine(PositionSetter(null));
+        StartRoutine(PositionSetter(StartLesson));
         StartRoutine(Sorter());
     }
 
@@ -367,10 +370,12 @@ public sealed class ChatStateController : Component
     {
         foreach (var card in _lessonCards)
         {
+            _currentOthersHelpTeammate.Remove(card.GetComponent<HelpTeamMateChatMessagePresentationController>()?.targetModel?.id ?? "");
             card.Destroy();
         }
 
         _lessonCards.Clear();
+        _tutorialBox = null;
         if (!_showingHelpTeammateTutorial)
         {
             return;
@@ -380,8 +385,18 @@ public sealed class ChatStateController : Component
         LessonText("fakeMsg_1", now, "سلام");
         LessonText("fakeMsg_2", now, "من تو یه مرحله گیر کردم! لطفا کمکم کنید!");
         LessonHelp(new HelpTeamMateModel { id = "testId", level = 40, playerIds = [] });
-        var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = 40, playerIds = [] });
-        _currentOthersHelpTeammate[focus.targetModel!.id] = focus;
+        _tutorialBox = LessonHelp(new HelpTeamMateModel { id = "testId2", level = 40, playerIds = [] });
+        _currentOthersHelpTeammate[_tutorialBox.targetModel!.id] = _tutorialBox;
+    }
+
+    // Once the column is at its bottom, the lesson points at the made-up request's play button.
+    private void StartLesson()
+    {
+        if (_showingHelpTeammateTutorial && _tutorialBox is { PlayBtn: { } play } box
+            && box.GetComponent<RectTransform>() is { } rect)
+        {
+            _tutorialManager?.StartClanHelpTeammateTutorial(rect, play);
+        }
     }
 
     private void LessonText(string id, DateTime created, string text)
