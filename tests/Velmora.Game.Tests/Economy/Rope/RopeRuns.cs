@@ -102,7 +102,10 @@ public static class RopeRuns
     /// <summary>Plays on from the pre-level popup and wins the level at once: its goals are taken as met.</summary>
     public static Container WinFromPreLevel(MapRun map)
     {
-        map.Driver.Click("Action");
+        GameObject? play = null;
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (play = map.PreLevelPlay()) is not null
+            && Pressable(map, play) is not null, 30, "the pre-level popup's Play");
+        map.Driver.Click(play!);
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && Level(map) is { } level
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting), 120, "the level");
@@ -127,6 +130,18 @@ public static class RopeRuns
             return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
                 .FirstOrDefault(c => c is not null)?.Container;
         }
+    }
+
+    /// <summary>The object when a press at its place would reach it, else null.</summary>
+    public static GameObject? Pressable(MapRun map, GameObject? target)
+    {
+        if (target is null || map.Driver.ScreenPoint(target) is not { } point)
+        {
+            return null;
+        }
+
+        var picked = Engine.UI.PointerRouter.For(map.Runtime).Pick(point);
+        return picked is not null && (picked == target || picked.Transform.IsChildOf(target.Transform)) ? target : null;
     }
 
     public static string? Playing(Engine.Animation.Skeletons.SkeletonGraphic? skeleton, int track = 0) =>
