@@ -141,6 +141,13 @@ public sealed class MapDriver : IDisposable
     /// </summary>
     public void PlayNextLevel()
     {
+        // The popup's power-up lessons count as seen: this is the way into a level, and they have tests of their own.
+        using (Runtime.MakeCurrent())
+        {
+            var lessons = Project.Container.Resolve<Game.App.Data.PlayerPrefsManager>().MetaGameData;
+            lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = lessons.IsDoubleRocketTutorialDone = true;
+        }
+
         Driver.Click("PlayButton");
         GameObject? play = null;
         Driver.RunUntil(() => Errors.Count > 0 || (play = PreLevelPlay()) is not null && Driver.ScreenPoint(play) is not null,

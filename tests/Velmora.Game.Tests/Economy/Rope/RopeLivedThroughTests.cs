@@ -33,7 +33,7 @@ public sealed class RopeLivedThroughTests
         map.Do(() =>
         {
             prefs.CoreGameData.CurrentLevel = 20;
-            prefs.ProgressionEventsData.IsParrotTutorialDone = true;
+            PastTheLessons(map);
         });
 
         // Past midnight the parrot's turn has begun too. The map's ladder starts the parrot and the missions with

@@ -34,7 +34,7 @@ public static class RopeRuns
     {
         var data = map.Resolve<PlayerPrefsManager>();
         data.CoreGameData.CurrentLevel = 20;
-        data.ProgressionEventsData.IsParrotTutorialDone = true;
+        PastTheLessons(map);
         map.Resolve<CoreMetaData>().IsMissionsShown = true;
         if (events.HasFlag(Events.Parrot))
         {
@@ -65,6 +65,15 @@ public static class RopeRuns
             bet.Data.IsFreeLuckyBetPopupShown = true;
         }
     });
+
+    /// <summary>The parrot's and the power-ups' lessons, which would stand over the pre-level popup, are behind the player.</summary>
+    public static void PastTheLessons(MapRun map)
+    {
+        var data = map.Resolve<PlayerPrefsManager>();
+        data.ProgressionEventsData.IsParrotTutorialDone = true;
+        var lessons = data.MetaGameData;
+        lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = lessons.IsDoubleRocketTutorialDone = true;
+    }
 
     /// <summary>No rule turns the island chest on in this game: its flags are set as such a rule would set them.</summary>
     public static void ActivateTreasure(MapRun map, bool atMeta, bool atCore, bool unlock = false) => map.Do(() =>
