@@ -59,9 +59,7 @@ public sealed class RopeLivedThroughTests
             map.Driver.Click("Continue");
             if (win == 2)
             {
-                map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { } collect
-                    && map.Driver.ScreenPoint(collect) is not null, 30, "the mission's reward");
-                map.Driver.Click("MissionCollect");
+                Collect(map, "MissionCollect", () => missions.Data.MissionStepIndex == 1);
                 map.Driver.RunUntil(() => prefs.ResourcesData.Coins > coins, 10, "the step's pay");
                 Assert.Equal(1, missions.Data.MissionStepIndex);
             }

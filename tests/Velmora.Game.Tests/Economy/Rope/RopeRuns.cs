@@ -153,6 +153,21 @@ public static class RopeRuns
         return picked is not null && (picked == target || picked.Transform.IsChildOf(target.Transform)) ? target : null;
     }
 
+    /// <summary>Presses the win popup's collect button, again if need be, as a player does until it answers.</summary>
+    public static void Collect(MapRun map, string button, Func<bool> collected)
+    {
+        map.Driver.RunUntil(() =>
+        {
+            if (!collected() && Pressable(map, map.Driver.Find(button)) is { } target)
+            {
+                map.Driver.Click(target);
+            }
+
+            return collected() || map.Errors.Count > 0;
+        }, 60, "the collect button to answer");
+        Assert.Empty(map.Errors);
+    }
+
     public static string? Playing(Engine.Animation.Skeletons.SkeletonGraphic? skeleton, int track = 0) =>
         skeleton?.AnimationState.GetCurrent(track)?.Name;
 
