@@ -10,7 +10,7 @@ namespace Velmora.Driver;
 /// <summary>
 /// The whole game started headless on a fresh profile and brought to the map, driven as a player would: offline, or
 /// against services already running at <c>server</c> ("host:port"); <c>platform</c> binds stand-ins of the machine's
-/// services (a server clock, analytics) before the project's own.
+/// services (a server clock, analytics) before the project's own, and <c>signIn</c> the account dialog a player fills.
 /// </summary>
 public sealed class MapDriver : IDisposable
 {
@@ -26,7 +26,9 @@ public sealed class MapDriver : IDisposable
         DateTimeOffset? startTime = null,
         bool intro = false,
         string? server = null,
-        IInstaller? platform = null)
+        IInstaller? platform = null,
+        ISignInDialog? signIn = null,
+        bool dev = false)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -41,8 +43,9 @@ public sealed class MapDriver : IDisposable
         using (Runtime.MakeCurrent())
         {
             GameComposition.Compose(Runtime, new GameHost(
-                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
-                preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing, Platform: platform));
+                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: dev),
+                preferences ?? new InMemoryPreferences(), new NoPages(), SignIn: signIn, Billing: billing,
+                Platform: platform));
         }
 
         if (!intro)

@@ -114,6 +114,7 @@ public sealed class CannonWheelBetScreens : IScreenSet
     private static void Wheel(MapDriver map) => map.Do(() =>
     {
         map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+        map.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
         map.Map.ChangeState(MetaSceneState.LuckyWheel);
     });
 
