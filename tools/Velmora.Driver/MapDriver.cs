@@ -144,6 +144,13 @@ public sealed class MapDriver : IDisposable
     /// </summary>
     public void PlayNextLevel()
     {
+        // The popup's power-up lessons count as seen: this is the way into a level, and they have tests of their own.
+        using (Runtime.MakeCurrent())
+        {
+            var lessons = Project.Container.Resolve<Game.App.Data.PlayerPrefsManager>().MetaGameData;
+            lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = lessons.IsDoubleRocketTutorialDone = true;
+        }
+
         Driver.Click("PlayButton");
         TakePreLevelPlay();
     }
