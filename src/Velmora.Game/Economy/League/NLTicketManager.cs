@@ -12,6 +12,9 @@ public sealed class NLTicketManager(PlayerPrefsManager playerPrefsManager, NLCon
 {
     private TimeSpan _cooldown;
 
+    /// <summary>The ceiling a refill fills the tickets to.</summary>
+    public int MaxTickets => nlConfigs.MaxNLTicket;
+
     public ReactiveProperty<TimeSpan> ChargeRemainingTime { get; } = new(TimeSpan.Zero);
 
     private App.Data.Events.NLData Data => playerPrefsManager.NLData;

@@ -20,7 +20,8 @@ public sealed class ResourceManager(
     ResourceHelper resourceHelper,
     CoreMetaData coreMetaData,
     AnalyticsEventEmitter? analyticsEventEmitter = null,
-    CatEvent.CatEventManager? catEventManager = null)
+    CatEvent.CatEventManager? catEventManager = null,
+    League.NLTicketManager? nlTicketManager = null)
 {
     private ResourcesData Resources => playerPrefsManager.ResourcesData;
 
@@ -100,6 +101,18 @@ public sealed class ResourceManager(
         }
 
         catEventManager.ChargeFlowers();
+        return true;
+    }
+
+    /// <summary>Fills the league's tickets to their ceiling for the pack's charged price.</summary>
+    public bool BuyNLTicket(ShopPackage nLTicketOffer)
+    {
+        if (nlTicketManager is null || !TryPay(nLTicketOffer.EffectivePrice))
+        {
+            return false;
+        }
+
+        nlTicketManager.ChangeNumberOfNLTickets(nlTicketManager.MaxTickets - nlTicketManager.GetNumberOfCurrentTickets(), false);
         return true;
     }
 

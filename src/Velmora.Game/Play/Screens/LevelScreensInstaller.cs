@@ -99,6 +99,7 @@ public sealed class LevelScreensInstaller : IInstaller
         container.BindFactory<SettingsPopupController, SettingsPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "settings"));
         Economy.RocketCannon.RocketCannonLevelInstaller.Install(container, screens);
+        MapScreen.Events.Rope.RopeLevelInstaller.Install(container, screens);
         container.BindFactory<CoreRainbowAdPopupController, CoreRainbowAdPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "ad-rainbow"));
         container.BindFactory<ExtraMoveAdPopupController, ExtraMoveAdPopupController.Factory>()
@@ -115,6 +116,7 @@ public sealed class LevelScreensInstaller : IInstaller
         container.BindFactory<MapScreen.Events.CatEvent.CatEventLevelPopupController,
             MapScreen.Events.CatEvent.CatEventLevelPopupController.Factory>()
             .FromTemplate(screens.Template(MapScreen.Events.CatEvent.CatEventScreensInstaller.Folder + "level-popup"));
+        Clans.Screens.Help.ClanHelpLevelInstaller.Install(container, screens);
     }
 
     private static void InstallWidgets(Container container, TemplateInstantiator screens)

@@ -32,8 +32,15 @@ public sealed class TownLessonsInstaller(ContentStore store, TemplateInstantiato
         container.Bind<BombBlasterTutorial>().AsSingle();
         container.Bind<RainbowTutorial>().AsSingle();
         container.Bind<DoubleRocketTutorial>().AsSingle();
+        container.Bind<CatEventTutorial>().AsSingle();
+        container.Bind<SeasonPassTutorialPartOne>().AsSingle();
+        container.Bind<SeasonPassTutorialPartTwo>().AsSingle();
         container.Bind<NLTutorial>().AsSingle();
-        container.Bind<TutorialManager>().AsSingle();
+        container.Bind<LuckyWheelTutorial>().AsSingle();
+        container.Bind<ClanHelpTeammateTutorial>().AsSingle();
+
+        // The events' screens know the manager only by the hooks of their own lessons.
+        container.BindInterfacesAndSelfTo<TutorialManager>().AsSingle();
         container.Bind<TownRungs>().AsSingle();
     }
 }

@@ -15,6 +15,8 @@ public sealed class TutorialCanvasController : Component
     public const string HandAnimation = "click_and_hold";
 
     private readonly Dictionary<string, Transform> _objectNameToParent = [];
+    private readonly Dictionary<string, int> _objectNameToSiblingIndex = [];
+    private readonly Dictionary<string, BoxLayout> _objectNameToLayout = [];
     private TextLibrary? _texts;
     private TownWorld? _town;
     private Action? _screenClick;
@@ -116,6 +118,16 @@ public sealed class TutorialCanvasController : Component
         if (Return(element) is { } transform && firstChild)
         {
             transform.SetAsFirstSibling();
+        }
+    }
+
+    /// <summary>Gives a lifted widget back at its old place among its siblings, so it draws below what it did.</summary>
+    public void ResetObjectHighlightInPlace(Component element)
+    {
+        var index = _objectNameToSiblingIndex.GetValueOrDefault(element.Name, int.MaxValue);
+        if (Return(element) is { } transform)
+        {
+            transform.SiblingIndex = index;
         }
     }
 
@@ -229,17 +241,54 @@ public sealed class TutorialCanvasController : Component
             throw new ArgumentException($"An element named {element.Name} is already lifted onto the overlay");
         }
 
+        _objectNameToSiblingIndex[element.Name] = transform.SiblingIndex;
+        var rect = transform.GameObject.GetComponent<RectTransform>();
+        if (rect is null)
+        {
+            Reparent(transform, layer?.Transform ?? Transform);
+            return;
+        }
+
+        // A box that stretches with its parent keeps the size it has now: on the overlay it would fill the screen.
+        _objectNameToLayout[element.Name] = new BoxLayout(rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition);
+        var size = rect.Size * transform.LossyScale;
         Reparent(transform, layer?.Transform ?? Transform);
+        if (rect.AnchorMin != rect.AnchorMax)
+        {
+            var world = transform.Position;
+            var centre = Vector2.Lerp(rect.AnchorMin, rect.AnchorMax, rect.Pivot);
+            rect.AnchorMin = centre;
+            rect.AnchorMax = centre;
+            var scale = transform.LossyScale;
+            rect.SizeDelta = new Vector2(size.X / Math.Max(scale.X, 1e-4f), size.Y / Math.Max(scale.Y, 1e-4f));
+            SetWorldPoint(rect, world);
+        }
     }
 
     private Transform? Return(Component element)
     {
+        _objectNameToSiblingIndex.Remove(element.Name);
+        _objectNameToLayout.Remove(element.Name, out var layout);
         if (!_objectNameToParent.Remove(element.Name, out var parent) || parent.GameObject.IsDestroyed)
         {
             return null;
         }
 
-        Reparent(element.Transform, parent);
+        if (layout is not null && element.Transform.GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            // Back home, the box takes the layout it had there, so it follows its parent again.
+            element.Transform.SetParent(parent);
+            rect.AnchorMin = layout.AnchorMin;
+            rect.AnchorMax = layout.AnchorMax;
+            rect.SizeDelta = layout.SizeDelta;
+            rect.AnchoredPosition = layout.AnchoredPosition;
+            rect.Apply();
+        }
+        else
+        {
+            Reparent(element.Transform, parent);
+        }
+
         element.Transform.SetAsLastSibling();
         return element.Transform;
     }
@@ -304,4 +353,6 @@ public sealed class TutorialCanvasController : Component
 
     /// <summary>Makes a new overlay each time it is asked.</summary>
     public sealed class Factory : Factory<TutorialCanvasController>;
+
+    private sealed record BoxLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 SizeDelta, Vector2 AnchoredPosition);
 }

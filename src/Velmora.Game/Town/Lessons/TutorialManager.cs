@@ -1,5 +1,9 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.MapScreen.Events.CatEvent;
+using Velmora.Game.MapScreen.Events.LuckyWheel;
+using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.Town.Lessons;
@@ -24,10 +28,13 @@ public sealed class TutorialManager(
     BombBlasterTutorial bombBlasterTutorial,
     RainbowTutorial rainbowTutorial,
     DoubleRocketTutorial doubleRocketTutorial,
-    NLTutorial? nlTutorial = null)
+    CatEventTutorial catEventTutorial,
+    SeasonPassTutorialPartOne seasonPassTutorialPartOne,
+    SeasonPassTutorialPartTwo seasonPassTutorialPartTwo,
+    NLTutorial nlTutorial,
+    LuckyWheelTutorial luckyWheelTutorial,
+    ClanHelpTeammateTutorial clanHelpTeammateTutorial) : ICatEventLesson, ILuckyWheelLessons, ISeasonPassLessons
 {
-    // TODO: the cat event, parrot, season pass (two parts), league, lucky wheel and clan-help lessons, each with
-    // its Has...Tutorial and Start...Tutorial pair below, as their screens land.
 
     /// <summary>Asked by the map at rest: the first-visit lessons are tested once a visit, the button lessons after.</summary>
     public bool HasAnyTutorial()
@@ -113,15 +120,77 @@ public sealed class TutorialManager(
         lesson.StartTutorial(buttonsContainer, bombButton, rainbowButton, doubleRocketButton, null);
     }
 
-    public bool HasNLTutorial() => nlTutorial?.HasCondition() == true;
+    public bool HasCatEventTutorial() => catEventTutorial.HasCondition();
+
+    public void StartCatEventTutorial(SkeletonGraphic? lessonSkeleton, GameObject? flowers, Action? onComplete)
+    {
+        BeginLesson();
+        catEventTutorial.StartTutorial(lessonSkeleton, flowers, onComplete);
+    }
+
+    public bool HasSeasonPassTutorialPartOne() => seasonPassTutorialPartOne.HasCondition();
+
+    public void StartSeasonPassTutorialPartOne(SeasonPassPopupController popup, SeasonPassPopupItemsController items,
+        SeasonPassPopupItemsPreviewController preview)
+    {
+        BeginLesson();
+        seasonPassTutorialPartOne.StartTutorial(popup, items, preview);
+    }
+
+    public bool HasSeasonPassTutorialPartTwo() => seasonPassTutorialPartTwo.HasCondition();
+
+    public void StartSeasonPassTutorialPartTwo(SeasonPassPopupController popup)
+    {
+        BeginLesson();
+        seasonPassTutorialPartTwo.StartTutorial(popup);
+    }
+
+    bool ISeasonPassLessons.TryStartPartOne(SeasonPassPopupController popup, SeasonPassPopupItemsController items,
+        SeasonPassPopupItemsPreviewController preview)
+    {
+        if (!HasSeasonPassTutorialPartOne())
+        {
+            return false;
+        }
+
+        StartSeasonPassTutorialPartOne(popup, items, preview);
+        return true;
+    }
+
+    bool ISeasonPassLessons.TryStartPartTwo(SeasonPassPopupController popup)
+    {
+        if (!HasSeasonPassTutorialPartTwo())
+        {
+            return false;
+        }
+
+        StartSeasonPassTutorialPartTwo(popup);
+        return true;
+    }
+
+    public bool HasNLTutorial() => nlTutorial.HasCondition();
 
     /// <summary>The league's screen passes its first line, so the lesson has a line to point at.</summary>
     public void StartNLTutorial(RectTransform? recordsArea, Economy.League.Screens.NLLeaderboardLineController firstRankLine,
         RectTransform? ticketBar, Economy.League.Screens.NLPlayButtonController? playButton, GameObject? character)
     {
         BeginLesson();
-        nlTutorial!.StartTutorial(recordsArea, firstRankLine, ticketBar, playButton, character);
+        nlTutorial.StartTutorial(recordsArea, firstRankLine, ticketBar, playButton, character);
     }
+
+    public bool HasLuckyWheelTutorial() => luckyWheelTutorial.HasCondition();
+
+    public void StartLuckyWheelTutorial(LuckyWheelPopUpController popup)
+    {
+        BeginLesson();
+        luckyWheelTutorial.StartTutorial(popup);
+    }
+
+    public bool HasClanHelpTeammateTutorial() => clanHelpTeammateTutorial.HasCondition();
+
+    /// <summary>The one start that leaves the visit's lesson flag alone: the lesson ends by starting a level.</summary>
+    public void StartClanHelpTeammateTutorial(RectTransform helpBox, Button helpTeammateBtn) =>
+        clanHelpTeammateTutorial.StartTutorial(helpBox, helpTeammateBtn);
 
     private PowerUpTutorial[] PowerUpLessons() => [bombBlasterTutorial, rainbowTutorial, doubleRocketTutorial];
 }

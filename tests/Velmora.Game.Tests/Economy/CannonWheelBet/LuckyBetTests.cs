@@ -25,7 +25,13 @@ public sealed class LuckyBetTests
         clock.Game = map.Runtime.Clock;
         var bet = map.Resolve<LuckyBetManager>();
         var prefs = map.Resolve<PlayerPrefsManager>();
-        map.Do(() => prefs.CoreGameData.CurrentLevel = 20);
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+
+            // The wheel's lesson has its own test; at rest on the map it would open the wheel first.
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+        });
 
         // The schedule came with the start; the turn has not begun, so nothing is offered.
         Assert.True(bet.LiveEventServerData.startTime > 0);

@@ -20,6 +20,7 @@ public sealed class LuckyWheelTests
         map.Do(() =>
         {
             prefs.CoreGameData.CurrentLevel = 20;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
             prefs.ResourcesData.Coins = 50;
             map.Map.ChangeState(MetaSceneState.LuckyWheel);
         });
@@ -91,6 +92,7 @@ public sealed class LuckyWheelTests
         map.Do(() =>
         {
             map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+            rewards.IsLuckyWheelTutorialDone = true;
             rewards.HasFreeLuckyWheel = false;
             rewards.LuckyWheelLevel = 2;
             rewards.LastFreeWheelServerTime = Utils.ToDateTime(Utils.LocalNow().AddHours(-25));

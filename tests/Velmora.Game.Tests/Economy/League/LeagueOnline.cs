@@ -41,6 +41,7 @@ public sealed class LeagueOnline : IDisposable
             // The league's lesson has its own test; here it would stand between the player and the screen. The
             // missions popup of this run counts as seen, so that only the league's screens open on the map.
             data.NLData.IsTutorialDone = true;
+            data.RewardData.IsLuckyWheelTutorialDone = true;
             map.Resolve<Velmora.Game.App.RunData.CoreMetaData>().IsMissionsShown = true;
         });
         return map;

@@ -2,6 +2,7 @@ using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.League.Map;
 using Velmora.Game.Economy.League.Screens;
 using Velmora.Game.Economy.League.Tournaments;
 using Velmora.Game.MapScreen.States;
@@ -91,7 +92,7 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
-    [Fact(Skip = "Open fault: the lesson's dim covers the league's Action button, so the lesson cannot be followed")]
+    [Fact]
     public void The_lesson_needs_a_first_line_and_greets_the_player_by_name()
     {
         using var map = MapRuns.Start();
@@ -129,7 +130,56 @@ public sealed class LeagueScreenTests
         map.Driver.Run(1);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
         Assert.True(map.Resolve<PlayerPrefsManager>().NLData.IsTutorialDone);
+
+        // Shown once: the league's next opening has no lesson.
+        map.ReloadMap();
+        map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
+        map.Driver.Run(1);
+        Assert.NotNull(map.Driver.Find("TopRecords"));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.Null(map.Driver.Find("ScreenButton"));
         Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_town_stage_shows_through_a_run_opens_the_league_on_a_tap_and_hides_between_runs()
+    {
+        using var map = MapRuns.Start();
+        var stage = map.MapContainer().Resolve<NLMapItemPlacement>().Item!;
+        map.Driver.Run(0.2);
+        Assert.False(stage.IsShown);
+        Assert.All(stage.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+
+        // Before its first popup, so the tap opens the league without asking the server for the board.
+        var league = LeagueStage.Activate(map, popupSeen: false);
+        Assert.True(stage.IsShown);
+        map.Do(() => map.MapContainer().Resolve<NLMetaManager>().MoveCameraToNLStage());
+        map.Driver.Run(2);
+        map.Shot("league-town-stage");
+        map.Driver.Click(stage.GameObject);
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL && map.Driver.Find("Timer") is not null, 10,
+            "the league to open");
+
+        map.Do(league.FinishEvent);
+        Assert.False(stage.IsShown);
+        Assert.Empty(map.Errors);
+    }
+
+    [Theory]
+    [InlineData(250, true, 50, 5)]  // the discounted price is what is charged: 200 of 250, tickets filled
+    [InlineData(150, false, 150, 1)] // enough for nothing but the full price would refuse too: nothing changes
+    public void A_ticket_refill_charges_the_discounted_price_it_shows(int coins, bool bought, int coinsAfter, int ticketsAfter)
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>();
+        var offer = new Game.Economy.Shop.ShopPackage { Price = 300, HasDiscount = true, DiscountedPrice = 200 };
+        map.Do(() =>
+        {
+            data.ResourcesData.Coins = coins;
+            data.NLData.Tickets = 1;
+            Assert.Equal(bought, map.Resolve<Game.Economy.Resources.ResourceManager>().BuyNLTicket(offer));
+        });
+        Assert.Equal((coinsAfter, ticketsAfter), (data.ResourcesData.Coins, data.NLData.Tickets));
     }
 
     private static NLMainScreenController Screen(MapRun map) =>

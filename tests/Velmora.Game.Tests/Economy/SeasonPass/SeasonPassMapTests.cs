@@ -159,5 +159,7 @@ public sealed class SeasonPassMapTests
         });
         data.SeasonPassData.SeasonPassLastSubmittedCollectedItems = step == 0 ? 0 : season.GetThreshold(step - 1);
         data.SeasonPassData.IsSeasonPassActivationScenarioShown = true;
+        data.SeasonPassData.IsSeasonPassTutorialPartOneDone = true;
+        data.SeasonPassData.IsSeasonPassTutorialPartTwoDone = true;
     });
 }

@@ -36,7 +36,7 @@ public sealed class LevelMomentScreens : IScreenSet
     private static Container Enter(Velmora.Driver.MapDriver map, int number)
     {
         map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = number);
-        map.Driver.Click("PlayButton");
+        map.PlayNextLevel();
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
         var level = map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())

@@ -29,6 +29,10 @@ public static class NLMapInstaller
             .FromTemplate(screens.Template(TicketPopup));
     }
 
-    /// <summary>The league's way in, among the town's managers.</summary>
-    public static void InstallMeta(Container container) => container.Bind<NLMetaManager>().AsSingle();
+    /// <summary>The league's way in, among the town's managers, and its stage in the town.</summary>
+    public static void InstallMeta(Container container)
+    {
+        container.Bind<NLMetaManager>().AsSingle();
+        container.BindInterfacesAndSelfTo<NLMapItemPlacement>().AsSingle();
+    }
 }

@@ -55,9 +55,8 @@ public sealed class NLTicketPopupController : Component, IPopupController
     /// <summary>A refill to the ceiling for the pack's coins; without them the shop opens over the popup.</summary>
     public void OnBuyClick()
     {
-        if (_resourceManager.Buy(_nLTicketOffer.Price))
+        if (_resourceManager.BuyNLTicket(_nLTicketOffer))
         {
-            _ticketManager.ChangeNumberOfNLTickets(_nlConfigs.MaxNLTicket - _ticketManager.GetNumberOfCurrentTickets());
             Close();
             return;
         }
@@ -83,7 +82,8 @@ public sealed class NLTicketPopupController : Component, IPopupController
         SetCount(data.Tickets);
         if (Price is not null)
         {
-            Price.Text = _nLTicketOffer.Price.ToString(CultureInfo.InvariantCulture);
+            // The price charged, a discount included.
+            Price.Text = _nLTicketOffer.EffectivePrice.ToString(CultureInfo.InvariantCulture);
         }
 
         _uiEventManager.SetButtonListener(BuyButton, OnBuyClick, true, 0.5f);

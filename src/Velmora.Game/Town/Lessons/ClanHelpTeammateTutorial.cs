@@ -1,0 +1,92 @@
+using System.Collections;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.PreLevel;
+using Velmora.Game.Town.Characters;
+
+namespace Velmora.Game.Town.Lessons;
+
+/// <summary>
+/// The clan chat's lesson on helping a teammate: it points at a teammate's call for help, then at Play on the
+/// level's popup that the call opens. The press that starts the level ends it; the map goes with the level.
+/// </summary>
+public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler coroutineHandler)
+{
+    /// <summary>The arrow at the help box always points up at it from below.</summary>
+    public const float HelpBoxArrowAngle = -90;
+
+    private TutorialCanvasController? _tutorialCanvasController;
+    private RectTransform? _helpBox;
+    private Button? _helpTeammateBtn;
+    private LessonButtonListener? _listener;
+
+    private Configs.ClanHelpTeammateTutorialConfig Config => kit.Configs.clanHelpTeammateTutorialConfig;
+
+    public bool HasCondition() => !kit.PlayerPrefsManager.ClanData.IsHelpTeammateTutorialShown;
+
+    public void StartTutorial(RectTransform helpBox, Button helpTeammateBtn)
+    {
+        _helpBox = helpBox;
+        _helpTeammateBtn = helpTeammateBtn;
+        var overlay = _tutorialCanvasController = kit.CreateOverlay();
+        overlay.ShowBlurOverlay();
+        overlay.HighlightObject(helpBox);
+        overlay.ShowArrow(helpBox, HelpBoxArrowAngle, Config.step1ArrowOffset, 1);
+        overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);
+        _listener = kit.Listen(helpTeammateBtn, OnHelpPressed);
+    }
+
+    public void FinishTutorial()
+    {
+        _listener?.Dispose();
+        _listener = null;
+        if (_tutorialCanvasController is { } overlay)
+        {
+            overlay.HideBlurOverlay();
+            overlay.HideArrow(1);
+        }
+
+        kit.PlayerPrefsManager.ClanData.IsHelpTeammateTutorialShown = true;
+    }
+
+    private void OnHelpPressed()
+    {
+        _listener?.Dispose();
+        _listener = null;
+        if (_tutorialCanvasController is { } overlay)
+        {
+            if (_helpBox is not null)
+            {
+                overlay.ResetObjectHighlightInPlace(_helpBox);
+            }
+
+            overlay.HideTextPanel();
+            overlay.HideArrow(1);
+        }
+
+        coroutineHandler.FireCoroutine(PointAtPlay());
+    }
+
+    /// <summary>The level's popup opens on the press; three frames on, its Play stands where it will stay.</summary>
+    private IEnumerator PointAtPlay()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            yield return Wait.EndOfFrame();
+        }
+
+        var popup = GameRuntime.Current?.Scenes.ActiveScene.AllObjects()
+            .Select(o => o.GetComponent<PreLevelPopupMainPrefabController>())
+            .FirstOrDefault(p => p is { IsDestroyed: false, GameObject.ActiveInHierarchy: true });
+        if (_tutorialCanvasController is not { } overlay || popup?.PlayButton is not { } play
+            || play.GetComponent<RectTransform>() is not { } rect)
+        {
+            // No popup came: the lesson leaves the dimming, and is due again at the next visit.
+            _tutorialCanvasController?.HideBlurOverlay();
+            yield break;
+        }
+
+        overlay.HighlightObject(rect);
+        overlay.ShowArrow(rect, 0, Vector2.Zero, 1);
+        _listener = kit.Listen(play, FinishTutorial);
+    }
+}

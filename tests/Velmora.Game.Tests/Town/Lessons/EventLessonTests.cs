@@ -1,0 +1,227 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
+using Velmora.Game.MapScreen.Events.CatEvent;
+using Velmora.Game.MapScreen.Events.LuckyWheel;
+using Velmora.Game.MapScreen.Events.SeasonPass;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.Economy.CatEvent;
+using Velmora.Game.Tests.Economy.SeasonPass;
+using Velmora.Game.Tests.MapScreen;
+using Velmora.Game.Town.Lessons;
+
+namespace Velmora.Game.Tests.Town.Lessons;
+
+/// <summary>The live events' lessons, each followed by pointer from the screen that starts it to its end.</summary>
+public sealed class EventLessonTests
+{
+    [Fact]
+    public void The_cat_lesson_plays_out_on_the_first_saga_points_at_the_flowers_and_comes_again_only_from_info()
+    {
+        using var map = MapRuns.Start();
+        CatEventTests.Run(map, step: 1);
+        var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
+        map.Do(() =>
+        {
+            data.IsCatTutorialDone = false;
+            map.Map.ChangeState(MetaSceneState.CatSaga);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("CatLesson") is not null, 10, "the lesson's cat");
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        var flowers = map.Driver.Get("FlowersPanel");
+        var home = flowers.Transform.Parent;
+
+        // Four taps through the cat's scenes; the fifth text points at the flowers, lifted above the dimming.
+        for (var i = 0; i < 4; i++)
+        {
+            Tap(map);
+        }
+
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the flowers' arrow");
+        Assert.NotSame(home, flowers.Transform.Parent);
+        AssertPointsAt(Overlay(map)!, flowers, 260);
+        map.Shot("lesson-cat-flowers");
+        Tap(map);
+
+        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
+        Assert.True(data.IsCatTutorialDone);
+        Assert.Same(home, flowers.Transform.Parent);
+        Assert.Null(map.Driver.Find("CatLesson"));
+        Assert.Null(Overlay(map));
+
+        // Shown once: a second opening goes straight to the saga; its info button plays the lesson again.
+        map.Driver.Click("Close");
+        map.Driver.RunUntil(() => map.Driver.Find("FlowersPanel") is null, 10, "the saga to close");
+        map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+        map.Driver.Run(1.5);
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        map.Driver.Click("Info");
+        map.Driver.RunUntil(() => map.Driver.Find("CatLesson") is not null, 5, "the replayed lesson");
+        for (var i = 0; i < 5; i++)
+        {
+            Tap(map);
+        }
+
+        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 10, "the replay's end");
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_season_pass_lessons_show_the_golden_cards_end_on_a_free_card_and_then_on_the_bar()
+    {
+        using var map = MapRuns.Start();
+        SeasonPassMapTests.Season(map, step: 0, collected: 0);
+        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+        map.Do(() =>
+        {
+            data.IsSeasonPassTutorialPartOneDone = false;
+            data.IsSeasonPassTutorialPartTwoDone = false;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+
+        // Steps 1 to 5: the track scrolls to each golden card, whose contents come above the dimming.
+        var preview = map.Driver.Get("Preview").GetComponent<SeasonPassPopupItemsPreviewController>()!;
+        var items = map.Driver.Get("Track").GetComponent<SeasonPassPopupItemsController>()!;
+        foreach (var (card, item) in new[] { (1, 0), (9, 1), (18, 2), (27, 3) })
+        {
+            Tap(map);
+            map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null && Lifted(items.GetItem(card, true)),
+                10, $"golden card {card}");
+            map.Driver.RunUntil(() => preview.PreviewItems[item].ActiveInHierarchy, 5, $"preview {item}");
+        }
+
+        map.Shot("lesson-season-pass-golden");
+        Tap(map);
+
+        // Step 6 waits for the free card itself: a tap beside it does nothing.
+        var free = items.GetItem(0, false);
+        map.Driver.RunUntil(() => Lifted(free) && Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true,
+            10, "the free card");
+        Assert.Null(map.Driver.Find("ScreenButton"));
+        map.Driver.ClickAt(new Vector2(80, 80));
+        map.Driver.Run(0.5);
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        map.Shot("lesson-season-pass-free-card");
+        map.Driver.Click(map.Driver.Get("NormalCard0"));
+        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "part one's end");
+        Assert.True(data.IsSeasonPassTutorialPartOneDone);
+        Assert.False(data.IsSeasonPassTutorialPartTwoDone);
+
+        // The press did what a press on that card does: the first step's free prize is claimed.
+        map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
+        map.Driver.Run(2);
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => data.SeasonPassClaimedNormalRewards.Contains(0) && map.Driver.Find("Blocker") is null, 10,
+            "the claim");
+
+        // Its parts are back in their order: the button behind the picture, the hints above it.
+        Assert.Equal(["NormalCard0", "Contents"], free.Transform.Children.Take(2).Select(c => c.GameObject.Name));
+
+        // Part two at the next opening: one tap presses the bar, which opens the page of where bells come from.
+        Reopen(map);
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "part two");
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        AssertPointsAt(Overlay(map)!, map.Driver.Get("Progress"), 200);
+        map.Shot("lesson-season-pass-bar");
+        Tap(map);
+        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial && data.IsSeasonPassTutorialPartTwoDone, 5, "part two's end");
+        map.Driver.RunUntil(() => map.Driver.Find("HintBell") is not null, 5, "the page of where bells come from");
+
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_wheel_lesson_hands_the_free_spin_over_pays_one_rainbow_and_leaves_the_wheel_for_normal_play()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var rainbows = prefs.ResourcesData.RainbowPowerUpCount;
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        var popup = map.Driver.Get("Wheel").GetComponentInParent<LuckyWheelPopUpController>()!;
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        Assert.Equal(0, popup.StopSpinningButton!.Transform.LocalScale.X);
+        map.Shot("lesson-wheel-start");
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(map);
+        }
+
+        // The player's own stop press, on the button that grows in; the close button stays covered.
+        map.Driver.RunUntil(() => popup.StopSpinningButton.Transform.LocalScale.X > 0.99f && popup.IsSlowSpinning, 10, "the stop button");
+        map.Driver.Run(0.6);
+        Assert.True(map.Driver.Find("CloseBlock") is not null);
+        map.Driver.Click("Stop");
+        map.Driver.RunUntil(() => !popup.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
+        var field = popup.Step.fields[popup.FieldNumber];
+        Assert.Equal((Game.Economy.Resources.ResourceType.RainbowPowerUp, 1), (field.item.ResourceType, field.item.Count));
+        map.Driver.Run(0.6);
+        map.Driver.Click("Stop");
+        map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
+        map.Driver.Run(1.5);
+        map.Driver.Click("Continue");
+
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the last text");
+        Tap(map);
+        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
+        Assert.Equal(rainbows + 1, prefs.ResourcesData.RainbowPowerUpCount);
+        Assert.True(prefs.RewardData.IsLuckyWheelTutorialDone);
+        Assert.Null(map.Driver.Find("CloseBlock"));
+
+        // The popup goes on as usual: rebuilt for level 1 with its price, and the back key closes it.
+        map.Driver.RunUntil(() => popup.IsSlowSpinning && map.Driver.Find("StopPrice")?.GetComponent<Engine.UI.Label>()?.Text == "100",
+            10, "the wheel's next level");
+        Assert.Equal(1, prefs.RewardData.LuckyWheelLevel);
+        map.Driver.Click("Close");
+        map.Driver.RunUntil(() => map.Driver.Find("Wheel") is null, 10, "the wheel to close");
+        map.Do(() => map.Map.ChangeState(MetaSceneState.LuckyWheel));
+        map.Driver.Run(1.5);
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>Closes the popup; the map's ladder may open it again at once, else the player opens it.</summary>
+    private static void Reopen(MapRun map)
+    {
+        var first = map.Driver.Get("Track").GetComponentInParent<SeasonPassPopupController>()!;
+
+        // Past the shared click lock of the last press, which would swallow this one.
+        map.Driver.Run(1);
+        map.Driver.Click(first.GetComponent<PopupController>()!.CloseButton!.GameObject);
+        map.Driver.RunUntil(() => first.IsDestroyed, 10, "the popup to close");
+        map.Driver.Run(1.5);
+        if (map.Driver.Find("GoldenCard0") is null)
+        {
+            map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+        }
+    }
+
+    /// <summary>The next tap anywhere, once the lesson waits for one.</summary>
+    internal static void Tap(MapRun map)
+    {
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is { } button && map.Driver.ScreenPoint(button) is not null,
+            10, "the lesson to wait for a tap");
+        map.Driver.Click("ScreenButton");
+        map.Driver.Run(0.1);
+    }
+
+    internal static TutorialCanvasController? Overlay(MapRun map) =>
+        map.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
+
+    /// <summary>The arrow's tip stands near the target's centre, on screen.</summary>
+    internal static void AssertPointsAt(TutorialCanvasController overlay, GameObject target, float reach)
+    {
+        var tip = overlay.GetArrow(1).Transform.Position;
+        Assert.InRange(Vector2.Distance(tip, target.Transform.Position), 0, reach);
+    }
+
+    /// <summary>Whether the card's contents stand on the overlay, away from the card.</summary>
+    private static bool Lifted(SeasonPassStepCardController card) =>
+        card.Contents is { } contents && contents.Transform.Parent != card.Transform;
+}
