@@ -100,8 +100,13 @@ public sealed class RopeScreens : IScreenSet
     {
         var treasure = map.Resolve<IslandTreasureManager>();
         var level = map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel;
-        var data = new IslandTreasureData { Id = "gallery", StartLevelNumber = level - 2, Steps = 5,
-            RewardItems = [new() { ResourceType = Game.Economy.Resources.ResourceType.Coin, Count = 200 }] };
+        var data = new IslandTreasureData
+        {
+            Id = "gallery",
+            StartLevelNumber = level - 2,
+            Steps = 5,
+            RewardItems = [new() { ResourceType = Game.Economy.Resources.ResourceType.Coin, Count = 200 }]
+        };
         Set(treasure, nameof(IslandTreasureManager.CurrentTreasureData), data);
         Set(treasure, nameof(IslandTreasureManager.IsIslandTreasureActiveAtMeta), true);
     });
