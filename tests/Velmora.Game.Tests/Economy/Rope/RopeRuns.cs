@@ -73,7 +73,9 @@ public static class RopeRuns
         var level = map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel;
         Set(treasure, nameof(IslandTreasureManager.CurrentTreasureData), new IslandTreasureData
         {
-            Id = "test", StartLevelNumber = level - 2, Steps = 5,
+            Id = "test",
+            StartLevelNumber = level - 2,
+            Steps = 5,
             RewardItems = [new(Game.Economy.Resources.ResourceType.Coin, 200)],
         });
         Set(treasure, nameof(IslandTreasureManager.IsIslandTreasureActiveAtMeta), atMeta);
