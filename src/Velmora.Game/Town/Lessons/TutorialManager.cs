@@ -35,7 +35,6 @@ public sealed class TutorialManager(
     LuckyWheelTutorial luckyWheelTutorial,
     ClanHelpTeammateTutorial clanHelpTeammateTutorial) : ICatEventLesson, ILuckyWheelLessons, ISeasonPassLessons
 {
-
     /// <summary>Asked by the map at rest: the first-visit lessons are tested once a visit, the button lessons after.</summary>
     public bool HasAnyTutorial()
     {

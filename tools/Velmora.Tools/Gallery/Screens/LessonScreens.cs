@@ -20,7 +20,7 @@ public sealed class LessonScreens : IScreenSet
         yield return new ScreenShot("league/town-stage", map =>
         {
             LeagueStage.Activate(map);
-            map.Do(() => map.Resolve<Game.Economy.League.Map.NLMetaManager>().MoveCameraToNLStage());
+            map.Do(() => map.MapContainer().Resolve<Game.Economy.League.Map.NLMetaManager>().MoveCameraToNLStage());
             map.Driver.Run(2);
         });
     }
