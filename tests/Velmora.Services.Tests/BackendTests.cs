@@ -94,7 +94,7 @@ public sealed class BackendTests
         Assert.Equal(status, (int)first.StatusCode);
         Assert.Equal(expected, status == 200 ? firstData.GetProperty("rewardsConfig").GetString()
             : firstData.GetProperty("code").GetInt32().ToString());
-        Assert.Equal(status == 200 ? 30 : 10, secondData.GetProperty("code").GetInt32());
+        Assert.Equal(status == 200 ? 40 : 10, secondData.GetProperty("code").GetInt32()); // 40: used by this player
         Assert.Equal(400, (int)(await http.PostAsync("/gift-code/player/use", AccountTests.Json("[1"))).StatusCode);
     }
 }

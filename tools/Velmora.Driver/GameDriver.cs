@@ -31,14 +31,20 @@ public sealed class GameDriver : IDisposable
     /// <summary>Whether each frame is drawn; pointer input needs the last frame drawn to know what is where.</summary>
     public bool Draws { get; set; } = true;
 
+    /// <summary>When set, the wall time of each frame (update and drawing) in milliseconds, for measuring.</summary>
+    public List<double>? FrameTimes { get; set; }
+
     /// <summary>Runs one frame: input, update, and drawing.</summary>
     public void Frame()
     {
+        var start = FrameTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
         if (Draws)
         {
             Runtime.Render(Surface.Canvas, Size);
         }
+
+        FrameTimes?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public void Run(double seconds)

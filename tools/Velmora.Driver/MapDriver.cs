@@ -10,7 +10,7 @@ namespace Velmora.Driver;
 /// <summary>
 /// The whole game started headless on a fresh profile and brought to the map, driven as a player would: offline, or
 /// against services already running at <c>server</c> ("host:port"); <c>platform</c> binds stand-ins of the machine's
-/// services (a server clock, analytics) before the project's own.
+/// services (a server clock, analytics) before the project's own, and <c>signIn</c> the account dialog a player fills.
 /// </summary>
 public sealed class MapDriver : IDisposable
 {
@@ -26,7 +26,8 @@ public sealed class MapDriver : IDisposable
         DateTimeOffset? startTime = null,
         bool intro = false,
         string? server = null,
-        IInstaller? platform = null)
+        IInstaller? platform = null,
+        ISignInDialog? signIn = null)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -42,7 +43,8 @@ public sealed class MapDriver : IDisposable
         {
             GameComposition.Compose(Runtime, new GameHost(
                 new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
-                preferences ?? new InMemoryPreferences(), new NoPages(), Billing: billing, Platform: platform));
+                preferences ?? new InMemoryPreferences(), new NoPages(), SignIn: signIn, Billing: billing,
+                Platform: platform));
         }
 
         if (!intro)
@@ -134,6 +136,25 @@ public sealed class MapDriver : IDisposable
         // The map's objects start on the frame after it is built, and its first popup fades in after that.
         Driver.Run(1);
     }
+
+    /// <summary>
+    /// Presses the map's Play and then Play on the pre-level popup that it opens, as a player goes into the next main
+    /// level. A screen that stands before the popup (lives, an offer) is left to the caller.
+    /// </summary>
+    public void PlayNextLevel()
+    {
+        Driver.Click("PlayButton");
+        GameObject? play = null;
+        Driver.RunUntil(() => Errors.Count > 0 || (play = PreLevelPlay()) is not null && Driver.ScreenPoint(play) is not null,
+            30, "the pre-level popup");
+        Driver.Run(0.6);
+        Driver.Click(play!);
+    }
+
+    /// <summary>The Play button of the pre-level popup now shown, if one is.</summary>
+    public GameObject? PreLevelPlay() => Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
+        .Where(o => o.ActiveInHierarchy && !o.IsDestroying && o.GetComponent<Game.Economy.PreLevel.PreLevelPopupController>() is not null)
+        .Select(o => o.Transform.Find("Action")?.GameObject).FirstOrDefault(o => o is not null);
 
     /// <summary>The container of the map visit now shown.</summary>
     public Container MapContainer() =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using YamlDotNet.RepresentationModel;
 
 namespace Velmora.Engine.Assets;
 
@@ -93,27 +94,52 @@ public sealed class TemplateInstantiator(
 
     private void SetFields(
         Component component, TemplateComponent template, Func<string, SourceMark, GameObject> named,
-        List<Action> pending)
+        List<Action> pending) =>
+        SetMembers(component, template.TypeName, template.Fields, named, pending);
+
+    private void SetMembers(
+        object target, string typeName, IEnumerable<KeyValuePair<string, ContentValue>> fields,
+        Func<string, SourceMark, GameObject> named, List<Action> pending)
     {
-        var shape = TypeShape.Of(component.GetType());
-        foreach (var (key, value) in template.Fields)
+        var shape = TypeShape.Of(target.GetType());
+        foreach (var (key, value) in fields)
         {
             if (!shape.Members.TryGetValue(key, out var member) || member.Set is null)
             {
-                throw new ContentException(value.KeyMark, $"unknown key '{key}' in {template.TypeName}");
+                throw new ContentException(value.KeyMark, $"unknown key '{key}' in {typeName}");
             }
 
             if (IsSceneType(member.Type) || ElementOf(member.Type) is { } element && IsSceneType(element))
             {
                 // Named children may come later in the file: they are looked up once every object exists.
-                pending.Add(() => member.Set(component, Link(value, member.Type, named)));
+                pending.Add(() => member.Set(target, Link(value, member.Type, named)));
+            }
+            else if (value.Node is YamlMappingNode map && HoldsSceneLinks(member.Type))
+            {
+                // A record of a component that groups some of its parts: its own members are set the same way.
+                var record = Activator.CreateInstance(member.Type)
+                    ?? throw new ContentException(value.Mark, $"{member.Type.Name} cannot be made");
+                SetMembers(record, member.Type.Name, Entries(map, value.File), named, pending);
+                member.Set(target, record);
             }
             else
             {
-                member.Set(component, store.Convert(value, member.Type, member.Reference));
+                member.Set(target, store.Convert(value, member.Type, member.Reference));
             }
         }
     }
+
+    private static IEnumerable<KeyValuePair<string, ContentValue>> Entries(YamlMappingNode map, string file) =>
+        map.Children.Select(entry => new KeyValuePair<string, ContentValue>(
+            ((YamlScalarNode)entry.Key).Value ?? "", new ContentValue(entry.Value, file, entry.Key)));
+
+    // A plain class with a parameterless constructor whose members name objects of the tree, directly or below.
+    private static bool HoldsSceneLinks(Type type, int depth = 0) =>
+        depth < 4 && type.IsClass && type != typeof(string) && !IsSceneType(type) && ElementOf(type) is null
+        && type.GetConstructor(Type.EmptyTypes) is not null
+        && TypeShape.Of(type).Members.Values.Any(member => IsSceneType(member.Type)
+            || ElementOf(member.Type) is { } element && IsSceneType(element)
+            || HoldsSceneLinks(member.Type, depth + 1));
 
     /// <summary>A named child as the field wants it: the object, its transform, or one of its components.</summary>
     private object? Link(ContentValue value, Type type, Func<string, SourceMark, GameObject> named)

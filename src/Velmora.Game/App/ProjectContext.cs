@@ -61,7 +61,7 @@ public sealed class ProjectContext : Component
         // The device's schedule outlives a restart of the project, as a phone's does.
         container.BindInstance(game.Feature(g => new LocalNotificationService(host.Options.ProfileDirectory, g.Clock)));
         var store = ContentStore.For(game);
-        new ProjectConfigsInstaller(store, host.Options.Server).Install(container);
+        new ProjectConfigsInstaller(store, host.Options.Server, host.Options.Foreign).Install(container);
         new AudioItemsInstaller(store).Install(container);
         host.Platform?.Install(container);
         container.Install<ProjectInstaller>();

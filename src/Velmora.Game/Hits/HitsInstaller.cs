@@ -145,10 +145,10 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.BindFactory<List<KeyValuePair<SlotData, SlotHitData>>, Int2, Side, bool, Action, CarpetRollInASideController,
             CarpetRollInASideController.Factory>().FromMethod<List<KeyValuePair<SlotData, SlotHitData>>, Int2, Side, bool, Action>(
             CarpetRollInASideController.Make);
-        container.Bind<IBetweenMoveSystem>().WithId(BetweenMoveSystems.CottonCandyGrowthSystem).To<CottonCandyGrowthSystem>().AsSingle();
-        container.Bind<IBetweenMoveSystem>().WithId(BetweenMoveSystems.OilGrowthSystem).To<OilGrowthSystem>().AsSingle();
-        container.Bind<IBetweenMoveSystem>().WithId(BetweenMoveSystems.ButterflyActionSystem).To<ButterflyActionSystem>().AsSingle();
-        container.Bind<IBetweenMoveSystem>().WithId(BetweenMoveSystems.IceBombTikTokSystem).To<IceBombTikTokSystem>().AsSingle();
+        container.Bind<CottonCandyGrowthSystem>().AsSingle();
+        container.Bind<OilGrowthSystem>().AsSingle();
+        container.Bind<ButterflyActionSystem>().AsSingle();
+        container.Bind<IceBombTikTokSystem>().AsSingle();
     }
 
     private static void BindExplosives(Container container)
@@ -221,16 +221,8 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
 
     private static void BindStandIns(Container container)
     {
-        if (!container.HasBinding<IEncouragementSystem>())
-        {
-            container.Bind<IEncouragementSystem>().To<StandInEncouragementSystem>().AsSingle();
-        }
-
-        if (!container.HasBinding<ITargetItemIconFactory>())
-        {
-            container.Bind<ITargetItemIconFactory>().To<StandInTargetItemIconFactory>().AsSingle();
-        }
-
+        // A board built on its own (previews, tools) still praises and flies pieces: the level flow's pieces.
+        Play.Installers.LevelInstaller.InstallEncouragement(container);
         if (!container.HasBinding<HitTimeoutHandler>())
         {
             container.Bind<HitTimeoutHandler>().AsSingle();

@@ -108,14 +108,14 @@ public sealed class BackendEndpoints(BackendSettings settings, Database database
             if (db.Scalar("SELECT 1 FROM gift_redemptions WHERE code = $c AND player = $p",
                 ("$c", gift.Code), ("$p", player)) is not null)
             {
-                return 30;
+                return 40;
             }
 
             var uses = Convert.ToInt64(db.Scalar("SELECT COUNT(*) FROM gift_redemptions WHERE code = $c",
                 ("$c", gift.Code)));
             if (gift.MaxUses > 0 && uses >= gift.MaxUses)
             {
-                return 40;
+                return 30;
             }
 
             db.Execute("INSERT INTO gift_redemptions (code, player, time) VALUES ($c, $p, $t)", ("$c", gift.Code),
@@ -124,8 +124,9 @@ public sealed class BackendEndpoints(BackendSettings settings, Database database
         });
         return outcome switch
         {
-            30 => Refuse(context, 400, 30, "Gift code already used."),
-            40 => Refuse(context, 400, 40, "Gift code has been used up."),
+            // The game's messages: 30 is a code used up by other players, 40 one this player has used already.
+            30 => Refuse(context, 400, 30, "Gift code has been used up."),
+            40 => Refuse(context, 400, 40, "Gift code already used."),
             _ => Envelope(context, 200, new JsonObject
             {
                 ["rewardsConfig"] = gift.Coins.ToString(CultureInfo.InvariantCulture),

@@ -83,6 +83,31 @@ public sealed class TemplateInstantiatorTests
     }
 
     [Fact]
+    public void A_record_of_a_component_names_its_parts_as_the_component_does()
+    {
+        using var folder = Folder(("screens/a.yaml", """
+            extends: kit/popup
+            controller:
+              ExitConfirmationPopupController: { heading: { title: title, mark: { body: body, size: 2 } } }
+            """), ("screens/b.yaml", """
+            extends: kit/popup
+            controller:
+              ExitConfirmationPopupController: { heading: { mark: { bodie: body } } }
+            """));
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+
+        var popup = Instantiator(folder).Instantiate("screens/a");
+        var heading = popup.GetRequiredComponent<ExitConfirmationPopupController>().Heading;
+        Assert.Same(popup.Find("title")!.GetComponent<Label>(), heading.Title);
+        Assert.Same(popup.Find("body"), heading.Mark.Body);
+        Assert.Equal(2, heading.Mark.Size);
+
+        var fault = Assert.Throws<ContentException>(() => Instantiator(folder).Instantiate("screens/b"));
+        Assert.StartsWith("data/screens/b.yaml:3:57: unknown key 'bodie' in Mark", fault.Message);
+    }
+
+    [Fact]
     public void A_factory_copies_a_template_file_and_injects_it_before_it_wakes()
     {
         using var folder = Folder(("views/cell.yaml", """
@@ -130,6 +155,22 @@ public sealed class TemplateInstantiatorTests
     ]);
 }
 
+/// <summary>A record of parts for the tests, named inside the controller's own entry.</summary>
+public sealed class TitleParts
+{
+    public Label? Title { get; set; }
+
+    public Mark Mark { get; set; } = new();
+}
+
+/// <summary>A record within a record, for the tests.</summary>
+public sealed class Mark
+{
+    public GameObject? Body { get; set; }
+
+    public int Size { get; set; }
+}
+
 /// <summary>A text for the tests, set by the "label" kind.</summary>
 public sealed class Label : Component
 {
@@ -168,6 +209,8 @@ public sealed class ExitConfirmationPopupController : Component
     public GameObject? CancelButton;
 
     public float Delay { get; set; }
+
+    public TitleParts Heading { get; set; } = new();
 
     public string SeenOnAwake { get; private set; } = "";
 

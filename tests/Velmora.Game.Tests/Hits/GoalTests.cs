@@ -4,6 +4,7 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Tests.Hits;
 
@@ -55,8 +56,8 @@ public sealed class GoalTests
         Assert.Equal(0, targets.RegionsRemainedTargetItems[0][TargetItem.RedBead]);
         Assert.Equal(7, targets.RegionsRemainedTargetItems[1][TargetItem.RedBead]);
         Assert.Equal(4, targets.NonRegionSpecificRemainedTargetItems[TargetItem.Box]);
-        var praise = (StandInEncouragementSystem)board.Container.Resolve<IEncouragementSystem>();
-        Assert.Equal([(Int2.Invalid, EncouragementType.WellDone)], praise.Shown);
+        var praise = board.Runtime.Scenes.ActiveScene.FindComponents<EncouragementController>().ToList();
+        Assert.StartsWith("encourage_", Assert.Single(praise).AnimationName);
     }
 
     [Theory]

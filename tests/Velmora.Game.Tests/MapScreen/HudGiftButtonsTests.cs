@@ -1,6 +1,7 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Economy.WelcomeBack;
+using Velmora.Game.MapScreen;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 
@@ -87,6 +88,60 @@ public sealed class HudGiftButtonsTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Theory]
+    [InlineData(MetaSceneState.FreeLifeAdPopup, true)]
+    [InlineData(MetaSceneState.FreeLifeAdPopup, false)]
+    [InlineData(MetaSceneState.RainbowAdPopup, true)]
+    [InlineData(MetaSceneState.RainbowAdPopup, false)]
+    public void A_video_gift_is_counted_and_paid_only_for_a_video_watched_to_its_end(MetaSceneState popup, bool watched)
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(),
+            platform: new AdsInstaller(new RewardingAds { Rewards = watched }));
+        var data = run.Resolve<PlayerPrefsManager>();
+        var preLevel = run.Resolve<Game.App.RunData.PreLevelData>();
+        run.Do(() => data.ResourcesData.Lives = 2);
+        var ads = data.AdNetworkData;
+        var times = (ads.FreeLifeForAdLastUsedTime, ads.RainbowForAdLastUsedTime);
+        run.Do(() => run.Map.ChangeState(popup));
+        run.Driver.RunUntil(() => run.Driver.Find("Action") is not null, 5, "the video's popup");
+        run.Driver.Run(1); // the popup's entrance
+        run.Driver.Click("Action");
+        run.Driver.Run(1);
+        if (!watched)
+        {
+            // A video skipped leaves the popup as it was; the player closes it.
+            Assert.Equal(popup, run.MapOf().CurrentState);
+            run.Driver.Press(Key.Escape);
+        }
+
+        // The free life returns the map to rest; the rainbow goes on toward the level, which may leave the map.
+        var next = popup == MetaSceneState.FreeLifeAdPopup ? MetaSceneState.Default : MetaSceneState.LevelStatus;
+        MetaSceneState? left = null;
+        run.Driver.RunUntil(() => MapState(run) is not { } state || state != popup && (left = state) is not null, 5,
+            "the popup to close");
+        Assert.True(left == next || left is null && next == MetaSceneState.LevelStatus, $"the map went to {left}");
+        if (popup == MetaSceneState.FreeLifeAdPopup)
+        {
+            Assert.Equal((watched ? 3 : 2, watched ? 1 : 0), (data.ResourcesData.Lives, ads.ReceivedFreeLifeInADay));
+            Assert.Equal(watched, ads.FreeLifeForAdLastUsedTime != times.FreeLifeForAdLastUsedTime);
+        }
+        else
+        {
+            Assert.Equal((watched, watched ? 1 : 0), (preLevel.IsRainbowByAdActive, ads.ReceivedRainbowInADay));
+            Assert.Equal(watched, ads.RainbowForAdLastUsedTime != times.RainbowForAdLastUsedTime);
+        }
+
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    private static MetaSceneState? MapState(MapRun run)
+    {
+        using (run.Runtime.MakeCurrent())
+        {
+            return MetaGameDependencyResolver.GetInstance()?.MetaGameStateManager.CurrentState;
+        }
+    }
+
     /// <summary>Brings the ad network, and the analytics that its reports need, into the game as the desktop does.</summary>
     private sealed class AdsInstaller(IAdNetworkSdk network) : Engine.Injection.IInstaller
     {
@@ -105,9 +160,11 @@ public sealed class HudGiftButtonsTests
         }
     }
 
-    /// <summary>An ad network whose every video is watched to the end at once.</summary>
+    /// <summary>An ad network whose every video is watched to the end at once, or skipped at once.</summary>
     private sealed class RewardingAds : IAdNetworkSdk
     {
+        public bool Rewards { get; init; } = true;
+
         public void Initialize(string key, Action<string> onSuccess, Action<AdNetworkError> onFailure) => onSuccess(key);
 
         public void SetGdprConsent(bool consent)
@@ -122,7 +179,11 @@ public sealed class HudGiftButtonsTests
         {
             var ad = new AdModel(responseId, responseId);
             onOpened(ad);
-            onRewarded(ad);
+            if (Rewards)
+            {
+                onRewarded(ad);
+            }
+
             onClosed(ad);
         }
 

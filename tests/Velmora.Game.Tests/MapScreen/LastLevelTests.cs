@@ -26,13 +26,14 @@ public sealed class LastLevelTests
         }
 
         // The last level's button leads into it; past it, a press changes nothing and the map stays at rest.
-        run.Driver.Click("PlayButton");
         if (offered)
         {
+            run.PlayNextLevel();
             run.Driver.RunUntil(() => run.Resolve<GameStateManager>().CurrentState.Value == GameState.CoreGame, 20, "the level");
         }
         else
         {
+            run.Driver.Click("PlayButton");
             run.Driver.Run(1);
             Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
             Assert.Equal(GameState.Map, run.Resolve<GameStateManager>().CurrentState.Value);

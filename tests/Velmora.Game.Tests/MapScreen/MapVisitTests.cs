@@ -16,7 +16,7 @@ public sealed class MapVisitTests
         var first = run.MapOf();
         var firstData = run.MapMetaSceneData();
         run.Do(() => firstData.IsRainbowAdPopupShown = true);
-        run.Driver.Click("PlayButton");
+        run.PlayNextLevel();
         run.Driver.RunUntil(() => run.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && run.Driver.Find("SceneLoading") is null, 20, "the level");
         Assert.Equal(GameState.CoreGame, run.Resolve<GameStateManager>().CurrentState.Value);

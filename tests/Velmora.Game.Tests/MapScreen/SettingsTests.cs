@@ -20,6 +20,9 @@ public sealed class SettingsTests
         run.Driver.Press(Key.Enter);
         Assert.Equal("سارا", settings.PlayerName);
 
+        // Only the foreign build offers other languages.
+        Assert.False(run.Driver.Get("Language").GetComponent<Button>()!.Interactable);
+
         run.Driver.Run(0.6); // the shared click lock
         var sound = settings.IsSoundOn;
         run.Driver.Click("SoundSwitch");

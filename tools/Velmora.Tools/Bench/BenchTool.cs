@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Drawing;
 using Velmora.Engine.Text;
@@ -8,26 +9,52 @@ namespace Velmora.Tools.Bench;
 
 /// <summary>
 /// Measures the engine against a floor: a scene of moving sprites drawn through the engine, beside a bare loop that
-/// draws the same images on the same canvas; a still frame's allocations; and headless stepping against real time.
+/// draws a backdrop and the same images on the same canvas; a still frame's allocations; headless stepping against
+/// real time; and then the whole game against those floors (<see cref="GameBench"/>), unless only the engine is asked.
 /// </summary>
 public sealed class BenchTool : ITool
 {
     private const int Sprites = 320;
+    private static Sprite? _backdrop;
     private const int Frames = 300;
     private const int Labels = 20;
     private static readonly SKSizeI Size = new(1280, 720);
 
     public string Name => "bench";
 
-    public string Usage => "bench [--shot FILE]";
+    public string Usage => "bench [--engine] [--levels N] [--shot FILE]";
 
     public int Run(string[] args)
     {
         var data = ToolRunner.DataRoot();
+        var (ok, floor, bareStart) = Engine(data, args);
+        if (Array.IndexOf(args, "--engine") < 0)
+        {
+            var levels = Array.IndexOf(args, "--levels") is var l and >= 0 && l + 1 < args.Length
+                ? int.Parse(args[l + 1], CultureInfo.InvariantCulture) : 100;
+            foreach (var figure in new GameBench(data).Run(floor, bareStart, levels))
+            {
+                Console.WriteLine(figure);
+                ok &= figure.Ok;
+            }
+        }
+
+        Console.WriteLine($"bench: {(ok ? "passed" : "failed")}");
+        return ok ? 0 : 1;
+    }
+
+    private static (bool Ok, double Floor, double BareStart) Engine(string data, string[] args)
+    {
+        var startWatch = Stopwatch.StartNew();
         using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var runtime = new GameRuntime(new GameOptions { Seed = 1, DataRoot = data, ScreenSize = Size });
         using var scope = runtime.MakeCurrent();
         var sprites = BuildScene(runtime);
+        _backdrop = SpriteLibrary.For(runtime).Get("backdrops/level-2-noon");
+        runtime.Step(TimeSpan.FromSeconds(1 / 60.0));
+        runtime.Render(surface.Canvas, Size);
+        surface.Flush();
+        var bareStart = startWatch.Elapsed.TotalMilliseconds;
 
         // Warm both paths so that rasterising and first-use costs don't count.
         for (var i = 0; i < 30; i++)
@@ -36,11 +63,11 @@ public sealed class BenchTool : ITool
             runtime.Render(surface.Canvas, Size);
         }
 
-        if (args.Length > 1 && args[0] == "--shot")
+        if (Array.IndexOf(args, "--shot") is var at and >= 0 && at + 1 < args.Length)
         {
             using var shot = surface.Snapshot();
             using var png = shot.Encode(SKEncodedImageFormat.Png, 90);
-            File.WriteAllBytes(args[1], png.ToArray());
+            File.WriteAllBytes(args[at + 1], png.ToArray());
         }
 
         var engine = Time(() =>
@@ -50,6 +77,15 @@ public sealed class BenchTool : ITool
             surface.Flush();
         });
         var bare = Time(() => BareFrame(surface, runtime, sprites));
+        var floorFrames = new List<double>();
+        for (var i = 0; i < Frames; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            BareFrame(surface, runtime, sprites, withBackdrop: true);
+            floorFrames.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        var floor = GameBench.Median(floorFrames);
 
         Tweens.Kill(sprites[0].Transform);
         foreach (var sprite in sprites)
@@ -89,8 +125,8 @@ public sealed class BenchTool : ITool
         Console.WriteLine($"engine frame {engine:F2} ms, bare floor {bare:F2} ms, ratio {ratio:F2} (at most 1.30)");
         Console.WriteLine($"still frame allocates {stillBytes} bytes (0 wanted)");
         Console.WriteLine($"headless stepping runs at {realTime:F0} times real time (200 wanted)");
-        Console.WriteLine($"bench: {(ok ? "passed" : "failed")}");
-        return ok ? 0 : 1;
+        Console.WriteLine($"floor: a bare canvas with a backdrop and {Sprites} sprites, median {floor:F2} ms; a bare first frame {bareStart:F0} ms");
+        return (ok, floor, bareStart);
     }
 
     private static List<SpriteRenderer> BuildScene(GameRuntime runtime)
@@ -127,12 +163,17 @@ public sealed class BenchTool : ITool
     }
 
     // The floor: the same images at the same places, drawn straight onto the canvas with no scene around them.
-    private static void BareFrame(SKSurface surface, GameRuntime runtime, List<SpriteRenderer> sprites)
+    private static void BareFrame(SKSurface surface, GameRuntime runtime, List<SpriteRenderer> sprites, bool withBackdrop = false)
     {
         runtime.Step(TimeSpan.FromSeconds(1 / 60.0));
         var canvas = surface.Canvas;
         canvas.ResetMatrix();
         canvas.Clear(runtime.Renderer.ClearColor);
+        if (withBackdrop && _backdrop is not null)
+        {
+            canvas.DrawImage(_backdrop.ImageFor(Size.Width), SKRect.Create(0, 0, Size.Width, Size.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        }
+
         var scale = Size.Height / 10.8f;
         foreach (var sprite in sprites)
         {

@@ -18,7 +18,20 @@ public sealed class BoneFollower : Component
             return;
         }
 
-        Transform.Position = view.GetBoneWorldPosition(BoneName);
+        var world = view.GetBoneWorldPosition(BoneName);
+        if (GameObject.GetComponent<UI.RectTransform>() is { } rect)
+        {
+            // A box is placed by the layout pass from its anchors, after this: move the anchors, not the transform.
+            rect.Apply();
+            var local = Transform.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
+            rect.AnchoredPosition += local - Transform.LocalPosition;
+            rect.Apply();
+        }
+        else
+        {
+            Transform.Position = world;
+        }
+
         if (FollowRotation)
         {
             Transform.Rotation = view.GetBoneWorldRotation(BoneName);

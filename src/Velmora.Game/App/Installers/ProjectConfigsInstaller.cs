@@ -4,7 +4,8 @@ namespace Velmora.Game.App.Installers;
 
 /// <summary>Binds the project's configuration records, read from data/config, each under its own type.</summary>
 /// A game server named at launch replaces the shipped host, for the backend and the game server alike.
-public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHost = null) : IInstaller
+public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHost = null, bool foreign = false)
+    : IInstaller
 {
     public void Install(Container container)
     {
@@ -24,7 +25,8 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
             deployment = deployment with { defaultHost = host, serverPort = port };
         }
 
-        container.BindInstance(project);
+        // A foreign launch makes the foreign build of the shipped settings, as the starting locale already is.
+        container.BindInstance(foreign ? project with { isForeign = true } : project);
         container.BindInstance(store.Load<AdNetworkConfig>("config/ad-network"));
         container.BindInstance(store.Load<Economy.LiveEvents.LiveOpsConfig>("config/live-ops"));
         container.BindInstance(store.Load<Economy.LiveEvents.ProgressionEventsConfig>("config/progression-events"));

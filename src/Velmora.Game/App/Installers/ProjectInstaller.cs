@@ -161,7 +161,7 @@ public sealed class ProjectInstaller : IInstaller
     private static void InstallControllers(Container container)
     {
         container.Bind<Utilities.CoroutineHandler>().FromComponentInHierarchy().AsSingle();
-        // TODO: GameBackController, with the shop's state machine.
+        container.BindInterfacesAndSelfTo<GameBackController>().AsSingle();
     }
 
     private static void InstallDebuggerTools(Container container)

@@ -24,6 +24,8 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
 
     public MapScreen.Events.LuckyBet.LuckyBetBadgeController? LuckyBetBadgeController { get; set; }
 
+    public MapScreen.Events.Rope.RopeController? RopeController { get; set; }
+
     [Inject]
     public void Construct(CoreLevelContext context, Action? closeAction, IGameStateManager gameStateManager,
         PlayerPrefsManager playerPrefsManager, LevelModelManager levelModelManager,
@@ -73,7 +75,11 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
     {
     }
 
-    protected override void Awake() => LuckyBetBadgeController?.Setup(Context);
+    protected override void Awake()
+    {
+        RopeController?.Initialize(Context);
+        LuckyBetBadgeController?.Setup(Context);
+    }
 
     public void OnClose()
     {

@@ -13,7 +13,7 @@ public sealed class ShopManager(ShopData shopData, ProjectConfig projectConfig, 
 
     public void Initialize() => ActivateShop(false);
 
-    // TODO: the registration's receiver of the live settings hands the shop's part here.
+    /// <summary>The backend's switch for this version, handed on by the receiver of the registration's live parts.</summary>
     public void SaveLiveConfig(ShopConfig shopConfig)
     {
         if (shopConfig.targetVersion.Contains(EveryVersion) || shopConfig.targetVersion.Contains(projectConfig.versionCode))

@@ -14,7 +14,7 @@ namespace Velmora.Game.Hits.Explosives;
 /// the goals and notifies the rocket cannon; the phase hears back once every explosion has finished.
 /// </summary>
 public sealed class ExplosiveItemHitSystem(
-    GamePlayData gamePlayData, TargetData targetData, HitTimeoutHandler hitTimeoutHandler, IEncouragementSystem encouragementSystem,
+    GamePlayData gamePlayData, TargetData targetData, HitTimeoutHandler hitTimeoutHandler, EncouragementSystem encouragementSystem,
     RocketCannonSystem rocketCannonSystem, ILogger<ExplosiveItemHitSystem> log,
     RainbowHitSystem rainbowHitSystem, BombHitSystem bombHitSystem, VerticalBlasterHitSystem verticalBlasterHitSystem,
     HorizontalBlasterHitSystem horizontalBlasterHitSystem, RocketHitSystem rocketHitSystem,
@@ -144,10 +144,10 @@ public sealed class ExplosiveItemHitSystem(
         {
             case ExplosiveItemType.RocketVerticalBlasterCombination or ExplosiveItemType.RocketHorizontalBlasterCombination
                 or ExplosiveItemType.RocketBombCombination or ExplosiveItemType.BlasterBombCombination:
-                encouragementSystem.SpawnEncouragement(coord, EncouragementType.Combination);
+                encouragementSystem.SpawnEncouragement(coord, EncourageType.Combination);
                 break;
             case ExplosiveItemType.RainbowRainbowCombination:
-                encouragementSystem.SpawnEncouragement(coord, EncouragementType.WellDone);
+                encouragementSystem.SpawnEncouragement(coord, EncourageType.WellDone);
                 break;
         }
     }

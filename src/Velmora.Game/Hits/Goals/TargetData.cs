@@ -3,13 +3,14 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Hits.Goals;
 
 /// <summary>What is still to collect, per region and for the whole level, and the counters the goal icons show.</summary>
-public sealed class TargetData(LevelData levelData, IEncouragementSystem encouragementSystem) : ITargetData, IGoalProgress
+public sealed class TargetData(LevelData levelData, EncouragementSystem encouragementSystem) : ITargetData, IGoalProgress
 {
     private const int GoalsForPraise = 10;
     private const int DoughnutsForPraise = 2;
@@ -109,7 +110,7 @@ public sealed class TargetData(LevelData levelData, IEncouragementSystem encoura
             && !IsEncouragementDoneInCurrentMove)
         {
             IsEncouragementDoneInCurrentMove = true;
-            encouragementSystem.Operate(Int2.Invalid, EncouragementType.WellDone);
+            encouragementSystem.Operate(Int2.Invalid, EncourageType.WellDone);
         }
 
         if (targetItem == TargetItem.Carpet && coord is { } cell)

@@ -1,12 +1,18 @@
 using R3;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Views;
 using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.Screens.Hud;
 
 namespace Velmora.Game.Hits.Goals;
 
 /// <summary>Fills the goals from the level model, per region and level-wide, and makes one goal icon per kind.</summary>
-public sealed class TargetGenerator(LevelModel levelModel, TargetData targetData, ITargetItemIconFactory iconFactory) : ITargetGenerator
+public sealed class TargetGenerator(
+    LevelModel levelModel, TargetData targetData, BoardRoot boardRoot,
+    [Inject(Optional = true)] TargetItemController.Factory? targetItemFactory = null) : ITargetGenerator
 {
+    private int _pointsMade;
+
     public void Generate()
     {
         foreach (var region in levelModel.Regions)
@@ -24,7 +30,7 @@ public sealed class TargetGenerator(LevelModel levelModel, TargetData targetData
 
         foreach (var kind in targetData.LevelRemainedTargetItems.Keys)
         {
-            targetData.TargetItemIconTransform[kind] = iconFactory.Create(kind, targetData.RemainedTargetItemsTextView[kind]);
+            targetData.TargetItemIconTransform[kind] = CreateIcon(kind);
         }
 
         if (targetData.LevelRemainedTargetItems.ContainsKey(TargetItem.Carpet))
@@ -32,6 +38,22 @@ public sealed class TargetGenerator(LevelModel levelModel, TargetData targetData
             targetData.RemainedCarpetCoord.AddRange(levelModel.Rows.SelectMany(row => row.Slots)
                 .Where(slot => slot.IsSlot() && !slot.HasCarpet).Select(slot => slot.Coord));
         }
+    }
+
+    /// <summary>
+    /// The heads-up counter of the kind, which the display takes into its goal panel. A board built without the
+    /// level's screens (previews, tools) gets a bare point beside the board for the pieces to fly to.
+    /// </summary>
+    private Transform CreateIcon(TargetItem kind)
+    {
+        if (targetItemFactory is not null)
+        {
+            return targetItemFactory.Create(kind).Transform;
+        }
+
+        var point = new GameObject($"TargetIcon({kind})", boardRoot.Board);
+        point.Transform.LocalPosition = new Vector2(-1.5f, 9 - (1.2f * _pointsMade++));
+        return point.Transform;
     }
 
     private void Add(RegionTargetData target, int regionIndex, bool isRegion)

@@ -9,16 +9,14 @@ using Velmora.Game.MapScreen.States;
 namespace Velmora.Game.MapScreen.Offers;
 
 /// <summary>The starter offer: one pack for a player who never paid, its coins, items, prices and countdown.</summary>
-public sealed class StarterOfferController : Component, IPopupController
+public sealed class StarterOfferController : OfferPopupController
 {
-    private MetaGameStateManager _metaGameStateManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private UIEventManager _uiEventManager = null!;
     private ShopStateManager _shopStateManager = null!;
     private SpecialOfferManager _specialOfferManager = null!;
     private ResourceItemController.Factory _itemFactory = null!;
     private ShopPackage _package = new();
-    private readonly CompositeDisposable _subscriptions = new();
 
     public Label? GemCountText { get; set; }
 
@@ -39,7 +37,6 @@ public sealed class StarterOfferController : Component, IPopupController
     [Inject]
     public void Construct(
         ShopPackage package,
-        MetaGameStateManager metaGameStateManager,
         PlayerPrefsManager playerPrefsManager,
         UIEventManager uiEventManager,
         ShopStateManager shopStateManager,
@@ -48,7 +45,6 @@ public sealed class StarterOfferController : Component, IPopupController
         [Inject(Id = "Offer")] ResourceItemController.Factory itemFactory)
     {
         _package = package;
-        _metaGameStateManager = metaGameStateManager;
         _playerPrefsManager = playerPrefsManager;
         _uiEventManager = uiEventManager;
         _shopStateManager = shopStateManager;
@@ -58,18 +54,6 @@ public sealed class StarterOfferController : Component, IPopupController
     }
 
     public void OnBuyClick() => _shopStateManager.Purchase(_package, ShopStateEntity.Null);
-
-    public void Close() => GetComponent<PopupController>()?.OnClose();
-
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
 
     protected override void Awake()
     {
@@ -93,30 +77,10 @@ public sealed class StarterOfferController : Component, IPopupController
         SetText(DiscountedPriceText, Economy.Shop.Screen.ShopPrice.Text(_package.DiscountedPrice));
         ItemsContainer?.GameObject.SetActive(_package.PackageType != PackageType.SpecialCoinOffer);
         _uiEventManager.SetButtonListener(BuyButton, OnBuyClick, true, 0.5f);
-        _specialOfferManager.ChargeRemainingTime.Subscribe(t => SetText(Timer, OfferText.Clock(t))).AddTo(_subscriptions);
+        _specialOfferManager.ChargeRemainingTime.Subscribe(t => SetText(Timer, OfferText.Clock(t))).AddTo(Subscriptions);
     }
 
-    protected override void Start() =>
-        _playerPrefsManager.GameData.IsOfferActiveRx.Subscribe(_ => CloseWhenEnded()).AddTo(_subscriptions);
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
-
-    // The signal starts false, so the stored flag is what tells whether the offer is still on.
-    private void CloseWhenEnded()
-    {
-        if (!_playerPrefsManager.GameData.IsOfferActive && GetComponent<PopupController>() is { IsClosing: false })
-        {
-            Close();
-        }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
+    protected override void Start() => CloseWhenOfferEnds(_playerPrefsManager.GameData);
 
     /// <summary>Opens the starter offer with its pack.</summary>
     public sealed class Factory : Factory<ShopPackage, StarterOfferController>;

@@ -2,6 +2,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
+using Velmora.Game.Board.Levels;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.Lives;
 
@@ -12,13 +13,13 @@ namespace Velmora.Game.MapScreen.States;
 /// when none is left) and then opens the pre-level popup of the level's difficulty.
 /// </summary>
 public sealed class LevelStatusState(
-    GameStateManager gameStateManager,
     MetaGameStateManager metaGameStateManager,
     LevelModelManager levelModelManager,
     LifeManager lifeManager,
     MetaSceneData metaSceneData,
     PlayerPrefsManager playerPrefsManager,
     Events.LuckyBet.LuckyBetPopupController.Factory luckyBetPopupFactory,
+    Economy.PreLevel.PreLevelPopups preLevelPopups,
     Analytics.Ads.AdNetworkManager? adNetworkManager = null) : IStateEntity
 {
     private MonetizationEventsData _monetizationData = null!;
@@ -62,11 +63,12 @@ public sealed class LevelStatusState(
         MakePreLevelPrefab();
     }
 
+    /// <summary>The pre-level popup in the look of the level's difficulty; a value out of range picks the normal one.</summary>
     public void MakePreLevelPrefab()
     {
-        // TODO: the pre-level popup of the level's difficulty (factories "Normal", "Hard", "SuperHard", with
-        // context Main and OnClosePopup); until it lands, its Play is taken at once and the level starts.
-        gameStateManager.ChangeState(GameState.CoreGame, CoreLevelContext.Main);
+        var difficulty = levelModelManager.GetCurrentLevelData(CoreLevelContext.Main)?.difficulty;
+        preLevelPopups.Open(difficulty is LevelDifficulty.Hard or LevelDifficulty.SuperHard ? difficulty.Value
+            : LevelDifficulty.Normal, CoreLevelContext.Main, OnClosePopup);
     }
 
     /// <summary>The pre-level popup closed without Play.</summary>

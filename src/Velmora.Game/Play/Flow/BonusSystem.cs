@@ -79,7 +79,7 @@ public sealed class BonusSystem(
 
     private void ShowLevelComplete()
     {
-        // TODO: the level's screen draws the banner and its "level_complete_text" clip; its length is kept here.
+        // The heads-up display shows the banner while this flag is up; its clip's length is kept here.
         IsLevelCompleteShown = true;
         var banner = animationsConfig.LevelCompleteAnimation;
         coroutineHandler.ActionAfterDelay((2 * banner.Duration) + banner.Delay, OnLevelCompleteAnimationComplete);
@@ -88,7 +88,6 @@ public sealed class BonusSystem(
     private void OnLevelCompleteAnimationComplete()
     {
         IsLevelCompleteShown = false;
-        // TODO: the level's screen shows the skip button and wires it to OnSkipButtonClick.
         IsSkipButtonShown = true;
         if (!bonusTimeData.IsRemainedExplosiveItemsHit)
         {

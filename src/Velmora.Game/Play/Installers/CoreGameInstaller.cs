@@ -19,9 +19,6 @@ namespace Velmora.Game.Play.Installers;
 /// </summary>
 public sealed class CoreGameInstaller(LevelModel levelModel, GameRuntime runtime, Transform? root = null) : IInstaller
 {
-    /// <summary>The states whose owners have not delivered them yet, held by a logged placeholder.</summary>
-    public static readonly IReadOnlyList<GameState> Pending = [];
-
     /// <summary>The board logic's states, which its own installer binds, and the values they stand for.</summary>
     private static readonly (GameState State, Type Entity)[] BoardLogicStates =
     [
@@ -80,12 +77,6 @@ public sealed class CoreGameInstaller(LevelModel levelModel, GameRuntime runtime
             container.Bind<IGameplayState>()
                 .FromMethod(c => new BoardLogicState(state, () => (IStateEntity)c.Resolve(entity)!)).AsSingle();
         }
-
-        foreach (var state in Pending)
-        {
-            container.Bind<IGameplayState>().FromMethod(c => new PendingGameplayState(state, c.Resolve<GameRuntime>()))
-                .AsSingle();
-        }
     }
 
     private void InstallLevelData(Container container) => BindOnce(container, levelModel);
@@ -93,8 +84,14 @@ public sealed class CoreGameInstaller(LevelModel levelModel, GameRuntime runtime
     private static void InstallManagers(Container container)
     {
         container.BindInterfacesAndSelfTo<CoreGameEffectsManager>().AsSingle();
-        // TODO: CoreGameLiveEventsManager, with the live events. Until the economy's records have their files, the
-        // level's tuning records keep their written defaults.
+        // The live events' view of the level: the project's, which the level's outcome already asks; a scene built
+        // on its own gets one over no events.
+        if (!container.HasBinding<CoreGameLiveEventsManager>())
+        {
+            container.BindInterfacesAndSelfTo<CoreGameLiveEventsManager>().AsSingle();
+        }
+
+        // A scene built without the project keeps the tuning records' written defaults.
         BindOnce(container, new DesignConfigs());
         BindOnce(container, new DesignParameters());
         BindOnce(container, new ProgressionEventsConfig());

@@ -41,7 +41,6 @@ public static class CoreGameLevel
         container.Install(new PowerUpsInstaller());
         container.Install(new TutorialInstaller(runtime));
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
-        LevelInstaller.InstallBetweenMoveStandIns(container);
         container.Initialize();
         // The board logic's states are resolved on first entry; building them now shows a missing piece at once.
         foreach (var state in container.ResolveAll<IGameplayState>().OfType<BoardLogicState>())

@@ -2,6 +2,7 @@ using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.States;
 
@@ -59,10 +60,24 @@ public sealed class LevelInstaller : IInstaller
         Single<LoseSystem>(container);
         Single<BonusSystem>(container);
         Single<DynamicDifficultyAdjustmentSystem>(container);
+        InstallEncouragement(container);
         if (!container.HasBinding<CoreSceneStateManager>())
         {
             container.Install(new LevelScreensInstaller());
         }
+    }
+
+    /// <summary>The praise over the board and the factory of its words, unless bound already.</summary>
+    public static void InstallEncouragement(Container container)
+    {
+        if (container.HasBinding<EncouragementSystem>())
+        {
+            return;
+        }
+
+        container.BindInterfacesAndSelfTo<EncouragementSystem>().AsSingle();
+        container.BindFactory<string, Vector2, EncouragementController, EncouragementController.Factory>()
+            .FromTemplate(App.UI.Kit.UiKinds.Screens(GameRuntime.Current!).Template("screens/level/parts/encouragement"));
     }
 
     /// <summary>What a level needs of pieces still on their way: each stand-in does the least, and says so.</summary>
@@ -78,23 +93,6 @@ public sealed class LevelInstaller : IInstaller
             else
             {
                 container.BindInterfacesAndSelfTo<LoggedLevelAnalytics>().AsSingle();
-            }
-        }
-
-    }
-
-    /// <summary>
-    /// Stand-ins for the between-move systems that no installer bound. It runs after every installer of the scene, as
-    /// the hit stage binds the real systems after this installer has run.
-    /// </summary>
-    public static void InstallBetweenMoveStandIns(Container container)
-    {
-        foreach (var name in BetweenMoveSystems.Names)
-        {
-            if (!container.HasBinding<IBetweenMoveSystem>(name))
-            {
-                container.Bind<IBetweenMoveSystem>().WithId(name)
-                    .FromMethod(c => new BetweenMoveSystems(name, c.Resolve<GameRuntime>())).AsSingle();
             }
         }
     }

@@ -9,11 +9,15 @@ public sealed class CoreSceneBackController : Component
     private CoreSceneStateManager _coreSceneStateManager = null!;
     private BoosterData _boosterData = null!;
     private IBoosterControls _boosters = null!;
+    private App.GameBackController? _gameBackController;
     private Listener? _listener;
 
     [Inject]
-    public void Construct(CoreSceneStateManager coreSceneStateManager, BoosterData boosterData, IBoosterControls boosters)
+    public void Construct(
+        CoreSceneStateManager coreSceneStateManager, BoosterData boosterData, IBoosterControls boosters,
+        [Inject(Optional = true)] App.GameBackController? gameBackController)
     {
+        _gameBackController = gameBackController;
         _coreSceneStateManager = coreSceneStateManager;
         _boosterData = boosterData;
         _boosters = boosters;
@@ -22,7 +26,12 @@ public sealed class CoreSceneBackController : Component
     /// <summary>What one press does, judged by the screen of the moment before any popup has answered it.</summary>
     public void OnBack()
     {
-        // TODO: the project's GameBackController closes the shop first and takes the press, with the shop.
+        // A shop opened over the level closes first, and takes the press.
+        if (_gameBackController?.OnBack() == true)
+        {
+            return;
+        }
+
         switch (_coreSceneStateManager.CurrentState)
         {
             case CoreSceneState.Board when _boosterData.IsBoosterActive:

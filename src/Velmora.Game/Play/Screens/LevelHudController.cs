@@ -1,5 +1,5 @@
 using Velmora.Game.App.Audio;
-using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens.Hud;
 
@@ -8,8 +8,7 @@ namespace Velmora.Game.Play.Screens;
 /// <summary>The level's heads-up display: moves and goals on one side of the board, boosters on the other.</summary>
 public sealed class LevelHudController : Component
 {
-    private LevelModel _levelModel = null!;
-    private TargetItemController.Factory _targetItemFactory = null!;
+    private TargetData _targetData = null!;
     private BonusSystem? _bonusSystem;
     private UiSfxManager? _uiSfxManager;
 
@@ -22,24 +21,24 @@ public sealed class LevelHudController : Component
 
     [Inject]
     public void Construct(
-        LevelModel levelModel, TargetItemController.Factory targetItemFactory,
+        TargetData targetData,
         [Inject(Optional = true)] BonusSystem? bonusSystem, [Inject(Optional = true)] UiSfxManager? uiSfxManager)
     {
         _uiSfxManager = uiSfxManager;
-        _levelModel = levelModel;
-        _targetItemFactory = targetItemFactory;
+        _targetData = targetData;
         _bonusSystem = bonusSystem;
     }
 
     protected override void Awake()
     {
-        // TODO: the level goals' set-up makes these counters (and records where they are for the flights) once it
-        // lands; until then the display makes one per goal kind of the level.
-        foreach (var kind in _levelModel.Targets.Select(t => t.Type).Distinct())
+        // The goal set-up made the counters (pieces fly to where they stand); the panel lays them out.
+        foreach (var icon in _targetData.TargetItemIconTransform.Values)
         {
-            var counter = _targetItemFactory.Create(kind);
-            counter.Transform.SetParent(GoalContainer, keepWorld: false);
-            Goals.Add(counter);
+            if (icon.GameObject.GetComponent<TargetItemController>() is { } counter)
+            {
+                counter.Transform.SetParent(GoalContainer, keepWorld: false);
+                Goals.Add(counter);
+            }
         }
 
         if (_bonusSystem is not null && MovesCounter is not null)

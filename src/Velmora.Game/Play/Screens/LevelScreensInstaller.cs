@@ -82,12 +82,7 @@ public sealed class LevelScreensInstaller : IInstaller
     {
         if (!container.HasBinding<ILevelScreenServices>())
         {
-            container.BindInterfacesAndSelfTo<LocalLevelScreenServices>().AsSingle();
-        }
-
-        if (!container.HasBinding<IGoalCounts>())
-        {
-            container.BindInterfacesAndSelfTo<LevelGoalCounts>().AsSingle();
+            container.BindInterfacesAndSelfTo<LevelScreenServices>().AsSingle();
         }
 
         if (!container.HasBinding<UIHelper>())
@@ -104,16 +99,23 @@ public sealed class LevelScreensInstaller : IInstaller
         container.BindFactory<SettingsPopupController, SettingsPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "settings"));
         Economy.RocketCannon.RocketCannonLevelInstaller.Install(container, screens);
+        MapScreen.Events.Rope.RopeLevelInstaller.Install(container, screens);
         container.BindFactory<CoreRainbowAdPopupController, CoreRainbowAdPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "ad-rainbow"));
         container.BindFactory<ExtraMoveAdPopupController, ExtraMoveAdPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "ad-extra-moves"));
         container.BindFactory<ExtraGemAdPopupController, ExtraGemAdPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "ad-extra-coins"));
+        container.BindFactory<PiggyBankRewardController, PiggyBankRewardController.Factory>()
+            .FromTemplate(screens.Template(Folder + "piggy-bank"));
         ById<WinPopupController, WinPopupController.Factory>(container, screens, WinTemplates);
         ById<LosePopupController, LosePopupController.Factory>(container, screens, LoseTemplates);
         ById<PreRetryPopupController, PreRetryPopupController.Factory>(container, screens, PreRetryTemplates);
         ById<ExitPopupController, ExitPopupController.Factory>(container, screens, ExitTemplates);
+        // A lost cat-event level is retried from the event's own level popup.
+        container.BindFactory<MapScreen.Events.CatEvent.CatEventLevelPopupController,
+            MapScreen.Events.CatEvent.CatEventLevelPopupController.Factory>()
+            .FromTemplate(screens.Template(MapScreen.Events.CatEvent.CatEventScreensInstaller.Folder + "level-popup"));
     }
 
     private static void InstallWidgets(Container container, TemplateInstantiator screens)

@@ -1,6 +1,9 @@
 using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Kinds.AddOns;
+using Velmora.Game.Hits.Kinds.CottonCandy;
+using Velmora.Game.Hits.Kinds.IceBomb;
+using Velmora.Game.Hits.Kinds.WallsAndOil;
 using Velmora.Game.Play.Flow;
-using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Matching;
 
 namespace Velmora.Game.Play.States;
@@ -11,10 +14,10 @@ public sealed class TargetCheckingState(
     LevelData levelData,
     GamePlayData gamePlayData,
     MatchDetectionSystem matchDetectionSystem,
-    [Inject(Id = nameof(BetweenMoveSystems.CottonCandyGrowthSystem))] IBetweenMoveSystem cottonCandyGrowthSystem,
-    [Inject(Id = nameof(BetweenMoveSystems.OilGrowthSystem))] IBetweenMoveSystem oilGrowthSystem,
-    [Inject(Id = nameof(BetweenMoveSystems.ButterflyActionSystem))] IBetweenMoveSystem butterflyActionSystem,
-    [Inject(Id = nameof(BetweenMoveSystems.IceBombTikTokSystem))] IBetweenMoveSystem iceBombTikTokSystem)
+    CottonCandyGrowthSystem cottonCandyGrowthSystem,
+    OilGrowthSystem oilGrowthSystem,
+    ButterflyActionSystem butterflyActionSystem,
+    IceBombTikTokSystem iceBombTikTokSystem)
     : IGameplayState
 {
     public GameState State => GameState.TargetChecking;

@@ -7,6 +7,8 @@ namespace Velmora.Game.Town.Characters;
 public sealed class CharacterFigure : Renderer
 {
     private readonly SKPaint _paint = new() { IsAntialias = true };
+    private SKShader? _bodyLight;
+    private (byte Alpha, SKColor Clothes, float Height) _bodyLightKey;
     private float _time;
 
     public SKColor Clothes { get; set; } = new(0x2E, 0x9B, 0xEA);
@@ -25,6 +27,12 @@ public sealed class CharacterFigure : Renderer
     public override SKRect LocalBounds => new(-Height * 0.3f, -Height, Height * 0.3f, 0.1f);
 
     protected override void Update() => _time += Runtime.Time.DeltaTime;
+
+    protected override void OnDestroy()
+    {
+        _bodyLight?.Dispose();
+        _paint.Dispose();
+    }
 
     public override void Draw(DrawContext context)
     {
@@ -53,12 +61,25 @@ public sealed class CharacterFigure : Renderer
         canvas.DrawRoundRect(h * 0.02f - stride, -h * 0.3f - bob, h * 0.07f, h * 0.3f, h * 0.03f, h * 0.03f, _paint);
 
         // Body: a plump rounded shape lit from the top left.
-        var body = new SKRect(-h * 0.17f, -h * 0.62f - bob, h * 0.17f, -h * 0.24f - bob);
-        _paint.Shader = SKShader.CreateLinearGradient(new SKPoint(body.Left, body.Top), new SKPoint(body.Right, body.Bottom),
-            [Shade(Clothes, 1.2f).WithAlpha(alpha), Shade(Clothes, 0.8f).WithAlpha(alpha)], SKShaderTileMode.Clamp);
+        // The body's light is made once (again only as the figure fades); the bob moves the canvas under it.
+        var body = new SKRect(-h * 0.17f, -h * 0.62f, h * 0.17f, -h * 0.24f);
+        if (_bodyLight is null || _bodyLightKey != (alpha, Clothes, h))
+        {
+            _bodyLight?.Dispose();
+            _bodyLight = SKShader.CreateLinearGradient(new SKPoint(body.Left, body.Top), new SKPoint(body.Right, body.Bottom),
+                [Shade(Clothes, 1.2f).WithAlpha(alpha), Shade(Clothes, 0.8f).WithAlpha(alpha)], SKShaderTileMode.Clamp);
+            _bodyLightKey = (alpha, Clothes, h);
+        }
+
+        canvas.Save();
+        canvas.Translate(0, -bob);
+        _paint.Shader = _bodyLight;
         canvas.DrawRoundRect(body, h * 0.12f, h * 0.12f, _paint);
         _paint.Shader = null;
-        Outline(canvas, Clothes, alpha, () => canvas.DrawRoundRect(body, h * 0.12f, h * 0.12f, _paint));
+        BeginOutline(Clothes, alpha);
+        canvas.DrawRoundRect(body, h * 0.12f, h * 0.12f, _paint);
+        _paint.Style = SKPaintStyle.Fill;
+        canvas.Restore();
 
         // The head, large, and turned with the body.
         canvas.Save();
@@ -67,7 +88,9 @@ public sealed class CharacterFigure : Renderer
         var r = h * 0.2f;
         _paint.Color = Skin.WithAlpha(alpha);
         canvas.DrawCircle(headCentre, r, _paint);
-        Outline(canvas, Skin, alpha, () => canvas.DrawCircle(headCentre, r, _paint));
+        BeginOutline(Skin, alpha);
+        canvas.DrawCircle(headCentre, r, _paint);
+        _paint.Style = SKPaintStyle.Fill;
         _paint.Color = Hair.WithAlpha(alpha);
         if (View.Back)
         {
@@ -88,13 +111,12 @@ public sealed class CharacterFigure : Renderer
         canvas.Restore();
     }
 
-    private void Outline(SKCanvas canvas, SKColor hue, byte alpha, Action draw)
+    // The outline of the shape drawn next, in a darker tone of its hue; the caller sets the fill back after it.
+    private void BeginOutline(SKColor hue, byte alpha)
     {
         _paint.Style = SKPaintStyle.Stroke;
         _paint.StrokeWidth = Height * 0.02f;
         _paint.Color = Shade(hue, 0.55f).WithAlpha(alpha);
-        draw();
-        _paint.Style = SKPaintStyle.Fill;
     }
 
     private static SKColor Shade(SKColor c, float f) =>

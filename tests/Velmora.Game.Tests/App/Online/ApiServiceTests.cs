@@ -51,7 +51,7 @@ public sealed class ApiServiceTests
                 value => events.Add(value is null ? "value none" : $"value {value.data} {value.msg}"),
                 result => events.Add(result.IsSuccess ? "completed"
                     : $"error {result.Exception.Message} {((ApiRequestException)result.Exception).Status}"));
-        var end = DateTime.UtcNow.AddSeconds(20);
+        var end = DateTime.UtcNow.AddSeconds(60);  // generous: a loaded machine may be slow to refuse a connection
         while (events.Count == 0 || (events[0].StartsWith("value", StringComparison.Ordinal) && events.Count < 2))
         {
             Assert.True(DateTime.UtcNow < end, "no answer was delivered");

@@ -34,13 +34,20 @@ public sealed class OnlineFixture : IDisposable
     /// <summary>The services' own clock, which a test may set apart from the machine's.</summary>
     public TimeProvider Clock { get; private init; } = TimeProvider.System;
 
+    /// <summary>The backend's settings file, when a test wants other than the shipped one.</summary>
+    public string? SettingsPath { get; private init; }
+
     public string BaseAddress => $"http://127.0.0.1:{Port}";
 
     /// <summary>Services on a free port; <paramref name="start"/> false keeps the port silent until <see cref="Start"/>.</summary>
-    public static OnlineFixture Create(bool start = true, TimeProvider? clock = null)
+    public static OnlineFixture Create(bool start = true, TimeProvider? clock = null, string? settingsPath = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumbrisa-online-" + Guid.NewGuid().ToString("N"));
-        var fixture = new OnlineFixture(FreePort(), folder) { Clock = clock ?? TimeProvider.System };
+        var fixture = new OnlineFixture(FreePort(), folder)
+        {
+            Clock = clock ?? TimeProvider.System,
+            SettingsPath = settingsPath,
+        };
         if (start)
         {
             fixture.Start();
@@ -49,7 +56,13 @@ public sealed class OnlineFixture : IDisposable
         return fixture;
     }
 
-    public void Start() => Host = ServicesHost.StartAsync(new ServicesOptions { Port = Port, DataFolder = Folder, Clock = Clock })
+    public void Start() => Host = ServicesHost.StartAsync(new ServicesOptions
+    {
+        Port = Port,
+        DataFolder = Folder,
+        Clock = Clock,
+        SettingsPath = SettingsPath,
+    })
         .GetAwaiter().GetResult();
 
     public void Stop()

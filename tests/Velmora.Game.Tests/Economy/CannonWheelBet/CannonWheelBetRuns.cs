@@ -34,7 +34,7 @@ public static class CannonWheelBetRuns
     /// <summary>Presses Play and waits for the board to rest, waiting for a move.</summary>
     public static Container EnterLevel(MapRun map)
     {
-        map.Driver.Click("PlayButton");
+        map.PlayNextLevel();
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && Level(map) is not null), 60, "the level's scene");
         var level = Level(map)!;

@@ -97,6 +97,19 @@ public sealed class InstallmentOfferTests
             Assert.NotNull(run.Driver.Find("TimerPill"));
             OfferRuns.AssertNoErrors(run);
         }
+
+        // The seventh day's installment is the last: it ends the event.
+        using (var run = OfferRuns.Start(preferences, OfferRuns.Day1.AddDays(6), new ScriptedServerClock()))
+        {
+            OpenCollection(run);
+            OfferRuns.Click(run, "Action", "the collect button");
+            Continue(run);
+            var data = run.Resolve<PlayerPrefsManager>();
+            Assert.Equal(coins + 5 * Installment, data.ResourcesData.Coins);
+            Assert.False(run.Resolve<InstallmentOfferManager>().LiveEventClientData.IsInAnyPhase());
+            Assert.Null(data.MonetizationEventsData.ReceivedPayments);
+            OfferRuns.AssertNoErrors(run);
+        }
     }
 
     [Fact]

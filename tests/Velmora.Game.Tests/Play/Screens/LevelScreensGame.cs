@@ -1,15 +1,21 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.Installers;
 using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Play.Screens.Seams;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.App.Data;
@@ -67,7 +73,7 @@ public sealed class LevelScreensGame : IDisposable
 
     public PlayerPrefsManager Player => Resolve<PlayerPrefsManager>();
 
-    public LevelGoalCounts Goals => Resolve<LevelGoalCounts>();
+    public LevelGoals Goals => Resolve<LevelGoals>();
 
     public List<string> Errors => _game.Errors;
 
@@ -166,7 +172,38 @@ public sealed class LevelScreensGame : IDisposable
             [.. new[] { GameState.Creation, GameState.WaitForStart, GameState.Waiting }.Select(
                 state => (IGameplayState)new RecordingState(state, GameplayLog))]));
 
+        // The goal record as the level's creation leaves it, with a counter per kind, before the display starts.
+        container.Bind<ILogger<ItemInventory>>().FromMethod(_ => NullLogger<ItemInventory>.Instance);
+        container.Bind<Inventory>().AsSingle();
+        container.Bind<SlotInventory>().AsSingle();
+        container.Bind<ItemInventory>().AsSingle();
+        container.Bind<StaticItemInventory>().AsSingle();
+        container.Bind<WallInventory>().AsSingle();
+        container.Bind<TargetData>().AsSingle();
+        container.BindInterfacesAndSelfTo<LevelGoals>().AsSingle();
         container.Install(new LevelScreensInstaller());
+        LevelInstaller.InstallEncouragement(container);
+    }
+
+    /// <summary>The level's goals, filled from the level's list as the goal set-up does, and set as hits would.</summary>
+    public sealed class LevelGoals(TargetData targetData, TargetItemController.Factory factory, LevelModel level) : IInitializable
+    {
+        public void Initialize()
+        {
+            foreach (var target in level.Targets)
+            {
+                targetData.LevelRemainedTargetItems[target.Type] = target.Count;
+                targetData.RemainedTargetItemsTextView[target.Type] = new R3.ReactiveProperty<int>(target.Count);
+                targetData.TargetItemIconTransform[target.Type] = factory.Create(target.Type).Transform;
+            }
+        }
+
+        /// <summary>Sets what is left of one goal, as a hit on the board would.</summary>
+        public void Set(TargetItem kind, int remained)
+        {
+            targetData.LevelRemainedTargetItems[kind] = remained;
+            targetData.RemainedTargetItemsTextView[kind].Value = remained;
+        }
     }
 
     private sealed class RecordingState(GameState state, List<string> log) : IGameplayState

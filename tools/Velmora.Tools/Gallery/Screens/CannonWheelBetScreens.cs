@@ -120,7 +120,7 @@ public sealed class CannonWheelBetScreens : IScreenSet
 
     private static void EnterLevel(MapDriver map)
     {
-        map.Driver.Click("PlayButton");
+        map.PlayNextLevel();
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
         map.Driver.RunUntil(() => map.Errors.Count > 0 || Level<CoreGameStateManager>(map).CurrentState is GameState.Waiting,

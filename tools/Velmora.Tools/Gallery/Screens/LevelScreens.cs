@@ -21,7 +21,7 @@ public sealed class LevelScreens : IScreenSet
     private static void Enter(Velmora.Driver.MapDriver map, int level)
     {
         map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level);
-        map.Driver.Click("PlayButton");
+        map.PlayNextLevel();
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
         // The regions and goals are shown first; the board is at rest once it waits for a move or a lesson shows.

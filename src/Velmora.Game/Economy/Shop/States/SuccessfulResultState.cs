@@ -26,9 +26,9 @@ public sealed class SuccessfulResultState(
     ProgressiveOfferManager progressiveOfferManager,
     ProgressiveDiscountManager progressiveDiscountManager,
     InstallmentOfferManager installmentOfferManager,
-    AnalyticsEventEmitter? analyticsEventEmitter = null,
-    SeasonPass.SeasonPassManager? seasonPassManager = null,
-    PiggyBank.PiggyBankManager? piggyBankManager = null) : IStateEntity
+    SeasonPass.SeasonPassManager seasonPassManager,
+    PiggyBank.PiggyBankManager piggyBankManager,
+    AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
 {
     public void Initialize()
     {
@@ -108,11 +108,11 @@ public sealed class SuccessfulResultState(
                 business?.PurchaseProgressiveOffer(package);
                 break;
             case PackageType.SeasonPassGoldenTicket:
-                seasonPassManager?.OnPurchaseGoldenTicket(package);
+                seasonPassManager.OnPurchaseGoldenTicket(package);
                 business?.PurchaseSeasonPassGoldenTicket(package);
                 break;
             case PackageType.PiggyBank:
-                piggyBankManager?.OnPurchasePiggyBank(package);
+                piggyBankManager.OnPurchasePiggyBank(package);
                 business?.PurchasePiggyBank(package);
                 break;
             case PackageType.InstallmentOffer:

@@ -3,6 +3,7 @@ using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Play;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Matching;
 
@@ -14,7 +15,7 @@ namespace Velmora.Game.Hits.Kinds.AddOns;
 /// </summary>
 public sealed class ButterflyActionSystem(
     Inventory inventory, LevelModel levelModel, Board.Catalogue.Items items, ItemGenerator itemGenerator, MatchDetectionSystem matchDetectionSystem)
-    : IBetweenMoveSystem
+    : ISystem
 {
     public void Operate(Action? callback)
     {

@@ -19,7 +19,7 @@ namespace Velmora.Game.Hits.Kinds.CottonCandy;
 /// </summary>
 public sealed class CottonCandyGrowthSystem(
     StaticItemGenerator staticItemGenerator, Inventory inventory, GamePlayData gamePlayData, LevelData levelData,
-    TargetData targetData, Board.Catalogue.Items items) : IBetweenMoveSystem
+    TargetData targetData, Board.Catalogue.Items items) : ISystem
 {
 
     public void Operate(Action? callback)

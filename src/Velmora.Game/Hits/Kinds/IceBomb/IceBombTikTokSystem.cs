@@ -8,7 +8,7 @@ namespace Velmora.Game.Hits.Kinds.IceBomb;
 
 /// <summary>After every move the ice bombs of the current region count down by one; one that reaches 0 goes off at once.</summary>
 public sealed class IceBombTikTokSystem(Inventory inventory, LevelData levelData, IceBombExplosionSystem iceBombExplosionSystem)
-    : IBetweenMoveSystem
+    : ISystem
 {
     public void Operate(Action? callback) => DecrementLayers(GetIceBombs());
 

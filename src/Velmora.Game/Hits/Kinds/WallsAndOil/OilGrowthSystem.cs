@@ -9,7 +9,7 @@ using Velmora.Game.Play.Flow.Seams;
 namespace Velmora.Game.Hits.Kinds.WallsAndOil;
 
 /// <summary>After a move that cleaned no oil, the oil spreads from one oiled cell of the region to a free straight neighbour.</summary>
-public sealed class OilGrowthSystem(Inventory inventory, LevelData levelData, TargetData targetData) : IBetweenMoveSystem
+public sealed class OilGrowthSystem(Inventory inventory, LevelData levelData, TargetData targetData) : ISystem
 {
     public void Operate(Action? callback)
     {

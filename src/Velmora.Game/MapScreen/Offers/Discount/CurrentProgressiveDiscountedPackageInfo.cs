@@ -12,21 +12,9 @@ public sealed class CurrentProgressiveDiscountedPackageInfo : Component
 
     private ResourceItemController.Factory _itemFactory = null!;
 
-    public GameObject? InfiniteLifePlaceHolder { get; set; }
+    public Reward Reward { get; set; } = new();
 
-    public InfiniteLifeRibbonController? InfiniteLifeRibbonController { get; set; }
-
-    public GameObject? CoinPlaceHolder { get; set; }
-
-    public Label? CoinAmount { get; set; }
-
-    public RectTransform? Container { get; set; }
-
-    public GameObject? DiscountPlaceHolder { get; set; }
-
-    public Label? DiscountAmount { get; set; }
-
-    public PurchaseButtonController? PurchaseButtonController { get; set; }
+    public PurchaseButton PurchaseButton { get; set; } = new();
 
     [Inject]
     public void Construct([Inject(Id = "Offer")] ResourceItemController.Factory itemFactory) => _itemFactory = itemFactory;
@@ -34,15 +22,16 @@ public sealed class CurrentProgressiveDiscountedPackageInfo : Component
     public void UpdatePackageInfo(ProgressiveDiscountedPackage pack, Action onPurchaseClick, bool playDiscountAnimation)
     {
         ShowRewards(pack.Package.Items);
-        PurchaseButtonController?.Setup(pack.Package, onPurchaseClick);
+        PurchaseButton.PurchaseButtonController?.Setup(pack.Package, onPurchaseClick);
+        var discount = PurchaseButton.Discount;
         var percent = pack.Package.DiscountPercentage;
-        DiscountPlaceHolder?.SetActive(percent != 0);
-        if (DiscountAmount is not null)
+        discount.PlaceHolder?.SetActive(percent != 0);
+        if (discount.Amount is not null)
         {
-            DiscountAmount.Text = OfferText.Plain(percent) + "%";
+            discount.Amount.Text = OfferText.Plain(percent) + "%";
         }
 
-        if (playDiscountAnimation && DiscountPlaceHolder is { } seal)
+        if (playDiscountAnimation && discount.PlaceHolder is { } seal)
         {
             Tweens.Kill(seal.Transform);
             seal.Transform.LocalScale = Vector2.One;
@@ -52,9 +41,10 @@ public sealed class CurrentProgressiveDiscountedPackageInfo : Component
 
     private void ShowRewards(List<ShopItem> items)
     {
-        if (Container is not null)
+        var container = Reward.Container;
+        if (container is not null)
         {
-            foreach (var child in Container.Transform.Children.ToList())
+            foreach (var child in container.Transform.Children.ToList())
             {
                 child.GameObject.Destroy();
             }
@@ -62,25 +52,67 @@ public sealed class CurrentProgressiveDiscountedPackageInfo : Component
 
         var coin = items.FirstOrDefault(i => i.ResourceType == ResourceType.Coin);
         var life = items.FirstOrDefault(i => i.ResourceType == ResourceType.InfiniteLife);
-        CoinPlaceHolder?.SetActive(coin is not null);
-        if (coin is not null && CoinAmount is not null)
+        Reward.Coin.PlaceHolder?.SetActive(coin is not null);
+        if (coin is not null && Reward.Coin.Amount is not null)
         {
-            CoinAmount.Text = OfferText.Grouped(coin.Count);
+            Reward.Coin.Amount.Text = OfferText.Grouped(coin.Count);
         }
 
-        InfiniteLifePlaceHolder?.SetActive(life is not null);
+        Reward.InfiniteLife.PlaceHolder?.SetActive(life is not null);
         if (life is not null)
         {
-            InfiniteLifeRibbonController?.Setup(life.Count);
+            Reward.InfiniteLife.InfiniteLifeRibbonController?.Setup(life.Count);
         }
 
         foreach (var item in items.Where(i => i != coin && i != life))
         {
             var widget = _itemFactory.Create(item.ResourceType, item.Count, true);
-            if (Container is not null)
+            if (container is not null)
             {
-                widget.Transform.SetParent(Container.Transform, false);
+                widget.Transform.SetParent(container.Transform, false);
             }
         }
     }
+}
+
+/// <summary>Where the pack's contents show: its coins, its unlimited lives, and a row for the rest.</summary>
+public sealed class Reward
+{
+    public InfiniteLifeReward InfiniteLife { get; set; } = new();
+
+    public CoinReward Coin { get; set; } = new();
+
+    public RectTransform? Container { get; set; }
+}
+
+/// <summary>The ribbon of the pack's unlimited lives, hidden when it has none.</summary>
+public sealed class InfiniteLifeReward
+{
+    public GameObject? PlaceHolder { get; set; }
+
+    public InfiniteLifeRibbonController? InfiniteLifeRibbonController { get; set; }
+}
+
+/// <summary>The row of the pack's coins, hidden when it has none.</summary>
+public sealed class CoinReward
+{
+    public GameObject? PlaceHolder { get; set; }
+
+    public Label? Amount { get; set; }
+}
+
+/// <summary>The price button and the seal of its discount.</summary>
+public sealed class PurchaseButton
+{
+    public Discount Discount { get; set; } = new();
+
+    public PurchaseButtonController? PurchaseButtonController { get; set; }
+}
+
+/// <summary>The seal of the pack's discount, hidden at none.</summary>
+public sealed class Discount
+{
+    public GameObject? PlaceHolder { get; set; }
+
+    public Label? Amount { get; set; }
 }

@@ -8,14 +8,12 @@ using Velmora.Game.MapScreen.States;
 namespace Velmora.Game.MapScreen.Offers.Installment;
 
 /// <summary>The installment offer's sale: the coins of all days, what comes each day, both prices and the time left.</summary>
-public sealed class InstallmentOfferPopUpController : Component, IPopupController
+public sealed class InstallmentOfferPopUpController : OfferPopupController
 {
     private InstallmentOfferPack _installmentOfferPack = new();
     private InstallmentOfferConfig _config = null!;
-    private MetaGameStateManager _metaGameStateManager = null!;
     private UIEventManager _uiEventManager = null!;
     private InstallmentOfferManager _installmentOfferManager = null!;
-    private readonly CompositeDisposable _subscriptions = new();
 
     public Button? PurchaseButton { get; set; }
 
@@ -43,14 +41,12 @@ public sealed class InstallmentOfferPopUpController : Component, IPopupControlle
     public void Construct(
         InstallmentOfferPack installmentOfferPack,
         InstallmentOfferConfig installmentOfferConfig,
-        MetaGameStateManager metaGameStateManager,
         UIEventManager uiEventManager,
         InstallmentOfferManager installmentOfferManager,
         CoreMetaData coreMetaData)
     {
         _installmentOfferPack = installmentOfferPack;
         _config = installmentOfferConfig;
-        _metaGameStateManager = metaGameStateManager;
         _uiEventManager = uiEventManager;
         _installmentOfferManager = installmentOfferManager;
         coreMetaData.IsInstallmentOfferShown = true;
@@ -62,21 +58,11 @@ public sealed class InstallmentOfferPopUpController : Component, IPopupControlle
         Close();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
-
     protected override void Awake()
     {
         var package = _installmentOfferPack.offerShopPack;
         _installmentOfferManager.RemainingTime.Subscribe(t => OfferCountdown.Show(t, DaysLabel, Days, TimerText))
-            .AddTo(_subscriptions);
+            .AddTo(Subscriptions);
         SetText(DiscountPercentageText, OfferText.Plain(package.DiscountPercentage) + "%");
         SetText(TotalDaysText, OfferText.Plain(_config.Installments));
         SetText(EachInstallmentCountADayText, OfferText.Grouped(_installmentOfferManager.GiveInstallmentCoinCount(_installmentOfferPack)));
@@ -84,24 +70,6 @@ public sealed class InstallmentOfferPopUpController : Component, IPopupControlle
         SetText(PayingPriceText, ShopPrice.Text(package.DiscountedPrice));
         SetText(MainPriceText, ShopPrice.Text(package.Price));
         _uiEventManager.SetButtonListener(PurchaseButton, OnPurchaseClick, true, 0.5f);
-    }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
-
-    private void Close()
-    {
-        if (GetComponent<PopupController>() is { IsClosing: false } popup)
-        {
-            popup.OnClose();
-        }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     /// <summary>Opens the sale with the pack of the player's tier.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Levels;
 
@@ -10,14 +11,20 @@ public sealed class CoreSceneCanvasController : Component
     private CoreSceneStateManager _coreSceneStateManager = null!;
     private UIEventManager _uiEventManager = null!;
     private LevelModel _levelModel = null!;
+    private CoreMetaData? _coreMetaData;
+    private Economy.Levels.LevelModelManager? _levelModelManager;
 
     public Label? LevelNumberText { get; set; }
 
     public Button? SettingsButton { get; set; }
 
     [Inject]
-    public void Construct(CoreSceneStateManager coreSceneStateManager, UIEventManager uiEventManager, LevelModel levelModel)
+    public void Construct(CoreSceneStateManager coreSceneStateManager, UIEventManager uiEventManager, LevelModel levelModel,
+        [Inject(Optional = true)] CoreMetaData? coreMetaData,
+        [Inject(Optional = true)] Economy.Levels.LevelModelManager? levelModelManager)
     {
+        _coreMetaData = coreMetaData;
+        _levelModelManager = levelModelManager;
         _coreSceneStateManager = coreSceneStateManager;
         _uiEventManager = uiEventManager;
         _levelModel = levelModel;
@@ -34,8 +41,13 @@ public sealed class CoreSceneCanvasController : Component
 
     protected override void Awake()
     {
-        // TODO: LevelModelManager.GetVisualLevelNumber for the context, with the economy; the scene's level until then.
-        LevelNumberText?.Text = _levelModel.LevelNumber.ToString(CultureInfo.InvariantCulture);
+        LevelNumberText?.Text = VisualLevelNumber.ToString(CultureInfo.InvariantCulture);
         _uiEventManager.SetButtonListener(SettingsButton, OnSettingsClick, true, 0.5f);
     }
+
+    /// <summary>The number the player knows the level by (a league level counts the levels played); a scene built
+    /// without the project's level service shows its asset's number.</summary>
+    public int VisualLevelNumber => _levelModelManager is not null && _coreMetaData is not null
+        ? _levelModelManager.GetVisualLevelNumber(_coreMetaData.CoreLevelContext)
+        : _levelModel.LevelNumber;
 }

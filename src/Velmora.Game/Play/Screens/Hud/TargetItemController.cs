@@ -2,7 +2,7 @@ using System.Globalization;
 using R3;
 using Velmora.Game.App.Audio;
 using Velmora.Game.Board.Levels;
-using Velmora.Game.Play.Screens.Seams;
+using Velmora.Game.Hits.Goals;
 
 namespace Velmora.Game.Play.Screens.Hud;
 
@@ -10,7 +10,7 @@ namespace Velmora.Game.Play.Screens.Hud;
 public sealed class TargetItemController : Component
 {
     private TargetItem _targetItem;
-    private IGoalCounts _goals = null!;
+    private TargetData _targetData = null!;
     private UIHelper _uiHelper = null!;
     private CoreSfxManager? _coreSfxManager;
     private IDisposable? _subscription;
@@ -26,10 +26,10 @@ public sealed class TargetItemController : Component
 
     [Inject]
     public void Construct(
-        TargetItem targetItem, IGoalCounts goals, UIHelper uiHelper, [Inject(Optional = true)] CoreSfxManager? coreSfxManager)
+        TargetItem targetItem, TargetData targetData, UIHelper uiHelper, [Inject(Optional = true)] CoreSfxManager? coreSfxManager)
     {
         _targetItem = targetItem;
-        _goals = goals;
+        _targetData = targetData;
         _uiHelper = uiHelper;
         _coreSfxManager = coreSfxManager;
     }
@@ -38,7 +38,7 @@ public sealed class TargetItemController : Component
     {
         Icon?.Sprite = _uiHelper.GetTargetIconSprite(_targetItem);
         Tick?.GameObject.SetActive(false);
-        _subscription = _goals.Count(_targetItem).Subscribe(SetCount);
+        _subscription = _targetData.RemainedTargetItemsTextView[_targetItem].Subscribe(SetCount);
     }
 
     protected override void OnDestroy() => _subscription?.Dispose();
@@ -63,6 +63,6 @@ public sealed class TargetItemController : Component
         _coreSfxManager?.PlayTargetProgressSfx();
     }
 
-    /// <summary>Makes the counter of one goal kind under the scene's goal container.</summary>
+    /// <summary>Makes the counter of one goal kind; the heads-up display puts it in its goal panel.</summary>
     public sealed class Factory : Factory<TargetItem, TargetItemController>;
 }

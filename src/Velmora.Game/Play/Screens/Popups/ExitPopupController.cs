@@ -1,6 +1,7 @@
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Play.Screens.Seams;
@@ -12,7 +13,7 @@ public sealed class ExitPopupController : Component, IPopupController
 {
     private CoreSceneStateManager _coreSceneStateManager = null!;
     private UIEventManager _uiEventManager = null!;
-    private IGoalCounts _goals = null!;
+    private TargetData _goals = null!;
     private LevelModel _levelModel = null!;
     private LevelData _levelData = null!;
     private CoreLevelAnalyticsData _analyticsData = null!;
@@ -30,7 +31,7 @@ public sealed class ExitPopupController : Component, IPopupController
 
     [Inject]
     public void Construct(
-        CoreSceneStateManager coreSceneStateManager, UIEventManager uiEventManager, IGoalCounts goals,
+        CoreSceneStateManager coreSceneStateManager, UIEventManager uiEventManager, TargetData goals,
         LevelModel levelModel, LevelData levelData, CoreLevelAnalyticsData analyticsData, ILevelScreenServices services,
         LoseSystem loseSystem, LoseData loseData, BonusTimeData bonusTimeData,
         [Inject(Id = "WithTotal")] RemainedTargetItemController.Factory remainedFactory)
@@ -70,7 +71,7 @@ public sealed class ExitPopupController : Component, IPopupController
 
     public void OnClose()
     {
-        // TODO: fade out the live-event warning that the lose flow showed, with the warnings.
+        LosePopupController.CloseWarning(_loseData);
         _loseData.IsExitWarningShown = false;
     }
 

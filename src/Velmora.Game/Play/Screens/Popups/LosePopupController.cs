@@ -72,9 +72,17 @@ public sealed class LosePopupController : Component, IPopupController
     {
     }
 
-    public void OnClose()
+    public void OnClose() => CloseWarning(_loseData);
+
+    /// <summary>Fades out the live-event warning that the lose flow showed, if it is still there.</summary>
+    public static void CloseWarning(LoseData loseData)
     {
-        // TODO: close the live-event warning that the lose flow showed, with the warnings.
+        if (loseData.WarningController is Economy.LiveEvents.WarningController { IsDestroyed: false } warning)
+        {
+            warning.Close();
+        }
+
+        loseData.WarningController = null;
     }
 
     public void OnCloseComplete()

@@ -6,6 +6,7 @@ using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Kit;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Play.Screens.Seams;
@@ -17,7 +18,7 @@ public sealed class LosePopupView : Component
 {
     private LevelModel _levelModel = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
-    private IGoalCounts _goals = null!;
+    private TargetData _goals = null!;
     private LoseData _loseData = null!;
     private UIEventManager _uiEventManager = null!;
     private UiSfxManager? _uiSfxManager;
@@ -55,7 +56,7 @@ public sealed class LosePopupView : Component
 
     [Inject]
     public void Construct(
-        LevelModel levelModel, PlayerPrefsManager playerPrefsManager, IGoalCounts goals, LoseData loseData,
+        LevelModel levelModel, PlayerPrefsManager playerPrefsManager, TargetData goals, LoseData loseData,
         UIEventManager uiEventManager, [Inject(Optional = true)] UiSfxManager? uiSfxManager,
         ILevelScreenServices services, UIHelper uiHelper,
         [Inject(Id = "WithoutTotal")] RemainedTargetItemController.Factory remainedFactory,

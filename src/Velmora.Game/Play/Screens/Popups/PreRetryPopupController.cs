@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Levels;
 
@@ -10,6 +11,8 @@ public sealed class PreRetryPopupController : Component, IPopupController
     private CoreSceneStateManager _coreSceneStateManager = null!;
     private UIEventManager _uiEventManager = null!;
     private LevelModel _levelModel = null!;
+    private CoreMetaData? _coreMetaData;
+    private Economy.Levels.LevelModelManager? _levelModelManager;
     private bool _isPlayAgain;
 
     public Label? LevelNumberText { get; set; }
@@ -17,8 +20,12 @@ public sealed class PreRetryPopupController : Component, IPopupController
     public Button? PlayAgainButton { get; set; }
 
     [Inject]
-    public void Construct(CoreSceneStateManager coreSceneStateManager, UIEventManager uiEventManager, LevelModel levelModel)
+    public void Construct(CoreSceneStateManager coreSceneStateManager, UIEventManager uiEventManager, LevelModel levelModel,
+        [Inject(Optional = true)] CoreMetaData? coreMetaData,
+        [Inject(Optional = true)] Economy.Levels.LevelModelManager? levelModelManager)
     {
+        _coreMetaData = coreMetaData;
+        _levelModelManager = levelModelManager;
         _coreSceneStateManager = coreSceneStateManager;
         _uiEventManager = uiEventManager;
         _levelModel = levelModel;
@@ -43,10 +50,15 @@ public sealed class PreRetryPopupController : Component, IPopupController
 
     protected override void Awake()
     {
-        // TODO: LevelModelManager.GetVisualLevelNumber for the context, with the economy; the scene's level until then.
-        LevelNumberText?.Text = _levelModel.LevelNumber.ToString(CultureInfo.InvariantCulture);
+        LevelNumberText?.Text = VisualLevelNumber.ToString(CultureInfo.InvariantCulture);
         _uiEventManager.SetButtonListener(PlayAgainButton, OnPlayButtonClick, true, 0.5f);
     }
+
+    /// <summary>The number the player knows the level by (a league level counts the levels played); a scene built
+    /// without the project's level service shows its asset's number.</summary>
+    public int VisualLevelNumber => _levelModelManager is not null && _coreMetaData is not null
+        ? _levelModelManager.GetVisualLevelNumber(_coreMetaData.CoreLevelContext)
+        : _levelModel.LevelNumber;
 
     /// <summary>Opens the play-again question of one context and difficulty.</summary>
     public sealed class Factory : Factory<PreRetryPopupController>;

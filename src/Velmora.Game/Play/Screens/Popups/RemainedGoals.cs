@@ -1,6 +1,6 @@
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Screens.Hud;
-using Velmora.Game.Play.Screens.Seams;
 
 namespace Velmora.Game.Play.Screens.Popups;
 
@@ -8,7 +8,7 @@ namespace Velmora.Game.Play.Screens.Popups;
 public static class RemainedGoals
 {
     public static void Fill(
-        Transform? container, IGoalCounts goals, LevelModel levelModel, RemainedTargetItemController.Factory factory)
+        Transform? container, TargetData goals, LevelModel levelModel, RemainedTargetItemController.Factory factory)
     {
         foreach (var (kind, remained) in goals.LevelRemainedTargetItems)
         {

@@ -18,6 +18,7 @@ public sealed class WinPopupController : Component
     private ILevelScreenServices _services = null!;
     private CoroutineHandler _coroutineHandler = null!;
     private Routine? _routine;
+    private App.RunData.CoreMetaData? _coreMetaData;
 
     public Button? ContinueButton { get; set; }
 
@@ -30,14 +31,21 @@ public sealed class WinPopupController : Component
 
     public WinCanvasLuckyBetController? LuckyBet { get; set; }
 
+    public MapScreen.Events.Rope.RopeController? Rope { get; set; }
+
+    public WinCanvasIslandTreasureController? IslandTreasure { get; set; }
+
+    public WinCanvasMissionController? Mission { get; set; }
+
     public List<WinCanvasRewardController> RewardControllers { get; set; } = [];
 
     [Inject]
     public void Construct(
         CoreSceneStateManager coreSceneStateManager, AnimationsConfig animationsConfig,
         [Inject(Optional = true)] UiSfxManager? uiSfxManager, ILevelScreenServices services,
-        CoroutineHandler coroutineHandler)
+        CoroutineHandler coroutineHandler, App.RunData.CoreMetaData? coreMetaData = null)
     {
+        _coreMetaData = coreMetaData;
         _coreSceneStateManager = coreSceneStateManager;
         _animationsConfig = animationsConfig;
         _uiSfxManager = uiSfxManager;
@@ -64,9 +72,11 @@ public sealed class WinPopupController : Component
         }
     }
 
+    protected override void Awake() =>
+        Rope?.Initialize(_coreMetaData?.CoreLevelContext ?? App.RunData.CoreLevelContext.Main);
+
     protected override void Start()
     {
-        // TODO: the event rope of the popup (RopeController.Initialize with the context), with the map's popups.
         _uiSfxManager?.PlayWinSfx();
         if (Title is not null)
         {
@@ -124,8 +134,21 @@ public sealed class WinPopupController : Component
 
     private void EndStep()
     {
-        // TODO: the island-treasure chest and the mission reward, each collected here before the end, come with the
-        // economy's managers; the treasure never unlocks yet, and missions have no reward to open.
+        // A chest or a mission reward that this win reached is collected here, before the level ends.
+        if (IslandTreasure is { } treasure && treasure.CanOpen())
+        {
+            ContinueButton?.Interactable = false;
+            treasure.OpenChest(ShowExtraGemAdPopup);
+            return;
+        }
+
+        if (Mission is { } mission && mission.CanOpen())
+        {
+            ContinueButton?.Interactable = false;
+            mission.OpenReward(ShowExtraGemAdPopup);
+            return;
+        }
+
         ShowExtraGemAdPopup();
     }
 

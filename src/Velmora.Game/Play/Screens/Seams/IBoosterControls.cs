@@ -4,8 +4,6 @@ using Velmora.Game.Economy.Resources;
 namespace Velmora.Game.Play.Screens.Seams;
 
 /// <summary>What the booster buttons ask of the in-level boosters and of the shop's buy-item popup.</summary>
-// TODO: the boosters' BoosterActivationSystem and DestroyBoosterUISystem, and the economy's BuyItemPopupController,
-// implement these as they land.
 public interface IBoosterControls
 {
     /// <summary>Arms the booster that <c>BoosterData.ActiveBooster</c> names.</summary>

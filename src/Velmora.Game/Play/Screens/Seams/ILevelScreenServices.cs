@@ -5,8 +5,6 @@ using Velmora.Game.Economy.Resources;
 namespace Velmora.Game.Play.Screens.Seams;
 
 /// <summary>What the level's screens ask of the economy, the shop, the ads and the map's popups.</summary>
-// TODO: the economy's ResourceManager, ExtraMoveSystem, SeasonPassManager, ShopStateManager, PiggyBankManager and LevelModelManager, the ad network and
-// the map's pre-level popups implement these as they land; LocalLevelScreenServices does the least until then.
 public interface ILevelScreenServices
 {
     /// <summary>Spends the coins and answers true when enough are held.</summary>

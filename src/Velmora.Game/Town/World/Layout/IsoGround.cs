@@ -1,14 +1,26 @@
 namespace Velmora.Game.Town.World.Layout;
 
 /// <summary>
-/// The town's isometric ground, drawn once into a picture and then replayed each frame: every patch of tiles, each
-/// tile its picture or, while the picture is missing, a shaded diamond of the patch's colour.
+/// The town's isometric ground: every patch of tiles, each tile its picture or, while the picture is missing, a
+/// shaded diamond of the patch's colour. The tiles are recorded once into a picture; replaying thousands of tiles
+/// each frame would cost several frames' time, so the picture is cut into squares rasterised at the view's scale as
+/// they come into view, and a frame draws only those squares.
 /// </summary>
 public sealed class IsoGround : Renderer
 {
     /// <summary>Pixels per world unit at which tile pictures are rasterised into the ground.</summary>
     private const float RasterScale = 160;
+
+    /// <summary>The side of a rasterised square, pixels.</summary>
+    private const int ChunkPixels = 512;
+
+    /// <summary>Squares kept at once: the view and its surroundings at the usual zoom, about 1 MB each.</summary>
+    private const int MaxChunks = 40;
+
+    private readonly Dictionary<(int X, int Y), Chunk> _chunks = [];
     private SKPicture? _picture;
+    private float _chunkScale;
+    private long _frame;
 
     public TownGroundLayout Layout { get; set; } = new();
 
@@ -23,15 +35,103 @@ public sealed class IsoGround : Renderer
     public override void Draw(DrawContext context)
     {
         _picture ??= Record();
-        context.Canvas.DrawPicture(_picture);
+        var canvas = context.Canvas;
+        var matrix = canvas.TotalMatrix;
+        var scale = MathF.Sqrt(MathF.Abs((matrix.ScaleX * matrix.ScaleY) - (matrix.SkewX * matrix.SkewY)));
+        if (scale <= 0)
+        {
+            return;
+        }
+
+        // Squares are made at the scale of the view, stepped so that a zoom in progress does not remake them every
+        // frame: within a step the squares are drawn a little smaller or larger than made.
+        var step = MathF.Pow(2, MathF.Round(MathF.Log2(scale) * 4) / 4);
+        if (step != _chunkScale)
+        {
+            Clear();
+            _chunkScale = step;
+        }
+
+        _frame++;
+        var side = ChunkPixels / _chunkScale;
+        var bounds = LocalBounds;
+        var view = canvas.LocalClipBounds;
+        view.Intersect(bounds);
+        if (view.IsEmpty)
+        {
+            return;
+        }
+
+        using var paint = new SKPaint();
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        for (var y = (int)MathF.Floor((view.Top - bounds.Top) / side); bounds.Top + (y * side) < view.Bottom; y++)
+        {
+            for (var x = (int)MathF.Floor((view.Left - bounds.Left) / side); bounds.Left + (x * side) < view.Right; x++)
+            {
+                var chunk = ChunkAt(x, y, side, bounds);
+                chunk.LastFrame = _frame;
+                canvas.DrawImage(chunk.Image, chunk.Rect, sampling, paint);
+            }
+        }
+
+        Evict();
     }
 
-    protected override void OnDestroy() => _picture?.Dispose();
+    protected override void OnDestroy()
+    {
+        Clear();
+        _picture?.Dispose();
+    }
+
+    private Chunk ChunkAt(int x, int y, float side, SKRect bounds)
+    {
+        if (_chunks.TryGetValue((x, y), out var chunk))
+        {
+            return chunk;
+        }
+
+        var rect = SKRect.Create(bounds.Left + (x * side), bounds.Top + (y * side), side, side);
+        using var surface = SKSurface.Create(new SKImageInfo(ChunkPixels, ChunkPixels, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(_chunkScale);
+        canvas.Translate(-rect.Left, -rect.Top);
+        canvas.DrawPicture(_picture);
+        chunk = new Chunk(surface.Snapshot(), rect);
+        _chunks[(x, y)] = chunk;
+        return chunk;
+    }
+
+    // The squares looked at longest ago go first once there are too many.
+    private void Evict()
+    {
+        if (_chunks.Count <= MaxChunks)
+        {
+            return;
+        }
+
+        foreach (var key in _chunks.OrderBy(c => c.Value.LastFrame).Take(_chunks.Count - MaxChunks).Select(c => c.Key).ToList())
+        {
+            _chunks[key].Image.Dispose();
+            _chunks.Remove(key);
+        }
+    }
+
+    private void Clear()
+    {
+        foreach (var chunk in _chunks.Values)
+        {
+            chunk.Image.Dispose();
+        }
+
+        _chunks.Clear();
+    }
 
     private SKPicture Record()
     {
         using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(LocalBounds);
+        // A bounding-box tree lets a square's replay skip the tiles outside it.
+        var canvas = recorder.BeginRecording(LocalBounds, true);
         var sprites = SpriteLibrary.For(Runtime);
         using var paint = new SKPaint { IsAntialias = true };
         var tile = Layout.tile;
@@ -89,6 +189,15 @@ public sealed class IsoGround : Renderer
         paint.Color = Tone(colour, 0.86f).WithAlpha(120);
         canvas.DrawPath(shape, paint);
         paint.Style = SKPaintStyle.Fill;
+    }
+
+    private sealed class Chunk(SKImage image, SKRect rect)
+    {
+        public SKImage Image { get; } = image;
+
+        public SKRect Rect { get; } = rect;
+
+        public long LastFrame { get; set; }
     }
 
     private static SKColor Tone(SKColor c, float f) =>

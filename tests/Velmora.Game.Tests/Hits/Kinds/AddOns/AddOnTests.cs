@@ -3,6 +3,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
+using Velmora.Game.Hits.Kinds.AddOns;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Matching;
@@ -90,7 +91,7 @@ public sealed class AddOnTests
             """);
         board.Container.Bind<MatchPatternManager>().AsSingle();
         board.Container.Bind<MatchDetectionSystem>().AsSingle();
-        board.Container.Resolve<IBetweenMoveSystem>(BetweenMoveSystems.ButterflyActionSystem).Operate(null);
+        board.Container.Resolve<ButterflyActionSystem>().Operate(null);
         var item = board.Inventory.Item.GetItem(Cell);
         Assert.Equal(BeadColor.Yellow, item.Item.BeadColor);
         Assert.Equal(ItemAddOnType.Butterfly, board.Inventory.Item.GetItemAddOn(item.Index).ItemAddOn.ItemAddOnType);

@@ -3,6 +3,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
+using Velmora.Game.Hits.Kinds.CottonCandy;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 
@@ -10,8 +11,8 @@ namespace Velmora.Game.Tests.Hits.Kinds.CottonCandy;
 
 public sealed class CottonCandyTests
 {
-    private static IBetweenMoveSystem Growth(HitBoard board) =>
-        board.Container.Resolve<IBetweenMoveSystem>(BetweenMoveSystems.CottonCandyGrowthSystem);
+    private static CottonCandyGrowthSystem Growth(HitBoard board) =>
+        board.Container.Resolve<CottonCandyGrowthSystem>();
 
     private static StaticItemType? Kind(HitBoard board, int x, int y) =>
         board.Inventory.StaticItem.HasCoord(new Int2(x, y)) ? board.Inventory.StaticItem.GetStaticItem(new Int2(x, y)).StaticItem.StaticItemType : null;

@@ -26,7 +26,7 @@ public sealed class IceBombTests
         using var board = HitBoard.Start(Bombs);
         var badge = board.Inventory.Item.GetItem(new Int2(2, 1)).Facade!.GetComponent<IceBombController>()!;
         Assert.Equal("2", badge.Text);
-        board.Container.Resolve<IBetweenMoveSystem>(BetweenMoveSystems.IceBombTikTokSystem).Operate(null);
+        board.Container.Resolve<IceBombTikTokSystem>().Operate(null);
 
         var middle = board.Inventory.Item.GetItem(Middle);
         Assert.Equal((ItemType.Bead, BeadColor.Yellow), (middle.Item.ItemType, middle.Item.BeadColor));

@@ -2,6 +2,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Dispatch;
+using Velmora.Game.Hits.Kinds.WallsAndOil;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 
@@ -58,7 +59,7 @@ public sealed class WallAndOilTests
 
         board.Container.Resolve<SlotHitHandler>().Hit(new Int2(0, 0), hasCarpet: false);
         Assert.Equal(0, Pieces.Remaining(board, TargetItem.Oil));
-        var grow = board.Container.Resolve<IBetweenMoveSystem>(BetweenMoveSystems.OilGrowthSystem);
+        var grow = board.Container.Resolve<OilGrowthSystem>();
         grow.Operate(null);
         Assert.Equal(0, Pieces.Remaining(board, TargetItem.Oil));   // no oil left to spread
 

@@ -3,25 +3,30 @@ using Velmora.Game.Analytics.Ads;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Economy.Levels;
+using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
 using Velmora.Game.Hits.Boosters;
-using Velmora.Game.Play.Flow;
+using Velmora.Game.Hits.PowerUps;
+using Velmora.Game.MapScreen.Events.CatEvent;
 
 namespace Velmora.Game.Play.Screens.Seams;
 
 /// <summary>
-/// The level screens' needs met from the player's own records until the economy, the ads and the map's popups
-/// land: coins and boosters are spent here, ads go to the ad network when it is bound, and what has no owner yet
-/// is logged.
+/// The level screens' needs met by the economy, the shop, the ads, the boosters and the map's popups. A level's
+/// scene built on its own (previews, tools) has none of the project's services: then coins and boosters come from
+/// the player's records and what needs a screen of the project is logged.
 /// </summary>
-// TODO: replaced by the economy's, the ad network's and the map's implementations as they land.
-public sealed class LocalLevelScreenServices(
+public sealed class LevelScreenServices(
     PlayerPrefsManager playerPrefsManager,
     LevelModel levelModel,
-    LevelData levelData,
-    LoseData loseData,
-    CoreLevelAnalyticsData analyticsData,
     GameRuntime runtime,
+    Container container,
+    [Inject(Optional = true)] ResourceManager? resourceManager = null,
+    [Inject(Optional = true)] ShopStateManager? shopStateManager = null,
+    [Inject(Optional = true)] LevelModelManager? levelModelManager = null,
+    [Inject(Optional = true)] ExtraMoveSystem? extraMoveSystem = null,
     [Inject(Optional = true)] AdNetworkManager? adNetworkManager = null,
     [Inject(Optional = true)] BoosterActivationSystem? boosterActivationSystem = null,
     [Inject(Optional = true)] DestroyBoosterUISystem? destroyBoosterUISystem = null,
@@ -31,10 +36,15 @@ public sealed class LocalLevelScreenServices(
     [Inject(Optional = true)] Economy.LuckyBet.LuckyBetManager? luckyBetManager = null)
     : ILevelScreenServices, IBoosterControls
 {
-    private readonly ILogger _log = runtime.CreateLogger(nameof(LocalLevelScreenServices));
+    private readonly ILogger _log = runtime.CreateLogger(nameof(LevelScreenServices));
 
     public bool Buy(int coins)
     {
+        if (resourceManager is not null)
+        {
+            return resourceManager.Buy(coins);
+        }
+
         var resources = playerPrefsManager.ResourcesData;
         if (resources.Coins < coins)
         {
@@ -45,11 +55,30 @@ public sealed class LocalLevelScreenServices(
         return true;
     }
 
-    public void ConsumeExtraMoveBooster() => playerPrefsManager.ResourcesData.ExtraMoveBoosterCount -= 1;
+    public void ConsumeExtraMoveBooster()
+    {
+        if (resourceManager is not null)
+        {
+            resourceManager.ConsumeExtraMoveBooster();
+            return;
+        }
 
-    public void OpenShopOnDemand(string source) => Pending($"the shop from {source}");
+        playerPrefsManager.ResourcesData.ExtraMoveBoosterCount -= 1;
+    }
 
-    public LevelDifficulty CurrentLevelDifficulty(CoreLevelContext context) => levelModel.LevelDifficulty;
+    public void OpenShopOnDemand(string source)
+    {
+        if (shopStateManager is null)
+        {
+            Unavailable($"the shop from {source}");
+            return;
+        }
+
+        shopStateManager.OpenShopOnDemand(Enum.Parse<ShopOpenSource>(source));
+    }
+
+    public LevelDifficulty CurrentLevelDifficulty(CoreLevelContext context) =>
+        levelModelManager?.GetCurrentLevelData(context)?.difficulty ?? levelModel.LevelDifficulty;
 
     public bool HasExtraCoinWinRewardAd() => adNetworkManager?.HasExtraCoinWinRewardAd() ?? false;
 
@@ -57,7 +86,7 @@ public sealed class LocalLevelScreenServices(
     {
         if (adNetworkManager is null)
         {
-            Pending($"the {zone} rewarded ad");
+            Unavailable($"the {zone} rewarded ad");
             return;
         }
 
@@ -79,8 +108,23 @@ public sealed class LocalLevelScreenServices(
 
     public void OpenPreLevelPopup(string id, CoreLevelContext context, Action onCloseWithoutPlay)
     {
+        if (id == "CatEvent" && container.TryResolve<CatEventLevelPopupController.Factory>() is { } catPopups)
+        {
+            // The cat-event popup leaves the level itself when it is closed without Play.
+            catPopups.Create();
+            return;
+        }
+
+        if (id != "CatEvent" && container.TryResolve<PreLevelPopups>() is { } preLevelPopups)
+        {
+            // The NL ids share the main popups: the popup shows the level of its context.
+            preLevelPopups.Open(Enum.Parse<LevelDifficulty>(id.StartsWith("NL", StringComparison.Ordinal) ? id[2..] : id),
+                context, onCloseWithoutPlay);
+            return;
+        }
+
         // With no pre-level popup to choose the retry from, the way out is the map.
-        Pending($"the {id} pre-level popup");
+        Unavailable($"the {id} pre-level popup");
         onCloseWithoutPlay();
     }
 
@@ -96,15 +140,14 @@ public sealed class LocalLevelScreenServices(
 
     public void TakeExtraMoveOffer(ExtraMoveOffer offer, Action onComplete)
     {
-        loseData.LastBoughtExtraMove += 1;
-        analyticsData.PurchasedExtraMoves = loseData.LastBoughtExtraMove;
-        levelData.Moves.Value += offer.Moves;
-        if (offer.ExplosiveItemTypes.Count > 0)
+        if (extraMoveSystem is null)
         {
-            Pending("planting the offer's explosive items");
+            Unavailable("the extra moves of an offer");
+            onComplete();
+            return;
         }
 
-        onComplete();
+        extraMoveSystem.Operate(offer, onComplete);
     }
 
     public void ReportExit(LevelModel level, int moves) => analyticsEventEmitter?.CoreProgress.Exit(level, moves);
@@ -121,6 +164,12 @@ public sealed class LocalLevelScreenServices(
 
     public void GrantItems(List<ShopItem> items)
     {
+        if (resourceManager is not null)
+        {
+            resourceManager.GrantItems(items);
+            return;
+        }
+
         foreach (var item in items.Where(i => i.ResourceType == ResourceType.Coin))
         {
             playerPrefsManager.ResourcesData.Coins += item.Count;
@@ -146,7 +195,7 @@ public sealed class LocalLevelScreenServices(
     {
         if (boosterActivationSystem is null)
         {
-            Pending("arming a booster");
+            Unavailable("arming a booster");
             return;
         }
 
@@ -157,15 +206,24 @@ public sealed class LocalLevelScreenServices(
     {
         if (destroyBoosterUISystem is null)
         {
-            Pending("disarming a booster");
+            Unavailable("disarming a booster");
             return;
         }
 
         destroyBoosterUISystem.Operate(null);
     }
 
-    public void OpenBuyItemPopup(ResourceType type, CoreLevelContext context, Action onComplete) =>
-        Pending($"the buy-item popup of {type}");
+    public void OpenBuyItemPopup(ResourceType type, CoreLevelContext context, Action onComplete)
+    {
+        if (container.TryResolve<BuyItemPopupController.Factory>() is not { } buyItemPopups)
+        {
+            Unavailable($"the buy-item popup of {type}");
+            return;
+        }
 
-    private void Pending(string what) => _log.LogInformation("TODO: {What} waits for its owner", what);
+        buyItemPopups.Create(type, context, onComplete);
+    }
+
+    private void Unavailable(string what) =>
+        _log.LogInformation("{What} needs the project's services, which this scene was built without", what);
 }

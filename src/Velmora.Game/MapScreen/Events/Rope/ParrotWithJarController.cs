@@ -1,0 +1,93 @@
+using System.Collections;
+using R3;
+using Velmora.Engine.Animation.Skeletons;
+using Velmora.Game.App.States;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Parrot;
+using Velmora.Game.MapScreen.Events.Parrot;
+
+namespace Velmora.Game.MapScreen.Events.Rope;
+
+/// <summary>
+/// The parrot's jar on the rope: it shows the seeds of the run's wins, and on the win popup a win that climbed a step
+/// first shows the jar as it was, then pours in the new seeds.
+/// </summary>
+public sealed class ParrotWithJarController : RopeItemController
+{
+    public const float WinPopupJarDelay = 1.5f;
+
+    private readonly CompositeDisposable _subscriptions = new();
+    private IGameStateManager? _gameStateManager;
+    private UIEventManager? _uiEventManager;
+    private ParrotEventManager? _parrotEventManager;
+    private ParrotProgressionEventController.Factory? _parrotProgressionEventFactory;
+
+    public SkeletonGraphic? SkeletonGraphic { get; set; }
+
+    public Button? Button { get; set; }
+
+    public GameObject? RemainingDaysObject { get; set; }
+
+    public Label? RemainingDays { get; set; }
+
+    public Label? RemainingTime { get; set; }
+
+    [Inject]
+    public void Construct(IGameStateManager? gameStateManager = null, UIEventManager? uiEventManager = null,
+        ParrotEventManager? parrotEventManager = null,
+        ParrotProgressionEventController.Factory? parrotProgressionEventFactory = null)
+    {
+        _gameStateManager = gameStateManager;
+        _uiEventManager = uiEventManager;
+        _parrotEventManager = parrotEventManager;
+        _parrotProgressionEventFactory = parrotProgressionEventFactory;
+    }
+
+    /// <summary>The clip that pours the seeds of a step and its wins into the jar.</summary>
+    public static string JarAnimationName(int step, int iteration) =>
+        "tila_jar_" + ParrotEventManager.JarIndex(step, iteration);
+
+    public void PlayJarAnimation(int step, int iteration) =>
+        SkeletonGraphic?.AnimationState.SetAnimation(0, JarAnimationName(step, iteration), false);
+
+    public void OnClick() => _parrotProgressionEventFactory?.Create();
+
+    protected override void Awake()
+    {
+        _uiEventManager?.SetButtonListener(Button, OnClick, true, 0.5f);
+        _parrotEventManager?.RemainingTime
+            .Subscribe(left => TimerController.Show(RemainingDaysObject, RemainingDays, RemainingTime, left))
+            .AddTo(_subscriptions);
+    }
+
+    protected override void Start()
+    {
+        if (_parrotEventManager is not { } parrot)
+        {
+            return;
+        }
+
+        if (_gameStateManager?.CurrentState.Value == GameState.CoreGame)
+        {
+            StartRoutine(ShowStoredJarLater(parrot));
+        }
+
+        if (parrot.HasStepIncremented)
+        {
+            parrot.HasStepIncremented = false;
+            PlayJarAnimation(parrot.FakeStep, parrot.FakeIteration);
+            return;
+        }
+
+        PlayJarAnimation(parrot.Data.ParrotEventStep, parrot.Data.ParrotEventCurrentStepIterations);
+    }
+
+    protected override void OnDestroy() => _subscriptions.Dispose();
+
+    private IEnumerator ShowStoredJarLater(ParrotEventManager parrot)
+    {
+        yield return Wait.Seconds(WinPopupJarDelay);
+        PlayJarAnimation(parrot.Data.ParrotEventStep, parrot.Data.ParrotEventCurrentStepIterations);
+    }
+}

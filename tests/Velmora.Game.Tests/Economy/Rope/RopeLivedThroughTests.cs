@@ -1,0 +1,164 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.Parrot;
+using Velmora.Game.Economy.RocketCannon;
+using Velmora.Game.MapScreen.Events.Rope;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.App.Online;
+using Velmora.Game.Tests.Economy.CannonWheelBet;
+using static Velmora.Game.Tests.Economy.Rope.RopeRuns;
+
+namespace Velmora.Game.Tests.Economy.Rope;
+
+/// <summary>
+/// The parrot, the cannon and the missions as a player lives through them: the backend's calendar starts them, won
+/// levels move their icons on the rope, a reached mission step is collected, and each leaves the rope when it ends.
+/// </summary>
+public sealed class RopeLivedThroughTests
+{
+    /// <summary>A Friday night of the shipped calendar: the missions run since Thursday, the cannon since Friday.</summary>
+    private static readonly DateTimeOffset FridayNight = new(2026, 3, 20, 23, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void The_calendar_s_events_ride_the_rope_through_won_levels_and_leave_it_when_they_end()
+    {
+        var clock = new FollowingClock(FridayNight);
+        using var services = OnlineFixture.Create(clock: clock);
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), startTime: FridayNight, server: $"127.0.0.1:{services.Port}");
+        clock.Game = map.Runtime.Clock;
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var parrot = map.Resolve<ParrotEventManager>();
+        var cannon = map.Resolve<RocketCannonManager>();
+        var missions = map.Resolve<MissionsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.ProgressionEventsData.IsParrotTutorialDone = true;
+        });
+
+        // Past midnight the parrot's turn has begun too; the map's ladder starts all three and shows their popups.
+        map.Runtime.Clock.Jump(TimeSpan.FromHours(2));
+        LuckyBetTestsSeen(map);
+        map.ReloadMap();
+        var rope = ThroughPopupsToPreLevel(map);
+        Assert.True(parrot.LiveEventClientData.isActive && cannon.LiveEventClientData.isActive && missions.IsMissionsActive());
+        Assert.Equal([rope.ParrotWithJarController!, rope.RocketCannonController!, rope.MissionsIconController!],
+            rope.ObjectsToSetPosition);
+        Assert.Equal(RopeController.FallingDownC, Playing(rope.SkeletonGraphic));
+
+        // Two won levels: the jar fills, the streak lights two lamps, and the first step's two wins are reached.
+        for (var win = 1; win <= 2; win++)
+        {
+            WinFromPreLevel(map);
+            var won = WaitForRope(map);
+            map.Driver.Run(2.5);
+            Assert.Equal(win, cannon.Data.ConsecutiveWinsCount);
+            Assert.Equal(win.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                won.MissionsIconController!.CurrentStepText!.Text);
+            var coins = prefs.ResourcesData.Coins;
+            map.Driver.Click("Continue");
+            if (win == 2)
+            {
+                map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { } collect
+                    && map.Driver.ScreenPoint(collect) is not null, 30, "the mission's reward");
+                map.Driver.Click("MissionCollect");
+                map.Driver.RunUntil(() => prefs.ResourcesData.Coins > coins, 10, "the step's pay");
+                Assert.Equal(1, missions.Data.MissionStepIndex);
+            }
+
+            BackToMap(map);
+            rope = ThroughPopupsToPreLevel(map);
+        }
+
+        Assert.Equal(2, parrot.Data.ParrotEventStep);
+        Assert.Equal(0, rope.MissionsIconController!.ProgressCurrentStep);
+
+        // On Monday the cannon's and the missions' turns are over: only the parrot hangs on the rope.
+        CloseToMap(map);
+        map.Runtime.Clock.Jump(TimeSpan.FromHours(48));
+        map.ReloadMap();
+        rope = ThroughPopupsToPreLevel(map);
+        Assert.False(cannon.LiveEventClientData.isActive);
+        Assert.False(missions.IsMissionsActive());
+        Assert.Equal([rope.ParrotWithJarController!], rope.ObjectsToSetPosition);
+        Assert.Equal(RopeController.FallingDownA, Playing(rope.SkeletonGraphic));
+
+        // On Tuesday the parrot's turn ends as well, and the rope does not come down at all.
+        CloseToMap(map);
+        map.Runtime.Clock.Jump(TimeSpan.FromHours(26));
+        map.ReloadMap();
+        rope = ThroughPopupsToPreLevel(map);
+        Assert.False(parrot.LiveEventClientData.isActive);
+        Assert.Empty(rope.ObjectsToSetPosition);
+        Assert.False(rope.SkeletonGraphic!.GameObject.ActiveSelf);
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>The calendar runs other events too; their popups of this run count as seen.</summary>
+    private static void LuckyBetTestsSeen(MapRun map) => map.Do(() =>
+    {
+        var meta = map.Resolve<Game.App.RunData.CoreMetaData>();
+        meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = meta.IsProgressiveOfferShown = true;
+        meta.IsProgressiveDiscountShown = meta.IsInstallmentOfferShown = meta.IsOfferShown = true;
+        meta.IsOfferActivationChecked = true;
+    });
+
+    /// <summary>
+    /// As a player: each popup the map shows is answered with its main button, and Play is pressed once the map is
+    /// at rest, until the pre-level popup's rope has come down.
+    /// </summary>
+    private static RopeController ThroughPopupsToPreLevel(MapRun map)
+    {
+        for (var step = 0; step < 40 && map.PreLevelPlay() is null; step++)
+        {
+            map.Driver.Run(1);
+            if (Pressable(map, "Action") is { } action)
+            {
+                map.Driver.Click(action);
+            }
+            else if (map.MapOf().CurrentState == MetaSceneState.Default && Pressable(map, "PlayButton") is { } play)
+            {
+                map.Driver.Click(play);
+            }
+        }
+
+        Assert.NotNull(map.PreLevelPlay());
+        return WaitForRope(map);
+    }
+
+    private static GameObject? Pressable(MapRun map, string name)
+    {
+        if (map.Driver.Find(name) is not { } target || map.Driver.ScreenPoint(target) is not { } point)
+        {
+            return null;
+        }
+
+        var picked = Engine.UI.PointerRouter.For(map.Runtime).Pick(point);
+        return picked is not null && (picked == target || picked.Transform.IsChildOf(target.Transform)) ? target : null;
+    }
+
+    /// <summary>The level ends; an offer of extra coins after the win is declined on the way.</summary>
+    private static void BackToMap(MapRun map)
+    {
+        for (var step = 0; step < 120 && !(Level(map) is null && map.Driver.Find("PlayButton") is not null
+            && map.Driver.Find("SceneLoading") is null); step++)
+        {
+            map.Driver.Run(1);
+            if (Level(map) is not null && Pressable(map, "Close") is { } close)
+            {
+                map.Driver.Click(close);
+            }
+        }
+
+        map.WaitForMap();
+        Assert.Empty(map.Errors);
+    }
+
+    private static void CloseToMap(MapRun map)
+    {
+        map.Driver.Click(map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).First(o => o.ActiveInHierarchy
+            && o.GetComponent<Game.Economy.PreLevel.PreLevelPopupController>() is not null).Transform.Find("Close")!.GameObject);
+        map.Driver.RunUntil(() => map.PreLevelPlay() is null && map.MapOf().CurrentState == MetaSceneState.Default, 10,
+            "the map at rest");
+    }
+}

@@ -1,0 +1,135 @@
+using System.Reflection;
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.Economy.IslandTreasure;
+using Velmora.Game.Economy.LuckyBet;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.Parrot;
+using Velmora.Game.Economy.RocketCannon;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.MapScreen.Events.Rope;
+using Velmora.Game.Play.Installers;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Tests.Economy.Rope;
+
+/// <summary>What the rope's tests share: events running around now, the pre-level popup, and a level won.</summary>
+public static class RopeRuns
+{
+    [Flags]
+    public enum Events
+    {
+        None = 0,
+        Parrot = 1,
+        Cannon = 2,
+        Missions = 4,
+        Bet = 8,
+        All = Parrot | Cannon | Missions | Bet,
+    }
+
+    /// <summary>The chosen events running, each past its unlock, with their map popups of this visit seen.</summary>
+    public static void Start(MapRun map, Events events) => map.Do(() =>
+    {
+        var data = map.Resolve<PlayerPrefsManager>();
+        data.CoreGameData.CurrentLevel = 20;
+        data.ProgressionEventsData.IsParrotTutorialDone = true;
+        map.Resolve<CoreMetaData>().IsMissionsShown = true;
+        if (events.HasFlag(Events.Parrot))
+        {
+            map.Resolve<ParrotEventManager>().ActiveEventByDebugger(LiveEventSchedules.Around(-2),
+                new Dictionary<string, string> { ["step"] = "1", ["iteration"] = "0" });
+        }
+
+        if (events.HasFlag(Events.Cannon))
+        {
+            var cannon = map.Resolve<RocketCannonManager>();
+            cannon.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 72, postActiveHours: 0, preStartHours: 6));
+            Assert.True(cannon.IsEventActive());
+            cannon.Data.RocketCannonFirst = false;
+        }
+
+        if (events.HasFlag(Events.Missions))
+        {
+            var missions = map.Resolve<MissionsManager>();
+            missions.SaveLiveEventData(LiveEventSchedules.Around(-1));
+            Assert.True(missions.IsEventActive());
+        }
+
+        if (events.HasFlag(Events.Bet))
+        {
+            var bet = map.Resolve<LuckyBetManager>();
+            bet.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 24, postActiveHours: 0, preStartHours: 0));
+            Assert.True(bet.IsEventActive());
+            bet.Data.IsFreeLuckyBetPopupShown = true;
+        }
+    });
+
+    /// <summary>No rule turns the island chest on in this game: its flags are set as such a rule would set them.</summary>
+    public static void ActivateTreasure(MapRun map, bool atMeta, bool atCore, bool unlock = false) => map.Do(() =>
+    {
+        var treasure = map.Resolve<IslandTreasureManager>();
+        var level = map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel;
+        Set(treasure, nameof(IslandTreasureManager.CurrentTreasureData), new IslandTreasureData
+        {
+            Id = "test", StartLevelNumber = level - 2, Steps = 5,
+            RewardItems = [new(Game.Economy.Resources.ResourceType.Coin, 200)],
+        });
+        Set(treasure, nameof(IslandTreasureManager.IsIslandTreasureActiveAtMeta), atMeta);
+        Set(treasure, nameof(IslandTreasureManager.IsIslandTreasureActiveAtCore), atCore);
+        Set(treasure, nameof(IslandTreasureManager.ShouldUnlockCurrentTreasure), unlock);
+    });
+
+    /// <summary>Presses Play on the map and waits for the pre-level popup's rope to come down.</summary>
+    public static RopeController PreLevelRope(MapRun map)
+    {
+        map.Driver.Click("PlayButton");
+        return WaitForRope(map);
+    }
+
+    public static RopeController WaitForRope(MapRun map)
+    {
+        RopeController? rope = null;
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (rope = map.Driver.Find("Rope")?.GetComponent<RopeController>())
+            is { IsDown: true } || rope is { ObjectsToSetPosition.Count: 0 }, 60, "the rope");
+        Assert.Empty(map.Errors);
+        return rope!;
+    }
+
+    /// <summary>Plays on from the pre-level popup and wins the level at once: its goals are taken as met.</summary>
+    public static Container WinFromPreLevel(MapRun map)
+    {
+        map.Driver.Click("Action");
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && map.Driver.Find("SceneLoading") is null && Level(map) is { } level
+            && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting), 120, "the level");
+        Assert.Empty(map.Errors);
+        var won = Level(map)!;
+        map.Do(() =>
+        {
+            // No moves are left to spend in bonus time, so the win popup comes at once.
+            won.Resolve<Game.Play.LevelData>().Moves.Value = 0;
+            won.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime);
+        });
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { ActiveInHierarchy: true },
+            120, "the win popup");
+        Assert.Empty(map.Errors);
+        return won;
+    }
+
+    public static Container? Level(MapRun map)
+    {
+        using (map.Runtime.MakeCurrent())
+        {
+            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
+                .FirstOrDefault(c => c is not null)?.Container;
+        }
+    }
+
+    public static string? Playing(Engine.Animation.Skeletons.SkeletonGraphic? skeleton, int track = 0) =>
+        skeleton?.AnimationState.GetCurrent(track)?.Name;
+
+    private static void Set(object target, string property, object value) =>
+        target.GetType().GetProperty(property, BindingFlags.Public | BindingFlags.Instance)!.SetValue(target, value);
+}

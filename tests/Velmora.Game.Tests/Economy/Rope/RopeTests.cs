@@ -1,0 +1,103 @@
+using Velmora.Engine.Animation.Skeletons;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.PreLevel;
+using Velmora.Game.MapScreen.Events.Rope;
+using Velmora.Game.Tests.MapScreen;
+using static Velmora.Game.Tests.Economy.Rope.RopeRuns;
+
+namespace Velmora.Game.Tests.Economy.Rope;
+
+/// <summary>The event rope: which icons hang on it, on which hooks, and how it comes down.</summary>
+public sealed class RopeTests
+{
+    [Fact]
+    public void Parrot_and_missions_ride_the_first_two_hooks_and_the_rope_falls_for_two()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Parrot | Events.Missions);
+        var rope = PreLevelRope(map);
+
+        Assert.Equal([rope.ParrotWithJarController!, rope.MissionsIconController!], rope.ObjectsToSetPosition);
+        Assert.Equal("Position A", rope.ParrotWithJarController!.ItemToFollowPosition!.BoneName);
+        Assert.Equal("Position B", rope.MissionsIconController!.ItemToFollowPosition!.BoneName);
+        Assert.Equal("ProgressBar B", rope.MissionsIconController.ItemToFollowProgressBar!.BoneName);
+        Assert.Equal(RopeController.FallingDownB, Playing(rope.SkeletonGraphic));
+        Assert.False(rope.RocketCannonController!.GameObject.ActiveSelf);
+        Assert.False(rope.IslandTreasureChestController!.GameObject.ActiveSelf);
+
+        // The icons hang where the hooks are, once the rope has settled.
+        var hook = rope.SkeletonGraphic!.GetBoneWorldPosition("Position B");
+        Assert.True(Vector2.Distance(hook, rope.MissionsIconController.Transform.Position) < 1);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void With_no_event_the_rope_stays_hidden()
+    {
+        using var map = MapRuns.Start();
+        map.Do(() => map.Resolve<Game.App.Data.PlayerPrefsManager>().CoreGameData.CurrentLevel = 20);
+        var rope = PreLevelRope(map);
+        Assert.Empty(rope.ObjectsToSetPosition);
+        Assert.False(rope.SkeletonGraphic!.GameObject.ActiveSelf);
+        Assert.Null(map.Driver.Find("LuckyBetIcon"));
+        Assert.Empty(map.Errors);
+    }
+
+    [Theory]
+    [InlineData(CoreLevelContext.Main, 3, true)]
+    [InlineData(CoreLevelContext.NL, 0, true)]
+    [InlineData(CoreLevelContext.HelpTeamMate, 0, false)]
+    public void Only_main_levels_carry_the_parrot_the_cannon_and_the_missions_and_the_bet_takes_the_league_too(
+        CoreLevelContext context, int icons, bool bet)
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.All);
+        RopeController rope = null!;
+        map.Do(() => rope = map.Resolve<PreLevelPopups>().Open(Game.Board.Levels.LevelDifficulty.Normal, context, null)
+            .GetComponentInChildren<RopeController>()!);
+        map.Driver.Run(0.1);
+        Assert.Equal(icons, rope.ObjectsToSetPosition.Count);
+        Assert.Equal(bet, rope.LuckyBetIconController is { IsDestroyed: false });
+    }
+
+    [Fact]
+    public void Four_icons_fall_as_three_and_the_fourth_keeps_its_own_place()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Parrot | Events.Cannon | Events.Missions);
+        ActivateTreasure(map, atMeta: true, atCore: false);
+        var rope = PreLevelRope(map);
+
+        Assert.Equal(4, rope.ObjectsToSetPosition.Count);
+        Assert.Same(rope.IslandTreasureChestController, rope.ObjectsToSetPosition[0]);
+        Assert.Equal(RopeController.FallingDownC, Playing(rope.SkeletonGraphic));
+        Assert.Equal("", rope.MissionsIconController!.ItemToFollowPosition!.BoneName);
+        Assert.Equal("", rope.MissionsIconController.ItemToFollowProgressBar!.BoneName);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_missions_popup_opened_from_the_rope_only_closes_over_the_pre_level_popup()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Missions);
+        PreLevelRope(map);
+        map.Driver.Click("MissionsButton");
+        GameObject? confirm = null;
+        map.Driver.RunUntil(() => (confirm = Shown<Game.MapScreen.Events.Missions.MissionsMainPopupController>(map)
+            .FirstOrDefault()?.Transform.Find("Action")?.GameObject) is { } button
+            && map.Driver.ScreenPoint(button) is not null, 10, "the missions popup");
+        map.Driver.Run(0.6);
+        map.Driver.Click(confirm!);
+        map.Driver.Run(1.5);
+
+        Assert.Empty(Shown<Game.MapScreen.Events.Missions.MissionsMainPopupController>(map));
+        Assert.Single(Shown<PreLevelPopupController>(map));
+        Assert.Equal(Game.MapScreen.States.MetaSceneState.LevelStatus, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
+    private static List<T> Shown<T>(MapRun map) where T : Component => [.. map.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.AllObjects()).Where(o => o.ActiveInHierarchy && !o.IsDestroying)
+        .Select(o => o.GetComponent<T>()).OfType<T>()];
+}

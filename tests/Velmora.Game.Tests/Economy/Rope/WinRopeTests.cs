@@ -1,0 +1,95 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.LuckyBet;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.Parrot;
+using Velmora.Game.Economy.RocketCannon;
+using Velmora.Game.MapScreen.Events.LuckyBet;
+using Velmora.Game.MapScreen.Events.Rope;
+using Velmora.Game.MapScreen.Events.Missions;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Tests.MapScreen;
+using static Velmora.Game.Tests.Economy.Rope.RopeRuns;
+
+namespace Velmora.Game.Tests.Economy.Rope;
+
+/// <summary>The rope of the win popup: each icon shows what the won level added, and the mission reward is collected.</summary>
+public sealed class WinRopeTests
+{
+    [Fact]
+    public void A_won_level_moves_every_icon_on_the_win_popup_s_rope()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.All);
+        map.Do(() =>
+        {
+            map.Resolve<RocketCannonManager>().Data.ConsecutiveWinsCount = 1;
+            var missions = map.Resolve<MissionsManager>();
+            missions.Data.MissionStepCollectedTarget = 1;
+            missions.Data.MissionStepSubmittedTarget = 1;
+        });
+        PreLevelRope(map);
+        WinFromPreLevel(map);
+        var rope = WaitForRope(map);
+        var parrot = map.Resolve<ParrotEventManager>();
+
+        // The parrot's jar first shows the seeds before this win, then the step it climbed to.
+        Assert.Equal(ParrotWithJarController.JarAnimationName(1, 0), Playing(rope.ParrotWithJarController!.SkeletonGraphic));
+        Assert.False(parrot.HasStepIncremented);
+        Assert.Equal("tila_jar_2", ParrotWithJarController.JarAnimationName(parrot.Data.ParrotEventStep,
+            parrot.Data.ParrotEventCurrentStepIterations));
+
+        // The cannon's second lamp comes on, then the streak of two waits.
+        var cannon = rope.RocketCannonController!.Icon!;
+        Assert.Equal(RocketCannonAnimationNames.Transition12, Playing(cannon));
+
+        // The bet that stood paid off.
+        Assert.Equal(LuckyBetIconAnimationNames.BetWonPre, Playing(rope.LuckyBetIconController!.LuckyBetIcon));
+
+        map.Driver.Run(2.5);
+        Assert.Equal("tila_jar_2", Playing(rope.ParrotWithJarController.SkeletonGraphic));
+        Assert.Equal(RocketCannonAnimationNames.Idle2, Playing(cannon));
+        Assert.Equal(LuckyBetIconAnimationNames.BetWonLoop, Playing(rope.LuckyBetIconController.LuckyBetIcon));
+        Assert.True(rope.LuckyBetIconController.AwesomeText!.ActiveSelf);
+
+        // The missions icon has counted the win up to the target and leaves the reward to the popup.
+        var missionsIcon = rope.MissionsIconController!;
+        var run = map.Resolve<MissionsManager>();
+        Assert.Equal((2, 2, true), (run.Data.MissionStepSubmittedTarget, missionsIcon.ProgressCurrentStep, run.ShouldOpenReward));
+        Assert.Equal("2", missionsIcon.CurrentStepText!.Text);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_reached_mission_step_opens_on_the_win_popup_and_pays_once()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Missions);
+        var run = map.Resolve<MissionsManager>();
+        map.Do(() => run.Data.MissionStepCollectedTarget = 1);
+        PreLevelRope(map);
+        WinFromPreLevel(map);
+        WaitForRope(map);
+        map.Driver.RunUntil(() => run.ShouldOpenReward, 10, "the target reached");
+
+        // While the reward waits, the icon opens no popup.
+        map.Driver.Click("MissionsButton");
+        map.Driver.Run(0.5);
+        Assert.DoesNotContain(map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()),
+            o => o.GetComponent<MissionsMainPopupController>() is not null);
+
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var coins = prefs.ResourcesData.Coins;
+        var hammers = prefs.ResourcesData.HammerBoosterCount;
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { } collect && map.Driver.ScreenPoint(collect) is not null, 20,
+            "the mission's collect button");
+        map.Driver.Click("MissionCollect");
+        map.Driver.RunUntil(() => Level(map)?.Resolve<CoreSceneStateManager>().CurrentState
+            is CoreSceneState.ExtraGemAdPopup or CoreSceneState.Exit, 30, "the end of the win popup");
+
+        // The first step pays 100 coins and, finished in time, a hammer; the mission is on its second step.
+        Assert.Equal((coins + 100, hammers + 1), (prefs.ResourcesData.Coins, prefs.ResourcesData.HammerBoosterCount));
+        Assert.Equal((1, 0, false), (run.Data.MissionStepIndex, run.Data.MissionStepSubmittedTarget, run.ShouldOpenReward));
+        Assert.Empty(map.Errors);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Board;
+
+namespace Velmora.Game.Tests.Play.Level;
+
+/// <summary>The level's screens spend and grant through the project's economy, not records of their own.</summary>
+public sealed class LevelServicesTests
+{
+    [Fact]
+    public void A_booster_bought_in_the_level_is_paid_in_coins_and_armed()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
+        level.RunUntilSettled();
+        var resources = level.Level.Resolve<PlayerPrefsManager>().ResourcesData;
+        var price = level.Level.Resolve<ShopPackages>()
+            .GetPurchasableItem(Game.Economy.Resources.ResourceType.HammerBooster).Price;
+        resources.HammerBoosterCount = 0;
+        resources.Coins = price + 5;
+        level.Driver.Frame();
+
+        level.Driver.Click("HammerBooster");
+        level.Driver.RunUntil(() => level.Driver.Find("Action") is not null, 30, "the buy-item popup");
+        level.Driver.Run(0.6);
+        level.Driver.Click("Action");
+        level.Driver.RunUntil(() => level.Level.Resolve<BoosterData>().IsBoosterActive, 30, "the bought booster armed");
+
+        Assert.Equal(5, resources.Coins);
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    [Fact]
+    public void The_goal_counters_follow_the_board_and_bonus_time_shows_its_banner_then_a_skip_that_wins()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, 1);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var targets = level.Level.Resolve<TargetData>();
+        var bonus = level.Level.Resolve<BonusTimeData>();
+        var counters = level.Level.Resolve<LevelHudStarter>().Hud!.Goals;
+        Assert.Equal(targets.LevelRemainedTargetItems.Keys, counters.Select(c => c.TargetItem));
+        var before = targets.LevelRemainedTargetItems.Values.Sum();
+        var bot = LevelBot.For(level.Level, new Random(1));
+        for (var moves = 0; !bonus.IsInBonusTime && moves < 60; moves++)
+        {
+            if (level.ShownStep is not null)
+            {
+                Assert.Null(level.FollowTutorialStep());
+                continue;
+            }
+
+            var move = bot.Choose() ?? throw new InvalidOperationException("no move");
+            level.Drag(move.Cell, move.Toward);
+            level.Driver.RunUntil(() => level.IsWaiting || bonus.IsInBonusTime || level.IsOver, 300, "the move");
+            // What the record says is left is what the counters beside the board show.
+            Assert.All(counters.Where(c => targets.LevelRemainedTargetItems[c.TargetItem] > 0), c =>
+                Assert.Equal(targets.LevelRemainedTargetItems[c.TargetItem].ToString(CultureInfo.InvariantCulture),
+                    c.CountText!.Text));
+        }
+
+        Assert.True(bonus.IsInBonusTime && before > 0);
+        var show = level.Level.Resolve<BonusSystem>();
+        level.Driver.RunUntil(() => show.IsLevelCompleteShown, 60, "bonus time's start");
+        level.Driver.RunUntil(() => level.Driver.Find("Banner") is { ActiveInHierarchy: true }, 5, "the level-complete banner");
+        level.Driver.RunUntil(() => level.Driver.Find("Skip") is { ActiveInHierarchy: true }, 60, "the skip button");
+        level.Driver.Draws = true;
+        level.Driver.Frame();
+        level.Driver.Click("Skip");
+        level.Driver.RunUntil(() => level.States.CurrentState == GameState.Win, 30, "the win after the skip");
+        Assert.All(counters, c => Assert.True(c.Tick!.GameObject.ActiveSelf));
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    [Fact]
+    public void A_win_fills_the_piggy_bank_whose_view_drops_the_coins_in_before_the_win_popup()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 12, 1);
+        level.Driver.Draws = false;
+        var piggy = level.Level.Resolve<PlayerPrefsManager>().MonetizationEventsData;
+        var before = piggy.PiggyBankCoin;
+
+        var outcome = level.Play(1);
+
+        Assert.True(outcome.Won, string.Join("; ", outcome.Faults));
+        var screens = level.Level.Resolve<CoreSceneStateManager>();
+        level.Driver.RunUntil(() => level.Driver.Find("PiggyPig") is not null, 30, "the piggy bank's view");
+        Assert.Equal(CoreSceneState.PiggyBank, screens.CurrentState);
+        var multiply = level.Level.Resolve<Game.Economy.PiggyBank.PiggyBankManager>().GetActivePackData().multiplyFactor;
+        Assert.Equal(before + (level.Level.Resolve<WinData>().Reward * multiply), piggy.PiggyBankCoin);
+        level.Driver.RunUntil(() => screens.CurrentState == CoreSceneState.WinPopup, 30, "the win popup");
+        Assert.Null(level.Driver.Find("PiggyPig"));
+        Assert.Empty(level.Errors.Errors);
+    }
+}

@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using Velmora.Driver;
+using Velmora.Game.App;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.App.States;
+
+namespace Velmora.Tools.Bench;
+
+/// <summary>
+/// The whole game measured against the engine's floors of the same run: frames of a busy level and of the town
+/// while it is panned, the slowest frames with a popup's first opening among them, a start to the map, the build of
+/// a level's scene, and the memory after many levels.
+/// </summary>
+public sealed class GameBench(string dataRoot)
+{
+    // Levels with the most pieces, layers and spreading obstacles; the slowest of them counts as the busiest.
+    private static readonly int[] BusyLevels = [143, 148, 150];
+
+    /// <summary>Measures every figure; the floor is a bare canvas's frame with a backdrop and the sprites.</summary>
+    public IReadOnlyList<BenchFigure> Run(double floorMs, double bareStartMs, int levels = 100)
+    {
+        var figures = new List<BenchFigure>();
+        var slow = new List<double>();
+
+        var (busiest, levelFrames) = BusyLevels.Select(n => (n, Frames: LevelFrames(n))).MaxBy(l => Median(l.Frames));
+        slow.AddRange(levelFrames);
+        figures.Add(new($"median frame of level {busiest}, the busiest of {string.Join(", ", BusyLevels)}",
+            Median(levelFrames), 1.5 * floorMs, "ms"));
+
+        using (var map = new MapDriver(dataRoot))
+        {
+            var town = TownFrames(map);
+            slow.AddRange(town);
+            figures.Add(new("median frame of the town while panning", Median(town), 1.5 * floorMs, "ms"));
+            slow.AddRange(PopupFrames(map));
+        }
+
+        figures.Add(new("99th-percentile frame, first opening of a popup included", Percentile(slow, 0.99), 3 * floorMs, "ms"));
+
+        // The first start pays for loading the code and the files; the second is what a player waits for each day.
+        _ = StartToMap();
+        figures.Add(new("start to a usable map, second start (headless)", StartToMap(), 4 * bareStartMs, "ms"));
+
+        using (var map = new MapDriver(dataRoot))
+        {
+            map.Driver.Draws = false;
+            figures.Add(new("building a level's scene, loading animation aside", LevelBuild(map, 20), 300, "ms"));
+            var (after10, after100) = MemoryAfterLevels(map, levels);
+            figures.Add(new($"memory after {levels} levels", after100, Math.Min(450, after10 * 1.1), "MB"));
+            figures.Add(new("memory after 10 levels", after10, 450, "MB"));
+        }
+
+        using (var map = new MapDriver(dataRoot))
+        {
+            figures.Add(new("allocation in a still frame of the map", StillBytes(map) / 1024.0, 1, "KB"));
+        }
+
+        return figures;
+    }
+
+    private List<double> LevelFrames(int number)
+    {
+        using var level = LevelDriver.Start(dataRoot, number, seed: 1);
+        level.RunUntilSettled();
+        level.Driver.FrameTimes = [];
+        level.Play(1, moveLimit: 10);
+        return level.Driver.FrameTimes;
+    }
+
+    // The pointer held on open ground and dragged back and forth, as a player looks around the town.
+    private static List<double> TownFrames(MapDriver map)
+    {
+        var size = map.Driver.Size;
+        var left = new Vector2(size.Width * 0.35f, size.Height * 0.55f);
+        var right = new Vector2(size.Width * 0.65f, size.Height * 0.45f);
+        map.Driver.FrameTimes = [];
+        for (var i = 0; i < 12; i++)
+        {
+            map.Driver.Drag(i % 2 == 0 ? left : right, i % 2 == 0 ? right : left, frames: 20);
+            map.Driver.Run(0.3);
+        }
+
+        var frames = map.Driver.FrameTimes;
+        map.Driver.FrameTimes = null;
+        return frames;
+    }
+
+    // Settings is opened for the first time in this run: its template is read and laid out on that frame.
+    private static List<double> PopupFrames(MapDriver map)
+    {
+        map.Driver.FrameTimes = [];
+        map.Driver.Click("SettingsButton");
+        map.Driver.Run(1.5);
+        var frames = map.Driver.FrameTimes;
+        map.Driver.FrameTimes = null;
+        return frames;
+    }
+
+    private double StartToMap()
+    {
+        var watch = Stopwatch.StartNew();
+        using var map = new MapDriver(dataRoot);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// The level entered from the map, over and over: each entry's frames cost more than the map's plain frames
+    /// by the scene's build; the median of the entries counts.
+    /// </summary>
+    private static double LevelBuild(MapDriver map, int entries)
+    {
+        var builds = new List<double>();
+        for (var i = 0; i < entries; i++)
+        {
+            map.Driver.FrameTimes = [];
+            map.Driver.Run(0.5);
+            var plain = Median(map.Driver.FrameTimes);
+            map.Driver.FrameTimes = [];
+            EnterLevel(map, 2 + (i % 40));
+            builds.Add(map.Driver.FrameTimes.Sum(t => Math.Max(0, t - plain)));
+            map.Driver.FrameTimes = null;
+            map.ReloadMap();
+        }
+
+        return Median(builds);
+    }
+
+    private static (double After10, double After100) MemoryAfterLevels(MapDriver map, int levels)
+    {
+        double after10 = 0;
+        for (var i = 1; i <= levels; i++)
+        {
+            EnterLevel(map, 2 + (i % 148));
+            map.Driver.Run(2);
+            map.ReloadMap();
+            if (i == 10)
+            {
+                after10 = Megabytes();
+            }
+        }
+
+        return (after10, Megabytes());
+    }
+
+    private static void EnterLevel(MapDriver map, int number)
+    {
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = number;
+            map.Resolve<GameStateManager>().ChangeState(GameState.CoreGame, CoreLevelContext.Main);
+        });
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && map.Driver.Find("SceneLoading") is null), 120, "the level's scene");
+        if (map.Errors.Count > 0)
+        {
+            throw new InvalidOperationException("errors while entering a level: " + string.Join("; ", map.Errors));
+        }
+    }
+
+    private static double Megabytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    private static long StillBytes(MapDriver map)
+    {
+        map.Driver.Run(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        const int frames = 60;
+        map.Driver.Run(frames / 60.0);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    }
+
+    public static double Median(IReadOnlyList<double> values) => Percentile(values, 0.5);
+
+    public static double Percentile(IReadOnlyList<double> values, double share)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = values.Order().ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
+    }
+}
+
+/// <summary>One measured figure beside the most it may be.</summary>
+public sealed record BenchFigure(string Name, double Value, double Limit, string Unit)
+{
+    public bool Ok => Value <= Limit;
+
+    public override string ToString() =>
+        $"{Name}: {Value:F1} {Unit} (at most {Limit:F1} {Unit}){(Ok ? "" : "  FALLS SHORT")}";
+}
