@@ -33,6 +33,7 @@ public sealed class TownLessonsInstaller(ContentStore store, TemplateInstantiato
         container.Bind<RainbowTutorial>().AsSingle();
         container.Bind<DoubleRocketTutorial>().AsSingle();
         container.Bind<CatEventTutorial>().AsSingle();
+        container.Bind<ParrotEventTutorial>().AsSingle();
         container.Bind<SeasonPassTutorialPartOne>().AsSingle();
         container.Bind<SeasonPassTutorialPartTwo>().AsSingle();
         container.Bind<NLTutorial>().AsSingle();

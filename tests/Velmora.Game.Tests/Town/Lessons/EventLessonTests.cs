@@ -3,9 +3,11 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.MapScreen.Events.CatEvent;
 using Velmora.Game.MapScreen.Events.LuckyWheel;
+using Velmora.Game.MapScreen.Events.Parrot;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.Economy.CatEvent;
+using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.Economy.SeasonPass;
 using Velmora.Game.Tests.MapScreen;
 using Velmora.Game.Town.Lessons;
@@ -183,6 +185,49 @@ public sealed class EventLessonTests
         map.Do(() => map.Map.ChangeState(MetaSceneState.LuckyWheel));
         map.Driver.Run(1.5);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_parrot_lesson_starts_on_the_pre_level_rope_leads_into_the_parrot_popup_and_leaves_it_open()
+    {
+        using var map = MapRuns.Start();
+        RopeRuns.Start(map, RopeRuns.Events.Parrot);
+        RopeRuns.ActivateTreasure(map, atMeta: true, atCore: true);
+        var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
+        map.Do(() => data.IsParrotTutorialDone = false);
+        var rope = RopeRuns.PreLevelRope(map);
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the jar's arrow");
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+
+        // The chest on the same rope does not answer while the jar is taught; the jar's own press goes on.
+        var chest = rope.IslandTreasureChestController!.GetComponentInChildren<Button>(true)!;
+        Assert.False(chest.Interactable);
+        var jar = rope.ParrotWithJarController!.Button!;
+        AssertPointsAt(Overlay(map)!, jar.Transform.Parent!.GameObject, 300);
+        map.Shot("lesson-parrot-rope");
+        map.Driver.Run(0.6);
+        map.Driver.Click(jar.GameObject);
+
+        map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
+            10, "the parrot's popup and the lesson's second text");
+        var popup = map.Driver.Get("ParrotPopup").GetComponent<ParrotProgressionEventController>()!;
+        Assert.False(popup.Description!.ActiveSelf);
+        Assert.True(chest.Interactable);
+        Tap(map);
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 5, "the jars' arrows");
+        AssertPointsAt(Overlay(map)!, popup.Jar1Position!.GameObject, 200);
+        map.Shot("lesson-parrot-jars");
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(map);
+        }
+
+        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
+        Assert.True(data.IsParrotTutorialDone);
+        Assert.True(popup.Description.ActiveSelf);
+        Assert.NotNull(map.Driver.Find("ParrotPopup"));
+        Assert.Null(Overlay(map));
         Assert.Empty(map.Errors);
     }
 
