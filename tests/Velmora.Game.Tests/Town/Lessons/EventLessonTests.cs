@@ -231,6 +231,47 @@ public sealed class EventLessonTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void The_clan_help_lesson_points_at_the_call_then_at_Play_and_starts_the_level_leaving_the_visit_flag_alone()
+    {
+        using var map = MapRuns.Start();
+        var lessons = map.MapContainer().Resolve<TutorialManager>();
+        var clan = map.Resolve<PlayerPrefsManager>().ClanData;
+        var visit = map.MapMetaSceneData();
+        Assert.True(lessons.HasClanHelpTeammateTutorial());
+
+        // A teammate's call as the chat lays one out: a card whose Play opens the requested level's popup.
+        GameObject card = null!;
+        map.Do(() =>
+        {
+            card = Game.App.UI.Kit.UiKinds.Screens(map.Runtime).Instantiate("screens/kit/button-green",
+                map.Driver.Get("TaskListButton").Transform.Parent);
+            card.GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero;
+            var preLevel = map.Resolve<Game.Economy.PreLevel.PreLevelPopups>();
+            card.GetComponent<Button>()!.AddListener(() =>
+                preLevel.Open(Game.Board.Levels.LevelDifficulty.Normal, Game.App.RunData.CoreLevelContext.Main, null));
+        });
+        map.Driver.Run(0.2);
+        map.Do(() => lessons.StartClanHelpTeammateTutorial(card.GetComponent<RectTransform>()!, card.GetComponent<Button>()!));
+        map.Driver.Run(0.2);
+        Assert.False(visit.IsInTutorial);
+        Assert.True(Overlay(map)!.GetArrow(1).GameObject.ActiveInHierarchy);
+        AssertPointsAt(Overlay(map)!, card, 260);
+        map.Driver.Click(card);
+
+        // Three frames after the popup opens, its Play comes above the dimming with the arrow beside it.
+        Game.Economy.PreLevel.PreLevelPopupMainPrefabController? popup = null;
+        map.Driver.RunUntil(() => (popup = map.Driver.Find("Action")?.GetComponentInParent<Game.Economy.PreLevel.PreLevelPopupMainPrefabController>())
+            is { PlayButton: { } play } && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
+        AssertPointsAt(Overlay(map)!, popup!.PlayButton!.GameObject, 260);
+        map.Driver.Run(0.6);
+        map.Driver.Click(popup.PlayButton.GameObject);
+        map.Driver.RunUntil(() => clan.IsHelpTeammateTutorialShown, 5, "the lesson's end");
+        Assert.False(lessons.HasClanHelpTeammateTutorial());
+        Assert.False(visit.IsInTutorial);
+        Assert.Empty(map.Errors);
+    }
+
     /// <summary>Closes the popup; the map's ladder may open it again at once, else the player opens it.</summary>
     private static void Reopen(MapRun map)
     {
