@@ -261,8 +261,10 @@ public sealed class EventLessonTests
 
         // Three frames after the popup opens, its Play comes above the dimming with the arrow beside it.
         Game.Economy.PreLevel.PreLevelPopupMainPrefabController? popup = null;
-        map.Driver.RunUntil(() => (popup = map.Driver.Find("Action")?.GetComponentInParent<Game.Economy.PreLevel.PreLevelPopupMainPrefabController>())
-            is { PlayButton: { } play } && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
+        map.Driver.RunUntil(() => (popup = map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.AllObjects())
+            .Select(o => o.GetComponent<Game.Economy.PreLevel.PreLevelPopupMainPrefabController>())
+            .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
+            && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
         AssertPointsAt(Overlay(map)!, popup!.PlayButton!.GameObject, 260);
         map.Driver.Run(0.6);
         map.Driver.Click(popup.PlayButton.GameObject);
