@@ -84,36 +84,64 @@ public sealed class LevelDriver : IDisposable
     public bool IsWaiting => States.CurrentState == PlayState.Waiting
         && Level.Resolve<Game.Board.Records.GamePlayData>().CanPlay.Value;
 
-    public bool IsOver => States.CurrentState is PlayState.Win or PlayState.Lose;
+    public bool IsOver => States.CurrentState is PlayState.Win or PlayState.Lose || (StopsAtBonusTime && IsWon);
+
+    /// <summary>
+    /// Whether a game counts as over once it is won, before the bonus rounds spend the moves left: the win is
+    /// settled when they start, and their show costs a measuring run most of a won game's time.
+    /// </summary>
+    public bool StopsAtBonusTime { get; set; }
+
+    /// <summary>The level is won: its bonus rounds run, or they are over.</summary>
+    public bool IsWon => States.CurrentState is PlayState.BonusTime or PlayState.Win;
 
     /// <summary>Drags a cell one cell towards the side, from where the cell is drawn.</summary>
     public void Drag(Int2 cell, Side toward)
     {
-        // The pointer finds cells where they were last drawn, so the frames of a drag are drawn whatever the setting.
-        var draws = Driver.Draws;
-        Driver.Draws = true;
-        Driver.Frame();
+        DrawOnce();
         var matrix = CellMatrix(cell);
         var step = toward.ToInt2();
         var from = Vector2.Transform(Vector2.Zero, matrix);
         var to = Vector2.Transform(new Vector2(step.X, step.Y), matrix);
+        EnsureUncovered(cell, from);
         Driver.Drag(from, to);
-        Driver.Draws = draws;
     }
 
     /// <summary>Taps a cell where it is drawn, once or twice in a row.</summary>
     public void Tap(Int2 cell, int times = 1)
     {
-        var draws = Driver.Draws;
-        Driver.Draws = true;
-        Driver.Frame();
+        DrawOnce();
         var point = Vector2.Transform(Vector2.Zero, CellMatrix(cell));
+        EnsureUncovered(cell, point);
         for (var i = 0; i < times; i++)
         {
             Driver.ClickAt(point);
         }
+    }
 
+    /// <summary>
+    /// Runs one frame drawn, whatever the setting: the pointer finds cells where they were last drawn. A board that
+    /// waits for a move stands still, so the frames of the press itself need not be drawn again.
+    /// </summary>
+    private void DrawOnce()
+    {
+        var draws = Driver.Draws;
+        Driver.Draws = true;
+        Driver.Frame();
         Driver.Draws = draws;
+    }
+
+    /// <summary>
+    /// Fails when something else would catch a press on the cell, as a panel drawn over the board does: the press
+    /// would never reach the cell, and a bot would try the same move for ever.
+    /// </summary>
+    private void EnsureUncovered(Int2 cell, Vector2 point)
+    {
+        var picked = Velmora.Engine.UI.PointerRouter.For(Runtime).Pick(point);
+        if (picked?.GetComponent<Game.Play.Input.SlotPointerInput>() is not { } slot || slot.Slot.Coord != cell)
+        {
+            throw new InvalidOperationException($"the cell {cell} is covered by {picked?.Name ?? "nothing that takes a press"}");
+        }
     }
 
     private Matrix3x2 CellMatrix(Int2 cell)
@@ -150,11 +178,13 @@ public sealed class LevelDriver : IDisposable
                 Tap(hand.Coord, 2);
                 break;
             default:
+                // A step that follows another shows its panel only once the last one has gone; its button takes
+                // a tap after the panel has come in, as a player's eye would wait for it. Only the frame the tap
+                // reads need be drawn.
+                Driver.Run(1);
                 var draws = Driver.Draws;
                 Driver.Draws = true;
-                // A step that follows another shows its panel only once the last one has gone; its button takes
-                // a tap after the panel has come in, as a player's eye would wait for it.
-                Driver.Run(1);
+                Driver.Frame();
                 Driver.Click(Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!.ContinueButton!.GameObject);
                 Driver.Draws = draws;
                 break;
@@ -206,6 +236,7 @@ public sealed class LevelDriver : IDisposable
         var bot = LevelBot.For(Level, new Random(botSeed));
         var faults = new List<string>();
         var moves = 0;
+        BotMove? idle = null;
         RunUntilSettled();
         faults.AddRange(Errors.Errors);
         while (faults.Count == 0 && !IsOver && moves < moveLimit)
@@ -243,7 +274,15 @@ public sealed class LevelDriver : IDisposable
             }
 
             var what = Describe(move);
+            var movesBefore = Level.Resolve<LevelData>().Moves.Value;
             var found = Move(move);
+            if (found.Count == 0 && Level.Resolve<LevelData>().Moves.Value == movesBefore && move == idle && !IsOver)
+            {
+                // The level took the same move twice without spending it: the bot would try it for ever.
+                found.Add("the move was refused twice; the bot reads a match that the level does not make");
+            }
+
+            idle = Level.Resolve<LevelData>().Moves.Value == movesBefore ? move : null;
             if (found.Count > 0 && FaultPicture is { } picture)
             {
                 Driver.Screenshot(picture);
@@ -258,9 +297,11 @@ public sealed class LevelDriver : IDisposable
             faults.Add($"the level was not over after {moves} moves");
         }
 
-        var won = States.CurrentState == PlayState.Win;
+        var won = StopsAtBonusTime ? IsWon : States.CurrentState == PlayState.Win;
         var budget = Level.Resolve<Game.Board.Levels.LevelModel>().MovesCount;
-        return new LevelOutcome(won, moves, faults, won ? Math.Max(0, budget - moves) : 0);
+        // Stopped as the bonus rounds begin, the level's own count still holds the moves left; after them it is 0.
+        var left = StopsAtBonusTime ? Level.Resolve<LevelData>().Moves.Value : Math.Max(0, budget - moves);
+        return new LevelOutcome(won, moves, faults, won ? left : 0, won ? budget - left : 0);
     }
 
     /// <summary>
@@ -329,8 +370,12 @@ public sealed class LevelDriver : IDisposable
         Driver.Find("CinematicLoading")?.Destroy();
         prefs.CoreGameData.CurrentLevel = levelNumber;
         project.Resolve<GameStateManager>().ChangeState(Game.App.States.GameState.CoreGame, CoreLevelContext.Main);
+        // Nothing of the loading needs drawing, and drawing each of its frames would cost most of a start.
+        var draws = Driver.Draws;
+        Driver.Draws = false;
         Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && Driver.Find("SceneLoading") is null), 60, "the level's scene");
+        Driver.Draws = draws;
         ThrowOnErrors("entering the level");
         Level = Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
             .FirstOrDefault(c => c is not null)?.Container ?? throw new InvalidOperationException("the level has no container");

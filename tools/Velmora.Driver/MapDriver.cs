@@ -27,7 +27,8 @@ public sealed class MapDriver : IDisposable
         bool intro = false,
         string? server = null,
         IInstaller? platform = null,
-        ISignInDialog? signIn = null)
+        ISignInDialog? signIn = null,
+        bool dev = false)
     {
         Runtime = new GameRuntime(new GameOptions
         {
@@ -42,7 +43,7 @@ public sealed class MapDriver : IDisposable
         using (Runtime.MakeCurrent())
         {
             GameComposition.Compose(Runtime, new GameHost(
-                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: false),
+                new LaunchOptions(_profile, server, Offline: server is null, Foreign: foreign, Dev: dev),
                 preferences ?? new InMemoryPreferences(), new NoPages(), SignIn: signIn, Billing: billing,
                 Platform: platform));
         }

@@ -135,10 +135,7 @@ public sealed class AudioMixer
         if (_frames == 0)
         {
             // Levels set before the first sound are where the game starts, not a change to glide through.
-            foreach (var group in Groups)
-            {
-                group.AppliedGain = group.TargetGain;
-            }
+            SettleGains();
         }
 
         foreach (var voice in _voices)
@@ -147,11 +144,16 @@ public sealed class AudioMixer
             voice.Run(output, frames, group.AppliedGain, group.TargetGain);
         }
 
-        foreach (var group in Groups)
-        {
-            group.AppliedGain = group.TargetGain;
-        }
-
+        SettleGains();
         _frames += frames;
+    }
+
+    // By index: a foreach over the list's interface would box its enumerator on every block the mixer runs.
+    private void SettleGains()
+    {
+        for (var i = 0; i < Groups.Count; i++)
+        {
+            Groups[i].AppliedGain = Groups[i].TargetGain;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 
 namespace Velmora.Engine.Audio;
 
@@ -8,6 +9,7 @@ public sealed class ScoreLibrary
 {
     private readonly Dictionary<string, Score> _scores;
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new();
+    private int _rendered;
 
     private ScoreLibrary(Dictionary<string, Score> scores) => _scores = scores;
 
@@ -40,14 +42,34 @@ public sealed class ScoreLibrary
     public AudioClip Clip(string name)
     {
         var score = Score(name);
-        return _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => Synthesis.ScoreRenderer.Render(n, score))).Value;
+        return _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
+        {
+            Interlocked.Increment(ref _rendered);
+            return Synthesis.ScoreRenderer.Render(n, score);
+        })).Value;
     }
 
     /// <summary>Renders every score in parallel, for a loading screen to wait on.</summary>
-    public Task WarmUpAsync(CancellationToken cancel = default) =>
-        Parallel.ForEachAsync(_scores.Keys, cancel, (name, _) =>
+    public async Task WarmUpAsync(CancellationToken cancel = default)
+    {
+        var rendered = _rendered;
+        await Parallel.ForEachAsync(_scores.Keys, cancel, (name, _) =>
         {
             Clip(name);
             return ValueTask.CompletedTask;
-        });
+        }).ConfigureAwait(false);
+        if (_rendered != rendered)
+        {
+            ReleaseRenderingScratch();
+        }
+    }
+
+    // Rendering leaves several times the clips' own size of dead large arrays behind (mixing buffers, long notes).
+    // The large-object heap is not compacted on its own, so those holes would stay committed for the whole run:
+    // one compacting collection while the loading screen still shows gives them back.
+    private static void ReleaseRenderingScratch()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 }

@@ -193,6 +193,26 @@ public sealed class Container : IDisposable
 
     internal void Changed() => indexStale = true;
 
+    /// <summary>Runs one call on a target without making a delegate, which matters for the calls made every frame.</summary>
+    internal void Guard<T>(T target, Action<T> call)
+    {
+        var sink = ErrorSink;
+        if (sink == null)
+        {
+            call(target);
+            return;
+        }
+
+        try
+        {
+            call(target);
+        }
+        catch (Exception failure)
+        {
+            sink(failure);
+        }
+    }
+
     internal void Guard(Action call)
     {
         var sink = ErrorSink;

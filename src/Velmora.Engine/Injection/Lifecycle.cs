@@ -57,7 +57,7 @@ internal sealed class Lifecycle(Container container)
     {
         for (var i = 0; i < tickables.Count; i++)
         {
-            container.Guard(tickables[i].Tick);
+            container.Guard(tickables[i], static t => t.Tick());
         }
     }
 
@@ -65,7 +65,7 @@ internal sealed class Lifecycle(Container container)
     {
         for (var i = 0; i < lateTickables.Count; i++)
         {
-            container.Guard(lateTickables[i].LateTick);
+            container.Guard(lateTickables[i], static t => t.LateTick());
         }
     }
 

@@ -85,6 +85,19 @@ public sealed class FrameLoop
         }
     }
 
+    // The calls made every frame go through a cached static lambda rather than a fresh delegate per component.
+    private void Guard(Component component, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception error)
+        {
+            _game.ReportError(error, $"{component.GetType().Name} on {component.GameObject.Name}");
+        }
+    }
+
     internal void RunFrame()
     {
         RunStarts();
@@ -95,7 +108,7 @@ public sealed class FrameLoop
             var component = _snapshot[i];
             if (component.IsActiveAndEnabled && component.IsStarted)
             {
-                Guard(component, component.Update);
+                Guard(component, static c => c.Update());
             }
         }
 
@@ -108,7 +121,7 @@ public sealed class FrameLoop
             var component = _snapshot[i];
             if (component.IsActiveAndEnabled && component.IsStarted)
             {
-                Guard(component, component.LateUpdate);
+                Guard(component, static c => c.LateUpdate());
             }
         }
 

@@ -63,6 +63,7 @@ public sealed class ProjectContext : Component
         var store = ContentStore.For(game);
         new ProjectConfigsInstaller(store, host.Options.Server, host.Options.Foreign).Install(container);
         new AudioItemsInstaller(store).Install(container);
+        new LevelInstaller(game.Options.DataRoot).Install(container);
         host.Platform?.Install(container);
         container.Install<ProjectInstaller>();
         container.Install<UIInstaller>();

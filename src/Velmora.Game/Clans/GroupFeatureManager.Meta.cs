@@ -85,7 +85,15 @@ public sealed partial class GroupFeatureManager
 
     public async void ClearGroupMetadata()
     {
-        CurrentGroupMetaData = new GroupMetaDataModel();
-        await UpdateGroupMetaDataAndInformOthersOnChat();
+        // The outermost operation: nothing awaits it, so a failure (no clan, no connection) ends here in the log.
+        try
+        {
+            CurrentGroupMetaData = new GroupMetaDataModel();
+            await UpdateGroupMetaDataAndInformOthersOnChat();
+        }
+        catch (Exception error)
+        {
+            _log.LogError("[{Name}]: ClearGroupMetadata exception: {Error}", Name, error.Message);
+        }
     }
 }

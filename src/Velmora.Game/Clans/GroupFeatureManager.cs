@@ -119,6 +119,10 @@ public sealed partial class GroupFeatureManager : ITickable
 
     public bool IsHelpTeammateActive { get; private set; }
 
+    private static readonly TimeSpan SocketCheckInterval = TimeSpan.FromSeconds(5);
+    private DateTime _nextSocketCheck;
+    private bool _reconnecting;
+
     public bool IsInitialized { get; private set; }
 
     public bool IsClanDefaultStateShownInThisSession { get; set; }
@@ -153,11 +157,63 @@ public sealed partial class GroupFeatureManager : ITickable
     {
         if (_game is { } game)
         {
-            game.Post(Initialize);
+            game.Post(OnSocketReady);
         }
         else
         {
+            OnSocketReady();
+        }
+    }
+
+    // A socket opened again after a drop has joined no chat yet: the clan's chat is joined on it and the clan
+    // read afresh, so messages and requests flow again without a restart.
+    private void OnSocketReady()
+    {
+        _reconnecting = false;
+        if (!IsInitialized)
+        {
             Initialize();
+            return;
+        }
+
+        if (CurrentJoinedGroup is { } group)
+        {
+            _ = Unobserved(Rejoin(group.Id));
+        }
+    }
+
+    private async Task Rejoin(string groupId)
+    {
+        if (await TryJoinGroupChat(groupId))
+        {
+            await UpdateCurrentGroupFromServer();
+        }
+    }
+
+    // Nothing else opens a dropped socket while the player only reads the chat: a clan member's game tries again
+    // every few seconds.
+    private void WatchSocket()
+    {
+        if (!IsInitialized || CurrentJoinedGroup is null || _reconnecting || _serverData.IsSocketConnected
+            || UtcNow < _nextSocketCheck)
+        {
+            return;
+        }
+
+        _nextSocketCheck = UtcNow + SocketCheckInterval;
+        _reconnecting = true;
+        _ = Unobserved(Reconnect());
+    }
+
+    private async Task Reconnect()
+    {
+        try
+        {
+            await _serverData.GetSocket();
+        }
+        finally
+        {
+            _reconnecting = false;
         }
     }
 
@@ -369,6 +425,7 @@ public sealed partial class GroupFeatureManager : ITickable
 
     public void Tick()
     {
+        WatchSocket();
         var refresh = false;
         if (_canTickForResourceRequest)
         {

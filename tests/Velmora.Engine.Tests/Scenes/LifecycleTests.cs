@@ -131,6 +131,49 @@ public sealed class LifecycleTests
         steps.Add(game.Time.Frame);
     }
 
+    [Fact]
+    public void A_frame_of_updating_components_and_ticking_services_allocates_nothing()
+    {
+        using var game = new GameRuntime(new GameOptions { Seed = 1 });
+        using var scope = game.MakeCurrent();
+        var counters = Enumerable.Range(0, 50).Select(i => new GameObject("counter " + i).AddComponent<Counter>()).ToList();
+        var services = new Velmora.Engine.Injection.Container { ErrorSink = _ => { } };
+        services.Bind<Ticker>().AsSingle();
+        services.Initialize();
+        game.Step(Frame);
+        services.Tick();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            game.Step(Frame);
+            services.Tick();
+            services.LateTick();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(counters, c => Assert.Equal(11, c.Updates));
+        Assert.Equal(11, services.Resolve<Ticker>().Ticks);
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Updates { get; private set; }
+
+        protected override void Update() => Updates++;
+
+        protected override void LateUpdate() => Updates += 0;
+    }
+
+    private sealed class Ticker : Velmora.Engine.Injection.ITickable, Velmora.Engine.Injection.ILateTickable
+    {
+        public int Ticks { get; private set; }
+
+        public void Tick() => Ticks++;
+
+        public void LateTick() => Ticks += 0;
+    }
+
     private sealed class Host : Component;
 
     private sealed class Failing : Component

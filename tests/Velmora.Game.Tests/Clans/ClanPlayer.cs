@@ -66,11 +66,18 @@ public sealed class ClanPlayer : IDisposable
     public int Coins => Online.Data.ResourcesData.Coins;
 
     /// <summary>Runs frames (services ticked) until the condition holds.</summary>
-    public void Pump(Func<bool> until, string what) => Online.Pump(() =>
+    public void Pump(Func<bool> until, string what, double seconds = 60) => Online.Pump(() =>
     {
         Container.Tick();
         return until();
-    }, what);
+    }, what, seconds);
+
+    /// <summary>Runs frames (services ticked) for a while of the machine's time, for two games that wait on each other.</summary>
+    public void RunFor(double seconds)
+    {
+        var end = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
+        Pump(() => DateTime.UtcNow > end, "a while", seconds + 60);
+    }
 
     /// <summary>Starts a callback operation and waits for one of its callbacks.</summary>
     public T Call<T>(Action<GroupFeatureManager, Action<T>> start, string what)

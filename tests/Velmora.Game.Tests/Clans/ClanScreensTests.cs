@@ -79,8 +79,14 @@ public sealed class ClanScreensTests
 
         map.Driver.Click("NameField");
         map.Driver.Type("مرواریدهای خلیج");
+
+        // A press within half a second of the last guarded one (the message's button) is ignored, as a player's is.
+        map.Driver.Run(1);
         map.Driver.Click("Found");
-        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 60, "the chat");
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null || map.Driver.Find("Message") is not null
+            || map.Errors.Count > 0, 60, "the chat");
+        Assert.Null(map.Driver.Find("Message")?.GetComponent<Velmora.Engine.UI.Label>()?.Text);
+        Assert.Empty(map.Errors);
         Assert.Equal(1500, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
 
         // A line of 60 characters goes out as its first 50, and shows only when the server echoes it.

@@ -7,7 +7,8 @@ namespace Velmora.Tools.Play;
 
 /// <summary>
 /// Plays levels with the bot through pointer input, seed by seed and several games at once; prints per level the
-/// games, the wins, the win rate against the level's band, the moves left on average at a win, and every fault.
+/// games, the wins, the win rate against the level's band, the moves left on average at a win, the moves each win
+/// took (a budget of B moves would have won those that took B or fewer), and every fault.
 /// </summary>
 public sealed class PlayTool : ITool
 {
@@ -70,7 +71,7 @@ public sealed class PlayTool : ITool
         var lines = new List<string>
         {
             $"level {level}: {played.Count} games, {wins.Count} won, {rate * 100:0}% {difficulty} {band} {band.Place(rate)}, " +
-            $"{left} moves left, {played.Sum(o => o.Faults.Count)} faults",
+            $"{left} moves left, {played.Sum(o => o.Faults.Count)} faults, won in [{string.Join(" ", wins.Select(o => o.MovesUsed).Order())}]",
         };
         lines.AddRange(played.SelectMany((o, seed) => o.Faults.Select(fault => $"  level {level} seed {seed + 1}: {fault}")));
         return (string.Join(Environment.NewLine, lines), band.Place(rate) == "in");
@@ -83,6 +84,7 @@ public sealed class PlayTool : ITool
         {
             using var driver = LevelDriver.Start(data, level, seed);
             driver.Driver.Draws = false;
+            driver.StopsAtBonusTime = true;
             return driver.Play(seed);
         }
         catch (Exception error) when (error is not OutOfMemoryException)

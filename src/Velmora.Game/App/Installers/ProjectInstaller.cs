@@ -166,8 +166,7 @@ public sealed class ProjectInstaller : IInstaller
 
     private static void InstallDebuggerTools(Container container)
     {
-        // TODO: DebuggerManager.
-        _ = container;
+        Developer.DeveloperInstaller.Install(container);
     }
 
     // Both need the machine's side (analytics files, push, ad network): a host that gives none reports nothing,

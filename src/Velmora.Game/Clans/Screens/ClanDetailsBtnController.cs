@@ -12,7 +12,9 @@ public sealed class ClanDetailsBtnController : Component
     private GroupFeatureManager _groupFeatureManager = null!;
     private UIEventManager _uiEventManager = null!;
     private UIMessageManager _uiMessageManager = null!;
+    private ClanDetailsPopupController.Factory _detailsPopupFactory = null!;
     private IApiGroup? _targetGroup;
+    private string _avatarUrl = "";
     private Action _onJoined = static () => { };
 
     public ClanAvatarPresentationController? Avatar { get; set; }
@@ -27,10 +29,13 @@ public sealed class ClanDetailsBtnController : Component
 
     public Button? ReportBtn { get; set; }
 
+    public Button? DetailsBtn { get; set; }
+
     [Inject]
     public void Construct(GroupFeatureManager groupFeatureManager, UIEventManager uiEventManager,
-        UIMessageManager uiMessageManager)
+        UIMessageManager uiMessageManager, ClanDetailsPopupController.Factory detailsPopupFactory)
     {
+        _detailsPopupFactory = detailsPopupFactory;
         _groupFeatureManager = groupFeatureManager;
         _uiEventManager = uiEventManager;
         _uiMessageManager = uiMessageManager;
@@ -40,6 +45,7 @@ public sealed class ClanDetailsBtnController : Component
     {
         _targetGroup = group;
         _onJoined = onJoined;
+        _avatarUrl = avatarText;
         Avatar?.SetupWithAvatarUrl(avatarText);
         if (ClanName is not null)
         {
@@ -64,6 +70,26 @@ public sealed class ClanDetailsBtnController : Component
         }
 
         return _groupFeatureManager.AllGroupsOfMine.Any(g => g.Group.Id == _targetGroup.Id);
+    }
+
+    public void OnTeamDetailsBtn()
+    {
+        if (_targetGroup is not { } group)
+        {
+            return;
+        }
+
+        Runtime.CreateLogger(nameof(ClanDetailsBtnController)).LogInformation("showing team details!");
+        _uiEventManager.StartLoading(false, false, 0);
+        _groupFeatureManager.ListGroupUsers(group.Id, members =>
+        {
+            _detailsPopupFactory.Create().Setup(_avatarUrl, group, members, _onJoined);
+            _uiEventManager.FinishLoading();
+        }, () =>
+        {
+            _uiMessageManager.ShowCustomMessage("خطای اتصال!", null);
+            _uiEventManager.FinishLoading();
+        });
     }
 
     public void OnJoinTeam()
@@ -119,6 +145,7 @@ public sealed class ClanDetailsBtnController : Component
     {
         _uiEventManager.SetButtonListener(JoinBtn, OnJoinTeam, true, 0.5f);
         _uiEventManager.SetButtonListener(ReportBtn, OnReportBtn, true, 0.5f);
+        _uiEventManager.SetButtonListener(DetailsBtn, OnTeamDetailsBtn, true, 0.5f);
     }
 
     /// <summary>Makes an entry.</summary>

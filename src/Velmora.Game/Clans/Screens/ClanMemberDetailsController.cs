@@ -20,13 +20,24 @@ public sealed class ClanMemberDetailsController : Component
 
     public GameObject? LeaderBadge { get; set; }
 
+    public Button? Button { get; set; }
+
     public SKColor MyColor { get; set; } = new(0x19, 0x8A, 0x86);
 
     public string UserId { get; private set; } = "";
 
-    public void Setup(int rank, string? memberName, string userId, int level, bool isLeader, bool isThisMe)
+    private Action<string, Vector2>? _onBtnClicked;
+
+    public void Setup(int rank, string? memberName, string userId, int level, bool isLeader, bool isThisMe,
+        Action<string, Vector2>? onButtonClicked = null)
     {
         UserId = userId;
+        _onBtnClicked = onButtonClicked;
+        if (Button is not null)
+        {
+            Button.Interactable = onButtonClicked is not null;
+        }
+
         if (Rank is not null)
         {
             Rank.Text = rank.ToString(CultureInfo.InvariantCulture);
@@ -52,6 +63,10 @@ public sealed class ClanMemberDetailsController : Component
         OrangeStar?.SetActive(rank == 3);
         Normal?.SetActive(rank > 3);
     }
+
+    public void OnBtn() => _onBtnClicked?.Invoke(UserId, ClanUtilityPopupController.PointerPosition(Runtime));
+
+    protected override void Awake() => Button?.AddListener(OnBtn);
 
     /// <summary>Makes a row.</summary>
     public sealed class Factory : Factory<ClanMemberDetailsController>;

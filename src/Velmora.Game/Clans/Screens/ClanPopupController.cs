@@ -62,7 +62,11 @@ public sealed class ClanPopupController : Component, IPopupController
 
     public Label? ClanName { get; set; }
 
-    public GameObject? HelpTeammateBanner { get; set; }
+    public Help.ClanHelpTeamMateBannerController? HelpTeammateBanner { get; set; }
+
+    public string TabButtonSprite { get; set; } = "";
+
+    public string SelectedTabButtonSprite { get; set; } = "";
 
     /// <summary>The tab whose view is shown now, for the tabs' looks and for tests.</summary>
     public GameObject? OpenTab { get; private set; }
@@ -186,8 +190,12 @@ public sealed class ClanPopupController : Component, IPopupController
 
     public void SetupHelpTeammateBanner()
     {
-        // TODO: the help banner's own view (level, request button, event time), with the help screens.
-        HelpTeammateBanner?.SetActive(_groupFeatureManager.IsHelpTeammateActive);
+        var active = _groupFeatureManager.IsHelpTeammateActive;
+        HelpTeammateBanner?.GameObject.SetActive(active);
+        if (active)
+        {
+            HelpTeammateBanner?.Setup(true);
+        }
     }
 
     public void OnEnterComplete() => StampOpened();
@@ -283,6 +291,38 @@ public sealed class ClanPopupController : Component, IPopupController
     {
         DeactiveAllStatesExcept([state]);
         OpenTab = state;
+        MarkTabs();
+    }
+
+    // The open tab's button is drawn raised and lit, the others plain; the open one takes no press.
+    private void MarkTabs()
+    {
+        (Button? Button, GameObject? View)[] tabs =
+        [
+            (CreateTeamBtn, CreateTeamState?.GameObject), (ChatBtn, ChatState?.GameObject),
+            (JoinBtn, JoinTeamState?.GameObject), (MyTeamBtn, MyTeamState?.GameObject), (InboxBtn, InboxState?.GameObject),
+        ];
+        foreach (var (button, view) in tabs)
+        {
+            if (button?.GetComponent<Image>() is not { } image)
+            {
+                continue;
+            }
+
+            var chosen = view is not null && view == OpenTab;
+            button.Interactable = !chosen;
+            var sprite = chosen ? SelectedTabButtonSprite : TabButtonSprite;
+            if (sprite.Length > 0)
+            {
+                var next = SpriteLibrary.For(Runtime).Get(sprite);
+                if (next.Slice.IsEmpty && image.Sprite is { Slice.IsEmpty: false } before)
+                {
+                    next.Slice = before.Slice;
+                }
+
+                image.Sprite = next;
+            }
+        }
     }
 
     private void Listen(Button? button, Action action) => _uiEventManager.SetButtonListener(button, action, false, 0);

@@ -1,4 +1,5 @@
 using Velmora.Game.Clans.Screens.Chat;
+using Velmora.Game.Clans.Screens.Help;
 
 namespace Velmora.Game.Clans.Screens;
 
@@ -32,5 +33,30 @@ public static class ClanScreensInstaller
         container.BindFactory<ResourceRequestChatMessagePresentationController,
             ResourceRequestChatMessagePresentationController.Factory>()
             .FromTemplate(screens.Template("screens/clans/chat-life-card"));
+        InstallMoreScreens(container, screens);
+    }
+
+    private static void InstallMoreScreens(Container container, TemplateInstantiator screens)
+    {
+        container.BindFactory<HelpTeamMateChatMessagePresentationController,
+            HelpTeamMateChatMessagePresentationController.Factory>().WithId(ChatCardFactories.MineId)
+            .FromTemplate(screens.Template("screens/clans/chat-help-card-mine"));
+        container.BindFactory<HelpTeamMateChatMessagePresentationController,
+            HelpTeamMateChatMessagePresentationController.Factory>().WithId(ChatCardFactories.OtherId)
+            .FromTemplate(screens.Template("screens/clans/chat-help-card-other"));
+        container.BindFactory<JoinRequestMsgController, JoinRequestMsgController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/join-request-card"));
+        container.Bind<ChatCardFactories>().AsSingle();
+        container.BindFactory<ClanUtilityPopupController, ClanUtilityPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/utility-popup"));
+        container.BindFactory<ClanDetailsPopupController, ClanDetailsPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/clan-details-popup"));
+        container.BindFactory<EditMyClanPopupController, EditMyClanPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/edit-clan-popup"));
+        container.BindFactory<ClanHelpTeammateIntroductionPopupController,
+            ClanHelpTeammateIntroductionPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/help-intro-popup"));
+        container.BindFactory<ClanHelpTeammateWonLevelPopupController, ClanHelpTeammateWonLevelPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/help-won-popup"));
     }
 }

@@ -13,6 +13,7 @@ public sealed class JoinClanStateController : Component
     private GroupFeatureManager _groupFeatureManager = null!;
     private ClanDetailsBtnController.Factory _detailsBtnFactory = null!;
     private UIMessageManager _uiMessageManager = null!;
+    private ClanDetailsPopupController.Factory _detailsPopupFactory = null!;
     private TouchScreenKeyboardUtility? _keyboard;
     private Action _onJoinedTeam = static () => { };
     private bool _typing;
@@ -23,10 +24,15 @@ public sealed class JoinClanStateController : Component
 
     public Button? SearchButton { get; set; }
 
+    /// <summary>The word shown while the list holds no clan, so an empty list reads as "none yet", not as broken.</summary>
+    public GameObject? EmptyText { get; set; }
+
     [Inject]
     public void Construct(UIEventManager uiEventManager, GroupFeatureManager groupFeatureManager,
-        ClanDetailsBtnController.Factory detailsBtnFactory, UIMessageManager uiMessageManager)
+        ClanDetailsBtnController.Factory detailsBtnFactory, UIMessageManager uiMessageManager,
+        ClanDetailsPopupController.Factory detailsPopupFactory)
     {
+        _detailsPopupFactory = detailsPopupFactory;
         _uiEventManager = uiEventManager;
         _groupFeatureManager = groupFeatureManager;
         _detailsBtnFactory = detailsBtnFactory;
@@ -72,6 +78,8 @@ public sealed class JoinClanStateController : Component
             entry.GameObject.Name = "Clan " + group.Name;
             entry.Setup(group.AvatarUrl, group, _onJoinedTeam);
         }
+
+        EmptyText?.SetActive(groups.Count == 0);
     }
 
     public void SearchTeamByName(string name)
@@ -85,9 +93,7 @@ public sealed class JoinClanStateController : Component
     public void SearchOnSuccess(IApiGroup group, IApiGroupUserList members)
     {
         _uiEventManager.FinishLoading();
-
-        // The found clan is shown as the one entry of the list, with its join and details buttons.
-        FillDetailBtnsWith([group]);
+        _detailsPopupFactory.Create().Setup(group.AvatarUrl, group, members, _onJoinedTeam);
     }
 
     public void SearchOnFailure()

@@ -12,6 +12,8 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
     private UIEventManager _uiEventManager = null!;
     private UIMessageManager _uiMessageManager = null!;
     private Action _onLeaveGroupAction = static () => { };
+    private EditMyClanPopupController.Factory _editClanDetailsPopupFactory = null!;
+    private App.Online.Connection.ServerData _serverData = null!;
 
     public ClanAvatarPresentationController? Avatar { get; set; }
 
@@ -29,10 +31,15 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
 
     public Button? LeaveButton { get; set; }
 
+    public Button? EditBtn { get; set; }
+
     [Inject]
     public void Construct(GroupFeatureManager groupFeatureManager, UIEventManager uiEventManager,
-        UIMessageManager uiMessageManager)
+        UIMessageManager uiMessageManager, App.Online.Connection.ServerData serverData,
+        EditMyClanPopupController.Factory editClanDetailsPopupFactory)
     {
+        _serverData = serverData;
+        _editClanDetailsPopupFactory = editClanDetailsPopupFactory;
         _groupFeatureManager = groupFeatureManager;
         _uiEventManager = uiEventManager;
         _uiMessageManager = uiMessageManager;
@@ -53,7 +60,12 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
         Set(ClanOpenType, group.Open ? CreateClanStateController.OpenText : CreateClanStateController.PrivateText);
         Set(RequiredLevel, _groupFeatureManager.CurrentGroupMetaData.minLevelToJoin.ToString(CultureInfo.InvariantCulture));
         Set(ClanScore, CalculateTeamScore().ToString(CultureInfo.InvariantCulture));
+        EditBtn?.GameObject.SetActive(group.CreatorId == _serverData.Session?.UserId);
     }
+
+    public void OnEditGroupBtn() => _editClanDetailsPopupFactory.Create().Setup(Close);
+
+    private void Close() => GetComponent<PopupController>()?.OnClose();
 
     public int CalculateTeamScore() => _groupFeatureManager.CachedGroupUsers?.GroupUsers
         .Select(u => _groupFeatureManager.GetGroupUserDetails(u.User.Id))
@@ -94,7 +106,11 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
     {
     }
 
-    protected override void Awake() => _uiEventManager.SetButtonListener(LeaveButton, OnLeaveGroupBtn, true, 0.5f);
+    protected override void Awake()
+    {
+        _uiEventManager.SetButtonListener(LeaveButton, OnLeaveGroupBtn, true, 0.5f);
+        _uiEventManager.SetButtonListener(EditBtn, OnEditGroupBtn, true, 0.5f);
+    }
 
     private static void Set(Label? label, string text)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Extensions.Logging;
 using Nakama;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Online.Connection;
@@ -18,6 +19,7 @@ public sealed class MyTeamStateController : Component
     private GroupFeatureConfig _config = null!;
     private ClanMemberDetailsController.Factory _rowFactory = null!;
     private MyClanDetailsPopupController.Factory _myClanDetailsFactory = null!;
+    private ClanUtilityPopupController.Factory _clanUtilityFactory = null!;
     private Action _onLeaveGroupAction = static () => { };
 
     public Transform? MembersParent { get; set; }
@@ -29,8 +31,10 @@ public sealed class MyTeamStateController : Component
     [Inject]
     public void Construct(GroupFeatureManager groupFeatureManager, UIEventManager uiEventManager,
         UIMessageManager uiMessageManager, ServerData serverData, GroupFeatureConfig config,
-        ClanMemberDetailsController.Factory rowFactory, MyClanDetailsPopupController.Factory myClanDetailsFactory)
+        ClanMemberDetailsController.Factory rowFactory, MyClanDetailsPopupController.Factory myClanDetailsFactory,
+        ClanUtilityPopupController.Factory clanUtilityFactory)
     {
+        _clanUtilityFactory = clanUtilityFactory;
         _groupFeatureManager = groupFeatureManager;
         _uiEventManager = uiEventManager;
         _uiMessageManager = uiMessageManager;
@@ -94,11 +98,37 @@ public sealed class MyTeamStateController : Component
             row.Transform.SetParent(MembersParent, keepWorld: false);
             row.GameObject.Name = "Member " + entry.User.Id;
             row.Setup(rank, account.displayName, entry.User.Id, account.maxLevel, entry.State == 0,
-                entry.User.Id == _serverData.Session?.UserId);
+                entry.User.Id == _serverData.Session?.UserId, OnMemberCLicked);
             _userIdToMemberDetailsBtn[entry.User.Id] = row;
         }
 
         _uiEventManager.FinishLoading();
+    }
+
+    public void OnMemberCLicked(string userId, Vector2 pos)
+    {
+        var log = Runtime.CreateLogger(nameof(MyTeamStateController));
+        if (_groupFeatureManager.CurrentJoinedGroup?.CreatorId != _serverData.Session?.UserId)
+        {
+            log.LogInformation("[MyTeamStateController]: u r not the creator of this group...");
+            return;
+        }
+
+        if (userId == _serverData.Session?.UserId)
+        {
+            log.LogInformation("[MyTeamStateController]: this is ur btn! u can not kick ur self!");
+            return;
+        }
+
+        _clanUtilityFactory.Create().SetupKickUser(userId, OnMemberKicked, pos);
+    }
+
+    public void OnMemberKicked(string userId)
+    {
+        if (_userIdToMemberDetailsBtn.Remove(userId, out var row))
+        {
+            row.GameObject.Destroy();
+        }
     }
 
     public void OnAboutBtn() => _myClanDetailsFactory.Create().Setup(

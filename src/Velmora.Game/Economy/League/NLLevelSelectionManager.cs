@@ -1,7 +1,6 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Levels;
-using Velmora.Game.Economy.Levels;
 
 namespace Velmora.Game.Economy.League;
 
@@ -9,20 +8,14 @@ namespace Velmora.Game.Economy.League;
 /// Chooses the main level the player plays next in the league: at random among the eligible levels not yet played
 /// in this run, anew after every win and, for coins, on request (then among Normal levels only).
 /// </summary>
-public sealed class NLLevelSelectionManager(LevelModelManager levelModelManager, PlayerPrefsManager playerPrefsManager)
+public sealed class NLLevelSelectionManager(LevelContainer levelContainer, PlayerPrefsManager playerPrefsManager)
 {
-    private List<LevelEntry>? _levels;
-
-    /// <summary>What the choice needs of a main level, read once from the level files.</summary>
-    public sealed record LevelEntry(int LevelNumber, int MinimumRequiredLevelForEvents, bool HasTutorial,
-        LevelDifficulty LevelDifficulty);
-
     private App.Data.Events.NLData Data => playerPrefsManager.NLData;
 
-    /// <summary>The main levels in index order; the level files are content, so they are read once.</summary>
-    public IReadOnlyList<LevelEntry> Levels => _levels ??= ReadLevels();
+    /// <summary>The main levels in the container's order.</summary>
+    public IReadOnlyList<LevelModel> Levels => levelContainer.levels;
 
-    public List<LevelEntry> GetLevelsList()
+    public List<LevelModel> GetLevelsList()
     {
         var current = playerPrefsManager.CoreGameData.CurrentLevel;
         var played = Data.LevelsIndexPlayedByUser;
@@ -31,7 +24,7 @@ public sealed class NLLevelSelectionManager(LevelModelManager levelModelManager,
     }
 
     /// <summary>An empty list leaves the current level as it is.</summary>
-    public bool SaveARandomLevelFrom(IReadOnlyList<LevelEntry> list)
+    public bool SaveARandomLevelFrom(IReadOnlyList<LevelModel> list)
     {
         if (list.Count == 0)
         {
@@ -62,26 +55,4 @@ public sealed class NLLevelSelectionManager(LevelModelManager levelModelManager,
 
     public void ChangeCurrentLevel() =>
         SaveARandomLevelFrom([.. GetLevelsList().Where(l => l.LevelDifficulty == LevelDifficulty.Normal)]);
-
-    private List<LevelEntry> ReadLevels()
-    {
-        var held = levelModelManager.HeldMainLevel;
-        var entries = new List<LevelEntry>();
-        foreach (var versions in levelModelManager.LevelDataContainer.levelData)
-        {
-            if (levelModelManager.GetLevelModel(versions.levelNumber) is { } model)
-            {
-                entries.Add(new LevelEntry(model.LevelNumber, model.MinimumRequiredLevelForEvents, model.HasTutorial,
-                    model.LevelDifficulty));
-            }
-        }
-
-        // Reading the files moves the manager's held level; the one held before is what the game expects there.
-        if (held is not null && held.LevelNumber != levelModelManager.HeldMainLevel?.LevelNumber)
-        {
-            levelModelManager.GetLevelModel(held.LevelNumber);
-        }
-
-        return entries;
-    }
 }

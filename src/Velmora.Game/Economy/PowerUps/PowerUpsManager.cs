@@ -25,13 +25,17 @@ public sealed class PowerUpsManager(PlayerPrefsManager playerPrefsManager) : IIn
 
     private ResourcesData Resources => playerPrefsManager.ResourcesData;
 
-    public void Initialize()
+    public void Initialize() => CheckInfinitePowerUps();
+
+    /// <summary>Marks each infinite window that runs now by its stored start and end, as a new window holds at once.</summary>
+    public void CheckInfinitePowerUps()
     {
         var now = Utils.LocalNow();
         foreach (var type in Order)
         {
+            // A window that starts at this very moment runs: the clock need not have moved since it was written.
             var (start, end) = Window(type);
-            if (InfiniteWindow.IsRunning(start, end, now))
+            if (Utils.ToDateTime(start) <= now && now < Utils.ToDateTime(end))
             {
                 Flag(type).Value = true;
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Extensions.Logging;
 using Velmora.Game.Analytics;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
@@ -374,6 +375,21 @@ public sealed class SeasonPassManager(
     {
         _data.IsSeasonPassTutorialPartOneDone = false;
         _data.IsSeasonPassTutorialPartTwoDone = false;
+    }
+
+    /// <summary>Undoes the season's renovations through the map's task service; a failure there is only logged.</summary>
+    public void ResetDecorationItems()
+    {
+        try
+        {
+            MapScreen.MetaGameDependencyResolver.GetInstance()?.TaskManager.ResetTasks(Town.Tasks.TaskContext.SeasonPass);
+        }
+        catch (Exception error)
+        {
+            // Swallowed: a developer's reset must not stop the game.
+            GameRuntime.Current?.CreateLogger(nameof(SeasonPassManager))
+                .LogWarning("[{Name}]: ResetDecorationItems failed: {Error}", nameof(SeasonPassManager), error.Message);
+        }
     }
 
     /// <summary>Whether the task of that number is recorded as done in the player's task progress.</summary>

@@ -1,6 +1,7 @@
 using Velmora.Game.App.States;
 using Velmora.Game.Clans;
 using Velmora.Game.Clans.Screens;
+using Velmora.Game.Clans.Screens.Help;
 
 namespace Velmora.Game.MapScreen.States;
 
@@ -11,7 +12,9 @@ namespace Velmora.Game.MapScreen.States;
 public sealed class ClanState(
     ClanPopupController.Factory clanPopupControllerFactory,
     ClanPreJoinPopupController.Factory clanPreJoinFactory,
-    GroupFeatureManager groupFeatureManager) : IStateEntity
+    ClanHelpTeammateWonLevelPopupController.Factory clanHelpTeammateLevelWonFactory,
+    GroupFeatureManager groupFeatureManager,
+    ClanHelpTeammateIntroductionPopupController.Factory clanHelpIntroFactory) : IStateEntity
 {
     private ClanPopupController? _openPopup;
 
@@ -33,9 +36,22 @@ public sealed class ClanState(
         {
             groupFeatureManager.IsPreJoinPopupShown = true;
             clanPreJoinFactory.Create();
+            return;
         }
 
-        // TODO: the help-teammate level-won and introduction popups, once their screens are built.
+        if (groupFeatureManager.RecentlyClaimedHelpRequest is not null && !groupFeatureManager.IsHelpTeammateWonLevelPopupShown)
+        {
+            groupFeatureManager.IsHelpTeammateWonLevelPopupShown = true;
+            clanHelpTeammateLevelWonFactory.Create();
+            return;
+        }
+
+        if (groupFeatureManager.CurrentJoinedGroup is not null && groupFeatureManager.IsHelpTeammateActive
+            && !groupFeatureManager.IsHelpTeammateIntroPopupShown)
+        {
+            groupFeatureManager.IsHelpTeammateIntroPopupShown = true;
+            clanHelpIntroFactory.Create();
+        }
     }
 
     public void Dispose()

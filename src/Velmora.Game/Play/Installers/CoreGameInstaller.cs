@@ -54,7 +54,9 @@ public sealed class CoreGameInstaller(LevelModel levelModel, GameRuntime runtime
         container.BindInstance(camera);
         // The scene's own runner: a level's routines stop when the scene goes, not with the project.
         container.BindInstance(new GameObject("CoreGameRoutines", root).AddComponent<CoroutineHandler>());
+        container.Bind<BoardScreenArea>().AsSingle();
         container.BindInterfacesAndSelfTo<CameraController>().AsSingle();
+        container.BindInterfacesAndSelfTo<LevelBackgroundStarter>().AsSingle();
     }
 
     private static void InstallGameStates(Container container)

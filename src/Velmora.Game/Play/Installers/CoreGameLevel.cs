@@ -41,6 +41,8 @@ public static class CoreGameLevel
         container.Install(new PowerUpsInstaller());
         container.Install(new TutorialInstaller(runtime));
         container.Install(new BoardPlayInstaller(runtime.LoggerFactory));
+        // The running level's state machine, for the developer tools that are not made by this container.
+        container.Inject(root.GameObject.AddComponent<CoreGameDependencyResolver>());
         container.Initialize();
         // The board logic's states are resolved on first entry; building them now shows a missing piece at once.
         foreach (var state in container.ResolveAll<IGameplayState>().OfType<BoardLogicState>())

@@ -3,11 +3,16 @@ using Velmora.Game.Board.Geometry;
 
 namespace Velmora.Game.Play.Presentation;
 
-/// <summary>Frames one region of the board: centres the camera on it and zooms so that it fits with its margins.</summary>
-public sealed class CameraController(Camera camera, LayoutsConfig layouts, AnimationsConfig animationsConfig)
+/// <summary>
+/// Frames one region of the board: centres the camera on it and zooms so that it fits with its margins, into the
+/// part of the window that the heads-up display leaves free.
+/// </summary>
+public sealed class CameraController(
+    Camera camera, LayoutsConfig layouts, AnimationsConfig animationsConfig, BoardScreenArea? screenArea = null)
 {
     private IReadOnlyList<Int2> _framedSlots = [];
     private SKSizeI _framedScreen;
+    private SKRect _framedArea;
 
     public Camera Camera { get; } = camera;
 
@@ -18,6 +23,7 @@ public sealed class CameraController(Camera camera, LayoutsConfig layouts, Anima
     {
         _framedSlots = [.. slots];
         _framedScreen = Camera.Runtime.Screen.PixelSize;
+        _framedArea = FreeArea(_framedScreen);
         var (size, offset) = Extent(slots);
         ChangeCameraPosition(size, offset, hasAnimation, callback);
         ChangeCameraZoom(size, hasAnimation);
@@ -25,8 +31,9 @@ public sealed class CameraController(Camera camera, LayoutsConfig layouts, Anima
 
     public void ChangeCameraPosition(Int2 size, Int2 offset, bool hasAnimation, Action? callback)
     {
-        var target = new Vector2(
+        var centre = new Vector2(
             (offset.X + size.X * 0.5f) * layouts.SlotSize.X, (offset.Y + size.Y * 0.5f) * layouts.SlotSize.Y);
+        var target = CameraPositionFor(centre, TargetZoom(size));
         var transform = Camera.Transform;
         Tweens.Kill(transform);
         if (!hasAnimation)
@@ -43,22 +50,7 @@ public sealed class CameraController(Camera camera, LayoutsConfig layouts, Anima
 
     public void ChangeCameraZoom(Int2 size, bool hasAnimation)
     {
-        var width = 2 * layouts.BoardPadding.X + layouts.SlotSize.X * size.X;
-        var height = 2 * layouts.BoardPadding.Y + layouts.SlotSize.Y * size.Y;
-        var minimum = layouts.CameraScreenMinimumSize;
-        // Only a box small both ways is blown up to the minimum; a long thin one keeps its own size.
-        if (width < minimum.X && height < minimum.Y)
-        {
-            (width, height) = (minimum.X, minimum.Y);
-        }
-
-        var o = Camera.OrthographicSize;
-        var pixels = Camera.Runtime.Screen.PixelSize;
-        var visibleHeight = 2 * o;
-        var visibleWidth = pixels.Height == 0 ? visibleHeight : 2 * o / pixels.Height * pixels.Width;
-        var factor = Math.Max(width / visibleWidth, height / visibleHeight);
-        var target = factor * o;
-        CurrentBoardSize = new Vector2(width, height);
+        var target = TargetZoom(size);
         Tweens.Kill(Camera);
         if (!hasAnimation)
         {
@@ -72,21 +64,74 @@ public sealed class CameraController(Camera camera, LayoutsConfig layouts, Anima
     }
 
     /// <summary>
-    /// Frames the last region again, at once, when the window's size has changed since: a resize would otherwise
-    /// cut the board or leave it small.
+    /// Frames the last region again, at once, when the window's size or the free part of it has changed since: a
+    /// resize would otherwise cut the board, leave it small or slide it under a panel.
     /// </summary>
     public void RefitToScreen()
     {
         var screen = Camera.Runtime.Screen.PixelSize;
-        if (_framedSlots.Count == 0 || screen == _framedScreen || Tweens.IsTweening(Camera.Transform))
+        if (_framedSlots.Count == 0 || Tweens.IsTweening(Camera.Transform) || Tweens.IsTweening(Camera))
         {
             return;
         }
 
-        _framedScreen = screen;
-        var (size, _) = Extent(_framedSlots);
+        var area = FreeArea(screen);
+        if (screen == _framedScreen && area == _framedArea)
+        {
+            return;
+        }
+
+        (_framedScreen, _framedArea) = (screen, area);
+        var (size, offset) = Extent(_framedSlots);
+        ChangeCameraPosition(size, offset, false, null);
         ChangeCameraZoom(size, false);
     }
+
+    /// <summary>
+    /// The zoom at which the region's box with its margins fits the free area: the smallest orthographic size
+    /// that leaves the box no wider and no taller than the area, in pixels of the window.
+    /// </summary>
+    private float TargetZoom(Int2 size)
+    {
+        var width = 2 * layouts.BoardPadding.X + layouts.SlotSize.X * size.X;
+        var height = 2 * layouts.BoardPadding.Y + layouts.SlotSize.Y * size.Y;
+        var minimum = layouts.CameraScreenMinimumSize;
+        // Only a box small both ways is blown up to the minimum; a long thin one keeps its own size.
+        if (width < minimum.X && height < minimum.Y)
+        {
+            (width, height) = (minimum.X, minimum.Y);
+        }
+
+        CurrentBoardSize = new Vector2(width, height);
+        var pixels = Camera.Runtime.Screen.PixelSize;
+        var area = FreeArea(pixels);
+        if (pixels.Height == 0 || area.Width <= 0 || area.Height <= 0)
+        {
+            return Math.Max(width, height) / 2;
+        }
+
+        // A world unit is H / 2o pixels: the box fits when width · H / 2o <= the area's width, and so for height.
+        return Math.Max(width * pixels.Height / (2 * area.Width), height * pixels.Height / (2 * area.Height));
+    }
+
+    /// <summary>Where the camera stands for the world point to show at the free area's middle at that zoom.</summary>
+    private Vector2 CameraPositionFor(Vector2 centre, float zoom)
+    {
+        var pixels = Camera.Runtime.Screen.PixelSize;
+        if (pixels.Height == 0 || zoom <= 0)
+        {
+            return centre;
+        }
+
+        var area = FreeArea(pixels);
+        var unitsPerPixel = 2 * zoom / pixels.Height;
+        // Pixels run y down, the world y up.
+        return new Vector2(
+            centre.X - ((area.MidX - (pixels.Width / 2f)) * unitsPerPixel),
+            centre.Y + ((area.MidY - (pixels.Height / 2f)) * unitsPerPixel));
+    }
+
+    private SKRect FreeArea(SKSizeI pixels) => screenArea?.Pixels(pixels) ?? new SKRect(0, 0, pixels.Width, pixels.Height);
 
     private static (Int2 Size, Int2 Offset) Extent(IReadOnlyList<Int2> slots)
     {

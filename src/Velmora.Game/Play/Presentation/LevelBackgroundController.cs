@@ -57,10 +57,13 @@ public sealed class LevelBackgroundController : Component
     /// <summary>Scales the picture to the screen's width on a wide screen and to its height on a tall one.</summary>
     public void ResizeBackgroundToFit()
     {
-        if (SpriteRenderer?.Sprite is not { } sprite)
+        if (SpriteRenderer?.Sprite is null)
         {
             return;
         }
+
+        // The picture's own size in world units, as the renderer draws it unscaled.
+        var bounds = SpriteRenderer.LocalBounds;
 
         var camera = CameraController.Camera;
         var pixels = Runtime.Screen.PixelSize;
@@ -68,8 +71,8 @@ public sealed class LevelBackgroundController : Component
         var visibleWidth = pixels.Height == 0 ? visibleHeight : visibleHeight / pixels.Height * pixels.Width;
         var ratio = LayoutsConfig.BackgroundBaseRatio;
         var scale = visibleWidth / visibleHeight > ratio.X / ratio.Y
-            ? visibleWidth / sprite.Size.Width
-            : visibleHeight / sprite.Size.Height;
+            ? visibleWidth / bounds.Width
+            : visibleHeight / bounds.Height;
         Transform.LocalScale = new Vector2(scale, scale);
     }
 

@@ -1,6 +1,7 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Screens.Hud;
 
 namespace Velmora.Game.Play.Screens;
@@ -11,10 +12,14 @@ public sealed class LevelHudController : Component
     private TargetData _targetData = null!;
     private BonusSystem? _bonusSystem;
     private UiSfxManager? _uiSfxManager;
+    private BoardScreenArea? _boardScreenArea;
 
     public Transform? GoalContainer { get; set; }
 
     public Transform? MovesCounter { get; set; }
+
+    /// <summary>The panels down the sides of the screen, which the board is framed beside.</summary>
+    public List<RectTransform> SidePanels { get; set; } = [];
 
     /// <summary>The goal counters, one per goal kind, as the goal set-up made them.</summary>
     public List<TargetItemController> Goals { get; } = [];
@@ -22,8 +27,10 @@ public sealed class LevelHudController : Component
     [Inject]
     public void Construct(
         TargetData targetData,
-        [Inject(Optional = true)] BonusSystem? bonusSystem, [Inject(Optional = true)] UiSfxManager? uiSfxManager)
+        [Inject(Optional = true)] BonusSystem? bonusSystem, [Inject(Optional = true)] UiSfxManager? uiSfxManager,
+        [Inject(Optional = true)] BoardScreenArea? boardScreenArea)
     {
+        _boardScreenArea = boardScreenArea;
         _uiSfxManager = uiSfxManager;
         _targetData = targetData;
         _bonusSystem = bonusSystem;
@@ -31,6 +38,11 @@ public sealed class LevelHudController : Component
 
     protected override void Awake()
     {
+        foreach (var panel in SidePanels)
+        {
+            _boardScreenArea?.Cover(panel);
+        }
+
         // The goal set-up made the counters (pieces fly to where they stand); the panel lays them out.
         foreach (var icon in _targetData.TargetItemIconTransform.Values)
         {

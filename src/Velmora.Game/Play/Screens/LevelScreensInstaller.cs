@@ -116,6 +116,7 @@ public sealed class LevelScreensInstaller : IInstaller
         container.BindFactory<MapScreen.Events.CatEvent.CatEventLevelPopupController,
             MapScreen.Events.CatEvent.CatEventLevelPopupController.Factory>()
             .FromTemplate(screens.Template(MapScreen.Events.CatEvent.CatEventScreensInstaller.Folder + "level-popup"));
+        Clans.Screens.Help.ClanHelpLevelInstaller.Install(container, screens);
     }
 
     private static void InstallWidgets(Container container, TemplateInstantiator screens)

@@ -25,13 +25,15 @@ public sealed class DepthSort : Component
         }
     }
 
-    public void Sort()
+    public void Sort() => Place(Transform, DepthOf(Transform.Position.Y + FootOffset));
+
+    // Walks the parts by index: moving things sort every frame, and that walk should make no garbage.
+    private static void Place(Transform part, float depth)
     {
-        var depth = DepthOf(Transform.Position.Y + FootOffset);
-        foreach (var part in GameObject.SelfAndDescendants())
+        part.Z = depth + (part.GameObject.GetComponent<DepthOffset>()?.Offset ?? 0);
+        for (var i = 0; i < part.ChildCount; i++)
         {
-            var offset = part.GetComponent<DepthOffset>()?.Offset ?? 0;
-            part.Transform.Z = depth + offset;
+            Place(part.GetChild(i), depth);
         }
     }
 

@@ -6,8 +6,7 @@ namespace Velmora.Game.Tests.Play.Level;
 /// <summary>Each of the levels from 91 on, played once to its end by the bot through pointer drags.</summary>
 public sealed class LaterLevelPlayTests
 {
-    // Level 145 is held out while its open board fault (a fault the bot reports on its first seed) is mended.
-    public static TheoryData<int> Levels { get; } = new(Enumerable.Range(91, 60).Where(n => n != 145));
+    public static TheoryData<int> Levels { get; } = new(Enumerable.Range(91, 60));
 
     [Theory]
     [MemberData(nameof(Levels))]

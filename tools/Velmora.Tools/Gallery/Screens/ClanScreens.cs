@@ -1,5 +1,6 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.Clans;
+using Velmora.Game.Clans.Models;
 using Velmora.Game.Clans.Screens;
 using Velmora.Game.Clans.Screens.Chat;
 
@@ -54,6 +55,170 @@ public sealed class ClanScreens : IScreenSet
             Found(map);
             map.Driver.Click("InboxTab");
         }, Online: true);
+        yield return new ScreenShot("clans/lives-info", map =>
+        {
+            Found(map);
+            map.Driver.Click("AskLives");
+            map.Driver.RunUntil(() => map.Driver.Find("Info") is not null, 60, "the own life card");
+            map.Driver.Run(1);
+            map.Driver.Click("Info");
+            map.Driver.RunUntil(() => map.Driver.Find("LivesInfo") is not null, 10, "the word on lives");
+        }, Online: true);
+        yield return new ScreenShot("clans/edit", map =>
+        {
+            Found(map);
+            map.Driver.Click("MembersTab");
+            map.Driver.Click("About");
+            map.Driver.RunUntil(() => map.Driver.Find("EditClan") is not null, 30, "the details");
+            map.Driver.Run(1);
+            map.Driver.Click("EditClan");
+            map.Driver.RunUntil(() => map.Driver.Find("ChangeAvatar") is not null, 10, "the edit popup");
+            map.Driver.Run(1);
+            map.Driver.Click("Plus");
+        }, Online: true);
+        yield return new ScreenShot("clans/join-empty", map => OpenClans(map), Online: true);
+        yield return new ScreenShot("clans/other-details", map =>
+        {
+            Found(map);
+            map.Do(() =>
+            {
+                var clans = map.Resolve<GroupFeatureManager>();
+                map.MapContainer().Resolve<ClanDetailsPopupController.Factory>().Create().Setup(
+                    clans.CurrentJoinedGroup!.AvatarUrl, clans.CurrentJoinedGroup, clans.CachedGroupUsers!, () => { });
+            });
+            map.Driver.Run(1);
+        }, Online: true);
+        yield return new ScreenShot("clans/help-banner", map =>
+        {
+            FoundWithHelpEvent(map);
+            map.Driver.Click("Ask");
+            map.Driver.RunUntil(() => Chat(map)?.HelpCards.Count > 0, 60, "the own help card");
+            map.Driver.Run(1);
+        }, Online: true);
+        yield return new ScreenShot("clans/help-intro", map =>
+        {
+            Found(map);
+            CloseClanPopup(map);
+            HelpEventStarts(map);
+
+            // As the map's pass does: it asks whether the clans may open, which starts the event, then opens them.
+            map.Do(() =>
+            {
+                map.Resolve<GroupFeatureManager>().CanActiveClanState();
+                map.Map.ChangeState(Game.MapScreen.States.MetaSceneState.Clan);
+            });
+            map.Driver.RunUntil(() => map.Driver.Find("Hands") is not null, 10, "the introduction");
+            map.Driver.Run(1);
+        }, Online: true);
+        yield return new ScreenShot("clans/help-won", map =>
+        {
+            Found(map);
+            CloseClanPopup(map);
+            map.Do(() =>
+            {
+                var clans = map.Resolve<GroupFeatureManager>();
+                clans.RecentlyClaimedHelpRequest = new HelpTeamMateModel
+                {
+                    id = "won",
+                    requesterId = clans.MyUserId,
+                    winnerId = clans.MyUserId,
+                    level = 38,
+                    playerIds = [],
+                };
+                map.Map.ChangeState(Game.MapScreen.States.MetaSceneState.Clan);
+            });
+            map.Driver.RunUntil(() => map.Driver.Find("Details") is not null, 10, "the won popup");
+        }, Online: true);
+        yield return new ScreenShot("clans/help-card-other", map =>
+        {
+            FoundWithHelpEvent(map);
+            TeammateAsks(map);
+        }, Online: true);
+        yield return new ScreenShot("clans/help-status", map =>
+        {
+            PlayForTeammate(map);
+            map.Driver.RunUntil(() => map.Driver.Find("Attention") is not null, 20, "the help status");
+            map.Driver.Run(0.5);
+        }, Online: true);
+        yield return new ScreenShot("clans/help-thanks", map =>
+        {
+            PlayForTeammate(map);
+            map.Driver.Run(8);
+            map.Do(() => Level(map)!.Resolve<Game.Play.Screens.CoreSceneStateManager>()
+                .ChangeState(Game.Play.Screens.CoreSceneState.WinPopup));
+            map.Driver.RunUntil(() => map.Driver.Find("Words") is not null, 20, "the thanks");
+        }, Online: true);
+        yield return new ScreenShot("clans/help-pre-level", map =>
+        {
+            FoundWithHelpEvent(map);
+            TeammateAsks(map);
+            map.Driver.Run(1);
+            map.Driver.Click("Play");
+            map.Driver.RunUntil(() => map.Driver.Find("HelpTeammate") is not null, 20, "the help pre-level popup");
+        }, Online: true);
+    }
+
+    private static Container? Level(Velmora.Driver.MapDriver map)
+    {
+        using (map.Runtime.MakeCurrent())
+        {
+            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<Game.Play.Installers.LevelContext>())
+                .FirstOrDefault(c => c is not null)?.Container;
+        }
+    }
+
+    // Into a teammate's level from his card in the chat, through the pre-level popup's Play.
+    private static void PlayForTeammate(Velmora.Driver.MapDriver map)
+    {
+        FoundWithHelpEvent(map);
+        TeammateAsks(map);
+        map.Driver.Click("Play");
+        map.Driver.RunUntil(() => map.Driver.Find("HelpTeammate") is not null, 20, "the help pre-level popup");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("HelpTeammate").Parent!.Find("Action")!);
+        map.Driver.RunUntil(() => map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.CoreGame
+            && map.Driver.Find("SceneLoading") is null && Level(map) is not null, 90, "the teammate's level");
+    }
+
+    private static void CloseClanPopup(Velmora.Driver.MapDriver map)
+    {
+        var popup = map.Driver.Get("ChatView").GetComponentInParent<ClanPopupController>()!;
+        map.Do(() => popup.GetComponent<Game.App.UI.PopupController>()!.OnClose());
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 10, "the clan popup to close");
+    }
+
+    // The help event's schedule arrives as the backend sends it.
+    private static void HelpEventStarts(Velmora.Driver.MapDriver map) => map.Do(() =>
+        map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
+            Game.App.Online.Backend.LiveEvent.HelpTeammate, Velmora.Driver.LiveEventSchedules.Around(-2, 72)));
+
+    // The clan button asks the manager afresh, which starts the event, and opens the chat under the banner.
+    private static void FoundWithHelpEvent(Velmora.Driver.MapDriver map)
+    {
+        Found(map);
+        CloseClanPopup(map);
+        HelpEventStarts(map);
+        map.Driver.Click("ClanButton");
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 60, "the chat with the banner");
+        map.Driver.Run(2);
+    }
+
+    // A teammate's request, as a re-read would bring it, shown when the chat tab is opened again.
+    private static void TeammateAsks(Velmora.Driver.MapDriver map)
+    {
+        map.Do(() => map.Resolve<GroupFeatureManager>().CurrentGroupMetaData.helpTeamMateRequests.Add(new HelpTeamMateModel
+        {
+            id = "teammate",
+            requesterId = "teammate",
+            level = 38,
+            playerIds = ["a", "b"],
+            winnerId = "",
+            requestDate = map.Runtime.Clock.GetUtcNow().UtcDateTime.ToFileTimeUtc(),
+        }));
+        map.Driver.Click("MembersTab");
+        map.Driver.Click("ChatTab");
+        map.Driver.RunUntil(() => Chat(map)?.HelpCards.ContainsKey("teammate") == true, 10, "the teammate's card");
+        map.Driver.Run(1);
     }
 
     private static void ToClanLevel(Velmora.Driver.MapDriver map)

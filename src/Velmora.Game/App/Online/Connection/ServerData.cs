@@ -80,6 +80,9 @@ public sealed class ServerData(ServerConfig serverConfig) : IDisposable
         CloseSocket();
     }
 
+    /// <summary>Whether the socket that carries chat and notices is open now.</summary>
+    public bool IsSocketConnected => _socket?.Socket.IsConnected == true;
+
     public bool IsConnected() => Session is { } session && !session.HasExpired(_clock.GetUtcNow().UtcDateTime);
 
     /// <summary>Completes once a valid session is held; polls without limit until this connection is given up.</summary>

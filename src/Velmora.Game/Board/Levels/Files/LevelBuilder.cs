@@ -42,7 +42,7 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
             MovesCount = root.TryGetValue("moves", out var moves) ? nodes.Int(moves) : 0,
             LevelDifficulty = root.TryGetValue("difficulty", out var difficulty)
                 ? nodes.Enum<LevelDifficulty>(difficulty) : LevelDifficulty.Normal,
-            BackgroundPicture = root.TryGetValue("background", out var background) ? nodes.Text(background) : "",
+            BackgroundPicture = root.TryGetValue("background", out var background) ? nodes.Text(background) : DefaultBackground(levelNumber),
             LevelModelCollectiveItemsData = collectibles,
             MaximumConcurrentChocolateItems = root.TryGetValue("chocolates", out var chocolates) ? nodes.Int(chocolates) : 0,
             MinimumRequiredLevelForEvents = root.TryGetValue("minimumLevelForEvents", out var minimum) ? nodes.Int(minimum) : 0,
@@ -58,6 +58,19 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
             TutorialSteps = tutorial,
         };
     }
+
+    /// <summary>
+    /// The picture behind a level that names none: the port from morning to dusk, a time of day for each thirty
+    /// levels, so that the day goes by as the player gets on.
+    /// </summary>
+    public static string DefaultBackground(int levelNumber) =>
+        Backdrops[Math.Clamp((levelNumber - 1) / 30, 0, Backdrops.Length - 1)];
+
+    private static readonly string[] Backdrops =
+    [
+        "backdrops/level-1-morning", "backdrops/level-2-noon", "backdrops/level-3-afternoon",
+        "backdrops/level-4-sunset", "backdrops/level-5-dusk",
+    ];
 
     private TextGrid Grid(YamlNode node, string what)
     {

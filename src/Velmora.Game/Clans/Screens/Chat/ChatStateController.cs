@@ -4,21 +4,31 @@ using Microsoft.Extensions.Logging;
 using R3;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Online.Connection;
+using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.Board.Levels;
 using Velmora.Game.Clans.Models;
+using Velmora.Game.Clans.Screens.Help;
+using Velmora.Game.Economy.Levels;
+using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.Clans.Screens.Chat;
 
 /// <summary>
 /// The clan chat tab: one column of cards in time order (texts, join notices, life requests), the message box, and
-/// the life-request button with its countdown. It holds no messages of its own and polls the manager's two stamps.
+/// the life-request button with its countdown; help requests; and, for the leader, the join requests one at a time.
+/// It holds no messages of its own and polls the manager's two stamps.
 /// </summary>
 public sealed class ChatStateController : Component
 {
     private readonly HashSet<ChatMsgModel> _currentMsgs = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ResourceRequestChatMessagePresentationController> _currentRsrcRequests = [];
+    private readonly Dictionary<string, HelpTeamMateChatMessagePresentationController> _currentOthersHelpTeammate = [];
+    private readonly Queue<Nakama.IGroupUserListGroupUser> _requestedUsers = new();
+    private readonly List<GameObject> _lessonCards = [];
     private readonly CompositeDisposable _subscriptions = new();
     private GroupFeatureManager _groupFeatureManager = null!;
     private UIEventManager _uiEventManager = null!;
@@ -28,6 +38,15 @@ public sealed class ChatStateController : Component
     private NormalChatMessagePresentationController.Factory _textFactory = null!;
     private UserJoinedChatMessagePresentationController.Factory _joinedFactory = null!;
     private ResourceRequestChatMessagePresentationController.Factory _requestFactory = null!;
+    private HelpTeamMateChatMessagePresentationController.Factory _myHelpFactory = null!;
+    private HelpTeamMateChatMessagePresentationController.Factory _otherHelpFactory = null!;
+    private JoinRequestMsgController.Factory _joinRequestFactory = null!;
+    private ClanUtilityPopupController.Factory _utilityFactory = null!;
+    private PreLevelPopups _preLevelPopups = null!;
+    private LevelModelManager _levelModelManager = null!;
+    private MetaGameStateManager _metaGameStateManager = null!;
+    private bool _showingHelpTeammateTutorial;
+    private TimeProvider _clock = null!;
     private ILogger _log = null!;
     private DateTime _lastMsgAddedTime;
     private DateTime _lastMetaUpdatedTime;
@@ -38,6 +57,8 @@ public sealed class ChatStateController : Component
     private Action _goToInboxStateAction = static () => { };
 
     public RectTransform? MessagesParent { get; set; }
+
+    public RectTransform? JoinRequestsParent { get; set; }
 
     public ScrollRect? ScrollView { get; set; }
 
@@ -58,8 +79,18 @@ public sealed class ChatStateController : Component
         UIMessageManager uiMessageManager, ServerData serverData, GroupFeatureConfig groupFeatureConfig,
         NormalChatMessagePresentationController.Factory textFactory,
         UserJoinedChatMessagePresentationController.Factory joinedFactory,
-        ResourceRequestChatMessagePresentationController.Factory requestFactory)
+        ResourceRequestChatMessagePresentationController.Factory requestFactory, ChatCardFactories cards,
+        ClanUtilityPopupController.Factory utilityFactory, PreLevelPopups preLevelPopups,
+        LevelModelManager levelModelManager, MetaGameStateManager metaGameStateManager, TimeProvider clock)
     {
+        _clock = clock;
+        _myHelpFactory = cards.MyHelp;
+        _otherHelpFactory = cards.OtherHelp;
+        _joinRequestFactory = cards.JoinRequest;
+        _utilityFactory = utilityFactory;
+        _preLevelPopups = preLevelPopups;
+        _levelModelManager = levelModelManager;
+        _metaGameStateManager = metaGameStateManager;
         _groupFeatureManager = groupFeatureManager;
         _uiEventManager = uiEventManager;
         _uiMessageManager = uiMessageManager;
@@ -74,24 +105,54 @@ public sealed class ChatStateController : Component
     /// <summary>The number of cards in the column, for the screens' checks.</summary>
     public int CardCount => MessagesParent?.Transform.Children.Count(c => !c.GameObject.IsDestroying) ?? 0;
 
+    /// <summary>The help cards shown, by request id, for the screens' checks.</summary>
+    public IReadOnlyDictionary<string, HelpTeamMateChatMessagePresentationController> HelpCards => _currentOthersHelpTeammate;
+
     public void Setup(Action goToInboxState, bool isHelpTeammateBannerActive)
     {
         _goToInboxStateAction = goToInboxState;
+        SetTopPadding(MessagesParent, isHelpTeammateBannerActive ? 150 : 0);
+        SetTopPadding(JoinRequestsParent, isHelpTeammateBannerActive ? 180 : 0);
         foreach (var message in _groupFeatureManager.CopyChatMessages())
         {
             TryAddNewChatMsg(message);
         }
 
         UpdateResourceRequests();
+        UpdateHelpTeammateMsgs();
         _keyboard = new TouchScreenKeyboardUtility(
             text => _groupFeatureManager.SendGroupChatTextMsg(text, static () => { }), 50);
+        TryToShowJoinRequestMsg();
         SetupRequestBtn();
         ShowOnline();
 
-        // TODO: the help-teammate cards, the lesson that fills the column with made-up ones (the back key must then
-        // close no popup), and the leader's join-request cards, with the help screens.
+        // The help lesson's own start and steps come with the map's lessons; until it is due, no made-up cards.
+        _showingHelpTeammateTutorial = false;
+        TrySetupTutorial();
         StartRoutine(PositionSetter(null));
         StartRoutine(Sorter());
+    }
+
+    public void UpdateHelpTeammateMsgs()
+    {
+        foreach (var request in _groupFeatureManager.CurrentGroupMetaData.helpTeamMateRequests)
+        {
+            if (!_groupFeatureManager.IsValidShowTimePassedToShowHelpTeammateRequest(request))
+            {
+                AddOrUpdateHelpTeammateMsg(request, _groupFeatureManager.IsHelpTeammateMsgTimeoutReached(request));
+            }
+        }
+
+        StartRoutine(PositionSetter(null));
+    }
+
+    public void PlayRequestedLevelBtnOnCLick(HelpTeamMateModel request)
+    {
+        _groupFeatureManager.SetCurrentChosenHelpTeammateRequest(request, _showingHelpTeammateTutorial);
+        var difficulty = _levelModelManager.GetCurrentLevelData(CoreLevelContext.HelpTeamMate)?.difficulty
+            ?? LevelDifficulty.Normal;
+        _preLevelPopups.Open(difficulty, CoreLevelContext.HelpTeamMate,
+            () => _metaGameStateManager.ChangeState(MetaSceneState.Clan));
     }
 
     public void OnMsgBtn()
@@ -115,6 +176,38 @@ public sealed class ChatStateController : Component
         UpdateResourceRequests();
         StartRoutine(PositionSetter(null));
     }, () => _uiMessageManager.ShowCustomMessage("خطا در ارسال قلب!", null));
+
+    public void TryToShowJoinRequestMsg()
+    {
+        var myId = _serverData.Session?.UserId;
+        if (myId is null || _groupFeatureManager.CurrentJoinedGroup?.CreatorId != myId)
+        {
+            return;
+        }
+
+        var requests = _groupFeatureManager.CachedGroupUsers?.GroupUsers
+            .Where(u => u.State == _groupFeatureConfig.userStateForJoinRequest).ToList() ?? [];
+        _log.LogInformation("[{Name}]: there are {Count} join requests", nameof(ChatStateController), requests.Count);
+
+        // A new set-up asks afresh: the cards and the queue of the last one go first.
+        _requestedUsers.Clear();
+        foreach (var child in JoinRequestsParent?.Transform.Children.ToList() ?? [])
+        {
+            child.GameObject.Destroy();
+        }
+
+        if (requests.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var request in requests)
+        {
+            _requestedUsers.Enqueue(request);
+        }
+
+        TryInstantiateJoinReqMsg(_requestedUsers.Dequeue());
+    }
 
     public void UpdateResourceRequests()
     {
@@ -226,6 +319,97 @@ public sealed class ChatStateController : Component
             OnHelpBtn, _goToInboxStateAction);
     }
 
+    private void AddOrUpdateHelpTeammateMsg(HelpTeamMateModel request, bool isTimedOut)
+    {
+        var myId = _serverData.Session?.UserId ?? "";
+        var mine = request.requesterId == myId;
+        var requester = mine ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(MemberName(request.requesterId), false);
+        var winner = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(MemberName(request.winnerId), false);
+        if (_currentOthersHelpTeammate.TryGetValue(request.id, out var card))
+        {
+            _log.LogInformation("[{Name}]: AddOrUpdateHelpTeammateMsg... current is not null..updating the old one... isClosed? {Closed}.",
+                nameof(ChatStateController), request.isClosed);
+        }
+        else
+        {
+            _log.LogInformation("[{Name}]: AddOrUpdateHelpTeammateMsg... current is null.. making new one... isClosed? {Closed}. ",
+                nameof(ChatStateController), request.isClosed);
+            card = (mine ? _myHelpFactory : _otherHelpFactory).Create();
+            Place(card.Transform, request.requestDate.ToString(CultureInfo.InvariantCulture));
+            _currentOthersHelpTeammate[request.id] = card;
+        }
+
+        card.Setup(PlayRequestedLevelBtnOnCLick, request, null, null, requester, winner, _groupFeatureConfig,
+            _uiMessageManager, isTimedOut);
+    }
+
+    private string? MemberName(string? userId) =>
+        string.IsNullOrEmpty(userId) || _groupFeatureManager.GetGroupUserDetails(userId) is not { } user
+            ? null
+            : GroupFeatureManagerUtils.GetUserMetaData(user).displayName;
+
+    private void TryInstantiateJoinReqMsg(Nakama.IGroupUserListGroupUser member)
+    {
+        var card = _joinRequestFactory.Create();
+        card.Transform.SetParent(JoinRequestsParent?.Transform, keepWorld: false);
+        card.Setup(GroupFeatureManagerUtils.GetUserMetaData(member.User).displayName, member.User.Id,
+            _groupFeatureManager, _uiMessageManager, _uiEventManager, () =>
+            {
+                if (_requestedUsers.TryDequeue(out var next))
+                {
+                    TryInstantiateJoinReqMsg(next);
+                }
+            });
+    }
+
+    // The help lesson's made-up talk: a teammate greets, asks, and two of her requests wait; the second is the focus.
+    private void TrySetupTutorial()
+    {
+        foreach (var card in _lessonCards)
+        {
+            card.Destroy();
+        }
+
+        _lessonCards.Clear();
+        if (!_showingHelpTeammateTutorial)
+        {
+            return;
+        }
+
+        var now = _clock.GetUtcNow().UtcDateTime;
+        LessonText("fakeMsg_1", now, "سلام");
+        LessonText("fakeMsg_2", now, "من تو یه مرحله گیر کردم! لطفا کمکم کنید!");
+        LessonHelp(new HelpTeamMateModel { id = "testId", level = 40, playerIds = [] });
+        var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = 40, playerIds = [] });
+        _currentOthersHelpTeammate[focus.targetModel!.id] = focus;
+    }
+
+    private void LessonText(string id, DateTime created, string text)
+    {
+        var card = _textFactory.Create();
+        card.Transform.SetParent(MessagesParent?.Transform, keepWorld: false);
+        card.Setup(id, GroupFeatureManager.TutorialRequesterName, created, text, false, static () => { });
+        _lessonCards.Add(card.GameObject);
+    }
+
+    private HelpTeamMateChatMessagePresentationController LessonHelp(HelpTeamMateModel request)
+    {
+        var card = _otherHelpFactory.Create();
+        card.Transform.SetParent(MessagesParent?.Transform, keepWorld: false);
+        card.Setup(PlayRequestedLevelBtnOnCLick, request, null, null, GroupFeatureManager.TutorialRequesterName, "",
+            _groupFeatureConfig, _uiMessageManager, false);
+        _lessonCards.Add(card.GameObject);
+        return card;
+    }
+
+    private static void SetTopPadding(RectTransform? parent, float top)
+    {
+        if (parent?.GameObject.GetComponent<VerticalLayoutGroup>() is { } layout)
+        {
+            layout.Padding.Top = top;
+        }
+    }
+
     private void SetupRequestBtn()
     {
         if (_groupFeatureManager.GetRemainingTimeForNextRequest() > TimeSpan.Zero)
@@ -307,6 +491,7 @@ public sealed class ChatStateController : Component
 
         _currentMsgs.Clear();
         _currentRsrcRequests.Clear();
+        _currentOthersHelpTeammate.Clear();
     }
 
     private void Place(Transform card, string sortName)
@@ -320,6 +505,12 @@ public sealed class ChatStateController : Component
         yield return Wait.Seconds(1);
         while (true)
         {
+            if (_showingHelpTeammateTutorial)
+            {
+                yield return Wait.Seconds(1);
+                continue;
+            }
+
             var stamp = _groupFeatureManager.LastChannelUpdate;
             if (stamp != _lastMsgAddedTime)
             {
@@ -335,6 +526,7 @@ public sealed class ChatStateController : Component
                 _log.LogInformation("[{Name}]: meta is updated...", nameof(ChatStateController));
                 _lastMetaUpdatedTime = _groupFeatureManager.LastMetaUpdate;
                 UpdateResourceRequests();
+                UpdateHelpTeammateMsgs();
             }
 
             yield return Wait.Seconds(1);

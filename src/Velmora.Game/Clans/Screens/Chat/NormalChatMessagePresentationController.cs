@@ -9,8 +9,7 @@ public sealed class NormalChatMessagePresentationController : Component
 {
     private UIEventManager _uiEventManager = null!;
     private TimeProvider _clock = null!;
-    private GroupFeatureManager _groupFeatureManager = null!;
-    private UIMessageManager _uiMessageManager = null!;
+    private ClanUtilityPopupController.Factory _utilityFactory = null!;
     private Action _reportAction = static () => { };
 
     public string MsgId { get; private set; } = "";
@@ -38,13 +37,11 @@ public sealed class NormalChatMessagePresentationController : Component
     public Button? ReportButton { get; set; }
 
     [Inject]
-    public void Construct(UIEventManager uiEventManager, TimeProvider clock, GroupFeatureManager groupFeatureManager,
-        UIMessageManager uiMessageManager)
+    public void Construct(UIEventManager uiEventManager, TimeProvider clock, ClanUtilityPopupController.Factory utilityFactory)
     {
         _uiEventManager = uiEventManager;
         _clock = clock;
-        _groupFeatureManager = groupFeatureManager;
-        _uiMessageManager = uiMessageManager;
+        _utilityFactory = utilityFactory;
     }
 
     public void Setup(string msgId, string? senderName, DateTime createdUtc, string text, bool isMine, Action reportAction)
@@ -84,13 +81,11 @@ public sealed class NormalChatMessagePresentationController : Component
     {
         Runtime.CreateLogger(nameof(NormalChatMessagePresentationController)).LogInformation("reporting msg");
 
-        // The report goes from the card itself, confirmed first: a stray press must not hide a teammate's words.
-        _uiMessageManager.ShowCustomConfirmMessage("این پیام گزارش شود؟", () => _groupFeatureManager.ReportChatMsg(MsgId,
-            () =>
-            {
-                _reportAction();
-                GameObject.Destroy();
-            }, () => _uiMessageManager.ShowCustomMessage("خطا در اتصال!", null)), null);
+        _utilityFactory.Create().SetupReportMsg(MsgId, () =>
+        {
+            _reportAction();
+            GameObject.Destroy();
+        }, ClanUtilityPopupController.PointerPosition(Runtime));
     }
 
     protected override void Awake() => _uiEventManager.SetButtonListener(ReportButton, OnReportBtn, true, 0.5f);

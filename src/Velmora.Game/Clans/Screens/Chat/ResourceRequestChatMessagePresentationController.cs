@@ -37,8 +37,14 @@ public sealed class ResourceRequestChatMessagePresentationController : Component
 
     public ResourceRequestModel? targetRequestModel { get; private set; }
 
+    private ClanUtilityPopupController.Factory _utilityFactory = null!;
+
     [Inject]
-    public void Construct(UIEventManager uiEventManager) => _uiEventManager = uiEventManager;
+    public void Construct(UIEventManager uiEventManager, ClanUtilityPopupController.Factory utilityFactory)
+    {
+        _uiEventManager = uiEventManager;
+        _utilityFactory = utilityFactory;
+    }
 
     public void Setup(GroupFeatureManager manager, ResourceRequestModel requestModel, bool isThisMe, bool didIHelpedHim,
         Action<ResourceRequestModel> onHelpBtnAction, Action goToInboxStateAction)
@@ -87,8 +93,9 @@ public sealed class ResourceRequestChatMessagePresentationController : Component
         }
     }
 
-    // The own card's information leads to the inbox, where the lives given are collected.
-    public void OnInfoBtn() => _goToInboxStateAction();
+    // The own card's word on lives leads on to the inbox, where the lives given are collected.
+    public void OnInfoBtn() => _utilityFactory.Create().SetupResourceRequestInfoPopup(
+        ClanUtilityPopupController.PointerPosition(Runtime), _goToInboxStateAction);
 
     protected override void Awake()
     {

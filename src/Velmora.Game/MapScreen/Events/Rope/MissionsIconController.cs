@@ -203,7 +203,7 @@ public sealed class MissionsIconController : RopeItemController
         SetNumber(CurrentStepText, data.MissionStepSubmittedTarget);
         SetNumber(TotalStepsText, step.targetCount);
         if (TargetTypeImage is not null && _missionsManager.GetTargetInfo(step.missionTargetType)?.iconImage is
-                { Length: > 0 } icon)
+            { Length: > 0 } icon)
         {
             TargetTypeImage.Sprite = SpriteLibrary.For(Runtime).Get(icon);
         }

@@ -13,7 +13,9 @@ public sealed class WinPopupState(
     CoreMetaData coreMetaData,
     LevelModel levelModel,
     ScreenFactories<WinPopupController.Factory> factories,
-    [Inject(Optional = true)] BoardController? boardController) : ICoreSceneScreen
+    [Inject(Optional = true)] BoardController? boardController,
+    [Inject(Optional = true)] Clans.Screens.Help.ClanHelpTeammateWinThanksPopupController.Factory? helpThanks = null)
+    : ICoreSceneScreen
 {
     public CoreSceneState State => CoreSceneState.WinPopup;
 
@@ -24,6 +26,13 @@ public sealed class WinPopupState(
         if (coreMetaData.CoreLevelContext == CoreLevelContext.CatEvent)
         {
             coreSceneStateManager.ChangeState(CoreSceneState.Exit);
+            return;
+        }
+
+        // A teammate's level thanks the player first; the thanks opens the win popup.
+        if (coreMetaData.CoreLevelContext == CoreLevelContext.HelpTeamMate && helpThanks is not null)
+        {
+            helpThanks.Create();
             return;
         }
 

@@ -1,0 +1,21 @@
+namespace Velmora.Game.Clans.Screens.Help;
+
+/// <summary>Binds the level's help screens: the status as the level starts and the thanks after a win.</summary>
+public static class ClanHelpLevelInstaller
+{
+    public static void Install(Container container, TemplateInstantiator screens)
+    {
+        // A level played without the clans (a test's bare level) has nothing to show here.
+        if (!container.HasBinding<GroupFeatureManager>())
+        {
+            return;
+        }
+
+        container.BindFactory<ClanHelpTeammateInGameStatusPopupController,
+            ClanHelpTeammateInGameStatusPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/help-status-popup"));
+        container.BindFactory<ClanHelpTeammateWinThanksPopupController, ClanHelpTeammateWinThanksPopupController.Factory>()
+            .FromTemplate(screens.Template("screens/clans/help-thanks-popup"));
+        container.BindInterfacesAndSelfTo<ClanHelpTeammateLevelStart>().AsSingle();
+    }
+}

@@ -1,0 +1,70 @@
+using Microsoft.Extensions.Logging;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.Screens.Popups;
+
+namespace Velmora.Game.Clans.Screens.Help;
+
+/// <summary>After a teammate's level is won: the requester's thanks, and a skip button that wakes after two seconds.</summary>
+public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopupController
+{
+    public const float SkipDelaySeconds = 2;
+    private GroupFeatureManager _groupFeatureManager = null!;
+    private ScreenFactories<WinPopupController.Factory> _winFactories = null!;
+    private UIEventManager _uiEventManager = null!;
+
+    public Label? RequesterName { get; set; }
+
+    public Image? RequesterAvatar { get; set; }
+
+    public Button? SkipBtn { get; set; }
+
+    [Inject]
+    public void Construct(GroupFeatureManager groupFeatureManager, ScreenFactories<WinPopupController.Factory> winFactories,
+        UIEventManager uiEventManager)
+    {
+        _groupFeatureManager = groupFeatureManager;
+        _winFactories = winFactories;
+        _uiEventManager = uiEventManager;
+    }
+
+    public void OnBtnClicked()
+    {
+        Runtime.CreateLogger(nameof(ClanHelpTeammateWinThanksPopupController)).LogInformation(
+            "[ClanHelpTeammateWinThanksPopupController]: skip btn clicked");
+        _winFactories[ScreenIds.Win(CoreLevelContext.HelpTeamMate, Board.Levels.LevelDifficulty.Normal)].Create();
+        GetComponent<PopupController>()?.OnClose();
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete()
+    {
+    }
+
+    protected override void Awake() => _uiEventManager.SetButtonListener(SkipBtn, OnBtnClicked, true, 0.5f);
+
+    protected override void Start()
+    {
+        if (RequesterName is not null)
+        {
+            RequesterName.Text = _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName;
+        }
+
+        if (SkipBtn is not null)
+        {
+            SkipBtn.Interactable = false;
+            Tweens.DelayedCall(SkipDelaySeconds, () => SkipBtn.Interactable = true, this);
+        }
+    }
+
+    /// <summary>Opens the thanks in place of the win popup.</summary>
+    public sealed class Factory : Factory<ClanHelpTeammateWinThanksPopupController>;
+}

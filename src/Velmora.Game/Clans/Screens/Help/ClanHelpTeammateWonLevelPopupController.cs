@@ -1,0 +1,55 @@
+using System.Globalization;
+using Velmora.Game.App.UI;
+
+namespace Velmora.Game.Clans.Screens.Help;
+
+/// <summary>Tells the requester, once a run, which teammate beat the level he asked help with.</summary>
+public sealed class ClanHelpTeammateWonLevelPopupController : Component, IPopupController
+{
+    private GroupFeatureManager _groupFeatureManager = null!;
+    private UIEventManager _uiEventManager = null!;
+
+    public Label? DetailsText { get; set; }
+
+    public Image? Avatar { get; set; }
+
+    public Button? OkButton { get; set; }
+
+    [Inject]
+    public void Construct(GroupFeatureManager groupFeatureManager, UIEventManager uiEventManager)
+    {
+        _groupFeatureManager = groupFeatureManager;
+        _uiEventManager = uiEventManager;
+    }
+
+    public void OnEnterComplete()
+    {
+    }
+
+    public void OnClose()
+    {
+    }
+
+    public void OnCloseComplete()
+    {
+    }
+
+    protected override void Awake() =>
+        _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
+
+    protected override void Start()
+    {
+        if (_groupFeatureManager.RecentlyClaimedHelpRequest is not { } request || DetailsText is null)
+        {
+            return;
+        }
+
+        var winner = _groupFeatureManager.GetGroupUserDetails(request.winnerId);
+        var name = winner is null ? "" : GroupFeatureManagerUtils.GetUserMetaData(winner).displayName ?? "";
+        DetailsText.Text = string.Format(CultureInfo.InvariantCulture, "{0} مرحله {1} رو برات رد کرد!", name,
+            request.level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Opens the news of the won level.</summary>
+    public sealed class Factory : Factory<ClanHelpTeammateWonLevelPopupController>;
+}

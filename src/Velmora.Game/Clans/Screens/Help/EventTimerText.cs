@@ -1,0 +1,25 @@
+using System.Globalization;
+using R3;
+
+namespace Velmora.Game.Clans.Screens.Help;
+
+/// <summary>The help event's time left on a label: whole days set once, or a ticking hours, minutes and seconds.</summary>
+public static class EventTimerText
+{
+    public const string DaysSuffix = " روز";
+
+    public static string Format(TimeSpan left) => left.Days >= 1
+        ? left.Days.ToString(CultureInfo.InvariantCulture) + DaysSuffix
+        : Countdown(left);
+
+    public static string Countdown(TimeSpan left) =>
+        (left < TimeSpan.Zero ? TimeSpan.Zero : left).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Shows the time on the label and follows it until the subscription ends: whole days while a day or more is
+    /// left, then the ticking clock. Followed from the start, since an event started this frame has not yet counted
+    /// its time, and a clock of hours alone would hide the days.
+    /// </summary>
+    public static IDisposable? Bind(Label? label, ReactiveProperty<TimeSpan> remaining) =>
+        label is null ? null : remaining.Subscribe(left => label.Text = Format(left));
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.LiveEvents;
+
+namespace Velmora.Game.Developer;
+
+/// <summary>Starts live events on the device from made-up schedule records, without the backend.</summary>
+public sealed partial class DebuggerManager
+{
+    private static readonly Dictionary<string, string> NoParameters = [];
+
+    /// <summary>Always an immediate start, with the parrot's step and iteration preset.</summary>
+    public void SetParrotEventActivationData(int duration, int step, int iteration) =>
+        Activate(parrotEventManager, new LiveEventServerData(), playerPrefsManager.ProgressionEventsData
+            .ParrotLiveEventClientData, false, duration, false, new Dictionary<string, string>
+            {
+                [DebuggerConstants.Step] = Number(step),
+                [DebuggerConstants.Iteration] = Number(iteration),
+            });
+
+    public void SetCatEventActivationData(bool isPreActive, int duration, int step) =>
+        Activate(catEventManager, new LiveEventServerData(), playerPrefsManager.ProgressionEventsData
+            .CatLiveEventClientData, isPreActive, duration, false, new Dictionary<string, string>
+            {
+                [DebuggerConstants.Step] = Number(step),
+                [DebuggerConstants.LastSubmittedStep] = Number(step - 1),
+                [DebuggerConstants.LastRewardedStep] = Number(step - 1),
+            });
+
+    public void SetSeasonPassActivationData(bool isPreActive, int duration, int step, int items) =>
+        Activate(seasonPassManager, new LiveEventServerData(), playerPrefsManager.SeasonPassData
+            .SeasonPassLiveEventClientData, isPreActive, duration, true, new Dictionary<string, string>
+            {
+                [DebuggerConstants.Step] = Number(step),
+                [DebuggerConstants.CollectedItems] = Number(items),
+                [DebuggerConstants.LastSubmittedCollectedItems] = Number(items),
+            });
+
+    public void SetInstallmentOfferData(bool isPreActive, int duration) =>
+        Activate(installmentOfferManager, new LiveEventServerData(), playerPrefsManager.MonetizationEventsData
+            .InstallmentOfferLiveEventClientData, isPreActive, duration, false, NoParameters);
+
+    public void SetLuckyBetData(bool isPreActive, int duration) =>
+        Activate(luckyBetManager, new LiveEventServerData(), playerPrefsManager.MonetizationEventsData
+            .LuckyBetLiveEventClientData, isPreActive, duration, false, NoParameters);
+
+    public void SetRocketCannonData(bool isPreActive, int duration) =>
+        Activate(rocketCannonManager, new LiveEventServerData(), playerPrefsManager.ProgressionEventsData
+            .RocketCannonLiveEventClientData, isPreActive, duration, false, NoParameters);
+
+    public void SetHelpTeammateCannonData(bool isPreActive, int duration) =>
+        Activate(helpTeammateManager, new LiveEventServerData(), playerPrefsManager.ClanData.HelpTeammateClientData,
+            isPreActive, duration, false, NoParameters);
+
+    public void SetProgressiveOfferActivationData(bool isPreActive, int duration) =>
+        Activate(progressiveOfferManager, new LiveEventServerData(), playerPrefsManager.LiveOpsData
+            .ProgressiveOfferLiveEventClientData, isPreActive, duration, true, NoParameters);
+
+    /// <summary>The league's record has no size and no title.</summary>
+    public void SetNLActivationData(bool isPreActive, int duration) =>
+        Activate(nlManager, new NLLiveEventServerData(), playerPrefsManager.NLData.LiveEventClientData, isPreActive,
+            duration, true, NoParameters);
+
+    public void SetProgressiveDiscountActivationData(bool isPreActive, int duration) =>
+        Activate(progressiveDiscountManager, new LiveEventServerData(), playerPrefsManager.LiveOpsData
+            .ProgressiveDiscountLiveEventClientData, isPreActive, duration, true, NoParameters);
+
+    public void SetMissionsActivationData(bool isPreActive, int duration) =>
+        Activate(missionsManager, new LiveEventServerData(), playerPrefsManager.LiveOpsData.MissionLiveEventClientData,
+            isPreActive, duration, true, NoParameters);
+
+    // The record's window runs from an hour back to an hour ahead. An immediate start lies an hour back, so the event
+    // opens at once; a pre-start lies duration minutes ahead, inside the window only while duration is under 60.
+    private void Activate<T>(LiveEventManager<T> manager, T record, LiveEventClientData client, bool isPreActive,
+        int duration, bool hasPostActivePhase, IReadOnlyDictionary<string, string> parameters)
+        where T : LiveEventServerData
+    {
+        var preStartTime = GetUnixTime(Utils.LocalNow().AddHours(-2));
+        var startTime = isPreActive
+            ? GetUnixTime(Utils.LocalNow().AddMinutes(duration))
+            : GetUnixTime(Utils.LocalNow().AddHours(-1));
+        record.number = client.lastEventNumber + 1;
+        record.deadline = startTime + duration * 3600;
+        record.duration = duration;
+        record.postActiveDuration = hasPostActivePhase ? duration : 0;
+        record.preStartTime = preStartTime;
+        record.startTime = startTime;
+        record.endTime = GetUnixTime(Utils.LocalNow().AddHours(1));
+        record.isLive = true;
+        record.minVersion = projectConfig.versionCode;
+        manager.ActiveEventByDebugger(record, parameters);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

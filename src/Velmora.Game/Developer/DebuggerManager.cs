@@ -1,0 +1,186 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Cohorts;
+using Velmora.Game.App.Online.Connection;
+using Velmora.Game.App.RunData;
+using Velmora.Game.App.States;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Clans;
+using Velmora.Game.Economy.CatEvent;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.Levels;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Economy.LuckyBet;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.Parrot;
+using Velmora.Game.Economy.PowerUps;
+using Velmora.Game.Economy.ProgressiveOffer;
+using Velmora.Game.Economy.RocketCannon;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.Economy.WelcomeBack;
+using Velmora.Game.MapScreen.Offers;
+using ILogger = Microsoft.Extensions.Logging.ILogger;
+using PlayState = Velmora.Game.Play.States.GameState;
+
+namespace Velmora.Game.Developer;
+
+/// <summary>
+/// The developer panel's one service: it holds what the testers' actions change and carries out the actions that
+/// are more than a single write (level and task jumps, winning the running level, event starts, clan calls).
+/// </summary>
+public sealed partial class DebuggerManager(
+    GameStateManager gameStateManager,
+    PlayerPrefsManager playerPrefsManager,
+    CohortManager cohortManager,
+    ProjectData projectData,
+    CoreMetaData coreMetaData,
+    SpecialOfferManager specialOfferManager,
+    LifeManager lifeManager,
+    PowerUpsManager powerUpsManager,
+    ParrotEventManager parrotEventManager,
+    CatEventManager catEventManager,
+    SeasonPassManager seasonPassManager,
+    InstallmentOfferManager installmentOfferManager,
+    LuckyBetManager luckyBetManager,
+    RocketCannonManager rocketCannonManager,
+    HelpTeammateManager helpTeammateManager,
+    ProgressiveOfferManager progressiveOfferManager,
+    NLManager nlManager,
+    ProgressiveDiscountManager progressiveDiscountManager,
+    MissionsManager missionsManager,
+    WelcomeBackManager welcomeBackManager,
+    NLConfigs nlConfigs,
+    GroupFeatureManager groupFeatureManager,
+    ServerData serverData,
+    ProjectConfig projectConfig,
+    LevelModelManager levelModelManager) : IInitializable
+{
+    // One instance per running game, not per process: two games in one test each reach their own.
+    private static readonly ConditionalWeakTable<GameRuntime, StrongBox<DebuggerManager?>> Instances = new();
+
+    private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(DebuggerManager)) ?? NullLogger.Instance;
+    private readonly GameRuntime? _game = GameRuntime.Current;
+
+    public GameStateManager GameStateManager => gameStateManager;
+
+    public PlayerPrefsManager PlayerPrefsManager => playerPrefsManager;
+
+    public CohortManager CohortManager => cohortManager;
+
+    public ProjectData ProjectData => projectData;
+
+    public CoreMetaData CoreMetaData => coreMetaData;
+
+    public SpecialOfferManager SpecialOfferManager => specialOfferManager;
+
+    public LifeManager LifeManager => lifeManager;
+
+    public PowerUpsManager PowerUpsManager => powerUpsManager;
+
+    public ParrotEventManager ParrotEventManager => parrotEventManager;
+
+    public CatEventManager CatEventManager => catEventManager;
+
+    public SeasonPassManager SeasonPassManager => seasonPassManager;
+
+    public InstallmentOfferManager InstallmentOfferManager => installmentOfferManager;
+
+    public LuckyBetManager LuckyBetManager => luckyBetManager;
+
+    public RocketCannonManager RocketCannonManager => rocketCannonManager;
+
+    public HelpTeammateManager HelpTeammateManager => helpTeammateManager;
+
+    public ProgressiveOfferManager ProgressiveOfferManager => progressiveOfferManager;
+
+    public NLManager NlManager => nlManager;
+
+    public ProgressiveDiscountManager ProgressiveDiscountManager => progressiveDiscountManager;
+
+    public MissionsManager MissionsManager => missionsManager;
+
+    public WelcomeBackManager WelcomeBackManager => welcomeBackManager;
+
+    public NLConfigs NlConfigs => nlConfigs;
+
+    public GroupFeatureManager GroupFeatureManager => groupFeatureManager;
+
+    public ServerData ServerData => serverData;
+
+    /// <summary>The manager of the running game, or null before its project has started.</summary>
+    public static DebuggerManager? GetInstance() =>
+        GameRuntime.Current is { } game && Instances.TryGetValue(game, out var box) ? box.Value : null;
+
+    public void Initialize()
+    {
+        // A restarted project's new manager takes the place of the old one.
+        var game = _game ?? GameRuntime.Current;
+        if (game is not null)
+        {
+            Instances.GetValue(game, static _ => new StrongBox<DebuggerManager?>()).Value = this;
+        }
+    }
+
+    /// <summary>Plays a main-path level as if Play were pressed on it; a number without a level does nothing.</summary>
+    public void LoadLevel(int levelNumber)
+    {
+        if (levelModelManager.LevelDataContainer.GetLevelVersions(levelNumber) is null)
+        {
+            return;
+        }
+
+        playerPrefsManager.CoreGameData.CurrentLevel = levelNumber;
+        gameStateManager.ChangeState(GameState.CoreGame, CoreLevelContext.Main);
+    }
+
+    /// <summary>Wins the running level by entering bonus time; outside a level, or while play is frozen, nothing.</summary>
+    public void WinLevel() =>
+        Play.States.CoreGameDependencyResolver.GetInstance()?.CoreGameStateManager.ChangeState(PlayState.BonusTime, false);
+
+    /// <summary>Rewinds or advances the town so that the given task is the next one, then reloads the map.</summary>
+    public void LoadTask(int taskNumber)
+    {
+        var tasks = playerPrefsManager.TasksData;
+        tasks.LastDoneTaskNumber = taskNumber - 1;
+        // The two lists do not save by themselves: the write after them saves the whole record with them.
+        tasks.OutOfOrderDoneTasks = [];
+        tasks.IncompleteDoublePartTasks = [];
+        tasks.LastOpenedRewardBoxTaskNumber = taskNumber - 1;
+        gameStateManager.ChangeState(GameState.Map, CoreLevelContext.Main);
+    }
+
+    /// <summary>Moves the stored last use of the free-coins video five hours further back.</summary>
+    public void CoolDownVideoAd()
+    {
+        var ads = playerPrefsManager.AdNetworkData;
+        ads.FreeGemByAdLastUsedTime = Utils.ToDateTime(Utils.ToDateTime(ads.FreeGemByAdLastUsedTime).AddHours(-5));
+    }
+
+    public void SetPiggyBankActivationData(int piggyBankCoin, int piggyBankPurchasedCount, bool isPiggyBankIntroShown)
+    {
+        var data = playerPrefsManager.MonetizationEventsData;
+        data.PiggyBankCoin = piggyBankCoin;
+        data.PiggyBankTotalPurchasedCount = piggyBankPurchasedCount;
+        data.IsPiggyBankIntroShown = isPiggyBankIntroShown;
+    }
+
+    /// <summary>Makes the welcome-back gift due as if the last visit had been at the given stored time.</summary>
+    public void SetWelcomeBackData(long passedTime)
+    {
+        playerPrefsManager.GameData.LastGameVisitTime = passedTime;
+        projectData.CanReceiveWelcomeBackReward = true;
+        coreMetaData.IsWelcomeBackShown = false;
+        welcomeBackManager.Initialize();
+    }
+
+    /// <summary>Moves the league on and submits the medals, as after a won tournament level.</summary>
+    public void SetupParameterAfterWining(int medals) => nlManager.SetupParametersAfterWining(medals, null);
+
+    /// <summary>A local date-time as Unix seconds, taken with the device's offset from UTC.</summary>
+    public static int GetUnixTime(DateTime localTime) => Utils.GetUtcFromDateTime(localTime);
+}

@@ -1,0 +1,211 @@
+using Velmora.Engine.Input;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Online.Backend;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.Clans;
+using Velmora.Game.Clans.Screens;
+using Velmora.Game.Clans.Screens.Chat;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Installers;
+using Velmora.Game.Tests.App.Online;
+
+namespace Velmora.Game.Tests.Clans;
+
+public sealed class ClanTwoPlayerScreensTests
+{
+    [Fact]
+    public void Two_players_found_join_chat_give_lives_and_win_a_help_level_through_the_screens()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = Player(services.Port);
+        using var member = Player(services.Port);
+
+        // The leader founds a clan from the invitation; the member finds it in the join list and joins.
+        Found(leader, "مرواریدهای خلیج", open: true);
+        JoinFromList(member, "مرواریدهای خلیج");
+        member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null || member.Driver.Find("Message") is not null,
+            90, "the member's chat");
+        Assert.Null(member.Driver.Find("Message")?.GetComponent<Label>()?.Text);
+        Assert.NotNull(member.Resolve<GroupFeatureManager>().CurrentJoinedGroup);
+
+        // Typed Persian reaches the leader's chat.
+        member.Driver.Click("MessageField");
+        member.Driver.Type("سلام! من هم اومدم");
+        member.Driver.Press(Key.Enter);
+        leader.Driver.RunUntil(() => Texts(leader).Contains("سلام! من هم اومدم"), 90, "the member's words at the leader");
+
+        // The leader asks for lives; the member gives one from the card and is paid for it.
+        leader.Driver.Click("AskLives");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Info") is not null, 90, "the leader's own life card");
+        member.Driver.RunUntil(() => member.Driver.Find("Give") is not null, 90, "the life card at the member");
+        var coins = member.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+        member.Driver.Run(1);
+        member.Driver.Click("Give");
+        var reward = member.Resolve<GroupFeatureManager>().Config.coinRewardAmountForHeartDonation;
+        member.Driver.RunUntil(() => member.Resolve<PlayerPrefsManager>().ResourcesData.Coins == coins + reward, 90,
+            "the giver's coins");
+        member.Driver.RunUntil(() => member.Driver.Find("Give") is null, 30, "the give button to go");
+
+        // The help event reaches the leader as the backend sends it; his clan button opens the banner, and he asks.
+        leader.Do(() => leader.Resolve<ILiveConfigReceiver>().SaveLiveEventData(LiveEvent.HelpTeammate,
+            Velmora.Driver.LiveEventSchedules.Around(-2, 72)));
+        Close(leader);
+        leader.Driver.Click("ClanButton");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Ask") is not null, 90, "the help banner");
+        Assert.True(leader.Resolve<HelpTeammateManager>().LiveEventClientData.isActive);
+        leader.Driver.Run(1);
+        leader.Driver.Click("Ask");
+        leader.Driver.RunUntil(() => Chat(leader).HelpCards.Count == 1, 90, "the leader's own help card");
+        Assert.Null(Chat(leader).HelpCards.Values.Single().PlayBtn);
+
+        // The member plays it from the card and wins; the leader's game moves his level and gives the star.
+        member.Driver.RunUntil(() => member.Driver.Find("Play") is not null, 90, "the help card at the member");
+        member.Driver.Run(1);
+        member.Driver.Click("Play");
+        member.Driver.RunUntil(() => member.Driver.Find("HelpTeammate") is not null, 30, "the help pre-level popup");
+        member.Driver.Run(1);
+        member.Driver.Click(member.Driver.Get("HelpTeammate").Parent!.Find("Action")!);
+        member.Driver.RunUntil(() => member.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && member.Driver.Find("SceneLoading") is null && Level(member) is not null, 120, "the help level");
+        member.Driver.RunUntil(() => member.Driver.Find("Attention") is not null, 30, "the help status");
+
+        // The goals met: the win is committed and the show skipped, as the skip button does.
+        var stars = leader.Resolve<PlayerPrefsManager>().ResourcesData.Stars;
+        member.Do(() =>
+        {
+            var bonus = Level(member)!.Resolve<BonusSystem>();
+            bonus.Operate(null);
+            bonus.OnSkipButtonClick();
+        });
+        member.Driver.RunUntil(() => member.Driver.Find("Words") is not null, 30, "the thanks");
+        member.Driver.Run(2.5);
+        member.Driver.Click(member.Driver.Get("Words").Parent!.Parent!.Find("Action")!);
+        member.Driver.RunUntil(() => member.Driver.Find("ThanksName") is not null, 30, "the help win popup");
+        leader.Driver.RunUntil(() => leader.Resolve<GroupFeatureManager>().RecentlyClaimedHelpRequest is not null
+            && leader.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel == 41
+            && leader.Resolve<PlayerPrefsManager>().ResourcesData.Stars == stars + 1, 120, "the leader's level and star");
+        Assert.Empty(leader.Errors);
+        Assert.Empty(member.Errors);
+    }
+
+    [Fact]
+    public void A_private_clan_admits_by_the_leaders_card_and_he_reports_and_removes_through_the_pointer_popup()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = Player(services.Port);
+        using var member = Player(services.Port);
+
+        Found(leader, "صدف‌ها", open: false);
+        Assert.False(leader.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Open);
+
+        // The member's join is a request: the entry shows it waiting.
+        JoinFromList(member, "صدف‌ها");
+        member.Driver.RunUntil(() => member.Driver.Find("Clan صدف‌ها/Waiting") is not null, 60, "the waiting mark");
+        Assert.Null(member.Resolve<GroupFeatureManager>().CurrentJoinedGroup);
+
+        // The leader opens his clan again and admits him from the card.
+        Close(leader);
+        leader.Driver.Click("ClanButton");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Accept") is not null, 90, "the join request card");
+        leader.Driver.Run(1);
+        leader.Driver.Click("Accept");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Accept") is null, 60, "the card to go");
+        member.Driver.Click(member.Driver.Get("JoinView").Parent!.Find("Close")!);
+        member.Driver.RunUntil(() => member.Driver.Find("JoinView") is null, 30, "the member's popup to close");
+        member.Driver.Run(1);
+        member.Driver.Click("ClanButton");
+        member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null, 90, "the member's chat");
+
+        // A message reported from its card's pointer popup leaves the leader's chat.
+        member.Driver.Click("MessageField");
+        member.Driver.Type("یک حرف بد");
+        member.Driver.Press(Key.Enter);
+        leader.Driver.RunUntil(() => Texts(leader).Contains("یک حرف بد"), 90, "the words at the leader");
+        leader.Driver.Run(1);
+        leader.Driver.Click("Report");
+        leader.Driver.RunUntil(() => leader.Driver.Find("ReportButton") is not null, 30, "the report popup");
+        leader.Driver.Run(1);
+        leader.Driver.Click("ReportButton");
+        leader.Driver.RunUntil(() => !Texts(leader).Contains("یک حرف بد"), 60, "the reported card to go");
+
+        // The leader removes him from the members tab through the popup at his row.
+        var memberId = member.Resolve<GroupFeatureManager>().MyUserId;
+        leader.Driver.Click("MembersTab");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Member " + memberId) is not null, 60, "the member's row");
+        leader.Driver.Run(1);
+        leader.Driver.Click(leader.Driver.Get("Member " + memberId).Find("Button")!);
+        leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is not null, 30, "the removal popup");
+        leader.Driver.Run(1);
+        leader.Driver.Click("KickButton");
+        leader.Driver.RunUntil(() => leader.Driver.Find("Member " + memberId) is null, 60, "the row to go");
+        Assert.Empty(leader.Errors);
+        Assert.Empty(member.Errors);
+    }
+
+    private static MapRun Player(int port)
+    {
+        var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{port}");
+        map.Do(() =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>();
+            data.CoreGameData.CurrentLevel = 40;
+            data.ResourcesData.Coins = 2000;
+        });
+        map.ReloadMap();
+        map.Driver.RunUntil(() => map.Resolve<GroupFeatureManager>().IsInitialized, 120, "the clan feature");
+        return map;
+    }
+
+    private static void Found(MapRun map, string name, bool open)
+    {
+        ToJoinTab(map);
+        map.Driver.Click("CreateTab");
+        map.Driver.Click("NameField");
+        map.Driver.Type(name);
+        if (!open)
+        {
+            map.Driver.Click("OpenToggle");
+        }
+
+        map.Driver.Click("Found");
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 90, "the leader's chat");
+    }
+
+    private static void JoinFromList(MapRun map, string name)
+    {
+        ToJoinTab(map);
+        map.Driver.RunUntil(() => map.Driver.Find("Clan " + name) is not null, 60, "the clan listed");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Clan " + name).Find("Join")!);
+    }
+
+    private static void ToJoinTab(MapRun map)
+    {
+        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
+        map.Driver.RunUntil(() => map.Driver.Find("JoinView") is not null, 60, "the join tab");
+        map.Driver.Run(1);
+    }
+
+    private static void Close(MapRun map)
+    {
+        map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
+        map.Driver.Run(1);
+    }
+
+    private static ChatStateController Chat(MapRun map) => map.Driver.Get("ChatView").GetComponent<ChatStateController>()!;
+
+    private static List<string> Texts(MapRun map) => [.. map.Driver.Get("ChatView")
+        .GetComponentsInChildren<NormalChatMessagePresentationController>().Select(c => c.MessageText!.Text)];
+
+    private static Container? Level(MapRun map)
+    {
+        using (map.Runtime.MakeCurrent())
+        {
+            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
+                .FirstOrDefault(c => c is not null)?.Container;
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Developer;
+using Velmora.Game.Economy.LiveEvents;
+
+namespace Velmora.Game.Tests.Developer;
+
+/// <summary>Every live event started and finished from the page, with the made-up records that the starts store.</summary>
+public sealed class DeveloperEventTests
+{
+    // The page's duration entry, its start and its finish button, and the event's manager.
+    public static TheoryData<string, string, string?, Func<DebuggerManager, BaseLiveEventManager>> Events => new()
+    {
+        { "ParrotEventDurationHours", "StartParrotEvent", "FinishParrotEvent", m => m.ParrotEventManager },
+        { "CatEventDurationHours", "StartCatEvent", "FinishCatEvent", m => m.CatEventManager },
+        { "Duration", "Start", "Finish", m => m.SeasonPassManager },
+        { "ProgressiveOfferDuration", "StartProgressiveOffer", null, m => m.ProgressiveOfferManager },
+        { "InstallmentOfferDuration", "StartInstallmentOffer", "FinishInstallmentOffer", m => m.InstallmentOfferManager },
+        { "LuckyBetDuration", "StartLuckyBet", "FinishLuckyBet", m => m.LuckyBetManager },
+        { "RocketCannonDuration", "StartRocketCannon", "FinishRocketCannon", m => m.RocketCannonManager },
+        { "NLDuration", "StartNL", "FinishNL", m => m.NlManager },
+        { "ProgressiveDiscountDuration", "StartProgressiveDiscount", "FinishProgressiveDiscount",
+            m => m.ProgressiveDiscountManager },
+        { "MissionsDuration", "StartMissionsEvent", "FinishMissionsEvent", m => m.MissionsManager },
+        { "HelpTeammateDuration", "StartHelpTeammate", "FinishHelpTeammate", m => m.HelpTeammateManager },
+    };
+
+    [Fact]
+    public void Each_event_starts_at_once_from_its_made_up_record_and_finishes()
+    {
+        using var run = DevRun.Start(dev: false);
+        var failures = new List<string>();
+        run.Do(() =>
+        {
+            // Far enough on that no event waits for a level or a task of its own.
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 120;
+            run.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = 200;
+            var page = DeveloperOptions.For(run.Runtime);
+            var entries = OptionEntry.Of(page).ToDictionary(e => e.Name);
+            var manager = DebuggerManager.GetInstance()!;
+            foreach (var row in Events)
+            {
+                var (duration, start, finish, ofManager) =
+                    ((string)row[0], (string)row[1], (string?)row[2], (Func<DebuggerManager, BaseLiveEventManager>)row[3]);
+                var events = ofManager(manager);
+                var last = events.LiveEventClientData.lastEventNumber;
+                entries[duration].WriteText("24");
+                entries[start].Press();
+                var record = events.LiveEventServerData;
+                var now = Utils.GetUtcFromDateTime(Utils.LocalNow());
+                if (!events.LiveEventClientData.isActive || record.number != last + 1 || record.startTime != now - 3600
+                    || record.preStartTime != now - 7200 || record.endTime != now + 3600
+                    || record.deadline != now + 23 * 3600 || record.duration != 24)
+                {
+                    failures.Add($"{start}: active {events.LiveEventClientData.isActive}, number {record.number} after {last}, "
+                        + $"start {record.startTime - now}, deadline {record.deadline - now}");
+                }
+
+                if (finish is not null)
+                {
+                    entries[finish].Press();
+                    if (events.LiveEventClientData.isActive)
+                    {
+                        failures.Add($"{finish}: still active");
+                    }
+                }
+            }
+        });
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_cat_and_season_pass_starts_preset_progress_and_a_pre_start_waits()
+    {
+        using var run = DevRun.Start(dev: false);
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 120;
+            prefs.TasksData.LastDoneTaskNumber = 200;
+            var manager = DebuggerManager.GetInstance()!;
+            manager.SetCatEventActivationData(false, 24, 5);
+            Assert.Equal((5, 4, 4), (prefs.ProgressionEventsData.CatEventStep,
+                prefs.ProgressionEventsData.CatEventLastSubmittedStep, prefs.ProgressionEventsData.CatEventLastRewardedStep));
+
+            // Beyond the hour of the record's window the pre-start never turns into a start.
+            manager.SetSeasonPassActivationData(true, 90, 3, 7);
+            Assert.True(manager.SeasonPassManager.LiveEventClientData.isPreActive);
+            Assert.NotEqual(3, prefs.SeasonPassData.SeasonPassStep);
+        });
+        run.Driver.Run(2);
+        run.Do(() =>
+        {
+            var seasonPass = DebuggerManager.GetInstance()!.SeasonPassManager;
+            Assert.False(seasonPass.LiveEventClientData.isActive);
+            DebuggerManager.GetInstance()!.SetParrotEventActivationData(0, 2, 1);
+        });
+        // A duration of nothing has its deadline behind it: the framework ends the event on its tick.
+        run.Driver.Run(2);
+        run.Do(() => Assert.False(DebuggerManager.GetInstance()!.ParrotEventManager.LiveEventClientData.isActive));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+}

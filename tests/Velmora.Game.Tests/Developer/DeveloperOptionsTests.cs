@@ -1,0 +1,96 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Developer;
+
+namespace Velmora.Game.Tests.Developer;
+
+/// <summary>The page's entries, their order, and the rules of the values that it reads and writes.</summary>
+public sealed class DeveloperOptionsTests
+{
+    [Fact]
+    public void Entries_keep_the_categories_numbers_and_written_order()
+    {
+        var entries = OptionEntry.Of(new DeveloperOptions());
+        string[] Names(string category) => [.. entries.Where(e => e.Category == category).Select(e => e.Name)];
+
+        Assert.Equal(["Duration", "Step", "CollectedItems", "LastSubmittedCollectedItems", "PackNumber", "ResetTutorial",
+            "ResetDecorations", "Start", "PreStart", "Finish"], Names("Season Pass"));
+        Assert.Equal(["TryConnectToCurrentGroup", "GroupName", "Open", "CreateGroup", "ListGroups"],
+            Names("GroupFeature").Take(5));
+        Assert.Equal("Parrot Event", entries[0].Category);
+        Assert.Equal(21, entries.Select(e => e.Category).Distinct().Count());
+        var outcome = entries.Single(e => e.Name == "SeasonPassOutcome");
+        Assert.True(outcome.IsReadOnly);
+        Assert.Equal(("NL Ticket", OptionKind.Real), (entries.Single(e => e.Name == "NLTicket").Label,
+            entries.Single(e => e.Name == "InfiniteHeart").Kind));
+    }
+
+    [Fact]
+    public void Values_follow_their_rules_and_rejected_writes_change_nothing()
+    {
+        using var run = DevRun.Start(dev: false);
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            var page = DeveloperOptions.For(run.Runtime);
+            var manager = DebuggerManager.GetInstance()!;
+
+            page.Stars = -1;
+            page.Stars = 0;
+            Assert.Equal(0, prefs.ResourcesData.Stars);
+            var maximum = manager.LifeManager.GetMaximumLife();
+            page.Heart = maximum + 1;
+            Assert.NotEqual(maximum + 1, prefs.ResourcesData.Lives);
+            page.Heart = maximum;
+            Assert.Equal(maximum, page.Heart);
+
+            page.InfiniteHeart = 30;
+            Assert.True(manager.LifeManager.HasInfiniteLife.Value);
+            var window = Utils.ToDateTime(prefs.ResourcesData.InfiniteLifeEndTime)
+                - Utils.ToDateTime(prefs.ResourcesData.InfiniteLifeStartTime);
+            Assert.Equal(30, window.TotalMinutes, 0.01);
+            page.InfiniteRainbow = 10;
+            Assert.True(manager.PowerUpsManager.HasInfiniteRainbow.Value);
+
+            prefs.AdNetworkData.FreeGemByAdLastUsedTime = Utils.ToDateTime(Utils.LocalNow().AddHours(-2));
+            page.CoolDownVideoAd();
+            Assert.Equal(-7, (Utils.ToDateTime(prefs.AdNetworkData.FreeGemByAdLastUsedTime) - Utils.LocalNow()).TotalHours, 0.01);
+
+            // The season pass's derived values follow the purchase statistics.
+            var before = (page.SeasonPassOutcome, page.SeasonPassPackNumber);
+            (page.NumberOfPurchases, page.PurchaseSum, page.MinPurchase, page.MaxPurchase) = (12, 4_000_000, 50_000, 900_000);
+            Assert.NotEqual(before, (page.SeasonPassOutcome, page.SeasonPassPackNumber));
+
+            prefs.MonetizationEventsData.IsPiggyBankIntroShown = true;
+            Assert.False(new DeveloperOptions().IsPiggyBankIntroShown);
+            page.StartPiggyBank();
+            Assert.False(prefs.MonetizationEventsData.IsPiggyBankIntroShown);
+
+            manager.ProjectData.FCMToken = "token";
+            page.FCMToken = "other";
+            Assert.Equal("token", page.FCMToken);
+
+            // The welcome-back time reads back what it writes, in one format on every device; other text is ignored.
+            page.PassedTime = "2025-12-01 08:30:00";
+            Assert.Equal("2025-12-01 08:30:00", page.PassedTime);
+            page.PassedTime = "۱۴۰۴/۰۹/۱۰";
+            Assert.Equal("2025-12-01 08:30:00", page.PassedTime);
+
+            page.RevokeOffer();
+            Assert.Equal(-2, (Utils.ToDateTime(prefs.GameData.OfferDeadline) - Utils.LocalNow()).TotalDays, 0.01);
+            page.ActiveCoinOffer();
+            Assert.True(manager.SpecialOfferManager.IsAnyOfferActive());
+
+            page.CoreLevelNumber = 100_000;
+            page.LoadLevel();
+            Assert.Equal(2, prefs.CoreGameData.CurrentLevel);
+            page.TaskNumber = 1;
+            prefs.TasksData.AddIncompleteTask(4);
+            page.LoadTask();
+        });
+        run.WaitForMap();
+        Assert.Equal((0, 0, 0), (prefs.TasksData.LastDoneTaskNumber, prefs.TasksData.LastOpenedRewardBoxTaskNumber,
+            prefs.TasksData.IncompleteDoublePartTasks.Count));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+}

@@ -1,0 +1,80 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.Developer;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Tests.Developer;
+
+/// <summary>The panel as a tester reaches it: only in developer mode, over the map and over a level.</summary>
+public sealed class DeveloperPanelTests
+{
+    [Fact]
+    public void Without_developer_mode_no_entry_can_be_reached()
+    {
+        using var run = DevRun.Start(dev: false);
+        Assert.Null(run.Panel());
+        Assert.Null(run.Driver.Find("DevPanelButton"));
+        run.Driver.Press(DeveloperPanel.OpenKey);
+        Assert.Null(run.Driver.Find("DeveloperPanelScreen"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_key_and_the_corner_button_open_and_close_the_panel()
+    {
+        using var run = DevRun.Start();
+        run.Driver.Press(DeveloperPanel.OpenKey);
+        Assert.NotNull(run.Driver.Find("DeveloperPanelScreen"));
+        run.Driver.Press(DeveloperPanel.OpenKey);
+        Assert.Null(run.Driver.Find("DeveloperPanelScreen"));
+        run.Driver.Click("DevPanelButton");
+        run.Driver.Click("DevClose");
+        Assert.Null(run.Driver.Find("DeveloperPanelScreen"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_tester_changes_resources_jumps_to_a_level_wins_it_and_jumps_to_a_task()
+    {
+        using var run = DevRun.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+
+        run.OpenCategory("Resources");
+        run.Enter("Stars", "-1");
+        Assert.Equal("0", run.Shown("Stars"));
+        run.Enter("Stars", "40");
+        run.Enter("Gem", "2500");
+        Assert.Equal((40, 2500), (prefs.ResourcesData.Stars, prefs.ResourcesData.Coins));
+
+        run.OpenCategory("Core Game Resources");
+        run.Enter("Heart", "6");
+        Assert.Equal(5, prefs.ResourcesData.Lives);
+        run.Enter("Heart", "2");
+        run.Enter("HammerBooster", "7");
+        Assert.Equal((2, 7), (prefs.ResourcesData.Lives, prefs.ResourcesData.HammerBoosterCount));
+
+        run.OpenCategory("Level");
+        run.Enter("CoreLevelNumber", "7");
+        run.Press("LoadLevel");
+        run.WaitForLevel();
+        Assert.Equal(7, prefs.CoreGameData.CurrentLevel);
+        // The panel stays open over the level that its own button loaded.
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || PlayState(run) is GameState.Waiting, 120, "the board at rest");
+        run.Press("WinLevel");
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || prefs.CoreGameData.CurrentLevel == 8, 120, "the win");
+
+        run.OpenCategory("Meta Game");
+        run.Enter("TaskNumber", "3");
+        run.Press("LoadTask");
+        run.WaitForMap();
+        Assert.Equal((2, 2), (prefs.TasksData.LastDoneTaskNumber, prefs.TasksData.LastOpenedRewardBoxTaskNumber));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    private static GameState? PlayState(MapRun run)
+    {
+        using (run.Runtime.MakeCurrent())
+        {
+            return CoreGameDependencyResolver.GetInstance()?.CoreGameStateManager.CurrentState;
+        }
+    }
+}

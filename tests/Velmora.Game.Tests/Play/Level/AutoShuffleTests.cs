@@ -1,0 +1,63 @@
+using Velmora.Driver;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Game.Tests.Play.Level;
+
+/// <summary>A board with no move left is shuffled by the level itself, once the hint delay has gone by.</summary>
+public sealed class AutoShuffleTests
+{
+    // Four colours laid so that no swap lines up three or closes a square.
+    private const string DeadBoard = """
+        level: 1
+        moves: 20
+        colors: R B G Y
+        shuffle: false
+        board: |
+          R B G Y R
+          G Y R B G
+          R B G Y R
+          G Y R B G
+        goals:
+          - RedBead 30
+        """;
+
+    [Fact]
+    public void A_board_without_a_move_is_shuffled_into_one_that_has_a_move_and_no_move_is_spent()
+    {
+        using var data = new FixtureData(DeadBoard);
+        using var level = LevelDriver.Start(data.Root, 1, seed: 4);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var play = level.Level.Resolve<GamePlayData>();
+        var before = Beads(level);
+        Assert.Empty(play.HintPatterns);
+
+        // Nothing happens before the hint delay: the player may still be looking for a move.
+        level.Driver.Run(1);
+        Assert.Equal(GameState.Waiting, level.States.CurrentState);
+        Assert.Equal(before, Beads(level));
+
+        level.Driver.RunUntil(() => level.States.CurrentState == GameState.AutoShuffle, 10, "the shuffle");
+        // A shuffle does not promise a move; the level shuffles again until one comes up.
+        level.Driver.RunUntil(() => level.IsWaiting && play.HintPatterns.Count > 0, 60, "a board with a move");
+
+        var after = Beads(level);
+        Assert.NotEqual(before, after);
+        Assert.Equal(before.Values.Order(), after.Values.Order());
+        Assert.Equal(20, level.Level.Resolve<LevelData>().Moves.Value);
+        Assert.Empty(level.Errors.Errors);
+        // The bot finds the move the hints found, and the board plays on.
+        var bot = Velmora.Game.Play.Bot.LevelBot.For(level.Level, new Random(1));
+        Assert.Empty(level.Move(bot.Choose()!));
+        Assert.Equal(19, level.Level.Resolve<LevelData>().Moves.Value);
+    }
+
+    private static Dictionary<Velmora.Game.Board.Geometry.Int2, string> Beads(LevelDriver level)
+    {
+        var items = level.Inventory.Item;
+        return items.CoordToIndex.Where(p => items.HasIndex(p.Value))
+            .ToDictionary(p => p.Key, p => items.GetItem(p.Value).Item.BeadColor.ToString());
+    }
+}

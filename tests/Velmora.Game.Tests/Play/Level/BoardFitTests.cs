@@ -1,0 +1,85 @@
+using Velmora.Driver;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels.Files;
+using Velmora.Game.Play.Presentation;
+using Velmora.Game.Tests.Board;
+
+namespace Velmora.Game.Tests.Play.Level;
+
+/// <summary>Every region of every level, framed by the level's camera, stands clear of the heads-up display's panels.</summary>
+public sealed class BoardFitTests
+{
+    [Theory]
+    [InlineData(1280, 720)]  // 16:9
+    [InlineData(1920, 1200)]  // 16:10
+    [InlineData(2520, 1080)]  // 21:9
+    public void Each_region_of_every_level_fits_beside_the_panels(int width, int height)
+    {
+        // Level 38's goal panel stood over its board at 16:9; its level is played at this size, then every other
+        // level's regions are framed by the same camera, beside the same panels.
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 38, seed: 1);
+        level.Driver.Draws = false;
+        level.Driver.Resize(width, height);
+        level.RunUntilSettled();
+        level.Driver.Draws = true;
+        level.Driver.Frame();
+        var screen = new SKSizeI(width, height);
+        var panels = level.Level.Resolve<BoardScreenArea>().PanelPixels();
+        Assert.True(panels.Count >= 2, "the goal and booster panels are known to the board's framing");
+        var camera = level.Level.Resolve<CameraController>();
+
+        // The live board first: its cells are drawn where the pointer finds them.
+        var live = level.Inventory.Slot;
+        var faults = new List<string>();
+        foreach (var coord in level.Level.Resolve<Velmora.Game.Board.Levels.LevelModel>().Regions[0].SlotsCoord)
+        {
+            var centre = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(live.GetSlot(coord).Facade!.Transform)!.Value);
+            if (panels.Any(p => p.Contains(centre.X, centre.Y)))
+            {
+                faults.Add($"level 38: the drawn cell {coord} is under a panel");
+            }
+        }
+
+        // The level's picture, refitted to the new size, still covers the whole window.
+        var picture = level.Driver.Get("LevelBackground").GetComponent<SpriteRenderer>()!;
+        var drawn = picture.LastPixelMatrix!.Value;
+        var bounds = picture.LocalBounds;
+        var corners = new[] { new Vector2(bounds.Left, bounds.Top), new Vector2(bounds.Right, bounds.Bottom) }
+            .Select(c => Vector2.Transform(c, drawn)).ToList();
+        Assert.True(corners.Min(c => c.X) <= 0.5f && corners.Max(c => c.X) >= width - 0.5f
+            && corners.Min(c => c.Y) <= 0.5f && corners.Max(c => c.Y) >= height - 0.5f, $"the picture covers only {string.Join(", ", corners)}");
+
+        var reader = new LevelFileReader(new Items());
+        foreach (var file in Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "level-*.yaml").Order())
+        {
+            var model = reader.ReadFile(file);
+            foreach (var region in model.Regions)
+            {
+                camera.ChangeCameraViewPortToRegion(region.SlotsCoord, false, null);
+                var box = Pixels(camera.Camera, screen, region.SlotsCoord);
+                if (box.Left < 0 || box.Top < 0 || box.Right > width || box.Bottom > height)
+                {
+                    faults.Add($"{Path.GetFileName(file)} region {region.Index}: {box} leaves the screen");
+                }
+
+                if (panels.FirstOrDefault(p => SKRect.Intersect(p, box) is { IsEmpty: false }) is { IsEmpty: false } panel)
+                {
+                    faults.Add($"{Path.GetFileName(file)} region {region.Index}: {box} runs under the panel {panel}");
+                }
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The cells' box with the rim round it, in window pixels.</summary>
+    private static SKRect Pixels(Camera camera, SKSizeI screen, IReadOnlyList<Int2> cells)
+    {
+        const float rim = 0.2f;
+        var matrix = camera.WorldToPixels(screen);
+        var a = Vector2.Transform(new Vector2(cells.Min(c => c.X) - rim, cells.Min(c => c.Y) - rim), matrix);
+        var b = Vector2.Transform(new Vector2(cells.Max(c => c.X) + 1 + rim, cells.Max(c => c.Y) + 1 + rim), matrix);
+        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+}
