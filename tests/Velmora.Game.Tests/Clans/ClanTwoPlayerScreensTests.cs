@@ -150,6 +150,10 @@ public sealed class ClanTwoPlayerScreensTests
             var data = map.Resolve<PlayerPrefsManager>();
             data.CoreGameData.CurrentLevel = 40;
             data.ResourcesData.Coins = 2000;
+
+            // The lessons of the wheel and of helping a teammate have their own tests; here they would stand first.
+            data.RewardData.IsLuckyWheelTutorialDone = true;
+            data.ClanData.IsHelpTeammateTutorialShown = true;
         });
         map.ReloadMap();
         map.Driver.RunUntil(() => map.Resolve<GroupFeatureManager>().IsInitialized, 120, "the clan feature");
