@@ -274,6 +274,63 @@ public sealed class EventLessonTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void The_clan_chat_starts_the_help_lesson_on_its_made_up_call_and_its_Play_plays_the_lesson_level()
+    {
+        using var services = App.Online.OnlineFixture.Create();
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{services.Port}");
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 40;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+        });
+        map.ReloadMap();
+        var clans = map.Resolve<Game.Clans.GroupFeatureManager>();
+        map.Driver.RunUntil(() => clans.IsInitialized, 120, "the clan feature");
+
+        // The player founds a clan; then the help event arrives and the clan button opens the chat under its banner.
+        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
+        map.Driver.RunUntil(() => map.Driver.Find("JoinView") is not null, 60, "the join tab");
+        map.Driver.Run(1);
+        map.Driver.Click("CreateTab");
+        map.Driver.Click("NameField");
+        map.Driver.Type("مرواریدهای خلیج");
+        map.Driver.Click("Found");
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 90, "the chat");
+        Assert.Null(Overlay(map));
+        map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
+        map.Driver.Run(1);
+        map.Do(() => map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
+            Game.App.Online.Backend.LiveEvent.HelpTeammate, LiveEventSchedules.Around(-2, 72)));
+        map.Driver.Click("ClanButton");
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 60, "the help lesson");
+
+        var visit = map.MapMetaSceneData();
+        var chat = map.Driver.Get("ChatView").GetComponent<Game.Clans.Screens.Chat.ChatStateController>()!;
+        var focus = chat.HelpCards["testId2"];
+        Assert.False(visit.IsInTutorial);
+        AssertPointsAt(Overlay(map)!, focus.GameObject, 300);
+        map.Shot("lesson-clan-help");
+        map.Driver.Run(0.6);
+        map.Driver.Click(focus.PlayBtn!.GameObject);
+
+        Game.Economy.PreLevel.PreLevelPopupMainPrefabController? popup = null;
+        map.Driver.RunUntil(() => (popup = map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.AllObjects())
+            .Select(o => o.GetComponent<Game.Economy.PreLevel.PreLevelPopupMainPrefabController>())
+            .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
+            && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
+        Assert.True(clans.IsPlayingHelpLevelTutorial);
+        map.Driver.Run(0.6);
+        map.Driver.Click(popup!.PlayButton!.GameObject);
+        map.Driver.RunUntil(() => prefs.ClanData.IsHelpTeammateTutorialShown, 5, "the lesson's end");
+        Assert.False(visit.IsInTutorial);
+        Assert.Empty(map.Errors);
+    }
+
     /// <summary>Closes the popup; the map's ladder may open it again at once, else the player opens it.</summary>
     private static void Reopen(MapRun map)
     {
