@@ -151,7 +151,8 @@ public sealed class ClanTwoPlayerScreensTests
             data.CoreGameData.CurrentLevel = 40;
             data.ResourcesData.Coins = 2000;
 
-            // The help lesson's made-up chat has its own tests; these players have had it.
+            // The lessons of the wheel and of helping a teammate have their own tests; here they would stand first.
+            data.RewardData.IsLuckyWheelTutorialDone = true;
             data.ClanData.IsHelpTeammateTutorialShown = true;
         });
         map.ReloadMap();

@@ -32,6 +32,7 @@ public sealed class TownLessonsInstaller(TemplateInstantiator screens) : IInstal
         container.Bind<RainbowTutorial>().AsSingle();
         container.Bind<DoubleRocketTutorial>().AsSingle();
         container.Bind<CatEventTutorial>().AsSingle();
+        container.Bind<ParrotEventTutorial>().AsSingle();
         container.Bind<SeasonPassTutorialPartOne>().AsSingle();
         container.Bind<SeasonPassTutorialPartTwo>().AsSingle();
         container.Bind<NLTutorial>().AsSingle();
