@@ -59,6 +59,8 @@ public sealed class RopeScreens : IScreenSet
         var data = map.Resolve<PlayerPrefsManager>();
         data.CoreGameData.CurrentLevel = 20;
         data.ProgressionEventsData.IsParrotTutorialDone = true;
+        data.MetaGameData.IsBombBlasterTutorialDone = data.MetaGameData.IsRainbowTutorialDone = true;
+        data.MetaGameData.IsDoubleRocketTutorialDone = true;
         var meta = map.Resolve<Game.App.RunData.CoreMetaData>();
         meta.IsMissionsShown = true;
         if (parrot)

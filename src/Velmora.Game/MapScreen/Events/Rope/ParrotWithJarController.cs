@@ -51,7 +51,8 @@ public sealed class ParrotWithJarController : RopeItemController
     public void PlayJarAnimation(int step, int iteration) =>
         SkeletonGraphic?.AnimationState.SetAnimation(0, JarAnimationName(step, iteration), false);
 
-    public void OnClick() => _parrotProgressionEventFactory?.Create();
+    public void OnClick() => (_parrotProgressionEventFactory ??= FromScene<ParrotProgressionEventController.Factory>(this))
+        ?.Create();
 
     protected override void Awake()
     {
