@@ -74,7 +74,8 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
             yield return Wait.EndOfFrame();
         }
 
-        var popup = GameRuntime.Current?.Scenes.ActiveScene.AllObjects()
+        // The level's popup belongs to the project, so it stands in the persistent scene rather than the map's.
+        var popup = GameRuntime.Current?.Scenes.LoadedScenes.SelectMany(scene => scene.AllObjects())
             .Select(o => o.GetComponent<PreLevelPopupMainPrefabController>())
             .FirstOrDefault(p => p is { IsDestroyed: false, GameObject.ActiveInHierarchy: true });
         if (_tutorialCanvasController is not { } overlay || popup?.PlayButton is not { } play

@@ -1,8 +1,10 @@
 using Velmora.Engine.Animation.Skeletons;
+using Velmora.Game.Clans.Screens.Chat;
 using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.Events.CatEvent;
 using Velmora.Game.MapScreen.Events.LuckyWheel;
+using Velmora.Game.MapScreen.Events.Rope;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
 
@@ -29,13 +31,14 @@ public sealed class TutorialManager(
     RainbowTutorial rainbowTutorial,
     DoubleRocketTutorial doubleRocketTutorial,
     CatEventTutorial catEventTutorial,
+    ParrotEventTutorial parrotEventTutorial,
     SeasonPassTutorialPartOne seasonPassTutorialPartOne,
     SeasonPassTutorialPartTwo seasonPassTutorialPartTwo,
     NLTutorial nlTutorial,
     LuckyWheelTutorial luckyWheelTutorial,
-    ClanHelpTeammateTutorial clanHelpTeammateTutorial) : ICatEventLesson, ILuckyWheelLessons, ISeasonPassLessons
+    ClanHelpTeammateTutorial clanHelpTeammateTutorial) : ICatEventLesson, IParrotEventLesson, ILuckyWheelLessons, ISeasonPassLessons,
+    IHelpTeammateLesson
 {
-
     /// <summary>Asked by the map at rest: the first-visit lessons are tested once a visit, the button lessons after.</summary>
     public bool HasAnyTutorial()
     {
@@ -126,6 +129,14 @@ public sealed class TutorialManager(
     {
         BeginLesson();
         catEventTutorial.StartTutorial(lessonSkeleton, flowers, onComplete);
+    }
+
+    public bool HasParrotEventTutorial() => parrotEventTutorial.HasCondition();
+
+    public void StartParrotEventTutorial(RopeController rope, Button? parrotButton)
+    {
+        BeginLesson();
+        parrotEventTutorial.StartTutorial(rope, parrotButton);
     }
 
     public bool HasSeasonPassTutorialPartOne() => seasonPassTutorialPartOne.HasCondition();

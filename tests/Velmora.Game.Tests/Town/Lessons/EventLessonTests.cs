@@ -3,9 +3,11 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.MapScreen.Events.CatEvent;
 using Velmora.Game.MapScreen.Events.LuckyWheel;
+using Velmora.Game.MapScreen.Events.Parrot;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.Economy.CatEvent;
+using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.Economy.SeasonPass;
 using Velmora.Game.Tests.MapScreen;
 using Velmora.Game.Town.Lessons;
@@ -183,6 +185,149 @@ public sealed class EventLessonTests
         map.Do(() => map.Map.ChangeState(MetaSceneState.LuckyWheel));
         map.Driver.Run(1.5);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_parrot_lesson_starts_on_the_pre_level_rope_leads_into_the_parrot_popup_and_leaves_it_open()
+    {
+        using var map = MapRuns.Start();
+        RopeRuns.Start(map, RopeRuns.Events.Parrot);
+        RopeRuns.ActivateTreasure(map, atMeta: true, atCore: true);
+        var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
+        map.Do(() => data.IsParrotTutorialDone = false);
+        var rope = RopeRuns.PreLevelRope(map);
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the jar's arrow");
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+
+        // The chest on the same rope does not answer while the jar is taught; the jar's own press goes on.
+        var chest = rope.IslandTreasureChestController!.GetComponentInChildren<Button>(true)!;
+        Assert.False(chest.Interactable);
+        var jar = rope.ParrotWithJarController!.Button!;
+        AssertPointsAt(Overlay(map)!, jar.Transform.Parent!.GameObject, 300);
+        map.Shot("lesson-parrot-rope");
+        map.Driver.Run(0.6);
+        map.Driver.Click(jar.GameObject);
+
+        map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
+            10, "the parrot's popup and the lesson's second text");
+        var popup = map.Driver.Get("ParrotPopup").GetComponent<ParrotProgressionEventController>()!;
+        Assert.False(popup.Description!.ActiveSelf);
+        Assert.True(chest.Interactable);
+        Tap(map);
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 5, "the jars' arrows");
+        AssertPointsAt(Overlay(map)!, popup.Jar1Position!.GameObject, 200);
+        map.Shot("lesson-parrot-jars");
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(map);
+        }
+
+        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
+        Assert.True(data.IsParrotTutorialDone);
+        Assert.True(popup.Description.ActiveSelf);
+        Assert.NotNull(map.Driver.Find("ParrotPopup"));
+        Assert.Null(Overlay(map));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_clan_help_lesson_points_at_the_call_then_at_Play_and_starts_the_level_leaving_the_visit_flag_alone()
+    {
+        using var map = MapRuns.Start();
+        var lessons = map.MapContainer().Resolve<TutorialManager>();
+        var clan = map.Resolve<PlayerPrefsManager>().ClanData;
+        var visit = map.MapMetaSceneData();
+        Assert.True(lessons.HasClanHelpTeammateTutorial());
+
+        // A teammate's call as the chat lays one out: a card whose Play opens the requested level's popup.
+        GameObject card = null!;
+        map.Do(() =>
+        {
+            card = Game.App.UI.Kit.UiKinds.Screens(map.Runtime).Instantiate("screens/kit/button-green",
+                map.Driver.Get("TaskListButton").Transform.Parent);
+            card.GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero;
+            var preLevel = map.Resolve<Game.Economy.PreLevel.PreLevelPopups>();
+            card.GetComponent<Button>()!.AddListener(() =>
+                preLevel.Open(Game.Board.Levels.LevelDifficulty.Normal, Game.App.RunData.CoreLevelContext.Main, null));
+        });
+        map.Driver.Run(0.2);
+        map.Do(() => lessons.StartClanHelpTeammateTutorial(card.GetComponent<RectTransform>()!, card.GetComponent<Button>()!));
+        map.Driver.Run(0.2);
+        Assert.False(visit.IsInTutorial);
+        Assert.True(Overlay(map)!.GetArrow(1).GameObject.ActiveInHierarchy);
+        AssertPointsAt(Overlay(map)!, card, 260);
+        map.Driver.Click(card);
+
+        // Three frames after the popup opens, its Play comes above the dimming with the arrow beside it.
+        Game.Economy.PreLevel.PreLevelPopupMainPrefabController? popup = null;
+        map.Driver.RunUntil(() => (popup = map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.AllObjects())
+            .Select(o => o.GetComponent<Game.Economy.PreLevel.PreLevelPopupMainPrefabController>())
+            .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
+            && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
+        AssertPointsAt(Overlay(map)!, popup!.PlayButton!.GameObject, 260);
+        map.Driver.Run(0.6);
+        map.Driver.Click(popup.PlayButton.GameObject);
+        map.Driver.RunUntil(() => clan.IsHelpTeammateTutorialShown, 5, "the lesson's end");
+        Assert.False(lessons.HasClanHelpTeammateTutorial());
+        Assert.False(visit.IsInTutorial);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_clan_chat_starts_the_help_lesson_on_its_made_up_call_and_its_Play_plays_the_lesson_level()
+    {
+        using var services = App.Online.OnlineFixture.Create();
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{services.Port}");
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 40;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+        });
+        map.ReloadMap();
+        var clans = map.Resolve<Game.Clans.GroupFeatureManager>();
+        map.Driver.RunUntil(() => clans.IsInitialized, 120, "the clan feature");
+
+        // The player founds a clan; then the help event arrives and the clan button opens the chat under its banner.
+        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
+        map.Driver.RunUntil(() => map.Driver.Find("JoinView") is not null, 60, "the join tab");
+        map.Driver.Run(1);
+        map.Driver.Click("CreateTab");
+        map.Driver.Click("NameField");
+        map.Driver.Type("مرواریدهای خلیج");
+        map.Driver.Click("Found");
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 90, "the chat");
+        Assert.Null(Overlay(map));
+        map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
+        map.Driver.Run(1);
+        map.Do(() => map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
+            Game.App.Online.Backend.LiveEvent.HelpTeammate, LiveEventSchedules.Around(-2, 72)));
+        map.Driver.Click("ClanButton");
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 60, "the help lesson");
+
+        var visit = map.MapMetaSceneData();
+        var chat = map.Driver.Get("ChatView").GetComponent<Game.Clans.Screens.Chat.ChatStateController>()!;
+        var focus = chat.HelpCards["testId2"];
+        Assert.False(visit.IsInTutorial);
+        AssertPointsAt(Overlay(map)!, focus.GameObject, 300);
+        map.Shot("lesson-clan-help");
+        map.Driver.Run(0.6);
+        map.Driver.Click(focus.PlayBtn!.GameObject);
+
+        Game.Economy.PreLevel.PreLevelPopupMainPrefabController? popup = null;
+        map.Driver.RunUntil(() => (popup = map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.AllObjects())
+            .Select(o => o.GetComponent<Game.Economy.PreLevel.PreLevelPopupMainPrefabController>())
+            .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
+            && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
+        Assert.True(clans.IsPlayingHelpLevelTutorial);
+        map.Driver.Run(0.6);
+        map.Driver.Click(popup!.PlayButton!.GameObject);
+        map.Driver.RunUntil(() => prefs.ClanData.IsHelpTeammateTutorialShown, 5, "the lesson's end");
+        Assert.False(visit.IsInTutorial);
         Assert.Empty(map.Errors);
     }
 

@@ -17,10 +17,13 @@ public sealed class LessonScreens : IScreenSet
         yield return new ScreenShot("lessons/season-pass-bar", map => SeasonPass(map, partOneDone: true, taps: 0));
         yield return new ScreenShot("lessons/wheel-start", map => Wheel(map, taps: 0));
         yield return new ScreenShot("lessons/wheel-spin", map => Wheel(map, taps: 3));
+        yield return new ScreenShot("lessons/parrot-rope", map => Parrot(map, intoPopup: false));
+        yield return new ScreenShot("lessons/parrot-jars", map => Parrot(map, intoPopup: true));
+        yield return new ScreenShot("lessons/clan-help", map => ClanScreens.FoundWithHelpEvent(map, lesson: true), Online: true);
         yield return new ScreenShot("league/town-stage", map =>
         {
             LeagueStage.Activate(map);
-            map.Do(() => map.Resolve<Game.Economy.League.Map.NLMetaManager>().MoveCameraToNLStage());
+            map.Do(() => map.MapContainer().Resolve<Game.Economy.League.Map.NLMetaManager>().MoveCameraToNLStage());
             map.Driver.Run(2);
         });
     }
@@ -35,6 +38,30 @@ public sealed class LessonScreens : IScreenSet
         });
         Taps(map, taps);
         map.Driver.Run(1.5);
+    }
+
+    private static void Parrot(MapDriver map, bool intoPopup)
+    {
+        map.Do(() =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>();
+            data.CoreGameData.CurrentLevel = 20;
+            map.Resolve<Game.App.RunData.CoreMetaData>().IsMissionsShown = true;
+            map.Resolve<Game.Economy.Parrot.ParrotEventManager>().ActiveEventByDebugger(LiveEventSchedules.Around(-2),
+                new Dictionary<string, string> { ["step"] = "1", ["iteration"] = "0" });
+        });
+        map.Driver.Click("PlayButton");
+        map.Driver.RunUntil(() => map.Driver.Find("Arrow1") is not null, 60, "the arrow at the parrot's jar");
+        if (!intoPopup)
+        {
+            return;
+        }
+
+        var jar = map.Driver.Get("Rope").GetComponent<Game.MapScreen.Events.Rope.RopeController>()!.ParrotWithJarController!.Button!;
+        map.Driver.Run(0.6);
+        map.Driver.Click(jar.GameObject);
+        Taps(map, 1);
+        map.Driver.Run(1);
     }
 
     private static void SeasonPass(MapDriver map, bool partOneDone, int taps)

@@ -46,6 +46,8 @@ public sealed class ChatStateController : Component
     private LevelModelManager _levelModelManager = null!;
     private MetaGameStateManager _metaGameStateManager = null!;
     private bool _showingHelpTeammateTutorial;
+    private IHelpTeammateLesson? _helpLesson;
+    private HelpTeamMateChatMessagePresentationController? _tutorialBox;
     private TimeProvider _clock = null!;
     private ILogger _log = null!;
     private DateTime _lastMsgAddedTime;
@@ -81,9 +83,11 @@ public sealed class ChatStateController : Component
         UserJoinedChatMessagePresentationController.Factory joinedFactory,
         ResourceRequestChatMessagePresentationController.Factory requestFactory, ChatCardFactories cards,
         ClanUtilityPopupController.Factory utilityFactory, PreLevelPopups preLevelPopups,
-        LevelModelManager levelModelManager, MetaGameStateManager metaGameStateManager, TimeProvider clock)
+        LevelModelManager levelModelManager, MetaGameStateManager metaGameStateManager, TimeProvider clock,
+        IHelpTeammateLesson? helpLesson = null)
     {
         _clock = clock;
+        _helpLesson = helpLesson;
         _myHelpFactory = cards.MyHelp;
         _otherHelpFactory = cards.OtherHelp;
         _joinRequestFactory = cards.JoinRequest;
@@ -126,10 +130,10 @@ public sealed class ChatStateController : Component
         SetupRequestBtn();
         ShowOnline();
 
-        // The help lesson's own start and steps come with the map's lessons; until it is due, no made-up cards.
-        _showingHelpTeammateTutorial = false;
+        // The help lesson runs on this tab while the help event is on and the player has not been shown it.
+        _showingHelpTeammateTutorial = isHelpTeammateBannerActive && _helpLesson?.HasClanHelpTeammateTutorial() == true;
         TrySetupTutorial();
-        StartRoutine(PositionSetter(null));
+        StartRoutine(PositionSetter(_showingHelpTeammateTutorial ? StartHelpLesson : null));
         StartRoutine(Sorter());
     }
 
@@ -367,10 +371,12 @@ public sealed class ChatStateController : Component
     {
         foreach (var card in _lessonCards)
         {
+            _currentOthersHelpTeammate.Remove(card.GetComponent<HelpTeamMateChatMessagePresentationController>()?.targetModel?.id ?? "");
             card.Destroy();
         }
 
         _lessonCards.Clear();
+        _tutorialBox = null;
         if (!_showingHelpTeammateTutorial)
         {
             return;
@@ -382,6 +388,16 @@ public sealed class ChatStateController : Component
         LessonHelp(new HelpTeamMateModel { id = "testId", level = 40, playerIds = [] });
         var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = 40, playerIds = [] });
         _currentOthersHelpTeammate[focus.targetModel!.id] = focus;
+        _tutorialBox = focus;
+    }
+
+    // Once the column is laid out and scrolled, the lesson points at the focus call and its Play.
+    private void StartHelpLesson()
+    {
+        if (_tutorialBox is { IsDestroyed: false, PlayBtn: { } play } box && box.GetComponent<RectTransform>() is { } rect)
+        {
+            _helpLesson?.StartClanHelpTeammateTutorial(rect, play);
+        }
     }
 
     private void LessonText(string id, DateTime created, string text)

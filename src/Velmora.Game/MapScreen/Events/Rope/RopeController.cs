@@ -174,9 +174,18 @@ public sealed class RopeController : Component
     private void OnRopeDown()
     {
         _isDown = true;
-        if (_tutorialManager is { } lesson && lesson.HasParrotEventTutorial())
+
+        // The pre-level popup is made by the project, whose container has no lessons: the map's own has them.
+        var lesson = _tutorialManager ?? MapLessons();
+        if (lesson is not null && lesson.HasParrotEventTutorial())
         {
             lesson.StartParrotEventTutorial(this, ParrotWithJarController?.GetComponentInChildren<Button>(true));
         }
+    }
+
+    private IParrotEventLesson? MapLessons()
+    {
+        var map = Runtime.Scenes.ActiveScene.Get<Container>();
+        return map?.HasBinding<IParrotEventLesson>() == true ? map.Resolve<IParrotEventLesson>() : null;
     }
 }

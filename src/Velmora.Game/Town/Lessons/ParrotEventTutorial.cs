@@ -1,0 +1,157 @@
+using System.Collections;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.MapScreen.Events.Parrot;
+using Velmora.Game.MapScreen.Events.Rope;
+using Velmora.Game.Town.Characters;
+
+namespace Velmora.Game.Town.Lessons;
+
+/// <summary>
+/// The parrot's lesson on the pre-level popup's rope: it points at the parrot's jar, whose press opens the parrot's
+/// popup, and there explains the jars. The popup stays open when the lesson ends.
+/// </summary>
+public sealed class ParrotEventTutorial(
+    LessonKit kit, Lazy<TutorialManager> tutorialManager, Economy.Parrot.ParrotEventManager parrotEventManager,
+    CoroutineHandler coroutineHandler)
+{
+    /// <summary>How long the lesson waits for the parrot's popup to be made after the press.</summary>
+    public const float PopupWait = 5;
+
+    private TutorialCanvasController? _tutorialCanvasController;
+    private ParrotProgressionEventController? _parrotPopupController;
+    private RopeController? _rope;
+    private Button? _parrotButton;
+    private Button? _chestButton;
+    private GameObject? _description;
+    private LessonButtonListener? _listener;
+
+    private Configs.ParrotEventTutorialConfig Config => kit.Configs.parrotEventTutorialsConfig;
+
+    public bool HasCondition() =>
+        parrotEventManager.LiveEventClientData.isActive && !kit.PlayerPrefsManager.ProgressionEventsData.IsParrotTutorialDone;
+
+    public void StartTutorial(RopeController rope, Button? parrotButton)
+    {
+        var overlay = _tutorialCanvasController = kit.CreateOverlay();
+        _rope = rope;
+        _parrotButton = parrotButton;
+
+        // The island chest hangs on the same rope: while the jar is taught, it does not answer.
+        _chestButton = rope.IslandTreasureChestController?.GetComponentInChildren<Button>(true);
+        if (_chestButton is not null)
+        {
+            _chestButton.Interactable = false;
+        }
+
+        overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);
+        overlay.ShowBlurOverlay();
+        if (rope.GetComponent<RectTransform>() is { } ropeRect)
+        {
+            overlay.HighlightObject(ropeRect);
+        }
+
+        if (parrotButton?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } jar)
+        {
+            overlay.ShowArrow(jar, Config.step1ArrowAngle, Config.step1ArrowOffset, 1);
+        }
+
+        if (parrotButton is null)
+        {
+            overlay.SetOnScreenClickAction(OnParrotPressed);
+            return;
+        }
+
+        _listener = kit.Listen(parrotButton, OnParrotPressed);
+    }
+
+    public void FinishTutorial()
+    {
+        _description?.SetActive(true);
+        kit.PlayerPrefsManager.ProgressionEventsData.IsParrotTutorialDone = true;
+        _tutorialCanvasController?.DestroyOverlay();
+        _tutorialCanvasController = null;
+        tutorialManager.Value.FinishTutorial();
+    }
+
+    private void OnParrotPressed()
+    {
+        _listener?.Dispose();
+        _listener = null;
+        if (_chestButton is { IsDestroyed: false })
+        {
+            _chestButton.Interactable = true;
+        }
+
+        if (_tutorialCanvasController is { } overlay)
+        {
+            overlay.HideTextPanel();
+            if (_rope?.GetComponent<RectTransform>() is { } ropeRect)
+            {
+                overlay.ResetObjectHighlightInPlace(ropeRect);
+            }
+
+            overlay.HideArrow(1);
+        }
+
+        coroutineHandler.FireCoroutine(StepTwo());
+    }
+
+    /// <summary>The parrot's popup is made by the press; the lesson goes on once it is there.</summary>
+    private IEnumerator StepTwo()
+    {
+        var waited = 0f;
+        while ((_parrotPopupController = FindPopup()) is null && waited < PopupWait)
+        {
+            waited += GameRuntime.Current?.Time.DeltaTime ?? PopupWait;
+            yield return Wait.NextFrame();
+        }
+
+        if (_tutorialCanvasController is not { } overlay)
+        {
+            yield break;
+        }
+
+        _description = _parrotPopupController?.Description;
+        _description?.SetActive(false);
+        overlay.ShowTextPanel(Config.step2Text, Config.step2TextPosition, CharacterType.Lumbrisa);
+        overlay.SetOnScreenClickAction(StepThree);
+    }
+
+    private void StepThree()
+    {
+        if (_tutorialCanvasController is not { } overlay)
+        {
+            return;
+        }
+
+        overlay.HideTextPanel();
+        overlay.HideBlurOverlay();
+        if (_parrotPopupController?.Jar1Position is { } jar1)
+        {
+            overlay.ShowArrow(jar1, Config.step3JarArrowAngle, Vector2.Zero, 1);
+        }
+
+        if (_parrotPopupController?.Jar2Position is { } jar2)
+        {
+            overlay.ShowArrow(jar2, Config.step3JarArrowAngle, Config.step3JarArrowOffset, 2);
+        }
+
+        overlay.ShowTextPanel(Config.step3Text, Config.step3TextPosition, CharacterType.Lumbrisa);
+        overlay.SetOnScreenClickAction(() =>
+        {
+            overlay.HideTextPanel();
+            overlay.HideArrow(1);
+            overlay.HideArrow(2);
+            overlay.ShowTextPanel(Config.step4Text, Config.step4TextPosition, CharacterType.Lumbrisa);
+            overlay.SetOnScreenClickAction(() =>
+            {
+                overlay.HideTextPanel();
+                overlay.ShowTextPanel(Config.step5Text, Config.step5TextPosition, CharacterType.Lumbrisa);
+                overlay.SetOnScreenClickAction(FinishTutorial);
+            });
+        });
+    }
+
+    private ParrotProgressionEventController? FindPopup() =>
+        LessonScene.Find<ParrotProgressionEventController>(Config.parrotPopupObjectName);
+}
