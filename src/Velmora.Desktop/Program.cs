@@ -16,6 +16,8 @@ return DesktopApp.Run(args, static (game, options) =>
         game.Quitting += () => services.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
     }
 
+    // Rendering every sound takes seconds; a second start reads them back from the profile.
+    Velmora.Game.App.Audio.GameSounds.KeepRenderedIn(game, Path.Combine(options.ProfileDirectory, "cache", "sounds"));
     var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock);
     Velmora.Game.App.GameComposition.Compose(game, new GameHost(
         options, preferences, new SystemBrowser(), device, SignIn: new Velmora.Game.App.UI.Project.SignInPopupDialog(),

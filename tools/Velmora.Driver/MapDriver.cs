@@ -144,13 +144,38 @@ public sealed class MapDriver : IDisposable
     /// </summary>
     public void PlayNextLevel()
     {
+        // The popup's power-up lessons count as seen: this is the way into a level, and they have tests of their own.
+        using (Runtime.MakeCurrent())
+        {
+            var lessons = Project.Container.Resolve<Game.App.Data.PlayerPrefsManager>().MetaGameData;
+            lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = lessons.IsDoubleRocketTutorialDone = true;
+        }
+
         Driver.Click("PlayButton");
-        GameObject? play = null;
-        Driver.RunUntil(() => Errors.Count > 0 || (play = PreLevelPlay()) is not null && Driver.ScreenPoint(play) is not null,
-            30, "the pre-level popup");
-        Driver.Run(0.6);
-        Driver.Click(play!);
+        TakePreLevelPlay();
     }
+
+    /// <summary>
+    /// Waits for the pre-level popup and presses its Play once it has come in and the click that opened it no longer
+    /// holds the buttons' shared lock.
+    /// </summary>
+    public void TakePreLevelPlay()
+    {
+        GameObject? play = null;
+        var clicks = Resolve<Game.App.UI.UIEventManager>();
+        Driver.RunUntil(() => Errors.Count > 0 || ((play = PreLevelPlay()) is not null && Driver.ScreenPoint(play) is not null
+            && PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()?.CanClose == true && !clicks.IsClickLocked),
+            30, "the pre-level popup");
+        if (play is not null)
+        {
+            Driver.Click(play);
+        }
+    }
+
+    /// <summary>The pre-level popup on screen, if one shows.</summary>
+    public Game.Economy.PreLevel.PreLevelPopupController? PreLevelPopup() => Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PreLevelPopupController>())
+        .FirstOrDefault(p => !p.IsDestroyed && !p.GameObject.IsDestroying && p.GameObject.ActiveInHierarchy);
 
     /// <summary>The Play button of the pre-level popup now shown, if one is.</summary>
     public GameObject? PreLevelPlay() => Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())

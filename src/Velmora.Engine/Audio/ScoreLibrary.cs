@@ -8,15 +8,24 @@ namespace Velmora.Engine.Audio;
 public sealed class ScoreLibrary
 {
     private readonly Dictionary<string, Score> _scores;
+    private readonly Dictionary<string, string> _cacheFiles;
+    private readonly string? _cacheFolder;
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new();
     private int _rendered;
 
-    private ScoreLibrary(Dictionary<string, Score> scores) => _scores = scores;
+    private ScoreLibrary(Dictionary<string, Score> scores, Dictionary<string, string> cacheFiles, string? cacheFolder)
+    {
+        _scores = scores;
+        _cacheFiles = cacheFiles;
+        _cacheFolder = cacheFolder;
+    }
 
     public IReadOnlyCollection<string> Names => _scores.Keys;
 
     /// <summary>Reads every score under the folder; the first bad file stops the load with its file and line.</summary>
-    public static ScoreLibrary Load(string folder)
+    /// <param name="cacheFolder">Where rendered clips are kept between runs, if anywhere: rendering all of them
+    /// takes seconds, reading them back a fraction of that.</param>
+    public static ScoreLibrary Load(string folder, string? cacheFolder = null)
     {
         if (!Directory.Exists(folder))
         {
@@ -24,13 +33,16 @@ public sealed class ScoreLibrary
         }
 
         var scores = new Dictionary<string, Score>(StringComparer.Ordinal);
+        var cacheFiles = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
-            scores[name] = ScoreReader.Read(file, File.ReadAllText(file));
+            var text = File.ReadAllText(file);
+            scores[name] = ScoreReader.Read(file, text);
+            cacheFiles[name] = ClipCache.FileName(name, text);
         }
 
-        return new ScoreLibrary(scores);
+        return new ScoreLibrary(scores, cacheFiles, cacheFolder);
     }
 
     public bool Contains(string name) => _scores.ContainsKey(name);
@@ -44,8 +56,20 @@ public sealed class ScoreLibrary
         var score = Score(name);
         return _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
         {
+            var path = _cacheFolder is null ? null : Path.Combine(_cacheFolder, _cacheFiles[n]);
+            if (path is not null && ClipCache.TryRead(path) is { } kept)
+            {
+                return new AudioClip(n, kept, score.Loop);
+            }
+
             Interlocked.Increment(ref _rendered);
-            return Synthesis.ScoreRenderer.Render(n, score);
+            var clip = Synthesis.ScoreRenderer.Render(n, score);
+            if (path is not null)
+            {
+                ClipCache.Write(path, clip.Samples);
+            }
+
+            return clip;
         })).Value;
     }
 
@@ -61,6 +85,11 @@ public sealed class ScoreLibrary
         if (_rendered != rendered)
         {
             ReleaseRenderingScratch();
+        }
+
+        if (_cacheFolder is not null)
+        {
+            ClipCache.RemoveAllBut(_cacheFolder, _cacheFiles.Values);
         }
     }
 

@@ -3,7 +3,7 @@ using Velmora.Game.Analytics.Adjust;
 namespace Velmora.Game.Analytics;
 
 /// <summary>Reports the shop's opening, the rating popup's answer and the social pages followed.</summary>
-public sealed class DesignEventEmitter(AdjustEventEmitter adjust)
+public sealed class DesignEventEmitter(AdjustEventEmitter adjust) : App.UI.Project.IRateUsEvents
 {
     public void ShopOpen() => AnalyticsGuard.Run("shop open", adjust.Design.ShopOpen);
 

@@ -24,14 +24,14 @@ public static class MapSceneComposition
         root.AddComponent<MetaGameDependencyResolver>();
         root.AddComponent<MetaSceneBackController>();
         new PrefabsInstaller(store).Install(container);
-        // TODO: MetaConfigsInstaller (the task, meta-game and tutorial configurations), with the town.
+        new MetaConfigsInstaller(store).Install(container);
         new MetaSceneInstaller(screens).Install(container);
         new MetaGameInstaller(container.Resolve<ProjectConfig>(), TextLibrary.For(game)).Install(container);
         // The tasks first: the town's objects read their renovation state from the tasks' index.
         new Town.Tasks.TownTasksInstaller(store, screens, container.Resolve<ProjectConfig>().isForeign).Install(container);
         var town = new TownWorldInstaller(store, screens);
         town.Install(container);
-        new Town.Lessons.TownLessonsInstaller(store, screens).Install(container);
+        new Town.Lessons.TownLessonsInstaller(screens).Install(container);
         container.InjectGameObject(root);
         town.Wake(container);
         Spawn(container, screens.Template(HudTemplate), root);

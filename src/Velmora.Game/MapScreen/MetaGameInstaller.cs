@@ -5,8 +5,9 @@ using Velmora.Game.MapScreen.States;
 namespace Velmora.Game.MapScreen;
 
 /// <summary>
-/// Binds the town world of the map: its camera, managers, per-visit data, characters and lessons (each added by the
-/// town at its marked place), and last the story texts, which the foreign build reads from its string tables.
+/// Binds the map visit's own data and the league's map side, and last the story texts, which the foreign build reads
+/// from its string tables. The town's installers follow it: its tasks, days and dialogs, then the world (camera,
+/// input, taxi, characters and spawn points), then the lessons.
 /// </summary>
 public sealed class MetaGameInstaller(ProjectConfig projectConfig, TextLibrary texts) : IInstaller
 {
@@ -15,12 +16,8 @@ public sealed class MetaGameInstaller(ProjectConfig projectConfig, TextLibrary t
 
     public void Install(Container container)
     {
-        // TODO: the camera's controllers, the click-and-hold indicator and the taxi, found among the scene's objects.
-        // TODO: TaskManager, TaskStepManager, DayManager, NewTaskCardManager, SeasonPassMetaManager.
         Economy.League.Map.NLMapInstaller.InstallMeta(container);
         container.BindInterfacesAndSelfTo<MetaSceneData>().AsSingle();
-        // TODO: TaskData and ObjectsData; DialogSystem; the characters and their factories; the spawn points.
-        // The lessons bind with the town (TownLessonsInstaller), as they find the taxi among its objects.
         InstallLocalizationInstances(container);
     }
 

@@ -2,6 +2,7 @@ using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Kit;
 using Velmora.Game.MapScreen.Popups.Exit;
 using Velmora.Game.MapScreen.Popups.Lives;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen;
@@ -76,7 +77,8 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
     {
         container.BindFactory<LivesPopupController, LivesPopupController.Factory>()
             .FromTemplate(uiPrefabs.Template("screens/map/lives-popup"));
-        // TODO: name input, rating.
+        container.BindFactory<NameInputType, bool, bool, NameInputPopupController, NameInputPopupController.Factory>()
+            .FromTemplate(uiPrefabs.Template(Town.Tasks.TownTasksInstaller.NameInputScreen));
         new Offers.OfferPopupsInstaller(uiPrefabs).Install(container);
         container.BindFactory<Action, Action, ExitConfirmationPopupController, ExitConfirmationPopupController.Factory>()
             .FromTemplate(uiPrefabs.Template("screens/map/exit-confirmation"));
@@ -86,10 +88,8 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
         UiBindings.InstallMap(container);
         Clans.Screens.ClanScreensInstaller.Install(container, UiKinds.Screens(GameRuntime.Current!),
             ContentStore.For(GameRuntime.Current!));
-        // TODO: black screen, task list and its entry, not enough stars, object variations and their button, new
-        // task card, tutorial overlay, the dialog panel ("foreignDialogPanel" in the foreign build, else
-        // "domesticDialogPanel"), the cat event's four screens, progressive offer, update.
+        // The town's screens (black screen, task list and its rows, not enough stars, variations, new task card,
+        // lesson overlay, dialog panel) bind with the town's installers; the events' screens with their own above.
         Economy.League.Map.NLMapInstaller.InstallScreens(container, uiPrefabs);
-        // TODO: lucky wheel.
     }
 }

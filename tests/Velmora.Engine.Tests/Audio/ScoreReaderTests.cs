@@ -68,4 +68,38 @@ public sealed class ScoreReaderTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public async Task Rendered_clips_are_read_back_from_the_cache_and_a_changed_score_or_a_short_file_renders_anew()
+    {
+        var folder = Directory.CreateTempSubdirectory("scores-");
+        try
+        {
+            var scores = Path.Combine(folder.FullName, "audio");
+            var cache = Path.Combine(folder.FullName, "cache");
+            Directory.CreateDirectory(Path.Combine(scores, "ui"));
+            File.WriteAllText(Path.Combine(scores, "ui", "tap.yaml"), Good);
+            var first = ScoreLibrary.Load(scores, cache).Clip("ui/tap");
+            var kept = Assert.Single(Directory.GetFiles(cache));
+
+            // A file of the score's name is what the second run plays: overwrite it to see that it is read.
+            var marked = first.Samples.ToArray();
+            marked[0] = 0.25f;
+            File.WriteAllBytes(kept, System.Runtime.InteropServices.MemoryMarshal.AsBytes(marked.AsSpan()).ToArray());
+            Assert.Equal(marked, ScoreLibrary.Load(scores, cache).Clip("ui/tap").Samples.ToArray());
+
+            File.WriteAllBytes(kept, [1, 2, 3]);
+            Assert.Equal(first.Samples.ToArray(), ScoreLibrary.Load(scores, cache).Clip("ui/tap").Samples.ToArray());
+
+            File.WriteAllText(Path.Combine(scores, "ui", "tap.yaml"), Good.Replace("a4/8 e5", "a4/8 d5"));
+            var changed = ScoreLibrary.Load(scores, cache);
+            Assert.NotEqual(first.Samples.ToArray(), changed.Clip("ui/tap").Samples.ToArray());
+            await changed.WarmUpAsync();
+            Assert.NotEqual(kept, Assert.Single(Directory.GetFiles(cache)));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

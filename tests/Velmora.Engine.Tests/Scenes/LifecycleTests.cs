@@ -142,6 +142,7 @@ public sealed class LifecycleTests
         services.Initialize();
         game.Step(Frame);
         services.Tick();
+        services.LateTick();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)

@@ -110,9 +110,7 @@ public sealed class ClanTwoPlayerScreensTests
         leader.Driver.Run(1);
         leader.Driver.Click("Accept");
         leader.Driver.RunUntil(() => leader.Driver.Find("Accept") is null, 60, "the card to go");
-        member.Driver.Click(member.Driver.Get("JoinView").Parent!.Find("Close")!);
-        member.Driver.RunUntil(() => member.Driver.Find("JoinView") is null, 30, "the member's popup to close");
-        member.Driver.Run(1);
+        Close(member, "JoinView");
         member.Driver.Click("ClanButton");
         member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null, 90, "the member's chat");
 
@@ -127,6 +125,8 @@ public sealed class ClanTwoPlayerScreensTests
         leader.Driver.Run(1);
         leader.Driver.Click("ReportButton");
         leader.Driver.RunUntil(() => !Texts(leader).Contains("یک حرف بد"), 60, "the reported card to go");
+        leader.Driver.RunUntil(() => leader.Driver.Find("ReportButton") is null, 30, "the report popup to close");
+        leader.Driver.Run(1);
 
         // The leader removes him from the members tab through the popup at his row.
         var memberId = member.Resolve<GroupFeatureManager>().MyUserId;
@@ -192,10 +192,12 @@ public sealed class ClanTwoPlayerScreensTests
         map.Driver.Run(1);
     }
 
-    private static void Close(MapRun map)
+    private static void Close(MapRun map, string view = "ChatView")
     {
-        map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
-        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
+        // This game's last guarded press may be under half a second old in its own time: the other game ran since.
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get(view).Parent!.Find("Close")!);
+        map.Driver.RunUntil(() => map.Driver.Find(view) is null, 30, "the clan popup to close");
         map.Driver.Run(1);
     }
 

@@ -29,6 +29,8 @@ public sealed class DeveloperSweepTests
         run.Do(page.HelpTeamMate);
         run.WaitForLevel();
         run.Do(page.LoadLevel);
+        // The teammate's level gives way to the new one, which then loads.
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || run.Driver.Find("SceneLoading") is not null, 60, "the load");
         run.WaitForLevel();
         run.Driver.RunUntil(() => run.Errors.Count > 0 || PlayState(run) is GameState.Waiting, 120, "the board at rest");
         Sweep(run, page);

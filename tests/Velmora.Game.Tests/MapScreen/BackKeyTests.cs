@@ -1,5 +1,8 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.Economy.Shop.Screen;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Play.Screens;
 
 namespace Velmora.Game.Tests.MapScreen;
 
@@ -77,4 +80,47 @@ public sealed class BackKeyTests
         Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
         Assert.Null(run.Driver.Find("Leave"));
     }
+
+    [Fact]
+    public void Back_over_the_shop_on_the_map_closes_only_the_shop_and_ends_it_once()
+    {
+        using var run = MapRuns.Start();
+        var shop = run.Resolve<ShopData>();
+        run.Do(() => run.Resolve<ShopStateManager>().OpenShopOnButtonClick());
+        run.Driver.RunUntil(() => ShopScreens(run) == 1, 10, "the shop");
+
+        // Still coming in, the shop takes no back press of its own: the press is the shop's all the same.
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => ShopScreens(run) == 0, 10, "the shop closed");
+        run.Driver.Run(1);
+
+        Assert.False(shop.IsShopShowing);
+        Assert.Equal(ShopStateEntity.Null, run.Resolve<ShopStateManager>().CurrentState.Value);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.Null(run.Driver.Find("Leave"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void Back_over_the_shop_in_a_level_closes_the_shop_and_leaves_the_board_as_it_was()
+    {
+        using var run = MapRuns.Start();
+        var level = Economy.CannonWheelBet.CannonWheelBetRuns.EnterLevel(run);
+        var screens = level.Resolve<CoreSceneStateManager>();
+        Assert.Equal(CoreSceneState.Board, screens.CurrentState);
+        run.Do(() => run.Resolve<ShopStateManager>().OpenShopOnDemand(ShopOpenSource.InMatch));
+        run.Driver.RunUntil(() => ShopScreens(run) == 1, 10, "the shop");
+        run.Driver.Run(1);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => ShopScreens(run) == 0, 10, "the shop closed");
+        run.Driver.Run(1);
+
+        Assert.False(run.Resolve<ShopData>().IsShopShowing);
+        Assert.Equal(CoreSceneState.Board, screens.CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    private static int ShopScreens(MapRun run) => run.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<ShopCanvasController>()).Count(c => !c.IsDestroyed && !c.GameObject.IsDestroying);
 }

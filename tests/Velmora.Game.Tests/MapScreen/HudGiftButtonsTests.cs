@@ -2,6 +2,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Economy.WelcomeBack;
 using Velmora.Game.MapScreen;
+using Velmora.Game.MapScreen.Hud;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 
@@ -26,6 +27,17 @@ public sealed class HudGiftButtonsTests
 
         Assert.Equal("340", run.Driver.Get("PiggyCoins").GetComponent<Label>()!.Text);
         Assert.Null(run.Driver.Find("PiggyFull"));
+
+        // Its row slides away with the rest of the display, as while a task plays, and comes back.
+        var hud = run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<MainCanvasController>()).First();
+        var home = run.Driver.ScreenPoint(run.Driver.Get("PiggyBankButton"))!.Value;
+        run.Do(hud.MoveOutObjects);
+        run.Driver.Run(2);
+        Assert.True(run.Driver.ScreenPoint(run.Driver.Get("PiggyBankButton")) is not { } away
+            || away.X > run.Driver.Size.Width);
+        run.Do(hud.MoveInObjects);
+        run.Driver.Run(2);
+        Assert.True(Vector2.Distance(home, run.Driver.ScreenPoint(run.Driver.Get("PiggyBankButton"))!.Value) < 1);
         run.Driver.Click("PiggyBankButton");
         run.Driver.RunUntil(() => run.Driver.Find("IntroPicture") is not null, 5, "the piggy bank's popup");
         Assert.Equal(MetaSceneState.PiggyBank, run.MapOf().CurrentState);

@@ -41,6 +41,7 @@ public sealed class InfiniteLivesTests
         Assert.Null(run.Driver.Find("Buy"));
 
         run.Driver.Click("Play");
+        run.TakePreLevelPlay();
         run.Driver.RunUntil(() => run.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && run.Driver.Find("SceneLoading") is null, 20, "the level");
 

@@ -22,4 +22,16 @@ public sealed class MapInstallerTests
         Assert.All(MetaGameInstaller.StoryTables, id => Assert.Equal(foreign, container.HasBinding<LocalizedTable>(id)));
         Assert.True(container.HasBinding<MetaGameLocalizationManager>());
     }
+
+    [Fact]
+    public void The_map_reads_its_three_configurations_and_shares_the_projects_icon_helper()
+    {
+        using var run = MapRuns.Start();
+        var map = run.MapContainer();
+
+        Assert.NotNull(map.Resolve<Game.Town.Tasks.TaskContainer>());
+        Assert.NotNull(map.Resolve<Game.Town.World.MetaGameConfigs>());
+        Assert.NotNull(map.Resolve<Game.Town.Lessons.Configs.TutorialConfigs>());
+        Assert.Same(run.Resolve<Game.Play.Screens.Hud.UIHelper>(), map.Resolve<Game.Play.Screens.Hud.UIHelper>());
+    }
 }

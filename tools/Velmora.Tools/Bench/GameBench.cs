@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Velmora.Driver;
 using Velmora.Game.App;
 using Velmora.Game.App.Data;
@@ -23,9 +24,11 @@ public sealed class GameBench(string dataRoot)
     {
         var figures = new List<BenchFigure>();
         var slow = new List<double>();
+        var parts = new List<(string Part, List<double> Frames)>();
 
         var (busiest, levelFrames) = BusyLevels.Select(n => (n, Frames: LevelFrames(n))).MaxBy(l => Median(l.Frames));
         slow.AddRange(levelFrames);
+        parts.Add(($"level {busiest}", levelFrames));
         figures.Add(new($"median frame of level {busiest}, the busiest of {string.Join(", ", BusyLevels)}",
             Median(levelFrames), 1.5 * floorMs, "ms"));
 
@@ -33,15 +36,31 @@ public sealed class GameBench(string dataRoot)
         {
             var town = TownFrames(map);
             slow.AddRange(town);
+            parts.Add(("town", town));
             figures.Add(new("median frame of the town while panning", Median(town), 1.5 * floorMs, "ms"));
-            slow.AddRange(PopupFrames(map));
+            var popup = PopupFrames(map);
+            slow.AddRange(popup);
+            parts.Add(("popup", popup));
         }
 
         figures.Add(new("99th-percentile frame, first opening of a popup included", Percentile(slow, 0.99), 3 * floorMs, "ms"));
+        foreach (var (part, frames) in parts)
+        {
+            Console.WriteLine($"  {part}: {frames.Count} frames, {frames.Count(t => t > 3 * floorMs)} over {3 * floorMs:F0} ms, "
+                + $"slowest {string.Join(", ", frames.OrderDescending().Take(5).Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))} ms");
+        }
+
 
         // The first start pays for loading the code and the files; the second is what a player waits for each day.
-        _ = StartToMap();
-        figures.Add(new("start to a usable map, second start (headless)", StartToMap(), 4 * bareStartMs, "ms"));
+        if (WindowStarts() is { } real)
+        {
+            figures.Add(new("start of the process to a usable map in a window, second start", real, 4 * bareStartMs, "ms"));
+        }
+        else
+        {
+            _ = StartToMap();
+            figures.Add(new("start to a usable map, second start (headless, frame by frame)", StartToMap(), 4 * bareStartMs, "ms"));
+        }
 
         using (var map = new MapDriver(dataRoot))
         {
@@ -96,6 +115,101 @@ public sealed class GameBench(string dataRoot)
         var frames = map.Driver.FrameTimes;
         map.Driver.FrameTimes = null;
         return frames;
+    }
+
+    /// <summary>
+    /// The desktop build started twice on one fresh profile, when there is a display to open it on: the time the game
+    /// itself logs from its process's start to the map being uncovered, on the second start.
+    /// </summary>
+    private double? WindowStarts()
+    {
+        var root = Path.GetDirectoryName(Path.GetFullPath(dataRoot))!;
+        var build = new[] { "release", "debug" }
+            .Select(c => Path.Combine(root, "artifacts", "bin", "Velmora.Desktop", c, "Velmora.Desktop.dll"))
+            .FirstOrDefault(File.Exists);
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || build is null)
+        {
+            return null;
+        }
+
+        var profile = Directory.CreateTempSubdirectory("bench-profile-");
+        try
+        {
+            double? seconds = null;
+            for (var start = 0; start < 2; start++)
+            {
+                seconds = StartInWindow(build, profile.FullName);
+            }
+
+            return seconds * 1000;
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
+    }
+
+    private static double? StartInWindow(string build, string profile)
+    {
+        var log = Path.Combine(profile, "lumbrisa.log");
+        File.Delete(log);
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { build, "--profile", profile, "--offline" })
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromMinutes(3) && !process.HasExited)
+            {
+                if (ReadyLine(log) is { } seconds)
+                {
+                    return seconds;
+                }
+
+                Thread.Sleep(100);
+            }
+
+            return null;
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+        }
+    }
+
+    // The game's line "The map is ready, 3.29 s after the process started".
+    private static double? ReadyLine(string log)
+    {
+        const string Marker = "The map is ready, ";
+        if (!File.Exists(log))
+        {
+            return null;
+        }
+
+        using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        while (reader.ReadLine() is { } line)
+        {
+            var at = line.IndexOf(Marker, StringComparison.Ordinal);
+            if (at >= 0 && double.TryParse(line[(at + Marker.Length)..].Split(' ')[0], CultureInfo.InvariantCulture, out var seconds))
+            {
+                return seconds;
+            }
+        }
+
+        return null;
     }
 
     private double StartToMap()

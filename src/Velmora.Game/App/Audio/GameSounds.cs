@@ -10,5 +10,11 @@ public static class GameSounds
 
     /// <summary>The scores under data/audio; each renders once, on first need or when warmed.</summary>
     public static ScoreLibrary Library(GameRuntime game) =>
-        game.Feature(static g => ScoreLibrary.Load(Path.Combine(g.Options.DataRoot, "audio")));
+        game.Feature(static g => ScoreLibrary.Load(AudioFolder(g)));
+
+    /// <summary>Keeps the rendered sounds in a folder between runs; called before anything asks for a sound.</summary>
+    public static ScoreLibrary KeepRenderedIn(GameRuntime game, string folder) =>
+        game.Feature(g => ScoreLibrary.Load(AudioFolder(g), folder));
+
+    private static string AudioFolder(GameRuntime game) => Path.Combine(game.Options.DataRoot, "audio");
 }

@@ -7,6 +7,7 @@ public sealed record UIPrefabs
     public string MessagePopupCanvas { get; init; } = "";
     public string ConfirmationPopupCanvas { get; init; } = "";
     public string IslandTreasureRewards { get; init; } = "";
+    public string RewardItem { get; init; } = "";
     public string rewardBoxBadge { get; init; } = "";
     public string resourceItem { get; init; } = "";
     public string starterOfferItem { get; init; } = "";

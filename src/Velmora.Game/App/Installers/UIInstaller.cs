@@ -11,12 +11,15 @@ public sealed class UIInstaller : IInstaller
     public void Install(Container container)
     {
         InstallManagers(container);
-        // TODO: UIHelper (with the level's interface).
+        // The shared icon lookups serve the map and the level alike; it also sets the plain number format.
+        container.BindInterfacesAndSelfTo<Play.Screens.Hud.UIHelper>().AsSingle();
         container.BindFactory<GameScene, SceneLoadingController, SceneLoadingController.Factory>()
             .FromMethod<GameScene>((c, scene) => NewView<SceneLoadingController>(c, "SceneLoading", scene, v => v.Build(TextLibrary.For(v.Runtime))));
         container.BindFactory<CinematicLoadingController, CinematicLoadingController.Factory>()
             .FromMethod(c => NewView<CinematicLoadingController>(c, "CinematicLoading", null, null));
-        // TODO: the event popups, reward boxes and badges, and the season-pass popups, in their order.
+        // The reward badge and the resource items bind with the interface services above, and the reward box with the
+        // pre-level popups below. The events' popups and the season pass's purchase popup bind with each map visit:
+        // only the map opens them, and their closes lead the map's state machine, which lives in the visit.
         Economy.PreLevel.PreLevelPopups.Install(container, UI.Kit.UiKinds.Screens(GameRuntime.Current!));
     }
 

@@ -11,7 +11,7 @@ public sealed class CoreGameScene() : SceneDefinition(SceneNames.CoreGame)
         var project = ProjectContext.EnsureFor(game);
         var root = ScreenBuilder.Canvas("CoreGame", 0);
         var container = project.Container.CreateChildFor(root);
-        // TODO: the level's screens and its HUD bind into this container with their own installer.
+        // The level's own installers bind its screens and its heads-up display into this container too.
         CoreGameLevel.Compose(container, CoreGameLevel.Read(project.Container), game, root.Transform);
     }
 }

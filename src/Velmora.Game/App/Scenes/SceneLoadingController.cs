@@ -119,6 +119,11 @@ public sealed class SceneLoadingController : Component
     private void Finish()
     {
         BackgroundCompleted -= Finish;
+        if (_sceneToLoad == GameScene.MainWorld)
+        {
+            MapReadyLog.Note(Runtime);
+        }
+
         GameObject.Destroy();
     }
 

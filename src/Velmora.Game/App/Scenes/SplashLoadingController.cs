@@ -70,6 +70,7 @@ public sealed class SplashLoadingController : Component
             yield return null;
         }
 
+        MapReadyLog.Note(Runtime);
         GameObject.Destroy();
     }
 

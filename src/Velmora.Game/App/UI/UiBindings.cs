@@ -56,8 +56,11 @@ public static class UiBindings
                 .WithId(id).FromTemplate(screens.Template(template(prefabs)));
         }
 
+        container.BindFactory<ShopItem, Transform, RewardItemController, RewardItemController.Factory>()
+            .FromTemplate(screens.Template(prefabs.RewardItem));
         container.BindFactory<RewardBoxBadgeData, RewardBoxBadgeController, RewardBoxBadgeController.Factory>()
             .FromTemplate(screens.Template(prefabs.rewardBoxBadge));
+        MapScreen.Hud.HudRewardTargets.Bind(container);
     }
 
     /// <summary>The map's own screens of the application: rating, update, coin hint and credits.</summary>

@@ -41,9 +41,10 @@ public sealed class JoinClanStateController : Component
 
     public void Setup(Action onJoined)
     {
+        // Kept before the list is asked for: an entry made from a quick answer must not hold the action of before.
+        _onJoinedTeam = onJoined;
         RequestToGetClansList();
         _keyboard = new TouchScreenKeyboardUtility(SearchTeamByName, 50);
-        _onJoinedTeam = onJoined;
     }
 
     public void OnSearchBtn()
@@ -76,11 +77,14 @@ public sealed class JoinClanStateController : Component
             var entry = _detailsBtnFactory.Create();
             entry.Transform.SetParent(DetailsBtnParent, keepWorld: false);
             entry.GameObject.Name = "Clan " + group.Name;
-            entry.Setup(group.AvatarUrl, group, _onJoinedTeam);
+            entry.Setup(group.AvatarUrl, group, OnJoined);
         }
 
         EmptyText?.SetActive(groups.Count == 0);
     }
+
+    // Entries and details popups run the action of the latest set-up, which replaces the one before.
+    private void OnJoined() => _onJoinedTeam();
 
     public void SearchTeamByName(string name)
     {
@@ -93,7 +97,7 @@ public sealed class JoinClanStateController : Component
     public void SearchOnSuccess(IApiGroup group, IApiGroupUserList members)
     {
         _uiEventManager.FinishLoading();
-        _detailsPopupFactory.Create().Setup(group.AvatarUrl, group, members, _onJoinedTeam);
+        _detailsPopupFactory.Create().Setup(group.AvatarUrl, group, members, OnJoined);
     }
 
     public void SearchOnFailure()

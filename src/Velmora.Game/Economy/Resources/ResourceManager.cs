@@ -21,7 +21,7 @@ public sealed class ResourceManager(
     CoreMetaData coreMetaData,
     AnalyticsEventEmitter? analyticsEventEmitter = null,
     CatEvent.CatEventManager? catEventManager = null,
-    League.NLTicketManager? nlTicketManager = null)
+    League.NLTicketManager? nlTicketManager = null) : App.UI.Project.IResourceGrants
 {
     private ResourcesData Resources => playerPrefsManager.ResourcesData;
 

@@ -1,3 +1,4 @@
+using Velmora.Game.App;
 using Velmora.Game.App.UI;
 using Velmora.Game.MapScreen.Popups.Exit;
 using Velmora.Game.MapScreen.States;
@@ -12,20 +13,22 @@ public sealed class MetaSceneBackController : Component
 {
     private MetaGameStateManager _metaGameStateManager = null!;
     private MetaSceneData _metaSceneData = null!;
+    private GameBackController _gameBackController = null!;
 
     [Inject]
-    public void Construct(MetaGameStateManager metaGameStateManager, MetaSceneData metaSceneData)
+    public void Construct(
+        MetaGameStateManager metaGameStateManager, MetaSceneData metaSceneData, GameBackController gameBackController)
     {
         _metaGameStateManager = metaGameStateManager;
         _metaSceneData = metaSceneData;
+        _gameBackController = gameBackController;
     }
 
     public void OnBack()
     {
-        // TODO: GameBackController.OnBack first, which closes the shop when it shows (with the shop).
-        if (_metaSceneData.IsInTutorial)
+        if (_gameBackController.OnBack() || _metaSceneData.IsInTutorial)
         {
-            // A lesson decides what the player may do; popups obey the same rule.
+            // A shown shop takes the press; a lesson decides what the player may do, and popups obey the same rule.
             return;
         }
 

@@ -157,7 +157,13 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 11: the update popup (UpdateManager.CanOpenUpdatePopup): UpdatePopup.
+        if (rewardRungs.Update())
+        {
+            // Rung 11: the update's reward is owed; the popup clears it as it pays.
+            metaGameStateManager.ChangeState(MetaSceneState.UpdatePopup);
+            return;
+        }
+
         if (seasonPassManager.IsEventActive() && !coreMetaData.IsSeasonPassShown)
         {
             // Rung 12: the season pass, once a run; its activation scenario first.
@@ -201,7 +207,13 @@ public sealed class DefaultState(
             return;
         }
 
-        // TODO rung 17: after a win, from its unlock level, until it is answered: RatingPopup.
+        if (rewardRungs.Rating(level))
+        {
+            // Rung 17.
+            metaGameStateManager.ChangeState(MetaSceneState.RatingPopup);
+            return;
+        }
+
         if (specialOfferManager.CanShowOffer())
         {
             // Rung 18: a running special offer not yet shown in this run.

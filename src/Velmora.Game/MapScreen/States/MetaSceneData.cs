@@ -25,4 +25,7 @@ public sealed class MetaSceneData
     public bool IsLuckyBetPopupShown { get; set; }
     public bool IsRocketCannonPopupShown { get; set; }
     public bool RocketCannonOpenPreLevelOnClick { get; set; }
+
+    /// <summary>The ladder offered the update's reward in this visit; a popup closed without it waits for the next.</summary>
+    public bool IsUpdatePopupShown { get; set; }
 }

@@ -1,5 +1,20 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.States;
+using Velmora.Game.App.UI.Project;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the rating popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the rating popup.</summary>
-public sealed class RatingPopupState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map asking for a rating: asked once for good, whatever the answer; the popup's close returns to rest.</summary>
+public sealed class RatingPopupState(PlayerPrefsManager playerPrefsManager, RatingPopupController.Factory ratingPopupFactory)
+    : IStateEntity
+{
+    public void Initialize()
+    {
+        playerPrefsManager.GameData.IsRatingPopupShown = true;
+        ratingPopupFactory.Create();
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,6 +1,7 @@
 using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
+using Velmora.Game.App.Store;
 using Velmora.Game.Economy.DailyReward;
 using Velmora.Game.Economy.IslandTreasure;
 using Velmora.Game.Economy.NewPowerUp;
@@ -9,8 +10,8 @@ using Velmora.Game.Economy.Resources;
 namespace Velmora.Game.MapScreen.States;
 
 /// <summary>
-/// The popup ladder's rungs of the gifts and introductions: the daily reward, the welcome-back gift, the island
-/// treasure and a newly unlocked kind; and the watcher that opens a daily reward that falls due on the map.
+/// The popup ladder's rungs of the gifts, introductions and requests: the daily reward, the welcome-back gift, the
+/// update's reward, the rating request, the island treasure and a newly unlocked kind; and the watcher that opens a daily reward that falls due on the map.
 /// </summary>
 public sealed class RewardRungs(
     PlayerPrefsManager playerPrefsManager,
@@ -19,7 +20,8 @@ public sealed class RewardRungs(
     IslandTreasureManager islandTreasureManager,
     ProjectData projectData,
     CoreMetaData coreMetaData,
-    MetaSceneData metaSceneData) : IDisposable
+    MetaSceneData metaSceneData,
+    UpdateManager updateManager) : IDisposable
 {
     private readonly List<IDisposable> _watchers = [];
 
@@ -32,6 +34,37 @@ public sealed class RewardRungs(
 
     /// <summary>Rung 9: the welcome-back gift, once a run.</summary>
     public bool WelcomeBack() => projectData.CanReceiveWelcomeBackReward && !coreMetaData.IsWelcomeBackShown;
+
+    /// <summary>
+    /// Rung 11: the reward for having updated, owed in the run that first sees the new build. Once a visit: the
+    /// popup's close comes back to rest, and a reward still owed would open it again at once, for ever.
+    /// </summary>
+    public bool Update()
+    {
+        if (metaSceneData.IsUpdatePopupShown || !updateManager.CanOpenUpdatePopup())
+        {
+            return false;
+        }
+
+        metaSceneData.IsUpdatePopupShown = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Rung 17: after a win, from its unlock level, until the player has been asked once. The win is used up here,
+    /// so the next request waits for the next win.
+    /// </summary>
+    public bool Rating(int level)
+    {
+        if (level < designConfigs.RatingPopupUnlockLevel || playerPrefsManager.GameData.IsRatingPopupShown
+            || !coreMetaData.HasWonLastLevel)
+        {
+            return false;
+        }
+
+        coreMetaData.HasWonLastLevel = false;
+        return true;
+    }
 
     /// <summary>Rung 20: the island treasure at its level; the popup's level is stored as it opens.</summary>
     public bool IslandTreasure(int level)

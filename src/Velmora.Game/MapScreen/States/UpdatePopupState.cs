@@ -1,5 +1,14 @@
+using Velmora.Game.App.States;
+using Velmora.Game.App.UI.Project;
+
 namespace Velmora.Game.MapScreen.States;
 
-// TODO: the update popup; until that feature lands, entering this state returns to Default.
-/// <summary>The map showing the update popup.</summary>
-public sealed class UpdatePopupState(MetaGameStateManager metaGameStateManager) : PendingState(metaGameStateManager);
+/// <summary>The map showing the update popup; its close returns the map to rest.</summary>
+public sealed class UpdatePopupState(UpdatePopupController.Factory updatePopupFactory) : IStateEntity
+{
+    public void Initialize() => updatePopupFactory.Create();
+
+    public void Dispose()
+    {
+    }
+}

@@ -8,14 +8,13 @@ namespace Velmora.Game.Town.Lessons;
 /// Binds the map's lessons for one visit: their settings, the overlay they draw on, the taxi of the first visit,
 /// each lesson, and the manager that other screens ask.
 /// </summary>
-public sealed class TownLessonsInstaller(ContentStore store, TemplateInstantiator screens) : IInstaller
+public sealed class TownLessonsInstaller(TemplateInstantiator screens) : IInstaller
 {
     public const string ConfigsPath = "town/tutorial-configs";
     public const string OverlayTemplate = "screens/town/tutorial-canvas";
 
     public void Install(Container container)
     {
-        container.BindInstance(store.Load<TutorialConfigs>(ConfigsPath));
         container.BindFactory<TutorialCanvasController, TutorialCanvasController.Factory>()
             .FromTemplate(screens.Template(OverlayTemplate));
         container.Bind<TaxiController>()

@@ -3,6 +3,7 @@ using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.UI;
+using Velmora.Game.Economy.RewardBox;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Town.Days;
 using Velmora.Game.Town.Tasks;
@@ -202,7 +203,7 @@ public sealed class TaskListController : Component, IPopupController
     }
 
     /// <summary>Fades the list away and brings the ready box to the middle, open.</summary>
-    public void OpenReward(RectTransform box, List<Economy.Resources.ShopItem> items)
+    public void OpenReward(RewardBoxController box, List<Economy.Resources.ShopItem> items)
     {
         var anim = _uiAnimationsConfig.taskListRewardCanvasAnimation;
         PopupCanvasGroup?.FadeTo(0, anim.Duration).SetTarget(this);
@@ -214,13 +215,17 @@ public sealed class TaskListController : Component, IPopupController
             box.Transform.SetParent(RewardOpeningCanvasGroup.Transform, true);
         }
 
-        // TODO: the shared reward box's own move, opening and flying items, with the reward box.
-        box.AnchorTo(Vector2.Zero, anim.Duration).SetTarget(this).OnComplete(() => OpenRewardBox(box, items));
+        // The whole screen is the tap that lets the rewards out, the box in its middle too.
+        foreach (var graphic in box.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            graphic.RaycastTarget = false;
+        }
+
+        box.MoveBoxToCenter(() => OpenRewardBox(box, items));
     }
 
-    public void OpenRewardBox(RectTransform box, List<Economy.Resources.ShopItem> items)
+    public void OpenRewardBox(RewardBoxController box, List<Economy.Resources.ShopItem> items) => box.OpenBox(items, () =>
     {
-        box.Transform.ScaleTo(_uiAnimationsConfig.taskListRewardBoxOpenedScale, 0.3f).SetTarget(this);
         if (DescriptionText is not null)
         {
             DescriptionText.Text = RewardHint;
@@ -231,9 +236,9 @@ public sealed class TaskListController : Component, IPopupController
         RewardOpeningButton?.GameObject.SetActive(true);
         SetBlockerOverlay(false);
         RewardOpeningButton?.AddListener(() => OnReceiveRewardClick(box));
-    }
+    });
 
-    public void OnReceiveRewardClick(RectTransform box)
+    public void OnReceiveRewardClick(RewardBoxController box)
     {
         if (RewardOpeningButton is { Interactable: false })
         {
@@ -250,7 +255,8 @@ public sealed class TaskListController : Component, IPopupController
             group.FadeTo(0, 0.2f).SetTarget(this);
         }
 
-        box.Transform.ScaleTo(0f, 0.3f).SetTarget(this).OnComplete(() =>
+        // The rewards fly to their counters before they are granted, so the counters rise as they land.
+        box.MoveItemsToTarget(() =>
         {
             _dayManager.ReceiveReward();
             ClosePopup();

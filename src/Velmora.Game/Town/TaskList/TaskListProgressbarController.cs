@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
+using Velmora.Game.Economy.RewardBox;
 using Velmora.Game.Town.Days;
 
 namespace Velmora.Game.Town.TaskList;
@@ -12,14 +13,12 @@ namespace Velmora.Game.Town.TaskList;
 public sealed class TaskListProgressbarController : Component
 {
     public const float MinimumFill = 0.04f;
-    public const string RewardBoxTemplateId = "TaskListRewardBox";
 
-    private readonly List<RectTransform> _boxes = [];
+    private readonly List<RewardBoxController> _boxes = [];
     private DayManager _dayManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private UIAnimationsConfig _uiAnimationsConfig = null!;
-    private IObjectSpawner _spawner = null!;
-    private ObjectTemplate? _boxTemplate;
+    private RewardBoxController.Factory? _rewardBoxFactory;
     private int _shownPercentage;
 
     public TaskListController? TaskListController { get; set; }
@@ -36,19 +35,20 @@ public sealed class TaskListProgressbarController : Component
 
     public Transform? SliderEndPosition { get; set; }
 
+    /// <summary>Where a ready box travels to open, in the middle of the screen.</summary>
+    public Transform? BoxOpeningPosition { get; set; }
+
     /// <summary>The boxes on the bar, in the order of the day's rewards.</summary>
-    public IReadOnlyList<RectTransform> Boxes => _boxes;
+    public IReadOnlyList<RewardBoxController> Boxes => _boxes;
 
     [Inject]
     public void Construct(DayManager dayManager, PlayerPrefsManager playerPrefsManager,
-        UIAnimationsConfig uiAnimationsConfig, IObjectSpawner spawner,
-        [Inject(Id = RewardBoxTemplateId, Optional = true)] ObjectTemplate? boxTemplate)
+        UIAnimationsConfig uiAnimationsConfig, RewardBoxController.Factory? rewardBoxFactory = null)
     {
-        _spawner = spawner;
         _dayManager = dayManager;
         _playerPrefsManager = playerPrefsManager;
         _uiAnimationsConfig = uiAnimationsConfig;
-        _boxTemplate = boxTemplate;
+        _rewardBoxFactory = rewardBoxFactory;
     }
 
     protected override void Awake()
@@ -62,28 +62,23 @@ public sealed class TaskListProgressbarController : Component
     public void CreatRewardBoxes()
     {
         var day = _dayManager.CurrentDay;
-        if (day.totalStars == 0 || _boxTemplate is null || RewardBoxContainer is null)
+        if (day.totalStars == 0 || _rewardBoxFactory is null || RewardBoxContainer is null)
         {
             return;
         }
 
         foreach (var reward in _dayManager.GetDayRewards()?.dayRewards ?? [])
         {
-            var box = (GameObject)_spawner.Copy(_boxTemplate, RewardBoxContainer.GameObject);
-            _spawner.Wake(box);
-            var rect = box.GetComponent<RectTransform>()!;
-            rect.Transform.Position = GetRewardBoxPosition(reward.requiredStars, day.totalStars);
-            var opened = _dayManager.DayEarnedStars >= reward.requiredStars
-                && _playerPrefsManager.TasksData.LastOpenedRewardBoxTaskNumber >= reward.taskNumber;
-            rect.Transform.LocalScale = new Vector2(opened
-                ? _uiAnimationsConfig.taskListRewardBoxOpenedScale
-                : _uiAnimationsConfig.taskListRewardBoxClosedScale);
-            if (opened && box.GetComponent<Image>() is { } picture)
+            _boxes.Add(_rewardBoxFactory.Create(new RewardBoxData
             {
-                picture.Sprite = SpriteLibrary.For(Runtime).Get("icons/gift-box-open");
-            }
-
-            _boxes.Add(rect);
+                startPosition = GetRewardBoxPosition(reward.requiredStars, day.totalStars),
+                targetPosition = BoxOpeningPosition?.Position ?? default,
+                parent = RewardBoxContainer.Transform,
+                closedScale = _uiAnimationsConfig.taskListRewardBoxClosedScale,
+                openedScale = _uiAnimationsConfig.taskListRewardBoxOpenedScale,
+                isOpened = _dayManager.DayEarnedStars >= reward.requiredStars
+                    && _playerPrefsManager.TasksData.LastOpenedRewardBoxTaskNumber >= reward.taskNumber,
+            }));
         }
     }
 

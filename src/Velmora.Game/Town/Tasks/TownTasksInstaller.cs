@@ -19,13 +19,12 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
     public const string TaskListScreen = "screens/town/task-list";
     public const string TaskListRow = "screens/town/task-list-row";
     public const string NotEnoughStarsScreen = "screens/town/not-enough-stars";
-    public const string RewardBox = "screens/kit/reward-box";
     public const string NameInputScreen = "screens/map/name-input";
 
     public void Install(Container container)
     {
-        var tasks = StoryContent.LoadTasks(store);
-        container.BindInstance(tasks);
+        // The tasks come with the map's configurations.
+        var tasks = container.Resolve<TaskContainer>();
         container.BindInstance(ObjectIndex.Build(tasks.Tasks(isForeign)));
         container.BindInstance(StoryContent.LoadDays(store));
         container.Bind<TaskData>().AsSingle();
@@ -53,7 +52,6 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
             .FromTemplate(screens.Template(TaskListScreen));
         container.BindFactory<TaskModel, TaskListEntityData, TaskListEntityController, TaskListEntityController.Factory>()
             .FromTemplate(screens.Template(TaskListRow));
-        container.BindInstance(screens.Template(RewardBox)).WithId(TaskListProgressbarController.RewardBoxTemplateId);
         container.BindFactory<int, Action?, NotEnoughStarsController, NotEnoughStarsController.Factory>()
             .FromTemplate(screens.Template(NotEnoughStarsScreen));
     }

@@ -29,7 +29,6 @@ public sealed class TownWorldInstaller(ContentStore store, TemplateInstantiator 
     public void Install(Container container)
     {
         var layout = store.Load<TownLayout>(LayoutPath);
-        container.BindInstance(store.Load<MetaGameConfigs>(ConfigsPath));
         container.BindInstance(store.Load<SpawnPointContainer>(SpawnPointsPath));
         if (!container.HasBinding<ObjectIndex>())
         {
@@ -40,6 +39,7 @@ public sealed class TownWorldInstaller(ContentStore store, TemplateInstantiator 
         container.BindInstance(new ObjectsData());
         _town = TownWorld.Build(layout);
         container.BindInstance(_town);
+        container.BindInstance(_town.Camera.GetComponent<CameraController>()!);
         container.BindInstance(_town.Camera.GetComponent<CameraMotionController>()!);
         container.BindInstance(_town.Camera.GetComponent<CameraMoveController>()!);
         container.BindInstance(_town.Camera.GetComponent<CameraZoomController>()!);

@@ -90,10 +90,7 @@ public sealed class MissionsTests
         again.Do(() => again.Map.ChangeState(MetaSceneState.Missions));
         again.Driver.Run(1.5);
         again.Driver.Click("Action");
-        again.Driver.RunUntil(() => again.PreLevelPlay() is { } play && again.Driver.ScreenPoint(play) is not null, 30,
-            "the pre-level popup");
-        again.Driver.Run(0.6);
-        again.Driver.Click(again.PreLevelPlay()!);
+        again.TakePreLevelPlay();
         again.Driver.RunUntil(() => again.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.CoreGame, 30,
             "the level");
         Assert.Empty(again.Errors);

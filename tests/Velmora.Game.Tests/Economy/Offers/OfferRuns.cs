@@ -21,7 +21,12 @@ public static class OfferRuns
         T manager = null!;
         run.Do(() =>
         {
-            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 12;
+            var data = run.Resolve<PlayerPrefsManager>();
+            data.CoreGameData.CurrentLevel = 12;
+
+            // At this level the lucky wheel's lesson would hold the map's ladder until the server's clock answers,
+            // and these games have none: the player has had it, so the ladder reaches the offers.
+            data.RewardData.IsLuckyWheelTutorialDone = true;
             manager = run.Resolve<T>();
             manager.AcceptSchedule(LiveEventSchedules.Around(startInHours, hours, postActiveHours, preStartHours: 24));
             manager.IsEventActive();

@@ -33,49 +33,52 @@ public sealed class RopeLivedThroughTests
         map.Do(() =>
         {
             prefs.CoreGameData.CurrentLevel = 20;
-            prefs.ProgressionEventsData.IsParrotTutorialDone = true;
+            PastTheLessons(map);
         });
 
-        // Past midnight the parrot's turn has begun too; the map's ladder starts all three and shows their popups.
-        map.Runtime.Clock.Jump(TimeSpan.FromHours(2));
-        LuckyBetTestsSeen(map);
+        // Past midnight the parrot's turn has begun too. The map's ladder starts the parrot and the missions with
+        // their popups, and the missions' confirm leads to the level before the ladder has come to the cannon.
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(2)));
+        OtherEventsSeen(map);
         map.ReloadMap();
         var rope = ThroughPopupsToPreLevel(map);
-        Assert.True(parrot.LiveEventClientData.isActive && cannon.LiveEventClientData.isActive && missions.IsMissionsActive());
-        Assert.Equal([rope.ParrotWithJarController!, rope.RocketCannonController!, rope.MissionsIconController!],
-            rope.ObjectsToSetPosition);
-        Assert.Equal(RopeController.FallingDownC, Playing(rope.SkeletonGraphic));
+        Assert.Equal((true, true), (parrot.LiveEventClientData.isActive, missions.IsMissionsActive()));
+        Assert.Equal([rope.ParrotWithJarController!, rope.MissionsIconController!], rope.ObjectsToSetPosition);
+        Assert.Equal(RopeController.FallingDownB, Playing(rope.SkeletonGraphic));
 
-        // Two won levels: the jar fills, the streak lights two lamps, and the first step's two wins are reached.
+        // Two won levels: the jar fills and the first mission step's two wins are reached and collected. Back on
+        // the map after the first, the ladder starts the cannon, whose popup leads to the next level.
         for (var win = 1; win <= 2; win++)
         {
             WinFromPreLevel(map);
             var won = WaitForRope(map);
             map.Driver.Run(2.5);
-            Assert.Equal(win, cannon.Data.ConsecutiveWinsCount);
             Assert.Equal(win.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 won.MissionsIconController!.CurrentStepText!.Text);
             var coins = prefs.ResourcesData.Coins;
             map.Driver.Click("Continue");
             if (win == 2)
             {
-                map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { } collect
-                    && map.Driver.ScreenPoint(collect) is not null, 30, "the mission's reward");
-                map.Driver.Click("MissionCollect");
+                Collect(map, "MissionCollect", () => missions.Data.MissionStepIndex == 1);
                 map.Driver.RunUntil(() => prefs.ResourcesData.Coins > coins, 10, "the step's pay");
                 Assert.Equal(1, missions.Data.MissionStepIndex);
             }
 
             BackToMap(map);
             rope = ThroughPopupsToPreLevel(map);
+            Assert.True(cannon.LiveEventClientData.isActive);
+            Assert.Equal([rope.ParrotWithJarController!, rope.RocketCannonController!, rope.MissionsIconController!],
+                rope.ObjectsToSetPosition);
+            Assert.Equal(RopeController.FallingDownC, Playing(rope.SkeletonGraphic));
         }
 
+        Assert.Equal(1, cannon.Data.ConsecutiveWinsCount);
         Assert.Equal(2, parrot.Data.ParrotEventStep);
         Assert.Equal(0, rope.MissionsIconController!.ProgressCurrentStep);
 
         // On Monday the cannon's and the missions' turns are over: only the parrot hangs on the rope.
         CloseToMap(map);
-        map.Runtime.Clock.Jump(TimeSpan.FromHours(48));
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(48)));
         map.ReloadMap();
         rope = ThroughPopupsToPreLevel(map);
         Assert.False(cannon.LiveEventClientData.isActive);
@@ -85,7 +88,7 @@ public sealed class RopeLivedThroughTests
 
         // On Tuesday the parrot's turn ends as well, and the rope does not come down at all.
         CloseToMap(map);
-        map.Runtime.Clock.Jump(TimeSpan.FromHours(26));
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(26)));
         map.ReloadMap();
         rope = ThroughPopupsToPreLevel(map);
         Assert.False(parrot.LiveEventClientData.isActive);
@@ -95,7 +98,7 @@ public sealed class RopeLivedThroughTests
     }
 
     /// <summary>The calendar runs other events too; their popups of this run count as seen.</summary>
-    private static void LuckyBetTestsSeen(MapRun map) => map.Do(() =>
+    private static void OtherEventsSeen(MapRun map) => map.Do(() =>
     {
         var meta = map.Resolve<Game.App.RunData.CoreMetaData>();
         meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = meta.IsProgressiveOfferShown = true;
@@ -126,16 +129,7 @@ public sealed class RopeLivedThroughTests
         return WaitForRope(map);
     }
 
-    private static GameObject? Pressable(MapRun map, string name)
-    {
-        if (map.Driver.Find(name) is not { } target || map.Driver.ScreenPoint(target) is not { } point)
-        {
-            return null;
-        }
-
-        var picked = Engine.UI.PointerRouter.For(map.Runtime).Pick(point);
-        return picked is not null && (picked == target || picked.Transform.IsChildOf(target.Transform)) ? target : null;
-    }
+    private static GameObject? Pressable(MapRun map, string name) => RopeRuns.Pressable(map, map.Driver.Find(name));
 
     /// <summary>The level ends; an offer of extra coins after the win is declined on the way.</summary>
     private static void BackToMap(MapRun map)

@@ -34,7 +34,7 @@ public static class RopeRuns
     {
         var data = map.Resolve<PlayerPrefsManager>();
         data.CoreGameData.CurrentLevel = 20;
-        data.ProgressionEventsData.IsParrotTutorialDone = true;
+        PastTheLessons(map);
         map.Resolve<CoreMetaData>().IsMissionsShown = true;
         if (events.HasFlag(Events.Parrot))
         {
@@ -66,6 +66,15 @@ public static class RopeRuns
         }
     });
 
+    /// <summary>The parrot's and the power-ups' lessons, which would stand over the pre-level popup, are behind the player.</summary>
+    public static void PastTheLessons(MapRun map)
+    {
+        var data = map.Resolve<PlayerPrefsManager>();
+        data.ProgressionEventsData.IsParrotTutorialDone = true;
+        var lessons = data.MetaGameData;
+        lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = lessons.IsDoubleRocketTutorialDone = true;
+    }
+
     /// <summary>No rule turns the island chest on in this game: its flags are set as such a rule would set them.</summary>
     public static void ActivateTreasure(MapRun map, bool atMeta, bool atCore, bool unlock = false) => map.Do(() =>
     {
@@ -73,7 +82,9 @@ public static class RopeRuns
         var level = map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel;
         Set(treasure, nameof(IslandTreasureManager.CurrentTreasureData), new IslandTreasureData
         {
-            Id = "test", StartLevelNumber = level - 2, Steps = 5,
+            Id = "test",
+            StartLevelNumber = level - 2,
+            Steps = 5,
             RewardItems = [new(Game.Economy.Resources.ResourceType.Coin, 200)],
         });
         Set(treasure, nameof(IslandTreasureManager.IsIslandTreasureActiveAtMeta), atMeta);
@@ -100,7 +111,10 @@ public static class RopeRuns
     /// <summary>Plays on from the pre-level popup and wins the level at once: its goals are taken as met.</summary>
     public static Container WinFromPreLevel(MapRun map)
     {
-        map.Driver.Click("Action");
+        GameObject? play = null;
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (play = map.PreLevelPlay()) is not null
+            && Pressable(map, play) is not null, 30, "the pre-level popup's Play");
+        map.Driver.Click(play!);
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && Level(map) is { } level
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting), 120, "the level");
@@ -125,6 +139,33 @@ public static class RopeRuns
             return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
                 .FirstOrDefault(c => c is not null)?.Container;
         }
+    }
+
+    /// <summary>The object when a press at its place would reach it, else null.</summary>
+    public static GameObject? Pressable(MapRun map, GameObject? target)
+    {
+        if (target is null || map.Driver.ScreenPoint(target) is not { } point)
+        {
+            return null;
+        }
+
+        var picked = Engine.UI.PointerRouter.For(map.Runtime).Pick(point);
+        return picked is not null && (picked == target || picked.Transform.IsChildOf(target.Transform)) ? target : null;
+    }
+
+    /// <summary>Presses the win popup's collect button, again if need be, as a player does until it answers.</summary>
+    public static void Collect(MapRun map, string button, Func<bool> collected)
+    {
+        map.Driver.RunUntil(() =>
+        {
+            if (!collected() && Pressable(map, map.Driver.Find(button)) is { } target)
+            {
+                map.Driver.Click(target);
+            }
+
+            return collected() || map.Errors.Count > 0;
+        }, 60, "the collect button to answer");
+        Assert.Empty(map.Errors);
     }
 
     public static string? Playing(Engine.Animation.Skeletons.SkeletonGraphic? skeleton, int track = 0) =>

@@ -97,6 +97,28 @@ public sealed class RopeTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void The_parrot_s_popup_opened_from_the_rope_leaves_the_map_on_its_way_into_the_level()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Parrot | Events.Cannon);
+        PreLevelRope(map);
+        map.Driver.Click("ParrotButton");
+        GameObject? ok = null;
+        map.Driver.RunUntil(() => (ok = Shown<Game.MapScreen.Events.Parrot.ParrotProgressionEventController>(map)
+            .FirstOrDefault()?.Transform.Find("Action")?.GameObject) is { } button
+            && map.Driver.ScreenPoint(button) is not null, 10, "the parrot's popup");
+        map.Driver.Run(0.6);
+        map.Driver.Click(ok!);
+        map.Driver.Run(2);
+
+        // Had the map gone back to rest, its ladder would have shown the cannon's popup and a second way in.
+        Assert.Equal(Game.MapScreen.States.MetaSceneState.LevelStatus, map.MapOf().CurrentState);
+        Assert.Single(Shown<PreLevelPopupController>(map));
+        Assert.Empty(Shown<Game.MapScreen.Events.RocketCannon.RocketCannonPopupController>(map));
+        Assert.Empty(map.Errors);
+    }
+
     private static List<T> Shown<T>(MapRun map) where T : Component => [.. map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.AllObjects()).Where(o => o.ActiveInHierarchy && !o.IsDestroying)
         .Select(o => o.GetComponent<T>()).OfType<T>()];

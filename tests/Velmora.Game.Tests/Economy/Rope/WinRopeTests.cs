@@ -4,8 +4,8 @@ using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.Parrot;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.MapScreen.Events.LuckyBet;
-using Velmora.Game.MapScreen.Events.Rope;
 using Velmora.Game.MapScreen.Events.Missions;
+using Velmora.Game.MapScreen.Events.Rope;
 using Velmora.Game.Play.Screens;
 using Velmora.Game.Tests.MapScreen;
 using static Velmora.Game.Tests.Economy.Rope.RopeRuns;
@@ -22,7 +22,8 @@ public sealed class WinRopeTests
         Start(map, Events.All);
         map.Do(() =>
         {
-            map.Resolve<RocketCannonManager>().Data.ConsecutiveWinsCount = 1;
+            // The cannon is off in this level (no streak yet); the win lights its first lamp.
+            map.Resolve<RocketCannonManager>().Data.ConsecutiveWinsCount = 0;
             var missions = map.Resolve<MissionsManager>();
             missions.Data.MissionStepCollectedTarget = 1;
             missions.Data.MissionStepSubmittedTarget = 1;
@@ -38,16 +39,16 @@ public sealed class WinRopeTests
         Assert.Equal("tila_jar_2", ParrotWithJarController.JarAnimationName(parrot.Data.ParrotEventStep,
             parrot.Data.ParrotEventCurrentStepIterations));
 
-        // The cannon's second lamp comes on, then the streak of two waits.
+        // The cannon's first lamp comes on, then the streak of one waits.
         var cannon = rope.RocketCannonController!.Icon!;
-        Assert.Equal(RocketCannonAnimationNames.Transition12, Playing(cannon));
+        Assert.Equal(RocketCannonAnimationNames.Transition01, Playing(cannon));
 
         // The bet that stood paid off.
         Assert.Equal(LuckyBetIconAnimationNames.BetWonPre, Playing(rope.LuckyBetIconController!.LuckyBetIcon));
 
         map.Driver.Run(2.5);
         Assert.Equal("tila_jar_2", Playing(rope.ParrotWithJarController.SkeletonGraphic));
-        Assert.Equal(RocketCannonAnimationNames.Idle2, Playing(cannon));
+        Assert.Equal(RocketCannonAnimationNames.Idle1, Playing(cannon));
         Assert.Equal(LuckyBetIconAnimationNames.BetWonLoop, Playing(rope.LuckyBetIconController.LuckyBetIcon));
         Assert.True(rope.LuckyBetIconController.AwesomeText!.ActiveSelf);
 
@@ -81,9 +82,7 @@ public sealed class WinRopeTests
         var coins = prefs.ResourcesData.Coins;
         var hammers = prefs.ResourcesData.HammerBoosterCount;
         map.Driver.Click("Continue");
-        map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { } collect && map.Driver.ScreenPoint(collect) is not null, 20,
-            "the mission's collect button");
-        map.Driver.Click("MissionCollect");
+        Collect(map, "MissionCollect", () => run.Data.MissionStepIndex == 1);
         map.Driver.RunUntil(() => Level(map)?.Resolve<CoreSceneStateManager>().CurrentState
             is CoreSceneState.ExtraGemAdPopup or CoreSceneState.Exit, 30, "the end of the win popup");
 

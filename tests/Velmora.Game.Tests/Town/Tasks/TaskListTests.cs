@@ -40,4 +40,36 @@ public sealed class TaskListTests
         Assert.Equal(3, prefs.ResourcesData.Stars);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
+
+    [Fact]
+    public void A_ready_day_box_travels_opens_and_lets_its_rewards_fly_before_they_are_paid()
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() => prefs.TasksData.LastDoneTaskNumber = 5);
+        run.ReloadMap();
+        var coins = prefs.ResourcesData.Coins;
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("RewardTap") is not null, 20, "the opened box");
+        run.Driver.Run(0.5);
+        run.Shot("task-list-box-open");
+
+        // The box is the shared reward box, opened in the middle with a badge for its one reward.
+        var bar = run.Driver.Get("task-list").GetComponentInChildren<TaskListProgressbarController>()!;
+        var box = bar.Boxes[0];
+        Assert.Single(box.Badges);
+        var coinBar = run.Driver.Get("CoinBar").Transform;
+        Assert.Same(coinBar, box.Badges[0].GetRewardTarget(Game.Economy.Resources.ResourceType.Coin));
+        Assert.InRange(box.Transform.Position.Length(), 0, 120);
+        Assert.Equal(coins, prefs.ResourcesData.Coins);
+
+        run.Driver.Click("RewardTap");
+        run.Driver.RunUntil(() => prefs.TasksData.LastOpenedRewardBoxTaskNumber == 5, 10, "the reward paid");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 10, "the list again");
+        run.Driver.Run(1);
+        Assert.Equal(coins + 50, prefs.ResourcesData.Coins);
+        Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
+        Assert.True(run.Driver.Get("task-list").GetComponentInChildren<TaskListProgressbarController>()!.Boxes.Count > 0);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
 }

@@ -95,6 +95,11 @@ public sealed class ClanScreens : IScreenSet
             map.Driver.RunUntil(() => Chat(map)?.HelpCards.Count > 0, 60, "the own help card");
             map.Driver.Run(1);
         }, Online: true);
+        yield return new ScreenShot("clans/help-lesson", map =>
+        {
+            FoundWithHelpEvent(map, lesson: true);
+            map.Driver.Run(2);
+        }, Online: true);
         yield return new ScreenShot("clans/help-intro", map =>
         {
             Found(map);
@@ -192,14 +197,13 @@ public sealed class ClanScreens : IScreenSet
         map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
             Game.App.Online.Backend.LiveEvent.HelpTeammate, Velmora.Driver.LiveEventSchedules.Around(-2, 72)));
 
-    // The clan button asks the manager afresh, which starts the event, and opens the chat under the banner; the help
-    // lesson there has pictures of its own.
-    internal static void FoundWithHelpEvent(Velmora.Driver.MapDriver map, bool lesson = false)
+    // The clan button asks the manager afresh, which starts the event, and opens the chat under the banner.
+    private static void FoundWithHelpEvent(Velmora.Driver.MapDriver map, bool lesson = false)
     {
         Found(map);
         CloseClanPopup(map);
-        map.Do(() => map.Resolve<PlayerPrefsManager>().ClanData.IsHelpTeammateTutorialShown = !lesson);
         HelpEventStarts(map);
+        map.Do(() => map.Resolve<PlayerPrefsManager>().ClanData.IsHelpTeammateTutorialShown = !lesson);
         map.Driver.Click("ClanButton");
         map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 60, "the chat with the banner");
         map.Driver.Run(2);

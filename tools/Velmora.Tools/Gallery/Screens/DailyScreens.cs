@@ -65,6 +65,16 @@ public sealed class DailyScreens : IScreenSet
             map.Driver.Click("GiftField");
             map.Driver.Type("NOROOZ1405");
         });
+        yield return new ScreenShot("daily/settings-gift-refused", map =>
+        {
+            // Offline the code cannot be checked: the refusal shows over the settings.
+            Tab(map, "TabGift");
+            map.Driver.Click("GiftField");
+            map.Driver.Type("NOROOZ1405");
+            map.Driver.Run(0.6);
+            map.Driver.Click("GiftConfirm");
+            map.Driver.RunUntil(() => map.Driver.Find("Message") is not null, 30, "the gift code's answer");
+        });
         yield return new ScreenShot("daily/settings-account", map => Tab(map, "TabAccount"));
         yield return new ScreenShot("daily/settings-foreign", map => map.Driver.Click("SettingsButton"), Foreign: true);
         yield return new ScreenShot("daily/locale-selection", map =>

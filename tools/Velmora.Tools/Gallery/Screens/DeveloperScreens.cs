@@ -40,7 +40,7 @@ public sealed class DeveloperScreens : IScreenSet
 
     private static void EnterLevel(MapDriver map)
     {
-        map.Driver.Click("PlayButton");
+        map.PlayNextLevel();
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
         map.Driver.Run(3);

@@ -57,8 +57,23 @@ public sealed class OfferScreens : IScreenSet
                 map.Resolve<InstallmentOfferManager>().IsPaymentPending = true;
             });
             map.ReloadMap();
+
+            // The ladder offers the new power-up first at this level: the player backs out of it.
+            for (var i = 0; i < 6 && !Shows<Velmora.Game.MapScreen.Offers.Installment.InstallmentGivingSmallPopup>(map); i++)
+            {
+                if (map.Driver.Find("Background") is not null)
+                {
+                    map.Driver.Press(Key.Escape);
+                }
+
+                map.Driver.Run(1.5);
+            }
         }, Online: true);
     }
+
+    private static bool Shows<T>(Velmora.Driver.MapDriver map)
+        where T : Component => map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<T>())
+        .Any(c => !c.IsDestroyed);
 
     /// <summary>Buys the installments, takes the first, and moves the purchase that many days back.</summary>
     private static void BuyInstallments(Velmora.Driver.MapDriver map, int daysAgo)
@@ -93,7 +108,11 @@ public sealed class OfferScreens : IScreenSet
     {
         map.Do(() =>
         {
-            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
+            var data = map.Resolve<PlayerPrefsManager>();
+            data.CoreGameData.CurrentLevel = level;
+
+            // The lucky wheel's lesson, due at these levels, has been had: the picture is of the offer.
+            data.RewardData.IsLuckyWheelTutorialDone = true;
             var now = Utils.GetUtcFromDateTime(Utils.LocalNow());
             var manager = map.Resolve<T>();
             manager.SaveLiveEventData(new LiveEventServerData

@@ -59,6 +59,8 @@ public sealed class RopeScreens : IScreenSet
         var data = map.Resolve<PlayerPrefsManager>();
         data.CoreGameData.CurrentLevel = 20;
         data.ProgressionEventsData.IsParrotTutorialDone = true;
+        data.MetaGameData.IsBombBlasterTutorialDone = data.MetaGameData.IsRainbowTutorialDone = true;
+        data.MetaGameData.IsDoubleRocketTutorialDone = true;
         var meta = map.Resolve<Game.App.RunData.CoreMetaData>();
         meta.IsMissionsShown = true;
         if (parrot)
@@ -100,8 +102,13 @@ public sealed class RopeScreens : IScreenSet
     {
         var treasure = map.Resolve<IslandTreasureManager>();
         var level = map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel;
-        var data = new IslandTreasureData { Id = "gallery", StartLevelNumber = level - 2, Steps = 5,
-            RewardItems = [new() { ResourceType = Game.Economy.Resources.ResourceType.Coin, Count = 200 }] };
+        var data = new IslandTreasureData
+        {
+            Id = "gallery",
+            StartLevelNumber = level - 2,
+            Steps = 5,
+            RewardItems = [new() { ResourceType = Game.Economy.Resources.ResourceType.Coin, Count = 200 }]
+        };
         Set(treasure, nameof(IslandTreasureManager.CurrentTreasureData), data);
         Set(treasure, nameof(IslandTreasureManager.IsIslandTreasureActiveAtMeta), true);
     });

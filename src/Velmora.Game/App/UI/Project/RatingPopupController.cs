@@ -9,7 +9,7 @@ public sealed class RatingPopupController : Component, IPopupController
 {
     private IMetaStateSwitch _metaGameStateManager = null!;
     private UIEventManager _uiEventManager = null!;
-    private IRateUsEvents _analyticsEventEmitter = null!;
+    private IRateUsEvents? _analyticsEventEmitter;
     private ProjectConfig _projectConfig = null!;
     private bool isConfirmed;
 
@@ -17,8 +17,8 @@ public sealed class RatingPopupController : Component, IPopupController
 
     [Inject]
     public void Construct(
-        IMetaStateSwitch metaGameStateManager, UIEventManager uiEventManager, IRateUsEvents analyticsEventEmitter,
-        ProjectConfig projectConfig)
+        IMetaStateSwitch metaGameStateManager, UIEventManager uiEventManager, ProjectConfig projectConfig,
+        IRateUsEvents? analyticsEventEmitter = null)
     {
         _metaGameStateManager = metaGameStateManager;
         _uiEventManager = uiEventManager;
@@ -62,11 +62,11 @@ public sealed class RatingPopupController : Component, IPopupController
     {
         if (isConfirmed)
         {
-            _analyticsEventEmitter.RateUsConfirm();
+            _analyticsEventEmitter?.RateUsConfirm();
         }
         else
         {
-            _analyticsEventEmitter.RateUsClose();
+            _analyticsEventEmitter?.RateUsClose();
         }
 
         _metaGameStateManager.ChangeState(MetaSceneState.Default);

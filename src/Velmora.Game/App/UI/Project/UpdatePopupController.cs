@@ -70,7 +70,12 @@ public sealed class UpdatePopupController : Component, IPopupController
         UpdateButtonRewardAmountText?.Text = reward;
         _uiEventManager.SetButtonListener(UpdateButton, OpenStore, true, 0.5f);
         _uiEventManager.SetButtonListener(RewardButton, Reward, true, 0.5f);
-        DescriptionText?.Text = _data.description;
+        // The backend's words on the version; without any, the screen's own line stays.
+        if (_data.description is { Length: > 0 } description)
+        {
+            DescriptionText?.Text = description;
+        }
+
         UpdateButton?.GameObject.SetActive(_projectData.IsNewVersionAvailable);
         UpdateTitle?.SetActive(_projectData.IsNewVersionAvailable);
         RewardButton?.GameObject.SetActive(_projectData.ShouldReceiveUpdateReward);

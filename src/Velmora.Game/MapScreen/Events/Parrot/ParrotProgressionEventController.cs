@@ -57,7 +57,17 @@ public sealed class ParrotProgressionEventController : Component, IPopupControll
     {
     }
 
-    public void OnClose() => _metaGameStateManager?.ChangeState(MetaSceneState.Default);
+    /// <summary>
+    /// Back to rest, unless the jar on the pre-level popup's rope opened it: the way into the level is still open
+    /// below, and leaving it would let the map stack its next popup, and another pre-level popup, over it.
+    /// </summary>
+    public void OnClose()
+    {
+        if (_metaGameStateManager is { } map && map.CurrentState != MetaSceneState.LevelStatus)
+        {
+            map.ChangeState(MetaSceneState.Default);
+        }
+    }
 
     public void OnCloseComplete()
     {

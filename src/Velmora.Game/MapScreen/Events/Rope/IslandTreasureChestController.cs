@@ -71,7 +71,7 @@ public sealed class IslandTreasureChestController : RopeItemController
     {
         if (_islandTreasureManager is { ShouldUnlockCurrentTreasure: false })
         {
-            _popupFactory?.Create();
+            (_popupFactory ??= FromScene<IslandTreasurePopupController.Factory>(this))?.Create();
         }
     }
 

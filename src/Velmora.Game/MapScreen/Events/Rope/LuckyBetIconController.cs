@@ -74,7 +74,9 @@ public sealed class LuckyBetIconController : Component
         GameObject.SetActive(true);
     }
 
-    public void OnButtonClick() => _luckyBetPopupFactoryCore?.Create(false, OnPopupClosed);
+    public void OnButtonClick() =>
+        (_luckyBetPopupFactoryCore ??= RopeItemController.FromScene<LuckyBetPopupController.Factory>(this))
+            ?.Create(false, OnPopupClosed);
 
     protected override void Start()
     {

@@ -97,7 +97,7 @@ public sealed class MissionsIconController : RopeItemController
     {
         if (_missionsManager is { ShouldOpenReward: false })
         {
-            _missionPopupFactory?.Create();
+            (_missionPopupFactory ??= FromScene<MissionsMainPopupController.Factory>(this))?.Create();
         }
     }
 

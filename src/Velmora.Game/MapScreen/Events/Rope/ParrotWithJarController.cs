@@ -51,9 +51,8 @@ public sealed class ParrotWithJarController : RopeItemController
     public void PlayJarAnimation(int step, int iteration) =>
         SkeletonGraphic?.AnimationState.SetAnimation(0, JarAnimationName(step, iteration), false);
 
-    // On the map the pre-level popup is made by the project, whose container has no parrot popup: the map's has.
-    public void OnClick() => (_parrotProgressionEventFactory ?? Runtime.Scenes.ActiveScene.Get<Container>()
-        ?.TryResolve<ParrotProgressionEventController.Factory>())?.Create();
+    public void OnClick() => (_parrotProgressionEventFactory ??= FromScene<ParrotProgressionEventController.Factory>(this))
+        ?.Create();
 
     protected override void Awake()
     {

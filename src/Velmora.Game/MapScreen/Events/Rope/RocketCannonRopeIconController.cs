@@ -70,7 +70,8 @@ public sealed class RocketCannonRopeIconController : RopeItemController
         };
     }
 
-    public void OnButtonClicked() => _popupFactory?.Create(null);
+    public void OnButtonClicked() =>
+        (_popupFactory ??= FromScene<RocketCannonPopupController.Factory>(this))?.Create(null);
 
     protected override void Start()
     {

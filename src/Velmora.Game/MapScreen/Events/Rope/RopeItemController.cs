@@ -10,6 +10,13 @@ public abstract class RopeItemController : Component
     /// <summary>Not every icon has a bar of its own.</summary>
     public BoneFollower? ItemToFollowProgressBar { get; set; }
 
+    /// <summary>
+    /// A factory of the scene shown: the pre-level popup is made by the project, whose container lacks the map's
+    /// popups, so its icons find them in the map's own container.
+    /// </summary>
+    public static T? FromScene<T>(Component view)
+        where T : class => view.Runtime.Scenes.ActiveScene.Get<Container>()?.TryResolve<T>();
+
     /// <summary>An empty name leaves the icon where its screen placed it.</summary>
     public void SetupPosition(string positionBoneName, string progressBarBoneName)
     {

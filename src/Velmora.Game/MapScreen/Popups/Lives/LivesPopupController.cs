@@ -22,7 +22,6 @@ public sealed class LivesPopupController : Component, IPopupController
     private PlayerPrefsManager _playerPrefsManager = null!;
     private LifeManager _lifeManager = null!;
     private AnalyticsEventEmitter? _analyticsEventEmitter;
-    private AdNetworkManager? _adNetworkManager;
     private SpecialOfferManager _specialOfferManager = null!;
     private MetaSceneData _metaSceneData = null!;
     private bool _played;
@@ -40,8 +39,7 @@ public sealed class LivesPopupController : Component, IPopupController
         ShopPackages shopPackages,
         SpecialOfferManager specialOfferManager,
         MetaSceneData metaSceneData,
-        AnalyticsEventEmitter? analyticsEventEmitter = null,
-        AdNetworkManager? adNetworkManager = null)
+        AnalyticsEventEmitter? analyticsEventEmitter = null)
     {
         _metaGameStateManager = metaGameStateManager;
         _shopStateManager = shopStateManager;
@@ -49,7 +47,6 @@ public sealed class LivesPopupController : Component, IPopupController
         _playerPrefsManager = playerPrefsManager;
         _lifeManager = lifeManager;
         _analyticsEventEmitter = analyticsEventEmitter;
-        _adNetworkManager = adNetworkManager;
         _specialOfferManager = specialOfferManager;
         _metaSceneData = metaSceneData;
         LifeOffer = shopPackages.LifeOffer with { };
@@ -103,12 +100,8 @@ public sealed class LivesPopupController : Component, IPopupController
         }
 
         _metaGameStateManager.ChangeState(
-            CanWatchFreeLifeAd() ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
+            _lifeManager.CanWatchFreeLifeAd() ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
     }
-
-    // TODO: LifeManager.CanWatchFreeLifeAd, once the lives ask the ads themselves; the same question meanwhile.
-    private bool CanWatchFreeLifeAd() => _adNetworkManager?.HasFreeLifeAd(
-        _lifeManager.GetCurrentLives(), _lifeManager.GetMaximumLife(), _lifeManager.HasInfiniteLife.Value) ?? false;
 
     /// <summary>Opens the lives popup.</summary>
     public sealed class Factory : Factory<LivesPopupController>;

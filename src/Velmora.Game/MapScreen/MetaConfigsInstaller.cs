@@ -1,0 +1,17 @@
+using Velmora.Game.Town.Lessons;
+using Velmora.Game.Town.Lessons.Configs;
+using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World;
+
+namespace Velmora.Game.MapScreen;
+
+/// <summary>Binds the map's three configurations, read from data: the tasks, the town's settings and the lessons.</summary>
+public sealed class MetaConfigsInstaller(ContentStore store) : IInstaller
+{
+    public void Install(Container container)
+    {
+        container.BindInstance(StoryContent.LoadTasks(store));
+        container.BindInstance(store.Load<MetaGameConfigs>(TownWorldInstaller.ConfigsPath));
+        container.BindInstance(store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath));
+    }
+}
