@@ -1,4 +1,5 @@
 using Velmora.Engine.Animation.Skeletons;
+using Velmora.Game.Clans.Screens.Chat;
 using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.Events.CatEvent;
@@ -35,7 +36,8 @@ public sealed class TutorialManager(
     SeasonPassTutorialPartTwo seasonPassTutorialPartTwo,
     NLTutorial nlTutorial,
     LuckyWheelTutorial luckyWheelTutorial,
-    ClanHelpTeammateTutorial clanHelpTeammateTutorial) : ICatEventLesson, IParrotEventLesson, ILuckyWheelLessons, ISeasonPassLessons
+    ClanHelpTeammateTutorial clanHelpTeammateTutorial) : ICatEventLesson, IParrotEventLesson, ILuckyWheelLessons, ISeasonPassLessons,
+    IHelpTeammateLesson
 {
     /// <summary>Asked by the map at rest: the first-visit lessons are tested once a visit, the button lessons after.</summary>
     public bool HasAnyTutorial()

@@ -46,9 +46,9 @@ public sealed class ChatStateController : Component
     private LevelModelManager _levelModelManager = null!;
     private MetaGameStateManager _metaGameStateManager = null!;
     private bool _showingHelpTeammateTutorial;
-    private TimeProvider _clock = null!;
-    private Town.Lessons.TutorialManager? _tutorialManager;
+    private IHelpTeammateLesson? _helpLesson;
     private HelpTeamMateChatMessagePresentationController? _tutorialBox;
+    private TimeProvider _clock = null!;
     private ILogger _log = null!;
     private DateTime _lastMsgAddedTime;
     private DateTime _lastMetaUpdatedTime;
@@ -84,10 +84,10 @@ public sealed class ChatStateController : Component
         ResourceRequestChatMessagePresentationController.Factory requestFactory, ChatCardFactories cards,
         ClanUtilityPopupController.Factory utilityFactory, PreLevelPopups preLevelPopups,
         LevelModelManager levelModelManager, MetaGameStateManager metaGameStateManager, TimeProvider clock,
-        Town.Lessons.TutorialManager? tutorialManager = null)
+        IHelpTeammateLesson? helpLesson = null)
     {
         _clock = clock;
-        _tutorialManager = tutorialManager;
+        _helpLesson = helpLesson;
         _myHelpFactory = cards.MyHelp;
         _otherHelpFactory = cards.OtherHelp;
         _joinRequestFactory = cards.JoinRequest;
@@ -130,9 +130,10 @@ public sealed class ChatStateController : Component
         SetupRequestBtn();
         ShowOnline();
 
-        _showingHelpTeammateTutorial = isHelpTeammateBannerActive && _tutorialManager?.HasClanHelpTeammateTutorial() == true;
+        // The help lesson runs on this tab while the help event is on and the player has not been shown it.
+        _showingHelpTeammateTutorial = isHelpTeammateBannerActive && _helpLesson?.HasClanHelpTeammateTutorial() == true;
         TrySetupTutorial();
-        StartRoutine(PositionSetter(StartLesson));
+        StartRoutine(PositionSetter(_showingHelpTeammateTutorial ? StartHelpLesson : null));
         StartRoutine(Sorter());
     }
 
@@ -385,17 +386,17 @@ public sealed class ChatStateController : Component
         LessonText("fakeMsg_1", now, "سلام");
         LessonText("fakeMsg_2", now, "من تو یه مرحله گیر کردم! لطفا کمکم کنید!");
         LessonHelp(new HelpTeamMateModel { id = "testId", level = 40, playerIds = [] });
-        _tutorialBox = LessonHelp(new HelpTeamMateModel { id = "testId2", level = 40, playerIds = [] });
-        _currentOthersHelpTeammate[_tutorialBox.targetModel!.id] = _tutorialBox;
+        var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = 40, playerIds = [] });
+        _currentOthersHelpTeammate[focus.targetModel!.id] = focus;
+        _tutorialBox = focus;
     }
 
-    // Once the column is at its bottom, the lesson points at the made-up request's play button.
-    private void StartLesson()
+    // Once the column is laid out and scrolled, the lesson points at the focus call and its Play.
+    private void StartHelpLesson()
     {
-        if (_showingHelpTeammateTutorial && _tutorialBox is { PlayBtn: { } play } box
-            && box.GetComponent<RectTransform>() is { } rect)
+        if (_tutorialBox is { IsDestroyed: false, PlayBtn: { } play } box && box.GetComponent<RectTransform>() is { } rect)
         {
-            _tutorialManager?.StartClanHelpTeammateTutorial(rect, play);
+            _helpLesson?.StartClanHelpTeammateTutorial(rect, play);
         }
     }
 
