@@ -166,7 +166,7 @@ public sealed class ProjectInstaller : IInstaller
 
     private static void InstallDebuggerTools(Container container)
     {
-        Developer.DeveloperInstaller.Install(container);
+        DevTools.DeveloperInstaller.Install(container);
     }
 
     // Both need the machine's side (analytics files, push, ad network): a host that gives none reports nothing,

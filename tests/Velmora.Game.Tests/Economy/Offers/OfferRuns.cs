@@ -11,8 +11,16 @@ public static class OfferRuns
     public static readonly DateTimeOffset Day1 = new(2026, 3, 21, 15, 0, 0, TimeSpan.Zero);
 
     public static MapRun Start(
-        InMemoryPreferences preferences, DateTimeOffset at, ScriptedServerClock? clock = null, IStoreBilling? billing = null) =>
-        new(App.UI.UiTestGame.DataRoot(), preferences: preferences, billing: billing, startTime: at, platform: clock);
+        InMemoryPreferences preferences, DateTimeOffset at, ScriptedServerClock? clock = null, IStoreBilling? billing = null)
+    {
+        var run = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, billing: billing, startTime: at,
+            platform: clock);
+
+        // At the offers' levels the lucky wheel's lesson would hold the map's ladder until the server's clock
+        // answers, and these games have none: the player has had it, so the ladder of the next run reaches the offers.
+        run.Do(() => run.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true);
+        return run;
+    }
 
     /// <summary>Schedules the event as the backend would, begun an hour ago, for a player past its level.</summary>
     public static T Schedule<T>(MapRun run, int hours = 72, int postActiveHours = 24, int startInHours = -1)
@@ -21,12 +29,7 @@ public static class OfferRuns
         T manager = null!;
         run.Do(() =>
         {
-            var data = run.Resolve<PlayerPrefsManager>();
-            data.CoreGameData.CurrentLevel = 12;
-
-            // At this level the lucky wheel's lesson would hold the map's ladder until the server's clock answers,
-            // and these games have none: the player has had it, so the ladder reaches the offers.
-            data.RewardData.IsLuckyWheelTutorialDone = true;
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 12;
             manager = run.Resolve<T>();
             manager.AcceptSchedule(LiveEventSchedules.Around(startInHours, hours, postActiveHours, preStartHours: 24));
             manager.IsEventActive();

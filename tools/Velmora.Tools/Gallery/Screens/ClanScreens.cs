@@ -197,8 +197,9 @@ public sealed class ClanScreens : IScreenSet
         map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
             Game.App.Online.Backend.LiveEvent.HelpTeammate, Velmora.Driver.LiveEventSchedules.Around(-2, 72)));
 
-    // The clan button asks the manager afresh, which starts the event, and opens the chat under the banner.
-    private static void FoundWithHelpEvent(Velmora.Driver.MapDriver map, bool lesson = false)
+    // The clan button asks the manager afresh, which starts the event, and opens the chat under the banner; the help
+    // lesson there has pictures of its own.
+    internal static void FoundWithHelpEvent(Velmora.Driver.MapDriver map, bool lesson = false)
     {
         Found(map);
         CloseClanPopup(map);

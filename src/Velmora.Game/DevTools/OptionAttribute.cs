@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// Puts a property (a value) or a parameterless method (a button) of the option page on the panel, in a category at

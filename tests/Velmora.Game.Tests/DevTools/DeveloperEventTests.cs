@@ -1,9 +1,9 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Utilities;
-using Velmora.Game.Developer;
+using Velmora.Game.DevTools;
 using Velmora.Game.Economy.LiveEvents;
 
-namespace Velmora.Game.Tests.Developer;
+namespace Velmora.Game.Tests.DevTools;
 
 /// <summary>Every live event started and finished from the page, with the made-up records that the starts store.</summary>
 public sealed class DeveloperEventTests

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>What an entry of the option page holds: a number, a real number, a switch, text, or nothing (a button).</summary>
 public enum OptionKind

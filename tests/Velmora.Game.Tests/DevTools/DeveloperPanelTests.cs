@@ -1,8 +1,8 @@
 using Velmora.Game.App.Data;
-using Velmora.Game.Developer;
+using Velmora.Game.DevTools;
 using Velmora.Game.Play.States;
 
-namespace Velmora.Game.Tests.Developer;
+namespace Velmora.Game.Tests.DevTools;
 
 /// <summary>The panel as a tester reaches it: only in developer mode, over the map and over a level.</summary>
 public sealed class DeveloperPanelTests

@@ -5,7 +5,7 @@ using Velmora.Game.App.States;
 using Velmora.Game.Clans.Models;
 using Velmora.Game.Economy.Resources;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// Drives the clan manager directly, without the clan screens. What the calls report goes to the log only: the

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Velmora.Game.Developer.Scripts;
+namespace Velmora.Game.DevTools.Scripts;
 
 /// <summary>A trial ray of the rainbow effect: after its delay it moves from its start to its target and stays there.</summary>
 public sealed class RainbowRay : Component

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Velmora.Game.Clans.Models;
 
-namespace Velmora.Game.Developer.Scripts;
+namespace Velmora.Game.DevTools.Scripts;
 
 /// <summary>A trial of the clan document's life requests: it builds one in memory when it starts and drops it.</summary>
 public sealed class FileTimeTest : Component

@@ -1,4 +1,4 @@
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>The keys of the custom parameters that preset a developer-started event's progress.</summary>
 public static class DebuggerConstants

@@ -1,7 +1,7 @@
 using Velmora.Game.App.Scenes;
 using Velmora.Game.App.UI.Kit;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// The face of the developer panel: a button per category of the option page, and the chosen category's entries in a

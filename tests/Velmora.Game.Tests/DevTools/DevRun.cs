@@ -1,8 +1,8 @@
 using Velmora.Game.App.Scenes;
-using Velmora.Game.Developer;
+using Velmora.Game.DevTools;
 using Velmora.Game.Tests.App.UI;
 
-namespace Velmora.Game.Tests.Developer;
+namespace Velmora.Game.Tests.DevTools;
 
 /// <summary>A game started in developer mode, and the panel driven as a tester drives it: by clicks and typing.</summary>
 public static class DevRun

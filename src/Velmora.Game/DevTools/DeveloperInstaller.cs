@@ -1,6 +1,6 @@
 using Velmora.Game.App;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// Binds the developer manager for the whole project and, only for a game started in developer mode, puts the

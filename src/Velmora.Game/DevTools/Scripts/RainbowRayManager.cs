@@ -1,7 +1,7 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
 
-namespace Velmora.Game.Developer.Scripts;
+namespace Velmora.Game.DevTools.Scripts;
 
 /// <summary>
 /// A trial of the rainbow that fires rays at several targets: one ray per target, each a little later than the one

@@ -1,6 +1,6 @@
 using Velmora.Game.App.Scenes;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// One row of the developer panel: a value's name with its field, switch or shown value, or a button. Values are read

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Velmora.Game.Developer.Scripts;
+namespace Velmora.Game.DevTools.Scripts;
 
 /// <summary>
 /// Reads and writes small comma-separated tables: a header of column names, then one row a line, each value an

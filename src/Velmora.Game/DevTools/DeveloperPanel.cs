@@ -1,6 +1,6 @@
 using Velmora.Game.App.UI.Kit;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// Opens and closes the developer panel over either scene, by its corner button or the F2 key. It sits on the

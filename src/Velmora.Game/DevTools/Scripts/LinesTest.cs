@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
 
-namespace Velmora.Game.Developer.Scripts;
+namespace Velmora.Game.DevTools.Scripts;
 
 /// <summary>A trial of a text box's height: Space makes it as tall as a number of characters times a multiplier.</summary>
 public sealed class LinesTest : Component

@@ -1,8 +1,8 @@
 using Velmora.Game.App.Data;
-using Velmora.Game.Developer;
+using Velmora.Game.DevTools;
 using Velmora.Game.Play.States;
 
-namespace Velmora.Game.Tests.Developer;
+namespace Velmora.Game.Tests.DevTools;
 
 /// <summary>Every entry of the page used over the map and over a level, offline, and the game still plays on.</summary>
 public sealed class DeveloperSweepTests

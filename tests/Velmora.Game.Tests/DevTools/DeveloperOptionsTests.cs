@@ -1,8 +1,8 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Utilities;
-using Velmora.Game.Developer;
+using Velmora.Game.DevTools;
 
-namespace Velmora.Game.Tests.Developer;
+namespace Velmora.Game.Tests.DevTools;
 
 /// <summary>The page's entries, their order, and the rules of the values that it reads and writes.</summary>
 public sealed class DeveloperOptionsTests

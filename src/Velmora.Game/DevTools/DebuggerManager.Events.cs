@@ -2,7 +2,7 @@ using System.Globalization;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Economy.LiveEvents;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>Starts live events on the device from made-up schedule records, without the backend.</summary>
 public sealed partial class DebuggerManager

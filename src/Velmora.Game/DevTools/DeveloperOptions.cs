@@ -6,7 +6,7 @@ using Velmora.Game.App.Utilities;
 using Velmora.Game.Clans.Models;
 using Velmora.Game.Economy.Resources;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// The developer panel's page: values that the tester types before pressing a button, values read from and written

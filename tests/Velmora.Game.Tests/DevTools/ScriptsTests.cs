@@ -1,6 +1,6 @@
-using Velmora.Game.Developer.Scripts;
+using Velmora.Game.DevTools.Scripts;
 
-namespace Velmora.Game.Tests.Developer;
+namespace Velmora.Game.Tests.DevTools;
 
 /// <summary>The table reader and writer, and the timing of the rainbow-ray trial.</summary>
 public sealed class ScriptsTests

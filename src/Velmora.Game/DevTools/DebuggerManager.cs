@@ -27,7 +27,7 @@ using Velmora.Game.MapScreen.Offers;
 using ILogger = Microsoft.Extensions.Logging.ILogger;
 using PlayState = Velmora.Game.Play.States.GameState;
 
-namespace Velmora.Game.Developer;
+namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// The developer panel's one service: it holds what the testers' actions change and carries out the actions that
