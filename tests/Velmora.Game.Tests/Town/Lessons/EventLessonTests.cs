@@ -301,6 +301,7 @@ public sealed class EventLessonTests
         map.Driver.Click("Found");
         map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 90, "the chat");
         Assert.Null(Overlay(map));
+        map.Driver.Run(2);
         map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
         map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
         map.Driver.Run(1);

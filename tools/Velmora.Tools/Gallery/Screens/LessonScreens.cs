@@ -19,7 +19,6 @@ public sealed class LessonScreens : IScreenSet
         yield return new ScreenShot("lessons/wheel-spin", map => Wheel(map, taps: 3));
         yield return new ScreenShot("lessons/parrot-rope", map => Parrot(map, intoPopup: false));
         yield return new ScreenShot("lessons/parrot-jars", map => Parrot(map, intoPopup: true));
-        yield return new ScreenShot("lessons/clan-help", map => ClanScreens.FoundWithHelpEvent(map, lesson: true), Online: true);
         yield return new ScreenShot("league/town-stage", map =>
         {
             LeagueStage.Activate(map);
