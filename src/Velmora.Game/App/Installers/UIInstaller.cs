@@ -28,6 +28,9 @@ public sealed class UIInstaller : IInstaller
         // The sound switches are applied by their own service, bound first, so they reach the mixer before any popup.
         container.BindInterfacesAndSelfTo<SoundSwitches>().AsSingle();
         UI.UiBindings.Install(container);
+
+        // Where the badges fly: the map's counters on screen. Screens shown on their own bind stand-ins instead.
+        MapScreen.Hud.HudRewardTargets.Bind(container);
     }
 
     /// <summary>A screen of its own under the project-wide object, so a scene change leaves it alone.</summary>

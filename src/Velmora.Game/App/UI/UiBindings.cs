@@ -60,7 +60,6 @@ public static class UiBindings
             .FromTemplate(screens.Template(prefabs.RewardItem));
         container.BindFactory<RewardBoxBadgeData, RewardBoxBadgeController, RewardBoxBadgeController.Factory>()
             .FromTemplate(screens.Template(prefabs.rewardBoxBadge));
-        MapScreen.Hud.HudRewardTargets.Bind(container);
     }
 
     /// <summary>The map's own screens of the application: rating, update, coin hint and credits.</summary>
