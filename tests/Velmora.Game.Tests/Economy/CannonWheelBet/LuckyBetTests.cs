@@ -43,9 +43,16 @@ public sealed class LuckyBetTests
         CloseUntil(map, MetaSceneState.LuckyBet);
         Assert.True(bet.CheckForLuckyBet());
         map.Driver.Run(1.5);
+        map.Do(() =>
+        {
+            // The pre-level popup's power-up lessons have tests of their own.
+            var lessons = prefs.MetaGameData;
+            lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = lessons.IsDoubleRocketTutorialDone = true;
+        });
         map.Driver.Click("Action");
+        map.TakePreLevelPlay();
 
-        // The free bet leads into the level, whose win pays its coins twice, once.
+        // The free bet leads through the pre-level popup into the level, whose win pays its coins twice, once.
         var coins = prefs.ResourcesData.Coins;
         var level = WaitForLevel(map);
         // The goals are met: bonus time begins, and the win is committed with it.
