@@ -61,7 +61,8 @@ public sealed class ClanRoadTests
             clans.ClaimableResourceRequests[0], () => done(true), () => done(false)), "the claim");
         Assert.True(claimed);
         Assert.Equal(lives + 1, leader.Online.Do(() => leader.Lives.GetCurrentLives()));
-        Assert.True(leader.Clans.CurrentGroupMetaData.resourceRequests.Single().isClosed);
+        // The claim answers once its write landed; the clan's metadata is read again after it.
+        leader.Pump(() => leader.Clans.CurrentGroupMetaData.resourceRequests.Single().isClosed, "the request to read closed");
 
         // Help: the member wins the leader's level for him.
         var stars = leader.Online.Data.ResourcesData.Stars;
