@@ -39,22 +39,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence PrependInterval(float seconds)
-    {
-        for (var i = 0; i < _items.Count; i++)
-        {
-            _items[i] = (_items[i].Start + seconds, _items[i].Tween);
-        }
-
-        for (var i = 0; i < _callbacks.Count; i++)
-        {
-            _callbacks[i] = (_callbacks[i].At + seconds, _callbacks[i].Action, false);
-        }
-
-        Duration += seconds;
-        return this;
-    }
-
     public Sequence AppendCallback(Action action) => InsertCallback(Duration, action);
 
     public Sequence InsertCallback(float at, Action action)

@@ -72,19 +72,9 @@ public static class Tweens
             .From(0f).SetEase(Ease.Linear).SetTarget(transform).OnKill(() => transform.LocalScale = rest);
     }
 
-    public static Tween PunchPosition(this Transform transform, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f)
-    {
-        var rest = transform.LocalPosition;
-        return To(() => 0f, t => transform.LocalPosition = rest + punch * Punch(t, vibrato, elasticity), 1f, duration)
-            .From(0f).SetEase(Ease.Linear).SetTarget(transform).OnKill(() => transform.LocalPosition = rest);
-    }
-
     /// <summary>Shakes the scale at random about where it stands, fading out; chance comes from the looks stream.</summary>
     public static Tween ShakeScale(this Transform transform, float strength, float duration, int vibrato = 10) =>
         Shake(transform, duration, vibrato, () => transform.LocalScale, v => transform.LocalScale = v, new Vector2(strength));
-
-    public static Tween ShakePosition(this Transform transform, float strength, float duration, int vibrato = 10) =>
-        Shake(transform, duration, vibrato, () => transform.LocalPosition, v => transform.LocalPosition = v, new Vector2(strength));
 
     public static Tween ShakeRotation(this Transform transform, float degrees, float duration, int vibrato = 10)
     {

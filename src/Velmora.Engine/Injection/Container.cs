@@ -74,9 +74,6 @@ public sealed class Container : IDisposable
 
     public BindingBuilder<T> Bind<T>() => new(AddBinding([typeof(T)], typeof(T)));
 
-    /// <summary>Binds one object of the class under every interface it implements.</summary>
-    public BindingBuilder<T> BindInterfacesTo<T>() => new(AddBinding(typeof(T).GetInterfaces(), typeof(T)));
-
     /// <summary>Binds one object of the class under its own type and every interface it implements.</summary>
     public BindingBuilder<T> BindInterfacesAndSelfTo<T>() =>
         new(AddBinding([typeof(T), .. typeof(T).GetInterfaces()], typeof(T)));
