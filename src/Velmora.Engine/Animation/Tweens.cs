@@ -50,18 +50,18 @@ public static class Tweens
         transform.ScaleTo(new Vector2(scale), duration);
 
     /// <summary>Turns to an angle in degrees; <paramref name="shortest"/> takes the short way, otherwise it may pass 360.</summary>
+    /// <summary>Turns to an angle, past 360 if asked; <paramref name="shortest"/> goes the short way round instead.</summary>
     public static ValueTween<float> RotateTo(this Transform transform, float degrees, float duration, bool shortest = false)
     {
-        var tween = To(() => transform.LocalRotation, v => transform.LocalRotation = v, degrees, duration);
         if (shortest)
         {
+            // The end is chosen before the one tween starts: the signed difference folded into [-180, 180).
             var from = transform.LocalRotation;
-            var delta = ((degrees - from) % 360 + 540) % 360 - 180;
-            tween.From(from);
-            tween = To(() => transform.LocalRotation, v => transform.LocalRotation = v, from + delta, duration);
+            degrees = from + ((((degrees - from) % 360) + 540) % 360) - 180;
         }
 
-        return (ValueTween<float>)tween.SetTarget(transform);
+        return (ValueTween<float>)To(() => transform.LocalRotation, v => transform.LocalRotation = v, degrees, duration)
+            .SetTarget(transform);
     }
 
     /// <summary>Kicks the scale out and lets it spring back, shaking <paramref name="vibrato"/> times.</summary>
