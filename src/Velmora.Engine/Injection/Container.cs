@@ -547,8 +547,9 @@ public sealed class Container : IDisposable
     {
         var context = Context ?? throw new InjectionException(
             $"Cannot add {binding.Concrete.Name}: the container belongs to no object");
-        var component = Resolve<IObjectSpawner>().AddComponent(context, binding.Concrete);
-        Inject(component);
+        // Built and injected first, so that its wake-up sees its collaborators, as a template's components do.
+        var component = Construct(binding.Concrete, binding.Single ? binding : null, null, checkArguments: false);
+        Resolve<IObjectSpawner>().Attach(context, component);
         return component;
     }
 
