@@ -3,7 +3,7 @@ using Velmora.Engine.Tests.Assets;
 
 namespace Velmora.Engine.Tests.UI;
 
-/// <summary>Pictures as the window shows them: nine-sliced frames, tints and a radial timer, read back pixel by pixel.</summary>
+/// <summary>Pictures as the window shows them, read back pixel by pixel: nine-sliced frames, tints, a radial timer.</summary>
 public sealed class ImageDrawingTests
 {
     // A frame 100 units square: a red border 20 units wide round a white middle.
@@ -23,7 +23,8 @@ public sealed class ImageDrawingTests
     public void A_sliced_frame_keeps_its_border_a_tint_colours_and_a_radial_fill_shows_its_share_clockwise()
     {
         using var folder = new ContentFolder(("art/test/frame.svg", Frame), ("art/test/white.svg", White));
-        using var game = new GameRuntime(new GameOptions { ScreenSize = new SKSizeI(1280, 720), DataRoot = folder.Root });
+        using var game = new GameRuntime(
+            new GameOptions { ScreenSize = new SKSizeI(1280, 720), DataRoot = folder.Root });
         using var scope = game.MakeCurrent();
         var sprites = SpriteLibrary.For(game);
         Assert.Same(sprites.Get("test/frame"), sprites.Get("test/frame"));
@@ -33,11 +34,11 @@ public sealed class ImageDrawingTests
         var frame = sprites.Get("test/frame");
         frame.Slice = new SKRect(20, 20, 20, 20);
         canvas.AddBox("Frame", new Vector2(400, 200), new Vector2(-500, 0)).AddImage(frame);
-        var plain = canvas.AddBox("Plain", new Vector2(400, 200), new Vector2(-500, 300)).AddImage(sprites.Get("test/frame"));
+        var plain = canvas.AddBox("Plain", new Vector2(400, 200), new Vector2(-500, 300)).AddImage(frame);
         plain.Mode = ImageMode.Simple;
-        canvas.AddBox("Tinted", new Vector2(200, 200), new Vector2(0, 300)).AddImage(sprites.Get("test/white"), SKColors.Blue);
-        var timer = canvas.AddBox("Timer", new Vector2(300, 300), new Vector2(300, -100))
-            .AddImage(sprites.Get("test/white"), SKColors.Lime);
+        var white = sprites.Get("test/white");
+        canvas.AddBox("Tinted", new Vector2(200, 200), new Vector2(0, 300)).AddImage(white, SKColors.Blue);
+        var timer = canvas.AddBox("Timer", new Vector2(300, 300), new Vector2(300, -100)).AddImage(white, SKColors.Lime);
         (timer.Mode, timer.Fill, timer.FillAmount) = (ImageMode.Filled, FillMethod.Radial, 0.25f);
 
         using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
