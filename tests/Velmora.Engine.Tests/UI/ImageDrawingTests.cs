@@ -3,7 +3,7 @@ using Velmora.Engine.Tests.Assets;
 
 namespace Velmora.Engine.Tests.UI;
 
-/// <summary>Pictures as the window shows them, read back pixel by pixel: nine-sliced frames, tints, a radial timer.</summary>
+/// <summary>Pictures as the window shows them, read back by the pixel: nine-slices, tints, a radial timer.</summary>
 public sealed class ImageDrawingTests
 {
     // A frame 100 units square: a red border 20 units wide round a white middle.
@@ -38,7 +38,8 @@ public sealed class ImageDrawingTests
         plain.Mode = ImageMode.Simple;
         var white = sprites.Get("test/white");
         canvas.AddBox("Tinted", new Vector2(200, 200), new Vector2(0, 300)).AddImage(white, SKColors.Blue);
-        var timer = canvas.AddBox("Timer", new Vector2(300, 300), new Vector2(300, -100)).AddImage(white, SKColors.Lime);
+        var timer = canvas.AddBox("Timer", new Vector2(300, 300), new Vector2(300, -100))
+            .AddImage(white, SKColors.Lime);
         (timer.Mode, timer.Fill, timer.FillAmount) = (ImageMode.Filled, FillMethod.Radial, 0.25f);
 
         using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
