@@ -91,6 +91,24 @@ public sealed class TweenTests
         Assert.Equal(100, shown);
     }
 
+    [Fact]
+    public void Zero_length_steps_land_at_once_and_a_sequence_of_them_completes_with_every_callback()
+    {
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        var log = new List<string>();
+        var go = new GameObject("piece");
+        Tweens.Sequence()
+            .Append(go.Transform.LocalMoveTo(new Vector2(3, 0), 0f).OnComplete(() => log.Add("moved")))
+            .AppendCallback(() => log.Add("between"))
+            .Append(go.Transform.ScaleTo(2f, 0f).OnStart(() => log.Add("grow")))
+            .OnComplete(() => log.Add("done"));
+        Step(game, 1 / 60f);
+        Assert.Equal(["moved", "between", "grow", "done"], log);
+        Assert.Equal((new Vector2(3, 0), new Vector2(2)), (go.Transform.LocalPosition, go.Transform.LocalScale));
+        Assert.Equal(0, TweenRunner.For(game).Count);
+    }
+
     [Theory]
     [InlineData(0, 720, false, 360, 720)]    // past a whole turn, as a coin spins in
     [InlineData(350, 10, true, 360, 370)]    // the short way round, across 360

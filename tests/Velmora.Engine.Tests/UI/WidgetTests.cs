@@ -36,6 +36,27 @@ public sealed class WidgetTests
         Assert.Equal(count, values.Count);
     }
 
+    [Fact]
+    public void A_click_runs_the_listeners_in_the_order_added_and_a_removed_one_no_more()
+    {
+        using var ui = new UiFixture();
+        var heard = new List<string>();
+        var button = ui.Canvas.AddButton("Go", new Vector2(300, 120), null);
+        button.AddListener(() => heard.Add("first"));
+        using (button.AddListener(() => heard.Add("gone")))
+        {
+            button.AddListener(() => heard.Add("last"));
+        }
+
+        ui.Driver.Frame();
+        ui.Driver.Click("Go");
+        Assert.Equal(["first", "last"], heard);
+
+        button.Interactable = false;
+        ui.Driver.ClickAt(ui.Driver.ScreenPoint(button.GameObject)!.Value);
+        Assert.Equal(["first", "last"], heard);
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(190, 0, true)]      // inside the mask, near its edge
