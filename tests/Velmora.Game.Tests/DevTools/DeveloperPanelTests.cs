@@ -107,6 +107,39 @@ public sealed class DeveloperPanelTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void Every_page_opens_with_a_row_per_entry_over_the_map_and_over_a_level()
+    {
+        using var run = DevRun.Start();
+        var pages = OptionEntry.Of(DeveloperOptions.For(run.Runtime)).GroupBy(e => e.Category).ToList();
+        foreach (var scene in new[] { "map", "level" })
+        {
+            if (scene == "level")
+            {
+                run.Driver.Press(DeveloperPanel.OpenKey);
+                Economy.CannonWheelBet.CannonWheelBetRuns.EnterLevel(run);
+            }
+
+            foreach (var page in pages)
+            {
+                run.OpenCategory(page.Key);
+                run.Driver.Run(0.2);
+                var panel = run.Panel()!.Panel!;
+                Assert.Equal(page.Select(e => "Dev:" + e.Name), panel.Rows.Select(r => r.GameObject.Name));
+                var slug = page.Key.ToLowerInvariant().Replace(' ', '-');
+                run.Shot($"developer-{scene}-{slug}");
+                if (page.Count() > 6)
+                {
+                    panel.EntryScroll!.VerticalNormalizedPosition = 0;
+                    run.Driver.Run(0.2);
+                    run.Shot($"developer-{scene}-{slug}-end");
+                }
+            }
+        }
+
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static GameState? PlayState(MapRun run)
     {
         using (run.Runtime.MakeCurrent())
