@@ -44,6 +44,12 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>
+    /// Takes this frame's presses of a key for the one who asks: what runs after it in the frame no longer sees them.
+    /// An overlay in front of the game uses it so that its key does not also act on what lies behind.
+    /// </summary>
+    public void Consume(Key key) => _frame.RemoveAll(e => e is KeyEvent { Down: true } down && down.Key == key);
+
     /// <summary>Safe from any thread; the event takes effect in the next frame.</summary>
     public void Feed(InputEvent inputEvent)
     {
