@@ -1,0 +1,217 @@
+using Velmora.Driver;
+using Velmora.Engine.Input;
+
+namespace Velmora.Tools.Soak;
+
+/// <summary>
+/// Takes the turns of a soaked player in a running game: mostly a press on something that can be pressed, and
+/// now and then Escape, a resize, a wait, a jump of the clock, a lost or regained connection, or a quit. A level it
+/// finds itself in is played by the bot. A watchdog calls a screen stuck when nothing that can be pressed, nor
+/// Escape, leads anywhere else.
+/// </summary>
+public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome, ErrorLog logged, string pictures)
+{
+    private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1280, 800), (1680, 720)];
+
+    // Presses and Escapes in a row that left the screen as it was before the watchdog looks closer.
+    private const int LooksBeforeWatch = 12;
+
+    private GameDriver Driver => map.Driver;
+
+    private Container? _played;
+    private string _look = "";
+    private int _unchanged;
+
+    /// <summary>The turns taken since the player's day began.</summary>
+    public int ActionsToday { get; set; }
+
+    public SoakAction Act(SoakServices? services)
+    {
+        outcome.Actions++;
+        Driver.Draws = false;
+        if (UnplayedLevel() is { } level)
+        {
+            PlayLevel(level);
+            return SoakAction.Level;
+        }
+
+        var roll = random.NextDouble();
+        var action = roll < 0.62 ? SoakAction.Press : roll < 0.72 ? SoakAction.Escape : roll < 0.75 ? SoakAction.Resize
+            : roll < 0.87 ? SoakAction.Wait : roll < 0.94 ? SoakAction.Jump : roll < 0.98 ? SoakAction.Connection
+            : SoakAction.Quit;
+        switch (action)
+        {
+            case SoakAction.Press:
+                Press();
+                break;
+            case SoakAction.Escape:
+                Driver.Press(Key.Escape);
+                Driver.Run(0.4);
+                break;
+            case SoakAction.Resize:
+                var shape = Shapes[random.Next(Shapes.Length)];
+                Driver.Resize(shape.Width, shape.Height);
+                outcome.Resizes++;
+                break;
+            case SoakAction.Wait:
+                Driver.Run(0.5 + random.NextDouble() * 4);
+                break;
+            case SoakAction.Jump:
+                Jump();
+                break;
+            case SoakAction.Connection:
+                Connection(services);
+                break;
+        }
+
+        if (action is SoakAction.Press or SoakAction.Escape && Watch())
+        {
+            return SoakAction.Quit;
+        }
+
+        return action;
+    }
+
+    private void Press()
+    {
+        DrawOnce();
+        var targets = Driver.Clickables();
+        if (targets.Count == 0)
+        {
+            Driver.Run(0.5);
+            return;
+        }
+
+        Driver.ClickAt(targets[random.Next(targets.Count)].Point);
+        Driver.Run(0.4 + random.NextDouble());
+    }
+
+    private void Jump()
+    {
+        // Mostly hours, as between two sittings of a day; now and then days, as after a trip.
+        var hours = random.NextDouble() < 0.75 ? 1 + random.Next(12) : 24 * (1 + random.Next(3));
+        map.Runtime.Clock.Jump(TimeSpan.FromHours(hours));
+        outcome.Jumps++;
+        Driver.Run(1);
+    }
+
+    private void Connection(SoakServices? services)
+    {
+        if (services is null)
+        {
+            Driver.Run(0.5);
+        }
+        else if (services.IsUp)
+        {
+            services.Stop();
+            outcome.Outages++;
+            Driver.Run(1);
+        }
+        else
+        {
+            services.Start();
+            Driver.Run(1);
+        }
+    }
+
+    /// <summary>The level on screen, once its board waits for the first move, if the bot has not played it.</summary>
+    private LevelDriver? UnplayedLevel()
+    {
+        var level = LevelDriver.Attach(Driver, logged);
+        if (level is null || level.Level == _played)
+        {
+            level?.Dispose();
+            return null;
+        }
+
+        if (!level.IsWaiting && level.ShownStep is null)
+        {
+            level.Dispose();
+            return null;
+        }
+
+        return level;
+    }
+
+    private void PlayLevel(LevelDriver level)
+    {
+        using (level)
+        {
+            _played = level.Level;
+            outcome.LevelsPlayed++;
+            var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
+            var known = logged.Errors.ToHashSet();
+            try
+            {
+                level.StopsAtBonusTime = false;
+                var played = level.Play(random.Next());
+                outcome.LevelsWon += played.Won ? 1 : 0;
+                outcome.Play.AddRange(played.Faults.Where(f => !known.Contains(f) && !logged.Errors.Contains(f))
+                    .Select(f => $"level {number}: {f}"));
+            }
+            catch (Exception error) when (error is InvalidOperationException or TimeoutException)
+            {
+                outcome.Play.Add($"level {number}: {error.Message}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Compares the screen with the last look; after many turns that changed nothing, tries Escape and then every
+    /// press on offer in turn. When none of them leads elsewhere, the screen is stuck: it is pictured and the game
+    /// is quit. Returns whether it was.
+    /// </summary>
+    private bool Watch()
+    {
+        var look = Look();
+        _unchanged = look == _look ? _unchanged + 1 : 0;
+        _look = look;
+        if (_unchanged < LooksBeforeWatch)
+        {
+            return false;
+        }
+
+        _unchanged = 0;
+        Driver.Press(Key.Escape);
+        Driver.Run(1);
+        if (Look() != look)
+        {
+            return false;
+        }
+
+        DrawOnce();
+        foreach (var (_, point) in Driver.Clickables())
+        {
+            Driver.ClickAt(point);
+            Driver.Run(1);
+            if (Look() != look)
+            {
+                return false;
+            }
+        }
+
+        var picture = Path.Combine(pictures, $"stuck-seed{outcome.Seed}-{outcome.Stuck.Count + 1}.png");
+        Driver.Screenshot(picture);
+        outcome.Stuck.Add($"{look} ({picture})");
+        return true;
+    }
+
+    /// <summary>The scene, the map's state and what can be pressed: what a player sees change when a screen is left.</summary>
+    private string Look()
+    {
+        DrawOnce();
+        var scene = map.Runtime.Scenes.ActiveScene.Name;
+        Game.MapScreen.States.MetaSceneState? state = null;
+        map.Do(() => state = Game.MapScreen.MetaGameDependencyResolver.GetInstance()?.MetaGameStateManager?.CurrentState);
+        var names = Driver.Clickables().Select(c => c.Target.Name).Order(StringComparer.Ordinal);
+        return $"{scene} {state}: {string.Join(", ", names)}";
+    }
+
+    private void DrawOnce()
+    {
+        var draws = Driver.Draws;
+        Driver.Draws = true;
+        Driver.Frame();
+        Driver.Draws = draws;
+    }
+}
