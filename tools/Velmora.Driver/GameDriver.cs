@@ -34,11 +34,15 @@ public sealed class GameDriver : IDisposable
     /// <summary>When set, the wall time of each frame (update and drawing) in milliseconds, for measuring.</summary>
     public List<double>? FrameTimes { get; set; }
 
+    /// <summary>When set beside <see cref="FrameTimes"/>, the update's share of each frame, to tell it from the drawing.</summary>
+    public List<double>? StepTimes { get; set; }
+
     /// <summary>Runs one frame: input, update, and drawing.</summary>
     public void Frame()
     {
         var start = FrameTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
+        StepTimes?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         if (Draws)
         {
             Runtime.Render(Surface.Canvas, Size);

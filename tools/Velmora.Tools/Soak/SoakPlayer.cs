@@ -36,11 +36,14 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
         }
 
         var roll = random.NextDouble();
-        var action = roll < 0.62 ? SoakAction.Press : roll < 0.72 ? SoakAction.Escape : roll < 0.75 ? SoakAction.Resize
-            : roll < 0.87 ? SoakAction.Wait : roll < 0.94 ? SoakAction.Jump : roll < 0.98 ? SoakAction.Connection
-            : SoakAction.Quit;
+        var action = roll < 0.15 ? SoakAction.Level : roll < 0.62 ? SoakAction.Press : roll < 0.72 ? SoakAction.Escape
+            : roll < 0.75 ? SoakAction.Resize : roll < 0.87 ? SoakAction.Wait : roll < 0.94 ? SoakAction.Jump
+            : roll < 0.98 ? SoakAction.Connection : SoakAction.Quit;
         switch (action)
         {
+            case SoakAction.Level:
+                GoToLevel();
+                break;
             case SoakAction.Press:
                 Press();
                 break;
@@ -86,10 +89,40 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
         Driver.Run(0.4 + random.NextDouble());
     }
 
+    /// <summary>
+    /// Play on the map and then on the pre-level popup, as most of a player's turns go; whatever stands in the way
+    /// (no lives left, an offer) is left to the random presses.
+    /// </summary>
+    private void GoToLevel()
+    {
+        DrawOnce();
+        if (Driver.Clickables().FirstOrDefault(c => c.Target.Name == "PlayButton") is not { Target: not null } play)
+        {
+            Press();
+            return;
+        }
+
+        Driver.ClickAt(play.Point);
+        Driver.Run(0.5);
+        // The popup's button is found where it was drawn.
+        Driver.Draws = true;
+        try
+        {
+            map.TakePreLevelPlay();
+        }
+        catch (TimeoutException)
+        {
+            // Something other than the pre-level popup came up.
+        }
+
+        Driver.Draws = false;
+        Driver.Run(1);
+    }
+
     private void Jump()
     {
         // Mostly hours, as between two sittings of a day; now and then days, as after a trip.
-        var hours = random.NextDouble() < 0.75 ? 1 + random.Next(12) : 24 * (1 + random.Next(3));
+        var hours = random.NextDouble() < 0.9 ? 1 + random.Next(12) : 24 * (1 + random.Next(2));
         map.Runtime.Clock.Jump(TimeSpan.FromHours(hours));
         outcome.Jumps++;
         Driver.Run(1);

@@ -14,6 +14,9 @@ namespace Velmora.Tools.Soak;
 public sealed class SoakRun(string dataRoot, string folder, int seed, int days, string pictures)
 {
     private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1280, 800), (1680, 720)];
+    // Enough for a sitting or two each day; the days themselves bring the calendar's events and their ends.
+    private const int ActionsPerDay = 10;
+
     private readonly Random _random = new(seed);
     private readonly SoakOutcome _outcome = new(seed, online: seed % 4 != 0);
     private readonly ErrorLog _logged = new();
@@ -78,6 +81,12 @@ public sealed class SoakRun(string dataRoot, string folder, int seed, int days, 
                 read = platform.Records.Count;
                 Check(map);
                 var now = map.Runtime.Clock.GetUtcNow();
+                if (map.Runtime.IsQuitRequested)
+                {
+                    // The player left through the game's own exit.
+                    return Quit(map, preferences, now, clean: true);
+                }
+
                 if (action == SoakAction.Quit || now >= end || _outcome.Stuck.Count >= 3)
                 {
                     return Quit(map, preferences, now, clean: _random.NextDouble() < 0.7);
@@ -87,7 +96,7 @@ public sealed class SoakRun(string dataRoot, string folder, int seed, int days, 
                 {
                     dayEnd = now.Date.AddDays(1) + now.Offset;
                 }
-                else if (player.ActionsToday++ > 30)
+                else if (player.ActionsToday++ > ActionsPerDay)
                 {
                     // The day's play is over: the player comes back the next morning, or later, with the game open.
                     player.ActionsToday = 0;

@@ -34,7 +34,6 @@ public sealed class SoakTool : ITool
         var data = ToolRunner.DataRoot();
         var clock = Stopwatch.StartNew();
         var outcomes = new SoakOutcome?[asked.Seeds.Count];
-        var printed = 0;
         var gate = new object();
         Console.WriteLine(SoakOutcome.Header);
         Parallel.For(0, asked.Seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = asked.Threads }, i =>
@@ -42,13 +41,18 @@ public sealed class SoakTool : ITool
             var outcome = RunSeed(data, asked.Seeds[i], asked.Days, asked.Pictures);
             lock (gate)
             {
+                // Each as it ends, so that a long run shows its progress; the whole table follows in order.
                 outcomes[i] = outcome;
-                for (; printed < outcomes.Length && outcomes[printed] is { } next; printed++)
-                {
-                    Console.WriteLine(next.Row);
-                }
+                Console.WriteLine(outcome.Row);
             }
         });
+
+        Console.WriteLine();
+        Console.WriteLine(SoakOutcome.Header);
+        foreach (var outcome in outcomes)
+        {
+            Console.WriteLine(outcome!.Row);
+        }
 
         foreach (var line in outcomes.SelectMany(o => o!.Details()))
         {
