@@ -82,6 +82,9 @@ public sealed class GameBench(string dataRoot)
     private List<double> LevelFrames(int number)
     {
         using var level = LevelDriver.Start(dataRoot, number, seed: 1);
+        // The game renders its sounds behind the map's loading screen, which the level driver passes by; without
+        // this, each sound's first play would render it within a frame, as no player's frame does.
+        Game.App.Audio.GameSounds.Library(level.Runtime).WarmUpAsync().GetAwaiter().GetResult();
         level.RunUntilSettled();
         level.Driver.FrameTimes = [];
         level.Play(1, moveLimit: 10);

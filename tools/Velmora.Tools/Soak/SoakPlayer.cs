@@ -31,8 +31,8 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
         Driver.Draws = false;
         if (UnplayedLevel() is { } level)
         {
-            PlayLevel(level);
-            return SoakAction.Level;
+            // Now and then the game is closed in the middle of a level, as a player's battery runs out.
+            return PlayLevel(level, leaveEarly: random.NextDouble() < 0.1) ? SoakAction.Level : SoakAction.Quit;
         }
 
         var roll = random.NextDouble();
@@ -166,7 +166,8 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
         return level;
     }
 
-    private void PlayLevel(LevelDriver level)
+    /// <summary>Plays the level to its end, or a few moves of it; returns whether it was played to the end.</summary>
+    private bool PlayLevel(LevelDriver level, bool leaveEarly)
     {
         using (level)
         {
@@ -177,9 +178,11 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
             try
             {
                 level.StopsAtBonusTime = false;
-                var played = level.Play(random.Next());
+                var played = level.Play(random.Next(), moveLimit: leaveEarly ? 3 : 200);
                 outcome.LevelsWon += played.Won ? 1 : 0;
-                outcome.Play.AddRange(played.Faults.Where(f => !known.Contains(f) && !logged.Errors.Contains(f))
+                // The errors come to the table from the log; a level left early is not over, as meant.
+                outcome.Play.AddRange(played.Faults.Where(f => !known.Contains(f) && !logged.Errors.Contains(f)
+                        && !(leaveEarly && f.StartsWith("the level was not over", StringComparison.Ordinal)))
                     .Select(f => $"level {number}: {f}"));
             }
             catch (Exception error) when (error is InvalidOperationException or TimeoutException)
@@ -187,6 +190,8 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
                 outcome.Play.Add($"level {number}: {error.Message}");
             }
         }
+
+        return !leaveEarly;
     }
 
     /// <summary>

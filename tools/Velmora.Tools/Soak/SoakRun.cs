@@ -89,7 +89,9 @@ public sealed class SoakRun(string dataRoot, string folder, int seed, int days, 
 
                 if (action == SoakAction.Quit || now >= end || _outcome.Stuck.Count >= 3)
                 {
-                    return Quit(map, preferences, now, clean: _random.NextDouble() < 0.7);
+                    // A level left in the middle is always a hard stop; the other quits are mostly clean ones.
+                    var inLevel = map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.CoreGame;
+                    return Quit(map, preferences, now, clean: !inLevel && _random.NextDouble() < 0.7);
                 }
 
                 if (now >= dayEnd)
