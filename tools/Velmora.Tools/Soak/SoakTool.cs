@@ -44,6 +44,10 @@ public sealed class SoakTool : ITool
                 // Each as it ends, so that a long run shows its progress; the whole table follows in order.
                 outcomes[i] = outcome;
                 Console.WriteLine(outcome.Row);
+                foreach (var line in outcome.Details())
+                {
+                    Console.WriteLine(line);
+                }
             }
         });
 
