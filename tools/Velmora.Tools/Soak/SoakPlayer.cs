@@ -78,6 +78,11 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
     private void Press()
     {
         DrawOnce();
+        if (random.NextDouble() < 0.15 && TypeSomewhere())
+        {
+            return;
+        }
+
         var targets = Driver.Clickables();
         if (targets.Count == 0)
         {
@@ -146,6 +151,28 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
             Driver.Run(1);
         }
     }
+
+    /// <summary>Taps a text field that shows and types into it, as a player fills a name in; false when none shows.</summary>
+    private bool TypeSomewhere()
+    {
+        var router = Velmora.Engine.UI.PointerRouter.For(map.Runtime);
+        var fields = map.Runtime.Renderer.Drawn.OfType<Velmora.Engine.UI.TextField>()
+            .Where(f => !f.IsDestroyed && f.Interactable && f.LastPixelMatrix is not null && !f.LocalBounds.IsEmpty)
+            .Select(f => (Field: f, Point: Vector2.Transform(new Vector2(f.LocalBounds.MidX, f.LocalBounds.MidY), f.LastPixelMatrix!.Value)))
+            .Where(f => router.Pick(f.Point) == f.Field.GameObject).ToList();
+        if (fields.Count == 0)
+        {
+            return false;
+        }
+
+        Driver.ClickAt(fields[random.Next(fields.Count)].Point);
+        Driver.Type(Names[random.Next(Names.Length)]);
+        Driver.Run(0.3);
+        return true;
+    }
+
+    // Persian with a half-space and digits, Latin, and one letter: what players type for a name.
+    private static readonly string[] Names = ["سارا", "می\u200cنو ۲۷", "Kian 7", "م"];
 
     /// <summary>The level on screen, once its board waits for the first move, if the bot has not played it.</summary>
     private LevelDriver? UnplayedLevel()
@@ -217,6 +244,9 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
             return false;
         }
 
+        // A field on screen may be what keeps it: a name that must be given before it lets go.
+        TypeSomewhere();
+        Driver.Run(0.5);
         DrawOnce();
         foreach (var (_, point) in Driver.Clickables())
         {
