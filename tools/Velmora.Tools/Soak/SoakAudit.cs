@@ -18,6 +18,22 @@ public sealed class SoakAudit(SoakOutcome outcome)
     private readonly Dictionary<DateOnly, string> _dailyClaims = [];
     private readonly HashSet<string> _negativeSeen = [];
     private int _records;
+    private int _level;
+
+    /// <summary>
+    /// The level reached moves one at a time and never back, across quits and stops too: a level that goes back lost
+    /// progress, and one that skips was paid twice.
+    /// </summary>
+    public void CheckLevel(int level, DateTimeOffset now)
+    {
+        if (_level > 0 && (level < _level || level > _level + 1))
+        {
+            (level < _level ? outcome.Lost : outcome.Doubled)
+                .Add($"the level reached went from {_level} to {level} at {now:yyyy-MM-dd HH:mm}");
+        }
+
+        _level = level;
+    }
 
     /// <summary>Every field of the wallet that counts something, and the lives, are zero or more.</summary>
     public void CheckResources(PlayerPrefsManager prefs, LifeManager? lives)

@@ -157,6 +157,7 @@ public sealed class SoakRun(string dataRoot, string folder, int seed, int days, 
                 {
                     var prefs = map.Resolve<PlayerPrefsManager>();
                     _audit.CheckResources(prefs, map.Resolve<LifeManager>());
+                    _audit.CheckLevel(prefs.CoreGameData.CurrentLevel, map.Runtime.Clock.GetUtcNow());
                     _outcome.Level = prefs.CoreGameData.CurrentLevel;
                 }
             });
