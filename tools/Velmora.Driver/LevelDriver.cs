@@ -23,10 +23,10 @@ namespace Velmora.Driver;
 /// </summary>
 public sealed class LevelDriver : IDisposable
 {
-    private readonly string _profile;
+    private readonly string? _profile;
     private readonly IDisposable _scope;
 
-    private LevelDriver(GameDriver driver, ErrorLog errors, string profile)
+    private LevelDriver(GameDriver driver, ErrorLog errors, string? profile)
     {
         Driver = driver;
         Errors = errors;
@@ -71,6 +71,18 @@ public sealed class LevelDriver : IDisposable
         var level = new LevelDriver(new GameDriver(game), errors, profile);
         level.Enter(levelNumber);
         return level;
+    }
+
+    /// <summary>
+    /// The level that a game driven from elsewhere has entered, played on in that game: disposing it leaves the
+    /// game running. Null when no level's scene is up.
+    /// </summary>
+    public static LevelDriver? Attach(GameDriver driver, ErrorLog errors)
+    {
+        var container = driver.Runtime.Scenes.ActiveScene.Name != SceneNames.CoreGame ? null
+            : driver.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
+                .FirstOrDefault(c => c is not null)?.Container;
+        return container is null ? null : new LevelDriver(driver, errors, null) { Level = container };
     }
 
     /// <summary>Runs frames until the level waits for a move, has ended, or a fault was logged.</summary>
@@ -348,6 +360,12 @@ public sealed class LevelDriver : IDisposable
 
     public void Dispose()
     {
+        if (_profile is null)
+        {
+            _scope.Dispose();
+            return;
+        }
+
         Driver.Dispose();
         _scope.Dispose();
         Directory.Delete(_profile, recursive: true);
@@ -360,7 +378,7 @@ public sealed class LevelDriver : IDisposable
     private void Enter(int levelNumber)
     {
         GameComposition.Compose(Runtime, new GameHost(
-            new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
+            new LaunchOptions(_profile!, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
             new NoPages(), Platform: Platform), firstScene: null);
         var project = ProjectContext.EnsureFor(Runtime).Container;
         ThrowOnErrors("composing the game");

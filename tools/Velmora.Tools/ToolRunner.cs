@@ -10,8 +10,9 @@ namespace Velmora.Tools;
 /// <summary>Picks the tool named on the command line; every tool ends with one line that sums up, and fails non-zero.</summary>
 public static class ToolRunner
 {
-    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(),
-        new SampleTool()];
+    private static readonly ITool[] Tools =
+        [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(), new SampleTool(),
+        new Soak.SoakTool()];
 
     public static int Run(string[] args)
     {
