@@ -1,6 +1,7 @@
 using Velmora.Tools.Bench;
 using Velmora.Tools.Check;
 using Velmora.Tools.Gallery;
+using Velmora.Tools.Load;
 using Velmora.Tools.Play;
 using Velmora.Tools.Video;
 
@@ -9,7 +10,8 @@ namespace Velmora.Tools;
 /// <summary>Picks the tool named on the command line; every tool ends with one line that sums up, and fails non-zero.</summary>
 public static class ToolRunner
 {
-    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool()];
+    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(),
+        new LoadTool()];
 
     public static int Run(string[] args)
     {
