@@ -1,8 +1,10 @@
 using Velmora.Tools.Bench;
 using Velmora.Tools.Check;
 using Velmora.Tools.Gallery;
+using Velmora.Tools.Load;
 using Velmora.Tools.Play;
 using Velmora.Tools.Sample;
+using Velmora.Tools.Soak;
 using Velmora.Tools.Video;
 
 namespace Velmora.Tools;
@@ -12,7 +14,7 @@ public static class ToolRunner
 {
     private static readonly ITool[] Tools =
         [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(), new SampleTool(),
-        new Soak.SoakTool()];
+        new SoakTool(), new LoadTool()];
 
     public static int Run(string[] args)
     {
