@@ -1,19 +1,19 @@
 namespace Velmora.Tools.Play;
 
 /// <summary>
-/// The levels, the number of seeds and of games at once that the play tool was asked for; a budget to play every
+/// The levels, the number of seeds and of games at once that the play tool was asked for; the budget to play every
 /// level with in place of its own, and a folder of level files to play in place of the main ones of their numbers.
 /// </summary>
-public sealed record PlayArguments(IReadOnlyList<int> Levels, int Seeds, int Threads = 1, int? Moves = null, string? Folder = null)
+public sealed record PlayArguments(IReadOnlyList<int> Levels, int Seeds, int Threads = 1, MovesOverride? Moves = null, string? Folder = null)
 {
     /// <summary>
-    /// Reads "[FROM TO] [--seeds N] [--threads N] [--moves N] [--levels DIR]"; without a range, every level there is
+    /// Reads "[FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR]"; without a range, every level there is
     /// (of the folder, when one is given). Null when the words make no sense.
     /// </summary>
     public static PlayArguments? Parse(string[] args, IReadOnlyList<int> available, Func<string, IReadOnlyList<int>?>? folderLevels = null)
     {
         var (seeds, threads) = (1, Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
-        int? moves = null;
+        MovesOverride? moves = null;
         string? folder = null;
         var numbers = new List<int>();
         for (var i = 0; i < args.Length; i++)
@@ -27,7 +27,7 @@ public sealed record PlayArguments(IReadOnlyList<int> Levels, int Seeds, int Thr
             {
                 i++;
             }
-            else if (args[i] == "--moves" && int.TryParse(next, out var budget) && budget > 0)
+            else if (args[i] == "--moves" && MovesOverride.Parse(next) is { } budget)
             {
                 moves = budget;
                 i++;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Velmora.Tools.Play;
@@ -15,7 +16,7 @@ public sealed partial class StandInData
     public string Root { get; }
 
     /// <summary>Builds the stand-in beside the temporary files; the real data folder is only read.</summary>
-    public static StandInData Create(string data, string? folder, int? moves)
+    public static StandInData Create(string data, string? folder, MovesOverride? moves)
     {
         var stand = new StandInData(Directory.CreateTempSubdirectory("play-data").FullName);
         foreach (var entry in new DirectoryInfo(data).EnumerateFileSystemInfos())
@@ -76,9 +77,10 @@ public sealed partial class StandInData
         Directory.Delete(Root, recursive: true);
     }
 
-    private static string Budget(string text, int? moves) =>
-        moves is { } budget ? MovesLine().Replace(text, "moves: " + budget) : text;
+    private static string Budget(string text, MovesOverride? moves) => moves is null
+        ? text
+        : MovesLine().Replace(text, match => "moves: " + moves.For(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)));
 
-    [GeneratedRegex(@"^moves:[ \t]*\d+", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^moves:[ \t]*(\d+)", RegexOptions.Multiline)]
     private static partial Regex MovesLine();
 }
