@@ -2,12 +2,14 @@ namespace Velmora.Tools.Play;
 
 /// <summary>
 /// The levels, the number of seeds and of games at once that the play tool was asked for; the budget to play every
-/// level with in place of its own, and a folder of level files to play in place of the main ones of their numbers.
+/// level with in place of its own, a folder of level files to play in place of the main ones of their numbers, and a
+/// folder for the last frame of each game.
 /// </summary>
-public sealed record PlayArguments(IReadOnlyList<int> Levels, int Seeds, int Threads = 1, MovesOverride? Moves = null, string? Folder = null)
+public sealed record PlayArguments(
+    IReadOnlyList<int> Levels, int Seeds, int Threads = 1, MovesOverride? Moves = null, string? Folder = null, string? Pictures = null)
 {
     /// <summary>
-    /// Reads "[FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR]"; without a range, every level there is
+    /// Reads "[FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR]"; without a range, every level there is
     /// (of the folder, when one is given). Null when the words make no sense.
     /// </summary>
     public static PlayArguments? Parse(string[] args, IReadOnlyList<int> available, Func<string, IReadOnlyList<int>?>? folderLevels = null)
@@ -15,6 +17,7 @@ public sealed record PlayArguments(IReadOnlyList<int> Levels, int Seeds, int Thr
         var (seeds, threads) = (1, Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
         MovesOverride? moves = null;
         string? folder = null;
+        string? pictures = null;
         var numbers = new List<int>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -35,6 +38,11 @@ public sealed record PlayArguments(IReadOnlyList<int> Levels, int Seeds, int Thr
             else if (args[i] == "--levels" && next is not null && folder is null)
             {
                 folder = next;
+                i++;
+            }
+            else if (args[i] == "--pictures" && next is not null && pictures is null)
+            {
+                pictures = next;
                 i++;
             }
             else if (int.TryParse(args[i], out var number) && number > 0)
@@ -64,6 +72,6 @@ public sealed record PlayArguments(IReadOnlyList<int> Levels, int Seeds, int Thr
         }
 
         var levels = numbers.Count == 0 ? available : [.. available.Where(n => n >= numbers[0] && n <= numbers[1])];
-        return levels.Count == 0 ? null : new PlayArguments(levels, seeds, threads, moves, folder);
+        return levels.Count == 0 ? null : new PlayArguments(levels, seeds, threads, moves, folder, pictures);
     }
 }

@@ -15,7 +15,7 @@ public sealed class PlayTool : ITool
 {
     public string Name => "play";
 
-    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N] [--levels DIR]";
+    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR]";
 
     public int Run(string[] args)
     {
@@ -61,7 +61,7 @@ public sealed class PlayTool : ITool
         // its last seed is in.
         Parallel.For(0, games.Count, new ParallelOptions { MaxDegreeOfParallelism = range.Threads }, i =>
         {
-            var outcome = PlayOne(data, games[i].level, games[i].seed);
+            var outcome = PlayOne(data, games[i].level, games[i].seed, range.Pictures);
             lock (gate)
             {
                 outcomes[i] = outcome;
@@ -102,14 +102,21 @@ public sealed class PlayTool : ITool
     }
 
     /// <summary>One seeded game; a crash of the game is a fault of that game, and the next one still runs.</summary>
-    private static LevelOutcome PlayOne(string data, int level, int seed)
+    private static LevelOutcome PlayOne(string data, int level, int seed, string? pictures)
     {
         try
         {
             using var driver = LevelDriver.Start(data, level, seed);
             driver.Driver.Draws = false;
             driver.StopsAtBonusTime = true;
-            return driver.Play(seed);
+            var outcome = driver.Play(seed);
+            // The board as the game ended shows what was left of the goals, and why.
+            if (pictures is not null)
+            {
+                driver.Driver.Screenshot(Path.Combine(pictures, $"level-{level:000}-seed-{seed:00}.png"));
+            }
+
+            return outcome;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
