@@ -9,7 +9,7 @@ namespace Velmora.Tools;
 /// <summary>Picks the tool named on the command line; every tool ends with one line that sums up, and fails non-zero.</summary>
 public static class ToolRunner
 {
-    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool()];
+    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(), new Road.RoadTool()];
 
     public static int Run(string[] args)
     {
