@@ -3,6 +3,7 @@ using Velmora.Tools.Check;
 using Velmora.Tools.Gallery;
 using Velmora.Tools.Load;
 using Velmora.Tools.Play;
+using Velmora.Tools.Road;
 using Velmora.Tools.Sample;
 using Velmora.Tools.Soak;
 using Velmora.Tools.Video;
@@ -14,7 +15,7 @@ public static class ToolRunner
 {
     private static readonly ITool[] Tools =
         [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(), new SampleTool(),
-        new SoakTool(), new LoadTool()];
+        new SoakTool(), new LoadTool(), new RoadTool()];
 
     public static int Run(string[] args)
     {

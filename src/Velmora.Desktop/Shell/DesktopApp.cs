@@ -49,7 +49,7 @@ public static class DesktopApp
             var log = logs.CreateLogger("Velmora.Desktop");
             try
             {
-                return RunWindow(options, compose, dataRoot, logs, log);
+                return RunWindow(options, parse.Automation, compose, dataRoot, logs, log);
             }
             catch (Exception e)
             {
@@ -60,7 +60,8 @@ public static class DesktopApp
     }
 
     private static unsafe int RunWindow(
-        LaunchOptions options, GameComposition compose, string? dataRoot, ILoggerFactory logs, ILogger log)
+        LaunchOptions options, bool automation, GameComposition compose, string? dataRoot, ILoggerFactory logs,
+        ILogger log)
     {
         log.LogInformation("Starting with profile {Profile}", options.ProfileDirectory);
         // Signals are ours to handle, so that SIGTERM quits through the game like a closed window.
@@ -101,7 +102,7 @@ public static class DesktopApp
             if (sound != null)
                 mixer.AttachDevice();
             // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
-            new DesktopShell(window, game, signal, log).Run();
+            new DesktopShell(window, game, signal, log) { AfterFrame = automation ? Automate(game, options, log) : null }.Run();
             log.LogInformation("Quit cleanly");
             return Ok;
         }
@@ -109,6 +110,27 @@ public static class DesktopApp
         {
             SDL_Quit();
         }
+    }
+
+    /// <summary>What a scripted run needs each frame: the sight of the screen written out, and its commands read.</summary>
+    private static Action Automate(GameRuntime game, LaunchOptions options, ILogger log)
+    {
+        log.LogInformation("Writing what the window shows for a scripted run");
+        var sight = new Automation.SightWriter(game, options.ProfileDirectory);
+        var inbox = new Automation.CommandInbox(game, options.ProfileDirectory, log);
+        return () =>
+        {
+            try
+            {
+                inbox.Poll();
+                sight.AfterFrame();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The script waits for the next write; the game goes on.
+                log.LogWarning("Could not write what the window shows: {Reason}", e.Message);
+            }
+        };
     }
 
     private static ILoggerFactory CreateLogs(LaunchOptions options) => LoggerFactory.Create(builder =>
