@@ -31,7 +31,8 @@ public sealed class LevelDriver : IDisposable
         Driver = driver;
         Errors = errors;
         _profile = profile;
-        Platform = new RecordingPlatform(new Desktop.Platform.Analytics.FileAnalyticsSink(profile, driver.Runtime.Clock));
+        Platform = new RecordingPlatform(profile is null ? null
+            : new Desktop.Platform.Analytics.FileAnalyticsSink(profile, driver.Runtime.Clock));
         _scope = driver.Runtime.MakeCurrent();
     }
 
