@@ -1,7 +1,7 @@
 using R3;
+using Velmora.Game.App;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Online.Http;
-using Velmora.Game.App;
 
 namespace Velmora.Game.Tests.App.Online;
 
