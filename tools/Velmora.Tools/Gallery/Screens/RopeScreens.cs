@@ -104,19 +104,8 @@ public sealed class RopeScreens : IScreenSet
             manager.ActiveEvent(true);
         }
 
-        var run = LiveEventSchedules.Around(-1);
         var league = map.Resolve<NLManager>();
-        league.AcceptSchedule(new NLLiveEventServerData
-        {
-            number = run.number,
-            isLive = true,
-            preStartTime = run.preStartTime,
-            startTime = run.startTime,
-            endTime = run.endTime,
-            deadline = run.deadline,
-            postActiveDuration = run.postActiveDuration,
-            size = 50,
-        });
+        league.AcceptSchedule(LiveEventSchedules.LeagueAround(-1));
         league.ActiveEvent(true);
         map.Resolve<Game.MapScreen.Offers.SpecialOfferManager>().ActiveOffer(isBundle: false);
     });
