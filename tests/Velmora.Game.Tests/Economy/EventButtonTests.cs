@@ -60,19 +60,6 @@ public sealed class EventButtonTests
     }
 
     /// <summary>A run begun an hour ago, of the kind the event takes (the league's carries its tournaments' size).</summary>
-    private static LiveEventServerData Schedule(BaseLiveEventManager manager)
-    {
-        var run = Driver.LiveEventSchedules.Around(-1);
-        return manager is not NLManager ? run : new NLLiveEventServerData
-        {
-            number = run.number,
-            isLive = run.isLive,
-            preStartTime = run.preStartTime,
-            startTime = run.startTime,
-            endTime = run.endTime,
-            deadline = run.deadline,
-            postActiveDuration = run.postActiveDuration,
-            size = 50,
-        };
-    }
+    private static LiveEventServerData Schedule(BaseLiveEventManager manager) =>
+        manager is NLManager ? Driver.LiveEventSchedules.LeagueAround(-1) : Driver.LiveEventSchedules.Around(-1);
 }

@@ -136,6 +136,8 @@ public sealed class IslandTreasureChestController : RopeItemController
         {
             chest.AnimationState.Complete -= OnChestAnimationComplete;
         }
+
+        base.OnDestroy();
     }
 
     private IEnumerator AdvanceLater(int steps)
