@@ -18,13 +18,18 @@ public sealed class MainRoad(RoadPlayer player)
 
     private bool _triedLook;
 
-    public void Play()
+    /// <summary>Plays the road; from its losing half on a profile that has come through the first half already.</summary>
+    public void Play(bool fromLosses = false)
     {
-        FirstMinutes();
-        Restart(WinLevel("the first level"));
-        RestingMap("the map's first lessons");
-        EnterLevel("the second level");
-        Restart(WinLevel("the second level"));
+        if (!fromLosses)
+        {
+            FirstMinutes();
+            Restart(WinLevel("the first level"));
+            RestingMap("the map's first lessons");
+            EnterLevel("the second level");
+            Restart(WinLevel("the second level"));
+        }
+
         RestingMap("the map");
         EnterLevel("a level to lose");
         BuyExtraMoves();
@@ -33,6 +38,8 @@ public sealed class MainRoad(RoadPlayer player)
         RunOutOfLives();
         Restart(LifeOnTheClock());
         CloseInStartedLevel();
+        player.Picture("end");
+        player.Quit();
     }
 
     /// <summary>The opening: the town, its conversations skipped, its first task, which leads into level 1.</summary>
@@ -53,7 +60,7 @@ public sealed class MainRoad(RoadPlayer player)
         var before = player.Until(s => s.Board is { State: "Waiting" }, $"{what} to wait for a move", 120, Advance);
         player.Until(s => s.Board is { State: "Win" or "BonusTime" } || s.Shows("WinPopupController"), $"{what} to be won", 300,
             s => PlayMove(s, weak: false));
-        player.Until(s => s.Has("Continue", "WinPopupController"), "the win screen", 240);
+        WinScreen();
         player.Picture("won");
         // The rewards fly to their counters as the screen closes.
         player.Click("Continue", s => !s.Has("Continue", "WinPopupController"), "the win screen to close", "WinPopupController",
@@ -208,18 +215,40 @@ public sealed class MainRoad(RoadPlayer player)
     /// <summary>Plays the weakest moves until the lose screen offers more moves.</summary>
     private Sight PlayToLoss(string what)
     {
-        var lost = player.Until(s => s.Has("Action", Lose), what, 400, s => PlayMove(s, weak: true));
+        // An easy level may be won by the weakest moves too: its win is taken, and the next one is played.
+        for (var level = 0; ; level++)
+        {
+            var end = player.Until(s => s.Has("Action", Lose) || s.Board is { State: "Win" or "BonusTime" }, what, 400,
+                s => PlayMove(s, weak: true));
+            if (end.Has("Action", Lose))
+                break;
+            if (level == 3)
+                throw player.Fail($"{what}: even the weakest moves won every level");
+            player.Say($"the weakest moves won level {end.Level - 1}; on to the next");
+            WinScreen();
+            player.Click("Continue", s => !s.Has("Continue", "WinPopupController"), "the win screen to close", "WinPopupController", 120);
+            player.Until(s => s.Scene == Town && s.Level is not null && !s.Locked, "the map after the win", 180);
+            RestingMap("the map");
+            EnterLevel("the next level to lose");
+        }
+
+        var lost = player.Last;
         player.Say($"{what}: out of moves at level {lost.Level}, {lost.Coins} coins, {lost.Lives} lives");
         return lost;
     }
 
-    private bool Press(Sight sight, string name, string popup)
+    private bool Press(Sight sight, string name, string? popup)
     {
         if (sight.Find(name, popup) is not { } target)
             return false;
         player.ClickNow(target);
         return true;
     }
+
+    /// <summary>Waits for the win screen; the show of the moves left is skipped, as a player may.</summary>
+    private void WinScreen() =>
+        player.Until(s => s.Has("Continue", "WinPopupController"), "the win screen", 240,
+            s => s.Board is { State: "BonusTime" } && Press(s, "Skip", null));
 
     /// <summary>Quits and starts the game again: the counts the player had must all be there.</summary>
     private void Restart(Sight before)
@@ -264,6 +293,14 @@ public sealed class MainRoad(RoadPlayer player)
         {
             player.Say($"the lesson points at {pointed.Name}");
             player.ClickNow(pointed);
+            return true;
+        }
+
+        if (sight.Scene == Town && sight.Map != "Default" && sight.Objects.FirstOrDefault(o => o.Name == "Close" && o.Popup is not null) is { } close)
+        {
+            // An offer or a notice that the map shows on its way to rest: not this road's business.
+            player.Say($"closing what the map shows in {sight.Map}");
+            player.ClickNow(close);
             return true;
         }
 

@@ -27,13 +27,6 @@ public sealed class RoadPlayer(string game, string profile, string shots, string
 
     public void Say(string line) => Console.WriteLine($"  {_clock.Elapsed.TotalSeconds,6:0.0} s  {line}");
 
-    /// <summary>Takes on a game that is already running, by its process number.</summary>
-    public void Attach(int pid)
-    {
-        _process = Process.GetProcessById(pid);
-        _window = XWindow.Find(TimeSpan.FromSeconds(60));
-    }
-
     /// <summary>Starts the game on the profile, as a player does, and waits for its first sight.</summary>
     public void Start()
     {
