@@ -25,7 +25,8 @@ public static class DesktopApp
     public const int ProfileInUse = 3;
     public const int NoDisplay = 4;
 
-    public static int Run(IReadOnlyList<string> args, GameComposition compose)
+    /// <summary>Runs what <paramref name="compose"/> makes, on <paramref name="dataRoot"/> if given.</summary>
+    public static int Run(IReadOnlyList<string> args, GameComposition compose, string? dataRoot = null)
     {
         var parse = LaunchOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
         if (parse.Options is not { } options)
@@ -48,7 +49,7 @@ public static class DesktopApp
             var log = logs.CreateLogger("Velmora.Desktop");
             try
             {
-                return RunWindow(options, parse.Automation, compose, logs, log);
+                return RunWindow(options, parse.Automation, compose, dataRoot, logs, log);
             }
             catch (Exception e)
             {
@@ -59,7 +60,8 @@ public static class DesktopApp
     }
 
     private static unsafe int RunWindow(
-        LaunchOptions options, bool automation, GameComposition compose, ILoggerFactory logs, ILogger log)
+        LaunchOptions options, bool automation, GameComposition compose, string? dataRoot, ILoggerFactory logs,
+        ILogger log)
     {
         log.LogInformation("Starting with profile {Profile}", options.ProfileDirectory);
         // Signals are ours to handle, so that SIGTERM quits through the game like a closed window.
@@ -83,7 +85,7 @@ public static class DesktopApp
             }
 
             log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
-            var data = DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
+            var data = dataRoot ?? DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
             WindowIcon.Apply(window.Handle, data, log);
             using var game = new GameRuntime(new GameOptions
             {
