@@ -142,9 +142,7 @@ public sealed class MainRoad(RoadPlayer player)
             var before = player.Until(s => s.Board is { State: "Waiting" } && !s.Shows(PreLevel), "the level to wait for a move", 90,
                 s => !s.Shows(PreLevel) ? false : Press(s, "Action", PreLevel));
             // Leaving before the first hit is free: a move starts what the exit charges.
-            var moves = before.Board!.Moves;
-            player.Make(before.Board.Weak ?? before.Board.Move ?? throw player.Fail("no move on the board"));
-            player.Until(s => s.Board is { State: "Waiting" } && s.Board.Moves < moves, "the move to be spent", 90);
+            SpendAMove(before);
             if (round == 0)
             {
                 player.Key("Escape");
@@ -197,9 +195,7 @@ public sealed class MainRoad(RoadPlayer player)
         var map = RestingMap("the map with a life");
         EnterLevel("a level to close the window in");
         var before = player.Until(s => s.Board is { State: "Waiting" }, "the level to wait for a move", 90);
-        var moves = before.Board!.Moves;
-        player.Make(before.Board.Weak ?? before.Board.Move ?? throw player.Fail("no move on the board"));
-        player.Until(s => s.Board is { State: "Waiting" } && s.Board.Moves < moves, "the move to be spent", 90);
+        SpendAMove(before);
         player.Quit(byWindow: true);
         player.Start();
         var after = player.Until(s => s.Lives is not null, "the player's data after closing the window", 180);
@@ -210,6 +206,14 @@ public sealed class MainRoad(RoadPlayer player)
         }
 
         player.Say($"closed the window in a started level: {after.Lives} lives, coins and level kept");
+    }
+
+    /// <summary>Makes one move that spends a turn, through a lesson's steps if the level starts with one.</summary>
+    private void SpendAMove(Sight before)
+    {
+        var moves = before.Board!.Moves;
+        player.Until(s => s.Board is { State: "Waiting" } && s.Board.Moves < moves && !s.Has("Continue"), "a move to be spent", 90,
+            s => PlayMove(s, weak: true));
     }
 
     /// <summary>Plays the weakest moves until the lose screen offers more moves.</summary>
