@@ -18,10 +18,19 @@ public sealed class MainRoad(RoadPlayer player)
 
     private bool _triedLook;
 
-    /// <summary>Plays the road; from its losing half on a profile that has come through the first half already.</summary>
-    public void Play(bool fromLosses = false)
+    /// <summary>
+    /// Plays the road; from a later leg ("losses", "close") on a profile that has come through the legs before it.
+    /// </summary>
+    public void Play(string from = "start")
     {
-        if (!fromLosses)
+        if (from == "close")
+        {
+            CloseInStartedLevel();
+            player.Quit();
+            return;
+        }
+
+        if (from != "losses")
         {
             FirstMinutes();
             Restart(WinLevel("the first level"));
