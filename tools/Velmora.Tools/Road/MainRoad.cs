@@ -135,7 +135,9 @@ public sealed class MainRoad(RoadPlayer player)
     private void Retry()
     {
         player.Until(s => s.Has("Action", RetryPopup), "the retry question", 60);
-        player.Click("Action", s => s.Shows(PreLevel) || s.Board is { State: "Waiting" }, "the level again", RetryPopup);
+        // The level left stays behind the question, waiting as it was: only the question's going tells of the retry.
+        player.Click("Action", s => !s.Shows(RetryPopup) && (s.Shows(PreLevel) || s.Board is { State: "Waiting" }),
+            "the level again", RetryPopup);
         if (player.Last.Shows(PreLevel))
             player.Click("Action", s => s.Scene == Level && s.Board is not null && !s.Shows(PreLevel), "the retried level", PreLevel, 120);
         player.Say($"retried level {player.Last.Level}");
