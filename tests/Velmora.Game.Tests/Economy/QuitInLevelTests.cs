@@ -33,7 +33,7 @@ public sealed class QuitInLevelTests
         using (var run = MapRuns.Start(preferences: preferences))
         {
             // A level without a lesson, whose steps would take only their own moves.
-            run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 5);
+            run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 7);
             run.PlayNextLevel();
             var level = WaitForBoard(run);
             if (moment == Moment.AfterAHit)

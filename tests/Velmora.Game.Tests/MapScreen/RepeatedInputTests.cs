@@ -64,10 +64,17 @@ public sealed class RepeatedInputTests
         Assert.Equal(charges, string.Join(",", level.Outcome.Calls));
         Assert.Equal(input == Input.BuyMovesTwice ? 1 : 0, level.Services.Calls.Count(c => c.StartsWith("take ", StringComparison.Ordinal)));
         Assert.Equal(end, level.Screens.CurrentState);
-        // Whatever shows takes the next click: the board plays on, or the retry question answers.
-        if (end == CoreSceneState.Board)
+        // Whatever shows takes the next input: the board plays on and asks again on Escape, or the retry question answers.
+        if (input == Input.BuyMovesTwice)
         {
             Assert.Equal("init Waiting", level.GameplayLog[^1]);
+        }
+        else if (end == CoreSceneState.Board)
+        {
+            Assert.Null(level.Driver.Find("Leave"));
+            level.Driver.Press(Key.Escape);
+            level.Driver.Run(1);
+            Assert.Equal(CoreSceneState.ExitConfirmation, level.Screens.CurrentState);
         }
         else
         {
@@ -81,7 +88,7 @@ public sealed class RepeatedInputTests
     public void A_double_click_on_play_opens_one_pre_level_popup_and_enters_the_level_once()
     {
         using var run = MapRuns.Start();
-        run.Do(() => run.Resolve<Velmora.Game.App.Data.PlayerPrefsManager>().CoreGameData.CurrentLevel = 5);
+        run.Do(() => run.Resolve<Velmora.Game.App.Data.PlayerPrefsManager>().CoreGameData.CurrentLevel = 7);
         DoubleClick(run.Driver, "PlayButton");
         run.Driver.RunUntil(() => run.PreLevelPopup() is not null, 30, "the pre-level popup");
         run.Driver.Run(1);
