@@ -213,17 +213,23 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
     /// <summary>The kind of popup the object is on, as names like "Action" recur from popup to popup.</summary>
     private static string? PopupOf(GameObject handler)
     {
+        string? plain = null;
         for (var current = handler; current is not null; current = current.Parent)
         {
-            // The level's own screens are popups by name, not all by the map's popup interface.
+            // The level's own screens are popups by name, not all by the popup interface; the kit's plain popup
+            // sits beside the controller that says which one it is.
             foreach (var component in current.Components)
             {
-                if (component is Game.App.UI.IPopupController || component.GetType().Name.EndsWith("PopupController", StringComparison.Ordinal))
-                    return component.GetType().Name;
+                var name = component.GetType().Name;
+                if (component is not Game.App.UI.IPopupController && !name.EndsWith("PopupController", StringComparison.Ordinal))
+                    continue;
+                if (name != nameof(Game.App.UI.PopupController))
+                    return name;
+                plain ??= name;
             }
         }
 
-        return null;
+        return plain;
     }
 
     private static bool IsInLesson(GameObject handler)

@@ -27,13 +27,6 @@ public sealed class RoadPlayer(string game, string profile, string shots, string
 
     public void Say(string line) => Console.WriteLine($"  {_clock.Elapsed.TotalSeconds,6:0.0} s  {line}");
 
-    /// <summary>Takes on a game that is already running, by its process number.</summary>
-    public void Attach(int pid)
-    {
-        _process = Process.GetProcessById(pid);
-        _window = XWindow.Find(TimeSpan.FromSeconds(60));
-    }
-
     /// <summary>Starts the game on the profile, as a player does, and waits for its first sight.</summary>
     public void Start()
     {
@@ -95,7 +88,10 @@ public sealed class RoadPlayer(string game, string profile, string shots, string
     /// Waits until the condition holds on a sight taken after the last action, doing what the act asks meanwhile
     /// (it returns whether it did something); fails, with a picture, after the given seconds.
     /// </summary>
-    public Sight Until(Func<Sight, bool> done, string what, double seconds = 90, Func<Sight, bool>? act = null)
+    public Sight Until(Func<Sight, bool> done, string what, double seconds = 90, Func<Sight, bool>? act = null) =>
+        TryUntil(done, seconds, act) ?? throw Fail($"waited {seconds} s for {what}");
+
+    private Sight? TryUntil(Func<Sight, bool> done, double seconds, Func<Sight, bool>? act = null)
     {
         var limit = _clock.Elapsed.TotalSeconds + seconds;
         while (true)
@@ -110,31 +106,30 @@ public sealed class RoadPlayer(string game, string profile, string shots, string
             }
 
             if (_clock.Elapsed.TotalSeconds > limit)
-                throw Fail($"waited {seconds} s for {what}");
+                return null;
             Thread.Sleep(150);
         }
     }
 
     /// <summary>Clicks the named object once it takes clicks, then waits for what the click should bring.</summary>
-    public Sight Click(string name, Func<Sight, bool> then, string what, string? popup = null, double seconds = 60)
+    public Sight Click(
+        string name, Func<Sight, bool> then, string what, string? popup = null, double seconds = 60, Action? clicked = null)
     {
         Until(s => s.Has(name, popup), $"{name} to take a click", seconds);
         ClickNow(Last.Find(name, popup)!);
+        clicked?.Invoke();
         // A click may land in a transition that swallows it: press again only while nothing came of it.
         var limit = _clock.Elapsed.TotalSeconds + seconds;
         while (true)
         {
-            try
+            if (TryUntil(then, 6) is { } done)
+                return done;
+            if (_clock.Elapsed.TotalSeconds > limit)
+                throw Fail($"clicked {name} and waited {seconds} s for {what}");
+            if (Look().Find(name, popup) is { } again)
             {
-                return Until(then, what, 6);
-            }
-            catch (RoadFailure) when (_clock.Elapsed.TotalSeconds < limit)
-            {
-                if (Look().Find(name, popup) is { } again)
-                {
-                    Say($"{name} again: nothing came of the click yet");
-                    ClickNow(again);
-                }
+                Say($"{name} again: nothing came of the click yet");
+                ClickNow(again);
             }
         }
     }

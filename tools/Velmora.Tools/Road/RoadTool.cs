@@ -8,12 +8,12 @@ public sealed class RoadTool : ITool
 {
     public string Name => "road";
 
-    public string Usage => "road --game PATH --profile DIR --shots DIR --pid-file FILE [--attach PID]";
+    public string Usage => "road --game PATH --profile DIR --shots DIR --pid-file FILE [--from losses|close]";
 
     public int Run(string[] args)
     {
         string? game = null, profile = null, shots = null, pidFile = null;
-        int? attach = null;
+        var from = "start";
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -22,7 +22,7 @@ public sealed class RoadTool : ITool
                 case "--profile": profile = args[i + 1]; break;
                 case "--shots": shots = args[i + 1]; break;
                 case "--pid-file": pidFile = args[i + 1]; break;
-                case "--attach": attach = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--from": from = args[i + 1]; break;
                 default: game = null; i = args.Length; break;
             }
         }
@@ -36,11 +36,8 @@ public sealed class RoadTool : ITool
         var player = new RoadPlayer(game, profile, shots, pidFile);
         try
         {
-            if (attach is { } pid)
-                player.Attach(pid);
-            else
-                player.Start();
-            new MainRoad(player).Play();
+            player.Start();
+            new MainRoad(player).Play(from);
             Console.WriteLine($"road: played to the end; {player.Last.Summary()}");
             return 0;
         }

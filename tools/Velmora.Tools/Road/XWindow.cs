@@ -46,7 +46,7 @@ public sealed class XWindow(string id)
     public void Key(string key) => Run(["key", "--window", id, key]);
 
     /// <summary>Closes the window as its close button does.</summary>
-    public void Close() => Run(["windowclose", id]);
+    public void Close() => WindowCloser.Close(id);
 
     public void Picture(string path)
     {
