@@ -56,10 +56,6 @@ public sealed class SplashLoadingController : Component
     private IEnumerator Loading()
     {
         yield return Wait.Seconds(0.1);
-        // The project comes up under the splash, so that its start-up components (the report of the app's opening
-        // first of all) start before the map's first lesson reports its own start.
-        ProjectContext.EnsureFor(Runtime);
-        yield return null;
         var load = Runtime.Scenes.LoadAsync(SceneNames.MainWorld);
         yield return null;
         while (true)
