@@ -3,6 +3,9 @@ using Velmora.Tools.Check;
 using Velmora.Tools.Gallery;
 using Velmora.Tools.Load;
 using Velmora.Tools.Play;
+using Velmora.Tools.Road;
+using Velmora.Tools.Sample;
+using Velmora.Tools.Soak;
 using Velmora.Tools.Video;
 
 namespace Velmora.Tools;
@@ -10,8 +13,9 @@ namespace Velmora.Tools;
 /// <summary>Picks the tool named on the command line; every tool ends with one line that sums up, and fails non-zero.</summary>
 public static class ToolRunner
 {
-    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(),
-        new LoadTool()];
+    private static readonly ITool[] Tools =
+        [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(), new SampleTool(),
+        new SoakTool(), new LoadTool(), new RoadTool()];
 
     public static int Run(string[] args)
     {
