@@ -17,7 +17,12 @@ public sealed class HouseAdPlacementTests
         var platform = new HouseAdsPlatform();
         using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: platform);
         var prefs = run.Resolve<PlayerPrefsManager>();
-        run.Do(() => prefs.CoreGameData.CurrentLevel = 11); // past the free coins' level
+        run.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 11; // past the free coins' level
+            // The day's gift counts as shown this visit, so the map is at rest when the video button is pressed.
+            run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+        });
         run.ReloadMap();
         var coins = prefs.ResourcesData.Coins;
         var lastUse = prefs.AdNetworkData.FreeGemByAdLastUsedTime;

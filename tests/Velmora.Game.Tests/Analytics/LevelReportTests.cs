@@ -95,6 +95,38 @@ public sealed class LevelReportTests
         Assert.Empty(level.Errors.Errors);
     }
 
+    [Fact]
+    public void A_booster_the_player_cannot_pay_for_reports_what_was_wanted_and_the_coins_missing_counting_each_try()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
+        level.RunUntilSettled();
+        var resources = level.Level.Resolve<Game.App.Data.PlayerPrefsManager>().ResourcesData;
+        var price = level.Level.Resolve<Game.Economy.Shop.ShopPackages>()
+            .GetPurchasableItem(Game.Economy.Resources.ResourceType.HammerBooster).Price;
+        resources.HammerBoosterCount = 0;
+        resources.Coins = price - 30;
+        level.Driver.Frame();
+
+        level.Driver.Click("HammerBooster");
+        level.Driver.RunUntil(() => level.Driver.Find("Action") is not null, 30, "the buy-item popup");
+        level.Driver.Run(0.6);
+        level.Driver.Click("Action");
+        level.Driver.Run(0.6);
+        level.Driver.Click("Action");
+        level.Driver.Run(0.6);
+
+        var failed = Lines(level, AnalyticsService.Adjust).Where(r => r.Value("activity_name") == "inventory_failed").ToList();
+        Assert.Equal(2, failed.Count);
+        Assert.Equal([.. DefaultKeys, "feature_name", "item_type", "item_name", "item_cost", "activity_type", "activity_step",
+            "activity_name"], failed[0].Keys);
+        Assert.Equal(("economy", "coin", "hammer", "30", "core"), (failed[0].Value("feature_name"),
+            failed[0].Value("item_type"), failed[0].Value("item_name"), failed[0].Value("item_cost"),
+            failed[0].Value("activity_type")));
+        Assert.Equal(["1", "2"], failed.Select(r => r.Value("activity_step")));
+        Assert.Equal(price - 30, resources.Coins);
+        Assert.Empty(level.Errors.Errors);
+    }
+
     /// <summary>Presses the popup's button once it has come in, and waits for the defeat's report.</summary>
     private static void GiveUp(LevelDriver level, string button)
     {

@@ -1,6 +1,7 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.MapScreen.States;
 using Velmora.Game.Town.TaskList;
 
 namespace Velmora.Game.Tests.Analytics;
@@ -13,7 +14,12 @@ public sealed class TaskListBannerTests
     {
         using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: new HouseAdsPlatform());
         var prefs = run.Resolve<PlayerPrefsManager>();
-        run.Do(() => prefs.CoreGameData.CurrentLevel = 30);
+        run.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 30;
+            // The day's gift counts as shown this visit, so the map comes back to rest after each list.
+            run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+        });
         var ads = prefs.AdNetworkData;
 
         var banner = OpenList(run);
@@ -66,5 +72,6 @@ public sealed class TaskListBannerTests
         run.Driver.Click(run.Driver.Get("task-list").Find("Close")!);
         run.Driver.RunUntil(() => run.Driver.Find("task-list") is null, 10, "the list closed");
         run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
     }
 }
