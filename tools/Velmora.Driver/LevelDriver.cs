@@ -31,6 +31,7 @@ public sealed class LevelDriver : IDisposable
         Driver = driver;
         Errors = errors;
         _profile = profile;
+        Platform = new RecordingPlatform(new Desktop.Platform.Analytics.FileAnalyticsSink(profile, driver.Runtime.Clock));
         _scope = driver.Runtime.MakeCurrent();
     }
 
@@ -38,8 +39,8 @@ public sealed class LevelDriver : IDisposable
 
     public ErrorLog Errors { get; }
 
-    /// <summary>What the game told the analytics services.</summary>
-    public RecordingPlatform Platform { get; } = new();
+    /// <summary>What the game told the analytics services, also written to the profile's files as on the desktop.</summary>
+    public RecordingPlatform Platform { get; }
 
     public GameRuntime Runtime => Driver.Runtime;
 

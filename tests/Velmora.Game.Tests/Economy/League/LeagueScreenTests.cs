@@ -93,6 +93,27 @@ public sealed class LeagueScreenTests
     }
 
     [Fact]
+    public void Far_on_in_the_game_the_map_button_stands_clear_of_its_neighbours_and_opens_the_league()
+    {
+        using var map = MapRuns.Start();
+        LeagueStage.Activate(map, popupSeen: false);
+
+        // Far enough on that the clan's and the other events' buttons show in the same column.
+        map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 61);
+        map.ReloadMap();
+
+        // The map's ladder opens the run's first popup by itself; closed, the button opens it again.
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL, 10, "the activation popup");
+        map.Driver.Click("Close");
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+        map.Driver.Run(1);
+        Assert.NotNull(map.Driver.Find("ClanButton"));
+        map.Driver.Click("NLMapButton");
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL, 10, "the league to open");
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_lesson_needs_a_first_line_and_greets_the_player_by_name()
     {
         using var map = MapRuns.Start();

@@ -12,6 +12,13 @@ public sealed class LeagueScreens : IScreenSet
     public IEnumerable<ScreenShot> Shots()
     {
         yield return new ScreenShot("league/map-button", map => LeagueStage.Activate(map, popupSeen: false));
+        yield return new ScreenShot("league/map-button-far", map =>
+        {
+            // Far on, with the clan's button and the other events' in the same column.
+            LeagueStage.Activate(map);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 61);
+            map.ReloadMap();
+        });
         yield return new ScreenShot("league/activation", map =>
         {
             LeagueStage.Activate(map, popupSeen: false);
