@@ -31,9 +31,8 @@ public sealed class LevelDriver : IDisposable
         Driver = driver;
         Errors = errors;
         _profile = profile;
-        // A level attached to a game driven from elsewhere reports through that game's own platform.
-        Platform = profile is null ? new RecordingPlatform()
-            : new RecordingPlatform(new Desktop.Platform.Analytics.FileAnalyticsSink(profile, driver.Runtime.Clock));
+        Platform = new RecordingPlatform(profile is null ? null
+            : new Desktop.Platform.Analytics.FileAnalyticsSink(profile, driver.Runtime.Clock));
         _scope = driver.Runtime.MakeCurrent();
     }
 
