@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Game.App.Data;
 using Velmora.Game.Economy.Lives;
 using Velmora.Game.Platform;
@@ -94,10 +95,12 @@ public sealed class SoakAudit(SoakOutcome outcome)
         {
             // One claim a day: its items come in one go, each a record of its own, and share the claim's id.
             var day = DateOnly.FromDateTime(now.UtcDateTime);
-            var claim = $"{reward} {_records}";
-            if (_dailyClaims.TryGetValue(day, out var first) && first != claim)
+            var claim = $"{reward} {_records} {now:HH:mm}";
+            if (_dailyClaims.TryGetValue(day, out var first) && first.Split(' ')[1] != _records.ToString(CultureInfo.InvariantCulture))
             {
-                outcome.Doubled.Add($"a second daily reward ({reward}, after {first.Split(' ')[0]}) on {day:yyyy-MM-dd}");
+                var parts = first.Split(' ');
+                outcome.Doubled.Add($"a second daily reward (day {reward} at {now:HH:mm}, after day {parts[0]} at {parts[2]}) " +
+                    $"on {day:yyyy-MM-dd}");
             }
 
             _dailyClaims.TryAdd(day, claim);

@@ -115,9 +115,9 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
         {
             map.TakePreLevelPlay();
         }
-        catch (TimeoutException)
+        catch (Exception error) when (error is TimeoutException or InvalidOperationException)
         {
-            // Something other than the pre-level popup came up.
+            // Something other than the pre-level popup came up, or came over it.
         }
 
         Driver.Draws = false;
