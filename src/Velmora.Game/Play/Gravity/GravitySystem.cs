@@ -264,8 +264,9 @@ public sealed class GravitySystem(
         source.HasChanged = true;
         _itemsToDestroy.Add(leaving.ItemIndex);
         inventory.Item.RemoveItemDataInGravity(leaving.ItemIndex);
+        // The entry keeps its queue of incoming steps: a generator there makes the next bead behind the ones it
+        // made before, and that bead's path must still end at the entry itself.
         source.ItemGravityData = null;
-        source.NewItemsTransportHistory.Clear();
         return true;
     }
 

@@ -74,6 +74,31 @@ public sealed class GravityTests
     }
 
     [Fact]
+    public void Beads_made_at_a_generator_that_feeds_a_portal_entry_end_their_path_at_their_own_cell()
+    {
+        // The entry tops a column of one cell, so each bead made there leaves through the portal at once and the
+        // generator makes the next one while the first falls on beyond the exit.
+        using var board = PlayBoard.Start("""
+            board: |
+              R . .
+              . . _
+              . . _
+              . . _
+            portals:
+              - (0, 3) -> (2, 2)
+            """);
+        var map = board.PlanGravity().GravityMap;
+
+        Assert.All(map.Where(cell => cell.Value.ItemGravityData is { } item && (item.ShouldBeGenerated || item.TransportHistory.Count > 0)), cell =>
+        {
+            var item = cell.Value.ItemGravityData!;
+            var end = item.TransportHistory.Count > 0 ? item.TransportHistory.Last!.Value.Destination : item.InitialPosition;
+            Assert.Equal(board.Board.Inventory.Slot.GetSlot(cell.Key).Position, end);
+        });
+        Assert.NotNull(map[new Int2(0, 3)].ItemGravityData);
+    }
+
+    [Fact]
     public void One_seed_gives_the_same_refill_every_time()
     {
         string Plan()
