@@ -1,11 +1,10 @@
 namespace Velmora.Engine.Input;
 
-/// <summary>The input of the current frame: its events in order, and the pointer and keys as they stand.</summary>
+/// <summary>The input of the current frame: its events in order, and the pointer as it stands.</summary>
 public sealed class InputState
 {
     private readonly List<InputEvent> _pending = [];
     private readonly List<InputEvent> _frame = [];
-    private readonly HashSet<Key> _held = [];
     private readonly object _lock = new();
 
     /// <summary>The events of this frame, in the order they came.</summary>
@@ -26,8 +25,6 @@ public sealed class InputState
 
     /// <summary>Whether the keys of this frame belong to a focused text field.</summary>
     public bool AreKeysCaptured { get; private set; }
-
-    public bool IsHeld(Key key) => _held.Contains(key);
 
     public bool WasPressed(Key key)
     {
@@ -74,23 +71,15 @@ public sealed class InputState
 
         foreach (var e in _frame)
         {
-            switch (e)
+            if (e is PointerEvent pointer)
             {
-                case PointerEvent pointer:
-                    PointerPosition = pointer.Position;
-                    IsPointerDown = pointer.Phase switch
-                    {
-                        PointerPhase.Down => true,
-                        PointerPhase.Up => false,
-                        _ => IsPointerDown,
-                    };
-                    break;
-                case KeyEvent { Down: true } key:
-                    _held.Add(key.Key);
-                    break;
-                case KeyEvent key:
-                    _held.Remove(key.Key);
-                    break;
+                PointerPosition = pointer.Position;
+                IsPointerDown = pointer.Phase switch
+                {
+                    PointerPhase.Down => true,
+                    PointerPhase.Up => false,
+                    _ => IsPointerDown,
+                };
             }
         }
     }

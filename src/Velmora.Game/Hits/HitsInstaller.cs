@@ -43,15 +43,23 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
     public void Install(Container container)
     {
         BindConfigs(container);
-        container.BindInterfacesAndSelfTo<TargetData>().AsSingle();
-        container.BindInterfacesAndSelfTo<TargetGenerator>().AsSingle();
-        container.Bind<RocketData>().AsSingle();
+        // The level's installer binds the two records with the run data; a board built on its own gets them here.
+        if (!container.HasBinding<TargetData>())
+        {
+            container.Bind<TargetData>().AsSingle();
+        }
+
+        if (!container.HasBinding<RocketData>())
+        {
+            container.Bind<RocketData>().AsSingle();
+        }
+
+        container.Bind<TargetGenerator>().AsSingle();
         if (!container.HasBinding<HitData>())
         {
             container.Bind<HitData>().AsSingle();
         }
 
-        container.Bind<RocketLayerCounter>().AsSingle();
         container.BindInstance(new HitLooks(runtime.Random.Stream("hit-looks")));
         container.BindInstance(new RocketRandom(runtime.Random.Stream("rockets")));
         BindLogger<SlotHitHandler>(container);
@@ -231,11 +239,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         if (!container.HasBinding<CoreGameEffectsManager>())
         {
             container.Bind<CoreGameEffectsManager>().AsSingle();
-        }
-
-        if (!container.HasBinding<IParticleManager>())
-        {
-            container.Bind<IParticleManager>().To<StandInParticleManager>().AsSingle();
         }
     }
 

@@ -71,11 +71,10 @@ public sealed class ExplosiveTests
     {
         using var board = HitBoard.Start(Board7.Replace("@", "rk"));
         board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
-        Assert.Equal(1, board.Fire(Centre, type));
+        var (reports, landed) = board.FireWatchingBursts(Centre, type);
+        Assert.Equal(1, reports);
 
-        var landed = board.Container.Resolve<IParticleManager>() is StandInParticleManager particles
-            ? particles.RocketTargets.Select(p => new Int2((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y))).ToList()
-            : [];
+        // Every landing shows its burst on the target cell, and each burst plays out.
         Assert.Equal(targets, landed.Count);
         var launch = type == ExplosiveItemType.RocketRocketCombination
             ? SideUtil.AllSides.Select(side => Centre + side)

@@ -12,7 +12,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Hits;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Goals;
-using Velmora.Game.Hits.Rockets;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Board;
 
@@ -38,7 +38,6 @@ public sealed class HitBoard : IDisposable
         var level = new LevelFileReader(new Items()).Read("shuffle: false\n" + levelText, "test.yaml");
         Board = LevelBoard.Build(Runtime, level, Services(Runtime), new HitsInstaller(Runtime));
         Container.Resolve<TargetGenerator>().Generate();
-        Container.Resolve<RocketLayerCounter>().CountInitialLayers();
     }
 
     public GameRuntime Runtime { get; }
@@ -77,6 +76,33 @@ public sealed class HitBoard : IDisposable
         Explosives.Operate(() => reports++);
         Run(seconds);
         return reports;
+    }
+
+    /// <summary>
+    /// Fires as <see cref="Fire"/> does, frame by frame, and lists the cells of every rocket-target burst that played
+    /// out, read off the pooled views as each reports its stop.
+    /// </summary>
+    public (int Reports, List<Int2> Bursts) FireWatchingBursts(Int2 coord, ExplosiveItemType type, double seconds = 6)
+    {
+        var bursts = new List<Int2>();
+        var watched = new HashSet<RocketTargetParticleController>();
+        Play.AddExplosiveItemToHit(coord, type, false, countAsTarget: true, isBonusSystem: false);
+        var reports = 0;
+        Explosives.Operate(() => reports++);
+        for (var t = 0.0; t < seconds; t += 1 / 60.0)
+        {
+            foreach (var view in Runtime.Scenes.ActiveScene.FindComponents<RocketTargetParticleController>(includeInactive: true))
+            {
+                if (watched.Add(view))
+                {
+                    view.Particle.Stopped += _ => bursts.Add(view.Coord);
+                }
+            }
+
+            Run(1 / 60.0);
+        }
+
+        return (reports, bursts);
     }
 
     public void Run(double seconds) => driver.Run(seconds);

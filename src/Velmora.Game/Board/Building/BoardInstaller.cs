@@ -1,11 +1,13 @@
 using Microsoft.Extensions.Logging;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Board.Building;
 
@@ -42,6 +44,19 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.Bind<BoardBorderGenerator>().AsSingle();
         container.Bind<ItemGenerator>().AsSingle();
         container.Bind<StaticItemGenerator>().AsSingle();
+        InstallParticles(container);
+    }
+
+    /// <summary>The level's particle manager and the pool of the bursts it plays where rockets land.</summary>
+    private void InstallParticles(Container container)
+    {
+        container.Bind<ParticleManager>().AsSingle();
+        var colours = Math.Max(1, levelModel.LevelBeadsColor.Count);
+        var size = levelModel.Regions.Count > 0 ? levelModel.GetMaximumSlotCountInRegions() / colours : 0;
+        container.BindFactory<Int2, RocketTargetParticleController, RocketTargetParticleController.Factory>()
+            .FromPool<RocketTargetParticlePool>(size)
+            .FromTemplate(new RocketTargetParticleController.Template())
+            .UnderGroup("Particles");
     }
 
     private static void BindOnce<T>(Container container, T instance)

@@ -7,6 +7,7 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Hits.Kinds.IceBomb;
+using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play;
 
 namespace Velmora.Game.Board.Building;
@@ -18,6 +19,7 @@ namespace Velmora.Game.Board.Building;
 public sealed class ItemGenerator(
     Items items, LevelModel levelModel, LevelData levelData, GamePlayData gamePlayData, Inventory inventory, BoardViews views,
     Random random, ILogger<ItemGenerator> log,
+    [Inject(Optional = true)] RocketData? rocketData = null,
     [Inject(Optional = true)] CollectiveItemAddOnData? collectiveItemAddOnData = null,
     [Inject(Optional = true)] App.RunData.CoreMetaData? coreMetaData = null,
     [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null)
@@ -117,9 +119,16 @@ public sealed class ItemGenerator(
         };
         inventory.Item.AddItemAddOn(itemIndex, data);
         views.CreateItemAddOn(data);
+        // The counters take the definition's layers, whatever layer this add-on was given.
+        var region = levelData.GetCoordRegionIndex(inventory.Item.GetItemCoord(itemIndex));
         if (addOn.ItemAddOnType == ItemAddOnType.Butterfly)
         {
             levelData.HasButterfly = true;
+            rocketData?.IncrementButterfliesLayers(region, addOn.Layer);
+        }
+        else if (addOn.ItemAddOnType == ItemAddOnType.Ice && rocketData is { } rockets)
+        {
+            rockets.IncrementLayers(ref rockets.RegionIndexToAllIcesLayers, region, addOn.Layer);
         }
 
         return data;
@@ -194,6 +203,26 @@ public sealed class ItemGenerator(
             facade?.GetComponent<IceBombController>()?.Setup();
         }
 
+        CountLayers(data, coord);
         return data;
+    }
+
+    /// <summary>Every carpet roll and cookie made, at the start or in play, raises its region's count for the rockets.</summary>
+    private void CountLayers(ItemData data, Int2 coord)
+    {
+        if (rocketData is not { } rockets)
+        {
+            return;
+        }
+
+        var region = levelData.GetCoordRegionIndex(coord);
+        if (data.Item.ItemType == ItemType.CarpetRoll)
+        {
+            rockets.IncrementLayers(ref rockets.RegionIndexToAllCarpetRolls, region, 1);
+        }
+        else if (data.Item.ItemType == ItemType.Cookie)
+        {
+            rockets.IncrementLayers(ref rockets.RegionIndexToAllCookiesLayers, region, data.Layer);
+        }
     }
 }

@@ -6,6 +6,7 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Hits.Kinds.ChocolateBoxes;
+using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play;
 
 namespace Velmora.Game.Board.Building;
@@ -16,7 +17,7 @@ namespace Velmora.Game.Board.Building;
 /// </summary>
 public sealed class StaticItemGenerator(
     LevelModel levelModel, StaticItemInventory staticItems, BoardViews views, Random random, LevelData levelData, GamePlayData gamePlayData,
-    ChocolateBoxesManager? chocolateBoxesManager = null)
+    ChocolateBoxesManager? chocolateBoxesManager = null, RocketData? rocketData = null)
 {
     public void GenerateInitialItems()
     {
@@ -58,7 +59,26 @@ public sealed class StaticItemGenerator(
         views.CreateStaticItem(data);
         staticItems.AddStaticItem(coord, data);
         NoteKind(definition.StaticItemType, coord);
+        CountLayers(data);
         return data;
+    }
+
+    /// <summary>Every box, jelly, chain and ivy made, at the start or in play, raises its region's count for the rockets.</summary>
+    private void CountLayers(StaticItemData data)
+    {
+        if (rocketData is not { } rockets)
+        {
+            return;
+        }
+
+        var region = levelData.GetCoordRegionIndex(data.Coord);
+        switch (data.StaticItem.StaticItemType)
+        {
+            case StaticItemType.Jelly: rockets.IncrementLayers(ref rockets.RegionIndexToAllJelliesLayers, region, data.Layer); break;
+            case StaticItemType.Box: rockets.IncrementLayers(ref rockets.RegionIndexToAllBoxesLayers, region, data.Layer); break;
+            case StaticItemType.Chain: rockets.IncrementLayers(ref rockets.RegionIndexToAllChainsLayers, region, data.Layer); break;
+            case StaticItemType.Ivy: rockets.IncrementLayers(ref rockets.RegionIndexToAllIviesLayers, region, data.Layer); break;
+        }
     }
 
     /// <summary>The level's flags of the kinds that act between moves, and the boxes the chocolates fill.</summary>
@@ -130,6 +150,8 @@ public sealed class StaticItemGenerator(
 
             foreach (var gramophone in region.GramaphonesData)
             {
+                // A gramophone's butterflies count once released; its region reads 0 until then.
+                rocketData?.IncrementButterfliesLayers(region.Index, 0);
                 staticItems.GramaphonesData[gramophone.Coord] = gramophone with { NumbersOfButterflies = [.. gramophone.NumbersOfButterflies] };
             }
         }

@@ -13,6 +13,7 @@ public static class BoardLayers
     public const string Walls = "Walls";
     public const string Portals = "Portals";
     public const string Generators = "Generators";
+    public const string ParticlesFront = "CoreParticlesFront";
     public const string Mask = "RegionMask";
     public const string UnderBoardUI = "UnderBoardUI";
     public const string InGameUI = "InGameUI";
@@ -21,7 +22,7 @@ public static class BoardLayers
 
     public static IReadOnlyList<string> BackToFront { get; } =
     [
-        "Default", Cells, Floor, Rim, UnderItems, Items, AddOns, Statics, Walls, Portals, Generators, Mask,
+        "Default", Cells, Floor, Rim, UnderItems, Items, AddOns, Statics, Walls, Portals, Generators, ParticlesFront, Mask,
         UnderBoardUI, InGameUI, OverUI, TutorialHighlight,
     ];
 

@@ -1,8 +1,8 @@
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
-using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.States;
+using Velmora.Game.Play.Tutorial;
 
 namespace Velmora.Game.Hits.Boosters;
 
@@ -10,7 +10,7 @@ namespace Velmora.Game.Hits.Boosters;
 public sealed class BoosterActivationSystem(
     BoosterData boosterData, BoosterPanelViews views, GeneralConfig generalConfig, TutorialData tutorialData,
     HammerBoosterInitialSystem hammerBoosterInitialSystem, LineBlastBoosterInitialSystem lineBlastBoosterInitialSystem,
-    HandBoosterInitialSystem handBoosterInitialSystem, IDestroyTutorialStepSystem destroyTutorialStepSystem,
+    HandBoosterInitialSystem handBoosterInitialSystem, DestroyTutorialStepSystem destroyTutorialStepSystem,
     CoreGameStateManager coreGameStateManager) : ISystem
 {
     public void Operate(Action? callback)

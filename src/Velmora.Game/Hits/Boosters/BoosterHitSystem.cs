@@ -1,8 +1,8 @@
 using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Goals;
-using Velmora.Game.Play.Flow.Seams;
-using Velmora.Game.Play.Swap;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Tutorial;
 
 namespace Velmora.Game.Hits.Boosters;
 
@@ -10,7 +10,7 @@ namespace Velmora.Game.Hits.Boosters;
 public sealed class BoosterHitSystem(
     BoosterData boosterData, TargetData targetData, CoreLevelAnalyticsData analyticsData, TutorialData tutorialData,
     HammerHitSystem hammerHitSystem, SledgehammerSystem sledgehammerSystem, HandHitSystem handHitSystem,
-    DestroyBoosterUISystem destroyBoosterUISystem, IDestroyTutorialStepSystem destroyTutorialStepSystem) : IBoosterHitSystem
+    DestroyBoosterUISystem destroyBoosterUISystem, DestroyTutorialStepSystem destroyTutorialStepSystem) : ISystem
 {
     public void Operate(Action? callback)
     {

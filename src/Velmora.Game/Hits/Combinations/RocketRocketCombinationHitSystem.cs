@@ -6,6 +6,7 @@ using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Hits.Combinations;
 
@@ -13,7 +14,7 @@ namespace Velmora.Game.Hits.Combinations;
 public sealed class RocketRocketCombinationHitSystem(
     Inventory inventory, LevelData levelData, ItemGenerator itemGenerator, RocketTargetSelectionSystem rocketTargetSelectionSystem,
     ExplosiveItemsConfig explosiveItemsConfig, SlotHitHandler slotHitHandler, RocketHitHandler rocketHitHandler,
-    IParticleManager particleManager, RocketFlight rocketFlight, TemporaryItemHit temporaryItemHit) : IExplosiveHitSystem
+    ParticleManager particleManager, RocketFlight rocketFlight, TemporaryItemHit temporaryItemHit) : IExplosiveHitSystem
 {
     private readonly List<int> _rocketsIndex = [];
     private readonly List<int> _finishedRockets = [];
@@ -63,7 +64,7 @@ public sealed class RocketRocketCombinationHitSystem(
 
         _finishedRockets.Add(index);
         _rocketMoveCallbacks--;
-        particleManager.PlayRocketTargetParticle(inventory.Slot.GetSlot(target).Facade?.Transform.Position ?? (Vector2)target);
+        particleManager.PlayRocketTargetParticle(target);
         temporaryItemHit.Consume(coord, index);
         slotHitHandler.RocketHit(target, carpet);
         if (_rocketMoveCallbacks == 0)

@@ -40,7 +40,7 @@ public sealed class SlotHitHandler(
     CannedFishBoxHitHandler cannedFishBoxHitHandler, CannedFishPackHitHandler cannedFishPackHitHandler,
     CannedFishHitHandler cannedFishHitHandler, GramaphoneHitHandler gramaphoneHitHandler, IvyHitHandler ivyHitHandler,
     BalloonHitHandler balloonHitHandler, IceHitHandler iceHitHandler, SeasonPassCollectiveHitHandler seasonPassCollectiveHitHandler,
-    ButterflyHitHandler butterflyHitHandler) : ISlotHitHandler
+    ButterflyHitHandler butterflyHitHandler)
 {
     public void SimpleHit(Int2 coord, bool hasCarpet) =>
         Handle(coord, new SlotHitData { ContainsCarpet = hasCarpet, IgnoreExplosiveItem = true });

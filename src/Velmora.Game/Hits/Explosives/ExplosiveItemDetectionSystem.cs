@@ -1,12 +1,12 @@
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Records;
-using Velmora.Game.Play.Swap;
+using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Explosives;
 
 /// <summary>Queues what a player's swap sets off: the combination of two explosive items, or the one that moved.</summary>
 public sealed class ExplosiveItemDetectionSystem(GamePlayData gamePlayData, InteractionData interactionData)
-    : IExplosiveItemDetectionSystem
+    : ISystem
 {
     public void Operate(Action? callback)
     {

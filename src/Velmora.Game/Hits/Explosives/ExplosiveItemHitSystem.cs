@@ -4,8 +4,8 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Combinations;
 using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
-using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Hits.Explosives;
 
@@ -26,7 +26,7 @@ public sealed class ExplosiveItemHitSystem(
     RainbowRocketCombinationHitSystem rainbowRocketCombinationHitSystem, RainbowBlastCombinationHitSystem rainbowBlastCombinationHitSystem,
     RainbowBombCombinationHitSystem rainbowBombCombinationHitSystem,
     RainbowRainbowCombinationHitSystem rainbowRainbowCombinationHitSystem, SledgehammerHitSystem sledgehammerHitSystem)
-    : IExplosiveItemHitSystem
+    : ISystem
 {
     private Action? _callback;
     private int _callbackCount;

@@ -7,6 +7,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Views;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Play;
 
@@ -22,7 +23,7 @@ public sealed class RainbowHitHandler(
     SlotHitHandler slotHitHandler, CoreSfxManager coreSfxManager, CoroutineHandler coroutineHandler,
     RainbowTargetController.Factory targetFactory)
 {
-    private const string ParticlesFront = "CoreParticlesFront";
+    private const string ParticlesFront = BoardLayers.ParticlesFront;
 
     private readonly Dictionary<Int2, List<Int2>> _coordsToHit = [];
     private readonly Dictionary<Int2, BeadColor> _alreadyHitColors = [];

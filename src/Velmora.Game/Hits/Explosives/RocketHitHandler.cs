@@ -7,6 +7,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Hits.Explosives;
 
@@ -17,7 +18,7 @@ namespace Velmora.Game.Hits.Explosives;
 public sealed class RocketHitHandler(
     Inventory inventory, LevelData levelData, ItemGenerator itemGenerator, RocketTargetSelectionSystem rocketTargetSelectionSystem,
     SlotHitHandler slotHitHandler, ExplosiveItemsConfig explosiveItemsConfig, CoreSfxManager coreSfxManager,
-    IParticleManager particleManager, RocketFlight rocketFlight, TemporaryItemHit temporaryItemHit)
+    ParticleManager particleManager, RocketFlight rocketFlight, TemporaryItemHit temporaryItemHit)
 {
     private readonly Dictionary<Int2, int> _callbacksCount = [];
     private readonly Dictionary<Int2, Int2> _singleRocketCoordToTargetCoord = [];
@@ -104,13 +105,13 @@ public sealed class RocketHitHandler(
     private void OnSingleRocketMoveFinished(Int2 coord, bool carpet, Action<Int2, bool, Action> landing, Action callback)
     {
         var target = _singleRocketCoordToTargetCoord.GetValueOrDefault(coord, coord);
-        particleManager.PlayRocketTargetParticle(PositionOf(target));
+        particleManager.PlayRocketTargetParticle(target);
         slotHitHandler.SimpleHit(coord, carpet);
         if (_rocketCoordToSecondRocketIndex.Remove(coord, out var secondIndex) && _callbacksCount.GetValueOrDefault(coord) == 2)
         {
             _callbacksCount[coord]--;
             _rocketCoordToSecondRocketTargetCoord.Remove(coord, out var secondTarget);
-            particleManager.PlayRocketTargetParticle(PositionOf(secondTarget));
+            particleManager.PlayRocketTargetParticle(secondTarget);
             coreSfxManager.PlayRocketHitSfx();
             temporaryItemHit.Consume(coord, secondIndex);
             slotHitHandler.RocketHit(secondTarget, carpet);
@@ -124,7 +125,4 @@ public sealed class RocketHitHandler(
             landing(target, carpet, callback);
         }
     }
-
-    private Vector2 PositionOf(Int2 coord) =>
-        inventory.Slot.HasSlot(coord) && inventory.Slot.GetSlot(coord).Facade is { } facade ? facade.Transform.Position : (Vector2)coord;
 }

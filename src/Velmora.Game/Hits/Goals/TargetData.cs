@@ -4,13 +4,11 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
-using Velmora.Game.Play.Flow.Seams;
-using Velmora.Game.Play.Swap;
 
 namespace Velmora.Game.Hits.Goals;
 
 /// <summary>What is still to collect, per region and for the whole level, and the counters the goal icons show.</summary>
-public sealed class TargetData(LevelData levelData, EncouragementSystem encouragementSystem) : ITargetData, IGoalProgress
+public sealed class TargetData(LevelData levelData, EncouragementSystem encouragementSystem)
 {
     private const int GoalsForPraise = 10;
     private const int DoughnutsForPraise = 2;
@@ -18,10 +16,6 @@ public sealed class TargetData(LevelData levelData, EncouragementSystem encourag
     public Dictionary<int, Dictionary<TargetItem, int>> RegionsRemainedTargetItems { get; } = [];
 
     public Dictionary<TargetItem, int> LevelRemainedTargetItems { get; } = [];
-
-    IReadOnlyDictionary<TargetItem, int> IGoalProgress.LevelRemainedTargetItems => LevelRemainedTargetItems;
-
-    IReadOnlyDictionary<TargetItem, int> IGoalProgress.CurrentRegionRemainedTargetItems => GetRegionRemainedTargetData();
 
     public Dictionary<TargetItem, int> NonRegionSpecificRemainedTargetItems { get; } = [];
 

@@ -1,7 +1,6 @@
 using R3;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Views;
-using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Screens.Hud;
 
 namespace Velmora.Game.Hits.Goals;
@@ -9,7 +8,7 @@ namespace Velmora.Game.Hits.Goals;
 /// <summary>Fills the goals from the level model, per region and level-wide, and makes one goal icon per kind.</summary>
 public sealed class TargetGenerator(
     LevelModel levelModel, TargetData targetData, BoardRoot boardRoot,
-    [Inject(Optional = true)] TargetItemController.Factory? targetItemFactory = null) : ITargetGenerator
+    [Inject(Optional = true)] TargetItemController.Factory? targetItemFactory = null)
 {
     private int _pointsMade;
 

@@ -1,5 +1,3 @@
-using Velmora.Game.Play.Flow.Seams;
-
 namespace Velmora.Game.Hits.PowerUps;
 
 /// <summary>Binds the pre-level power-ups, the parrot's gift and the extra-move purchase in the match-3 scene.</summary>
@@ -13,6 +11,5 @@ public sealed class PowerUpsInstaller : IInstaller
         container.Bind<DoubleRocketPowerUpSystem>().AsSingle();
         container.Bind<ParrotProgressionEventSystem>().AsSingle();
         container.Bind<ExtraMoveSystem>().AsSingle();
-        container.Bind<IPowerUpPlanting>().To<PowerUpPlanting>().AsSingle();
     }
 }

@@ -1,7 +1,6 @@
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play;
-using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Hits.Rockets;
 
@@ -25,7 +24,7 @@ public sealed class RocketTargetDetectionSystem(
     RollerShutterRocketTargetHandler rollerShutterRocketTargetHandler, CannedFishRocketTargetHandler cannedFishRocketTargetHandler,
     BeadRocketTargetHandler beadRocketTargetHandler, ExplosiveItemRocketTargetHandler explosiveItemRocketTargetHandler,
     StaticItemRocketTargetHandler staticItemRocketTargetHandler, RandomRocketTargetHandler randomRocketTargetHandler)
-    : IRocketTargetDetectionSystem
+    : ISystem
 {
     private static readonly int[] LevelFourColumnsLeftOut = [0, 1, 8, 9];
 

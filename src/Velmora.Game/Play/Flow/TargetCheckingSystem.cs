@@ -1,12 +1,12 @@
 using Velmora.Game.Board.Levels;
-using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Play.Flow;
 
 /// <summary>After a move: are the current region's goals reached, and with the last region the whole level's?</summary>
 public sealed class TargetCheckingSystem(
-    CoreGameStateManager coreGameStateManager, IGoalProgress targetData, LevelModel levelModel, LevelData levelData)
+    CoreGameStateManager coreGameStateManager, TargetData targetData, LevelModel levelModel, LevelData levelData)
     : ISystem
 {
     public void Operate(Action? callback)
@@ -23,7 +23,7 @@ public sealed class TargetCheckingSystem(
     /// <summary>Every goal of the current region is at 0; with the last region that marks all regions done.</summary>
     public bool IsAllRegionTargetsReached()
     {
-        var reached = targetData.CurrentRegionRemainedTargetItems.Values.All(count => count == 0);
+        var reached = targetData.GetRegionRemainedTargetData().Values.All(count => count == 0);
         if (reached && levelData.CurrentRegion + 1 == levelModel.Regions.Count)
         {
             targetData.IsAllRegionsTargetsReached = true;
@@ -35,7 +35,7 @@ public sealed class TargetCheckingSystem(
     /// <summary>Every goal of the region and of the level at 0: the level is won.</summary>
     public bool IsAllTargetsReached()
     {
-        var reached = targetData.CurrentRegionRemainedTargetItems.Values.All(count => count == 0)
+        var reached = targetData.GetRegionRemainedTargetData().Values.All(count => count == 0)
             && targetData.LevelRemainedTargetItems.Values.All(count => count == 0);
         if (reached)
         {

@@ -35,7 +35,6 @@ public static class CoreGameLevel
         container.Install(new CoreGameInstaller(level, runtime, root));
         container.Install(new BoardInstaller(level, runtime));
         container.Install(new LevelInstaller());
-        container.Install(new LevelSeamsInstaller());
         container.Install(new HitsInstaller(runtime));
         container.Install(new BoostersInstaller());
         container.Install(new PowerUpsInstaller());

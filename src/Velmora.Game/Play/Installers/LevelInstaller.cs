@@ -1,5 +1,7 @@
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Presentation;
@@ -37,7 +39,8 @@ public sealed class LevelInstaller : IInstaller
     {
         // The board's installer binds the run data first when the board is built on its own (previews, tools).
         Single<LevelData>(container);
-        // TODO: TargetData and RocketData, with the hit stage.
+        Single<TargetData>(container);
+        Single<RocketData>(container);
         Single<WinData>(container);
         Single<LoseData>(container);
         Single<TutorialData>(container);

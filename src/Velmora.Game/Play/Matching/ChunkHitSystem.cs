@@ -13,7 +13,7 @@ namespace Velmora.Game.Play.Matching;
 /// </summary>
 public sealed class ChunkHitSystem(
     Inventory inventory, GamePlayData gamePlayData, CoreSfxManager coreSfxManager,
-    ISlotHitHandler slotHitHandler, AnimationsConfig animationsConfig,
+    Hits.Dispatch.SlotHitHandler slotHitHandler, AnimationsConfig animationsConfig,
     ExplosiveItemGeneratorSystem explosiveItemGeneratorSystem, CoreGameStateManager coreGameStateManager) : ISystem
 {
     private Action? _callback;

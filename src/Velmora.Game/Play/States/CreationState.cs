@@ -5,8 +5,8 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Flow;
-using Velmora.Game.Play.Flow.Seams;
 using AppGameState = Velmora.Game.App.States.GameState;
 using AppGameStateManager = Velmora.Game.App.States.GameStateManager;
 
@@ -21,7 +21,7 @@ public sealed class CreationState(
     LevelData levelData,
     CoreLevelAnalyticsData analyticsData,
     PreLevelData preLevelData,
-    ITargetGenerator targetGenerator,
+    TargetGenerator targetGenerator,
     SlotGenerator slotGenerator,
     WallGenerator wallGenerator,
     BoardBorderGenerator boardBorderGenerator,

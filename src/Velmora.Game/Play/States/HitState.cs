@@ -6,8 +6,10 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Play.Flow;
-using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Play.Matching;
+using Velmora.Game.Play.Tutorial;
 
 namespace Velmora.Game.Play.States;
 
@@ -23,10 +25,10 @@ public sealed class HitState(
     GamePlayData gamePlayData,
     HitData hitData,
     TutorialData tutorialData,
-    IChunkHitSystem chunkHitSystem,
+    ChunkHitSystem chunkHitSystem,
     HitTimeoutHandler hitTimeoutHandler,
-    IDestroyTutorialStepSystem destroyTutorialStepSystem,
-    IExplosiveItemHitSystem explosiveItemHitSystem,
+    DestroyTutorialStepSystem destroyTutorialStepSystem,
+    ExplosiveItemHitSystem explosiveItemHitSystem,
     ExplosiveItemsConfig explosiveItemsConfig,
     CoroutineHandler coroutineHandler,
     GameRuntime runtime) : IGameplayState

@@ -2,6 +2,7 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.Hits.PowerUps;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Matching;
 
@@ -16,7 +17,10 @@ public sealed class InitialPowerUpsState(
     CoreMetaData coreMetaData,
     CoreLevelAnalyticsData analyticsData,
     ILevelOutcomeServices services,
-    IPowerUpPlanting powerUpPlanting,
+    BombBlasterPowerUpSystem bombBlasterPowerUpSystem,
+    RainbowPowerUpSystem rainbowPowerUpSystem,
+    DoubleRocketPowerUpSystem doubleRocketPowerUpSystem,
+    ParrotProgressionEventSystem parrotProgressionEventSystem,
     MatchDetectionSystem matchDetectionSystem) : IGameplayState
 {
     private static readonly PowerUpType[] Order = [PowerUpType.BombBlaster, PowerUpType.Rainbow, PowerUpType.DoubleRocket];
@@ -37,14 +41,14 @@ public sealed class InitialPowerUpsState(
         if (preLevelData.IsRainbowByAdActive)
         {
             // The rainbow's system plants one rainbow and clears the ad's flag.
-            powerUpPlanting.Operate(PowerUpType.Rainbow);
+            rainbowPowerUpSystem.Operate(null);
             preLevelData.IsRainbowByAdActive = false;
         }
 
         if (services.IsParrotActiveInCoreGame(coreMetaData.CoreLevelContext))
         {
             // Detection runs before waiting, so that the hints see the parrot's items.
-            powerUpPlanting.OperateParrotStep(() =>
+            parrotProgressionEventSystem.Operate(() =>
             {
                 matchDetectionSystem.PreCompute();
                 coreGameStateManager.ChangeState(GameState.Waiting);
@@ -82,12 +86,20 @@ public sealed class InitialPowerUpsState(
 
         if (!rainbowByAd)
         {
-            powerUpPlanting.Operate(kind);
             switch (kind)
             {
-                case PowerUpType.BombBlaster: analyticsData.ConsumedBombBlasterPowerUp = 1; break;
-                case PowerUpType.Rainbow: analyticsData.ConsumedRainbowPowerUp = 1; break;
-                case PowerUpType.DoubleRocket: analyticsData.ConsumedDoublePlanePowerUp = 1; break;
+                case PowerUpType.BombBlaster:
+                    bombBlasterPowerUpSystem.Operate(null);
+                    analyticsData.ConsumedBombBlasterPowerUp = 1;
+                    break;
+                case PowerUpType.Rainbow:
+                    rainbowPowerUpSystem.Operate(null);
+                    analyticsData.ConsumedRainbowPowerUp = 1;
+                    break;
+                case PowerUpType.DoubleRocket:
+                    doubleRocketPowerUpSystem.Operate(null);
+                    analyticsData.ConsumedDoublePlanePowerUp = 1;
+                    break;
                 default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
             }
         }

@@ -1,12 +1,12 @@
 using Velmora.Game.App.RunData;
-using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Screens;
 
 namespace Velmora.Game.Play.States;
 
 /// <summary>No move is left: what remains is noted for analytics, and the lose popup takes over.</summary>
 public sealed class LoseState(
-    CoreLevelAnalyticsData analyticsData, IGoalProgress targetData, CoreSceneStateManager coreSceneStateManager)
+    CoreLevelAnalyticsData analyticsData, TargetData targetData, CoreSceneStateManager coreSceneStateManager)
     : IGameplayState
 {
     public GameState State => GameState.Lose;

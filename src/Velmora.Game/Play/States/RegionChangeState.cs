@@ -1,13 +1,13 @@
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Flow;
-using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Play.States;
 
 /// <summary>A region's goals are reached: on to the next region, or with the last one to bonus time or back to play.</summary>
 public sealed class RegionChangeState(
     CoreGameStateManager coreGameStateManager, RegionChangerSystem regionChangerSystem, LevelData levelData,
-    LevelModel levelModel, IGoalProgress targetData) : IGameplayState
+    LevelModel levelModel, TargetData targetData) : IGameplayState
 {
     public GameState State => GameState.RegionChange;
 

@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Logging;
 using Velmora.Game.Board.Records;
-using Velmora.Game.Play.Flow.Seams;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Rockets;
+using Velmora.Game.Play.Hints;
 
 namespace Velmora.Game.Play.States;
 
@@ -9,10 +11,10 @@ public sealed class WaitingState(
     LevelData levelData,
     TutorialData tutorialData,
     BonusTimeData bonusTimeData,
-    IGoalProgress targetData,
-    IHintSystem hintSystem,
+    TargetData targetData,
+    HintSystem hintSystem,
     GamePlayData gamePlayData,
-    IRocketTargetDetectionSystem rocketTargetDetectionSystem,
+    RocketTargetDetectionSystem rocketTargetDetectionSystem,
     CoreGameStateManager coreGameStateManager,
     GameRuntime runtime) : IGameplayState
 {
@@ -35,7 +37,7 @@ public sealed class WaitingState(
             return;
         }
 
-        targetData.TargetItemToCountInAFrameForRocket = targetData.CurrentRegionRemainedTargetItems
+        targetData.TargetItemToCountInAFrameForRocket = targetData.GetRegionRemainedTargetData()
             .Concat(targetData.LevelRemainedTargetItems)
             .GroupBy(pair => pair.Key)
             .ToDictionary(group => group.Key, group => group.Sum(pair => pair.Value));

@@ -17,7 +17,7 @@ namespace Velmora.Game.Play.Swap;
 public sealed class BoardSwapSystem(
     CoreGameStateManager coreGameStateManager, DetectionSystem detectionSystem, CoreSfxManager coreSfxManager,
     InteractionData interactionData, LevelData levelData, BoosterData boosterData, GamePlayData gamePlayData,
-    ITargetData targetData,
+    Hits.Goals.TargetData targetData,
     TutorialData tutorialData, WallInventory wallInventory, Inventory inventory) : ISystem
 {
     private int _onAnimationFinishedCallbacks;

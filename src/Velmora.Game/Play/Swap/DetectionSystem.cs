@@ -10,8 +10,8 @@ namespace Velmora.Game.Play.Swap;
 /// </summary>
 public sealed class DetectionSystem(
     CoreGameStateManager coreGameStateManager, MatchDetectionSystem matchDetectionSystem,
-    IExplosiveItemDetectionSystem explosiveItemDetectionSystem, BoosterData boosterData, GamePlayData gamePlayData,
-    IBoosterHitSystem boosterHitSystem, MovesManager movesManager) : ISystem
+    Hits.Explosives.ExplosiveItemDetectionSystem explosiveItemDetectionSystem, BoosterData boosterData, GamePlayData gamePlayData,
+    Hits.Boosters.BoosterHitSystem boosterHitSystem, MovesManager movesManager) : ISystem
 {
     /// <summary>Does nothing: the hand-off is driven by <see cref="GoToNextState"/>.</summary>
     public void Operate(Action? callback)

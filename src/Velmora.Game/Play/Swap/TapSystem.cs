@@ -8,7 +8,7 @@ namespace Velmora.Game.Play.Swap;
 /// <summary>Fires a tapped bomb, line blaster or rocket, or hands the tapped cell to an armed tap booster.</summary>
 public sealed class TapSystem(
     CoreGameStateManager coreGameStateManager, GamePlayData gamePlayData, BoosterData boosterData,
-    TutorialData tutorialData, IBoosterHitSystem boosterHitSystem, Inventory inventory, InteractionData interactionData,
+    TutorialData tutorialData, Hits.Boosters.BoosterHitSystem boosterHitSystem, Inventory inventory, InteractionData interactionData,
     MovesManager movesManager, LevelData levelData) : ISystem
 {
     public void Operate(Action? callback)

@@ -1,11 +1,10 @@
 using Velmora.Game.Board.Records;
-using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Play.Tutorial;
 
 /// <summary>Takes the shown step down: the dim, the lifted cells and objects back in place; the tutorial moves to its next step.</summary>
 public sealed class DestroyTutorialStepSystem(TutorialData tutorialData, SlotHighlightController slotHighlightController, TutorialBlur blur)
-    : IDestroyTutorialStepSystem
+    : ISystem
 {
     /// <summary>The step on screen, with the objects it lifted and where they came from.</summary>
     public TutorialStepController? CurrentStepController { get; set; }

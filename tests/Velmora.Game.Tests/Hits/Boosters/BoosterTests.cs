@@ -4,8 +4,8 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Boosters;
-using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.States;
+using Velmora.Game.Play.Tutorial;
 
 namespace Velmora.Game.Tests.Hits.Boosters;
 
@@ -66,7 +66,7 @@ public sealed class BoosterTests
     {
         var container = board.Container;
         container.BindInstance<IBoosterStock>(stock);
-        container.BindInstance<IDestroyTutorialStepSystem>(new NoTutorialStep());
+        container.Install(new TutorialInstaller(board.Runtime));
         if (!container.HasBinding<BoosterData>())
         {
             container.Bind<BoosterData>().AsSingle();
@@ -100,13 +100,6 @@ public sealed class BoosterTests
         public int GetNumberOfBooster(Booster booster) => 5 - Used;
 
         public void ConsumeBooster(Booster booster) => Used++;
-    }
-
-    private sealed class NoTutorialStep : IDestroyTutorialStepSystem
-    {
-        public void Operate(Action? callback)
-        {
-        }
     }
 
     private sealed class Recorder(Action entered) : IStateEntity

@@ -25,7 +25,7 @@ public sealed class GravityTests
         Assert.Equal(3, created.Count);
         // The k-th item made at the top cell starts k cells above it and passes the entry points in front of it.
         Assert.Equal([5.5f, 6.5f, 7.5f], created.Select(item => item.InitialPosition.Y).Order());
-        Assert.Equal(4.5f, board.Preview.Board.Inventory.Slot.GetSlot(new Int2(0, 4)).Position.Y);
+        Assert.Equal(4.5f, board.Board.Inventory.Slot.GetSlot(new Int2(0, 4)).Position.Y);
         Assert.All(created, item => Assert.Equal(3, item.TransportHistory.Count));
     }
 
@@ -69,8 +69,8 @@ public sealed class GravityTests
 
         Assert.True(exit.ShouldBeGenerated);
         Assert.Equal(new Int2(2, 2), exit.RootSlotCoord);
-        Assert.Equal(board.Preview.Board.Inventory.Item.GetItem(0).Item, exit.ItemType);
-        Assert.False(board.Preview.Board.Inventory.Item.HasCoord(new Int2(0, 0)));
+        Assert.Equal(board.Board.Inventory.Item.GetItem(0).Item, exit.ItemType);
+        Assert.False(board.Board.Inventory.Item.HasCoord(new Int2(0, 0)));
     }
 
     [Fact]

@@ -1,12 +1,16 @@
+using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Boosters;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Gravity;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
-using Velmora.Game.Tests.Board;
+using Velmora.Game.Play.Tutorial;
+using Velmora.Game.Tests.Hits;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -15,21 +19,24 @@ public sealed class PlayBoard : IDisposable
 {
     private PlayBoard(string levelText, int seed)
     {
-        Preview = TestBoard.Start(levelText, seed);
-        var container = Preview.Board.Container;
-        container.Bind<CoreGameStateManager>().AsSingle();
+        Hits = HitBoard.Start(levelText, seed);
+        var container = Hits.Container;
         container.Bind<MovesManager>().AsSingle();
-        container.BindInstance<IExplosiveItemDetectionSystem>(new NoExplosives());
-        container.BindInstance<IBoosterHitSystem>(new NoBooster());
-        container.Install(new BoardPlayInstaller(Preview.Runtime.LoggerFactory));
+        container.Bind<CoreLevelAnalyticsData>().AsSingle();
+        container.BindInstance<IBoosterStock>(new NoBoosters());
+        container.Install(new BoostersInstaller());
+        container.Install(new TutorialInstaller(Hits.Runtime));
+        container.Install(new BoardPlayInstaller(Hits.Runtime.LoggerFactory));
 
         // The level's creation fills the budget in a real level; these boards start without it.
-        Get<LevelData>().Moves.Value = Preview.Board.Level.MovesCount;
+        Get<LevelData>().Moves.Value = Hits.Board.Level.MovesCount;
     }
 
-    public BoardPreview Preview { get; }
+    public HitBoard Hits { get; }
 
-    public T Get<T>() => Preview.Board.Container.Resolve<T>();
+    public LevelBoard Board => Hits.Board;
+
+    public T Get<T>() => Hits.Container.Resolve<T>();
 
     public GamePlayData Play => Get<GamePlayData>();
 
@@ -37,7 +44,7 @@ public sealed class PlayBoard : IDisposable
 
     /// <summary>Swaps two cells in the model only, as a move would, without the views.</summary>
     public void Exchange(int x1, int y1, int x2, int y2) =>
-        Preview.Board.Inventory.Item.SwapItems(new Int2(x1, y1), new Int2(x2, y2));
+        Board.Inventory.Item.SwapItems(new Int2(x1, y1), new Int2(x2, y2));
 
     /// <summary>One detection on this thread.</summary>
     public List<Pattern> Detect()
@@ -53,20 +60,16 @@ public sealed class PlayBoard : IDisposable
         return gravity;
     }
 
-    public LevelModel Level => Preview.Board.Level;
+    public LevelModel Level => Board.Level;
 
-    public void Dispose() => Preview.Dispose();
+    public void Dispose() => Hits.Dispose();
 
-    private sealed class NoExplosives : IExplosiveItemDetectionSystem
+    /// <summary>A player with no boosters in stock: these boards never use one.</summary>
+    private sealed class NoBoosters : IBoosterStock
     {
-        public void Operate(Action? callback)
-        {
-        }
-    }
+        public int GetNumberOfBooster(Booster booster) => 0;
 
-    private sealed class NoBooster : IBoosterHitSystem
-    {
-        public void Operate(Action? callback)
+        public void ConsumeBooster(Booster booster)
         {
         }
     }

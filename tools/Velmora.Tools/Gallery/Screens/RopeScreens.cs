@@ -130,11 +130,7 @@ public sealed class RopeScreens : IScreenSet
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && Level(map) is not null
             && Level(map)!.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting), 120, "the level");
-        map.Do(() =>
-        {
-            Level(map)!.Resolve<Game.Play.LevelData>().Moves.Value = 0;
-            Level(map)!.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime);
-        });
+        map.Do(() => LevelShortcuts.WinAtOnce(Level(map)!));
         map.Driver.RunUntil(() => map.Driver.Find("Continue") is { ActiveInHierarchy: true }, 60, "the win popup");
     }
 

@@ -3,14 +3,12 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
-using Velmora.Game.Hits.Rockets;
-using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Kinds.IceBomb;
 
 /// <summary>An ice bomb whose countdown ran out becomes an iced bead of its colour and freezes every bare item around it.</summary>
 public sealed class IceBombExplosionSystem(
-    Inventory inventory, ItemGenerator itemGenerator, Board.Catalogue.Items items, RocketData rocketData, LevelData levelData)
+    Inventory inventory, ItemGenerator itemGenerator, Board.Catalogue.Items items)
 {
     public void Operate(Int2 coord, ItemData item)
     {
@@ -23,7 +21,6 @@ public sealed class IceBombExplosionSystem(
         // A bomb that carried an add-on loses it with its item, view and all.
         inventory.Item.DestroyObjectAndRemoveItemAddOnData(item.Index);
         itemGenerator.ReplaceItem(items.GetItemByColor(item.Item.BeadColor), coord, items.Ice1, items.Ice1.Layer);
-        CountIce(coord);
     }
 
     /// <summary>Every item without an add-on on the eight cells around, whatever region or static item is there.</summary>
@@ -40,13 +37,9 @@ public sealed class IceBombExplosionSystem(
             var neighbour = inventory.Item.GetItem(next);
             if (!neighbour.HasAddOn && !inventory.Item.HasItemAddOn(neighbour.Index))
             {
+                // The generator counts the new ice for the rockets, as it does the board's own.
                 itemGenerator.GenerateItemAddOn(neighbour.Index, items.GetItemAddOnByType(ItemAddOnType.Ice, 1), 1);
-                CountIce(next);
             }
         }
     }
-
-    // Ice made in play counts for rockets as the board's own did, in its cell's region.
-    private void CountIce(Int2 coord) =>
-        rocketData.IncrementLayers(ref rocketData.RegionIndexToAllIcesLayers, levelData.GetCoordRegionIndex(coord), 1);
 }
