@@ -103,10 +103,8 @@ public sealed class LeagueScreenTests
         map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 61);
         map.ReloadMap();
 
-        // The map's ladder opens the run's first popup by itself; closed, the button opens it again.
-        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL, 60, "the activation popup");
-        map.Driver.Click("Close");
-        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Default, 60, "the map at rest");
+        // The map's ladder opens its popups (the run's first popup among them); closed, the button opens it again.
+        CannonWheelBet.CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
         map.Driver.Run(1);
         Assert.NotNull(map.Driver.Find("ClanButton"));
         map.Driver.Click("NLMapButton");
@@ -149,6 +147,7 @@ public sealed class LeagueScreenTests
             data.CoreGameData.CurrentLevel = map.Resolve<NLConfigs>().NLUnlockLevelNumber;
         });
         map.ReloadMap();
+        CannonWheelBet.CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
         map.Driver.Click("NLMapButton");
         map.Driver.RunUntil(() => map.Driver.Find("Skip") is not null, 60, "the opening scenario");
         map.Driver.RunUntil(() =>
