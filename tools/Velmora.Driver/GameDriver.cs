@@ -34,11 +34,15 @@ public sealed class GameDriver : IDisposable
     /// <summary>When set, the wall time of each frame (update and drawing) in milliseconds, for measuring.</summary>
     public List<double>? FrameTimes { get; set; }
 
+    /// <summary>When set beside <see cref="FrameTimes"/>, the update's share of each frame, to tell it from the drawing.</summary>
+    public List<double>? StepTimes { get; set; }
+
     /// <summary>Runs one frame: input, update, and drawing.</summary>
     public void Frame()
     {
         var start = FrameTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
+        StepTimes?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         if (Draws)
         {
             Runtime.Render(Surface.Canvas, Size);
@@ -87,6 +91,54 @@ public sealed class GameDriver : IDisposable
             {
                 var b = renderer.LocalBounds;
                 return Vector2.Transform(new Vector2(b.MidX, b.MidY), matrix);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// What a press would click now, as the last frame shows it: for every drawn graphic that catches the pointer,
+    /// the object that takes the click at its centre, once each, with that point; covered and shut buttons are left out.
+    /// </summary>
+    public IReadOnlyList<(GameObject Target, Vector2 Point)> Clickables()
+    {
+        var router = Velmora.Engine.UI.PointerRouter.For(Runtime);
+        var found = new List<(GameObject, Vector2)>();
+        var seen = new HashSet<GameObject>();
+        var screen = new SKRect(0, 0, Size.Width, Size.Height);
+        foreach (var renderer in Runtime.Renderer.Drawn.ToList())
+        {
+            if (renderer.IsDestroyed || !renderer.IsActiveAndEnabled || renderer.LastPixelMatrix is not { } matrix
+                || renderer.LocalBounds.IsEmpty
+                || !(renderer is Velmora.Engine.UI.Graphic { RaycastTarget: true }
+                    || renderer.GetComponent<Velmora.Engine.UI.IPointerTarget>() is not null))
+            {
+                continue;
+            }
+
+            var bounds = renderer.LocalBounds;
+            var point = Vector2.Transform(new Vector2(bounds.MidX, bounds.MidY), matrix);
+            if (!screen.Contains(point.X, point.Y) || router.Pick(point) is not { } picked
+                || ClickOwner(picked) is not { } owner || !seen.Add(owner))
+            {
+                continue;
+            }
+
+            found.Add((owner, point));
+        }
+
+        return found;
+    }
+
+    private static GameObject? ClickOwner(GameObject picked)
+    {
+        for (var current = picked; current is not null; current = current.Parent)
+        {
+            if (current.GetComponent<Velmora.Engine.UI.IPointerClickHandler>() is Component { IsActiveAndEnabled: true })
+            {
+                return Velmora.Engine.UI.PointerRouter.IsInteractable(current)
+                    && current.GetComponent<Velmora.Engine.UI.Button>() is not { Interactable: false } ? current : null;
             }
         }
 

@@ -23,14 +23,16 @@ namespace Velmora.Driver;
 /// </summary>
 public sealed class LevelDriver : IDisposable
 {
-    private readonly string _profile;
+    private readonly string? _profile;
     private readonly IDisposable _scope;
 
-    private LevelDriver(GameDriver driver, ErrorLog errors, string profile)
+    private LevelDriver(GameDriver driver, ErrorLog errors, string? profile)
     {
         Driver = driver;
         Errors = errors;
         _profile = profile;
+        Platform = new RecordingPlatform(profile is null ? null
+            : new Desktop.Platform.Analytics.FileAnalyticsSink(profile, driver.Runtime.Clock));
         _scope = driver.Runtime.MakeCurrent();
     }
 
@@ -38,8 +40,8 @@ public sealed class LevelDriver : IDisposable
 
     public ErrorLog Errors { get; }
 
-    /// <summary>What the game told the analytics services.</summary>
-    public RecordingPlatform Platform { get; } = new();
+    /// <summary>What the game told the analytics services, also written to the profile's files as on the desktop.</summary>
+    public RecordingPlatform Platform { get; }
 
     public GameRuntime Runtime => Driver.Runtime;
 
@@ -71,6 +73,18 @@ public sealed class LevelDriver : IDisposable
         var level = new LevelDriver(new GameDriver(game), errors, profile);
         level.Enter(levelNumber);
         return level;
+    }
+
+    /// <summary>
+    /// The level that a game driven from elsewhere has entered, played on in that game: disposing it leaves the
+    /// game running. Null when no level's scene is up.
+    /// </summary>
+    public static LevelDriver? Attach(GameDriver driver, ErrorLog errors)
+    {
+        var container = driver.Runtime.Scenes.ActiveScene.Name != SceneNames.CoreGame ? null
+            : driver.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
+                .FirstOrDefault(c => c is not null)?.Container;
+        return container is null ? null : new LevelDriver(driver, errors, null) { Level = container };
     }
 
     /// <summary>Runs frames until the level waits for a move, has ended, or a fault was logged.</summary>
@@ -348,6 +362,12 @@ public sealed class LevelDriver : IDisposable
 
     public void Dispose()
     {
+        if (_profile is null)
+        {
+            _scope.Dispose();
+            return;
+        }
+
         Driver.Dispose();
         _scope.Dispose();
         Directory.Delete(_profile, recursive: true);
@@ -360,7 +380,7 @@ public sealed class LevelDriver : IDisposable
     private void Enter(int levelNumber)
     {
         GameComposition.Compose(Runtime, new GameHost(
-            new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
+            new LaunchOptions(_profile!, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
             new NoPages(), Platform: Platform), firstScene: null);
         var project = ProjectContext.EnsureFor(Runtime).Container;
         ThrowOnErrors("composing the game");

@@ -23,4 +23,21 @@ public static class LiveEventSchedules
             postActiveDuration = postActiveHours,
         };
     }
+
+    /// <summary>The league's turn placed the same way, with the size of its tournaments.</summary>
+    public static NLLiveEventServerData LeagueAround(int startInHours, int size = 50)
+    {
+        var run = Around(startInHours);
+        return new NLLiveEventServerData
+        {
+            number = run.number,
+            isLive = run.isLive,
+            preStartTime = run.preStartTime,
+            startTime = run.startTime,
+            endTime = run.endTime,
+            deadline = run.deadline,
+            postActiveDuration = run.postActiveDuration,
+            size = size,
+        };
+    }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Game.App;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.App.States;
@@ -11,16 +12,19 @@ namespace Velmora.Driver;
 /// The whole game started headless on a fresh profile and brought to the map, driven as a player would: offline, or
 /// against services already running at <c>server</c> ("host:port"); <c>platform</c> binds stand-ins of the machine's
 /// services (a server clock, analytics) before the project's own, and <c>signIn</c> the account dialog a player fills.
+/// A <c>profile</c> folder given is kept, so that a later game may start again on it; <c>logs</c> hears what the
+/// game logs.
 /// </summary>
 public sealed class MapDriver : IDisposable
 {
-    private readonly string _profile = Directory.CreateTempSubdirectory("map").FullName;
+    private readonly string _profile;
+    private readonly bool _ownsProfile;
 
     public MapDriver(
         string dataRoot,
         int width = 1280,
         int height = 720,
-        InMemoryPreferences? preferences = null,
+        IPreferences? preferences = null,
         IStoreBilling? billing = null,
         bool foreign = false,
         DateTimeOffset? startTime = null,
@@ -28,14 +32,21 @@ public sealed class MapDriver : IDisposable
         string? server = null,
         IInstaller? platform = null,
         ISignInDialog? signIn = null,
-        bool dev = false)
+        bool dev = false,
+        string? profile = null,
+        int seed = 3,
+        ILoggerProvider? logs = null)
     {
+        _ownsProfile = profile is null;
+        _profile = profile ?? Directory.CreateTempSubdirectory("map").FullName;
         Runtime = new GameRuntime(new GameOptions
         {
             DataRoot = dataRoot,
-            Seed = 3,
+            Seed = seed,
             ScreenSize = new SKSizeI(width, height),
             StartTime = startTime ?? new DateTimeOffset(2026, 3, 21, 12, 0, 0, TimeSpan.Zero),
+            LoggerFactory = logs is null ? null
+                : LoggerFactory.Create(builder => builder.AddProvider(logs)),
         });
         SharedSounds.Attach(Runtime, dataRoot);
         Runtime.ErrorReported += (error, where) => Errors.Add($"{where}: {error}");
@@ -198,7 +209,10 @@ public sealed class MapDriver : IDisposable
     public void Dispose()
     {
         Driver.Dispose();
-        Directory.Delete(_profile, recursive: true);
+        if (_ownsProfile)
+        {
+            Directory.Delete(_profile, recursive: true);
+        }
     }
 
     private sealed class NoPages : IPageOpener

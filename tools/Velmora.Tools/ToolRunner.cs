@@ -1,7 +1,11 @@
 using Velmora.Tools.Bench;
 using Velmora.Tools.Check;
 using Velmora.Tools.Gallery;
+using Velmora.Tools.Load;
 using Velmora.Tools.Play;
+using Velmora.Tools.Road;
+using Velmora.Tools.Sample;
+using Velmora.Tools.Soak;
 using Velmora.Tools.Video;
 
 namespace Velmora.Tools;
@@ -9,7 +13,9 @@ namespace Velmora.Tools;
 /// <summary>Picks the tool named on the command line; every tool ends with one line that sums up, and fails non-zero.</summary>
 public static class ToolRunner
 {
-    private static readonly ITool[] Tools = [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool()];
+    private static readonly ITool[] Tools =
+        [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(), new SampleTool(),
+        new SoakTool(), new LoadTool(), new RoadTool()];
 
     public static int Run(string[] args)
     {

@@ -25,7 +25,8 @@ public static class DesktopApp
     public const int ProfileInUse = 3;
     public const int NoDisplay = 4;
 
-    public static int Run(IReadOnlyList<string> args, GameComposition compose)
+    /// <summary>Runs what <paramref name="compose"/> makes, on <paramref name="dataRoot"/> if given.</summary>
+    public static int Run(IReadOnlyList<string> args, GameComposition compose, string? dataRoot = null)
     {
         var parse = LaunchOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
         if (parse.Options is not { } options)
@@ -48,7 +49,7 @@ public static class DesktopApp
             var log = logs.CreateLogger("Velmora.Desktop");
             try
             {
-                return RunWindow(options, compose, logs, log);
+                return RunWindow(options, parse.Automation, compose, dataRoot, logs, log);
             }
             catch (Exception e)
             {
@@ -58,7 +59,9 @@ public static class DesktopApp
         }
     }
 
-    private static unsafe int RunWindow(LaunchOptions options, GameComposition compose, ILoggerFactory logs, ILogger log)
+    private static unsafe int RunWindow(
+        LaunchOptions options, bool automation, GameComposition compose, string? dataRoot, ILoggerFactory logs,
+        ILogger log)
     {
         log.LogInformation("Starting with profile {Profile}", options.ProfileDirectory);
         // Signals are ours to handle, so that SIGTERM quits through the game like a closed window.
@@ -82,7 +85,7 @@ public static class DesktopApp
             }
 
             log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
-            var data = DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
+            var data = dataRoot ?? DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
             WindowIcon.Apply(window.Handle, data, log);
             using var game = new GameRuntime(new GameOptions
             {
@@ -99,7 +102,7 @@ public static class DesktopApp
             if (sound != null)
                 mixer.AttachDevice();
             // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
-            new DesktopShell(window, game, signal, log).Run();
+            new DesktopShell(window, game, signal, log) { AfterFrame = automation ? Automate(game, options, log) : null }.Run();
             log.LogInformation("Quit cleanly");
             return Ok;
         }
@@ -107,6 +110,27 @@ public static class DesktopApp
         {
             SDL_Quit();
         }
+    }
+
+    /// <summary>What a scripted run needs each frame: the sight of the screen written out, and its commands read.</summary>
+    private static Action Automate(GameRuntime game, LaunchOptions options, ILogger log)
+    {
+        log.LogInformation("Writing what the window shows for a scripted run");
+        var sight = new Automation.SightWriter(game, options.ProfileDirectory);
+        var inbox = new Automation.CommandInbox(game, options.ProfileDirectory, log);
+        return () =>
+        {
+            try
+            {
+                inbox.Poll();
+                sight.AfterFrame();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The script waits for the next write; the game goes on.
+                log.LogWarning("Could not write what the window shows: {Reason}", e.Message);
+            }
+        };
     }
 
     private static ILoggerFactory CreateLogs(LaunchOptions options) => LoggerFactory.Create(builder =>

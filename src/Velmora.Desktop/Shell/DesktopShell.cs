@@ -15,6 +15,9 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
     private readonly SdlInputTranslator _input = new(() => window.PixelDensity);
     private readonly FrameStats _stats = new(TimeProvider.System);
 
+    /// <summary>Runs after each frame is drawn, when set: a scripted run reads what the frame showed.</summary>
+    public Action? AfterFrame { get; init; }
+
     /// <summary>Runs until the game quits, the window closes or a signal asks; then quits the game once.</summary>
     public void Run()
     {
@@ -39,6 +42,7 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
             var pixels = window.PixelSize;
             game.Render(window.Target.Begin(pixels), pixels);
             window.Target.Present();
+            AfterFrame?.Invoke();
             pacer.EndFrame();
             _stats.Count(log);
         }

@@ -6,15 +6,16 @@ public sealed class Sequence : Tween
     /// <summary>Seconds within which a step counts as at its end: far below a frame, far above a rounding.</summary>
     private const float EndTolerance = 1e-5f;
 
-    private readonly List<(float Start, Tween Tween)> _items = [];
-    private readonly List<(float At, Action Action, bool Done)> _callbacks = [];
+    // Tweens and callbacks on one list in timeline order (placed at the same time: in the order added), so that a
+    // frame that passes several of them runs their callbacks in that order too.
+    private readonly List<Step> _steps = [];
     private float _lastStart;
     private int _loopSeen;
 
     // A sequence's own time runs straight; its steps bring their own easing.
     internal Sequence() => SetEase(Ease.Linear);
 
-    public int Count => _items.Count + _callbacks.Count;
+    public int Count => _steps.Count;
 
     /// <summary>Adds a tween after everything so far.</summary>
     public Sequence Append(Tween tween) => Insert(Duration, tween);
@@ -26,7 +27,7 @@ public sealed class Sequence : Tween
     {
         TweenRunner.For(GameRuntime.Current!).Adopt(tween);
         tween.InSequence = true;
-        _items.Add((at, tween));
+        Place(new Step(at, tween, null, false));
         _lastStart = at;
         Duration = Math.Max(Duration, at + tween.TotalDuration);
         return this;
@@ -39,35 +40,19 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence PrependInterval(float seconds)
-    {
-        for (var i = 0; i < _items.Count; i++)
-        {
-            _items[i] = (_items[i].Start + seconds, _items[i].Tween);
-        }
-
-        for (var i = 0; i < _callbacks.Count; i++)
-        {
-            _callbacks[i] = (_callbacks[i].At + seconds, _callbacks[i].Action, false);
-        }
-
-        Duration += seconds;
-        return this;
-    }
-
     public Sequence AppendCallback(Action action) => InsertCallback(Duration, action);
 
     public Sequence InsertCallback(float at, Action action)
     {
-        _callbacks.Add((at, action, false));
+        Place(new Step(at, null, action, false));
         return this;
     }
 
     protected override void Killed()
     {
-        foreach (var (_, tween) in _items)
+        foreach (var step in _steps)
         {
-            tween.Kill();
+            step.Tween?.Kill();
         }
     }
 
@@ -77,30 +62,32 @@ public sealed class Sequence : Tween
         {
             // A new loop: the children begin again from their start.
             _loopSeen = loop;
-            for (var i = 0; i < _callbacks.Count; i++)
+            for (var i = 0; i < _steps.Count; i++)
             {
-                _callbacks[i] = (_callbacks[i].At, _callbacks[i].Action, false);
+                _steps[i] = _steps[i] with { Done = false };
             }
         }
 
         var time = eased * Duration;
-        foreach (var (start, tween) in _items)
+        for (var i = 0; i < _steps.Count; i++)
         {
-            if (time >= start && !tween.IsKilled)
+            var step = _steps[i];
+            if (time < step.At)
+            {
+                // The rest lie later on the timeline.
+                break;
+            }
+
+            if (step.Tween is { IsKilled: false } tween)
             {
                 // Compared with the end as the sum it was placed by: "time - start" can fall a rounding short of
                 // the step's length at the sequence's very end, and the step would then never complete.
-                var end = start + tween.TotalDuration;
-                tween.GotoElapsed(time >= end - EndTolerance ? tween.TotalDuration : time - start);
+                var end = step.At + tween.TotalDuration;
+                tween.GotoElapsed(time >= end - EndTolerance ? tween.TotalDuration : time - step.At);
             }
-        }
-
-        for (var i = 0; i < _callbacks.Count; i++)
-        {
-            var (at, action, done) = _callbacks[i];
-            if (!done && time >= at)
+            else if (step.Action is { } action && !step.Done)
             {
-                _callbacks[i] = (at, action, true);
+                _steps[i] = step with { Done = true };
                 try
                 {
                     action();
@@ -112,4 +99,17 @@ public sealed class Sequence : Tween
             }
         }
     }
+
+    private void Place(Step step)
+    {
+        var index = _steps.Count;
+        while (index > 0 && _steps[index - 1].At > step.At)
+        {
+            index--;
+        }
+
+        _steps.Insert(index, step);
+    }
+
+    private readonly record struct Step(float At, Tween? Tween, Action? Action, bool Done);
 }

@@ -31,8 +31,6 @@ public abstract class Tween
     /// <summary>What the tween works on; when it is destroyed, the tween is killed.</summary>
     public object? Target { get; private set; }
 
-    public object? Id { get; private set; }
-
     public bool IgnoreTimeScale { get; private set; }
 
     public bool IsPlaying { get; private set; } = true;
@@ -79,12 +77,6 @@ public abstract class Tween
     public Tween SetTarget(object? target)
     {
         Target = target;
-        return this;
-    }
-
-    public Tween SetId(object? id)
-    {
-        Id = id;
         return this;
     }
 

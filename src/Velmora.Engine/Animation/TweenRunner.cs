@@ -30,8 +30,6 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Kills every tween on the target; with <paramref name="complete"/>, they jump to their end first.</summary>
     public int Kill(object target, bool complete = false) => KillWhere(t => Equals(t.Target, target), complete);
 
-    public int KillById(object id, bool complete = false) => KillWhere(t => Equals(t.Id, id), complete);
-
     public bool IsTweening(object target) =>
         _running.Any(t => !t.IsKilled && Equals(t.Target, target)) || _added.Any(t => !t.IsKilled && Equals(t.Target, target));
 

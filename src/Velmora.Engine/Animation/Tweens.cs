@@ -50,18 +50,18 @@ public static class Tweens
         transform.ScaleTo(new Vector2(scale), duration);
 
     /// <summary>Turns to an angle in degrees; <paramref name="shortest"/> takes the short way, otherwise it may pass 360.</summary>
+    /// <summary>Turns to an angle, past 360 if asked; <paramref name="shortest"/> goes the short way round instead.</summary>
     public static ValueTween<float> RotateTo(this Transform transform, float degrees, float duration, bool shortest = false)
     {
-        var tween = To(() => transform.LocalRotation, v => transform.LocalRotation = v, degrees, duration);
         if (shortest)
         {
+            // The end is chosen before the one tween starts: the signed difference folded into [-180, 180).
             var from = transform.LocalRotation;
-            var delta = ((degrees - from) % 360 + 540) % 360 - 180;
-            tween.From(from);
-            tween = To(() => transform.LocalRotation, v => transform.LocalRotation = v, from + delta, duration);
+            degrees = from + ((((degrees - from) % 360) + 540) % 360) - 180;
         }
 
-        return (ValueTween<float>)tween.SetTarget(transform);
+        return (ValueTween<float>)To(() => transform.LocalRotation, v => transform.LocalRotation = v, degrees, duration)
+            .SetTarget(transform);
     }
 
     /// <summary>Kicks the scale out and lets it spring back, shaking <paramref name="vibrato"/> times.</summary>
@@ -72,19 +72,9 @@ public static class Tweens
             .From(0f).SetEase(Ease.Linear).SetTarget(transform).OnKill(() => transform.LocalScale = rest);
     }
 
-    public static Tween PunchPosition(this Transform transform, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f)
-    {
-        var rest = transform.LocalPosition;
-        return To(() => 0f, t => transform.LocalPosition = rest + punch * Punch(t, vibrato, elasticity), 1f, duration)
-            .From(0f).SetEase(Ease.Linear).SetTarget(transform).OnKill(() => transform.LocalPosition = rest);
-    }
-
     /// <summary>Shakes the scale at random about where it stands, fading out; chance comes from the looks stream.</summary>
     public static Tween ShakeScale(this Transform transform, float strength, float duration, int vibrato = 10) =>
         Shake(transform, duration, vibrato, () => transform.LocalScale, v => transform.LocalScale = v, new Vector2(strength));
-
-    public static Tween ShakePosition(this Transform transform, float strength, float duration, int vibrato = 10) =>
-        Shake(transform, duration, vibrato, () => transform.LocalPosition, v => transform.LocalPosition = v, new Vector2(strength));
 
     public static Tween ShakeRotation(this Transform transform, float degrees, float duration, int vibrato = 10)
     {

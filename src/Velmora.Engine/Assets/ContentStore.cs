@@ -45,11 +45,6 @@ public sealed class ContentStore
     /// <summary>Every reference met so far, with where it was written, for a check of all content.</summary>
     public IReadOnlyCollection<ContentReference> References => references.Keys.ToList();
 
-    /// <summary>Teaches the store a short form of a type, such as a colour written "#FFF4DC".</summary>
-    /// <remarks>Call before loading: what was read already keeps its values.</remarks>
-    public void AddScalar<T>(Func<string, T> parse)
-        where T : notnull => scalars[typeof(T)] = text => parse(text);
-
     /// <summary>Reads a file such as "config/shop" as <typeparamref name="T"/>; the same object each call.</summary>
     public T Load<T>(string path)
         where T : notnull => (T)Load(path, typeof(T));

@@ -74,9 +74,6 @@ public sealed class Container : IDisposable
 
     public BindingBuilder<T> Bind<T>() => new(AddBinding([typeof(T)], typeof(T)));
 
-    /// <summary>Binds one object of the class under every interface it implements.</summary>
-    public BindingBuilder<T> BindInterfacesTo<T>() => new(AddBinding(typeof(T).GetInterfaces(), typeof(T)));
-
     /// <summary>Binds one object of the class under its own type and every interface it implements.</summary>
     public BindingBuilder<T> BindInterfacesAndSelfTo<T>() =>
         new(AddBinding([typeof(T), .. typeof(T).GetInterfaces()], typeof(T)));
@@ -550,8 +547,9 @@ public sealed class Container : IDisposable
     {
         var context = Context ?? throw new InjectionException(
             $"Cannot add {binding.Concrete.Name}: the container belongs to no object");
-        var component = Resolve<IObjectSpawner>().AddComponent(context, binding.Concrete);
-        Inject(component);
+        // Built and injected first, so that its wake-up sees its collaborators, as a template's components do.
+        var component = Construct(binding.Concrete, binding.Single ? binding : null, null, checkArguments: false);
+        Resolve<IObjectSpawner>().Attach(context, component);
         return component;
     }
 

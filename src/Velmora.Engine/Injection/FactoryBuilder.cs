@@ -36,15 +36,6 @@ public sealed class FactoryBuilder<TProduct>
         return this;
     }
 
-    /// <summary>Builds each product from its constructor, the call's arguments matched by type, then by order.</summary>
-    public FactoryBuilder<TProduct> FromNew()
-    {
-        recipe.Method = null;
-        recipe.Template = null;
-        recipe.TemplateFromArgument = false;
-        return this;
-    }
-
     public FactoryBuilder<TProduct> FromMethod(Func<Container, TProduct> method) =>
         UseMethod([], (c, a) => method(c));
 

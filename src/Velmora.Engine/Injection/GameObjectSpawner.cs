@@ -51,7 +51,8 @@ public sealed class GameObjectSpawner : IObjectSpawner
         return null;
     }
 
-    public object AddComponent(object target, Type type) => ((GameObject)ObjectOf(target)).AddComponent(type);
+    public void Attach(object target, object component) =>
+        ((GameObject)ObjectOf(target)).AddComponent((Component)component);
 
     public object ObjectOf(object objectOrComponent) => objectOrComponent switch
     {

@@ -1,11 +1,10 @@
 namespace Velmora.Engine.Input;
 
-/// <summary>The input of the current frame: its events in order, and the pointer and keys as they stand.</summary>
+/// <summary>The input of the current frame: its events in order, and the pointer as it stands.</summary>
 public sealed class InputState
 {
     private readonly List<InputEvent> _pending = [];
     private readonly List<InputEvent> _frame = [];
-    private readonly HashSet<Key> _held = [];
     private readonly object _lock = new();
 
     /// <summary>The events of this frame, in the order they came.</summary>
@@ -27,8 +26,6 @@ public sealed class InputState
     /// <summary>Whether the keys of this frame belong to a focused text field.</summary>
     public bool AreKeysCaptured { get; private set; }
 
-    public bool IsHeld(Key key) => _held.Contains(key);
-
     public bool WasPressed(Key key)
     {
         if (AreKeysCaptured)
@@ -46,6 +43,12 @@ public sealed class InputState
 
         return false;
     }
+
+    /// <summary>
+    /// Takes this frame's presses of a key for the one who asks: what runs after it in the frame no longer sees them.
+    /// An overlay in front of the game uses it so that its key does not also act on what lies behind.
+    /// </summary>
+    public void Consume(Key key) => _frame.RemoveAll(e => e is KeyEvent { Down: true } down && down.Key == key);
 
     /// <summary>Safe from any thread; the event takes effect in the next frame.</summary>
     public void Feed(InputEvent inputEvent)
@@ -68,23 +71,15 @@ public sealed class InputState
 
         foreach (var e in _frame)
         {
-            switch (e)
+            if (e is PointerEvent pointer)
             {
-                case PointerEvent pointer:
-                    PointerPosition = pointer.Position;
-                    IsPointerDown = pointer.Phase switch
-                    {
-                        PointerPhase.Down => true,
-                        PointerPhase.Up => false,
-                        _ => IsPointerDown,
-                    };
-                    break;
-                case KeyEvent { Down: true } key:
-                    _held.Add(key.Key);
-                    break;
-                case KeyEvent key:
-                    _held.Remove(key.Key);
-                    break;
+                PointerPosition = pointer.Position;
+                IsPointerDown = pointer.Phase switch
+                {
+                    PointerPhase.Down => true,
+                    PointerPhase.Up => false,
+                    _ => IsPointerDown,
+                };
             }
         }
     }

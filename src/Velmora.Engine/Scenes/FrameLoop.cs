@@ -26,9 +26,6 @@ public sealed class FrameLoop
 
     public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
 
-    public T? GetSystem<T>()
-        where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
-
     /// <summary>Runs once at the end of this frame, before objects are destroyed.</summary>
     public void AtEndOfFrame(Action action) => _endOfFrame.Add(action);
 

@@ -99,13 +99,6 @@ public sealed class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component)
-        where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     public T GetRequiredComponent<T>()
         where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}");

@@ -45,8 +45,6 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> build) => Register(new DelegateScene(name, build));
 
-    public bool IsRegistered(string name) => _definitions.ContainsKey(name);
-
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public SceneLoad Load(string name)
     {

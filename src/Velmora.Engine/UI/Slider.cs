@@ -10,7 +10,6 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     private float _min;
     private float _max = 1;
     private float _value;
-    private bool _wholeNumbers;
     private float _grabOffset;
 
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
@@ -45,21 +44,10 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
         }
     }
 
-    /// <summary>Rounds the value to whole numbers, as a count of items does.</summary>
-    public bool WholeNumbers
-    {
-        get => _wholeNumbers;
-        set
-        {
-            _wholeNumbers = value;
-            Value = _value;
-        }
-    }
-
     public float Value
     {
         get => _value;
-        set => Set(value, notify: true);
+        set => Set(value);
     }
 
     /// <summary>The value as a share of the range, 0 to 1.</summary>
@@ -71,8 +59,6 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 
     /// <summary>Raised with the new value when it changes, by the player or by code.</summary>
     public event Action<float>? ValueChanged;
-
-    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     public void OnPointerDown(PointerData pointer)
     {
@@ -134,19 +120,14 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
         return Reversed ? 1 - t : t;
     }
 
-    private void Set(float value, bool notify)
+    private void Set(float value)
     {
         var (low, high) = _min <= _max ? (_min, _max) : (_max, _min);
         value = Math.Clamp(value, low, high);
-        if (_wholeNumbers)
-        {
-            value = MathF.Round(value);
-        }
-
         var changed = value != _value;
         _value = value;
         Refresh();
-        if (changed && notify && ValueChanged is { } handler)
+        if (changed && ValueChanged is { } handler)
         {
             Runtime.Safely(() => handler(value), $"slider {Name}");
         }

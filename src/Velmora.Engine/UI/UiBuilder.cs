@@ -42,28 +42,6 @@ public static class UiBuilder
         return image;
     }
 
-    /// <summary>Lays the children out in a row, from the right.</summary>
-    public static HorizontalLayoutGroup AddRow(this GameObject gameObject, float spacing = 0, float padding = 0)
-    {
-        var row = gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = spacing;
-        row.Padding = new Padding(padding);
-        row.ChildAlignment = LayoutAlignment.Right;
-        return row;
-    }
-
-    /// <summary>Lays the children out in a column from the top, each as wide as the column.</summary>
-    public static VerticalLayoutGroup AddColumn(this GameObject gameObject, float spacing = 0, float padding = 0)
-    {
-        var column = gameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = spacing;
-        column.Padding = new Padding(padding);
-        column.ChildAlignment = LayoutAlignment.Top;
-        column.ControlChildWidth = true;
-        column.ExpandChildWidth = true;
-        return column;
-    }
-
     public static Button AddButton(this GameObject parent, string name, Vector2 size, Sprite? sprite, Action? onClick = null)
     {
         var box = parent.AddBox(name, size);
@@ -75,97 +53,5 @@ public static class UiBuilder
         }
 
         return button;
-    }
-
-    /// <summary>
-    /// A scroll view of the given size: a masked viewport, and in it a content box that grows with its children, laid
-    /// out as a column (or, for a horizontal list, a row from the right). Add the rows to <see cref="ScrollRect.Content"/>.
-    /// </summary>
-    public static ScrollRect AddScrollList(
-        this GameObject parent, string name, Vector2 size, bool vertical = true, float spacing = 0, float padding = 0, float cornerRadius = 0)
-    {
-        var box = parent.AddBox(name, size);
-        var scroll = box.AddComponent<ScrollRect>();
-        var viewport = box.AddFill("Viewport");
-        viewport.AddComponent<Mask>().CornerRadius = cornerRadius;
-        var content = new GameObject("Content", viewport.Transform);
-        var rect = content.AddComponent<RectTransform>();
-        var fitter = content.AddComponent<ContentSizeFitter>();
-        if (vertical)
-        {
-            // Pinned along the top, as wide as the view, growing downwards.
-            rect.AnchorMin = new Vector2(0, 1);
-            rect.AnchorMax = new Vector2(1, 1);
-            rect.Pivot = new Vector2(0.5f, 1);
-            rect.SizeDelta = Vector2.Zero;
-            content.AddColumn(spacing, padding);
-            fitter.VerticalFit = FitMode.PreferredSize;
-        }
-        else
-        {
-            // Pinned along the right end, as tall as the view, growing leftwards: rows read from the right.
-            rect.AnchorMin = new Vector2(1, 0);
-            rect.AnchorMax = new Vector2(1, 1);
-            rect.Pivot = new Vector2(1, 0.5f);
-            rect.SizeDelta = Vector2.Zero;
-            var row = content.AddRow(spacing, padding);
-            row.ControlChildHeight = true;
-            row.ExpandChildHeight = true;
-            fitter.HorizontalFit = FitMode.PreferredSize;
-        }
-
-        scroll.Vertical = vertical;
-        scroll.Horizontal = !vertical;
-        scroll.Viewport = viewport.Rect();
-        scroll.Content = rect;
-        return scroll;
-    }
-
-    /// <summary>A slider on a track picture, with a fill drawn inside it and a handle, growing from the right.</summary>
-    public static Slider AddSlider(
-        this GameObject parent, string name, Vector2 size, Sprite? track, Sprite? fill, Sprite? handle, float fillInset = 0)
-    {
-        var box = parent.AddBox(name, size);
-        box.AddImage(track, track is null ? new SKColor(0xF1, 0xDD, 0xB4) : null);
-        var fillBox = box.AddFill("Fill", fillInset);
-        var fillImage = fillBox.AddImage(fill, fill is null ? new SKColor(0x5C, 0xC5, 0x31) : null);
-        fillImage.RaycastTarget = false;
-        var area = box.AddFill("HandleArea");
-        var knob = area.AddBox("Handle", new Vector2(size.Y * 1.3f, size.Y * 1.3f));
-        knob.AddImage(handle, handle is null ? SKColors.White : null);
-        var slider = box.AddComponent<Slider>();
-        slider.Fill = fillImage;
-        slider.Handle = knob.Rect();
-        return slider;
-    }
-
-    /// <summary>An on/off switch from a pair of pictures.</summary>
-    public static Toggle AddSwitch(this GameObject parent, string name, Vector2 size, Sprite on, Sprite off, bool isOn = false)
-    {
-        var box = parent.AddBox(name, size);
-        var toggle = box.AddComponent<Toggle>();
-        toggle.Target = box.AddImage(isOn ? on : off);
-        toggle.OnSprite = on;
-        toggle.OffSprite = off;
-        toggle.SetIsOnWithoutNotify(isOn);
-        return toggle;
-    }
-
-    /// <summary>A blurred, dimmed backdrop over the whole parent, as the first child of a popup.</summary>
-    public static PopupBackdrop AddBackdrop(this GameObject parent, bool blur = true)
-    {
-        var box = new GameObject("Backdrop", parent.Transform);
-        box.AddComponent<RectTransform>();
-        var backdrop = box.AddComponent<PopupBackdrop>();
-        backdrop.Blur = blur;
-        return backdrop;
-    }
-
-    public static PressAnywhere AddPressAnywhere(this GameObject parent, Action action, string name = "PressAnywhere")
-    {
-        var box = new GameObject(name, parent.Transform);
-        var press = box.AddComponent<PressAnywhere>();
-        press.AddListener(action);
-        return press;
     }
 }

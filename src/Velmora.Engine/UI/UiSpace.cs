@@ -23,12 +23,6 @@ public static class UiSpace
             ? Vector2.Transform(pixel, inverse)
             : null;
 
-    /// <summary>A movement in window pixels as a movement in the object's own units.</summary>
-    public static Vector2 PixelDeltaToLocal(Transform transform, Vector2 delta) =>
-        LocalToPixels(transform) is { } matrix && Matrix3x2.Invert(matrix, out var inverse)
-            ? Vector2.TransformNormal(delta, inverse)
-            : new Vector2(delta.X, -delta.Y);
-
     private static Canvas? RootCanvas(GameObject gameObject)
     {
         Canvas? root = null;

@@ -72,5 +72,26 @@ public sealed class AnalyticsInstaller(ContentStore store) : IInstaller
         Single<GameAnalyticsTutorialEventEmitter>(container);
     }
 
+    /// <summary>
+    /// Puts the services' start-up components on the project-wide object, which lives once per run: the app's
+    /// opening report, the economy service's start, the push start-up and the crash reports' marker. A host that
+    /// gives analytics nowhere to report gets none of them, and push starts only where the machine has push.
+    /// </summary>
+    public static void AddStartupComponents(GameObject root, Container container)
+    {
+        if (!container.HasBinding<AnalyticsEventEmitter>())
+        {
+            return;
+        }
+
+        root.AddComponent<App.Online.Connection.SessionController>();
+        root.AddComponent<GAInitializer>();
+        if (container.HasBinding<Platform.IPushMessaging>() && container.HasBinding<Platform.IDeviceServicesCheck>())
+        {
+            root.AddComponent<FirebaseServicesInitializer>();
+            root.AddComponent<CrashlyticsInit>();
+        }
+    }
+
     private static void Single<T>(Container container) => container.BindInterfacesAndSelfTo<T>().AsSingle();
 }

@@ -67,6 +67,7 @@ public sealed class ProjectContext : Component
         host.Platform?.Install(container);
         container.Install<ProjectInstaller>();
         container.Install<UIInstaller>();
+        Analytics.AnalyticsInstaller.AddStartupComponents(root, container);
         container.InjectGameObject(root);
         container.Initialize();
         return context;

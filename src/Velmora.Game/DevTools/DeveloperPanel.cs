@@ -4,7 +4,8 @@ namespace Velmora.Game.DevTools;
 
 /// <summary>
 /// Opens and closes the developer panel over either scene, by its corner button or the F2 key. It sits on the
-/// project-wide object, so the panel stays open through the scene changes that its own entries cause.
+/// project-wide object, so the panel stays open through the scene changes that its own entries cause. While it is
+/// open, the back key is the panel's: it closes the panel and reaches nothing of the game behind it.
 /// </summary>
 public sealed class DeveloperPanel : Component
 {
@@ -16,6 +17,7 @@ public sealed class DeveloperPanel : Component
     public const string SortingLayer = "Developer";
 
     private GameObject? _corner;
+    private BackKeyTaker? _backKey;
     private DeveloperPanelController? _panel;
     private string? _lastCategory;
 
@@ -67,6 +69,8 @@ public sealed class DeveloperPanel : Component
         _corner.Name = "DeveloperCorner";
         InFront(_corner);
         _corner.GetComponentInChildren<Button>()?.AddListener(Toggle);
+        _backKey = new BackKeyTaker(this);
+        Runtime.Loop.AddSystem(_backKey);
     }
 
     protected override void Update()
@@ -78,7 +82,15 @@ public sealed class DeveloperPanel : Component
         }
     }
 
-    protected override void OnDestroy() => _corner?.Destroy();
+    protected override void OnDestroy()
+    {
+        if (_backKey is not null)
+        {
+            Runtime.Loop.RemoveSystem(_backKey);
+        }
+
+        _corner?.Destroy();
+    }
 
     // Over the lessons' dim too, which the game draws on a layer above its screens: every entry stays in reach.
     private static void InFront(GameObject screen)
@@ -86,6 +98,27 @@ public sealed class DeveloperPanel : Component
         if (screen.GetComponent<Canvas>() is { } canvas)
         {
             canvas.SortingLayer = SortingLayer;
+        }
+    }
+
+    /// <summary>
+    /// Runs before anything else of the frame looks at the keys: the game's back listeners (the map's, the level's,
+    /// the popups') would otherwise answer the same press. A key typed into a field of the panel stays the field's.
+    /// </summary>
+    private sealed class BackKeyTaker(DeveloperPanel panel) : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.EarlyUpdate;
+
+        public int Order => int.MinValue;
+
+        public void Tick(GameTime time)
+        {
+            var input = panel.Runtime.Input;
+            if (panel.IsOpen && input.WasPressed(Key.Escape))
+            {
+                input.Consume(Key.Escape);
+                panel.Close();
+            }
         }
     }
 }

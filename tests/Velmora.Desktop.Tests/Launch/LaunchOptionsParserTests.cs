@@ -25,12 +25,19 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--server --offline", "--server needs a value")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("extra", "unknown option 'extra'")]
+    [InlineData("--automation", "--automation needs --dev")] // a player's game never writes what it shows
     public void A_wrong_option_is_named(string line, string error)
     {
         var parse = LaunchOptionsParser.Parse(Split(line), _ => "/home/player");
         Assert.Null(parse.Options);
         Assert.Equal(error, parse.Error);
     }
+
+    [Theory]
+    [InlineData("--dev", false)]
+    [InlineData("--automation --dev", true)]
+    public void Only_a_developer_s_game_writes_what_it_shows_for_a_script(string line, bool automation) =>
+        Assert.Equal(automation, LaunchOptionsParser.Parse(Split(line), _ => "/home/player").Automation);
 
     [Theory]
     [InlineData("/data/xdg", "/data/xdg/Lumbrisa/profile")]

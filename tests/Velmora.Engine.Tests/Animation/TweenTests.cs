@@ -91,6 +91,110 @@ public sealed class TweenTests
         Assert.Equal(100, shown);
     }
 
+    [Fact]
+    public void Zero_length_steps_land_at_once_and_a_sequence_of_them_completes_with_every_callback()
+    {
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        var log = new List<string>();
+        var go = new GameObject("piece");
+        Tweens.Sequence()
+            .Append(go.Transform.LocalMoveTo(new Vector2(3, 0), 0f).OnComplete(() => log.Add("moved")))
+            .AppendCallback(() => log.Add("between"))
+            .Append(go.Transform.ScaleTo(2f, 0f).OnStart(() => log.Add("grow")))
+            .OnComplete(() => log.Add("done"));
+        Step(game, 1 / 60f);
+        Assert.Equal(["moved", "between", "grow", "done"], log);
+        Assert.Equal((new Vector2(3, 0), new Vector2(2)), (go.Transform.LocalPosition, go.Transform.LocalScale));
+        Assert.Equal(0, TweenRunner.For(game).Count);
+    }
+
+    [Theory]
+    [InlineData(0, 720, false, 360, 720)]    // past a whole turn, as a coin spins in
+    [InlineData(350, 10, true, 360, 370)]    // the short way round, across 360
+    [InlineData(10, 350, true, 0, -10)]      // and back across 0
+    [InlineData(10, 350, false, 180, 350)]   // the long way, when not asked otherwise
+    public void A_turn_goes_the_way_asked_and_is_the_only_tween_on_its_target(
+        float from, float to, bool shortest, float halfway, float end)
+    {
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        var go = new GameObject("coin");
+        go.Transform.LocalRotation = from;
+        go.Transform.RotateTo(to, 1f, shortest).SetEase(Ease.Linear);
+        Step(game, 0.5f);
+        Assert.Equal(halfway, go.Transform.LocalRotation, 1);
+        Step(game, 0.6f);
+        Assert.Equal(end, go.Transform.LocalRotation, 1);
+        Assert.False(Tweens.IsTweening(go.Transform));
+        Assert.Equal(0, TweenRunner.For(game).Count);
+    }
+
+    [Fact]
+    public void Punches_and_shakes_move_about_the_rest_pose_and_end_on_it_even_when_killed()
+    {
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        var go = new GameObject("button");
+        go.Transform.LocalScale = new Vector2(2);
+        go.Transform.LocalRotation = 30;
+        var scales = new List<float>();
+        go.Transform.PunchScale(new Vector2(0.5f), 1f, vibrato: 4, elasticity: 0.5f)
+            .OnUpdate(() => scales.Add(go.Transform.LocalScale.X));
+        Step(game, 1.1f);
+        Assert.True(scales.Max() > 2.2f && scales.Min() < 1.95f, $"the punch went {scales.Min()}..{scales.Max()}");
+        Assert.Equal(new Vector2(2), go.Transform.LocalScale);
+
+        var turns = new List<float>();
+        go.Transform.ShakeRotation(20, 1f).OnUpdate(() => turns.Add(go.Transform.LocalRotation));
+        go.Transform.ShakeScale(0.3f, 1f);
+        Step(game, 0.3f);
+        Assert.True(turns.Any(r => r > 31) && turns.Any(r => r < 29), "the shake held still");
+        Tweens.Kill(go.Transform);
+        Assert.Equal((30f, new Vector2(2)), (go.Transform.LocalRotation, go.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void A_start_callback_waits_for_the_delay_and_real_time_runs_on_while_game_time_is_stopped()
+    {
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        var log = new List<string>();
+        var go = new GameObject("panel");
+        go.Transform.LocalMoveTo(new Vector2(1, 0), 0.5f).SetDelay(0.5f).OnStart(() => log.Add("start"));
+        var host = go.AddComponent<Host>();
+        host.StartRoutine(RealWait(log));
+        host.StartRoutine(GameWait(log));
+        Step(game, 0.4f);
+        Assert.Equal(["frame-end"], log);
+        Step(game, 0.2f);
+        Assert.Equal(["frame-end", "start"], log);
+
+        // Paused: scaled waits and tweens hold, a real-time wait goes on.
+        game.Time.TimeScale = 0;
+        Step(game, 1f);
+        Assert.Equal(["frame-end", "start", "real"], log);
+        Assert.InRange(go.Transform.LocalPosition.X, 0.05f, 0.5f);
+        game.Time.TimeScale = 1;
+        Step(game, 1f);
+        Assert.Equal(["frame-end", "start", "real", "game"], log);
+        Assert.Equal(1f, go.Transform.LocalPosition.X);
+
+        static System.Collections.IEnumerator RealWait(List<string> log)
+        {
+            yield return Wait.EndOfFrame();
+            log.Add("frame-end");
+            yield return Wait.Realtime(0.9);
+            log.Add("real");
+        }
+
+        static System.Collections.IEnumerator GameWait(List<string> log)
+        {
+            yield return Wait.Seconds(0.9);
+            log.Add("game");
+        }
+    }
+
     private static void Step(GameRuntime game, float seconds)
     {
         // Frames of a sixtieth of a second, as the window steps them.
@@ -99,4 +203,6 @@ public sealed class TweenTests
             game.Step(TimeSpan.FromSeconds(Math.Min(1 / 60f, seconds - t)));
         }
     }
+
+    private sealed class Host : Component;
 }

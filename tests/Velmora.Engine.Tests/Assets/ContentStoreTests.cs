@@ -129,25 +129,33 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
     }
 
     [Fact]
-    public void Five_hundred_small_files_load_quickly()
+    public void Five_hundred_small_files_load_in_time_that_grows_with_their_number()
     {
         using var folder = new ContentFolder();
         for (var index = 0; index < 500; index++)
         {
-            folder.Write($"config/many/{index:000}.yaml",
-                $"title: t{index}\nmoves: {index}\nrewards: [{{ item: coin, count: 3 }}]\noffset: [1, 2]\n" +
-                "costs: { a: 1, b: 2 }\nhardness: Hard\ntint: '#FFF4DC'\n");
+            var text = $"title: t{index}\nmoves: {index}\nrewards: [{{ item: coin, count: 3 }}]\noffset: [1, 2]\n" +
+                "costs: { a: 1, b: 2 }\nhardness: Hard\ntint: '#FFF4DC'\n";
+            folder.Write($"config/many/{index:000}.yaml", text);
+            if (index < 50)
+            {
+                folder.Write($"config/few/{index:000}.yaml", text);
+            }
         }
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        new ContentStore(folder.Root).LoadAll<Sample>("config/few");
+        var few = System.Diagnostics.Stopwatch.StartNew();
+        new ContentStore(folder.Root).LoadAll<Sample>("config/few");
+        few.Stop();
+        var many = System.Diagnostics.Stopwatch.StartNew();
         var samples = folder.Store.LoadAll<Sample>("config/many");
-        clock.Stop();
-        var warm = System.Diagnostics.Stopwatch.StartNew();
-        new ContentStore(folder.Root).LoadAll<Sample>("config/many");
-        output.WriteLine($"500 files: {clock.ElapsedMilliseconds} ms cold, {warm.ElapsedMilliseconds} ms warm");
+        many.Stop();
+        output.WriteLine($"50 files: {few.ElapsedMilliseconds} ms, 500 files: {many.ElapsedMilliseconds} ms");
 
         Assert.Equal(499, samples[499].Moves);
-        // Generous, so that a loaded machine passes; it catches work that grows faster than the files.
-        Assert.True(clock.ElapsedMilliseconds < 3000, $"500 files took {clock.ElapsedMilliseconds} ms");
+        // Ten times the files may take ten times as long, with room for a loaded machine; work that grows with the
+        // square of the files (a list searched per file, a re-read of the folder) takes a hundred times as long.
+        Assert.True(many.ElapsedMilliseconds < 30 * few.ElapsedMilliseconds + 2000,
+            $"500 files took {many.ElapsedMilliseconds} ms, 50 took {few.ElapsedMilliseconds} ms");
     }
 }

@@ -59,12 +59,7 @@ public sealed class FakeScene : IObjectSpawner
         ((FakeObject)root).Tree().Where(o => includeInactive || o.Active).SelectMany(o => o.Components)
             .FirstOrDefault(type.IsInstanceOfType);
 
-    public object AddComponent(object target, Type type)
-    {
-        var component = Activator.CreateInstance(type)!;
-        ((FakeObject)target).Components.Add(component);
-        return component;
-    }
+    public void Attach(object target, object component) => ((FakeObject)target).Components.Add(component);
 
     public object ObjectOf(object objectOrComponent) =>
         objectOrComponent as FakeObject

@@ -49,6 +49,31 @@ public sealed class GameObjectTests
         Assert.Equal("text", dot.Text);
     }
 
+    [Fact]
+    public void Components_are_bound_from_the_hierarchy_inactive_ones_too_or_added_new_and_injected()
+    {
+        using var game = new GameRuntime(new GameOptions { Seed = 1 });
+        using var scope = game.MakeCurrent();
+        var hud = new GameObject("hud");
+        var hidden = new GameObject("hidden", hud.Transform);
+        hidden.SetActive(false);
+        var found = (Dot)hidden.AddComponent(new Dot());
+        var project = new Container();
+        project.BindInstance<IObjectSpawner>(new GameObjectSpawner());
+        var container = project.CreateChildFor(hud);
+        container.BindInstance("text");
+        container.BindInstance(5).WithId("cell");
+        container.Bind<Dot>().FromComponentInHierarchy().AsSingle();
+        container.Bind<Cell>().FromNewComponent().AsSingle();
+
+        Assert.Same(found, container.Resolve<Dot>());
+        var added = container.Resolve<Cell>();
+        Assert.Same(hud, added.GameObject);
+        Assert.Same(added, container.Resolve<Cell>());
+        Assert.Same(found, added.Dot);
+        Assert.Equal(("text", 5), (added.TextWhenAwake, added.Index));
+    }
+
     private sealed class CellTemplate : IObjectTemplate
     {
         public GameObject Build(Transform parent)

@@ -185,14 +185,14 @@ public sealed class ResolutionTests
         container.Bind<Counter>().FromMethod(_ => new Counter { Value = 3 }).AsSingle();
         container.Bind<Greeter>().AsTransient();
         container.BindInstance("x");
-        container.BindInterfacesTo<StepA>().AsSingle();
+        container.BindInterfacesAndSelfTo<StepA>().AsSingle();
 
         Assert.Same(given, container.Resolve<Counter>("given"));
         Assert.Same(container.Resolve<Counter>(), container.Resolve<Counter>());
         Assert.Equal(3, container.Resolve<Counter>().Value);
         Assert.NotSame(container.Resolve<Greeter>(), container.Resolve<Greeter>());
         Assert.Same(container.Resolve<IStep>(), container.Resolve<IOther>());
-        Assert.False(container.HasBinding<StepA>());
+        Assert.Same(container.Resolve<StepA>(), container.Resolve<IOther>());
     }
 
     [Fact]

@@ -27,6 +27,29 @@ public sealed class LayoutTests
         Assert.Same(children[2].Transform, row.Transform.GetChild(0));
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080)]   // 16:9, the reference
+    [InlineData(1280, 800, 1920, 1200)]   // 16:10 grows taller
+    [InlineData(2520, 1080, 2520, 1080)]  // 21:9 grows wider
+    public void A_resized_window_grows_the_canvas_along_one_side_and_corner_boxes_follow_their_corners(
+        int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var ui = new UiFixture();
+        var corner = ui.Canvas.AddBox("Close", new Vector2(100, 100), new Vector2(-80, -80), new Vector2(1, 1));
+        corner.AddImage(null, SKColors.Red);
+        ui.Driver.Resize(width, height);
+        ui.Driver.Frame();
+
+        var canvas = ui.Canvas.GetComponent<Canvas>()!;
+        Assert.Equal(canvasWidth, canvas.Size.X, 0.5f);
+        Assert.Equal(canvasHeight, canvas.Size.Y, 0.5f);
+        // The box's centre stays 80 reference pixels in from the window's top right corner, whatever its shape.
+        var scale = height / canvasHeight;
+        var centre = ui.Driver.ScreenPoint(corner)!.Value;
+        Assert.Equal(width - (80 * scale), centre.X, 1f);
+        Assert.Equal(80 * scale, centre.Y, 1f);
+    }
+
     [Fact]
     public void Controlled_sizes_share_the_spare_room_by_flexibility_and_shrink_towards_their_least()
     {

@@ -9,7 +9,6 @@ public sealed class WidgetTests
         var slider = ui.Canvas.AddSlider("Volume", new Vector2(600, 40), null, null, null);
         slider.MinValue = 0;
         slider.MaxValue = 10;
-        slider.WholeNumbers = true;
         var values = new List<float>();
         slider.ValueChanged += values.Add;
         ui.Driver.Frame();
@@ -18,25 +17,44 @@ public sealed class WidgetTests
         Assert.Equal(300f, slider.Handle!.Transform.LocalPosition.X, 0.01f);
         var handle = ui.Driver.ScreenPoint(slider.Handle.GameObject)!.Value;
         ui.Driver.Drag(handle, UiFixture.Pixel(-60, 0), frames: 6);
-        Assert.Equal(6f, slider.Value); // 360 of 600 from the right, rounded
-        Assert.Equal(0f, slider.Value % 1);
-        Assert.Equal(6f, values[^1]);
+        Assert.Equal(6f, slider.Value, 0.01f); // 360 of 600 from the right
+        Assert.Equal(6f, values[^1], 0.01f);
         Assert.Equal(-60f, slider.Handle.Transform.LocalPosition.X, 0.01f);
         Assert.Equal(360f, slider.Fill!.Rect.Size.X, 0.01f);
         Assert.Equal(120f, slider.Fill.Transform.LocalPosition.X, 0.01f); // the right 360 of the track
 
         // A press on the track brings the value there; dragging past the end stops at the end.
         ui.Driver.ClickAt(UiFixture.Pixel(240, 0));
-        Assert.Equal(1f, slider.Value);
+        Assert.Equal(1f, slider.Value, 0.01f);
         ui.Driver.Drag(UiFixture.Pixel(0, 0), UiFixture.Pixel(-900, 0));
         Assert.Equal(10f, slider.Value);
 
         var count = values.Count;
         slider.Interactable = false;
         ui.Driver.ClickAt(UiFixture.Pixel(0, 0));
-        slider.SetValueWithoutNotify(3);
-        Assert.Equal(3f, slider.Value);
+        Assert.Equal(10f, slider.Value);
         Assert.Equal(count, values.Count);
+    }
+
+    [Fact]
+    public void A_click_runs_the_listeners_in_the_order_added_and_a_removed_one_no_more()
+    {
+        using var ui = new UiFixture();
+        var heard = new List<string>();
+        var button = ui.Canvas.AddButton("Go", new Vector2(300, 120), null);
+        button.AddListener(() => heard.Add("first"));
+        using (button.AddListener(() => heard.Add("gone")))
+        {
+            button.AddListener(() => heard.Add("last"));
+        }
+
+        ui.Driver.Frame();
+        ui.Driver.Click("Go");
+        Assert.Equal(["first", "last"], heard);
+
+        button.Interactable = false;
+        ui.Driver.ClickAt(ui.Driver.ScreenPoint(button.GameObject)!.Value);
+        Assert.Equal(["first", "last"], heard);
     }
 
     [Theory]

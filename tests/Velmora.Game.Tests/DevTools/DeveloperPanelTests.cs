@@ -33,6 +33,43 @@ public sealed class DeveloperPanelTests
     }
 
     [Fact]
+    public void Back_with_the_panel_open_closes_the_panel_and_nothing_of_the_game_behind_it()
+    {
+        using var run = DevRun.Start();
+        run.OpenCategory("Resources");
+
+        // Escape in a field of the panel only undoes the typing; the panel and the game stay as they were.
+        var field = run.Driver.Get("Dev:Stars").GetComponentInChildren<TextField>()!;
+        run.Driver.Click(field.GameObject);
+        run.Driver.Type("9");
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(0.5);
+        Assert.NotNull(run.Driver.Find("DeveloperPanelScreen"));
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Null(run.Driver.Find("DeveloperPanelScreen"));
+        Assert.Equal(Velmora.Game.MapScreen.States.MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.Null(run.Driver.Find("Leave"));
+
+        // With the panel closed the key is the map's again.
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Equal(Velmora.Game.MapScreen.States.MetaSceneState.ExitConfirmation, run.MapOf().CurrentState);
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+
+        var level = Economy.CannonWheelBet.CannonWheelBetRuns.EnterLevel(run);
+        var screens = level.Resolve<Velmora.Game.Play.Screens.CoreSceneStateManager>();
+        run.Driver.Click("DevPanelButton");
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Null(run.Driver.Find("DeveloperPanelScreen"));
+        Assert.Equal(Velmora.Game.Play.Screens.CoreSceneState.Board, screens.CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
     public void A_tester_changes_resources_jumps_to_a_level_wins_it_and_jumps_to_a_task()
     {
         using var run = DevRun.Start();
@@ -67,6 +104,39 @@ public sealed class DeveloperPanelTests
         run.Press("LoadTask");
         run.WaitForMap();
         Assert.Equal((2, 2), (prefs.TasksData.LastDoneTaskNumber, prefs.TasksData.LastOpenedRewardBoxTaskNumber));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void Every_page_opens_with_a_row_per_entry_over_the_map_and_over_a_level()
+    {
+        using var run = DevRun.Start();
+        var pages = OptionEntry.Of(DeveloperOptions.For(run.Runtime)).GroupBy(e => e.Category).ToList();
+        foreach (var scene in new[] { "map", "level" })
+        {
+            if (scene == "level")
+            {
+                run.Driver.Press(DeveloperPanel.OpenKey);
+                Economy.CannonWheelBet.CannonWheelBetRuns.EnterLevel(run);
+            }
+
+            foreach (var page in pages)
+            {
+                run.OpenCategory(page.Key);
+                run.Driver.Run(0.2);
+                var panel = run.Panel()!.Panel!;
+                Assert.Equal(page.Select(e => "Dev:" + e.Name), panel.Rows.Select(r => r.GameObject.Name));
+                var slug = page.Key.ToLowerInvariant().Replace(' ', '-');
+                run.Shot($"developer-{scene}-{slug}");
+                if (page.Count() > 6)
+                {
+                    panel.EntryScroll!.VerticalNormalizedPosition = 0;
+                    run.Driver.Run(0.2);
+                    run.Shot($"developer-{scene}-{slug}-end");
+                }
+            }
+        }
+
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

@@ -168,6 +168,28 @@ public sealed class ExplosiveTests
         Assert.Empty(board.Errors);
     }
 
+    [Fact]
+    public void Two_rainbows_fired_together_each_report_once_and_hit_with_their_own_callers_hits()
+    {
+        // As when a rocket of one rainbow's combination fires another rainbow on the board while the first still hits.
+        using var board = HitBoard.Start(Board7.Replace("@", "rw").Replace("B G Y R B G Y\n", "rw G Y R B G Y\n"));
+        var handler = board.Container.Resolve<RainbowHitHandler>();
+        var corner = board.Inventory.Item.CoordToIndex.Keys.Single(c => c != Centre
+            && board.Inventory.Item.GetItem(c).Item.ExplosiveItemType == ExplosiveItemType.Rainbow);
+        var (first, second) = (new List<Int2>(), new List<Int2>());
+        var (firstReports, secondReports) = (0, 0);
+        handler.Operate(Centre, false, (_, done) => done(), first.Add, () => firstReports++, 0.1f, isCombination: false);
+        handler.Operate(corner, false, (_, done) => done(), second.Add, () => secondReports++, 0.1f, isCombination: false);
+
+        board.Run(10);
+
+        Assert.Equal((1, 1), (firstReports, secondReports));
+        Assert.NotEmpty(first);
+        Assert.NotEmpty(second);
+        Assert.Empty(first.Intersect(second));
+        Assert.Empty(board.Errors);
+    }
+
     private static List<Int2> Sorted(IEnumerable<Int2> cells) => [.. cells.Distinct().OrderBy(c => c.Y).ThenBy(c => c.X)];
 
     private static IEnumerable<Int2> Expected(ExplosiveItemType type) => type switch

@@ -1,5 +1,6 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.States;
+using Velmora.Game.Economy.DailyReward;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.Tests.MapScreen;
@@ -13,7 +14,13 @@ public sealed class LastLevelTests
     public void The_play_button_offers_the_last_level_and_after_it_says_more_are_coming(int level, bool offered)
     {
         using var run = MapRuns.Start();
-        run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level);
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
+            // The day's gift and the wheel's lesson open over the map at this level; they have tests of their own.
+            run.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            run.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
+        });
         run.ReloadMap();
         run.Shot($"map-at-level-{level}");
 

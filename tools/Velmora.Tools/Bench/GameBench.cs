@@ -82,6 +82,9 @@ public sealed class GameBench(string dataRoot)
     private List<double> LevelFrames(int number)
     {
         using var level = LevelDriver.Start(dataRoot, number, seed: 1);
+        // The game renders its sounds behind the map's loading screen, which the level driver passes by; without
+        // this, each sound's first play would render it within a frame, as no player's frame does.
+        Game.App.Audio.GameSounds.Library(level.Runtime).WarmUpAsync().GetAwaiter().GetResult();
         level.RunUntilSettled();
         level.Driver.FrameTimes = [];
         level.Play(1, moveLimit: 10);
@@ -118,7 +121,7 @@ public sealed class GameBench(string dataRoot)
     }
 
     /// <summary>
-    /// The desktop build started twice on one fresh profile, when there is a display to open it on: the time the game
+    /// The desktop build started twice on one fresh profile, on the display or a virtual one: the time the game
     /// itself logs from its process's start to the map being uncovered, on the second start.
     /// </summary>
     private double? WindowStarts()
@@ -127,18 +130,19 @@ public sealed class GameBench(string dataRoot)
         var build = new[] { "release", "debug" }
             .Select(c => Path.Combine(root, "artifacts", "bin", "Velmora.Desktop", c, "Velmora.Desktop.dll"))
             .FirstOrDefault(File.Exists);
-        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || build is null)
+        if (!VirtualDisplay.IsAvailable || build is null)
         {
             return null;
         }
 
         var profile = Directory.CreateTempSubdirectory("bench-profile-");
+        using var display = VirtualDisplay.Ensure();
         try
         {
             double? seconds = null;
             for (var start = 0; start < 2; start++)
             {
-                seconds = StartInWindow(build, profile.FullName);
+                seconds = StartInWindow(build, profile.FullName, display.Name);
             }
 
             return seconds * 1000;
@@ -149,7 +153,7 @@ public sealed class GameBench(string dataRoot)
         }
     }
 
-    private static double? StartInWindow(string build, string profile)
+    private static double? StartInWindow(string build, string profile, string displayName)
     {
         var log = Path.Combine(profile, "lumbrisa.log");
         File.Delete(log);
@@ -159,6 +163,7 @@ public sealed class GameBench(string dataRoot)
             info.ArgumentList.Add(argument);
         }
 
+        info.Environment["DISPLAY"] = displayName;
         using var process = Process.Start(info)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

@@ -51,7 +51,8 @@ public static class ScreenPages
 
     private static void Shoot(string dataRoot, ScreenShot shot, int width, int height, string path, string? server)
     {
-        using var map = new MapDriver(dataRoot, width, height, foreign: shot.Foreign, server: server, dev: shot.Dev);
+        using var map = new MapDriver(dataRoot, width, height, foreign: shot.Foreign, server: server, dev: shot.Dev,
+            platform: shot.Ads ? new HouseAdsPlatform() : null);
         shot.Reach(map);
         // Popups fade and slide in; the picture is of the screen at rest.
         map.Driver.Run(1.5);

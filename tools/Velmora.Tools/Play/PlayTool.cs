@@ -8,25 +8,49 @@ namespace Velmora.Tools.Play;
 /// <summary>
 /// Plays levels with the bot through pointer input, seed by seed and several games at once; prints per level the
 /// games, the wins, the win rate against the level's band, the moves left on average at a win, the moves each win
-/// took (a budget of B moves would have won those that took B or fewer), and every fault.
+/// took (a budget of B moves would have won those that took B or fewer), and every fault. A budget given for all
+/// levels, or a folder of other versions (a cohort's, a cat pack's), is played from a copy of the levels folder.
 /// </summary>
 public sealed class PlayTool : ITool
 {
     public string Name => "play";
 
-    public string Usage => "play [FROM TO] [--seeds N] [--threads N]";
+    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR]";
 
     public int Run(string[] args)
     {
         var data = ToolRunner.DataRoot();
         var index = new LevelIndex(new LevelFileReader(new Game.Board.Catalogue.Items())).Read(Path.Combine(data, "levels"));
         var available = index.levelData.Select(l => l.levelNumber).ToList();
-        if (PlayArguments.Parse(args, available) is not { } range)
+        if (PlayArguments.Parse(args, available, NumbersIn) is not { } range)
         {
             Console.Error.WriteLine("usage: " + Usage);
             return 2;
         }
 
+        if (range.Moves is null && range.Folder is null)
+        {
+            return Play(data, index, range);
+        }
+
+        var stand = StandInData.Create(data, range.Folder, range.Moves);
+        try
+        {
+            return Play(stand.Root, new LevelIndex(new LevelFileReader(new Game.Board.Catalogue.Items())).Read(Path.Combine(stand.Root, "levels")), range);
+        }
+        finally
+        {
+            stand.Delete();
+        }
+    }
+
+    /// <summary>The level numbers of a folder's files, by the digits of their names; null when there is no such folder.</summary>
+    private static IReadOnlyList<int>? NumbersIn(string folder) => Directory.Exists(folder)
+        ? [.. Directory.GetFiles(folder, "*.yaml").Select(StandInData.NumberIn).Where(n => n > 0)]
+        : null;
+
+    private static int Play(string data, LevelDataContainer index, PlayArguments range)
+    {
         var clock = Stopwatch.StartNew();
         var games = range.Levels.SelectMany(level => Enumerable.Range(1, range.Seeds).Select(seed => (level, seed))).ToList();
         var outcomes = new LevelOutcome?[games.Count];
@@ -37,7 +61,7 @@ public sealed class PlayTool : ITool
         // its last seed is in.
         Parallel.For(0, games.Count, new ParallelOptions { MaxDegreeOfParallelism = range.Threads }, i =>
         {
-            var outcome = PlayOne(data, games[i].level, games[i].seed);
+            var outcome = PlayOne(data, games[i].level, games[i].seed, range.Pictures);
             lock (gate)
             {
                 outcomes[i] = outcome;
@@ -78,14 +102,21 @@ public sealed class PlayTool : ITool
     }
 
     /// <summary>One seeded game; a crash of the game is a fault of that game, and the next one still runs.</summary>
-    private static LevelOutcome PlayOne(string data, int level, int seed)
+    private static LevelOutcome PlayOne(string data, int level, int seed, string? pictures)
     {
         try
         {
             using var driver = LevelDriver.Start(data, level, seed);
             driver.Driver.Draws = false;
             driver.StopsAtBonusTime = true;
-            return driver.Play(seed);
+            var outcome = driver.Play(seed);
+            // The board as the game ended shows what was left of the goals, and why.
+            if (pictures is not null)
+            {
+                driver.Driver.Screenshot(Path.Combine(pictures, $"level-{level:000}-seed-{seed:00}.png"));
+            }
+
+            return outcome;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

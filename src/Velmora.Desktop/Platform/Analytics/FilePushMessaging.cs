@@ -64,12 +64,16 @@ public sealed class FilePushMessaging(string profileFolder, long maxBytes = File
     private string ReadToken()
     {
         var file = Path.Combine(profileFolder, TokenFileName);
-        if (!File.Exists(file))
+        var kept = Preferences.AtomicFile.Read(file) is { } bytes ? System.Text.Encoding.ASCII.GetString(bytes).Trim() : "";
+        if (kept.Length > 0)
         {
-            File.WriteAllText(file, Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant());
+            return kept;
         }
 
-        return File.ReadAllText(file).Trim();
+        // Written whole or not at all: a kill in the middle of a plain write left an empty token for good.
+        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+        Preferences.AtomicFile.Write(file, System.Text.Encoding.ASCII.GetBytes(token));
+        return token;
     }
 
     private void Write(string what, string value) =>

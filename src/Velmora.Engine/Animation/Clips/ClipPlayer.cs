@@ -63,8 +63,6 @@ public sealed class ClipPlayer : Component
 
     private string? RestClip => DefaultClip ?? Clips?.Default;
 
-    public bool HasClip(string name) => Clips?.Clips.ContainsKey(name) ?? false;
-
     /// <summary>Seconds of one loop of the named clip.</summary>
     public float LengthOf(string name) => Find(name).Length;
 

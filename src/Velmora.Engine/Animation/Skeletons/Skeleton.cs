@@ -72,10 +72,8 @@ public sealed class Skeleton
         }
     }
 
-    /// <summary>Holds a bone's origin at a point of skeleton space (y up), until <see cref="Release"/>.</summary>
+    /// <summary>Holds a bone's origin at a point of skeleton space (y up).</summary>
     public void Place(string bone, Vector2 point) => Required(bone).Placed = point;
-
-    public void Release(string bone) => Required(bone).Placed = null;
 
     public Bone Required(string bone) =>
         FindBone(bone) ?? throw new ArgumentException($"skeleton \"{Data.Name}\" has no bone \"{bone}\"", nameof(bone));

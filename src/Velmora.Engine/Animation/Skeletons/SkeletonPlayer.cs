@@ -68,17 +68,11 @@ public sealed class SkeletonPlayer
         Skeleton.SetSkin(name);
     }
 
-    /// <summary>Holds a bone at a point of skeleton space, until released.</summary>
+    /// <summary>Holds a bone at a point of skeleton space, also across a change of data.</summary>
     public void Place(string bone, Vector2 point)
     {
         Skeleton.Place(bone, point);
         _placed[bone] = point;
         Skeleton.UpdateWorld();
-    }
-
-    public void Release(string bone)
-    {
-        Skeleton.Release(bone);
-        _placed.Remove(bone);
     }
 }

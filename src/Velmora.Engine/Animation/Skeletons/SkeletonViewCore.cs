@@ -13,8 +13,6 @@ internal sealed class SkeletonViewCore(ISkeletonView view)
         _player ?? throw new InvalidOperationException(
             $"{view.Transform.GameObject.Name} shows no skeleton yet: set its data");
 
-    public bool HasPlayer => _player is not null;
-
     public void SetData(GameRuntime game, SkeletonData? data)
     {
         if (data is null)

@@ -13,8 +13,6 @@ public static class SkeletonViews
     public static void SetBoneWorldPosition(this ISkeletonView view, string bone, Vector2 world) =>
         view.Player.Place(bone, view.WorldToSkeleton(world));
 
-    public static void ReleaseBone(this ISkeletonView view, string bone) => view.Player.Release(bone);
-
     public static Vector2 GetBoneWorldPosition(this ISkeletonView view, string bone) =>
         view.SkeletonToWorld(view.Player.Skeleton.Required(bone).WorldPosition);
 

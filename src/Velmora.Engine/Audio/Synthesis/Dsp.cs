@@ -7,8 +7,6 @@ public static class Dsp
 
     public static float DbToGain(double db) => db <= -80 ? 0 : (float)Math.Pow(10, db / 20);
 
-    public static double GainToDb(double gain) => gain <= 1e-4 ? -80 : 20 * Math.Log10(gain);
-
     public static double PitchToHz(double pitch) => 440.0 * Math.Pow(2, (pitch - 69) / 12);
 
     public static float Noise(Random random) => (float)((random.NextDouble() * 2) - 1);

@@ -4,7 +4,10 @@ namespace Velmora.Game.Analytics.GameAnalytics;
 public static class GAEventConstants
 {
     public const string Gem = "gem";
-    public const string Coin = "coin";
+
+    /// <summary>The coin's own text, set once with the class: only three flows send it instead of "gem".</summary>
+    public static readonly string Coin = "coin";
+
     public const string HeartCurrency = "heart";
     public const string InfiniteLife = "infiniteHeart";
     public const string RainbowPowerUpCurrency = "rainbow";

@@ -20,6 +20,9 @@ public sealed class BuyItemPopupController : Component, IPopupController
     private ShopPackages _shopPackages = null!;
     private UIEventManager _uiEventManager = null!;
     private App.Localization.TextLibrary _texts = null!;
+    private ResourceHelper _resourceHelper = null!;
+    private App.Data.PlayerPrefsManager _playerPrefsManager = null!;
+    private Analytics.AnalyticsEventEmitter? _analyticsEventEmitter;
     private bool _bought;
 
     public Label? TitleText { get; set; }
@@ -39,7 +42,8 @@ public sealed class BuyItemPopupController : Component, IPopupController
     [Inject]
     public void Construct(ResourceType resourceType, CoreLevelContext context, Action? onPurchased,
         ResourceManager resourceManager, ShopPackages shopPackages, UIEventManager uiEventManager,
-        App.Localization.TextLibrary texts)
+        App.Localization.TextLibrary texts, ResourceHelper resourceHelper, App.Data.PlayerPrefsManager playerPrefsManager,
+        Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null)
     {
         _resourceType = resourceType;
         _context = context;
@@ -48,6 +52,9 @@ public sealed class BuyItemPopupController : Component, IPopupController
         _shopPackages = shopPackages;
         _uiEventManager = uiEventManager;
         _texts = texts;
+        _resourceHelper = resourceHelper;
+        _playerPrefsManager = playerPrefsManager;
+        _analyticsEventEmitter = analyticsEventEmitter;
     }
 
     private PurchasableItem Item => _shopPackages.GetPurchasableItem(_resourceType);
@@ -99,8 +106,13 @@ public sealed class BuyItemPopupController : Component, IPopupController
             return;
         }
 
-        if (!_resourceManager.BuyResourceItem(Item, _context))
+        var item = Item;
+        if (!_resourceManager.BuyResourceItem(item, _context))
         {
+            // What was wanted and how many coins were missing; the counter of that kind is raised on the way.
+            var missing = item.Price - _playerPrefsManager.ResourcesData.Coins;
+            _analyticsEventEmitter?.Resource.InventoryFailed(
+                _resourceHelper.GetInventoryFailedOrigin(_resourceType), missing, 0);
             if (ShortText is not null)
             {
                 ShortText.Text = _texts.Text("economy.buy.short");

@@ -16,8 +16,6 @@ public abstract class RainbowAndExplosiveCombinationHitSystem(
     Inventory inventory, ExplosiveItemHitSystem explosiveItemHitSystem, ItemGenerator itemGenerator, RainbowHitHandler rainbowHitHandler,
     GamePlayData gamePlayData) : IExplosiveHitSystem
 {
-    private bool _hasCarpet;
-
     protected abstract float HitTimeout { get; }
 
     /// <summary>The explosive a target becomes; drawn anew for each target where the kind is chosen at random.</summary>
@@ -29,8 +27,8 @@ public abstract class RainbowAndExplosiveCombinationHitSystem(
 
     public void Operate(Int2 coord, bool hasCarpet, Action callback)
     {
-        _hasCarpet = hasCarpet;
-        rainbowHitHandler.Operate(coord, hasCarpet, Show, Hit, callback, 0, isCombination: true);
+        // The carpet is this combination's own, not a field that a second one fired meanwhile would overwrite.
+        rainbowHitHandler.Operate(coord, hasCarpet, Show, target => Hit(target, hasCarpet), callback, 0, isCombination: true);
     }
 
     private void Show(Int2 target, Action done)
@@ -40,9 +38,9 @@ public abstract class RainbowAndExplosiveCombinationHitSystem(
         rainbowHitHandler.Swell(replaced?.Facade ?? (inventory.Item.HasCoord(target) ? inventory.Item.GetItem(target).Facade : null), done);
     }
 
-    private void Hit(Int2 target)
+    private void Hit(Int2 target, bool hasCarpet)
     {
-        gamePlayData.AddExplosiveItemToHit(target, QueuedType(target), _hasCarpet, countAsTarget: true, isBonusSystem: false);
+        gamePlayData.AddExplosiveItemToHit(target, QueuedType(target), hasCarpet, countAsTarget: true, isBonusSystem: false);
         explosiveItemHitSystem.RetryOperation();
     }
 }

@@ -31,12 +31,9 @@ public sealed class RainbowHitHandler(
     private readonly Dictionary<Int2, Routine> _routines = [];
     private readonly Dictionary<Int2, RainbowController> _rainbowControllers = [];
     private readonly Dictionary<Int2, Dictionary<Int2, RainbowTargetController>> _targetControllers = [];
-    private readonly List<Int2> _simpleHitCoords = [];
-    private Action? _callback;
-    private Action<Int2, Action> _showItemAction = (_, done) => done();
-    private Action<Int2> _hitSlotAction = _ => { };
-    private bool _hasCarpet;
-    private bool _isCombination;
+    // Each rainbow's own way of showing and hitting and its own report: a rocket of one rainbow's combination may
+    // fire another rainbow on the board while the first still hits, and that one must not take the first's report.
+    private readonly Dictionary<Int2, Run> _runs = [];
     private float _hitDelay;
 
     /// <summary>Chooses the rainbow's colour and targets (not a pure query), and returns how long its rays take.</summary>
@@ -51,8 +48,8 @@ public sealed class RainbowHitHandler(
         bool isCombination)
     {
         Dispose(coord, isInitial: true);
-        (_hasCarpet, _callback, _isCombination, _hitDelay) = (hasCarpet, callback, isCombination, hitDelay);
-        (_showItemAction, _hitSlotAction) = (showItemAction, hitSlotAction);
+        _hitDelay = hitDelay;
+        _runs[coord] = new Run(showItemAction, hitSlotAction, callback, hasCarpet, isCombination, hitDelay);
         if (!_coordsToHit.ContainsKey(coord))
         {
             FindCoordsToHit(coord, isCombination);
@@ -206,14 +203,20 @@ public sealed class RainbowHitHandler(
         var item = inventory.Item.GetItem(target);
         var blocksCombination = inventory.Item.HasItemAddOn(item.Index)
             && inventory.Item.GetItemAddOn(item.Index).ItemAddOn.BlockParentItemForRainbowCombinationHit;
-        if (_isCombination && (inventory.StaticItem.HasCoord(target) || blocksCombination))
+        if (!_runs.TryGetValue(coord, out var run))
         {
-            _simpleHitCoords.Add(target);
+            CountShown(coord);
+            return;
+        }
+
+        if (run.IsCombination && (inventory.StaticItem.HasCoord(target) || blocksCombination))
+        {
+            run.SimpleHits.Add(target);
             Swell(item.Facade, () => CountShown(coord));
             return;
         }
 
-        _showItemAction(target, () => CountShown(coord));
+        run.Show(target, () => CountShown(coord));
     }
 
     /// <summary>Lets an item swell as the ray reaches it; done runs when the swell ends.</summary>
@@ -267,6 +270,7 @@ public sealed class RainbowHitHandler(
 
     private IEnumerator HitSlots(Int2 coord)
     {
+        var run = _runs[coord];
         var left = _coordsToHit[coord].ToList();
         while (left.Count > 0)
         {
@@ -277,21 +281,21 @@ public sealed class RainbowHitHandler(
                 ray.TargetExplosion(null);
             }
 
-            if (_simpleHitCoords.Contains(target))
+            if (run.SimpleHits.Contains(target))
             {
-                BeadHitSlot(target);
+                BeadHitSlot(target, run.HasCarpet);
             }
             else
             {
-                _hitSlotAction(target);
+                run.Hit(target);
             }
 
-            yield return _hitDelay > 0 ? Wait.Seconds(_hitDelay) : null;
+            yield return run.HitDelay > 0 ? Wait.Seconds(run.HitDelay) : null;
         }
 
         yield return Wait.Seconds(explosiveItemsConfig.rainbowDestroyDelay);
-        slotHitHandler.SimpleHit(coord, _hasCarpet);
-        var callback = _callback;
+        slotHitHandler.SimpleHit(coord, run.HasCarpet);
+        var callback = run.Callback;
         // This routine is the one running: it ends by returning, not by being stopped.
         _routines.Remove(coord);
         Dispose(coord, isInitial: false);
@@ -299,7 +303,7 @@ public sealed class RainbowHitHandler(
     }
 
     /// <summary>Scales the item back and hits its cell plainly (with side hits), as a plain rainbow does.</summary>
-    public void BeadHitSlot(Int2 target)
+    public void BeadHitSlot(Int2 target, bool hasCarpet)
     {
         if (inventory.Item.HasCoord(target))
         {
@@ -309,7 +313,7 @@ public sealed class RainbowHitHandler(
                 facade.Transform.LocalScale = facade.itemSpawner.TemplateScale;
             }
 
-            slotHitHandler.Hit(target, _hasCarpet);
+            slotHitHandler.Hit(target, hasCarpet);
         }
     }
 
@@ -328,7 +332,15 @@ public sealed class RainbowHitHandler(
         if (!isInitial)
         {
             _coordsToHit.Remove(coord);
-            _simpleHitCoords.Clear();
+            _runs.Remove(coord);
         }
+    }
+
+    /// <summary>One fired rainbow's callers' choices, kept by its cell.</summary>
+    private sealed record Run(
+        Action<Int2, Action> Show, Action<Int2> Hit, Action? Callback, bool HasCarpet, bool IsCombination, float HitDelay)
+    {
+        /// <summary>Targets that a combination only hits plainly: those under a static item or held by an add-on.</summary>
+        public HashSet<Int2> SimpleHits { get; } = [];
     }
 }

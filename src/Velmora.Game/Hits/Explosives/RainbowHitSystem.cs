@@ -10,10 +10,9 @@ public sealed class RainbowHitSystem(Inventory inventory, ExplosiveItemsConfig e
 {
     public float GetTimeout(Int2 coord) => rainbowHitHandler.GetTimeout(coord, isCombination: false) + explosiveItemsConfig.RainbowHitTimeout;
 
-    public void Operate(Int2 coord, bool hasCarpet, Action callback) =>
-        rainbowHitHandler.Operate(coord, hasCarpet, ShowItem, HitSlot, callback, 0, isCombination: false);
-
-    private void HitSlot(Int2 coord) => rainbowHitHandler.BeadHitSlot(coord);
+    // The carpet is this rainbow's own: another one fired meanwhile may have none.
+    public void Operate(Int2 coord, bool hasCarpet, Action callback) => rainbowHitHandler.Operate(
+        coord, hasCarpet, ShowItem, target => rainbowHitHandler.BeadHitSlot(target, hasCarpet), callback, 0, isCombination: false);
 
     private void ShowItem(Int2 coord, Action done) =>
         rainbowHitHandler.Swell(inventory.Item.HasCoord(coord) ? inventory.Item.GetItem(coord).Facade : null, done);

@@ -3,6 +3,22 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
+using Velmora.Game.Clans.Screens;
+using Velmora.Game.Economy.CatEvent;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.League.Screens;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.ProgressiveOffer;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.MapScreen.Events.CatEvent;
+using Velmora.Game.MapScreen.Events.Missions;
+using Velmora.Game.MapScreen.Offers;
+using Velmora.Game.MapScreen.Offers.Discount;
+using Velmora.Game.MapScreen.Offers.Installment;
+using Velmora.Game.MapScreen.Offers.Progressive;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Hud;
@@ -18,12 +34,20 @@ public sealed class MainCanvasController : Component
     private readonly List<float> _leftOutsideXs = [];
     private readonly List<float> _rightInsideXs = [];
     private readonly List<float> _leftInsideXs = [];
+    private readonly List<(BaseLiveEventManager Manager, Action Handler)> _phaseHandlers = [];
     private PlayerPrefsManager _playerPrefsManager = null!;
     private MetaGameStateManager _metaGameStateManager = null!;
     private UIEventManager _uiEventManager = null!;
     private UIAnimationsConfig _uiAnimationsConfig = null!;
     private ProjectData _projectData = null!;
     private GroupFeatureConfig _groupFeatureConfig = null!;
+    private SeasonPassManager _seasonPassManager = null!;
+    private CatEventManager _catEventManager = null!;
+    private ProgressiveOfferManager _progressiveOfferManager = null!;
+    private NLManager? _nLManager;
+    private InstallmentOfferManager _installmentOfferManager = null!;
+    private ProgressiveDiscountManager _progressiveDiscountManager = null!;
+    private MissionsManager _missionsManager = null!;
 
     public CanvasGroup? CanvasGroup { get; set; }
 
@@ -37,11 +61,25 @@ public sealed class MainCanvasController : Component
 
     public float LeftSideOffset { get; set; }
 
+    public OfferButtonController? OfferButtonController { get; set; }
+
+    public InstallmentOfferButtonController? InstallmentOfferButtonController { get; set; }
+
+    public ProgressiveOfferButtonController? ProgressiveOfferButtonController { get; set; }
+
+    public NLButtonController? NLButtonController { get; set; }
+
+    public MissionsButtonController? MissionsButtonController { get; set; }
+
+    public CatEventButtonController? CatEventButtonController { get; set; }
+
+    public ProgressiveDiscountButtonController? ProgressiveDiscountButtonController { get; set; }
+
+    public MainWorldClanButtonController? MainWorldClanButtonController { get; set; }
+
     public Button? UpdateButton { get; set; }
 
     public GameObject? SeasonPassButton { get; set; }
-
-    public GameObject? MainWorldClanButton { get; set; }
 
     [Inject]
     public void Construct(
@@ -50,7 +88,14 @@ public sealed class MainCanvasController : Component
         UIEventManager uiEventManager,
         UIAnimationsConfig uiAnimationsConfig,
         ProjectData projectData,
-        GroupFeatureConfig groupFeatureConfig)
+        GroupFeatureConfig groupFeatureConfig,
+        SeasonPassManager seasonPassManager,
+        CatEventManager catEventManager,
+        ProgressiveOfferManager progressiveOfferManager,
+        InstallmentOfferManager installmentOfferManager,
+        ProgressiveDiscountManager progressiveDiscountManager,
+        MissionsManager missionsManager,
+        NLManager? nLManager = null)
     {
         _playerPrefsManager = playerPrefsManager;
         _metaGameStateManager = metaGameStateManager;
@@ -58,6 +103,13 @@ public sealed class MainCanvasController : Component
         _uiAnimationsConfig = uiAnimationsConfig;
         _projectData = projectData;
         _groupFeatureConfig = groupFeatureConfig;
+        _seasonPassManager = seasonPassManager;
+        _catEventManager = catEventManager;
+        _progressiveOfferManager = progressiveOfferManager;
+        _nLManager = nLManager;
+        _installmentOfferManager = installmentOfferManager;
+        _progressiveDiscountManager = progressiveDiscountManager;
+        _missionsManager = missionsManager;
     }
 
     public void MoveOutObjects() => Move(_rightOutsideXs, _leftOutsideXs);
@@ -80,24 +132,57 @@ public sealed class MainCanvasController : Component
     protected override void Start()
     {
         _uiEventManager.SetButtonListener(UpdateButton, OnUpdateButtonClick, true, 0.5f);
-        SeasonPassButton?.SetActive(_playerPrefsManager.SeasonPassData.SeasonPassLiveEventClientData.IsInAnyPhase());
-
-        // TODO: each event button sets its own visibility, in this order, with its event's views: cat event,
-        // progressive offer, league, progressive discount, missions, installment offer.
+        SetSeasonPassButtonState();
+        CatEventButtonController?.SetActiveState();
+        ProgressiveOfferButtonController?.SetActiveState();
+        NLButtonController?.SetActiveState();
+        ProgressiveDiscountButtonController?.SetActiveState();
+        MissionsButtonController?.SetActiveState();
+        InstallmentOfferButtonController?.SetActiveState();
         if (_playerPrefsManager.CoreGameData.CurrentLevel < _groupFeatureConfig.minRequiredLevelToShowIcon)
         {
-            MainWorldClanButton?.SetActive(false);
+            MainWorldClanButtonController?.GameObject.SetActive(false);
         }
 
-        // TODO: GameData.IsOfferActiveRx sets the offer button's visibility, with the offer button.
+        _playerPrefsManager.GameData.IsOfferActiveRx.Subscribe(_ => OfferButtonController?.SetActiveState())
+            .AddTo(_subscriptions);
         _projectData.IsNewVersionAvailableRx.Subscribe(_ =>
             UpdateButton?.GameObject.Parent?.SetActive(_projectData.IsNewVersionAvailable)).AddTo(_subscriptions);
 
-        // TODO: one handler on each event manager's OnActivationStateChange (progressive offer, league, missions,
-        // cat event, season pass, installment offer, progressive discount) redoes its button's visibility.
+        // An event that starts or ends while the map is shown brings its button or takes it away at once.
+        OnPhaseChange(_progressiveOfferManager, () => ProgressiveOfferButtonController?.SetActiveState());
+        OnPhaseChange(_nLManager, () => NLButtonController?.SetActiveState());
+        OnPhaseChange(_missionsManager, () => MissionsButtonController?.SetActiveState());
+        OnPhaseChange(_catEventManager, () => CatEventButtonController?.SetActiveState());
+        OnPhaseChange(_seasonPassManager, SetSeasonPassButtonState);
+        OnPhaseChange(_installmentOfferManager, () => InstallmentOfferButtonController?.SetActiveState());
+        OnPhaseChange(_progressiveDiscountManager, () => ProgressiveDiscountButtonController?.SetActiveState());
     }
 
-    protected override void OnDestroy() => _subscriptions.Dispose();
+    protected override void OnDestroy()
+    {
+        foreach (var (manager, handler) in _phaseHandlers)
+        {
+            manager.OnActivationStateChange -= handler;
+        }
+
+        _phaseHandlers.Clear();
+        _subscriptions.Dispose();
+    }
+
+    private void SetSeasonPassButtonState() =>
+        SeasonPassButton?.SetActive(_playerPrefsManager.SeasonPassData.SeasonPassLiveEventClientData.IsInAnyPhase());
+
+    private void OnPhaseChange(BaseLiveEventManager? manager, Action handler)
+    {
+        if (manager is null)
+        {
+            return;
+        }
+
+        manager.OnActivationStateChange += handler;
+        _phaseHandlers.Add((manager, handler));
+    }
 
     private static void Collect(List<RectTransform> objects, List<float> inside, List<float> outside, float offset)
     {

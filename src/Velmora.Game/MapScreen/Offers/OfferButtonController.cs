@@ -83,9 +83,6 @@ public sealed class OfferButtonController : Component
             }
         }).AddTo(_subscriptions);
         _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
-
-        // Each change of the offer's flag shows or hides the button; the first value comes at once.
-        _playerPrefsManager.GameData.IsOfferActiveRx.Subscribe(_ => SetActiveState()).AddTo(_subscriptions);
     }
 
     protected override void Update()

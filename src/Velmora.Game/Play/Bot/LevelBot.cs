@@ -24,6 +24,29 @@ public sealed class LevelBot(
     /// <summary>The best swap on the board now, or none when no swap would do anything.</summary>
     public BotMove? Choose()
     {
+        var moves = Candidates();
+        if (moves.Count == 0)
+        {
+            return FromHints();
+        }
+
+        var best = moves.Max(m => m.Score);
+        var top = moves.Where(m => m.Score == best).ToList();
+        return top[random.Next(top.Count)];
+    }
+
+    /// <summary>
+    /// The swap that does least for the level, yet makes a match and so spends a move: what a player who is about
+    /// to lose makes, as a scripted run that must reach the lose screens does.
+    /// </summary>
+    public BotMove? ChooseWeakest()
+    {
+        var moves = Candidates();
+        return moves.Count == 0 ? FromHints() : moves.MinBy(m => m.Score);
+    }
+
+    private List<BotMove> Candidates()
+    {
         var region = levelData.GetCurrentRegionSlotsCoord().ToHashSet();
         var moves = new List<BotMove>();
         foreach (var cell in region.OrderBy(c => c.Y).ThenBy(c => c.X))
@@ -38,14 +61,7 @@ public sealed class LevelBot(
             }
         }
 
-        if (moves.Count == 0)
-        {
-            return FromHints();
-        }
-
-        var best = moves.Max(m => m.Score);
-        var top = moves.Where(m => m.Score == best).ToList();
-        return top[random.Next(top.Count)];
+        return moves;
     }
 
     /// <summary>

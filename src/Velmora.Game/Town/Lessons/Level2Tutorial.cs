@@ -142,7 +142,9 @@ public sealed class Level2Tutorial(
         ObjectVariationsPopupController? popup;
         while ((popup = Chooser()) is null)
         {
-            if (taskData.TaskModel is null && metaGameStateManager.CurrentState != MetaSceneState.Task)
+            // The lesson hears the click before the button's own action starts the task: the list is still open then.
+            if (taskData.TaskModel is null
+                && metaGameStateManager.CurrentState is not (MetaSceneState.Task or MetaSceneState.TaskList))
             {
                 FinishTutorial();
                 yield break;

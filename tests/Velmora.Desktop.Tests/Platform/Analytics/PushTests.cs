@@ -42,6 +42,22 @@ public sealed class PushTests
         Assert.Equal(token, projectData.FCMToken); // the profile keeps its token
     }
 
+    [Theory]
+    [InlineData("")]      // a kill between creating the file and writing it
+    [InlineData(" \n")]
+    public void A_token_file_left_empty_by_a_stopped_write_is_made_again_and_then_kept(string left)
+    {
+        using var rig = new AnalyticsRig();
+        File.WriteAllText(Path.Combine(rig.Profile, FilePushMessaging.TokenFileName), left);
+        var heard = new List<string>();
+        var push = new FilePushMessaging(rig.Profile);
+        push.TokenReceived += heard.Add;
+        new FilePushMessaging(rig.Profile).TokenReceived += heard.Add;
+
+        Assert.Matches("^[0-9a-f]{32}$", heard[0]);
+        Assert.Equal(heard[0], heard[1]);
+    }
+
     [Fact]
     public void A_device_without_the_services_starts_nothing()
     {

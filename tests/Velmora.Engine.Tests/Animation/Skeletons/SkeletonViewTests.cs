@@ -52,15 +52,13 @@ public sealed class SkeletonViewTests
     }
 
     [Fact]
-    public void A_target_handle_holds_its_bone_where_the_handle_is_moved()
+    public void A_target_placed_in_world_units_is_reached_by_a_moved_and_scaled_skeleton()
     {
         using var f = new SkeletonFixture();
         var rocket = f.View("board/rocket");
         rocket.Transform.Position = new Vector2(2, 0);
         rocket.Transform.LocalScale = new Vector2(2);
-        var handle = new GameObject("target").AddComponent<BoneTarget>();
-        (handle.Skeleton, handle.BoneName) = (rocket, "target");
-        handle.SetPosition(new Vector2(3, 4));
+        rocket.SetBoneWorldPosition("target", new Vector2(3, 4));
         rocket.AnimationState.SetAnimation(0, "flight", false);
 
         f.Run(0.6f);

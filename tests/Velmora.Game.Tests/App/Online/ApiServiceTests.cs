@@ -1,4 +1,5 @@
 using R3;
+using Velmora.Game.App;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Online.Http;
 
@@ -32,6 +33,14 @@ public sealed class ApiServiceTests
     }
 
     [Fact]
+    public void An_offline_run_fails_every_request_at_once_and_never_reaches_a_server_that_listens()
+    {
+        using var server = new ScriptedHttp(200, "{\"data\":{\"serverTimeUtc\":1},\"msg\":\"OK\"}");
+        Assert.Equal("error No Response Received 400", Ask(server.BaseAddress + "/x", 5, offline: true));
+        Assert.Equal(0, Volatile.Read(ref server.Requests));
+    }
+
+    [Fact]
     public void The_status_is_every_digit_of_the_data_in_order()
     {
         Assert.Equal("30", APIService.ParseExceptionStatus("{\"code\":30}"));
@@ -40,11 +49,12 @@ public sealed class ApiServiceTests
         Assert.Equal(new ApiResponse("{\"a\":1}", "\"hi\""), APIService.ParseJson("{\"msg\":\"hi\",\"data\":{\"a\":1}}"));
     }
 
-    private static string Ask(string url, int timeoutSeconds)
+    private static string Ask(string url, int timeoutSeconds, bool offline = false)
     {
         using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
-        using var api = new APIService(new NetworkConfig { NetworkRequestTimeout = timeoutSeconds });
+        using var api = new APIService(new NetworkConfig { NetworkRequestTimeout = timeoutSeconds },
+            offline ? new LaunchOptions("profile", null, Offline: true, Foreign: false, Dev: false) : null);
         var events = new List<string>();
         using var subscription = api.PublicApiRequest(new ApiRequest { Method = RequestMethod.GET, EndPoint = url })
             .Subscribe(

@@ -19,7 +19,7 @@ public sealed class RopeLivedThroughTests
     /// <summary>A Friday night of the shipped calendar: the missions run since Thursday, the cannon since Friday.</summary>
     private static readonly DateTimeOffset FridayNight = new(2026, 3, 20, 23, 0, 0, TimeSpan.Zero);
 
-    [Fact(Skip = "open fault: the lived-through run stops before its first pre-level popup")]
+    [Fact]
     public void The_calendar_s_events_ride_the_rope_through_won_levels_and_leave_it_when_they_end()
     {
         var clock = new FollowingClock(FridayNight);
@@ -32,7 +32,8 @@ public sealed class RopeLivedThroughTests
         var missions = map.Resolve<MissionsManager>();
         map.Do(() =>
         {
-            prefs.CoreGameData.CurrentLevel = 20;
+            // Levels 23 and 24 have no lesson of their own, which would stand over the win popup of a level won at once.
+            prefs.CoreGameData.CurrentLevel = 23;
             PastTheLessons(map);
         });
 
@@ -72,7 +73,8 @@ public sealed class RopeLivedThroughTests
             Assert.Equal(RopeController.FallingDownC, Playing(rope.SkeletonGraphic));
         }
 
-        Assert.Equal(1, cannon.Data.ConsecutiveWinsCount);
+        // The cannon's start gives a streak of one, and the win after it makes two.
+        Assert.Equal(2, cannon.Data.ConsecutiveWinsCount);
         Assert.Equal(2, parrot.Data.ParrotEventStep);
         Assert.Equal(0, rope.MissionsIconController!.ProgressCurrentStep);
 
@@ -97,9 +99,14 @@ public sealed class RopeLivedThroughTests
         Assert.Empty(map.Errors);
     }
 
-    /// <summary>The calendar runs other events too; their popups of this run count as seen.</summary>
+    /// <summary>
+    /// The calendar runs other events too; their popups of this run, the wheel's lesson and the clan's screen (which
+    /// opens at level 25) count as seen.
+    /// </summary>
     private static void OtherEventsSeen(MapRun map) => map.Do(() =>
     {
+        map.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
+        map.Resolve<Game.Clans.GroupFeatureManager>().IsClanDefaultStateShownInThisSession = true;
         var meta = map.Resolve<Game.App.RunData.CoreMetaData>();
         meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = meta.IsProgressiveOfferShown = true;
         meta.IsProgressiveDiscountShown = meta.IsInstallmentOfferShown = meta.IsOfferShown = true;

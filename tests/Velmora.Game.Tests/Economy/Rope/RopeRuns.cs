@@ -108,8 +108,11 @@ public static class RopeRuns
         return rope!;
     }
 
-    /// <summary>Plays on from the pre-level popup and wins the level at once: its goals are taken as met.</summary>
-    public static Container WinFromPreLevel(MapRun map)
+    /// <summary>
+    /// Plays on from the pre-level popup and wins the level at once: its goals are taken as met. What is given runs
+    /// as the win is committed, before the win popup is made.
+    /// </summary>
+    public static Container WinFromPreLevel(MapRun map, Action? committed = null)
     {
         GameObject? play = null;
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (play = map.PreLevelPlay()) is not null
@@ -120,12 +123,9 @@ public static class RopeRuns
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting), 120, "the level");
         Assert.Empty(map.Errors);
         var won = Level(map)!;
-        map.Do(() =>
-        {
-            // No moves are left to spend in bonus time, so the win popup comes at once.
-            won.Resolve<Game.Play.LevelData>().Moves.Value = 0;
-            won.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime);
-        });
+        // No moves are left to spend in bonus time, so the win popup comes once the board's explosives are spent.
+        map.Do(() => LevelShortcuts.WinAtOnce(won));
+        committed?.Invoke();
         map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { ActiveInHierarchy: true },
             120, "the win popup");
         Assert.Empty(map.Errors);

@@ -119,6 +119,38 @@ public sealed class RopeTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void A_completed_island_chest_opens_on_the_win_popup_with_a_prize_on_a_badge_bone_and_pays_once()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.None);
+        ActivateTreasure(map, atMeta: true, atCore: false);
+        PreLevelRope(map);
+
+        // The win clears the chest's flags (no rule of this game completes a range): they are set as such a rule would.
+        WinFromPreLevel(map, () => ActivateTreasure(map, atMeta: false, atCore: true, unlock: true));
+        var rope = WaitForRope(map);
+        var prefs = map.Resolve<Game.App.Data.PlayerPrefsManager>();
+        var coins = prefs.ResourcesData.Coins;
+        map.Driver.Run(1);
+        map.Driver.Click("Continue");
+
+        // The chest leaves the rope and opens in the middle; its one prize rides the first badge's bone.
+        List<Game.App.UI.Widgets.RewardItemController> prizes = [];
+        map.Driver.RunUntil(() => (prizes = Shown<Game.App.UI.Widgets.RewardItemController>(map)).Count > 0, 30,
+            "the chest's prizes");
+        map.Driver.Run(0.5);
+        var prize = Assert.Single(prizes);
+        Assert.Equal("200", prize.CountText!.Text);
+        var bone = rope.IslandTreasureChestController!.BadgeBones[0];
+        Assert.True(Vector2.Distance(bone.Position, prize.Transform.Position) < 1);
+
+        Collect(map, "TreasureCollect", () => prefs.ResourcesData.Coins > coins);
+        map.Driver.Run(2);
+        Assert.Equal(coins + 200, prefs.ResourcesData.Coins);
+        Assert.Empty(map.Errors);
+    }
+
     private static List<T> Shown<T>(MapRun map) where T : Component => [.. map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.AllObjects()).Where(o => o.ActiveInHierarchy && !o.IsDestroying)
         .Select(o => o.GetComponent<T>()).OfType<T>()];

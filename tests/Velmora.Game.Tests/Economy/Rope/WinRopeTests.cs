@@ -15,7 +15,7 @@ namespace Velmora.Game.Tests.Economy.Rope;
 /// <summary>The rope of the win popup: each icon shows what the won level added, and the mission reward is collected.</summary>
 public sealed class WinRopeTests
 {
-    [Fact(Skip = "open fault: with every event running, the win popup does not come after the forced bonus time")]
+    [Fact]
     public void A_won_level_moves_every_icon_on_the_win_popup_s_rope()
     {
         using var map = MapRuns.Start();
@@ -30,6 +30,16 @@ public sealed class WinRopeTests
         });
         PreLevelRope(map);
         WinFromPreLevel(map);
+
+        // As the icons start, while the rope is still on its way down, the cannon's first lamp comes on and the bet
+        // that stood pays off.
+        RopeController? falling = null;
+        map.Driver.RunUntil(() => (falling = map.Driver.Find("Rope")?.GetComponent<RopeController>()) is not null
+            && Playing(falling.RocketCannonController?.Icon) is not null
+            && Playing(falling.LuckyBetIconController?.LuckyBetIcon) is not null, 10, "the icons' first looks");
+        var cannon = falling!.RocketCannonController!.Icon!;
+        Assert.Equal(RocketCannonAnimationNames.Transition01, Playing(cannon));
+        Assert.Equal(LuckyBetIconAnimationNames.BetWonPre, Playing(falling.LuckyBetIconController!.LuckyBetIcon));
         var rope = WaitForRope(map);
         var parrot = map.Resolve<ParrotEventManager>();
 
@@ -39,18 +49,11 @@ public sealed class WinRopeTests
         Assert.Equal("tila_jar_2", ParrotWithJarController.JarAnimationName(parrot.Data.ParrotEventStep,
             parrot.Data.ParrotEventCurrentStepIterations));
 
-        // The cannon's first lamp comes on, then the streak of one waits.
-        var cannon = rope.RocketCannonController!.Icon!;
-        Assert.Equal(RocketCannonAnimationNames.Transition01, Playing(cannon));
-
-        // The bet that stood paid off.
-        Assert.Equal(LuckyBetIconAnimationNames.BetWonPre, Playing(rope.LuckyBetIconController!.LuckyBetIcon));
-
         map.Driver.Run(2.5);
         Assert.Equal("tila_jar_2", Playing(rope.ParrotWithJarController.SkeletonGraphic));
         Assert.Equal(RocketCannonAnimationNames.Idle1, Playing(cannon));
-        Assert.Equal(LuckyBetIconAnimationNames.BetWonLoop, Playing(rope.LuckyBetIconController.LuckyBetIcon));
-        Assert.True(rope.LuckyBetIconController.AwesomeText!.ActiveSelf);
+        Assert.Equal(LuckyBetIconAnimationNames.BetWonLoop, Playing(rope.LuckyBetIconController!.LuckyBetIcon));
+        Assert.True(rope.LuckyBetIconController!.AwesomeText!.ActiveSelf);
 
         // The missions icon has counted the win up to the target and leaves the reward to the popup.
         var missionsIcon = rope.MissionsIconController!;

@@ -9,7 +9,7 @@ namespace Velmora.Game.Tests.Town.Lessons;
 
 public sealed class IntroLessonTests
 {
-    [Fact(Skip = "Confirm is still shown a frame after the chooser opens in the lesson: to be found and mended")]
+    [Fact]
     public void The_level2_lesson_ignores_a_swallowed_click_hides_confirm_until_a_look_is_tried_and_then_ends()
     {
         using var run = MapRuns.Start();
@@ -43,7 +43,7 @@ public sealed class IntroLessonTests
         run.Driver.Frame();
         Assert.False(chooser!.confirmButton!.GameObject.ActiveSelf);
         run.Driver.RunUntil(() => Overlay(run)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 10, "the look arrows");
-        run.Driver.Click(chooser.GetVariationButtons()[1].GameObject);
+        run.Driver.Click(chooser!.GetVariationButtons()[1].GameObject);
         run.Driver.RunUntil(() => run.Driver.Find("ConfirmButton") is not null, 10, "confirm");
         run.Driver.Click("ConfirmButton");
         TownPlay.SkipDialogsUntil(run, () => !visit.IsInTutorial && run.MapOf().CurrentState != MetaSceneState.Task, "the lesson's end");

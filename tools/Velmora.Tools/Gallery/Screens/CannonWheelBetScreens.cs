@@ -1,12 +1,11 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
-using Velmora.Game.App.Scenes;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Economy.LuckyBet;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.MapScreen.States;
-using Velmora.Game.Play.States;
+using static Velmora.Tools.Gallery.Screens.EventOpenings;
 
 namespace Velmora.Tools.Gallery.Screens;
 
@@ -38,7 +37,7 @@ public sealed class CannonWheelBetScreens : IScreenSet
         {
             Cannon(map, streak: 2);
             EnterLevel(map);
-            map.Do(() => Level<CoreGameLiveEventsManager>(map).ShowWarning(CoreLevelContext.Main));
+            map.Do(() => InLevel<CoreGameLiveEventsManager>(map).ShowWarning(CoreLevelContext.Main));
             map.Driver.Run(3.5);
         });
         yield return new ScreenShot("cannonwheelbet/wheel-free", map =>
@@ -86,53 +85,15 @@ public sealed class CannonWheelBetScreens : IScreenSet
         {
             Bet(map);
             EnterLevel(map);
-            map.Do(() => Level<CoreGameLiveEventsManager>(map).ShowWarning(CoreLevelContext.Main));
+            map.Do(() => InLevel<CoreGameLiveEventsManager>(map).ShowWarning(CoreLevelContext.Main));
             map.Driver.Run(1.5);
         });
     }
 
-    /// <summary>A running rocket cannon with that streak, at a level past its unlock.</summary>
-    public static void Cannon(MapDriver map, int streak) => map.Do(() =>
-    {
-        map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
-        var cannon = map.Resolve<RocketCannonManager>();
-        cannon.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 72, postActiveHours: 0, preStartHours: 6));
-        cannon.IsEventActive();
-        cannon.Data.ConsecutiveWinsCount = streak;
-    });
-
-    /// <summary>A running lucky bet with its free bet standing.</summary>
-    public static void Bet(MapDriver map) => map.Do(() =>
-    {
-        map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
-        var bet = map.Resolve<LuckyBetManager>();
-        bet.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 24, postActiveHours: 0, preStartHours: 0));
-        bet.IsEventActive();
-        bet.Data.IsFreeLuckyBetPopupShown = true;
-    });
-
     private static void Wheel(MapDriver map) => map.Do(() =>
     {
-        map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+        map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = EventOpenings.Level;
         map.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
         map.Map.ChangeState(MetaSceneState.LuckyWheel);
     });
-
-    private static void EnterLevel(MapDriver map)
-    {
-        map.PlayNextLevel();
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || Level<CoreGameStateManager>(map).CurrentState is GameState.Waiting,
-            120, "the board at rest");
-    }
-
-    private static T Level<T>(MapDriver map)
-    {
-        using (map.Runtime.MakeCurrent())
-        {
-            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<Game.Play.Installers.LevelContext>())
-                .First(c => c is not null)!.Container.Resolve<T>();
-        }
-    }
 }

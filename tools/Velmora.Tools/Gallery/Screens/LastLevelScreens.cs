@@ -11,7 +11,13 @@ public sealed class LastLevelScreens : IScreenSet
         {
             yield return new ScreenShot($"last-level/map-{level}", map =>
             {
-                map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level);
+                map.Do(() =>
+                {
+                    map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
+                    // The day's gift and the wheel's lesson would open over the map at this level.
+                    map.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+                    map.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
+                });
                 map.ReloadMap();
             });
         }

@@ -12,12 +12,29 @@ public sealed class LeagueScreens : IScreenSet
     public IEnumerable<ScreenShot> Shots()
     {
         yield return new ScreenShot("league/map-button", map => LeagueStage.Activate(map, popupSeen: false));
+        yield return new ScreenShot("league/map-button-far", map =>
+        {
+            // Far on, with the clan's button and the other events' in the same column.
+            LeagueStage.Activate(map);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 61);
+            map.ReloadMap();
+        });
         yield return new ScreenShot("league/activation", map =>
         {
             LeagueStage.Activate(map, popupSeen: false);
             map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
         });
         yield return new ScreenShot("league/main", LeagueStage.OpenWithSampleBoard);
+        yield return new ScreenShot("league/main-empty", map =>
+        {
+            // A player alone in a new tournament: nobody has a record yet.
+            var league = LeagueStage.Activate(map);
+            map.Do(() =>
+            {
+                league.InvokeOnLeaderboardDataFetched();
+                map.Map.ChangeState(MetaSceneState.NL);
+            });
+        });
         yield return new ScreenShot("league/lesson", map => LeagueStage.OpenWithSampleBoard(map, lessonDone: false));
         yield return new ScreenShot("league/lesson-tickets", map =>
         {

@@ -1,15 +1,17 @@
 using System.Reflection;
 using Velmora.Driver;
 using Velmora.Game.App.Data;
-using Velmora.Game.App.Scenes;
+using Velmora.Game.Economy.CatEvent;
+using Velmora.Game.Economy.Installment;
 using Velmora.Game.Economy.IslandTreasure;
+using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.LiveEvents;
-using Velmora.Game.Economy.LuckyBet;
 using Velmora.Game.Economy.Missions;
-using Velmora.Game.Economy.Parrot;
-using Velmora.Game.Economy.RocketCannon;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.ProgressiveOffer;
+using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.Economy.Shop;
-using Velmora.Game.Play.States;
+using static Velmora.Tools.Gallery.Screens.EventOpenings;
 
 namespace Velmora.Tools.Gallery.Screens;
 
@@ -18,6 +20,12 @@ public sealed class RopeScreens : IScreenSet
 {
     public IEnumerable<ScreenShot> Shots()
     {
+        yield return new ScreenShot("rope/map-all-events", map =>
+        {
+            Events(map, parrot: true, cannon: true, missions: true, bet: true);
+            MapEvents(map);
+            map.Driver.Run(2);
+        });
         yield return new ScreenShot("rope/pre-level-one", map =>
         {
             Events(map, parrot: true, cannon: false, missions: false, bet: false);
@@ -54,44 +62,52 @@ public sealed class RopeScreens : IScreenSet
     }
 
     /// <summary>The chosen events running around now, each past its unlock, their popups of this visit seen.</summary>
-    public static void Events(MapDriver map, bool parrot, bool cannon, bool missions, bool bet) => map.Do(() =>
+    public static void Events(MapDriver map, bool parrot, bool cannon, bool missions, bool bet)
     {
-        var data = map.Resolve<PlayerPrefsManager>();
-        data.CoreGameData.CurrentLevel = 20;
-        data.ProgressionEventsData.IsParrotTutorialDone = true;
-        data.MetaGameData.IsBombBlasterTutorialDone = data.MetaGameData.IsRainbowTutorialDone = true;
-        data.MetaGameData.IsDoubleRocketTutorialDone = true;
-        var meta = map.Resolve<Game.App.RunData.CoreMetaData>();
-        meta.IsMissionsShown = true;
+        Player(map);
+        map.Do(() => map.Resolve<Game.App.RunData.CoreMetaData>().IsMissionsShown = true);
         if (parrot)
         {
-            map.Resolve<ParrotEventManager>().ActiveEventByDebugger(LiveEventSchedules.Around(-2),
-                new Dictionary<string, string> { ["step"] = "2", ["iteration"] = "1" });
+            Parrot(map, step: 2, iteration: 1);
         }
 
         if (cannon)
         {
-            var rockets = map.Resolve<RocketCannonManager>();
-            rockets.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 72, postActiveHours: 0, preStartHours: 6));
-            rockets.IsEventActive();
-            rockets.Data.ConsecutiveWinsCount = 1;
-            rockets.Data.RocketCannonFirst = false;
+            Cannon(map, streak: 1);
         }
 
         if (missions)
         {
-            var run = map.Resolve<MissionsManager>();
-            run.SaveLiveEventData(LiveEventSchedules.Around(-1));
-            run.IsEventActive();
+            Missions(map);
         }
 
         if (bet)
         {
-            var lucky = map.Resolve<LuckyBetManager>();
-            lucky.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 24, postActiveHours: 0, preStartHours: 0));
-            lucky.IsEventActive();
-            lucky.Data.IsFreeLuckyBetPopupShown = true;
+            Bet(map);
         }
+    }
+
+    /// <summary>
+    /// Every other event with a button on the map begins while the map is shown, as the backend's calendar can have
+    /// them all at once, and a special offer runs.
+    /// </summary>
+    private static void MapEvents(MapDriver map) => map.Do(() =>
+    {
+        BaseLiveEventManager[] events =
+        [
+            map.Resolve<SeasonPassManager>(), map.Resolve<CatEventManager>(), map.Resolve<ProgressiveOfferManager>(),
+            map.Resolve<ProgressiveDiscountManager>(), map.Resolve<InstallmentOfferManager>(),
+        ];
+        foreach (var manager in events)
+        {
+            ((IScheduledLiveEvent)manager).AcceptSchedule(LiveEventSchedules.Around(-1));
+            manager.ActiveEvent(true);
+        }
+
+        var league = map.Resolve<NLManager>();
+        league.AcceptSchedule(LiveEventSchedules.LeagueAround(-1));
+        league.ActiveEvent(true);
+        map.Resolve<Game.MapScreen.Offers.SpecialOfferManager>().ActiveOffer(isBundle: false);
     });
 
     /// <summary>
@@ -127,23 +143,8 @@ public sealed class RopeScreens : IScreenSet
     {
         PreLevel(map);
         map.Driver.Click("Action");
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && map.Driver.Find("SceneLoading") is null && Level(map) is not null
-            && Level(map)!.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting), 120, "the level");
-        map.Do(() =>
-        {
-            Level(map)!.Resolve<Game.Play.LevelData>().Moves.Value = 0;
-            Level(map)!.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime);
-        });
+        WaitForBoard(map);
+        map.Do(() => LevelShortcuts.WinAtOnce(LevelContainer(map)!));
         map.Driver.RunUntil(() => map.Driver.Find("Continue") is { ActiveInHierarchy: true }, 60, "the win popup");
-    }
-
-    private static Container? Level(MapDriver map)
-    {
-        using (map.Runtime.MakeCurrent())
-        {
-            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<Game.Play.Installers.LevelContext>())
-                .FirstOrDefault(c => c is not null)?.Container;
-        }
     }
 }

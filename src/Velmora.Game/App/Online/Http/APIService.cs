@@ -8,7 +8,11 @@ using Velmora.Game.App.Config;
 namespace Velmora.Game.App.Online.Http;
 
 /// <summary>Sends one request to the backend and unwraps its {data, msg} envelope into a value or an error.</summary>
-public sealed class APIService(NetworkConfig networkConfig) : IDisposable
+/// A run started offline sends nothing: every request fails at once as one that had no answer, so a server that
+/// happens to listen on this machine is never reached.
+public sealed class APIService(
+    NetworkConfig networkConfig,
+    [Inject(Optional = true)] LaunchOptions? launchOptions = null) : IDisposable
 {
     private readonly NetworkConfig _networkConfig = networkConfig;
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(APIService)) ?? NullLogger.Instance;
@@ -30,6 +34,15 @@ public sealed class APIService(NetworkConfig networkConfig) : IDisposable
             RequestMethod.PUT => HttpMethod.Put,
             _ => throw new ArgumentOutOfRangeException(nameof(request), request.Method, null),
         };
+        if (launchOptions?.Offline == true)
+        {
+            return Observable.Create<ApiResponse?>(observer =>
+            {
+                observer.OnCompleted(Result.Failure(ApiRequestException.NoResponse()));
+                return Disposable.Empty;
+            });
+        }
+
         return Observable.Create<ApiResponse?>(observer =>
         {
             var gone = new CancellationTokenSource();

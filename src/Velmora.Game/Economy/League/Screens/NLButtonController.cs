@@ -57,7 +57,7 @@ public sealed class NLButtonController : Component
         ActiveMode?.SetActive(_isActive);
         PreActiveMode?.SetActive(_isPreActive);
         PostActiveMode?.SetActive(_isPostActive);
-        // The holder stays awake to hear phase changes; the button itself shows only in a phase.
+        // The holder stays shown; the button itself shows only in a phase.
         Button?.GameObject.SetActive(_isActive || _isPreActive || _isPostActive);
 
         // Asked again on each phase change: a run that starts or ends while the map is shown needs the badge too.
@@ -79,12 +79,9 @@ public sealed class NLButtonController : Component
 
     public void OnButtonClick() => _nlMetaManager.OpenNL();
 
-    protected override void Awake() => SetActiveState();
-
     protected override void Start()
     {
         _nlManager.RemainingTime.Subscribe(time => Timer?.Setup(time)).AddTo(_subscriptions);
-        _nlManager.OnActivationStateChange += SetActiveState;
         UserRanking?.SetActive(false);
         if (_nlManager.IsLeaderboardDataFetched)
         {
@@ -99,7 +96,6 @@ public sealed class NLButtonController : Component
     // Taken off the badge's listeners too: a map visit's button must not be raised after the visit is gone.
     protected override void OnDestroy()
     {
-        _nlManager.OnActivationStateChange -= SetActiveState;
         _nlManager.OnLeaderboardDataFetched -= ShowUserRanking;
         _nlManager.RemoveListenerToClearNotifBadge(ClearNotifBadge);
         _subscriptions.Dispose();

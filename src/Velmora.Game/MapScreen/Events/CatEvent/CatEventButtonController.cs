@@ -8,7 +8,10 @@ using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Events.CatEvent;
 
-/// <summary>The cat event's button on the map: shown while a run is announced or on, with its countdown.</summary>
+/// <summary>
+/// The cat event's button on the map: shown while a run is announced or on, with its countdown. The heads-up display
+/// asks it to show or hide, at set-up and on each phase change.
+/// </summary>
 public sealed class CatEventButtonController : Component
 {
     private readonly CompositeDisposable _subscriptions = new();
@@ -59,21 +62,11 @@ public sealed class CatEventButtonController : Component
         }
     }
 
-    protected override void Awake()
-    {
-        SetActiveState();
-        _catEventManager.OnActivationStateChange += SetActiveState;
-    }
-
     protected override void Start()
     {
         _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
         _catEventManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
     }
 
-    protected override void OnDestroy()
-    {
-        _catEventManager.OnActivationStateChange -= SetActiveState;
-        _subscriptions.Dispose();
-    }
+    protected override void OnDestroy() => _subscriptions.Dispose();
 }

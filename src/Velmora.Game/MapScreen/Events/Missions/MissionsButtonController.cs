@@ -6,7 +6,10 @@ using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Events.Missions;
 
-/// <summary>The missions' button on the map: shown while a run is on, with its time left; it opens the missions popup.</summary>
+/// <summary>
+/// The missions' button on the map: shown while a run is on (the heads-up display asks, at set-up and on each phase
+/// change), with its time left; it opens the missions popup.
+/// </summary>
 public sealed class MissionsButtonController : Component
 {
     private readonly CompositeDisposable _subscriptions = new();
@@ -37,21 +40,11 @@ public sealed class MissionsButtonController : Component
         NotifBadge?.SetActive(false);
     }
 
-    protected override void Awake()
-    {
-        SetActiveState();
-        _missionsManager.OnActivationStateChange += SetActiveState;
-    }
-
     protected override void Start()
     {
         _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
         _missionsManager.RemainingTime.Subscribe(time => DaysAndTime?.Setup(time)).AddTo(_subscriptions);
     }
 
-    protected override void OnDestroy()
-    {
-        _missionsManager.OnActivationStateChange -= SetActiveState;
-        _subscriptions.Dispose();
-    }
+    protected override void OnDestroy() => _subscriptions.Dispose();
 }

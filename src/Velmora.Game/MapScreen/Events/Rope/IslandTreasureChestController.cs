@@ -26,7 +26,7 @@ public sealed class IslandTreasureChestController : RopeItemController
     private IslandTreasureManager? _islandTreasureManager;
     private UIEventManager? _uiEventManager;
     private IslandTreasurePopupController.Factory? _popupFactory;
-    private ResourceItemController.Factory? _rewardItemFactory;
+    private RewardItemController.Factory? _rewardItemFactory;
     private UiSfxManager? _uiSfxManager;
     private Action? _onOpened;
     private int _currentStep;
@@ -56,7 +56,7 @@ public sealed class IslandTreasureChestController : RopeItemController
     public void Construct(IGameStateManager? gameStateManager = null, PlayerPrefsManager? playerPrefsManager = null,
         IslandTreasureManager? islandTreasureManager = null, UIEventManager? uiEventManager = null,
         IslandTreasurePopupController.Factory? popupFactory = null,
-        ResourceItemController.Factory? rewardItemFactory = null, UiSfxManager? uiSfxManager = null)
+        RewardItemController.Factory? rewardItemFactory = null, UiSfxManager? uiSfxManager = null)
     {
         _gameStateManager = gameStateManager;
         _playerPrefsManager = playerPrefsManager;
@@ -136,6 +136,8 @@ public sealed class IslandTreasureChestController : RopeItemController
         {
             chest.AnimationState.Complete -= OnChestAnimationComplete;
         }
+
+        base.OnDestroy();
     }
 
     private IEnumerator AdvanceLater(int steps)
@@ -195,9 +197,8 @@ public sealed class IslandTreasureChestController : RopeItemController
         yield return Wait.Seconds(BadgeDelay);
         for (var k = 0; k < items.Count && k < BadgeBones.Count && _rewardItemFactory is not null; k++)
         {
-            var badge = _rewardItemFactory.Create(items[k].ResourceType, items[k].Count, true);
-            badge.Transform.SetParent(BadgeBones[k], keepWorld: false);
-            badge.Transform.LocalScale = new Vector2(ItemScale);
+            // The item keeps to its bone as the badges move, at the chest's own scale for its items.
+            _rewardItemFactory.Create(items[k], BadgeBones[k]).Scale = ItemScale;
         }
     }
 

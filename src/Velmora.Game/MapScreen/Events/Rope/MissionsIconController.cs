@@ -21,7 +21,6 @@ public sealed class MissionsIconController : RopeItemController
     public const float WinPopupProgressDelay = 1.5f;
     public const float ProgressDuration = 0.5f;
 
-    private readonly CompositeDisposable _subscriptions = new();
     private IGameStateManager? _gameStateManager;
     private MissionsManager? _missionsManager;
     private UIEventManager? _uiEventManager;
@@ -173,9 +172,9 @@ public sealed class MissionsIconController : RopeItemController
         }
 
         _data = missions.Data;
-        missions.RemainingTime.Subscribe(left => TimerController?.Setup(left)).AddTo(_subscriptions);
+        missions.RemainingTime.Subscribe(left => TimerController?.Setup(left)).AddTo(Subscriptions);
         missions.ExtraRewardRemainingTime.Subscribe(left => ExtraRewardTimerController?.Setup(left))
-            .AddTo(_subscriptions);
+            .AddTo(Subscriptions);
         _uiEventManager?.SetButtonListener(Button, OnButtonClick, true, 0.5f);
         SetupProgress();
         SetupRewardIcon(true);
@@ -188,8 +187,6 @@ public sealed class MissionsIconController : RopeItemController
             StartRoutine(ShowProgressLater());
         }
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 
     private void SetupProgress()
     {

@@ -1,9 +1,7 @@
 using System.Collections;
-using R3;
 using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.States;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.Parrot;
 using Velmora.Game.MapScreen.Events.Parrot;
 
@@ -17,7 +15,6 @@ public sealed class ParrotWithJarController : RopeItemController
 {
     public const float WinPopupJarDelay = 1.5f;
 
-    private readonly CompositeDisposable _subscriptions = new();
     private IGameStateManager? _gameStateManager;
     private UIEventManager? _uiEventManager;
     private ParrotEventManager? _parrotEventManager;
@@ -54,13 +51,8 @@ public sealed class ParrotWithJarController : RopeItemController
     public void OnClick() => (_parrotProgressionEventFactory ??= FromScene<ParrotProgressionEventController.Factory>(this))
         ?.Create();
 
-    protected override void Awake()
-    {
-        _uiEventManager?.SetButtonListener(Button, OnClick, true, 0.5f);
-        _parrotEventManager?.RemainingTime
-            .Subscribe(left => TimerController.Show(RemainingDaysObject, RemainingDays, RemainingTime, left))
-            .AddTo(_subscriptions);
-    }
+    protected override void Awake() => WireButtonAndCountdown(_uiEventManager, Button, OnClick,
+        _parrotEventManager?.RemainingTime, RemainingDaysObject, RemainingDays, RemainingTime);
 
     protected override void Start()
     {
@@ -83,8 +75,6 @@ public sealed class ParrotWithJarController : RopeItemController
 
         PlayJarAnimation(parrot.Data.ParrotEventStep, parrot.Data.ParrotEventCurrentStepIterations);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 
     private IEnumerator ShowStoredJarLater(ParrotEventManager parrot)
     {

@@ -1,9 +1,7 @@
-using R3;
 using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.States;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.MapScreen.Events.RocketCannon;
 
@@ -15,7 +13,6 @@ namespace Velmora.Game.MapScreen.Events.Rope;
 /// </summary>
 public sealed class RocketCannonRopeIconController : RopeItemController
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private UIEventManager? _uiEventManager;
     private PlayerPrefsManager? _playerPrefsManager;
     private IGameStateManager? _gameStateManager;
@@ -75,9 +72,8 @@ public sealed class RocketCannonRopeIconController : RopeItemController
 
     protected override void Start()
     {
-        _uiEventManager?.SetButtonListener(Button, OnButtonClicked, true, 0.5f);
-        _rocketCannonManager?.RemainingTime.Subscribe(left => TimerController.Show(DaysLabel, Days, TimerText, left))
-            .AddTo(_subscriptions);
+        WireButtonAndCountdown(_uiEventManager, Button, OnButtonClicked, _rocketCannonManager?.RemainingTime, DaysLabel,
+            Days, TimerText);
         if (Icon is not { } icon)
         {
             return;
@@ -92,6 +88,4 @@ public sealed class RocketCannonRopeIconController : RopeItemController
 
         icon.AnimationState.SetAnimation(0, GetIconAnimationName(false), true);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 }

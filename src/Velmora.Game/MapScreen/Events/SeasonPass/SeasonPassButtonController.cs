@@ -117,10 +117,10 @@ public sealed class SeasonPassButtonController : Component
     private bool HasStepToComplete() =>
         _seasonPassManager.Data.SeasonPassCollectedItems > _seasonPassManager.GetAggregatedCollectedItemsInCurrentStep();
 
+    // Whether the button shows at all is the heads-up display's to say; the button shows its phase's look.
     private void SetLook()
     {
         var client = _seasonPassManager.LiveEventClientData;
-        GameObject.SetActive(client.IsInAnyPhase());
         ActiveLook?.SetActive(client.isActive);
         PreActiveLook?.SetActive(client.isPreActive);
         PostActiveLook?.SetActive(client.isPostActive);

@@ -62,15 +62,9 @@ public sealed class ProgressiveDiscountButtonController : Component
     {
         Button ??= GetComponent<Button>();
         _uiEventManager.SetButtonListener(Button, OnButtonClick, true, 0.5f);
-        SetActiveState();
         _progressiveDiscountManager.RemainingTime
             .Subscribe(t => OfferCountdown.Show(t, Days, GeneralTimer, DetailedTimer)).AddTo(_subscriptions);
-        _progressiveDiscountManager.OnActivationStateChange += SetActiveState;
     }
 
-    protected override void OnDestroy()
-    {
-        _progressiveDiscountManager.OnActivationStateChange -= SetActiveState;
-        _subscriptions.Dispose();
-    }
+    protected override void OnDestroy() => _subscriptions.Dispose();
 }

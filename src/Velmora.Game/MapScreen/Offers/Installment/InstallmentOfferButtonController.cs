@@ -131,7 +131,6 @@ public sealed class InstallmentOfferButtonController : Component
         InstallmentOfferButton ??= GetComponent<Button>();
         _uiEventManager.SetButtonListener(InstallmentOfferButton, OnButtonClick, true, 0.5f);
         _coreMetaData.OnSetInstallmentOfferButtonTimer += SetButtonUi;
-        _installmentOfferManager.OnActivationStateChange += SetActiveState;
         _coroutineHandler.ActionAfterDelay(FirstRefreshDelay, () =>
         {
             if (!IsDestroyed)
@@ -139,13 +138,11 @@ public sealed class InstallmentOfferButtonController : Component
                 SetButtonUi();
             }
         });
-        SetActiveState();
     }
 
     protected override void OnDestroy()
     {
         _coreMetaData.OnSetInstallmentOfferButtonTimer -= SetButtonUi;
-        _installmentOfferManager.OnActivationStateChange -= SetActiveState;
         EndRemainingTime();
     }
 

@@ -6,7 +6,10 @@ using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Offers.Progressive;
 
-/// <summary>The map's button of the progressive offer: shown while the event runs, with the time it has left.</summary>
+/// <summary>
+/// The map's button of the progressive offer: shown while the event runs (the heads-up display asks, at set-up and on
+/// each phase change), with the time it has left.
+/// </summary>
 public sealed class ProgressiveOfferButtonController : Component
 {
     private MetaGameStateManager _metaGameStateManager = null!;
@@ -54,13 +57,7 @@ public sealed class ProgressiveOfferButtonController : Component
         _uiEventManager.SetButtonListener(Button, OnButtonClick, true, 0.5f);
         _progressiveOfferManager.RemainingTime.Subscribe(t => OfferCountdown.Show(t, DaysLabel, Days, Timer))
             .AddTo(_subscriptions);
-        _progressiveOfferManager.OnActivationStateChange += SetActiveState;
-        SetActiveState();
     }
 
-    protected override void OnDestroy()
-    {
-        _progressiveOfferManager.OnActivationStateChange -= SetActiveState;
-        _subscriptions.Dispose();
-    }
+    protected override void OnDestroy() => _subscriptions.Dispose();
 }

@@ -31,8 +31,9 @@ public sealed class WinCanvasLuckyBetController : Component
     /// <summary>Counts a text from the number it shows to the final value over a second.</summary>
     public static void PlayTextAnimation(int finalValue, Label text, Action? onComplete)
     {
-        // A template's reward text is authored as a number; anything else is a fault of the template.
-        float shown = int.Parse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        // A widget that shows nothing this level (the collectibles without a season pass) has an empty text: it
+        // counts from 0, where a parse would throw in the middle of the win popup.
+        float shown = int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var start) ? start : 0;
         Tweens.To(() => shown, value =>
             {
                 shown = value;

@@ -1,0 +1,75 @@
+using Velmora.Engine.Drawing;
+using Velmora.Engine.Tests.Assets;
+
+namespace Velmora.Engine.Tests.UI;
+
+/// <summary>Pictures as the window shows them, read back by the pixel: nine-slices, tints, a radial timer.</summary>
+public sealed class ImageDrawingTests
+{
+    // A frame 100 units square: a red border 20 units wide round a white middle.
+    private const string Frame = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" width="100" height="100">
+          <rect width="100" height="100" fill="#FF0000"/><rect x="20" y="20" width="60" height="60" fill="#FFFFFF"/>
+        </svg>
+        """;
+
+    private const string White = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" width="100" height="100">
+          <rect width="100" height="100" fill="#FFFFFF"/>
+        </svg>
+        """;
+
+    [Fact]
+    public void A_sliced_frame_keeps_its_border_a_tint_colours_and_a_radial_fill_shows_its_share_clockwise()
+    {
+        using var folder = new ContentFolder(("art/test/frame.svg", Frame), ("art/test/white.svg", White));
+        using var game = new GameRuntime(
+            new GameOptions { ScreenSize = new SKSizeI(1280, 720), DataRoot = folder.Root });
+        using var scope = game.MakeCurrent();
+        var sprites = SpriteLibrary.For(game);
+        Assert.Same(sprites.Get("test/frame"), sprites.Get("test/frame"));
+        var canvas = UiBuilder.NewCanvas();
+
+        // Stretched four times wide and twice high: the border stays 20 units, 13 pixels at this window's size.
+        var frame = sprites.Get("test/frame");
+        frame.Slice = new SKRect(20, 20, 20, 20);
+        canvas.AddBox("Frame", new Vector2(400, 200), new Vector2(-500, 0)).AddImage(frame);
+        var plain = canvas.AddBox("Plain", new Vector2(400, 200), new Vector2(-500, 300)).AddImage(frame);
+        plain.Mode = ImageMode.Simple;
+        var white = sprites.Get("test/white");
+        canvas.AddBox("Tinted", new Vector2(200, 200), new Vector2(0, 300)).AddImage(white, SKColors.Blue);
+        var timer = canvas.AddBox("Timer", new Vector2(300, 300), new Vector2(300, -100))
+            .AddImage(white, SKColors.Lime);
+        (timer.Mode, timer.Fill, timer.FillAmount) = (ImageMode.Filled, FillMethod.Radial, 0.25f);
+
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        game.Render(surface.Canvas, new SKSizeI(1280, 720));
+        using var shot = SKBitmap.FromImage(surface.Snapshot());
+        SKColor At(float x, float y)
+        {
+            var p = UiFixture.Pixel(x, y);
+            return shot.GetPixel((int)p.X, (int)p.Y);
+        }
+
+        // Left edge of both frames at reference x -700: 9 and 40 reference units (6 and 26 pixels) inside it.
+        Assert.Equal(("red", "white"), (Name(At(-691, 0)), Name(At(-660, 0))));
+        Assert.Equal(("red", "red"), (Name(At(-691, 300)), Name(At(-660, 300))));
+        Assert.Equal(SKColors.Blue, At(0, 300));
+
+        // A quarter, from twelve o'clock round to three: the top right is lit, the rest is not.
+        Assert.Equal(SKColors.Lime, At(360, -40));
+        Assert.NotEqual(SKColors.Lime, At(240, -40));
+        Assert.NotEqual(SKColors.Lime, At(360, -160));
+        Assert.NotEqual(SKColors.Lime, At(240, -160));
+        Assert.Equal(0, game.ErrorCount);
+    }
+
+    // Edges are filtered: a colour is named by what it is nearest to.
+    private static string Name(SKColor c) => (c.Red, c.Green, c.Blue) switch
+    {
+        ( > 220, > 220, > 220) => "white",
+        ( > 200, < 60, < 60) => "red",
+        _ => c.ToString(),
+    };
+}

@@ -1,0 +1,72 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.Tests.Analytics;
+
+/// <summary>The map's free-coins video with the desktop's house ad, pressed and watched (or not) as a player would.</summary>
+public sealed class HouseAdPlacementTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_free_coins_video_pays_once_only_when_watched_to_its_end_and_always_frees_the_screen(bool watched)
+    {
+        var platform = new HouseAdsPlatform();
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: platform);
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 11; // past the free coins' level
+            // The day's gift counts as shown this visit, so the map is at rest when the video button is pressed.
+            run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+        });
+        run.ReloadMap();
+        var coins = prefs.ResourcesData.Coins;
+        var lastUse = prefs.AdNetworkData.FreeGemByAdLastUsedTime;
+
+        run.Driver.Click("VideoButton");
+        // The house ad comes up over the waiting overlay, which stays under it until the video ends.
+        run.Driver.RunUntil(() => run.Driver.Find("HouseAd") is not null, 5, "the video");
+        Assert.True(Waiting(run));
+        if (watched)
+        {
+            run.Driver.RunUntil(() => run.Driver.Find("HouseAd") is null, 15, "the video's end");
+            run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.FreeGemAdPopup, 5, "the coins popup");
+            run.Driver.Run(1);
+            run.Driver.Click("Action");
+            run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 5, "the map at rest");
+            run.Driver.Run(3);
+        }
+        else
+        {
+            run.Driver.Run(1);
+            run.Driver.Click(run.Driver.Get("HouseAd").GetComponent<Desktop.Platform.Ads.HouseAdPlayer>()!
+                .CloseButton.GameObject);
+            run.Driver.Run(8); // longer than the video would have run
+        }
+
+        Assert.Equal(coins + (watched ? 20 : 0), prefs.ResourcesData.Coins);
+        Assert.Equal(watched, prefs.AdNetworkData.FreeGemByAdLastUsedTime != lastUse);
+        Assert.False(Waiting(run));
+        Assert.Null(run.Driver.Find("HouseAd"));
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        string[] reports = watched ? ["ad_ready", "ad_request", "ad_complete", "ad_incomplete"]
+            : ["ad_ready", "ad_request", "ad_incomplete"];
+        Assert.Equal(reports, platform.Analytics.Records
+            .Where(r => r.Service == AnalyticsService.Adjust)
+            .Select(r => r.Record.Fields.FirstOrDefault(f => f.Key == "activity_name").Value)
+            .Where(name => name?.StartsWith("ad_", StringComparison.Ordinal) == true));
+
+        // Nothing is left over the map: the task list opens at a tap.
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.TaskList, 5, "the task list");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    private static bool Waiting(MapDriver run) => run.Runtime.Scenes.LoadedScenes
+        .SelectMany(scene => scene.FindComponents<LoadingController>())
+        .Any(overlay => !overlay.IsDestroyed && !overlay.GameObject.IsDestroying);
+}

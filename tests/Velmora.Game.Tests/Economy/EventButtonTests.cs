@@ -1,0 +1,65 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.CatEvent;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.ProgressiveOffer;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.MapScreen.Offers;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy;
+
+/// <summary>The map's event buttons come as their event begins and go as it ends, while the map is shown.</summary>
+public sealed class EventButtonTests
+{
+    /// <summary>Each event's manager and the object that shows while it runs (the league keeps its holder).</summary>
+    private static readonly (Func<MapRun, BaseLiveEventManager> Manager, string Button)[] Buttons =
+    [
+        (map => map.Resolve<CatEventManager>(), "CatEventButton"),
+        (map => map.Resolve<ProgressiveOfferManager>(), "ProgressiveOfferButton"),
+        (map => map.Resolve<NLManager>(), "NLMapButton"),
+        (map => map.Resolve<ProgressiveDiscountManager>(), "ProgressiveDiscountButton"),
+        (map => map.Resolve<MissionsManager>(), "MissionsButton"),
+        (map => map.Resolve<InstallmentOfferManager>(), "InstallmentOfferButton"),
+        (map => map.Resolve<SeasonPassManager>(), "SeasonPassButton"),
+    ];
+
+    [Fact]
+    public void Each_event_button_comes_and_goes_with_its_event_on_the_shown_map()
+    {
+        using var map = MapRuns.Start();
+        foreach (var (resolve, button) in Buttons)
+        {
+            var manager = resolve(map);
+            Assert.Null(map.Driver.Find(button));
+            map.Do(() =>
+            {
+                ((IScheduledLiveEvent)manager).AcceptSchedule(Schedule(manager));
+                manager.ActiveEvent(true);
+            });
+            map.Driver.Run(0.2);
+            Assert.True(map.Driver.Find(button) is not null, $"{button} shows while its event runs");
+
+            map.Do(manager.FinishEvent);
+            map.Driver.Run(0.2);
+            Assert.True(map.Driver.Find(button) is null, $"{button} goes when its event ends");
+        }
+
+        // The special offer's button follows the offer's flag.
+        var offers = map.Resolve<SpecialOfferManager>();
+        map.Do(() => Assert.True(offers.ActiveOffer(isBundle: false)));
+        map.Driver.Run(0.2);
+        Assert.NotNull(map.Driver.Find("OfferButton"));
+        map.Do(offers.RevokeOffer);
+        map.Driver.Run(0.2);
+        Assert.Null(map.Driver.Find("OfferButton"));
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>A run begun an hour ago, of the kind the event takes (the league's carries its tournaments' size).</summary>
+    private static LiveEventServerData Schedule(BaseLiveEventManager manager) =>
+        manager is NLManager ? Driver.LiveEventSchedules.LeagueAround(-1) : Driver.LiveEventSchedules.Around(-1);
+}

@@ -1,0 +1,102 @@
+using Velmora.Engine.UI;
+using Velmora.Game.App.Data;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Economy.Lives;
+using Velmora.Game.Platform;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Installers;
+using Velmora.Game.Play.States;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Economy;
+
+/// <summary>The game closed inside a level entered from the map, as a window is closed, and started again.</summary>
+public sealed class QuitInLevelTests
+{
+    public enum Moment
+    {
+        BeforeTheFirstHit,
+        AfterAHit,
+        AfterTheGoals,
+    }
+
+    [Theory]
+    [InlineData(Moment.BeforeTheFirstHit, 5, 0)]
+    [InlineData(Moment.AfterAHit, 4, 1)]
+    [InlineData(Moment.AfterTheGoals, 5, 0)]
+    public void Closing_the_game_in_a_level_charges_a_started_one_once(Moment moment, int lives, int losses)
+    {
+        var preferences = new InMemoryPreferences();
+        using (var run = MapRuns.Start(preferences: preferences))
+        {
+            // A level without a lesson, whose steps would take only their own moves.
+            run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 7);
+            run.PlayNextLevel();
+            var level = WaitForBoard(run);
+            if (moment == Moment.AfterAHit)
+            {
+                Move(run, level);
+            }
+            else if (moment == Moment.AfterTheGoals)
+            {
+                PlayUntilTheGoalsAreMet(run, level);
+            }
+
+            // A second request, as a close and a signal may both bring, charges nothing more.
+            run.Do(() =>
+            {
+                run.Runtime.Quit();
+                run.Runtime.Quit();
+            });
+            Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+        }
+
+        using var again = MapRuns.Start(preferences: preferences);
+        var data = again.Resolve<PlayerPrefsManager>();
+        Assert.Equal((lives, losses), (again.Resolve<LifeManager>().GetCurrentLives(), data.CoreGameData.LoseCountInCurrentLevel));
+        Assert.False(data.CoreGameData.HasStartedLevel);
+        Assert.True(again.Errors.Count == 0, string.Join("\n", again.Errors));
+    }
+
+    private static Container WaitForBoard(MapRun run)
+    {
+        Container? level = null;
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || ((level = Level(run)) is not null && IsWaiting(level)), 120, "the board");
+        return level!;
+    }
+
+    private static Container? Level(MapRun run) => run.Runtime.Scenes.ActiveScene.Roots
+        .Select(r => r.GetComponent<LevelContext>()).FirstOrDefault(c => c is not null)?.Container;
+
+    private static bool IsWaiting(Container level) => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
+        && level.Resolve<GamePlayData>().CanPlay.Value;
+
+    /// <summary>Drags the bot's swap where its cell is drawn, and waits for the board to settle after it.</summary>
+    private static void Move(MapRun run, Container level)
+    {
+        var moves = level.Resolve<LevelData>().Moves.Value;
+        var move = LevelBot.For(level, new Random(1)).Choose() ?? throw new InvalidOperationException("no move on the board");
+        var cell = level.Resolve<Inventory>().Slot.GetSlot(move.Cell).Facade!;
+        var matrix = UiSpace.LocalToPixels(cell.Transform)!.Value;
+        var step = move.Toward.ToInt2();
+        run.Driver.Drag(Vector2.Transform(Vector2.Zero, matrix), Vector2.Transform(new Vector2(step.X, step.Y), matrix));
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || (IsWaiting(level) && level.Resolve<LevelData>().Moves.Value < moves)
+            || IsWon(level), 120, "the move to be spent");
+    }
+
+    private static void PlayUntilTheGoalsAreMet(MapRun run, Container level)
+    {
+        for (var i = 0; i < 40 && run.Errors.Count == 0 && !IsWon(level); i++)
+        {
+            Move(run, level);
+        }
+
+        Assert.True(IsWon(level), "the bot did not meet the goals");
+    }
+
+    private static bool IsWon(Container level) =>
+        level.Resolve<CoreGameStateManager>().CurrentState is GameState.BonusTime or GameState.Win;
+}

@@ -1,0 +1,38 @@
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Driver;
+
+/// <summary>Ways to the end of a level that skip the play itself, leaving the game to take every step after it.</summary>
+public static class LevelShortcuts
+{
+    /// <summary>
+    /// The level's goals are taken as met with no move left, and bonus time begins, as the last matching move leads
+    /// into it. The goals must read met, not only the state: bonus time fires the explosives left on the board, and a
+    /// goal still open after their hits sends the board back to waiting for a move that never comes.
+    /// </summary>
+    public static void WinAtOnce(Container level)
+    {
+        var goals = level.Resolve<TargetData>();
+        foreach (var region in goals.RegionsRemainedTargetItems.Values)
+        {
+            ZeroAll(region);
+        }
+
+        ZeroAll(goals.NonRegionSpecificRemainedTargetItems);
+        ZeroAll(goals.LevelRemainedTargetItems);
+        goals.IsAllRegionsTargetsReached = goals.IsAllTargetsReached = true;
+        level.Resolve<LevelData>().Moves.Value = 0;
+        level.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime);
+    }
+
+    private static void ZeroAll<TKey>(Dictionary<TKey, int> counts)
+        where TKey : notnull
+    {
+        foreach (var key in counts.Keys.ToList())
+        {
+            counts[key] = 0;
+        }
+    }
+}
