@@ -123,4 +123,44 @@ public sealed class RocketTargetTests
         rocketData.ClearFrameData();
         Assert.Equal(4, rocketData.RegionIndexToAllCookiesLayers![0]);
     }
+
+    [Fact]
+    public void The_generators_count_each_kinds_layers_in_its_own_region_at_the_start_and_in_play()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              ck2 _ R cr
+              G R+b B R+i2
+            cover: |
+              jl2 bx3 - cn
+              - - iv2 -
+            regions: |
+              0 0 1 1
+              0 0 1 1
+            goals:
+              0: [Box 3]
+              1: [Chain 1]
+            """);
+        var rocketData = board.Container.Resolve<RocketData>();
+        var items = board.Container.Resolve<Velmora.Game.Board.Catalogue.Items>();
+        var butterfly = items.GetItemAddOnByType(ItemAddOnType.Butterfly, 1).Layer;
+        int[] Counts(int region) =>
+        [
+            .. new[]
+            {
+                rocketData.RegionIndexToAllCookiesLayers, rocketData.RegionIndexToAllBoxesLayers,
+                rocketData.RegionIndexToAllIviesLayers, rocketData.RegionIndexToAllJelliesLayers,
+                rocketData.RegionIndexToAllIcesLayers, rocketData.RegionIndexToAllChainsLayers,
+                rocketData.RegionIndexToButterflies, rocketData.RegionIndexToAllCarpetRolls,
+            }.Select(counter => counter![region]),
+        ];
+
+        // Cookies, boxes, ivies, jellies, ices, chains, butterflies and carpet rolls, by their layers.
+        Assert.Equal([2, 3, 0, 2, 0, 0, butterfly, 0], Counts(0));
+        Assert.Equal([0, 0, 2, 0, 2, 1, 0, 1], Counts(1));
+
+        // A cookie made in play, as a refill drops it, counts in the region of its cell.
+        board.Container.Resolve<Velmora.Game.Board.Building.ItemGenerator>().ReplaceItem(items.Cookie, new Int2(3, 0), null, 0);
+        Assert.Equal([2, items.Cookie.Layer], new[] { Counts(0)[0], Counts(1)[0] });
+    }
 }

@@ -30,7 +30,8 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.Bind<InteractionData>().AsSingle();
         // Generators share one stream; the initial colours draw from their own, so a change in one leaves the other.
         container.BindInstance(runtime.Random.Stream("board"));
-        container.BindInstance(new BoardRoot(parent));
+        var boardRoot = new BoardRoot(parent);
+        container.BindInstance(boardRoot);
         container.Bind<ILogger<ItemInventory>>().FromMethod(_ => runtime.LoggerFactory.CreateLogger<ItemInventory>());
         container.Bind<ILogger<ItemGenerator>>().FromMethod(_ => runtime.LoggerFactory.CreateLogger<ItemGenerator>());
         container.Bind<Inventory>().AsSingle();
@@ -44,11 +45,11 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.Bind<BoardBorderGenerator>().AsSingle();
         container.Bind<ItemGenerator>().AsSingle();
         container.Bind<StaticItemGenerator>().AsSingle();
-        InstallParticles(container);
+        InstallParticles(container, boardRoot);
     }
 
     /// <summary>The level's particle manager and the pool of the bursts it plays where rockets land.</summary>
-    private void InstallParticles(Container container)
+    private void InstallParticles(Container container, BoardRoot boardRoot)
     {
         container.Bind<ParticleManager>().AsSingle();
         var colours = Math.Max(1, levelModel.LevelBeadsColor.Count);
@@ -56,7 +57,7 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.BindFactory<Int2, RocketTargetParticleController, RocketTargetParticleController.Factory>()
             .FromPool<RocketTargetParticlePool>(size)
             .FromTemplate(new RocketTargetParticleController.Template())
-            .UnderGroup("Particles");
+            .UnderParent(boardRoot.Particles.GameObject);
     }
 
     private static void BindOnce<T>(Container container, T instance)

@@ -11,6 +11,7 @@ public sealed class BoardRoot
         Walls = new GameObject("Walls", Board).Transform;
         var pool = new GameObject("ItemPool", Board);
         Pool = pool.Transform;
+        Particles = new GameObject("Particles", Board).Transform;
     }
 
     public Transform Board { get; }
@@ -23,4 +24,7 @@ public sealed class BoardRoot
 
     /// <summary>Where pooled item views wait, inactive, until they are taken.</summary>
     public Transform Pool { get; }
+
+    /// <summary>The board's pooled bursts, drawn in the board's world with its pieces.</summary>
+    public Transform Particles { get; }
 }

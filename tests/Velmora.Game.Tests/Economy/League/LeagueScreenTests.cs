@@ -1,6 +1,7 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
+using Velmora.Game.App.Scenes;
 using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.League.Map;
 using Velmora.Game.Economy.League.Screens;
@@ -102,14 +103,70 @@ public sealed class LeagueScreenTests
         map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 61);
         map.ReloadMap();
 
-        // The map's ladder opens the run's first popup by itself; closed, the button opens it again.
-        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL, 10, "the activation popup");
-        map.Driver.Click("Close");
-        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+        // The map's ladder opens its popups (the run's first popup among them); closed, the button opens it again.
+        CannonWheelBet.CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
         map.Driver.Run(1);
         Assert.NotNull(map.Driver.Find("ClanButton"));
         map.Driver.Click("NLMapButton");
-        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL, 10, "the league to open");
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL, 60, "the league to open");
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void Play_on_the_screen_opens_the_pre_level_popup_in_front_of_it_and_starts_a_league_level()
+    {
+        using var map = MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+        map.Driver.Click(Screen(map).PlayButton!.PlayButton!.GameObject);
+        map.Driver.Run(2);
+
+        // The popup's Play is in reach: the league's screen, still open, lies behind it.
+        var play = map.PreLevelPlay() ?? throw new InvalidOperationException("No pre-level popup is shown");
+        map.Driver.Click(play);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && map.Driver.Find("SceneLoading") is null), 60, "the league's level");
+        Assert.Equal(CoreLevelContext.NL, map.Resolve<CoreMetaData>().CoreLevelContext);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void Before_its_run_the_league_plays_its_opening_scenario_once_and_the_map_comes_back_to_rest()
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>();
+        var league = map.Resolve<NLManager>();
+        map.Do(() =>
+        {
+            // The run starts in an hour; the player is just below the league's level, then reaches it.
+            var schedule = LeagueStage.Schedule();
+            schedule.startTime += 7200;
+            data.CoreGameData.CurrentLevel = map.Resolve<NLConfigs>().NLUnlockLevelNumber - 1;
+            league.SaveLiveEventData(schedule);
+            Assert.False(league.IsEventActive());
+            Assert.True(league.LiveEventClientData.isPreActive);
+            data.CoreGameData.CurrentLevel = map.Resolve<NLConfigs>().NLUnlockLevelNumber;
+        });
+        map.ReloadMap();
+        CannonWheelBet.CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
+        map.Driver.Click("NLMapButton");
+        map.Driver.RunUntil(() => map.Driver.Find("Skip") is not null, 60, "the opening scenario");
+        map.Driver.RunUntil(() =>
+        {
+            if (map.Driver.Find("Skip") is { } skip)
+            {
+                map.Driver.Click(skip);
+            }
+
+            map.Driver.Run(0.5);
+            return data.NLData.IsActivationScenarioShown && map.MapOf().CurrentState == MetaSceneState.Default;
+        }, 120, "the scenario's end and the map at rest");
+
+        // Seen once: the next tap only says from which level the league opens.
+        map.Driver.Click("NLMapButton");
+        map.Driver.Run(1);
+        Assert.Contains(map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<
+            Game.App.UI.Dialogs.MessagePopupController>()), popup => !popup.IsDestroyed);
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
         Assert.Empty(map.Errors);
     }
 
@@ -125,6 +182,7 @@ public sealed class LeagueScreenTests
         });
         map.Driver.Run(1);
         Assert.NotNull(map.Driver.Find("TopRecords"));
+        Assert.NotNull(map.Driver.Find("EmptyBoard"));
         Assert.False(map.MapMetaSceneData().IsInTutorial);
 
         map.Driver.Click("Close");
@@ -136,6 +194,7 @@ public sealed class LeagueScreenTests
         });
         map.Driver.Run(1);
         Assert.True(map.MapMetaSceneData().IsInTutorial);
+        Assert.Null(map.Driver.Find("EmptyBoard"));
         var text = map.Driver.Get("PanelText").GetComponent<Label>()!.Text;
         Assert.StartsWith("لومبریسا ", text);
 

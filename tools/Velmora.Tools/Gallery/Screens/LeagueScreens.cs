@@ -25,6 +25,16 @@ public sealed class LeagueScreens : IScreenSet
             map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
         });
         yield return new ScreenShot("league/main", LeagueStage.OpenWithSampleBoard);
+        yield return new ScreenShot("league/main-empty", map =>
+        {
+            // A player alone in a new tournament: nobody has a record yet.
+            var league = LeagueStage.Activate(map);
+            map.Do(() =>
+            {
+                league.InvokeOnLeaderboardDataFetched();
+                map.Map.ChangeState(MetaSceneState.NL);
+            });
+        });
         yield return new ScreenShot("league/lesson", map => LeagueStage.OpenWithSampleBoard(map, lessonDone: false));
         yield return new ScreenShot("league/lesson-tickets", map =>
         {

@@ -32,6 +32,7 @@ public sealed class NLMainScreenController : Component, IPopupController
     private Town.Lessons.TutorialManager? _tutorialStarter;
     private NLLeaderboardLineController? _openBubbleLine;
     private bool _isListening;
+    private int _lineCount;
 
     public TimerController? Timer { get; set; }
 
@@ -62,6 +63,9 @@ public sealed class NLMainScreenController : Component, IPopupController
     public GameObject? Character { get; set; }
 
     public Label? Title { get; set; }
+
+    /// <summary>Said over the board while it has no line: nobody has a record in the tournament yet.</summary>
+    public GameObject? EmptyBoard { get; set; }
 
     public NLPlayButtonController? PlayButton { get; set; }
 
@@ -153,6 +157,7 @@ public sealed class NLMainScreenController : Component, IPopupController
     protected override void Awake()
     {
         SetupLeaderboardLinesData();
+        EmptyBoard?.SetActive(_lineCount == 0);
         var title = _playerPrefsManager.NLData.Title;
         if (Title is not null)
         {
@@ -248,6 +253,7 @@ public sealed class NLMainScreenController : Component, IPopupController
 
     private void MakeLine(LeaderboardUserData data, Transform? container)
     {
+        _lineCount++;
         var line = _lineFactory.Create();
         line.Setup(data, HandlePresentBubbleOpeningRequest, "");
         line.Transform.SetParent(container, keepWorld: false);

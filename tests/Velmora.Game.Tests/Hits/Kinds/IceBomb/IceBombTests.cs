@@ -3,6 +3,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Kinds.IceBomb;
+using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 
@@ -39,6 +40,9 @@ public sealed class IceBombTests
         Assert.Equal(8, iced);
         Assert.Equal(1, board.Inventory.Item.GetItemAddOn(new Int2(0, 2)).Layer);       // the old ice is as it was
         Assert.Equal(ItemAddOnType.Butterfly, board.Inventory.Item.GetItemAddOn(new Int2(2, 2)).ItemAddOn.ItemAddOnType);
+        // The rockets' count of ice: the old layer, the bead's new one and the six frozen neighbours, each once.
+        var rocketData = board.Container.Resolve<RocketData>();
+        Assert.Equal(8, rocketData.RegionIndexToAllIcesLayers![0]);
         board.Run(1);
         Assert.Empty(board.Errors);
     }
