@@ -38,6 +38,9 @@ public sealed class TargetCheckingState(
             && !(gamePlayData.HasAnyCottonCandyHit && gamePlayData.HasAnyChocolateCottonCandyHit))
         {
             cottonCandyGrowthSystem.Operate(null);
+            // A piece grown over a bead locks that cell: the moves found before it grew may no longer be made,
+            // and the hints and the bot must only offer moves the level takes.
+            matchDetectionSystem.Operate(null);
         }
 
         gamePlayData.HasAnyCottonCandyHit = false;

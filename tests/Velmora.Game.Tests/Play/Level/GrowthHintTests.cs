@@ -1,0 +1,52 @@
+using Velmora.Driver;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Bot;
+
+namespace Velmora.Game.Tests.Play.Level;
+
+/// <summary>Cotton candy that grows over a bead after a move takes away the moves that used that bead.</summary>
+public sealed class GrowthHintTests
+{
+    // Swapping (2, 2) down clears the top row; the cotton candy then grows onto (3, 0), its one free neighbour,
+    // over the blue bead that the only other move, (3, 0) to the left, needs.
+    private const string Board = """
+        level: 1
+        moves: 20
+        colors: R B G Y P K
+        shuffle: false
+        board: |
+          R R G Y K
+          P K R P .
+          B B Y B _
+        cover: |
+          - - - - -
+          - - - - .
+          - - - - cc
+        generators:
+          - { at: [4, 2] }
+        goals:
+          - RedBead 30
+        """;
+
+    [Fact]
+    public void After_the_growth_no_hint_is_a_swap_the_level_refuses()
+    {
+        using var data = new FixtureData(Board);
+        using var level = LevelDriver.Start(data.Root, 1, seed: 1);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var play = level.Level.Resolve<GamePlayData>();
+        // The board as laid out has the move that the growth will take away.
+        level.Level.Resolve<Velmora.Game.Play.Matching.MatchDetectionSystem>().Operate(null);
+        Assert.Contains(play.HintPatterns, p => p.keyNode == new Int2(3, 0) && p.hintMoveDirection == Side.Left);
+
+        Assert.Empty(level.Move(new BotMove(new Int2(2, 2), Side.Bottom, 0)));
+        Assert.True(level.Inventory.StaticItem.HasCoord(new Int2(3, 0)), "the cotton candy grew onto (3, 0)");
+        var slots = level.Inventory.Slot;
+        Assert.DoesNotContain(play.HintPatterns,
+            p => slots.IsLocked(p.keyNode) || slots.IsLocked(p.keyNode + p.hintMoveDirection));
+        Assert.Null(LevelBot.For(level.Level, new Random(1)).Choose());
+        Assert.Empty(level.Errors.Errors);
+    }
+}
