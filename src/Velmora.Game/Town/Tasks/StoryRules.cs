@@ -38,8 +38,9 @@ public static class StoryRules
         var foreign = store.LoadStrings("en");
         var faults = Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
             key => domestic.Contains(key) && foreign.Contains(key));
-        var lesson = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath).variationTutorialConfig;
-        CheckVariationLesson(tasks, town, lesson, faults);
+        var lessons = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
+        CheckVariationLesson(tasks, town, lessons.variationTutorialConfig, faults);
+        CheckLessonLevels(tasks, lessons, design, faults);
         CheckObjectNames(town, faults);
         return faults;
     }
@@ -72,6 +73,42 @@ public static class StoryRules
         {
             faults.Add($"the hold lesson after task {lesson.unlockTaskNumber} points at {lesson.positionToHold}, where that " +
                 "task renovates no object with looks to choose");
+        }
+    }
+
+    /// <summary>
+    /// The lessons that wait for a task or a level: the do-task lesson needs a later story task (task 1 is led by the
+    /// intro), and each power-up lesson must come at or after its power-up's own unlock, each unlocked on its own level.
+    /// </summary>
+    public static void CheckLessonLevels(IReadOnlyList<TaskModel> tasks, TutorialConfigs lessons, DesignConfigs design,
+        List<string> faults)
+    {
+        var doTask = lessons.doTaskButtonTutorialConfig.taskNumber;
+        if (doTask <= 1 || !tasks.Any(task => task.number == doTask && task.context == TaskContext.MetaGameStory))
+        {
+            faults.Add($"the do-task lesson waits for task {doTask}, which must be a story task after task 1");
+        }
+
+        int[] unlocks = [design.HammerBossterUnlockLevel, design.SledgeHammerBossterUnlockLevel,
+            design.HandBossterUnlockLevel, design.RainbowPowerUpUnlockLevel, design.BombBlastPowerUpUnlockLevel,
+            design.DoubleRocketPowerUpUnlockLevel];
+        if (unlocks.Distinct().Count() != unlocks.Length)
+        {
+            faults.Add($"the six power-ups unlock on levels {string.Join(", ", unlocks)}, which must all differ");
+        }
+
+        var powerUps = lessons.powerUpTutorialsConfig;
+        foreach (var (name, level, unlock) in new[]
+        {
+            ("bomb", powerUps.bombTutorialLevelNumber, design.BombBlastPowerUpUnlockLevel),
+            ("rainbow", powerUps.rainbowTutorialLevelNumber, design.RainbowPowerUpUnlockLevel),
+            ("double rocket", powerUps.doubleRocketTutorialLevelNumber, design.DoubleRocketPowerUpUnlockLevel),
+        })
+        {
+            if (level < unlock)
+            {
+                faults.Add($"the {name} lesson comes on level {level}, before its power-up unlocks on level {unlock}");
+            }
         }
     }
 
