@@ -1,5 +1,6 @@
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Days;
 using Velmora.Game.Town.Lessons;
 using Velmora.Game.Town.Lessons.Configs;
@@ -41,6 +42,9 @@ public static class StoryRules
         var lessons = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
         CheckVariationLesson(tasks, town, lessons.variationTutorialConfig, faults);
         CheckLessonLevels(tasks, lessons, design, faults);
+        var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
+        CheckSpawnPoints(spawns.domesticSpawnPoints, "domestic", faults);
+        CheckSpawnPoints(spawns.foreignSpawnPoints, "foreign", faults);
         CheckObjectNames(town, faults);
         return faults;
     }
@@ -108,6 +112,31 @@ public static class StoryRules
             if (level < unlock)
             {
                 faults.Add($"the {name} lesson comes on level {level}, before its power-up unlocks on level {unlock}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The k-th character of a group takes the spot's k-th place, so a group longer than its places has one character
+    /// with nowhere to stand; a character who cannot stand in the town has no place at all.
+    /// </summary>
+    public static void CheckSpawnPoints(IReadOnlyList<SpawnPointModel> points, string build, List<string> faults)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            foreach (var group in point.characterGroups)
+            {
+                var where = $"{build} spawn point {i + 1}, group {string.Join(" ", group.characters)}";
+                if (group.characters.Count == 0 || group.characters.Count > point.charactersToSpawn.Count)
+                {
+                    faults.Add($"{where}: a group needs one to {point.charactersToSpawn.Count} characters, one a place");
+                }
+
+                if (group.characters.Exists(Unplaceable.Contains))
+                {
+                    faults.Add($"{where}: places a character that cannot stand in the town");
+                }
             }
         }
     }

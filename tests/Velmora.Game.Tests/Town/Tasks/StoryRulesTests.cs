@@ -142,6 +142,27 @@ public sealed class StoryRulesTests
         }
     }
 
+    [Fact]
+    public void A_spawn_group_longer_than_its_places_or_holding_an_unplaceable_character_is_refused()
+    {
+        var points = new ContentStore(App.UI.UiTestGame.DataRoot())
+            .Load<Game.Town.Characters.SpawnPoints.SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath).domesticSpawnPoints;
+        var faults = new List<string>();
+        StoryRules.CheckSpawnPoints(points, "domestic", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var first = points[0];
+        List<Game.Town.Characters.SpawnPoints.SpawnPointModel> broken =
+        [
+            first with { characterGroups = [new() { characters = [.. first.charactersToSpawn.Select(_ =>
+                Game.Town.Characters.CharacterType.Arash), Game.Town.Characters.CharacterType.Shirin] }] },
+            first with { characterGroups = [new() { characters = [Game.Town.Characters.CharacterType.OldMan] }] },
+        ];
+        StoryRules.CheckSpawnPoints(broken, "domestic", faults);
+        Assert.Collection(faults, found => Assert.Contains("spawn point 1", found, StringComparison.Ordinal),
+            found => Assert.Contains("cannot stand", found, StringComparison.Ordinal));
+    }
+
     private static TaskStep Dialog() => new()
     {
         type = TaskStepType.Dialog,
