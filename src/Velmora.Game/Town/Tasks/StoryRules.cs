@@ -45,6 +45,7 @@ public static class StoryRules
         var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
         CheckSpawnPoints(spawns.domesticSpawnPoints, "domestic", faults);
         CheckSpawnPoints(spawns.foreignSpawnPoints, "foreign", faults);
+        CheckCast(store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs"), faults);
         CheckObjectNames(town, faults);
         return faults;
     }
@@ -137,6 +138,26 @@ public static class StoryRules
                 {
                     faults.Add($"{where}: places a character that cannot stand in the town");
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every animation a character lacks falls back to Stand, and a variation is drawn at random from its entry: a
+    /// character without a Stand variation, or an entry without variations, stops the task that animates it.
+    /// </summary>
+    public static void CheckCast(App.Config.MetaGamePrefabs cast, List<string> faults)
+    {
+        foreach (var character in cast.mainCharacters)
+        {
+            if (!character.animations.Exists(entry => entry.type == CharacterAnimation.Stand))
+            {
+                faults.Add($"character {character.type} has no Stand animation");
+            }
+
+            foreach (var entry in character.animations.Where(entry => entry.animationVariations.Count == 0))
+            {
+                faults.Add($"character {character.type}: its {entry.type} animation has no variation");
             }
         }
     }

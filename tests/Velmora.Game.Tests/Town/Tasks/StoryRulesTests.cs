@@ -163,6 +163,28 @@ public sealed class StoryRulesTests
             found => Assert.Contains("cannot stand", found, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_character_without_a_stand_variation_is_refused()
+    {
+        var cast = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<Game.App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
+        var faults = new List<string>();
+        StoryRules.CheckCast(cast, faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var first = cast.mainCharacters[0];
+        var broken = cast with
+        {
+            mainCharacters =
+            [
+                first with { animations = [.. first.animations.Where(entry => entry.type != Game.Town.Characters.CharacterAnimation.Stand)] },
+                first with { animations = [.. first.animations.Select(entry => entry with { animationVariations = [] })] },
+            ],
+        };
+        StoryRules.CheckCast(broken, faults);
+        Assert.Contains(faults, found => found.Contains("no Stand", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains("Stand animation has no variation", StringComparison.Ordinal));
+    }
+
     private static TaskStep Dialog() => new()
     {
         type = TaskStepType.Dialog,
