@@ -1,5 +1,6 @@
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Days;
 using Velmora.Game.Town.Lessons;
 using Velmora.Game.Town.Lessons.Configs;
@@ -38,8 +39,13 @@ public static class StoryRules
         var foreign = store.LoadStrings("en");
         var faults = Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
             key => domestic.Contains(key) && foreign.Contains(key));
-        var lesson = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath).variationTutorialConfig;
-        CheckVariationLesson(tasks, town, lesson, faults);
+        var lessons = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
+        CheckVariationLesson(tasks, town, lessons.variationTutorialConfig, faults);
+        CheckLessonLevels(tasks, lessons, design, faults);
+        var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
+        CheckSpawnPoints(spawns.domesticSpawnPoints, "domestic", faults);
+        CheckSpawnPoints(spawns.foreignSpawnPoints, "foreign", faults);
+        CheckCast(store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs"), faults);
         CheckObjectNames(town, faults);
         return faults;
     }
@@ -72,6 +78,87 @@ public static class StoryRules
         {
             faults.Add($"the hold lesson after task {lesson.unlockTaskNumber} points at {lesson.positionToHold}, where that " +
                 "task renovates no object with looks to choose");
+        }
+    }
+
+    /// <summary>
+    /// The lessons that wait for a task or a level: the do-task lesson needs a later story task (task 1 is led by the
+    /// intro), and each power-up lesson must come at or after its power-up's own unlock, each unlocked on its own level.
+    /// </summary>
+    public static void CheckLessonLevels(IReadOnlyList<TaskModel> tasks, TutorialConfigs lessons, DesignConfigs design,
+        List<string> faults)
+    {
+        var doTask = lessons.doTaskButtonTutorialConfig.taskNumber;
+        if (doTask <= 1 || !tasks.Any(task => task.number == doTask && task.context == TaskContext.MetaGameStory))
+        {
+            faults.Add($"the do-task lesson waits for task {doTask}, which must be a story task after task 1");
+        }
+
+        int[] unlocks = [design.HammerBossterUnlockLevel, design.SledgeHammerBossterUnlockLevel,
+            design.HandBossterUnlockLevel, design.RainbowPowerUpUnlockLevel, design.BombBlastPowerUpUnlockLevel,
+            design.DoubleRocketPowerUpUnlockLevel];
+        if (unlocks.Distinct().Count() != unlocks.Length)
+        {
+            faults.Add($"the six power-ups unlock on levels {string.Join(", ", unlocks)}, which must all differ");
+        }
+
+        var powerUps = lessons.powerUpTutorialsConfig;
+        foreach (var (name, level, unlock) in new[]
+        {
+            ("bomb", powerUps.bombTutorialLevelNumber, design.BombBlastPowerUpUnlockLevel),
+            ("rainbow", powerUps.rainbowTutorialLevelNumber, design.RainbowPowerUpUnlockLevel),
+            ("double rocket", powerUps.doubleRocketTutorialLevelNumber, design.DoubleRocketPowerUpUnlockLevel),
+        })
+        {
+            if (level < unlock)
+            {
+                faults.Add($"the {name} lesson comes on level {level}, before its power-up unlocks on level {unlock}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The k-th character of a group takes the spot's k-th place, so a group longer than its places has one character
+    /// with nowhere to stand; a character who cannot stand in the town has no place at all.
+    /// </summary>
+    public static void CheckSpawnPoints(IReadOnlyList<SpawnPointModel> points, string build, List<string> faults)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            foreach (var group in point.characterGroups)
+            {
+                var where = $"{build} spawn point {i + 1}, group {string.Join(" ", group.characters)}";
+                if (group.characters.Count == 0 || group.characters.Count > point.charactersToSpawn.Count)
+                {
+                    faults.Add($"{where}: a group needs one to {point.charactersToSpawn.Count} characters, one a place");
+                }
+
+                if (group.characters.Exists(Unplaceable.Contains))
+                {
+                    faults.Add($"{where}: places a character that cannot stand in the town");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every animation a character lacks falls back to Stand, and a variation is drawn at random from its entry: a
+    /// character without a Stand variation, or an entry without variations, stops the task that animates it.
+    /// </summary>
+    public static void CheckCast(App.Config.MetaGamePrefabs cast, List<string> faults)
+    {
+        foreach (var character in cast.mainCharacters)
+        {
+            if (!character.animations.Exists(entry => entry.type == CharacterAnimation.Stand))
+            {
+                faults.Add($"character {character.type} has no Stand animation");
+            }
+
+            foreach (var entry in character.animations.Where(entry => entry.animationVariations.Count == 0))
+            {
+                faults.Add($"character {character.type}: its {entry.type} animation has no variation");
+            }
         }
     }
 

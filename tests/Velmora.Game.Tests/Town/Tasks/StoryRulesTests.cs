@@ -1,4 +1,5 @@
 using Velmora.Game.Town.Days;
+using Velmora.Game.Town.Lessons;
 using Velmora.Game.Town.Lessons.Configs;
 using Velmora.Game.Town.Tasks;
 using Velmora.Game.Town.World;
@@ -93,6 +94,95 @@ public sealed class StoryRulesTests
         StoryRules.CheckObjectNames([.. town, town[0]], faults);
         Assert.Contains(faults, found => found.Contains("times", StringComparison.Ordinal));
         Assert.Equal(fault is not null, faults.Exists(found => found.Contains("points at", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("as shipped", null)]
+    [InlineData("do-task on task 1", "do-task lesson")]
+    [InlineData("do-task on no task", "do-task lesson")]
+    [InlineData("two power-ups on one level", "must all differ")]
+    [InlineData("bomb lesson before its unlock", "before its power-up unlocks")]
+    public void Lessons_wait_for_a_later_task_and_for_their_power_ups_unlock(string name, string? fault)
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var tasks = StoryContent.LoadTasks(store).notLocalizedTasks;
+        var lessons = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
+        var design = store.Load<Game.Economy.Resources.DesignConfigs>("config/design");
+        (lessons, design) = name switch
+        {
+            "do-task on task 1" => (lessons with
+            {
+                doTaskButtonTutorialConfig = lessons.doTaskButtonTutorialConfig with
+                { taskNumber = 1 }
+            }, design),
+            "do-task on no task" => (lessons with
+            {
+                doTaskButtonTutorialConfig = lessons.doTaskButtonTutorialConfig with
+                { taskNumber = 9999 }
+            }, design),
+            "two power-ups on one level" => (lessons, design with
+            { HandBossterUnlockLevel = design.HammerBossterUnlockLevel }),
+            "bomb lesson before its unlock" => (lessons with
+            {
+                powerUpTutorialsConfig = lessons.powerUpTutorialsConfig with
+                { bombTutorialLevelNumber = design.BombBlastPowerUpUnlockLevel - 1 }
+            }, design),
+            _ => (lessons, design),
+        };
+        var faults = new List<string>();
+        StoryRules.CheckLessonLevels(tasks, lessons, design, faults);
+        if (fault is null)
+        {
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        else
+        {
+            Assert.True(faults.Count == 1 && faults[0].Contains(fault, StringComparison.Ordinal),
+                $"{name}: {string.Join("\n", faults)}");
+        }
+    }
+
+    [Fact]
+    public void A_spawn_group_longer_than_its_places_or_holding_an_unplaceable_character_is_refused()
+    {
+        var points = new ContentStore(App.UI.UiTestGame.DataRoot())
+            .Load<Game.Town.Characters.SpawnPoints.SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath).domesticSpawnPoints;
+        var faults = new List<string>();
+        StoryRules.CheckSpawnPoints(points, "domestic", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var first = points[0];
+        List<Game.Town.Characters.SpawnPoints.SpawnPointModel> broken =
+        [
+            first with { characterGroups = [new() { characters = [.. first.charactersToSpawn.Select(_ =>
+                Game.Town.Characters.CharacterType.Arash), Game.Town.Characters.CharacterType.Shirin] }] },
+            first with { characterGroups = [new() { characters = [Game.Town.Characters.CharacterType.OldMan] }] },
+        ];
+        StoryRules.CheckSpawnPoints(broken, "domestic", faults);
+        Assert.Collection(faults, found => Assert.Contains("spawn point 1", found, StringComparison.Ordinal),
+            found => Assert.Contains("cannot stand", found, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_character_without_a_stand_variation_is_refused()
+    {
+        var cast = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<Game.App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
+        var faults = new List<string>();
+        StoryRules.CheckCast(cast, faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var first = cast.mainCharacters[0];
+        var broken = cast with
+        {
+            mainCharacters =
+            [
+                first with { animations = [.. first.animations.Where(entry => entry.type != Game.Town.Characters.CharacterAnimation.Stand)] },
+                first with { animations = [.. first.animations.Select(entry => entry with { animationVariations = [] })] },
+            ],
+        };
+        StoryRules.CheckCast(broken, faults);
+        Assert.Contains(faults, found => found.Contains("no Stand", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains("Stand animation has no variation", StringComparison.Ordinal));
     }
 
     private static TaskStep Dialog() => new()
