@@ -17,6 +17,7 @@ public static class BoardEffects
     public const string ComboBigBomb = "effects/combo-big-bomb";
     public const string ComboWideSweep = "effects/combo-wide-sweep";
     public const string Praise = "effects/praise-sparkles";
+    public const string RewardSparkles = "effects/reward-sparkles";
     public const string LayerKnock = "effects/layer-knock";
 
     /// <summary>The burst of a matched piece of a colour; none for pieces without one.</summary>

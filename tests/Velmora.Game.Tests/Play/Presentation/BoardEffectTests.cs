@@ -1,6 +1,7 @@
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Views;
+using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Presentation;
 using Velmora.Game.Tests.Hits;
@@ -85,5 +86,20 @@ public sealed class BoardEffectTests
         }
 
         Assert.Equal(made, effects.Made);
+    }
+
+    [Theory]
+    [InlineData("board: |\n  R B R\n  B G B\ngoals: [RedBead 1]\n", "match-red reward-sparkles")]  // flies to its goal
+    [InlineData("board: |\n  _ B R\n  B G B\ncover: |\n  bl3 - -\n  - - -\n", "layer-knock")]   // loses a layer
+    public void A_single_hit_shows_what_the_piece_leaves_behind(string level, string effects)
+    {
+        using var board = HitBoard.Start(level);
+        board.Container.Resolve<SlotHitHandler>().Hit(new Int2(0, 1), hasCarpet: false);
+        board.Run(2);
+
+        var made = board.Container.Resolve<BoardRoot>().Particles.Children.Select(c => c.GameObject.Name).ToHashSet();
+        Assert.Subset(made, effects.Split(' ').ToHashSet());
+        Assert.Equal(0, board.Container.Resolve<ParticleManager>().Effects.Playing);
+        Assert.Empty(board.Errors);
     }
 }

@@ -58,7 +58,7 @@ public sealed class BoardEffectScreens : IScreenSet
     private static ScreenShot Shot(
         string name, string effect, double after, Func<Items, Item> first, Func<Items, Item>? second = null) => new("board-effects/" + name, map =>
         {
-            var level = Enter(map, Level);
+            var level = map.EnterLevel(Level);
             var cell = Centre(level);
             var items = level.Resolve<Items>();
             var next = cell + Side.Right;
