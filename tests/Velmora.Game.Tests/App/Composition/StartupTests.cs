@@ -74,6 +74,12 @@ public sealed class StartupTests : IDisposable
             manager.ChangeState(GameState.CoreGame, Game.App.RunData.CoreLevelContext.Main);
         }
 
+        // The way into a level shows one of the hints, and only that one, from the screen's first frame.
+        run.Driver.Frame();
+        var screen = run.Driver.Get("SceneLoading").GetComponent<SceneLoadingController>()!;
+        Assert.InRange(screen.HintIndex, 1, screen.HintsCount);
+        Assert.Equal([screen.HintIndex], Enumerable.Range(1, screen.HintsCount)
+            .Where(n => screen.GameObject.Find("Hint/hint_" + n)!.ActiveSelf));
         run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.CoreGame && run.Driver.Find("SceneLoading") is null, 10);
         Assert.Equal(GameState.Map, manager.PreviousState.Value);
         Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
@@ -84,6 +90,9 @@ public sealed class StartupTests : IDisposable
         {
             manager.ChangeState(GameState.Map, Game.App.RunData.CoreLevelContext.NL);
         }
+
+        run.Driver.Frame();
+        Assert.Equal(0, run.Driver.Get("SceneLoading").GetComponent<SceneLoadingController>()!.HintIndex);
 
         run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.MainWorld && run.Driver.Find("SceneLoading") is null, 10);
         Assert.Equal(GameState.CoreGame, manager.PreviousState.Value);
