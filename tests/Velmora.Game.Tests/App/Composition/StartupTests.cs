@@ -102,6 +102,48 @@ public sealed class StartupTests : IDisposable
         run.Driver.Dispose();
     }
 
+    [Fact]
+    public void The_stored_switches_reach_the_mixer_at_start_and_each_change_spares_the_voices()
+    {
+        var run = Start();
+        var game = run.Driver.Runtime;
+        var container = run.Project.Container;
+        var settings = container.Resolve<PlayerPrefsManager>().SettingsData;
+        var mixer = container.Resolve<AudioManager>().Mixer;
+        float Level(string group) => mixer.FindGroup("Master/" + group)!.VolumeDb;
+        var voice = Level("Voice");
+        run.Driver.Run(1);
+        Assert.Equal([-6f, 0f, 0f, -3f], new[] { "Music", "SFX", "CoreSFX", "MetaSFX" }.Select(Level));
+
+        using (game.MakeCurrent())
+        {
+            settings.IsSoundOn = false;
+        }
+
+        run.Driver.Run(1);
+        Assert.Equal([-6f, -80f, -80f, -80f], new[] { "Music", "SFX", "CoreSFX", "MetaSFX" }.Select(Level));
+        Assert.Equal(voice, Level("Voice"));
+
+        using (game.MakeCurrent())
+        {
+            settings.IsMusicOn = false;
+            settings.IsSoundOn = true;
+        }
+
+        run.Driver.Run(1);
+        Assert.Equal([-80f, 0f, 0f, -3f], new[] { "Music", "SFX", "CoreSFX", "MetaSFX" }.Select(Level));
+        using (game.MakeCurrent())
+        {
+            settings.IsMusicOn = true;
+        }
+
+        run.Driver.Run(1);
+        Assert.Equal(-6f, Level("Music"));
+        Assert.Equal(voice, Level("Voice"));
+        Assert.Equal(0, game.ErrorCount);
+        run.Driver.Dispose();
+    }
+
     public void Dispose() => Directory.Delete(_profile, recursive: true);
 
     private (GameDriver Driver, ProjectContext Project, List<string> Scenes) Start()
