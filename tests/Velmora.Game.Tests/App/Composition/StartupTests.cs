@@ -41,9 +41,11 @@ public sealed class StartupTests : IDisposable
         var oldAudio = old.Container.Resolve<AudioManager>();
         var oldPlayers = oldAudio.Players.ToList();
         Assert.NotEmpty(oldPlayers);
-
+        ProjectDependencyResolver? oldResolver;
         using (game.MakeCurrent())
         {
+            oldResolver = ProjectDependencyResolver.Instance;
+            Assert.Same(old.Container.Resolve<PlayerPrefsManager>(), oldResolver?.PlayerPrefsManager);
             old.Container.Resolve<GameStateManager>().ReloadGame();
         }
 
@@ -56,6 +58,13 @@ public sealed class StartupTests : IDisposable
         var fresh = ProjectOf(game)!;
         Assert.NotSame(oldAudio, fresh.Container.Resolve<AudioManager>());
         Assert.True(fresh.Container.Resolve<GameStateManager>().IsFirstLoading is false);
+        using (game.MakeCurrent())
+        {
+            // Code outside the container finds the new run's player data, not the destroyed resolver's.
+            Assert.NotSame(oldResolver, ProjectDependencyResolver.Instance);
+            Assert.Same(fresh.Container.Resolve<PlayerPrefsManager>(), ProjectDependencyResolver.Instance?.PlayerPrefsManager);
+        }
+
         Assert.Equal(0, game.ErrorCount);
         run.Driver.Dispose();
     }
