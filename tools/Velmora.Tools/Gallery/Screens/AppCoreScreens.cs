@@ -1,6 +1,8 @@
 using System.Collections;
 using Velmora.Driver;
 using Velmora.Engine.Scenes;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Notifications;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.App.States;
@@ -56,6 +58,9 @@ public sealed class AppCoreScreens : IScreenSet
                 map.Map.ChangeState(MetaSceneState.UpdatePopup);
             });
         });
+        yield return new ScreenShot("app/notification", map =>
+            map.Do(() => map.Resolve<NotificationManager>()
+                .ScheduleNotification(map.Resolve<Messages>().LifeNotification, 0, true)));
         yield return new ScreenShot("app/credits", map => map.Do(() => map.Map.ChangeState(MetaSceneState.Credit)));
         yield return new ScreenShot("app/settings", map => map.Driver.Click("SettingsButton"));
         yield return new ScreenShot("app/settings-foreign", map => map.Driver.Click("SettingsButton"), Foreign: true);
