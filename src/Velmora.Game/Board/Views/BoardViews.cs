@@ -53,6 +53,12 @@ public sealed class BoardViews(
         var frame = PictureView.Child(cell.Transform, "frame", "board/cells/cell-frame", BoardLayers.UnderItems, 0, new Vector2(1.04f, 1.04f));
         facade.FrameController = new FrameController(Hidden(frame));
         facade.SlotPortalController = new SlotPortalController(coord, inventory, levelModel, cell.Transform);
+        var arrow = cell.AddComponent<LandingSlotArrowController>();
+        arrow.Coord = coord;
+        arrow.Inventory = inventory;
+        arrow.Arrow = Hidden(PictureView.Child(cell.Transform, "landing-arrow", "board/obstacles/landing-arrow", BoardLayers.Rim, 5,
+            new Vector2(0.62f, 0.62f)));
+        facade.LandingSlotArrowController = arrow;
         return facade;
     }
 
