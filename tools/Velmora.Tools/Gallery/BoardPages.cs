@@ -172,7 +172,8 @@ public static class BoardPages
         // The hit stage is bound as in a level, so what it sets up on a new board (shutters turned, balloons tied)
         // shows too.
         var board = LevelBoard.Build(runtime, level, Services(runtime), new HitsInstaller(runtime));
-        board.FrameCamera();
+        // Room above the board for the generators that stand on its top row.
+        board.FrameCamera(margin: 1.1f);
         var first = level.Regions[0].SlotsCoord.ToHashSet();
         foreach (var slot in board.Inventory.Slot.GetSlots().Where(s => !first.Contains(s.Coord)))
         {
