@@ -25,7 +25,7 @@ public sealed class BoardEffectScreens : IScreenSet
     {
         yield return new ScreenShot("board-effects/rocket-landing", map =>
         {
-            var level = Enter(map, Level);
+            var level = map.EnterLevel(Level);
             var cell = Centre(level);
             map.Do(() => level.Resolve<ItemGenerator>().ReplaceItem(level.Resolve<Items>().Rocket, cell, null, 0));
             map.Driver.Run(0.3);
@@ -63,18 +63,5 @@ public sealed class BoardEffectScreens : IScreenSet
         var point = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(slot.Transform)!.Value);
         map.Driver.ClickAt(point);
         map.Driver.ClickAt(point);
-    }
-
-    private static Container Enter(Velmora.Driver.MapDriver map, int number)
-    {
-        map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = number);
-        map.PlayNextLevel();
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
-        var level = map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
-            .First(c => c is not null)!.Container;
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || level.Resolve<CoreGameStateManager>().CurrentState
-            is GameState.Waiting or GameState.Win or GameState.Lose, 120, "the board at rest");
-        return level;
     }
 }
