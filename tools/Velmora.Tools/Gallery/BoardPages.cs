@@ -142,6 +142,13 @@ public static class BoardPages
               0: [Carpet 5]
               1: [Oil 4]
             """),
+        ("corners", """
+            board: |
+              R  .  B  .  .  G
+              .  G  .  .  Y  P
+              Y  .  P  B  .  R
+              B  R  .  G  Y  .
+            """),
         ("sideways", """
             board: |
               *  *  *  *  *  *

@@ -108,6 +108,13 @@ public sealed class BoardViews(
         }
 
         var spawner = pool.Count > 0 ? pool.Pop() : NewItemView(itemData.SkeletonDataAsset, itemData.Layer);
+        // An add-on still riding on a view handed back must not come along to the view's next item.
+        foreach (var stale in spawner.GameObject.GetComponentsInChildren<ItemAddOnFacade>(includeInactive: true).ToList())
+        {
+            stale.GameObject.SetActive(false);
+            stale.GameObject.Destroy();
+        }
+
         var look = LayerStrategy(spawner._skeletonAnimation, itemData.SkeletonDataAsset);
         spawner._itemFacade.LayerStrategy = look;
         // The kind's behaviours come with every placing: a pooled view may come back for another item of its kind.
