@@ -28,6 +28,11 @@ public static class GalleryPages
             }
         }
 
+        foreach (var page in BoardPages.All(dataRoot))
+        {
+            yield return page;
+        }
+
         foreach (var page in ScreenPages.All(dataRoot))
         {
             yield return page;
