@@ -1,10 +1,10 @@
+using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
-using Velmora.Game.Board.Building;
 using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
