@@ -23,12 +23,24 @@ public sealed class StartupTests : IDisposable
         var manager = first.Project.Container.Resolve<GameStateManager>();
         Assert.Equal(GameState.Map, manager.CurrentState.Value);
         Assert.Equal(GameState.Map, manager.PreviousState.Value);
-        Assert.True(first.Project.Container.Resolve<PlayerPrefsManager>().GameData.IsCinematicSeen);
+        var data = first.Project.Container.Resolve<PlayerPrefsManager>();
+        Assert.True(data.GameData.IsCinematicSeen);
+        using (first.Driver.Runtime.MakeCurrent())
+        {
+            data.ResourcesData.Coins = 4321;
+            data.SettingsData.PlayerName = "سارا";
+            data.AnalyticsData.UserMaxPurchaseAmount = 7;
+            data.TasksData.LastDoneTaskNumber = 2;
+        }
+
         first.Driver.Dispose();
 
         var second = Start();
         Assert.DoesNotContain(SceneNames.CinematicTrailer, second.Scenes);
         Assert.Equal(SceneNames.MainWorld, second.Scenes[^1]);
+        var kept = second.Project.Container.Resolve<PlayerPrefsManager>();
+        Assert.Equal((4321, "سارا", 7, 2, true), (kept.ResourcesData.Coins, kept.SettingsData.PlayerName,
+            kept.AnalyticsData.UserMaxPurchaseAmount, kept.TasksData.LastDoneTaskNumber, kept.GameData.IsCinematicSeen));
         second.Driver.Dispose();
     }
 
