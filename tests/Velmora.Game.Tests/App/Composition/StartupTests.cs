@@ -120,6 +120,15 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
         Assert.True(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
         Assert.Equal(0, game.ErrorCount);
+
+        // A state that does not exist is refused only after the old one has gone and the values have moved.
+        using (game.MakeCurrent())
+        {
+            Assert.Throws<ArgumentOutOfRangeException>("state", () => manager.ChangeState((GameState)9, default));
+        }
+
+        Assert.Equal(((GameState)9, GameState.Map), (manager.CurrentState.Value, manager.PreviousState.Value));
+        Assert.Null(manager.Current);
         run.Driver.Dispose();
     }
 
