@@ -1,6 +1,8 @@
 using Velmora.Game.App.Audio;
+using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Localization;
+using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.MapScreen.States;
 
@@ -16,7 +18,7 @@ public sealed class DailyRewardController : Component
     private PlayerPrefsManager _playerPrefsManager = null!;
     private DailyRewardManager _dailyRewardManager = null!;
     private UiSfxManager? _uiSfxManager;
-    private ResourceItemController.Factory _itemFactory = null!;
+    private UIAnimationsConfig _animations = null!;
     private TextLibrary _texts = null!;
     private bool _continued;
 
@@ -33,9 +35,6 @@ public sealed class DailyRewardController : Component
     /// <summary>Where today's box goes to open.</summary>
     public RectTransform? CenterPosition { get; set; }
 
-    /// <summary>The row the opened box's rewards stand in.</summary>
-    public RectTransform? RewardsContainer { get; set; }
-
     public List<CanvasGroup> CanvasGroups { get; set; } = [];
 
     [Inject]
@@ -43,14 +42,14 @@ public sealed class DailyRewardController : Component
         MetaGameStateManager metaGameStateManager,
         PlayerPrefsManager playerPrefsManager,
         DailyRewardManager dailyRewardManager,
-        ResourceItemController.Factory itemFactory,
+        UIAnimationsConfig animations,
         TextLibrary texts,
         UiSfxManager? uiSfxManager = null)
     {
         _metaGameStateManager = metaGameStateManager;
         _playerPrefsManager = playerPrefsManager;
         _dailyRewardManager = dailyRewardManager;
-        _itemFactory = itemFactory;
+        _animations = animations;
         _texts = texts;
         _uiSfxManager = uiSfxManager;
     }
@@ -68,22 +67,23 @@ public sealed class DailyRewardController : Component
         OpenButton?.GameObject.SetActive(false);
         BlurOverlay?.SetActive(true);
         ContinueCanvas?.SetActive(true);
+        var shrink = _animations.DailyRewardCardFadeOutAnimation;
         foreach (var card in DayCardControllers.Where(card => card != today))
         {
-            card.Transform.ScaleTo(0f, 0.3f).SetEase(Ease.InBack);
+            card.Transform.ScaleTo(0f, shrink.Duration).With(shrink);
         }
 
         today.TitleText?.FadeTo(0, 1f);
-        var box = today.BoxContainer!.Transform;
-        box.KillTweens();
+        if (today.RewardBox is not { } box)
+        {
+            return;
+        }
 
-        // The box leaves its card for the layer above the dimming, keeping where it stands, and travels to the middle.
-        var rect = box.GameObject.GetComponent<RectTransform>()!;
-        box.SetParent(ContinueCanvas!.Transform, keepWorld: true);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = box.LocalPosition;
-        rect.AnchorTo(CenterPosition?.AnchoredPosition ?? Vector2.Zero, 0.6f).SetEase(Ease.OutQuad);
-        box.ScaleTo(2.4f, 0.6f).SetEase(Ease.OutBack).OnComplete(() => OpenBox(box));
+        // The box leaves its card for the layer above the dimming, keeping where it stands, and opens in the middle.
+        today.BoxContainer?.Transform.KillTweens();
+        box.Transform.SetParent(ContinueCanvas!.Transform, keepWorld: true);
+        var items = _dailyRewardManager.RewardOf(_playerPrefsManager.RewardData.DailyRewardDaysInARow).RewardItems;
+        box.MoveBoxToCenter(() => box.OpenBox(items, () => ContinueButton?.GameObject.SetActive(true)));
     }
 
     public void Continue()
@@ -104,15 +104,14 @@ public sealed class DailyRewardController : Component
             group.FadeTo(0, 0.2f);
         }
 
-        // The rewards rise toward the counters along the top, and the grant follows their arrival.
-        if (RewardsContainer is not { } rewards)
+        // The rewards fly to their counters, and the grant follows the last one's arrival.
+        if (Today?.RewardBox is not { } box)
         {
             Finish();
             return;
         }
 
-        rewards.Transform.ScaleTo(0.45f, 0.55f).SetEase(Ease.InQuad);
-        rewards.AnchorTo(rewards.AnchoredPosition + new Vector2(0, 520), 0.55f).SetEase(Ease.InQuad).OnComplete(Finish);
+        box.MoveItemsToTarget(Finish);
     }
 
     protected override void Awake()
@@ -128,24 +127,10 @@ public sealed class DailyRewardController : Component
     {
         foreach (var card in DayCardControllers)
         {
-            card.SetUp(_texts.Text);
+            card.SetUp(_texts.Text, CenterPosition?.Transform.Position ?? Transform.Position);
         }
 
         _uiSfxManager?.PlayDailyRewardSfx();
-    }
-
-    private void OpenBox(Transform box)
-    {
-        var items = _dailyRewardManager.RewardOf(_playerPrefsManager.RewardData.DailyRewardDaysInARow).RewardItems;
-        box.GameObject.SetActive(false);
-        foreach (var item in items)
-        {
-            var widget = _itemFactory.Create(item.ResourceType, item.Count, true);
-            widget.Transform.SetParent(RewardsContainer?.Transform ?? Transform, keepWorld: false);
-            widget.Transform.LocalScale = Vector2.One;
-        }
-
-        ContinueButton?.GameObject.SetActive(true);
     }
 
     private void Finish()

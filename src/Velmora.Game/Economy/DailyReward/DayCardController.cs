@@ -1,17 +1,21 @@
+using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.RewardBox;
 using Velmora.Game.Economy.Shop;
 
 namespace Velmora.Game.Economy.DailyReward;
 
 /// <summary>
-/// One day of the daily-reward week: a claimed day shows its first item and a check, today's day a glowing box that
-/// bobs, a later day a closed box.
+/// One day of the daily-reward week: a claimed day shows its first item and a check, today's day a glowing reward box
+/// that bobs, a later day a closed one.
 /// </summary>
 public sealed class DayCardController : Component
 {
     private PlayerPrefsManager _playerPrefsManager = null!;
     private ShopPackages _shopPackages = null!;
+    private RewardBoxController.Factory _rewardBoxFactory = null!;
+    private UIAnimationsConfig _animations = null!;
 
     /// <summary>The day of the week, 1 to 7, as the card is authored.</summary>
     public int Day { get; set; }
@@ -29,6 +33,9 @@ public sealed class DayCardController : Component
     public GameObject? CheckMark { get; set; }
 
     public bool IsToday { get; private set; }
+
+    /// <summary>The day's closed reward box; none once the day has been claimed.</summary>
+    public RewardBoxController? RewardBox { get; private set; }
 
     /// <summary>The card's picture on the day to claim.</summary>
     public string TodayCardSprite { get; set; } = "economy/card-selected";
@@ -49,14 +56,17 @@ public sealed class DayCardController : Component
         .FirstOrDefault(rect => rect.GameObject.Name == name && rect.GameObject != GameObject)?.GameObject;
 
     [Inject]
-    public void Construct(PlayerPrefsManager playerPrefsManager, ShopPackages shopPackages)
+    public void Construct(PlayerPrefsManager playerPrefsManager, ShopPackages shopPackages,
+        RewardBoxController.Factory rewardBoxFactory, UIAnimationsConfig animations)
     {
         _playerPrefsManager = playerPrefsManager;
         _shopPackages = shopPackages;
+        _rewardBoxFactory = rewardBoxFactory;
+        _animations = animations;
     }
 
-    /// <summary>Shows the day as it stands against the streak.</summary>
-    public void SetUp(Func<string, string> text)
+    /// <summary>Shows the day as it stands against the streak; a box to come opens, when it is today's, at the centre.</summary>
+    public void SetUp(Func<string, string> text, Vector2 centerPosition)
     {
         FindParts();
         var next = _playerPrefsManager.RewardData.DailyRewardDaysInARow + 1;
@@ -76,6 +86,11 @@ public sealed class DayCardController : Component
             ItemImage.Sprite = ResourceIcons.Sprite(Runtime, first.ResourceType);
         }
 
+        if (!claimed && BoxContainer is not null)
+        {
+            CreateRewardBox(BoxContainer, centerPosition);
+        }
+
         if (IsToday && GetComponent<Image>() is { } card)
         {
             // Today's card stands out in the selected card's gold.
@@ -92,6 +107,30 @@ public sealed class DayCardController : Component
         {
             // The box of today calls the eye with a slow bob.
             BoxContainer.Transform.ScaleTo(1.08f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+    }
+
+    // The box stands where the card's box place is; the seventh day's is the big one.
+    private void CreateRewardBox(GameObject place, Vector2 centerPosition)
+    {
+        if (place.GetComponent<Image>() is { } stand)
+        {
+            stand.Enabled = false;
+        }
+
+        RewardBox = _rewardBoxFactory.Create(new RewardBoxData
+        {
+            startPosition = place.Transform.Position,
+            targetPosition = centerPosition,
+            parent = place.Transform,
+            closedScale = Day == DailyRewardManager.LastDayIndex + 1
+                ? _animations.dailyRewardBigBoxClosedScale
+                : _animations.dailyRewardBoxClosedScale,
+            openedScale = _animations.dailyRewardBoxOpenedScale,
+        });
+        foreach (var graphic in RewardBox.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            graphic.RaycastTarget = false;
         }
     }
 }
