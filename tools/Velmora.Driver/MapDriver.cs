@@ -167,6 +167,25 @@ public sealed class MapDriver : IDisposable
     }
 
     /// <summary>
+    /// Makes <paramref name="number"/> the player's current level, goes into it from the map by Play and waits until its
+    /// board is at rest (waiting for a move, or already won or lost); returns the level's container.
+    /// </summary>
+    public Container EnterLevel(int number)
+    {
+        Do(() => Resolve<Game.App.Data.PlayerPrefsManager>().CoreGameData.CurrentLevel = number);
+        PlayNextLevel();
+        Driver.RunUntil(() => Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && Driver.Find("SceneLoading") is null), 60, "the level's scene");
+        var level = Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<Game.Play.Installers.LevelContext>())
+            .First(c => c is not null)!.Container;
+        // The regions and goals are shown first; the board is at rest once it waits for a move or a lesson shows.
+        Driver.RunUntil(() => Errors.Count > 0 || level.Resolve<Game.Play.States.CoreGameStateManager>().CurrentState
+            is Game.Play.States.GameState.Waiting or Game.Play.States.GameState.Win or Game.Play.States.GameState.Lose,
+            120, "the board at rest");
+        return level;
+    }
+
+    /// <summary>
     /// Waits for the pre-level popup and presses its Play once it has come in and the click that opened it no longer
     /// holds the buttons' shared lock.
     /// </summary>

@@ -14,22 +14,7 @@ public sealed class LevelScreens : IScreenSet
         var index = new LevelIndex(new LevelFileReader(new Game.Board.Catalogue.Items())).Read(levels);
         foreach (var level in index.levelData.Select(l => l.levelNumber))
         {
-            yield return new ScreenShot($"levels/level-{level:000}", map => Enter(map, level));
+            yield return new ScreenShot($"levels/level-{level:000}", map => map.EnterLevel(level));
         }
     }
-
-    private static void Enter(Velmora.Driver.MapDriver map, int level)
-    {
-        map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level);
-        map.PlayNextLevel();
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
-        // The regions and goals are shown first; the board is at rest once it waits for a move or a lesson shows.
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || State(map) is GameState.Waiting or GameState.Win or GameState.Lose,
-            120, "the board at rest");
-    }
-
-    private static GameState? State(Velmora.Driver.MapDriver map) =>
-        map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<Game.Play.Installers.LevelContext>())
-            .FirstOrDefault(c => c is not null)?.Container.Resolve<CoreGameStateManager>().CurrentState;
 }
