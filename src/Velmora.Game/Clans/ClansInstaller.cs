@@ -7,5 +7,6 @@ public static class ClansInstaller
     {
         container.BindInterfacesAndSelfTo<HelpTeammateManager>().AsSingle();
         container.BindInterfacesAndSelfTo<GroupFeatureManager>().AsSingle();
+        Economy.LiveEvents.LiveEventWarningFactory.BindHelpTeammate(container);
     }
 }

@@ -75,7 +75,7 @@ public sealed class QuitInLevelTests
         && level.Resolve<GamePlayData>().CanPlay.Value;
 
     /// <summary>Drags the bot's swap where its cell is drawn, and waits for the board to settle after it.</summary>
-    private static void Move(MapRun run, Container level)
+    internal static void Move(MapRun run, Container level)
     {
         var moves = level.Resolve<LevelData>().Moves.Value;
         var move = LevelBot.For(level, new Random(1)).Choose() ?? throw new InvalidOperationException("no move on the board");

@@ -8,6 +8,15 @@ public sealed class LiveEventWarningFactory(LiveEventType eventType, ObjectTempl
 {
     public LiveEventType EventType => eventType;
 
+    /// <summary>
+    /// The warning of a level played for a teammate. Without it the first Leave of such a level would be spent on a
+    /// warning that never shows, and the level would seem not to answer.
+    /// </summary>
+    public static void BindHelpTeammate(Container container) =>
+        container.BindInstance<ILiveEventWarningFactory>(new LiveEventWarningFactory(LiveEventType.HelpTeammate,
+            App.UI.Kit.UiKinds.Screens(container.Resolve<GameRuntime>())
+                .Template("screens/level/warnings/clan-help-teammate-warning")));
+
     public object Create()
     {
         var game = GameRuntime.Current ?? throw new InvalidOperationException("A warning is made inside a running game");

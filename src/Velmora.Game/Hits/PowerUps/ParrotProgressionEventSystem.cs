@@ -6,10 +6,14 @@ using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.PowerUps;
 
-/// <summary>The parrot's gift at a level's start: after its delay, the explosives of the player's step, planted like power-ups.</summary>
+/// <summary>
+/// The parrot's gift at a level's start: the parrot flies over the board, and after its delay the explosives of the
+/// player's step are planted like power-ups.
+/// </summary>
 public sealed class ParrotProgressionEventSystem(
     ExplosivePlanter planter, ProgressionEventsConfig progressionEventsConfig, PlayerPrefsManager playerPrefsManager,
-    CoroutineHandler coroutineHandler) : ISystem
+    CoroutineHandler coroutineHandler, Economy.Parrot.ParrotEntranceAnimationController.Factory? entrance = null)
+    : ISystem
 {
     private Routine? _routine;
     private Action? _callback;
@@ -17,6 +21,9 @@ public sealed class ParrotProgressionEventSystem(
     public void Operate(Action? callback)
     {
         _callback = callback;
+
+        // The parrot flies in first; its gift lands after the configured delay.
+        entrance?.Create();
         _routine = coroutineHandler.FireCoroutine(Gift());
     }
 

@@ -99,6 +99,7 @@ public sealed class LevelScreensInstaller : IInstaller
         container.BindFactory<SettingsPopupController, SettingsPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "settings"));
         Economy.RocketCannon.RocketCannonLevelInstaller.Install(container, screens);
+        Economy.Parrot.ParrotLevelInstaller.Install(container, screens);
         MapScreen.Events.Rope.RopeLevelInstaller.Install(container, screens);
         container.BindFactory<CoreRainbowAdPopupController, CoreRainbowAdPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "ad-rainbow"));

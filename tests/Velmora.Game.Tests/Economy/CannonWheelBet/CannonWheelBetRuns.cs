@@ -35,6 +35,12 @@ public static class CannonWheelBetRuns
     public static Container EnterLevel(MapRun map)
     {
         map.PlayNextLevel();
+        return EnterLevelAfterPlay(map);
+    }
+
+    /// <summary>Waits, after the pre-level popup's Play, for the level's board to rest, waiting for a move.</summary>
+    public static Container EnterLevelAfterPlay(MapRun map)
+    {
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && Level(map) is not null), 60, "the level's scene");
         var level = Level(map)!;
@@ -65,7 +71,7 @@ public static class CannonWheelBetRuns
         Assert.True(Reached(), $"the map is in {map.MapOf().CurrentState}, looking for {wanted}");
     }
 
-    private static bool AnyPopup(MapRun map)
+    public static bool AnyPopup(MapRun map)
     {
         using (map.Runtime.MakeCurrent())
         {

@@ -5,6 +5,8 @@ using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 using Velmora.Game.Tests.App.Online;
 using Velmora.Game.Tests.Economy.CannonWheelBet;
+using Velmora.Game.Tests.Economy.Offers;
+using Velmora.Game.Tests.Economy.Rope;
 
 namespace Velmora.Game.Tests.Economy.CatEvent;
 
@@ -20,6 +22,7 @@ public sealed class CatLivedThroughTests
         var clock = new FollowingClock(Sunday);
         using var services = OnlineFixture.Create(clock: clock);
         var preferences = new InMemoryPreferences();
+        var coins = 0;
         using (var map = Visit(clock, services, preferences, Sunday))
         {
             var cat = map.Resolve<CatEventManager>();
@@ -40,7 +43,8 @@ public sealed class CatLivedThroughTests
             Assert.True(button.PreActiveLook!.ActiveSelf);
             Assert.False(button.ActiveLook!.ActiveSelf);
 
-            // Monday: the map's pass starts the run; the button, now in its running look, opens the intro popup.
+            // Monday: the map's pass starts the run; the button, now in its running look, opens the intro popup,
+            // whose way on is the saga.
             map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(11)));
             map.ReloadMap();
             CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
@@ -49,14 +53,29 @@ public sealed class CatLivedThroughTests
             map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.CatProgressionEvent, 10, "the intro");
             Assert.Equal((1, CatEventManager.StartingFlowers), (cat.Data.CatEventStep, cat.Data.CatEventFlowers));
             Assert.True(button.ActiveLook.ActiveSelf);
+            OfferRuns.Click(map, "Action", "the intro's way to the saga");
 
-            // Two levels of the saga are won (the win flow moves the cat on) and a third is lost, costing a flower.
-            map.Do(() =>
+            // Two levels of the saga are won from its level popup; back from each the saga opens again, the cat a
+            // step on. The third is given up after the flowers' warning, and costs a flower.
+            for (var won = 1; won <= 2; won++)
             {
-                cat.IncrementStep();
-                cat.IncrementStep();
-                cat.ConsumeFlower();
-            });
+                LivedThrough.Win(map, LivedThrough.CatLevel(map));
+                Assert.Equal(won + 1, cat.Data.CatEventStep);
+            }
+
+            // Step 3 holds a gift: back on the saga its box opens, and a tap on it pays.
+            var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
+            coins = resources.Coins;
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Path")
+                ?.GetComponentInParent<CatSagaCanvasController>()?.OpenedBox?.Badges.Count == 2, 20, "the gift's box");
+            map.Driver.Run(1.5);
+            map.Driver.Click("RewardLayer");
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || cat.Data.CatEventLastRewardedStep == 3, 10, "the claim");
+            Assert.Equal(coins + 100, resources.Coins);
+            coins = resources.Coins;
+
+            LivedThrough.GiveUpAfterWarning(map, LivedThrough.CatLevel(map), "WarningPanel");
+            Assert.Equal((3, CatEventManager.StartingFlowers - 1), (cat.Data.CatEventStep, cat.Data.CatEventFlowers));
             Assert.Empty(map.Errors);
         }
 
@@ -69,6 +88,7 @@ public sealed class CatLivedThroughTests
             CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
             Assert.True(cat.LiveEventClientData.isActive);
             Assert.Equal((3, CatEventManager.StartingFlowers - 1), (cat.Data.CatEventStep, cat.Data.CatEventFlowers));
+            Assert.Equal(coins, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
 
             // Thursday: the turn is over, the run ends while the map is shown, and its button goes.
             map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(51)));
@@ -92,16 +112,6 @@ public sealed class CatLivedThroughTests
         }
     }
 
-    /// <summary>The game started at that moment on the player's stored data, against the running services.</summary>
     private static MapRun Visit(FollowingClock clock, OnlineFixture services, InMemoryPreferences preferences,
-        DateTimeOffset at)
-    {
-        var map = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, startTime: at,
-            server: $"127.0.0.1:{services.Port}");
-        clock.Game = map.Runtime.Clock;
-
-        // The day's gift box, which a new day brings, has its own tests: it counts as taken in this run.
-        map.Do(() => map.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true);
-        return map;
-    }
+        DateTimeOffset at) => LivedThrough.Visit(clock, services, preferences, at);
 }

@@ -138,23 +138,6 @@ public sealed class RopeLivedThroughTests
 
     private static GameObject? Pressable(MapRun map, string name) => RopeRuns.Pressable(map, map.Driver.Find(name));
 
-    /// <summary>The level ends; an offer of extra coins after the win is declined on the way.</summary>
-    private static void BackToMap(MapRun map)
-    {
-        for (var step = 0; step < 120 && !(Level(map) is null && map.Driver.Find("PlayButton") is not null
-            && map.Driver.Find("SceneLoading") is null); step++)
-        {
-            map.Driver.Run(1);
-            if (Level(map) is not null && Pressable(map, "Close") is { } close)
-            {
-                map.Driver.Click(close);
-            }
-        }
-
-        map.WaitForMap();
-        Assert.Empty(map.Errors);
-    }
-
     private static void CloseToMap(MapRun map)
     {
         map.Driver.Click(map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).First(o => o.ActiveInHierarchy

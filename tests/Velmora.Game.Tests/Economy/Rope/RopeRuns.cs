@@ -132,6 +132,23 @@ public static class RopeRuns
         return won;
     }
 
+    /// <summary>The level ends; an offer of extra coins after the win is declined on the way.</summary>
+    public static void BackToMap(MapRun map)
+    {
+        for (var step = 0; step < 120 && !(Level(map) is null && map.Driver.Find("PlayButton") is not null
+            && map.Driver.Find("SceneLoading") is null); step++)
+        {
+            map.Driver.Run(1);
+            if (Level(map) is not null && Pressable(map, map.Driver.Find("Close")) is { } close)
+            {
+                map.Driver.Click(close);
+            }
+        }
+
+        map.WaitForMap();
+        Assert.Empty(map.Errors);
+    }
+
     public static Container? Level(MapRun map)
     {
         using (map.Runtime.MakeCurrent())

@@ -1,0 +1,26 @@
+using Velmora.Game.Clans;
+
+namespace Velmora.Game.Economy.LiveEvents;
+
+/// <summary>The help request's part of the warning: the teammate whose level a give-up leaves unbeaten.</summary>
+public sealed class ClanHelpTeammateWarningController : Component
+{
+    private GroupFeatureManager? _groupFeatureManager;
+
+    public Image? Avatar { get; set; }
+
+    public Label? RequesterName { get; set; }
+
+    [Inject]
+    public void Construct(GroupFeatureManager? groupFeatureManager = null) => _groupFeatureManager = groupFeatureManager;
+
+    // The avatar keeps its drawn picture; only the name is the request's own.
+    protected override void Start()
+    {
+        if (RequesterName is not null && _groupFeatureManager is not null)
+        {
+            RequesterName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
+                _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName, false);
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.Board.Records;
+using Velmora.Game.MapScreen.Events.CatEvent;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+using Velmora.Game.Play.States;
+using Velmora.Game.Tests.App.Online;
+using Velmora.Game.Tests.Economy.CannonWheelBet;
+using Velmora.Game.Tests.Economy.Offers;
+using Velmora.Game.Tests.Economy.Rope;
+
+namespace Velmora.Game.Tests.Economy;
+
+/// <summary>
+/// What the tests that live through an event share: the game started at a moment on the player's stored data
+/// against the running services, and a level entered, won or given up as a player does it.
+/// </summary>
+public static class LivedThrough
+{
+    /// <summary>The game started at that moment on the player's stored data, against the running services.</summary>
+    public static MapRun Visit(FollowingClock clock, OnlineFixture services, InMemoryPreferences preferences,
+        DateTimeOffset at, IStoreBilling? billing = null)
+    {
+        var map = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, startTime: at, billing: billing,
+            server: $"127.0.0.1:{services.Port}");
+        clock.Game = map.Runtime.Clock;
+
+        // The day's gift box, which a new day brings, has its own tests: it counts as taken in this run.
+        map.Do(() => map.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true);
+        return map;
+    }
+
+    /// <summary>
+    /// A player at level 23, past the story's first tasks and past the lessons that the calendar's other events and
+    /// the pre-level popup would start over the screens looked at. Levels 23 to 26 have no lesson of their own.
+    /// </summary>
+    public static void Player(MapRun map) => map.Do(() =>
+    {
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        prefs.CoreGameData.CurrentLevel = 23;
+        prefs.TasksData.LastDoneTaskNumber = 5;
+        prefs.RewardData.IsLuckyWheelTutorialDone = true;
+        prefs.ProgressionEventsData.IsCatTutorialDone = true;
+        RopeRuns.PastTheLessons(map);
+    });
+
+    /// <summary>
+    /// Backs out with the back key, as a player does, of whatever the map's ladder opens for the calendar's events (a
+    /// popup or a screen of its own), until the map rests with nothing over it.
+    /// </summary>
+    public static void Rest(MapRun map)
+    {
+        var quiet = 0;
+        for (var i = 0; i < 40 && quiet < 2; i++)
+        {
+            map.Driver.Run(1.5);
+            // The missions popup closed by the back key leaves its state standing, as its screen's rules have it;
+            // the map is at rest under it all the same, and the ladder has no rung after it that these tests need.
+            if (map.MapOf().CurrentState is MetaSceneState.Default or MetaSceneState.Missions
+                && !CannonWheelBetRuns.AnyPopup(map))
+            {
+                quiet++;
+                continue;
+            }
+
+            // A scene of the story that the visit plays is told on: its dialog is tapped through.
+            quiet = 0;
+            if (RopeRuns.Pressable(map, map.Driver.Find("Overlay")) is { } dialog)
+            {
+                map.Driver.Click(dialog);
+            }
+            else if (map.MapOf().CurrentState != MetaSceneState.Task)
+            {
+                map.Driver.Press(Key.Escape);
+            }
+        }
+
+        Assert.True(quiet >= 2, $"the map is in {map.MapOf().CurrentState}");
+    }
+
+    /// <summary>
+    /// Backs out, as a player does, of the popups that the map's ladder opens for the calendar's other events, until
+    /// the one looked for shows.
+    /// </summary>
+    public static void CloseOthersUntil(MapRun map, Func<bool> shown)
+    {
+        for (var i = 0; i < 12 && !shown(); i++)
+        {
+            map.Driver.Run(1.5);
+            if (!shown() && map.Driver.Find("Background") is not null)
+            {
+                map.Driver.Press(Key.Escape);
+            }
+        }
+
+        map.Driver.RunUntil(shown, 10, "the popup looked for");
+        map.Driver.Run(1);
+    }
+
+    /// <summary>Presses the given Play once a press would reach it, and waits for the level's board to rest.</summary>
+    public static Container Enter(MapRun map, Func<GameObject?> play)
+    {
+        GameObject? button = null;
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (button = RopeRuns.Pressable(map, play())) is not null, 30,
+            "the way into the level");
+        Assert.Empty(map.Errors);
+        map.Driver.Click(button!);
+        Container? level = null;
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && map.Driver.Find("SceneLoading") is null && (level = RopeRuns.Level(map)) is not null
+            && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
+            && level.Resolve<GamePlayData>().CanPlay.Value), 120, "the board at rest");
+        Assert.Empty(map.Errors);
+        return level!;
+    }
+
+    /// <summary>
+    /// The cat saga's next level, entered from its level popup: the saga is opened as its button's way leads there
+    /// unless it is up, and its Play opens the popup unless the saga has opened it itself.
+    /// </summary>
+    public static Container CatLevel(MapRun map)
+    {
+        if (map.MapOf().CurrentState != MetaSceneState.CatSaga)
+        {
+            map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+        }
+
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || CatLevelPlay(map) is not null
+            || RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 30, "the saga");
+        if (CatLevelPlay(map) is null)
+        {
+            map.Driver.Click(RopeRuns.Pressable(map, map.Driver.Find("Play"))!);
+        }
+
+        return Enter(map, () => CatLevelPlay(map));
+    }
+
+    private static GameObject? CatLevelPlay(MapRun map) => map.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<CatEventLevelPopupController>())
+        .FirstOrDefault(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy)?.PlayButton?.GameObject;
+
+    /// <summary>The pre-level popup's Play, as the map's Play opens it.</summary>
+    public static Container EnterFromMap(MapRun map)
+    {
+        map.Driver.Click("PlayButton");
+        return Enter(map, map.PreLevelPlay);
+    }
+
+    /// <summary>
+    /// The level is won at once, its goals taken as met, and the win popup is followed back to the map. What the
+    /// level has gathered before is set by the caller on the level's container.
+    /// </summary>
+    public static void Win(MapRun map, Container level, Action<Container>? gathered = null)
+    {
+        map.Do(() =>
+        {
+            gathered?.Invoke(level);
+            LevelShortcuts.WinAtOnce(level);
+        });
+        // A cat level has no win popup: it goes back to the map, and its saga, at once.
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { ActiveInHierarchy: true }
+            || RopeRuns.Level(map) is null, 120, "the win popup");
+        Assert.Empty(map.Errors);
+        if (RopeRuns.Level(map) is not null)
+        {
+            map.Driver.Run(2.5);
+            OfferRuns.Click(map, "Continue", "the win popup's continue");
+        }
+
+        RopeRuns.BackToMap(map);
+    }
+
+    /// <summary>
+    /// One move is made, then the player leaves the level: the events' warning comes first and stands until a second
+    /// Leave, the loss is charged, and the play-again question is closed on the way back to the map.
+    /// </summary>
+    public static void GiveUpAfterWarning(MapRun map, Container level, string warning)
+    {
+        QuitInLevelTests.Move(map, level);
+        map.Driver.Press(Key.Escape);
+        OfferRuns.Click(map, "Leave", "the exit question");
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find(warning) is { ActiveInHierarchy: true }, 10,
+            "the event's warning");
+        Assert.Empty(map.Errors);
+        OfferRuns.Click(map, "Leave", "the exit question, warned");
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || RopeRuns.Pressable(map, map.Driver.Find("Close")) is not null
+            && level.Resolve<Game.Play.Screens.CoreSceneStateManager>().CurrentState
+            == Game.Play.Screens.CoreSceneState.PreRetryPopup,
+            30, "the play-again question");
+        Assert.Empty(map.Errors);
+        RopeRuns.BackToMap(map);
+    }
+
+    /// <summary>Taps through the scenario's dialog until the map has it done.</summary>
+    public static void PlayScenario(MapRun map)
+    {
+        map.Driver.RunUntil(() => map.Driver.Find("Overlay") is not null, 30, "the scenario's dialog");
+        for (var i = 0; i < 20 && map.Driver.Find("Overlay") is { } overlay; i++)
+        {
+            map.Driver.Click(overlay);
+            map.Driver.Run(1);
+        }
+
+        map.Driver.RunUntil(() => map.Driver.Find("Overlay") is null, 30, "the scenario's end");
+    }
+}
