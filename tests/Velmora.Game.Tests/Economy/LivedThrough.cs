@@ -3,6 +3,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.Board.Records;
 using Velmora.Game.MapScreen.Events.CatEvent;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 using Velmora.Game.Play.States;
@@ -56,6 +57,7 @@ public static class LivedThrough
         for (var i = 0; i < 40 && quiet < 2; i++)
         {
             map.Driver.Run(1.5);
+
             // The missions popup closed by the back key leaves its state standing, as its screen's rules have it;
             // the map is at rest under it all the same, and the ladder has no rung after it that these tests need.
             if (map.MapOf().CurrentState is MetaSceneState.Default or MetaSceneState.Missions
@@ -65,38 +67,54 @@ public static class LivedThrough
                 continue;
             }
 
-            // A scene of the story that the visit plays is told on: its dialog is tapped through.
             quiet = 0;
-            if (RopeRuns.Pressable(map, map.Driver.Find("Overlay")) is { } dialog)
-            {
-                map.Driver.Click(dialog);
-            }
-            else if (map.MapOf().CurrentState != MetaSceneState.Task)
-            {
-                map.Driver.Press(Key.Escape);
-            }
+            BackOut(map);
         }
 
         Assert.True(quiet >= 2, $"the map is in {map.MapOf().CurrentState}");
     }
 
-    /// <summary>
-    /// Backs out, as a player does, of the popups that the map's ladder opens for the calendar's other events, until
-    /// the one looked for shows.
-    /// </summary>
+    /// <summary>Backs out, in the same way, of what the ladder opens for other events, until the one looked for shows.</summary>
     public static void CloseOthersUntil(MapRun map, Func<bool> shown)
     {
-        for (var i = 0; i < 12 && !shown(); i++)
+        for (var i = 0; i < 40 && !shown(); i++)
         {
             map.Driver.Run(1.5);
-            if (!shown() && map.Driver.Find("Background") is not null)
+            if (!shown())
             {
-                map.Driver.Press(Key.Escape);
+                BackOut(map);
             }
         }
 
         map.Driver.RunUntil(shown, 10, "the popup looked for");
         map.Driver.Run(1);
+    }
+
+    /// <summary>
+    /// One step back: a scene of the story that the visit plays is told on by a tap on its dialog and given the name
+    /// it asks for, and a popup is put off with the back key.
+    /// </summary>
+    private static void BackOut(MapRun map)
+    {
+        var state = map.MapOf().CurrentState;
+        var name = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<NameInputPopupController>())
+            .FirstOrDefault(p => !p.IsDestroyed && p.IsInTask);
+        if (RopeRuns.Pressable(map, map.Driver.Find("Overlay")) is { } dialog)
+        {
+            map.Driver.Click(dialog);
+        }
+        else if (name is { InputField: { } field, ConfirmButton: { } confirm })
+        {
+            // The story's scene asks the player's name and takes no back key: a name is given.
+            map.Driver.Click(field.GameObject);
+            map.Driver.Type("سارا");
+            map.Driver.Click(confirm.GameObject);
+        }
+        else if (CannonWheelBetRuns.AnyPopup(map) || state is not (MetaSceneState.Default or MetaSceneState.Task
+            or MetaSceneState.Missions))
+        {
+            map.Driver.Press(Key.Escape);
+        }
     }
 
     /// <summary>Presses the given Play once a press would reach it, and waits for the level's board to rest.</summary>
