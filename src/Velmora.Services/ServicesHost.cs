@@ -42,6 +42,8 @@ public sealed class ServicesHost : IAsyncDisposable
 
     public static async Task<ServicesHost> StartAsync(ServicesOptions options, CancellationToken cancel = default)
     {
+        // Every await below leaves the caller's context: a game blocks its own main thread on this start, and a
+        // continuation posted there would never run (a second profile hung forever while it looked for the first).
         Directory.CreateDirectory(options.DataFolder);
         var settings = BackendSettings.Load(options.SettingsPath
             ?? Path.Combine(AppContext.BaseDirectory, "backend-settings.json"));
@@ -49,7 +51,7 @@ public sealed class ServicesHost : IAsyncDisposable
         try
         {
             var app = Build(options, settings, database);
-            await app.StartAsync(cancel);
+            await app.StartAsync(cancel).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
                 .Features.Get<IServerAddressesFeature>()!.Addresses.First();
             return new ServicesHost(new Uri(address).Port, app, database);
@@ -58,7 +60,7 @@ public sealed class ServicesHost : IAsyncDisposable
             taken.Message.Contains("address already in use", StringComparison.OrdinalIgnoreCase))
         {
             database.Dispose();
-            if (options.Port != 0 && await IsOursAnsweringAsync(options.Port, cancel))
+            if (options.Port != 0 && await IsOursAnsweringAsync(options.Port, cancel).ConfigureAwait(false))
             {
                 return new ServicesHost(options.Port, null, null);
             }
@@ -73,7 +75,7 @@ public sealed class ServicesHost : IAsyncDisposable
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
         try
         {
-            var body = await http.GetStringAsync($"http://127.0.0.1:{port}{HealthPath}", cancel);
+            var body = await http.GetStringAsync($"http://127.0.0.1:{port}{HealthPath}", cancel).ConfigureAwait(false);
             return body.Contains(HealthMarker, StringComparison.Ordinal);
         }
         catch (Exception failure) when (failure is HttpRequestException or TaskCanceledException)

@@ -63,6 +63,30 @@ public sealed class RestartTests(ITestOutputHelper output)
         Assert.True(started < TimeSpan.FromSeconds(2), $"start-up took {started.TotalMilliseconds} ms");
     }
 
+    [Fact]
+    public async Task A_second_start_blocked_on_from_a_thread_that_runs_no_posted_work_still_finds_the_first()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-services-" + Guid.NewGuid().ToString("N"));
+        var port = FreePort();
+        await using var first = await ServicesHost.StartAsync(new ServicesOptions { Port = port, DataFolder = folder });
+        ServicesHost? second = null;
+        var finished = false;
+        // As a game's main thread does: it waits on the start, so what is posted to its context never runs.
+        var thread = new Thread(() =>
+        {
+            SynchronizationContext.SetSynchronizationContext(new StalledContext());
+            var start = ServicesHost.StartAsync(new ServicesOptions { Port = port, DataFolder = folder });
+            finished = start.Wait(TimeSpan.FromSeconds(60));
+            second = finished ? start.Result : null;
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.True(finished, "the second start never ended");
+        await using var shared = second!;
+        Assert.True(shared.IsShared);
+    }
+
     private static async Task<Process> StartProcess(int port, string folder)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -86,5 +110,13 @@ public sealed class RestartTests(ITestOutputHelper output)
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    /// <summary>A context whose posted work never runs, like a thread that blocks on a task.</summary>
+    private sealed class StalledContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+        }
     }
 }

@@ -28,8 +28,14 @@ public sealed class GameDriver : IDisposable
     /// <summary>The length of one frame.</summary>
     public TimeSpan FrameTime { get; set; } = TimeSpan.FromSeconds(1 / 60.0);
 
-    /// <summary>Whether each frame is drawn; pointer input needs the last frame drawn to know what is where.</summary>
+    /// <summary>
+    /// Whether each frame is drawn. When not, a frame is drawn only when something asks where things are (a click, a
+    /// drag, a look for a button): the pointer finds what the last drawn frame showed, so that frame must be the latest.
+    /// </summary>
     public bool Draws { get; set; } = true;
+
+    /// <summary>Whether the game has stepped since its last drawing, so that what was drawn may no longer be where it is.</summary>
+    private bool _stale;
 
     /// <summary>When set, the wall time of each frame (update and drawing) in milliseconds, for measuring.</summary>
     public List<double>? FrameTimes { get; set; }
@@ -48,7 +54,18 @@ public sealed class GameDriver : IDisposable
             Runtime.Render(Surface.Canvas, Size);
         }
 
+        _stale = !Draws;
         FrameTimes?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    /// <summary>Draws the current frame if it has not been drawn yet, so that what the pointer finds is what shows now.</summary>
+    public void Draw()
+    {
+        if (_stale)
+        {
+            Runtime.Render(Surface.Canvas, Size);
+            _stale = false;
+        }
     }
 
     public void Run(double seconds)
@@ -76,15 +93,22 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>The first active object of this name in the loaded scenes, or a path of names.</summary>
-    public GameObject? Find(string name) =>
-        Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
-            .FirstOrDefault(o => o.ActiveInHierarchy && !o.IsDestroying && (o.Name == name || PathOf(o).EndsWith("/" + name)));
+    public GameObject? Find(string name)
+    {
+        // A plain name is matched on the object's own name: building every object's path is what made a look slow.
+        var slash = name.LastIndexOf('/');
+        var last = slash < 0 ? name : name[(slash + 1)..];
+        return Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
+            .FirstOrDefault(o => o.Name == last && o.ActiveInHierarchy && !o.IsDestroying
+                && (slash < 0 || PathOf(o).EndsWith("/" + name)));
+    }
 
     public GameObject Get(string name) => Find(name) ?? throw new InvalidOperationException($"Nothing named {name} is shown");
 
     /// <summary>The centre of what the object draws, in window pixels, if the player can see it there.</summary>
     public Vector2? ScreenPoint(GameObject target)
     {
+        Draw();
         foreach (var renderer in target.GetComponentsInChildren<Renderer>())
         {
             if (renderer.WasDrawn && renderer.LastPixelMatrix is { } matrix && !renderer.LocalBounds.IsEmpty)
@@ -103,6 +127,7 @@ public sealed class GameDriver : IDisposable
     /// </summary>
     public IReadOnlyList<(GameObject Target, Vector2 Point)> Clickables()
     {
+        Draw();
         var router = Velmora.Engine.UI.PointerRouter.For(Runtime);
         var found = new List<(GameObject, Vector2)>();
         var seen = new HashSet<GameObject>();
@@ -163,6 +188,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>A press and release at a point in window pixels, a frame apart.</summary>
     public void ClickAt(Vector2 point)
     {
+        Draw();
         Runtime.Feed(new PointerEvent(PointerPhase.Move, point));
         Runtime.Feed(new PointerEvent(PointerPhase.Down, point));
         Frame();
@@ -173,6 +199,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Drags from one point to another over several frames, as a finger does.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 8)
     {
+        Draw();
         Runtime.Feed(new PointerEvent(PointerPhase.Down, from));
         Frame();
         for (var i = 1; i <= frames; i++)
@@ -201,6 +228,7 @@ public sealed class GameDriver : IDisposable
 
     public void Wheel(Vector2 at, float delta)
     {
+        Draw();
         Runtime.Feed(new WheelEvent(at, delta));
         Frame();
     }
@@ -222,6 +250,7 @@ public sealed class GameDriver : IDisposable
     public void Screenshot(string path)
     {
         Runtime.Render(Surface.Canvas, Size);
+        _stale = false;
         using var image = Surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 90);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

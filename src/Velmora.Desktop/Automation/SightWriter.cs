@@ -3,10 +3,13 @@ using Velmora.Engine.Drawing;
 using Velmora.Engine.UI;
 using Velmora.Game.App;
 using Velmora.Game.App.Data;
+using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
+using Velmora.Game.DevTools;
+using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.MapScreen;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
@@ -64,8 +67,9 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
         WritePlayer(json);
         WriteMap(json);
         json.WriteStartArray("objects");
-        foreach (var (name, rect, lesson, popup) in Clickable())
+        foreach (var (handler, rect, lesson, popup) in Clickable())
         {
+            var name = NameOf(handler);
             json.WriteStartObject();
             json.WriteString("name", name);
             json.WriteNumber("x", Math.Round(rect.MidX, 1));
@@ -76,6 +80,8 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
                 json.WriteBoolean("lesson", true);
             if (popup is not null)
                 json.WriteString("popup", popup);
+            if (handler.GetComponentInParent<PowerUpButtonController>() is { YesIcon.ActiveInHierarchy: true })
+                json.WriteBoolean("chosen", true);
             json.WriteEndObject();
         }
 
@@ -92,6 +98,11 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
         json.WriteNumber("coins", resources.Coins);
         json.WriteNumber("lives", resources.Lives);
         json.WriteNumber("stars", resources.Stars);
+        json.WriteStartObject("powerUps");
+        json.WriteNumber("bombBlaster", resources.BombBlasterPowerUpCount);
+        json.WriteNumber("rainbow", resources.RainbowPowerUpCount);
+        json.WriteNumber("doubleRocket", resources.DoubleRocketPowerUpCount);
+        json.WriteEndObject();
     }
 
     private static void WriteMap(Utf8JsonWriter json)
@@ -117,6 +128,7 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
         json.WriteString("state", state.ToString());
         json.WriteNumber("moves", data.Moves.Value);
         json.WriteBoolean("canPlay", canPlay);
+        WriteExplosives(json, level.Resolve<Inventory>());
         if (state == GameState.Waiting && canPlay)
         {
             var lesson = level.Resolve<DestroyTutorialStepSystem>().CurrentStepController is { IsDestroyed: false } shown
@@ -127,6 +139,16 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
             WriteMove(json, "weak", lesson is not null ? LessonMove(level, lesson) : Move(level, bot.ChooseWeakest(), bot));
         }
 
+        json.WriteEndObject();
+    }
+
+    /// <summary>How many explosives of each kind rest on the board: what a power-up taken along plants.</summary>
+    private static void WriteExplosives(Utf8JsonWriter json, Inventory inventory)
+    {
+        json.WriteStartObject("explosives");
+        foreach (var kind in inventory.Item.IndexToItem.Values.Select(i => i.Item)
+            .Where(i => i.ItemType == ItemType.ExplosiveItem).GroupBy(i => i.ExplosiveItemType).OrderBy(g => g.Key))
+            json.WriteNumber(kind.Key.ToString(), kind.Count());
         json.WriteEndObject();
     }
 
@@ -179,7 +201,7 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
     /// Each named object that would answer a click at the middle of something it draws: the front-most graphic
     /// there is its own or one of its children's, and no group above it has turned interaction off.
     /// </summary>
-    private IEnumerable<(string Name, SKRect Rect, bool Lesson, string? Popup)> Clickable()
+    private IEnumerable<(GameObject Handler, SKRect Rect, bool Lesson, string? Popup)> Clickable()
     {
         var router = PointerRouter.For(game);
         var seen = new HashSet<GameObject>();
@@ -195,15 +217,33 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
             if (picked is null || !(picked == renderer.GameObject || picked.Transform.IsChildOf(renderer.Transform))
                 || Handler(picked) is not { } handler || !seen.Add(handler) || !PointerRouter.IsInteractable(handler))
                 continue;
-            yield return (handler.Name, rect, IsInLesson(handler), PopupOf(handler));
+            yield return (handler, rect, IsInLesson(handler), PopupOf(handler));
         }
+    }
+
+    /// <summary>
+    /// The handler's name, or for a button that recurs by name in one screen, the name of what it belongs to: a
+    /// pre-level power-up by its kind, a row of the developer panel by the row's own name.
+    /// </summary>
+    private static string NameOf(GameObject handler)
+    {
+        for (var current = handler; current is not null; current = current.Parent)
+        {
+            if (current.GetComponent<PowerUpButtonController>() is { } powerUp)
+                return "PowerUp:" + powerUp.PowerUpType;
+            if (current.GetComponent<DeveloperEntryRow>() is not null)
+                return current.Name;
+        }
+
+        return handler.Name;
     }
 
     private static GameObject? Handler(GameObject picked)
     {
         for (var current = picked; current is not null; current = current.Parent)
         {
-            if (current.GetComponent<IPointerClickHandler>() is not null)
+            // A text field takes the press that focuses it rather than a click.
+            if (current.GetComponent<IPointerClickHandler>() is not null || current.GetComponent<TextField>() is not null)
                 return current;
         }
 
@@ -221,6 +261,8 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
             foreach (var component in current.Components)
             {
                 var name = component.GetType().Name;
+                if (component is DeveloperPanelController)
+                    return name;
                 if (component is not Game.App.UI.IPopupController && !name.EndsWith("PopupController", StringComparison.Ordinal))
                     continue;
                 if (name != nameof(Game.App.UI.PopupController))

@@ -31,7 +31,11 @@ public sealed class Sprite : IDisposable
     /// <summary>Insets for nine-slice drawing, in the picture's units: left, top, right, bottom.</summary>
     public SKRect Slice { get; set; }
 
-    private SKPoint Origin { get; }
+    /// <summary>
+    /// The picture's top left corner in its own units. A picture whose box starts at negative numbers marks its anchor,
+    /// the point it stands on, with its point (0, 0).
+    /// </summary>
+    public SKPoint Origin { get; }
 
     /// <summary>The picture rasterised at least this many pixels wide (for its width), from the cache if it can.</summary>
     public SKImage ImageFor(float pixelWidth)

@@ -229,4 +229,32 @@ public sealed class BoardBuildingTests
         Assert.Same(slot.Facade!.GameObject, board.Runtime.Scenes.ActiveScene.Find("Slot(0,0)"));
         Assert.Equal(0, board.Runtime.ErrorCount);
     }
+
+    [Theory]
+    [InlineData(0, 0, true, 0f, 0f, -0.5f)]    // under the column's generator, which stands on top: out at the bottom
+    [InlineData(2, 1, true, 90f, 0.5f, 0f)]    // items come in from the left: out on the right
+    [InlineData(1, 1, false, 0f, 0f, 0f)]      // not a landing cell: no arrow
+    public void A_landing_cell_shows_an_arrow_on_the_side_drop_downs_leave_by(int x, int y, bool shown, float turn, float dx, float dy)
+    {
+        using var board = TestBoard.Start("""
+            board: |
+              R  B  G
+              B  G  R
+            floor: |
+              -  -  L
+              L  -  -
+            gravity: |
+              v  v  >
+              v  v  v
+            generators:
+              - { at: [0, 1] }
+              - { at: [0, 0] }
+              - { at: [1, 1] }
+            """);
+        board.Run(0.1);
+        var arrow = board.Board.Inventory.Slot.GetSlot(new Int2(x, y)).Facade!.LandingSlotArrowController.Arrow;
+
+        Assert.Equal(shown, arrow.GameObject.ActiveSelf);
+        Assert.Equal((turn, new Vector2(dx, dy)), (arrow.Transform.LocalRotation, arrow.Transform.LocalPosition));
+    }
 }

@@ -26,6 +26,7 @@ public sealed class ClanPlayer : IDisposable
             var content = ContentStore.For(Online.Game);
             var config = content.Load<GroupFeatureConfig>("config/group-feature");
             Container = new Container();
+            Container.BindInstance(Online.Game);
             Container.BindInstance(Online.Data);
             Container.BindInstance(Online.ServerData);
             Container.BindInstance(Online.Project);

@@ -99,6 +99,15 @@ public sealed class ClanScreensTests
         var shown = map.Driver.Get("ChatView").GetComponentsInChildren<NormalChatMessagePresentationController>().Single();
         Assert.Equal(line[..50], shown.MessageText!.Text);
         Assert.Equal("شما", shown.MyName!.Text);
+
+        // Typed and then sent by the button beside the box, whose press takes the keyboard from the box first.
+        map.Driver.Click("MessageField");
+        map.Driver.Type("سلام خلیج");
+        map.Driver.Click("Send");
+        map.Driver.RunUntil(() => chat.CardCount == 2, 30, "the text sent by the button");
+        Assert.Contains(map.Driver.Get("ChatView").GetComponentsInChildren<NormalChatMessagePresentationController>(),
+            card => card.MessageText!.Text == "سلام خلیج");
+        Assert.Equal("", map.Driver.Get("MessageField").GetComponent<Velmora.Engine.UI.TextField>()!.Text);
         Assert.Empty(map.Errors);
     }
 }

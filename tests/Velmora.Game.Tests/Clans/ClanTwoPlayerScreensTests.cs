@@ -8,6 +8,7 @@ using Velmora.Game.Clans.Screens.Chat;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Installers;
 using Velmora.Game.Tests.App.Online;
+using static Velmora.Game.Tests.Clans.ClanMaps;
 
 namespace Velmora.Game.Tests.Clans;
 
@@ -141,67 +142,6 @@ public sealed class ClanTwoPlayerScreensTests
         Assert.Empty(leader.Errors);
         Assert.Empty(member.Errors);
     }
-
-    private static MapRun Player(int port)
-    {
-        var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{port}");
-        map.Do(() =>
-        {
-            var data = map.Resolve<PlayerPrefsManager>();
-            data.CoreGameData.CurrentLevel = 40;
-            data.ResourcesData.Coins = 2000;
-
-            // The lessons of the wheel and of helping a teammate have their own tests; here they would stand first.
-            data.RewardData.IsLuckyWheelTutorialDone = true;
-            data.ClanData.IsHelpTeammateTutorialShown = true;
-        });
-        map.ReloadMap();
-        map.Driver.RunUntil(() => map.Resolve<GroupFeatureManager>().IsInitialized, 120, "the clan feature");
-        return map;
-    }
-
-    private static void Found(MapRun map, string name, bool open)
-    {
-        ToJoinTab(map);
-        map.Driver.Click("CreateTab");
-        map.Driver.Click("NameField");
-        map.Driver.Type(name);
-        if (!open)
-        {
-            map.Driver.Click("OpenToggle");
-        }
-
-        map.Driver.Click("Found");
-        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 90, "the leader's chat");
-    }
-
-    private static void JoinFromList(MapRun map, string name)
-    {
-        ToJoinTab(map);
-        map.Driver.RunUntil(() => map.Driver.Find("Clan " + name) is not null, 60, "the clan listed");
-        map.Driver.Run(1);
-        map.Driver.Click(map.Driver.Get("Clan " + name).Find("Join")!);
-    }
-
-    private static void ToJoinTab(MapRun map)
-    {
-        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
-        map.Driver.Run(1);
-        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
-        map.Driver.RunUntil(() => map.Driver.Find("JoinView") is not null, 60, "the join tab");
-        map.Driver.Run(1);
-    }
-
-    private static void Close(MapRun map, string view = "ChatView")
-    {
-        // This game's last guarded press may be under half a second old in its own time: the other game ran since.
-        map.Driver.Run(1);
-        map.Driver.Click(map.Driver.Get(view).Parent!.Find("Close")!);
-        map.Driver.RunUntil(() => map.Driver.Find(view) is null, 30, "the clan popup to close");
-        map.Driver.Run(1);
-    }
-
-    private static ChatStateController Chat(MapRun map) => map.Driver.Get("ChatView").GetComponent<ChatStateController>()!;
 
     private static List<string> Texts(MapRun map) => [.. map.Driver.Get("ChatView")
         .GetComponentsInChildren<NormalChatMessagePresentationController>().Select(c => c.MessageText!.Text)];

@@ -28,6 +28,9 @@ public sealed class BenchTool : ITool
     {
         var data = ToolRunner.DataRoot();
         var (ok, floor, bareStart) = Engine(data, args);
+        var board = BoardBench.Figure(data);
+        Console.WriteLine(board);
+        ok &= board.Ok;
         if (Array.IndexOf(args, "--engine") < 0)
         {
             var levels = Array.IndexOf(args, "--levels") is var l and >= 0 && l + 1 < args.Length

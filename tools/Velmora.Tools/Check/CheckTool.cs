@@ -39,6 +39,12 @@ public sealed class CheckTool : ITool
             var levels = Path.Combine(data, "levels");
             faults.AddRange(Game.Board.Levels.Files.LevelRules.Check(levels, SeasonPassUnlockLevel(data))
                 .Select(fault => $"data/levels/{fault}"));
+            var packs = Path.Combine(data, "cat-levels");
+            if (Directory.Exists(packs))
+            {
+                faults.AddRange(Game.Board.Levels.Files.LevelRules.CheckBoards(packs).Select(fault => $"data/cat-levels/{fault}"));
+            }
+
             return Directory.GetFiles(levels, "*.yaml", SearchOption.AllDirectories).Length;
         });
         counted += Guard(faults, "story", () =>

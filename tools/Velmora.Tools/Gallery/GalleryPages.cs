@@ -2,7 +2,10 @@ using Velmora.Engine.Drawing;
 
 namespace Velmora.Tools.Gallery;
 
-/// <summary>The pages of the gallery: a sheet of each folder of art, and whatever screens and boards register.</summary>
+/// <summary>
+/// The pages of the gallery: a sheet of each folder of art, the board's pieces again in greyscale (pieces must be told
+/// apart by shape alone), and whatever screens and boards register.
+/// </summary>
 public static class GalleryPages
 {
     public static IEnumerable<GalleryPage> All(string dataRoot)
@@ -18,7 +21,16 @@ public static class GalleryPages
             {
                 var name = "art/" + Path.GetRelativePath(art, folder).Replace('\\', '/');
                 yield return new GalleryPage(name, path => ArtSheet.Write(art, files, path));
+                if (name.StartsWith("art/board/", StringComparison.Ordinal))
+                {
+                    yield return new GalleryPage("grey/" + name, path => ArtSheet.Write(art, files, path, grey: true));
+                }
             }
+        }
+
+        foreach (var page in BoardPages.All(dataRoot))
+        {
+            yield return page;
         }
 
         foreach (var page in ScreenPages.All(dataRoot))
@@ -34,7 +46,16 @@ public sealed record GalleryPage(string Name, Action<string> Write);
 /// <summary>A contact sheet of pictures at playing size, each in a cell with a light and a dark half behind it.</summary>
 internal static class ArtSheet
 {
-    public static void Write(string artRoot, IReadOnlyList<string> files, string path)
+    // The weights of the eye's brightness: what a player who sees no colour is left with.
+    private static readonly float[] Greyscale =
+    [
+        0.2126f, 0.7152f, 0.0722f, 0, 0,
+        0.2126f, 0.7152f, 0.0722f, 0, 0,
+        0.2126f, 0.7152f, 0.0722f, 0, 0,
+        0, 0, 0, 1, 0,
+    ];
+
+    public static void Write(string artRoot, IReadOnlyList<string> files, string path, bool grey = false)
     {
         const int cell = 180;
         var columns = Math.Min(8, files.Count);
@@ -55,6 +76,14 @@ internal static class ArtSheet
             var w = sprite.Size.Width * scale;
             var h = sprite.Size.Height * scale;
             sprite.Draw(canvas, SKRect.Create(x + (cell - w) / 2, y + (cell - h) / 2, w, h), 1f, null);
+        }
+
+        if (grey)
+        {
+            // Drawn again through a filter that keeps only brightness, background and all.
+            using var colour = surface.Snapshot();
+            using var filter = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(Greyscale) };
+            canvas.DrawImage(colour, 0, 0, SKSamplingOptions.Default, filter);
         }
 
         using var image = surface.Snapshot();

@@ -15,17 +15,30 @@ public sealed class MainRoad(RoadPlayer player)
     private const string Exit = "ExitPopupController";
     private const string Settings = "SettingsPopupController";
     private const string Lives = "LivesPopupController";
+    private const string DevPanel = "DeveloperPanelController";
+    private const string BombBlaster = "PowerUp:BombBlaster";
+
+    /// <summary>The first level that offers a power-up before it, and teaches it.</summary>
+    private const int PowerUpsOpenAt = 15;
 
     private bool _triedLook;
 
     /// <summary>
-    /// Plays the road; from a later leg ("losses", "close") on a profile that has come through the legs before it.
+    /// Plays the road; from a later leg ("losses", "close", "power-ups") on a profile that has come through the legs
+    /// before it.
     /// </summary>
     public void Play(string from = "start")
     {
         if (from == "close")
         {
             CloseInStartedLevel();
+            player.Quit();
+            return;
+        }
+
+        if (from == "power-ups")
+        {
+            PowerUpLevel();
             player.Quit();
             return;
         }
@@ -46,6 +59,7 @@ public sealed class MainRoad(RoadPlayer player)
         Retry();
         RunOutOfLives();
         Restart(LifeOnTheClock());
+        PowerUpLevel();
         CloseInStartedLevel();
         player.Picture("end");
         player.Quit();
@@ -86,6 +100,13 @@ public sealed class MainRoad(RoadPlayer player)
     /// <summary>Gets on until the map rests: no conversation, no lesson, and Play takes a click.</summary>
     private Sight RestingMap(string what)
     {
+        if (player.Last.Shows(Lives))
+        {
+            // The lives popup that the clock's life came back in: its Play, or its close once it offers none.
+            var play = player.Until(s => s.Has("Play", Lives) || s.Has("Close", Lives), "the lives popup's way on", 30);
+            player.Click(play.Has("Play", Lives) ? "Play" : "Close", s => !s.Shows(Lives), "the lives popup to close", Lives);
+        }
+
         var map = player.Until(s => s.Scene == Town && s.Map == "Default" && s.Has("PlayButton") && !s.Has("Skip")
             && !s.Objects.Any(o => o.Lesson) && !s.Locked, what, 240, Advance);
         player.Picture("map");
@@ -197,12 +218,6 @@ public sealed class MainRoad(RoadPlayer player)
     /// <summary>Closing the window in a started level pays its life once; the next start shows it paid.</summary>
     private void CloseInStartedLevel()
     {
-        if (player.Last.Shows(Lives))
-        {
-            var play = player.Until(s => s.Has("Play", Lives) || s.Has("Close", Lives), "the lives popup's way on", 30);
-            player.Click(play.Has("Play", Lives) ? "Play" : "Close", s => !s.Shows(Lives), "the lives popup to close", Lives);
-        }
-
         var map = RestingMap("the map with a life");
         EnterLevel("a level to close the window in");
         var before = player.Until(s => s.Board is { State: "Waiting" }, "the level to wait for a move", 90);
@@ -217,6 +232,94 @@ public sealed class MainRoad(RoadPlayer player)
         }
 
         player.Say($"closed the window in a started level: {after.Lives} lives, coins and level kept");
+    }
+
+    /// <summary>
+    /// The developer panel's jump to the level where power-ups open; the window closed there before the first hit
+    /// costs nothing. Then that level through its pre-level popup with the bomb blaster chosen by mouse, played
+    /// until its goals are met, and the window closed in its bonus time, which costs nothing either: the next start
+    /// shows the level won, the power-up spent, and every life kept.
+    /// </summary>
+    private void PowerUpLevel()
+    {
+        if (RestingMap("the map before the level jump").Lives == 0)
+        {
+            // Only when started from this leg: the clock moved on in an earlier run of the game is not kept, so the
+            // stored moment of the last life may lie well ahead of this run's clock.
+            player.MoveClock(TimeSpan.FromHours(3));
+            player.Until(s => s.Lives > 0, "a life on the clock", 90);
+        }
+
+        JumpToLevel(PowerUpsOpenAt);
+        var jumped = player.Until(s => s.Board is { State: "Waiting" } && !s.Shows(DevPanel), "the level jumped to", 120);
+        player.Picture("jumped");
+        player.Quit(byWindow: true);
+        player.Start();
+        var kept = player.Until(s => s.Lives is not null && s.Level is not null, "the player's data after closing the window", 180);
+        if ((kept.Level, kept.Lives, kept.Coins) != (PowerUpsOpenAt, jumped.Lives, jumped.Coins))
+            throw player.Fail($"closing the window before the first hit should cost nothing: level {PowerUpsOpenAt}, lives " +
+                $"{jumped.Lives}, coins {jumped.Coins} before; level {kept.Level}, lives {kept.Lives}, coins {kept.Coins} after");
+        player.Say($"closed the window before the first hit: level {kept.Level}, {kept.Lives} lives kept");
+
+        RestingMap("the map where power-ups open");
+        var offered = player.Click("PlayButton", s => s.Has(BombBlaster), "the pre-level popup's power-ups", seconds: 60);
+        player.Picture("power-up-offered");
+        var stock = offered.PowerUps!.BombBlaster;
+        // One press: a second would switch it off again. The popup's lesson, if it teaches it, ends with the press.
+        player.ClickNow(offered.Find(BombBlaster)!);
+        player.Until(s => s.Find(BombBlaster) is { Chosen: true } && !s.Objects.Any(o => o.Lesson), "the bomb blaster chosen", 30);
+        player.Picture("power-up-chosen");
+        var economy = Path.Combine(player.Profile, "analytics-economy.jsonl");
+        var used = $"Levels:{PowerUpsOpenAt}:Win:ConsumedBombBlasterPowerUps";
+        var reportsBefore = Reports(economy, used);
+        var started = player.Click("Action", s => s.Board is { State: "Waiting" }, "the level with its power-up", PreLevel, 120);
+        var bombs = started.Board!.Explosives.GetValueOrDefault("Bomb");
+        if (started.PowerUps!.BombBlaster != stock - 1 || bombs == 0)
+            throw player.Fail($"the chosen bomb blaster was not spent on the board: {stock} before, {started.PowerUps.BombBlaster} " +
+                $"after, {bombs} bombs on the board");
+        player.Say($"the bomb blaster went onto the board: {stock} -> {started.PowerUps.BombBlaster} left, {bombs} bomb");
+
+        var won = player.Until(s => s.Board is { State: "BonusTime" or "Win" }, "the level with its power-up to be won", 300,
+            s => PlayMove(s, weak: false));
+        player.Picture("goals-met");
+        player.Quit(byWindow: true);
+        player.Start();
+        var after = player.Until(s => s.Lives is not null && s.Level is not null && s.PowerUps is not null,
+            "the player's data after closing the window in bonus time", 180);
+        // The win is committed as bonus time begins: the next level and its coins are the player's from then on.
+        if (after.Level != PowerUpsOpenAt + 1 || after.Lives != started.Lives || after.Coins <= started.Coins
+            || after.PowerUps!.BombBlaster != stock - 1)
+        {
+            throw player.Fail($"closing the window after the goals should keep the win and cost nothing: level " +
+                $"{started.Level}, lives {started.Lives}, coins {started.Coins} at the start and {won.Coins} in bonus time, " +
+                $"bomb blasters {stock - 1}; level {after.Level}, lives {after.Lives}, coins {after.Coins}, bomb blasters " +
+                $"{after.PowerUps?.BombBlaster} after");
+        }
+
+        // The level's report of what it used went out with the win.
+        if (Reports(economy, used) != reportsBefore + 1)
+            throw player.Fail($"the won level's report names no bomb blaster used ({used})");
+        player.Say($"closed the window in bonus time: won, level {after.Level}, {after.Lives} lives kept, coins " +
+            $"{started.Coins} -> {after.Coins}, the bomb blaster reported used");
+    }
+
+    private static int Reports(string file, string eventId) =>
+        File.Exists(file) ? File.ReadLines(file).Count(l => l.Contains(eventId, StringComparison.Ordinal)) : 0;
+
+    /// <summary>The developer panel, as a tester uses it: the level's number typed in, and its level loaded.</summary>
+    private void JumpToLevel(int number)
+    {
+        player.Click("DevPanelButton", s => s.Has("DevCategory:Level", DevPanel), "the developer panel");
+        player.Click("DevCategory:Level", s => s.Has("Dev:CoreLevelNumber", DevPanel), "the panel's level entries", DevPanel);
+        player.ClickNow(player.Last.Find("Dev:CoreLevelNumber", DevPanel)!);
+        player.Key("ctrl+a");
+        player.Type(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        player.Key("Return");
+        player.Picture("level-jump");
+        player.Click("Dev:LoadLevel", s => s.Scene == Level && s.Level == number, $"level {number} from the panel", DevPanel, 120);
+        if (player.Until(s => true, "a sight", 10).Shows(DevPanel))
+            player.Click("DevClose", s => !s.Shows(DevPanel), "the developer panel to close", DevPanel);
+        player.Say($"jumped to level {number} by the developer panel");
     }
 
     /// <summary>Makes one move that spends a turn, through a lesson's steps if the level starts with one.</summary>

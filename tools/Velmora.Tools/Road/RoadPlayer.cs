@@ -158,6 +158,12 @@ public sealed class RoadPlayer(string game, string profile, string shots, string
         Acted();
     }
 
+    public void Type(string text)
+    {
+        Window.Type(text);
+        Acted();
+    }
+
     /// <summary>Moves the game's wall clock on, as a device whose date is moved does.</summary>
     public void MoveClock(TimeSpan by)
     {

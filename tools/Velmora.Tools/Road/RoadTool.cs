@@ -8,7 +8,7 @@ public sealed class RoadTool : ITool
 {
     public string Name => "road";
 
-    public string Usage => "road --game PATH --profile DIR --shots DIR --pid-file FILE [--from losses|close]";
+    public string Usage => "road --game PATH --profile DIR --shots DIR --pid-file FILE [--from losses|close|power-ups]";
 
     public int Run(string[] args)
     {

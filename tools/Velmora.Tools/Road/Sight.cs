@@ -26,6 +26,9 @@ public sealed record Sight
 
     public string? Map { get; init; }
 
+    /// <summary>The power-ups the player owns, by kind.</summary>
+    public SightPowerUps? PowerUps { get; init; }
+
     public List<SightObject> Objects { get; init; } = [];
 
     public SightBoard? Board { get; init; }
@@ -73,6 +76,9 @@ public sealed record SightObject
 
     public bool Lesson { get; init; }
 
+    /// <summary>A pre-level power-up that is switched on for the coming level.</summary>
+    public bool Chosen { get; init; }
+
     public string? Popup { get; init; }
 }
 
@@ -84,6 +90,9 @@ public sealed record SightBoard
     public int Moves { get; init; }
 
     public bool CanPlay { get; init; }
+
+    /// <summary>How many explosives of each kind rest on the board.</summary>
+    public Dictionary<string, int> Explosives { get; init; } = [];
 
     /// <summary>The best move the level's own reading of the board finds, or the lesson's.</summary>
     public SightMove? Move { get; init; }
@@ -104,4 +113,14 @@ public sealed record SightMove
     public double ToX { get; init; }
 
     public double ToY { get; init; }
+}
+
+/// <summary>The player's stock of each pre-level power-up.</summary>
+public sealed record SightPowerUps
+{
+    public int BombBlaster { get; init; }
+
+    public int Rainbow { get; init; }
+
+    public int DoubleRocket { get; init; }
 }

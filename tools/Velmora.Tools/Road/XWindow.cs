@@ -45,6 +45,9 @@ public sealed class XWindow(string id)
 
     public void Key(string key) => Run(["key", "--window", id, key]);
 
+    /// <summary>Types the text key by key, as a keyboard does.</summary>
+    public void Type(string text) => Run(["type", "--window", id, "--delay", "60", text]);
+
     /// <summary>Closes the window as its close button does.</summary>
     public void Close() => WindowCloser.Close(id);
 

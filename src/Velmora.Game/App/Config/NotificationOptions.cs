@@ -19,6 +19,7 @@ public sealed record NotificationOptions
 /// <summary>The notification channels.</summary>
 public enum NotificationChannel
 {
+    None = 0,
     Main = 1,
     Life = 2,
     Retention = 3,

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Levels.Files;
@@ -11,6 +12,7 @@ namespace Velmora.Game.App.Installers;
 public sealed class LevelInstaller(string dataRoot) : IInstaller
 {
     public void Install(Container container) =>
-        container.Bind<LevelContainer>().FromMethod(_ => new LevelContainerReader(new LevelFileReader(new Items())).Read(dataRoot))
-            .AsSingle();
+        container.Bind<LevelContainer>().FromMethod(_ => new LevelContainerReader(new LevelFileReader(new Items())).Read(
+            dataRoot, error => GameRuntime.Current?.CreateLogger(nameof(LevelInstaller))
+                .LogWarning("A level file could not be read: {Message}", error.Message))).AsSingle();
 }

@@ -15,5 +15,17 @@ public sealed record LocalNotification
     public bool Reschedule { get; init; }
 }
 
-/// <summary>A channel of notifications as the device knows it.</summary>
-public sealed record NotificationChannelInfo(string Id, string Name, string Description, int Importance = 4);
+/// <summary>
+/// A channel of notifications as the device knows it: the game's channels all pop up (importance 4), show a badge
+/// and vibrate, with no light, no way past do-not-disturb, and their text shown on the lock screen.
+/// </summary>
+public sealed record NotificationChannelInfo(
+    string Id,
+    string Name,
+    string Description,
+    int Importance = 4,
+    bool ShowsBadge = true,
+    bool Vibrates = true,
+    bool Lights = false,
+    bool BypassesDoNotDisturb = false,
+    bool PublicOnLockScreen = true);

@@ -44,12 +44,19 @@ public sealed class NotificationToast : Component
         _toast.Transform.SetParent(Transform, keepWorld: false);
         var panel = ScreenBuilder.Pinned(_toast, "Panel", new Vector2(0.5f, 1), new Vector2(1000, 170), new Vector2(0, -110));
         var face = panel.AddComponent<Image>();
-        face.Sprite = ScreenBuilder.Picture(Runtime, "kit/panel");
+        face.Sprite = ScreenBuilder.Picture(Runtime, "kit/card");
         face.Mode = ImageMode.Sliced;
         face.Color = face.Sprite is null ? new SKColor(0xFF, 0xF4, 0xDC) : SKColors.White;
+        // The game's own icon at the start of the line, as a phone shows the app beside its notice.
+        if (ScreenBuilder.Picture(Runtime, "backdrops/window-icon") is { } icon)
+        {
+            var mark = ScreenBuilder.Pinned(panel, "Icon", new Vector2(1, 0.5f), new Vector2(116, 116), new Vector2(-90, 0));
+            mark.AddComponent<Image>().Sprite = icon;
+        }
+
         ScreenBuilder.Text(panel, "Title", notification.Title, new TextStyle { Bold = true, Size = 36, MinSize = 28 },
-            new Vector2(0.5f, 1), new Vector2(900, 60), new Vector2(0, -50));
+            new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(-60, -50));
         ScreenBuilder.Text(panel, "Body", notification.Body, new TextStyle { Size = 30, MinSize = 28, Ellipsis = true },
-            new Vector2(0.5f, 0), new Vector2(900, 70), new Vector2(0, 55));
+            new Vector2(0.5f, 0), new Vector2(760, 70), new Vector2(-60, 55));
     }
 }

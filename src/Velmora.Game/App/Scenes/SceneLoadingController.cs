@@ -19,7 +19,9 @@ public sealed class SceneLoadingController : Component
     private CanvasGroup _hintSkeleton = null!;
     private Label _loadingText = null!;
     private int _hintsCount = 3;
-    private Vector2 _backgroundBaseRatio = new(18, 9);
+    // Our backdrops are drawn at 16:9.
+    private Vector2 _backgroundBaseRatio = new(16, 9);
+    private Image _backdrop = null!;
     private int _hintIndex;
 
     /// <summary>Raised as the background's "start" or "end" finishes.</summary>
@@ -45,22 +47,28 @@ public sealed class SceneLoadingController : Component
         var background = ScreenBuilder.Box(root, "Background");
         _backgroundSkeleton = background.AddComponent<CanvasGroup>();
         _backgroundSkeleton.Alpha = 0;
-        background.AddComponent<Image>().Color = new SKColor(0x19, 0xB5, 0xB0);
-        var sand = ScreenBuilder.Pinned(background, "Sand", new Vector2(0.5f, 0), new Vector2(2400, 420));
-        sand.AddComponent<Image>().Color = new SKColor(0xF1, 0xDD, 0xB4);
+        // The backdrop's colour under the picture, so that nothing of the old scene shows through its edges.
+        background.AddComponent<Image>().Color = new SKColor(0x2A, 0x2F, 0x66);
+        _backdrop = ScreenBuilder.Backdrop(background, "Picture", "backdrops/loading", new SKColor(0x19, 0xB5, 0xB0));
         var hint = ScreenBuilder.Box(root, "Hint");
         _hintSkeleton = hint.AddComponent<CanvasGroup>();
         _hintSkeleton.Alpha = 0;
         for (var i = 1; i <= _hintsCount; i++)
         {
-            var line = ScreenBuilder.Text(hint, "hint_" + i, texts.Text("loading.hint" + i),
-                new TextStyle { Size = 40, MinSize = 28 }, new Vector2(0.5f, 0), new Vector2(1500, 160), new Vector2(0, 230));
-            line.GameObject.SetActive(false);
+            var card = ScreenBuilder.Pinned(hint, "hint_" + i, new Vector2(0.5f, 0), new Vector2(1300, 190), new Vector2(0, 150));
+            var panel = card.AddComponent<Image>();
+            panel.Sprite = ScreenBuilder.Picture(Runtime, "kit/panel-inset");
+            panel.Mode = ImageMode.Sliced;
+            panel.Color = panel.Sprite is null ? new SKColor(0xF1, 0xDD, 0xB4) : SKColors.White;
+            ScreenBuilder.Text(card, "Text", texts.Text("loading.hint" + i),
+                new TextStyle { Size = 40, MinSize = 28, Color = new SKColor(0x5A, 0x32, 0x16) }, new Vector2(0.5f, 0.5f),
+                new Vector2(1180, 150));
+            card.SetActive(false);
         }
 
         _loadingText = ScreenBuilder.Text(root, "LoadingText", texts.Text("loading.caption"),
             new TextStyle { Font = FontRole.Display, Size = 64, Color = SKColors.White, OutlineWidth = 4 },
-            new Vector2(0.5f, 0.5f), new Vector2(1200, 140));
+            new Vector2(0.5f, 0), new Vector2(1200, 140), new Vector2(0, 330));
         _loadingText.Color = _loadingText.Color.WithAlpha(0);
     }
 
@@ -141,14 +149,7 @@ public sealed class SceneLoadingController : Component
         Tweens.To(() => _hintSkeleton.Alpha, a => _hintSkeleton.Alpha = a, to, Fade).SetTarget(this);
     }
 
-    private void FitBackground()
-    {
-        var screen = Runtime.Screen.AspectRatio;
-        var baseAspect = _backgroundBaseRatio.X / _backgroundBaseRatio.Y;
-        var factor = screen < baseAspect ? baseAspect / screen : 1f;
-        var background = _backgroundSkeleton.Transform;
-        background.LocalScale = new Vector2(factor * background.LocalScale.X);
-    }
+    private void FitBackground() => ScreenBuilder.FitBackdrop(_backdrop, _backgroundBaseRatio);
 
     protected override void OnDestroy() => Tweens.Kill(this);
 

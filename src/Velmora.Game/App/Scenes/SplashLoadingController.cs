@@ -8,7 +8,8 @@ public sealed class SplashLoadingController : Component
     private Image _backgroundImage = null!;
     private Image _slider = null!;
     private Label _sliderValueText = null!;
-    private Vector2 _backgroundBaseRatio = new(18, 9);
+    // Our backdrops are drawn at 16:9.
+    private Vector2 _backgroundBaseRatio = new(16, 9);
 
     public float SliderValue => _slider.FillAmount;
 
@@ -20,14 +21,18 @@ public sealed class SplashLoadingController : Component
     public void Build(string caption)
     {
         var root = GameObject;
-        _backgroundImage = ScreenBuilder.Box(root, "Background").AddComponent<Image>();
-        _backgroundImage.Color = new SKColor(0x19, 0xB5, 0xB0);
-        var sand = ScreenBuilder.Pinned(root, "Shore", new Vector2(0.5f, 0), new Vector2(2400, 380));
-        sand.AddComponent<Image>().Color = new SKColor(0xF1, 0xDD, 0xB4);
-        ScreenBuilder.Text(root, "Title", caption,
-            new TextStyle { Font = FontRole.Display, Size = 120, Color = SKColors.White, OutlineWidth = 6 },
-            new Vector2(0.5f, 0.5f), new Vector2(1400, 220), new Vector2(0, 140));
-        var frame = ScreenBuilder.Pinned(root, "Slider", new Vector2(0.5f, 0), new Vector2(900, 56), new Vector2(0, 200));
+        _backgroundImage = ScreenBuilder.Backdrop(root, "Background", "backdrops/splash", new SKColor(0x19, 0xB5, 0xB0));
+        if (_backgroundImage.Sprite is null)
+        {
+            // The picture carries the name of the game; without it the name is written.
+            ScreenBuilder.Text(root, "Title", caption,
+                new TextStyle { Font = FontRole.Display, Size = 120, Color = SKColors.White, OutlineWidth = 6 },
+                new Vector2(0.5f, 0.5f), new Vector2(1400, 220), new Vector2(0, 140));
+        }
+
+        // On the picture, over the water between the name and the taxi, at any window shape.
+        var frame = ScreenBuilder.Pinned(_backgroundImage.GameObject, "Slider", new Vector2(0.5f, 0), new Vector2(900, 56),
+            new Vector2(0, 430));
         var frameImage = frame.AddComponent<Image>();
         frameImage.Sprite = ScreenBuilder.Picture(Runtime, "kit/progress-bar-frame");
         frameImage.Mode = ImageMode.Sliced;
@@ -74,11 +79,5 @@ public sealed class SplashLoadingController : Component
         GameObject.Destroy();
     }
 
-    private void FitBackground()
-    {
-        var screen = Runtime.Screen.AspectRatio;
-        var baseAspect = _backgroundBaseRatio.X / _backgroundBaseRatio.Y;
-        var scale = screen < baseAspect ? baseAspect / screen : 1f;
-        _backgroundImage.Transform.LocalScale = new Vector2(scale);
-    }
+    private void FitBackground() => ScreenBuilder.FitBackdrop(_backgroundImage, _backgroundBaseRatio);
 }

@@ -39,6 +39,25 @@ public static class Utils
     /// <summary>A number from the shared generator with 0 ≤ r &lt; 1.</summary>
     public static double RandomValue() => Chance.NextDouble();
 
+    /// <summary>
+    /// A typewriter: clears the text box, then every wait shows <c>stepSize</c> more letters until the whole line
+    /// stands. The line is laid out whole first, so the words that are still hidden already hold their places.
+    /// </summary>
+    public static System.Collections.IEnumerator WriteText(
+        Velmora.Engine.UI.Label label, string text, Config.WritingTextParameters parameters)
+    {
+        label.Text = text;
+        var length = label.Layout.GraphemeCount;
+        var step = Math.Max(1, parameters.stepSize);
+        for (var shown = 0; shown <= length; shown += step)
+        {
+            label.VisibleGraphemes = shown;
+            yield return Velmora.Engine.Scenes.Wait.Seconds(parameters.waitTime);
+        }
+
+        label.VisibleGraphemes = null;
+    }
+
     /// <summary>The device's local time now, marked local.</summary>
     public static DateTime LocalNow() => DateTime.SpecifyKind(Clock.GetLocalNow().DateTime, DateTimeKind.Local);
 

@@ -7,11 +7,12 @@ namespace Velmora.Game.Board.Building;
 
 /// <summary>
 /// Decides what enters the board next at one generator cell: its first items in order, then a weighted choice
-/// among its entries, or a random bead of the level's colours when it has none.
+/// among its entries, or a random bead of the level's colours when it has none. A doughnut comes while the region's
+/// goal wants one, and in a level with chocolate boxes a bead may come as a chocolate.
 /// </summary>
 public sealed class GeneratorManager(
     GeneratorData generatorData, Items items, LevelModel levelModel, GamePlayData gamePlayData, Random random,
-    CollectiveItemAddOnData? collectibles = null, int collectibleChance = 0)
+    CollectiveItemAddOnData? collectibles = null, int collectibleChance = 0, GeneratorRules? rules = null)
 {
     private readonly List<GeneratorItem> _initialItems = [];
     private int _totalWeight;
@@ -69,6 +70,12 @@ public sealed class GeneratorManager(
     private GeneratorItemData GetItemWithProbability()
     {
         var entries = GeneratorData.GeneratorItems;
+        // A doughnut that is due comes first, whatever the weights.
+        if (entries.Any(entry => entry.Item == ItemType.DropDown) && rules?.TakeDueDropDown() == true)
+        {
+            return new GeneratorItemData(items.Doughnut, -1);
+        }
+
         if (_totalWeight <= 0)
         {
             return GetItemType(entries[random.Next(entries.Count)]);
@@ -100,8 +107,7 @@ public sealed class GeneratorManager(
             ExplosiveItemType.LineBlaster => random.Next(2) == 0 ? items.HorizontalLineBlaster : items.VerticalLineBlaster,
             var type => items.GetExplosiveItem(type),
         },
-        // Drop-downs are let in only while a region's goal wants them; that rule lives with the goals.
-        ItemType.DropDown => items.Doughnut,
+        ItemType.DropDown => rules?.TakeDueDropDown() == true ? items.Doughnut : Bead(BeadColor.None),
         ItemType.Cookie => items.Cookie,
         ItemType.Pistachio => items.Pistachio,
         ItemType.Chocolate => Chocolate(entry.BeadColor),
@@ -117,14 +123,31 @@ public sealed class GeneratorManager(
     {
         if (!gamePlayData.ChocolateBudgetAllows())
         {
-            return Bead(color);
+            return PlainBead(color);
         }
 
         gamePlayData.NumberOfCurrentChocolateItems++;
         return items.GetChocolateItemByColor(color, random);
     }
 
-    private Item Bead(BeadColor color) => items.GetItemByColor(color == BeadColor.None ? RandomColor() : color);
+    /// <summary>A bead of the colour, or in a level with chocolate boxes now and then the chocolate of it.</summary>
+    private Item Bead(BeadColor color)
+    {
+        if (CanGenerateChocolateItem())
+        {
+            gamePlayData.NumberOfCurrentChocolateItems++;
+            return items.GetChocolateItemByColor(color, random);
+        }
+
+        return items.GetItemByColor(color == BeadColor.None ? RandomColor() : color);
+    }
+
+    /// <summary>The chance is rolled first; the boxes and the cap decide after it.</summary>
+    private bool CanGenerateChocolateItem() =>
+        rules is { HasChocolateBox: true } && !GeneratorData.IgnoreImplicitChocolateGeneration
+        && random.Next(100) < rules.ChocolateGenerationChance && gamePlayData.ChocolateBudgetAllows();
+
+    private Item PlainBead(BeadColor color) => items.GetItemByColor(color == BeadColor.None ? RandomColor() : color);
 
     private BeadColor RandomColor() => levelModel.LevelBeadsColor[random.Next(levelModel.LevelBeadsColor.Count)];
 }

@@ -22,7 +22,8 @@ public sealed class ItemGenerator(
     [Inject(Optional = true)] RocketData? rocketData = null,
     [Inject(Optional = true)] CollectiveItemAddOnData? collectiveItemAddOnData = null,
     [Inject(Optional = true)] App.RunData.CoreMetaData? coreMetaData = null,
-    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null)
+    [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null,
+    [Inject(Optional = true)] Hits.Goals.TargetData? targetData = null)
 {
     private int _itemCounter;
 
@@ -38,6 +39,13 @@ public sealed class ItemGenerator(
             }
 
             GenerateItem(item, cell.Coord, -1, cell.ItemAddOn, 0, cell.IndependentLayer);
+            if (item.ItemType == ItemType.DropDown && targetData is { } targets)
+            {
+                // Counted as on the board, as a generated one is: its collection lowers the count again.
+                var region = levelData.GetCoordRegionIndex(cell.Coord);
+                targets.RegionIndexToAvailableDropDownItemsCount[region] =
+                    targets.RegionIndexToAvailableDropDownItemsCount.GetValueOrDefault(region) + 1;
+            }
         }
 
         CheckCollectiveItemAddOns();

@@ -15,17 +15,19 @@ public sealed class SlotGenerator(
     LayoutsConfig layouts, LevelModel levelModel, BoardViews views, Inventory inventory, LevelData levelData, Items items,
     GamePlayData gamePlayData, Random generatorRandom,
     [Inject(Optional = true)] CollectiveItemAddOnData? collectiveItemAddOnData = null,
-    [Inject(Optional = true)] Economy.Resources.DesignParameters? designParameters = null)
+    [Inject(Optional = true)] Economy.Resources.DesignParameters? designParameters = null,
+    [Inject(Optional = true)] Hits.Goals.TargetData? targetData = null)
 {
     public void Generate()
     {
+        var rules = new GeneratorRules(levelData, targetData, designParameters?.chocolateGenerationChance ?? 0);
         foreach (var cell in levelModel.Rows.SelectMany(row => row.Slots).Where(cell => cell.IsSlot()))
         {
             // The generator is made first; its visible part attaches to the cell when it starts.
             if (levelModel.Generators.FirstOrDefault(g => g.Coord == cell.Coord) is { } generatorData)
             {
                 var generator = new GeneratorManager(generatorData, items, levelModel, gamePlayData, generatorRandom,
-                    collectiveItemAddOnData, designParameters?.collectiveItemAddOnConfigs.generationChance ?? 0);
+                    collectiveItemAddOnData, designParameters?.collectiveItemAddOnConfigs.generationChance ?? 0, rules);
                 generator.Initialize();
                 if (generatorData.HasExplicitGenerator)
                 {

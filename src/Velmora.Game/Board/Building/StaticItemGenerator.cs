@@ -42,12 +42,25 @@ public sealed class StaticItemGenerator(
         }
     }
 
-    /// <summary>A one-cell piece made during play: it covers only its own cell, whatever stood there before.</summary>
-    public StaticItemData GenerateStaticItem(StaticItem definition, Int2 coord) =>
+    /// <summary>
+    /// A one-cell piece made during play. It gets a record of its own rather than the one the level drew for the
+    /// cell's former piece, which would show it at that piece's layer.
+    /// </summary>
+    public StaticItemData? GenerateStaticItem(StaticItem definition, Int2 coord) =>
         GenerateStaticItem(definition, coord, new MultiSlotStaticItemData());
 
-    private StaticItemData GenerateStaticItem(StaticItem definition, Int2 coord, MultiSlotStaticItemData multiSlot)
+    /// <summary>
+    /// A piece made during play with the record it is given: a two-cell piece is made once, at its main cell, and
+    /// every other cell it covers gets a copy. A cell that already holds a static piece keeps it, and none is made.
+    /// </summary>
+    public StaticItemData? GenerateStaticItem(StaticItem definition, Int2 coord, MultiSlotStaticItemData multiSlot)
     {
+        var covered = multiSlot.HasMultiSlotStaticItem ? multiSlot.RelatedSlotCoords : [coord];
+        if (covered.Any(staticItems.HasCoord))
+        {
+            return null;
+        }
+
         var data = new StaticItemData
         {
             Coord = coord,
@@ -57,11 +70,26 @@ public sealed class StaticItemGenerator(
             MultiSlotStaticItem = multiSlot,
         };
         views.CreateStaticItem(data);
-        staticItems.AddStaticItem(coord, data);
+        foreach (var cell in covered)
+        {
+            staticItems.AddStaticItem(cell, cell == coord ? data : new StaticItemData(data));
+        }
+
         NoteKind(definition.StaticItemType, coord);
         CountLayers(data);
         return data;
     }
+
+    /// <summary>The record of a piece made in play over several cells, the main one among them.</summary>
+    public static MultiSlotStaticItemData GetMultiSlotStaticItemData(Int2 coord, Int2 mainCoord, List<Int2> coords) => new()
+    {
+        HasMultiSlotStaticItem = true,
+        IsMainSlot = coord == mainCoord,
+        MainSlotCoord = mainCoord,
+        RelatedSlotCoords = coords,
+        Direction = Side.Null,
+        IndependentLayer = 0,
+    };
 
     /// <summary>Every box, jelly, chain and ivy made, at the start or in play, raises its region's count for the rockets.</summary>
     private void CountLayers(StaticItemData data)

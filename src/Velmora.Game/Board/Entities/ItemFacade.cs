@@ -14,6 +14,9 @@ public sealed class ItemFacade : Component
 
     public ItemSpawner itemSpawner = null!;
 
+    /// <summary>The hit particle of the kind the view shows now; set with the kind's strategies.</summary>
+    public Hits.Kinds.Carpet.EntityParticleSystemController? EntityParticleSystemController;
+
     public IHintStrategy HintStrategy = DefaultStrategies.Instance;
 
     public IHitStrategy HitStrategy = DefaultStrategies.Instance;

@@ -10,6 +10,7 @@ using Velmora.Game.Hits.Items;
 using Velmora.Game.Hits.Kinds.Carpet;
 using Velmora.Game.Hits.Kinds.Chocolate;
 using Velmora.Game.Hits.Kinds.IceBomb;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Board.Entities;
@@ -21,7 +22,8 @@ namespace Velmora.Game.Board.Entities;
 public sealed class ItemInstaller(
     Inventory inventory, GamePlayData gamePlayData, TargetData targetData, AnimationsConfig animationsConfig, ItemConfig itemConfig,
     GeneralConfig generalConfig, ExplosiveItemsConfig explosiveItemsConfig, CoroutineHandler coroutineHandler, GoalFlight goalFlight,
-    HitLooks hitLooks, DropDownHitHandler dropDownHitHandler, CoreGameStateManager coreGameStateManager)
+    HitLooks hitLooks, DropDownHitHandler dropDownHitHandler, CoreGameStateManager coreGameStateManager,
+    ParticleManager particleManager)
 {
     /// <summary>Binds the kind's strategies; <paramref name="picture"/> is the view's picture-per-layer look.</summary>
     public void InstallBindings(ItemFacade facade, Item item, ILayerStrategy picture)
@@ -33,16 +35,19 @@ public sealed class ItemInstaller(
         facade.LayerStrategy = picture;
         facade.OnGravityFinishedStrategy = none;
         facade.OnSpawnStrategy = none;
+        var particles = new EntityParticleSystemController(facade.Transform, particleManager, HitParticle(item));
+        facade.EntityParticleSystemController = particles;
         switch (item.ItemType)
         {
             case ItemType.Bead:
                 facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);
-                facade.HitStrategy = new BeadHitStrategy(facade, itemConfig);
-                facade.TargetHitStrategy = new BeadTargetHitStrategy(facade, inventory, targetData, animationsConfig, goalFlight, hitLooks);
+                facade.HitStrategy = new BeadHitStrategy(facade, itemConfig, particles);
+                facade.TargetHitStrategy = new BeadTargetHitStrategy(
+                    facade, inventory, targetData, animationsConfig, goalFlight, hitLooks, particles);
                 facade.LayerStrategy = new BeadLayerStrategy(facade, picture);
                 break;
             case ItemType.ExplosiveItem:
-                InstallExplosive(facade, item.ExplosiveItemType);
+                InstallExplosive(facade, item.ExplosiveItemType, particles);
                 break;
             case ItemType.DropDown:
                 facade.TargetHitStrategy = new DropDownTargetHitStrategy(facade, goalFlight);
@@ -76,14 +81,25 @@ public sealed class ItemInstaller(
                 break;
             case ItemType.CarpetRoll:
                 facade.HitStrategy = new CarpetRollHitStrategy(facade);
-                facade.LayerStrategy = new CarpetRollLayerStrategy(facade, picture, new EntityParticleSystemController(facade.Transform));
+                facade.LayerStrategy = new CarpetRollLayerStrategy(facade, picture, particles);
                 break;
             default:
                 break;
         }
     }
 
-    private void InstallExplosive(ItemFacade facade, ExplosiveItemType type)
+    // The kind's hit particle: a bead's burst of its colour, the bomb's blast, the rainbow's nova (two rainbows wait
+    // on it), a carpet roll's knock when it loses a turn.
+    private static string? HitParticle(Item item) => item.ItemType switch
+    {
+        ItemType.Bead or ItemType.Chocolate or ItemType.IceBomb => BoardEffects.Match(item.BeadColor),
+        ItemType.ExplosiveItem when item.ExplosiveItemType == ExplosiveItemType.Bomb => BoardEffects.BombBlast,
+        ItemType.ExplosiveItem when item.ExplosiveItemType == ExplosiveItemType.Rainbow => BoardEffects.ComboRainbow,
+        ItemType.CarpetRoll => BoardEffects.LayerKnock,
+        _ => null,
+    };
+
+    private void InstallExplosive(ItemFacade facade, ExplosiveItemType type, EntityParticleSystemController particles)
     {
         facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
         var spawn = new ExplosiveItemOnSpawnStrategy(facade);
@@ -93,7 +109,7 @@ public sealed class ItemInstaller(
                 facade.HitStrategy = new RainbowHitStrategy(facade);
                 break;
             case ExplosiveItemType.Bomb:
-                facade.HitStrategy = new BombHitStrategy(facade, coroutineHandler, explosiveItemsConfig);
+                facade.HitStrategy = new BombHitStrategy(facade, coroutineHandler, explosiveItemsConfig, particles);
                 facade.OnSpawnStrategy = spawn;
                 break;
             case ExplosiveItemType.VerticalLineBlaster or ExplosiveItemType.HorizontalLineBlaster:

@@ -22,4 +22,6 @@ public sealed class SlotFacade : Component
     public SwapController SwapController { get; set; } = null!;
 
     public FrameController FrameController { get; set; } = null!;
+
+    public LandingSlotArrowController LandingSlotArrowController { get; set; } = null!;
 }

@@ -53,6 +53,12 @@ public sealed class BoardViews(
         var frame = PictureView.Child(cell.Transform, "frame", "board/cells/cell-frame", BoardLayers.UnderItems, 0, new Vector2(1.04f, 1.04f));
         facade.FrameController = new FrameController(Hidden(frame));
         facade.SlotPortalController = new SlotPortalController(coord, inventory, levelModel, cell.Transform);
+        var arrow = cell.AddComponent<LandingSlotArrowController>();
+        arrow.Coord = coord;
+        arrow.Inventory = inventory;
+        arrow.Arrow = Hidden(PictureView.Child(cell.Transform, "landing-arrow", "board/obstacles/landing-arrow", BoardLayers.Rim, 5,
+            new Vector2(0.62f, 0.62f)));
+        facade.LandingSlotArrowController = arrow;
         return facade;
     }
 
@@ -102,6 +108,13 @@ public sealed class BoardViews(
         }
 
         var spawner = pool.Count > 0 ? pool.Pop() : NewItemView(itemData.SkeletonDataAsset, itemData.Layer);
+        // An add-on still riding on a view handed back must not come along to the view's next item.
+        foreach (var stale in spawner.GameObject.GetComponentsInChildren<ItemAddOnFacade>(includeInactive: true).ToList())
+        {
+            stale.GameObject.SetActive(false);
+            stale.GameObject.Destroy();
+        }
+
         var look = LayerStrategy(spawner._skeletonAnimation, itemData.SkeletonDataAsset);
         spawner._itemFacade.LayerStrategy = look;
         // The kind's behaviours come with every placing: a pooled view may come back for another item of its kind.

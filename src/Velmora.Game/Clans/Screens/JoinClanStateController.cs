@@ -49,7 +49,7 @@ public sealed class JoinClanStateController : Component
 
     public void OnSearchBtn()
     {
-        if (SearchField is not null && !_typing)
+        if (SearchField is not null && _keyboard?.SubmitTyped(SearchField) != true && !_typing)
         {
             StartRoutine(Type());
         }

@@ -46,6 +46,23 @@ public sealed class TouchScreenKeyboardUtility(Action<string> onKeyboardClosed, 
         }
     }
 
+    /// <summary>
+    /// What the button beside the box does on a desktop: what was typed so far is reported as Enter would report
+    /// it (a press outside the box ends the typing without a report); false when the box holds nothing to send.
+    /// </summary>
+    public bool SubmitTyped(TextField field)
+    {
+        var text = Cut(field.Text, keyboardMaxChars);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        field.Text = "";
+        onKeyboardClosed(text);
+        return true;
+    }
+
     /// <summary>The first <paramref name="max"/> UTF-16 units of the text.</summary>
     public static string Cut(string text, int max) => text.Length > max ? text[..max] : text;
 }

@@ -33,8 +33,9 @@ public sealed class LevelModelManager(
 
     private string LevelsFolder => Path.Combine(_dataRoot, "levels");
 
-    /// <summary>Derived from the level files on first need.</summary>
-    public LevelDataContainer LevelDataContainer => _index ??= new LevelIndex(_reader).Read(LevelsFolder);
+    /// <summary>Derived from the level files on first need; a file that cannot be read is left out of it and logged.</summary>
+    public LevelDataContainer LevelDataContainer => _index ??= new LevelIndex(_reader).Read(
+        LevelsFolder, error => _log.LogWarning("A level file could not be read: {Message}", error.Message));
 
     public int GetLevelModelNumber(CoreLevelContext context) => context switch
     {

@@ -30,6 +30,9 @@ public sealed class LuckyWheelManager(
 
     public LuckyWheelConfigs Configs => luckyWheelConfigs;
 
+    /// <summary>The server's clock at the last answer to <see cref="CheckLuckyWheelState"/>; none before one came.</summary>
+    public DateTime ServerOpenTime => _serverOpenTime;
+
     private RewardData Data => playerPrefsManager.RewardData;
 
     public void Initialize()

@@ -17,6 +17,8 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
     private PlayerPrefsManager _playerPrefsManager = null!;
     private LevelModelManager _levelModelManager = null!;
     private IHelpTeamMateLevel? _helpTeamMateLevel;
+    private App.UI.Dialogs.UIMessageManager? _messages;
+    private App.Localization.TextLibrary? _texts;
     private Action? _closeAction;
     private bool _isPlayPressed;
 
@@ -29,8 +31,11 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
     [Inject]
     public void Construct(CoreLevelContext context, Action? closeAction, IGameStateManager gameStateManager,
         PlayerPrefsManager playerPrefsManager, LevelModelManager levelModelManager,
-        IHelpTeamMateLevel? helpTeamMateLevel = null)
+        IHelpTeamMateLevel? helpTeamMateLevel = null, App.UI.Dialogs.UIMessageManager? messages = null,
+        App.Localization.TextLibrary? texts = null)
     {
+        _messages = messages;
+        _texts = texts;
         Context = context;
         _closeAction = closeAction;
         _gameStateManager = gameStateManager;
@@ -63,6 +68,15 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
     {
         if (_isPlayPressed)
         {
+            return;
+        }
+
+        if (_levelModelManager.GetCurrentLevelModel(Context) is null)
+        {
+            // A level whose file cannot be read is not entered: the player is told and stays on the map, and
+            // nothing is spent, since a level takes its life only when it is lost or left.
+            GetComponent<PopupController>()?.OnClose();
+            _messages?.ShowCustomMessage(_texts?.Text("level.unreadable") ?? "level.unreadable", null);
             return;
         }
 

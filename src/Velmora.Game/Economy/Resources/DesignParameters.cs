@@ -8,6 +8,9 @@ public sealed record DesignParameters
 
     /// <summary>The chance that a generator's bead carries the season pass's collectible.</summary>
     public CollectiveItemAddOnConfigs collectiveItemAddOnConfigs { get; init; } = new() { generationChance = 8 };
+
+    /// <summary>In a level with chocolate boxes, the chance in percent that a generator's bead comes as a chocolate.</summary>
+    public int chocolateGenerationChance { get; init; } = 10;
 }
 
 /// <summary>How often the season pass's collectible comes with a new bead.</summary>

@@ -15,8 +15,6 @@ public sealed class RainbowRainbowCombinationHitSystem(
     Inventory inventory, LevelData levelData, SlotHitHandler slotHitHandler, ExplosiveItemsConfig explosiveItemsConfig,
     CoreSfxManager coreSfxManager, CoroutineHandler coroutineHandler) : IExplosiveHitSystem
 {
-    private const float HitParticleLength = 0.6f;
-
     private Action? _callback;
     private bool _hasCarpet;
 
@@ -28,7 +26,8 @@ public sealed class RainbowRainbowCombinationHitSystem(
 
     private IEnumerator Fire(Int2 coord)
     {
-        var spine = inventory.Item.HasCoord(coord) ? inventory.Item.GetItem(coord).Facade?.EntitySpineAnimationController : null;
+        var facade = inventory.Item.HasCoord(coord) ? inventory.Item.GetItem(coord).Facade : null;
+        var spine = facade?.EntitySpineAnimationController;
         var sorting = spine?.GetSortingLayerData();
         if (sorting is { } noted)
         {
@@ -43,9 +42,20 @@ public sealed class RainbowRainbowCombinationHitSystem(
             slotHitHandler.RainbowHit(cell, _hasCarpet);
         }
 
-        // The rainbow's hit particle plays for this long before the rainbow itself goes.
         spine?.Play("explosion");
-        yield return Wait.Seconds(HitParticleLength);
+        // The rainbow itself goes when its hit particle has died out; a view without one (none is drawn) goes now.
+        if (facade?.EntityParticleSystemController is { HasHitParticle: true } particles)
+        {
+            particles.PlayHitParticle(() => Finish(coord, spine, sorting));
+        }
+        else
+        {
+            Finish(coord, spine, sorting);
+        }
+    }
+
+    private void Finish(Int2 coord, Board.Views.EntitySpineAnimationController? spine, Board.Geometry.SortingLayerData? sorting)
+    {
         slotHitHandler.SimpleHit(coord, _hasCarpet);
         if (sorting is { } back)
         {

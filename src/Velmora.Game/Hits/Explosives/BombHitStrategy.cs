@@ -2,15 +2,19 @@ using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
+using Velmora.Game.Hits.Kinds.Carpet;
 
 namespace Velmora.Game.Hits.Explosives;
 
-/// <summary>A bomb's view goes in a burst: it rises, flashes, hides after a moment and returns to its pool.</summary>
-public sealed class BombHitStrategy(ItemFacade facade, CoroutineHandler coroutineHandler, ExplosiveItemsConfig explosiveItemsConfig)
-    : IHitStrategy
+/// <summary>
+/// A bomb's view goes in its blast: it rises over the board, hides a moment after the blast begins, and returns to
+/// its pool, shown again for its next use, when the blast's last particle has died.
+/// </summary>
+public sealed class BombHitStrategy(
+    ItemFacade facade, CoroutineHandler coroutineHandler, ExplosiveItemsConfig explosiveItemsConfig,
+    EntityParticleSystemController particles) : IHitStrategy
 {
     private const float HideAfter = 0.2f;
-    private const float ParticleLength = 0.45f;
 
     public void Hit(Action? callback)
     {
@@ -18,12 +22,12 @@ public sealed class BombHitStrategy(ItemFacade facade, CoroutineHandler coroutin
         spine.ChangeSortingLayerAndOrder(spine.GetSortingLayerData().Name, explosiveItemsConfig.FlyingRocketSortingOrder);
         spine.Play("explosion");
         var spawner = facade.itemSpawner;
-        coroutineHandler.ActionAfterDelay(HideAfter, spine.FadeOut);
-        coroutineHandler.ActionAfterDelay(ParticleLength, () =>
+        particles.PlayHitParticle(() =>
         {
             spawner.Dispose();
             spine.FadeIn();
             callback?.Invoke();
         });
+        coroutineHandler.ActionAfterDelay(HideAfter, spine.FadeOut);
     }
 }

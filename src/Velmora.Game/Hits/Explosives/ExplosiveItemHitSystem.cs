@@ -6,6 +6,7 @@ using Velmora.Game.Hits.Combinations;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Hits.Explosives;
 
@@ -25,7 +26,8 @@ public sealed class ExplosiveItemHitSystem(
     BlasterBombCombinationHitSystem blasterBombCombinationHitSystem, BombBombCombinationHitSystem bombBombCombinationHitSystem,
     RainbowRocketCombinationHitSystem rainbowRocketCombinationHitSystem, RainbowBlastCombinationHitSystem rainbowBlastCombinationHitSystem,
     RainbowBombCombinationHitSystem rainbowBombCombinationHitSystem,
-    RainbowRainbowCombinationHitSystem rainbowRainbowCombinationHitSystem, SledgehammerHitSystem sledgehammerHitSystem)
+    RainbowRainbowCombinationHitSystem rainbowRainbowCombinationHitSystem, SledgehammerHitSystem sledgehammerHitSystem,
+    ParticleManager particleManager)
     : ISystem
 {
     private Action? _callback;
@@ -92,6 +94,7 @@ public sealed class ExplosiveItemHitSystem(
                 gamePlayData.ExplosiveItemsToHit.Remove(coord);
             }
 
+            ShowFiring(coord, type);
             SystemOf(type).Operate(coord, data.HasCarpet, OnHitFinished);
             if (data.CountAsTarget)
             {
@@ -136,6 +139,30 @@ public sealed class ExplosiveItemHitSystem(
         }
 
         targetData.UpdateTargetItemsTextViewCount(target);
+    }
+
+    /// <summary>
+    /// The burst that marks an explosive going off where it stands; what it then sends out (rockets, warheads, rays)
+    /// and the bomb's own blast are drawn by those.
+    /// </summary>
+    private void ShowFiring(Int2 coord, ExplosiveItemType type)
+    {
+        switch (type)
+        {
+            case ExplosiveItemType.HorizontalLineBlaster:
+                particleManager.PlayAt(BoardEffects.LineBlasterSweep, coord);
+                break;
+            case ExplosiveItemType.VerticalLineBlaster:
+                particleManager.PlayAt(BoardEffects.LineBlasterSweep, coord, rotation: 90f);
+                break;
+            default:
+                if (BoardEffects.Combination(type) is { } effect)
+                {
+                    particleManager.PlayAt(effect, coord);
+                }
+
+                break;
+        }
     }
 
     public void ShowEncouragement(Int2 coord, ExplosiveItemType type)

@@ -1,12 +1,17 @@
+using Velmora.Engine.Animation.Particles;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Views;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Hits.Explosives;
 
-/// <summary>One ray of a rainbow: it travels to its target, glows there, and bursts when the target is hit.</summary>
+/// <summary>
+/// One ray of a rainbow: it travels to its target trailing sparkles of every bead colour, glows there, and bursts
+/// when the target is hit.
+/// </summary>
 public sealed class RainbowTargetController : Component
 {
     private Int2 _targetCoord;
@@ -15,6 +20,8 @@ public sealed class RainbowTargetController : Component
     private ExplosiveItemsConfig _explosiveItemsConfig = null!;
     private SpriteRenderer _rayEffect = null!;
     private SpriteRenderer _targetIdleEffect = null!;
+    private ParticleSystem _rayParticleSystem = null!;
+    private ParticleManager _particleManager = null!;
 
     public static RainbowTargetController Make(Container container, Int2 targetCoord)
     {
@@ -26,6 +33,12 @@ public sealed class RainbowTargetController : Component
         ray._explosiveItemsConfig = container.Resolve<ExplosiveItemsConfig>();
         ray._rayEffect = PictureView.Child(view.Transform, "rayEffect", "board/explosives/rainbow-glow", BoardLayers.OverUI, 0, new(0.5f, 0.5f));
         ray._targetIdleEffect = PictureView.Child(view.Transform, "targetIdleEffect", "board/explosives/rainbow-target", BoardLayers.OverUI, 1);
+        ray._particleManager = container.Resolve<ParticleManager>();
+        // Beside the ray's picture, not under it: the sparkles left behind outlive the picture's hiding.
+        ray._rayParticleSystem = new GameObject("rayParticleSystem", view.Transform).AddComponent<ParticleSystem>();
+        ray._rayParticleSystem.Source = BoardEffects.RainbowSparkle;
+        ray._rayParticleSystem.SortingLayer = BoardLayers.OverUI;
+        ray._rayParticleSystem.SortingOrder = -1;
         ray._rayEffect.GameObject.SetActive(false);
         ray._targetIdleEffect.GameObject.SetActive(false);
         return ray;
@@ -34,6 +47,7 @@ public sealed class RainbowTargetController : Component
     public void AttackTarget(Action callback)
     {
         _rayEffect.GameObject.SetActive(true);
+        _rayParticleSystem.Play();
         var attack = _explosiveItemsConfig.RainbowTargetAttackAnimation;
         var slot = _inventory.Slot.GetSlot(_targetCoord);
         var destination = slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
@@ -47,12 +61,14 @@ public sealed class RainbowTargetController : Component
     private void OnTargetReached()
     {
         _rayEffect.GameObject.SetActive(false);
+        _rayParticleSystem.Stop();
         _targetIdleEffect.GameObject.SetActive(true);
     }
 
     public void TargetExplosion(Action? callback)
     {
         _targetIdleEffect.Transform.ScaleTo(1.6f, 0.15f);
+        _particleManager.Play(BoardEffects.RainbowHit, Transform.Position);
         _coroutineHandler.ActionAfterDelay(_explosiveItemsConfig.rainbowTargetEffectDestroyDelay, () =>
         {
             callback?.Invoke();

@@ -3,13 +3,17 @@ using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Kinds.Carpet;
 
 namespace Velmora.Game.Hits.Items;
 
-/// <summary>A counted bead flies into its colour's goal icon, a little after its neighbours, so a match streams in.</summary>
+/// <summary>
+/// A counted bead flies into its colour's goal icon, a little after its neighbours, so a match streams in; its burst
+/// of shards marks the cell it left.
+/// </summary>
 public sealed class BeadTargetHitStrategy(
     ItemFacade facade, Inventory inventory, TargetData targetData, AnimationsConfig animationsConfig, GoalFlight goalFlight,
-    HitLooks hitLooks) : ITargetHitStrategy
+    HitLooks hitLooks, EntityParticleSystemController particles) : ITargetHitStrategy
 {
     private const float MaxStagger = 0.25f;
 
@@ -27,6 +31,7 @@ public sealed class BeadTargetHitStrategy(
             delay += animationsConfig.itemsMoveToKeyNodeAnimation.Duration;
         }
 
+        particles.PlayHitParticle();
         goalFlight.Fly(facade, icon, delay, callback);
     }
 }

@@ -43,6 +43,9 @@ public sealed class DefaultState(
 {
     private readonly List<IDisposable> _disposables = [];
 
+    /// <summary>Counts the rests left, so that an answer asked for in one rest does not act in a later one.</summary>
+    private int _rest;
+
     public void Initialize()
     {
         CheckForShowingPopup();
@@ -57,6 +60,7 @@ public sealed class DefaultState(
 
     public void Dispose()
     {
+        _rest++;
         foreach (var subscription in _disposables)
         {
             subscription.Dispose();
@@ -153,7 +157,15 @@ public sealed class DefaultState(
         {
             // Rung 10: the wheel's lesson, once the server's clock answers; without an answer the map stays at rest.
             metaSceneData.IsLuckyWheelTutorialShown = true;
-            luckyWheelManager.CheckLuckyWheelState(_ => metaGameStateManager.ChangeState(MetaSceneState.LuckyWheel), null);
+            var rest = _rest;
+            luckyWheelManager.CheckLuckyWheelState(_ =>
+            {
+                // An answer that comes once the map has left this rest (a task, a popup, another scene) is dropped.
+                if (rest == _rest && metaGameStateManager.CurrentState == MetaSceneState.Default)
+                {
+                    metaGameStateManager.ChangeState(MetaSceneState.LuckyWheel);
+                }
+            }, null);
             return;
         }
 

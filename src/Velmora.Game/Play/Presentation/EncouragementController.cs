@@ -4,7 +4,7 @@ namespace Velmora.Game.Play.Presentation;
 
 /// <summary>
 /// A word of praise over the board: it pops in where it was earned, floats up a little, fades and removes itself.
-/// Its animation name picks the word.
+/// Its animation name picks the word; gold sparkles burst from behind it.
 /// </summary>
 public sealed class EncouragementController : Component
 {
@@ -16,6 +16,7 @@ public sealed class EncouragementController : Component
     private Vector2 _position;
     private TextLibrary? _texts;
     private Camera? _camera;
+    private ParticleManager? _particles;
 
     /// <summary>The box that carries the word, placed over the cell.</summary>
     public Transform? Word { get; set; }
@@ -27,8 +28,9 @@ public sealed class EncouragementController : Component
     [Inject]
     public void Construct(
         string animationName, Vector2 position, [Inject(Optional = true)] TextLibrary? texts,
-        [Inject(Optional = true)] Camera? camera)
+        [Inject(Optional = true)] Camera? camera, [Inject(Optional = true)] ParticleManager? particles)
     {
+        _particles = particles;
         _animationName = animationName;
         _position = position;
         _texts = texts;
@@ -53,6 +55,7 @@ public sealed class EncouragementController : Component
             return;
         }
 
+        _particles?.Play(BoardEffects.Praise, _position);
         var sequence = Tweens.Sequence();
         sequence.Append(Word.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack));
         sequence.Join(Word.MoveTo(Word.Position + new Vector2(0, 60), PopSeconds + HoldSeconds + FadeSeconds));

@@ -15,9 +15,22 @@ public sealed class DestroyTutorialStepSystem(TutorialData tutorialData, SlotHig
 
     public void Operate(Action? callback)
     {
+        if (TakeDown())
+        {
+            tutorialData.IsCurrentStepDone = true;
+            tutorialData.CurrentTutorialStep++;
+        }
+    }
+
+    /// <summary>
+    /// Takes the shown step off the screen and leaves the tutorial where it is, so that the same step can be shown
+    /// again: for a popup that stands in front of the level while the step waits.
+    /// </summary>
+    public bool TakeDown()
+    {
         if (CurrentStepController is not { } shown)
         {
-            return;
+            return false;
         }
 
         blur.SetActive(false);
@@ -36,7 +49,6 @@ public sealed class DestroyTutorialStepSystem(TutorialData tutorialData, SlotHig
         HighlightedObjectsParentTransform.Clear();
         shown.DestroyStep();
         CurrentStepController = null;
-        tutorialData.IsCurrentStepDone = true;
-        tutorialData.CurrentTutorialStep++;
+        return true;
     }
 }

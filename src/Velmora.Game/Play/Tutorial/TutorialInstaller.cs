@@ -14,6 +14,7 @@ public sealed class TutorialInstaller(GameRuntime runtime) : IInstaller
         container.Bind<SlotHighlightController>().AsSingle();
         container.BindInterfacesAndSelfTo<DestroyTutorialStepSystem>().AsSingle();
         container.Bind<TutorialSystem>().AsSingle();
+        container.BindInterfacesAndSelfTo<TutorialScreenGuard>().AsSingle();
         container.BindInterfacesAndSelfTo<InitializeTutorialState>().AsSingle();
         container.BindInterfacesAndSelfTo<NextTutorialStepState>().AsSingle();
         container.BindFactory<TutorialStepController, TutorialStepController.Factory>()

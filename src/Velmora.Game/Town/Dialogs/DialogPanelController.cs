@@ -125,7 +125,7 @@ public sealed class DialogPanelController : Component
         _writing?.Stop();
         if (DialogText is not null)
         {
-            _writing = StartRoutine(WriteText(DialogText, _localization.GetDialogText(line),
+            _writing = StartRoutine(App.Utilities.Utils.WriteText(DialogText, _localization.GetDialogText(line),
                 _uiAnimationsConfig.dialogTextWritingParameters));
         }
 
@@ -217,24 +217,6 @@ public sealed class DialogPanelController : Component
         Tweens.Kill(this);
         GameObject.Destroy();
         _data.Callback?.Invoke();
-    }
-
-    /// <summary>
-    /// Clears the text box, then every wait shows <c>stepSize</c> more letters until the whole line stands. The line is
-    /// laid out whole first, so the words that are still hidden already hold their places.
-    /// </summary>
-    public static IEnumerator WriteText(Label label, string text, WritingTextParameters parameters)
-    {
-        label.Text = text;
-        var length = label.Layout.GraphemeCount;
-        var step = Math.Max(1, parameters.stepSize);
-        for (var shown = 0; shown <= length; shown += step)
-        {
-            label.VisibleGraphemes = shown;
-            yield return Wait.Seconds(parameters.waitTime);
-        }
-
-        label.VisibleGraphemes = null;
     }
 
     private void SetupUI()

@@ -10,16 +10,34 @@ public sealed class TaskListButtonTutorial(
     private TutorialCanvasController? _tutorialCanvasController;
     private LessonButtonListener? _listener;
     private RectTransform? _button;
+    private bool _isFinished;
 
     public void StartTutorial(Action? onComplete)
     {
+        _isFinished = false;
         var overlay = _tutorialCanvasController = kit.CreateOverlay();
         var config = kit.Configs.taskListButtonTutorialConfig;
+
+        // Nothing covers the button during the delay: a player who opens the list then has done what the lesson
+        // would ask, and a lesson that went on would point at the button from behind the open list.
+        if (LessonScene.Find<Button>(LessonScene.TaskListButton) is { } early)
+        {
+            _listener = kit.Listen(early, FinishTutorial);
+        }
+
         Tweens.DelayedCall(config.initialDelay, () => PointAtButton(overlay)).SetTarget(overlay);
     }
 
     public void FinishTutorial()
     {
+        if (_isFinished)
+        {
+            return;
+        }
+
+        _isFinished = true;
+        _listener?.Dispose();
+        _listener = null;
         metaSceneData.ShouldShowTaskListButtonTutorial = false;
         _tutorialCanvasController?.DestroyOverlay();
         _tutorialCanvasController = null;
@@ -28,6 +46,13 @@ public sealed class TaskListButtonTutorial(
 
     private void PointAtButton(TutorialCanvasController overlay)
     {
+        if (_isFinished)
+        {
+            return;
+        }
+
+        _listener?.Dispose();
+        _listener = null;
         var button = LessonScene.Find<Button>(LessonScene.TaskListButton);
         if (button?.GetComponent<RectTransform>() is not { } rect)
         {
@@ -47,7 +72,6 @@ public sealed class TaskListButtonTutorial(
     private void OnClick()
     {
         kit.Report("tasklist_hint");
-        _listener?.Dispose();
         if (_tutorialCanvasController is { } overlay && _button is not null)
         {
             overlay.HideArrow(1);

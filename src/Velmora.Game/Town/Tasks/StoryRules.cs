@@ -45,7 +45,11 @@ public static class StoryRules
         var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
         CheckSpawnPoints(spawns.domesticSpawnPoints, "domestic", faults);
         CheckSpawnPoints(spawns.foreignSpawnPoints, "foreign", faults);
-        CheckCast(store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs"), faults);
+        var cast = store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
+        CheckCast(cast, faults);
+        CheckWalkers(tasks, cast, faults);
+        LessonRules.CheckContent(store, faults);
+        EventContentRules.CheckContent(store, tasks, faults);
         CheckObjectNames(town, faults);
         return faults;
     }
@@ -83,10 +87,11 @@ public static class StoryRules
 
     /// <summary>
     /// The lessons that wait for a task or a level: the do-task lesson needs a later story task (task 1 is led by the
-    /// intro), and each power-up lesson must come at or after its power-up's own unlock, each unlocked on its own level.
+    /// intro), and each power-up lesson must come on its power-up's own unlock, each unlocked on its own level.
     /// </summary>
+    /// <param name="startingStock">The power-ups a new player starts with; none takes the game's own.</param>
     public static void CheckLessonLevels(IReadOnlyList<TaskModel> tasks, TutorialConfigs lessons, DesignConfigs design,
-        List<string> faults)
+        List<string> faults, (int bomb, int rainbow, int doubleRocket)? startingStock = null)
     {
         var doTask = lessons.doTaskButtonTutorialConfig.taskNumber;
         if (doTask <= 1 || !tasks.Any(task => task.number == doTask && task.context == TaskContext.MetaGameStory))
@@ -102,17 +107,31 @@ public static class StoryRules
             faults.Add($"the six power-ups unlock on levels {string.Join(", ", unlocks)}, which must all differ");
         }
 
+        // The lesson ends on a tap of its power-up, which with none in stock opens the shop instead. Only the stock a
+        // new player starts with is sure to be there, and only until the power-up has been played.
         var powerUps = lessons.powerUpTutorialsConfig;
-        foreach (var (name, level, unlock) in new[]
+        foreach (var (name, level, unlock, stock) in new[]
         {
-            ("bomb", powerUps.bombTutorialLevelNumber, design.BombBlastPowerUpUnlockLevel),
-            ("rainbow", powerUps.rainbowTutorialLevelNumber, design.RainbowPowerUpUnlockLevel),
-            ("double rocket", powerUps.doubleRocketTutorialLevelNumber, design.DoubleRocketPowerUpUnlockLevel),
+            ("bomb", powerUps.bombTutorialLevelNumber, design.BombBlastPowerUpUnlockLevel,
+                startingStock?.bomb ?? App.Data.PlayerPrefsDefaultValue.BombBlasterPowerUpCount),
+            ("rainbow", powerUps.rainbowTutorialLevelNumber, design.RainbowPowerUpUnlockLevel,
+                startingStock?.rainbow ?? App.Data.PlayerPrefsDefaultValue.RainbowPowerUpCount),
+            ("double rocket", powerUps.doubleRocketTutorialLevelNumber, design.DoubleRocketPowerUpUnlockLevel,
+                startingStock?.doubleRocket ?? App.Data.PlayerPrefsDefaultValue.DoubleRocketPowerUpCount),
         })
         {
             if (level < unlock)
             {
                 faults.Add($"the {name} lesson comes on level {level}, before its power-up unlocks on level {unlock}");
+            }
+            else if (stock <= 0)
+            {
+                faults.Add($"the {name} lesson on level {level} taps a power-up that a new player has none of");
+            }
+            else if (level > unlock)
+            {
+                faults.Add($"the {name} lesson comes on level {level}, after its power-up unlocks on level {unlock}: " +
+                    $"the {stock} a player starts with may be spent by then");
             }
         }
     }
@@ -159,6 +178,19 @@ public static class StoryRules
             {
                 faults.Add($"character {character.type}: its {entry.type} animation has no variation");
             }
+        }
+    }
+
+    /// <summary>A walk plays its character's Walk: one who has none would slide across the town standing.</summary>
+    public static void CheckWalkers(IReadOnlyList<TaskModel> tasks, App.Config.MetaGamePrefabs cast, List<string> faults)
+    {
+        var walkers = tasks.SelectMany(Parts).SelectMany(part => part.steps)
+            .Where(step => step.type == TaskStepType.CharacterMovement)
+            .SelectMany(step => step.charactersToMove).Select(move => move.characterType).Distinct();
+        foreach (var walker in walkers.Where(walker => cast.GetCharacter(walker) is not { } model
+            || !model.animations.Exists(entry => entry.type == CharacterAnimation.Walk && entry.animationVariations.Count > 0)))
+        {
+            faults.Add($"character {walker} walks in a task but has no Walk animation");
         }
     }
 

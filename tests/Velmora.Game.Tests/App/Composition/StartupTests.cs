@@ -41,9 +41,11 @@ public sealed class StartupTests : IDisposable
         var oldAudio = old.Container.Resolve<AudioManager>();
         var oldPlayers = oldAudio.Players.ToList();
         Assert.NotEmpty(oldPlayers);
-
+        ProjectDependencyResolver? oldResolver;
         using (game.MakeCurrent())
         {
+            oldResolver = ProjectDependencyResolver.Instance;
+            Assert.Same(old.Container.Resolve<PlayerPrefsManager>(), oldResolver?.PlayerPrefsManager);
             old.Container.Resolve<GameStateManager>().ReloadGame();
         }
 
@@ -56,6 +58,13 @@ public sealed class StartupTests : IDisposable
         var fresh = ProjectOf(game)!;
         Assert.NotSame(oldAudio, fresh.Container.Resolve<AudioManager>());
         Assert.True(fresh.Container.Resolve<GameStateManager>().IsFirstLoading is false);
+        using (game.MakeCurrent())
+        {
+            // Code outside the container finds the new run's player data, not the destroyed resolver's.
+            Assert.NotSame(oldResolver, ProjectDependencyResolver.Instance);
+            Assert.Same(fresh.Container.Resolve<PlayerPrefsManager>(), ProjectDependencyResolver.Instance?.PlayerPrefsManager);
+        }
+
         Assert.Equal(0, game.ErrorCount);
         run.Driver.Dispose();
     }
@@ -74,6 +83,12 @@ public sealed class StartupTests : IDisposable
             manager.ChangeState(GameState.CoreGame, Game.App.RunData.CoreLevelContext.Main);
         }
 
+        // The way into a level shows one of the hints, and only that one, from the screen's first frame.
+        run.Driver.Frame();
+        var screen = run.Driver.Get("SceneLoading").GetComponent<SceneLoadingController>()!;
+        Assert.InRange(screen.HintIndex, 1, screen.HintsCount);
+        Assert.Equal([screen.HintIndex], Enumerable.Range(1, screen.HintsCount)
+            .Where(n => screen.GameObject.Find("Hint/hint_" + n)!.ActiveSelf));
         run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.CoreGame && run.Driver.Find("SceneLoading") is null, 10);
         Assert.Equal(GameState.Map, manager.PreviousState.Value);
         Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
@@ -85,10 +100,55 @@ public sealed class StartupTests : IDisposable
             manager.ChangeState(GameState.Map, Game.App.RunData.CoreLevelContext.NL);
         }
 
+        run.Driver.Frame();
+        Assert.Equal(0, run.Driver.Get("SceneLoading").GetComponent<SceneLoadingController>()!.HintIndex);
+
         run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.MainWorld && run.Driver.Find("SceneLoading") is null, 10);
         Assert.Equal(GameState.CoreGame, manager.PreviousState.Value);
         Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
         Assert.True(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
+        Assert.Equal(0, game.ErrorCount);
+        run.Driver.Dispose();
+    }
+
+    [Fact]
+    public void The_stored_switches_reach_the_mixer_at_start_and_each_change_spares_the_voices()
+    {
+        var run = Start();
+        var game = run.Driver.Runtime;
+        var container = run.Project.Container;
+        var settings = container.Resolve<PlayerPrefsManager>().SettingsData;
+        var mixer = container.Resolve<AudioManager>().Mixer;
+        float Level(string group) => mixer.FindGroup("Master/" + group)!.VolumeDb;
+        var voice = Level("Voice");
+        run.Driver.Run(1);
+        Assert.Equal([-6f, 0f, 0f, -3f], new[] { "Music", "SFX", "CoreSFX", "MetaSFX" }.Select(Level));
+
+        using (game.MakeCurrent())
+        {
+            settings.IsSoundOn = false;
+        }
+
+        run.Driver.Run(1);
+        Assert.Equal([-6f, -80f, -80f, -80f], new[] { "Music", "SFX", "CoreSFX", "MetaSFX" }.Select(Level));
+        Assert.Equal(voice, Level("Voice"));
+
+        using (game.MakeCurrent())
+        {
+            settings.IsMusicOn = false;
+            settings.IsSoundOn = true;
+        }
+
+        run.Driver.Run(1);
+        Assert.Equal([-80f, 0f, 0f, -3f], new[] { "Music", "SFX", "CoreSFX", "MetaSFX" }.Select(Level));
+        using (game.MakeCurrent())
+        {
+            settings.IsMusicOn = true;
+        }
+
+        run.Driver.Run(1);
+        Assert.Equal(-6f, Level("Music"));
+        Assert.Equal(voice, Level("Voice"));
         Assert.Equal(0, game.ErrorCount);
         run.Driver.Dispose();
     }

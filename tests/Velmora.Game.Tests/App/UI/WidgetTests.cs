@@ -88,6 +88,18 @@ public sealed class WidgetTests
         Assert.Contains("grantRewards", game.Sounds.Played);
     }
 
+    [Fact]
+    public void A_rewards_screen_still_shown_as_the_window_closes_grants_once()
+    {
+        // Its creators spent the spin or the claim before showing it: closing the window must not lose the rewards.
+        var game = new UiTestGame();
+        var granted = 0;
+        game.Resolve<RewardsCanvasController.Factory>().Create([new(ResourceType.Coin, 500)], () => granted++);
+        game.Driver.Run(0.2);
+        game.Dispose();
+        Assert.Equal(1, granted);
+    }
+
     [Theory]
     [InlineData(ResourceType.Coin, true)]
     [InlineData(ResourceType.HammerBooster, true)]

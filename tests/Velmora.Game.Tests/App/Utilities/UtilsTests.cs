@@ -148,4 +148,26 @@ public sealed class UtilsTests
         Assert.Equal(new TimeSpan(1, 2, 3, 4), TimeStruct.GetTimeSpan(new TimeStruct(0, 0, 1, 2, 3, 4)));
         Assert.Equal(TimeSpan.Zero, TimeStruct.GetTimeSpan(new TimeStruct(0, 1, 0, 0, 0, 0)));
     }
+
+    [Theory]
+    [InlineData("abcde", 2, new[] { 0, 2, 4 })]
+    [InlineData("abcd", 2, new[] { 0, 2, 4 })]  // a step that reaches the end shows it once more before the whole
+    [InlineData("سلام دوست", 3, new[] { 0, 3, 6, 9 })]
+    public void The_typewriter_shows_a_step_more_after_each_wait_then_the_whole_line(string text, int step, int[] shown)
+    {
+        using var game = new GameRuntime(new GameOptions { DataRoot = UI.UiTestGame.DataRoot() });
+        using var current = game.MakeCurrent();
+        var label = new GameObject("Line").AddComponent<Engine.UI.Label>();
+        label.Text = "old";
+        var writing = Utils.WriteText(label, text, new Game.App.Config.WritingTextParameters { stepSize = step, waitTime = 0.05f });
+        var seen = new List<int>();
+        while (writing.MoveNext())
+        {
+            Assert.Equal(text, label.Text);
+            seen.Add(label.VisibleGraphemes!.Value);
+        }
+
+        Assert.Equal(shown, seen);
+        Assert.Null(label.VisibleGraphemes);
+    }
 }

@@ -39,10 +39,12 @@ public sealed class LeagueOnline : IDisposable
             data.NLData.IsNameInputShown = true;
 
             // The league's lesson has its own test; here it would stand between the player and the screen. The
-            // missions popup of this run counts as seen, so that only the league's screens open on the map.
+            // missions popup and the daily reward (the run's end comes after midnight) count as seen in this run,
+            // so that only the league's screens open on the map.
             data.NLData.IsTutorialDone = true;
             data.RewardData.IsLuckyWheelTutorialDone = true;
             map.Resolve<Velmora.Game.App.RunData.CoreMetaData>().IsMissionsShown = true;
+            map.Resolve<Velmora.Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
         });
         return map;
     }

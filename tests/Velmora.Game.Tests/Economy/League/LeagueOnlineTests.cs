@@ -7,7 +7,7 @@ namespace Velmora.Game.Tests.Economy.League;
 /// <summary>The league against our real services: players meet in one tournament, are ranked, and are paid once.</summary>
 public sealed class LeagueOnlineTests
 {
-    [Fact(Skip = "open: since the league's screen sits below the popups, what the map opens over it (the new power-ups, a shade) covers Collect at the run's end in this test; to be found")]
+    [Fact]
     public void Three_players_share_a_tournament_see_their_ranks_and_collect_their_prizes_once()
     {
         using var online = new LeagueOnline();
@@ -52,7 +52,12 @@ public sealed class LeagueOnlineTests
             var league = player.Resolve<NLManager>();
             LeagueOnline.Pump(player, () => league.LiveEventClientData.isPostActive, "the end of the run");
             coins[i] = player.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
-            player.Do(() => player.Map.ChangeState(Velmora.Game.MapScreen.States.MetaSceneState.NL));
+
+            // As a player comes to it: what the map's ladder shows is closed first, then the league's button opens
+            // its screen in the finished run's look.
+            CannonWheelBet.CannonWheelBetRuns.CloseUntil(player, Velmora.Game.MapScreen.States.MetaSceneState.Default);
+            player.Driver.Click("NLMapButton");
+            player.Driver.RunUntil(() => player.Driver.Find("Collect") is not null, 20, "the league's screen");
             player.Driver.Run(1);
             player.Driver.Click("Collect");
             player.Driver.RunUntil(() => player.Driver.Find("Continue") is not null, 10, "the prize");

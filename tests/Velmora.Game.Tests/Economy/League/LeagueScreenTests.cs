@@ -79,6 +79,29 @@ public sealed class LeagueScreenTests
     }
 
     [Fact]
+    public void The_ticket_popup_closes_back_onto_the_open_screen_and_the_screen_brings_the_map_to_rest()
+    {
+        using var map = MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+        map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
+        map.Driver.Click("BuyTicket");
+        map.Driver.RunUntil(() => map.Driver.Find("BigTicket") is not null, 10, "the ticket popup");
+
+        // The screen is still in use: the map stays in the league's state, so its ladder does not open over it.
+        map.Driver.Run(1);
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.RunUntil(() => map.Driver.Find("BigTicket") is null, 10, "the ticket popup to close");
+        map.Driver.Run(0.5);
+        Assert.Equal(MetaSceneState.NL, map.MapOf().CurrentState);
+        Assert.NotNull(map.Driver.Find("TopRecords"));
+
+        map.Driver.Click(Screen(map).GameObject.GetComponentsInChildren<Button>(true).First(b => b.Name == "Close").GameObject);
+        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is null, 10, "the screen to close");
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_map_button_of_a_gone_visit_is_no_longer_told_to_clear_its_badge()
     {
         using var map = MapRuns.Start();
@@ -129,7 +152,7 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
-    [Fact(Skip = "open fault: after the opening scenario before the run, the map does not read at rest within 120 s; to be found")]
+    [Fact]
     public void Before_its_run_the_league_plays_its_opening_scenario_once_and_the_map_comes_back_to_rest()
     {
         using var map = MapRuns.Start();
@@ -158,8 +181,14 @@ public sealed class LeagueScreenTests
             }
 
             map.Driver.Run(0.5);
-            return data.NLData.IsActivationScenarioShown && map.MapOf().CurrentState == MetaSceneState.Default;
-        }, 120, "the scenario's end and the map at rest");
+            return data.NLData.IsActivationScenarioShown && map.MapOf().CurrentState != MetaSceneState.Task;
+        }, 120, "the scenario's end");
+
+        // Out of the task's state: the map's ladder ran again and may show what is due; closed, the map is at rest and
+        // its camera free again.
+        CannonWheelBet.CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+        Assert.False(map.MapMetaSceneData().IsCameraLocked);
 
         // Seen once: the next tap only says from which level the league opens.
         map.Driver.Click("NLMapButton");

@@ -36,4 +36,23 @@ public sealed class ButtonLessonTests
         Assert.False(visit.ShouldShowPlayButtonTutorial);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
+
+    [Fact]
+    public void The_task_list_lesson_ends_when_the_player_opens_the_list_before_it_points()
+    {
+        using var run = MapRuns.Start();
+        var visit = run.MapMetaSceneData();
+        run.Do(() => visit.ShouldShowTaskListButtonTutorial = true);
+        run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
+        run.Driver.RunUntil(() => visit.IsInTutorial, 5, "the task-list lesson");
+
+        // Within the lesson's first delay nothing covers the button yet, and a player may well press it.
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.TaskList, 5, "the task list");
+        run.Driver.Run(2);
+        Assert.False(visit.IsInTutorial);
+        Assert.False(visit.ShouldShowTaskListButtonTutorial);
+        Assert.Null(run.Driver.Find("tutorial-canvas"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
 }

@@ -13,7 +13,7 @@ public sealed class StoryPlayTests
     /// <summary>Enough stars for the whole story, as won levels would have given them.</summary>
     private const int StoryStars = 200;
 
-    [Theory(Skip = "Not yet seen to the end on this machine: it ran over half an hour without a result")]
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_whole_story_plays_by_pointer_and_quitting_in_the_middle_of_a_task_loses_nothing(bool foreign)
@@ -35,8 +35,9 @@ public sealed class StoryPlayTests
                 var task = PickNextTask(run);
                 var part = run.MapContainer().Resolve<TaskManager>().NextPart(task);
 
-                // Every fifth pick is left half way and the game quit: nothing is paid and the town is as it was.
-                if (picks % 5 == 2)
+                // Every fifth pick is left half way and the game quit: nothing is paid and the town is as it was. The
+                // two builds quit in different tasks, so that between them two in five are left.
+                if (picks % 5 == (foreign ? 4 : 2))
                 {
                     var (stars, looks) = (prefs.ResourcesData.Stars, Looks(run));
                     PlayUntil(run, () => run.MapContainer().Resolve<TaskData>().CurrentStepIndex >= Math.Max(1,
@@ -76,14 +77,23 @@ public sealed class StoryPlayTests
         }
     }
 
-    private static MapRun Start(InMemoryPreferences preferences, bool foreign) =>
-        new(App.UI.UiTestGame.DataRoot(), preferences: preferences, foreign: foreign);
+    private static MapRun Start(InMemoryPreferences preferences, bool foreign)
+    {
+        var run = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, foreign: foreign);
+
+        // Frames are drawn only when a look for a button or a click needs them: drawing every frame made the story
+        // take hours.
+        run.Driver.Draws = false;
+        return run;
+    }
 
     /// <summary>Opens the list as a player would, through any lesson on the way, and picks a task's do-it button.</summary>
     private static TaskModel PickNextTask(MapRun run)
     {
         var data = run.MapContainer().Resolve<TaskData>();
-        PlayUntil(run, () => Drawn(run, "DoTaskButton") is not null, "the task list", openList: true);
+        // The buttons share one click lock for a moment after each click: the row is pressed once it has let go.
+        var clicks = run.Resolve<Game.App.UI.UIEventManager>();
+        PlayUntil(run, () => Drawn(run, "DoTaskButton") is not null && !clicks.IsClickLocked, "the task list", openList: true);
         run.Driver.Click("DoTaskButton");
         PlayUntil(run, () => data.TaskModel is not null, "the task's start");
         return data.TaskModel!;
@@ -125,10 +135,12 @@ public sealed class StoryPlayTests
             return true;
         }
 
-        if (Drawn(run, "ConfirmButton") is { } confirm)
+        // A chooser that is fading out after its Confirm is left alone: its buttons still show but take nothing.
+        if (Drawn(run, "ConfirmButton") is { } confirm
+            && confirm.GetComponentInParent<Game.App.UI.PopupController>() is not { IsClosing: true })
         {
-            var chooser = run.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>();
-            if (chooser?.GetVariationButtons() is { Count: > 1 } looks && run.Driver.ScreenPoint(looks[1].GameObject) is not null)
+            var chooser = confirm.GetComponentInParent<ObjectVariationsPopupController>();
+            if (chooser?.GetVariationButtons() is { Count: > 1 } looks && Uncovered(run, looks[1].GameObject))
             {
                 run.Driver.Click(looks[1].GameObject);
                 run.Driver.Run(0.3);
@@ -183,6 +195,7 @@ public sealed class StoryPlayTests
     private static void Hold(MapRun run, Vector2 world)
     {
         run.Driver.Run(1.5);
+        run.Driver.Draw();
         Vector2 pixel = default;
         run.Do(() => pixel = run.MapContainer().Resolve<TownWorld>().Camera.WorldToScreen(world));
         run.Runtime.Feed(new PointerEvent(PointerPhase.Move, pixel));
@@ -192,8 +205,27 @@ public sealed class StoryPlayTests
         run.Driver.Frame();
     }
 
+    /// <summary>The named object, if it shows and nothing covers it: what a player could press now.</summary>
     private static GameObject? Drawn(MapRun run, string name) =>
-        run.Driver.Find(name) is { } found && run.Driver.ScreenPoint(found) is not null ? found : null;
+        run.Driver.Find(name) is { } found && Uncovered(run, found) ? found : null;
+
+    private static bool Uncovered(MapRun run, GameObject target)
+    {
+        if (run.Driver.ScreenPoint(target) is not { } point)
+        {
+            return false;
+        }
+
+        for (var picked = Velmora.Engine.UI.PointerRouter.For(run.Runtime).Pick(point); picked is not null; picked = picked.Parent)
+        {
+            if (picked == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>What each renovatable object shows: its old, new or chosen look.</summary>
     private static List<string> Looks(MapRun run)

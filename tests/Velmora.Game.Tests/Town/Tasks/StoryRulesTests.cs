@@ -102,6 +102,8 @@ public sealed class StoryRulesTests
     [InlineData("do-task on no task", "do-task lesson")]
     [InlineData("two power-ups on one level", "must all differ")]
     [InlineData("bomb lesson before its unlock", "before its power-up unlocks")]
+    [InlineData("bomb lesson after its unlock", "may be spent by then")]
+    [InlineData("no rainbow to start with", "rainbow lesson on level 17 taps a power-up that a new player has none of")]
     public void Lessons_wait_for_a_later_task_and_for_their_power_ups_unlock(string name, string? fault)
     {
         var store = new ContentStore(App.UI.UiTestGame.DataRoot());
@@ -127,10 +129,16 @@ public sealed class StoryRulesTests
                 powerUpTutorialsConfig = lessons.powerUpTutorialsConfig with
                 { bombTutorialLevelNumber = design.BombBlastPowerUpUnlockLevel - 1 }
             }, design),
+            "bomb lesson after its unlock" => (lessons with
+            {
+                powerUpTutorialsConfig = lessons.powerUpTutorialsConfig with
+                { bombTutorialLevelNumber = design.BombBlastPowerUpUnlockLevel + 1 }
+            }, design),
             _ => (lessons, design),
         };
         var faults = new List<string>();
-        StoryRules.CheckLessonLevels(tasks, lessons, design, faults);
+        StoryRules.CheckLessonLevels(tasks, lessons, design, faults,
+            name == "no rainbow to start with" ? (3, 0, 3) : null);
         if (fault is null)
         {
             Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -183,6 +191,27 @@ public sealed class StoryRulesTests
         StoryRules.CheckCast(broken, faults);
         Assert.Contains(faults, found => found.Contains("no Stand", StringComparison.Ordinal));
         Assert.Contains(faults, found => found.Contains("Stand animation has no variation", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_character_who_walks_in_a_task_needs_a_walk()
+    {
+        var tasks = StoryContent.LoadTasks(new ContentStore(App.UI.UiTestGame.DataRoot())).notLocalizedTasks;
+        var cast = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<Game.App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
+        var faults = new List<string>();
+        StoryRules.CheckWalkers(tasks, cast, faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var walker = tasks.SelectMany(task => task.firstPart.steps).First(step => step.type == TaskStepType.CharacterMovement)
+            .charactersToMove[0].characterType;
+        var lame = cast with
+        {
+            mainCharacters = [.. cast.mainCharacters.Select(model => model.type == walker
+                ? model with { animations = [.. model.animations.Where(entry => entry.type != Game.Town.Characters.CharacterAnimation.Walk)] }
+                : model)],
+        };
+        StoryRules.CheckWalkers(tasks, lame, faults);
+        Assert.Equal([$"character {walker} walks in a task but has no Walk animation"], faults);
     }
 
     private static TaskStep Dialog() => new()

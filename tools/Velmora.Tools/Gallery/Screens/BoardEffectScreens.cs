@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Particles;
 using Velmora.Engine.UI;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
@@ -13,8 +14,9 @@ using Velmora.Game.Play.States;
 namespace Velmora.Tools.Gallery.Screens;
 
 /// <summary>
-/// The board's bursts, frozen as they play: a rocket tapped by the player bursting where it lands, and a cascade
-/// breaking beads. The clock is stopped at the moment, so the gallery's wait before its picture changes nothing.
+/// The board's bursts, frozen as they play: each explosive and some combinations set off by the player as a tap or a
+/// swap would, and the beads they break bursting. The clock is stopped at the moment, so the gallery's wait before
+/// its picture changes nothing.
 /// </summary>
 public sealed class BoardEffectScreens : IScreenSet
 {
@@ -34,6 +36,72 @@ public sealed class BoardEffectScreens : IScreenSet
             map.Driver.Run(0.07);
             map.Runtime.Time.TimeScale = 0;
         });
+        foreach (var shot in Explosions())
+        {
+            yield return shot;
+        }
+    }
+
+    // One explosive tapped, or two swapped into their combination, caught a moment after the first frame of an
+    // effect's file played.
+    private static IEnumerable<ScreenShot> Explosions()
+    {
+        yield return Shot("bomb-blast", "bomb-blast", 0.12, items => items.Bomb);
+        yield return Shot("line-blaster", "line-blaster-sweep", 0.1, items => items.HorizontalLineBlaster);
+        yield return Shot("rocket-flight", "rocket-trail", 0.2, items => items.Rocket);
+        yield return Shot("bomb-bomb", "combo-big-bomb", 0.1, items => items.Bomb, items => items.Bomb);
+        yield return Shot("blaster-bomb", "combo-wide-sweep", 0.15, items => items.VerticalLineBlaster, items => items.Bomb);
+        yield return Shot("rainbow", "rainbow-sparkle", 0.35, items => items.Rainbow);
+        yield return Shot("rainbow-rainbow", "combo-rainbow", 0.2, items => items.Rainbow, items => items.Rainbow);
+    }
+
+    private static ScreenShot Shot(
+        string name, string effect, double after, Func<Items, Item> first, Func<Items, Item>? second = null) => new("board-effects/" + name, map =>
+        {
+            var level = map.EnterLevel(Level);
+            var cell = Centre(level);
+            var items = level.Resolve<Items>();
+            var next = cell + Side.Right;
+            map.Do(() =>
+            {
+                var generator = level.Resolve<ItemGenerator>();
+                generator.ReplaceItem(first(items), cell, null, 0);
+                if (second is not null)
+                {
+                    generator.ReplaceItem(second(items), next, null, 0);
+                }
+            });
+            map.Driver.Run(0.4);
+            // A rainbow goes off swapped with a bead; the others tapped, or swapped with their partner.
+            if (second is null && first(items).ExplosiveItemType != ExplosiveItemType.Rainbow)
+            {
+                Tap(map, level, cell);
+            }
+            else
+            {
+                Swap(map, level, cell, next);
+            }
+
+            var file = Path.GetFileName(effect);
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || Playing(map, file), 10, "the effect " + file);
+            map.Driver.Run(after);
+            map.Runtime.Time.TimeScale = 0;
+        });
+
+    private static bool Playing(Velmora.Driver.MapDriver map, string effect) => map.Runtime.Scenes.ActiveScene
+        .FindComponents<ParticleSystem>().Any(fx => fx.IsPlaying && (fx.Name == effect || fx.Source == "effects/" + effect));
+
+    /// <summary>Drags a cell onto its neighbour where both are drawn, as the player swaps them.</summary>
+    private static void Swap(Velmora.Driver.MapDriver map, Container level, Int2 from, Int2 to)
+    {
+        var draws = map.Driver.Draws;
+        map.Driver.Draws = true;
+        map.Driver.Frame();
+        map.Driver.Draws = draws;
+        var slots = level.Resolve<Inventory>().Slot;
+        var a = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(slots.GetSlot(from).Facade!.Transform)!.Value);
+        var b = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(slots.GetSlot(to).Facade!.Transform)!.Value);
+        map.Driver.Drag(a, b);
     }
 
     private static int Bursts(Velmora.Driver.MapDriver map) => map.Runtime.Scenes.ActiveScene

@@ -25,7 +25,9 @@ public sealed class ClanScreens : IScreenSet
             OpenClans(map);
             map.Driver.Click("CreateTab");
             map.Driver.Click("ChangeAvatar");
-            map.Driver.RunUntil(() => map.Driver.Find("Avatar3") is not null, 30, "the chooser");
+            // Found while the chooser still grows in: a click waits until the tile is drawn where it stays.
+            map.Driver.RunUntil(() => map.Driver.Find("Avatar3") is { } tile && map.Driver.ScreenPoint(tile) is not null,
+                30, "the chooser");
             map.Driver.Click("Avatar3");
         }, Online: true);
         yield return new ScreenShot("clans/chat", map =>

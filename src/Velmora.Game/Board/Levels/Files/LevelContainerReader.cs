@@ -2,24 +2,39 @@ namespace Velmora.Game.Board.Levels.Files;
 
 /// <summary>
 /// Reads every level file into a <see cref="LevelContainer"/>: each main level of the index from the default
-/// cohort's folder, and each "packN" folder of the cat saga with its steps in order.
+/// cohort's folder, and each "packN" folder of the cat saga with its steps in order. A file that cannot be read
+/// is handed to the handler and left out, when one is given.
 /// </summary>
 public sealed class LevelContainerReader(LevelFileReader reader)
 {
-    public LevelContainer Read(string dataRoot)
+    public LevelContainer Read(string dataRoot, Action<LevelFileException>? unreadable = null)
     {
         var levelsFolder = Path.Combine(dataRoot, "levels");
-        var index = new LevelIndex(reader).Read(levelsFolder);
+        var index = new LevelIndex(reader).Read(levelsFolder, unreadable);
         var folder = Path.Combine(levelsFolder, index.GetDefaultCohortData()?.folderName ?? "");
         var files = Numbered(folder);
         var levels = index.levelData.Where(v => files.ContainsKey(v.levelNumber))
-            .Select(v => reader.ReadFile(files[v.levelNumber])).ToList();
+            .Select(v => ReadOrSkip(files[v.levelNumber], unreadable)).OfType<LevelModel>().ToList();
         var catFolder = Path.Combine(dataRoot, "cat-levels");
         var packs = !Directory.Exists(catFolder) ? [] : Directory.GetDirectories(catFolder, "pack*")
             .Select(pack => (Number: NumberIn(pack), Folder: pack)).Where(p => p.Number > 0).OrderBy(p => p.Number)
-            .Select(p => new CatLevelPack(p.Number, [.. Numbered(p.Folder).OrderBy(f => f.Key).Select(f => reader.ReadFile(f.Value))]))
+            .Select(p => new CatLevelPack(p.Number,
+                [.. Numbered(p.Folder).OrderBy(f => f.Key).Select(f => ReadOrSkip(f.Value, unreadable)).OfType<LevelModel>()]))
             .ToList();
         return new LevelContainer { levels = levels, catLevels = packs };
+    }
+
+    private LevelModel? ReadOrSkip(string file, Action<LevelFileException>? unreadable)
+    {
+        try
+        {
+            return reader.ReadFile(file);
+        }
+        catch (LevelFileException error) when (unreadable is not null)
+        {
+            unreadable(error);
+            return null;
+        }
     }
 
     /// <summary>The level files of a folder by the number in their names.</summary>

@@ -8,7 +8,11 @@ public sealed class LevelIndex(LevelFileReader reader)
 {
     public const string DefaultCohort = "default";
 
-    public LevelDataContainer Read(string levelsFolder)
+    /// <summary>
+    /// The index of the folder. A file that cannot be read is handed to <paramref name="unreadable"/> and left out,
+    /// so one broken level does not take the others with it; without a handler its error is thrown.
+    /// </summary>
+    public LevelDataContainer Read(string levelsFolder, Action<LevelFileException>? unreadable = null)
     {
         var cohorts = new List<LevelCohortData> { new(DefaultCohort, true, "") };
         cohorts.AddRange(Directory.GetDirectories(levelsFolder).Order(StringComparer.Ordinal)
@@ -18,7 +22,17 @@ public sealed class LevelIndex(LevelFileReader reader)
         {
             foreach (var file in Directory.GetFiles(Path.Combine(levelsFolder, cohort.folderName), "*.yaml").Order(StringComparer.Ordinal))
             {
-                var level = reader.ReadFile(file);
+                LevelModel level;
+                try
+                {
+                    level = reader.ReadFile(file);
+                }
+                catch (LevelFileException error) when (unreadable is not null)
+                {
+                    unreadable(error);
+                    continue;
+                }
+
                 if (!versions.TryGetValue(level.LevelNumber, out var list))
                 {
                     versions[level.LevelNumber] = list = [];

@@ -74,6 +74,31 @@ public static class LevelRules
         return faults;
     }
 
+    /// <summary>The rules of a board alone, for levels outside the main index (the cat event's packs).</summary>
+    public static List<string> CheckBoards(string folder)
+    {
+        var reader = new LevelFileReader(new Catalogue.Items());
+        var faults = new List<string>();
+        foreach (var file in Directory.GetFiles(folder, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetRelativePath(folder, file);
+            try
+            {
+                faults.AddRange(CheckBoard(reader.ReadFile(file)).Select(fault => $"{name}: {fault}"));
+            }
+            catch (LevelFileException error)
+            {
+                faults.Add(error.Message);
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>What a board needs to play as drawn: its goals, its pieces and the way its items fall.</summary>
+    public static IEnumerable<string> CheckBoard(LevelModel level) =>
+        LevelGoalRules.Check(level).Concat(LevelPieceRules.Check(level)).Concat(LevelFlowRules.Check(level));
+
     private static IEnumerable<string> CheckLevel(LevelModel level, LevelDataContainer index)
     {
         var counted = level.Regions.SelectMany(r => r.Targets).Concat(level.NonRegionSpecificTargets)
@@ -88,6 +113,11 @@ public static class LevelRules
         if (version is null || !version.Any(v => v.targets.SequenceEqual(level.Targets)))
         {
             yield return "the index's goals are not the level's";
+        }
+
+        foreach (var fault in CheckBoard(level))
+        {
+            yield return fault;
         }
 
         var steps = TutorialSteps.GetValueOrDefault(level.LevelNumber);

@@ -161,7 +161,7 @@ public sealed class ChatStateController : Component
 
     public void OnMsgBtn()
     {
-        if (MessageField is not null && !_typing)
+        if (MessageField is not null && _keyboard?.SubmitTyped(MessageField) != true && !_typing)
         {
             StartRoutine(Type());
         }

@@ -74,7 +74,20 @@ public sealed class NLTicketPopupController : Component, IPopupController
     {
     }
 
-    public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
+    /// <summary>
+    /// Back to rest only when the league's screen is gone: the popup opens over that screen, and the map at rest would
+    /// run its ladder (and the daily reward's watch) over the screen the player is still using. The screen's own
+    /// close brings the map to rest.
+    /// </summary>
+    public void OnCloseComplete()
+    {
+        var screenOpen = Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<NLMainScreenController>())
+            .Any(screen => !screen.IsDestroyed && !screen.GameObject.IsDestroying);
+        if (!screenOpen && _metaGameStateManager.CurrentState == MetaSceneState.NL)
+        {
+            _metaGameStateManager.ChangeState(MetaSceneState.Default);
+        }
+    }
 
     protected override void Start()
     {

@@ -1,10 +1,14 @@
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Hits.Kinds.Balloon;
 
-/// <summary>A hit on a balloon: a layer comes off; the last one pops its whole chunk, and the pop removes each balloon.</summary>
-public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager balloonsManager)
+/// <summary>
+/// A hit on a balloon: a layer comes off with a knock of its hit particle; the last one pops its whole chunk, and the
+/// pop removes each balloon in a many-coloured burst.
+/// </summary>
+public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager balloonsManager, ParticleManager particleManager)
 {
     public const int MaxLayer = 5;
 
@@ -22,6 +26,8 @@ public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager ballo
                 facade.EntitySpineAnimationController.Play("transition_1_to_0", facade.GameObject.Destroy, track: PopTrack);
             }
 
+            particleManager.PlayAt(BoardEffects.RainbowHit, coord);
+
             return;
         }
 
@@ -33,5 +39,6 @@ public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager ballo
 
         record.Layer--;
         BalloonLayerStrategy.ChangeLayer(record.Facade, record.Layer, isInitial: false);
+        particleManager.PlayAt(BoardEffects.LayerKnock, coord);
     }
 }

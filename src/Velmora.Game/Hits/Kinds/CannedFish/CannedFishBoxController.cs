@@ -1,17 +1,17 @@
+using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
-using Velmora.Game.Board.Views;
 using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
 
 /// <summary>A fish box's throw: each pack needs a cell and the one below it, and lands as a two-cell pack.</summary>
 public sealed class CannedFishBoxController(
-    Inventory inventory, GamePlayData gamePlayData, LevelData levelData, BoardViews views, Board.Catalogue.Items items)
+    Inventory inventory, GamePlayData gamePlayData, LevelData levelData, StaticItemGenerator staticItemGenerator, Board.Catalogue.Items items)
     : CannedFishThrower(inventory, gamePlayData, levelData)
 {
     public void SpawnCannedFishPack(Int2 mainCoord, Action callback) => Spawn(mainCoord, callback);
@@ -26,23 +26,8 @@ public sealed class CannedFishBoxController(
         var below = coord + Side.Bottom;
         RemoveItem(coord);
         RemoveItem(below);
-        var definition = items.GetStaticItem(StaticItemType.CannedFishPack);
-        var data = new StaticItemData
-        {
-            Coord = coord,
-            StaticItem = definition,
-            SkeletonDataAsset = definition.SkeletonDataAsset,
-            Layer = definition.Layer,
-            MultiSlotStaticItem = new MultiSlotStaticItemData
-            {
-                HasMultiSlotStaticItem = true,
-                IsMainSlot = true,
-                MainSlotCoord = coord,
-                RelatedSlotCoords = [coord, below],
-            },
-        };
-        views.CreateStaticItem(data);
-        Inventory.StaticItem.AddStaticItem(coord, data);
-        Inventory.StaticItem.AddStaticItem(below, new StaticItemData(data));
+        List<Int2> cells = [coord, below];
+        staticItemGenerator.GenerateStaticItem(
+            items.GetStaticItem(StaticItemType.CannedFishPack), coord, StaticItemGenerator.GetMultiSlotStaticItemData(coord, coord, cells));
     }
 }

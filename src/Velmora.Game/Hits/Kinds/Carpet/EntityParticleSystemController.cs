@@ -1,16 +1,24 @@
-using Velmora.Game.Board.Views;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Hits.Kinds.Carpet;
 
-/// <summary>The one-shot puff a piece throws when it loses a layer, drawn over the board beside the piece.</summary>
-public sealed class EntityParticleSystemController(Transform piece)
+/// <summary>
+/// A piece's hit particle: its kind's effect file, played from the board's pool where the piece stands. A kind
+/// without one (no effect named) plays nothing and never calls back.
+/// </summary>
+public sealed class EntityParticleSystemController(Transform piece, ParticleManager particles, string? hitParticle)
 {
-    private const float Seconds = 0.3f;
+    /// <summary>Whether the piece's kind has a hit particle.</summary>
+    public bool HasHitParticle => hitParticle is not null;
 
-    public void PlayHitParticle()
+    /// <summary>Plays the hit particle; <paramref name="callback"/> runs once its last particle has died.</summary>
+    public void PlayHitParticle(Action? callback = null)
     {
-        var puff = PictureView.Child(piece.Parent ?? piece, "hit-particle", "board/effects/shard", BoardLayers.AddOns, 0, new Vector2(0.5f, 0.5f));
-        puff.Transform.Position = piece.Position;
-        puff.Transform.ScaleTo(new Vector2(1.8f), Seconds).OnComplete(() => puff.GameObject.Destroy());
+        if (hitParticle is null)
+        {
+            return;
+        }
+
+        particles.Play(hitParticle, piece.Position, onStopped: callback);
     }
 }

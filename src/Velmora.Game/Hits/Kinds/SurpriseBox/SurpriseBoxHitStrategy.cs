@@ -152,7 +152,7 @@ public sealed class SurpriseBoxHitStrategy(
     private void SpawnChain(Int2 target, int layer)
     {
         var chain = staticItemGenerator.GenerateStaticItem(items.GetStaticItem(StaticItemType.Chain), target);
-        if (layer > 0)
+        if (chain is not null && layer > 0)
         {
             chain.Layer = layer;
             chain.Facade?.LayerStrategy.SetLayer(layer);

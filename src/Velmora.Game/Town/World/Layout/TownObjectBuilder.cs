@@ -78,17 +78,32 @@ public static class TownObjectBuilder
         return child;
     }
 
-    /// <summary>The look's picture, its bottom on the footprint's front corner; or its stand-in while it is missing.</summary>
+    /// <summary>
+    /// The look's picture, or its stand-in while it is missing. A picture that marks its anchor (its box starts at
+    /// negative numbers) stands with its point (0, 0) on the footprint's centre, as wide as the look and as tall as
+    /// its own proportions make it; any other fills the look's box, its bottom on the footprint's front corner.
+    /// </summary>
     private static void Draw(GameObject target, Vector2 size, TownLook look, Vector2? footprint = null)
     {
         var sprites = SpriteLibrary.For(target.Runtime);
         if (look.sprite.Length > 0 && sprites.Exists(look.sprite))
         {
             var picture = new GameObject("Picture", target.Transform);
+            var renderer = picture.AddComponent<SpriteRenderer>();
+            var sprite = sprites.Get(look.sprite);
+            renderer.Sprite = sprite;
+            if (IsAnchored(sprite))
+            {
+                // World units per picture unit; the picture's centre lies half its size from its corner, y flipped.
+                var scale = size.X / sprite.Size.Width;
+                renderer.Size = new SKSize(size.X, sprite.Size.Height * scale);
+                picture.Transform.LocalPosition = new Vector2(
+                    -(sprite.Origin.X + sprite.Size.Width / 2) * scale, (sprite.Origin.Y + sprite.Size.Height / 2) * scale);
+                return;
+            }
+
             var front = (footprint ?? new Vector2(size.X, size.X / 2)).Y / 2;
             picture.Transform.LocalPosition = new Vector2(0, size.Y / 2 - front);
-            var renderer = picture.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprites.Get(look.sprite);
             renderer.Size = new SKSize(size.X, size.Y);
             return;
         }
@@ -97,4 +112,8 @@ public static class TownObjectBuilder
         standIn.Size = size;
         standIn.Style = new TownLookStyle(look.shape, look.body, look.roof, look.trim, look.shabby);
     }
+
+    private static bool IsAnchored(Sprite sprite) =>
+        sprite.Origin.X < 0 && sprite.Origin.Y < 0
+        && sprite.Origin.X + sprite.Size.Width > 0 && sprite.Origin.Y + sprite.Size.Height > 0;
 }

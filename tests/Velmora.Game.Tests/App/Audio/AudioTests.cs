@@ -1,0 +1,118 @@
+using Velmora.Engine.Audio;
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Installers;
+using Velmora.Game.App.Utilities;
+
+namespace Velmora.Game.Tests.App.Audio;
+
+public sealed class AudioTests : IDisposable
+{
+    private readonly GameRuntime _game;
+    private readonly GameRuntime.RuntimeScope _scope;
+    private readonly Container _container = new();
+
+    public AudioTests()
+    {
+        _game = new GameRuntime(new GameOptions { DataRoot = UI.UiTestGame.DataRoot(), Seed = 3 });
+        _scope = _game.MakeCurrent();
+        _container.Bind<IObjectSpawner>().To<GameObjectSpawner>().AsSingle();
+        var store = ContentStore.For(_game);
+        _container.BindInstance(store.Load<AudioConfigs>("config/audio"));
+        new AudioItemsInstaller(store).Install(_container);
+        _container.BindInstance(new AudioPrefabs());
+        _container.BindFactory<AudioItem, AudioManagerItem, AudioManagerItem.Factory>()
+            .FromPool<AudioManagerPool>(ProjectInstaller.AudioPoolSize)
+            .FromTemplate(_container.Resolve<AudioPrefabs>().AudioManagerItemPrefab);
+        _container.Bind<AudioManager>().FromMethod(c =>
+        {
+            var manager = new GameObject("AudioManagerPlayer").AddComponent<AudioManager>();
+            c.Inject(manager);
+            return manager;
+        }).AsSingle();
+        _container.BindInstance(new GameObject("Routines").AddComponent<CoroutineHandler>());
+        _container.Bind<UiSfxManager>().AsSingle();
+        _container.Bind<MetaSfxManager>().AsSingle();
+    }
+
+    private AudioManager Audio => _container.Resolve<AudioManager>();
+
+    private AudioItems Items => _container.Resolve<AudioItems>();
+
+    private float Fade => _container.Resolve<AudioConfigs>().AudioFadeOutDuration;
+
+    [Fact]
+    public void A_sound_played_again_restarts_on_its_own_player_and_a_stop_fades_then_gives_back_its_volume()
+    {
+        var sounds = _container.Resolve<UiSfxManager>();
+        sounds.PlayClickSfx();
+        Run(0.02);
+        sounds.PlayClickSfx();
+        sounds.PlayPopupSfx();
+
+        // The popup's sound is the gift box's entry: two entries, two players, however often each plays.
+        Assert.Equal([Items.uiSfx.click, Items.uiSfx.giftBox], Audio.Players.Select(p => p.GetAudioItem()));
+        var click = Audio.FindCurrentAudioManagerItem(Items.uiSfx.click)!.Source;
+        Assert.True(click.Position < 0.02);
+
+        var loop = Items.Music.MetaMusic;
+        Audio.PlayMusic(loop);
+        var music = Audio.FindCurrentAudioManagerItem(loop)!.Source;
+        Run(0.1);
+        Audio.StopAudio(loop);
+        Run(Fade * 0.5);
+        Assert.Equal(VoiceState.Stopping, music.State);
+        Run(Fade);
+        Assert.False(music.IsPlaying);
+        Assert.Equal(loop.Volume, music.Volume);
+
+        // Entries that never played are left alone.
+        Audio.StopAudio(Items.uiSfx.win);
+        Audio.ChangeVolume(Items.uiSfx.win, 0.3f);
+        Assert.Null(Audio.FindCurrentAudioManagerItem(Items.uiSfx.win));
+    }
+
+    [Theory]
+    [InlineData(true, 3f, 1f, 4.5, false)]  // stopped three seconds after the call, though it began a second late
+    [InlineData(true, 0f, 0f, 6, true)]  // no duration: it loops until something stops it
+    public void A_looping_step_sound_stops_its_duration_after_the_call(
+        bool loop, float duration, float delay, double after, bool playing)
+    {
+        var meta = _container.Resolve<MetaSfxManager>();
+        meta.PlayMetaSfx(MetaEditorSfxType.Sweeping, loop, duration, delay);
+        var sweeping = Audio.FindCurrentAudioManagerItem(Items.MetaSFX.sweeping)!.Source;
+        Run(2.5);
+        Assert.True(sweeping.IsPlaying);
+        Run(after - 2.5 + Fade);
+        Assert.Equal(playing, sweeping.IsPlaying);
+    }
+
+    [Fact]
+    public void A_step_of_no_sound_plays_nothing_and_the_map_stops_what_it_started()
+    {
+        var meta = _container.Resolve<MetaSfxManager>();
+        meta.PlayMetaSfx(MetaEditorSfxType.None, true, 0, 0);
+        Assert.Empty(Audio.Players);
+
+        meta.PlayMusic(Items.MetaSFX.goatMusic);
+        Run(0.1);
+        meta.StopAll();
+        Run(Fade + 0.1);
+        Assert.False(Audio.FindCurrentAudioManagerItem(Items.MetaSFX.goatMusic)!.Source.IsPlaying);
+        Assert.Throws<ArgumentOutOfRangeException>("outputType", () => Audio.SetAudioMixerGroupVolume((AudioOutputType)5, 0));
+    }
+
+    public void Dispose()
+    {
+        _scope.Dispose();
+        _game.Dispose();
+    }
+
+    private void Run(double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += 1 / 60.0)
+        {
+            _game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        }
+    }
+}

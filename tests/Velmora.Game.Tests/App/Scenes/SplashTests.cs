@@ -1,0 +1,37 @@
+using Velmora.Engine.Scenes;
+using Velmora.Game.App.Scenes;
+
+namespace Velmora.Game.Tests.App.Scenes;
+
+public sealed class SplashTests
+{
+    [Theory]
+    [InlineData(0f, "0")]
+    [InlineData(0.899f, "89")]
+    [InlineData(0.9999f, "99")]
+    [InlineData(1f, "100")]
+    public void The_percentage_is_the_whole_part_of_the_progress(float progress, string shown) =>
+        Assert.Equal(shown, SplashLoadingController.Percent(progress));
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 800, 1.1111f)]  // narrower than the picture: enlarged to the height
+    [InlineData(1680, 720, 1.3125f)]  // wider: enlarged to the width, so no edge shows
+    public void The_backdrop_covers_every_window_shape_keeping_its_own(int width, int height, float scale)
+    {
+        using var game = new GameRuntime(new GameOptions
+        {
+            DataRoot = UI.UiTestGame.DataRoot(),
+            ScreenSize = new SKSizeI(width, height),
+        });
+        using var current = game.MakeCurrent();
+        game.Scenes.Register(new DelegateScene(SceneNames.MainWorld, _ => { }));
+        new SplashScene().Build(game.Scenes.ActiveScene);
+        game.Step(TimeSpan.FromSeconds(1 / 60.0));
+
+        var background = game.Scenes.PersistentScene.Roots.Single(r => r.Name == "Splash").Find("Background")!;
+        Assert.Equal(scale, background.Transform.LocalScale.X, 3);
+        Assert.Equal(scale, background.Transform.LocalScale.Y, 3);
+        Assert.Equal(0, game.ErrorCount);
+    }
+}

@@ -1,0 +1,82 @@
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play;
+using Velmora.Game.Tests.Hits;
+
+namespace Velmora.Game.Tests.Board;
+
+public sealed class GeneratorRuleTests
+{
+    private static List<Item> Draw(GeneratorManager generator, int count) =>
+        [.. Enumerable.Range(0, count).Select(i => generator.GetGeneratorItem(i).Item)];
+
+    [Theory]
+    [InlineData("DropDownDoughnut 3 max 2", "{ dd: 1, bead: 5 }", 2)]   // two at once at most
+    [InlineData("DropDownDoughnut 1 max 2", "{ dd: 1 }", 1)]            // the goal wants only one more
+    [InlineData("RedBead 5", "{ dd: 1 }", 0)]                           // no doughnut goal: a bead instead
+    public void A_doughnut_comes_only_while_the_regions_goal_wants_one_and_is_counted_on_the_board(
+        string goal, string entries, int doughnuts)
+    {
+        using var board = HitBoard.Start($$"""
+            board: |
+              R  B  G
+              B  G  R
+            floor: |
+              -  -  -
+              L  L  L
+            generators:
+              - { at: [0, 1], items: {{entries}} }
+            goals: [{{goal}}]
+            """);
+        var generator = board.Inventory.CoordToGenerator[new Int2(0, 1)];
+        var targets = board.Container.Resolve<TargetData>();
+
+        var drawn = Draw(generator, 12);
+
+        Assert.Equal(doughnuts, drawn.Count(i => i.ItemType == ItemType.DropDown));
+        Assert.Equal(doughnuts, targets.AvailableDropDownItemsCount);
+        Assert.All(drawn.Where(i => i.ItemType != ItemType.DropDown), i => Assert.Equal(ItemType.Bead, i.ItemType));
+        if (doughnuts == 2)
+        {
+            // One is collected: the next that is due comes at once.
+            targets.AvailableDropDownItemsCount--;
+            Assert.Equal(ItemType.DropDown, generator.GetGeneratorItem(0).Item.ItemType);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false, 2)]    // boxes on the board: beads come as chocolates up to the cap
+    [InlineData(true, true, 0)]     // this generator is kept free of chocolates
+    [InlineData(false, false, 0)]   // no boxes: never
+    public void Beads_come_as_chocolates_only_in_a_level_with_boxes_and_within_its_caps(bool boxes, bool noChocolates, int expected)
+    {
+        using var board = HitBoard.Start($$"""
+            board: |
+              R  B  G
+              B  G  R
+              _  R  B
+            cover: |
+              -  -  -
+              -  -  -
+              {{(boxes ? "cb" : "bx")}}  -  -
+            chocolates: 2
+            generators:
+              - { at: [0, 2], noChocolates: {{(noChocolates ? "true" : "false")}} }
+            """);
+        var level = board.Container.Resolve<Velmora.Game.Board.Levels.LevelModel>();
+        var play = board.Container.Resolve<GamePlayData>();
+        play.NumberOfTotalChocolateItems = 5;
+        var generator = new GeneratorManager(level.Generators[0], new Items(), level, play, new Random(3),
+            rules: new GeneratorRules(board.Container.Resolve<LevelData>(), null, chocolateGenerationChance: 100));
+        generator.Initialize();
+
+        var drawn = Draw(generator, 8);
+
+        Assert.Equal(expected, drawn.Count(i => i.IsChocolate()));
+        Assert.Equal(expected, drawn.Take(expected).Count(i => i.IsChocolate()));
+        Assert.Equal(expected, play.NumberOfCurrentChocolateItems);
+    }
+}

@@ -1,0 +1,79 @@
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+
+namespace Velmora.Game.Tests.Board;
+
+public sealed class StaticItemPlacementTests
+{
+    private const string Level = """
+        board: |
+          R B G
+          _ _ _
+          _ _ R
+        cover: |
+          -  -  -
+          -  -  bx2
+          -  -  -
+        pieces:
+          - { kind: AppleBasket, at: [0, 1], size: 2x2, layer: 3 }
+        """;
+
+    private static int Views(BoardPreview board, string name) =>
+        board.Runtime.Scenes.ActiveScene.AllObjects().Count(o => o.Name.StartsWith(name + "(", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(StaticItemType.Chain, 2, 1)]        // onto the box: the box stays and no chain is made
+    [InlineData(StaticItemType.CannedFish, 0, 1)]   // onto a basket's cell: the basket stays whole
+    public void A_piece_released_onto_a_cell_that_holds_one_is_not_made(StaticItemType kind, int x, int y)
+    {
+        using var board = TestBoard.Start(Level);
+        var generator = board.Board.Container.Resolve<StaticItemGenerator>();
+        var before = board.Board.Inventory.StaticItem.GetStaticItem(new Int2(x, y));
+
+        Assert.Null(generator.GenerateStaticItem(board.Board.Container.Resolve<Items>().GetStaticItem(kind), new Int2(x, y)));
+
+        Assert.Same(before, board.Board.Inventory.StaticItem.GetStaticItem(new Int2(x, y)));
+        Assert.Equal(0, Views(board, kind.ToString()));
+        Assert.Equal(0, board.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void A_piece_made_in_play_on_a_cleared_baskets_cell_covers_only_its_own_cell_at_its_own_layer()
+    {
+        using var board = TestBoard.Start(Level);
+        var inventory = board.Board.Inventory.StaticItem;
+        inventory.RemoveMultiSlotStaticItemData(new Int2(0, 1));
+        var fish = board.Board.Container.Resolve<Items>().GetStaticItem(StaticItemType.CannedFish);
+
+        var made = board.Board.Container.Resolve<StaticItemGenerator>().GenerateStaticItem(fish, new Int2(1, 0))!;
+
+        Assert.False(made.MultiSlotStaticItem.HasMultiSlotStaticItem);
+        Assert.Equal(fish.Layer, made.Layer);
+        Assert.Equal([new Int2(1, 0)], inventory.GetStaticItemCoords().Where(c => c.X < 2));
+        Assert.Equal(0, board.Runtime.ErrorCount);
+    }
+
+    [Fact]
+    public void A_two_cell_piece_made_in_play_has_one_view_and_a_record_on_each_cell_and_is_not_made_over_another()
+    {
+        using var board = TestBoard.Start("board: |\n  R B\n  _ G\n  _ R\n");
+        var generator = board.Board.Container.Resolve<StaticItemGenerator>();
+        var pack = board.Board.Container.Resolve<Items>().GetStaticItem(StaticItemType.CannedFishPack);
+        List<Int2> cells = [new(0, 1), new(0, 0)];
+
+        var made = generator.GenerateStaticItem(pack, cells[0], StaticItemGenerator.GetMultiSlotStaticItemData(cells[0], cells[0], cells))!;
+        var inventory = board.Board.Inventory.StaticItem;
+
+        Assert.True(made.MultiSlotStaticItem.IsMainSlot);
+        Assert.Equal((new Int2(0, 1), made.Facade), (inventory.GetStaticItem(cells[1]).Coord, inventory.GetStaticItem(cells[1]).Facade));
+        Assert.True(board.Board.Inventory.Slot.GetSlot(cells[1]).IsLocked);
+        Assert.Equal(1, Views(board, nameof(StaticItemType.CannedFishPack)));
+
+        // A second pack whose lower cell is the first one's upper cell is refused whole.
+        List<Int2> over = [new(0, 2), new(0, 1)];
+        Assert.Null(generator.GenerateStaticItem(pack, over[0], StaticItemGenerator.GetMultiSlotStaticItemData(over[0], over[0], over)));
+        Assert.False(inventory.HasCoord(over[0]));
+        Assert.Equal(0, board.Runtime.ErrorCount);
+    }
+}

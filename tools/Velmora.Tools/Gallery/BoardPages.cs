@@ -1,0 +1,222 @@
+using Velmora.Driver;
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Config;
+using Velmora.Game.App.Installers;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Levels.Files;
+using Velmora.Game.Hits;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Tools.Gallery;
+
+/// <summary>
+/// Boards written to show every piece the game can draw, each at every layer it has, and the shapes of a board:
+/// holes and their rims, regions, portals, walls, sideways gravity and the floor. A level rarely holds them all,
+/// so these are drawn here the way the game builds a level's board.
+/// </summary>
+public static class BoardPages
+{
+    private static readonly (string Name, string Level)[] Boards =
+    [
+        ("items", """
+            board: |
+              R    B    G    Y    P    K    rw
+              cB   cG   cY   cP   cK   cR   rk
+              iG   iY   iP   iK   iR   iB   bm
+              dd   ck1  ck2  ck3  ck4  ps1  lh
+              ps2  ps3  ch   cr   R    B    lv
+            """),
+        ("add-ons", """
+            board: |
+              R+i   B+i2  G+b   Y+s   P+i   K+i2
+              B     G+i2  Y     P+b   K     R+s
+              ck+i  rk+b  G     B+i   lh+i2 Y
+            """),
+        ("statics", """
+            board: |
+              _  _  _  _  _  _  _
+              R  B  G  Y  P  K  R
+              G  _  _  _  _  _  _
+              _  _  _  _  _  _  _
+              _  _  _  _  _  B  G
+              _  _  _  _  _  _  _
+            cover: |
+              bx1  bx2  bx3  bx4  bx5  bx6  sm1
+              jl1  jl2  jl3  jl4  jl5  jl6  cn1
+              cn2  cc1  cc2  sb1  sb2  sb3  sb4
+              sb5  st1  st2  st3  st4  fi1  fi2
+              xc1  xc2  gr1  gr2  gr3  iv1  iv2
+              cb1  cb2  bl1  bl2  bl3  bl4  bl5
+            surprises:
+              - [rk]
+              - [dd]
+              - [ck]
+              - [cn2]
+              - [ice4]
+            gramophones:
+              - { at: [2, 1], butterflies: [1] }
+              - { at: [3, 1], butterflies: [2] }
+              - { at: [4, 1], butterflies: [1, 2] }
+            """),
+        ("baskets-and-makers", """
+            board: |
+              _ _ _ _ _ _ _ _
+              _ _ _ _ _ _ _ _
+              _ _ _ _ _ _ _ _
+              _ _ _ _ _ _ _ _
+              _ _ _ _ _ _ _ _
+              _ _ _ _ _ _ _ _
+            pieces:
+              - { kind: AppleBasket, at: [0, 5], size: 2x2, layer: 1 }
+              - { kind: AppleBasket, at: [2, 5], size: 2x2, layer: 2 }
+              - { kind: AppleBasket, at: [4, 5], size: 2x2, layer: 3 }
+              - { kind: AppleBasket, at: [6, 5], size: 2x2, layer: 4 }
+              - { kind: AppleBasket, at: [0, 3], size: 2x2, layer: 5 }
+              - { kind: AppleBasket, at: [2, 3], size: 2x2, layer: 6 }
+              - { kind: AppleBasket, at: [4, 3], size: 2x2, layer: 7 }
+              - { kind: AppleBasket, at: [6, 3], size: 2x2, layer: 8 }
+              - { kind: HotdogMaker, at: [0, 1], size: 2x2, layer: 1 }
+              - { kind: HotdogMaker, at: [2, 1], size: 2x2, layer: 2 }
+              - { kind: HotdogMaker, at: [4, 1], size: 2x2, layer: 3 }
+              - { kind: HotdogMaker, at: [6, 1], size: 2x2, layer: 4 }
+            hotdogs:
+              - { at: [0, 1], iterations: 1, spawn: [] }
+              - { at: [2, 1], iterations: 1, spawn: [] }
+              - { at: [4, 1], iterations: 1, spawn: [] }
+              - { at: [6, 1], iterations: 1, spawn: [] }
+            """),
+        ("shutters-and-fish", """
+            board: |
+              _ _ _ _ _ _ _ _ _ _
+              _ _ _ _ _ _ _ _ _ _
+              _ _ _ _ R B G _ _ _
+              _ _ _ B G R Y _ _ _
+              _ _ _ _ _ _ _ _ _ _
+            pieces:
+              - { kind: CannedFishBox, at: [0, 4], size: 2x2, layer: 1 }
+              - { kind: CannedFishBox, at: [2, 4], size: 2x2, layer: 2 }
+              - { kind: CannedFishBox, at: [4, 4], size: 2x2, layer: 3 }
+              - { kind: CannedFishBox, at: [6, 4], size: 2x2, layer: 4 }
+              - { kind: CannedFishPack, at: [0, 2], size: 1x2, layer: 1 }
+              - { kind: CannedFishPack, at: [1, 2], size: 1x2, layer: 2 }
+              - { kind: CannedFishPack, at: [2, 2], size: 1x2, layer: 3 }
+              - { kind: RollerShutter, at: [8, 4], size: 1x3, layers: [9, 6, 3], direction: bottom }
+              - { kind: RollerShutter, at: [9, 4], size: 1x3, layers: [4, 2, 1], direction: bottom }
+              - { kind: RollerShutter, at: [0, 0], size: 3x1, layers: [9, 6, 3], direction: right }
+              - { kind: RollerShutter, at: [3, 0], size: 3x1, layers: [2, 2, 2], direction: bottom }
+            """),
+        ("shape", """
+            board: |
+              *  *  *  .  .  *  *  *  *
+              *  *  *  *  .  *  *  *  *
+              *  .  *  *  *  *  .  *  *
+              *  *  *  *  *  *  *  *  *
+              .  *  *  *  *  *  *  *  .
+              .  .  *  *  .  *  *  .  .
+            floor: |
+              c  c  -  .  .  o  o  -  -
+              c  -  -  -  .  -  o  -  -
+              -  .  -  -  -  -  .  -  -
+              -  -  -  -  -  -  -  -  -
+              .  L  L  -  -  -  -  L  .
+              .  .  L  L  .  L  L  .  .
+            regions: |
+              0  0  0  .  .  1  1  1  1
+              0  0  0  0  .  1  1  1  1
+              0  .  0  0  0  1  .  1  1
+              0  0  0  0  0  1  1  1  1
+              .  0  0  0  0  1  1  1  .
+              .  .  0  0  .  1  1  .  .
+            walls:
+              - (2, 3) right
+              - (2, 2) right
+              - (1, 1) top
+            portals:
+              - (0, 2) -> (2, 0)
+            generators:
+              - { at: [0, 5], visible: Rocket }
+              - { at: auto }
+            goals:
+              0: [Carpet 5]
+              1: [Oil 4]
+            """),
+        ("corners", """
+            board: |
+              R  .  B  .  .  G
+              .  G  .  .  Y  P
+              Y  .  P  B  .  R
+              B  R  .  G  Y  .
+            """),
+        ("sideways", """
+            board: |
+              *  *  *  *  *  *
+              *  *  .  .  *  *
+              *  *  .  .  *  *
+              *  *  *  *  *  *
+            gravity: |
+              v  v  v  v  v  v
+              v  v  .  .  v  v
+              v  v  .  .  v  v
+              <  <  <  <  <  <
+            generators:
+              - { at: [0, 3], visible: CookieRainbow }
+              - { at: auto }
+            """),
+    ];
+
+    public static IEnumerable<GalleryPage> All(string dataRoot) =>
+        Boards.Select(board => new GalleryPage("boards/" + board.Name, path => Write(dataRoot, board.Name, board.Level, path)));
+
+    private static void Write(string dataRoot, string name, string text, string path)
+    {
+        var level = new LevelFileReader(new Items()).Read("shuffle: false\n" + text, name + ".yaml");
+        using var runtime = new GameRuntime(new GameOptions { Seed = 1, DataRoot = dataRoot, StartTime = DateTimeOffset.UnixEpoch });
+        using var scope = runtime.MakeCurrent();
+        using var driver = new GameDriver(runtime, new SKSizeI(1280, 720));
+        driver.Frame();
+        // The hit stage is bound as in a level, so what it sets up on a new board (shutters turned, balloons tied)
+        // shows too.
+        var board = LevelBoard.Build(runtime, level, Services(runtime), new HitsInstaller(runtime));
+        // Room above the board for the generators that stand on its top row.
+        board.FrameCamera(margin: 1.1f);
+        var first = level.Regions[0].SlotsCoord.ToHashSet();
+        foreach (var slot in board.Inventory.Slot.GetSlots().Where(s => !first.Contains(s.Coord)))
+        {
+            // The regions after the first are dimmed, as play starts.
+            slot.Facade!.FadeController.FadeOut();
+        }
+
+        driver.Run(0.5);
+        driver.Screenshot(path);
+        if (runtime.ErrorCount > 0 || board.Views.MissingPictures.Count > 0)
+        {
+            throw new InvalidOperationException(
+                $"{name}: {runtime.ErrorCount} errors; missing pictures: {string.Join(", ", board.Views.MissingPictures)}");
+        }
+    }
+
+    private static Container Services(GameRuntime runtime)
+    {
+        var container = new Container();
+        container.Bind<IObjectSpawner>().To<GameObjectSpawner>().AsSingle();
+        var store = ContentStore.For(runtime);
+        container.BindInstance(store.Load<AudioConfigs>("config/audio"));
+        new AudioItemsInstaller(store).Install(container);
+        container.BindInstance(new AudioPrefabs());
+        container.BindFactory<AudioItem, AudioManagerItem, AudioManagerItem.Factory>()
+            .FromPool<AudioManagerPool>(8)
+            .FromTemplate(container.Resolve<AudioPrefabs>().AudioManagerItemPrefab);
+        container.Bind<AudioManager>().FromMethod(c =>
+        {
+            var manager = new GameObject("AudioManagerPlayer").AddComponent<AudioManager>();
+            c.Inject(manager);
+            return manager;
+        }).AsSingle();
+        container.Bind<CoreSfxManager>().AsSingle();
+        container.BindInstance(new GameObject("Routines").AddComponent<CoroutineHandler>());
+        container.Bind<CoreGameStateManager>().AsSingle();
+        return container;
+    }
+}

@@ -1,0 +1,136 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Scenes;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Installers;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.States;
+
+namespace Velmora.Tools.Gallery.Screens;
+
+/// <summary>
+/// The main road's screens in a level of each difficulty, reached as a player reaches them: the goals at the start,
+/// the pre-level popup and the power-up chosen on it, the win, the loss with its offer of moves, the retry question,
+/// the popup of the retry, the exit question and the settings.
+/// </summary>
+public sealed class RoadScreens : IScreenSet
+{
+    private static readonly (string Name, int Level)[] Difficulties = [("normal", 7), ("hard", 20), ("super-hard", 49)];
+
+    public IEnumerable<ScreenShot> Shots()
+    {
+        yield return new ScreenShot("road/pre-level-power-up-lesson", map =>
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 15);
+            map.ReloadMap();
+            map.Driver.Click("PlayButton");
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPlay() is { } play && map.Driver.ScreenPoint(play) is not null,
+                30, "the pre-level popup");
+        });
+        yield return new ScreenShot("road/pre-level-power-up-chosen", map =>
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 15);
+            map.ReloadMap();
+            map.Driver.Click("PlayButton");
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()
+                ?.CanClose == true, 30, "the pre-level popup");
+            map.Driver.Run(0.6);
+            // The lesson's tap on the bomb blaster chooses it; the lesson holds the row of power-ups above its dim.
+            map.Driver.Click(map.Runtime.Scenes.LoadedScenes
+                .SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PowerUpButtonController>())
+                .First(b => b.PowerUpType == Game.Economy.Resources.PowerUpType.BombBlaster).Button!.GameObject);
+        });
+        foreach (var (name, number) in Difficulties)
+        {
+            yield return new ScreenShot($"road/{name}-goals", map =>
+            {
+                var level = Enter(map, number, atRest: false);
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.LevelTarget, 60, "the goals");
+                map.Driver.Run(0.5);
+            });
+            yield return new ScreenShot($"road/{name}-win", map =>
+            {
+                var level = Enter(map, number);
+                map.Do(() => LevelShortcuts.WinAtOnce(level));
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { } go
+                    && map.Driver.ScreenPoint(go) is not null && Screen(level) == CoreSceneState.WinPopup, 240, "the win popup");
+            });
+            yield return new ScreenShot($"road/{name}-lose", map => Lose(map, Enter(map, number)));
+            yield return new ScreenShot($"road/{name}-retry-question", map =>
+            {
+                var level = Enter(map, number);
+                Lose(map, level);
+                map.Driver.Click("GiveUp");
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.PreRetryPopup, 60,
+                    "the retry question");
+            });
+            yield return new ScreenShot($"road/{name}-retry-pre-level", map =>
+            {
+                var level = Enter(map, number);
+                Lose(map, level);
+                map.Driver.Click("GiveUp");
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.PreRetryPopup, 60,
+                    "the retry question");
+                map.Driver.Run(1);
+                map.Driver.Click("Action");
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup() is not null, 60, "the retry's pre-level popup");
+            });
+            yield return new ScreenShot($"road/{name}-exit-question", map =>
+            {
+                var level = Enter(map, number);
+                Move(map, level, weakest: false);
+                map.Driver.Press(Key.Escape);
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.ExitConfirmation, 30,
+                    "the exit question");
+            });
+            yield return new ScreenShot($"road/{name}-settings", map =>
+            {
+                var level = Enter(map, number);
+                map.Driver.Click("Settings");
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.Settings, 30, "the settings");
+            });
+        }
+    }
+
+    /// <summary>Enters the level by Play on the map and its pre-level popup; at rest, it waits for a move.</summary>
+    private static Container Enter(MapDriver map, int number, bool atRest = true)
+    {
+        map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = number);
+        map.PlayNextLevel();
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
+        var level = map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
+            .First(c => c is not null)!.Container;
+        if (atRest)
+        {
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || IsWaiting(level), 120, "the board at rest");
+        }
+
+        return level;
+    }
+
+    /// <summary>The last move is made, and the weakest: the level is lost with its goals open.</summary>
+    private static void Lose(MapDriver map, Container level)
+    {
+        map.Do(() => level.Resolve<LevelData>().Moves.Value = 1);
+        Move(map, level, weakest: true);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("GiveUp") is { } giveUp
+            && map.Driver.ScreenPoint(giveUp) is not null, 60, "the lose popup");
+        map.Driver.Run(1);
+    }
+
+    private static void Move(MapDriver map, Container level, bool weakest)
+    {
+        using var driver = LevelDriver.Attach(map.Driver, new ErrorLog())!;
+        var bot = LevelBot.For(level, new Random(1));
+        var move = (weakest ? bot.ChooseWeakest() : bot.Choose()) ?? throw new InvalidOperationException("no move on the board");
+        driver.Move(move);
+    }
+
+    private static bool IsWaiting(Container level) => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
+        && level.Resolve<GamePlayData>().CanPlay.Value;
+
+    private static CoreSceneState Screen(Container level) => level.Resolve<CoreSceneStateManager>().CurrentState;
+}
