@@ -71,6 +71,11 @@ public static class LivedThrough
             BackOut(map);
         }
 
+        if (quiet < 2)
+        {
+            map.Shot("rest-" + map.MapOf().CurrentState);
+        }
+
         Assert.True(quiet >= 2, $"the map is in {map.MapOf().CurrentState}");
     }
 
@@ -98,14 +103,14 @@ public static class LivedThrough
     {
         var state = map.MapOf().CurrentState;
         var name = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<NameInputPopupController>())
-            .FirstOrDefault(p => !p.IsDestroyed && p.IsInTask);
+            .FirstOrDefault(p => !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
         if (RopeRuns.Pressable(map, map.Driver.Find("Overlay")) is { } dialog)
         {
             map.Driver.Click(dialog);
         }
         else if (name is { InputField: { } field, ConfirmButton: { } confirm })
         {
-            // The story's scene asks the player's name and takes no back key: a name is given.
+            // The name asked for (a scene of the story asks it) takes no back key while empty: a name is given.
             map.Driver.Click(field.GameObject);
             map.Driver.Type("سارا");
             map.Driver.Click(confirm.GameObject);
@@ -126,10 +131,27 @@ public static class LivedThrough
         Assert.Empty(map.Errors);
         map.Driver.Click(button!);
         Container? level = null;
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+        bool AtRest() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && (level = RopeRuns.Level(map)) is not null
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
-            && level.Resolve<GamePlayData>().CanPlay.Value), 120, "the board at rest");
+            && level.Resolve<GamePlayData>().CanPlay.Value);
+
+        // What an event opens over the board as the level starts (a help, an offer) is closed as a player does.
+        for (var i = 0; i < 60 && !AtRest(); i++)
+        {
+            map.Driver.Run(1);
+            if (!AtRest() && RopeRuns.Level(map) is not null && CannonWheelBetRuns.AnyPopup(map))
+            {
+                map.Driver.Press(Key.Escape);
+            }
+        }
+
+        if (!AtRest())
+        {
+            map.Shot("enter-" + RopeRuns.Level(map)?.Resolve<CoreGameStateManager>().CurrentState);
+        }
+
+        map.Driver.RunUntil(AtRest, 60, "the board at rest");
         Assert.Empty(map.Errors);
         return level!;
     }
