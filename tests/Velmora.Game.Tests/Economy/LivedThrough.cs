@@ -130,6 +130,22 @@ public static class LivedThrough
             "the way into the level");
         Assert.Empty(map.Errors);
         map.Driver.Click(button!);
+        return WaitForBoard(map);
+    }
+
+    /// <summary>
+    /// The map's Play, then the pre-level popup's Play once the click that opened the popup no longer holds the
+    /// buttons' shared lock (a press before that is not taken), and the level's board at rest.
+    /// </summary>
+    public static Container EnterFromMap(MapRun map)
+    {
+        map.Driver.Click("PlayButton");
+        map.TakePreLevelPlay();
+        return WaitForBoard(map);
+    }
+
+    private static Container WaitForBoard(MapRun map)
+    {
         Container? level = null;
         bool AtRest() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && (level = RopeRuns.Level(map)) is not null
@@ -180,13 +196,6 @@ public static class LivedThrough
     private static GameObject? CatLevelPlay(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<CatEventLevelPopupController>())
         .FirstOrDefault(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy)?.PlayButton?.GameObject;
-
-    /// <summary>The pre-level popup's Play, as the map's Play opens it.</summary>
-    public static Container EnterFromMap(MapRun map)
-    {
-        map.Driver.Click("PlayButton");
-        return Enter(map, map.PreLevelPlay);
-    }
 
     /// <summary>
     /// The level is won at once, its goals taken as met, and the win popup is followed back to the map. What the
