@@ -277,4 +277,26 @@ public sealed class LevelFileReaderTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_cohort_folder_written_with_backslashes_is_found_on_any_system()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "spring", "b"));
+            File.WriteAllText(Path.Combine(folder, "spring", "b", "level-002.yaml"), "level: 2\nboard: |\n  R B\n");
+            var index = new LevelDataContainer
+            {
+                levelCohortData = [new("default", true, ""), new("b", false, "spring\\b")],
+                levelData = [new(2, [new("b", LevelDifficulty.Normal, [])])],
+            };
+
+            Assert.Equal(Path.Combine(folder, "spring", "b", "level-002.yaml"), LevelIndex.FileOf(folder, index, 2, "b"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

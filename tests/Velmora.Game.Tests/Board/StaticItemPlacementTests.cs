@@ -76,4 +76,17 @@ public sealed class StaticItemPlacementTests
         Assert.False(inventory.HasCoord(over[0]));
         Assert.Equal(0, board.Runtime.ErrorCount);
     }
+
+    [Fact]
+    public void A_level_entered_as_a_player_does_ties_its_balloons_and_turns_its_shutters()
+    {
+        using var balloons = Velmora.Driver.LevelDriver.Start(BoardPreview.DataRoot, 50, seed: 1);
+        Assert.True(balloons.Level.Resolve<Velmora.Game.Play.LevelData>().HasBalloons);
+
+        using var shutters = Velmora.Driver.LevelDriver.Start(BoardPreview.DataRoot, 113, seed: 1);
+        var turned = shutters.Inventory.StaticItem.GetStaticItems()
+            .Where(r => r.StaticItem.StaticItemType == StaticItemType.RollerShutter).Select(r => r.Transform!.LocalRotation).Distinct();
+        Assert.Equal([90f], turned);
+        Assert.Empty(balloons.Errors.Errors.Concat(shutters.Errors.Errors));
+    }
 }

@@ -45,10 +45,6 @@ public sealed class LevelBoard
         container.Resolve<BoardBorderGenerator>().Generate();
         container.Resolve<ItemGenerator>().GenerateInitialItems();
         container.Resolve<StaticItemGenerator>().GenerateInitialItems();
-        if (container.HasBinding<Hits.Kinds.StaticPiecesSetup>())
-        {
-            container.Resolve<Hits.Kinds.StaticPiecesSetup>().Setup();
-        }
 
         board.LevelData.HasWall = level.Walls.Count > 0;
         return board;

@@ -17,7 +17,8 @@ namespace Velmora.Game.Board.Building;
 /// </summary>
 public sealed class StaticItemGenerator(
     LevelModel levelModel, StaticItemInventory staticItems, BoardViews views, Random random, LevelData levelData, GamePlayData gamePlayData,
-    ChocolateBoxesManager? chocolateBoxesManager = null, RocketData? rocketData = null)
+    ChocolateBoxesManager? chocolateBoxesManager = null, RocketData? rocketData = null,
+    Hits.Kinds.StaticPiecesSetup? staticPiecesSetup = null)
 {
     public void GenerateInitialItems()
     {
@@ -40,6 +41,9 @@ public sealed class StaticItemGenerator(
             gamePlayData.NumberOfTotalChocolateItems = boxes.GetNumberOfTotalChocolateItems();
             boxes.AddChocolateBoxesChunks();
         }
+
+        // The balloons are tied into chunks and the shutters turned to their sides, in play as in any board built.
+        staticPiecesSetup?.Setup();
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed record AnimationsConfig
 
     public AnimationConfig SwapItemAnimation { get; init; } = new(0.05f, 0, 0, Ease.OutQuad);
 
+    /// <summary>Each half of the blink of the frame around a picked cell.</summary>
+    public AnimationConfig SlotFrameFadeAnimation { get; init; } = new(0.4f, 0, 0, Ease.Linear);
+
     /// <summary>Matched beads flying into the cell where their explosive item appears.</summary>
     public AnimationConfig itemsMoveToKeyNodeAnimation { get; init; } = new(0.18f, 0, 0, Ease.InQuad);
 

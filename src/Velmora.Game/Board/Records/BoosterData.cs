@@ -3,7 +3,7 @@ namespace Velmora.Game.Board.Records;
 /// <summary>Which in-level booster the player has armed, if any.</summary>
 public sealed class BoosterData
 {
-    public Booster ActiveBooster = Booster.None;
+    public Booster ActiveBooster;
 
     public bool IsBoosterActive;
 

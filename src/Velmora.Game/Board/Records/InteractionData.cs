@@ -30,7 +30,7 @@ public sealed class InteractionData(Inventory inventory)
 
     public void SetDragDestination(Int2 coord) => (DragDestinationSlot, DragDestinationItem) = At(coord);
 
-    public void SetTapped(Int2 coord) => (TappedSlot, TappedItem) = At(coord);
+    public void SetTappedSlot(Int2 coord) => (TappedSlot, TappedItem) = At(coord);
 
     private (SlotData, ItemData?) At(Int2 coord) =>
         (inventory.Slot.GetSlot(coord), inventory.Item.HasCoord(coord) ? inventory.Item.GetItem(coord) : null);

@@ -51,7 +51,7 @@ public sealed class BoardViews(
         facade.HitController = new HitController(carpet, oil);
         facade.SwapController = new SwapController(coord, inventory, animations);
         var frame = PictureView.Child(cell.Transform, "frame", "board/cells/cell-frame", BoardLayers.UnderItems, 0, new Vector2(1.04f, 1.04f));
-        facade.FrameController = new FrameController(Hidden(frame));
+        facade.FrameController = new FrameController(Hidden(frame), animations.SlotFrameFadeAnimation.Duration);
         facade.SlotPortalController = new SlotPortalController(coord, inventory, levelModel, cell.Transform);
         var arrow = cell.AddComponent<LandingSlotArrowController>();
         arrow.Coord = coord;

@@ -75,7 +75,7 @@ public sealed class BoardInputManager(
         {
             if (boosterData.IsTapBoosterArmed)
             {
-                interactionData.SetTapped(coord);
+                interactionData.SetTappedSlot(coord);
                 coreGameStateManager.ChangeState(GameState.Tap);
             }
 
@@ -90,7 +90,7 @@ public sealed class BoardInputManager(
 
         if (coord == _selectedCoord)
         {
-            interactionData.SetTapped(coord);
+            interactionData.SetTappedSlot(coord);
             HideFrame(_selectedCoord);
             _selectedCoord = Int2.Invalid;
             coreGameStateManager.ChangeState(GameState.Tap);

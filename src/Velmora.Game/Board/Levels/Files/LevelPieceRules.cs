@@ -70,6 +70,13 @@ public static class LevelPieceRules
             {
                 yield return $"{cell.Coord}: a canned-fish pack is two cells, one above the other, its main cell on top";
             }
+            else if (kind == StaticItemType.RollerShutter && cell.MultiSlotStaticItem.MainSlotCoord == cell.Coord
+                && !IsShutterShape(cell.MultiSlotStaticItem))
+            {
+                // The shutter is drawn as a column with its box at the top, and turned by its direction.
+                yield return $"{cell.Coord}: a roller shutter facing {cell.MultiSlotStaticItem.Direction} lies "
+                    + (cell.MultiSlotStaticItem.Direction is Geometry.Side.Left or Geometry.Side.Right ? "in a row" : "in a column");
+            }
         }
 
         if (level.Slots.Any(s => s.StaticItem?.StaticItemType == StaticItemType.SudsMaker)
@@ -77,6 +84,14 @@ public static class LevelPieceRules
         {
             yield return "a cotton-candy maker needs a cotton candy on the board to grow from";
         }
+    }
+
+    private static bool IsShutterShape(MultiSlotStaticItemData piece)
+    {
+        var cells = piece.RelatedSlotCoords;
+        var inRow = cells.Select(c => c.Y).Distinct().Count() == 1;
+        var inColumn = cells.Select(c => c.X).Distinct().Count() == 1;
+        return piece.Direction is Geometry.Side.Left or Geometry.Side.Right ? inRow : inColumn;
     }
 
     private static bool IsPackShape(MultiSlotStaticItemData piece) =>
