@@ -139,6 +139,7 @@ public static class LivedThrough
     /// </summary>
     public static Container EnterFromMap(MapRun map)
     {
+        Rest(map);
         map.Driver.Click("PlayButton");
         map.TakePreLevelPlay();
         return WaitForBoard(map);
