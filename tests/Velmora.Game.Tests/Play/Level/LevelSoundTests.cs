@@ -1,0 +1,80 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Board;
+using Velmora.Game.Tests.Hits;
+
+namespace Velmora.Game.Tests.Play.Level;
+
+/// <summary>A level played by pointer sounds each step of a move, and reports what the player used when it ends.</summary>
+public sealed class LevelSoundTests
+{
+    [Fact]
+    public void A_swap_that_matches_nothing_sounds_its_swap_back_and_a_matching_one_its_match()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var (cell, side) = SameColourPair(level);
+
+        level.Drag(cell, side);
+        level.RunUntilSettled();
+        Assert.Contains("swapBack", CoreSounds.Played(level.Level));
+        Assert.DoesNotContain("match", CoreSounds.Played(level.Level));
+
+        var move = LevelBot.For(level.Level, new Random(1)).Choose()!;
+        Assert.Empty(level.Move(move));
+        Assert.Contains("match", CoreSounds.Played(level.Level));
+    }
+
+    [Fact]
+    public void A_hammer_used_by_pointer_sounds_its_strike_and_the_won_level_reports_it()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        level.Level.Resolve<PlayerPrefsManager>().ResourcesData.HammerBoosterCount = 2;
+        level.Driver.Frame();
+
+        level.Driver.Click("HammerBooster");
+        level.Driver.RunUntil(() => level.Level.Resolve<BoosterData>().IsBoosterActive, 30, "the hammer armed");
+        Assert.Empty(level.TapMove(PlainBead(level)));
+        Assert.Contains("hammer", CoreSounds.Played(level.Level));
+        Assert.DoesNotContain("ui/youAreDone", CoreSounds.Played(level.Level));
+
+        LevelShortcuts.WinAtOnce(level.Level);
+        level.RunUntilSettled();
+        Assert.Equal(GameState.Win, level.States.CurrentState);
+        Assert.Contains("ui/youAreDone", CoreSounds.Played(level.Level));
+        Assert.Contains(level.Platform.Records, r => r.Record.Kind == "design"
+            && r.Record.Name == "Levels:15:Win:ConsumedHammerBooster");
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    /// <summary>Two plain beads of one colour side by side: swapping them changes nothing, so it matches nothing.</summary>
+    private static (Int2 Cell, Side Toward) SameColourPair(LevelDriver level)
+    {
+        var region = level.Level.Resolve<LevelData>().GetCurrentRegionSlotsCoord().ToHashSet();
+        return region.OrderBy(c => c.Y).ThenBy(c => c.X)
+            .SelectMany(c => new[] { Side.Right, Side.Top }.Select(s => (Cell: c, Toward: s)))
+            .First(p => region.Contains(p.Cell + p.Toward) && IsPlain(level, p.Cell) && IsPlain(level, p.Cell + p.Toward)
+                && Colour(level, p.Cell) == Colour(level, p.Cell + p.Toward));
+    }
+
+    private static Int2 PlainBead(LevelDriver level) =>
+        level.Level.Resolve<LevelData>().GetCurrentRegionSlotsCoord().OrderBy(c => c.Y).ThenBy(c => c.X).First(c => IsPlain(level, c));
+
+    private static bool IsPlain(LevelDriver level, Int2 cell)
+    {
+        var inventory = level.Inventory;
+        return inventory.Item.HasCoord(cell) && !inventory.Item.HasItemAddOn(cell) && !inventory.Slot.IsLocked(cell)
+            && !inventory.StaticItem.HasCoord(cell) && inventory.Item.GetItem(cell).Item.ItemType == ItemType.Bead;
+    }
+
+    private static BeadColor Colour(LevelDriver level, Int2 cell) => level.Inventory.Item.GetItem(cell).Item.BeadColor;
+}
