@@ -3,6 +3,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
 using Velmora.Game.Play.States;
@@ -27,9 +28,18 @@ public sealed class LevelSoundTests
         Assert.Contains("swapBack", CoreSounds.Played(level.Level));
         Assert.DoesNotContain("match", CoreSounds.Played(level.Level));
 
-        var move = LevelBot.For(level.Level, new Random(1)).Choose()!;
-        Assert.Empty(level.Move(move));
+        // The bot serves the goals: within a few moves one counts down, and its counter sounds.
+        var goals = level.Level.Resolve<TargetData>();
+        var before = goals.LevelRemainedTargetItems.Values.Sum();
+        var bot = LevelBot.For(level.Level, new Random(1));
+        for (var moves = 0; moves < 10 && goals.LevelRemainedTargetItems.Values.Sum() == before && level.IsWaiting; moves++)
+        {
+            Assert.Empty(level.Move(bot.Choose()!));
+        }
+
         Assert.Contains("match", CoreSounds.Played(level.Level));
+        Assert.True(goals.LevelRemainedTargetItems.Values.Sum() < before);
+        Assert.Contains(CoreSounds.Played(level.Level), s => s is "targetProgress" or "targetComplete");
     }
 
     [Fact]
