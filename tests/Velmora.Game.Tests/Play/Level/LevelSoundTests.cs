@@ -66,6 +66,30 @@ public sealed class LevelSoundTests
         Assert.Empty(level.Errors.Errors);
     }
 
+    [Fact]
+    public void A_move_that_makes_an_explosive_sounds_its_making_which_the_boards_creation_does_not()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 2);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        Assert.DoesNotContain("explosiveItemGeneration", CoreSounds.Played(level.Level));
+
+        var bot = LevelBot.For(level.Level, new Random(2));
+        var made = false;
+        for (var moves = 0; moves < 30 && !made && level.IsWaiting; moves++)
+        {
+            var before = Explosives(level);
+            Assert.Empty(level.Move(bot.Choose()!));
+            made = Explosives(level) > before;
+        }
+
+        Assert.True(made, "no move made an explosive");
+        Assert.Contains("explosiveItemGeneration", CoreSounds.Played(level.Level));
+    }
+
+    private static int Explosives(LevelDriver level) => level.Inventory.Item.CoordToIndex
+        .Count(p => p.Value >= 0 && level.Inventory.Item.GetItem(p.Value).Item.ItemType == ItemType.ExplosiveItem);
+
     /// <summary>Two plain beads of one colour side by side: swapping them changes nothing, so it matches nothing.</summary>
     private static (Int2 Cell, Side Toward) SameColourPair(LevelDriver level)
     {
