@@ -67,6 +67,25 @@ public sealed class LevelSoundTests
     }
 
     [Fact]
+    public void A_swap_by_the_hand_sounds_the_hand_and_stays_though_it_matches_nothing()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        level.Level.Resolve<PlayerPrefsManager>().ResourcesData.HandBoosterCount = 2;
+        level.Driver.Frame();
+        level.Driver.Click("HandBooster");
+        level.Driver.RunUntil(() => level.Level.Resolve<BoosterData>().IsBoosterActive, 30, "the hand armed");
+        var (cell, side) = SameColourPair(level);
+
+        level.Drag(cell, side);
+        level.RunUntilSettled();
+        Assert.Contains("hand", CoreSounds.Played(level.Level));
+        Assert.DoesNotContain("swapBack", CoreSounds.Played(level.Level));
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    [Fact]
     public void A_move_that_makes_an_explosive_sounds_its_making_which_the_boards_creation_does_not()
     {
         using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 2);
