@@ -73,4 +73,26 @@ public sealed class HitSoundTests
         Assert.Contains(sound, CoreSounds.Played(board.Container));
         Assert.Empty(board.Errors);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rocket_sounds_its_landing_only_for_the_second_rocket_of_a_double_launch(bool isDouble)
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              R B G Y R
+              G Y R B G
+              B G rk R B
+              Y R B G Y
+              R B G Y R
+            """);
+        board.Container.Resolve<Game.Play.LevelData>().HasDoubleRocket = isDouble;
+        board.Container.Resolve<Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
+
+        board.Fire(new Int2(2, 2), ExplosiveItemType.Rocket, seconds: 10);
+
+        Assert.Equal(isDouble ? ["rocketHit", "rocketTakeOff"] : ["rocketTakeOff"], CoreSounds.Played(board.Container));
+        Assert.Empty(board.Errors);
+    }
 }
