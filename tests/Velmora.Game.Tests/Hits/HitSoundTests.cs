@@ -8,6 +8,16 @@ namespace Velmora.Game.Tests.Hits;
 /// <summary>Each piece and each explosive plays its own sound when it is hit or fires, and the silent ones play none.</summary>
 public sealed class HitSoundTests
 {
+    /// <summary>Five by five, no match ready, with the explosive to fire in the centre.</summary>
+    private const string Board5 = """
+        board: |
+          R B G Y R
+          G Y R B G
+          B G @ R B
+          Y R B G Y
+          R B G Y R
+        """;
+
     private static readonly Int2 Cell = new(1, 1);
 
     [Theory]
@@ -58,14 +68,7 @@ public sealed class HitSoundTests
     [InlineData("R", ExplosiveItemType.Sledgehammer, "lineBlaster")]
     public void A_firing_explosive_plays_its_sound(string piece, ExplosiveItemType type, string sound)
     {
-        using var board = HitBoard.Start($"""
-            board: |
-              R B G Y R
-              G Y R B G
-              B G {piece} R B
-              Y R B G Y
-              R B G Y R
-            """);
+        using var board = HitBoard.Start(Board5.Replace("@", piece, StringComparison.Ordinal));
         board.Container.Resolve<Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
 
         board.Fire(new Int2(2, 2), type, seconds: 10);
@@ -79,14 +82,7 @@ public sealed class HitSoundTests
     [InlineData(true)]
     public void A_rocket_sounds_its_landing_only_for_the_second_rocket_of_a_double_launch(bool isDouble)
     {
-        using var board = HitBoard.Start("""
-            board: |
-              R B G Y R
-              G Y R B G
-              B G rk R B
-              Y R B G Y
-              R B G Y R
-            """);
+        using var board = HitBoard.Start(Board5.Replace("@", "rk", StringComparison.Ordinal));
         board.Container.Resolve<Game.Play.LevelData>().HasDoubleRocket = isDouble;
         board.Container.Resolve<Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
 

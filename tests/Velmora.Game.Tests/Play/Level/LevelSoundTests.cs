@@ -45,14 +45,7 @@ public sealed class LevelSoundTests
     [Fact]
     public void A_hammer_used_by_pointer_sounds_its_strike_and_the_won_level_reports_it()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
-        level.Level.Resolve<PlayerPrefsManager>().ResourcesData.HammerBoosterCount = 2;
-        level.Driver.Frame();
-
-        level.Driver.Click("HammerBooster");
-        level.Driver.RunUntil(() => level.Level.Resolve<BoosterData>().IsBoosterActive, 30, "the hammer armed");
+        using var level = Armed("HammerBooster", r => r.HammerBoosterCount = 2);
         Assert.Empty(level.TapMove(PlainBead(level)));
         Assert.Contains("hammer", CoreSounds.Played(level.Level));
         Assert.DoesNotContain("ui/youAreDone", CoreSounds.Played(level.Level));
@@ -69,13 +62,7 @@ public sealed class LevelSoundTests
     [Fact]
     public void A_swap_by_the_hand_sounds_the_hand_and_stays_though_it_matches_nothing()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
-        level.Level.Resolve<PlayerPrefsManager>().ResourcesData.HandBoosterCount = 2;
-        level.Driver.Frame();
-        level.Driver.Click("HandBooster");
-        level.Driver.RunUntil(() => level.Level.Resolve<BoosterData>().IsBoosterActive, 30, "the hand armed");
+        using var level = Armed("HandBooster", r => r.HandBoosterCount = 2);
         var (cell, side) = SameColourPair(level);
 
         level.Drag(cell, side);
@@ -108,6 +95,19 @@ public sealed class LevelSoundTests
 
     private static int Explosives(LevelDriver level) => level.Inventory.Item.CoordToIndex
         .Count(p => p.Value >= 0 && level.Inventory.Item.GetItem(p.Value).Item.ItemType == ItemType.ExplosiveItem);
+
+    /// <summary>Level 15 waiting for its first move, with the booster of that button in stock and armed by a click.</summary>
+    private static LevelDriver Armed(string button, Action<Game.App.Data.Wallet.ResourcesData> stock)
+    {
+        var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        stock(level.Level.Resolve<PlayerPrefsManager>().ResourcesData);
+        level.Driver.Frame();
+        level.Driver.Click(button);
+        level.Driver.RunUntil(() => level.Level.Resolve<BoosterData>().IsBoosterActive, 30, "the booster armed");
+        return level;
+    }
 
     /// <summary>Two plain beads of one colour side by side: swapping them changes nothing, so it matches nothing.</summary>
     private static (Int2 Cell, Side Toward) SameColourPair(LevelDriver level)
