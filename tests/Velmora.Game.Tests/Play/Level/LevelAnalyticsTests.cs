@@ -35,6 +35,8 @@ public sealed class LevelAnalyticsTests
         using var level = LevelDriver.Start(BoardPreview.DataRoot, 39, 3);
         level.Driver.Draws = false;
         Assert.False(level.Play(3).Won);
+        level.Driver.RunUntil(() => Hits.CoreSounds.Played(level.Level).Contains("ui/lose") || level.Errors.Errors.Count > 0,
+            60, "the lose popup's sound");
         level.Level.Resolve<PlayerPrefsManager>().ResourcesData.Coins = 5000;
         Press(level, "Action");
         level.Driver.RunUntil(() => level.IsWaiting || level.Errors.Errors.Count > 0, 60, "the board back in play");

@@ -54,6 +54,8 @@ public sealed class LevelSoundTests
         level.RunUntilSettled();
         Assert.Equal(GameState.Win, level.States.CurrentState);
         Assert.Contains("ui/youAreDone", CoreSounds.Played(level.Level));
+        level.Driver.RunUntil(() => CoreSounds.Played(level.Level).Contains("ui/win") || level.Errors.Errors.Count > 0,
+            60, "the win popup's sound");
         Assert.Contains(level.Platform.Records, r => r.Record.Kind == "design"
             && r.Record.Name == "Levels:15:Win:ConsumedHammerBooster");
         Assert.Empty(level.Errors.Errors);
