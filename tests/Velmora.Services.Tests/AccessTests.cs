@@ -1,0 +1,94 @@
+using System.Net.Http.Headers;
+using System.Text;
+using Nakama;
+
+namespace Velmora.Services.Tests;
+
+public sealed class AccessTests
+{
+    // Every call of the game server that acts for a player, with a body it would otherwise accept.
+    public static TheoryData<string, string, string> SessionCalls => new()
+    {
+        { "GET", "/v2/account", "" },
+        { "GET", "/v2/user?ids=x", "" },
+        { "POST", "/v2/account/link/google", "{\"token\":\"t\"}" },
+        { "POST", "/v2/account/link/email", "{\"email\":\"a@example.com\",\"password\":\"long enough\"}" },
+        { "PUT", "/v2/storage", "{\"objects\":[{\"collection\":\"c\",\"key\":\"k\",\"value\":\"{}\"}]}" },
+        { "POST", "/v2/storage", "{\"object_ids\":[{\"collection\":\"c\",\"key\":\"k\"}]}" },
+        { "POST", "/v2/rpc/servertime", "\"\"" },
+        { "POST", "/v2/rpc/creategroup", "\"{\\\"name\\\":\\\"Ghost\\\"}\"" },
+        { "GET", "/v2/group?limit=50", "" },
+        { "POST", "/v2/group/g/join", "" },
+        { "POST", "/v2/group/g/leave", "" },
+        { "POST", "/v2/group/g/add?user_ids=u", "" },
+        { "POST", "/v2/group/g/kick?user_ids=u", "" },
+        { "DELETE", "/v2/group/g", "" },
+        { "PUT", "/v2/group/g", "{\"name\":\"n\"}" },
+        { "GET", "/v2/group/g/user?limit=100", "" },
+        { "GET", "/v2/user/u/group?limit=50", "" },
+        { "GET", "/v2/tournament?category_start=0&category_end=1&limit=100", "" },
+        { "POST", "/v2/tournament/t/join", "" },
+        { "PUT", "/v2/tournament/t", "{\"score\":\"1\",\"operator\":3}" },
+        { "GET", "/v2/tournament/t?limit=10", "" },
+        { "GET", "/v2/tournament/t/owner/u?limit=10", "" },
+        { "GET", "/v2/channel/c?limit=100", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SessionCalls))]
+    public async Task A_call_without_a_valid_session_of_its_own_is_refused_and_changes_nothing(
+        string method, string path, string body)
+    {
+        await using var services = await ServicesFixture.StartAsync();
+        var (client, guest) = await services.NewGuestAsync();
+        var parts = guest.AuthToken.Split('.');
+        using var http = services.Http();
+        var identity = await IdentityToken(http);
+
+        // None, a forged signature, another kind of signed token, and one past its lifetime.
+        string?[] tokens = [null, parts[0] + "." + parts[1] + ".c2lnbmF0dXJl", identity, null];
+        for (var i = 0; i < tokens.Length; i++)
+        {
+            var token = tokens[i];
+            if (i == tokens.Length - 1)
+            {
+                services.Clock.Now += TimeSpan.FromDays(61);
+                token = guest.AuthToken;
+            }
+
+            using var request = new HttpRequestMessage(new HttpMethod(method), path);
+            if (body.Length > 0)
+            {
+                request.Content = Json(body);
+            }
+
+            if (token is not null)
+            {
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            }
+
+            using var answer = await http.SendAsync(request);
+            Assert.True(401 == (int)answer.StatusCode, $"{method} {path} with token {i}: {(int)answer.StatusCode}");
+        }
+
+        // Nothing was stored or created by the refused calls.
+        services.Clock.Now -= TimeSpan.FromDays(61);
+        var stored = await client.ReadStorageObjectsAsync(guest, [new StorageObjectId
+        {
+            Collection = "c", Key = "k", UserId = guest.UserId,
+        }]);
+        var groups = await client.ListGroupsAsync(guest, "Ghost", 50);
+        Assert.Empty(stored.Objects);
+        Assert.Empty(groups.Groups);
+    }
+
+    private static async Task<string> IdentityToken(HttpClient http)
+    {
+        using var answer = await http.PostAsync("/sign-in/token",
+            Json("{\"email\":\"access@example.com\",\"passphrase\":\"a long passphrase\"}"));
+        var json = System.Text.Json.JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        return json.RootElement.GetProperty("idToken").GetString()!;
+    }
+
+    private static StringContent Json(string body) => new(body, Encoding.UTF8, "application/json");
+}
