@@ -8,7 +8,7 @@ public sealed class SignInTests
 {
     private static readonly SignInCredentials Sara = new("sara@example.com", "a long passphrase");
 
-    [Fact(Skip = "open fault: in the full suite the link sometimes never finishes (seen once, a minute's wait); alone it passes")]
+    [Fact]
     public void Linking_uploads_the_progress_and_a_second_profile_signing_in_receives_it()
     {
         using var services = OnlineFixture.Create();
