@@ -82,6 +82,55 @@ public sealed class AccessTests
         Assert.Empty(groups.Groups);
     }
 
+    // Bodies that are no JSON, of the wrong shape, or with members of the wrong type.
+    public static TheoryData<string, string, string> MalformedCalls => new()
+    {
+        { "POST", "/v2/account/authenticate/device?create=true", "{\"id\":" },
+        { "POST", "/v2/account/authenticate/device?create=true", "{\"id\":42}" },
+        { "POST", "/v2/account/authenticate/email?create=false", "[1,2]" },
+        { "POST", "/v2/account/authenticate/google?create=false", "{\"token\":{\"a\":1}}" },
+        { "POST", "/v2/account/link/email", "{\"email\":7,\"password\":true}" },
+        { "POST", "/v2/account/link/google", "\"just text\"" },
+        { "PUT", "/v2/storage", "{\"objects\":[{\"collection\":\"c\",\"key\":\"k\",\"value\":\"not json\"}]}" },
+        { "PUT", "/v2/storage", "{\"objects\":\"many\"}" },
+        { "POST", "/v2/storage", "{\"object_ids\":[{\"collection\":5}]}" },
+        { "POST", "/v2/rpc/changeusermetadata", "\"{not json\"" },
+        { "POST", "/v2/rpc/creategroup", "\"{\\\"name\\\":[1]}\"" },
+        { "POST", "/v2/rpc/updategroup", "12" },
+        { "POST", "/v2/rpc/createtournamentwhenhasvacancy", "\"[]\"" },
+        { "POST", "/v2/rpc/nosuchprocedure", "\"\"" },
+        { "PUT", "/v2/group/g", "{\"name\":" },
+        { "PUT", "/v2/tournament/t", "{\"score\":\"many\",\"operator\":3}" },
+        { "POST", "/sign-in/token", "{\"email\":[],\"passphrase\":1}" },
+        { "POST", "/info", "<info/>" },
+        { "POST", "/gift-code/player/use", "{\"code\":{}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedCalls))]
+    public async Task A_malformed_body_is_answered_with_a_refusal_and_changes_nothing(
+        string method, string path, string body)
+    {
+        await using var services = await ServicesFixture.StartAsync();
+        var (client, guest) = await services.NewGuestAsync();
+        using var http = services.Http();
+        using var request = new HttpRequestMessage(new HttpMethod(method), path) { Content = Json(body) };
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", guest.AuthToken);
+
+        using var answer = await http.SendAsync(request);
+
+        var status = (int)answer.StatusCode;
+        Assert.True(status is >= 400 and < 500, $"{method} {path} {body}: {status}");
+        var stored = await client.ReadStorageObjectsAsync(guest, [new StorageObjectId
+        {
+            Collection = "c", Key = "k", UserId = guest.UserId,
+        }]);
+        var account = await client.GetAccountAsync(guest);
+        Assert.Empty(stored.Objects);
+        Assert.True(string.IsNullOrEmpty(account.Email));
+        Assert.Equal("{}", account.User.Metadata is { Length: > 0 } metadata ? metadata : "{}");
+    }
+
     private static async Task<string> IdentityToken(HttpClient http)
     {
         using var answer = await http.PostAsync("/sign-in/token",
