@@ -82,6 +82,24 @@ public sealed class AccessTests
         Assert.Empty(groups.Groups);
     }
 
+    [Fact]
+    public async Task The_socket_refuses_a_forged_or_expired_session()
+    {
+        await using var services = await ServicesFixture.StartAsync();
+        var (client, guest) = await services.NewGuestAsync();
+        var parts = guest.AuthToken.Split('.');
+        var forged = Session.Restore(parts[0] + "." + parts[1] + ".c2lnbmF0dXJl");
+
+        var withForged = Socket.From(client);
+        await Assert.ThrowsAnyAsync<Exception>(() => withForged.ConnectAsync(forged, true, 10));
+        services.Clock.Now += TimeSpan.FromDays(61);
+        var withExpired = Socket.From(client);
+        await Assert.ThrowsAnyAsync<Exception>(() => withExpired.ConnectAsync(guest, true, 10));
+
+        Assert.False(withForged.IsConnected);
+        Assert.False(withExpired.IsConnected);
+    }
+
     // Bodies that are no JSON, of the wrong shape, or with members of the wrong type.
     public static TheoryData<string, string, string> MalformedCalls => new()
     {
