@@ -62,7 +62,11 @@ public sealed class ProjectContext : Component
         container.BindInstance(game.Feature(g => new LocalNotificationService(host.Options.ProfileDirectory, g.Clock)));
         var store = ContentStore.For(game);
         new ProjectConfigsInstaller(store, host.Options.Server, host.Options.Foreign).Install(container);
+        new PrefabsInstaller(store).Install(container);
         new AudioItemsInstaller(store).Install(container);
+        new LocalizationInstaller(store).Install(container);
+        new GroupFeatureConfigInstaller(store).Install(container);
+        new SpritesInstaller(store).Install(container);
         new LevelInstaller(game.Options.DataRoot).Install(container);
         host.Platform?.Install(container);
         container.Install<ProjectInstaller>();

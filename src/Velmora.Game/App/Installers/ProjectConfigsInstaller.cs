@@ -33,9 +33,6 @@ public sealed class ProjectConfigsInstaller(ContentStore store, string? serverHo
         container.BindInstance(store.Load<ServerConfig>("config/server"));
         // Settings that have no field of a record: the server key, the default host and the game's id.
         container.BindInstance(deployment);
-        container.BindInstance(store.Load<LocalizationKeys>("config/localization-keys"));
-        container.BindInstance(store.Load<GroupFeatureConfig>("config/group-feature"));
-        container.BindInstance(store.Load<Sprites>("config/sprites"));
     }
 
     private static (string Host, int Port) SplitPort(string server, int shippedPort)

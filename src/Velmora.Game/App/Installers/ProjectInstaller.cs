@@ -36,8 +36,6 @@ public sealed class ProjectInstaller : IInstaller
 
     public void Install(Container container)
     {
-        // The template record of the sound players, held by this installer.
-        container.BindInstance(new AudioPrefabs());
         InstallGameStates(container);
         InstallAudioManager(container);
         InstallNetworkManager(container);

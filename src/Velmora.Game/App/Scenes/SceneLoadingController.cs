@@ -13,6 +13,10 @@ public sealed class SceneLoadingController : Component
 {
     private const float Fade = 0.5f;
 
+    // What each hint is about, beside its words: the rocket pair, the town's stars, the rainbow.
+    private static readonly string[] HintPictures =
+        ["icons/double-rocket-power-up", "kit/hint-house", "icons/rainbow-power-up"];
+
     private MusicManager _musicManager = null!;
     private GameScene _sceneToLoad;
     private CanvasGroup _backgroundSkeleton = null!;
@@ -60,9 +64,17 @@ public sealed class SceneLoadingController : Component
             panel.Sprite = ScreenBuilder.Picture(Runtime, "kit/panel-inset");
             panel.Mode = ImageMode.Sliced;
             panel.Color = panel.Sprite is null ? new SKColor(0xF1, 0xDD, 0xB4) : SKColors.White;
+            if (ScreenBuilder.Picture(Runtime, HintPictures[(i - 1) % HintPictures.Length]) is { } picture)
+            {
+                var mark = ScreenBuilder.Pinned(card, "Picture", new Vector2(1, 0.5f), new Vector2(150, 150), new Vector2(-110, 0));
+                var image = mark.AddComponent<Image>();
+                image.Sprite = picture;
+                image.PreserveAspect = true;
+            }
+
             ScreenBuilder.Text(card, "Text", texts.Text("loading.hint" + i),
                 new TextStyle { Size = 40, MinSize = 28, Color = new SKColor(0x5A, 0x32, 0x16) }, new Vector2(0.5f, 0.5f),
-                new Vector2(1180, 150));
+                new Vector2(1000, 150), new Vector2(-80, 0));
             card.SetActive(false);
         }
 

@@ -85,7 +85,12 @@ public sealed class PreLevelPopupMainPrefabController : Component
         _uiEventManager.SetButtonListener(ExtraMoveAdButton, OnExtraMoveAdButtonClick, true, 0.5f);
         PreLevelExtraMoveBadge?.SetActive(_preLevelData.HasReceivedAdRewardedPreLevelExtraMove);
 
-        StartPowerUpLesson();
+        if (StartPowerUpLesson())
+        {
+            // The lesson has the popup: the extra move's offer stays as the screen has it, and is not reported.
+            return;
+        }
+
         var hasAd = _adNetworkManager?.HasPreLevelExtraMoveAd() == true
             && !_preLevelData.HasReceivedAdRewardedPreLevelExtraMove;
         ExtraMoveAdButton?.GameObject.SetActive(hasAd);
@@ -96,7 +101,7 @@ public sealed class PreLevelPopupMainPrefabController : Component
     }
 
     // Only the map has lessons, in its own container: the same popup before a retry, in a level, has none.
-    private void StartPowerUpLesson()
+    private bool StartPowerUpLesson()
     {
         var map = Runtime.Scenes.ActiveScene.Get<Container>();
         var lessons = map?.HasBinding<Town.Lessons.TutorialManager>() == true
@@ -106,14 +111,17 @@ public sealed class PreLevelPopupMainPrefabController : Component
             || ButtonsContainer?.GameObject.GetComponent<RectTransform>() is not { } row
             || BombPowerup is null || RainbowPowerup is null || DoubleRocketPowerup is null)
         {
-            return;
+            return false;
         }
 
         var type = lessons.GetPowerUpTutorial();
-        if (type != Economy.Resources.PowerUpType.None)
+        if (type == Economy.Resources.PowerUpType.None)
         {
-            lessons.StartPowerUpTutorial(type, row, BombPowerup, RainbowPowerup, DoubleRocketPowerup);
+            return false;
         }
+
+        lessons.StartPowerUpTutorial(type, row, BombPowerup, RainbowPowerup, DoubleRocketPowerup);
+        return true;
     }
 
     private PowerUpButtonController PowerUpButton(Economy.Resources.PowerUpType type, CoreLevelContext context)

@@ -1,11 +1,10 @@
-using Velmora.Engine.Animation.Particles;
 using Velmora.Game.App.Audio;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
-using Velmora.Game.Hits.Kinds;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Matching;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Hits.Boosters;
@@ -13,7 +12,7 @@ namespace Velmora.Game.Hits.Boosters;
 /// <summary>The hammer: it breaks the tapped cell once, setting off an explosive there as if it were tapped.</summary>
 public sealed class HammerHitSystem(
     IBoosterStock boosterStock, TutorialData tutorialData, CoreSfxManager coreSfxManager, InteractionData interactionData,
-    HammerController.Factory hammerFactory, Inventory inventory, GamePlayData gamePlayData, CoreGameStateManager coreGameStateManager) : ISystem
+    HammerController.Factory hammerFactory, Inventory inventory, GamePlayData gamePlayData, CoreGameStateManager coreGameStateManager, ParticleManager particleManager) : ISystem
 {
     public const string HitEffect = "effects/hammer-hit";
 
@@ -29,7 +28,7 @@ public sealed class HammerHitSystem(
         var coord = slot.Coord;
         hammerFactory.Create(coord, () =>
         {
-            ParticleSystem.Spawn(HitEffect, StaticPieceViews.SlotPosition(inventory, coord));
+            particleManager.PlayAt(HitEffect, coord);
             if (!inventory.StaticItem.HasCoord(coord) && inventory.Item.HasCoord(coord)
                 && inventory.Item.GetItem(coord) is { Item.ItemType: ItemType.ExplosiveItem } item
                 && !(inventory.Item.HasItemAddOn(item.Index) && inventory.Item.GetItemAddOn(item.Index).ItemAddOn.BlockParentItemHit))

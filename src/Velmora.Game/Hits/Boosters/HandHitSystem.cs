@@ -1,14 +1,12 @@
-using Velmora.Engine.Animation.Particles;
-using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
-using Velmora.Game.Hits.Kinds;
 
 using Velmora.Game.Play;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Hits.Boosters;
 
 /// <summary>The hand: its free swap has been made by then; this takes it from the stock and marks the swap.</summary>
-public sealed class HandHitSystem(IBoosterStock boosterStock, TutorialData tutorialData, InteractionData interactionData, Inventory inventory) : ISystem
+public sealed class HandHitSystem(IBoosterStock boosterStock, TutorialData tutorialData, InteractionData interactionData, ParticleManager particleManager) : ISystem
 {
     public const string SwapEffect = "effects/hand-swap";
 
@@ -21,7 +19,7 @@ public sealed class HandHitSystem(IBoosterStock boosterStock, TutorialData tutor
 
         if (interactionData.DragDestinationSlot is { } destination)
         {
-            ParticleSystem.Spawn(SwapEffect, StaticPieceViews.SlotPosition(inventory, destination.Coord));
+            particleManager.PlayAt(SwapEffect, destination.Coord);
         }
     }
 }

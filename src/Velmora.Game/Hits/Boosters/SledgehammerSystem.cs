@@ -1,10 +1,8 @@
-using Velmora.Engine.Animation.Particles;
 using Velmora.Game.App.Audio;
 using Velmora.Game.Board.Catalogue;
-using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
-using Velmora.Game.Hits.Kinds;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Hits.Boosters;
@@ -12,8 +10,8 @@ namespace Velmora.Game.Hits.Boosters;
 /// <summary>The line blast: the sledgehammer strikes the tapped cell, and the strike runs along its row and column.</summary>
 public sealed class SledgehammerSystem(
     IBoosterStock boosterStock, TutorialData tutorialData, CoreSfxManager coreSfxManager, InteractionData interactionData,
-    SledgehammerController.Factory sledgehammerFactory, Inventory inventory, GamePlayData gamePlayData,
-    CoreGameStateManager coreGameStateManager) : ISystem
+    SledgehammerController.Factory sledgehammerFactory, GamePlayData gamePlayData,
+    CoreGameStateManager coreGameStateManager, ParticleManager particleManager) : ISystem
 {
     public const string HitEffect = "effects/line-blast-hit";
 
@@ -29,7 +27,8 @@ public sealed class SledgehammerSystem(
         var coord = slot.Coord;
         sledgehammerFactory.Create(coord, () =>
         {
-            ParticleSystem.Spawn(HitEffect, StaticPieceViews.SlotPosition(inventory, coord));
+            particleManager.PlayAt(HitEffect, coord);
+            particleManager.PlayAt(HitEffect, coord, rotation: 90f);
             gamePlayData.AddExplosiveItemToHit(coord, ExplosiveItemType.Sledgehammer, slot.HasCarpet, countAsTarget: true, isBonusSystem: false);
             coreGameStateManager.ChangeState(GameState.Hit);
         });

@@ -456,6 +456,12 @@ public static class StoryRules
                 return "places a character that cannot stand in the town";
             }
 
+            // Two on one spot are drawn as one figure with another's limbs sticking out.
+            if (step.charactersToPlace.GroupBy(entry => entry.customPosition).Any(spot => spot.Count() > 1))
+            {
+                return "places two characters on one spot";
+            }
+
             placed.UnionWith(step.charactersToPlace.Select(entry => entry.characterType));
         }
 

@@ -23,12 +23,24 @@ public sealed class StartupTests : IDisposable
         var manager = first.Project.Container.Resolve<GameStateManager>();
         Assert.Equal(GameState.Map, manager.CurrentState.Value);
         Assert.Equal(GameState.Map, manager.PreviousState.Value);
-        Assert.True(first.Project.Container.Resolve<PlayerPrefsManager>().GameData.IsCinematicSeen);
+        var data = first.Project.Container.Resolve<PlayerPrefsManager>();
+        Assert.True(data.GameData.IsCinematicSeen);
+        using (first.Driver.Runtime.MakeCurrent())
+        {
+            data.ResourcesData.Coins = 4321;
+            data.SettingsData.PlayerName = "سارا";
+            data.AnalyticsData.UserMaxPurchaseAmount = 7;
+            data.TasksData.LastDoneTaskNumber = 2;
+        }
+
         first.Driver.Dispose();
 
         var second = Start();
         Assert.DoesNotContain(SceneNames.CinematicTrailer, second.Scenes);
         Assert.Equal(SceneNames.MainWorld, second.Scenes[^1]);
+        var kept = second.Project.Container.Resolve<PlayerPrefsManager>();
+        Assert.Equal((4321, "سارا", 7, 2, true), (kept.ResourcesData.Coins, kept.SettingsData.PlayerName,
+            kept.AnalyticsData.UserMaxPurchaseAmount, kept.TasksData.LastDoneTaskNumber, kept.GameData.IsCinematicSeen));
         second.Driver.Dispose();
     }
 
@@ -108,6 +120,15 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
         Assert.True(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
         Assert.Equal(0, game.ErrorCount);
+
+        // A state that does not exist is refused only after the old one has gone and the values have moved.
+        using (game.MakeCurrent())
+        {
+            Assert.Throws<ArgumentOutOfRangeException>("state", () => manager.ChangeState((GameState)9, default));
+        }
+
+        Assert.Equal(((GameState)9, GameState.Map), (manager.CurrentState.Value, manager.PreviousState.Value));
+        Assert.Null(manager.Current);
         run.Driver.Dispose();
     }
 

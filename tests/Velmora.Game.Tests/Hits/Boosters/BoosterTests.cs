@@ -40,8 +40,14 @@ public sealed class BoosterTests
             : board.Play.ExplosiveItemsToHit.Values.SingleOrDefault()?.ExplosiveItemType.ToString() ?? "";
         Assert.Equal(queued, what);
         Assert.Equal(queued == "" ? [] : [GameState.Hit], hits);
-        // The tool's view is gone with the end of its swing.
+        // The tool's view is gone with the end of its swing; its strike burst in front of the pieces.
         Assert.DoesNotContain(board.Board.Root.Slots.GameObject.Children, c => c.Name.EndsWith("Controller", StringComparison.Ordinal));
+        var struck = board.Board.Root.Particles.GameObject.Children.Select(c => c.Name);
+        if (booster != Booster.Hand)
+        {
+            Assert.Contains(booster == Booster.Hammer ? "hammer-hit" : "line-blast-hit", struck);
+        }
+
         Assert.Empty(board.Errors);
     }
 

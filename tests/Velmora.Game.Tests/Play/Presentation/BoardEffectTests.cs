@@ -102,4 +102,25 @@ public sealed class BoardEffectTests
         Assert.Equal(0, board.Container.Resolve<ParticleManager>().Effects.Playing);
         Assert.Empty(board.Errors);
     }
+
+    [Fact]
+    public void Past_its_fill_a_frame_thins_the_bursts_nothing_waits_for_but_plays_every_awaited_one()
+    {
+        using var board = HitBoard.Start(Board7.Replace("@", "R"));
+        var particles = board.Container.Resolve<ParticleManager>();
+        var played = Enumerable.Range(0, 60).Count(_ => particles.PlayBurst("effects/match-red", Vector2.Zero) is not null);
+        Assert.InRange(played, 25, 45);
+
+        var stops = 0;
+        for (var i = 0; i < 10; i++)
+        {
+            particles.Play("effects/match-red", Vector2.Zero, onStopped: () => stops++);
+        }
+
+        board.Run(2);
+        Assert.Equal(10, stops);
+
+        // A new frame has its fill again.
+        Assert.Equal(24, Enumerable.Range(0, 24).Count(_ => particles.PlayBurst("effects/match-red", Vector2.Zero) is not null));
+    }
 }

@@ -25,8 +25,11 @@ public sealed class ButtonLessonTests
         var arrow = overlay.GetArrow(1);
         Assert.True(arrow.GameObject.ActiveInHierarchy);
 
-        // The arrow's tip stands within reach of the button it points at.
-        Assert.InRange(Vector2.Distance(arrow.Transform.Position, play.Transform.Position), 0, 400);
+        // The arrow stands over the middle of the button it points at, not over its corner, where its own point is.
+        var arrowAt = run.Driver.ScreenPoint(arrow.GameObject)!.Value;
+        var playAt = run.Driver.ScreenPoint(play)!.Value;
+        Assert.InRange(arrowAt.X - playAt.X, -30, 30);
+        Assert.InRange(playAt.Y - arrowAt.Y, 20, 160);
         run.Shot("lesson-play-button");
 
         run.Driver.Click(play);
@@ -53,6 +56,39 @@ public sealed class ButtonLessonTests
         Assert.False(visit.IsInTutorial);
         Assert.False(visit.ShouldShowTaskListButtonTutorial);
         Assert.Null(run.Driver.Find("tutorial-canvas"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_do_task_lesson_points_at_the_button_of_its_row_and_ends_on_its_click()
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<Game.App.Data.PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 2;
+            prefs.ResourcesData.Stars = 5;
+        });
+        run.ReloadMap();
+        run.Driver.Click("TaskListButton");
+        TutorialCanvasController? overlay = null;
+        run.Driver.RunUntil(() => (overlay = run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>())
+            ?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the do-task arrow");
+        run.Driver.Run(0.5);
+        run.Shot("lesson-do-task");
+
+        // Its point lies inside the button, and the arrow reaches back to the right, over the gap before the title.
+        var button = run.Driver.Get("DoTaskButton");
+        var box = button.GetComponent<RectTransform>()!;
+        var arrowAt = run.Driver.ScreenPoint(overlay!.GetArrow(1).GameObject)!.Value;
+        var buttonAt = run.Driver.ScreenPoint(button)!.Value;
+        var half = box.Size.X / 2 * run.Driver.Size.Height / 1080f;
+        Assert.InRange(arrowAt.X - buttonAt.X, 0, half + 80);
+        Assert.InRange(arrowAt.Y - buttonAt.Y, -20, 20);
+
+        run.Driver.RunUntil(() => !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the click lock");
+        run.Driver.Click(button);
+        run.Driver.RunUntil(() => prefs.MetaGameData.IsDoTaskButtonTutorialDone, 10, "the lesson's end");
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 }

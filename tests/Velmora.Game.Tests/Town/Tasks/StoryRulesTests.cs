@@ -41,6 +41,11 @@ public sealed class StoryRulesTests
             { steps = [.. task.firstPart.steps.Select(step => step.type == TaskStepType.CharacterMovement
                 ? step with { charactersToMove = [new() { characterType = Game.Town.Characters.CharacterType.Arash }] }
                 : step)] } }), "a walk needs waypoints" },
+        { "stacked", tasks => Replace(tasks, 9, task => task with { firstPart = task.firstPart with
+            { steps = [.. task.firstPart.steps.Select(step => step.type == TaskStepType.CharacterPlacement
+                ? step with { charactersToPlace = [.. step.charactersToPlace.Select(entry => entry with
+                    { customPosition = step.charactersToPlace[0].customPosition })] }
+                : step)] } }), "two characters on one spot" },
         { "none-step", tasks => Replace(tasks, 2, task => task with { firstPart = task.firstPart with
             { steps = [new TaskStep()] } }), "known type" },
         { "renovated-twice", tasks => Replace(tasks, 3, task => task with { firstPart = task.firstPart with

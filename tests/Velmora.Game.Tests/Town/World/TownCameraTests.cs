@@ -7,6 +7,7 @@ public sealed class TownCameraTests
 {
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
     [InlineData(1680, 720)]
     public void A_drag_pans_under_the_finger_a_fling_glides_and_the_view_never_leaves_the_town(int width, int height)
     {

@@ -28,6 +28,8 @@ public sealed class AppCoreScreens : IScreenSet
                 new SplashScene().Build(map.Runtime.Scenes.ActiveScene);
             });
         });
+        yield return new ScreenShot("app/intro", map =>
+            map.Do(() => map.Runtime.Scenes.Load(SceneNames.CinematicTrailer)));
         yield return new ScreenShot("app/loading", map =>
             map.Do(() => map.Resolve<UIEventManager>().StartLoading(false, true, 600)));
         yield return new ScreenShot("app/scene-loading", map =>

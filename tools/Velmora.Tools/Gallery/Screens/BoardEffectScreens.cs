@@ -46,7 +46,7 @@ public sealed class BoardEffectScreens : IScreenSet
     // effect's file played.
     private static IEnumerable<ScreenShot> Explosions()
     {
-        yield return Shot("bomb-blast", "bomb-blast", 0.12, items => items.Bomb);
+        yield return Shot("bomb-blast", "bomb-blast", 0.25, items => items.Bomb);
         yield return Shot("line-blaster", "line-blaster-sweep", 0.1, items => items.HorizontalLineBlaster);
         yield return Shot("rocket-flight", "rocket-trail", 0.2, items => items.Rocket);
         yield return Shot("bomb-bomb", "combo-big-bomb", 0.1, items => items.Bomb, items => items.Bomb);

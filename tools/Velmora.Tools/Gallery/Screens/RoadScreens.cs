@@ -46,8 +46,10 @@ public sealed class RoadScreens : IScreenSet
         {
             yield return new ScreenShot($"road/{name}-goals", map =>
             {
-                var level = Enter(map, number, atRest: false);
-                map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.LevelTarget, 60, "the goals");
+                map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = number);
+                map.PlayNextLevel();
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || Level(map) is { } level
+                    && Screen(level) == CoreSceneState.LevelTarget, 60, "the goals");
                 map.Driver.Run(0.5);
             });
             yield return new ScreenShot($"road/{name}-win", map =>
@@ -94,20 +96,11 @@ public sealed class RoadScreens : IScreenSet
         }
     }
 
-    /// <summary>Enters the level by Play on the map and its pre-level popup; at rest, it waits for a move.</summary>
-    private static Container Enter(MapDriver map, int number, bool atRest = true)
+    /// <summary>Enters the level by Play on the map and its pre-level popup, and waits until it takes a move.</summary>
+    private static Container Enter(MapDriver map, int number)
     {
-        map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = number);
-        map.PlayNextLevel();
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && map.Driver.Find("SceneLoading") is null), 60, "the level's scene");
-        var level = map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
-            .First(c => c is not null)!.Container;
-        if (atRest)
-        {
-            map.Driver.RunUntil(() => map.Errors.Count > 0 || IsWaiting(level), 120, "the board at rest");
-        }
-
+        var level = map.EnterLevel(number);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || IsWaiting(level), 120, "the board to take a move");
         return level;
     }
 
@@ -131,6 +124,10 @@ public sealed class RoadScreens : IScreenSet
 
     private static bool IsWaiting(Container level) => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
         && level.Resolve<GamePlayData>().CanPlay.Value;
+
+    private static Container? Level(MapDriver map) => map.Runtime.Scenes.ActiveScene.Name != SceneNames.CoreGame ? null
+        : map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>()).FirstOrDefault(c => c is not null)
+            ?.Container;
 
     private static CoreSceneState Screen(Container level) => level.Resolve<CoreSceneStateManager>().CurrentState;
 }

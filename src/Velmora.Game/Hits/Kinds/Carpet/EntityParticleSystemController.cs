@@ -11,11 +11,20 @@ public sealed class EntityParticleSystemController(Transform piece, ParticleMana
     /// <summary>Whether the piece's kind has a hit particle.</summary>
     public bool HasHitParticle => hitParticle is not null;
 
-    /// <summary>Plays the hit particle; <paramref name="callback"/> runs once its last particle has died.</summary>
+    /// <summary>
+    /// Plays the hit particle; <paramref name="callback"/> runs once its last particle has died. One that nothing
+    /// waits for may be thinned out when a blast breaks many pieces in one frame.
+    /// </summary>
     public void PlayHitParticle(Action? callback = null)
     {
         if (hitParticle is null)
         {
+            return;
+        }
+
+        if (callback is null)
+        {
+            particles.PlayBurst(hitParticle, piece.Position);
             return;
         }
 

@@ -29,6 +29,8 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
     private TargetIconController.Factory _targetIconFactory = null!;
     private RewardBoxController.Factory _rewardBoxFactory = null!;
     private CoreSceneStateManager? _coreSceneStateManager;
+    private App.UI.Dialogs.UIMessageManager? _messages;
+    private App.Localization.TextLibrary? _texts;
     private bool _isPlayPressed;
 
     public Label? LevelNumber { get; set; }
@@ -58,8 +60,11 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
     public void Construct(CatEventManager catEventManager, LevelModelManager levelModelManager,
         IGameStateManager gameStateManager, UIEventManager uiEventManager, UIAnimationsConfig animations,
         TargetIconController.Factory targetIconFactory, RewardBoxController.Factory rewardBoxFactory,
-        CoreSceneStateManager? coreSceneStateManager = null)
+        CoreSceneStateManager? coreSceneStateManager = null, App.UI.Dialogs.UIMessageManager? messages = null,
+        App.Localization.TextLibrary? texts = null)
     {
+        _messages = messages;
+        _texts = texts;
         _catEventManager = catEventManager;
         _levelModelManager = levelModelManager;
         _gameStateManager = gameStateManager;
@@ -77,6 +82,14 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
     {
         if (_isPlayPressed)
         {
+            return;
+        }
+
+        if (_levelModelManager.GetCurrentLevelModel(CoreLevelContext.CatEvent) is null)
+        {
+            // As on the pre-level popup: a saga level whose file cannot be read is not entered, and costs nothing.
+            GetComponent<PopupController>()?.OnClose();
+            _messages?.ShowCustomMessage(_texts?.Text("level.unreadable") ?? "level.unreadable", null);
             return;
         }
 

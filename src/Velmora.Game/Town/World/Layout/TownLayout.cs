@@ -120,6 +120,9 @@ public sealed record DrifterLayout
     public int speed { get; init; } = 1;
     public int minX { get; init; } = -20;
     public int maxX { get; init; } = 20;
+
+    /// <summary>World units: the look's width and, for a picture without an anchor or a stand-in, its height.</summary>
+    public Vector2 size { get; init; } = new(0.9f, 0.6f);
     public TownLook look { get; init; } = new() { shape = StandInShape.Bird };
 }
 

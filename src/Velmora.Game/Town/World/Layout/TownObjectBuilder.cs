@@ -83,7 +83,7 @@ public static class TownObjectBuilder
     /// negative numbers) stands with its point (0, 0) on the footprint's centre, as wide as the look and as tall as
     /// its own proportions make it; any other fills the look's box, its bottom on the footprint's front corner.
     /// </summary>
-    private static void Draw(GameObject target, Vector2 size, TownLook look, Vector2? footprint = null)
+    public static void Draw(GameObject target, Vector2 size, TownLook look, Vector2? footprint = null)
     {
         var sprites = SpriteLibrary.For(target.Runtime);
         if (look.sprite.Length > 0 && sprites.Exists(look.sprite))

@@ -53,9 +53,7 @@ public static class TownSceneryBuilder
         lane.Transform.Position = layout.lane;
         var moving = new GameObject(layout.name, lane.Transform);
         moving.Transform.LocalPosition = layout.start;
-        var look = moving.AddComponent<StandInLook>();
-        look.Size = new Vector2(0.9f, 0.6f);
-        look.Style = new TownLookStyle(layout.look.shape, layout.look.body, layout.look.roof, layout.look.trim, false);
+        TownObjectBuilder.Draw(moving, layout.size, layout.look);
 
         // Birds fly over everything; a boat sorts with what stands on the shore.
         moving.Transform.Z = layout.look.shape == StandInShape.Bird ? TownWorld.RingDepth - 1 : DepthSort.DepthOf(layout.lane.Y);
