@@ -77,6 +77,34 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void A_sign_in_cut_off_after_the_accounts_session_gives_the_guest_back_and_writes_nothing_over_the_account()
+    {
+        using var services = OnlineFixture.Create();
+        using (var owner = Connected(services, "phone-6"))
+        {
+            owner.Do(() => owner.Data.CoreGameData.CurrentLevel = 12);
+            SignInAndWait(owner, Sara, () => owner.Host.Finished == 1);
+        }
+
+        using var line = new Velmora.Game.Tests.Clans.CuttingProxy(services.Port);
+        using var player = new OnlinePlayer(line.Port, "phone-7").Start();
+        player.Pump(() => player.ServerData.IsConnected(), "a guest session");
+        var guest = player.ServerData.Session!;
+        line.CutAfter("/v2/account/authenticate/google");
+        player.Dialog.Answer(Sara);
+        player.Do(() => player.SignIn.SignInWithGoogle(null));
+
+        player.Pump(() => line.IsCut && player.ServerData.Session == guest, "the guest's session back");
+        Assert.True(player.ServerData is { IsAuthenticatedGuest: true, IsAuthenticatedUser: false });
+        Assert.True(player.Data.UserData.IsGuest);
+        Assert.Equal((0, 0), (player.Host.Finished, player.Host.Reloads));
+        var write = player.Do(() => player.Storage.Write(new Velmora.Game.App.Data.StorageItem(
+            ServerConstants.ClientStorageCollection, "CoreGameData", "{\"CurrentLevel\":1}",
+            Velmora.Game.App.Data.StorageItem.PermissionType.Private)));
+        Assert.True(write.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void A_closed_dialog_or_a_wrong_passphrase_changes_nothing()
     {
         using var services = OnlineFixture.Create();
