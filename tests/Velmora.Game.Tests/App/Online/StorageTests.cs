@@ -99,8 +99,10 @@ public sealed class StorageTests
         DateTime? utc = null;
         DateTime? local = null;
 
+        var asked = DateTime.UtcNow;
         player.Do(() => player.Rpc.GetServerTime(t => utc = t, null));
         player.Pump(() => utc is not null, "the server time");
+        var answered = DateTime.UtcNow;
         using var there = new GameRuntime(new GameOptions { LocalTimeZone = zone });
         using (there.MakeCurrent())
         {
@@ -114,7 +116,8 @@ public sealed class StorageTests
             }
         }
 
-        Assert.InRange((utc!.Value - DateTime.UtcNow).TotalSeconds, -5, 5);
+        // The server's reading lies between the question and its answer, however slowly the machine runs.
+        Assert.InRange(utc!.Value.Ticks, asked.AddSeconds(-1).Ticks, answered.AddSeconds(1).Ticks);
         Assert.Equal(DateTimeKind.Local, utc.Value.Kind);
         Assert.InRange((local!.Value - utc.Value).TotalHours, 3.49, 3.51);
         Assert.Equal(new DateTime(1970, 1, 2, 0, 0, 5), RPCFunctionManager.Epoch2string(86405));
