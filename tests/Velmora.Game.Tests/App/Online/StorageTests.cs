@@ -66,6 +66,31 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void A_write_acknowledged_before_the_services_stop_is_there_after_they_start_again_and_the_session_holds()
+    {
+        using var services = OnlineFixture.Create();
+        var (client, session) = Guest(services);
+        using var player = new OnlinePlayer(services.Port, "s-6");
+        player.Do(() =>
+        {
+            player.ServerData.Client = client;
+            player.ServerData.SetAuthData(session, false, false);
+        });
+        player.Await(() => player.Storage.Write(Item("{\"v\":\"before\"}")), "the first write");
+
+        // Down, then up again on the same folder: the session that the game holds was signed with the kept secret.
+        services.Stop();
+        var refused = player.Do(() => player.Storage.Write(Item("{\"v\":\"while down\"}")));
+        player.Pump(() => refused.IsCompleted, "the write to the stopped services");
+        Assert.True(refused.IsFaulted);
+        services.Start();
+
+        Assert.Equal("{\"v\":\"before\"}", Stored(client, session));
+        player.Await(() => player.Storage.Write(Item("{\"v\":\"after\"}")), "the write after the restart");
+        Assert.Equal("{\"v\":\"after\"}", Stored(client, session));
+    }
+
+    [Fact]
     public void The_server_clock_reads_in_utc_or_in_the_devices_zone()
     {
         using var services = OnlineFixture.Create();
