@@ -19,10 +19,6 @@ public sealed class SpriteLibrary(string artRoot) : IDisposable
     public Sprite Get(string name) =>
         _sprites.GetOrAdd(name, key => new Lazy<Sprite>(() => Load(key), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>Loads and rasterises pictures on worker threads, as a loading screen does while it shows.</summary>
-    public Task WarmAsync(IEnumerable<(string Name, float PixelWidth)> pictures) =>
-        Task.WhenAll(pictures.Select(p => Task.Run(() => Get(p.Name).Warm(p.PixelWidth))));
-
     public void Dispose()
     {
         foreach (var sprite in _sprites.Values.Where(lazy => lazy.IsValueCreated))

@@ -74,13 +74,6 @@ public sealed class BindingBuilder<T>
         return this;
     }
 
-    /// <summary>A new object for every consumer.</summary>
-    public BindingBuilder<T> AsTransient()
-    {
-        binding.Single = false;
-        return this;
-    }
-
     /// <summary>Makes the binding visible to consumers of the given type only; may be called for several types.</summary>
     public BindingBuilder<T> WhenInjectedInto<TConsumer>() => WhenInjectedInto(typeof(TConsumer));
 

@@ -37,17 +37,13 @@ public sealed class TextLayoutCache(FontLibrary fonts, int capacity = 4096) : ID
             }
         }
 
-        // Shaped outside the lock, so that a loading screen can warm many texts at once.
+        // Shaped outside the lock: a long text does not hold up the other threads that lay out.
         var layout = TextLayouter.Build(text, style, box, fonts);
         lock (_lock)
         {
             return _current.TryGetValue(key, out var raced) ? raced : Keep(key, layout);
         }
     }
-
-    /// <summary>Lays out texts on worker threads, as a loading screen does while it shows.</summary>
-    public Task WarmAsync(IEnumerable<(string Text, TextStyle Style, SKSize Box)> texts) =>
-        Task.WhenAll(texts.Select(t => Task.Run(() => Get(t.Text, t.Style, t.Box))));
 
     public void Dispose() => fonts.Dispose();
 

@@ -197,41 +197,6 @@ public sealed partial class GroupFeatureManager
         }
     }
 
-    /// <summary>
-    /// Leaves the clan, or deletes it when the leader is its only member. The members are listed afresh first: the
-    /// cache may predate someone's join, and a delete must never remove other members.
-    /// </summary>
-    public async void LeaveOrDeleteGroup(Action onSuccess, Action<string> onFailure)
-    {
-        try
-        {
-            if (CurrentJoinedGroup is not null)
-            {
-                CachedGroupUsers = await ListGroupUsersTask("");
-            }
-        }
-        catch (Exception error)
-        {
-            _log.LogError("[{Name}]: LeaveOrDeleteGroup exception: {Error}", Name, error.Message);
-            onFailure("خطا در ترک گروه!");
-            return;
-        }
-
-        if (IsOnlyMemberAndLeader())
-        {
-            DeleteGroup(onSuccess, onFailure);
-        }
-        else
-        {
-            LeaveGroup(onSuccess, onFailure);
-        }
-    }
-
-    /// <summary>The player leads the clan and the member list holds nobody else (join requests not counted).</summary>
-    public bool IsOnlyMemberAndLeader() =>
-        AmISuperAdmin() && CachedGroupUsers is { } users &&
-        users.GroupUsers.Count(u => u.State != _config.userStateForJoinRequest) <= 1;
-
     public async void AcceptJoinRequest(string userId, Action? onSuccess, Action<string>? onFailure,
         Action<string>? onCantJoin)
     {

@@ -394,11 +394,14 @@ public sealed partial class GroupFeatureManager : ITickable
         try
         {
             var list = await ListGroupUsersTask(groupId);
-            onSuccess(list);
+
+            // Kept before the caller hears of it: what it decides next reads the cache.
             if (CurrentJoinedGroup is { } group && group.Id == groupId)
             {
                 CachedGroupUsers = list;
             }
+
+            onSuccess(list);
         }
         catch (Exception error)
         {

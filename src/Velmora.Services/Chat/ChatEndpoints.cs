@@ -4,6 +4,8 @@ using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Velmora.Services.Groups;
 using Velmora.Services.Security;
 using Velmora.Services.Web;
@@ -47,10 +49,14 @@ public sealed class ChatEndpoints(
 
         using var webSocket = await context.WebSockets.AcceptWebSocketAsync();
         var socket = new ChatSocket(webSocket, caller);
+
+        // A stop of the services ends every socket at once; else the stop would wait out its whole grace period.
+        var stopping = context.RequestServices.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
         presence.Connected(caller.UserId);
         try
         {
-            while (await socket.ReceiveAsync(context.RequestAborted) is { } text)
+            while (await socket.ReceiveAsync(ended.Token) is { } text)
             {
                 await Handle(socket, text);
             }

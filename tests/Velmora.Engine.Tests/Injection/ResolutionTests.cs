@@ -38,19 +38,6 @@ public sealed class ResolutionTests
     }
 
     [Fact]
-    public void A_transient_that_needs_itself_fails_with_a_message_instead_of_overflowing()
-    {
-        var container = new Container();
-        container.Bind<Left>().AsTransient();
-        container.Bind<Right>().AsTransient();
-
-        var failure = Assert.Throws<InjectionException>(() => container.Resolve<Left>());
-
-        Assert.Contains("Left", failure.Message);
-        Assert.Contains("cycle", failure.Message);
-    }
-
-    [Fact]
     public void A_child_falls_back_shadows_and_a_parent_single_keeps_the_parent_view()
     {
         var project = new Container();
@@ -177,20 +164,18 @@ public sealed class ResolutionTests
     }
 
     [Fact]
-    public void Sources_instance_method_transient_and_interfaces_share_or_renew_as_bound()
+    public void Sources_instance_method_and_interfaces_share_as_bound()
     {
         var container = new Container();
         var given = new Counter();
         container.BindInstance(given).WithId("given");
         container.Bind<Counter>().FromMethod(_ => new Counter { Value = 3 }).AsSingle();
-        container.Bind<Greeter>().AsTransient();
         container.BindInstance("x");
         container.BindInterfacesAndSelfTo<StepA>().AsSingle();
 
         Assert.Same(given, container.Resolve<Counter>("given"));
         Assert.Same(container.Resolve<Counter>(), container.Resolve<Counter>());
         Assert.Equal(3, container.Resolve<Counter>().Value);
-        Assert.NotSame(container.Resolve<Greeter>(), container.Resolve<Greeter>());
         Assert.Same(container.Resolve<IStep>(), container.Resolve<IOther>());
         Assert.Same(container.Resolve<StepA>(), container.Resolve<IOther>());
     }

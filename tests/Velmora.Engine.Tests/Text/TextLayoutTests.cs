@@ -161,7 +161,7 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
     }
 
     [Fact]
-    public async Task Each_game_has_its_own_cache_and_warms_it_in_parallel()
+    public void Each_game_has_its_own_cache_and_lays_out_from_many_threads_at_once()
     {
         using var one = new GameRuntime();
         using var two = new GameRuntime();
@@ -170,7 +170,7 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.NotSame(cache, TextLayoutCache.For(two));
 
         var texts = Enumerable.Range(0, 40).Select(i => ($"مرحله {i} Sara", Body, new SKSize(300, 60))).ToList();
-        await cache.WarmAsync(texts);
+        Parallel.ForEach(texts, t => cache.Get(t.Item1, t.Body, t.Item3));
         var layouts = texts.Select(t => cache.Get(t.Item1, t.Body, t.Item3)).ToList();
         Assert.All(layouts.Zip(texts), p => Assert.Equal(p.Second.Item1, p.First.Text));
         Assert.Same(layouts[7], cache.Get(texts[7].Item1, Body, texts[7].Item3));

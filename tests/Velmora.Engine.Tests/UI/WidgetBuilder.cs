@@ -108,12 +108,4 @@ public static class WidgetBuilder
         backdrop.Blur = blur;
         return backdrop;
     }
-
-    public static PressAnywhere AddPressAnywhere(this GameObject parent, Action action, string name = "PressAnywhere")
-    {
-        var box = new GameObject(name, parent.Transform);
-        var press = box.AddComponent<PressAnywhere>();
-        press.AddListener(action);
-        return press;
-    }
 }

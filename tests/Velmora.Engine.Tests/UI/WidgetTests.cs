@@ -99,15 +99,6 @@ public sealed class WidgetTests
         Assert.True(toggle.IsOn);
         toggle.IsOn = false;
         Assert.Equal([true, false], changes);
-
-        var presses = 0;
-        ui.Canvas.AddPressAnywhere(() => presses++);
-        ui.Driver.Frame();
-        Assert.Throws<InvalidOperationException>(() => ui.Driver.Click("Music"));
-        ui.Driver.ClickAt(UiFixture.Pixel(0, 0));
-        ui.Driver.ClickAt(new Vector2(5, 5));
-        Assert.Equal(2, presses);
-        Assert.Equal([true, false], changes);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.Board.Records;
 using Velmora.Game.MapScreen.Events.CatEvent;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 using Velmora.Game.Play.States;
@@ -56,6 +57,7 @@ public static class LivedThrough
         for (var i = 0; i < 40 && quiet < 2; i++)
         {
             map.Driver.Run(1.5);
+
             // The missions popup closed by the back key leaves its state standing, as its screen's rules have it;
             // the map is at rest under it all the same, and the ladder has no rung after it that these tests need.
             if (map.MapOf().CurrentState is MetaSceneState.Default or MetaSceneState.Missions
@@ -65,38 +67,59 @@ public static class LivedThrough
                 continue;
             }
 
-            // A scene of the story that the visit plays is told on: its dialog is tapped through.
             quiet = 0;
-            if (RopeRuns.Pressable(map, map.Driver.Find("Overlay")) is { } dialog)
-            {
-                map.Driver.Click(dialog);
-            }
-            else if (map.MapOf().CurrentState != MetaSceneState.Task)
-            {
-                map.Driver.Press(Key.Escape);
-            }
+            BackOut(map);
+        }
+
+        if (quiet < 2)
+        {
+            map.Shot("rest-" + map.MapOf().CurrentState);
         }
 
         Assert.True(quiet >= 2, $"the map is in {map.MapOf().CurrentState}");
     }
 
-    /// <summary>
-    /// Backs out, as a player does, of the popups that the map's ladder opens for the calendar's other events, until
-    /// the one looked for shows.
-    /// </summary>
+    /// <summary>Backs out, in the same way, of what the ladder opens for other events, until the one looked for shows.</summary>
     public static void CloseOthersUntil(MapRun map, Func<bool> shown)
     {
-        for (var i = 0; i < 12 && !shown(); i++)
+        for (var i = 0; i < 40 && !shown(); i++)
         {
             map.Driver.Run(1.5);
-            if (!shown() && map.Driver.Find("Background") is not null)
+            if (!shown())
             {
-                map.Driver.Press(Key.Escape);
+                BackOut(map);
             }
         }
 
         map.Driver.RunUntil(shown, 10, "the popup looked for");
         map.Driver.Run(1);
+    }
+
+    /// <summary>
+    /// One step back: a scene of the story that the visit plays is told on by a tap on its dialog and given the name
+    /// it asks for, and a popup is put off with the back key.
+    /// </summary>
+    private static void BackOut(MapRun map)
+    {
+        var state = map.MapOf().CurrentState;
+        var name = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<NameInputPopupController>())
+            .FirstOrDefault(p => !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
+        if (RopeRuns.Pressable(map, map.Driver.Find("Overlay")) is { } dialog)
+        {
+            map.Driver.Click(dialog);
+        }
+        else if (name is { InputField: { } field, ConfirmButton: { } confirm })
+        {
+            // The name asked for (a scene of the story asks it) takes no back key while empty: a name is given.
+            map.Driver.Click(field.GameObject);
+            map.Driver.Type("سارا");
+            map.Driver.Click(confirm.GameObject);
+        }
+        else if (CannonWheelBetRuns.AnyPopup(map) || state is not (MetaSceneState.Default or MetaSceneState.Task
+            or MetaSceneState.Missions))
+        {
+            map.Driver.Press(Key.Escape);
+        }
     }
 
     /// <summary>Presses the given Play once a press would reach it, and waits for the level's board to rest.</summary>
@@ -107,11 +130,45 @@ public static class LivedThrough
             "the way into the level");
         Assert.Empty(map.Errors);
         map.Driver.Click(button!);
+        return WaitForBoard(map);
+    }
+
+    /// <summary>
+    /// The map's Play, then the pre-level popup's Play once the click that opened the popup no longer holds the
+    /// buttons' shared lock (a press before that is not taken), and the level's board at rest.
+    /// </summary>
+    public static Container EnterFromMap(MapRun map)
+    {
+        Rest(map);
+        map.Driver.Click("PlayButton");
+        map.TakePreLevelPlay();
+        return WaitForBoard(map);
+    }
+
+    private static Container WaitForBoard(MapRun map)
+    {
         Container? level = null;
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+        bool AtRest() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && (level = RopeRuns.Level(map)) is not null
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
-            && level.Resolve<GamePlayData>().CanPlay.Value), 120, "the board at rest");
+            && level.Resolve<GamePlayData>().CanPlay.Value);
+
+        // What an event opens over the board as the level starts (a help, an offer) is closed as a player does.
+        for (var i = 0; i < 60 && !AtRest(); i++)
+        {
+            map.Driver.Run(1);
+            if (!AtRest() && RopeRuns.Level(map) is not null && CannonWheelBetRuns.AnyPopup(map))
+            {
+                map.Driver.Press(Key.Escape);
+            }
+        }
+
+        if (!AtRest())
+        {
+            map.Shot("enter-" + RopeRuns.Level(map)?.Resolve<CoreGameStateManager>().CurrentState);
+        }
+
+        map.Driver.RunUntil(AtRest, 60, "the board at rest");
         Assert.Empty(map.Errors);
         return level!;
     }
@@ -140,13 +197,6 @@ public static class LivedThrough
     private static GameObject? CatLevelPlay(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<CatEventLevelPopupController>())
         .FirstOrDefault(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy)?.PlayButton?.GameObject;
-
-    /// <summary>The pre-level popup's Play, as the map's Play opens it.</summary>
-    public static Container EnterFromMap(MapRun map)
-    {
-        map.Driver.Click("PlayButton");
-        return Enter(map, map.PreLevelPlay);
-    }
 
     /// <summary>
     /// The level is won at once, its goals taken as met, and the win popup is followed back to the map. What the

@@ -15,6 +15,7 @@ public sealed class UIEventManager(
 {
     private bool _isButtonCallbackDeActive;
     private Action? _backActions;
+    private Func<bool>? _backHold;
     private LoadingController? _loading;
 
     /// <summary>Whether a click on a wired button is being ignored, as it is for a moment after each click.</summary>
@@ -24,7 +25,7 @@ public sealed class UIEventManager(
     public void Initialize()
     {
         var game = GameRuntime.Current ?? throw new InvalidOperationException("The interface starts inside a running game");
-        game.Loop.AddSystem(new BackKeyListener(game, () => _backActions));
+        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() ? null : _backActions));
     }
 
     public void SetButtonListener(Button? button, Action callback, bool hasDeActiveDelay, float delay)
@@ -38,6 +39,23 @@ public sealed class UIEventManager(
     }
 
     public void SetBackAction(Action action) => _backActions = action;
+
+    /// <summary>
+    /// The back key runs nothing for as long as the condition holds (a lesson that leads through popups which it
+    /// must not lose); the hold ends by itself once the condition fails.
+    /// </summary>
+    public void HoldBackKey(Func<bool> whileTrue) => _backHold = whileTrue;
+
+    private bool IsBackKeyHeld()
+    {
+        if (_backHold?.Invoke() == true)
+        {
+            return true;
+        }
+
+        _backHold = null;
+        return false;
+    }
 
     public void ResetBackAction() => _backActions = null;
 

@@ -10,6 +10,9 @@ public sealed class ItemFacade : Component
 
     public EntitySpineAnimationController EntitySpineAnimationController = null!;
 
+    /// <summary>The transform clips of the drawing: the hints.</summary>
+    public EntityAnimationController EntityAnimationController = null!;
+
     public ItemGravityController ItemGravityController = null!;
 
     public ItemSpawner itemSpawner = null!;

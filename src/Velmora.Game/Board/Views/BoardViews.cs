@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Clips;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
@@ -197,6 +198,7 @@ public sealed class BoardViews(
         var spine = new EntitySpineAnimationController(animator);
         facade.EntitySpineAnimationController = spine;
         facade.EntityTransformController = new EntityTransformController(view.Transform);
+        facade.EntityAnimationController = new EntityAnimationController(HintClips(animator));
         facade.ItemGravityController = new ItemGravityController(inventory, animations, facade._itemDataHolder, spine, new FacadeGravityFinishedStrategy(facade));
         var spawner = view.AddComponent<ItemSpawner>();
         spawner._inventory = inventory;
@@ -205,6 +207,20 @@ public sealed class BoardViews(
         spawner.TemplateScale = view.Transform.LocalScale;
         facade.itemSpawner = spawner;
         return spawner;
+    }
+
+    /// <summary>The hint clips move the drawing alone, so that a hint never fights a tween of the piece.</summary>
+    private static ClipPlayer HintClips(IEntityAnimator animator)
+    {
+        var drawing = animator switch
+        {
+            SkeletonAnimator skeleton => skeleton.View.GameObject,
+            SpriteAnimator sprite => sprite.Body.GameObject,
+            _ => throw new ArgumentOutOfRangeException(nameof(animator), animator, "a piece is drawn by a skeleton or a picture"),
+        };
+        var clips = drawing.AddComponent<ClipPlayer>();
+        clips.Source = EntityAnimationController.HintClips;
+        return clips;
     }
 
     /// <summary>Jelly lies on the floor under the item; every other static item is drawn over items.</summary>

@@ -76,12 +76,12 @@ public static class PieceClipNames
 
         foreach (var bead in items.Beads)
         {
-            Add(bead.SkeletonDataAsset, [.. Falls(1), .. Clips([SpineAnimationNames.IdleLayer1, Explosion, "hint", .. Hints()])]);
+            Add(bead.SkeletonDataAsset, [.. Falls(1), .. Clips([SpineAnimationNames.IdleLayer1, Explosion, "hint"])]);
         }
 
         foreach (var chocolate in items.chocolates)
         {
-            Add(chocolate.SkeletonDataAsset, [.. Falls(1), .. Clips([SpineAnimationNames.IdleLayer1, Explosion, "hint", .. Hints()])]);
+            Add(chocolate.SkeletonDataAsset, [.. Falls(1), .. Clips([SpineAnimationNames.IdleLayer1, Explosion, "hint"])]);
         }
 
         foreach (var bomb in items.iceBombs)
@@ -93,7 +93,7 @@ public static class PieceClipNames
         {
             Add(explosive.SkeletonDataAsset, [.. Falls(1), .. Clips([
                 SpineAnimationNames.ExplosiveItemIdle, SpineAnimationNames.IdleLayer1, SpineAnimationNames.ExplosiveItemCreation,
-                SpineAnimationNames.ExplosiveItemExplosion, .. Hints()])]);
+                SpineAnimationNames.ExplosiveItemExplosion])]);
         }
 
         Add(items.Rocket.SkeletonDataAsset, [.. Clips(SpineAnimationNames.RocketStart, "Start_double"), SkeletonName.Event(HitEvent), SkeletonName.Bone("target")]);
@@ -170,7 +170,8 @@ public static class PieceClipNames
     private static IEnumerable<SkeletonName> Transitions(int layers) =>
         Enumerable.Range(1, layers).Select(i => SkeletonName.Clip($"transition_{i}_to_{i - 1}"));
 
-    private static IEnumerable<string> Hints() => [HintInPlace, HintTop, HintRight, HintBottom, HintLeft];
+    /// <summary>The hints are transform clips of the drawing, not skeleton clips: what the hint clip file must hold.</summary>
+    public static IEnumerable<string> Hints() => [HintInPlace, HintTop, HintRight, HintBottom, HintLeft];
 
     private static IEnumerable<SkeletonName> Clips(params IEnumerable<string> names) => names.Select(SkeletonName.Clip);
 }

@@ -78,20 +78,45 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
     public void LeaveGroup()
     {
         _uiEventManager.StartLoading(false, false, 0);
-        Runtime.CreateLogger(nameof(MyClanDetailsPopupController)).LogInformation(
-            "[MyClanDetailsPopupController]: going to call LeaveOrDeleteGroup api");
+        if (_groupFeatureManager.CurrentJoinedGroup is not { } group)
+        {
+            Left("خطا در ترک گروه!");
+            return;
+        }
 
-        // The manager lists the members afresh before it chooses: a cache older than a join must not delete a clan.
-        _groupFeatureManager.LeaveOrDeleteGroup(() =>
+        // The members are listed afresh before the choice: a cache older than a join must not delete a clan.
+        _groupFeatureManager.ListGroupUsers(group.Id, _ =>
         {
-            _onLeaveGroupAction();
-            GetComponent<PopupController>()?.OnClose();
-            _uiEventManager.FinishLoading();
-        }, message =>
-        {
-            _uiEventManager.FinishLoading();
-            _uiMessageManager.ShowCustomMessage(message, null);
-        });
+            var log = Runtime.CreateLogger(nameof(MyClanDetailsPopupController));
+            if (ShouldCallDeleteGroup())
+            {
+                log.LogInformation("[MyClanDetailsPopupController]: going to call DeleteGroup api");
+                _groupFeatureManager.DeleteGroup(OnLeft, Left);
+            }
+            else
+            {
+                log.LogInformation("[MyClanDetailsPopupController]: going to call LeaveGroup api");
+                _groupFeatureManager.LeaveGroup(OnLeft, Left);
+            }
+        }, () => Left("خطا در ترک گروه!"));
+    }
+
+    /// <summary>The player is the clan's only entry, join requests counted, and he founded it.</summary>
+    public bool ShouldCallDeleteGroup() =>
+        _groupFeatureManager.CachedGroupUsers?.GroupUsers.ToList() is [{ State: 0 } only]
+        && only.User.Id == _serverData.Session?.UserId;
+
+    private void OnLeft()
+    {
+        _onLeaveGroupAction();
+        GetComponent<PopupController>()?.OnClose();
+        _uiEventManager.FinishLoading();
+    }
+
+    private void Left(string message)
+    {
+        _uiEventManager.FinishLoading();
+        _uiMessageManager.ShowCustomMessage(message, null);
     }
 
     public void OnEnterComplete()

@@ -9,7 +9,7 @@ namespace Velmora.Game.Hits.Explosives;
 public sealed class ExplosiveItemHintStrategy(ItemFacade facade, ItemConfig itemConfig) : IHintStrategy
 {
     public void ApplyHint(Int2 coord, bool isDirectional, Side side) =>
-        facade.EntitySpineAnimationController.Play((isDirectional ? side : Side.Null) switch
+        facade.EntityAnimationController.Play((isDirectional ? side : Side.Null) switch
         {
             Side.Null => itemConfig.HintInPlaceAnimation,
             Side.Top => itemConfig.HintTopAnimation,
@@ -17,7 +17,7 @@ public sealed class ExplosiveItemHintStrategy(ItemFacade facade, ItemConfig item
             Side.Bottom => itemConfig.HintBottomAnimation,
             Side.Left => itemConfig.HintLeftAnimation,
             _ => throw new ArgumentOutOfRangeException("direction", side, null),
-        }, track: 1);
+        });
 
-    public void StopHint() => facade.EntitySpineAnimationController.ClearTrack(1);
+    public void StopHint() => facade.EntityAnimationController.Stop();
 }

@@ -22,12 +22,12 @@ public sealed class BeadHintStrategy(ItemFacade facade, Inventory inventory, Ite
             Side.Bottom => itemConfig.HintBottomAnimation,
             _ => throw new ArgumentOutOfRangeException("direction", side, null),
         };
-        facade.EntitySpineAnimationController.Play(clip, track: 1);
+        facade.EntityAnimationController.Play(clip);
     }
 
     public void StopHint()
     {
-        facade.EntitySpineAnimationController.ClearTrack(1);
+        facade.EntityAnimationController.Stop();
         facade.EntitySpineAnimationController.Play("idle_1");
     }
 }

@@ -18,6 +18,7 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
     private RectTransform? _helpBox;
     private Button? _helpTeammateBtn;
     private LessonButtonListener? _listener;
+    private bool _running;
 
     private Configs.ClanHelpTeammateTutorialConfig Config => kit.Configs.clanHelpTeammateTutorialConfig;
 
@@ -33,10 +34,16 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
         overlay.ShowArrow(helpBox, HelpBoxArrowAngle, Config.step1ArrowOffset, 1);
         overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);
         _listener = kit.Listen(helpTeammateBtn, OnHelpPressed);
+
+        // The lesson sets no lesson flag of the map, so the back key would close the popup under the dimming and
+        // strand the player; it does nothing until the lesson ends or its overlay goes.
+        _running = true;
+        kit.Events?.HoldBackKey(() => _running && !overlay.IsDestroyed);
     }
 
     public void FinishTutorial()
     {
+        _running = false;
         _listener?.Dispose();
         _listener = null;
         if (_tutorialCanvasController is { } overlay)
@@ -82,6 +89,7 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
             || play.GetComponent<RectTransform>() is not { } rect)
         {
             // No popup came: the lesson leaves the dimming, and is due again at the next visit.
+            _running = false;
             _tutorialCanvasController?.HideBlurOverlay();
             yield break;
         }

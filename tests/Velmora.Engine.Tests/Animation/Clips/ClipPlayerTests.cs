@@ -116,10 +116,10 @@ public sealed class ClipPlayerTests
         bead.Transform.LocalPosition = new Vector2(4, 2);
         var player = (ClipPlayer)bead.AddComponent(new ClipPlayer { Source = "effects/clips/hint" });
         Assert.Equal(
-            ["hint_down", "hint_left", "hint_right", "hint_tap", "hint_up", "idle"],
+            ["hint_bottom", "hint_in_place", "hint_left", "hint_right", "hint_top", "idle"],
             player.Clips!.Clips.Keys.Order(StringComparer.Ordinal));
 
-        foreach (var (clip, direction) in new[] { ("hint_right", Vector2.UnitX), ("hint_up", Vector2.UnitY) })
+        foreach (var (clip, direction) in new[] { ("hint_right", Vector2.UnitX), ("hint_top", Vector2.UnitY) })
         {
             player.Play(clip);
             var furthest = 0f;

@@ -19,13 +19,15 @@ public sealed class OnlineFixture : IDisposable
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
     }
 
+    private int _port;
+
     private OnlineFixture(int port, string folder)
     {
-        Port = port;
+        _port = port;
         Folder = folder;
     }
 
-    public int Port { get; }
+    public int Port => _port;
 
     public string Folder { get; }
 
@@ -43,7 +45,9 @@ public sealed class OnlineFixture : IDisposable
     public static OnlineFixture Create(bool start = true, TimeProvider? clock = null, string? settingsPath = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumbrisa-online-" + Guid.NewGuid().ToString("N"));
-        var fixture = new OnlineFixture(FreePort(), folder)
+        // Started at once, the services bind a free port themselves: a port picked first and bound later may be
+        // taken meanwhile by another test's services, which this test would then share and lose at their end.
+        var fixture = new OnlineFixture(start ? 0 : FreePort(), folder)
         {
             Clock = clock ?? TimeProvider.System,
             SettingsPath = settingsPath,
@@ -56,14 +60,24 @@ public sealed class OnlineFixture : IDisposable
         return fixture;
     }
 
-    public void Start() => Host = ServicesHost.StartAsync(new ServicesOptions
+    public void Start()
     {
-        Port = Port,
-        DataFolder = Folder,
-        Clock = Clock,
-        SettingsPath = SettingsPath,
-    })
-        .GetAwaiter().GetResult();
+        var host = ServicesHost.StartAsync(new ServicesOptions
+        {
+            Port = _port,
+            DataFolder = Folder,
+            Clock = Clock,
+            SettingsPath = SettingsPath,
+        })
+            .GetAwaiter().GetResult();
+        if (host.IsShared)
+        {
+            throw new InvalidOperationException($"Port {_port} is served by another test's services.");
+        }
+
+        Host = host;
+        _port = host.Port;
+    }
 
     public void Stop()
     {

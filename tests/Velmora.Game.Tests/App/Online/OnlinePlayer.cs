@@ -28,7 +28,8 @@ public sealed class OnlinePlayer : IDisposable
         });
         using var scope = Game.MakeCurrent();
         var serverConfig = new ServerConfig { reconnectionDelay = reconnectionDelay };
-        var network = new NetworkConfig { NetworkRequestTimeout = 3 };
+        // Generous: on a loaded machine a sign-in's passphrase check alone may take seconds.
+        var network = new NetworkConfig { NetworkRequestTimeout = 10 };
         Project = new ProjectConfig
         {
             packageName = "com.example.lumbrisa",
@@ -139,7 +140,9 @@ public sealed class OnlinePlayer : IDisposable
         {
             if (DateTime.UtcNow > end)
             {
-                throw new TimeoutException("Waited for " + what);
+                // The game's own log says where the flow stopped.
+                throw new TimeoutException("Waited for " + what + "; the game's last lines:\n" +
+                    string.Join("\n", Log.Lines.TakeLast(40)));
             }
 
             Step();

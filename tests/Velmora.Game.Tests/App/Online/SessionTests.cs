@@ -64,6 +64,26 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void With_slow_services_the_game_plays_on_and_connects_when_they_answer()
+    {
+        using var services = OnlineFixture.Create();
+        using var slow = new SlowProxy(services.Port, TimeSpan.FromSeconds(1.5));
+        using var player = new OnlinePlayer(slow.Port, "device-s").Start();
+        var frames = 0;
+
+        // Each connection waits before it is answered; the frames go on meanwhile.
+        player.Pump(() =>
+        {
+            frames++;
+            return player.ServerData.IsConnected() && player.SocketConnections == 1;
+        }, "the session and the socket through the slow services");
+
+        Assert.True(frames > 20, $"only {frames} frames ran while the services were slow");
+        Assert.Equal(0, player.Game.ErrorCount);
+        Assert.True(player.Data.UserData.IsGuest);
+    }
+
+    [Fact]
     public void An_offline_run_asks_no_server_though_one_is_up()
     {
         using var services = OnlineFixture.Create();

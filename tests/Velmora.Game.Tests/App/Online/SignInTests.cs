@@ -8,7 +8,7 @@ public sealed class SignInTests
 {
     private static readonly SignInCredentials Sara = new("sara@example.com", "a long passphrase");
 
-    [Fact(Skip = "open fault: in the full suite the link sometimes never finishes (seen once, a minute's wait); alone it passes")]
+    [Fact]
     public void Linking_uploads_the_progress_and_a_second_profile_signing_in_receives_it()
     {
         using var services = OnlineFixture.Create();
@@ -74,6 +74,34 @@ public sealed class SignInTests
             Collection = ServerConstants.ClientStorageCollection, Key = "CoreGameData", UserId = byEmail.UserId,
         }]));
         Assert.Contains("9", Assert.Single(stored.Objects).Value);
+    }
+
+    [Fact]
+    public void A_sign_in_cut_off_after_the_accounts_session_gives_the_guest_back_and_writes_nothing_over_the_account()
+    {
+        using var services = OnlineFixture.Create();
+        using (var owner = Connected(services, "phone-6"))
+        {
+            owner.Do(() => owner.Data.CoreGameData.CurrentLevel = 12);
+            SignInAndWait(owner, Sara, () => owner.Host.Finished == 1);
+        }
+
+        using var line = new Velmora.Game.Tests.Clans.CuttingProxy(services.Port);
+        using var player = new OnlinePlayer(line.Port, "phone-7").Start();
+        player.Pump(() => player.ServerData.IsConnected(), "a guest session");
+        var guest = player.ServerData.Session!;
+        line.CutAfter("/v2/account/authenticate/google");
+        player.Dialog.Answer(Sara);
+        player.Do(() => player.SignIn.SignInWithGoogle(null));
+
+        player.Pump(() => line.IsCut && player.ServerData.Session == guest, "the guest's session back");
+        Assert.True(player.ServerData is { IsAuthenticatedGuest: true, IsAuthenticatedUser: false });
+        Assert.True(player.Data.UserData.IsGuest);
+        Assert.Equal((0, 0), (player.Host.Finished, player.Host.Reloads));
+        var write = player.Do(() => player.Storage.Write(new Velmora.Game.App.Data.StorageItem(
+            ServerConstants.ClientStorageCollection, "CoreGameData", "{\"CurrentLevel\":1}",
+            Velmora.Game.App.Data.StorageItem.PermissionType.Private)));
+        Assert.True(write.IsCompletedSuccessfully);
     }
 
     [Fact]

@@ -66,6 +66,31 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void A_write_acknowledged_before_the_services_stop_is_there_after_they_start_again_and_the_session_holds()
+    {
+        using var services = OnlineFixture.Create();
+        var (client, session) = Guest(services);
+        using var player = new OnlinePlayer(services.Port, "s-6");
+        player.Do(() =>
+        {
+            player.ServerData.Client = client;
+            player.ServerData.SetAuthData(session, false, false);
+        });
+        player.Await(() => player.Storage.Write(Item("{\"v\":\"before\"}")), "the first write");
+
+        // Down, then up again on the same folder: the session that the game holds was signed with the kept secret.
+        services.Stop();
+        var refused = player.Do(() => player.Storage.Write(Item("{\"v\":\"while down\"}")));
+        player.Pump(() => refused.IsCompleted, "the write to the stopped services");
+        Assert.True(refused.IsFaulted);
+        services.Start();
+
+        Assert.Equal("{\"v\":\"before\"}", Stored(client, session));
+        player.Await(() => player.Storage.Write(Item("{\"v\":\"after\"}")), "the write after the restart");
+        Assert.Equal("{\"v\":\"after\"}", Stored(client, session));
+    }
+
+    [Fact]
     public void The_server_clock_reads_in_utc_or_in_the_devices_zone()
     {
         using var services = OnlineFixture.Create();
@@ -74,8 +99,10 @@ public sealed class StorageTests
         DateTime? utc = null;
         DateTime? local = null;
 
+        var asked = DateTime.UtcNow;
         player.Do(() => player.Rpc.GetServerTime(t => utc = t, null));
         player.Pump(() => utc is not null, "the server time");
+        var answered = DateTime.UtcNow;
         using var there = new GameRuntime(new GameOptions { LocalTimeZone = zone });
         using (there.MakeCurrent())
         {
@@ -89,7 +116,8 @@ public sealed class StorageTests
             }
         }
 
-        Assert.InRange((utc!.Value - DateTime.UtcNow).TotalSeconds, -5, 5);
+        // The server's reading lies between the question and its answer, however slowly the machine runs.
+        Assert.InRange(utc!.Value.Ticks, asked.AddSeconds(-1).Ticks, answered.AddSeconds(1).Ticks);
         Assert.Equal(DateTimeKind.Local, utc.Value.Kind);
         Assert.InRange((local!.Value - utc.Value).TotalHours, 3.49, 3.51);
         Assert.Equal(new DateTime(1970, 1, 2, 0, 0, 5), RPCFunctionManager.Epoch2string(86405));

@@ -1,3 +1,4 @@
+using Velmora.Engine.UI;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
@@ -53,6 +54,23 @@ public sealed class PopupLifeCycleTests
         second.Driver.Run(0.6);
         Assert.True(early.IsDestroyed);
         Assert.False(early.CanClose);
+    }
+
+    [Fact]
+    public void A_popup_opens_over_a_blurred_picture_of_the_screen_behind_it_and_taps_still_reach_its_dim()
+    {
+        using var game = new UiTestGame();
+        var closes = 0;
+        var message = game.Resolve<UIMessageManager>().ShowCustomMessage("سلام", () => closes++);
+        game.Driver.Run(0.5);
+
+        var backdrop = message.GetComponentInChildren<PopupBackdrop>(true)!;
+        Assert.True(backdrop.IsBlurred);
+        TapBackdrop(game);
+        game.Driver.Run(0.6);
+
+        Assert.Equal(1, closes);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

@@ -105,6 +105,11 @@ public sealed class LeagueOnline : IDisposable
 
     public static TournamentsData Board(MapRun map) => map.Resolve<TournamentsData>();
 
+    /// <summary>The league's screen now shown.</summary>
+    public static Game.Economy.League.Screens.NLMainScreenController Screen(MapRun map) =>
+        map.Driver.Get("TopRecords").GetComponentInParent<Game.Economy.League.Screens.NLMainScreenController>()
+        ?? throw new InvalidOperationException("The league's screen is not shown");
+
     /// <summary>Moves every clock on: the services' and each game's.</summary>
     public void Pass(TimeSpan time)
     {

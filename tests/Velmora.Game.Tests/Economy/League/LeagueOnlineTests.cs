@@ -1,5 +1,7 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.League;
+using Velmora.Game.MapScreen.States;
 using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Tests.Economy.League;
@@ -109,6 +111,81 @@ public sealed class LeagueOnlineTests
         Win(player, 5);
         LeagueOnline.Refresh(player);
         Assert.Equal("25", LeagueOnline.Board(player).NLLeaderboardUserRecord!.MedalAmount);
+    }
+
+    [Fact]
+    public void A_player_alone_plays_a_whole_league_from_its_first_popup_to_the_prize_of_his_rank()
+    {
+        using var online = new LeagueOnline();
+        var player = online.Join("لومبریسا");
+        var league = player.Resolve<NLManager>();
+        var prefs = player.Resolve<PlayerPrefsManager>();
+        var data = prefs.NLData;
+        player.Do(() => prefs.MetaGameData.IsBombBlasterTutorialDone = prefs.MetaGameData.IsRainbowTutorialDone =
+            prefs.MetaGameData.IsDoubleRocketTutorialDone = true);
+
+        // Back on the map at the league's level, the map opens the run's first popup by itself; its start joins the
+        // tournament and opens the league's screen.
+        player.ReloadMap();
+        Game.Economy.League.Screens.NLActivationPopupController? first = null;
+        player.Driver.RunUntil(() => (first = player.Runtime.Scenes.LoadedScenes.SelectMany(scene =>
+            scene.FindComponents<Game.Economy.League.Screens.NLActivationPopupController>()).FirstOrDefault()) is not null,
+            20, "the run's first popup");
+        player.Driver.Run(1);
+        player.Driver.Click(first!.StartButton!.GameObject);
+        LeagueOnline.Pump(player, () => player.Driver.Find("TopRecords") is not null, "the league's screen");
+        Assert.NotEqual("", data.TournamentId);
+
+        // Two league levels, each from the screen's Play and won; back on the map the league's screen opens again.
+        var medals = 0;
+        for (var round = 1; round <= 2; round++)
+        {
+            var level = data.CurrentLevelNumber;
+            player.Driver.Run(1);
+            player.Driver.Click(LeagueOnline.Screen(player).PlayButton!.PlayButton!.GameObject);
+
+            // Past the buttons' shared click lock of the press that opened the popup.
+            player.Driver.Run(1.5);
+            Rope.RopeRuns.WinFromPreLevel(player);
+            Assert.Equal(CoreLevelContext.NL, player.Resolve<CoreMetaData>().CoreLevelContext);
+
+            // Pressed until it answers, as a player does while the win's counters still run.
+            Rope.RopeRuns.Collect(player, "Continue", () => Rope.RopeRuns.Level(player) is null);
+            player.WaitForMap();
+            LeagueOnline.Pump(player, () => player.Driver.Find("TopRecords") is not null
+                && int.Parse(LeagueOnline.Board(player).NLLeaderboardUserRecord?.MedalAmount ?? "0",
+                    System.Globalization.CultureInfo.InvariantCulture) > medals, "the won medals on the board");
+            medals = int.Parse(LeagueOnline.Board(player).NLLeaderboardUserRecord!.MedalAmount,
+                System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(round, data.LevelsPlayedByUserCount);
+            Assert.NotEqual(level, data.CurrentLevelNumber);
+            Assert.Equal(0, data.CachedScore);
+        }
+
+        Assert.Equal(1, LeagueOnline.Board(player).NLLeaderboardUserRecord!.Ranking);
+        Assert.Equal("1", player.Driver.Get("NLRankText").GetComponent<Label>()!.Text);
+
+        // The run ends while the screen is open: it closes itself, and the map's button opens the finished run.
+        online.Pass(TimeSpan.FromMinutes(70));
+        LeagueOnline.Pump(player, () => league.LiveEventClientData.isPostActive, "the end of the run");
+        player.Driver.RunUntil(() => player.Driver.Find("TopRecords") is null, 10, "the screen to close");
+        CannonWheelBet.CannonWheelBetRuns.CloseUntil(player, MetaSceneState.Default);
+        var coins = prefs.ResourcesData.Coins;
+        player.Driver.Click("NLMapButton");
+        player.Driver.RunUntil(() => player.Driver.Find("Collect") is not null, 20, "the finished run's screen");
+        player.Driver.Run(1);
+        player.Driver.Click("Collect");
+        player.Driver.RunUntil(() => player.Driver.Find("Continue") is not null, 10, "the prize");
+        player.Driver.Run(2);
+        player.Driver.Click("Continue");
+        player.Driver.RunUntil(() => !league.LiveEventClientData.IsInAnyPhase(), 10, "the run's end");
+
+        var prize = player.Resolve<NLConfigs>().Rewards.First(r => r.MinPosition <= 1 && 1 <= r.MaxPosition).RewardItems!
+            .Where(item => item.ResourceType == Velmora.Game.Economy.Resources.ResourceType.Coin).Sum(item => item.Count);
+        Assert.Equal(coins + prize, prefs.ResourcesData.Coins);
+        Assert.Equal("", data.TournamentId);
+        Assert.Empty(data.LevelsIndexPlayedByUser);
+        Assert.Empty(player.Errors);
     }
 
     private static void Win(MapRun player, int medals)

@@ -200,6 +200,44 @@ public sealed class LeagueScreenTests
     }
 
     [Fact]
+    public void A_first_visit_plays_the_scenario_asks_the_name_once_and_opens_the_run_without_more_questions()
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>();
+        LeagueStage.Activate(map, playerName: "", popupSeen: false);
+        map.Do(() => data.NLData.IsActivationScenarioShown = data.NLData.IsNameInputShown = false);
+        map.ReloadMap();
+
+        // The ladder starts the league's scenario; its end asks for the name.
+        map.Driver.RunUntil(() =>
+        {
+            if (map.Driver.Find("Skip") is { } skip)
+            {
+                map.Driver.Click(skip);
+            }
+
+            map.Driver.Run(0.5);
+            return map.Driver.Find("Field") is not null;
+        }, 120, "the name popup");
+        map.Driver.Run(1);
+        map.Driver.Click("Field");
+        map.Driver.Type("Lumbrisa");
+        map.Driver.Run(0.5);
+        map.Driver.Click(Shown<Game.MapScreen.Popups.NameInput.NameInputPopupController>(map).Single().ConfirmButton!.GameObject);
+        map.Driver.RunUntil(() => Shown<NLActivationPopupController>(map).Count > 0, 20, "the run's first popup");
+        Assert.Equal("Lumbrisa", data.SettingsData.PlayerName);
+        map.Driver.Run(1);
+        map.Driver.Click(Shown<NLActivationPopupController>(map).Single().StartButton!.GameObject);
+
+        // Offline the board cannot be read; what is asked is not the name again.
+        map.Driver.Run(3);
+        Assert.Empty(Shown<Game.MapScreen.Popups.NameInput.NameInputPopupController>(map));
+        Assert.DoesNotContain(Shown<Game.App.UI.Dialogs.MessagePopupController>(map), m => m.GameObject.GetComponentsInChildren<Label>(true)
+            .Any(l => l.Text.Contains("نام", StringComparison.Ordinal)));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_lesson_needs_a_first_line_and_greets_the_player_by_name()
     {
         using var map = MapRuns.Start();
@@ -290,6 +328,10 @@ public sealed class LeagueScreenTests
         });
         Assert.Equal((coinsAfter, ticketsAfter), (data.ResourcesData.Coins, data.NLData.Tickets));
     }
+
+    private static List<T> Shown<T>(MapRun map)
+        where T : Component => [.. map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<T>())
+            .Where(c => !c.IsDestroyed && !c.GameObject.IsDestroying)];
 
     private static NLMainScreenController Screen(MapRun map) =>
         map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()

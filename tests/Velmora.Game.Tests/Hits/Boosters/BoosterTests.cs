@@ -12,14 +12,14 @@ namespace Velmora.Game.Tests.Hits.Boosters;
 public sealed class BoosterTests
 {
     [Theory]
-    [InlineData(Booster.Hammer, 0, 1, false, "pattern")]     // a bead: a one-cell pattern
-    [InlineData(Booster.Hammer, 1, 1, false, "Rocket")]      // a rocket: set off as if tapped
-    [InlineData(Booster.Hammer, 2, 1, false, "pattern")]     // a rocket under ice: the ice blocks it, so a pattern
-    [InlineData(Booster.LineBlast, 0, 1, false, "Sledgehammer")]
-    [InlineData(Booster.Hammer, 0, 1, true, "pattern")]      // in a tutorial the booster is free
-    [InlineData(Booster.Hand, 0, 1, false, "")]
-    public void A_used_booster_strikes_counts_its_use_and_is_disarmed_taking_one_unless_in_a_tutorial(
-        Booster booster, int x, int y, bool inTutorial, string queued)
+    [InlineData(Booster.Hammer, 0, 1, false, "pattern", "hammer")]     // a bead: a one-cell pattern
+    [InlineData(Booster.Hammer, 1, 1, false, "Rocket", "hammer")]      // a rocket: set off as if tapped
+    [InlineData(Booster.Hammer, 2, 1, false, "pattern", "hammer")]     // a rocket under ice: the ice blocks it, so a pattern
+    [InlineData(Booster.LineBlast, 0, 1, false, "Sledgehammer", "sledgehammer")]
+    [InlineData(Booster.Hammer, 0, 1, true, "pattern", "hammer")]      // in a tutorial the booster is free
+    [InlineData(Booster.Hand, 0, 1, false, "", "")]                    // the hand sounds at its swap
+    public void A_used_booster_strikes_sounds_counts_its_use_and_is_disarmed_taking_one_unless_in_a_tutorial(
+        Booster booster, int x, int y, bool inTutorial, string queued, string sound)
     {
         using var board = HitBoard.Start("board: |\n  R B G\n  B rk rk+i\n  G R B\n");
         var stock = new CountedStock();
@@ -40,6 +40,7 @@ public sealed class BoosterTests
             : board.Play.ExplosiveItemsToHit.Values.SingleOrDefault()?.ExplosiveItemType.ToString() ?? "";
         Assert.Equal(queued, what);
         Assert.Equal(queued == "" ? [] : [GameState.Hit], hits);
+        Assert.Equal(sound == "" ? [] : [sound], CoreSounds.Played(board.Container));
         // The tool's view is gone with the end of its swing; its strike burst in front of the pieces.
         Assert.DoesNotContain(board.Board.Root.Slots.GameObject.Children, c => c.Name.EndsWith("Controller", StringComparison.Ordinal));
         var struck = board.Board.Root.Particles.GameObject.Children.Select(c => c.Name);

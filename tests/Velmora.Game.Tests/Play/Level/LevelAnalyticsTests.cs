@@ -1,5 +1,8 @@
 using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
 using Velmora.Game.Platform;
+using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Play.Level;
@@ -24,5 +27,41 @@ public sealed class LevelAnalyticsTests
             && r.Record.Fields.Any(f => f.Value == "result_choices"));
         Assert.Contains(level.Platform.Records, r => r.Service == AnalyticsService.Firebase
             && r.Record.Name == "flag_complete_lvl_1");
+    }
+
+    [Fact]
+    public void Moves_bought_on_the_lose_popup_report_the_coins_spent_and_the_level_that_still_ends_reports_the_purchase()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 39, 3);
+        level.Driver.Draws = false;
+        Assert.False(level.Play(3).Won);
+        level.Driver.RunUntil(() => Hits.CoreSounds.Played(level.Level).Contains("ui/lose") || level.Errors.Errors.Count > 0,
+            60, "the lose popup's sound");
+        level.Level.Resolve<PlayerPrefsManager>().ResourcesData.Coins = 5000;
+        Press(level, "Action");
+        level.Driver.RunUntil(() => level.IsWaiting || level.Errors.Errors.Count > 0, 60, "the board back in play");
+
+        Assert.Equal(1, level.Level.Resolve<CoreLevelAnalyticsData>().PurchasedExtraMoves);
+        Assert.Contains(level.Platform.Records, r => r.Service == AnalyticsService.GameAnalytics
+            && r.Record.Kind == "resource"
+            && r.Record.Fields.Any(f => f.Key == "itemType" && f.Value == "additionalMoves"));
+        Assert.DoesNotContain(level.Platform.Records, r => r.Record.Name.EndsWith("MovePurchasedTrue", StringComparison.Ordinal));
+
+        Assert.False(level.Play(3).Won);
+        Press(level, "GiveUp");
+        level.Driver.RunUntil(() => level.Platform.Records.Any(r => r.Record.Name == "Levels:39:Lose:MovePurchasedTrue")
+            || level.Errors.Errors.Count > 0, 60, "the purchase's report");
+        Assert.Equal(GameState.Lose, level.States.CurrentState);
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    private static void Press(LevelDriver level, string button)
+    {
+        level.Driver.RunUntil(() => level.Driver.Find(button) is { ActiveInHierarchy: true }, 60, "the " + button);
+        level.Driver.Run(0.6);
+        level.Driver.Draws = true;
+        level.Driver.Frame();
+        level.Driver.Click(button);
+        level.Driver.Draws = false;
     }
 }

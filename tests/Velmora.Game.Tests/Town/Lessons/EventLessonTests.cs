@@ -316,7 +316,11 @@ public sealed class EventLessonTests
         Assert.False(visit.IsInTutorial);
         AssertPointsAt(Overlay(map)!, focus.GameObject, 300);
         map.Shot("lesson-clan-help");
-        map.Driver.Run(0.6);
+
+        // The back key closes nothing under the lesson: neither the chat nor, later, the level's popup.
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.Run(1);
+        Assert.NotNull(map.Driver.Find("ChatView"));
         map.Driver.Click(focus.PlayBtn!.GameObject);
 
         Game.Economy.PreLevel.PreLevelPopupMainPrefabController? popup = null;
@@ -325,8 +329,10 @@ public sealed class EventLessonTests
             .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
             && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
         Assert.True(clans.IsPlayingHelpLevelTutorial);
-        map.Driver.Run(0.6);
-        map.Driver.Click(popup!.PlayButton!.GameObject);
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.Run(1);
+        Assert.True(popup!.GameObject.ActiveInHierarchy && !popup.IsDestroyed);
+        map.Driver.Click(popup.PlayButton!.GameObject);
         map.Driver.RunUntil(() => prefs.ClanData.IsHelpTeammateTutorialShown, 5, "the lesson's end");
         Assert.False(visit.IsInTutorial);
         Assert.Empty(map.Errors);

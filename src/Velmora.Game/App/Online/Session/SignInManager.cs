@@ -93,10 +93,36 @@ public sealed class SignInManager(
         }
         catch (Exception)
         {
+            KeepGuest(current);
             return;
         }
 
-        await LoadGameData(() => OnSignInComplete(user, true, session, secret));
+        var loaded = false;
+        await LoadGameData(() =>
+        {
+            loaded = true;
+            OnSignInComplete(user, true, session, secret);
+        });
+        if (!loaded)
+        {
+            KeepGuest(current);
+        }
+    }
+
+    /// <summary>
+    /// A sign-in that broke off after the account's session was taken gives the guest's back: the device still holds
+    /// the guest's progress, which its next saves would otherwise write over the account's.
+    /// </summary>
+    private void KeepGuest(ISession? guest)
+    {
+        if (guest is not null)
+        {
+            _serverData.SetAuthData(guest, true, false);
+        }
+        else
+        {
+            _serverData.ResetData();
+        }
     }
 
     public async Task LinkGoogleAccount(GoogleSignInUser user, bool alreadyLinked = false)

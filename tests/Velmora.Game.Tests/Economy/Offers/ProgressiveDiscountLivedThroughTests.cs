@@ -1,0 +1,108 @@
+using Velmora.Desktop.Platform.Billing;
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.Offers.ProgressiveDiscount;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.MapScreen.Offers.Discount;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+using Velmora.Game.Tests.App.Online;
+using Velmora.Game.Tests.Economy.CannonWheelBet;
+
+namespace Velmora.Game.Tests.Economy.Offers;
+
+/// <summary>A turn of the progressive discount as a player lives it, with the real services and their calendar.</summary>
+public sealed class ProgressiveDiscountLivedThroughTests
+{
+    /// <summary>A Tuesday night of the shipped calendar: the discount's turn begins at midnight, unannounced.</summary>
+    private static readonly DateTimeOffset TuesdayNight = new(2026, 3, 24, 22, 0, 0, TimeSpan.Zero);
+
+    [Fact(Skip = "Held: not yet run green; its last run found the map covered by a popup on the way to its second level")]
+    public void Started_by_the_calendar_climbed_by_won_levels_kept_across_a_restart_bought_once_and_begun_clean_next_turn()
+    {
+        var clock = new FollowingClock(TuesdayNight);
+        using var services = OnlineFixture.Create(clock: clock);
+        var preferences = new InMemoryPreferences();
+        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight))
+        {
+            var discount = map.Resolve<ProgressiveDiscountManager>();
+            LivedThrough.Player(map);
+
+            // The discount has no announcement: before its turn there is nothing of it on the map.
+            map.ReloadMap();
+            LivedThrough.Rest(map);
+            Assert.False(discount.LiveEventClientData.IsInAnyPhase());
+            Assert.Null(map.Driver.Find("ProgressiveDiscountButton"));
+
+            // After midnight the map's pass starts it, on the first rung, with its button.
+            map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(3)));
+            map.ReloadMap();
+            LivedThrough.Rest(map);
+            Assert.True(discount.LiveEventClientData.isActive);
+            Assert.NotNull(map.Driver.Find("ProgressiveDiscountButton"));
+
+            // Each won main level brings a star: three reach the second rung. A level given up brings none.
+            for (var won = 1; won <= 3; won++)
+            {
+                LivedThrough.Win(map, LivedThrough.EnterFromMap(map));
+                Assert.Equal(won, discount.Data.ProgressiveDiscountTotalCollectedStars);
+            }
+
+            Assert.Equal(discount.GetUserActiveBundle().packages[1], discount.GetCurrentProgressiveDiscountedPackage());
+            Assert.Empty(map.Errors);
+        }
+
+        // Later that day, after a restart: the stars are kept, the ladder opens the newly reached rung, and its pack
+        // is bought; the purchase ends the turn.
+        int coins;
+        var billing = new DialogStoreBilling();
+        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(14), billing))
+        {
+            var discount = map.Resolve<ProgressiveDiscountManager>();
+            var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
+            map.ReloadMap();
+            LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
+            var popup = Popup(map)!;
+            var second = discount.GetUserActiveBundle().packages[1];
+            map.Driver.RunUntil(() => popup.ShownPackage == second, 30, "the count-up to the second rung");
+            map.Driver.Run(1);
+            Assert.Equal(3, discount.Data.ProgressiveDiscountPresentationLastShownTotalCollectedStars);
+
+            coins = resources.Coins;
+            OfferRuns.Click(map, "Buy", "the purchase button");
+            OfferRuns.Answer(map, "BillingBuy");
+            map.Driver.RunUntil(() => popup.IsDestroyed, 10, "the popup to close");
+            coins += second.Package.Items.Where(i => i.ResourceType == ResourceType.Coin).Sum(i => i.Count);
+            Assert.Equal(coins, resources.Coins);
+            Assert.False(discount.LiveEventClientData.IsInAnyPhase());
+            Assert.Equal(0, discount.Data.ProgressiveDiscountTotalCollectedStars);
+            Assert.Empty(map.Errors);
+        }
+
+        // Bought, the turn is over: a restart in it opens nothing and pays nothing again.
+        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(16)))
+        {
+            map.ReloadMap();
+            LivedThrough.Rest(map);
+            Assert.Null(Popup(map));
+            Assert.Null(map.Driver.Find("ProgressiveDiscountButton"));
+            Assert.Equal(coins, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+            Assert.Empty(map.Errors);
+        }
+
+        // Six days on the game asks the calendar again at its start, and the next turn begins clean.
+        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(3 + 144)))
+        {
+            var discount = map.Resolve<ProgressiveDiscountManager>();
+            map.ReloadMap();
+            LivedThrough.Rest(map);
+            Assert.True(discount.LiveEventClientData.isActive);
+            Assert.Equal((0, 0), (discount.Data.ProgressiveDiscountTotalCollectedStars,
+                discount.Data.ProgressiveDiscountPresentationLastShownTotalCollectedStars));
+            Assert.NotNull(map.Driver.Find("ProgressiveDiscountButton"));
+            Assert.Empty(map.Errors);
+        }
+    }
+
+    private static ProgressiveDiscountPopupController? Popup(MapRun map) => map.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<ProgressiveDiscountPopupController>()).FirstOrDefault(c => !c.IsDestroyed);
+}
