@@ -7,13 +7,13 @@ using Velmora.Game.Tests.Board;
 namespace Velmora.Game.Tests.Levels;
 
 /// <summary>
-/// Every level of the first ninety, loaded, played by the bot through pointer drags and brought to a win or a loss:
+/// Every main level, loaded, played by the bot through pointer drags and brought to a win or a loss:
 /// a board that stops with no move, a watchdog that ends a phase or a logged error fails the level.
 /// </summary>
 public sealed class LevelPlayThroughTests
 {
     // Ten levels a case keeps a failure's report short; three games of a case run side by side, as the play tool's do.
-    public static TheoryData<int> Tens { get; } = new(Enumerable.Range(0, 9).Select(i => i * 10 + 1));
+    public static TheoryData<int> Tens { get; } = new(Enumerable.Range(0, 15).Select(i => i * 10 + 1));
 
     [Theory]
     [MemberData(nameof(Tens))]
