@@ -1,4 +1,5 @@
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Play.Gravity;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -96,6 +97,23 @@ public sealed class GravityTests
             Assert.Equal(board.Board.Inventory.Slot.GetSlot(cell.Key).Position, end);
         });
         Assert.NotNull(map[new Int2(0, 3)].ItemGravityData);
+    }
+
+    [Fact]
+    public void The_plan_is_made_from_the_board_as_it_stands_when_the_hit_delay_ends()
+    {
+        using var board = PlayBoard.Start("board: |\n  R\n  G\n  B\n");
+        var items = board.Board.Inventory.Item;
+        var falling = items.GetItemIndex(new Int2(0, 1));
+        board.Get<GravitySystem>().Operate(null);
+
+        // What the between-move systems do in the same frame is seen by the plan.
+        items.DestroyObjectAndRemoveItemData(new Int2(0, 0));
+        board.Hits.Run(3);
+
+        Assert.Equal(falling, items.GetItemIndex(new Int2(0, 0)));
+        Assert.All(board.Board.Inventory.Slot.GetCoords(), cell => Assert.True(items.HasCoord(cell)));
+        Assert.Empty(board.Hits.Errors);
     }
 
     [Fact]
