@@ -117,6 +117,22 @@ public sealed class HandOffTests
         Assert.Empty(board.Hits.Errors);
     }
 
+    [Fact]
+    public void A_shuffle_hands_over_once_when_its_last_bead_has_moved_though_one_had_no_view_to_move()
+    {
+        using var board = PlayBoard.Start("moves: 20\nboard: |\n  R B G Y\n  G Y R B\n");
+        var states = Record(board);
+        states.ChangeState(GameState.AutoShuffle);
+        board.Board.Inventory.Item.GetItem(new Int2(0, 0)).Facade = null;
+
+        board.Get<AutoShuffleSystem>().Operate(null);
+        Assert.Equal(GameState.AutoShuffle, states.CurrentState);
+
+        board.Hits.Run(3);
+        Assert.Equal(GameState.Waiting, states.CurrentState);
+        Assert.False(board.Play.IsAutoShuffle);
+    }
+
     [Theory]
     [InlineData(0, GameState.Hit, 19)]     // a bomb of the region being played fires and costs a move
     [InlineData(2, GameState.Waiting, 20)] // one of a later region is refused: hits there would do nothing
