@@ -54,6 +54,33 @@ public sealed class ReleasingPieceTests
     }
 
     [Fact]
+    public void A_hotdog_whose_cell_took_a_doughnut_during_its_flight_lands_on_another_and_leaves_that_doughnut()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              R B _ _
+              B G _ _
+              G R B G
+            pieces:
+              - { kind: HotdogMaker, at: [2, 2], size: 2x2, layer: 1 }
+            hotdogs:
+              - { at: [2, 2], iterations: 1, spawn: [[0, 0]] }
+            goals: [DropDownDoughnut 2 max 2]
+            """);
+        Hit(board, new Int2(2, 1));
+
+        // As a second throw at the same cell would: the cell holds a doughnut before this one lands.
+        var first = board.Container.Resolve<Velmora.Game.Board.Building.ItemGenerator>()
+            .ReplaceItem(board.Container.Resolve<Items>().Doughnut, new Int2(0, 0), null, 0)!;
+        board.Run(3);
+
+        Assert.Same(first, board.Inventory.Item.GetItem(new Int2(0, 0)));
+        Assert.Equal(2, board.Inventory.Item.IndexToItem.Values.Count(i => i.Item.ItemType == ItemType.DropDown));
+        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
     public void A_hotdog_maker_with_no_cell_to_throw_to_keeps_its_hotdog_one_hit_away()
     {
         using var board = HitBoard.Start("""
