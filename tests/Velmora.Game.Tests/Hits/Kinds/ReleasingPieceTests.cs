@@ -1,3 +1,4 @@
+using R3;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
@@ -116,9 +117,20 @@ public sealed class ReleasingPieceTests
             goals: [CannedFish 4]
             """);
         var box = board.Inventory.StaticItem.GetStaticItem(new Int2(2, 3)).Facade!.GameObject;
+        // When the hit phase hears that the throw is over, the box's cells must be free for the fall it starts.
+        var freedAtRelease = new List<bool>();
+        using var watch = board.Play.HitStateCallbacksCount.Subscribe(count =>
+        {
+            if (count == 0)
+            {
+                freedAtRelease.Add(Cells(2, 2, 3, 3).All(c => !board.Inventory.StaticItem.HasCoord(c)
+                    || board.Inventory.StaticItem.GetStaticItem(c).StaticItem.StaticItemType != StaticItemType.CannedFishBox));
+            }
+        });
         Hit(board, new Int2(3, 2));
         board.Run(2);
         EndPhase(board);
+        Assert.True(freedAtRelease[^1]);
 
         Assert.True(box.IsDestroyed);
         var packs = Of(board, StaticItemType.CannedFishPack);
