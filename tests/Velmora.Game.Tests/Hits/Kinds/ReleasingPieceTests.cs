@@ -13,17 +13,7 @@ public sealed class ReleasingPieceTests
     [Fact]
     public void A_hotdog_maker_throws_at_its_last_layer_refills_and_goes_after_its_last_hotdog()
     {
-        using var board = HitBoard.Start("""
-            board: |
-              R B _ _
-              B G _ _
-              G R B G
-            pieces:
-              - { kind: HotdogMaker, at: [2, 2], size: 2x2, layer: 1 }
-            hotdogs:
-              - { at: [2, 2], iterations: 2, spawn: [[0, 0]] }
-            goals: [DropDownDoughnut 2 max 2]
-            """);
+        using var board = HitBoard.Start(HotdogBoard(iterations: 2));
         var maker = board.Inventory.StaticItem.GetStaticItem(new Int2(2, 2));
         var view = maker.Facade!.GameObject;
 
@@ -57,17 +47,7 @@ public sealed class ReleasingPieceTests
     [Fact]
     public void A_hotdog_whose_cell_took_a_doughnut_during_its_flight_lands_on_another_and_leaves_that_doughnut()
     {
-        using var board = HitBoard.Start("""
-            board: |
-              R B _ _
-              B G _ _
-              G R B G
-            pieces:
-              - { kind: HotdogMaker, at: [2, 2], size: 2x2, layer: 1 }
-            hotdogs:
-              - { at: [2, 2], iterations: 1, spawn: [[0, 0]] }
-            goals: [DropDownDoughnut 2 max 2]
-            """);
+        using var board = HitBoard.Start(HotdogBoard(iterations: 1));
         Hit(board, new Int2(2, 1));
 
         // As a second throw at the same cell would: the cell holds a doughnut before this one lands.
@@ -266,6 +246,19 @@ public sealed class ReleasingPieceTests
         Assert.Equal(ItemType.Cookie, board.Inventory.Item.GetItem(new Int2(2, 2)).Item.ItemType);
         Assert.Empty(board.Errors);
     }
+
+    /// <summary>A hotdog maker on its last layer that throws onto (0, 0) first, in a level that needs two doughnuts.</summary>
+    private static string HotdogBoard(int iterations) => $$"""
+        board: |
+          R B _ _
+          B G _ _
+          G R B G
+        pieces:
+          - { kind: HotdogMaker, at: [2, 2], size: 2x2, layer: 1 }
+        hotdogs:
+          - { at: [2, 2], iterations: {{iterations}}, spawn: [[0, 0]] }
+        goals: [DropDownDoughnut 2 max 2]
+        """;
 
     private static void Hit(HitBoard board, Int2 coord) =>
         board.Container.Resolve<SlotHitHandler>().Handle(coord, new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true });
