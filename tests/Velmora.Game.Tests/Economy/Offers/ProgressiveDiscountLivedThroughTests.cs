@@ -16,20 +16,14 @@ public sealed class ProgressiveDiscountLivedThroughTests
     /// <summary>A Tuesday night of the shipped calendar: the discount's turn begins at midnight, unannounced.</summary>
     private static readonly DateTimeOffset TuesdayNight = new(2026, 3, 24, 22, 0, 0, TimeSpan.Zero);
 
-    [Fact(Skip = "Held: not yet run green; its last run found the map covered by a popup on the way to its second level")]
+    [Fact]
     public void Started_by_the_calendar_climbed_by_won_levels_kept_across_a_restart_bought_once_and_begun_clean_next_turn()
     {
-        var clock = new FollowingClock(TuesdayNight);
-        using var services = OnlineFixture.Create(clock: clock);
-        var preferences = new InMemoryPreferences();
-        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight))
+        using var life = new PlayerLife(TuesdayNight);
+        using (var map = life.FirstVisit())
         {
-            var discount = map.Resolve<ProgressiveDiscountManager>();
-            LivedThrough.Player(map);
-
             // The discount has no announcement: before its turn there is nothing of it on the map.
-            map.ReloadMap();
-            LivedThrough.Rest(map);
+            var discount = map.Resolve<ProgressiveDiscountManager>();
             Assert.False(discount.LiveEventClientData.IsInAnyPhase());
             Assert.Null(map.Driver.Find("ProgressiveDiscountButton"));
 
@@ -55,7 +49,7 @@ public sealed class ProgressiveDiscountLivedThroughTests
         // is bought; the purchase ends the turn.
         int coins;
         var billing = new DialogStoreBilling();
-        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(14), billing))
+        using (var map = life.Visit(TuesdayNight.AddHours(14), billing))
         {
             var discount = map.Resolve<ProgressiveDiscountManager>();
             var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
@@ -79,7 +73,7 @@ public sealed class ProgressiveDiscountLivedThroughTests
         }
 
         // Bought, the turn is over: a restart in it opens nothing and pays nothing again.
-        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(16)))
+        using (var map = life.Visit(TuesdayNight.AddHours(16)))
         {
             map.ReloadMap();
             LivedThrough.Rest(map);
@@ -90,7 +84,7 @@ public sealed class ProgressiveDiscountLivedThroughTests
         }
 
         // Six days on the game asks the calendar again at its start, and the next turn begins clean.
-        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(3 + 144)))
+        using (var map = life.Visit(TuesdayNight.AddHours(3 + 144)))
         {
             var discount = map.Resolve<ProgressiveDiscountManager>();
             map.ReloadMap();
