@@ -64,12 +64,12 @@ public static class LivedThrough
     }
 
     /// <summary>
-    /// The states that the map rests in once their popup is closed: the missions popup and the clan's invitations,
-    /// put off with the back key, leave their state standing, as their screens' rules have it, and the heads-up
-    /// display moves the map on from there.
+    /// The states that the map rests in once their popup is closed: the missions and progressive discount popups and
+    /// the clan's invitations, put off with the back key, leave their state standing, as their screens' rules have
+    /// it, and the heads-up display moves the map on from there.
     /// </summary>
-    private static bool Resting(MetaSceneState state) =>
-        state is MetaSceneState.Default or MetaSceneState.Missions or MetaSceneState.Clan;
+    private static bool Resting(MetaSceneState state) => state is MetaSceneState.Default or MetaSceneState.Missions
+        or MetaSceneState.ProgressiveDiscount or MetaSceneState.Clan;
 
     /// <summary>Backs out, in the same way, of what the ladder opens for other events, until the one looked for shows.</summary>
     public static void CloseOthersUntil(MapRun map, Func<bool> shown)

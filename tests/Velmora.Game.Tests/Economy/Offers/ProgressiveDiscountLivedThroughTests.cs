@@ -41,12 +41,21 @@ public sealed class ProgressiveDiscountLivedThroughTests
                 Assert.Equal(won, discount.Data.ProgressiveDiscountTotalCollectedStars);
             }
 
-            Assert.Equal(discount.GetUserActiveBundle().packages[1], discount.GetCurrentProgressiveDiscountedPackage());
+            // Back on the map the ladder shows the newly reached rung, counting the stars up to it.
+            var second = discount.GetUserActiveBundle().packages[1];
+            Assert.Equal(second, discount.GetCurrentProgressiveDiscountedPackage());
+            LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
+            var shown = Popup(map)!;
+            map.Driver.RunUntil(() => shown.ShownPackage == second, 30, "the count-up to the second rung");
+            map.Driver.Run(1);
+            Assert.Equal(3, discount.Data.ProgressiveDiscountPresentationLastShownTotalCollectedStars);
+            map.Driver.Press(Key.Escape);
+            map.Driver.RunUntil(() => Popup(map) is null, 10, "the popup to close");
             Assert.Empty(map.Errors);
         }
 
-        // Later that day, after a restart: the stars are kept, the ladder opens the newly reached rung, and its pack
-        // is bought; the purchase ends the turn.
+        // Later that day, after a restart: the stars are kept, and the rung seen before is not offered again by the
+        // ladder; its pack is bought from the button's popup, and the purchase ends the turn.
         int coins;
         var billing = new DialogStoreBilling();
         using (var map = life.Visit(TuesdayNight.AddHours(14), billing))
@@ -54,12 +63,15 @@ public sealed class ProgressiveDiscountLivedThroughTests
             var discount = map.Resolve<ProgressiveDiscountManager>();
             var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
             map.ReloadMap();
-            LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
+            LivedThrough.Rest(map);
+            Assert.Null(Popup(map));
+            Assert.Equal(3, discount.Data.ProgressiveDiscountTotalCollectedStars);
+            map.Driver.Click("ProgressiveDiscountButton");
+            map.Driver.RunUntil(() => Popup(map) is not null, 10, "the button's popup");
             var popup = Popup(map)!;
             var second = discount.GetUserActiveBundle().packages[1];
-            map.Driver.RunUntil(() => popup.ShownPackage == second, 30, "the count-up to the second rung");
+            map.Driver.RunUntil(() => popup.ShownPackage == second, 30, "the second rung");
             map.Driver.Run(1);
-            Assert.Equal(3, discount.Data.ProgressiveDiscountPresentationLastShownTotalCollectedStars);
 
             coins = resources.Coins;
             OfferRuns.Click(map, "Buy", "the purchase button");
