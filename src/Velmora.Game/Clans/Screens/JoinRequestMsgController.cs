@@ -29,7 +29,8 @@ public sealed class JoinRequestMsgController : Component
         _onCompleted = onCompleted;
         if (RequesterName is not null)
         {
-            RequesterName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(requesterName, false);
+            PlayerText.Set(RequesterName,
+                GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(requesterName, false));
         }
 
         uiEventManager.SetButtonListener(AcceptButton, OnAcceptBtnClicked, true, 0.5f);
