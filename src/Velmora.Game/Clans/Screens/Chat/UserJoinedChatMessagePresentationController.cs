@@ -9,7 +9,7 @@ public sealed class UserJoinedChatMessagePresentationController : Component
     {
         if (MemberName is not null)
         {
-            PlayerText.Set(MemberName, GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(displayName, false));
+            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(MemberName, displayName, false);
         }
     }
 
