@@ -23,6 +23,10 @@ public sealed class GameBench(string dataRoot)
     public IReadOnlyList<BenchFigure> Run(double floorMs, double bareStartMs, int levels = 100)
     {
         var figures = new List<BenchFigure>();
+
+        // First, as a player's process plays its levels: what the other figures' games leave would count otherwise.
+        figures.AddRange(MemoryFigures(levels));
+
         var slow = new List<double>();
         var parts = new List<(string Part, List<double> Frames)>();
 
@@ -52,14 +56,10 @@ public sealed class GameBench(string dataRoot)
 
 
         figures.AddRange(StartFigures(bareStartMs));
-
         using (var map = new MapDriver(dataRoot))
         {
             map.Driver.Draws = false;
             figures.Add(new("building a level's scene, loading animation aside", LevelBuild(map, 20), 300, "ms"));
-            var (after10, after100) = MemoryAfterLevels(map, levels);
-            figures.Add(new($"memory after {levels} levels", after100, Math.Min(450, after10 * 1.1), "MB"));
-            figures.Add(new("memory after 10 levels", after10, 450, "MB"));
         }
 
         using (var map = new MapDriver(dataRoot))
@@ -148,7 +148,36 @@ public sealed class GameBench(string dataRoot)
         yield return new("start of the process to a usable map in a window, second start", offline, 4 * bareStartMs, "ms");
         if (WindowStarts(offline: false) is { } online)
         {
-            yield return new($"what the services add to that start ({online:F0} ms with them)", online - offline, 300, "ms");
+            // Two whole starts differ by more than the services cost on a busy machine: the time is also taken alone.
+            Console.WriteLine($"  the same start with the services inside: {online:F0} ms");
+        }
+
+        yield return new("the services' start inside a process that has not run them yet", ServicesStart(), 300, "ms");
+    }
+
+    /// <summary>
+    /// The services started as the game starts them, on loopback with a fresh database, in this process, which has
+    /// not loaded their code before: what a player's start waits for them.
+    /// </summary>
+    private static double ServicesStart()
+    {
+        var folder = Directory.CreateTempSubdirectory("bench-services-");
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            var host = Services.ServicesHost.StartAsync(new Services.ServicesOptions
+            {
+                Port = 0,
+                DataFolder = folder.FullName,
+                Loopback = true,
+            }).GetAwaiter().GetResult();
+            var ms = watch.Elapsed.TotalMilliseconds;
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return ms;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
         }
     }
 

@@ -33,7 +33,14 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
                 return Play(level);
             }
 
+            var starting = level.Level != _played && !level.IsOver;
             level.Dispose();
+            if (starting && Unchanged < 10)
+            {
+                // The level shows its goals before the board takes a move: the back key now would leave it.
+                Driver.Run(1);
+                return "the level's start";
+            }
         }
 
         Draw();
@@ -89,20 +96,7 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
 
             if (Pressable("PlayButton") is { } play)
             {
-                Driver.ClickAt(Driver.ScreenPoint(play)!.Value);
-                Driver.Run(0.5);
-                Driver.Draws = true;
-                try
-                {
-                    map.TakePreLevelPlay();
-                }
-                catch (Exception error) when (error is TimeoutException or InvalidOperationException)
-                {
-                    // Something other than the pre-level popup came up: the next turns deal with it.
-                }
-
-                Driver.Draws = false;
-                Driver.Run(1);
+                Soak.SoakPlayer.PlayFromMap(map, Driver.ScreenPoint(play)!.Value);
                 return "play";
             }
         }
@@ -117,7 +111,8 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             return "pressed " + target.Name;
         }
 
-        foreach (var name in (string[])["Close", "Collect", "Claim", "Action"])
+        // A lost level is given up rather than bought more moves for, and then tried again.
+        foreach (var name in (string[])["GiveUp", "Close", "Collect", "Claim", "Action"])
         {
             if (Pressable(name) is { } press && !(name == "Action" && NoLives()))
             {
@@ -169,8 +164,20 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             _played = level.Level;
             var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
             level.StopsAtBonusTime = false;
-            var outcome = level.Play(number * 7919 + log.Played);
             log.Played++;
+            LevelOutcome outcome;
+            try
+            {
+                outcome = level.Play(number * 7919 + log.Played);
+            }
+            catch (Exception error) when (error is InvalidOperationException or TimeoutException)
+            {
+                // The bot could not make its move (a piece of the screen over the board): a fault, and the journey
+                // goes on from whatever the level shows.
+                log.Faults.Add($"level {number}: {error.Message}");
+                return $"level {number} broken off";
+            }
+
             log.Won += outcome.Won ? 1 : 0;
             log.Faults.AddRange(outcome.Faults.Select(f => $"level {number}: {f}"));
             return $"level {number} {(outcome.Won ? "won" : "lost")} in {outcome.Moves} moves";

@@ -18,6 +18,8 @@ public sealed class JourneyTool : ITool
     private const int HoursPerLevel = 2;
     private const int LastHour = 23;
     private const int StuckTurns = 40;
+    // Turns without a level played: more than any screen's way back to the map takes.
+    private const int WanderingTurns = 150;
 
     public string Name => "journey";
 
@@ -61,11 +63,20 @@ public sealed class JourneyTool : ITool
                 var player = new JourneyPlayer(map, logged, log);
                 var look = "";
                 var same = 0;
+                var recent = new Queue<string>();
+                var sinceLevel = 0;
                 while (watch.Elapsed < TimeSpan.FromMinutes(minutes))
                 {
                     var before = player.Level();
                     var did = player.Turn();
                     level = player.Level();
+                    recent.Enqueue(did);
+                    if (recent.Count > 12)
+                    {
+                        recent.Dequeue();
+                    }
+
+                    sinceLevel = did.StartsWith("level ", StringComparison.Ordinal) ? 0 : sinceLevel + 1;
                     map.Do(() =>
                     {
                         if (Game.MapScreen.MetaGameDependencyResolver.GetInstance()?.MetaGameStateManager?.CurrentState is { } state)
@@ -84,11 +95,11 @@ public sealed class JourneyTool : ITool
                     same = seen == look && level == before ? same + 1 : 0;
                     look = seen;
                     player.Unchanged = same;
-                    if (same >= StuckTurns)
+                    if (same >= StuckTurns || sinceLevel >= WanderingTurns)
                     {
                         var picture = Path.Combine(pictures, $"journey-stuck-{log.Starts}.png");
                         map.Driver.Screenshot(picture);
-                        log.Faults.Add($"stuck at level {level}: {seen} ({picture})");
+                        log.Faults.Add($"stuck at level {level}: {seen}; last turns: {string.Join(" / ", recent)} ({picture})");
                         stuck = true;
                         break;
                     }
