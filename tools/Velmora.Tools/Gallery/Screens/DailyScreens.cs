@@ -12,6 +12,7 @@ public sealed class DailyScreens : IScreenSet
 {
     public IEnumerable<ScreenShot> Shots()
     {
+        yield return new ScreenShot("daily/daily-reward-first", map => DailyReward(map, 0));
         yield return new ScreenShot("daily/daily-reward", map => DailyReward(map, 2));
         yield return new ScreenShot("daily/daily-reward-seventh", map => DailyReward(map, 6));
         yield return new ScreenShot("daily/daily-reward-opened", map =>
@@ -57,6 +58,14 @@ public sealed class DailyScreens : IScreenSet
         {
             map.Do(() => map.Resolve<PlayerPrefsManager>().SettingsData.PlayerName = "سارا");
             map.Driver.Click("SettingsButton");
+        });
+        yield return new ScreenShot("daily/settings-name", map =>
+        {
+            map.Driver.Click("SettingsButton");
+            map.Driver.Run(1);
+            map.Driver.Click("EditName");
+            map.Driver.Run(1);
+            map.Driver.Type("سارا");
         });
         yield return new ScreenShot("daily/settings-social", map => Tab(map, "TabSocial"));
         yield return new ScreenShot("daily/settings-gift-code", map =>
