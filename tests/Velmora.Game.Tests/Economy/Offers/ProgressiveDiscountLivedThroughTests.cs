@@ -16,7 +16,7 @@ public sealed class ProgressiveDiscountLivedThroughTests
     /// <summary>A Tuesday night of the shipped calendar: the discount's turn begins at midnight, unannounced.</summary>
     private static readonly DateTimeOffset TuesdayNight = new(2026, 3, 24, 22, 0, 0, TimeSpan.Zero);
 
-    [Fact(Skip = "Held: its last visit, six days on, did not find the next turn begun; being run again")]
+    [Fact]
     public void Started_by_the_calendar_climbed_by_won_levels_kept_across_a_restart_bought_once_and_begun_clean_next_turn()
     {
         using var life = new PlayerLife(TuesdayNight);
