@@ -141,6 +141,8 @@ public sealed class ClanHostileTests
         leader.Driver.Click(leader.Driver.Get(row).Find("Button")!);
         leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is { ActiveInHierarchy: true }, 30, "the kick");
         Drawn(leader, "the kick popup");
+        Assert.True(leader.Driver.Get("KickButton").Parent!.Parent!.Find("Blurred")!.GetComponent<PopupBackdrop>()!
+            .IsBlurred);
         leader.Driver.Run(0.6);
         leader.Driver.ClickAt(new System.Numerics.Vector2(8, 8));
         leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is not { ActiveInHierarchy: true }, 30,
