@@ -72,10 +72,27 @@ public sealed class BackendTests
         }
 
         Assert.Equal(50, data.GetProperty("config").GetProperty("nlServerData").GetProperty("size").GetInt32());
+
+        // The record's members, in the order the game stores them.
+        Assert.Equal(["serverTimeUtc", "status", "cohort", "test", "debug", "links", "config", "cohortConfig"], Names(data));
+        Assert.Equal(["shopConfig", "updateData", .. CalendarSettings.EventNames.SkipLast(1)], Names(data.GetProperty("config")));
+        Assert.Equal(["levelConfigs", "parrotServerData"], Names(data.GetProperty("cohortConfig")));
+        Assert.Equal(["market", "telegram", "instagram"], Names(data.GetProperty("links")));
+        Assert.Equal(["isShopDeactivated", "targetVersion"], Names(data.GetProperty("config").GetProperty("shopConfig")));
+        Assert.Equal(-1, data.GetProperty("config").GetProperty("shopConfig").GetProperty("targetVersion")[0].GetInt32());
+        Assert.Equal(["newestVersionCode", "newestVersion", "description"],
+            Names(data.GetProperty("config").GetProperty("updateData")));
+        string[] schedule = ["number", "isLive", "preStartTime", "startTime", "endTime", "duration", "deadline",
+            "postActiveDuration", "minVersion"];
+        Assert.Equal(schedule, Names(data.GetProperty("config").GetProperty("catServerData")));
+        Assert.Equal([.. schedule, "size", "title"], Names(data.GetProperty("config").GetProperty("nlServerData")));
+        Assert.Equal(["levelNumber", "moves"], Names(data.GetProperty("cohortConfig").GetProperty("levelConfigs")[0]));
         Assert.Equal("nakama", address.GetProperty("name").GetString());
         Assert.Equal("127.0.0.1", address.GetProperty("url").GetString());
         Assert.Equal(404, (int)wrongGame.StatusCode);
     }
+
+    private static string[] Names(JsonElement record) => [.. record.EnumerateObject().Select(p => p.Name)];
 
     [Theory]
     [InlineData("WELCOME", "player-1", 200, "500")]

@@ -22,19 +22,41 @@ public sealed class BenchTool : ITool
 
     public string Name => "bench";
 
-    public string Usage => "bench [--engine] [--levels N] [--shot FILE]";
+    public string Usage => "bench [--engine | --start | --memory] [--levels N] [--shot FILE]";
 
     public int Run(string[] args)
     {
+        if (Array.IndexOf(args, BareWindow.Argument) >= 0)
+        {
+            return BareWindow.Show();
+        }
+
         var data = ToolRunner.DataRoot();
         var (ok, floor, bareStart) = Engine(data, args);
         var board = BoardBench.Figure(data);
         Console.WriteLine(board);
         ok &= board.Ok;
-        if (Array.IndexOf(args, "--engine") < 0)
+        var levels = Array.IndexOf(args, "--levels") is var l and >= 0 && l + 1 < args.Length
+            ? int.Parse(args[l + 1], CultureInfo.InvariantCulture) : 100;
+        if (Array.IndexOf(args, "--memory") >= 0)
         {
-            var levels = Array.IndexOf(args, "--levels") is var l and >= 0 && l + 1 < args.Length
-                ? int.Parse(args[l + 1], CultureInfo.InvariantCulture) : 100;
+            foreach (var figure in new GameBench(data).MemoryFigures(levels))
+            {
+                Console.WriteLine(figure);
+                ok &= figure.Ok;
+            }
+        }
+        else if (Array.IndexOf(args, "--start") >= 0)
+        {
+            // The start figures alone: each start is a real process, and they are worth measuring on a quiet machine.
+            foreach (var figure in new GameBench(data).StartFigures(bareStart))
+            {
+                Console.WriteLine(figure);
+                ok &= figure.Ok;
+            }
+        }
+        else if (Array.IndexOf(args, "--engine") < 0)
+        {
             foreach (var figure in new GameBench(data).Run(floor, bareStart, levels))
             {
                 Console.WriteLine(figure);

@@ -23,6 +23,10 @@ public sealed class GameBench(string dataRoot)
     public IReadOnlyList<BenchFigure> Run(double floorMs, double bareStartMs, int levels = 100)
     {
         var figures = new List<BenchFigure>();
+
+        // First, as a player's process plays its levels: what the other figures' games leave would count otherwise.
+        figures.AddRange(MemoryFigures(levels));
+
         var slow = new List<double>();
         var parts = new List<(string Part, List<double> Frames)>();
 
@@ -51,24 +55,11 @@ public sealed class GameBench(string dataRoot)
         }
 
 
-        // The first start pays for loading the code and the files; the second is what a player waits for each day.
-        if (WindowStarts() is { } real)
-        {
-            figures.Add(new("start of the process to a usable map in a window, second start", real, 4 * bareStartMs, "ms"));
-        }
-        else
-        {
-            _ = StartToMap();
-            figures.Add(new("start to a usable map, second start (headless, frame by frame)", StartToMap(), 4 * bareStartMs, "ms"));
-        }
-
+        figures.AddRange(StartFigures(bareStartMs));
         using (var map = new MapDriver(dataRoot))
         {
             map.Driver.Draws = false;
             figures.Add(new("building a level's scene, loading animation aside", LevelBuild(map, 20), 300, "ms"));
-            var (after10, after100) = MemoryAfterLevels(map, levels);
-            figures.Add(new($"memory after {levels} levels", after100, Math.Min(450, after10 * 1.1), "MB"));
-            figures.Add(new("memory after 10 levels", after10, 450, "MB"));
         }
 
         using (var map = new MapDriver(dataRoot))
@@ -120,11 +111,81 @@ public sealed class GameBench(string dataRoot)
         return frames;
     }
 
+    /// <summary>The memory after many levels alone, as a level is entered from the map again and again.</summary>
+    public IEnumerable<BenchFigure> MemoryFigures(int levels)
+    {
+        using var map = new MapDriver(dataRoot);
+        map.Driver.Draws = false;
+        var (after10, after100) = MemoryAfterLevels(map, levels);
+        return [new($"memory after {levels} levels", after100, Math.Min(450, after10 * 1.1), "MB"),
+            new("memory after 10 levels", after10, 450, "MB")];
+    }
+
+    /// <summary>
+    /// The second start to a usable map, and what the services started inside the game add to it: the same start
+    /// offline and with them, each on a fresh profile. Without a display, the headless start alone.
+    /// </summary>
+    public IEnumerable<BenchFigure> StartFigures(double bareStartMs)
+    {
+        // The first start pays for loading the code and the files; the second is what a player waits for each day.
+        if (WindowStarts(offline: true) is not { } offline)
+        {
+            _ = StartToMap();
+            yield return new("start to a usable map, second start (headless, frame by frame)", StartToMap(), 4 * bareStartMs, "ms");
+            yield break;
+        }
+
+        // The floor is a process of the same kind showing a bare window's first frame, measured beside the game's.
+        using (var display = VirtualDisplay.Ensure())
+        {
+            if (BareWindow.Measure(display.Name) is { } bare)
+            {
+                Console.WriteLine($"floor: a bare window's first frame, second start, {bare:F0} ms after its process started");
+                bareStartMs = bare;
+            }
+        }
+
+        yield return new("start of the process to a usable map in a window, second start", offline, 4 * bareStartMs, "ms");
+        if (WindowStarts(offline: false) is { } online)
+        {
+            // Two whole starts differ by more than the services cost on a busy machine: the time is also taken alone.
+            Console.WriteLine($"  the same start with the services inside: {online:F0} ms");
+        }
+
+        yield return new("the services' start inside a process that has not run them yet", ServicesStart(), 300, "ms");
+    }
+
+    /// <summary>
+    /// The services started as the game starts them, on loopback with a fresh database, in this process, which has
+    /// not loaded their code before: what a player's start waits for them.
+    /// </summary>
+    private static double ServicesStart()
+    {
+        var folder = Directory.CreateTempSubdirectory("bench-services-");
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            var host = Services.ServicesHost.StartAsync(new Services.ServicesOptions
+            {
+                Port = 0,
+                DataFolder = folder.FullName,
+                Loopback = true,
+            }).GetAwaiter().GetResult();
+            var ms = watch.Elapsed.TotalMilliseconds;
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return ms;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     /// <summary>
     /// The desktop build started twice on one fresh profile, on the display or a virtual one: the time the game
     /// itself logs from its process's start to the map being uncovered, on the second start.
     /// </summary>
-    private double? WindowStarts()
+    private double? WindowStarts(bool offline)
     {
         var root = Path.GetDirectoryName(Path.GetFullPath(dataRoot))!;
         var build = new[] { "release", "debug" }
@@ -135,30 +196,33 @@ public sealed class GameBench(string dataRoot)
             return null;
         }
 
-        var profile = Directory.CreateTempSubdirectory("bench-profile-");
+        // The services keep their database beside the profile: both lie in a folder of this run's own.
+        var folder = Directory.CreateTempSubdirectory("bench-start-");
+        var profile = Path.Combine(folder.FullName, "profile");
+        Directory.CreateDirectory(profile);
         using var display = VirtualDisplay.Ensure();
         try
         {
             double? seconds = null;
             for (var start = 0; start < 2; start++)
             {
-                seconds = StartInWindow(build, profile.FullName, display.Name);
+                seconds = StartInWindow(build, profile, display.Name, offline);
             }
 
             return seconds * 1000;
         }
         finally
         {
-            profile.Delete(recursive: true);
+            folder.Delete(recursive: true);
         }
     }
 
-    private static double? StartInWindow(string build, string profile, string displayName)
+    private static double? StartInWindow(string build, string profile, string displayName, bool offline)
     {
         var log = Path.Combine(profile, "lumbrisa.log");
         File.Delete(log);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { build, "--profile", profile, "--offline" })
+        foreach (var argument in offline ? new[] { build, "--profile", profile, "--offline" } : [build, "--profile", profile])
         {
             info.ArgumentList.Add(argument);
         }
@@ -176,6 +240,12 @@ public sealed class GameBench(string dataRoot)
             {
                 if (ReadyLine(log) is { } seconds)
                 {
+                    if (!offline && File.ReadAllText(log).Contains("[EmbeddedServices]: shared", StringComparison.Ordinal))
+                    {
+                        // Another game on this machine holds the port: its services were used, not started.
+                        Console.WriteLine("  note: the services were another game's, already running on the port");
+                    }
+
                     return seconds;
                 }
 
@@ -257,6 +327,12 @@ public sealed class GameBench(string dataRoot)
             if (i == 10)
             {
                 after10 = Megabytes();
+            }
+
+            if (i % 10 == 0)
+            {
+                // The collected heap beside the process's memory: what the game keeps, apart from native caches.
+                Console.WriteLine($"  after {i} levels: {Megabytes():F0} MB, of which the managed heap {GC.GetTotalMemory(true) / 1048576.0:F0} MB");
             }
         }
 

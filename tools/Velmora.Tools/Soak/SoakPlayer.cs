@@ -107,10 +107,19 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
             return;
         }
 
-        Driver.ClickAt(play.Point);
-        Driver.Run(0.5);
+        PlayFromMap(map, play.Point);
+    }
+
+    /// <summary>
+    /// A press on the map's Play where it shows, and on the pre-level popup's Play when that popup comes; what else
+    /// comes up instead is left on screen.
+    /// </summary>
+    public static void PlayFromMap(MapDriver map, Vector2 play)
+    {
+        map.Driver.ClickAt(play);
+        map.Driver.Run(0.5);
         // The popup's button is found where it was drawn.
-        Driver.Draws = true;
+        map.Driver.Draws = true;
         try
         {
             map.TakePreLevelPlay();
@@ -120,8 +129,8 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
             // Something other than the pre-level popup came up, or came over it.
         }
 
-        Driver.Draws = false;
-        Driver.Run(1);
+        map.Driver.Draws = false;
+        map.Driver.Run(1);
     }
 
     private void Jump()

@@ -1,0 +1,219 @@
+using Velmora.Driver;
+using Velmora.Engine.Input;
+using Velmora.Game.App.Data;
+
+namespace Velmora.Tools.Journey;
+
+/// <summary>
+/// A player who goes the main way by pointer input: the next level from the map and its pre-level popup, played by
+/// the bot; the story's dialogs told line by line and the names they ask for given; the tasks bought with the stars
+/// won; what else comes up is closed by its button or the back key. Each turn returns what it did.
+/// </summary>
+public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log)
+{
+    private GameDriver Driver => map.Driver;
+
+    private readonly Random _random = new(7);
+
+    private Container? _played;
+
+    /// <summary>The turns in a row that left the screen as it was; set by the one who watches it.</summary>
+    public int Unchanged { get; set; }
+
+    // The stars at which the task list last had nothing this player could pay for: asked again only with more.
+    private int _starsWhenNoTask = -1;
+
+    public string Turn()
+    {
+        Driver.Draws = false;
+        if (LevelDriver.Attach(Driver, logged) is { } level)
+        {
+            if (level.Level != _played && (level.IsWaiting || level.ShownStep is not null))
+            {
+                return Play(level);
+            }
+
+            var starting = level.Level != _played && !level.IsOver;
+            level.Dispose();
+            if (starting && Unchanged < 10)
+            {
+                // The level shows its goals before the board takes a move: the back key now would leave it.
+                Driver.Run(1);
+                return "the level's start";
+            }
+        }
+
+        Draw();
+        if (Pressable("Continue") is { } cont)
+        {
+            return Click(cont, "continue");
+        }
+
+        if (NameField() is { } field)
+        {
+            Driver.ClickAt(field.Point);
+            Driver.Type("سارا");
+            Driver.Run(0.3);
+            Draw();
+            return Pressable("ConfirmButton") is { } confirm ? Click(confirm, "a name") : "a name typed";
+        }
+
+        if (Pressable("Overlay") is { } dialog)
+        {
+            log.Lines++;
+            return Click(dialog, "the story's line");
+        }
+
+        // The town's pieces: a task paid for, and the look of what it renovated confirmed.
+        foreach (var name in (string[])["DoTaskButton", "ConfirmButton", "RewardTap"])
+        {
+            if (Pressable(name) is { } press)
+            {
+                if (name == "DoTaskButton")
+                {
+                    log.TasksTried++;
+                }
+
+                return Click(press, name);
+            }
+        }
+
+        if (Shows<Game.Town.TaskList.TaskListController>() || Shows<Game.Town.TaskList.NotEnoughStarsController>())
+        {
+            _starsWhenNoTask = Stars();
+            Driver.Press(Key.Escape);
+            Driver.Run(1);
+            return "the task list closed";
+        }
+
+        if (AtRest())
+        {
+            if (Stars() > _starsWhenNoTask && Stars() > 0 && Pressable("TaskListButton") is { } tasks)
+            {
+                _starsWhenNoTask = Stars();
+                return Click(tasks, "the task list");
+            }
+
+            if (Pressable("PlayButton") is { } play)
+            {
+                Soak.SoakPlayer.PlayFromMap(map, Driver.ScreenPoint(play)!.Value);
+                return "play";
+            }
+        }
+
+        // A popup, an offer or a lesson in the way: its own way out first, then the back key, and when neither has
+        // led anywhere for a while, whatever else it offers to press.
+        if (Unchanged >= 3 && Driver.Clickables() is { Count: > 0 } offered)
+        {
+            var (target, point) = offered[_random.Next(offered.Count)];
+            Driver.ClickAt(point);
+            Driver.Run(0.8);
+            return "pressed " + target.Name;
+        }
+
+        // A lost level is given up rather than bought more moves for, and then tried again.
+        foreach (var name in (string[])["GiveUp", "Close", "Collect", "Claim", "Action"])
+        {
+            if (Pressable(name) is { } press && !(name == "Action" && NoLives()))
+            {
+                return Click(press, name);
+            }
+        }
+
+        if (NoLives())
+        {
+            // Out of lives: the player comes back when one has come back on the clock.
+            map.Runtime.Clock.Jump(TimeSpan.FromMinutes(40));
+            log.Waits++;
+        }
+
+        Driver.Press(Key.Escape);
+        Driver.Run(0.8);
+        return "escape";
+    }
+
+    /// <summary>The map with nothing over it: Play can be pressed.</summary>
+    public bool AtRest() => map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.MainWorld
+        && Driver.Find("SceneLoading") is null && Pressable("PlayButton") is not null;
+
+    public int Level()
+    {
+        var level = 0;
+        map.Do(() => level = map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel);
+        return level;
+    }
+
+    private int Stars()
+    {
+        var stars = 0;
+        map.Do(() => stars = map.Resolve<PlayerPrefsManager>().ResourcesData.Stars);
+        return stars;
+    }
+
+    private bool NoLives()
+    {
+        var none = false;
+        map.Do(() => none = map.Resolve<Game.Economy.Lives.LifeManager>().GetCurrentLives() == 0);
+        return none && Shows<Game.MapScreen.Popups.Lives.LivesPopupController>();
+    }
+
+    private string Play(LevelDriver level)
+    {
+        using (level)
+        {
+            _played = level.Level;
+            var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
+            level.StopsAtBonusTime = false;
+            log.Played++;
+            LevelOutcome outcome;
+            try
+            {
+                outcome = level.Play(number * 7919 + log.Played);
+            }
+            catch (Exception error) when (error is InvalidOperationException or TimeoutException)
+            {
+                // The bot could not make its move (a piece of the screen over the board): a fault, and the journey
+                // goes on from whatever the level shows.
+                log.Faults.Add($"level {number}: {error.Message}");
+                return $"level {number} broken off";
+            }
+
+            log.Won += outcome.Won ? 1 : 0;
+            log.Faults.AddRange(outcome.Faults.Select(f => $"level {number}: {f}"));
+            return $"level {number} {(outcome.Won ? "won" : "lost")} in {outcome.Moves} moves";
+        }
+    }
+
+    private string Click(GameObject target, string what)
+    {
+        Driver.ClickAt(Driver.ScreenPoint(target)!.Value);
+        Driver.Run(0.8);
+        return what;
+    }
+
+    /// <summary>The object, if a press at its place would reach it.</summary>
+    private GameObject? Pressable(string name) =>
+        Driver.Clickables().FirstOrDefault(c => c.Target.Name == name).Target;
+
+    private (Velmora.Engine.UI.TextField Field, Vector2 Point)? NameField()
+    {
+        var router = Velmora.Engine.UI.PointerRouter.For(map.Runtime);
+        return map.Runtime.Renderer.Drawn.OfType<Velmora.Engine.UI.TextField>()
+            .Where(f => !f.IsDestroyed && f.Interactable && f.LastPixelMatrix is not null && !f.LocalBounds.IsEmpty
+                && string.IsNullOrEmpty(f.Text))
+            .Select(f => (Field: f, Point: Vector2.Transform(new Vector2(f.LocalBounds.MidX, f.LocalBounds.MidY), f.LastPixelMatrix!.Value)))
+            .Where(f => router.Pick(f.Point) == f.Field.GameObject)
+            .Select(f => ((Velmora.Engine.UI.TextField, Vector2)?)f).FirstOrDefault();
+    }
+
+    private bool Shows<T>()
+        where T : Component => map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<T>())
+        .Any(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy);
+
+    private void Draw()
+    {
+        Driver.Draws = true;
+        Driver.Frame();
+        Driver.Draws = false;
+    }
+}

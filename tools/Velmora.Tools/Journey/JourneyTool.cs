@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velmora.Desktop.Platform.Preferences;
+using Velmora.Driver;
+using Velmora.Services.Backend;
+using Velmora.Tools.Soak;
+
+namespace Velmora.Tools.Journey;
+
+/// <summary>
+/// One player's journey on a new profile against the services, by pointer input: level after level, the story and
+/// its tasks, over simulated days that bring the calendar's events and take them away. It goes until the last level
+/// is won, the time given runs out, or the journey is stuck; it prints its progress and ends with what it found.
+/// </summary>
+public sealed class JourneyTool : ITool
+{
+    // A sitting's length in game hours after each level, and the day's end, when the player quits till morning.
+    private const int HoursPerLevel = 2;
+    private const int LastHour = 23;
+    private const int StuckTurns = 40;
+    // Turns without a level played: more than any screen's way back to the map takes.
+    private const int WanderingTurns = 150;
+
+    public string Name => "journey";
+
+    public string Usage => "journey [--to 150] [--minutes 60] [--pictures DIR]";
+
+    public int Run(string[] args)
+    {
+        var to = Option(args, "--to", 150);
+        var minutes = Option(args, "--minutes", 60);
+        var pictures = args.SkipWhile(a => a != "--pictures").Skip(1).FirstOrDefault() ?? Path.GetTempPath();
+        Directory.CreateDirectory(pictures);
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
+
+        var data = ToolRunner.DataRoot();
+        var folder = Directory.CreateTempSubdirectory("journey-").FullName;
+        var profile = Directory.CreateDirectory(Path.Combine(folder, "profile")).FullName;
+        var calendar = new EventCalendar(BackendSettings.Load(Path.Combine(AppContext.BaseDirectory, "backend-settings.json")).Calendar);
+        var log = new JourneyLog();
+        var logged = new ErrorLog();
+        var watch = Stopwatch.StartNew();
+        var now = new DateTimeOffset(2026, 3, 21, 9, 0, 0, TimeSpan.Zero);
+        var level = 0;
+        var stuck = false;
+        using var services = new SoakServices(Path.Combine(folder, "services"));
+        services.Start();
+        try
+        {
+            while (!stuck && level <= to && watch.Elapsed < TimeSpan.FromMinutes(minutes))
+            {
+                log.Starts++;
+                foreach (var name in CalendarSettings.EventNames.Where(n => (bool)calendar.Schedule(n, now)["isLive"]!))
+                {
+                    log.LiveEvents.Add(name);
+                }
+
+                var preferences = new FilePreferences(profile);
+                using var map = new MapDriver(data, preferences: preferences, startTime: now,
+                    server: $"127.0.0.1:{services.Port}", profile: profile, seed: log.Starts, logs: logged);
+                services.Game = map.Runtime.Clock;
+                var player = new JourneyPlayer(map, logged, log);
+                var look = "";
+                var same = 0;
+                var recent = new Queue<string>();
+                var sinceLevel = 0;
+                while (watch.Elapsed < TimeSpan.FromMinutes(minutes))
+                {
+                    var before = player.Level();
+                    var did = player.Turn();
+                    level = player.Level();
+                    recent.Enqueue(did);
+                    if (recent.Count > 12)
+                    {
+                        recent.Dequeue();
+                    }
+
+                    sinceLevel = did.StartsWith("level ", StringComparison.Ordinal) ? 0 : sinceLevel + 1;
+                    map.Do(() =>
+                    {
+                        if (Game.MapScreen.MetaGameDependencyResolver.GetInstance()?.MetaGameStateManager?.CurrentState is { } state)
+                        {
+                            log.States.Add(state.ToString());
+                        }
+                    });
+                    if (did.StartsWith("level ", StringComparison.Ordinal))
+                    {
+                        Console.WriteLine($"{map.Runtime.Clock.GetUtcNow():yyyy-MM-dd HH:mm} {did}; now at level {level}, "
+                            + $"{watch.Elapsed.TotalMinutes:F0} min");
+                        map.Runtime.Clock.Jump(TimeSpan.FromHours(HoursPerLevel));
+                    }
+
+                    var seen = Look(map) + level;
+                    same = seen == look && level == before ? same + 1 : 0;
+                    look = seen;
+                    player.Unchanged = same;
+                    if (same >= StuckTurns || sinceLevel >= WanderingTurns)
+                    {
+                        var picture = Path.Combine(pictures, $"journey-stuck-{log.Starts}.png");
+                        map.Driver.Screenshot(picture);
+                        log.Faults.Add($"stuck at level {level}: {seen}; last turns: {string.Join(" / ", recent)} ({picture})");
+                        stuck = true;
+                        break;
+                    }
+
+                    if (level > to || (map.Runtime.Clock.GetUtcNow().Hour >= LastHour && player.AtRest()))
+                    {
+                        break;
+                    }
+                }
+
+                now = map.Runtime.Clock.GetUtcNow();
+                // The next morning, or the next sitting if the day's end came by a wait for lives.
+                now = now.Hour >= LastHour ? now.Date.AddDays(1).AddHours(9) : now.AddHours(1);
+                map.Runtime.Quit();
+                services.Game = null;
+                map.Driver.Run(0.2);
+                preferences.Dispose();
+            }
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            log.Faults.Add($"start {log.Starts}: {error.GetType().Name}: {error.Message.Split('\n')[0]}");
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temporary folder left behind is harmless.
+            }
+        }
+
+        log.Faults.AddRange(logged.Errors);
+        Console.WriteLine($"map states passed: {string.Join(", ", log.States)}");
+        Console.WriteLine($"events live at a start: {string.Join(", ", log.LiveEvents)}");
+        foreach (var fault in log.Faults.Distinct())
+        {
+            Console.WriteLine("fault: " + fault);
+        }
+
+        Console.WriteLine($"journey: reached level {level} of {to} in {log.Starts} starts up to {now:yyyy-MM-dd}, "
+            + $"{log.Played} levels played ({log.Won} won), {log.Lines} lines of the story, {log.TasksTried} tasks, "
+            + $"{log.Waits} waits for lives, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
+        return log.Faults.Count == 0 && level > to ? 0 : 1;
+    }
+
+    private static string Look(MapDriver map)
+    {
+        map.Driver.Draws = true;
+        map.Driver.Frame();
+        map.Driver.Draws = false;
+        return map.Runtime.Scenes.ActiveScene.Name + ": "
+            + string.Join(", ", map.Driver.Clickables().Select(c => c.Target.Name).Order(StringComparer.Ordinal));
+    }
+
+    private static int Option(string[] args, string name, int fallback) =>
+        Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length
+            ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
+}
