@@ -20,8 +20,10 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
     /// <summary>The turns in a row that left the screen as it was; set by the one who watches it.</summary>
     public int Unchanged { get; set; }
 
-    // The stars at which the task list last had nothing this player could pay for: asked again only with more.
+    // The stars at which the task list was last opened, and at which a task was last found too dear: the list is
+    // opened, and a task tried, again only with more.
     private int _starsWhenNoTask = -1;
+    private int _starsTooFew = -1;
 
     public string Turn()
     {
@@ -67,7 +69,7 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         // The town's pieces: a task paid for, and the look of what it renovated confirmed.
         foreach (var name in (string[])["DoTaskButton", "ConfirmButton", "RewardTap"])
         {
-            if (Pressable(name) is { } press)
+            if (Pressable(name) is { } press && !(name == "DoTaskButton" && Stars() <= _starsTooFew))
             {
                 if (name == "DoTaskButton")
                 {
@@ -81,6 +83,11 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         if (Shows<Game.Town.TaskList.TaskListController>() || Shows<Game.Town.TaskList.NotEnoughStarsController>())
         {
             _starsWhenNoTask = Stars();
+            if (Shows<Game.Town.TaskList.NotEnoughStarsController>())
+            {
+                _starsTooFew = Stars();
+            }
+
             Driver.Press(Key.Escape);
             Driver.Run(1);
             return "the task list closed";
