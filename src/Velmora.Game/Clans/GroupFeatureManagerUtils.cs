@@ -1,7 +1,10 @@
 using System.Runtime.CompilerServices;
 using Nakama;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 using Velmora.Game.App.Online.Profile;
 using Velmora.Game.Clans.Models;
+using Velmora.Game.Clans.Screens;
 
 namespace Velmora.Game.Clans;
 
@@ -64,6 +67,25 @@ public static class GroupFeatureManagerUtils
 
     public static string GetNamePlaceHolderIfNameIsEmpty(string? name, bool isMe) =>
         (string.IsNullOrWhiteSpace(name) ? MemberPlaceholder : name) + (isMe ? MeSuffix : "");
+
+    /// <summary>
+    /// Writes a member's name, or the placeholder, into a label; the player's own name that holds Latin letters,
+    /// digits or blanks is shaped right to left, so that " (شما)" stays at its end.
+    /// </summary>
+    public static void SetNamePlaceHolderIfNameIsEmpty(Label? nameField, string? name, bool isMe)
+    {
+        if (nameField is null)
+        {
+            return;
+        }
+
+        if (isMe && !string.IsNullOrWhiteSpace(name) && DoesStringContainsNonAsciiCharacter(name))
+        {
+            nameField.Style = nameField.Style with { Direction = TextDirection.RightToLeft };
+        }
+
+        PlayerText.Set(nameField, GetNamePlaceHolderIfNameIsEmpty(name, isMe));
+    }
 
     /// <summary>True when any character is at or below code 1000: Latin, digits, blanks and punctuation.</summary>
     public static bool DoesStringContainsNonAsciiCharacter(string s) => s.Any(static c => c <= 1000);

@@ -138,9 +138,21 @@ public sealed partial class DebuggerManager(
         gameStateManager.ChangeState(GameState.CoreGame, CoreLevelContext.Main);
     }
 
-    /// <summary>Wins the running level by entering bonus time; outside a level, or while play is frozen, nothing.</summary>
-    public void WinLevel() =>
-        Play.States.CoreGameDependencyResolver.GetInstance()?.CoreGameStateManager.ChangeState(PlayState.BonusTime, false);
+    /// <summary>
+    /// Wins the running level by entering bonus time with every goal met, so that the show runs to the win popup as
+    /// after a real win; outside a level, while play is frozen or once bonus time runs, nothing.
+    /// </summary>
+    public void WinLevel()
+    {
+        if (Play.States.CoreGameDependencyResolver.GetInstance() is not { } level
+            || level.CoreGameStateManager.IsGameFreeze || level.BonusTimeData.IsInBonusTime)
+        {
+            return;
+        }
+
+        level.TargetData.ReachAllTargets();
+        level.CoreGameStateManager.ChangeState(PlayState.BonusTime, false);
+    }
 
     /// <summary>Rewinds or advances the town so that the given task is the next one, then reloads the map.</summary>
     public void LoadTask(int taskNumber)

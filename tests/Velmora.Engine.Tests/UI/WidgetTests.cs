@@ -151,4 +151,26 @@ public sealed class WidgetTests
 
         File.Delete(path);
     }
+
+    [Fact]
+    public void A_still_frame_under_a_blurred_popup_allocates_nothing()
+    {
+        using var ui = new UiFixture();
+        ui.Canvas.AddFill("Behind").AddImage(ui.Sprites.Get("backdrops/level-2-noon"));
+        var popup = UiBuilder.NewCanvas("Popup");
+        popup.GetComponent<Canvas>()!.SortingOrder = 10;
+        var backdrop = popup.AddBackdrop();
+        popup.AddBox("Panel", new Vector2(900, 600)).AddImage(ui.Sprites.Get("kit/panel"));
+        ui.Driver.Frame();
+        ui.Driver.Frame();
+        Assert.True(backdrop.IsBlurred);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            ui.Driver.Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

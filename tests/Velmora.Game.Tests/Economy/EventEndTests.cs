@@ -25,7 +25,7 @@ public sealed class EventEndTests
         WhileItsPopupIsOpen,
     }
 
-    [Theory(Skip = "Held: written against the shipped events but not yet run through to the end on this machine")]
+    [Theory]
     [InlineData(LiveEventType.SeasonPass, Moment.InALevel)]   // its end pays and resets with no map loaded
     [InlineData(LiveEventType.RocketCannon, Moment.InALevel)] // the cannon stands on the level's display
     [InlineData(LiveEventType.Missions, Moment.InALevel)]     // the won level's rope still carries its icon
@@ -70,7 +70,11 @@ public sealed class EventEndTests
         map.Driver.RunUntil(() => !manager.LiveEventClientData.IsInAnyPhase(), 10, "the turn to end");
     }
 
-    /// <summary>The event running for one more hour, with no day after it; its popup state and its map button.</summary>
+    /// <summary>
+    /// The event running for one more hour, with no day after it; its popup state and its map button. A run takes
+    /// the whole hours left to its deadline, so the deadline lies two hours on: one hour or less would make a run of
+    /// none, over at the first tick.
+    /// </summary>
     private static (LiveEventManager<LiveEventServerData> Manager, MetaSceneState State, string? Button) Running(MapRun map,
         LiveEventType type)
     {
@@ -91,9 +95,10 @@ public sealed class EventEndTests
         map.Do(() =>
         {
             var manager = picked.Item1;
-            manager.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 3, postActiveHours: 0,
+            manager.SaveLiveEventData(LiveEventSchedules.Around(-2, lengthHours: 4, postActiveHours: 0,
                 preStartHours: 0));
             Assert.True(manager.IsEventActive());
+            Assert.Equal(1, manager.LiveEventClientData.duration);
         });
 
         // Their map popups of this visit count as seen, so that the map rests before the turn runs out.

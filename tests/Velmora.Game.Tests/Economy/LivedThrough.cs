@@ -20,19 +20,6 @@ namespace Velmora.Game.Tests.Economy;
 /// </summary>
 public static class LivedThrough
 {
-    /// <summary>The game started at that moment on the player's stored data, against the running services.</summary>
-    public static MapRun Visit(FollowingClock clock, OnlineFixture services, InMemoryPreferences preferences,
-        DateTimeOffset at, IStoreBilling? billing = null)
-    {
-        var map = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, startTime: at, billing: billing,
-            server: $"127.0.0.1:{services.Port}");
-        clock.Game = map.Runtime.Clock;
-
-        // The day's gift box, which a new day brings, has its own tests: it counts as taken in this run.
-        map.Do(() => map.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true);
-        return map;
-    }
-
     /// <summary>
     /// A player at level 23, past the story's first tasks and past the lessons that the calendar's other events and
     /// the pre-level popup would start over the screens looked at. Levels 23 to 26 have no lesson of their own.
@@ -58,10 +45,7 @@ public static class LivedThrough
         {
             map.Driver.Run(1.5);
 
-            // The missions popup closed by the back key leaves its state standing, as its screen's rules have it;
-            // the map is at rest under it all the same, and the ladder has no rung after it that these tests need.
-            if (map.MapOf().CurrentState is MetaSceneState.Default or MetaSceneState.Missions
-                && !CannonWheelBetRuns.AnyPopup(map))
+            if (Resting(map.MapOf().CurrentState) && !CannonWheelBetRuns.AnyPopup(map))
             {
                 quiet++;
                 continue;
@@ -78,6 +62,14 @@ public static class LivedThrough
 
         Assert.True(quiet >= 2, $"the map is in {map.MapOf().CurrentState}");
     }
+
+    /// <summary>
+    /// The states that the map rests in once their popup is closed: the missions and progressive discount popups and
+    /// the clan's invitations, put off with the back key, leave their state standing, as their screens' rules have
+    /// it, and the heads-up display moves the map on from there.
+    /// </summary>
+    private static bool Resting(MetaSceneState state) => state is MetaSceneState.Default or MetaSceneState.Missions
+        or MetaSceneState.ProgressiveDiscount or MetaSceneState.Clan;
 
     /// <summary>Backs out, in the same way, of what the ladder opens for other events, until the one looked for shows.</summary>
     public static void CloseOthersUntil(MapRun map, Func<bool> shown)
@@ -115,8 +107,7 @@ public static class LivedThrough
             map.Driver.Type("سارا");
             map.Driver.Click(confirm.GameObject);
         }
-        else if (CannonWheelBetRuns.AnyPopup(map) || state is not (MetaSceneState.Default or MetaSceneState.Task
-            or MetaSceneState.Missions))
+        else if (CannonWheelBetRuns.AnyPopup(map) || !(Resting(state) || state == MetaSceneState.Task))
         {
             map.Driver.Press(Key.Escape);
         }

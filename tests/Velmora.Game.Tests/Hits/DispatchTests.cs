@@ -98,6 +98,54 @@ public sealed class DispatchTests
             board.Play.ExplosiveItemsToHit);
     }
 
+    // The swap table is symmetric: each pair, dragged either way, gives one combination at the drag's end.
+    [Theory]
+    [InlineData("rw", "rw", ExplosiveItemType.RainbowRainbowCombination)]
+    [InlineData("rw", "bm", ExplosiveItemType.RainbowBombCombination)]
+    [InlineData("rw", "lv", ExplosiveItemType.RainbowBlastCombination)]
+    [InlineData("rw", "lh", ExplosiveItemType.RainbowBlastCombination)]
+    [InlineData("rw", "rk", ExplosiveItemType.RainbowRocketCombination)]
+    [InlineData("bm", "bm", ExplosiveItemType.BombBombCombination)]
+    [InlineData("bm", "lv", ExplosiveItemType.BlasterBombCombination)]
+    [InlineData("bm", "lh", ExplosiveItemType.BlasterBombCombination)]
+    [InlineData("bm", "rk", ExplosiveItemType.RocketBombCombination)]
+    [InlineData("lv", "lh", ExplosiveItemType.BlasterBlasterCombination)]
+    [InlineData("lh", "lh", ExplosiveItemType.BlasterBlasterCombination)]
+    [InlineData("lv", "rk", ExplosiveItemType.RocketVerticalBlasterCombination)]
+    [InlineData("lh", "rk", ExplosiveItemType.RocketHorizontalBlasterCombination)]
+    [InlineData("rk", "rk", ExplosiveItemType.RocketRocketCombination)]
+    public void Two_swapped_explosives_give_their_combination_whichever_was_dragged(string first, string second, ExplosiveItemType combination)
+    {
+        foreach (var (from, to) in new[] { (0, 1), (1, 0) })
+        {
+            using var board = HitBoard.Start($"board: |\n  {first} {second} B\n  B G R\n");
+            var interaction = board.Container.Resolve<InteractionData>();
+            interaction.SetDragOrigin(new Int2(from, 1));
+            interaction.SetDragDestination(new Int2(to, 1));
+            board.Container.Resolve<Velmora.Game.Hits.Explosives.ExplosiveItemDetectionSystem>().Operate(null);
+
+            var (cell, entry) = Assert.Single(board.Play.ExplosiveItemsToHit);
+            Assert.Equal((new Int2(to, 1), combination, false), (cell, entry.ExplosiveItemType, entry.HasCarpet));
+        }
+    }
+
+    [Fact]
+    public void An_explosive_swapped_with_a_bead_fires_in_the_cell_it_moves_into()
+    {
+        foreach (var (from, to) in new[] { (0, 1), (1, 0) })
+        {
+            using var board = HitBoard.Start("board: |\n  B bm R\n  G R B\n");
+            var interaction = board.Container.Resolve<InteractionData>();
+            interaction.SetDragOrigin(new Int2(from, 1));
+            interaction.SetDragDestination(new Int2(to, 1));
+            board.Container.Resolve<Velmora.Game.Hits.Explosives.ExplosiveItemDetectionSystem>().Operate(null);
+
+            // The bomb stands at (1, 1): dragged out, or a bead dragged onto it, it fires at (0, 1) either way.
+            var (cell, entry) = Assert.Single(board.Play.ExplosiveItemsToHit);
+            Assert.Equal((new Int2(0, 1), ExplosiveItemType.Bomb), (cell, entry.ExplosiveItemType));
+        }
+    }
+
     [Fact]
     public void A_doughnut_is_collected_when_its_fall_ends_on_a_landing_cell_or_its_chain_there_breaks()
     {

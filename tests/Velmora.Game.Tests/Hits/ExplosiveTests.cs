@@ -49,6 +49,27 @@ public sealed class ExplosiveTests
         Assert.Empty(board.Errors);
     }
 
+    // The blast sizes the rules give, counted on the board rather than read off the tables: a bomb's 5 x 5 without
+    // its corners, two bombs' 7 x 7 without three cells at each corner, and the lines of the blaster combinations.
+    [Theory]
+    [InlineData("bm", ExplosiveItemType.Bomb, 3, 3, 21)]
+    [InlineData("bm", ExplosiveItemType.BombBombCombination, 3, 3, 37)]
+    [InlineData("lh", ExplosiveItemType.BlasterBlasterCombination, 3, 3, 13)]
+    [InlineData("lv", ExplosiveItemType.BlasterBombCombination, 3, 3, 33)]
+    [InlineData("lv", ExplosiveItemType.BlasterBombCombination, 0, 0, 24)] // at the corner: only the rows and columns that exist
+    [InlineData("bm", ExplosiveItemType.Bomb, 0, 6, 8)]
+    public void A_blast_clears_as_many_cells_as_its_shape_holds(string piece, ExplosiveItemType type, int x, int y, int cleared)
+    {
+        var rows = Board7.Replace("@", "Y").Split('\n').ToList();
+        var cells = rows[1 + (6 - y)].Trim().Split(' ');
+        cells[x] = piece;
+        rows[1 + (6 - y)] = "  " + string.Join(" ", cells);
+        using var board = HitBoard.Start(string.Join("\n", rows));
+        Assert.Equal(1, board.Fire(new Int2(x, y), type));
+        Assert.Equal(cleared, board.EmptyCells().Count());
+        Assert.Empty(board.Errors);
+    }
+
     [Fact]
     public void A_rocket_clears_its_cell_its_four_neighbours_and_one_target_away_from_them()
     {

@@ -147,26 +147,5 @@ public sealed class HitBoard : IDisposable
     }
 
     /// <summary>What the project binds for a level: sounds, timed routines and the gameplay state machine.</summary>
-    private static Container Services(GameRuntime runtime)
-    {
-        var container = new Container();
-        container.Bind<IObjectSpawner>().To<GameObjectSpawner>().AsSingle();
-        var store = ContentStore.For(runtime);
-        container.BindInstance(store.Load<AudioConfigs>("config/audio"));
-        new AudioItemsInstaller(store).Install(container);
-        container.BindInstance(new AudioPrefabs());
-        container.BindFactory<AudioItem, AudioManagerItem, AudioManagerItem.Factory>()
-            .FromPool<AudioManagerPool>(8)
-            .FromTemplate(container.Resolve<AudioPrefabs>().AudioManagerItemPrefab);
-        container.Bind<AudioManager>().FromMethod(c =>
-        {
-            var manager = new GameObject("AudioManagerPlayer").AddComponent<AudioManager>();
-            c.Inject(manager);
-            return manager;
-        }).AsSingle();
-        container.Bind<CoreSfxManager>().AsSingle();
-        container.BindInstance(new GameObject("Routines").AddComponent<CoroutineHandler>());
-        container.Bind<CoreGameStateManager>().AsSingle();
-        return container;
-    }
+    private static Container Services(GameRuntime runtime) => LevelServices.For(runtime);
 }

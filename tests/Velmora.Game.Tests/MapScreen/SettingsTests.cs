@@ -1,5 +1,6 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI.Project;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.Tests.MapScreen;
@@ -15,10 +16,16 @@ public sealed class SettingsTests
         run.Driver.Run(1);
         Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
 
+        // The name is asked for over the settings, which show it once it is kept and stay open.
         run.Driver.Click("EditName");
+        run.Driver.RunUntil(() => Shows<NameInputPopupController>(run), 10, "the name popup");
+        run.Driver.Run(0.5);
         run.Driver.Type("سارا");
         run.Driver.Press(Key.Enter);
+        run.Driver.RunUntil(() => !Shows<NameInputPopupController>(run), 10, "the name popup to close");
         Assert.Equal("سارا", settings.PlayerName);
+        Assert.Equal("سارا", run.Driver.Get("NameField").GetComponent<Label>()!.Text);
+        Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
 
         // Only the foreign build offers other languages.
         Assert.False(run.Driver.Get("Language").GetComponent<Button>()!.Interactable);
@@ -37,4 +44,8 @@ public sealed class SettingsTests
             label => label.Text == SettingsGiftCodeTabController.EmptyCodeMessage);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
+
+    private static bool Shows<T>(MapRun run)
+        where T : Component => run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<T>())
+        .Any(c => !c.IsDestroyed);
 }

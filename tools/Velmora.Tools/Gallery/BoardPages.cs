@@ -1,13 +1,8 @@
 using Velmora.Driver;
-using Velmora.Game.App.Audio;
-using Velmora.Game.App.Config;
-using Velmora.Game.App.Installers;
-using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Hits;
-using Velmora.Game.Play.States;
 
 namespace Velmora.Tools.Gallery;
 
@@ -197,26 +192,5 @@ public static class BoardPages
         }
     }
 
-    private static Container Services(GameRuntime runtime)
-    {
-        var container = new Container();
-        container.Bind<IObjectSpawner>().To<GameObjectSpawner>().AsSingle();
-        var store = ContentStore.For(runtime);
-        container.BindInstance(store.Load<AudioConfigs>("config/audio"));
-        new AudioItemsInstaller(store).Install(container);
-        container.BindInstance(new AudioPrefabs());
-        container.BindFactory<AudioItem, AudioManagerItem, AudioManagerItem.Factory>()
-            .FromPool<AudioManagerPool>(8)
-            .FromTemplate(container.Resolve<AudioPrefabs>().AudioManagerItemPrefab);
-        container.Bind<AudioManager>().FromMethod(c =>
-        {
-            var manager = new GameObject("AudioManagerPlayer").AddComponent<AudioManager>();
-            c.Inject(manager);
-            return manager;
-        }).AsSingle();
-        container.Bind<CoreSfxManager>().AsSingle();
-        container.BindInstance(new GameObject("Routines").AddComponent<CoroutineHandler>());
-        container.Bind<CoreGameStateManager>().AsSingle();
-        return container;
-    }
+    private static Container Services(GameRuntime runtime) => LevelServices.For(runtime);
 }

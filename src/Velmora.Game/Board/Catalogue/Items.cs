@@ -86,6 +86,9 @@ public sealed class Items
     /// <summary>One definition per static kind, in the order of the kinds.</summary>
     public IReadOnlyList<StaticItem> StaticItems { get; }
 
+    /// <summary>What bonus time may turn a move into: every explosive but the rainbow, which would clear too much.</summary>
+    public IReadOnlyList<Item> GetBonusTimeExplosiveItems() => [Rocket, HorizontalLineBlaster, VerticalLineBlaster, Bomb];
+
     public Item GetItemByColor(BeadColor color) =>
         Beads.FirstOrDefault(bead => color != BeadColor.None && bead.BeadColor == color)
         ?? throw new ArgumentOutOfRangeException(nameof(color), color, null);

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora.Game.Clans.Models;
 
 /// <summary>A member's request that a teammate beat a level for him, with every attempt and the winner.</summary>
@@ -6,6 +8,7 @@ public sealed class HelpTeamMateModel : IClanDocument
     public string id = "";
     public string requesterId = "";
     public int level;
+    [JsonConverter(typeof(EntriesConverter<string>))]
     public List<string> playerIds = [];
     public string winnerId = "";
     public bool isClosed;

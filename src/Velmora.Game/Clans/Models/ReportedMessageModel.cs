@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Velmora.Game.Clans.Models;
 
 /// <summary>A chat message that members reported, with who reported it.</summary>
@@ -5,6 +7,7 @@ public sealed class ReportedMessageModel : IClanDocument
 {
     public string writerId = "";
     public string msgId = "";
+    [JsonConverter(typeof(EntriesConverter<string>))]
     public List<string> reporters = [];
 
     public void FillDefaults()

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Microsoft.Extensions.Logging;
 using Velmora.Game.Economy.Resources;
 
@@ -10,6 +11,7 @@ public sealed class ResourceRequestModel : IClanDocument
     public ResourceType resourceType;
     public string requesterId = "";
     public string requesterUsername = "";
+    [JsonConverter(typeof(EntriesConverter<string>))]
     public List<string> helperIds = [];
     public int requestedNumber;
     public int claimedNumber;

@@ -62,10 +62,12 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
         _groupUserList = members;
         Avatar?.SetupWithAvatarUrl(avatarText);
         _groupName = group.Name;
-        Set(ClanName, _groupFeatureManager.GetGroupNameToDisplay(group, null));
-        Set(MembersCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", group.EdgeCount, group.MaxCount));
-        Set(ClanOpenType, group.Open ? CreateClanStateController.OpenText : CreateClanStateController.PrivateText);
-        Set(RequiredLevel, string.IsNullOrEmpty(group.Metadata)
+        PlayerText.Set(ClanName, _groupFeatureManager.GetGroupNameToDisplay(group, null));
+        PlayerText.Set(MembersCount,
+            string.Format(CultureInfo.InvariantCulture, "{0}/{1}", group.EdgeCount, group.MaxCount));
+        PlayerText.Set(ClanOpenType,
+            group.Open ? CreateClanStateController.OpenText : CreateClanStateController.PrivateText);
+        PlayerText.Set(RequiredLevel, string.IsNullOrEmpty(group.Metadata)
             ? ""
             : GroupFeatureManagerUtils.TryGetGroupMetaData(group).minLevelToJoin.ToString(CultureInfo.InvariantCulture));
         FillMembers(members);
@@ -171,14 +173,6 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
 
             row.Setup(rank, account.displayName, entry.User.Id, account.maxLevel, entry.State == 0,
                 entry.User.Id == _serverData.Session?.UserId);
-        }
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 

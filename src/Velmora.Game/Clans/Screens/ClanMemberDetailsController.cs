@@ -45,7 +45,7 @@ public sealed class ClanMemberDetailsController : Component
 
         if (MemberName is not null)
         {
-            MemberName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(memberName, isThisMe);
+            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(MemberName, memberName, isThisMe);
             if (isThisMe)
             {
                 MemberName.Style = MemberName.Style with { Color = MyColor };

@@ -184,7 +184,7 @@ public sealed class ClanPopupController : Component, IPopupController
         ClanAvatar?.SetupWithAvatarUrl(group.AvatarUrl);
         if (ClanName is not null)
         {
-            ClanName.Text = group.Name;
+            PlayerText.Set(ClanName, group.Name);
         }
     }
 
@@ -331,7 +331,7 @@ public sealed class ClanPopupController : Component, IPopupController
     {
         if (ClanName is not null)
         {
-            ClanName.Text = name;
+            PlayerText.Set(ClanName, name);
         }
     }
 

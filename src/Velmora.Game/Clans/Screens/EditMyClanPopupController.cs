@@ -73,8 +73,8 @@ public sealed class EditMyClanPopupController : Component, IPopupController
             TeamDescription.Placeholder = group.Description ?? "";
         }
 
-        Set(OpenStatus, GetOpenStatusString(group.Open));
-        Set(ReqLevelNumber, meta.minLevelToJoin.ToString(CultureInfo.InvariantCulture));
+        PlayerText.Set(OpenStatus, GetOpenStatusString(group.Open));
+        PlayerText.Set(ReqLevelNumber, meta.minLevelToJoin.ToString(CultureInfo.InvariantCulture));
         Avatar?.SetupWithAvatarUrl(group.AvatarUrl);
         _chosenAvatar = group.AvatarUrl ?? "";
         _isOpen = group.Open;
@@ -93,19 +93,19 @@ public sealed class EditMyClanPopupController : Component, IPopupController
     public void OnIncreaseReqLevelBtn()
     {
         _reqLevel = ClanLevels.Increase(_reqLevel, _groupFeatureConfig);
-        Set(ReqLevelNumber, _reqLevel.ToString(CultureInfo.InvariantCulture));
+        PlayerText.Set(ReqLevelNumber, _reqLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     public void OnDecreaseReqLevelBtn()
     {
         _reqLevel = ClanLevels.Decrease(_reqLevel, _groupFeatureConfig);
-        Set(ReqLevelNumber, _reqLevel.ToString(CultureInfo.InvariantCulture));
+        PlayerText.Set(ReqLevelNumber, _reqLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     public void OnChangeOpenStateBtn()
     {
         _isOpen = !_isOpen;
-        Set(OpenStatus, GetOpenStatusString(_isOpen));
+        PlayerText.Set(OpenStatus, GetOpenStatusString(_isOpen));
     }
 
     public bool IsNameChanged() => Typed(TeamName) is { } name && name != _groupFeatureManager.CurrentJoinedGroup?.Name;
@@ -212,14 +212,6 @@ public sealed class EditMyClanPopupController : Component, IPopupController
     }
 
     private static string? Typed(TextField? field) => string.IsNullOrWhiteSpace(field?.Text) ? null : field!.Text;
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     /// <summary>Opens the edit popup.</summary>
     public sealed class Factory : Factory<EditMyClanPopupController>;

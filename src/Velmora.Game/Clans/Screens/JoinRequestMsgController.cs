@@ -29,7 +29,7 @@ public sealed class JoinRequestMsgController : Component
         _onCompleted = onCompleted;
         if (RequesterName is not null)
         {
-            RequesterName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(requesterName, false);
+            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(RequesterName, requesterName, false);
         }
 
         uiEventManager.SetButtonListener(AcceptButton, OnAcceptBtnClicked, true, 0.5f);

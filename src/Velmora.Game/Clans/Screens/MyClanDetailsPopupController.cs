@@ -54,12 +54,16 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
             return;
         }
 
-        Set(ClanName, _groupFeatureManager.GetGroupNameToDisplay(group, _groupFeatureManager.CurrentGroupMetaData));
-        Set(ClanDescription, string.IsNullOrWhiteSpace(group.Description) ? "..." : group.Description);
-        Set(MembersCount, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", group.EdgeCount, group.MaxCount));
-        Set(ClanOpenType, group.Open ? CreateClanStateController.OpenText : CreateClanStateController.PrivateText);
-        Set(RequiredLevel, _groupFeatureManager.CurrentGroupMetaData.minLevelToJoin.ToString(CultureInfo.InvariantCulture));
-        Set(ClanScore, CalculateTeamScore().ToString(CultureInfo.InvariantCulture));
+        PlayerText.Set(ClanName,
+            _groupFeatureManager.GetGroupNameToDisplay(group, _groupFeatureManager.CurrentGroupMetaData));
+        PlayerText.Set(ClanDescription, string.IsNullOrWhiteSpace(group.Description) ? "..." : group.Description);
+        PlayerText.Set(MembersCount,
+            string.Format(CultureInfo.InvariantCulture, "{0}/{1}", group.EdgeCount, group.MaxCount));
+        PlayerText.Set(ClanOpenType,
+            group.Open ? CreateClanStateController.OpenText : CreateClanStateController.PrivateText);
+        PlayerText.Set(RequiredLevel,
+            _groupFeatureManager.CurrentGroupMetaData.minLevelToJoin.ToString(CultureInfo.InvariantCulture));
+        PlayerText.Set(ClanScore, CalculateTeamScore().ToString(CultureInfo.InvariantCulture));
         EditBtn?.GameObject.SetActive(group.CreatorId == _serverData.Session?.UserId);
     }
 
@@ -135,14 +139,6 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
     {
         _uiEventManager.SetButtonListener(LeaveButton, OnLeaveGroupBtn, true, 0.5f);
         _uiEventManager.SetButtonListener(EditBtn, OnEditGroupBtn, true, 0.5f);
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     /// <summary>Opens the details.</summary>

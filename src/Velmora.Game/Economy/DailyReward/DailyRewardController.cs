@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
@@ -14,6 +15,12 @@ namespace Velmora.Game.Economy.DailyReward;
 /// </summary>
 public sealed class DailyRewardController : Component
 {
+    /// <summary>The decorations' greeting, played once as the view opens.</summary>
+    public const string DailyStart = "daily_start";
+
+    /// <summary>The decorations' gentle loop after the greeting.</summary>
+    public const string DailyIdle = "daily_idle";
+
     private MetaGameStateManager _metaGameStateManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private DailyRewardManager _dailyRewardManager = null!;
@@ -36,6 +43,10 @@ public sealed class DailyRewardController : Component
     public RectTransform? CenterPosition { get; set; }
 
     public List<CanvasGroup> CanvasGroups { get; set; } = [];
+
+    /// <summary>The pennants and confetti over the week, which greet the player as the view opens.</summary>
+    public SkeletonGraphic? Decorations { get; set; }
+
 
     [Inject]
     public void Construct(
@@ -74,6 +85,7 @@ public sealed class DailyRewardController : Component
         }
 
         today.TitleText?.FadeTo(0, 1f);
+        today.PlayOpening();
         if (today.RewardBox is not { } box)
         {
             return;
@@ -128,6 +140,12 @@ public sealed class DailyRewardController : Component
         foreach (var card in DayCardControllers)
         {
             card.SetUp(_texts.Text, CenterPosition?.Transform.Position ?? Transform.Position);
+        }
+
+        if (Decorations is not null)
+        {
+            Decorations.AnimationState.SetAnimation(0, DailyStart, false);
+            Decorations.AnimationState.AddAnimation(0, DailyIdle, true, 0);
         }
 
         _uiSfxManager?.PlayDailyRewardSfx();

@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI.Widgets;
@@ -7,11 +8,17 @@ using Velmora.Game.Economy.Shop;
 namespace Velmora.Game.Economy.DailyReward;
 
 /// <summary>
-/// One day of the daily-reward week: a claimed day shows its first item and a check, today's day a glowing reward box
-/// that bobs, a later day a closed one.
+/// One day of the daily-reward week: a claimed day shows its first item and a check, today's day a reward box that
+/// bobs in the light of the card's skeleton, a later day a closed one.
 /// </summary>
 public sealed class DayCardController : Component
 {
+    /// <summary>The card's clip while its closed box waits to be opened today.</summary>
+    public const string IdleClosedToday = "idle_closed_today";
+
+    /// <summary>The card's clip as its box leaves for the middle.</summary>
+    public const string Opening = "opening";
+
     private PlayerPrefsManager _playerPrefsManager = null!;
     private ShopPackages _shopPackages = null!;
     private RewardBoxController.Factory _rewardBoxFactory = null!;
@@ -28,11 +35,13 @@ public sealed class DayCardController : Component
 
     public GameObject? BoxContainer { get; set; }
 
-    public GameObject? TodayGlow { get; set; }
+    /// <summary>The card's light: it plays today's idle, and the opening when today's box leaves.</summary>
+    public SkeletonGraphic? CardSkeleton { get; set; }
 
     public GameObject? CheckMark { get; set; }
 
     public bool IsToday { get; private set; }
+
 
     /// <summary>The day's closed reward box; none once the day has been claimed.</summary>
     public RewardBoxController? RewardBox { get; private set; }
@@ -48,7 +57,7 @@ public sealed class DayCardController : Component
         Item ??= Part("Item");
         ItemImage ??= Part("ItemIcon")?.GetComponent<Image>();
         BoxContainer ??= Part("Box");
-        TodayGlow ??= Part("Glow");
+        CardSkeleton ??= Part("CardSkeleton")?.GetComponent<SkeletonGraphic>();
         CheckMark ??= Part("Check");
     }
 
@@ -80,7 +89,10 @@ public sealed class DayCardController : Component
         BoxContainer?.SetActive(!claimed);
         Item?.SetActive(claimed);
         CheckMark?.SetActive(claimed);
-        TodayGlow?.SetActive(IsToday);
+        if (IsToday)
+        {
+            CardSkeleton?.AnimationState.SetAnimation(0, IdleClosedToday, true);
+        }
         if (claimed && ItemImage is not null && _shopPackages.DailyRewards[Day - 1].RewardItems is [var first, ..])
         {
             ItemImage.Sprite = ResourceIcons.Sprite(Runtime, first.ResourceType);
@@ -109,6 +121,9 @@ public sealed class DayCardController : Component
             BoxContainer.Transform.ScaleTo(1.08f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         }
     }
+
+    /// <summary>The card lets its box go: its light flares out once.</summary>
+    public void PlayOpening() => CardSkeleton?.AnimationState.SetAnimation(0, Opening, false);
 
     // The box stands where the card's box place is; the seventh day's is the big one.
     private void CreateRewardBox(GameObject place, Vector2 centerPosition)

@@ -41,15 +41,7 @@ public abstract class LineBlasterHitSystem(
         var carpet = hasCarpet || inventory.Slot.GetSlot(coord).HasCarpet;
         coreSfxManager.PlayLineBlasterSfx();
         var (first, second) = Directions;
-        temporaryItemHit.Hit(coord, new SlotHitData
-        {
-            IsExplosive = true,
-            ContainsCarpet = carpet,
-            HasSideTouch = true,
-            SidesToExplode = [first, second],
-            IgnoreExplosiveItem = true,
-            ShouldIgnoreAlreadyHitOnCoord = true,
-        });
+        HitBlaster(coord, carpet);
         var firing = _firings++;
         _remainedDirections[firing] = 2;
         CalculateRanges(coord);

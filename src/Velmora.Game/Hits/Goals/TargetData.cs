@@ -122,6 +122,27 @@ public sealed class TargetData(LevelData levelData, EncouragementSystem encourag
         }
     }
 
+    /// <summary>Every goal of every region and of the level met at once, and the goal icons told: a developer's win.</summary>
+    public void ReachAllTargets()
+    {
+        foreach (var map in RegionsRemainedTargetItems.Values.Append(NonRegionSpecificRemainedTargetItems))
+        {
+            foreach (var kind in map.Keys.ToList())
+            {
+                map[kind] = 0;
+            }
+        }
+
+        foreach (var kind in LevelRemainedTargetItems.Keys.ToList())
+        {
+            LevelRemainedTargetItems[kind] = 0;
+            UpdateTargetItemsTextViewCount(kind);
+        }
+
+        IsAllRegionsTargetsReached = true;
+        IsAllTargetsReached = true;
+    }
+
     /// <summary>One more piece to collect in the current region (oil and cotton candy grow back).</summary>
     public void IncrementRegionTargetItem(TargetItem targetItem)
     {

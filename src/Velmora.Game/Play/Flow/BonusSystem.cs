@@ -151,7 +151,7 @@ public sealed class BonusSystem(
     {
         _currentRoundSlotsForSpawn = [.. _slotsForSpawn];
         var count = Math.Min(levelData.Moves.Value, _currentRoundSlotsForSpawn.Count);
-        var explosives = items.ExplosiveItems.Where(item => item != items.Rainbow).ToList();
+        var explosives = items.GetBonusTimeExplosiveItems();
         var start = MovesCounterPosition?.Invoke() ?? DefaultCounterPosition();
         for (var i = 0; i < count && _currentRoundSlotsForSpawn.Count > 0; i++)
         {

@@ -6,11 +6,19 @@ namespace Velmora.Game.Play.Flow;
 
 /// <summary>After a move: are the current region's goals reached, and with the last region the whole level's?</summary>
 public sealed class TargetCheckingSystem(
-    CoreGameStateManager coreGameStateManager, TargetData targetData, LevelModel levelModel, LevelData levelData)
-    : ISystem
+    CoreGameStateManager coreGameStateManager, TargetData targetData, LevelModel levelModel, LevelData levelData,
+    BonusTimeData bonusTimeData) : ISystem
 {
     public void Operate(Action? callback)
     {
+        // Once the win is committed the show runs to its end: a goal that grew back meanwhile (spreading oil), or one
+        // that a developer's win left open, must not leave the level waiting for a move with its input open.
+        if (bonusTimeData.IsInBonusTime)
+        {
+            coreGameStateManager.ChangeState(GameState.BonusTime);
+            return;
+        }
+
         var regionReached = IsAllRegionTargetsReached();
         if (regionReached && targetData.IsAllRegionsTargetsReached)
         {

@@ -144,7 +144,8 @@ public sealed class AutoShuffleSystem(
 
     private void MoveItems()
     {
-        _callbackCount = 0;
+        // Counted up front: a bead without a view finishes at once, and must not hand over while others still move.
+        _callbackCount = _coords.Count;
         foreach (var coord in _coords.ToList())
         {
             MoveItem(coord);
@@ -153,7 +154,6 @@ public sealed class AutoShuffleSystem(
 
     private void MoveItem(Int2 origin)
     {
-        _callbackCount++;
         var item = inventory.Item.GetItem(origin);
         var slot = inventory.Slot.GetSlot(origin);
         if (item.Transform is not { } view || item.Facade is not { } facade || slot.Facade is not { } cell)

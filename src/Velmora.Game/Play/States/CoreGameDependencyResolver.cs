@@ -11,6 +11,12 @@ public sealed class CoreGameDependencyResolver : Component
     [Inject]
     public CoreGameStateManager CoreGameStateManager { get; set; } = null!;
 
+    [Inject]
+    public Hits.Goals.TargetData TargetData { get; set; } = null!;
+
+    [Inject]
+    public BonusTimeData BonusTimeData { get; set; } = null!;
+
     /// <summary>The resolver of the running level, or null when none is shown.</summary>
     public static CoreGameDependencyResolver? GetInstance() =>
         GameRuntime.Current is { } game && Instances.TryGetValue(game, out var box) && box.Value is { IsDestroyed: false }

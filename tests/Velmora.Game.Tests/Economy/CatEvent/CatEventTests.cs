@@ -5,6 +5,7 @@ using Velmora.Game.Economy.Parrot;
 using Velmora.Game.MapScreen.Events.CatEvent;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
+using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.Economy.CatEvent;
@@ -76,7 +77,12 @@ public sealed class CatEventTests
             var data = map.Resolve<PlayerPrefsManager>();
             coins = data.ResourcesData.Coins;
             map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+
+            // On the way to the gift Play is not taken: the level it would start passes the box by.
+            map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
+            map.Driver.Click("Play");
             map.Driver.RunUntil(() => Saga(map)?.OpenedBox?.Badges.Count == 2, 15, "the gift's box to open");
+            Assert.Null(map.Driver.Find("Goals"));
             map.Driver.Run(1.5);
             map.Driver.Click("RewardLayer");
             map.Driver.RunUntil(() => data.ProgressionEventsData.CatEventLastRewardedStep == 3, 5, "the claim");
@@ -93,6 +99,23 @@ public sealed class CatEventTests
         Assert.Null(Saga(again)?.OpenedBox);
         Assert.Equal(coins + 100, again.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
         Assert.Empty(again.Errors);
+    }
+
+    [Fact]
+    public void At_the_last_step_with_its_gift_paid_Play_opens_no_level()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 16);
+        map.Do(() =>
+        {
+            map.Resolve<CatEventManager>().Data.CatEventLastRewardedStep = 16;
+            map.Map.ChangeState(MetaSceneState.CatSaga);
+        });
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
+        map.Driver.Click("Play");
+        map.Driver.Run(1.5);
+        Assert.Null(map.Driver.Find("Goals"));
+        Assert.Empty(map.Errors);
     }
 
     [Fact]

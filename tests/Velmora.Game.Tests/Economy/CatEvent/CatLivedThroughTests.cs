@@ -19,11 +19,9 @@ public sealed class CatLivedThroughTests
     [Fact]
     public void Announced_on_sunday_started_on_monday_kept_across_a_restart_ended_on_thursday_and_begun_clean_next_week()
     {
-        var clock = new FollowingClock(Sunday);
-        using var services = OnlineFixture.Create(clock: clock);
-        var preferences = new InMemoryPreferences();
+        using var life = new PlayerLife(Sunday);
         var coins = 0;
-        using (var map = Visit(clock, services, preferences, Sunday))
+        using (var map = life.Visit(Sunday))
         {
             var cat = map.Resolve<CatEventManager>();
             map.Do(() =>
@@ -81,7 +79,7 @@ public sealed class CatLivedThroughTests
 
         // Tuesday, after a restart: the run and its progress are as they were, and nothing starts it again.
         var tuesday = Sunday.AddHours(11 + 24);
-        using (var map = Visit(clock, services, preferences, tuesday))
+        using (var map = life.Visit(tuesday))
         {
             var cat = map.Resolve<CatEventManager>();
             map.ReloadMap();
@@ -99,7 +97,7 @@ public sealed class CatLivedThroughTests
         }
 
         // The next Monday the game asks the calendar again at its start, and the new run begins clean.
-        using (var map = Visit(clock, services, preferences, new DateTimeOffset(2026, 3, 30, 4, 0, 0, TimeSpan.Zero)))
+        using (var map = life.Visit(new DateTimeOffset(2026, 3, 30, 4, 0, 0, TimeSpan.Zero)))
         {
             var cat = map.Resolve<CatEventManager>();
             map.ReloadMap();
@@ -111,7 +109,4 @@ public sealed class CatLivedThroughTests
             Assert.Empty(map.Errors);
         }
     }
-
-    private static MapRun Visit(FollowingClock clock, OnlineFixture services, InMemoryPreferences preferences,
-        DateTimeOffset at) => LivedThrough.Visit(clock, services, preferences, at);
 }

@@ -78,6 +78,30 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void The_decorations_greet_today_glows_and_its_card_flares_as_the_box_leaves()
+    {
+        using var run = MapRuns.Start();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().RewardData.DailyRewardDaysInARow = 2;
+            run.Map.ChangeState(MetaSceneState.DailyReward);
+        });
+        run.Driver.Run(0.2);
+        var view = run.Driver.Get("Open").GetComponentInParent<DailyRewardController>()!;
+        Assert.Equal(DailyRewardController.DailyStart, Clip(view.Decorations));
+        Assert.Equal(
+            [null, null, DayCardController.IdleClosedToday, null, null, null, null],
+            view.DayCardControllers.Select(card => Clip(card.CardSkeleton)));
+
+        // The greeting plays once, then the decorations keep to their loop.
+        run.Driver.RunUntil(() => Clip(view.Decorations) == DailyRewardController.DailyIdle, 10, "the greeting's end");
+        run.Driver.Click("Open");
+        run.Driver.Run(0.1);
+        Assert.Equal(DayCardController.Opening, Clip(view.DayCardControllers[2].CardSkeleton));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
     public void Leaving_before_continue_pays_nothing_and_the_box_stays_due()
     {
         var preferences = new InMemoryPreferences();
@@ -107,6 +131,12 @@ public sealed class DailyRewardTests
         run.Driver.Run(1);
         Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
         Assert.True(run.Resolve<PlayerPrefsManager>().RewardData.HasDailyReward);
+    }
+
+    private static string? Clip(Engine.Animation.Skeletons.SkeletonGraphic? skeleton)
+    {
+        Assert.NotNull(skeleton?.SkeletonData);
+        return skeleton.AnimationState.GetCurrent(0)?.Name;
     }
 
     private static MapRun Start(InMemoryPreferences preferences, DateTimeOffset at)

@@ -329,6 +329,41 @@ public sealed class LeagueScreenTests
         Assert.Equal((coinsAfter, ticketsAfter), (data.ResourcesData.Coins, data.NLData.Tickets));
     }
 
+    [Theory]
+    [InlineData(2, "cup", 2)]    // a cup in place of the number, and the silver prize
+    [InlineData(15, "15", 1)]    // a number in its frame, and the prize of ranks 11 to 25
+    [InlineData(40, "40", 0)]    // past every prize
+    [InlineData(0, "-", 0)]      // no line of his own: nothing to collect
+    public void The_finished_run_shows_the_final_rank_the_medals_and_the_prize_the_collect_button_pays(
+        int rank, string shown, int prizeItems)
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map);
+        map.Do(() =>
+        {
+            league.SetupMockData(league.InvokeOnLeaderboardDataFetched);
+            var board = map.Resolve<TournamentsData>();
+            board.NLLeaderboardUserRecord = rank == 0 ? null : new LeaderboardUserData(true,
+                rank.ToString(System.Globalization.CultureInfo.InvariantCulture), "640", "me", "", "me");
+            league.PostActiveEvent();
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+
+        var standing = Screen(map).FinalStanding!;
+        Assert.True(standing.GameObject.ActiveInHierarchy);
+        Assert.Null(map.Driver.Find("Timer"));
+        Assert.NotNull(map.Driver.Find("Collect"));
+        var cup = standing.Cup!.GameObject.ActiveInHierarchy;
+        Assert.Equal(shown, cup ? "cup" : standing.RankText!.Text);
+        Assert.Equal(!cup, standing.RankFrame!.ActiveInHierarchy);
+        Assert.Equal(rank == 0 ? "0" : "640", standing.Medals!.Text);
+        Assert.Equal(prizeItems, standing.PrizeContainer!.ChildCount);
+        Assert.Equal(prizeItems > 0, standing.Prize!.ActiveInHierarchy);
+        Assert.Equal(prizeItems == 0, standing.NoPrize!.ActiveInHierarchy);
+        Assert.Empty(map.Errors);
+    }
+
     private static List<T> Shown<T>(MapRun map)
         where T : Component => [.. map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<T>())
             .Where(c => !c.IsDestroyed && !c.GameObject.IsDestroying)];

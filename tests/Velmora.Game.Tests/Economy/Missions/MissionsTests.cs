@@ -96,6 +96,35 @@ public sealed class MissionsTests
         Assert.Empty(again.Errors);
     }
 
+    [Fact]
+    public void Put_off_with_the_back_key_the_popup_closes_alone_and_the_play_button_moves_the_map_on()
+    {
+        using var map = MapRuns.Start();
+        Start(map);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.Missions));
+        map.Driver.RunUntil(() => Popup(map) is { GameObject.ActiveInHierarchy: true }, 10, "the missions popup");
+        map.Driver.Run(1);
+
+        // The back key closes the popup by the popup's own rule; the map stays in the popup's state, as no close
+        // other than confirm leads anywhere, and a second back key there asks nothing.
+        map.Driver.Press(Key.Escape);
+        map.Driver.RunUntil(() => Popup(map) is null, 10, "the popup to close");
+        map.Driver.Press(Key.Escape);
+        map.Driver.Run(1.5);
+        Assert.Equal(MetaSceneState.Missions, map.MapOf().CurrentState);
+        Assert.Null(map.Driver.Find("Leave"));
+
+        // The heads-up display still answers there: Play opens the way into the level.
+        map.Driver.Click("PlayButton");
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LevelStatus, 10, "the way into the level");
+        Assert.Empty(map.Errors);
+    }
+
+    private static Game.MapScreen.Events.Missions.MissionsMainPopupController? Popup(MapRun map) =>
+        map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<Game.MapScreen.Events.Missions.MissionsMainPopupController>())
+            .FirstOrDefault(c => !c.IsDestroyed);
+
     private static MissionsManager Start(MapRun map)
     {
         var missions = map.Resolve<MissionsManager>();

@@ -16,20 +16,14 @@ public sealed class ProgressiveDiscountLivedThroughTests
     /// <summary>A Tuesday night of the shipped calendar: the discount's turn begins at midnight, unannounced.</summary>
     private static readonly DateTimeOffset TuesdayNight = new(2026, 3, 24, 22, 0, 0, TimeSpan.Zero);
 
-    [Fact(Skip = "Held: not yet run green; its last run found the map covered by a popup on the way to its second level")]
+    [Fact]
     public void Started_by_the_calendar_climbed_by_won_levels_kept_across_a_restart_bought_once_and_begun_clean_next_turn()
     {
-        var clock = new FollowingClock(TuesdayNight);
-        using var services = OnlineFixture.Create(clock: clock);
-        var preferences = new InMemoryPreferences();
-        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight))
+        using var life = new PlayerLife(TuesdayNight);
+        using (var map = life.FirstVisit())
         {
-            var discount = map.Resolve<ProgressiveDiscountManager>();
-            LivedThrough.Player(map);
-
             // The discount has no announcement: before its turn there is nothing of it on the map.
-            map.ReloadMap();
-            LivedThrough.Rest(map);
+            var discount = map.Resolve<ProgressiveDiscountManager>();
             Assert.False(discount.LiveEventClientData.IsInAnyPhase());
             Assert.Null(map.Driver.Find("ProgressiveDiscountButton"));
 
@@ -47,25 +41,37 @@ public sealed class ProgressiveDiscountLivedThroughTests
                 Assert.Equal(won, discount.Data.ProgressiveDiscountTotalCollectedStars);
             }
 
-            Assert.Equal(discount.GetUserActiveBundle().packages[1], discount.GetCurrentProgressiveDiscountedPackage());
+            // Back on the map the ladder shows the newly reached rung, counting the stars up to it.
+            var second = discount.GetUserActiveBundle().packages[1];
+            Assert.Equal(second, discount.GetCurrentProgressiveDiscountedPackage());
+            LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
+            var shown = Popup(map)!;
+            map.Driver.RunUntil(() => shown.ShownPackage == second, 30, "the count-up to the second rung");
+            map.Driver.Run(1);
+            Assert.Equal(3, discount.Data.ProgressiveDiscountPresentationLastShownTotalCollectedStars);
+            map.Driver.Press(Key.Escape);
+            map.Driver.RunUntil(() => Popup(map) is null, 10, "the popup to close");
             Assert.Empty(map.Errors);
         }
 
-        // Later that day, after a restart: the stars are kept, the ladder opens the newly reached rung, and its pack
-        // is bought; the purchase ends the turn.
+        // Later that day, after a restart: the stars are kept, and the rung seen before is not offered again by the
+        // ladder; its pack is bought from the button's popup, and the purchase ends the turn.
         int coins;
         var billing = new DialogStoreBilling();
-        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(14), billing))
+        using (var map = life.Visit(TuesdayNight.AddHours(14), billing))
         {
             var discount = map.Resolve<ProgressiveDiscountManager>();
             var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
             map.ReloadMap();
-            LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
+            LivedThrough.Rest(map);
+            Assert.Null(Popup(map));
+            Assert.Equal(3, discount.Data.ProgressiveDiscountTotalCollectedStars);
+            map.Driver.Click("ProgressiveDiscountButton");
+            map.Driver.RunUntil(() => Popup(map) is not null, 10, "the button's popup");
             var popup = Popup(map)!;
             var second = discount.GetUserActiveBundle().packages[1];
-            map.Driver.RunUntil(() => popup.ShownPackage == second, 30, "the count-up to the second rung");
+            map.Driver.RunUntil(() => popup.ShownPackage == second, 30, "the second rung");
             map.Driver.Run(1);
-            Assert.Equal(3, discount.Data.ProgressiveDiscountPresentationLastShownTotalCollectedStars);
 
             coins = resources.Coins;
             OfferRuns.Click(map, "Buy", "the purchase button");
@@ -79,7 +85,7 @@ public sealed class ProgressiveDiscountLivedThroughTests
         }
 
         // Bought, the turn is over: a restart in it opens nothing and pays nothing again.
-        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(16)))
+        using (var map = life.Visit(TuesdayNight.AddHours(16)))
         {
             map.ReloadMap();
             LivedThrough.Rest(map);
@@ -90,7 +96,7 @@ public sealed class ProgressiveDiscountLivedThroughTests
         }
 
         // Six days on the game asks the calendar again at its start, and the next turn begins clean.
-        using (var map = LivedThrough.Visit(clock, services, preferences, TuesdayNight.AddHours(3 + 144)))
+        using (var map = life.Visit(TuesdayNight.AddHours(3 + 144)))
         {
             var discount = map.Resolve<ProgressiveDiscountManager>();
             map.ReloadMap();

@@ -21,17 +21,12 @@ public sealed class ProgressiveOfferLivedThroughTests
     [Fact]
     public void Started_by_the_calendar_bought_in_order_across_a_restart_ended_with_its_turn_and_begun_clean_next_turn()
     {
-        var clock = new FollowingClock(MondayMorning);
-        using var services = OnlineFixture.Create(clock: clock);
-        var preferences = new InMemoryPreferences();
+        using var life = new PlayerLife(MondayMorning);
         int coins;
-        using (var map = LivedThrough.Visit(clock, services, preferences, MondayMorning, new DialogStoreBilling()))
+        using (var map = life.FirstVisit(new DialogStoreBilling()))
         {
             var offer = map.Resolve<ProgressiveOfferManager>();
             var data = map.Resolve<PlayerPrefsManager>();
-            LivedThrough.Player(map);
-            map.ReloadMap();
-            LivedThrough.Rest(map);
             Assert.False(offer.LiveEventClientData.IsInAnyPhase());
             Assert.Null(map.Driver.Find("ProgressiveOfferButton"));
 
@@ -53,7 +48,7 @@ public sealed class ProgressiveOfferLivedThroughTests
 
         // That evening, after a restart: bronze stays bought and paid once; the ladder opens the popup once in this
         // run, and silver is bought. Gold is left on the shelf.
-        using (var map = LivedThrough.Visit(clock, services, preferences, MondayMorning.AddHours(9), new DialogStoreBilling()))
+        using (var map = life.Visit(MondayMorning.AddHours(9), new DialogStoreBilling()))
         {
             var offer = map.Resolve<ProgressiveOfferManager>();
             var data = map.Resolve<PlayerPrefsManager>();
@@ -79,7 +74,7 @@ public sealed class ProgressiveOfferLivedThroughTests
         }
 
         // Four days on the game asks the calendar again at its start, and the next turn begins with nothing bought.
-        using (var map = LivedThrough.Visit(clock, services, preferences, MondayMorning.AddHours(2 + 96)))
+        using (var map = life.Visit(MondayMorning.AddHours(2 + 96)))
         {
             var offer = map.Resolve<ProgressiveOfferManager>();
             var data = map.Resolve<PlayerPrefsManager>();

@@ -18,21 +18,15 @@ public sealed class SeasonPassLivedThroughTests
     /// <summary>A Sunday afternoon of the shipped calendar: a season is announced a day before it starts on Monday.</summary>
     private static readonly DateTimeOffset Sunday = new(2026, 3, 22, 14, 0, 0, TimeSpan.Zero);
 
-    [Fact(Skip = "Held: not yet run green; its last run did not bring the board of its second level to rest")]
+    [Fact]
     public void A_season_is_announced_started_filled_by_won_levels_kept_across_a_restart_paid_at_its_end_and_begun_clean()
     {
-        var clock = new FollowingClock(Sunday);
-        using var services = OnlineFixture.Create(clock: clock);
-        var preferences = new InMemoryPreferences();
+        using var life = new PlayerLife(Sunday);
         var bells = 0;
-        using (var map = LivedThrough.Visit(clock, services, preferences, Sunday))
+        using (var map = life.FirstVisit())
         {
-            var season = map.Resolve<SeasonPassManager>();
-            LivedThrough.Player(map);
-
             // Announced: the button shows the season to come.
-            map.ReloadMap();
-            LivedThrough.Rest(map);
+            var season = map.Resolve<SeasonPassManager>();
             Assert.True(season.LiveEventClientData is { isPreActive: true, isActive: false });
             var button = map.Driver.Get("SeasonPassButton").GetComponent<SeasonPassButtonController>()!;
             Assert.True(button.PreActiveLook!.ActiveSelf);
@@ -82,7 +76,7 @@ public sealed class SeasonPassLivedThroughTests
         var billing = new DialogStoreBilling();
         int reached;
         int coins;
-        using (var map = LivedThrough.Visit(clock, services, preferences, Sunday.AddHours(11 + 24 + 10), billing))
+        using (var map = life.Visit(Sunday.AddHours(11 + 24 + 10), billing))
         {
             var season = map.Resolve<SeasonPassManager>();
             var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
@@ -113,7 +107,7 @@ public sealed class SeasonPassLivedThroughTests
 
         // The season ends in its last hour after the post-active day, while the map is shown: the golden ticket pays
         // what the passed steps still hold on both tracks, the free card taken once before not again.
-        using (var map = LivedThrough.Visit(clock, services, preferences, new DateTimeOffset(2026, 4, 2, 23, 0, 0,
+        using (var map = life.Visit(new DateTimeOffset(2026, 4, 2, 23, 0, 0,
             TimeSpan.Zero)))
         {
             var season = map.Resolve<SeasonPassManager>();
@@ -140,7 +134,7 @@ public sealed class SeasonPassLivedThroughTests
         }
 
         // The next Monday the game asks the calendar again at its start, and the new season begins clean.
-        using (var map = LivedThrough.Visit(clock, services, preferences, new DateTimeOffset(2026, 4, 6, 4, 0, 0,
+        using (var map = life.Visit(new DateTimeOffset(2026, 4, 6, 4, 0, 0,
             TimeSpan.Zero)))
         {
             var season = map.Resolve<SeasonPassManager>();

@@ -1,3 +1,4 @@
+using R3;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
@@ -12,17 +13,7 @@ public sealed class ReleasingPieceTests
     [Fact]
     public void A_hotdog_maker_throws_at_its_last_layer_refills_and_goes_after_its_last_hotdog()
     {
-        using var board = HitBoard.Start("""
-            board: |
-              R B _ _
-              B G _ _
-              G R B G
-            pieces:
-              - { kind: HotdogMaker, at: [2, 2], size: 2x2, layer: 1 }
-            hotdogs:
-              - { at: [2, 2], iterations: 2, spawn: [[0, 0]] }
-            goals: [DropDownDoughnut 2 max 2]
-            """);
+        using var board = HitBoard.Start(HotdogBoard(iterations: 2));
         var maker = board.Inventory.StaticItem.GetStaticItem(new Int2(2, 2));
         var view = maker.Facade!.GameObject;
 
@@ -50,6 +41,23 @@ public sealed class ReleasingPieceTests
         Assert.False(board.Inventory.Slot.IsLocked(new Int2(3, 2)));
         Assert.True(view.IsDestroyed);
         Assert.Empty(board.Inventory.StaticItem.HotdogMakersData);
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void A_hotdog_whose_cell_took_a_doughnut_during_its_flight_lands_on_another_and_leaves_that_doughnut()
+    {
+        using var board = HitBoard.Start(HotdogBoard(iterations: 1));
+        Hit(board, new Int2(2, 1));
+
+        // As a second throw at the same cell would: the cell holds a doughnut before this one lands.
+        var first = board.Container.Resolve<Velmora.Game.Board.Building.ItemGenerator>()
+            .ReplaceItem(board.Container.Resolve<Items>().Doughnut, new Int2(0, 0), null, 0)!;
+        board.Run(3);
+
+        Assert.Same(first, board.Inventory.Item.GetItem(new Int2(0, 0)));
+        Assert.Equal(2, board.Inventory.Item.IndexToItem.Values.Count(i => i.Item.ItemType == ItemType.DropDown));
+        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
         Assert.Empty(board.Errors);
     }
 
@@ -89,9 +97,20 @@ public sealed class ReleasingPieceTests
             goals: [CannedFish 4]
             """);
         var box = board.Inventory.StaticItem.GetStaticItem(new Int2(2, 3)).Facade!.GameObject;
+        // When the hit phase hears that the throw is over, the box's cells must be free for the fall it starts.
+        var freedAtRelease = new List<bool>();
+        using var watch = board.Play.HitStateCallbacksCount.Subscribe(count =>
+        {
+            if (count == 0)
+            {
+                freedAtRelease.Add(Cells(2, 2, 3, 3).All(c => !board.Inventory.StaticItem.HasCoord(c)
+                    || board.Inventory.StaticItem.GetStaticItem(c).StaticItem.StaticItemType != StaticItemType.CannedFishBox));
+            }
+        });
         Hit(board, new Int2(3, 2));
         board.Run(2);
         EndPhase(board);
+        Assert.True(freedAtRelease[^1]);
 
         Assert.True(box.IsDestroyed);
         var packs = Of(board, StaticItemType.CannedFishPack);
@@ -227,6 +246,19 @@ public sealed class ReleasingPieceTests
         Assert.Equal(ItemType.Cookie, board.Inventory.Item.GetItem(new Int2(2, 2)).Item.ItemType);
         Assert.Empty(board.Errors);
     }
+
+    /// <summary>A hotdog maker on its last layer that throws onto (0, 0) first, in a level that needs two doughnuts.</summary>
+    private static string HotdogBoard(int iterations) => $$"""
+        board: |
+          R B _ _
+          B G _ _
+          G R B G
+        pieces:
+          - { kind: HotdogMaker, at: [2, 2], size: 2x2, layer: 1 }
+        hotdogs:
+          - { at: [2, 2], iterations: {{iterations}}, spawn: [[0, 0]] }
+        goals: [DropDownDoughnut 2 max 2]
+        """;
 
     private static void Hit(HitBoard board, Int2 coord) =>
         board.Container.Resolve<SlotHitHandler>().Handle(coord, new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true });

@@ -5,6 +5,8 @@ using Velmora.Game.Economy.Resources;
 using Velmora.Game.Hits.PowerUps;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Matching;
+using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Tests.Hits.PowerUps;
 
@@ -76,6 +78,59 @@ public sealed class PowerUpTests
         Assert.Equal(explosives, planted.Count);
         Assert.All(planted, p => Assert.True(p.Item.ExplosiveItemType is ExplosiveItemType.HorizontalLineBlaster or ExplosiveItemType.VerticalLineBlaster));
         Assert.Empty(board.Errors);
+    }
+
+    // A chosen power-up: the player's stock of it, whether its infinite window runs and whether a rainbow was won by an ad.
+    [Theory]
+    [InlineData(PowerUpType.Rainbow, 0, false, false, 0, "", true)]             // none left: neither planted nor cleared
+    [InlineData(PowerUpType.Rainbow, 0, true, false, 1, "", false)]             // infinite: free and unlimited
+    [InlineData(PowerUpType.Rainbow, 2, false, false, 1, "power-up Rainbow", false)]
+    [InlineData(PowerUpType.Rainbow, 0, true, true, 1, "", false)]              // the ad's rainbow is the only one planted
+    [InlineData(PowerUpType.BombBlaster, 1, false, false, 2, "power-up BombBlaster", false)]
+    public void A_chosen_power_up_is_planted_and_paid_for_unless_its_infinite_window_runs(
+        PowerUpType kind, int stock, bool infinite, bool rainbowByAd, int planted, string paid, bool stillChosen)
+    {
+        using var board = Velmora.Game.Tests.Play.Board.PlayBoard.Start(Row);
+        var container = board.Hits.Container;
+        var choices = new PreLevelData { IsRainbowByAdActive = rainbowByAd };
+        choices.IsPowerUpActive[kind] = true;
+        container.BindInstance(choices);
+        container.BindInstance(new LoseData(null!, new CoreMetaData()));
+        container.Install(new PowerUpsInstaller());
+        var services = new Velmora.Game.Tests.Play.Screens.FakeOutcome();
+        services.PowerUps[kind] = stock;
+        if (infinite)
+        {
+            services.InfinitePowerUps.Add(kind);
+        }
+
+        var states = board.Get<CoreGameStateManager>();
+        states.Register(GameState.Waiting, new Idle());
+        // The parrot is not active here, so its system is never reached.
+        var state = new InitialPowerUpsState(states, choices, board.Get<LevelData>(), board.Board.Inventory, new CoreMetaData(),
+            board.Get<CoreLevelAnalyticsData>(), services, board.Get<BombBlasterPowerUpSystem>(), board.Get<RainbowPowerUpSystem>(),
+            board.Get<DoubleRocketPowerUpSystem>(), parrotProgressionEventSystem: null!, board.Get<MatchDetectionSystem>());
+
+        state.Initialize();
+        board.Hits.Run(1);
+
+        Assert.Equal(GameState.Waiting, states.CurrentState);
+        Assert.Equal(planted, board.Board.Inventory.Item.IndexToItem.Values.Count(i => i.Item.ItemType == ItemType.ExplosiveItem));
+        Assert.Equal(paid, string.Join(",", services.Calls));
+        Assert.Equal(stillChosen, choices.IsPowerUpActive[kind]);
+        Assert.False(choices.IsRainbowByAdActive);
+        Assert.Empty(board.Hits.Errors);
+    }
+
+    private sealed class Idle : Velmora.Game.Play.States.IStateEntity
+    {
+        public void Initialize()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
     private static HitBoard Start(string text)

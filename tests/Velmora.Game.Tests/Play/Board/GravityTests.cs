@@ -1,4 +1,5 @@
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Play.Gravity;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -53,6 +54,29 @@ public sealed class GravityTests
         Assert.Equal(Side.BottomLeft, middle.TransportHistory.Last!.Value.MoveDirection);
     }
 
+    // Under a box the cell is fed from its top right. A wall on its top alone leaves that corner open; with the
+    // wall under the top-right cell as well the two form one line through the corner, and nothing crosses it.
+    [Theory]
+    [InlineData("- (0, 0) top", true)]
+    [InlineData("- (0, 0) top\n  - (1, 0) top", false)]
+    public void A_diagonal_fall_crosses_a_corner_unless_two_walls_close_it(string walls, bool filled)
+    {
+        using var board = PlayBoard.Start($"""
+            board: |
+              _ R
+              _ _
+            cover: |
+              bx -
+              -  -
+            walls:
+              {walls}
+            """);
+        var map = board.PlanGravity().GravityMap;
+
+        Assert.Equal(filled, map[new Int2(0, 0)].ItemGravityData is not null);
+        Assert.Empty(board.Hits.Errors);
+    }
+
     [Fact]
     public void A_bead_at_a_portal_entry_leaves_and_a_copy_with_a_new_index_enters_beyond_the_exit()
     {
@@ -96,6 +120,23 @@ public sealed class GravityTests
             Assert.Equal(board.Board.Inventory.Slot.GetSlot(cell.Key).Position, end);
         });
         Assert.NotNull(map[new Int2(0, 3)].ItemGravityData);
+    }
+
+    [Fact]
+    public void The_plan_is_made_from_the_board_as_it_stands_when_the_hit_delay_ends()
+    {
+        using var board = PlayBoard.Start("board: |\n  R\n  G\n  B\n");
+        var items = board.Board.Inventory.Item;
+        var falling = items.GetItemIndex(new Int2(0, 1));
+        board.Get<GravitySystem>().Operate(null);
+
+        // What the between-move systems do in the same frame is seen by the plan.
+        items.DestroyObjectAndRemoveItemData(new Int2(0, 0));
+        board.Hits.Run(3);
+
+        Assert.Equal(falling, items.GetItemIndex(new Int2(0, 0)));
+        Assert.All(board.Board.Inventory.Slot.GetCoords(), cell => Assert.True(items.HasCoord(cell)));
+        Assert.Empty(board.Hits.Errors);
     }
 
     [Fact]

@@ -21,6 +21,64 @@ public sealed class PatternTests
         Assert.Equal((type, new Int2(keyX, keyY), count), (pattern.type, pattern.keyNode, pattern.mainNodes.Count));
     }
 
+    // Boards one or two swaps short of their shape (swaps "x1 y1 x2 y2", separated by ";"); rows top first.
+    [Theory]
+    [InlineData("G B R Y G\nY G R B Y\nR R B R R\nB Y R G B\nG B Y B G", "2 2 2 1", PatternType.RainBow, 2, 2, 7)] // five and an arm of two
+    [InlineData("G B R G B\nB R Y R Y\nY G R B G\nG B R Y B", "2 2 2 3", PatternType.Bomb, 2, 2, 5)]                 // a T: the junction
+    [InlineData("G Y B\nR R G\nB R R\nR G Y", "0 1 0 0", PatternType.Rocket, 0, 1, 5)]                               // a square and one more
+    [InlineData("R G B Y\nR R Y R", "2 0 3 0", PatternType.Simple, -1, -1, 3)]                                         // three and one: the three
+    [InlineData("G Y R G R Y G\nR R B R B R R", "2 0 2 1;4 0 4 1", PatternType.RainBow, -1, -1, 5)]                     // seven: one five
+    public void A_group_gives_the_biggest_shape_it_holds_and_only_that_shapes_cells(
+        string rows, string swaps, PatternType type, int keyX, int keyY, int count)
+    {
+        using var board = PlayBoard.Start("board: |\n" + string.Join("\n", rows.Split('\n').Select(r => "  " + r)) + "\n");
+        foreach (var swap in swaps.Split(';'))
+        {
+            var c = swap.Split(' ').Select(int.Parse).ToArray();
+            board.Exchange(c[0], c[1], c[2], c[3]);
+        }
+
+        var pattern = Assert.Single(board.Detect());
+
+        Assert.Equal((type, count), (pattern.type, pattern.mainNodes.Count));
+        Assert.Equal(count, pattern.mainNodes.Distinct().Count());
+        if (keyX >= 0)
+        {
+            Assert.Equal(new Int2(keyX, keyY), pattern.keyNode);
+        }
+    }
+
+    [Fact]
+    public void Ice_and_chains_break_runs_and_cells_of_another_region_do_not_extend_one()
+    {
+        using var iced = PlayBoard.Start("board: |\n  R R B R+i R\n");
+        iced.Exchange(2, 0, 3, 0);
+        Assert.Empty(iced.Detect());
+
+        using var chained = PlayBoard.Start("board: |\n  R R B R R\ncover: |\n  -  -  cn -  -\n");
+        chained.Exchange(2, 0, 3, 0);
+        Assert.Empty(chained.Detect());
+
+        using var regions = PlayBoard.Start("board: |\n  R R B R G\nregions: |\n  0 0 1 1 1\n");
+        regions.Exchange(2, 0, 3, 0);
+        Assert.Empty(regions.Detect());
+    }
+
+    [Fact]
+    public void A_hint_into_a_line_of_five_names_the_moving_bead_first_and_bonus_time_finds_no_hints()
+    {
+        using var board = PlayBoard.Start("board: |\n  R R G R R\n  Y B R B Y\n");
+        board.Detect();
+        var rainbow = Assert.Single(board.Play.HintPatterns, hint => hint.type == PatternType.RainBow);
+        Assert.Equal((new Int2(2, 0), Side.Top, new Int2(2, 0)), (rainbow.keyNode, rainbow.hintMoveDirection, rainbow.mainNodes[0]));
+        Assert.Equal(5, rainbow.mainNodes.Count);
+        Assert.Contains(rainbow, board.Play.NonSimpleHintPatterns);
+
+        board.Get<Velmora.Game.Play.BonusTimeData>().IsInBonusTime = true;
+        board.Detect();
+        Assert.Empty(board.Play.HintPatterns);
+    }
+
     [Fact]
     public void A_vertical_four_makes_a_horizontal_blaster_and_a_square_a_rocket()
     {

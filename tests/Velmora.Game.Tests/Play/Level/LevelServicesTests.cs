@@ -77,6 +77,9 @@ public sealed class LevelServicesTests
         level.Driver.Click("Skip");
         level.Driver.RunUntil(() => level.States.CurrentState == GameState.Win, 30, "the win after the skip");
         Assert.All(counters, c => Assert.True(c.Tick!.GameObject.ActiveSelf));
+        // The skip left hits and falls under way; their late reports change nothing behind the win.
+        level.Driver.Run(5);
+        Assert.Equal(GameState.Win, level.States.CurrentState);
         Assert.Empty(level.Errors.Errors);
     }
 

@@ -24,11 +24,17 @@ public sealed class FakeOutcome : ILevelOutcomeServices
         new() { Price = 1500, Moves = 5 },
     ];
 
-    public int GetNumberOfPowerUp(PowerUpType powerUpType) => 0;
+    /// <summary>The player's power-ups by kind; none unless set.</summary>
+    public Dictionary<PowerUpType, int> PowerUps { get; } = [];
 
-    public bool GetHasInfinitePowerUp(PowerUpType powerUpType) => false;
+    /// <summary>The kinds whose infinite window runs.</summary>
+    public HashSet<PowerUpType> InfinitePowerUps { get; } = [];
 
-    public void ConsumePowerUp(PowerUpType powerUpType) => Calls.Add("power-up");
+    public int GetNumberOfPowerUp(PowerUpType powerUpType) => PowerUps.GetValueOrDefault(powerUpType);
+
+    public bool GetHasInfinitePowerUp(PowerUpType powerUpType) => InfinitePowerUps.Contains(powerUpType);
+
+    public void ConsumePowerUp(PowerUpType powerUpType) => Calls.Add($"power-up {powerUpType}");
 
     public bool IsParrotActiveInCoreGame(CoreLevelContext context) => false;
 

@@ -34,6 +34,15 @@ public sealed class MessagePopupController : Component, IPopupController
 
     public void OnCloseComplete() => _closeCallback?.Invoke();
 
+    /// <summary>The text this popup shows.</summary>
+    public string Message => _uiMessageContent.Message;
+
+    /// <summary>Whether the popup is still up and not on its way out.</summary>
+    public bool IsOpen => !IsDestroyed && !GameObject.IsDestroying && GetComponent<PopupController>() is not { IsClosing: true };
+
+    /// <summary>Adds an action to run, after those given before, once the popup has gone.</summary>
+    public void AddCloseCallback(Action? action) => _closeCallback += action;
+
     protected override void Start()
     {
         if (string.IsNullOrWhiteSpace(_uiMessageContent.Message))

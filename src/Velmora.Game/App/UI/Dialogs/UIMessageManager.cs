@@ -11,8 +11,9 @@ namespace Velmora.Game.App.UI.Dialogs;
 /// <summary>
 /// Opens message popups (one button; the action runs after the popup has gone) and confirmation popups (two buttons;
 /// an action runs as its button starts the closing), from the fixed messages, from texts built around a value, or
-/// from a ready text. Each call opens a popup at once: there is no queue. The live-event settings are optional until the
-/// economy binds them; only the two unlock messages read them.
+/// from a ready text. Each call opens a popup at once: there is no queue; but a message whose very text is already up
+/// is not opened a second time over it: the open one takes the new action as well. The live-event settings are optional
+/// until the economy binds them; only the two unlock messages read them.
 /// </summary>
 public sealed class UIMessageManager(
     MessagePopupController.Factory messagePanelFactory,
@@ -22,6 +23,8 @@ public sealed class UIMessageManager(
     LiveOpsConfig? liveOpsConfig,
     NLConfigs? nlConfig) : IUIMessageManager, IUpdateMessages
 {
+    private readonly List<MessagePopupController> _openMessages = [];
+
     public void ShowBazaarNotAvailable(Action? action) => Message(messages.BazaarNotAvailable, action);
 
     public void ShowMyketNotAvailable(Action? action) => Message(messages.myketNotAvailable, action);
@@ -37,8 +40,7 @@ public sealed class UIMessageManager(
     public void ShowUpdate(string marketName, Action? confirmCallback, Action? cancelCallback) =>
         confirmationPopupFactory.Create(Content(UpdateText(marketName)), confirmCallback, cancelCallback);
 
-    public void ShowForceUpdate(string marketName, Action? action) =>
-        messagePanelFactory.Create(Content(UpdateText(marketName)), action);
+    public void ShowForceUpdate(string marketName, Action? action) => Open(Content(UpdateText(marketName)), action);
 
     public void ShowAdRequestError(Action? action) => Message(messages.AdRequestError, action);
 
@@ -100,14 +102,28 @@ public sealed class UIMessageManager(
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private MessagePopupController Message(UIMessageContent content, Action? action) =>
-        messagePanelFactory.Create(Localized(content), action);
+    private MessagePopupController Message(UIMessageContent content, Action? action) => Open(Localized(content), action);
 
     private ConfirmationPopupController Confirm(UIMessageContent content, Action? confirm, Action? cancel) =>
         confirmationPopupFactory.Create(Localized(content), confirm, cancel);
 
-    private MessagePopupController Built(string text, Action? action) =>
-        messagePanelFactory.Create(Content(text), action);
+    private MessagePopupController Built(string text, Action? action) => Open(Content(text), action);
+
+    // A repeated call (a forced name popup's confirm tapped again and again, two failures telling the same thing)
+    // would pile identical popups one over another, each to be closed in turn.
+    private MessagePopupController Open(UIMessageContent content, Action? action)
+    {
+        _openMessages.RemoveAll(popup => !popup.IsOpen);
+        if (_openMessages.Find(popup => popup.Message == content.Message) is { } shown)
+        {
+            shown.AddCloseCallback(action);
+            return shown;
+        }
+
+        var opened = messagePanelFactory.Create(content, action);
+        _openMessages.Add(opened);
+        return opened;
+    }
 
     /// <summary>A fixed message may name a key of the player's language instead of holding its text.</summary>
     private UIMessageContent Localized(UIMessageContent content) => content with

@@ -1,6 +1,7 @@
 using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.App.UI.Project;
@@ -16,6 +17,7 @@ public sealed class SettingsController : Component, IPopupController
     private PlayerPrefsManager _playerPrefsManager = null!;
     private UIEventManager _uiEventManager = null!;
     private DesignConfigs _designConfigs = null!;
+    private NameInputPopupController.Factory _nameInputFactory = null!;
     private bool _showCredit;
 
     public GameObject? SettingsTab { get; set; }
@@ -41,9 +43,9 @@ public sealed class SettingsController : Component, IPopupController
     public string SelectedTabButtonSprite { get; set; } = "";
 
     /// <summary>The player's name: shown, and edited in place.</summary>
-    public TextField? NameText { get; set; }
+    public Label? NameText { get; set; }
 
-    public TextField? CatNameText { get; set; }
+    public Label? CatNameText { get; set; }
 
     public Button? EditNameButton { get; set; }
 
@@ -76,8 +78,10 @@ public sealed class SettingsController : Component, IPopupController
         MetaGameStateManager metaGameStateManager,
         PlayerPrefsManager playerPrefsManager,
         UIEventManager uiEventManager,
-        DesignConfigs designConfigs)
+        DesignConfigs designConfigs,
+        NameInputPopupController.Factory nameInputFactory)
     {
+        _nameInputFactory = nameInputFactory;
         _metaGameStateManager = metaGameStateManager;
         _playerPrefsManager = playerPrefsManager;
         _uiEventManager = uiEventManager;
@@ -130,9 +134,10 @@ public sealed class SettingsController : Component, IPopupController
         ShowSwitches();
     }
 
-    public void OnEditNameClick() => NameText?.Focus();
+    /// <summary>Asks for the player's name over the settings; the name shown follows the stored one.</summary>
+    public void OnEditNameClick() => _nameInputFactory.Create(NameInputType.Player, false, false);
 
-    public void OnEditCatNameClick() => CatNameText?.Focus();
+    public void OnEditCatNameClick() => _nameInputFactory.Create(NameInputType.Cat, false, false);
 
     public void OnCreditClick()
     {
@@ -170,8 +175,6 @@ public sealed class SettingsController : Component, IPopupController
         Settings.CatNameRx.Subscribe(name => WriteName(CatNameText, name)).AddTo(_subscriptions);
         WriteName(NameText, Settings.PlayerName);
         WriteName(CatNameText, Settings.CatName);
-        WireName(NameText, name => Settings.PlayerName = name, () => Settings.PlayerName);
-        WireName(CatNameText, name => Settings.CatName = name, () => Settings.CatName);
         if (_playerPrefsManager.TasksData.LastDoneTaskNumber < _designConfigs.CatNameInputActivationTaskNumber)
         {
             // The cat has no name to change before the story names it.
@@ -196,34 +199,12 @@ public sealed class SettingsController : Component, IPopupController
     protected override void OnDestroy() => _subscriptions.Dispose();
 
     // An empty name leaves what is shown; the text draws right to left by itself, so the name is set as it is.
-    private static void WriteName(TextField? field, string? name)
+    private static void WriteName(Label? text, string? name)
     {
-        if (field is not null && !string.IsNullOrEmpty(name) && !field.IsFocused)
+        if (text is not null && !string.IsNullOrEmpty(name))
         {
-            field.Text = name;
+            text.Text = name;
         }
-    }
-
-    private static void WireName(TextField? field, Action<string> store, Func<string?> current)
-    {
-        if (field is null)
-        {
-            return;
-        }
-
-        // A blank name is not kept: the field goes back to the stored one.
-        void Keep(string typed)
-        {
-            var name = typed.Trim();
-            if (name.Length > 0)
-            {
-                store(name);
-            }
-
-            field.Text = current() ?? "";
-        }
-
-        field.Submitted += Keep;
     }
 
     private void WireTab(Button? button, SettingsTab tab) =>

@@ -385,8 +385,9 @@ public sealed class ChatStateController : Component
         var now = _clock.GetUtcNow().UtcDateTime;
         LessonText("fakeMsg_1", now, "سلام");
         LessonText("fakeMsg_2", now, "من تو یه مرحله گیر کردم! لطفا کمکم کنید!");
-        LessonHelp(new HelpTeamMateModel { id = "testId", level = 40, playerIds = [] });
-        var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = 40, playerIds = [] });
+        const int level = Town.Lessons.LessonRules.ClanLessonLevel;
+        LessonHelp(new HelpTeamMateModel { id = "testId", level = level, playerIds = [] });
+        var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = level, playerIds = [] });
         _currentOthersHelpTeammate[focus.targetModel!.id] = focus;
         _tutorialBox = focus;
     }

@@ -61,7 +61,8 @@ public sealed class NormalChatMessagePresentationController : Component
         if (name is not null)
         {
             name.GameObject.SetActive(true);
-            name.Text = isMine ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(senderName, false);
+            PlayerText.Set(name,
+                isMine ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(senderName, false));
         }
 
         if (date is not null)
@@ -73,7 +74,7 @@ public sealed class NormalChatMessagePresentationController : Component
         if (MessageText is not null)
         {
             MessageText.GameObject.SetActive(true);
-            MessageText.Text = text;
+            PlayerText.Set(MessageText, text);
         }
     }
 

@@ -64,8 +64,8 @@ public sealed class ResourceRequestChatMessagePresentationController : Component
         {
             name.GameObject.SetActive(true);
             var member = manager.GetGroupUserDetails(requestModel.requesterId);
-            name.Text = isThisMe ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
-                member is null ? null : GroupFeatureManagerUtils.GetUserMetaData(member).displayName, false);
+            PlayerText.Set(name, isThisMe ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
+                member is null ? null : GroupFeatureManagerUtils.GetUserMetaData(member).displayName, false));
         }
 
         HelpBtn?.GameObject.SetActive(!isThisMe && helped < asked && !didIHelpedHim);

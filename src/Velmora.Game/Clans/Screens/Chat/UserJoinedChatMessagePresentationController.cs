@@ -9,7 +9,7 @@ public sealed class UserJoinedChatMessagePresentationController : Component
     {
         if (MemberName is not null)
         {
-            MemberName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(displayName, false);
+            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(MemberName, displayName, false);
         }
     }
 

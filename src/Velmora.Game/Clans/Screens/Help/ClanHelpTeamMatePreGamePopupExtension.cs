@@ -39,7 +39,7 @@ public sealed class ClanHelpTeamMatePreGamePopupExtension : Component
         Show(RewardImg2, RewardAmount2, data.rewardType2, data.rewardAmount2);
         if (RequesterName is not null)
         {
-            RequesterName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(data.requesterName, false);
+            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(RequesterName, data.requesterName, false);
         }
     }
 

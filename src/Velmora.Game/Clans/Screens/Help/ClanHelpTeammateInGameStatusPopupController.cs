@@ -49,8 +49,8 @@ public sealed class ClanHelpTeammateInGameStatusPopupController : Component, IPo
     {
         if (RequesterName is not null)
         {
-            RequesterName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
-                _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName, false);
+            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(
+                RequesterName, _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName, false);
         }
 
         var attempts = _groupFeatureManager.HelpRequestChosenToPlay?.playerIds.Count ?? 0;

@@ -55,7 +55,7 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
     {
         if (RequesterName is not null)
         {
-            RequesterName.Text = _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName;
+            PlayerText.Set(RequesterName, _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName);
         }
 
         if (SkipBtn is not null)

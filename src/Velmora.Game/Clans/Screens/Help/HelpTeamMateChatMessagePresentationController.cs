@@ -54,7 +54,7 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
         _groupFeatureConfig = groupFeatureConfig;
         _uiMessageManager = uiMessageManager;
         targetModel = helpTeamMateModel;
-        Set(RequesterName, requesterName);
+        PlayerText.Set(RequesterName, requesterName);
         SetPicture(RequesterAvatar, requesterAvatar);
         SetPicture(WinnerAvatar, winnerAvatar);
         var won = !string.IsNullOrWhiteSpace(helpTeamMateModel.winnerId);
@@ -63,12 +63,13 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
         var level = helpTeamMateModel.level.ToString(CultureInfo.InvariantCulture);
         if (won)
         {
-            Set(WinLevelTitle, string.Format(CultureInfo.InvariantCulture, "مرحله {0} رد شد!", level));
-            Set(WinnerName, winnerName);
+            PlayerText.Set(WinLevelTitle, string.Format(CultureInfo.InvariantCulture, "مرحله {0} رد شد!", level));
+            PlayerText.Set(WinnerName, winnerName);
         }
         else
         {
-            Set(RequestTitle, string.Format(CultureInfo.InvariantCulture, "کمکم کن مرحله {0} رو رد کنم!", level));
+            PlayerText.Set(RequestTitle,
+                string.Format(CultureInfo.InvariantCulture, "کمکم کن مرحله {0} رو رد کنم!", level));
             AttemptBoxesController?.Setup(helpTeamMateModel);
         }
 
@@ -105,14 +106,6 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
     {
         _uiEventManager.SetButtonListener(PlayBtn, OnPlayBtn, true, 0.5f);
         _uiEventManager.SetButtonListener(InfoBtn, OnInfoBtn, false, 0);
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     private static void SetPicture(Image? image, Sprite? picture)

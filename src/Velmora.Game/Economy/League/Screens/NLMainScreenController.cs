@@ -69,6 +69,9 @@ public sealed class NLMainScreenController : Component, IPopupController
 
     public NLPlayButtonController? PlayButton { get; set; }
 
+    /// <summary>Where the active run's cup, time and tickets stood: after the run, the player's final standing.</summary>
+    public NLFinalStandingController? FinalStanding { get; set; }
+
     public NLLeaderboardLineController? OwnLine { get; private set; }
 
     public NLLeaderboardLineController? FirstRankLine { get; private set; }
@@ -184,7 +187,10 @@ public sealed class NLMainScreenController : Component, IPopupController
 
             StartNextMatchButtonObject?.SetActive(true);
             _uiEventManager.SetButtonListener(StartNextMatchButton, OnStartNextMatchButtonClick, true, 0.5f);
+            FinalStanding?.Setup();
         }
+
+        FinalStanding?.GameObject.SetActive(client.isPostActive && !client.isActive);
 
         if (_coreMetaData.ShowNLTicketsPopup)
         {

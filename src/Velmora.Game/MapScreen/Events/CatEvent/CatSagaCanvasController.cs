@@ -170,13 +170,18 @@ public sealed class CatSagaCanvasController : Component, IPopupController
         _subscriptions.Dispose();
     }
 
+    // At the last step there is no level to play; on the way to a gift whose box is not yet paid, the level that
+    // Play would start moves the cat past the gift, and its box would never open.
     private void OnPlayClick()
     {
-        if (Step < Config.CatEventMaximumStep)
+        if (Step < Config.CatEventMaximumStep && !IsGiftPending())
         {
             OpenLevelStatusPopup();
         }
     }
+
+    private bool IsGiftPending() =>
+        Config.CatRewardSteps.Any(r => r.Step == Step) && _catEventManager.Data.CatEventLastRewardedStep < Step;
 
     private void ShowFlowers()
     {
@@ -198,7 +203,7 @@ public sealed class CatSagaCanvasController : Component, IPopupController
         var data = _catEventManager.Data;
         if (data.CatEventLastSubmittedStep < Step)
         {
-            if (Config.CatRewardSteps.Any(r => r.Step == Step) && data.CatEventLastRewardedStep < Step)
+            if (IsGiftPending())
             {
                 SetupStepAnimations(true, true, FadeRewardBox);
             }

@@ -1,0 +1,37 @@
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
+using Velmora.Game.Clans;
+using Velmora.Game.Clans.Screens;
+using Velmora.Game.Tests.App.UI;
+
+namespace Velmora.Game.Tests.Clans;
+
+public sealed class ClanNameTextTests
+{
+    [Theory]
+    [InlineData("", false, "عضو گروه", TextDirection.Auto)]
+    [InlineData("   ", true, "عضو گروه (شما)", TextDirection.Auto)]
+    [InlineData("سارا", true, "سارا (شما)", TextDirection.Auto)]
+    [InlineData("Sara 2", true, "Sara 2 (شما)", TextDirection.RightToLeft)]
+    [InlineData("Sara 2", false, "Sara 2", TextDirection.Auto)]
+    public void A_name_is_written_with_its_placeholder_and_the_players_own_latin_name_reads_right_to_left(
+        string name, bool isMe, string shown, TextDirection direction)
+    {
+        using var game = new UiTestGame();
+        var label = new GameObject("Name").AddComponent<Label>();
+        GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(label, name, isMe);
+        Assert.Equal(shown, label.Text);
+        Assert.Equal(direction, label.Style.Direction);
+        Assert.True(label.Style.Ellipsis);
+    }
+
+    [Fact]
+    public void A_peers_huge_text_is_cut_at_a_whole_character()
+    {
+        // Each flag is one character of four code units; a cut inside one would leave a broken mark behind.
+        var flags = string.Concat(Enumerable.Repeat("\U0001F1EE\U0001F1F7", 400));
+        var cut = PlayerText.Cut(flags);
+        Assert.Equal(PlayerText.MaxLength * 4, cut.Length);
+        Assert.Equal("کوتاه", PlayerText.Cut("کوتاه"));
+    }
+}
