@@ -90,6 +90,14 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
 
             Driver.Press(Key.Escape);
             Driver.Run(1);
+            if (Shows<Game.Town.TaskList.TaskListController>() && !Shows<Game.Town.TaskList.NotEnoughStarsController>()
+                && Pressable("Close") is { } close)
+            {
+                // The back key should have closed it as it closes any popup: a finding, and its own button instead.
+                log.Notes.Add($"at level {Level()} the task list stayed open on the back key");
+                return Click(close, "the task list closed by its button");
+            }
+
             return "the task list closed";
         }
 
