@@ -66,6 +66,21 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             return Click(dialog, "the story's line");
         }
 
+        if (HoldLesson() is { } hold)
+        {
+            // The lesson of a renovated piece's looks: the piece is held until its chooser opens.
+            Driver.Run(1.5);
+            Driver.Draw();
+            Vector2 pixel = default;
+            map.Do(() => pixel = map.MapContainer().Resolve<Game.Town.World.TownWorld>().Camera.WorldToScreen(hold));
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Move, pixel));
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Down, pixel));
+            Driver.Run(1.5);
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Up, pixel));
+            Driver.Run(0.5);
+            return "the piece held";
+        }
+
         // The town's pieces: a task paid for, and the look of what it renovated confirmed.
         foreach (var name in (string[])["DoTaskButton", "ConfirmButton", "RewardTap"])
         {
@@ -219,6 +234,22 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             .Select(f => (Field: f, Point: Vector2.Transform(new Vector2(f.LocalBounds.MidX, f.LocalBounds.MidY), f.LastPixelMatrix!.Value)))
             .Where(f => router.Pick(f.Point) == f.Field.GameObject)
             .Select(f => ((Velmora.Engine.UI.TextField, Vector2)?)f).FirstOrDefault();
+    }
+
+    /// <summary>Where the hold lesson asks the player to hold, while it shows.</summary>
+    private Vector2? HoldLesson()
+    {
+        Vector2? at = null;
+        map.Do(() =>
+        {
+            if (Driver.Find("tutorial-canvas") is not null && map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.MainWorld
+                && map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.Default
+                && map.MapMetaSceneData().IsInTutorial && !map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone)
+            {
+                at = map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig.positionToHold;
+            }
+        });
+        return at;
     }
 
     private bool Shows<T>()
