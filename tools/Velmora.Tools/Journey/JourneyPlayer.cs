@@ -243,8 +243,9 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         map.Do(() =>
         {
             if (Driver.Find("tutorial-canvas") is not null && map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.MainWorld
-                && map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.Default
-                && map.MapMetaSceneData().IsInTutorial && !map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone)
+                && map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.Default && Unchanged < 3
+                && map.MapMetaSceneData().IsInTutorial && !map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone
+                && map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber >= 9)
             {
                 at = map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig.positionToHold;
             }
