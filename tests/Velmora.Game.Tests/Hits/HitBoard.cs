@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Driver;
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Config;
@@ -27,10 +28,17 @@ public sealed class HitBoard : IDisposable
     private readonly GameDriver driver;
     private readonly IDisposable scope;
     private readonly List<string> errors = [];
+    private readonly ErrorLog logged = new();
 
     private HitBoard(string levelText, int seed)
     {
-        Runtime = new GameRuntime(new GameOptions { Seed = seed, DataRoot = BoardPreview.DataRoot, StartTime = DateTimeOffset.UnixEpoch });
+        Runtime = new GameRuntime(new GameOptions
+        {
+            Seed = seed,
+            DataRoot = BoardPreview.DataRoot,
+            StartTime = DateTimeOffset.UnixEpoch,
+            LoggerFactory = LoggerFactory.Create(builder => builder.AddProvider(logged)),
+        });
         scope = Runtime.MakeCurrent();
         Runtime.ErrorReported += (error, where) => errors.Add($"{where}: {error}");
         driver = new GameDriver(Runtime, new SKSizeI(1280, 720));
@@ -54,7 +62,8 @@ public sealed class HitBoard : IDisposable
 
     public ExplosiveItemHitSystem Explosives => Container.Resolve<ExplosiveItemHitSystem>();
 
-    public IReadOnlyList<string> Errors => errors;
+    /// <summary>Every error raised or logged so far.</summary>
+    public IReadOnlyList<string> Errors => [.. errors, .. logged.Errors];
 
     public static HitBoard Start(string levelText, int seed = 1) => new(levelText, seed);
 

@@ -140,6 +140,23 @@ public sealed class StorageTests
         Assert.Equal(0, completed);
     }
 
+    [Fact]
+    public void The_server_clock_never_answers_inside_the_askers_own_call()
+    {
+        // Without a session the question fails at once; the failure must still come in a later frame, as an answer
+        // that beats its own await on a busy machine must, or the asker is re-entered halfway through its work.
+        using var player = new OnlinePlayer(1, "s-6", offline: true);
+        var failed = 0;
+        player.Do(() =>
+        {
+            player.ServerData.Session = null;
+            player.Rpc.GetServerTime(null, () => failed++);
+            Assert.Equal(0, failed);
+        });
+
+        player.Pump(() => failed == 1, "the failure");
+    }
+
     private static StorageItem Item(string json) =>
         new(ServerConstants.ClientStorageCollection, "Probe", json, StorageItem.PermissionType.Private);
 

@@ -128,7 +128,9 @@ public sealed class GravityTests
         using var board = PlayBoard.Start("board: |\n  R\n  G\n  B\n");
         var items = board.Board.Inventory.Item;
         var falling = items.GetItemIndex(new Int2(0, 1));
-        board.Get<GravitySystem>().Operate(null);
+        var states = Record(board);
+        states.Register(Velmora.Game.Play.States.GameState.Gravity, board.Get<GravityState>());
+        states.ChangeState(Velmora.Game.Play.States.GameState.Gravity);
 
         // What the between-move systems do in the same frame is seen by the plan.
         items.DestroyObjectAndRemoveItemData(new Int2(0, 0));
@@ -136,7 +138,50 @@ public sealed class GravityTests
 
         Assert.Equal(falling, items.GetItemIndex(new Int2(0, 0)));
         Assert.All(board.Board.Inventory.Slot.GetCoords(), cell => Assert.True(items.HasCoord(cell)));
+        Assert.Equal(Velmora.Game.Play.States.GameState.TargetChecking, states.CurrentState);
         Assert.Empty(board.Hits.Errors);
+    }
+
+    [Fact]
+    public void A_fall_that_never_reports_is_ended_by_the_watchdog_once_its_deadline_and_margins_have_passed()
+    {
+        using var board = PlayBoard.Start("board: |\n  R\n  _\n");
+        var states = Record(board);
+        states.ChangeState(Velmora.Game.Play.States.GameState.Gravity);
+        // The red bead has no view to move, so its fall never reports.
+        board.Board.Inventory.Item.GetItem(new Int2(0, 1)).Facade = null;
+        board.Get<GravitySystem>().Operate(null);
+
+        // First wait 1 s, then the deadline (0.5 s and one 0.075 s step), then 0.5 s more: about 2.2 s with the hit delay.
+        board.Hits.Run(1.8);
+        Assert.Equal(Velmora.Game.Play.States.GameState.Gravity, states.CurrentState);
+        board.Hits.Run(2);
+        Assert.Equal(Velmora.Game.Play.States.GameState.TargetChecking, states.CurrentState);
+        Assert.Contains(board.Hits.Errors, error => error.Contains("Gravity Timeout finished"));
+        Assert.Equal(new Int2(0, 0), board.Board.Inventory.Item.IndexToCoord[board.Board.Inventory.Item.GetItemIndex(new Int2(0, 0))]);
+    }
+
+    /// <summary>The state machine with every state doing nothing, so that only the gravity system acts.</summary>
+    private static Velmora.Game.Play.States.CoreGameStateManager Record(PlayBoard board)
+    {
+        var states = board.Get<Velmora.Game.Play.States.CoreGameStateManager>();
+        foreach (var state in Enum.GetValues<Velmora.Game.Play.States.GameState>().Where(s => s != Velmora.Game.Play.States.GameState.None))
+        {
+            states.Register(state, new Idle());
+        }
+
+        return states;
+    }
+
+    private sealed class Idle : Velmora.Game.Play.States.IStateEntity
+    {
+        public void Initialize()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
     [Fact]

@@ -96,23 +96,20 @@ public sealed class HandOffTests
         Assert.False(board.Play.IsAutoShuffle);
     }
 
-    [Fact]
-    public void A_shuffle_with_no_bead_it_may_move_hands_over_at_once()
+    [Theory]
+    [InlineData("_ _ _", "bx bx bx", 0)] // nothing to move: no movement would ever report, so it hands over at once
+    [InlineData("R _ _", "-  bx bx", 1)] // one bead: it moves onto its own cell, then the hand-off follows
+    public void A_shuffle_with_at_most_one_bead_to_move_hands_over(string cells, string cover, int beads)
     {
-        using var board = PlayBoard.Start("""
-            moves: 20
-            board: |
-              _ _ _
-            cover: |
-              bx bx bx
-            """);
+        using var board = PlayBoard.Start($"moves: 20\nboard: |\n  {cells}\ncover: |\n  {cover}\n");
         var states = Record(board);
         states.ChangeState(GameState.AutoShuffle);
 
         board.Get<AutoShuffleSystem>().Operate(null);
+        board.Hits.Run(2);
 
         Assert.Equal(GameState.Waiting, states.CurrentState);
-        Assert.Empty(board.Get<AutoShuffleSystem>().Coords);
+        Assert.Equal(beads, board.Get<AutoShuffleSystem>().Coords.Count);
         Assert.False(board.Play.IsAutoShuffle);
         Assert.Empty(board.Hits.Errors);
     }

@@ -32,6 +32,9 @@ public sealed class RPCFunctionManager(ServerData serverData)
 
     private async Task Ask(Func<DateTime, DateTime> convert, Action<DateTime>? onComplete, Action? onFail)
     {
+        // The answer always comes in a later frame, never inside the asker's own call: on loopback under load the
+        // request can finish before its await is reached, which would run the callback in the middle of the caller.
+        await Task.Yield();
         try
         {
             var session = _serverData.Session ?? throw new InvalidOperationException("There is no session.");
