@@ -12,11 +12,11 @@ namespace Velmora.Game.Hits.Kinds.Layered;
 /// </summary>
 public sealed class StatueHitHandler(Inventory inventory, LayeredObstacleHit layeredObstacleHit, TargetData targetData, CoreSfxManager coreSfxManager)
 {
-    public void Handle(Int2 coord)
+    public void Handle(Int2 coord, bool hitAllLayers)
     {
         var record = inventory.StaticItem.GetStaticItem(coord);
         coreSfxManager.PlayStatueSfx();
-        if (record.Layer != 2)
+        if (record.Layer != 2 && !hitAllLayers)
         {
             layeredObstacleHit.StepDown(record, 3, 4);
             return;
