@@ -16,7 +16,8 @@ public sealed class StatueHitHandler(Inventory inventory, LayeredObstacleHit lay
     {
         var record = inventory.StaticItem.GetStaticItem(coord);
         coreSfxManager.PlayStatueSfx();
-        if (record.Layer != 2 && !hitAllLayers)
+        // A hit on every layer takes a breakable statue at once; one that cannot break stays even then.
+        if (record.Layer != 2 && (!hitAllLayers || record.Layer == 1))
         {
             layeredObstacleHit.StepDown(record, 3, 4);
             return;

@@ -96,6 +96,15 @@ public sealed class LayeredObstacleTests
     }
 
     [Fact]
+    public void A_statue_that_cannot_break_stays_even_under_a_hit_on_every_layer()
+    {
+        using var board = Start("_", "st1", "Statue");
+        board.Container.Resolve<SlotHitHandler>().Handle(Cell, new SlotHitData { HasSideHit = true, HitAllLayers = true, SkipExplosiveItem = true });
+        Assert.Equal(1, Pieces.StaticLayer(board, Cell));
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
     public void A_box_leaves_a_new_bead_and_its_rocket_count_falls_by_each_layer_taken()
     {
         using var board = Start("_", "bx2", "Box");
