@@ -5,7 +5,7 @@ public sealed class GalleryTool : ITool
 {
     public string Name => "gallery";
 
-    public string Usage => "gallery DIR [FILTER]";
+    public string Usage => "gallery DIR [FILTER...]";
 
     public int Run(string[] args)
     {
@@ -16,13 +16,14 @@ public sealed class GalleryTool : ITool
         }
 
         var output = Path.GetFullPath(args[0]);
-        var filter = args.Length > 1 ? args[1] : null;
+        // A page is drawn when its name holds every filter: "lesson 21x9" is every lesson at one shape.
+        var filters = args.Skip(1).ToArray();
         Directory.CreateDirectory(output);
         var written = 0;
         var failed = new List<string>();
         foreach (var page in GalleryPages.All(ToolRunner.DataRoot()))
         {
-            if (filter is not null && !page.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+            if (!filters.All(filter => page.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
             {
                 continue;
             }

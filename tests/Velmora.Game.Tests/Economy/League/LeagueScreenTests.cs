@@ -361,6 +361,10 @@ public sealed class LeagueScreenTests
         Assert.Equal(prizeItems, standing.PrizeContainer!.ChildCount);
         Assert.Equal(prizeItems > 0, standing.Prize!.ActiveInHierarchy);
         Assert.Equal(prizeItems == 0, standing.NoPrize!.ActiveInHierarchy);
+
+        // The rules button, still shown after the run, still opens the rules.
+        map.Driver.Click("Info");
+        map.Driver.RunUntil(() => Shown<NLInfoPopupController>(map).Count == 1, 10, "the rules");
         Assert.Empty(map.Errors);
     }
 

@@ -10,6 +10,9 @@ namespace Velmora.Tools.Gallery.Screens;
 /// <summary>The town's screens and the map's lessons, each reached from the map as a player's progress brings it.</summary>
 public sealed class TownScreens : IScreenSet
 {
+    // The tasks of the story, after the two of the arrival; the town's later tasks are the events' decorations.
+    private const int StoryTasks = 52;
+
     public IEnumerable<ScreenShot> Shots()
     {
         yield return new ScreenShot("town/task-list", map => map.Driver.Click("TaskListButton"));
@@ -41,10 +44,12 @@ public sealed class TownScreens : IScreenSet
             Progress(map, 10);
             map.Driver.Click("TaskListButton");
         });
-        // The whole town before the first day and after each day, seen from as far as the camera goes.
-        foreach (var lastDone in new[] { 0, 10, 20, 30, 40, 52 })
+        // The whole town before the first task and after every task of the story, seen from as far as the camera
+        // goes: one picture is named by its task, so "gallery DIR town/task-17-16x9" looks at one moment alone.
+        for (var task = 0; task <= StoryTasks; task++)
         {
-            yield return new ScreenShot($"town/days-{lastDone:00}", map =>
+            var lastDone = task;
+            yield return new ScreenShot($"town/task-{lastDone:00}", map =>
             {
                 map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
                 Progress(map, lastDone);

@@ -168,13 +168,15 @@ public sealed class NLMainScreenController : Component, IPopupController
         }
 
         _uiEventManager.SetButtonListener(PressCatcher, CloseCurrentRewardBubble, false, 0);
+
+        // The rules stay on screen after the run too: a button shown there must answer.
+        _uiEventManager.SetButtonListener(InfoButton, OnInfoButtonClick, true, 0.5f);
         var client = _nlManager.LiveEventClientData;
         if (client.isActive)
         {
             _nlManager.OnActivationStateChange += OnActivationStateChange;
             _isListening = true;
             _nlManager.RemainingTime.Subscribe(time => Timer?.Setup(time)).AddTo(_subscriptions);
-            _uiEventManager.SetButtonListener(InfoButton, OnInfoButtonClick, true, 0.5f);
             _uiEventManager.SetButtonListener(ChangeLevelButton, OnChangedLevelButtonClick, true, 0.5f);
             StartNextMatchButtonObject?.SetActive(false);
         }
