@@ -14,12 +14,6 @@ public sealed class PopupBackdropContentTests
         foreach (var file in Directory.GetFiles(screens, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var path = Path.GetRelativePath(UiFixture.DataRoot, file)[..^".yaml".Length].Replace('\\', '/');
-            if (path.StartsWith("screens/clans/", StringComparison.Ordinal))
-            {
-                // The clans' popups still carry a plain dim; their backdrops are to be settled with those screens.
-                continue;
-            }
-
             var root = store.LoadTemplate(path);
             if (!Has(root, "PopupController"))
             {

@@ -86,21 +86,47 @@ public sealed class ClanHostileTests
     public void Hostile_messages_lists_and_names_from_a_real_client_break_none_of_the_leaders_clan_screens()
     {
         using var services = OnlineFixture.Create();
-        using var leader = Player(services.Port);
-        Found(leader, "دژ", open: true);
-        var groupId = leader.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id;
-
         var client = new Client("http", "127.0.0.1", services.Port, OnlinePlayer.ServerKey) { Timeout = 20 };
-        var (session, socket, channel) = Run(async () =>
+        var session = Run(async () =>
         {
             var s = await client.AuthenticateDeviceAsync("hostile-" + Guid.NewGuid().ToString("N"), null, true);
             // A name of markup and direction marks, a picture that is no index, a level that is no level.
             await client.RpcAsync(s, "changeusermetadata", "{\"metadata\":{\"displayName\":\"\u202e<b>" +
                 new string('ز', 3000) + "</b>\",\"avatar\":\"99999\",\"maxLevel\":-7,\"stars\":\"many\"}}");
-            await client.JoinGroupAsync(s, groupId);
+
+            // A clan of his own, listed to everyone: a name as long as the server takes, no picture, bad lists.
+            await client.RpcAsync(s, "creategroup",
+                "{\"metadata\":{\"minLevelToJoin\":\"x\",\"resourceRequests\":\"x\"}," +
+                "\"user_id\":\"\",\"name\":\"\u202e<b>" + new string('ز', 50) + "\",\"creator_id\":\"\"," +
+                "\"description\":\"" + new string('ز', 1000) + "\",\"lang\":\"fa\",\"avatar_url\":\"abc\"," +
+                "\"open\":true,\"maxMemberCount\":30}");
+            return s;
+        });
+
+        // The leader, still without a clan, sees it in the join list and opens its details.
+        using var leader = Player(services.Port);
+        ToJoinTab(leader);
+        leader.Driver.RunUntil(() => Hostile(leader) is not null, 60, "the hostile clan listed");
+        leader.Driver.Run(1);
+        Drawn(leader, "the join list");
+        leader.Driver.Click(Hostile(leader)!.Find("Details")!);
+        leader.Driver.RunUntil(() => leader.Driver.Find("OpenType") is not null, 60, "the hostile clan's details");
+        leader.Driver.Run(1.5);
+        Drawn(leader, "the hostile clan's details");
+        Close(leader, "OpenType");
+
+        leader.Driver.Click("CreateTab");
+        leader.Driver.Click("NameField");
+        leader.Driver.Type("دژ");
+        leader.Driver.Click("Found");
+        leader.Driver.RunUntil(() => leader.Driver.Find("ChatView") is not null, 90, "the leader's chat");
+        var groupId = leader.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id;
+        var (socket, channel) = Run(async () =>
+        {
+            await client.JoinGroupAsync(session, groupId);
             var sock = Socket.From(client);
-            await sock.ConnectAsync(s);
-            return (s, sock, await sock.JoinChatAsync(groupId, ChannelType.Group, true, false));
+            await sock.ConnectAsync(session);
+            return (sock, await sock.JoinChatAsync(groupId, ChannelType.Group, true, false));
         });
         using var closing = new SocketCloser(socket);
 
@@ -141,6 +167,8 @@ public sealed class ClanHostileTests
         leader.Driver.Click(leader.Driver.Get(row).Find("Button")!);
         leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is { ActiveInHierarchy: true }, 30, "the kick");
         Drawn(leader, "the kick popup");
+        leader.Driver.RunUntil(() => leader.Driver.Get("KickButton").Parent!.Parent!.Find("Blurred")!
+            .GetComponent<PopupBackdrop>()!.IsBlurred, 10, "the clan popup blurred behind the kick");
         leader.Driver.Run(0.6);
         leader.Driver.ClickAt(new System.Numerics.Vector2(8, 8));
         leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is not { ActiveInHierarchy: true }, 30,
@@ -166,6 +194,9 @@ public sealed class ClanHostileTests
         leader.Driver.Run(1.2);
         Drawn(leader, "the leader's own request");
     }
+
+    private static GameObject? Hostile(MapRun map) => map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
+        .FirstOrDefault(o => o.ActiveInHierarchy && o.Name.StartsWith("Clan \u202e<b>", StringComparison.Ordinal));
 
     /// <summary>
     /// The frame as it stands is drawn, nothing was logged as a fault on the way, and every text that the hostile

@@ -70,6 +70,11 @@ public sealed class ClanTwoPlayerScreensTests
             && member.Driver.Find("SceneLoading") is null && Level(member) is not null, 120, "the help level");
         member.Driver.RunUntil(() => member.Driver.Find("Attention") is not null, 30, "the help status");
 
+        // Like every popup, the sign lies over a blurred picture of the board.
+        member.Driver.RunUntil(() => member.Driver.Get("Attention").Parent!.Find("Blurred")!
+            .GetComponent<Velmora.Engine.UI.PopupBackdrop>()!.IsBlurred, 10, "the board blurred behind the sign");
+        member.Driver.RunUntil(() => member.Driver.Find("Attention") is null, 30, "the sign to go by itself");
+
         // The goals met: the win is committed and the show skipped, as the skip button does.
         var stars = leader.Resolve<PlayerPrefsManager>().ResourcesData.Stars;
         member.Do(() =>

@@ -71,6 +71,24 @@ public static class LivedThrough
     private static bool Resting(MetaSceneState state) => state is MetaSceneState.Default or MetaSceneState.Missions
         or MetaSceneState.ProgressiveDiscount or MetaSceneState.Clan;
 
+    /// <summary>
+    /// From a state that a closed popup left standing, back to Default as a player gets there, through the settings
+    /// popup opened and put off; the map's pass then goes on with the rungs below the one that stopped it.
+    /// </summary>
+    public static void PassOn(MapRun map)
+    {
+        for (var i = 0; i < 4 && map.MapOf().CurrentState != MetaSceneState.Default; i++)
+        {
+            map.Driver.Click("SettingsButton");
+            map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
+            map.Driver.Run(1);
+            map.Driver.Press(Key.Escape);
+            Rest(map);
+        }
+
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+    }
+
     /// <summary>Backs out, in the same way, of what the ladder opens for other events, until the one looked for shows.</summary>
     public static void CloseOthersUntil(MapRun map, Func<bool> shown)
     {

@@ -19,6 +19,7 @@ public sealed class PlayerLife(DateTimeOffset start) : IDisposable
     /// <summary>The game started at that moment on the player's stored data, against the running services.</summary>
     public MapRun Visit(DateTimeOffset at, IStoreBilling? billing = null)
     {
+        _clock.StartingAt(at);
         var map = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: _preferences, startTime: at, billing: billing,
             server: $"127.0.0.1:{Services.Port}");
         _clock.Game = map.Runtime.Clock;

@@ -22,7 +22,7 @@ public sealed class BenchTool : ITool
 
     public string Name => "bench";
 
-    public string Usage => "bench [--engine | --start | --memory] [--levels N] [--shot FILE]";
+    public string Usage => "bench [--engine | --start | --memory [--same-level]] [--levels N] [--shot FILE]";
 
     public int Run(string[] args)
     {
@@ -40,7 +40,7 @@ public sealed class BenchTool : ITool
             ? int.Parse(args[l + 1], CultureInfo.InvariantCulture) : 100;
         if (Array.IndexOf(args, "--memory") >= 0)
         {
-            foreach (var figure in new GameBench(data).MemoryFigures(levels))
+            foreach (var figure in new GameBench(data).MemoryFigures(levels, Array.IndexOf(args, "--same-level") >= 0))
             {
                 Console.WriteLine(figure);
                 ok &= figure.Ok;

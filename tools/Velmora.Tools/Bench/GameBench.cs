@@ -112,11 +112,15 @@ public sealed class GameBench(string dataRoot)
     }
 
     /// <summary>The memory after many levels alone, as a level is entered from the map again and again.</summary>
-    public IEnumerable<BenchFigure> MemoryFigures(int levels)
+    /// <remarks>
+    /// With <paramref name="sameLevel"/> one level is entered each time: memory that still grows then is kept per
+    /// entry, not per level's content read once.
+    /// </remarks>
+    public IEnumerable<BenchFigure> MemoryFigures(int levels, bool sameLevel = false)
     {
         using var map = new MapDriver(dataRoot);
         map.Driver.Draws = false;
-        var (after10, after100) = MemoryAfterLevels(map, levels);
+        var (after10, after100) = MemoryAfterLevels(map, levels, sameLevel);
         return [new($"memory after {levels} levels", after100, Math.Min(450, after10 * 1.1), "MB"),
             new("memory after 10 levels", after10, 450, "MB")];
     }
@@ -316,23 +320,23 @@ public sealed class GameBench(string dataRoot)
         return Median(builds);
     }
 
-    private static (double After10, double After100) MemoryAfterLevels(MapDriver map, int levels)
+    private static (double After10, double After100) MemoryAfterLevels(MapDriver map, int levels, bool sameLevel)
     {
         double after10 = 0;
         for (var i = 1; i <= levels; i++)
         {
-            EnterLevel(map, 2 + (i % 148));
+            EnterLevel(map, sameLevel ? 2 : 2 + (i % 148));
             map.Driver.Run(2);
             map.ReloadMap();
-            if (i == 10)
-            {
-                after10 = Megabytes();
-            }
-
             if (i % 10 == 0)
             {
+                using var process = Process.GetCurrentProcess();
+                var held = process.WorkingSet64 / 1048576.0;
+                var now = Megabytes();
+                after10 = i == 10 ? now : after10;
                 // The collected heap beside the process's memory: what the game keeps, apart from native caches.
-                Console.WriteLine($"  after {i} levels: {Megabytes():F0} MB, of which the managed heap {GC.GetTotalMemory(true) / 1048576.0:F0} MB");
+                Console.WriteLine($"  after {i} levels: {now:F0} MB ({held:F0} MB before the collection), "
+                    + $"of which the managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
             }
         }
 
@@ -354,11 +358,15 @@ public sealed class GameBench(string dataRoot)
         }
     }
 
+    /// <summary>
+    /// The process's memory once what is no longer used has been collected and handed back: the collector keeps
+    /// freed memory committed for a while, which made the same game read 380 to 515 MB after its tenth level.
+    /// </summary>
     private static double Megabytes()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var process = Process.GetCurrentProcess();
         return process.WorkingSet64 / (1024.0 * 1024.0);
     }

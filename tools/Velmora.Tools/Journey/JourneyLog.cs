@@ -17,6 +17,9 @@ public sealed class JourneyLog
 
     public List<string> Faults { get; } = [];
 
+    /// <summary>What the journey saw go otherwise than a player expects, without being stopped by it.</summary>
+    public SortedSet<string> Notes { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The map's states the journey passed through: the events' screens among them.</summary>
     public SortedSet<string> States { get; } = new(StringComparer.Ordinal);
 

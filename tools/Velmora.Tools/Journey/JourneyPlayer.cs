@@ -20,8 +20,10 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
     /// <summary>The turns in a row that left the screen as it was; set by the one who watches it.</summary>
     public int Unchanged { get; set; }
 
-    // The stars at which the task list last had nothing this player could pay for: asked again only with more.
+    // The stars at which the task list was last opened, and at which a task was last found too dear: the list is
+    // opened, and a task tried, again only with more.
     private int _starsWhenNoTask = -1;
+    private int _starsTooFew = -1;
 
     public string Turn()
     {
@@ -64,10 +66,25 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             return Click(dialog, "the story's line");
         }
 
+        if (HoldLesson() is { } hold)
+        {
+            // The lesson of a renovated piece's looks: the piece is held until its chooser opens.
+            Driver.Run(1.5);
+            Driver.Draw();
+            Vector2 pixel = default;
+            map.Do(() => pixel = map.MapContainer().Resolve<Game.Town.World.TownWorld>().Camera.WorldToScreen(hold));
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Move, pixel));
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Down, pixel));
+            Driver.Run(1.5);
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Up, pixel));
+            Driver.Run(0.5);
+            return "the piece held";
+        }
+
         // The town's pieces: a task paid for, and the look of what it renovated confirmed.
         foreach (var name in (string[])["DoTaskButton", "ConfirmButton", "RewardTap"])
         {
-            if (Pressable(name) is { } press)
+            if (Pressable(name) is { } press && !(name == "DoTaskButton" && Stars() <= _starsTooFew))
             {
                 if (name == "DoTaskButton")
                 {
@@ -81,8 +98,21 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         if (Shows<Game.Town.TaskList.TaskListController>() || Shows<Game.Town.TaskList.NotEnoughStarsController>())
         {
             _starsWhenNoTask = Stars();
+            if (Shows<Game.Town.TaskList.NotEnoughStarsController>())
+            {
+                _starsTooFew = Stars();
+            }
+
             Driver.Press(Key.Escape);
             Driver.Run(1);
+            if (Shows<Game.Town.TaskList.TaskListController>() && !Shows<Game.Town.TaskList.NotEnoughStarsController>()
+                && Pressable("Close") is { } close)
+            {
+                // The back key should have closed it as it closes any popup: a finding, and its own button instead.
+                log.Notes.Add($"at level {Level()} the task list stayed open on the back key");
+                return Click(close, "the task list closed by its button");
+            }
+
             return "the task list closed";
         }
 
@@ -204,6 +234,23 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             .Select(f => (Field: f, Point: Vector2.Transform(new Vector2(f.LocalBounds.MidX, f.LocalBounds.MidY), f.LastPixelMatrix!.Value)))
             .Where(f => router.Pick(f.Point) == f.Field.GameObject)
             .Select(f => ((Velmora.Engine.UI.TextField, Vector2)?)f).FirstOrDefault();
+    }
+
+    /// <summary>Where the hold lesson asks the player to hold, while it shows.</summary>
+    private Vector2? HoldLesson()
+    {
+        Vector2? at = null;
+        map.Do(() =>
+        {
+            if (Driver.Find("tutorial-canvas") is not null && map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.MainWorld
+                && map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.Default && Unchanged < 3
+                && map.MapMetaSceneData().IsInTutorial && !map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone
+                && map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber >= 9)
+            {
+                at = map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig.positionToHold;
+            }
+        });
+        return at;
     }
 
     private bool Shows<T>()

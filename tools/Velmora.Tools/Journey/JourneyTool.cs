@@ -138,6 +138,11 @@ public sealed class JourneyTool : ITool
         log.Faults.AddRange(logged.Errors);
         Console.WriteLine($"map states passed: {string.Join(", ", log.States)}");
         Console.WriteLine($"events live at a start: {string.Join(", ", log.LiveEvents)}");
+        foreach (var note in log.Notes)
+        {
+            Console.WriteLine("note: " + note);
+        }
+
         foreach (var fault in log.Faults.Distinct())
         {
             Console.WriteLine("fault: " + fault);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Nakama;
 using Velmora.Game.App.UI;
@@ -17,6 +18,7 @@ public sealed class JoinClanStateController : Component
     private TouchScreenKeyboardUtility? _keyboard;
     private Action _onJoinedTeam = static () => { };
     private bool _typing;
+    private (Vector2 Position, Vector2 Scale, Vector2 Size)? _entryPlacement;
 
     public Transform? DetailsBtnParent { get; set; }
 
@@ -43,6 +45,13 @@ public sealed class JoinClanStateController : Component
     {
         // Kept before the list is asked for: an entry made from a quick answer must not hold the action of before.
         _onJoinedTeam = onJoined;
+
+        // The template's placeholder entry, or the first entry of the last list, says where entries stand.
+        if (DetailsBtnParent?.Children.FirstOrDefault()?.GameObject.GetComponent<RectTransform>() is { } first)
+        {
+            _entryPlacement = (first.AnchoredPosition, first.Transform.LocalScale, first.SizeDelta);
+        }
+
         RequestToGetClansList();
         _keyboard = new TouchScreenKeyboardUtility(SearchTeamByName, 50);
     }
@@ -77,10 +86,24 @@ public sealed class JoinClanStateController : Component
             var entry = _detailsBtnFactory.Create();
             entry.Transform.SetParent(DetailsBtnParent, keepWorld: false);
             entry.GameObject.Name = "Clan " + group.Name;
+            SetupRectTransform(entry);
             entry.Setup(group.AvatarUrl, group, OnJoined);
         }
 
         EmptyText?.SetActive(groups.Count == 0);
+    }
+
+    /// <summary>Gives a new entry the remembered placement, from which a column layout moves it on.</summary>
+    public void SetupRectTransform(Component entry)
+    {
+        if (_entryPlacement is not { } placement || entry.GameObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        rect.AnchoredPosition = placement.Position;
+        rect.Transform.LocalScale = placement.Scale;
+        rect.SizeDelta = placement.Size;
     }
 
     // Entries and details popups run the action of the latest set-up, which replaces the one before.

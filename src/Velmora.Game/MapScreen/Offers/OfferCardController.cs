@@ -27,6 +27,9 @@ public sealed class OfferCardController : Component
 
     public GameObject? BigChest { get; set; }
 
+    /// <summary>Shown in the items' place when the pack is of coins, so that its card has no empty band.</summary>
+    public GameObject? CoinPile { get; set; }
+
     public ShopPackage Package => _shopPackage;
 
     [Inject]
@@ -71,6 +74,7 @@ public sealed class OfferCardController : Component
 
         FitItems();
         ItemsContainer?.GameObject.SetActive(package.PackageContentType == PackageContentType.Bundle);
+        CoinPile?.SetActive(package.PackageContentType != PackageContentType.Bundle);
         SmallChest?.SetActive(hasSmallChest);
         BigChest?.SetActive(!hasSmallChest);
     }

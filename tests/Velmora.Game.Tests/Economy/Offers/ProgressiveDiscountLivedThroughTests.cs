@@ -95,12 +95,14 @@ public sealed class ProgressiveDiscountLivedThroughTests
             Assert.Empty(map.Errors);
         }
 
-        // Six days on the game asks the calendar again at its start, and the next turn begins clean.
+        // Six days on the game asks the calendar again at its start, and the next turn begins clean when the map's
+        // pass reaches the discount's rung, past the clan's invitation of this run.
         using (var map = life.Visit(TuesdayNight.AddHours(3 + 144)))
         {
             var discount = map.Resolve<ProgressiveDiscountManager>();
             map.ReloadMap();
             LivedThrough.Rest(map);
+            LivedThrough.PassOn(map);
             Assert.True(discount.LiveEventClientData.isActive);
             Assert.Equal((0, 0), (discount.Data.ProgressiveDiscountTotalCollectedStars,
                 discount.Data.ProgressiveDiscountPresentationLastShownTotalCollectedStars));

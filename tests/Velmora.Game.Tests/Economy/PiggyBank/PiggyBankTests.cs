@@ -92,6 +92,17 @@ public sealed class PiggyBankTests
         var bought = data.MonetizationEventsData.PiggyBankTotalPurchasedCount;
         run.Do(() => run.Map.ChangeState(MetaSceneState.PiggyBank));
         run.Driver.Run(1);
+
+        // A failed and a cancelled purchase pay nothing, keep the coins in the pig, and leave the popup to buy again.
+        foreach (var answer in new[] { "BillingFail", "BillingCancel" })
+        {
+            Offers.OfferRuns.Click(run, "Action", "the piggy bank's price");
+            // The failure's message opens over the popup: its button is the one in front.
+            Offers.OfferRuns.Answer(run, answer);
+            Assert.Equal((coins, 2000), (data.ResourcesData.Coins, data.MonetizationEventsData.PiggyBankCoin));
+            Assert.Equal(MetaSceneState.PiggyBank, run.MapOf().CurrentState);
+        }
+
         run.Driver.Click("Action");
         run.Driver.RunUntil(() => run.Driver.Find("BillingBuy") is not null, 5, "the store");
         Assert.Equal("QV_A_PiggyBank_0", shop.Billing.Showing!.Product.Sku); // a player who never paid

@@ -62,8 +62,14 @@ public sealed class ClanScreens : IScreenSet
             Found(map);
             map.Driver.Click("AskLives");
             map.Driver.RunUntil(() => map.Driver.Find("Info") is not null, 60, "the own life card");
-            map.Driver.Run(1);
-            map.Driver.Click("Info");
+            // The card is set up again at the chat's next poll, which may take a press made just before it.
+            for (var tries = 0; tries < 5 && map.Driver.Find("LivesInfo") is null; tries++)
+            {
+                map.Driver.Run(1);
+                map.Driver.Click(map.Driver.Get("Info"));
+                map.Driver.Run(1);
+            }
+
             map.Driver.RunUntil(() => map.Driver.Find("LivesInfo") is not null, 10, "the word on lives");
         }, Online: true);
         yield return new ScreenShot("clans/edit", map =>

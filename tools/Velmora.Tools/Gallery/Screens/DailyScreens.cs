@@ -12,6 +12,7 @@ public sealed class DailyScreens : IScreenSet
 {
     public IEnumerable<ScreenShot> Shots()
     {
+        yield return new ScreenShot("daily/daily-reward-first", map => DailyReward(map, 0));
         yield return new ScreenShot("daily/daily-reward", map => DailyReward(map, 2));
         yield return new ScreenShot("daily/daily-reward-seventh", map => DailyReward(map, 6));
         yield return new ScreenShot("daily/daily-reward-opened", map =>
@@ -52,11 +53,31 @@ public sealed class DailyScreens : IScreenSet
         yield return new ScreenShot("daily/piggy-bank-ready", map => PiggyBank(map, 2100, intro: true));
         yield return new ScreenShot("daily/piggy-bank-full", map => PiggyBank(map, 3000, intro: true));
         yield return new ScreenShot("daily/piggy-bank-info", map => Enter(map, MetaSceneState.PiggyBankInfo));
-        yield return new ScreenShot("daily/island-treasure", map => Enter(map, MetaSceneState.IslandTreasurePopup));
+        yield return new ScreenShot("daily/island-treasure", map =>
+        {
+            // Nothing in the game starts a treasure: the picture holds the shipped one, two levels into its range.
+            map.Do(() =>
+            {
+                var treasure = map.Resolve<Velmora.Game.Economy.Shop.ShopPackages>().IslandTreasures[0];
+                map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = treasure.StartLevelNumber + 2;
+                typeof(Velmora.Game.Economy.IslandTreasure.IslandTreasureManager)
+                    .GetProperty(nameof(Velmora.Game.Economy.IslandTreasure.IslandTreasureManager.CurrentTreasureData))!
+                    .SetValue(map.Resolve<Velmora.Game.Economy.IslandTreasure.IslandTreasureManager>(), treasure);
+            });
+            Enter(map, MetaSceneState.IslandTreasurePopup);
+        });
         yield return new ScreenShot("daily/settings", map =>
         {
             map.Do(() => map.Resolve<PlayerPrefsManager>().SettingsData.PlayerName = "سارا");
             map.Driver.Click("SettingsButton");
+        });
+        yield return new ScreenShot("daily/settings-name", map =>
+        {
+            map.Driver.Click("SettingsButton");
+            map.Driver.Run(1);
+            map.Driver.Click("EditName");
+            map.Driver.Run(1);
+            map.Driver.Type("سارا");
         });
         yield return new ScreenShot("daily/settings-social", map => Tab(map, "TabSocial"));
         yield return new ScreenShot("daily/settings-gift-code", map =>

@@ -15,11 +15,39 @@ public sealed class OfferScreens : IScreenSet
     public IEnumerable<ScreenShot> Shots()
     {
         yield return new ScreenShot("offers/shop", map => map.Driver.Click("CoinButton"));
+        yield return new ScreenShot("offers/shop-expanded", map =>
+        {
+            // The player drags the row to its far end, where the more-offers card opens six packs of each kind.
+            map.Driver.Click("CoinButton");
+            map.Driver.Run(1);
+            var screen = map.Runtime.Scenes.LoadedScenes
+                .SelectMany(s => s.FindComponents<Velmora.Game.Economy.Shop.Screen.ShopCanvasController>()).First();
+            var size = map.Driver.Size;
+            for (var i = 0; i < 5 && screen.ScrollRect!.HorizontalNormalizedPosition > 0.01f; i++)
+            {
+                map.Driver.Drag(new(size.Width * 0.25f, size.Height * 0.55f), new(size.Width * 0.75f, size.Height * 0.55f));
+                map.Driver.Run(1);
+            }
+
+            map.Driver.Click(screen.MoreOffersCard!.Button!.GameObject);
+        });
         yield return new ScreenShot("offers/starter-offer", map => Offer(map, starter: true));
         yield return new ScreenShot("offers/double-offer", map => Offer(map, starter: false));
+        yield return new ScreenShot("offers/double-offer-coins", map => Offer(map, starter: false, bundle: false));
         yield return new ScreenShot("offers/progressive-offer", map =>
         {
             Start<ProgressiveOfferManager>(map, level: 12);
+            map.Driver.Click("ProgressiveOfferButton");
+        });
+        yield return new ScreenShot("offers/progressive-offer-bronze-bought", map =>
+        {
+            // The free bronze card taken: it shows as bought, silver opens, and the final card ticks bronze off.
+            Start<ProgressiveOfferManager>(map, level: 12);
+            map.Do(() =>
+            {
+                var manager = map.Resolve<ProgressiveOfferManager>();
+                manager.OnPurchaseProgressiveOffer(manager.GetProgressiveOfferActivePack().cardsConfigs[0].shopPackage);
+            });
             map.Driver.Click("ProgressiveOfferButton");
         });
         yield return new ScreenShot("offers/progressive-discount", map =>
@@ -130,13 +158,13 @@ public sealed class OfferScreens : IScreenSet
     }
 
     /// <summary>A player in the starter window, or one past it who has paid once, gets the offer from the ladder.</summary>
-    private static void Offer(Velmora.Driver.MapDriver map, bool starter) => map.Do(() =>
+    private static void Offer(Velmora.Driver.MapDriver map, bool starter, bool bundle = true) => map.Do(() =>
     {
         var data = map.Resolve<PlayerPrefsManager>();
         data.CoreGameData.CurrentLevel = starter ? 5 : 14;
         data.AnalyticsData.IsFirstPurchaseDone = !starter;
         var offers = map.Resolve<SpecialOfferManager>();
-        offers.ActiveOffer(isBundle: true);
+        offers.ActiveOffer(isBundle: bundle);
         offers.ShowOffer(false);
     });
 }

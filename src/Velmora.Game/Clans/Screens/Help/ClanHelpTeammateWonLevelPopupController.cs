@@ -46,8 +46,8 @@ public sealed class ClanHelpTeammateWonLevelPopupController : Component, IPopupC
 
         var winner = _groupFeatureManager.GetGroupUserDetails(request.winnerId);
         var name = winner is null ? "" : GroupFeatureManagerUtils.GetUserMetaData(winner).displayName ?? "";
-        DetailsText.Text = string.Format(CultureInfo.InvariantCulture, "{0} مرحله {1} رو برات رد کرد!", name,
-            request.level.ToString(CultureInfo.InvariantCulture));
+        PlayerText.Set(DetailsText, string.Format(CultureInfo.InvariantCulture, "{0} مرحله {1} رو برات رد کرد!", name,
+            request.level.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>Opens the news of the won level.</summary>

@@ -43,7 +43,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
     private Routine? _countdown;
 
     /// <summary>Raised in place of the refresh when a prize is collected during the lesson.</summary>
-    public event Action? OnTutorialPrizeCollected;
+    public event CollectTutorialPrize? OnTutorialPrizeCollected;
 
     public Button? StopSpinningButton { get; set; }
 
@@ -521,3 +521,6 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
     /// <summary>Opens the wheel popup.</summary>
     public sealed class Factory : Factory<LuckyWheelPopUpController>;
 }
+
+/// <summary>A prize collected during the wheel's lesson.</summary>
+public delegate void CollectTutorialPrize();

@@ -196,7 +196,8 @@ public sealed class SeasonPassPopupItemsController : Component
         item.LocalScale = Vector2.One;
         if (item.GameObject.GetComponent<RectTransform>() is { } rect)
         {
-            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+            // x is where the item's middle stands; a card pinned by its reading edge moves by half its width.
+            rect.AnchoredPosition = new Vector2(x + rect.Size.X * (rect.Pivot.X - 0.5f), rect.AnchoredPosition.Y);
         }
     }
 
