@@ -16,12 +16,6 @@ public sealed class Canvas : Component
     /// <summary>A nested canvas sorts on its own instead of in its parent's order.</summary>
     public bool OverrideSorting { get; set; }
 
-    /// <summary>
-    /// When the canvas was last switched on, counted per running game. Overlay screens of one layer and order draw in
-    /// the order they were opened, whichever scene holds them, so a message opened from a popup lies in front of it.
-    /// </summary>
-    public long OpenedAt { get; private set; }
-
     /// <summary>Reference pixels to window pixels for the current window.</summary>
     public float Scale
     {
@@ -44,8 +38,6 @@ public sealed class Canvas : Component
             return scale <= 0 ? Vector2.Zero : new Vector2(pixels.Width / scale, pixels.Height / scale);
         }
     }
-
-    protected internal override void OnEnable() => OpenedAt = Runtime.Renderer.NextOpening();
 
     public Matrix3x2 CanvasToPixels()
     {

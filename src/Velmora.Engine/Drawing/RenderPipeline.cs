@@ -2,8 +2,7 @@ namespace Velmora.Engine.Drawing;
 
 /// <summary>
 /// Draws a frame: gathers every renderer of the loaded scenes with the groups and masks around it, sorts them by
-/// layer, order, the opening of their overlay screen, and z (a canvas's children in their order in the tree), and
-/// draws them for each camera, then the overlays.
+/// layer, order and z (a canvas's children in their order in the tree), and draws them for each camera, then the overlays.
 /// </summary>
 public sealed class RenderPipeline
 {
@@ -16,7 +15,6 @@ public sealed class RenderPipeline
     private readonly DrawContext _context = new();
     private static readonly Comparison<Item> ItemComparison = new ItemOrder().Compare;
     private int _sequence;
-    private long _openings;
     private bool _snapshotting;
 
     internal RenderPipeline(GameRuntime game) => _game = game;
@@ -66,8 +64,6 @@ public sealed class RenderPipeline
         DrawPass(canvas, Matrix3x2.Identity, overlay: true);
         canvas.ResetMatrix();
     }
-
-    internal long NextOpening() => ++_openings;
 
     internal static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
@@ -223,7 +219,6 @@ public sealed class RenderPipeline
                     canvas is null ? Layers.IndexOf(renderer.SortingLayer) : Layers.IndexOf(canvas.SortingLayer),
                     canvas is null ? renderer.SortingOrder : canvas.SortingOrder,
                     canvas is null ? gameObject.Transform.Z : 0f,
-                    root is { IsOverlay: true } ? root.OpenedAt : 0,
                     _sequence++));
             }
         }
@@ -279,7 +274,6 @@ public sealed class RenderPipeline
         int Layer,
         int Order,
         float Z,
-        long Opening,
         int Sequence);
 
     private sealed class CameraOrder : IComparer<Camera>
@@ -300,13 +294,6 @@ public sealed class RenderPipeline
             }
 
             c = a.Order.CompareTo(b.Order);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            // Screens of the same order: the one opened later in front, as the player saw them open.
-            c = a.Opening.CompareTo(b.Opening);
             if (c != 0)
             {
                 return c;

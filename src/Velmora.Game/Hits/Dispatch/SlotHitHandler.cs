@@ -152,7 +152,8 @@ public sealed class SlotHitHandler(
 
     private bool HasStaticItemBeforeStaticItemHit(Int2 coord, SlotHitData slotHitData) =>
         inventory.StaticItem.HasCoord(coord)
-        && (inventory.StaticItem.GetStaticItem(coord).StaticItem.StaticItemType != StaticItemType.Ivy || slotHitData.IsExplosive);
+        && (inventory.StaticItem.GetStaticItem(coord).StaticItem.StaticItemType != StaticItemType.Ivy
+            || slotHitData.IsExplosive || slotHitData.HitAllLayers);
 
     private bool PassesOncePerWave(Int2 coord, SlotHitData slotHitData, bool staticFirst)
     {
@@ -198,16 +199,17 @@ public sealed class SlotHitHandler(
             case StaticItemType.AppleBasket: appleBasketHitHandler.Handle(coord); break;
             case StaticItemType.CottonCandy: cottonCandyHitHandler.Handle(coord); break;
             case StaticItemType.SurpriseBox: surpriseBoxHitHandler.Handle(coord, all); break;
-            case StaticItemType.Statue when slotHitData.IsExplosive: statueHitHandler.Handle(coord); break;
+            // A hit that takes every layer (a finished region's clearing) reaches even the pieces only explosions break.
+            case StaticItemType.Statue when slotHitData.IsExplosive || all: statueHitHandler.Handle(coord, all); break;
             case StaticItemType.HotdogMaker: hotdogMakerHitHandler.Handle(coord); break;
             case StaticItemType.SudsMaker: sudsMakerHitHandler.Handle(coord); break;
             case StaticItemType.RollerShutter: rollerShutterHitHandler.Handle(coord); break;
             case StaticItemType.CannedFishBox: cannedFishBoxHitHandler.Handle(coord); break;
             case StaticItemType.CannedFishPack: cannedFishPackHitHandler.Handle(coord); break;
-            case StaticItemType.CannedFish: cannedFishHitHandler.Handle(coord); break;
+            case StaticItemType.CannedFish: cannedFishHitHandler.Handle(coord, all); break;
             case StaticItemType.ChocolateCottonCandy: chocolateCottonCandyHitHandler.Handle(coord, all); break;
             case StaticItemType.Gramaphone: gramaphoneHitHandler.Handle(coord); break;
-            case StaticItemType.Ivy when slotHitData.IsExplosive: ivyHitHandler.Handle(coord, all); break;
+            case StaticItemType.Ivy when slotHitData.IsExplosive || all: ivyHitHandler.Handle(coord, all); break;
             case StaticItemType.ChocolateBox: break;
             case StaticItemType.Balloon: balloonHitHandler.Handle(coord, isChunkHit: false); break;
             default: log.LogError("No case for: {Kind}", kind); break;
@@ -341,7 +343,7 @@ public sealed class SlotHitHandler(
             case StaticItemType.RollerShutter: rollerShutterHitHandler.Handle(neighbour); break;
             case StaticItemType.CannedFishBox: cannedFishBoxHitHandler.Handle(neighbour); break;
             case StaticItemType.CannedFishPack: cannedFishPackHitHandler.Handle(neighbour); break;
-            case StaticItemType.CannedFish: cannedFishHitHandler.Handle(neighbour); break;
+            case StaticItemType.CannedFish: cannedFishHitHandler.Handle(neighbour, hitAllLayers: false); break;
             case StaticItemType.Gramaphone: gramaphoneHitHandler.Handle(neighbour); break;
             case StaticItemType.SudsMaker: sudsMakerHitHandler.Handle(neighbour); break;
             default: break;

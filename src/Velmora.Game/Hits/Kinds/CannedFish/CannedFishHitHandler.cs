@@ -12,18 +12,18 @@ namespace Velmora.Game.Hits.Kinds.CannedFish;
 public sealed class CannedFishHitHandler(
     Inventory inventory, TargetData targetData, GeneralConfig generalConfig, CoreSfxManager coreSfxManager)
 {
-    public void Handle(Int2 coord)
+    public void Handle(Int2 coord, bool hitAllLayers)
     {
         coreSfxManager.PlayCherryJellySfx();
         var record = inventory.StaticItem.GetStaticItem(coord);
-        if (record.Layer == 2)
+        if (record.Layer == 2 && !hitAllLayers)
         {
             StaticPieceViews.ShowLayer(record.Facade, 1, maxLayer: 2);
             record.Layer = 1;
             return;
         }
 
-        if (record.Layer != 1)
+        if (record.Layer != 1 && !hitAllLayers)
         {
             return;
         }

@@ -12,11 +12,12 @@ namespace Velmora.Game.Hits.Kinds.Layered;
 /// </summary>
 public sealed class StatueHitHandler(Inventory inventory, LayeredObstacleHit layeredObstacleHit, TargetData targetData, CoreSfxManager coreSfxManager)
 {
-    public void Handle(Int2 coord)
+    public void Handle(Int2 coord, bool hitAllLayers)
     {
         var record = inventory.StaticItem.GetStaticItem(coord);
         coreSfxManager.PlayStatueSfx();
-        if (record.Layer != 2)
+        // A hit on every layer takes a breakable statue at once; one that cannot break stays even then.
+        if (record.Layer != 2 && (!hitAllLayers || record.Layer == 1))
         {
             layeredObstacleHit.StepDown(record, 3, 4);
             return;

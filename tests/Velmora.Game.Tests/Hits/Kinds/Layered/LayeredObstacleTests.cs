@@ -73,6 +73,37 @@ public sealed class LayeredObstacleTests
         Assert.Equal(cover == "st4" ? ["Velmora.Game.Hits.Dispatch.SlotHitHandler: No case for: Statue"] : [], board.Errors);
     }
 
+    [Theory]
+    [InlineData("_", "st4", "Statue", false)]     // only explosions break a statue, but a finished region's clearing takes it whole
+    [InlineData("R", "iv2", "Ivy", true)]        // the clearing stops at the ivy and leaves the bead under it
+    [InlineData("_", "fi2", "CannedFish", false)]
+    [InlineData("_", "bx3", "Box", true)]        // a box leaves a new bead behind
+    [InlineData("R", "cn2", "Chain", true)]
+    [InlineData("_", "xc2", "ChocolateCottonCandy", false)]
+    public void A_hit_on_every_layer_removes_the_piece_at_once_and_counts_its_goal(string item, string cover, string goalName, bool itemAfter)
+    {
+        using var board = Start(item, cover, goalName);
+        var goal = Enum.Parse<TargetItem>(goalName);
+        var view = board.Inventory.StaticItem.GetStaticItem(Cell).Facade!.GameObject;
+        // The same hit the region change's clearing pattern sends through the chunk hit.
+        board.Container.Resolve<SlotHitHandler>().Handle(Cell, new SlotHitData { HasSideHit = true, HitAllLayers = true, SkipExplosiveItem = true });
+        Assert.False(board.Inventory.StaticItem.HasCoord(Cell));
+        Assert.Equal(0, Pieces.Remaining(board, goal));
+        Assert.Equal(itemAfter, board.Inventory.Item.HasCoord(Cell));
+        board.Run(5);
+        Assert.True(view.IsDestroyed);
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void A_statue_that_cannot_break_stays_even_under_a_hit_on_every_layer()
+    {
+        using var board = Start("_", "st1", "Statue");
+        board.Container.Resolve<SlotHitHandler>().Handle(Cell, new SlotHitData { HasSideHit = true, HitAllLayers = true, SkipExplosiveItem = true });
+        Assert.Equal(1, Pieces.StaticLayer(board, Cell));
+        Assert.Empty(board.Errors);
+    }
+
     [Fact]
     public void A_box_leaves_a_new_bead_and_its_rocket_count_falls_by_each_layer_taken()
     {

@@ -4,31 +4,21 @@ using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.App.UI;
 
-/// <summary>A message opened from a map popup lies in front of it, and the same message is never piled up.</summary>
-public sealed class MessageOverPopupTests
+/// <summary>A message asked for again while the same one is up is not piled over it.</summary>
+public sealed class RepeatedMessageTests
 {
     [Fact]
-    public void A_message_from_a_map_popup_covers_it_and_a_repeated_one_stays_one_popup()
+    public void A_message_asked_again_while_it_is_up_stays_one_popup_and_runs_every_action()
     {
         using var run = MapRuns.Start();
         run.Do(() => run.MapContainer().Resolve<NameInputPopupController.Factory>().Create(NameInputType.Player, false, true));
         run.Driver.RunUntil(() => run.Driver.Find("Field") is not null, 5, "the name popup");
         run.Driver.Run(0.6);
-        var namePopup = run.Driver.Get("Field").GetComponentInParent<NameInputPopupController>()!;
 
         run.Driver.Click("Action");
         run.Driver.RunUntil(() => Messages(run).Count == 1, 5, "the message that a name is needed");
         run.Driver.Run(0.6);
         var message = Messages(run)[0];
-
-        // The message, opened last, is drawn over the name popup (same order, another scene) and takes the presses.
-        var drawn = run.Runtime.Renderer.Drawn.ToList();
-        var lastOfName = drawn.FindLastIndex(r => r.GameObject.GetComponentInParent<NameInputPopupController>() == namePopup);
-        var firstOfMessage = drawn.FindIndex(r => r.GameObject.GetComponentInParent<MessagePopupController>() == message);
-        Assert.True(firstOfMessage > lastOfName, $"message drawn at {firstOfMessage}, name popup up to {lastOfName}");
-        var clickable = run.Driver.Clickables().Select(c => c.Target).ToList();
-        Assert.DoesNotContain(clickable, target => target.GetComponentInParent<NameInputPopupController>() == namePopup);
-        Assert.Contains(clickable, target => target.GetComponentInParent<MessagePopupController>() == message);
 
         // Asked again while it is up, the same text stays one popup; each caller's action runs once it has gone.
         var ran = 0;
