@@ -32,6 +32,13 @@ public sealed class ParrotGiftTests
         Assert.Empty(map.Errors);
         map.Driver.Run(0.1);
         Assert.Equal(ParrotEntranceAnimationController.Fly, Rope.RopeRuns.Playing(flight!.Skeleton));
+        // The parrot only passes over: a press where it flies reaches whatever lies under it, the board included.
+        var over = map.Driver.ScreenPoint(flight.GameObject.Find("Parrot")!) ?? throw new InvalidOperationException("no parrot drawn");
+        var picked = Velmora.Engine.UI.PointerRouter.For(map.Runtime).Pick(over);
+        for (var current = picked; current is not null; current = current.Parent)
+        {
+            Assert.False(current == flight.GameObject, $"the parrot takes presses ({picked!.Name})");
+        }
 
         var level = CannonWheelBetRuns.EnterLevelAfterPlay(map);
         map.Driver.RunUntil(() => flight.IsDestroyed, 10, "the parrot to be gone");
