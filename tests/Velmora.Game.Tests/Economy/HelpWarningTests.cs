@@ -28,6 +28,9 @@ public sealed class HelpWarningTests
         var name = warning.GameObject.GetComponent<ClanHelpTeammateWarningController>()!.RequesterName!;
         Assert.False(string.IsNullOrWhiteSpace(name.Text));
 
+        // A peer's name goes through the clan's writer, which ends a name too long for its box in an ellipsis.
+        Assert.True(name.Style.Ellipsis);
+
         map.Driver.Click("WarningClose");
         map.Driver.RunUntil(() => warning.IsDestroyed, 5, "the warning to go");
         Assert.Empty(map.Errors);

@@ -17,9 +17,10 @@ public sealed class ClanHelpTeammateWarningController : Component
     // The avatar keeps its drawn picture; only the name is the request's own.
     protected override void Start()
     {
-        if (RequesterName is not null && _groupFeatureManager is not null)
+        // A peer's name: the placeholder when empty, cut to its box like every other clan name.
+        if (_groupFeatureManager is not null)
         {
-            RequesterName.Text = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
+            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(RequesterName,
                 _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName, false);
         }
     }

@@ -117,6 +117,7 @@ public sealed class ChatStateController : Component
         _goToInboxStateAction = goToInboxState;
         SetTopPadding(MessagesParent, isHelpTeammateBannerActive ? 150 : 0);
         SetTopPadding(JoinRequestsParent, isHelpTeammateBannerActive ? 180 : 0);
+        ClipUnderBanner(isHelpTeammateBannerActive ? 150 : 0);
         foreach (var message in _groupFeatureManager.CopyChatMessages())
         {
             TryAddNewChatMsg(message);
@@ -417,6 +418,19 @@ public sealed class ChatStateController : Component
             _groupFeatureConfig, _uiMessageManager, false);
         _lessonCards.Add(card.GameObject);
         return card;
+    }
+
+    // The padding leaves the banner room above the first card; once the column scrolls, the clip keeps the cards
+    // from passing under it.
+    private void ClipUnderBanner(float top)
+    {
+        if (ScrollView is null)
+        {
+            return;
+        }
+
+        var clip = ScrollView.GameObject.GetComponent<ChatColumnClip>() ?? ScrollView.GameObject.AddComponent<ChatColumnClip>();
+        clip.TopInset = top;
     }
 
     private static void SetTopPadding(RectTransform? parent, float top)
