@@ -121,28 +121,6 @@ public sealed class BackKeyTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
-    [Fact]
-    public void Back_after_the_welcome_back_gift_is_paid_brings_the_map_to_rest_and_then_asks_to_leave()
-    {
-        using var run = MapRuns.Start();
-        run.Do(() => run.Resolve<Game.Economy.WelcomeBack.WelcomeBackManager>()
-            .OnServerTime(Game.App.Utilities.Utils.LocalNow().AddDays(9)));
-        run.ReloadMap();
-        Assert.Equal(MetaSceneState.WelcomeBack, run.MapOf().CurrentState);
-        run.Driver.RunUntil(() => run.Driver.Get("Action").GetComponent<Button>()!.Interactable, 5, "continue");
-        run.Driver.Click("Action");
-        run.Driver.RunUntil(() => run.Driver.Find("Rewards") is null, 5, "the gift paid");
-        Assert.Equal(MetaSceneState.WelcomeBack, run.MapOf().CurrentState);
-
-        run.Driver.Press(Key.Escape);
-        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 5, "the map at rest");
-        run.Driver.Run(1);
-        run.Driver.Press(Key.Escape);
-        run.Driver.RunUntil(
-            () => run.MapOf().CurrentState == MetaSceneState.ExitConfirmation, 5, "the question to leave");
-        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
-    }
-
     private static int ShopScreens(MapRun run) => run.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<ShopCanvasController>()).Count(c => !c.IsDestroyed && !c.GameObject.IsDestroying);
 }

@@ -58,10 +58,7 @@ public sealed class MetaSceneBackController : Component
             case MetaSceneState.Default:
                 _metaGameStateManager.ChangeState(MetaSceneState.ExitConfirmation);
                 break;
-            // The welcome-back gift leaves the map in its state after Continue; with its popup gone the map is at
-            // rest in all but name, so the back key brings it back to rest rather than doing nothing.
-            case MetaSceneState.LevelStatus or MetaSceneState.LivesPopup or MetaSceneState.Settings
-                or MetaSceneState.WelcomeBack:
+            case MetaSceneState.LevelStatus or MetaSceneState.LivesPopup or MetaSceneState.Settings:
                 _metaGameStateManager.ChangeState(MetaSceneState.Default);
                 break;
         }
