@@ -13,7 +13,6 @@ public sealed class PopupController : Component
     private UIEffectManager _uiEffectManager = null!;
     private IPopupBackground? _background;
     private Action? _backAction;
-    private PopupController? _under;
     private bool _ignoreBackButton;
     private bool _closing;
 
@@ -83,7 +82,6 @@ public sealed class PopupController : Component
         }
 
         _backAction = OnBackKey;
-        _under = _uiEventManager.CurrentBackAction?.Target as PopupController;
         _uiEventManager.SetBackAction(_backAction);
         OnOpen();
     }
@@ -92,10 +90,7 @@ public sealed class PopupController : Component
     {
         if (_backAction is not null)
         {
-            // A popup opened over another one (the missing-stars notice over the task list) hands the back key back
-            // to it, or the list underneath could then be left only by its close button.
-            var under = _under is { IsDestroyed: false, _closing: false, _backAction: { } action } ? action : null;
-            _uiEventManager.ResetBackAction(_backAction, under);
+            _uiEventManager.ResetBackAction(_backAction);
         }
     }
 

@@ -40,9 +40,6 @@ public sealed class UIEventManager(
 
     public void SetBackAction(Action action) => _backActions = action;
 
-    /// <summary>The back action in force now, so a popup opened over another can hand the key back when it goes.</summary>
-    public Action? CurrentBackAction => _backActions;
-
     /// <summary>
     /// The back key runs nothing for as long as the condition holds (a lesson that leads through popups which it
     /// must not lose); the hold ends by itself once the condition fails.
@@ -63,17 +60,11 @@ public sealed class UIEventManager(
     public void ResetBackAction() => _backActions = null;
 
     /// <summary>Clears the back action only if it is still this one, so a closed popup never clears a newer one's.</summary>
-    public void ResetBackAction(Action action) => ResetBackAction(action, null);
-
-    /// <summary>
-    /// Like <see cref="ResetBackAction(Action)"/>, but gives the key back to the action that was in force before this
-    /// one (the popup underneath), so that popup still obeys the back key.
-    /// </summary>
-    public void ResetBackAction(Action action, Action? previous)
+    public void ResetBackAction(Action action)
     {
         if (_backActions == action)
         {
-            _backActions = previous;
+            _backActions = null;
         }
     }
 

@@ -42,29 +42,6 @@ public sealed class TaskListTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_list_again_once_the_missing_stars_notice_over_it_has_gone()
-    {
-        using var run = MapRuns.Start();
-        run.Do(() => run.Resolve<PlayerPrefsManager>().ResourcesData.Stars = 0);
-        run.Driver.Click("TaskListButton");
-        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 5, "the task list");
-        run.Driver.Run(1);
-        run.Driver.Click("DoTaskButton");
-        run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");
-        run.Driver.Run(1);
-
-        // The first press closes only the notice; the list under it obeys the next one.
-        run.Driver.Press(Key.Escape);
-        run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is null, 5, "the notice closed");
-        Assert.NotNull(run.Driver.Find("task-list"));
-        run.Driver.Run(0.5);
-        run.Driver.Press(Key.Escape);
-        run.Driver.RunUntil(() => run.Driver.Find("task-list") is null, 5, "the list closed by the back key");
-        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
-        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
-    }
-
-    [Fact]
     public void A_ready_day_box_travels_opens_and_lets_its_rewards_fly_before_they_are_paid()
     {
         using var run = MapRuns.Start();
