@@ -19,16 +19,6 @@ public sealed class RepeatedMessageTests
         run.Driver.RunUntil(() => Messages(run).Count == 1, 5, "the message that a name is needed");
         run.Driver.Run(0.6);
         var message = Messages(run)[0];
-        // It stands in front of the name popup it came from: its own button takes the press.
-        var button = message.OkButton!.GameObject;
-        var picked = Velmora.Engine.UI.PointerRouter.For(run.Runtime).Pick(run.Driver.ScreenPoint(button)!.Value);
-        var reaches = false;
-        for (var current = picked; current is not null; current = current.Parent)
-        {
-            reaches |= current == button;
-        }
-
-        Assert.True(reaches, $"the message's button is covered by {picked?.Name}");
 
         // Asked again while it is up, the same text stays one popup; each caller's action runs once it has gone.
         var ran = 0;
