@@ -28,9 +28,20 @@ public sealed class LuckyWheelTests
         var popup = map.Driver.Find("Stop")!.GetComponentInParent<LuckyWheelPopUpController>()!;
         Assert.True(map.Driver.Find("StopFree")!.ActiveInHierarchy);
 
-        map.Driver.Click("Stop");
-        map.Driver.RunUntil(() => !popup.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
+        // The slow turn and the stopping spin go the same way round: the wheel never turns back as it is stopped.
         var wheel = map.Driver.Find("Wheel")!.Transform;
+        map.Driver.Run(1);
+        Assert.True(wheel.LocalRotation > 0, $"the slow turn went to {wheel.LocalRotation}");
+        var last = wheel.LocalRotation;
+        var turnedBack = false;
+        map.Driver.Click("Stop");
+        map.Driver.RunUntil(() =>
+        {
+            turnedBack |= wheel.LocalRotation < last - 0.01f;
+            last = wheel.LocalRotation;
+            return !popup.IsStopSpinButtonDefaultState;
+        }, 30, "the wheel to stop");
+        Assert.False(turnedBack);
         Assert.Equal(1440 + (popup.FieldNumber * 45), wheel.LocalRotation, 2);
         var field = popup.Step.fields[popup.FieldNumber];
         Assert.Equal(50, prefs.ResourcesData.Coins);

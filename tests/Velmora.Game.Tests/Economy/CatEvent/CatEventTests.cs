@@ -102,6 +102,39 @@ public sealed class CatEventTests
     }
 
     [Fact]
+    public void The_level_popup_spreads_the_boxes_along_the_bar_by_their_steps_and_fills_it_to_the_step()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 4);
+        map.Do(() =>
+        {
+            map.Resolve<CatEventManager>().Data.CatEventLastRewardedStep = 3;
+            map.Map.ChangeState(MetaSceneState.CatSaga);
+        });
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
+        map.Driver.Click("Play");
+        map.Driver.Run(1.5);
+        var popup = map.Driver.Find("Boxes")!.GetComponentInParent<CatEventLevelPopupController>()!;
+
+        // Boxes at 3/16, 6/16, 11/16 and 16/16 of the way from the bar's start (its right end) to its end.
+        var start = popup.SliderStart!.Position.X;
+        var end = popup.SliderEnd!.Position.X;
+        Assert.Equal([3, 6, 11, 16], map.Resolve<CatEventManager>().Config.CatRewardSteps.Select(r => r.Step));
+        Assert.Equal(new[] { 3, 6, 11, 16 }.Select(s => start + ((end - start) * s / 16f)),
+            popup.Boxes.Select(b => b.Transform.Position.X), new ToleranceComparer(1));
+        Assert.Equal(0.25f, popup.Slider!.FillAmount, 3);
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>Places on the screen are equal within a pixel or so.</summary>
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+    }
+
+    [Fact]
     public void At_the_last_step_with_its_gift_paid_Play_opens_no_level()
     {
         using var map = MapRuns.Start();
