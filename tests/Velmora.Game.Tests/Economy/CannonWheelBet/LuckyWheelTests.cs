@@ -72,6 +72,33 @@ public sealed class LuckyWheelTests
     }
 
     [Fact]
+    public void A_level_without_a_chest_shows_no_special_prize()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            // The chest's sector holds a plain prize instead.
+            var fields = map.Resolve<LuckyWheelConfigs>().steps[0].fields;
+            var plain = fields.First(f => f.fieldType == FieldType.NoneChest);
+            for (var i = 0; i < fields.Count; i++)
+            {
+                if (fields[i].fieldType == FieldType.Chest)
+                {
+                    fields[i] = plain;
+                }
+            }
+
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.Run(1.5);
+        Assert.Equal("", map.Driver.Find("SpecialAmount")!.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_free_spin_recharges_only_a_day_after_by_the_server_s_clock_and_sets_the_wheel_back_to_level_zero()
     {
         using var map = MapRuns.Start();
