@@ -42,13 +42,7 @@ public sealed class ClanDropManagementTests
         using var services = OnlineFixture.Create();
         using var leader = new ClanPlayer(services.Port, "down-a");
         using var member = new ClanPlayer(services.Port, "down-b");
-        Assert.Null(leader.Call<string?>((clans, done) => clans.CreateGroup(new CreateGroupRequestModelRpc
-        {
-            name = "کوهستان",
-            avatar_url = "1",
-            open = true,
-            metadata = new GroupMetaDataModel { minLevelToJoin = 36 },
-        }, _ => done(null), done), "the founding"));
+        leader.Found("کوهستان", avatar: "1");
         var group = leader.Clans.CurrentJoinedGroup!;
         Assert.True(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group, (open, _) => done(open),
             _ => done(false)), "the join"));

@@ -7,16 +7,6 @@ namespace Velmora.Game.Tests.Clans;
 
 public sealed class ClanEditReportTests
 {
-    private static void Found(ClanPlayer player, string name) =>
-        Assert.Null(player.Call<string?>((clans, done) => clans.CreateGroup(new CreateGroupRequestModelRpc
-        {
-            name = name,
-            description = "",
-            avatar_url = "0",
-            open = true,
-            metadata = new GroupMetaDataModel { minLevelToJoin = 36 },
-        }, _ => done(null), done), "the founding of " + name));
-
     private static bool Edit(ClanPlayer player, string avatar, string description, bool open, int minLevel) =>
         player.Call<bool>((clans, done) => clans.EditGroup(true, avatar, description, open, minLevel,
             () => done(true), () => done(false)), "an edit");
@@ -34,7 +24,7 @@ public sealed class ClanEditReportTests
         using var leader = new ClanPlayer(services.Port, "edit-a", Tune);
         using var member = new ClanPlayer(services.Port, "edit-b", Tune);
         using var outsider = new ClanPlayer(services.Port, "edit-c", Tune);
-        Found(leader, "ستاره‌ها");
+        leader.Found("ستاره‌ها");
         var group = leader.Clans.CurrentJoinedGroup!;
         Assert.True(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group, (open, _) => done(open),
             _ => done(false)), "the join"));

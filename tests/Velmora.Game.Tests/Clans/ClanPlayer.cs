@@ -96,6 +96,16 @@ public sealed class ClanPlayer : IDisposable
 
     public void Await(Func<GroupFeatureManager, Task> start, string what) => Online.Await(() => start(Clans), what);
 
+    /// <summary>Founds a clan as the create tab sends it, and fails the test on a refusal.</summary>
+    public void Found(string name, bool open = true, string avatar = "0") =>
+        Assert.Null(Call<string?>((clans, done) => clans.CreateGroup(new Game.Clans.Models.CreateGroupRequestModelRpc
+        {
+            name = name,
+            avatar_url = avatar,
+            open = open,
+            metadata = new Game.Clans.Models.GroupMetaDataModel { minLevelToJoin = 36 },
+        }, _ => done(null), done), "the founding of " + name));
+
     public void Dispose()
     {
         Online.Do(Container.Dispose);
