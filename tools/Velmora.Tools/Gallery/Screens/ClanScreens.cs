@@ -121,9 +121,12 @@ public sealed class ClanScreens : IScreenSet
         }, Online: true);
         yield return new ScreenShot("clans/join-waiting", map =>
         {
-            ToClanLevel(map);
-            ClanTeammate.SignUp(map, "سارا").Found("کاروان شب");
             OpenClans(map);
+
+            // The join tab asks for the list each time it is chosen: once more after the teammate founded his clan.
+            ClanTeammate.SignUp(map, "سارا").Found("کاروان شب");
+            map.Driver.Click("CreateTab");
+            map.Driver.Click("JoinTab");
             map.Driver.RunUntil(() => map.Driver.Find("Clan کاروان شب") is not null, 30, "the private clan listed");
             map.Driver.Run(1);
             map.Driver.Click(map.Driver.Get("Clan کاروان شب").Find("Join")!);
