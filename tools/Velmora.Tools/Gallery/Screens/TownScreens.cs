@@ -1,8 +1,11 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.MapScreen.Popups.NameInput;
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.Scenery;
 
 namespace Velmora.Tools.Gallery.Screens;
@@ -59,6 +62,36 @@ public sealed class TownScreens : IScreenSet
                     var zoom = town.Camera.GetComponent<Game.Town.World.MapCamera.CameraZoomController>()!;
                     zoom.IdealZoomAmount = zoom.ZoomAmount = 14;
                     town.Camera.GetComponent<Game.Town.World.MapCamera.CameraMotionController>()!.SetPosition(new(0, 1));
+                });
+            });
+        }
+
+        // The town as the map first shows it at the start of each day and after the story's end: the camera is the
+        // one the cast's planting gives, as a player who opens the map sees it.
+        foreach (var (name, lastDone) in new[] { ("day-1", 0), ("day-2", 10), ("day-3", 20), ("day-4", 30),
+            ("day-5", 40), ("story-end", StoryTasks) })
+        {
+            yield return new ScreenShot($"town/opening-{name}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, lastDone);
+            });
+        }
+
+        // Every spot where the heroine waits between tasks, from that spot's own camera.
+        var spots = new ContentStore(ToolRunner.DataRoot()).Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
+        foreach (var spot in spots.domesticSpawnPoints.Where(spot =>
+            spot.characterGroups.Any(group => group.characters.Contains(CharacterType.Lumbrisa))))
+        {
+            yield return new ScreenShot($"town/scene-{spot.minAllowedTaskNumber:00}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, spot.minAllowedTaskNumber);
+                map.Do(() =>
+                {
+                    var motion = map.MapContainer().Resolve<TownWorld>().Camera.GetComponent<Game.Town.World.MapCamera.CameraMotionController>()!;
+                    motion.SetPosition(spot.cameraPosition);
+                    motion.SetZoom(spot.cameraZoom);
                 });
             });
         }
