@@ -96,12 +96,14 @@ public sealed class TownScreens : IScreenSet
             });
         }
 
-        yield return new ScreenShot("town/lesson-level2", map =>
+        // The level-2 lesson at each of its four arrows: the list button, the row's do-task button, the looks, Confirm.
+        for (var step = 0; step < 4; step++)
         {
-            map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsLevel2TutorialDone = false);
-            map.ReloadMap();
-            map.Driver.RunUntil(() => map.Driver.Find("tutorial-canvas") is not null, 10, "the lesson's overlay");
-        });
+            var upTo = step;
+            yield return new ScreenShot(upTo == 0 ? "town/lesson-level2" : $"town/lesson-level2-step{upTo + 1}",
+                map => Level2Lesson(map, upTo));
+        }
+
         yield return new ScreenShot("town/lesson-do-task", map =>
         {
             Progress(map, 2);
@@ -112,6 +114,19 @@ public sealed class TownScreens : IScreenSet
         {
             Progress(map, 9);
             map.ReloadMap();
+        });
+        yield return new ScreenShot("town/lesson-variation-choose", map =>
+        {
+            Progress(map, 9);
+            map.ReloadMap();
+            map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 20, "the hold hand");
+            Vector2 held = default;
+            map.Do(() => held = map.MapContainer().Resolve<TownWorld>().Camera.WorldToScreen(
+                map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig.positionToHold));
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Move, held));
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Down, held));
+            map.Driver.RunUntil(() => Chooser(map) is not null, 10, "the looks of the held object");
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Up, held));
         });
         yield return new ScreenShot("town/lesson-play-button", map =>
         {
@@ -132,6 +147,68 @@ public sealed class TownScreens : IScreenSet
             });
         }
     }
+
+    /// <summary>Plays the level-2 lesson as a player would, up to the arrow of the given step.</summary>
+    private static void Level2Lesson(MapDriver map, int step)
+    {
+        map.Do(() =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>();
+            data.MetaGameData.IsLevel2TutorialDone = false;
+            data.ResourcesData.Stars = 1;
+        });
+        map.ReloadMap();
+        SkipDialogsUntil(map, () => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
+        if (step == 0)
+        {
+            return;
+        }
+
+        map.Driver.Click("TaskListButton");
+        Drawn(map, "DoTaskButton");
+        if (step == 1)
+        {
+            return;
+        }
+
+        map.Driver.Click("DoTaskButton");
+        SkipDialogsUntil(map, () => Chooser(map) is not null && Overlay(map)?.GetArrow(2).GameObject.ActiveInHierarchy == true,
+            "the look arrows");
+        if (step == 2)
+        {
+            return;
+        }
+
+        map.Driver.Run(0.6);
+        map.Driver.Click(Chooser(map)!.GetVariationButtons()[1].GameObject);
+        map.Driver.RunUntil(() => map.Driver.Find("ConfirmButton") is { } confirm && map.Driver.ScreenPoint(confirm) is not null,
+            10, "confirm");
+    }
+
+    /// <summary>Runs the game on, passing each conversation by its Skip, until the condition holds.</summary>
+    private static void SkipDialogsUntil(MapDriver map, Func<bool> condition, string what)
+    {
+        for (var i = 0; i < 3000 && !condition(); i++)
+        {
+            if (map.Driver.Find("Skip") is { } skip && map.Driver.ScreenPoint(skip) is not null)
+            {
+                map.Driver.Click(skip);
+            }
+
+            map.Driver.Frame();
+        }
+
+        if (!condition())
+        {
+            throw new InvalidOperationException($"timed out waiting for {what}");
+        }
+    }
+
+    private static Game.Town.Lessons.TutorialCanvasController? Overlay(MapDriver map) =>
+        map.Driver.Find("tutorial-canvas")?.GetComponent<Game.Town.Lessons.TutorialCanvasController>();
+
+    private static Game.Town.World.Variations.ObjectVariationsPopupController? Chooser(MapDriver map) =>
+        map.Runtime.Scenes.ActiveScene.FindComponent<Game.Town.World.Variations.ObjectVariationsPopupController>();
 
     /// <summary>The first dialog step of a story task, opened as its step would open it.</summary>
     private static void Dialog(MapDriver map, int task) => map.Do(() =>
