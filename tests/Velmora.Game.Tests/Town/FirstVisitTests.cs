@@ -21,6 +21,9 @@ public sealed class FirstVisitTests
         // The first visit: the taxi drives in, the homecoming plays, and level 1 follows by itself.
         run.Driver.RunUntil(() => run.Driver.Find("TaxiSkeleton") is { ActiveInHierarchy: true }, 60, "the taxi");
         run.Shot("first-visit-taxi");
+
+        // Frames are drawn only when a click or a look needs them: the two levels take long enough as it is.
+        run.Driver.Draws = false;
         for (var frame = 0; frame < 20000 && RopeRuns.Level(run) is null && run.Errors.Count == 0; frame++)
         {
             if (run.Driver.Find("Skip") is { } skip && run.Driver.ScreenPoint(skip) is not null)
@@ -78,8 +81,25 @@ public sealed class FirstVisitTests
             Assert.True(outcome is { Won: true, Faults.Count: 0 }, string.Join("\n", outcome.Faults));
         }
 
+        run.Shot("first-visit-won");
         OfferRuns.Click(run, "Continue", "the win popup's continue");
-        RopeRuns.BackToMap(run);
+
+        // The map may open on a lesson that has slid the buttons away, so the map is known by its scene alone.
+        for (var second = 0; second < 300 && !(RopeRuns.Level(run) is null
+            && run.Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld && run.Driver.Find("SceneLoading") is null); second++)
+        {
+            if (RopeRuns.Level(run) is not null && run.Driver.Find("Close") is { } close && run.Driver.ScreenPoint(close) is not null)
+            {
+                run.Driver.Click(close);
+            }
+
+            run.Driver.Run(1);
+        }
+
+        run.Shot("first-visit-after-level");
+        Assert.True(run.Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld,
+            $"{run.Runtime.Scenes.ActiveScene.Name}: {string.Join("\n", run.Errors)}");
+        run.Shot("first-visit-back");
     }
 
     private static TutorialCanvasController? Overlay(MapRun run) =>

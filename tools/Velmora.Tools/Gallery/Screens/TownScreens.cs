@@ -109,6 +109,7 @@ public sealed class TownScreens : IScreenSet
             Progress(map, 2);
             map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = 5);
             map.Driver.Click("TaskListButton");
+            map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 20, "the do-task arrow");
         });
         yield return new ScreenShot("town/lesson-variation", map =>
         {
