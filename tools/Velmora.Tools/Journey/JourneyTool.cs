@@ -23,7 +23,7 @@ public sealed class JourneyTool : ITool
 
     public string Name => "journey";
 
-    public string Usage => "journey [--to 150] [--minutes 60] [--pictures DIR]";
+    public string Usage => "journey [--to 150] [--minutes 60] [--pictures DIR] [--keep DIR]";
 
     public int Run(string[] args)
     {
@@ -35,13 +35,22 @@ public sealed class JourneyTool : ITool
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
 
         var data = ToolRunner.DataRoot();
-        var folder = Directory.CreateTempSubdirectory("journey-").FullName;
+        // A kept journey lives in the folder named and goes on from there the next time; otherwise in a passing one.
+        var kept = args.SkipWhile(a => a != "--keep").Skip(1).FirstOrDefault();
+        var folder = kept is not null ? Directory.CreateDirectory(kept).FullName : Directory.CreateTempSubdirectory("journey-").FullName;
+        var mark = JourneyMark.Read(folder);
         var profile = Directory.CreateDirectory(Path.Combine(folder, "profile")).FullName;
         var calendar = new EventCalendar(BackendSettings.Load(Path.Combine(AppContext.BaseDirectory, "backend-settings.json")).Calendar);
         var log = new JourneyLog();
         var logged = new ErrorLog();
         var watch = Stopwatch.StartNew();
-        var now = new DateTimeOffset(2026, 3, 21, 9, 0, 0, TimeSpan.Zero);
+        var now = mark?.Now ?? new DateTimeOffset(2026, 3, 21, 9, 0, 0, TimeSpan.Zero);
+        mark?.Restore(log);
+        if (mark is not null)
+        {
+            Console.WriteLine($"going on from {now:yyyy-MM-dd HH:mm}, after {log.Played} levels played in {log.Starts} starts");
+        }
+
         var level = 0;
         var stuck = false;
         using var services = new SoakServices(Path.Combine(folder, "services"));
@@ -117,6 +126,10 @@ public sealed class JourneyTool : ITool
                 services.Game = null;
                 map.Driver.Run(0.2);
                 preferences.Dispose();
+                if (kept is not null)
+                {
+                    JourneyMark.Of(now, log).Write(folder);
+                }
             }
         }
         catch (Exception error) when (error is not OutOfMemoryException)
@@ -127,7 +140,10 @@ public sealed class JourneyTool : ITool
         {
             try
             {
-                Directory.Delete(folder, recursive: true);
+                if (kept is null)
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
             }
             catch (IOException)
             {
@@ -150,7 +166,7 @@ public sealed class JourneyTool : ITool
 
         Console.WriteLine($"journey: reached level {level} of {to} in {log.Starts} starts up to {now:yyyy-MM-dd}, "
             + $"{log.Played} levels played ({log.Won} won), {log.Lines} lines of the story, {log.TasksTried} tasks, "
-            + $"{log.Waits} waits for lives, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
+            + $"{log.Waits} waits for lives, {log.MovesBought} extra moves taken, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
         return log.Faults.Count == 0 && level > to ? 0 : 1;
     }
 
