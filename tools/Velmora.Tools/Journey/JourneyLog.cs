@@ -15,6 +15,8 @@ public sealed class JourneyLog
 
     public int MovesBought { get; set; }
 
+    public int Skipped { get; set; }
+
     public int Starts { get; set; }
 
     public List<string> Faults { get; } = [];

@@ -41,7 +41,22 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             }
 
             var starting = level.Level != _played && !level.IsOver;
+            var bonus = level.Level == _played && level.States.CurrentState == Game.Play.States.GameState.BonusTime;
             level.Dispose();
+            if (bonus)
+            {
+                // The won level's bonus show: skipped by its button once that shows, as a player in a hurry does.
+                Draw();
+                if (Pressable("Skip") is { } skip)
+                {
+                    log.Skipped++;
+                    return Click(skip, "the bonus show skipped");
+                }
+
+                Driver.Run(0.5);
+                return "the bonus show";
+            }
+
             if (starting && Unchanged < 10)
             {
                 // The level shows its goals before the board takes a move: the back key now would leave it.
@@ -244,7 +259,7 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             }
 
             var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
-            level.StopsAtBonusTime = false;
+            level.StopsAtBonusTime = true;
             LevelOutcome outcome;
             try
             {

@@ -23,12 +23,14 @@ public sealed class JourneyTool : ITool
 
     public string Name => "journey";
 
-    public string Usage => "journey [--to 150] [--minutes 60] [--pictures DIR] [--keep DIR]";
+    public string Usage => "journey [--to 150] [--minutes 60] [--pictures DIR] [--keep DIR] [--fps 60]";
 
     public int Run(string[] args)
     {
         var to = Option(args, "--to", 150);
         var minutes = Option(args, "--minutes", 60);
+        // The game's frames per simulated second: a slower machine's rate takes fewer steps for the same play.
+        var fps = Option(args, "--fps", 60);
         var pictures = args.SkipWhile(a => a != "--pictures").Skip(1).FirstOrDefault() ?? Path.GetTempPath();
         Directory.CreateDirectory(pictures);
         ThreadPool.GetMinThreads(out var workers, out var ports);
@@ -69,6 +71,7 @@ public sealed class JourneyTool : ITool
                 using var map = new MapDriver(data, preferences: preferences, startTime: now,
                     server: $"127.0.0.1:{services.Port}", profile: profile, seed: log.Starts, logs: logged);
                 services.Game = map.Runtime.Clock;
+                map.Driver.FrameTime = TimeSpan.FromSeconds(1.0 / fps);
                 var player = new JourneyPlayer(map, logged, log);
                 var look = "";
                 var same = 0;
@@ -166,7 +169,7 @@ public sealed class JourneyTool : ITool
 
         Console.WriteLine($"journey: reached level {level} of {to} in {log.Starts} starts up to {now:yyyy-MM-dd}, "
             + $"{log.Played} levels played ({log.Won} won), {log.Lines} lines of the story, {log.TasksTried} tasks, "
-            + $"{log.Waits} waits for lives, {log.MovesBought} extra moves taken, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
+            + $"{log.Waits} waits for lives, {log.MovesBought} extra moves taken, {log.Skipped} bonus shows skipped, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
         return log.Faults.Count == 0 && level > to ? 0 : 1;
     }
 
