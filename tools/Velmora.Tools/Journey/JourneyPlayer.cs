@@ -198,6 +198,14 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         return level;
     }
 
+    /// <summary>The story's last task done, in order.</summary>
+    public int Task()
+    {
+        var task = 0;
+        map.Do(() => task = map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber);
+        return task;
+    }
+
     private int Stars()
     {
         var stars = 0;

@@ -54,6 +54,7 @@ public sealed class JourneyTool : ITool
         }
 
         var level = 0;
+        var task = 0;
         var stuck = false;
         using var services = new SoakServices(Path.Combine(folder, "services"));
         services.Start();
@@ -123,6 +124,7 @@ public sealed class JourneyTool : ITool
                 }
 
                 now = map.Runtime.Clock.GetUtcNow();
+                task = player.Task();
                 // The next morning, or the next sitting if the day's end came by a wait for lives.
                 now = now.Hour >= LastHour ? now.Date.AddDays(1).AddHours(9) : now.AddHours(1);
                 map.Runtime.Quit();
@@ -168,7 +170,8 @@ public sealed class JourneyTool : ITool
         }
 
         Console.WriteLine($"journey: reached level {level} of {to} in {log.Starts} starts up to {now:yyyy-MM-dd}, "
-            + $"{log.Played} levels played ({log.Won} won), {log.Lines} lines of the story, {log.TasksTried} tasks, "
+            + $"{log.Played} levels played ({log.Won} won), {log.Lines} lines of the story, {log.TasksTried} tasks tried, "
+            + $"the story done to its task {task}, "
             + $"{log.Waits} waits for lives, {log.MovesBought} extra moves taken, {log.Skipped} bonus shows skipped, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
         return log.Faults.Count == 0 && level > to ? 0 : 1;
     }
