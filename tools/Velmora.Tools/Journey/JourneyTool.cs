@@ -117,16 +117,19 @@ public sealed class JourneyTool : ITool
                         break;
                     }
 
-                    if (level > to || (map.Runtime.Clock.GetUtcNow().Hour >= LastHour && player.AtRest()))
+                    if (level > to || (DayIsOver(map.Runtime.Clock.GetUtcNow(), now) && player.AtRest()))
                     {
                         break;
                     }
                 }
 
+                var started = now;
                 now = map.Runtime.Clock.GetUtcNow();
                 task = player.Task();
                 // The next morning, or the next sitting if the day's end came by a wait for lives.
-                now = now.Hour >= LastHour ? now.Date.AddDays(1).AddHours(9) : now.AddHours(1);
+                now = !DayIsOver(now, started) ? now.AddHours(1)
+                    : now.Hour < 9 && now.Date > started.Date ? new DateTimeOffset(now.Date.AddHours(9), TimeSpan.Zero)
+                    : new DateTimeOffset(now.Date.AddDays(1).AddHours(9), TimeSpan.Zero);
                 map.Runtime.Quit();
                 services.Game = null;
                 map.Driver.Run(0.2);
@@ -175,6 +178,13 @@ public sealed class JourneyTool : ITool
             + $"{log.Waits} waits for lives, {log.MovesBought} extra moves taken, {log.Skipped} bonus shows skipped, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
         return log.Faults.Count == 0 && level > to ? 0 : 1;
     }
+
+    /// <summary>
+    /// The sitting begun at <paramref name="started"/> has reached the day's end: its last hour, or past midnight,
+    /// where a jump after a level may have carried it.
+    /// </summary>
+    private static bool DayIsOver(DateTimeOffset now, DateTimeOffset started) =>
+        now.Hour >= LastHour || now.UtcDateTime.Date > started.UtcDateTime.Date;
 
     private static string Look(MapDriver map)
     {
