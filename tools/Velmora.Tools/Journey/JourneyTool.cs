@@ -20,6 +20,7 @@ public sealed class JourneyTool : ITool
     private const int StuckTurns = 40;
     // Turns without a level played: more than any screen's way back to the map takes.
     private const int WanderingTurns = 150;
+    private const int AfterLastTurns = 120;
 
     public string Name => "journey";
 
@@ -78,6 +79,7 @@ public sealed class JourneyTool : ITool
                 var same = 0;
                 var recent = new Queue<string>();
                 var sinceLevel = 0;
+                var afterLast = 0;
                 while (watch.Elapsed < TimeSpan.FromMinutes(minutes))
                 {
                     var before = player.Level();
@@ -117,7 +119,15 @@ public sealed class JourneyTool : ITool
                         break;
                     }
 
-                    if (level > to || (DayIsOver(map.Runtime.Clock.GetUtcNow(), now) && player.AtRest()))
+                    // Past the last level, the stars left still buy the story's tasks: the journey ends once the
+                    // player has nothing left but the Play button.
+                    if (level > to && (did == "play" || ++afterLast > AfterLastTurns))
+                    {
+                        map.Driver.Screenshot(Path.Combine(pictures, "journey-end.png"));
+                        break;
+                    }
+
+                    if (level <= to && DayIsOver(map.Runtime.Clock.GetUtcNow(), now) && player.AtRest())
                     {
                         break;
                     }
