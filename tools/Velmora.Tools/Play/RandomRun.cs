@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Velmora.Driver.Boards;
+
+namespace Velmora.Tools.Play;
+
+/// <summary>
+/// Plays made levels with the bot, seed after seed, and prints a line for every game that went wrong, with the
+/// command that plays its seed again, and at the end the games, wins, losses, faults, hangs and watchdogs.
+/// </summary>
+public static class RandomRun
+{
+    public static int Play(string data, RandomArguments run)
+    {
+        var clock = Stopwatch.StartNew();
+        var seeds = Enumerable.Range(run.Seed, run.Games).ToList();
+        var done = 0;
+        var gate = new object();
+        using var games = new RandomGames(data);
+        var played = games.Play(seeds, run.Mixed, run.Boosters, run.Threads, game =>
+        {
+            lock (gate)
+            {
+                done++;
+                if (game.Faults.Count > 0)
+                {
+                    Report(game, run);
+                }
+
+                if (done % 100 == 0)
+                {
+                    Console.Error.WriteLine($"random: {done} of {run.Games} games in {clock.Elapsed.TotalSeconds:0} s");
+                }
+            }
+        });
+
+        var verdicts = played.GroupBy(g => g.Verdict).ToDictionary(g => g.Key, g => g.Count());
+        int Count(string verdict) => verdicts.GetValueOrDefault(verdict);
+        var kind = (run.Mixed ? "mixed" : "varied") + (run.Boosters ? ", boosters" : "");
+        Console.WriteLine($"random: {played.Count} games ({kind}, seeds {run.Seed}-{run.Seed + run.Games - 1}), {Count("won")} won, " +
+            $"{Count("lost")} lost, {Count("fault")} faults, {Count("hang")} hangs, {Count("watchdog")} watchdogs, " +
+            $"{played.Sum(g => g.Moves)} moves in {clock.Elapsed.TotalSeconds:0} s; the maker drew again {played.Sum(g => g.Level.Refused.Count)} times");
+        return played.All(g => g.Faults.Count == 0) ? 0 : 1;
+    }
+
+    private static void Report(RandomGame game, RandomArguments run)
+    {
+        var again = $"play --random 1 --seed {game.Seed}{(run.Mixed ? " --mixed" : "")}{(run.Boosters ? " --boosters" : "")}";
+        Console.WriteLine($"seed {game.Seed}: {game.Verdict} ({again})");
+        foreach (var fault in game.Faults)
+        {
+            Console.WriteLine("  " + fault);
+        }
+
+        if (run.Keep is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, $"random-{(run.Mixed ? "mixed" : "varied")}-{game.Seed}.yaml"), game.Level.Text);
+        }
+    }
+}
