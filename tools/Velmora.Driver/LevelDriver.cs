@@ -292,6 +292,10 @@ public sealed class LevelDriver : IDisposable
                 if (AwaitShuffle(bot) is { } fault)
                 {
                     faults.Add(fault);
+                    if (FaultPicture is { } stuck)
+                    {
+                        Driver.Screenshot(stuck);
+                    }
                 }
 
                 faults.AddRange(Errors.Errors);

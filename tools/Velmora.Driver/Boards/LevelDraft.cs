@@ -65,8 +65,11 @@ public sealed class LevelDraft(int width, int height)
     public bool IsCell(Int2 c) => c.X >= 0 && c.Y >= 0 && c.X < Width && c.Y < Height && Board[c.X, c.Y] is not null;
 
     public IEnumerable<Int2> Cells() =>
-        from y in Enumerable.Range(0, Height) from x in Enumerable.Range(0, Width)
-        let c = new Int2(x, y) where IsCell(c) select c;
+        from y in Enumerable.Range(0, Height)
+        from x in Enumerable.Range(0, Width)
+        let c = new Int2(x, y)
+        where IsCell(c)
+        select c;
 
     /// <summary>Where a fall through the cell goes next, or none at the end of a fall (or into a portal).</summary>
     public bool IsFallEnd(Int2 c) => !IsCell(c + Gravity[c.X, c.Y]) && Portals.All(p => p.From != c);

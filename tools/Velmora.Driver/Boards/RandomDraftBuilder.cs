@@ -14,7 +14,12 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
 
     private static readonly Dictionary<char, string> ColourGoals = new()
     {
-        ['R'] = "RedBead", ['B'] = "BlueBead", ['G'] = "GreenBead", ['Y'] = "YellowBead", ['P'] = "PurpleBead", ['K'] = "PinkBead",
+        ['R'] = "RedBead",
+        ['B'] = "BlueBead",
+        ['G'] = "GreenBead",
+        ['Y'] = "YellowBead",
+        ['P'] = "PurpleBead",
+        ['K'] = "PinkBead",
     };
 
     private static readonly Side[] Ways = [Side.Bottom, Side.Top, Side.Left, Side.Right];
@@ -29,7 +34,8 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     /// <summary>The draft, or null when the shape left too little board to play on.</summary>
     public LevelDraft? Build()
     {
-        _d = new LevelDraft(random.Next(5, 9), random.Next(5, 9)) { Level = levelNumber, Moves = random.Next(8, 15) };
+        var (least, most) = mixed ? (6, 10) : (5, 9);
+        _d = new LevelDraft(random.Next(least, most), random.Next(least, most)) { Level = levelNumber, Moves = random.Next(8, 15) };
         foreach (var letter in Letters.OrderBy(_ => random.Next()).Take(random.Next(3, 6)))
         {
             _d.Colors.Add(letter);
@@ -48,7 +54,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             TurnGravity();
         }
 
-        if (Enumerable.Range(0, _d.RegionCount).Any(r => _d.Cells().Count(c => RegionOf(c) == r) < 6))
+        if (Enumerable.Range(0, _d.RegionCount).Any(r => _d.Cells().Count(c => RegionOf(c) == r) < 15))
         {
             return null;
         }
@@ -63,6 +69,12 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             LightObstacles();
         }
 
+        // A board mostly of obstacles has no match to make: the shuffle would go on for ever, as on any such level.
+        if (Enumerable.Range(0, _d.RegionCount).Any(r => Playable(r) < 0.6))
+        {
+            return null;
+        }
+
         Goals();
         _d.Comment = $"A {(mixed ? "mixed" : "varied")} board of {_d.Width}x{_d.Height}: {string.Join(", ", _features.Distinct())}.";
         return _d;
@@ -70,22 +82,30 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
 
     private int RegionOf(Int2 c) => _d.Region[c.X, c.Y];
 
+    /// <summary>The share of a region's cells that hold a bead free to move and match.</summary>
+    private double Playable(int region)
+    {
+        var cells = _d.Cells().Where(c => RegionOf(c) == region).ToList();
+        return (double)cells.Count(c => _d.Board[c.X, c.Y] is "*" or "*+b" or "*+s" && _d.Cover[c.X, c.Y] is "-" or "jl" or "jl2")
+            / cells.Count;
+    }
+
     private void SplitRegions()
     {
         var count = random.Next(100) switch { < 50 => 1, < 85 => 2, _ => 3 };
         var byColumns = random.Next(2) == 0;
         var length = byColumns ? _d.Width : _d.Height;
-        count = Math.Min(count, length / 2);
+        count = Math.Min(count, length / 3);
         if (count == 1)
         {
             return;
         }
 
-        // Cuts at least two cells apart, so each band has room for a match.
-        var cuts = count == 2 ? [random.Next(2, length - 1)] : new List<int> { 2 + random.Next(length - 5), 0 };
+        // Cuts at least three cells apart: a narrower band could hold beads of which no shuffle makes a match.
+        var cuts = count == 2 ? [random.Next(3, length - 2)] : new List<int> { 3 + random.Next(length - 8), 0 };
         if (count == 3)
         {
-            cuts[1] = random.Next(cuts[0] + 2, length - 1);
+            cuts[1] = random.Next(cuts[0] + 3, length - 2);
         }
 
         foreach (var c in All())
@@ -350,7 +370,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             "canned fish", "a gramophone", "surprise boxes", "balloons", "cotton candy", "chocolate cotton candy", "an apple basket",
             "a roller shutter", "ice bombs", "statues", "cookies", "pistachios", "chocolates", "doughnuts", "explosives",
         };
-        foreach (var kind in Enumerable.Range(0, kinds.Count).OrderBy(_ => random.Next()).Take(random.Next(3, 8)))
+        foreach (var kind in Enumerable.Range(0, kinds.Count).OrderBy(_ => random.Next()).Take(random.Next(2, 6)))
         {
             kinds[kind]();
             _features.Add(names[kind]);
@@ -480,7 +500,8 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     {
         foreach (var top in Free().OrderBy(_ => random.Next()))
         {
-            var cells = (from dy in Enumerable.Range(0, height) from dx in Enumerable.Range(0, width)
+            var cells = (from dy in Enumerable.Range(0, height)
+                         from dx in Enumerable.Range(0, width)
                          select new Int2(top.X + dx, top.Y - dy)).ToList();
             if (cells.All(_d.IsFree) && cells.All(c => RegionOf(c) == RegionOf(top)))
             {

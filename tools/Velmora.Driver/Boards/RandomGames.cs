@@ -16,7 +16,9 @@ public sealed class RandomGames(string dataRoot) : IDisposable
     private readonly List<string> _made = [];
 
     /// <summary>Plays the seeds' levels, at most that many at once; each game is reported as it ends, in any order.</summary>
-    public List<RandomGame> Play(IReadOnlyList<int> seeds, bool mixed, bool boosters, int threads, Action<RandomGame>? ended = null)
+    /// <param name="pictures">A folder for the board of each game at its fault, if anywhere.</param>
+    public List<RandomGame> Play(
+        IReadOnlyList<int> seeds, bool mixed, bool boosters, int threads, Action<RandomGame>? ended = null, string? pictures = null)
     {
         var games = new RandomGame[seeds.Count];
         Parallel.For(0, seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
@@ -24,7 +26,8 @@ public sealed class RandomGames(string dataRoot) : IDisposable
             var root = Take();
             try
             {
-                games[i] = PlayOne(root, seeds[i], mixed, boosters);
+                var picture = pictures is null ? null : Path.Combine(pictures, $"random-{(mixed ? "mixed" : "varied")}-{seeds[i]}.png");
+                games[i] = PlayOne(root, seeds[i], mixed, boosters, picture);
             }
             finally
             {
@@ -37,7 +40,8 @@ public sealed class RandomGames(string dataRoot) : IDisposable
     }
 
     /// <summary>One seed's game on that data folder; a crash of the game is a fault of that game.</summary>
-    public static RandomGame PlayOne(string root, int seed, bool mixed, bool boosters)
+    /// <param name="picture">Where to draw the board if a move ends in a fault, if anywhere.</param>
+    public static RandomGame PlayOne(string root, int seed, bool mixed, bool boosters, string? picture = null)
     {
         var level = RandomLevelMaker.Make(seed, mixed);
         File.WriteAllText(Path.Combine(root, "levels", $"level-{RandomLevelMaker.LevelNumber:000}.yaml"), level.Text);
@@ -46,6 +50,7 @@ public sealed class RandomGames(string dataRoot) : IDisposable
             using var driver = LevelDriver.Start(root, RandomLevelMaker.LevelNumber, seed);
             driver.Driver.Draws = false;
             driver.StopsAtBonusTime = true;
+            driver.FaultPicture = picture;
             var outcome = driver.Play(seed, moveLimit: 80, boosterChance: boosters ? BoosterChance : 0);
             return new RandomGame(seed, mixed, outcome.Won, outcome.Moves, outcome.Faults, level);
         }
@@ -102,9 +107,14 @@ public sealed class RandomGames(string dataRoot) : IDisposable
 /// <summary>How one made level's game ended, and the level it was played on.</summary>
 public sealed record RandomGame(int Seed, bool Mixed, bool Won, int Moves, IReadOnlyList<string> Faults, RandomLevel Level)
 {
-    /// <summary>"won" or "lost" for a clean game; else "hang" (the game stopped moving), "watchdog" (a phase timed out) or "fault".</summary>
+    /// <summary>
+    /// "won" or "lost" for a clean game; else "hang" (the game stopped moving), "watchdog" (a phase timed out),
+    /// "stuck" (the board came to a state where no move is left even after the game's own shuffles: the
+    /// level's doing, not the game's, and told apart so it hides no fault) or "fault".
+    /// </summary>
     public string Verdict => Faults.Count == 0 ? (Won ? "won" : "lost")
         : Faults.Any(f => f.Contains("TimeoutException", StringComparison.Ordinal) || f.Contains("was not over after", StringComparison.Ordinal)) ? "hang"
         : Faults.Any(f => f.Contains("Timeout finished", StringComparison.Ordinal)) ? "watchdog"
+        : Faults.All(f => f.Contains("shuffles (0 hints)", StringComparison.Ordinal)) ? "stuck"
         : "fault";
 }

@@ -16,6 +16,11 @@ public static class RandomRun
         var done = 0;
         var gate = new object();
         using var games = new RandomGames(data);
+        if (run.Keep is { } keep)
+        {
+            Directory.CreateDirectory(keep);
+        }
+
         var played = games.Play(seeds, run.Mixed, run.Boosters, run.Threads, game =>
         {
             lock (gate)
@@ -31,15 +36,15 @@ public static class RandomRun
                     Console.Error.WriteLine($"random: {done} of {run.Games} games in {clock.Elapsed.TotalSeconds:0} s");
                 }
             }
-        });
+        }, run.Keep);
 
         var verdicts = played.GroupBy(g => g.Verdict).ToDictionary(g => g.Key, g => g.Count());
         int Count(string verdict) => verdicts.GetValueOrDefault(verdict);
         var kind = (run.Mixed ? "mixed" : "varied") + (run.Boosters ? ", boosters" : "");
         Console.WriteLine($"random: {played.Count} games ({kind}, seeds {run.Seed}-{run.Seed + run.Games - 1}), {Count("won")} won, " +
-            $"{Count("lost")} lost, {Count("fault")} faults, {Count("hang")} hangs, {Count("watchdog")} watchdogs, " +
+            $"{Count("lost")} lost, {Count("fault")} faults, {Count("hang")} hangs, {Count("watchdog")} watchdogs, {Count("stuck")} stuck, " +
             $"{played.Sum(g => g.Moves)} moves in {clock.Elapsed.TotalSeconds:0} s; the maker drew again {played.Sum(g => g.Level.Refused.Count)} times");
-        return played.All(g => g.Faults.Count == 0) ? 0 : 1;
+        return played.All(g => g.Verdict is "won" or "lost" or "stuck") ? 0 : 1;
     }
 
     private static void Report(RandomGame game, RandomArguments run)
