@@ -17,6 +17,9 @@ internal sealed class BoosterPlayer(LevelDriver level, Random random)
     /// <summary>Whether to use a booster now: only on a board that waits for a move, and by chance.</summary>
     public bool Wants(double chance) => level.IsWaiting && random.NextDouble() < chance;
 
+    /// <summary>How many boosters struck a cell or swapped.</summary>
+    public int Used { get; private set; }
+
     /// <summary>Uses one booster at random, lets the board settle, and returns the faults found.</summary>
     public List<string> UseOne()
     {
@@ -63,6 +66,7 @@ internal sealed class BoosterPlayer(LevelDriver level, Random random)
             level.Tap(cell);
         }
 
+        Used++;
         level.RunUntilSettled();
         var faults = level.AuditSince(errorsBefore);
         if (level.IsWaiting && data.IsBoosterActive)

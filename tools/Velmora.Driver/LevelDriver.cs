@@ -330,7 +330,7 @@ public sealed class LevelDriver : IDisposable
         var budget = Level.Resolve<Game.Board.Levels.LevelModel>().MovesCount;
         // Stopped as the bonus rounds begin, the level's own count still holds the moves left; after them it is 0.
         var left = StopsAtBonusTime ? Level.Resolve<LevelData>().Moves.Value : Math.Max(0, budget - moves);
-        return new LevelOutcome(won, moves, faults, won ? left : 0, won ? budget - left : 0);
+        return new LevelOutcome(won, moves, faults, won ? left : 0, won ? budget - left : 0, boosters.Used);
     }
 
     /// <summary>

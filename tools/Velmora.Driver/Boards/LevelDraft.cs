@@ -74,6 +74,9 @@ public sealed class LevelDraft(int width, int height)
     /// <summary>Where a fall through the cell goes next, or none at the end of a fall (or into a portal).</summary>
     public bool IsFallEnd(Int2 c) => !IsCell(c + Gravity[c.X, c.Y]) && Portals.All(p => p.From != c);
 
+    /// <summary>A cell that nothing falls into from another cell: its generator stands there.</summary>
+    public bool IsEntry(Int2 c) => !IsCell(c + Gravity[c.X, c.Y].RotateSide(4)) && Portals.All(p => p.To != c);
+
     /// <summary>A cell that holds a plain bead and nothing over it: free for a piece or an obstacle.</summary>
     public bool IsFree(Int2 c) => IsCell(c) && Board[c.X, c.Y] == "*" && Cover[c.X, c.Y] == "-";
 

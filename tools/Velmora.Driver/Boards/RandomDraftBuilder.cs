@@ -76,6 +76,11 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
         }
 
         Goals();
+        if (_features.Count == 0)
+        {
+            _features.Add("nothing but beads");
+        }
+
         _d.Comment = $"A {(mixed ? "mixed" : "varied")} board of {_d.Width}x{_d.Height}: {string.Join(", ", _features.Distinct())}.";
         return _d;
     }
@@ -305,7 +310,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             switch (random.Next(3))
             {
                 case 0:
-                    Whole(cell, "bx" + Layer(1, 2), "Box");
+                    _ = Whole(cell, "bx" + Layer(1, 2), "Box");
                     break;
                 case 1:
                     _d.Cover[cell.X, cell.Y] = "cn" + Layer(1, 2);
@@ -319,21 +324,30 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
         }
     }
 
-    private void Whole(Int2 cell, string word, string? goal)
+    private bool Whole(Int2 cell, string word, string? goal)
     {
+        if (_d.IsEntry(cell))
+        {
+            // A piece that takes the whole cell where a column's generator stands would leave the column nothing to
+            // refill it with once the piece has gone; the levels keep such pieces lower down.
+            return false;
+        }
+
         _d.Board[cell.X, cell.Y] = "_";
         _d.Cover[cell.X, cell.Y] = word;
         if (goal is not null)
         {
             Count(cell, goal);
         }
+
+        return true;
     }
 
     private void Obstacles()
     {
         var kinds = new List<Action>
         {
-            () => Each(4, c => Whole(c, "bx" + Layer(1, 3), "Box")),
+            () => Each(4, c => _ = Whole(c, "bx" + Layer(1, 3), "Box")),
             () => Each(4, c => Over(c, "cn" + Layer(1, 2), "Chain")),
             () => Each(3, c => Over(c, "iv" + Layer(1, 2), "Ivy")),
             () => Each(3, c =>
@@ -351,9 +365,9 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             Fish,
             Gramophone,
             Surprise,
-            () => Each(3, c => Whole(c, "bl" + Layer(1, 5), null)),
+            () => Each(3, c => _ = Whole(c, "bl" + Layer(1, 5), null)),
             Cotton,
-            () => Each(3, c => Whole(c, "xc" + Layer(1, 2), "ChocolateCottonCandy")),
+            () => Each(3, c => _ = Whole(c, "xc" + Layer(1, 2), "ChocolateCottonCandy")),
             Basket,
             Shutter,
             () => Each(2, c => Item(c, "i" + Colour() + (random.Next(2) == 0 ? "" : random.Next(2, 6).ToString(CultureInfo.InvariantCulture)), null, colours: true)),
@@ -437,17 +451,16 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     private void Cotton()
     {
         var cells = Pick(random.Next(2, 5));
-        cells.ForEach(c => Whole(c, "cc" + Layer(1, 2), "CottonCandy"));
-        if (random.Next(2) == 0 && Pick(1) is [var maker])
+        cells.ForEach(c => _ = Whole(c, "cc" + Layer(1, 2), "CottonCandy"));
+        if (random.Next(2) == 0 && Pick(1) is [var maker] && Whole(maker, "sm", null))
         {
-            Whole(maker, "sm", null);
             _features.Add("a cotton-candy maker");
         }
     }
 
     private void Statue()
     {
-        Each(3, c => Whole(c, "st" + random.Next(2, 5).ToString(CultureInfo.InvariantCulture), "Statue"));
+        Each(3, c => _ = Whole(c, "st" + random.Next(2, 5).ToString(CultureInfo.InvariantCulture), "Statue"));
         // Only explosions break statues: the generators bring explosives in.
         _d.Generators.Add("{ at: auto, items: { bead: 12, rk: 1, bm: 1, line: 1 } }");
     }
@@ -457,7 +470,11 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
         var contents = new[] { "rk", "bm", "lh", "lv", "rw", "ck", "cn", "cn2", "ice", "ice2" };
         foreach (var cell in Pick(random.Next(1, 3)))
         {
-            Whole(cell, "sb" + Layer(1, 3), null);
+            if (!Whole(cell, "sb" + Layer(1, 3), null))
+            {
+                continue;
+            }
+
             var box = contents.OrderBy(_ => random.Next()).Take(random.Next(1, 4));
             (_d.Surprises.TryGetValue(RegionOf(cell), out var list) ? list : _d.Surprises[RegionOf(cell)] = []).Add($"[{string.Join(", ", box)}]");
         }
@@ -467,7 +484,11 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     {
         foreach (var cell in Pick(random.Next(1, 3)))
         {
-            Whole(cell, "gr" + Layer(1, 3), null);
+            if (!Whole(cell, "gr" + Layer(1, 3), null))
+            {
+                continue;
+            }
+
             var tunes = Enumerable.Range(0, random.Next(1, 3)).Select(_ => random.Next(1, 3)).ToList();
             _d.Gramophones.Add($"{{ at: [{cell.X}, {cell.Y}], butterflies: [{string.Join(", ", tunes)}] }}");
             // The first tune is skipped: the gramophone starts at its list's second entry.
@@ -477,9 +498,13 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
 
     private void Chocolate()
     {
-        var boxes = Pick(random.Next(1, 4));
-        boxes.ForEach(c => Whole(c, "cb", null));
-        _d.Chocolates = random.Next(1, boxes.Count + 1);
+        var boxes = Pick(random.Next(1, 4)).Count(c => Whole(c, "cb", null));
+        if (boxes == 0)
+        {
+            return;
+        }
+
+        _d.Chocolates = random.Next(1, boxes + 1);
         if (random.Next(2) == 0 && Pick(1) is [var cell])
         {
             Item(cell, "c" + Colour(), null, colours: true);
@@ -503,7 +528,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             var cells = (from dy in Enumerable.Range(0, height)
                          from dx in Enumerable.Range(0, width)
                          select new Int2(top.X + dx, top.Y - dy)).ToList();
-            if (cells.All(_d.IsFree) && cells.All(c => RegionOf(c) == RegionOf(top)))
+            if (cells.All(_d.IsFree) && cells.All(c => RegionOf(c) == RegionOf(top) && !_d.IsEntry(c)))
             {
                 return cells;
             }
@@ -558,7 +583,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
 
                 break;
             default:
-                Each(3, c => Whole(c, "fi" + Layer(1, 2), "CannedFish"));
+                Each(3, c => _ = Whole(c, "fi" + Layer(1, 2), "CannedFish"));
                 break;
         }
     }

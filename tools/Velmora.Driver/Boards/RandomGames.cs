@@ -52,7 +52,7 @@ public sealed class RandomGames(string dataRoot) : IDisposable
             driver.StopsAtBonusTime = true;
             driver.FaultPicture = picture;
             var outcome = driver.Play(seed, moveLimit: 80, boosterChance: boosters ? BoosterChance : 0);
-            return new RandomGame(seed, mixed, outcome.Won, outcome.Moves, outcome.Faults, level);
+            return new RandomGame(seed, mixed, outcome.Won, outcome.Moves, outcome.Faults, level, outcome.Boosters);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -104,8 +104,8 @@ public sealed class RandomGames(string dataRoot) : IDisposable
     }
 }
 
-/// <summary>How one made level's game ended, and the level it was played on.</summary>
-public sealed record RandomGame(int Seed, bool Mixed, bool Won, int Moves, IReadOnlyList<string> Faults, RandomLevel Level)
+/// <summary>How one made level's game ended, the level it was played on, and the boosters the bot used.</summary>
+public sealed record RandomGame(int Seed, bool Mixed, bool Won, int Moves, IReadOnlyList<string> Faults, RandomLevel Level, int Boosters = 0)
 {
     /// <summary>
     /// "won" or "lost" for a clean game; else "hang" (the game stopped moving), "watchdog" (a phase timed out),

@@ -43,7 +43,7 @@ public static class RandomRun
         var kind = (run.Mixed ? "mixed" : "varied") + (run.Boosters ? ", boosters" : "");
         Console.WriteLine($"random: {played.Count} games ({kind}, seeds {run.Seed}-{run.Seed + run.Games - 1}), {Count("won")} won, " +
             $"{Count("lost")} lost, {Count("fault")} faults, {Count("hang")} hangs, {Count("watchdog")} watchdogs, {Count("stuck")} stuck, " +
-            $"{played.Sum(g => g.Moves)} moves in {clock.Elapsed.TotalSeconds:0} s; the maker drew again {played.Sum(g => g.Level.Refused.Count)} times");
+            $"{played.Sum(g => g.Moves)} moves and {played.Sum(g => g.Boosters)} boosters in {clock.Elapsed.TotalSeconds:0} s; the maker drew again {played.Sum(g => g.Level.Refused.Count)} times");
         return played.All(g => g.Verdict is "won" or "lost" or "stuck") ? 0 : 1;
     }
 

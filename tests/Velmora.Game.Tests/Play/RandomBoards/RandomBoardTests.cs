@@ -38,6 +38,7 @@ public sealed class RandomBoardTests
         Assert.All(played, game => Assert.True(game.Verdict is "won" or "lost",
             $"{(game.Mixed ? "mixed" : "varied")} seed {game.Seed}: {game.Verdict}: {string.Join("; ", game.Faults)}\n{game.Level.Text}"));
         Assert.Contains(played, game => game.Won);
+        Assert.InRange(played.Where(g => g.Mixed).Sum(g => g.Boosters), 5, int.MaxValue);
         Assert.Contains(played, game => !game.Won);
     }
 }
