@@ -8,13 +8,19 @@ namespace Velmora.Game.Tests.Play.Level;
 /// <summary>Cotton candy that grows over a bead, or an ice bomb that ices it, after a move takes away the moves that used that bead.</summary>
 public sealed class GrowthHintTests
 {
-    // Swapping (2, 2) down clears the top row; the cotton candy then grows onto (3, 0), its one free neighbour,
-    // over the blue bead that the only other move, (3, 0) to the left, needs.
-    private const string Board = """
+    private const string Level = """
         level: 1
         moves: 20
         colors: R B G Y P K
         shuffle: false
+        goals:
+          - RedBead 30
+
+        """;
+
+    // Swapping (2, 2) down clears the top row; the cotton candy then grows onto (3, 0), its one free neighbour,
+    // over the blue bead that the only other move, (3, 0) to the left, needs.
+    private const string Board = Level + """
         board: |
           R R G Y K
           P K R P .
@@ -25,22 +31,14 @@ public sealed class GrowthHintTests
           - - - - cc
         generators:
           - { at: [4, 2] }
-        goals:
-          - RedBead 30
         """;
 
-    // The same board with an ice bomb in place of the cotton candy: it goes off after the move and ices (3, 0).
-    private const string IceBombBoard = """
-        level: 1
-        moves: 20
-        colors: R B G Y P K
-        shuffle: false
+    // An ice bomb in place of the cotton candy: it goes off after the move and ices (3, 0).
+    private const string IceBombBoard = Level + """
         board: |
           R R G Y K
           P K R P .
           B B Y B iK1
-        goals:
-          - RedBead 30
         """;
 
     [Theory]
