@@ -15,6 +15,8 @@ public static class RandomRun
         var seeds = Enumerable.Range(run.Seed, run.Games).ToList();
         var done = 0;
         var gate = new object();
+        // The counts so far, so that a long run shows how it goes.
+        var verdicts = new Dictionary<string, int>();
         using var games = new RandomGames(data);
         if (run.Keep is { } keep)
         {
@@ -31,15 +33,16 @@ public static class RandomRun
                     Report(game, run);
                 }
 
+                verdicts[game.Verdict] = verdicts.GetValueOrDefault(game.Verdict) + 1;
                 if (done % 100 == 0)
                 {
-                    Console.Error.WriteLine($"random: {done} of {run.Games} games in {clock.Elapsed.TotalSeconds:0} s");
+                    Console.Error.WriteLine($"random: {done} of {run.Games} games in {clock.Elapsed.TotalSeconds:0} s: " +
+                        string.Join(", ", verdicts.OrderBy(p => p.Key).Select(p => $"{p.Value} {p.Key}")));
                 }
             }
         }, run.Keep);
 
-        var verdicts = played.GroupBy(g => g.Verdict).ToDictionary(g => g.Key, g => g.Count());
-        int Count(string verdict) => verdicts.GetValueOrDefault(verdict);
+        int Count(string verdict) => played.Count(g => g.Verdict == verdict);
         var kind = (run.Mixed ? "mixed" : "varied") + (run.Boosters ? ", boosters" : "");
         Console.WriteLine($"random: {played.Count} games ({kind}, seeds {run.Seed}-{run.Seed + run.Games - 1}), {Count("won")} won, " +
             $"{Count("lost")} lost, {Count("fault")} faults, {Count("hang")} hangs, {Count("watchdog")} watchdogs, {Count("stuck")} stuck, " +
