@@ -36,8 +36,7 @@ public sealed class GravitySystem(
     private OrderedDictionary<Int2, SlotGravityData> _gravityMap = new();
     private List<Int2> _emptyCoords = [];
     private List<int> _itemsToDestroy = [];
-    private Thread? _thread;
-    private Thread? _matchDetectionThread;
+    private Flow.BoardWorker? _matchDetectionThread;
     private Exception? _failure;
     private Routine? _delay;
 
@@ -54,10 +53,7 @@ public sealed class GravitySystem(
     private IEnumerator GravityDelay()
     {
         yield return Wait.Seconds(animationsConfig.HitDelay);
-        _thread = new Thread(MakePlan) { IsBackground = true, Name = "Gravity map" };
-        _thread.Start();
-        _thread.Join();
-        _thread = null;
+        Flow.BoardWorker.Start(MakePlan).Join();
         if (_failure is { } failure)
         {
             _failure = null;

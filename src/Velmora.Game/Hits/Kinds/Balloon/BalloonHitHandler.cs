@@ -15,7 +15,10 @@ public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager ballo
     /// <summary>The pop track leaves tracks 1 to 4 to the ropes.</summary>
     public const int PopTrack = 5;
 
-    public void Handle(Int2 coord, bool isChunkHit)
+    public void Handle(Int2 coord, bool isChunkHit) => Handle(coord, isChunkHit, hitAllLayers: false);
+
+    /// <summary>One hit; a hit that takes every layer (a finished region's clearing) pops the chunk at any layer.</summary>
+    public void Handle(Int2 coord, bool isChunkHit, bool hitAllLayers)
     {
         var record = inventory.StaticItem.GetStaticItem(coord);
         if (isChunkHit)
@@ -31,7 +34,7 @@ public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager ballo
             return;
         }
 
-        if (record.Layer == 1)
+        if (record.Layer == 1 || hitAllLayers)
         {
             balloonsManager.HitChunk(coord);
             return;
