@@ -1,14 +1,10 @@
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
-using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Hits.Kinds.Balloon;
 
-/// <summary>
-/// A hit on a balloon: a layer comes off with a knock of its hit particle; the last one pops its whole chunk, and the
-/// pop removes each balloon in a many-coloured burst.
-/// </summary>
-public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager balloonsManager, ParticleManager particleManager)
+/// <summary>A hit on a balloon: a layer comes off; the last one pops its whole chunk, and the pop removes each balloon.</summary>
+public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager balloonsManager)
 {
     public const int MaxLayer = 5;
 
@@ -23,14 +19,8 @@ public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager ballo
         var record = inventory.StaticItem.GetStaticItem(coord);
         if (isChunkHit)
         {
+            record.Facade?.HitStrategy.Hit(null);
             inventory.StaticItem.RemoveStaticItemData(coord);
-            if (record.Facade is { } facade)
-            {
-                facade.EntitySpineAnimationController.Play("transition_1_to_0", facade.GameObject.Destroy, track: PopTrack);
-            }
-
-            particleManager.PlayAt(BoardEffects.RainbowHit, coord);
-
             return;
         }
 
@@ -40,8 +30,7 @@ public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager ballo
             return;
         }
 
+        record.Facade?.LayerStrategy.ChangeLayer(record.Layer - 1, isInitial: false);
         record.Layer--;
-        BalloonLayerStrategy.ChangeLayer(record.Facade, record.Layer, isInitial: false);
-        particleManager.PlayAt(BoardEffects.LayerKnock, coord);
     }
 }
