@@ -22,7 +22,7 @@ public sealed class GravitySystem(
     CoreGameStateManager coreGameStateManager, MatchDetectionSystem matchDetectionSystem, DetectionSystem detectionSystem,
     ItemGenerator itemGenerator, GravityTimeoutHandler gravityTimeoutHandler, LevelData levelData,
     GamePlayData gamePlayData, Inventory inventory, LayoutsConfig layoutsConfig, AnimationsConfig animationsConfig,
-    ILogger<GravitySystem> log) : ISystem
+    ILogger<GravitySystem> log, App.Utilities.CoroutineHandler coroutineHandler) : ISystem
 {
     /// <summary>A plan that has not settled after this many passes loops (an authored cycle of portals, say).</summary>
     private const int MaximumPasses = 10_000;
@@ -44,7 +44,8 @@ public sealed class GravitySystem(
     public IReadOnlyDictionary<Int2, SlotGravityData> GravityMap => _gravityMap;
 
     /// <summary>Starts a run; it ends through the detection hand-off, not the callback.</summary>
-    public void Operate(Action? callback) => _delay = GameRuntime.Current!.Loop.Run(GravityDelay());
+    /// <remarks>Its waits run on the level's own runner, so that they end with the scene.</remarks>
+    public void Operate(Action? callback) => _delay = coroutineHandler.FireCoroutine(GravityDelay());
 
     /// <summary>
     /// The plan is made when the hit delay is over, not before: until then the between-move systems may still
@@ -497,7 +498,7 @@ public sealed class GravitySystem(
     {
         gamePlayData.GravityTimeoutStopwatch = Flow.GameStopwatch.StartNew(GameRuntime.Current!.Time);
         gravityTimeoutHandler.HandleTimeout(slotsCount);
-        var routine = GameRuntime.Current!.Loop.Run(Timeout());
+        var routine = coroutineHandler.FireCoroutine(Timeout());
         gamePlayData.GravityTimeoutCoroutine = Disposable.Create(routine.Stop);
     }
 
