@@ -16,13 +16,14 @@ namespace Velmora.Tools.Bench;
 /// The update is the frame's whole step less its drawing: the state machine, the hit dispatch, the goals, gravity and
 /// the detection hand-off, and also the engine's ticking of the tweens, clips and particles that the cascade plays.
 /// The engine's share cannot be told from the logic that its callbacks run, so the figure counts it in and is an upper
-/// bound of the logic's time.
+/// bound of the logic's time. Beside the wall time, the main thread's own processor time is told: what the frame
+/// costs without the waits that other processes of a busy machine put on it (it leaves out the workers' share).
 /// </remarks>
 public sealed class CascadeBench(string dataRoot)
 {
     // Each cascade is played this many times; a frame's best time counts, as the other processes of a busy machine
     // make single frames slow at random and the cascade is the same frame for frame on every play.
-    private const int Plays = 3;
+    private const int Plays = 5;
 
     private static readonly (string Name, ExplosiveItemType First, ExplosiveItemType Second)[] Combinations =
     [
@@ -37,27 +38,36 @@ public sealed class CascadeBench(string dataRoot)
         var busiest = levels
             .SelectMany(level => Combinations.Select(combination => (Level: level, combination.Name,
                 Frames: BestFrames(level, combination.First, combination.Second))))
-            .MaxBy(cascade => cascade.Frames.Sum());
-        Console.WriteLine($"  busiest cascade: {busiest.Name} on level {busiest.Level}, {busiest.Frames.Count} frames, "
-            + $"{busiest.Frames.Sum():F0} ms of updates, slowest {busiest.Frames.Max():F1} ms");
-        var where = $"the busiest cascade ({busiest.Name} on level {busiest.Level}, drawing left out)";
-        return [new($"median update of a frame in {where}", GameBench.Median(busiest.Frames), 1, "ms"),
-            new($"99th-percentile update of a frame in {where}", GameBench.Percentile(busiest.Frames, 0.99), 4, "ms")];
-    }
-
-    private List<double> BestFrames(int level, ExplosiveItemType first, ExplosiveItemType second)
-    {
-        var plays = Enumerable.Range(0, Plays).Select(_ => CascadeFrames(level, first, second)).ToList();
-        if (plays.Any(play => play.Count != plays[0].Count))
+            .MaxBy(cascade => cascade.Frames.Wall.Sum());
+        var (wall, processor) = busiest.Frames;
+        Console.WriteLine($"  busiest cascade: {busiest.Name} on level {busiest.Level}, {wall.Count} frames, "
+            + $"{wall.Sum():F0} ms of updates, slowest {wall.Max():F1} ms");
+        if (processor.Count == wall.Count)
         {
-            // Not the same frames after all: the play with the quickest frames stands for the cascade.
-            return plays.MinBy(GameBench.Median)!;
+            Console.WriteLine($"  the main thread's own processor time a frame: median {GameBench.Median(processor):F2} ms, "
+                + $"99th percentile {GameBench.Percentile(processor, 0.99):F2} ms, slowest {processor.Max():F1} ms");
         }
 
-        return [.. Enumerable.Range(0, plays[0].Count).Select(frame => plays.Min(play => play[frame]))];
+        var where = $"the busiest cascade ({busiest.Name} on level {busiest.Level}, drawing left out)";
+        return [new($"median update of a frame in {where}", GameBench.Median(wall), 1, "ms"),
+            new($"99th-percentile update of a frame in {where}", GameBench.Percentile(wall, 0.99), 4, "ms")];
     }
 
-    private List<double> CascadeFrames(int number, ExplosiveItemType first, ExplosiveItemType second)
+    private (List<double> Wall, List<double> Processor) BestFrames(int level, ExplosiveItemType first, ExplosiveItemType second)
+    {
+        var plays = Enumerable.Range(0, Plays).Select(_ => CascadeFrames(level, first, second)).ToList();
+        if (plays.Any(play => play.Wall.Count != plays[0].Wall.Count))
+        {
+            // Not the same frames after all: the play with the quickest frames stands for the cascade.
+            return plays.MinBy(play => GameBench.Median(play.Wall));
+        }
+
+        List<double> Best(Func<(List<double> Wall, List<double> Processor), List<double>> part) =>
+            [.. Enumerable.Range(0, part(plays[0]).Count).Select(frame => plays.Min(play => part(play)[frame]))];
+        return (Best(play => play.Wall), Best(play => play.Processor));
+    }
+
+    private (List<double> Wall, List<double> Processor) CascadeFrames(int number, ExplosiveItemType first, ExplosiveItemType second)
     {
         using var level = LevelDriver.Start(dataRoot, number, seed: 1);
         Game.App.Audio.GameSounds.Library(level.Runtime).WarmUpAsync().GetAwaiter().GetResult();
@@ -66,7 +76,8 @@ public sealed class CascadeBench(string dataRoot)
         return Cascade(level, number, first, second);
     }
 
-    private static List<double> Cascade(LevelDriver level, int number, ExplosiveItemType first, ExplosiveItemType second)
+    private static (List<double> Wall, List<double> Processor) Cascade(
+        LevelDriver level, int number, ExplosiveItemType first, ExplosiveItemType second)
     {
         var (cell, neighbour) = CentralPair(level);
         var items = level.Level.Resolve<Items>();
@@ -83,6 +94,7 @@ public sealed class CascadeBench(string dataRoot)
 
         level.Drag(cell, Side.Right);
         var frames = new List<double>();
+        var processor = new List<double>();
         // The drag's own frames may end before the board has left Waiting; the cascade runs until it waits again.
         var limit = level.Runtime.Time.UnscaledTime + 600;
         var started = false;
@@ -94,12 +106,17 @@ public sealed class CascadeBench(string dataRoot)
             }
 
             var start = Stopwatch.GetTimestamp();
+            var used = ThreadClock.Milliseconds();
             level.Driver.Frame();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (ThreadClock.Milliseconds() - used is { } own)
+            {
+                processor.Add(own);
+            }
             started |= !level.IsWaiting;
         }
 
-        return frames;
+        return (frames, processor);
     }
 
     /// <summary>Two plain beads side by side nearest the middle of the current region, free to be swapped.</summary>

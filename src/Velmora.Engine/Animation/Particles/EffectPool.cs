@@ -35,13 +35,38 @@ public sealed class EffectPool(Transform parent, string? sortingLayer = null, in
         return system;
     }
 
-    private ParticleSystem Take(string source)
+    /// <summary>
+    /// Makes one idle object for the file, read and ready, while its shelf holds fewer than the count, and says whether
+    /// it made one: a game that knows a burst of many is coming readies them ahead, rather than in the burst's frame.
+    /// </summary>
+    public bool AddSpare(string source, int count)
+    {
+        var shelf = Shelf(source);
+        if (shelf.Count >= count)
+        {
+            return false;
+        }
+
+        var system = Make(source);
+        _ = system.Effect;
+        system.GameObject.SetActive(false);
+        shelf.Push(system);
+        return true;
+    }
+
+    private Stack<ParticleSystem> Shelf(string source)
     {
         if (!_idle.TryGetValue(source, out var shelf))
         {
             _idle[source] = shelf = new Stack<ParticleSystem>();
         }
 
+        return shelf;
+    }
+
+    private ParticleSystem Take(string source)
+    {
+        var shelf = Shelf(source);
         while (shelf.TryPop(out var kept))
         {
             // The parent may have gone with its scene; what went with it cannot be reused.
@@ -52,6 +77,11 @@ public sealed class EffectPool(Transform parent, string? sortingLayer = null, in
             }
         }
 
+        return Make(source);
+    }
+
+    private ParticleSystem Make(string source)
+    {
         var made = new GameObject(Path.GetFileName(source), parent);
         var system = made.AddComponent<ParticleSystem>();
         system.Source = source;

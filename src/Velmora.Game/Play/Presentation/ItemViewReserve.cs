@@ -7,14 +7,18 @@ using Velmora.Game.Board.Views;
 namespace Velmora.Game.Play.Presentation;
 
 /// <summary>
-/// Keeps spare bead views ready while the board waits for a move, so that a refill of the whole board takes them
-/// from the pool: made in the refill's own frame, sixty views cost it tens of milliseconds.
+/// Keeps spare bead views and bead bursts ready while the board waits for a move, so that a blast over the whole
+/// board and its refill take them from their pools: made in that frame, sixty of each cost it tens of milliseconds.
 /// </summary>
 public sealed class ItemViewReserve(
-    BoardViews views, Items items, LevelModel levelModel, LevelData levelData, CoroutineHandler coroutineHandler)
+    BoardViews views, Items items, LevelModel levelModel, LevelData levelData, CoroutineHandler coroutineHandler,
+    ParticleManager particleManager)
 {
     // A board's worth for each colour's share, and a few more for an unlucky draw.
     private const int Margin = 4;
+
+    // The bursts a frame plays in full, and a share of the rest, as the particle manager thins them.
+    private const int FullBursts = 24;
 
     private Routine? _filling;
 
@@ -36,7 +40,10 @@ public sealed class ItemViewReserve(
 
     private IEnumerator Fill()
     {
-        var share = (levelData.GetCurrentRegionSlotsCoord().Count / levelModel.LevelBeadsColor.Count) + Margin;
+        var colours = levelModel.LevelBeadsColor.Count;
+        var cells = levelData.GetCurrentRegionSlotsCoord().Count;
+        var share = (cells / colours) + Margin;
+        var bursts = ((FullBursts + (cells / 4)) / colours) + Margin;
         var made = true;
         while (made)
         {
@@ -45,6 +52,12 @@ public sealed class ItemViewReserve(
             {
                 var bead = items.GetItemByColor(color);
                 if (views.AddSpareItemView(bead.SkeletonDataAsset, bead.Layer, share))
+                {
+                    made = true;
+                    yield return null;
+                }
+
+                if (BoardEffects.Match(color) is { } burst && particleManager.Effects.AddSpare(burst, bursts))
                 {
                     made = true;
                     yield return null;

@@ -37,4 +37,23 @@ public sealed class EffectPoolTests
         Assert.Equal(1, stops);
         Assert.Equal(0, stage.Game.ErrorCount);
     }
+
+    [Fact]
+    public void Spares_made_ahead_stand_idle_until_plays_take_them_and_no_more_are_made_than_asked()
+    {
+        using var stage = new EffectStage();
+        var pool = new EffectPool(new GameObject("effects").Transform);
+        Assert.True(pool.AddSpare("effects/match-red", 2));
+        Assert.True(pool.AddSpare("effects/match-red", 2));
+        Assert.False(pool.AddSpare("effects/match-red", 2));
+        Assert.Equal((2, 0), (pool.Made, pool.Playing));
+
+        var first = pool.Play("effects/match-red", Vector2.Zero);
+        pool.Play("effects/match-red", Vector2.One);
+        stage.Step();
+
+        Assert.Equal(2, pool.Made);
+        Assert.True(first.ParticleCount > 0);
+        Assert.Equal(0, stage.Game.ErrorCount);
+    }
 }

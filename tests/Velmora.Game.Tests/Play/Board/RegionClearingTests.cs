@@ -87,6 +87,7 @@ public sealed class RegionClearingTests
         Assert.Empty(levelData.SudsMakerCoords);
         Assert.False(levelData.HasBalloons);
         Assert.False(levelData.HasChocolateBox);
+        Assert.Equal(0, board.Play.NumberOfTotalChocolateItems);
         Assert.Empty(board.Hits.Errors);
     }
 }

@@ -1,6 +1,7 @@
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Kinds.ChocolateBoxes;
@@ -10,7 +11,7 @@ namespace Velmora.Game.Hits.Kinds.ChocolateBoxes;
 /// to (one chunk at a time), and when a chunk whose chocolates have all landed is cleared.
 /// </summary>
 public sealed class ChocolateBoxesManager(
-    Inventory inventory, LevelData levelData, ChocolateBoxHitHandler chocolateBoxHitHandler)
+    Inventory inventory, LevelData levelData, ChocolateBoxHitHandler chocolateBoxHitHandler, GamePlayData gamePlayData)
 {
     private readonly List<ChocolateBoxChunk> _chunks = [];
     private readonly List<Int2> _coords = [];
@@ -107,7 +108,12 @@ public sealed class ChocolateBoxesManager(
     public void ClearBox(Int2 coord)
     {
         chocolateBoxHitHandler.Handle(coord, Board.Catalogue.BeadColor.None, isFinalHit: true);
-        _coords.Remove(coord);
+        if (_coords.Remove(coord))
+        {
+            // No chocolate will be made for a box that is gone; one promised to it is counted already.
+            gamePlayData.NumberOfTotalChocolateItems--;
+        }
+
         _coords2.Remove(coord);
         if (_coordToChunk.Remove(coord, out var chunk))
         {
