@@ -88,7 +88,6 @@ public static class DesktopApp
             StartMarks.Note(log, "window");
             log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
             var data = dataRoot ?? DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
-            WindowIcon.Apply(window.Handle, data, log);
             using var game = new GameRuntime(new GameOptions
             {
                 LoggerFactory = logs,
@@ -99,6 +98,8 @@ public static class DesktopApp
             using (game.MakeCurrent())
                 compose(game, options);
             StartMarks.Note(log, "composed");
+            // After the composition, which may keep the pictures from one start to the next: the icon is one of them.
+            WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
             // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it.
             var mixer = game.Feature(_ => new AudioMixer());
             using var sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
