@@ -12,9 +12,12 @@ public static class GameSounds
     public static ScoreLibrary Library(GameRuntime game) =>
         game.Feature(static g => ScoreLibrary.Load(AudioFolder(g)));
 
-    /// <summary>Keeps the rendered sounds in a folder between runs; called before anything asks for a sound.</summary>
+    /// <summary>
+    /// Keeps the rendered sounds in a folder between runs; called before anything asks for a sound. The scores are
+    /// read on a worker meanwhile, while the splash comes up.
+    /// </summary>
     public static ScoreLibrary KeepRenderedIn(GameRuntime game, string folder) =>
-        game.Feature(g => ScoreLibrary.Load(AudioFolder(g), folder));
+        game.Feature(g => ScoreLibrary.LoadAhead(AudioFolder(g), folder));
 
     private static string AudioFolder(GameRuntime game) => Path.Combine(game.Options.DataRoot, "audio");
 }
