@@ -11,11 +11,13 @@ public sealed class ScoreLibrary
     private readonly string? _cacheFolder;
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new();
     private int _rendered;
+    private readonly Lazy<Task> _warming;
 
     private ScoreLibrary(Task<(Dictionary<string, Score>, Dictionary<string, string>)> reading, string? cacheFolder)
     {
         _reading = reading;
         _cacheFolder = cacheFolder;
+        _warming = new Lazy<Task>(() => WarmUpCoreAsync(CancellationToken.None));
     }
 
     private Dictionary<string, Score> Scores => _reading.GetAwaiter().GetResult().Scores;
@@ -87,8 +89,14 @@ public sealed class ScoreLibrary
         })).Value;
     }
 
-    /// <summary>Renders every score in parallel, for a loading screen to wait on.</summary>
-    public async Task WarmUpAsync(CancellationToken cancel = default)
+    /// <summary>
+    /// Renders every score in parallel, for a loading screen to wait on. Without a cancellation, every caller waits on
+    /// one warm-up: a start may begin it early and the loading screen still wait on it.
+    /// </summary>
+    public Task WarmUpAsync(CancellationToken cancel = default) =>
+        cancel.CanBeCanceled ? WarmUpCoreAsync(cancel) : _warming.Value;
+
+    private async Task WarmUpCoreAsync(CancellationToken cancel)
     {
         var rendered = _rendered;
         await Parallel.ForEachAsync(Scores.Keys, cancel, (name, _) =>

@@ -14,10 +14,15 @@ public static class GameSounds
 
     /// <summary>
     /// Keeps the rendered sounds in a folder between runs; called before anything asks for a sound. The scores are
-    /// read on a worker meanwhile, while the splash comes up.
+    /// read, and their clips read back or rendered, on workers from now on, while the splash comes up: the map's
+    /// loading then finds them ready, and waits on the same warm-up for any error it met.
     /// </summary>
-    public static ScoreLibrary KeepRenderedIn(GameRuntime game, string folder) =>
-        game.Feature(g => ScoreLibrary.LoadAhead(AudioFolder(g), folder));
+    public static ScoreLibrary KeepRenderedIn(GameRuntime game, string folder) => game.Feature(g =>
+    {
+        var library = ScoreLibrary.LoadAhead(AudioFolder(g), folder);
+        _ = Task.Run(() => library.WarmUpAsync());
+        return library;
+    });
 
     private static string AudioFolder(GameRuntime game) => Path.Combine(game.Options.DataRoot, "audio");
 }
