@@ -26,6 +26,7 @@ public sealed class RepeatedMessageTests
         var drawn = run.Runtime.Renderer.Drawn.ToList();
         var lastOfName = drawn.FindLastIndex(r => r.GameObject.GetComponentInParent<NameInputPopupController>() == namePopup);
         var firstOfMessage = drawn.FindIndex(r => r.GameObject.GetComponentInParent<MessagePopupController>() == message);
+        Assert.True(lastOfName >= 0, "the name popup is no longer drawn");
         Assert.True(firstOfMessage > lastOfName, $"message drawn from {firstOfMessage}, name popup up to {lastOfName}");
         var clickable = run.Driver.Clickables().Select(c => c.Target).ToList();
         Assert.DoesNotContain(clickable, target => target.GetComponentInParent<NameInputPopupController>() == namePopup);
