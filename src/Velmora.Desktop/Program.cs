@@ -18,6 +18,8 @@ return DesktopApp.Run(args, static (game, options) =>
 
     // Rendering every sound takes seconds; a second start reads them back from the profile.
     Velmora.Game.App.Audio.GameSounds.KeepRenderedIn(game, Path.Combine(options.ProfileDirectory, "cache", "sounds"));
+    // Reading and rasterising the pictures is most of a start; a second start takes them as the first one left them.
+    Velmora.Engine.Drawing.SpriteLibrary.KeepRasterisedIn(game, Path.Combine(options.ProfileDirectory, "cache", "pictures"));
     var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock);
     Velmora.Game.App.GameComposition.Compose(game, new GameHost(
         options, preferences, new SystemBrowser(), device, SignIn: new Velmora.Game.App.UI.Project.SignInPopupDialog(),

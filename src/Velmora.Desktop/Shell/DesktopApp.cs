@@ -64,6 +64,7 @@ public static class DesktopApp
         ILogger log)
     {
         log.LogInformation("Starting with profile {Profile}", options.ProfileDirectory);
+        StartMarks.Note(log, "main");
         // Signals are ours to handle, so that SIGTERM quits through the game like a closed window.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_APP_NAME, SdlWindow.Title);
@@ -84,9 +85,9 @@ public static class DesktopApp
                 return Say(NoDisplay, $"could not open a window ({failure})");
             }
 
+            StartMarks.Note(log, "window");
             log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
             var data = dataRoot ?? DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
-            WindowIcon.Apply(window.Handle, data, log);
             using var game = new GameRuntime(new GameOptions
             {
                 LoggerFactory = logs,
@@ -96,6 +97,9 @@ public static class DesktopApp
             game.Input.Platform = new SdlPlatformInput(window.Handle);
             using (game.MakeCurrent())
                 compose(game, options);
+            StartMarks.Note(log, "composed");
+            // After the composition, which may keep the pictures from one start to the next: the icon is one of them.
+            WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
             // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it.
             var mixer = game.Feature(_ => new AudioMixer());
             using var sound = SdlAudioOutput.TryOpen(mixer.Mix, log);

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using SDL;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Windowing;
+using Velmora.Game.App;
 using static SDL.SDL3;
 
 namespace Velmora.Desktop.Shell;
@@ -14,6 +15,7 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
 
     private readonly SdlInputTranslator _input = new(() => window.PixelDensity);
     private readonly FrameStats _stats = new(TimeProvider.System);
+    private int _frames;
 
     /// <summary>Runs after each frame is drawn, when set: a scripted run reads what the frame showed.</summary>
     public Action? AfterFrame { get; init; }
@@ -42,6 +44,8 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
             var pixels = window.PixelSize;
             game.Render(window.Target.Begin(pixels), pixels);
             window.Target.Present();
+            if (_frames++ < 100 && StartMarks.IsOn)
+                StartMarks.Note(log, "frame " + _frames);
             AfterFrame?.Invoke();
             pacer.EndFrame();
             _stats.Count(log);

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using SDL;
 using SkiaSharp;
-using Svg.Skia;
+using Velmora.Engine.Drawing;
 using static SDL.SDL3;
 
 namespace Velmora.Desktop.Windowing;
@@ -9,27 +9,28 @@ namespace Velmora.Desktop.Windowing;
 /// <summary>Puts one of the game's own pictures on the window, for the task bar and the window switcher.</summary>
 public static unsafe class WindowIcon
 {
-    /// <summary>The picture, under the data folder.</summary>
-    public const string Picture = "art/icons/gift-box.svg";
+    /// <summary>The picture, by its name among the game's pictures.</summary>
+    public const string Picture = "icons/gift-box";
 
     public const int Size = 128;
 
-    /// <summary>The picture rasterised for an icon: straight alpha, as window systems take it; null if it is missing.</summary>
-    public static SKBitmap? Rasterise(string path)
+    /// <summary>
+    /// The picture rasterised for an icon: straight alpha, as window systems take it; null if it is missing. It comes
+    /// from the game's pictures, so a second start takes it as the first one rasterised it.
+    /// </summary>
+    public static SKBitmap? Rasterise(SpriteLibrary pictures)
     {
-        if (!File.Exists(path))
+        if (!pictures.Exists(Picture))
             return null;
-        using var svg = new SKSvg();
-        if (svg.Load(path) is not { } picture)
-            return null;
+        var sprite = pictures.Get(Picture);
+        var scale = Size / Math.Max(sprite.Size.Width, sprite.Size.Height);
+        var image = sprite.ImageFor(sprite.Size.Width * scale);
         using var drawn = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Bgra8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(drawn))
         {
             canvas.Clear(SKColors.Transparent);
-            var bounds = picture.CullRect;
-            canvas.Scale(Size / Math.Max(bounds.Width, bounds.Height));
-            canvas.Translate(-bounds.Left, -bounds.Top);
-            canvas.DrawPicture(picture);
+            canvas.Scale(scale);
+            canvas.DrawImage(image, SKRect.Create(sprite.Size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
         }
 
         var icon = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Bgra8888, SKAlphaType.Unpremul));
@@ -37,13 +38,23 @@ public static unsafe class WindowIcon
         return icon;
     }
 
-    public static void Apply(SDL_Window* window, string dataRoot, ILogger log)
+    public static void Apply(SDL_Window* window, SpriteLibrary pictures, ILogger log)
     {
-        var path = Path.Combine(dataRoot, Picture);
-        using var icon = Rasterise(path);
+        SKBitmap? icon;
+        try
+        {
+            icon = Rasterise(pictures);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or System.Xml.XmlException)
+        {
+            log.LogWarning("No window icon: {Picture} is not a picture: {Reason}", Picture, e.Message);
+            return;
+        }
+
+        using var _ = icon;
         if (icon == null)
         {
-            log.LogWarning("No window icon: {Path} is missing or not a picture", path);
+            log.LogWarning("No window icon: {Picture} is missing", Picture);
             return;
         }
 

@@ -7,31 +7,47 @@ namespace Velmora.Engine.Audio;
 /// rendered the first time it is asked for and kept.</summary>
 public sealed class ScoreLibrary
 {
-    private readonly Dictionary<string, Score> _scores;
-    private readonly Dictionary<string, string> _cacheFiles;
+    private readonly Task<(Dictionary<string, Score> Scores, Dictionary<string, string> CacheFiles)> _reading;
     private readonly string? _cacheFolder;
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new();
     private int _rendered;
+    private readonly Lazy<Task> _warming;
 
-    private ScoreLibrary(Dictionary<string, Score> scores, Dictionary<string, string> cacheFiles, string? cacheFolder)
+    private ScoreLibrary(Task<(Dictionary<string, Score>, Dictionary<string, string>)> reading, string? cacheFolder)
     {
-        _scores = scores;
-        _cacheFiles = cacheFiles;
+        _reading = reading;
         _cacheFolder = cacheFolder;
+        _warming = new Lazy<Task>(() => WarmUpCoreAsync(CancellationToken.None));
     }
 
-    public IReadOnlyCollection<string> Names => _scores.Keys;
+    private Dictionary<string, Score> Scores => _reading.GetAwaiter().GetResult().Scores;
+
+    private Dictionary<string, string> CacheFiles => _reading.GetAwaiter().GetResult().CacheFiles;
+
+    public IReadOnlyCollection<string> Names => Scores.Keys;
 
     /// <summary>Reads every score under the folder; the first bad file stops the load with its file and line.</summary>
     /// <param name="cacheFolder">Where rendered clips are kept between runs, if anywhere: rendering all of them
     /// takes seconds, reading them back a fraction of that.</param>
-    public static ScoreLibrary Load(string folder, string? cacheFolder = null)
-    {
-        if (!Directory.Exists(folder))
-        {
-            throw new DirectoryNotFoundException($"no sound folder at {folder}");
-        }
+    public static ScoreLibrary Load(string folder, string? cacheFolder = null) =>
+        new(Task.FromResult(Read(Existing(folder))), cacheFolder);
 
+    /// <summary>
+    /// Reads the scores on a worker and answers at once, for a start that has other work meanwhile; the first question
+    /// to the library waits for the reading, and a bad file then stops it with its file and line.
+    /// </summary>
+    public static ScoreLibrary LoadAhead(string folder, string? cacheFolder = null)
+    {
+        Existing(folder);
+        return new(Task.Run(() => Read(folder)), cacheFolder);
+    }
+
+    private static string Existing(string folder) => Directory.Exists(folder)
+        ? folder
+        : throw new DirectoryNotFoundException($"no sound folder at {folder}");
+
+    private static (Dictionary<string, Score>, Dictionary<string, string>) Read(string folder)
+    {
         var scores = new Dictionary<string, Score>(StringComparer.Ordinal);
         var cacheFiles = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
@@ -42,13 +58,13 @@ public sealed class ScoreLibrary
             cacheFiles[name] = ClipCache.FileName(name, text);
         }
 
-        return new ScoreLibrary(scores, cacheFiles, cacheFolder);
+        return (scores, cacheFiles);
     }
 
-    public bool Contains(string name) => _scores.ContainsKey(name);
+    public bool Contains(string name) => Scores.ContainsKey(name);
 
     public Score Score(string name) =>
-        _scores.TryGetValue(name, out var score) ? score : throw new KeyNotFoundException($"no score '{name}'");
+        Scores.TryGetValue(name, out var score) ? score : throw new KeyNotFoundException($"no score '{name}'");
 
     /// <summary>The rendered clip; safe to call from several threads, and each score renders once.</summary>
     public AudioClip Clip(string name)
@@ -56,7 +72,7 @@ public sealed class ScoreLibrary
         var score = Score(name);
         return _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
         {
-            var path = _cacheFolder is null ? null : Path.Combine(_cacheFolder, _cacheFiles[n]);
+            var path = _cacheFolder is null ? null : Path.Combine(_cacheFolder, CacheFiles[n]);
             if (path is not null && ClipCache.TryRead(path) is { } kept)
             {
                 return new AudioClip(n, kept, score.Loop);
@@ -73,11 +89,17 @@ public sealed class ScoreLibrary
         })).Value;
     }
 
-    /// <summary>Renders every score in parallel, for a loading screen to wait on.</summary>
-    public async Task WarmUpAsync(CancellationToken cancel = default)
+    /// <summary>
+    /// Renders every score in parallel, for a loading screen to wait on. Without a cancellation, every caller waits on
+    /// one warm-up: a start may begin it early and the loading screen still wait on it.
+    /// </summary>
+    public Task WarmUpAsync(CancellationToken cancel = default) =>
+        cancel.CanBeCanceled ? WarmUpCoreAsync(cancel) : _warming.Value;
+
+    private async Task WarmUpCoreAsync(CancellationToken cancel)
     {
         var rendered = _rendered;
-        await Parallel.ForEachAsync(_scores.Keys, cancel, (name, _) =>
+        await Parallel.ForEachAsync(Scores.Keys, cancel, (name, _) =>
         {
             Clip(name);
             return ValueTask.CompletedTask;
@@ -89,7 +111,7 @@ public sealed class ScoreLibrary
 
         if (_cacheFolder is not null)
         {
-            ClipCache.RemoveAllBut(_cacheFolder, _cacheFiles.Values);
+            ClipCache.RemoveAllBut(_cacheFolder, CacheFiles.Values);
         }
     }
 

@@ -4,23 +4,36 @@ namespace Velmora.Engine.Drawing;
 
 /// <summary>
 /// A picture drawn from an SVG file. It is rasterised once for each size it is shown at (sizes are rounded up to a few
-/// steps per doubling, so a zoom does not rasterise every frame) and the images are kept.
+/// steps per doubling, so a zoom does not rasterise every frame) and the images are kept. With a raster cache, a
+/// picture whose size and pixels an earlier start kept is not read from its file until a new size is wanted.
 /// </summary>
 public sealed class Sprite : IDisposable
 {
-    private readonly SKPicture _picture;
-    private readonly SKSvg _owner;
+    private readonly Func<SKSvg>? _load;
+    private readonly SpriteRasterCache? _cache;
+    private readonly string _stamp = "";
     private readonly Dictionary<int, SKImage> _images = [];
     private readonly object _lock = new();
+    private SKPicture? _picture;
+    private SKSvg? _owner;
 
-    internal Sprite(string name, SKSvg svg)
+    internal Sprite(string name, SKSvg svg, SpriteRasterCache? cache = null, string stamp = "")
     {
         Name = name;
-        _owner = svg;
-        _picture = svg.Picture ?? throw new InvalidDataException($"{name}: the picture is empty");
-        var bounds = _picture.CullRect;
-        Size = new SKSize(bounds.Width, bounds.Height);
-        Origin = new SKPoint(bounds.Left, bounds.Top);
+        _cache = cache;
+        _stamp = stamp;
+        (Size, Origin) = Adopt(svg);
+    }
+
+    /// <summary>A picture known from the cache: its file is read only when a size the cache lacks is drawn.</summary>
+    internal Sprite(string name, SKSize size, SKPoint origin, Func<SKSvg> load, SpriteRasterCache cache, string stamp)
+    {
+        Name = name;
+        Size = size;
+        Origin = origin;
+        _load = load;
+        _cache = cache;
+        _stamp = stamp;
     }
 
     public string Name { get; }
@@ -45,7 +58,13 @@ public sealed class Sprite : IDisposable
         {
             if (!_images.TryGetValue(step, out var image))
             {
-                image = Rasterise(ScaleOf(step));
+                image = _cache?.TryReadImage(Name, _stamp, step);
+                if (image is null)
+                {
+                    image = Rasterise(ScaleOf(step));
+                    _cache?.WriteImage(Name, _stamp, step, image);
+                }
+
                 _images[step] = image;
             }
 
@@ -105,7 +124,7 @@ public sealed class Sprite : IDisposable
             _images.Clear();
         }
 
-        _owner.Dispose();
+        _owner?.Dispose();
     }
 
     internal static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.None);
@@ -119,7 +138,25 @@ public sealed class Sprite : IDisposable
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(scale);
         canvas.Translate(-Origin.X, -Origin.Y);
-        canvas.DrawPicture(_picture);
+        canvas.DrawPicture(Picture());
         return surface.Snapshot();
+    }
+
+    private SKPicture Picture()
+    {
+        if (_picture is null)
+        {
+            Adopt(_load!());
+        }
+
+        return _picture!;
+    }
+
+    private (SKSize Size, SKPoint Origin) Adopt(SKSvg svg)
+    {
+        _owner = svg;
+        _picture = svg.Picture ?? throw new InvalidDataException($"{Name}: the picture is empty");
+        var bounds = _picture.CullRect;
+        return (new SKSize(bounds.Width, bounds.Height), new SKPoint(bounds.Left, bounds.Top));
     }
 }

@@ -3,8 +3,11 @@ using Svg.Skia;
 
 namespace Velmora.Engine.Drawing;
 
-/// <summary>The game's pictures by name ("kit/button-green" is data/art/kit/button-green.svg), each loaded once.</summary>
-public sealed class SpriteLibrary(string artRoot) : IDisposable
+/// <summary>
+/// The game's pictures by name ("kit/button-green" is data/art/kit/button-green.svg), each loaded once; with a raster
+/// cache, from what an earlier start kept of them where their files have not changed since.
+/// </summary>
+public sealed class SpriteLibrary(string artRoot, SpriteRasterCache? cache = null) : IDisposable
 {
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new();
 
@@ -12,6 +15,10 @@ public sealed class SpriteLibrary(string artRoot) : IDisposable
 
     public static SpriteLibrary For(GameRuntime game) =>
         game.Feature(g => new SpriteLibrary(Path.Combine(g.Options.DataRoot, "art")));
+
+    /// <summary>The running game's pictures, kept rasterised in the folder from one start to the next.</summary>
+    public static SpriteLibrary KeepRasterisedIn(GameRuntime game, string folder) =>
+        game.Feature(g => new SpriteLibrary(Path.Combine(g.Options.DataRoot, "art"), new SpriteRasterCache(folder)));
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
@@ -39,6 +46,24 @@ public sealed class SpriteLibrary(string artRoot) : IDisposable
             throw new FileNotFoundException($"{path}: no such picture \"{name}\"", path);
         }
 
+        if (cache is null)
+        {
+            return new Sprite(name, Read(path));
+        }
+
+        var stamp = SpriteRasterCache.StampOf(path);
+        if (cache.TryReadShape(name, stamp, out var size, out var origin))
+        {
+            return new Sprite(name, size, origin, () => Read(path), cache, stamp);
+        }
+
+        var sprite = new Sprite(name, Read(path), cache, stamp);
+        cache.WriteShape(name, stamp, sprite.Size, sprite.Origin);
+        return sprite;
+    }
+
+    private static SKSvg Read(string path)
+    {
         var svg = new SKSvg();
         if (svg.Load(path) is null)
         {
@@ -46,6 +71,6 @@ public sealed class SpriteLibrary(string artRoot) : IDisposable
             throw new InvalidDataException($"{path}: not a picture that can be drawn");
         }
 
-        return new Sprite(name, svg);
+        return svg;
     }
 }

@@ -68,11 +68,14 @@ public sealed class ProjectContext : Component
         new GroupFeatureConfigInstaller(store).Install(container);
         new SpritesInstaller(store).Install(container);
         new LevelInstaller(game.Options.DataRoot).Install(container);
+        StartMarks.Note(game, "config installers");
         host.Platform?.Install(container);
         container.Install<ProjectInstaller>();
         container.Install<UIInstaller>();
         Analytics.AnalyticsInstaller.AddStartupComponents(root, container);
+        StartMarks.Note(game, "bound");
         container.InjectGameObject(root);
+        StartMarks.Note(game, "injected");
         container.Initialize();
         return context;
     }

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Velmora.Desktop.Launch;
 using Velmora.Desktop.Windowing;
+using Velmora.Engine.Drawing;
 
 namespace Velmora.Desktop.Tests.Windowing;
 
@@ -11,7 +12,8 @@ public sealed class WindowIconTests
     {
         var data = DataFolder.Locate(AppContext.BaseDirectory);
         Assert.NotNull(data);
-        using var icon = WindowIcon.Rasterise(Path.Combine(data, WindowIcon.Picture));
+        using var pictures = new SpriteLibrary(Path.Combine(data, "art"));
+        using var icon = WindowIcon.Rasterise(pictures);
         Assert.NotNull(icon);
         Assert.Equal((WindowIcon.Size, WindowIcon.Size), (icon.Width, icon.Height));
         Assert.Equal(SKAlphaType.Unpremul, icon.AlphaType);
@@ -22,6 +24,7 @@ public sealed class WindowIconTests
     [Fact]
     public void A_missing_picture_gives_no_icon()
     {
-        Assert.Null(WindowIcon.Rasterise(Path.Combine(Path.GetTempPath(), "no-such-icon.svg")));
+        using var pictures = new SpriteLibrary(Path.Combine(Path.GetTempPath(), "no-such-art"));
+        Assert.Null(WindowIcon.Rasterise(pictures));
     }
 }

@@ -62,6 +62,13 @@ public sealed class ScoreReaderTests
             File.WriteAllText(bad, Good.Replace("gain:", "gian:"));
             var error = Assert.Throws<ScoreFormatException>(() => ScoreLibrary.Load(folder.FullName));
             Assert.Equal((bad, 5L), (error.File, error.Line));
+
+            // Read ahead, the library answers at once; its first question meets the same error.
+            var ahead = ScoreLibrary.LoadAhead(folder.FullName);
+            error = Assert.Throws<ScoreFormatException>(() => ahead.Names);
+            Assert.Equal((bad, 5L), (error.File, error.Line));
+            File.Delete(bad);
+            Assert.Equal(["ui/tap"], ScoreLibrary.LoadAhead(folder.FullName).Names);
         }
         finally
         {

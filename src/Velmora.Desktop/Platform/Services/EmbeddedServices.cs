@@ -15,13 +15,13 @@ public static class EmbeddedServices
     public const int Port = 7350;
 
     /// <summary>Starts them, or returns null when none should run or none could; the game then keeps retrying.</summary>
-    public static ServicesHost? Start(LaunchOptions options, ILogger log)
-    {
-        if (options.Offline || options.Server is not null)
-        {
-            return null;
-        }
+    public static IAsyncDisposable? Start(LaunchOptions options, ILogger log) =>
+        options.Offline || options.Server is not null ? null : StartHere(options, log);
 
+    // Apart, and named by what it is disposed as, so that a game that runs no services loads none of their code.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static ServicesHost? StartHere(LaunchOptions options, ILogger log)
+    {
         // Beside the profiles and not in one, so that every profile of this machine shares one database.
         var profiles = Path.GetDirectoryName(Path.GetFullPath(options.ProfileDirectory)) ?? options.ProfileDirectory;
         var folder = Path.Combine(profiles, "services");

@@ -12,9 +12,17 @@ public static class GameSounds
     public static ScoreLibrary Library(GameRuntime game) =>
         game.Feature(static g => ScoreLibrary.Load(AudioFolder(g)));
 
-    /// <summary>Keeps the rendered sounds in a folder between runs; called before anything asks for a sound.</summary>
-    public static ScoreLibrary KeepRenderedIn(GameRuntime game, string folder) =>
-        game.Feature(g => ScoreLibrary.Load(AudioFolder(g), folder));
+    /// <summary>
+    /// Keeps the rendered sounds in a folder between runs; called before anything asks for a sound. The scores are
+    /// read, and their clips read back or rendered, on workers from now on, while the splash comes up: the map's
+    /// loading then finds them ready, and waits on the same warm-up for any error it met.
+    /// </summary>
+    public static ScoreLibrary KeepRenderedIn(GameRuntime game, string folder) => game.Feature(g =>
+    {
+        var library = ScoreLibrary.LoadAhead(AudioFolder(g), folder);
+        _ = Task.Run(() => library.WarmUpAsync());
+        return library;
+    });
 
     private static string AudioFolder(GameRuntime game) => Path.Combine(game.Options.DataRoot, "audio");
 }

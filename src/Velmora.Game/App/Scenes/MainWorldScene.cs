@@ -22,14 +22,18 @@ public sealed class MainWorldScene() : SceneDefinition(SceneNames.MainWorld)
         }
 
         warming.GetAwaiter().GetResult();
+        StartMarks.Note(game, "sounds ready");
     }
 
     public override void Build(Scene scene)
     {
         var game = GameRuntime.Current!;
+        StartMarks.Note(game, "map build");
         var project = ProjectContext.EnsureFor(game);
+        StartMarks.Note(game, "project up");
         var root = ScreenBuilder.Canvas("MainWorld", 0);
         var container = project.Container.CreateChildFor(root);
         MapScreen.MapSceneComposition.Build(game, root, container);
+        StartMarks.Note(game, "map built");
     }
 }

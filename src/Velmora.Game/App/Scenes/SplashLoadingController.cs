@@ -54,6 +54,7 @@ public sealed class SplashLoadingController : Component
 
     protected override void Start()
     {
+        StartMarks.Note(Runtime, "splash");
         FitBackground();
         StartRoutine(Loading());
     }
@@ -61,6 +62,7 @@ public sealed class SplashLoadingController : Component
     private IEnumerator Loading()
     {
         yield return Wait.Seconds(0.1);
+        StartMarks.Note(Runtime, "map load");
         var load = Runtime.Scenes.LoadAsync(SceneNames.MainWorld);
         yield return null;
         while (true)

@@ -4,7 +4,7 @@ using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.App.UI;
 
-/// <summary>A message asked for again while the same one is up is not piled over it.</summary>
+/// <summary>A message opened from a popup lies in front of it, and one asked for again while it is up is not piled over it.</summary>
 public sealed class RepeatedMessageTests
 {
     [Fact]
@@ -14,11 +14,23 @@ public sealed class RepeatedMessageTests
         run.Do(() => run.MapContainer().Resolve<NameInputPopupController.Factory>().Create(NameInputType.Player, false, true));
         run.Driver.RunUntil(() => run.Driver.Find("Field") is not null, 5, "the name popup");
         run.Driver.Run(0.6);
+        var namePopup = run.Driver.Get("Field").GetComponentInParent<NameInputPopupController>()!;
 
         run.Driver.Click("Action");
         run.Driver.RunUntil(() => Messages(run).Count == 1, 5, "the message that a name is needed");
         run.Driver.Run(0.6);
         var message = Messages(run)[0];
+
+        // The message, opened from the name popup (the kit's order, the map's scene), is drawn over it and takes the
+        // presses: the name popup's buttons are covered, the message's own are not.
+        var drawn = run.Runtime.Renderer.Drawn.ToList();
+        var lastOfName = drawn.FindLastIndex(r => r.GameObject.GetComponentInParent<NameInputPopupController>() == namePopup);
+        var firstOfMessage = drawn.FindIndex(r => r.GameObject.GetComponentInParent<MessagePopupController>() == message);
+        Assert.True(lastOfName >= 0, "the name popup is no longer drawn");
+        Assert.True(firstOfMessage > lastOfName, $"message drawn from {firstOfMessage}, name popup up to {lastOfName}");
+        var clickable = run.Driver.Clickables().Select(c => c.Target).ToList();
+        Assert.DoesNotContain(clickable, target => target.GetComponentInParent<NameInputPopupController>() == namePopup);
+        Assert.Contains(clickable, target => target == message.OkButton!.GameObject);
 
         // Asked again while it is up, the same text stays one popup; each caller's action runs once it has gone.
         var ran = 0;

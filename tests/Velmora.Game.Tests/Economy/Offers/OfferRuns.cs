@@ -48,15 +48,23 @@ public static class OfferRuns
 
     /// <summary>
     /// Opens a screen by its map button, unless the ladder has opened it already; the day's other popups that the
-    /// map opens by itself (a gift of the day, a new power-up) are backed out of first, as a player would.
+    /// map opens by itself (a gift of the day, a new power-up) are backed out of first, as a player would: by the back
+    /// key, or by the close button of one that no longer answers it (a message opened over it took the key and has gone).
     /// </summary>
     public static void Open(MapRun run, string button, Func<bool> isOpen, string what)
     {
+        GameObject? backedOut = null;
         for (var i = 0; i < 20 && !isOpen(); i++)
         {
-            if (run.Driver.Find("Background") is not null)
+            var backdrop = run.Driver.Find("Background");
+            if (backdrop is not null && backdrop == backedOut && OnTop(run, "Close") is { } close)
+            {
+                run.Driver.Click(close);
+            }
+            else if (backdrop is not null)
             {
                 run.Driver.Press(Key.Escape);
+                backedOut = backdrop;
             }
             else if (OnTop(run, button) is { } shown)
             {

@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Velmora.Engine.Drawing;
+
+/// <summary>
+/// Pictures as a start rasterised them, kept on disk so the next start neither reads nor rasterises their SVG files
+/// again: a picture's size, and its pixels at each size step it was drawn at, stamped with the length and the time of
+/// change of the file they came from. A stale or unreadable entry is made again; the cache is never needed.
+/// </summary>
+public sealed class SpriteRasterCache(string folder)
+{
+    private const int Magic = 0x5053524C;
+
+    public string Folder { get; } = folder;
+
+    /// <summary>The source file's length and time of change, which every entry made from it carries.</summary>
+    public static string StampOf(string sourcePath)
+    {
+        var file = new FileInfo(sourcePath);
+        return file.Length.ToString(CultureInfo.InvariantCulture) + "-"
+            + file.LastWriteTimeUtc.Ticks.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The picture's size and origin as last read from a source of this stamp, if kept.</summary>
+    public bool TryReadShape(string name, string stamp, out SKSize size, out SKPoint origin)
+    {
+        size = default;
+        origin = default;
+        var parts = Read(() => File.ReadAllText(PathOf(name, "shape")))?.Split(' ');
+        if (parts is not [var kept, var w, var h, var x, var y] || kept != stamp)
+        {
+            return false;
+        }
+
+        size = new SKSize(Number(w), Number(h));
+        origin = new SKPoint(Number(x), Number(y));
+        return float.IsFinite(size.Width + size.Height + origin.X + origin.Y);
+    }
+
+    public void WriteShape(string name, string stamp, SKSize size, SKPoint origin) => Write(PathOf(name, "shape"), stream =>
+    {
+        using var writer = new StreamWriter(stream);
+        writer.Write(string.Join(' ', stamp, Text(size.Width), Text(size.Height), Text(origin.X), Text(origin.Y)));
+    });
+
+    /// <summary>The pixels kept for this size step from a source of this stamp, or null.</summary>
+    public SKImage? TryReadImage(string name, string stamp, int step) => Read(() =>
+    {
+        using var reader = new BinaryReader(File.OpenRead(PathOf(name, Step(step))));
+        if (reader.ReadInt32() != Magic || reader.ReadString() != stamp)
+        {
+            return null;
+        }
+
+        var width = reader.ReadInt32();
+        var height = reader.ReadInt32();
+        if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024)
+        {
+            return null;
+        }
+
+        var pixels = reader.ReadBytes(width * height * 4);
+        return pixels.Length == width * height * 4 ? FromPixels(width, height, pixels) : null;
+    });
+
+    public void WriteImage(string name, string stamp, int step, SKImage image)
+    {
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[info.BytesSize];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            if (!image.ReadPixels(info, handle.AddrOfPinnedObject(), info.RowBytes, 0, 0))
+            {
+                return;
+            }
+        }
+        finally
+        {
+            handle.Free();
+        }
+
+        Write(PathOf(name, Step(step)), stream =>
+        {
+            using var writer = new BinaryWriter(stream);
+            writer.Write(Magic);
+            writer.Write(stamp);
+            writer.Write(image.Width);
+            writer.Write(image.Height);
+            writer.Write(pixels);
+        });
+    }
+
+    private static SKImage? FromPixels(int width, int height, byte[] pixels)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            return SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), info.RowBytes);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    private static string Step(int step) => step.ToString(CultureInfo.InvariantCulture) + ".pixels";
+
+    private static string Text(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static float Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : float.NaN;
+
+    // Picture names are paths under the art folder ("kit/button-green"); the cache mirrors that tree.
+    private string PathOf(string name, string suffix) => Path.Combine(Folder, name + "." + suffix);
+
+    private static T? Read<T>(Func<T?> read)
+        where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    private static void Write(string path, Action<Stream> write)
+    {
+        // Written whole beside the entry and moved over it, so a start that stops halfway leaves no torn entry.
+        var temporary = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = File.Create(temporary))
+            {
+                write(stream);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be written costs the next start time, nothing more.
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+}
