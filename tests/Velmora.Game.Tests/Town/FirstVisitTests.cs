@@ -2,7 +2,6 @@ using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.MapScreen.States;
-using Velmora.Game.Tests.Economy.Offers;
 using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Town.Lessons;
 using Velmora.Game.Town.World;
@@ -82,15 +81,19 @@ public sealed class FirstVisitTests
         }
 
         run.Shot("first-visit-won");
-        OfferRuns.Click(run, "Continue", "the win popup's continue");
 
         // The map may open on a lesson that has slid the buttons away, so the map is known by its scene alone.
         for (var second = 0; second < 300 && !(RopeRuns.Level(run) is null
             && run.Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld && run.Driver.Find("SceneLoading") is null); second++)
         {
-            if (RopeRuns.Level(run) is not null && run.Driver.Find("Close") is { } close && run.Driver.ScreenPoint(close) is not null)
+            // The win's "tap to go on" takes a tap once its counts have come in; a popup after it has a Close.
+            foreach (var name in new[] { "Continue", "Close" })
             {
-                run.Driver.Click(close);
+                if (RopeRuns.Level(run) is not null && RopeRuns.Pressable(run, run.Driver.Find(name)) is { } button)
+                {
+                    run.Driver.Click(button);
+                    break;
+                }
             }
 
             run.Driver.Run(1);

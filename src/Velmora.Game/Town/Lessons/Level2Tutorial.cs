@@ -20,7 +20,8 @@ public sealed class Level2Tutorial(
     TaskData taskData,
     MetaGameStateManager metaGameStateManager,
     ProjectConfig projectConfig,
-    Lazy<MainCanvasController> mainCanvasController) : ITutorial
+    Lazy<MainCanvasController> mainCanvasController,
+    UIAnimationsConfig uiAnimationsConfig) : ITutorial
 {
     public const int IntroTask = -1;
 
@@ -31,6 +32,7 @@ public sealed class Level2Tutorial(
     private Button? _confirmButton;
     private List<ObjectVariationButtonController> _variationButtons = [];
     private bool _onVariationClicked;
+    private bool _isPointingAtList;
 
     private Configs.Level2Tutorial Config => kit.Configs.level2Tutorial;
 
@@ -77,18 +79,30 @@ public sealed class Level2Tutorial(
         }
 
         _taskListHolder = holder;
+        _isPointingAtList = true;
         overlay.ShowBlurOverlay();
         overlay.HighlightObject(holder);
-
-        // From the button's own corner of the screen: a point counted from the bottom left stands beside the button
-        // at one window shape only, and the window may have any.
-        overlay.ShowArrow(holder, Config.taskListArrowAngle, Config.taskListArrowPosition, 1);
+        overlay.StartRoutine(PointAtList(overlay, holder));
         overlay.ShowTextPanel(Config.step2TutorialText, Config.step2TutorialTextPosition, CharacterType.Lumbrisa);
         _listeners.Add(kit.Listen(button, OnTaskListClick));
     }
 
+    /// <summary>
+    /// Points at the list button once it has slid back in. The arrow goes by the button itself: a point counted from
+    /// the bottom left stands beside the button at one window shape only, and the window may have any.
+    /// </summary>
+    private IEnumerator PointAtList(TutorialCanvasController overlay, RectTransform holder)
+    {
+        yield return Wait.Seconds(uiAnimationsConfig.MetaHUDMoveOutAnimation.Duration);
+        if (_isPointingAtList)
+        {
+            overlay.ShowArrowAtCentre(holder, Config.taskListArrowAngle, Config.taskListArrowPosition, 1);
+        }
+    }
+
     private void OnTaskListClick()
     {
+        _isPointingAtList = false;
         kit.Report("tasklist_button");
         var overlay = _tutorialCanvasController!;
         overlay.HideBlurOverlay();

@@ -93,6 +93,19 @@ public sealed class TutorialCanvasController : Component
         arrow.SizeDelta = target.Size - (arrow.AnchorMax - arrow.AnchorMin) * ParentSize(arrow);
     }
 
+    /// <summary>
+    /// An arrow whose tip stands at the target's centre moved by the offset, wherever the target is anchored: for a
+    /// target in a corner of the screen, whose place beside it no fixed point of the overlay keeps at every shape.
+    /// </summary>
+    public void ShowArrowAtCentre(RectTransform target, float angle, Vector2 offset, int index)
+    {
+        var arrow = Show(index, angle);
+        arrow.AnchorMin = Vector2.Zero;
+        arrow.AnchorMax = Vector2.Zero;
+        var box = target.LocalRect;
+        SetWorldPoint(arrow, target.Transform.TransformPoint(new Vector2(box.MidX, box.MidY)) + offset);
+    }
+
     public void ShowArrowInWorldSpace(Vector2 world, float angle, int index)
     {
         var arrow = Show(index, angle);
