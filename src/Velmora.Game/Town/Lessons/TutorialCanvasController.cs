@@ -16,7 +16,7 @@ public sealed class TutorialCanvasController : Component
 
     private readonly Dictionary<string, Transform> _objectNameToParent = [];
     private readonly Dictionary<string, int> _objectNameToSiblingIndex = [];
-    private readonly Dictionary<string, BoxLayout> _objectNameToLayout = [];
+    private readonly Dictionary<string, RectLayout> _objectNameToLayout = [];
     private TextLibrary? _texts;
     private TownWorld? _town;
     private Action? _screenClick;
@@ -111,7 +111,7 @@ public sealed class TutorialCanvasController : Component
         var arrow = Show(index, angle);
         arrow.AnchorMin = Vector2.Zero;
         arrow.AnchorMax = Vector2.Zero;
-        SetWorldPoint(arrow, OverlayPoint(world));
+        arrow.PlacePivotAt(OverlayPoint(world));
     }
 
     public void ShowBlurOverlay() => blurOverlay?.SetActive(true);
@@ -177,7 +177,7 @@ public sealed class TutorialCanvasController : Component
         }
 
         hand.GameObject.SetActive(true);
-        SetWorldPoint(hand.Rect, OverlayPoint(world));
+        hand.Rect.PlacePivotAt(OverlayPoint(world));
         if (hand.SkeletonData is not null && hand.AnimationState.HasAnimation(HandAnimation))
         {
             hand.AnimationState.SetAnimation(0, HandAnimation, true);
@@ -255,79 +255,39 @@ public sealed class TutorialCanvasController : Component
         }
 
         _objectNameToSiblingIndex[element.Name] = transform.SiblingIndex;
-        var rect = transform.GameObject.GetComponent<RectTransform>();
-        if (rect is null)
+        var overlay = layer?.Transform ?? Transform;
+        if (transform.GameObject.GetComponent<RectTransform>() is { } rect)
         {
-            Reparent(transform, layer?.Transform ?? Transform);
-            return;
+            // A box that stretches with its parent keeps the size it has now: on the overlay it would fill the screen.
+            _objectNameToLayout[element.Name] = rect.MoveKeepingPlace(overlay);
         }
-
-        // A box that stretches with its parent keeps the size it has now: on the overlay it would fill the screen.
-        _objectNameToLayout[element.Name] = new BoxLayout(rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition);
-        var size = rect.Size * transform.LossyScale;
-        Reparent(transform, layer?.Transform ?? Transform);
-        if (rect.AnchorMin != rect.AnchorMax)
+        else
         {
-            var world = transform.Position;
-            var centre = Vector2.Lerp(rect.AnchorMin, rect.AnchorMax, rect.Pivot);
-            rect.AnchorMin = centre;
-            rect.AnchorMax = centre;
-            var scale = transform.LossyScale;
-            rect.SizeDelta = new Vector2(size.X / Math.Max(scale.X, 1e-4f), size.Y / Math.Max(scale.Y, 1e-4f));
-            SetWorldPoint(rect, world);
+            transform.SetParent(overlay);
         }
     }
 
     private Transform? Return(Component element)
     {
         _objectNameToSiblingIndex.Remove(element.Name);
-        _objectNameToLayout.Remove(element.Name, out var layout);
+        var hadLayout = _objectNameToLayout.Remove(element.Name, out var layout);
         if (!_objectNameToParent.Remove(element.Name, out var parent) || parent.GameObject.IsDestroyed)
         {
             return null;
         }
 
-        if (layout is not null && element.Transform.GameObject.GetComponent<RectTransform>() is { } rect)
+        // Back home, a box takes the layout it had there, so it follows its parent again.
+        if (hadLayout && element.Transform.GameObject.GetComponent<RectTransform>() is { } rect)
         {
-            // Back home, the box takes the layout it had there, so it follows its parent again.
-            element.Transform.SetParent(parent);
-            rect.AnchorMin = layout.AnchorMin;
-            rect.AnchorMax = layout.AnchorMax;
-            rect.SizeDelta = layout.SizeDelta;
-            rect.AnchoredPosition = layout.AnchoredPosition;
-            rect.Apply();
+            rect.ReturnTo(parent, layout);
         }
         else
         {
-            Reparent(element.Transform, parent);
+            element.Transform.SetParent(parent);
         }
 
         element.Transform.SetAsLastSibling();
         return element.Transform;
-    }
-
-    /// <summary>
-    /// Moves a widget under another parent where it stands on screen: its anchors stay, and its anchored position is
-    /// worked out again for the new parent's box, so the layout pass does not move it back.
-    /// </summary>
-    private static void Reparent(Transform transform, Transform parent)
-    {
-        var world = transform.Position;
-        transform.SetParent(parent);
-        if (transform.GameObject.GetComponent<RectTransform>() is { } rect)
-        {
-            SetWorldPoint(rect, world);
-        }
-    }
-
-    /// <summary>Places a box so that its pivot stands at a world point, whatever its anchors.</summary>
-    private static void SetWorldPoint(RectTransform rect, Vector2 world)
-    {
-        var parent = rect.Transform.Parent;
-        var local = parent is null ? world : parent.InverseTransformPoint(world);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.Apply();
-        rect.AnchoredPosition = local - rect.Transform.LocalPosition;
     }
 
     /// <summary>
@@ -344,7 +304,7 @@ public sealed class TutorialCanvasController : Component
         var parentPivot = parentRect?.Pivot ?? new Vector2(0.5f, 0.5f);
         var anchorCentre = Vector2.Lerp(target.AnchorMin, target.AnchorMax, arrow.Pivot);
         var local = (anchorCentre - parentPivot) * parentSize + anchoredPosition;
-        SetWorldPoint(arrow, parent is null ? local : parent.TransformPoint(local));
+        arrow.PlacePivotAt(parent is null ? local : parent.TransformPoint(local));
     }
 
     private static Vector2 ParentSize(RectTransform rect)
@@ -366,6 +326,4 @@ public sealed class TutorialCanvasController : Component
 
     /// <summary>Makes a new overlay each time it is asked.</summary>
     public sealed class Factory : Factory<TutorialCanvasController>;
-
-    private sealed record BoxLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 SizeDelta, Vector2 AnchoredPosition);
 }
