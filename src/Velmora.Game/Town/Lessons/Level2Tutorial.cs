@@ -94,6 +94,20 @@ public sealed class Level2Tutorial(
     private IEnumerator PointAtList(TutorialCanvasController overlay, RectTransform holder)
     {
         yield return Wait.Seconds(uiAnimationsConfig.MetaHUDMoveOutAnimation.Duration);
+        // The slide may begin a little after the step does: the arrow waits until the button stands still.
+        var last = holder.Transform.Position;
+        for (var frame = 0; frame < 300 && _isPointingAtList; frame++)
+        {
+            yield return null;
+            var now = holder.Transform.Position;
+            if (now == last)
+            {
+                break;
+            }
+
+            last = now;
+        }
+
         if (_isPointingAtList)
         {
             overlay.ShowArrowAtCentre(holder, Config.taskListArrowAngle, Config.taskListArrowPosition, 1);

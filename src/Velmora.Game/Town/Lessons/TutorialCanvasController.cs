@@ -103,7 +103,7 @@ public sealed class TutorialCanvasController : Component
         arrow.AnchorMin = Vector2.Zero;
         arrow.AnchorMax = Vector2.Zero;
         var box = target.LocalRect;
-        SetWorldPoint(arrow, target.Transform.TransformPoint(new Vector2(box.MidX, box.MidY)) + offset);
+        arrow.PlacePivotAt(target.Transform.TransformPoint(new Vector2(box.MidX, box.MidY)) + offset);
     }
 
     public void ShowArrowInWorldSpace(Vector2 world, float angle, int index)

@@ -64,11 +64,13 @@ public sealed class IntroLessonTests
         run.Driver.Run(0.5);
 
         // Once the button has slid back in. The arrow's pivot is its tip; the button's centre is where a click lands.
+        // The placing read is that of the frame drawn now.
+        run.Driver.Draw();
+        run.Shot($"level2-list-arrow-{width}");
         var arrow = Overlay(run)!.GetArrow(1).GameObject.GetComponent<Velmora.Engine.UI.Graphic>()!;
         var button = run.Driver.ScreenPoint(run.Driver.Get("TaskListButton"))!.Value;
         var tip = Vector2.Transform(Vector2.Zero, arrow.LastPixelMatrix!.Value);
         var tail = Vector2.Transform(new Vector2(arrow.LocalBounds.Right, 0), arrow.LastPixelMatrix!.Value);
-        run.Shot($"level2-list-arrow-{width}");
         Assert.True(Math.Abs(tip.X - button.X) <= 20, $"tip {tip}, button {button}");
         Assert.InRange(button.Y - tip.Y, 20, 110);
         Assert.True(tail.Y < tip.Y - 40, $"the arrow points down at the button: tip {tip}, tail {tail}");
