@@ -9,7 +9,7 @@ namespace Velmora.Tools.Journey;
 /// the bot; the story's dialogs told line by line and the names they ask for given; the tasks bought with the stars
 /// won; what else comes up is closed by its button or the back key. Each turn returns what it did.
 /// </summary>
-public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log)
+public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log, string pictures)
 {
     private GameDriver Driver => map.Driver;
 
@@ -277,7 +277,9 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             {
                 // The bot could not make its move (a piece of the screen over the board): a fault, and the journey
                 // goes on from whatever the level shows.
-                log.Faults.Add($"level {number}: {error.Message}");
+                var picture = Path.Combine(pictures, $"journey-level{number}-{log.Played}.png");
+                Driver.Screenshot(picture);
+                log.Faults.Add($"level {number}: {error.Message} ({picture})");
                 return $"level {number} broken off";
             }
 

@@ -74,7 +74,7 @@ public sealed class JourneyTool : ITool
                     server: $"127.0.0.1:{services.Port}", profile: profile, seed: log.Starts, logs: logged);
                 services.Game = map.Runtime.Clock;
                 map.Driver.FrameTime = TimeSpan.FromSeconds(1.0 / fps);
-                var player = new JourneyPlayer(map, logged, log);
+                var player = new JourneyPlayer(map, logged, log, pictures);
                 var look = "";
                 var same = 0;
                 var recent = new Queue<string>();

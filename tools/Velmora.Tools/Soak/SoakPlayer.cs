@@ -223,7 +223,10 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
             }
             catch (Exception error) when (error is InvalidOperationException or TimeoutException)
             {
-                outcome.Play.Add($"level {number}: {error.Message}");
+                // What stood in the bot's way is pictured, as it was at the move.
+                var picture = Path.Combine(pictures, $"play-seed{outcome.Seed}-level{number}-{outcome.LevelsPlayed}.png");
+                Driver.Screenshot(picture);
+                outcome.Play.Add($"level {number}: {error.Message} ({picture})");
             }
         }
 

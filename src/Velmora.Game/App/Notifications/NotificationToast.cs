@@ -43,7 +43,9 @@ public sealed class NotificationToast : Component
         _toast = ScreenBuilder.Canvas("NotificationToast", 2000);
         _toast.Transform.SetParent(Transform, keepWorld: false);
         var panel = ScreenBuilder.Pinned(_toast, "Panel", new Vector2(0.5f, 1), new Vector2(1000, 170), new Vector2(0, -110));
+        // A notice over the game, as a phone's banner: it takes no press, so a move or a button under it still works.
         var face = panel.AddComponent<Image>();
+        face.RaycastTarget = false;
         face.Sprite = ScreenBuilder.Picture(Runtime, "kit/card");
         face.Mode = ImageMode.Sliced;
         face.Color = face.Sprite is null ? new SKColor(0xFF, 0xF4, 0xDC) : SKColors.White;
@@ -51,7 +53,9 @@ public sealed class NotificationToast : Component
         if (ScreenBuilder.Picture(Runtime, "backdrops/window-icon") is { } icon)
         {
             var mark = ScreenBuilder.Pinned(panel, "Icon", new Vector2(1, 0.5f), new Vector2(116, 116), new Vector2(-90, 0));
-            mark.AddComponent<Image>().Sprite = icon;
+            var picture = mark.AddComponent<Image>();
+            picture.Sprite = icon;
+            picture.RaycastTarget = false;
         }
 
         ScreenBuilder.Text(panel, "Title", notification.Title, new TextStyle { Bold = true, Size = 36, MinSize = 28 },

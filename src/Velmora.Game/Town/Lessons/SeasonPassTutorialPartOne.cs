@@ -205,5 +205,28 @@ public sealed class SeasonPassTutorialPartOne(
         _tutorialCanvasController?.ShowTextPanel(text, position, CharacterType.Lumbrisa);
     }
 
-    private void Next(Action step) => _tutorialCanvasController?.SetOnScreenClickAction(step);
+    /// <summary>
+    /// The next tap runs the step while the popup is up; once the popup has gone (the season ended under the lesson),
+    /// the tap ends the lesson instead, so that its overlay does not stay over the map with cards that are no more.
+    /// </summary>
+    private void Next(Action step) => _tutorialCanvasController?.SetOnScreenClickAction(() =>
+    {
+        if (_popupController is { IsDestroyed: false })
+        {
+            step();
+        }
+        else
+        {
+            Abandon();
+        }
+    });
+
+    /// <summary>Ends the lesson without its last step: it is not done, and a later opening shows it whole.</summary>
+    private void Abandon()
+    {
+        (_currentCard, _isCardButtonLifted, _isPlatformLifted) = (null, false, false);
+        _tutorialCanvasController?.DestroyOverlay();
+        _tutorialCanvasController = null;
+        tutorialManager.Value.FinishTutorial();
+    }
 }

@@ -271,7 +271,8 @@ public sealed class TutorialCanvasController : Component
     {
         _objectNameToSiblingIndex.Remove(element.Name);
         var hadLayout = _objectNameToLayout.Remove(element.Name, out var layout);
-        if (!_objectNameToParent.Remove(element.Name, out var parent) || parent.GameObject.IsDestroyed)
+        // A home that is gone (its popup closed under the lesson) takes nothing back.
+        if (!_objectNameToParent.Remove(element.Name, out var parent) || parent is null || parent.GameObject.IsDestroyed)
         {
             return null;
         }

@@ -101,13 +101,8 @@ public sealed class LuckyBetPopupController : Component, IPopupController
 
     protected override void Awake()
     {
-        // The popup can only be left by its button when it stands before a level.
-        GetComponent<PopupController>()?.CloseButton?.GameObject.SetActive(_isClosable);
-        if (!_isClosable)
-        {
-            GetComponent<PopupController>()?.DisableBackButton();
-        }
-
+        // Before a level too the bet can be turned down by the close button or the back key: the close runs the
+        // opener's action (the pre-level popup follows), so a player without the coins is never held here.
         _uiEventManager.SetButtonListener(BetButton, OnBetButtonClicked, true, 0.5f);
         var withSeasonPass = _playerPrefsManager.SeasonPassData.SeasonPassLiveEventClientData.isActive;
         Banner?.AnimationState.SetAnimation(0,

@@ -1,0 +1,67 @@
+using Velmora.Engine.Input;
+using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.Economy.SeasonPass;
+using Velmora.Game.Tests.MapScreen;
+using Velmora.Game.Tests.Town.Lessons;
+
+namespace Velmora.Game.Tests.Whole;
+
+/// <summary>The season pass lesson against what a player may do or meet under it: the back key, the season's end.</summary>
+public sealed class SeasonLessonTests
+{
+    [Fact]
+    public void The_back_key_in_the_season_pass_lesson_leaves_no_overlay_that_cannot_be_left()
+    {
+        using var map = MapRuns.Start();
+        SeasonPassMapTests.Season(map, step: 0, collected: 0);
+        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+        map.Do(() =>
+        {
+            data.IsSeasonPassTutorialPartOneDone = false;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+
+        map.Driver.Press(Key.Escape);
+        map.Driver.Run(1.5);
+        EventLessonTests.Tap(map);
+        map.Driver.Run(3);
+
+        Assert.Empty(map.Errors);
+        Assert.NotNull(map.Driver.Find("Track"));
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+    }
+
+    [Fact]
+    public void A_season_that_ends_during_its_lesson_leaves_no_overlay_behind()
+    {
+        using var map = MapRuns.Start();
+        SeasonPassMapTests.Season(map, step: 0, collected: 0);
+        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+        map.Do(() =>
+        {
+            data.IsSeasonPassTutorialPartOneDone = false;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        for (var step = 1; step <= 3; step++)
+        {
+            EventLessonTests.Tap(map);
+            map.Driver.Run(1.5);
+        }
+
+        // The season ends while the golden cards are shown: its popup closes by itself.
+        map.Do(() => map.Resolve<Velmora.Game.Economy.SeasonPass.SeasonPassManager>().FinishEvent());
+        map.Driver.RunUntil(() => map.Driver.Find("Track") is null, 10, "the popup's close");
+        for (var i = 0; i < 6 && map.Driver.Find("ScreenButton") is { } button && map.Driver.ScreenPoint(button) is not null; i++)
+        {
+            map.Driver.Click("ScreenButton");
+            map.Driver.Run(1.5);
+        }
+
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+        Assert.Null(map.Driver.Find("tutorial-canvas"));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+    }
+}
