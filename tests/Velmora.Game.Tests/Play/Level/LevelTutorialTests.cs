@@ -62,6 +62,9 @@ public sealed class LevelTutorialTests
         level.Driver.Run(0.2);
         Assert.NotEqual(home, goals.Transform.Parent);
         Assert.True(Vector2.Distance(place, goals.Transform.Position) < 0.5f, $"the goals moved from {place} to {goals.Transform.Position}");
+        // The arrow's tip stands at the point it was given, through the layout passes since.
+        var (arrow, aim) = (level.Driver.Find("TutorialArrow")!.Transform.Position, level.Driver.Find("GoalsPointer")!.Transform.Position);
+        Assert.True(Vector2.Distance(aim, arrow) < 0.5f, $"the arrow stands at {arrow}, not at {aim}");
 
         Assert.Null(level.FollowTutorialStep());
         level.Driver.Run(0.2);
