@@ -365,7 +365,8 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             Fish,
             Gramophone,
             Surprise,
-            () => Each(3, c => _ = Whole(c, "bl" + Layer(1, 5), null)),
+            // Balloons plain, or in a colour's skin (only balloons of one skin tie together).
+            () => Each(3, c => _ = Whole(c, "bl" + (random.Next(2) == 0 ? "" : "RBYGP"[random.Next(5)]) + Layer(1, 5), null)),
             Cotton,
             () => Each(3, c => _ = Whole(c, "xc" + Layer(1, 2), "ChocolateCottonCandy")),
             Basket,
