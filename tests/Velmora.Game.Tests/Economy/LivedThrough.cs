@@ -197,7 +197,9 @@ public static class LivedThrough
             || RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 30, "the saga");
         if (CatLevelPlay(map) is null)
         {
+            // The buttons' shared lock holds for half a second after this press: the popup's Play waits it out.
             map.Driver.Click(RopeRuns.Pressable(map, map.Driver.Find("Play"))!);
+            map.Driver.Run(0.6);
         }
 
         return Enter(map, () => CatLevelPlay(map));

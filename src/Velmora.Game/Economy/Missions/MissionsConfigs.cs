@@ -48,6 +48,13 @@ public sealed record MissionStep
     public TimeStruct extraRewardTime { get; init; }
 }
 
+/// <summary>A target kind with its count, as the configuration may write one down; no rule of the missions reads it.</summary>
+public sealed record MissionStepTarget
+{
+    public MissionTargetType type { get; init; }
+    public int count { get; init; }
+}
+
 /// <summary>How a step pays. The numbers are those of the configuration.</summary>
 public enum MissionRewardType
 {

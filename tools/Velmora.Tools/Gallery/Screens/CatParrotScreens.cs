@@ -49,8 +49,9 @@ public sealed class CatParrotScreens : IScreenSet
             Cat(map, step: 5, submitted: 5);
             map.Do(() => map.Resolve<CatEventManager>().ResetProgression());
             map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
-            map.Driver.Run(1.5);
-            map.Driver.Click("Play");
+
+            // Back at the first step the cat walks there, and the walk's end opens the popup by itself.
+            map.Driver.RunUntil(() => map.Driver.Find("FlowersPrice") is { ActiveInHierarchy: true }, 15, "the flowers popup");
             map.Driver.Run(1);
         });
         yield return new ScreenShot("catparrot/cat-warning", map =>
@@ -62,6 +63,15 @@ public sealed class CatParrotScreens : IScreenSet
             map.Do(() => EventOpenings.InLevel<Game.Economy.LiveEvents.CoreGameLiveEventsManager>(map)
                 .ShowWarning(Game.App.RunData.CoreLevelContext.CatEvent));
             map.Driver.Run(2);
+        });
+        yield return new ScreenShot("catparrot/cat-lose", map =>
+        {
+            Cat(map, step: 5, submitted: 5);
+            map.Do(() => map.Resolve<Game.App.States.IGameStateManager>()
+                .ChangeState(Game.App.States.GameState.CoreGame, Game.App.RunData.CoreLevelContext.CatEvent));
+            EventOpenings.WaitForBoard(map);
+            RoadScreens.Lose(map, EventOpenings.LevelContainer(map)!);
+            map.Driver.Run(1.5);
         });
         yield return new ScreenShot("catparrot/parrot-warning", map =>
         {

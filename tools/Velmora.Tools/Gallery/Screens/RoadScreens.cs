@@ -105,7 +105,7 @@ public sealed class RoadScreens : IScreenSet
     }
 
     /// <summary>The last move is made, and the weakest: the level is lost with its goals open.</summary>
-    private static void Lose(MapDriver map, Container level)
+    internal static void Lose(MapDriver map, Container level)
     {
         map.Do(() => level.Resolve<LevelData>().Moves.Value = 1);
         Move(map, level, weakest: true);
