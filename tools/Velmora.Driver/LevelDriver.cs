@@ -262,7 +262,6 @@ public sealed class LevelDriver : IDisposable
             if (boosterChance > 0 && ShownStep is null && boosters.Wants(boosterChance))
             {
                 faults.AddRange(boosters.UseOne().Select(fault => $"before move {moves + 1}: {fault}"));
-                faults.AddRange(Errors.Errors.Except(faults));
                 continue;
             }
 

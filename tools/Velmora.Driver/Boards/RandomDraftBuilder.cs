@@ -35,7 +35,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     public LevelDraft? Build()
     {
         var (least, most) = mixed ? (6, 10) : (5, 9);
-        _d = new LevelDraft(random.Next(least, most), random.Next(least, most)) { Level = levelNumber, Moves = random.Next(7, mixed ? 12 : 15) };
+        _d = new LevelDraft(random.Next(least, most), random.Next(least, most)) { Level = levelNumber, Moves = random.Next(mixed ? 7 : 8, mixed ? 12 : 15) };
         foreach (var letter in Letters.OrderBy(_ => random.Next()).Take(random.Next(3, 6)))
         {
             _d.Colors.Add(letter);
@@ -365,7 +365,8 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             Fish,
             Gramophone,
             Surprise,
-            () => Each(3, c => _ = Whole(c, "bl" + Layer(1, 5), null)),
+            // Balloons plain, or in a colour's skin (only balloons of one skin tie together).
+            () => Each(3, c => _ = Whole(c, "bl" + (random.Next(2) == 0 ? "" : "RBYGP"[random.Next(5)]) + Layer(1, 5), null)),
             Cotton,
             () => Each(3, c => _ = Whole(c, "xc" + Layer(1, 2), "ChocolateCottonCandy")),
             Basket,
