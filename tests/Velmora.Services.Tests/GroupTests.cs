@@ -27,6 +27,10 @@ public sealed class GroupTests
         var notCreator = await Assert.ThrowsAsync<ApiResponseException>(
             () => client.AddGroupUsersAsync(member, group.Id, [member.UserId]));
         await client.AddGroupUsersAsync(leader, group.Id, [member.UserId]);
+        var kickByMember = await Assert.ThrowsAsync<ApiResponseException>(
+            () => client.KickGroupUsersAsync(member, group.Id, [leader.UserId]));
+        var deleteByMember = await Assert.ThrowsAsync<ApiResponseException>(
+            () => client.DeleteGroupAsync(member, group.Id));
         var memberships = await client.ListUserGroupsAsync(outsider, member.UserId, null, 50, null);
         var leaderLeaves = await Assert.ThrowsAsync<ApiResponseException>(() => client.LeaveGroupAsync(leader, group.Id));
         var renameByMember = await Assert.ThrowsAsync<ApiResponseException>(
@@ -40,6 +44,7 @@ public sealed class GroupTests
         Assert.False(group.Open);
         Assert.Equal([0, 3], requested.GroupUsers.Select(u => u.State).Order());
         Assert.Equal(403, notCreator.StatusCode);
+        Assert.Equal((403, 403), (kickByMember.StatusCode, deleteByMember.StatusCode));
         Assert.Equal(2, Assert.Single(memberships.UserGroups).State);
         Assert.Equal(400, leaderLeaves.StatusCode);
         Assert.Equal(3, leaderLeaves.GrpcStatusCode);

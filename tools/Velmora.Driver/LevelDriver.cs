@@ -137,7 +137,7 @@ public sealed class LevelDriver : IDisposable
     /// Runs one frame drawn, whatever the setting: the pointer finds cells where they were last drawn. A board that
     /// waits for a move stands still, so the frames of the press itself need not be drawn again.
     /// </summary>
-    private void DrawOnce()
+    internal void DrawOnce()
     {
         var draws = Driver.Draws;
         Driver.Draws = true;
@@ -223,7 +223,7 @@ public sealed class LevelDriver : IDisposable
     }
 
     /// <summary>The errors logged since the count given and, on a board that waits, what the audit finds.</summary>
-    private List<string> AuditSince(int errorsBefore)
+    internal List<string> AuditSince(int errorsBefore)
     {
         var faults = Errors.Errors.Skip(errorsBefore).ToList();
         if (IsWaiting)
@@ -244,10 +244,14 @@ public sealed class LevelDriver : IDisposable
         return AuditSince(errorsBefore);
     }
 
-    /// <summary>Plays the level with the bot until it is won or lost, or until it stops at a fault.</summary>
-    public LevelOutcome Play(int botSeed, int moveLimit = 200)
+    /// <summary>
+    /// Plays the level with the bot until it is won or lost, or until it stops at a fault; with a chance above 0,
+    /// before a move the bot now and then uses one of the three boosters instead, as a player would.
+    /// </summary>
+    public LevelOutcome Play(int botSeed, int moveLimit = 200, double boosterChance = 0)
     {
         var bot = LevelBot.For(Level, new Random(botSeed));
+        var boosters = new BoosterPlayer(this, new Random(botSeed + 7919));
         var faults = new List<string>();
         var moves = 0;
         BotMove? idle = null;
@@ -255,6 +259,13 @@ public sealed class LevelDriver : IDisposable
         faults.AddRange(Errors.Errors);
         while (faults.Count == 0 && !IsOver && moves < moveLimit)
         {
+            if (boosterChance > 0 && ShownStep is null && boosters.Wants(boosterChance))
+            {
+                faults.AddRange(boosters.UseOne().Select(fault => $"before move {moves + 1}: {fault}"));
+                faults.AddRange(Errors.Errors.Except(faults));
+                continue;
+            }
+
             if (ShownStep is not null)
             {
                 var interactive = ShownStep.IsInteractable;
@@ -281,6 +292,10 @@ public sealed class LevelDriver : IDisposable
                 if (AwaitShuffle(bot) is { } fault)
                 {
                     faults.Add(fault);
+                    if (FaultPicture is { } stuck)
+                    {
+                        Driver.Screenshot(stuck);
+                    }
                 }
 
                 faults.AddRange(Errors.Errors);
@@ -315,7 +330,7 @@ public sealed class LevelDriver : IDisposable
         var budget = Level.Resolve<Game.Board.Levels.LevelModel>().MovesCount;
         // Stopped as the bonus rounds begin, the level's own count still holds the moves left; after them it is 0.
         var left = StopsAtBonusTime ? Level.Resolve<LevelData>().Moves.Value : Math.Max(0, budget - moves);
-        return new LevelOutcome(won, moves, faults, won ? left : 0, won ? budget - left : 0);
+        return new LevelOutcome(won, moves, faults, won ? left : 0, won ? budget - left : 0, boosters.Used);
     }
 
     /// <summary>

@@ -119,6 +119,52 @@ public sealed class RectTransform : Component
         SizeDelta = delta;
     }
 
+    /// <summary>The anchors, size and place that a box has in its parent, to be given back later.</summary>
+    public RectLayout Layout => new(_anchorMin, _anchorMax, _sizeDelta, _anchoredPosition);
+
+    /// <summary>
+    /// Moves the box under another parent where it stands on screen now, at the size it has now: a box that stretches
+    /// with its parent is pinned at one point, and its anchored position is worked out for the new parent's box, so the
+    /// layout pass does not move it back. <see cref="ReturnTo"/> takes it home with the layout it had.
+    /// </summary>
+    public RectLayout MoveKeepingPlace(Transform parent)
+    {
+        var layout = Layout;
+        var world = Transform.Position;
+        var size = Size * Transform.LossyScale;
+        Transform.SetParent(parent);
+        if (_anchorMin != _anchorMax)
+        {
+            var centre = Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
+            var scale = Transform.LossyScale;
+            _anchorMin = centre;
+            _anchorMax = centre;
+            _sizeDelta = new Vector2(size.X / Math.Max(scale.X, 1e-4f), size.Y / Math.Max(scale.Y, 1e-4f));
+        }
+
+        PlacePivotAt(world);
+        return layout;
+    }
+
+    /// <summary>Puts a box moved by <see cref="MoveKeepingPlace"/> back under its parent, with the layout it had there.</summary>
+    public void ReturnTo(Transform parent, RectLayout layout)
+    {
+        Transform.SetParent(parent);
+        (_anchorMin, _anchorMax, _sizeDelta, _anchoredPosition) = layout;
+        Apply();
+        SizeChanged?.Invoke(this);
+    }
+
+    /// <summary>Places the box so that its pivot stands at a world point, whatever its anchors.</summary>
+    public void PlacePivotAt(Vector2 world)
+    {
+        var parent = Transform.Parent;
+        var local = parent is null ? world : parent.InverseTransformPoint(world);
+        _anchoredPosition = Vector2.Zero;
+        Apply();
+        AnchoredPosition = local - Transform.LocalPosition;
+    }
+
     /// <summary>Places the object's transform where the anchors say; called by the layout pass and after changes.</summary>
     public void Apply()
     {
@@ -182,3 +228,6 @@ public sealed class RectTransform : Component
         }
     }
 }
+
+/// <summary>A box's anchors, size beyond them and anchored position: all that places it in its parent.</summary>
+public readonly record struct RectLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 SizeDelta, Vector2 AnchoredPosition);

@@ -141,6 +141,9 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<IStaticItemKindInstaller>().To<LayeredKindsInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<CottonCandyKindsInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<ChocolateBoxKindInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<BalloonKindInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<HotdogMakerKindInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<SurpriseBoxKindInstaller>().AsSingle();
         container.Bind<IItemAddOnKindInstaller>().To<AddOnKindsInstaller>().AsSingle();
         if (!container.HasBinding<CollectiveItemAddOnData>())
         {

@@ -10,7 +10,7 @@ public sealed class MetaConfigsInstaller(ContentStore store) : IInstaller
 {
     public void Install(Container container)
     {
-        container.BindInstance(StoryContent.LoadTasks(store));
+        new TaskContainerInstaller(store).Install(container);
         container.BindInstance(store.Load<MetaGameConfigs>(TownWorldInstaller.ConfigsPath));
         container.BindInstance(store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath));
     }

@@ -188,6 +188,23 @@ public sealed class LevelFileReaderTests
     }
 
     [Fact]
+    public void A_column_topped_by_a_chain_or_jelly_keeps_its_generator_and_one_topped_by_a_box_has_none()
+    {
+        var level = Read("""
+            board: |
+              R  B  _  G
+              B  G  R  B
+            cover: |
+              cn jl bx -
+              -  -  -  -
+            goals: [Chain 1]
+            """);
+
+        // Once the chained or jellied bead has gone, the column must still refill from the top.
+        Assert.Equal([new Int2(0, 1), new Int2(1, 1), new Int2(3, 1)], level.Generators.Select(g => g.Coord));
+    }
+
+    [Fact]
     public void Generators_listed_in_the_file_replace_the_defaults_and_keep_their_first_items_and_weights()
     {
         var level = Read("""

@@ -67,6 +67,8 @@ public sealed class LevelRuleTests
     [Theory]
     [InlineData("board: |\n  R B\n  B R\ngravity: |\n  ^ >\n  < v\ngoals: [RedBead 3]\n", "items here fall in a circle")]
     [InlineData("board: |\n  R B\n  B R\nportals:\n  - (0, 0) -> (0, 1)\ngoals: [RedBead 3]\n", "items here fall in a circle")]
+    // Rows drifting opposite ways: the corner cells slide items into each other for ever.
+    [InlineData("board: |\n  R B\n  B R\ngravity: |\n  > >\n  < <\ngoals: [RedBead 3]\n", "slide back and forth")]
     [InlineData("board: |\n  R  dd\n  B  R\nfloor: |\n  L  -\n  -  -\nwalls:\n  - (1, 1) bottom\ngoals: [DropDownDoughnut 1 max 1]\n",
         "(1, 1): a doughnut here can never reach a landing cell")]
     public void A_fall_that_runs_in_a_circle_or_never_lands_is_named(string text, string fault) =>

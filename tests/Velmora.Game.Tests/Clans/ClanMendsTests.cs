@@ -5,18 +5,6 @@ namespace Velmora.Game.Tests.Clans;
 
 public sealed class ClanMendsTests
 {
-    private static CreateGroupRequestModelRpc Clan(string name, bool open) => new()
-    {
-        name = name,
-        avatar_url = "0",
-        open = open,
-        metadata = new GroupMetaDataModel { minLevelToJoin = 36 },
-    };
-
-    private static void Found(ClanPlayer player, string name, bool open) =>
-        Assert.Null(player.Call<string?>((clans, done) => clans.CreateGroup(Clan(name, open), _ => done(null), done),
-            "the founding of " + name));
-
     [Fact]
     public void Private_clans_renames_reports_removal_and_hostile_messages_keep_every_member_right()
     {
@@ -26,7 +14,7 @@ public sealed class ClanMendsTests
         using var other = new ClanPlayer(services.Port, "mend-c");
 
         // A private clan: the join waits for the leader, who admits the requester.
-        Found(leader, "کاروان", open: false);
+        leader.Found("کاروان", open: false);
         var group = leader.Clans.CurrentJoinedGroup!;
         var open = member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group, (o, _) => done(o),
             _ => done(true)), "the join request");
@@ -42,7 +30,7 @@ public sealed class ClanMendsTests
         // A rename by the leader, and another clan under the old name: the member keeps reading his own clan.
         leader.Call<bool>((clans, done) => clans.UpdateGroupName("کاروان نو", () => done(true), () => done(false)),
             "the rename");
-        Found(other, "کاروان", open: true);
+        other.Found("کاروان");
         member.Await(clans => clans.UpdateCurrentGroupFromServer(), "the member's re-read");
         Assert.Equal(group.Id, member.Clans.CurrentJoinedGroup!.Id);
         Assert.Equal("کاروان نو", member.Clans.CurrentJoinedGroup.Name);

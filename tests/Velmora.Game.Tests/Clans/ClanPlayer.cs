@@ -18,13 +18,14 @@ namespace Velmora.Game.Tests.Clans;
 /// <summary>One online player with the economy and the clan feature bound as the project binds them.</summary>
 public sealed class ClanPlayer : IDisposable
 {
-    public ClanPlayer(int port, string device, Action<GroupFeatureConfig>? tune = null)
+    public ClanPlayer(int port, string device, Func<GroupFeatureConfig, GroupFeatureConfig>? tune = null)
     {
         Online = new OnlinePlayer(port, device, dataRoot: EconomyRig.DataRoot);
         Online.Do(() =>
         {
             var content = ContentStore.For(Online.Game);
-            var config = content.Load<GroupFeatureConfig>("config/group-feature");
+            var loaded = content.Load<GroupFeatureConfig>("config/group-feature");
+            var config = tune?.Invoke(loaded) ?? loaded;
             Container = new Container();
             Container.BindInstance(Online.Game);
             Container.BindInstance(Online.Data);
@@ -48,7 +49,6 @@ public sealed class ClanPlayer : IDisposable
             new GameObject("Worker").AddComponent<ThreadSafeWorker>();
             Online.Data.CoreGameData.CurrentLevel = 40;
             Online.Data.ResourcesData.Coins = 2000;
-            tune?.Invoke(config);
         });
         Online.Start();
         Online.Pump(() => Clans.IsInitialized, "the clan manager");
@@ -95,6 +95,16 @@ public sealed class ClanPlayer : IDisposable
     }
 
     public void Await(Func<GroupFeatureManager, Task> start, string what) => Online.Await(() => start(Clans), what);
+
+    /// <summary>Founds a clan as the create tab sends it, and fails the test on a refusal.</summary>
+    public void Found(string name, bool open = true, string avatar = "0") =>
+        Assert.Null(Call<string?>((clans, done) => clans.CreateGroup(new Game.Clans.Models.CreateGroupRequestModelRpc
+        {
+            name = name,
+            avatar_url = avatar,
+            open = open,
+            metadata = new Game.Clans.Models.GroupMetaDataModel { minLevelToJoin = 36 },
+        }, _ => done(null), done), "the founding of " + name));
 
     public void Dispose()
     {

@@ -29,7 +29,13 @@ public sealed class EventEndTests
     [InlineData(LiveEventType.SeasonPass, Moment.InALevel)]   // its end pays and resets with no map loaded
     [InlineData(LiveEventType.RocketCannon, Moment.InALevel)] // the cannon stands on the level's display
     [InlineData(LiveEventType.Missions, Moment.InALevel)]     // the won level's rope still carries its icon
+    [InlineData(LiveEventType.Cat, Moment.InALevel)]          // a saga level won after its run: no step, no saga
+    [InlineData(LiveEventType.Parrot, Moment.InALevel)]
+    [InlineData(LiveEventType.LuckyBet, Moment.InALevel)]     // the free bet stood as the level began
     [InlineData(LiveEventType.Cat, Moment.WhileItsPopupIsOpen)]
+    [InlineData(LiveEventType.Parrot, Moment.WhileItsPopupIsOpen)]
+    [InlineData(LiveEventType.RocketCannon, Moment.WhileItsPopupIsOpen)]
+    [InlineData(LiveEventType.Missions, Moment.WhileItsPopupIsOpen)]
     [InlineData(LiveEventType.LuckyBet, Moment.WhileItsPopupIsOpen)]
     [InlineData(LiveEventType.ProgressiveOffer, Moment.WhileItsPopupIsOpen)]
     [InlineData(LiveEventType.ProgressiveDiscount, Moment.WhileItsPopupIsOpen)]
@@ -41,7 +47,7 @@ public sealed class EventEndTests
         var (manager, state, button) = Running(map, type);
         if (moment == Moment.InALevel)
         {
-            var level = LivedThrough.EnterFromMap(map);
+            var level = type == LiveEventType.Cat ? LivedThrough.CatLevel(map) : LivedThrough.EnterFromMap(map);
             RunOut(map, manager);
             LivedThrough.Win(map, level);
         }

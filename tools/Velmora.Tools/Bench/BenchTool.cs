@@ -22,7 +22,7 @@ public sealed class BenchTool : ITool
 
     public string Name => "bench";
 
-    public string Usage => "bench [--engine | --start | --memory [--same-level]] [--levels N] [--shot FILE]";
+    public string Usage => "bench [--engine | --start | --cascade | --memory [--same-level]] [--levels N] [--shot FILE]";
 
     public int Run(string[] args)
     {
@@ -32,6 +32,15 @@ public sealed class BenchTool : ITool
         }
 
         var data = ToolRunner.DataRoot();
+        if (Array.IndexOf(args, "--cascade") >= 0)
+        {
+            // The board's logic alone, without the engine's figures: worth repeating on a quiet machine.
+            var figures = new CascadeBench(data).Figures(GameBench.BusyLevels).ToList();
+            figures.ForEach(Console.WriteLine);
+            Console.WriteLine($"bench: {(figures.All(f => f.Ok) ? "passed" : "failed")}");
+            return figures.All(f => f.Ok) ? 0 : 1;
+        }
+
         var (ok, floor, bareStart) = Engine(data, args);
         var board = BoardBench.Figure(data);
         Console.WriteLine(board);

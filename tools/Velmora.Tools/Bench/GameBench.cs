@@ -17,7 +17,7 @@ namespace Velmora.Tools.Bench;
 public sealed class GameBench(string dataRoot)
 {
     // Levels with the most pieces, layers and spreading obstacles; the slowest of them counts as the busiest.
-    private static readonly int[] BusyLevels = [143, 148, 150];
+    public static readonly IReadOnlyList<int> BusyLevels = [143, 148, 150];
 
     /// <summary>Measures every figure; the floor is a bare canvas's frame with a backdrop and the sprites.</summary>
     public IReadOnlyList<BenchFigure> Run(double floorMs, double bareStartMs, int levels = 100)
@@ -48,6 +48,7 @@ public sealed class GameBench(string dataRoot)
         }
 
         figures.Add(new("99th-percentile frame, first opening of a popup included", Percentile(slow, 0.99), 3 * floorMs, "ms"));
+        figures.AddRange(new CascadeBench(dataRoot).Figures(BusyLevels));
         foreach (var (part, frames) in parts)
         {
             Console.WriteLine($"  {part}: {frames.Count} frames, {frames.Count(t => t > 3 * floorMs)} over {3 * floorMs:F0} ms, "

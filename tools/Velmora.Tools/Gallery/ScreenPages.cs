@@ -3,8 +3,9 @@ using Velmora.Driver;
 namespace Velmora.Tools.Gallery;
 
 /// <summary>
-/// The gallery's pictures of screens: each registered screen at the three window shapes the game must suit, each
-/// reached in a game of its own so that no screen leaves anything behind for the next.
+/// The gallery's pictures of screens: each registered screen at the three window shapes the game must suit, in the
+/// domestic build under "screens/" and again in the foreign one under "foreign/", each reached in a game of its own so
+/// that no screen leaves anything behind for the next.
 /// </summary>
 public static class ScreenPages
 {
@@ -21,12 +22,16 @@ public static class ScreenPages
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IScreenSet).IsAssignableFrom(t))
             .OrderBy(t => t.Name, StringComparer.Ordinal)
             .Select(t => (IScreenSet)Activator.CreateInstance(t)!);
-        foreach (var shot in sets.SelectMany(s => s.Shots()))
+        var shots = sets.SelectMany(s => s.Shots()).ToList();
+        // A screen made for the foreign build is already in it; every other one is drawn in both.
+        var pages = shots.Select(shot => (Folder: "screens", Shot: shot))
+            .Concat(shots.Where(shot => !shot.Foreign).Select(shot => (Folder: "foreign", Shot: shot with { Foreign = true })));
+        foreach (var (folder, shot) in pages)
         {
             foreach (var shape in Shapes)
             {
                 yield return new GalleryPage(
-                    $"screens/{shot.Name}-{shape.Name}", path => Write(dataRoot, shot, shape.Width, shape.Height, path));
+                    $"{folder}/{shot.Name}-{shape.Name}", path => Write(dataRoot, shot, shape.Width, shape.Height, path));
             }
         }
     }

@@ -13,6 +13,10 @@ public sealed class JourneyLog
 
     public int Waits { get; set; }
 
+    public int MovesBought { get; set; }
+
+    public int Skipped { get; set; }
+
     public int Starts { get; set; }
 
     public List<string> Faults { get; } = [];

@@ -17,6 +17,11 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
 
     private Container? _played;
 
+    // The extra moves bought in the present try of a level, each dearer than the one before.
+    private const int BuysPerTry = 2;
+    private int _buys;
+    private Container? _tried;
+
     /// <summary>The turns in a row that left the screen as it was; set by the one who watches it.</summary>
     public int Unchanged { get; set; }
 
@@ -36,7 +41,22 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             }
 
             var starting = level.Level != _played && !level.IsOver;
+            var bonus = level.Level == _played && level.States.CurrentState == Game.Play.States.GameState.BonusTime;
             level.Dispose();
+            if (bonus)
+            {
+                // The won level's bonus show: skipped by its button once that shows, as a player in a hurry does.
+                Draw();
+                if (Pressable("Skip") is { } skip)
+                {
+                    log.Skipped++;
+                    return Click(skip, "the bonus show skipped");
+                }
+
+                Driver.Run(0.5);
+                return "the bonus show";
+            }
+
             if (starting && Unchanged < 10)
             {
                 // The level shows its goals before the board takes a move: the back key now would leave it.
@@ -141,7 +161,12 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             return "pressed " + target.Name;
         }
 
-        // A lost level is given up rather than bought more moves for, and then tried again.
+        if (BuyMoves() is { } bought)
+        {
+            return bought;
+        }
+
+        // A lost level that can't be played on is given up, and then tried again.
         foreach (var name in (string[])["GiveUp", "Close", "Collect", "Claim", "Action"])
         {
             if (Pressable(name) is { } press && !(name == "Action" && NoLives()))
@@ -173,6 +198,14 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         return level;
     }
 
+    /// <summary>The story's last task done, in order.</summary>
+    public int Task()
+    {
+        var task = 0;
+        map.Do(() => task = map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber);
+        return task;
+    }
+
     private int Stars()
     {
         var stars = 0;
@@ -187,14 +220,54 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         return none && Shows<Game.MapScreen.Popups.Lives.LivesPopupController>();
     }
 
+    /// <summary>
+    /// Out of moves with the coins or the booster for more: the player takes the offer, as a player does who has
+    /// them, a few times in one try of a level, and plays on.
+    /// </summary>
+    private string? BuyMoves()
+    {
+        if (!Shows<Game.Play.Screens.Popups.LosePopupController>() || _buys >= BuysPerTry
+            || Pressable("Action") is not { } action || LevelDriver.Attach(Driver, logged) is not { } level)
+        {
+            return null;
+        }
+
+        using (level)
+        {
+            var affordable = false;
+            map.Do(() =>
+            {
+                var price = level.Level.Resolve<Game.Play.Flow.LoseData>().GetExtraMoveOffer().Price;
+                var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
+                affordable = resources.ExtraMoveBoosterCountRx.Value > 0 || resources.Coins >= price;
+            });
+            if (!affordable)
+            {
+                return null;
+            }
+
+            _buys++;
+            log.MovesBought++;
+            // The same level plays on: the bot takes it up again once the board waits for a move.
+            _played = null;
+            return Click(action, "more moves");
+        }
+    }
+
     private string Play(LevelDriver level)
     {
         using (level)
         {
             _played = level.Level;
+            if (_tried != level.Level)
+            {
+                // A new try; the same level again after more moves is the same try played on.
+                (_tried, _buys) = (level.Level, 0);
+                log.Played++;
+            }
+
             var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
-            level.StopsAtBonusTime = false;
-            log.Played++;
+            level.StopsAtBonusTime = true;
             LevelOutcome outcome;
             try
             {

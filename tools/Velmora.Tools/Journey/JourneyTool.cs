@@ -20,29 +20,42 @@ public sealed class JourneyTool : ITool
     private const int StuckTurns = 40;
     // Turns without a level played: more than any screen's way back to the map takes.
     private const int WanderingTurns = 150;
+    private const int AfterLastTurns = 120;
 
     public string Name => "journey";
 
-    public string Usage => "journey [--to 150] [--minutes 60] [--pictures DIR]";
+    public string Usage => "journey [--to 150] [--minutes 60] [--pictures DIR] [--keep DIR] [--fps 60]";
 
     public int Run(string[] args)
     {
         var to = Option(args, "--to", 150);
         var minutes = Option(args, "--minutes", 60);
+        // The game's frames per simulated second: a slower machine's rate takes fewer steps for the same play.
+        var fps = Option(args, "--fps", 60);
         var pictures = args.SkipWhile(a => a != "--pictures").Skip(1).FirstOrDefault() ?? Path.GetTempPath();
         Directory.CreateDirectory(pictures);
         ThreadPool.GetMinThreads(out var workers, out var ports);
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
 
         var data = ToolRunner.DataRoot();
-        var folder = Directory.CreateTempSubdirectory("journey-").FullName;
+        // A kept journey lives in the folder named and goes on from there the next time; otherwise in a passing one.
+        var kept = args.SkipWhile(a => a != "--keep").Skip(1).FirstOrDefault();
+        var folder = kept is not null ? Directory.CreateDirectory(kept).FullName : Directory.CreateTempSubdirectory("journey-").FullName;
+        var mark = JourneyMark.Read(folder);
         var profile = Directory.CreateDirectory(Path.Combine(folder, "profile")).FullName;
         var calendar = new EventCalendar(BackendSettings.Load(Path.Combine(AppContext.BaseDirectory, "backend-settings.json")).Calendar);
         var log = new JourneyLog();
         var logged = new ErrorLog();
         var watch = Stopwatch.StartNew();
-        var now = new DateTimeOffset(2026, 3, 21, 9, 0, 0, TimeSpan.Zero);
+        var now = mark?.Now ?? new DateTimeOffset(2026, 3, 21, 9, 0, 0, TimeSpan.Zero);
+        mark?.Restore(log);
+        if (mark is not null)
+        {
+            Console.WriteLine($"going on from {now:yyyy-MM-dd HH:mm}, after {log.Played} levels played in {log.Starts} starts");
+        }
+
         var level = 0;
+        var task = 0;
         var stuck = false;
         using var services = new SoakServices(Path.Combine(folder, "services"));
         services.Start();
@@ -60,11 +73,13 @@ public sealed class JourneyTool : ITool
                 using var map = new MapDriver(data, preferences: preferences, startTime: now,
                     server: $"127.0.0.1:{services.Port}", profile: profile, seed: log.Starts, logs: logged);
                 services.Game = map.Runtime.Clock;
+                map.Driver.FrameTime = TimeSpan.FromSeconds(1.0 / fps);
                 var player = new JourneyPlayer(map, logged, log);
                 var look = "";
                 var same = 0;
                 var recent = new Queue<string>();
                 var sinceLevel = 0;
+                var afterLast = 0;
                 while (watch.Elapsed < TimeSpan.FromMinutes(minutes))
                 {
                     var before = player.Level();
@@ -104,19 +119,35 @@ public sealed class JourneyTool : ITool
                         break;
                     }
 
-                    if (level > to || (map.Runtime.Clock.GetUtcNow().Hour >= LastHour && player.AtRest()))
+                    // Past the last level, the stars left still buy the story's tasks: the journey ends once the
+                    // player has nothing left but the Play button.
+                    if (level > to && (did == "play" || ++afterLast > AfterLastTurns))
+                    {
+                        map.Driver.Screenshot(Path.Combine(pictures, "journey-end.png"));
+                        break;
+                    }
+
+                    if (level <= to && DayIsOver(map.Runtime.Clock.GetUtcNow(), now) && player.AtRest())
                     {
                         break;
                     }
                 }
 
+                var started = now;
                 now = map.Runtime.Clock.GetUtcNow();
+                task = player.Task();
                 // The next morning, or the next sitting if the day's end came by a wait for lives.
-                now = now.Hour >= LastHour ? now.Date.AddDays(1).AddHours(9) : now.AddHours(1);
+                now = !DayIsOver(now, started) ? now.AddHours(1)
+                    : now.Hour < 9 && now.Date > started.Date ? new DateTimeOffset(now.Date.AddHours(9), TimeSpan.Zero)
+                    : new DateTimeOffset(now.Date.AddDays(1).AddHours(9), TimeSpan.Zero);
                 map.Runtime.Quit();
                 services.Game = null;
                 map.Driver.Run(0.2);
                 preferences.Dispose();
+                if (kept is not null)
+                {
+                    JourneyMark.Of(now, log).Write(folder);
+                }
             }
         }
         catch (Exception error) when (error is not OutOfMemoryException)
@@ -127,7 +158,10 @@ public sealed class JourneyTool : ITool
         {
             try
             {
-                Directory.Delete(folder, recursive: true);
+                if (kept is null)
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
             }
             catch (IOException)
             {
@@ -149,10 +183,18 @@ public sealed class JourneyTool : ITool
         }
 
         Console.WriteLine($"journey: reached level {level} of {to} in {log.Starts} starts up to {now:yyyy-MM-dd}, "
-            + $"{log.Played} levels played ({log.Won} won), {log.Lines} lines of the story, {log.TasksTried} tasks, "
-            + $"{log.Waits} waits for lives, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
+            + $"{log.Played} levels played ({log.Won} won), {log.Lines} lines of the story, {log.TasksTried} tasks tried, "
+            + $"the story done to its task {task}, "
+            + $"{log.Waits} waits for lives, {log.MovesBought} extra moves taken, {log.Skipped} bonus shows skipped, {log.Faults.Count} faults in {watch.Elapsed.TotalMinutes:F0} min");
         return log.Faults.Count == 0 && level > to ? 0 : 1;
     }
+
+    /// <summary>
+    /// The sitting begun at <paramref name="started"/> has reached the day's end: its last hour, or past midnight,
+    /// where a jump after a level may have carried it.
+    /// </summary>
+    private static bool DayIsOver(DateTimeOffset now, DateTimeOffset started) =>
+        now.Hour >= LastHour || now.UtcDateTime.Date > started.UtcDateTime.Date;
 
     private static string Look(MapDriver map)
     {

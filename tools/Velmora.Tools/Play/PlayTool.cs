@@ -15,11 +15,23 @@ public sealed class PlayTool : ITool
 {
     public string Name => "play";
 
-    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR]";
+    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR]" + Environment.NewLine
+        + "       play --random N [--mixed] [--boosters] [--seed S] [--threads T] [--keep DIR]";
 
     public int Run(string[] args)
     {
         var data = ToolRunner.DataRoot();
+        if (args.Contains("--random"))
+        {
+            if (RandomArguments.Parse(args) is not { } made)
+            {
+                Console.Error.WriteLine("usage: " + Usage);
+                return 2;
+            }
+
+            return RandomRun.Play(data, made);
+        }
+
         var index = new LevelIndex(new LevelFileReader(new Game.Board.Catalogue.Items())).Read(Path.Combine(data, "levels"));
         var available = index.levelData.Select(l => l.levelNumber).ToList();
         if (PlayArguments.Parse(args, available, NumbersIn) is not { } range)

@@ -140,6 +140,8 @@ public sealed class SoakRun(string dataRoot, string folder, int seed, int days, 
         foreach (var line in _logged.Errors.Skip(_loggedSeen))
         {
             _outcome.Errors.Add(FirstLine(line));
+            // The table shows the first line; the whole error, with its stack, is kept beside the pictures.
+            File.AppendAllText(Path.Combine(pictures, $"errors-seed{seed}.txt"), $"{line}\n\n");
         }
 
         _loggedSeen = _logged.Errors.Count;

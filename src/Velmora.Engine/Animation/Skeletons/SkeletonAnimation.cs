@@ -21,17 +21,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
     public string? DataName
     {
         get => _core.Data?.Name;
-        set
-        {
-            if (value is null)
-            {
-                _core.SetData(Runtime, null);
-            }
-            else if (value != _core.Data?.Name)
-            {
-                _core.Load(Runtime, value);
-            }
-        }
+        set => _core.SetName(Runtime, value);
     }
 
     public SkeletonPlayer Player => _core.Player;

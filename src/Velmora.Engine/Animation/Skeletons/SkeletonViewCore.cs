@@ -33,6 +33,19 @@ internal sealed class SkeletonViewCore(ISkeletonView view)
 
     public void Load(GameRuntime game, string name) => SetData(game, SkeletonLibrary.For(game).Get(name));
 
+    /// <summary>Shows the named skeleton, or none for null; naming the one already shown keeps its pose.</summary>
+    public void SetName(GameRuntime game, string? name)
+    {
+        if (name is null)
+        {
+            SetData(game, null);
+        }
+        else if (name != Data?.Name)
+        {
+            Load(game, name);
+        }
+    }
+
     public void Advance(float delta) => _player?.Advance(delta);
 
     public void Draw(DrawContext context, Matrix3x2 toLocal, SKColor tint)

@@ -29,7 +29,8 @@ public sealed class Items
         Ice2 = AddOn(ItemAddOnType.Ice, "ice", 2);
         seasonPassCollectiveItemAddOn = AddOn(ItemAddOnType.SeasonPassCollective, "collectible", 1);
         butterfly = AddOn(ItemAddOnType.Butterfly, "butterfly", 1);
-        StaticItems = [.. Enum.GetValues<StaticItemType>().Skip(1).Select(Static)];
+        StaticItems = [.. Enum.GetValues<StaticItemType>().Skip(1).Select(type => Static(type))];
+        balloons = BalloonSkins.ToDictionary(pair => pair.Key, pair => Static(StaticItemType.Balloon, pair.Value));
     }
 
     private static readonly BeadColor[] Colors =
@@ -165,9 +166,24 @@ public sealed class Items
         BlockSideHit = type == ItemAddOnType.Ice,
     };
 
-    private static StaticItem Static(StaticItemType type) => new()
+    /// <summary>The balloon drawn in a colour's skin; balloons tie together only with balloons of their own skin.</summary>
+    public StaticItem? GetBalloon(BeadColor color) => balloons.GetValueOrDefault(color);
+
+    private static readonly Dictionary<BeadColor, string> BalloonSkins = new()
+    {
+        [BeadColor.Red] = "red",
+        [BeadColor.Blue] = "blue",
+        [BeadColor.Yellow] = "yellow",
+        [BeadColor.Green] = "green",
+        [BeadColor.Purple] = "purple",
+    };
+
+    private readonly Dictionary<BeadColor, StaticItem> balloons;
+
+    private static StaticItem Static(StaticItemType type, string skin = "") => new()
     {
         StaticItemType = type,
+        Skin = skin,
         SkeletonDataAsset = "board/static/" + Kebab(type.ToString()),
         IsMultiSlot = type is StaticItemType.AppleBasket or StaticItemType.HotdogMaker or StaticItemType.RollerShutter
             or StaticItemType.CannedFishBox or StaticItemType.CannedFishPack,

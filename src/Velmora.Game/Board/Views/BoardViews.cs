@@ -124,6 +124,26 @@ public sealed class BoardViews(
         return spawner._itemFacade;
     }
 
+    /// <summary>
+    /// Makes one spare view of the picture while its pool holds fewer than the count, and says whether it made one.
+    /// Spares are made ahead, a few a frame, because a refill takes dozens of views in one frame.
+    /// </summary>
+    public bool AddSpareItemView(string skeleton, int layer, int count)
+    {
+        if (!pools.TryGetValue(skeleton, out var pool))
+        {
+            pools[skeleton] = pool = new Stack<ItemSpawner>();
+        }
+
+        if (pool.Count >= count || !Exists(skeleton, layer))
+        {
+            return false;
+        }
+
+        pool.Push(NewItemView(skeleton, layer));
+        return true;
+    }
+
     public StaticItemFacade? CreateStaticItem(StaticItemData data)
     {
         if (!Exists(data.SkeletonDataAsset, data.Layer))

@@ -63,6 +63,18 @@ public sealed class TouchScreenKeyboardUtility(Action<string> onKeyboardClosed, 
         return true;
     }
 
-    /// <summary>The first <paramref name="max"/> UTF-16 units of the text.</summary>
-    public static string Cut(string text, int max) => text.Length > max ? text[..max] : text;
+    /// <summary>
+    /// The first <paramref name="max"/> UTF-16 units of the text, one fewer where the cut would split a pair: half
+    /// of a pictograph is no character, and the server would store it broken.
+    /// </summary>
+    public static string Cut(string text, int max)
+    {
+        if (text.Length <= max)
+        {
+            return text;
+        }
+
+        var end = max > 0 && char.IsHighSurrogate(text[max - 1]) ? max - 1 : max;
+        return text[..end];
+    }
 }

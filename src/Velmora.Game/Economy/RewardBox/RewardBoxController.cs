@@ -80,7 +80,9 @@ public sealed class RewardBoxController : Component
         _log = Runtime.CreateLogger(nameof(RewardBoxController));
         Transform.SetParent(_data.parent, keepWorld: false);
         Transform.LocalScale = new Vector2(_data.closedScale);
-        Transform.Position = _data.startPosition;
+
+        // A layout box is placed by its anchored place each frame, which would move it back to its parent's middle.
+        UiMotion.PlaceAt(Transform, _data.startPosition);
         foreach (var place in BadgeTargetPositions)
         {
             place.GameObject.SetActive(false);

@@ -11,6 +11,7 @@ using Velmora.Game.Hits.Kinds.Balloon;
 using Velmora.Game.Hits.Kinds.CannedFish;
 using Velmora.Game.Hits.Kinds.Carpet;
 using Velmora.Game.Hits.Kinds.Chocolate;
+using Velmora.Game.Hits.Kinds.ChocolateBoxes;
 using Velmora.Game.Hits.Kinds.CottonCandy;
 using Velmora.Game.Hits.Kinds.Gramaphone;
 using Velmora.Game.Hits.Kinds.HotdogMaker;
@@ -40,7 +41,7 @@ public sealed class SlotHitHandler(
     CannedFishBoxHitHandler cannedFishBoxHitHandler, CannedFishPackHitHandler cannedFishPackHitHandler,
     CannedFishHitHandler cannedFishHitHandler, GramaphoneHitHandler gramaphoneHitHandler, IvyHitHandler ivyHitHandler,
     BalloonHitHandler balloonHitHandler, IceHitHandler iceHitHandler, SeasonPassCollectiveHitHandler seasonPassCollectiveHitHandler,
-    ButterflyHitHandler butterflyHitHandler)
+    ButterflyHitHandler butterflyHitHandler, ChocolateBoxesManager chocolateBoxesManager)
 {
     public void SimpleHit(Int2 coord, bool hasCarpet) =>
         Handle(coord, new SlotHitData { ContainsCarpet = hasCarpet, IgnoreExplosiveItem = true });
@@ -202,16 +203,18 @@ public sealed class SlotHitHandler(
             // A hit that takes every layer (a finished region's clearing) reaches even the pieces only explosions break.
             case StaticItemType.Statue when slotHitData.IsExplosive || all: statueHitHandler.Handle(coord, all); break;
             case StaticItemType.HotdogMaker: hotdogMakerHitHandler.Handle(coord); break;
-            case StaticItemType.SudsMaker: sudsMakerHitHandler.Handle(coord); break;
+            case StaticItemType.SudsMaker: sudsMakerHitHandler.Handle(coord, all); break;
             case StaticItemType.RollerShutter: rollerShutterHitHandler.Handle(coord); break;
             case StaticItemType.CannedFishBox: cannedFishBoxHitHandler.Handle(coord); break;
             case StaticItemType.CannedFishPack: cannedFishPackHitHandler.Handle(coord); break;
             case StaticItemType.CannedFish: cannedFishHitHandler.Handle(coord, all); break;
             case StaticItemType.ChocolateCottonCandy: chocolateCottonCandyHitHandler.Handle(coord, all); break;
-            case StaticItemType.Gramaphone: gramaphoneHitHandler.Handle(coord); break;
+            case StaticItemType.Gramaphone: gramaphoneHitHandler.Handle(coord, all); break;
             case StaticItemType.Ivy when slotHitData.IsExplosive || all: ivyHitHandler.Handle(coord, all); break;
+            // Boxes are filled only by landing chocolates; a finished region's clearing takes them off.
+            case StaticItemType.ChocolateBox when all: chocolateBoxesManager.ClearBox(coord); break;
             case StaticItemType.ChocolateBox: break;
-            case StaticItemType.Balloon: balloonHitHandler.Handle(coord, isChunkHit: false); break;
+            case StaticItemType.Balloon: balloonHitHandler.Handle(coord, isChunkHit: false, all); break;
             default: log.LogError("No case for: {Kind}", kind); break;
         }
     }

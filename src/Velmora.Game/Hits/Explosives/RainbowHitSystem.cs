@@ -12,7 +12,10 @@ public sealed class RainbowHitSystem(Inventory inventory, ExplosiveItemsConfig e
 
     // The carpet is this rainbow's own: another one fired meanwhile may have none.
     public void Operate(Int2 coord, bool hasCarpet, Action callback) => rainbowHitHandler.Operate(
-        coord, hasCarpet, ShowItem, target => rainbowHitHandler.BeadHitSlot(target, hasCarpet), callback, 0, isCombination: false);
+        coord, hasCarpet, ShowItem, target => HitSlot(target, hasCarpet), callback, 0, isCombination: false);
+
+    /// <summary>A plain rainbow's target is hit as if matched, with this rainbow's carpet.</summary>
+    private void HitSlot(Int2 coord, bool hasCarpet) => rainbowHitHandler.BeadHitSlot(coord, hasCarpet);
 
     private void ShowItem(Int2 coord, Action done) =>
         rainbowHitHandler.Swell(inventory.Item.HasCoord(coord) ? inventory.Item.GetItem(coord).Facade : null, done);

@@ -40,7 +40,7 @@ public sealed class RocketTargetDetectionSystem(
         // The main thread waits for the worker at once, so nothing changes the board while the handlers read it.
         var game = GameRuntime.Current;
         Exception? failure = null;
-        var worker = new Thread(() =>
+        Play.Flow.BoardWorker.Start(() =>
         {
             try
             {
@@ -60,10 +60,7 @@ public sealed class RocketTargetDetectionSystem(
             {
                 failure = error;
             }
-        })
-        { IsBackground = true, Name = "rocket targets" };
-        worker.Start();
-        worker.Join();
+        }).Join();
         if (failure is not null)
         {
             throw new InvalidOperationException("Rocket target detection failed", failure);

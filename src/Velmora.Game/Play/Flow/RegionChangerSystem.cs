@@ -75,7 +75,7 @@ public sealed class RegionChangerSystem(
         var index = _nextRegionIndex;
         levelData.CurrentRegion = index;
         inventory.CurrentRegionSlotsCoord = [.. levelModel.Regions[index].SlotsCoord];
-        Thread? preCompute = index != 0 ? matchDetectionSystem.PreCompute() : null;
+        BoardWorker? preCompute = index != 0 ? matchDetectionSystem.PreCompute() : null;
         cameraController.ChangeCameraViewPortToRegion(levelModel.Regions[index].SlotsCoord, index != 0, () =>
         {
             if (index != 0)

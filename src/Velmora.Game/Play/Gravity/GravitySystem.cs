@@ -22,7 +22,7 @@ public sealed class GravitySystem(
     CoreGameStateManager coreGameStateManager, MatchDetectionSystem matchDetectionSystem, DetectionSystem detectionSystem,
     ItemGenerator itemGenerator, GravityTimeoutHandler gravityTimeoutHandler, LevelData levelData,
     GamePlayData gamePlayData, Inventory inventory, LayoutsConfig layoutsConfig, AnimationsConfig animationsConfig,
-    ILogger<GravitySystem> log) : ISystem
+    ILogger<GravitySystem> log, App.Utilities.CoroutineHandler coroutineHandler) : ISystem
 {
     /// <summary>A plan that has not settled after this many passes loops (an authored cycle of portals, say).</summary>
     private const int MaximumPasses = 10_000;
@@ -36,8 +36,7 @@ public sealed class GravitySystem(
     private OrderedDictionary<Int2, SlotGravityData> _gravityMap = new();
     private List<Int2> _emptyCoords = [];
     private List<int> _itemsToDestroy = [];
-    private Thread? _thread;
-    private Thread? _matchDetectionThread;
+    private Flow.BoardWorker? _matchDetectionThread;
     private Exception? _failure;
     private Routine? _delay;
 
@@ -45,7 +44,8 @@ public sealed class GravitySystem(
     public IReadOnlyDictionary<Int2, SlotGravityData> GravityMap => _gravityMap;
 
     /// <summary>Starts a run; it ends through the detection hand-off, not the callback.</summary>
-    public void Operate(Action? callback) => _delay = GameRuntime.Current!.Loop.Run(GravityDelay());
+    /// <remarks>Its waits run on the level's own runner, so that they end with the scene.</remarks>
+    public void Operate(Action? callback) => _delay = coroutineHandler.FireCoroutine(GravityDelay());
 
     /// <summary>
     /// The plan is made when the hit delay is over, not before: until then the between-move systems may still
@@ -54,10 +54,7 @@ public sealed class GravitySystem(
     private IEnumerator GravityDelay()
     {
         yield return Wait.Seconds(animationsConfig.HitDelay);
-        _thread = new Thread(MakePlan) { IsBackground = true, Name = "Gravity map" };
-        _thread.Start();
-        _thread.Join();
-        _thread = null;
+        Flow.BoardWorker.Start(MakePlan).Join();
         if (_failure is { } failure)
         {
             _failure = null;
@@ -501,7 +498,7 @@ public sealed class GravitySystem(
     {
         gamePlayData.GravityTimeoutStopwatch = Flow.GameStopwatch.StartNew(GameRuntime.Current!.Time);
         gravityTimeoutHandler.HandleTimeout(slotsCount);
-        var routine = GameRuntime.Current!.Loop.Run(Timeout());
+        var routine = coroutineHandler.FireCoroutine(Timeout());
         gamePlayData.GravityTimeoutCoroutine = Disposable.Create(routine.Stop);
     }
 

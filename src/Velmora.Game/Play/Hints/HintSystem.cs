@@ -16,7 +16,7 @@ namespace Velmora.Game.Play.Hints;
 public sealed class HintSystem(
     CoreGameStateManager coreGameStateManager, GamePlayData gamePlayData, TutorialData tutorialData,
     LevelData levelData, Inventory inventory, CombinationHintEffectController.Factory combinationHintFactory,
-    MatchDetectionSystem matchDetectionSystem) : ISystem
+    MatchDetectionSystem matchDetectionSystem, App.Utilities.CoroutineHandler coroutineHandler) : ISystem
 {
     private const float HintDelay = 2f;
 
@@ -100,7 +100,8 @@ public sealed class HintSystem(
     private void RestartRoutine()
     {
         _routine?.Stop();
-        _routine = GameRuntime.Current!.Loop.Run(ShowHint());
+        // The level's own runner: the hint goes with the scene.
+        _routine = coroutineHandler.FireCoroutine(ShowHint());
     }
 
     private IEnumerator ShowHint()

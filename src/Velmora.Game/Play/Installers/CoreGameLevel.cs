@@ -31,6 +31,7 @@ public static class CoreGameLevel
     public static void Compose(Container container, LevelModel level, GameRuntime runtime, Transform root)
     {
         BoardLayers.EnsureDefined(runtime);
+        _ = Presentation.BoardArtWarmUp.Start(runtime);
         root.GameObject.AddComponent<LevelContext>().Container = container;
         container.Install(new CoreGameInstaller(level, runtime, root));
         container.Install(new BoardInstaller(level, runtime));

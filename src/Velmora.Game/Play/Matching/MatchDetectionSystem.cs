@@ -19,7 +19,7 @@ public sealed class MatchDetectionSystem(
     private readonly OrderedDictionary<Int2, Dictionary<Side, int>> _coordToMatchingData = new();
     private readonly OrderedDictionary<Int2, List<FakeCoordHintData>> _coordToHintData = new();
     private readonly HashSet<Int2> _regionSet = [];
-    private Thread? _thread;
+    private Flow.BoardWorker? _thread;
     private Exception? _failure;
 
     private SlotInventory Slots => inventory.Slot;
@@ -32,12 +32,11 @@ public sealed class MatchDetectionSystem(
     }
 
     /// <summary>Starts a detection on a worker thread, after the previous one has finished, and returns the worker.</summary>
-    public Thread PreCompute()
+    public Flow.BoardWorker PreCompute()
     {
         Join();
-        var thread = new Thread(Run) { IsBackground = true, Name = "Match detection" };
+        var thread = Flow.BoardWorker.Start(Run);
         _thread = thread;
-        thread.Start();
         return thread;
     }
 

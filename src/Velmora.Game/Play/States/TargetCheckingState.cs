@@ -34,13 +34,12 @@ public sealed class TargetCheckingState(
 
         // The state entered above may have started a detection on the board; growth changes the board, so it waits.
         matchDetectionSystem.Join();
+        var grown = false;
         if ((levelData.HasCottonCandy || levelData.HasChocolateCottonCandy || levelData.CottonCandyMaker)
             && !(gamePlayData.HasAnyCottonCandyHit && gamePlayData.HasAnyChocolateCottonCandyHit))
         {
             cottonCandyGrowthSystem.Operate(null);
-            // A piece grown over a bead locks that cell: the moves found before it grew may no longer be made,
-            // and the hints and the bot must only offer moves the level takes.
-            matchDetectionSystem.Operate(null);
+            grown = true;
         }
 
         gamePlayData.HasAnyCottonCandyHit = false;
@@ -48,17 +47,28 @@ public sealed class TargetCheckingState(
         if (levelData.HasOil && !gamePlayData.HasAnyOilHit)
         {
             oilGrowthSystem.Operate(null);
+            grown = true;
         }
 
         gamePlayData.HasAnyOilHit = false;
         if (levelData.HasButterfly)
         {
             butterflyActionSystem.Operate(null);
+            grown = true;
         }
 
         if (levelData.HasIceBomb)
         {
             iceBombTikTokSystem.Operate(null);
+            grown = true;
+        }
+
+        // A piece grown over a bead locks that cell, and a bomb gone off ices the beads round it: the moves found
+        // before may no longer be made, and the hints and the bot must only offer moves the level takes. The run
+        // starts once the board is done changing, so that no worker reads it while it changes.
+        if (grown)
+        {
+            matchDetectionSystem.Operate(null);
         }
     }
 

@@ -16,7 +16,8 @@ public sealed class WaitingState(
     GamePlayData gamePlayData,
     RocketTargetDetectionSystem rocketTargetDetectionSystem,
     CoreGameStateManager coreGameStateManager,
-    GameRuntime runtime) : IGameplayState
+    GameRuntime runtime,
+    Presentation.ItemViewReserve? itemViewReserve = null) : IGameplayState
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(WaitingState));
 
@@ -66,10 +67,12 @@ public sealed class WaitingState(
         }
 
         gamePlayData.CanPlay.OnNext(true);
+        itemViewReserve?.Start();
     }
 
     public void Dispose()
     {
+        itemViewReserve?.Stop();
         gamePlayData.CanPlay.OnNext(false);
         hintSystem.TurnOff();
     }

@@ -41,6 +41,7 @@ public sealed class BoardPlayInstaller(ILoggerFactory loggerFactory) : IInstalle
         container.Bind<GravityTimeoutHandler>().AsSingle();
         container.Bind<GravitySystem>().AsSingle();
         container.Bind<GravityState>().AsSingle();
+        container.Bind<Presentation.ItemViewReserve>().AsSingle();
         container.Bind<CombinationHintEffectController.Factory>().AsSingle();
         container.Bind<HintSystem>().AsSingle();
         container.Bind<AutoShuffleSystem>().AsSingle();

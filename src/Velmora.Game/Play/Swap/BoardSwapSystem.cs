@@ -26,7 +26,7 @@ public sealed class BoardSwapSystem(
     private SlotData? _destinationSlot;
     private ItemData? _destinationItem;
     private bool _isExplosiveItemCombination;
-    private Thread? _detectionThread;
+    private Flow.BoardWorker? _detectionThread;
 
     public void Operate(Action? callback)
     {

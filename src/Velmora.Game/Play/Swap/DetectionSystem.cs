@@ -22,7 +22,7 @@ public sealed class DetectionSystem(
     /// Queues the explosive items of a player's swap (on this thread, before the worker starts), then starts the
     /// match detection of the board as it now stands and returns its worker.
     /// </summary>
-    public Thread PreCompute(Action? callback)
+    public Flow.BoardWorker PreCompute(Action? callback)
     {
         if (coreGameStateManager.CurrentState == GameState.Swap && !boosterData.IsHandArmed)
         {

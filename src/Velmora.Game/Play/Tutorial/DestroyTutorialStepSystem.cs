@@ -13,6 +13,9 @@ public sealed class DestroyTutorialStepSystem(TutorialData tutorialData, SlotHig
 
     public Dictionary<string, Transform?> HighlightedObjectsParentTransform { get; } = [];
 
+    /// <summary>The layout each lifted box had in its own parent, given back with it.</summary>
+    public Dictionary<string, RectLayout> HighlightedObjectsLayout { get; } = [];
+
     public void Operate(Action? callback)
     {
         if (TakeDown())
@@ -41,12 +44,23 @@ public sealed class DestroyTutorialStepSystem(TutorialData tutorialData, SlotHig
 
         foreach (var (name, transform) in HighlightedObjectsTransform)
         {
-            transform.SetParent(HighlightedObjectsParentTransform[name]);
+            var parent = HighlightedObjectsParentTransform[name];
+            if (parent is not null && HighlightedObjectsLayout.TryGetValue(name, out var layout)
+                && transform.GameObject.GetComponent<RectTransform>() is { } box)
+            {
+                box.ReturnTo(parent, layout);
+            }
+            else
+            {
+                transform.SetParent(parent);
+            }
+
             transform.LocalScale = Vector2.One;
         }
 
         HighlightedObjectsTransform.Clear();
         HighlightedObjectsParentTransform.Clear();
+        HighlightedObjectsLayout.Clear();
         shown.DestroyStep();
         CurrentStepController = null;
         return true;

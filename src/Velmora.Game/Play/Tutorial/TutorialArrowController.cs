@@ -3,17 +3,28 @@ using Velmora.Game.Board.Levels;
 
 namespace Velmora.Game.Play.Tutorial;
 
-/// <summary>The arrow of a tutorial step: at the screen object it points at, turned towards the side it is given.</summary>
+/// <summary>
+/// The arrow of a tutorial step: its tip at the screen object it points at, turned from pointing down towards the side
+/// it is given, so that it points at the object from the opposite side.
+/// </summary>
 public sealed class TutorialArrowController : Component
 {
     public const string Picture = "kit/hint-arrow";
 
+    // The picture points left with its tip at this point of its box; turned a quarter it points down, the arrow's rest.
+    private static readonly Vector2 Tip = new(0.075f, 0.52f);
+
     public static TutorialArrowController Make(Transform parent, TutorialHandData data)
     {
         var view = new GameObject("TutorialArrow", parent);
-        view.AddComponent<RectTransform>().Pin(new Vector2(0.5f, 0.5f), new Vector2(120, 120));
+        view.AddComponent<RectTransform>().Pin(new Vector2(0.5f, 0.5f), new Vector2(2, 2));
+        var picture = new GameObject("Picture", view.Transform);
+        picture.AddComponent<RectTransform>().Pin(new Vector2(0.5f, 0.5f), new Vector2(150, 94), pivot: Tip);
+        picture.Transform.LocalRotation = 90;
         var library = SpriteLibrary.For(view.Runtime);
-        view.AddComponent<Image>().Sprite = library.Exists(Picture) ? library.Get(Picture) : null;
+        var image = picture.AddComponent<Image>();
+        image.Sprite = library.Exists(Picture) ? library.Get(Picture) : null;
+        image.RaycastTarget = false;
         var arrow = view.AddComponent<TutorialArrowController>();
         arrow.Setup(data);
         return arrow;
@@ -23,7 +34,15 @@ public sealed class TutorialArrowController : Component
     {
         if (FindObject(data.ObjectToPointAt) is { } target)
         {
-            Transform.Position = target.Transform.Position;
+            // A box of the screen is placed by its anchors at every layout pass, so its anchored position is what moves it.
+            if (GameObject.GetComponent<RectTransform>() is { } box)
+            {
+                box.PlacePivotAt(target.Transform.Position);
+            }
+            else
+            {
+                Transform.Position = target.Transform.Position;
+            }
         }
 
         Transform.LocalRotation += data.Direction switch

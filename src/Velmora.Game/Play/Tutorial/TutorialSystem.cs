@@ -43,7 +43,17 @@ public sealed class TutorialSystem(
 
             destroyTutorialStepSystem.HighlightedObjectsTransform[name] = found.Transform;
             destroyTutorialStepSystem.HighlightedObjectsParentTransform[name] = found.Transform.Parent;
-            found.Transform.SetParent(blur.Root.Transform);
+            // A box of the screen keeps its place on screen above the dim; the layout pass would otherwise move it to
+            // where its anchors point in the dim's box.
+            if (found.GetComponent<RectTransform>() is { } box)
+            {
+                destroyTutorialStepSystem.HighlightedObjectsLayout[name] = box.MoveKeepingPlace(blur.Root.Transform);
+            }
+            else
+            {
+                found.Transform.SetParent(blur.Root.Transform);
+            }
+
             found.Transform.LocalScale = Vector2.One;
         }
 

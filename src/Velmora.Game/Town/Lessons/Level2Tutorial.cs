@@ -78,8 +78,11 @@ public sealed class Level2Tutorial(
 
         _taskListHolder = holder;
         overlay.ShowBlurOverlay();
-        overlay.ShowArrow(Config.taskListArrowPosition, Config.taskListArrowAngle, 1);
         overlay.HighlightObject(holder);
+
+        // From the button's own corner of the screen: a point counted from the bottom left stands beside the button
+        // at one window shape only, and the window may have any.
+        overlay.ShowArrow(holder, Config.taskListArrowAngle, Config.taskListArrowPosition, 1);
         overlay.ShowTextPanel(Config.step2TutorialText, Config.step2TutorialTextPosition, CharacterType.Lumbrisa);
         _listeners.Add(kit.Listen(button, OnTaskListClick));
     }

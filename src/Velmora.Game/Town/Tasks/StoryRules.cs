@@ -43,8 +43,15 @@ public static class StoryRules
         CheckVariationLesson(tasks, town, lessons.variationTutorialConfig, faults);
         CheckLessonLevels(tasks, lessons, design, faults);
         var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
-        CheckSpawnPoints(spawns.domesticSpawnPoints, "domestic", faults);
-        CheckSpawnPoints(spawns.foreignSpawnPoints, "foreign", faults);
+        var layout = store.Load<TownLayout>(TownWorldInstaller.LayoutPath);
+        var storyEnd = tasks.Where(task => task.context == TaskContext.MetaGameStory).Select(task => task.number)
+            .DefaultIfEmpty(0).Max();
+        foreach (var (points, build) in new[] { (spawns.domesticSpawnPoints, "domestic"), (spawns.foreignSpawnPoints, "foreign") })
+        {
+            CheckSpawnPoints(points, build, faults);
+            CheckSpawnStory(points, storyEnd, layout.MoveArea, build, faults);
+        }
+
         var cast = store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
         CheckCast(cast, faults);
         CheckWalkers(tasks, cast, faults);
@@ -157,6 +164,53 @@ public static class StoryRules
                 {
                     faults.Add($"{where}: places a character that cannot stand in the town");
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The cast between tasks tells the story: at every point of it the heroine has a place, nobody has two (one would
+    /// stand at whichever spot chance drew first), and the view that a spot opens the map on shows who stands there.
+    /// </summary>
+    /// <param name="storyEnd">The story's last task; the moments checked run from none done to all done.</param>
+    /// <param name="moveArea">The part of the town the camera keeps its view in, which may shift a spot's view.</param>
+    public static void CheckSpawnStory(IReadOnlyList<SpawnPointModel> points, int storyEnd, SKRect moveArea, string build,
+        List<string> faults)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            if (point.minAllowedTaskNumber > point.maxAllowedTaskNumber)
+            {
+                faults.Add($"{build} spawn point {i + 1}: its range {point.minAllowedTaskNumber}..{point.maxAllowedTaskNumber} is empty");
+            }
+
+            // The narrowest window the game is played in, 16 by 9, at the spot's own zoom; a figure stands up from its
+            // place, so a place must lie a little inside the bottom edge and well inside the top.
+            var half = new Vector2(point.cameraZoom * 16 / 9, point.cameraZoom);
+            var centre = new Vector2(
+                Math.Clamp(point.cameraPosition.X, moveArea.Left + half.X, Math.Max(moveArea.Left + half.X, moveArea.Right - half.X)),
+                Math.Clamp(point.cameraPosition.Y, moveArea.Top + half.Y, Math.Max(moveArea.Top + half.Y, moveArea.Bottom - half.Y)));
+            var shown = point.charactersToSpawn.Take(point.characterGroups.FirstOrDefault()?.characters.Count ?? 0);
+            if (shown.Any(place => Math.Abs(place.position.X - centre.X) > half.X - 1
+                || place.position.Y < centre.Y - half.Y + 0.5f || place.position.Y > centre.Y + half.Y - 3))
+            {
+                faults.Add($"{build} spawn point {i + 1}: its view at {point.cameraPosition} does not show its places");
+            }
+        }
+
+        for (var done = 0; done <= storyEnd; done++)
+        {
+            var open = points.Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
+            var placed = open.SelectMany(point => point.characterGroups.SelectMany(group => group.characters).Distinct()).ToList();
+            if (!placed.Contains(CharacterType.Lumbrisa))
+            {
+                faults.Add($"{build} spawn points: with task {done} done the heroine has nowhere to stand");
+            }
+
+            foreach (var twice in placed.GroupBy(type => type).Where(group => group.Count() > 1))
+            {
+                faults.Add($"{build} spawn points: with task {done} done {twice.Key} has {twice.Count()} places");
             }
         }
     }

@@ -86,11 +86,11 @@ public sealed class TaskStepManager
             [TaskStepType.CharacterMovement] = step => HandleCharacterMovementStep(step, false),
             [TaskStepType.CharacterAnimation] = HandleCharacterAnimationStep,
             [TaskStepType.CharacterComment] = HandleCharacterCommentStep,
-            [TaskStepType.NamePopup] = _ => HandleNamePopupStep(NameInputType.Player),
+            [TaskStepType.NamePopup] = _ => HandleNamePopupStep(),
             [TaskStepType.CharacterUnplacement] = step => HandleCharacterUnplacement(true, step.charactersToUnplace),
             [TaskStepType.CharacterRotation] = step =>
                 HandleCharacterRotation(step.charactersToRotate, !step.continueToNextStep, false),
-            [TaskStepType.CatNamePopup] = _ => HandleNamePopupStep(NameInputType.Cat),
+            [TaskStepType.CatNamePopup] = _ => HandleCatNamePopupStep(),
             [TaskStepType.SoundEffect] = step => HandleSfx(step.soundEffects),
             [TaskStepType.Instagram] = _ => HandleInstagram(),
         };
@@ -336,8 +336,11 @@ public sealed class TaskStepManager
         }
     }
 
-    private void HandleNamePopupStep(NameInputType type) =>
-        _nameInputFactory.Create(type, true, false).SubscribeOnClose(GoToNextStep);
+    private void HandleNamePopupStep() => AskName(NameInputType.Player);
+
+    private void HandleCatNamePopupStep() => AskName(NameInputType.Cat);
+
+    private void AskName(NameInputType type) => _nameInputFactory.Create(type, true, false).SubscribeOnClose(GoToNextStep);
 
     private void HandleCharacterUnplacement(bool goToNextStep, IReadOnlyList<CharacterType> characters)
     {

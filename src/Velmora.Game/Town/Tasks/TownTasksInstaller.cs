@@ -26,7 +26,7 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
         // The tasks come with the map's configurations.
         var tasks = container.Resolve<TaskContainer>();
         container.BindInstance(ObjectIndex.Build(tasks.Tasks(isForeign)));
-        container.BindInstance(StoryContent.LoadDays(store));
+        new DayContainerInstaller(store).Install(container);
         container.Bind<TaskData>().AsSingle();
         container.BindInterfacesAndSelfTo<TaskManager>().AsSingle();
         container.BindInterfacesAndSelfTo<DayManager>().AsSingle();

@@ -18,7 +18,7 @@ public sealed class TownWorldInstaller(ContentStore store, TemplateInstantiator 
 {
     public const string LayoutPath = "town/town";
     public const string ConfigsPath = "town/meta-game-configs";
-    public const string SpawnPointsPath = "town/spawn-points";
+    public const string SpawnPointsPath = SpawnPointContainerInstaller.Path;
     public const string VariationsTemplate = "screens/town/object-variations";
     public const string VariationButtonTemplate = "screens/town/object-variation-button";
 
@@ -29,7 +29,7 @@ public sealed class TownWorldInstaller(ContentStore store, TemplateInstantiator 
     public void Install(Container container)
     {
         var layout = store.Load<TownLayout>(LayoutPath);
-        container.BindInstance(store.Load<SpawnPointContainer>(SpawnPointsPath));
+        new SpawnPointContainerInstaller(store).Install(container);
         if (!container.HasBinding<ObjectIndex>())
         {
             // The task engine binds the index of its task list; a map without one shows every object unrenovated.

@@ -28,9 +28,20 @@ public sealed class LuckyWheelTests
         var popup = map.Driver.Find("Stop")!.GetComponentInParent<LuckyWheelPopUpController>()!;
         Assert.True(map.Driver.Find("StopFree")!.ActiveInHierarchy);
 
-        map.Driver.Click("Stop");
-        map.Driver.RunUntil(() => !popup.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
+        // The slow turn and the stopping spin go the same way round: the wheel never turns back as it is stopped.
         var wheel = map.Driver.Find("Wheel")!.Transform;
+        map.Driver.Run(1);
+        Assert.True(wheel.LocalRotation > 0, $"the slow turn went to {wheel.LocalRotation}");
+        var last = wheel.LocalRotation;
+        var turnedBack = false;
+        map.Driver.Click("Stop");
+        map.Driver.RunUntil(() =>
+        {
+            turnedBack |= wheel.LocalRotation < last - 0.01f;
+            last = wheel.LocalRotation;
+            return !popup.IsStopSpinButtonDefaultState;
+        }, 30, "the wheel to stop");
+        Assert.False(turnedBack);
         Assert.Equal(1440 + (popup.FieldNumber * 45), wheel.LocalRotation, 2);
         var field = popup.Step.fields[popup.FieldNumber];
         Assert.Equal(50, prefs.ResourcesData.Coins);
@@ -57,6 +68,33 @@ public sealed class LuckyWheelTests
         Assert.Equal(50, prefs.ResourcesData.Coins);
         Assert.NotEqual(ShopStateEntity.Null, map.Resolve<ShopStateManager>().CurrentState.Value);
         Assert.True(popup.IsStopSpinButtonDefaultState);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void A_level_without_a_chest_shows_no_special_prize()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            // The chest's sector holds a plain prize instead.
+            var fields = map.Resolve<LuckyWheelConfigs>().steps[0].fields;
+            var plain = fields.First(f => f.fieldType == FieldType.NoneChest);
+            for (var i = 0; i < fields.Count; i++)
+            {
+                if (fields[i].fieldType == FieldType.Chest)
+                {
+                    fields[i] = plain;
+                }
+            }
+
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.Run(1.5);
+        Assert.Equal("", map.Driver.Find("SpecialAmount")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Empty(map.Errors);
     }
 

@@ -102,6 +102,105 @@ public sealed class CatEventTests
     }
 
     [Fact]
+    public void The_level_popup_spreads_the_boxes_along_the_bar_by_their_steps_and_fills_it_to_the_step()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 4);
+        map.Do(() =>
+        {
+            map.Resolve<CatEventManager>().Data.CatEventLastRewardedStep = 3;
+            map.Map.ChangeState(MetaSceneState.CatSaga);
+        });
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
+        map.Driver.Click("Play");
+        map.Driver.Run(1.5);
+        var popup = map.Driver.Find("Boxes")!.GetComponentInParent<CatEventLevelPopupController>()!;
+
+        // Boxes at 3/16, 6/16, 11/16 and 16/16 of the way from the bar's start (its right end) to its end.
+        var start = popup.SliderStart!.Position.X;
+        var end = popup.SliderEnd!.Position.X;
+        Assert.Equal([3, 6, 11, 16], map.Resolve<CatEventManager>().Config.CatRewardSteps.Select(r => r.Step));
+        Assert.Equal(new[] { 3, 6, 11, 16 }.Select(s => start + ((end - start) * s / 16f)),
+            popup.Boxes.Select(b => b.Transform.Position.X), new ToleranceComparer(1));
+        Assert.Equal(0.25f, popup.Slider!.FillAmount, 3);
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>Places on the screen are equal within a pixel or so.</summary>
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+    }
+
+    [Fact]
+    public void Closed_on_the_way_to_its_gift_the_saga_opens_no_box_and_the_gift_waits_for_the_next_opening()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 3, submitted: 2);
+        var data = map.Resolve<CatEventManager>().Data;
+        map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+
+        // The box opens a moment after the gift's layer has faded in: the saga is left in between.
+        map.Driver.RunUntil(() => map.Driver.Find("RewardLayer") is { ActiveInHierarchy: true }, 15, "the gift's layer");
+        map.Driver.Press(Key.Escape);
+        map.Driver.RunUntil(() => Saga(map) is null, 10, "the saga to close");
+        map.Driver.Run(2);
+        Assert.Equal((0, 2), (data.CatEventLastRewardedStep, data.CatEventLastSubmittedStep));
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+
+        map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+        map.Driver.RunUntil(() => Saga(map)?.OpenedBox?.Badges.Count == 2, 15, "the gift's box to open");
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_flowers_popup_shows_the_price_it_charges_for_a_discounted_offer()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 2);
+        var cat = map.Resolve<CatEventManager>();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            typeof(Game.Economy.LiveEvents.ProgressionEventsConfig)
+                .GetProperty(nameof(Game.Economy.LiveEvents.ProgressionEventsConfig.CatEventFlowersOffer))!
+                .SetValue(cat.Config, cat.Config.CatEventFlowersOffer with { HasDiscount = true, DiscountedPrice = 450 });
+            prefs.ResourcesData.Coins = 1000;
+            cat.ResetProgression();
+            map.Map.ChangeState(MetaSceneState.CatSaga);
+        });
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
+        map.Driver.Click("Play");
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("FlowersPrice")) is not null
+            || map.Driver.Find("FlowersPrice") is { ActiveInHierarchy: true }, 10, "the flowers popup");
+        map.Driver.Run(1);
+        Assert.Equal("450", map.Driver.Find("FlowersPrice")!.GetComponent<Engine.UI.Label>()!.Text);
+
+        map.Driver.Click(map.Driver.Find("FlowersPrice")!.GetComponentInParent<Engine.UI.Button>()!.GameObject);
+        map.Driver.Run(1);
+        Assert.Equal((550, 3), (prefs.ResourcesData.Coins, cat.Data.CatEventFlowers));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void Play_pressed_while_the_cat_walks_opens_one_level_popup_and_the_walk_s_end_adds_none()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 2, submitted: 1);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
+        Assert.NotNull(Saga(map)!.AwaitedAnimation);
+        map.Driver.Click("Play");
+        map.Driver.RunUntil(() => Saga(map)?.AwaitedAnimation is null, 15, "the walk to its end");
+        map.Driver.Run(1);
+        Assert.Single(map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<CatEventLevelPopupController>()),
+            p => !p.IsDestroyed);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void At_the_last_step_with_its_gift_paid_Play_opens_no_level()
     {
         using var map = MapRuns.Start();

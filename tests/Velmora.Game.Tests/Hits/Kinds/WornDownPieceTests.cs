@@ -110,6 +110,23 @@ public sealed class WornDownPieceTests
         Assert.Empty(board.Errors);
     }
 
+    // A maker waits for what plays and a surprise box plays at once, but both open with the drop into the layer
+    // they were built at.
+    [Theory]
+    [InlineData("board: |\n  _ _ R\n  _ _ B\npieces:\n  - { kind: HotdogMaker, at: [0, 1], size: 2x2, layer: 3 }\n"
+        + "hotdogs:\n  - { at: [0, 1], iterations: 1, spawn: [[2, 0]] }\n", 0, 1, "transition_4_to_3", "idle_3")]
+    [InlineData("board: |\n  _ R\n  B G\ncover: |\n  sb3 -\n  - -\n", 0, 1, "transition_4_to_3", "idle_3")]
+    public void A_piece_built_below_its_top_layer_opens_with_the_drop_into_it(string level, int x, int y, string first, string then)
+    {
+        using var board = HitBoard.Start(level);
+        var view = board.Inventory.StaticItem.GetStaticItem(new Int2(x, y)).Facade;
+
+        Assert.Equal(first, Pieces.Clip(view));
+        board.Run(2);
+        Assert.Equal(then, Pieces.Clip(view));
+        Assert.Empty(board.Errors);
+    }
+
     private static List<Velmora.Game.Board.Entities.StaticItemData> Balloons(HitBoard board) =>
         [.. board.Inventory.StaticItem.GetStaticItems().Where(r => r.StaticItem.StaticItemType == StaticItemType.Balloon)];
 

@@ -1,3 +1,4 @@
+using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Play.Gravity;
 
@@ -28,6 +29,24 @@ public sealed class GravityTests
         Assert.Equal([5.5f, 6.5f, 7.5f], created.Select(item => item.InitialPosition.Y).Order());
         Assert.Equal(4.5f, board.Board.Inventory.Slot.GetSlot(new Int2(0, 4)).Position.Y);
         Assert.All(created, item => Assert.Equal(3, item.TransportHistory.Count));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]  // the scene that owns the level's runner goes during the hit delay
+    public void The_fall_waits_out_the_hit_delay_on_the_levels_runner_and_goes_with_it(bool sceneGoes)
+    {
+        using var board = PlayBoard.Start("board: |\n  R\n  G\n  _\n");
+        board.Get<GravitySystem>().Operate(null);
+        if (sceneGoes)
+        {
+            board.Get<CoroutineHandler>().GameObject.Destroy();
+        }
+
+        board.Hits.Run(2);
+
+        Assert.Equal(!sceneGoes, board.Board.Inventory.Item.HasCoord(new Int2(0, 0)));
+        Assert.Empty(board.Hits.Errors);
     }
 
     [Fact]

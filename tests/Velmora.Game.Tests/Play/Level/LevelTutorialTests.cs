@@ -45,4 +45,32 @@ public sealed class LevelTutorialTests
         Assert.True(tutorial.IsTutorialFinished);
         Assert.True(level.IsWaiting || level.IsOver);
     }
+
+    [Fact]
+    public void A_lifted_screen_box_stays_where_it_stood_and_goes_home_with_its_layout()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, seed: 3);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var goals = level.Driver.Find("Goals")!;
+        var home = goals.Transform.Parent;
+        var box = goals.GetRequiredComponent<RectTransform>();
+        var (place, layout) = (goals.Transform.Position, box.Layout);
+
+        // The first step is the match; the second lifts the goals above the dim.
+        Assert.Null(level.FollowTutorialStep());
+        level.Driver.Run(0.2);
+        Assert.NotEqual(home, goals.Transform.Parent);
+        Assert.True(Vector2.Distance(place, goals.Transform.Position) < 0.5f, $"the goals moved from {place} to {goals.Transform.Position}");
+        // The arrow's tip stands at the point it was given, through the layout passes since.
+        var (arrow, aim) = (level.Driver.Find("TutorialArrow")!.Transform.Position, level.Driver.Find("GoalsPointer")!.Transform.Position);
+        Assert.True(Vector2.Distance(aim, arrow) < 0.5f, $"the arrow stands at {arrow}, not at {aim}");
+
+        Assert.Null(level.FollowTutorialStep());
+        level.Driver.Run(0.2);
+        Assert.Equal(home, goals.Transform.Parent);
+        Assert.Equal(layout, box.Layout);
+        Assert.True(Vector2.Distance(place, goals.Transform.Position) < 0.5f);
+        Assert.Empty(level.Errors.Errors);
+    }
 }

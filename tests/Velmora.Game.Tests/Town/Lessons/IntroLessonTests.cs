@@ -52,6 +52,29 @@ public sealed class IntroLessonTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_level2_list_arrow_touches_the_list_button_from_above_at_every_window_shape(int width, int height)
+    {
+        using var run = MapRuns.Start(width, height);
+        run.Do(() => run.Resolve<PlayerPrefsManager>().MetaGameData.IsLevel2TutorialDone = false);
+        run.ReloadMap();
+        TownPlay.SkipDialogsUntil(run, () => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
+        run.Driver.Run(0.5);
+
+        // The arrow's pivot is its tip; the button's centre is where a click lands.
+        var arrow = Overlay(run)!.GetArrow(1).GameObject.GetComponent<Velmora.Engine.UI.Graphic>()!;
+        var button = run.Driver.ScreenPoint(run.Driver.Get("TaskListButton"))!.Value;
+        var tip = Vector2.Transform(Vector2.Zero, arrow.LastPixelMatrix!.Value);
+        var tail = Vector2.Transform(new Vector2(arrow.LocalBounds.Right, 0), arrow.LastPixelMatrix!.Value);
+        run.Shot($"level2-list-arrow-{width}");
+        Assert.True(Math.Abs(tip.X - button.X) <= 20, $"tip {tip}, tail {tail}, button {button}");
+        Assert.InRange(button.Y - tip.Y, 20, 110);
+        Assert.True(tail.Y < tip.Y - 40, $"the arrow points down at the button: tip {tip}, tail {tail}");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Fact]
     public void The_do_task_lesson_ends_cleanly_when_the_list_closes_during_its_first_delay()
     {

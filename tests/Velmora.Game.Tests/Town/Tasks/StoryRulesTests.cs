@@ -177,6 +177,36 @@ public sealed class StoryRulesTests
     }
 
     [Fact]
+    public void Spawn_points_that_leave_the_heroine_out_place_someone_twice_or_look_away_are_refused()
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var points = store.Load<Game.Town.Characters.SpawnPoints.SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath)
+            .domesticSpawnPoints;
+        var area = store.Load<Game.Town.World.Layout.TownLayout>(TownWorldInstaller.LayoutPath).MoveArea;
+        var faults = new List<string>();
+        StoryRules.CheckSpawnStory(points, 52, area, "domestic", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var heroine = points.FindIndex(point => point.minAllowedTaskNumber == 20
+            && point.characterGroups[0].characters.Contains(Game.Town.Characters.CharacterType.Lumbrisa));
+        var scene = points[heroine];
+        var broken = points.ToList();
+        broken[heroine] = scene with
+        {
+            minAllowedTaskNumber = 21,
+            maxAllowedTaskNumber = 21,
+            cameraPosition = scene.cameraPosition + new Vector2(0, 30),
+        };
+        broken.Add(points.First(point => point.minAllowedTaskNumber == 0) with { minAllowedTaskNumber = 53, maxAllowedTaskNumber = 52 });
+        broken.Add(scene with { minAllowedTaskNumber = 30, maxAllowedTaskNumber = 30 });
+        StoryRules.CheckSpawnStory(broken, 52, area, "domestic", faults);
+        Assert.Contains(faults, found => found.Contains("task 20 done the heroine has nowhere", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains($"spawn point {heroine + 1}: its view", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains("53..52 is empty", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains("task 30 done Lumbrisa has 2 places", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_character_without_a_stand_variation_is_refused()
     {
         var cast = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<Game.App.Config.MetaGamePrefabs>("config/meta-game-prefabs");

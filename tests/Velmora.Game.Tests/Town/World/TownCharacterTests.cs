@@ -1,5 +1,6 @@
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Tasks;
 using Velmora.Game.Town.World.Scenery;
 
@@ -131,6 +132,40 @@ public sealed class TownCharacterTests
         run.Map.Driver.Run(2);
         Assert.True(screen.IsDestroyed || screen.GameObject.IsDestroyed);
         Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.Empty(run.Map.Errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    [InlineData(33)]
+    [InlineData(52)]
+    public void Between_tasks_the_heroine_waits_by_what_comes_next_and_the_map_opens_on_a_planted_spot(int lastDone)
+    {
+        using var run = new TownRun();
+        run.Map.Do(() =>
+        {
+            run.Prefs.TasksData.LastDoneTaskNumber = lastDone;
+            run.Prefs.MetaGameData.IsVariationTutorialDone = true;
+        });
+        run.Map.ReloadMap();
+
+        var open = run.Map.MapContainer().Resolve<SpawnPointContainer>().GetSpawnPoints(false)
+            .Where(point => point.minAllowedTaskNumber <= lastDone && lastDone <= point.maxAllowedTaskNumber).ToList();
+        var cast = run.Map.MapContainer().Resolve<CharactersManager>();
+        foreach (var point in open)
+        {
+            var group = point.characterGroups[0].characters;
+            for (var k = 0; k < group.Count; k++)
+            {
+                Assert.Equal(point.charactersToSpawn[k].position, cast.GetCharacter(group[k]).Transform.Position);
+            }
+        }
+
+        // Whichever spot was drawn, the view settles on it.
+        run.Map.Driver.Run(3);
+        Assert.Contains(open, point => Vector2.Distance(point.cameraPosition, run.CameraPosition) < 0.01f
+            && Math.Abs(point.cameraZoom - run.Zoom.ZoomAmount) < 0.01f);
         Assert.Empty(run.Map.Errors);
     }
 }

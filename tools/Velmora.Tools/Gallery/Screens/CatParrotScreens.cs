@@ -16,6 +16,9 @@ public sealed class CatParrotScreens : IScreenSet
         yield return new ScreenShot("catparrot/cat-intro", map =>
         {
             Cat(map, step: 1, submitted: 1);
+
+            // The display shows the button at the next frame after the run begins.
+            map.Driver.Run(0.5);
             map.Driver.Click("CatEventButton");
             map.Driver.Run(1);
         });
@@ -49,6 +52,25 @@ public sealed class CatParrotScreens : IScreenSet
             map.Driver.Run(1.5);
             map.Driver.Click("Play");
             map.Driver.Run(1);
+        });
+        yield return new ScreenShot("catparrot/cat-warning", map =>
+        {
+            Cat(map, step: 5, submitted: 5);
+            map.Do(() => map.Resolve<Game.App.States.IGameStateManager>()
+                .ChangeState(Game.App.States.GameState.CoreGame, Game.App.RunData.CoreLevelContext.CatEvent));
+            EventOpenings.WaitForBoard(map);
+            map.Do(() => EventOpenings.InLevel<Game.Economy.LiveEvents.CoreGameLiveEventsManager>(map)
+                .ShowWarning(Game.App.RunData.CoreLevelContext.CatEvent));
+            map.Driver.Run(2);
+        });
+        yield return new ScreenShot("catparrot/parrot-warning", map =>
+        {
+            EventOpenings.Player(map);
+            EventOpenings.Parrot(map, step: 2, iteration: 1);
+            EventOpenings.EnterLevel(map);
+            map.Do(() => EventOpenings.InLevel<Game.Economy.LiveEvents.CoreGameLiveEventsManager>(map)
+                .ShowWarning(Game.App.RunData.CoreLevelContext.Main));
+            map.Driver.Run(2);
         });
         yield return new ScreenShot("catparrot/parrot-popup", map =>
         {

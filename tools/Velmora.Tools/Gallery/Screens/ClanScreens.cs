@@ -84,6 +84,56 @@ public sealed class ClanScreens : IScreenSet
             map.Driver.Run(1);
             map.Driver.Click("Plus");
         }, Online: true);
+        yield return new ScreenShot("clans/join-request", map =>
+        {
+            Found(map, open: false);
+            var teammate = ClanTeammate.SignUp(map, "سارا");
+            teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
+            Reread(map);
+            map.Driver.RunUntil(() => map.Driver.Find("Accept") is not null, 20, "the join request card");
+            map.Driver.Run(1);
+        }, Online: true);
+        yield return new ScreenShot("clans/kick", map =>
+        {
+            Found(map);
+            var teammate = ClanTeammate.SignUp(map, "سارا");
+            teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
+            Reread(map);
+            map.Driver.Click("MembersTab");
+            map.Driver.RunUntil(() => map.Driver.Find("Member " + teammate.UserId) is not null, 20, "the teammate's row");
+            map.Driver.Run(1);
+            map.Driver.Click(map.Driver.Get("Member " + teammate.UserId).Find("Button")!);
+            map.Driver.RunUntil(() => map.Driver.Find("KickButton") is { ActiveInHierarchy: true }, 20, "the kick");
+            map.Driver.Run(0.6);
+        }, Online: true);
+        yield return new ScreenShot("clans/report-message", map =>
+        {
+            Found(map);
+            var teammate = ClanTeammate.SignUp(map, "سارا");
+            var group = map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id;
+            teammate.Join(group);
+            teammate.Say(group, "سلام! کسی جان داره؟");
+            map.Driver.RunUntil(() => map.Driver.Find("Report") is { ActiveInHierarchy: true }, 30, "the teammate's words");
+            map.Driver.Run(1.2);
+            map.Driver.Click("Report");
+            map.Driver.RunUntil(() => map.Driver.Find("ReportButton") is { ActiveInHierarchy: true }, 20, "the report");
+            map.Driver.Run(0.6);
+        }, Online: true);
+        yield return new ScreenShot("clans/join-waiting", map =>
+        {
+            OpenClans(map);
+
+            // The join tab asks for the list each time it is chosen: once more after the teammate founded his clan.
+            ClanTeammate.SignUp(map, "سارا").Found("کاروان شب");
+            map.Driver.Click("CreateTab");
+            map.Driver.Click("JoinTab");
+            map.Driver.RunUntil(() => map.Driver.Find("Clan کاروان شب") is not null, 30, "the private clan listed");
+            map.Driver.Run(1);
+            map.Driver.Click(map.Driver.Get("Clan کاروان شب").Find("Join")!);
+            map.Driver.RunUntil(() => map.Driver.Find("Clan کاروان شب/Waiting") is { ActiveInHierarchy: true }, 30,
+                "the waiting mark");
+            map.Driver.Run(0.5);
+        }, Online: true);
         yield return new ScreenShot("clans/join-empty", map => OpenClans(map), Online: true);
         yield return new ScreenShot("clans/other-details", map =>
         {
@@ -264,15 +314,32 @@ public sealed class ClanScreens : IScreenSet
         map.Driver.Run(1);
     }
 
-    private static void Found(Velmora.Driver.MapDriver map)
+    private static void Found(Velmora.Driver.MapDriver map, bool open = true)
     {
         OpenClans(map);
         map.Driver.Click("CreateTab");
         map.Driver.Click("NameField");
         map.Driver.Type("مرواریدهای خلیج");
+        if (!open)
+        {
+            map.Driver.Click("OpenToggle");
+        }
+
         map.Driver.Click("Found");
         map.Driver.RunUntil(() => map.Driver.Find("ChatView") is { ActiveInHierarchy: true }, 60, "the chat");
         map.Driver.Run(2);
+    }
+
+    // The clan read again, as a teammate's notice would have it, and the chat set up afresh from it.
+    private static void Reread(Velmora.Driver.MapDriver map)
+    {
+        var done = false;
+        map.Do(() => map.Resolve<GroupFeatureManager>().UpdateCurrentGroupFromServer().ContinueWith(_ => done = true,
+            TaskScheduler.Default));
+        map.Driver.RunUntil(() => done, 30, "the clan read again");
+        map.Driver.Click("MembersTab");
+        map.Driver.Click("ChatTab");
+        map.Driver.Run(1);
     }
 
     private static ChatStateController? Chat(Velmora.Driver.MapDriver map) =>

@@ -1,8 +1,11 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.MapScreen.Popups.NameInput;
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.Scenery;
 
 namespace Velmora.Tools.Gallery.Screens;
@@ -63,22 +66,68 @@ public sealed class TownScreens : IScreenSet
             });
         }
 
-        yield return new ScreenShot("town/lesson-level2", map =>
+        // The town as the map first shows it at the start of each day and after the story's end: the camera is the
+        // one the cast's planting gives, as a player who opens the map sees it.
+        foreach (var (name, lastDone) in new[] { ("day-1", 0), ("day-2", 10), ("day-3", 20), ("day-4", 30),
+            ("day-5", 40), ("story-end", StoryTasks) })
         {
-            map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsLevel2TutorialDone = false);
-            map.ReloadMap();
-            map.Driver.RunUntil(() => map.Driver.Find("tutorial-canvas") is not null, 10, "the lesson's overlay");
-        });
+            yield return new ScreenShot($"town/opening-{name}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, lastDone);
+            });
+        }
+
+        // Every spot where the heroine waits between tasks, from that spot's own camera.
+        var spots = new ContentStore(ToolRunner.DataRoot()).Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
+        foreach (var spot in spots.domesticSpawnPoints.Where(spot =>
+            spot.characterGroups.Any(group => group.characters.Contains(CharacterType.Lumbrisa))))
+        {
+            yield return new ScreenShot($"town/scene-{spot.minAllowedTaskNumber:00}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, spot.minAllowedTaskNumber);
+                map.Do(() =>
+                {
+                    var motion = map.MapContainer().Resolve<TownWorld>().Camera.GetComponent<Game.Town.World.MapCamera.CameraMotionController>()!;
+                    motion.SetPosition(spot.cameraPosition);
+                    motion.SetZoom(spot.cameraZoom);
+                });
+            });
+        }
+
+        // The level-2 lesson at each of its four arrows: the list button, the row's do-task button, the looks, Confirm.
+        for (var step = 0; step < 4; step++)
+        {
+            var upTo = step;
+            yield return new ScreenShot(upTo == 0 ? "town/lesson-level2" : $"town/lesson-level2-step{upTo + 1}",
+                map => Level2Lesson(map, upTo));
+        }
+
         yield return new ScreenShot("town/lesson-do-task", map =>
         {
             Progress(map, 2);
             map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = 5);
             map.Driver.Click("TaskListButton");
+            map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 20, "the do-task arrow");
         });
         yield return new ScreenShot("town/lesson-variation", map =>
         {
             Progress(map, 9);
             map.ReloadMap();
+        });
+        yield return new ScreenShot("town/lesson-variation-choose", map =>
+        {
+            Progress(map, 9);
+            map.ReloadMap();
+            map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 20, "the hold hand");
+            Vector2 held = default;
+            map.Do(() => held = map.MapContainer().Resolve<TownWorld>().Camera.WorldToScreen(
+                map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig.positionToHold));
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Move, held));
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Down, held));
+            map.Driver.RunUntil(() => Chooser(map) is not null, 10, "the looks of the held object");
+            map.Runtime.Feed(new PointerEvent(PointerPhase.Up, held));
         });
         yield return new ScreenShot("town/lesson-play-button", map =>
         {
@@ -99,6 +148,68 @@ public sealed class TownScreens : IScreenSet
             });
         }
     }
+
+    /// <summary>Plays the level-2 lesson as a player would, up to the arrow of the given step.</summary>
+    private static void Level2Lesson(MapDriver map, int step)
+    {
+        map.Do(() =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>();
+            data.MetaGameData.IsLevel2TutorialDone = false;
+            data.ResourcesData.Stars = 1;
+        });
+        map.ReloadMap();
+        SkipDialogsUntil(map, () => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
+        if (step == 0)
+        {
+            return;
+        }
+
+        map.Driver.Click("TaskListButton");
+        Drawn(map, "DoTaskButton");
+        if (step == 1)
+        {
+            return;
+        }
+
+        map.Driver.Click("DoTaskButton");
+        SkipDialogsUntil(map, () => Chooser(map) is not null && Overlay(map)?.GetArrow(2).GameObject.ActiveInHierarchy == true,
+            "the look arrows");
+        if (step == 2)
+        {
+            return;
+        }
+
+        map.Driver.Run(0.6);
+        map.Driver.Click(Chooser(map)!.GetVariationButtons()[1].GameObject);
+        map.Driver.RunUntil(() => map.Driver.Find("ConfirmButton") is { } confirm && map.Driver.ScreenPoint(confirm) is not null,
+            10, "confirm");
+    }
+
+    /// <summary>Runs the game on, passing each conversation by its Skip, until the condition holds.</summary>
+    private static void SkipDialogsUntil(MapDriver map, Func<bool> condition, string what)
+    {
+        for (var i = 0; i < 3000 && !condition(); i++)
+        {
+            if (map.Driver.Find("Skip") is { } skip && map.Driver.ScreenPoint(skip) is not null)
+            {
+                map.Driver.Click(skip);
+            }
+
+            map.Driver.Frame();
+        }
+
+        if (!condition())
+        {
+            throw new InvalidOperationException($"timed out waiting for {what}");
+        }
+    }
+
+    private static Game.Town.Lessons.TutorialCanvasController? Overlay(MapDriver map) =>
+        map.Driver.Find("tutorial-canvas")?.GetComponent<Game.Town.Lessons.TutorialCanvasController>();
+
+    private static Game.Town.World.Variations.ObjectVariationsPopupController? Chooser(MapDriver map) =>
+        map.Runtime.Scenes.ActiveScene.FindComponent<Game.Town.World.Variations.ObjectVariationsPopupController>();
 
     /// <summary>The first dialog step of a story task, opened as its step would open it.</summary>
     private static void Dialog(MapDriver map, int task) => map.Do(() =>

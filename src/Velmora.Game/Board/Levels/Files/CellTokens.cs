@@ -96,7 +96,14 @@ public sealed partial class CellTokens(Items items)
         }
 
         var layer = match.Groups["layer"].Success ? match.Groups["layer"].Value[0] - '0' : 0;
-        return (items.GetStaticItem(type), layer);
+        if (!match.Groups["color"].Success)
+        {
+            return (items.GetStaticItem(type), layer);
+        }
+
+        // Only a balloon comes in colours: "blR2" is a red balloon of two layers.
+        return type == StaticItemType.Balloon && items.GetBalloon(ColorOf(match.Groups["color"].Value[0])) is { } balloon
+            ? (balloon, layer) : null;
     }
 
     public Item? ItemOf(string word) => word switch
@@ -121,6 +128,6 @@ public sealed partial class CellTokens(Items items)
     [GeneratedRegex(@"^(?<item>\*|[A-Za-z]{1,2}?)(?<layer>[1-9])?(\+(?<addon>[a-z])(?<addonLayer>[1-9])?)?$")]
     private static partial Regex ItemPattern();
 
-    [GeneratedRegex(@"^(?<kind>[a-z]{2})(?<layer>[1-9])?$")]
+    [GeneratedRegex(@"^(?<kind>[a-z]{2})(?<color>[A-Z])?(?<layer>[1-9])?$")]
     private static partial Regex StaticPattern();
 }

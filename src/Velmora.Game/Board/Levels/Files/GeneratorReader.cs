@@ -54,9 +54,11 @@ internal sealed class GeneratorReader(
         return result;
     }
 
+    // A piece lying over the cell's item (chain, jelly, ivy) keeps the generator: without it, the column would never
+    // refill once that item has gone.
     private IEnumerable<CellDraft> EntryCells() =>
         cells.Values.OrderBy(c => c.Coord.Y).ThenBy(c => c.Coord.X)
-            .Where(c => !cells.ContainsKey(c.Coord + c.Incoming) && !portalExits.Contains(c.Coord) && c.Static is null);
+            .Where(c => !cells.ContainsKey(c.Coord + c.Incoming) && !portalExits.Contains(c.Coord) && c.Static?.IsOverItem != false);
 
     /// <summary>
     /// "{ R: 2, rk: 1 }": each word with its weight (or, for the first items, how many in a row); the first items may

@@ -21,6 +21,13 @@ public static class LevelFlowRules
         }
 
         var all = Feeds(level, cells, slanted: true);
+        // Slides count too: two cells that take items from each other pass one back and forth, and the fall never
+        // settles. (A longer round, as through a portal back to the top, lets the straight fall win.)
+        if (cycle is null && all.FirstOrDefault(p => p.Value.Any(to => all[to].Contains(p.Key))) is { Value: not null } pair)
+        {
+            yield return $"{pair.Key}: items here slide back and forth with a neighbour that takes items from it; turn one of the two";
+        }
+
         foreach (var start in DoughnutStarts(level).Where(cells.ContainsKey).Distinct())
         {
             if (!ReachesLanding(start, all, cells))

@@ -100,5 +100,30 @@ public sealed class ChocolateBoxesManager(
         }
     }
 
+    /// <summary>
+    /// Takes one box off the board at once (a finished region's clearing), whatever it holds: no chocolate is promised
+    /// to it afterwards, and its chunk goes on without it. A chocolate already flying there lands on nothing.
+    /// </summary>
+    public void ClearBox(Int2 coord)
+    {
+        chocolateBoxHitHandler.Handle(coord, Board.Catalogue.BeadColor.None, isFinalHit: true);
+        _coords.Remove(coord);
+        _coords2.Remove(coord);
+        if (_coordToChunk.Remove(coord, out var chunk))
+        {
+            chunk.Coords.Remove(coord);
+            if (chunk.Coords.Count == 0)
+            {
+                _chunks.Remove(chunk);
+                _currentChunk = _currentChunk == chunk ? null : _currentChunk;
+            }
+        }
+
+        if (_chunks.Count == 0)
+        {
+            levelData.HasChocolateBox = false;
+        }
+    }
+
     private List<Int2> Candidates() => [.. _coords.Where(c => _currentChunk!.Coords.Contains(c))];
 }

@@ -13,9 +13,23 @@ public sealed class GramaphoneHitHandler(
 {
     public const int FullLayer = 3;
 
-    public void Handle(Int2 coord)
+    public void Handle(Int2 coord) => Handle(coord, hitAllLayers: false);
+
+    /// <summary>
+    /// One hit; a hit that takes every layer (a finished region's clearing) removes the gramaphone, which no other
+    /// hit does.
+    /// </summary>
+    public void Handle(Int2 coord, bool hitAllLayers)
     {
         var record = inventory.StaticItem.GetStaticItem(coord);
+        if (hitAllLayers)
+        {
+            inventory.StaticItem.RemoveStaticItemData(coord);
+            inventory.StaticItem.GramaphonesData.Remove(coord);
+            StaticPieceViews.PlayThenDestroy(record.Facade, "transition_1_to_0");
+            return;
+        }
+
         if (record.Layer - 1 < 0)
         {
             return;
@@ -34,6 +48,12 @@ public sealed class GramaphoneHitHandler(
         var count = gramaphoneController.GetNumberOfButterflies(coord);
         gramaphoneController.SpawnButterflies(coord, count, () =>
         {
+            if (!inventory.StaticItem.HasCoord(coord) || inventory.StaticItem.GetStaticItem(coord) != record)
+            {
+                // Cleared with its region while its butterflies were out: there is nothing left to wind up.
+                return;
+            }
+
             record.Layer = FullLayer;
             GramaphoneLayerStrategy.ChangeLayer(record.Facade, FullLayer, isInitial: false);
         });

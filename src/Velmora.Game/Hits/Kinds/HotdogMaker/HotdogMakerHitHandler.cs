@@ -31,7 +31,7 @@ public sealed class HotdogMakerHitHandler(
         UpdateMultiSlotStaticItemData(coord, layer);
         if (layer > 0)
         {
-            HotdogMakerLayerStrategy.ChangeLayer(record.Facade, layer);
+            record.Facade?.LayerStrategy.ChangeLayer(layer, isInitial: false);
             return;
         }
 
@@ -63,19 +63,19 @@ public sealed class HotdogMakerHitHandler(
             // No cell could take the hotdog: the maker keeps it, one hit away from throwing again.
             inventory.StaticItem.HotdogMakersData[main].Iterations++;
             UpdateMultiSlotStaticItemData(main, 1);
-            HotdogMakerLayerStrategy.ChangeLayer(record.Facade, 1);
+            record.Facade?.LayerStrategy.ChangeLayer(1, isInitial: false);
             return;
         }
 
         if (moreFollow)
         {
             UpdateMultiSlotStaticItemData(main, FullLayer);
-            HotdogMakerLayerStrategy.ChangeLayer(record.Facade, FullLayer);
+            record.Facade?.LayerStrategy.ChangeLayer(FullLayer, isInitial: false);
             return;
         }
 
         inventory.StaticItem.RemoveMultiSlotStaticItemData(main);
         inventory.StaticItem.HotdogMakersData.Remove(main);
-        StaticPieceViews.PlayThenDestroy(record.Facade, "end", queue: true);
+        record.Facade?.HitStrategy.Hit(null);
     }
 }

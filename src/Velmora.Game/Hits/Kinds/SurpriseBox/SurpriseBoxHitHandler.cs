@@ -26,7 +26,7 @@ public sealed class SurpriseBoxHitHandler(
 
         if (record.Layer is >= 2 and <= MaxLayer)
         {
-            StaticPieceViews.ShowLayer(record.Facade, record.Layer - 1, MaxLayer);
+            record.Facade?.LayerStrategy.ChangeLayer(record.Layer - 1, isInitial: false);
             record.Layer--;
         }
     }

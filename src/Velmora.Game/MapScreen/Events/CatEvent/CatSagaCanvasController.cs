@@ -32,6 +32,7 @@ public sealed class CatSagaCanvasController : Component, IPopupController
     private string? _awaitedAnimation;
     private Action? _onAwaitedComplete;
     private bool _claimed;
+    private Component? _statusPopup;
 
     public SkeletonGraphic? Background { get; set; }
 
@@ -91,16 +92,17 @@ public sealed class CatSagaCanvasController : Component, IPopupController
     /// <summary>The clip the path is waiting on, if any.</summary>
     public string? AwaitedAnimation => _awaitedAnimation;
 
+    // Play pressed while the cat walks opens the popup, and the walk's end would open a second one over it.
     public void OpenLevelStatusPopup()
     {
-        if (_catEventManager.Data.CatEventFlowers <= 0)
+        if (_statusPopup is { IsDestroyed: false })
         {
-            _flowersPopupFactory.Create();
+            return;
         }
-        else
-        {
-            _levelPopupFactory.Create();
-        }
+
+        _statusPopup = _catEventManager.Data.CatEventFlowers <= 0
+            ? _flowersPopupFactory.Create()
+            : (Component)_levelPopupFactory.Create();
     }
 
     public void OnEnterComplete()
@@ -122,7 +124,7 @@ public sealed class CatSagaCanvasController : Component, IPopupController
         {
             if (_catEventManager.Data.CatEventFlowers <= 0)
             {
-                _flowersPopupFactory.Create();
+                OpenLevelStatusPopup();
             }
         }, true, 0.5f);
         if (LevelNumber is not null)

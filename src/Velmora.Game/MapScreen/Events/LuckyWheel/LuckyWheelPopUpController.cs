@@ -255,8 +255,9 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
             return;
         }
 
+        // The same way round as the stopping spin, which runs on to a larger angle: the wheel never turns back.
         var wheel = Wheel;
-        Tweens.To(() => wheel.LocalRotation, v => wheel.LocalRotation = v, wheel.LocalRotation - 360,
+        Tweens.To(() => wheel.LocalRotation, v => wheel.LocalRotation = v, wheel.LocalRotation + 360,
                 SlowSpinAnimationConfig.Duration)
             .SetEase(SlowSpinAnimationConfig.Easing).SetLoops(-1, Engine.Animation.LoopType.Incremental)
             .SetDelay(FirstSpinningDelay).SetTarget(wheel).OnStart(() => SetStopButtonInteractable(true));

@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Text;
+using Velmora.Game.Board.Geometry;
+
+namespace Velmora.Driver.Boards;
+
+/// <summary>
+/// A level being made cell by cell, in the words of the level file: the board, the cover, the floor, the way
+/// items move and the regions, with the lists that go beside them. It writes itself out as a level file.
+/// </summary>
+public sealed class LevelDraft(int width, int height)
+{
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    /// <summary>The board's word of each cell; null where the board has a hole.</summary>
+    public string?[,] Board { get; } = Fill<string?>(width, height, "*");
+
+    public string[,] Cover { get; } = Fill(width, height, "-");
+
+    public string[,] Floor { get; } = Fill(width, height, "-");
+
+    /// <summary>The way items move in each cell.</summary>
+    public Side[,] Gravity { get; } = Fill(width, height, Side.Bottom);
+
+    public int[,] Region { get; } = new int[width, height];
+
+    public int RegionCount { get; set; } = 1;
+
+    public int Level { get; set; } = 1;
+
+    public int Moves { get; set; } = 10;
+
+    public List<char> Colors { get; } = [];
+
+    public bool Shuffle { get; set; } = true;
+
+    public int Chocolates { get; set; }
+
+    public string? Collectibles { get; set; }
+
+    public List<string> Pieces { get; } = [];
+
+    public List<(Int2 From, Int2 To)> Portals { get; } = [];
+
+    public List<(Int2 Cell, Side Side)> Walls { get; } = [];
+
+    public List<string> Generators { get; } = [];
+
+    public List<string> Hotdogs { get; } = [];
+
+    public List<string> Gramophones { get; } = [];
+
+    /// <summary>What each surprise box of a region holds, one list per box, in the words of the file.</summary>
+    public Dictionary<int, List<string>> Surprises { get; } = [];
+
+    public Dictionary<int, List<string>> Goals { get; } = [];
+
+    /// <summary>Goals that count whatever region is played.</summary>
+    public List<string> LevelGoals { get; } = [];
+
+    public string Comment { get; set; } = "";
+
+    public bool IsCell(Int2 c) => c.X >= 0 && c.Y >= 0 && c.X < Width && c.Y < Height && Board[c.X, c.Y] is not null;
+
+    public IEnumerable<Int2> Cells() =>
+        from y in Enumerable.Range(0, Height)
+        from x in Enumerable.Range(0, Width)
+        let c = new Int2(x, y)
+        where IsCell(c)
+        select c;
+
+    /// <summary>Where a fall through the cell goes next, or none at the end of a fall (or into a portal).</summary>
+    public bool IsFallEnd(Int2 c) => !IsCell(c + Gravity[c.X, c.Y]) && Portals.All(p => p.From != c);
+
+    /// <summary>A cell that nothing falls into from another cell: its generator stands there.</summary>
+    public bool IsEntry(Int2 c) => !IsCell(c + Gravity[c.X, c.Y].RotateSide(4)) && Portals.All(p => p.To != c);
+
+    /// <summary>A cell that holds a plain bead and nothing over it: free for a piece or an obstacle.</summary>
+    public bool IsFree(Int2 c) => IsCell(c) && Board[c.X, c.Y] == "*" && Cover[c.X, c.Y] == "-";
+
+    public string ToYaml()
+    {
+        var text = new StringBuilder();
+        text.Append("# ").AppendLine(Comment);
+        text.Append("level: ").AppendLine(Level.ToString(CultureInfo.InvariantCulture));
+        text.Append("moves: ").AppendLine(Moves.ToString(CultureInfo.InvariantCulture));
+        text.Append("colors: ").AppendLine(string.Join(' ', Colors));
+        if (!Shuffle)
+        {
+            text.AppendLine("shuffle: false");
+        }
+
+        if (Chocolates > 0)
+        {
+            text.Append("chocolates: ").AppendLine(Chocolates.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (Collectibles is not null)
+        {
+            text.Append("collectibles: ").AppendLine(Collectibles);
+        }
+
+        Grid(text, "board", c => Board[c.X, c.Y]!);
+        if (Any(c => Cover[c.X, c.Y] != "-"))
+        {
+            Grid(text, "cover", c => Cover[c.X, c.Y]);
+        }
+
+        if (Any(c => Floor[c.X, c.Y] != "-"))
+        {
+            Grid(text, "floor", c => Floor[c.X, c.Y]);
+        }
+
+        if (Any(c => Gravity[c.X, c.Y] != Side.Bottom))
+        {
+            Grid(text, "gravity", c => Arrow(Gravity[c.X, c.Y]));
+        }
+
+        if (RegionCount > 1)
+        {
+            Grid(text, "regions", c => Region[c.X, c.Y].ToString(CultureInfo.InvariantCulture));
+        }
+
+        List(text, "pieces", Pieces);
+        List(text, "generators", Generators);
+        List(text, "portals", [.. Portals.Select(p => $"{p.From} -> {p.To}")]);
+        List(text, "walls", [.. Walls.Select(w => $"{w.Cell} {w.Side.ToString().ToLowerInvariant()}")]);
+        List(text, "hotdogs", Hotdogs);
+        List(text, "gramophones", Gramophones);
+        if (Surprises.Values.Any(s => s.Count > 0))
+        {
+            text.AppendLine("surprises:");
+            foreach (var (region, boxes) in Surprises.OrderBy(p => p.Key).Where(p => p.Value.Count > 0))
+            {
+                if (RegionCount == 1)
+                {
+                    boxes.ForEach(box => text.Append("  - ").AppendLine(box));
+                }
+                else
+                {
+                    text.Append("  ").Append(region.ToString(CultureInfo.InvariantCulture)).Append(": [")
+                        .Append(string.Join(", ", boxes)).AppendLine("]");
+                }
+            }
+        }
+
+        text.AppendLine("goals:");
+        if (RegionCount == 1 && LevelGoals.Count == 0)
+        {
+            Goals.GetValueOrDefault(0, []).ForEach(goal => text.Append("  - ").AppendLine(goal));
+        }
+        else
+        {
+            foreach (var (region, goals) in Goals.OrderBy(p => p.Key).Where(p => p.Value.Count > 0))
+            {
+                text.Append("  ").Append(region.ToString(CultureInfo.InvariantCulture)).Append(": [")
+                    .Append(string.Join(", ", goals)).AppendLine("]");
+            }
+
+            if (LevelGoals.Count > 0)
+            {
+                text.Append("  all: [").Append(string.Join(", ", LevelGoals)).AppendLine("]");
+            }
+        }
+
+        return text.ToString();
+    }
+
+    private bool Any(Func<Int2, bool> test) => Cells().Any(test);
+
+    private void Grid(StringBuilder text, string key, Func<Int2, string> word)
+    {
+        text.Append(key).AppendLine(": |");
+        for (var y = Height - 1; y >= 0; y--)
+        {
+            var row = Enumerable.Range(0, Width).Select(x => new Int2(x, y)).Select(c => (IsCell(c) ? word(c) : ".").PadRight(5));
+            text.Append("  ").AppendLine(string.Join(' ', row).TrimEnd());
+        }
+    }
+
+    private static void List(StringBuilder text, string key, List<string> entries)
+    {
+        if (entries.Count == 0)
+        {
+            return;
+        }
+
+        text.Append(key).AppendLine(":");
+        entries.ForEach(entry => text.Append("  - ").AppendLine(entry));
+    }
+
+    private static string Arrow(Side side) => side switch
+    {
+        Side.Top => "^",
+        Side.Left => "<",
+        Side.Right => ">",
+        _ => "v",
+    };
+
+    private static T[,] Fill<T>(int width, int height, T value)
+    {
+        var grid = new T[width, height];
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                grid[x, y] = value;
+            }
+        }
+
+        return grid;
+    }
+}
