@@ -143,6 +143,29 @@ public sealed class SeasonPassMapTests
     }
 
     [Fact]
+    public void The_lives_popup_offers_the_golden_ticket_and_the_offer_goes_once_the_ticket_is_owned()
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 0, collected: 0);
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
+        map.Driver.Click("PlayButton");
+        map.Driver.RunUntil(() => map.Driver.Find("SeasonPassMiniButton") is not null, 10, "the lives popup's offer");
+        map.Driver.Run(1);
+
+        map.Driver.Click("SeasonPassMiniButton");
+        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+
+        // Bought on the sale's screen: the offer below it goes at once.
+        map.Do(() => season.Data.IsSeasonPassGoldenTicketPurchased = true);
+        map.Driver.Run(0.5);
+        Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_ready_rewards_checkpoints_and_the_ticket_tiers_follow_the_track_and_the_purchases()
     {
         using var map = MapRuns.Start();
