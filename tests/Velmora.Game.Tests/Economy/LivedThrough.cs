@@ -226,11 +226,24 @@ public static class LivedThrough
         Assert.Empty(map.Errors);
         if (RopeRuns.Level(map) is not null)
         {
+            // The popup takes no press until its rewards and the rope's lucky bet have played.
             map.Driver.Run(2.5);
-            OfferRuns.Click(map, "Continue", "the win popup's continue");
+            PressWhenReady(map, "Continue", "the win popup's continue");
         }
 
         RopeRuns.BackToMap(map);
+    }
+
+    /// <summary>
+    /// Presses the button once it takes presses: a screen that is still playing its entrance ignores a press, and
+    /// then waits for another that never comes.
+    /// </summary>
+    public static void PressWhenReady(MapRun map, string name, string what)
+    {
+        map.Driver.RunUntil(() => map.Errors.Count > 0
+            || map.Driver.Find(name)?.GetComponent<Button>() is { Interactable: true }, 60, what);
+        Assert.Empty(map.Errors);
+        OfferRuns.Click(map, name, what);
     }
 
     /// <summary>
@@ -239,6 +252,8 @@ public static class LivedThrough
     /// </summary>
     public static void GiveUpAfterWarning(MapRun map, Container level, string warning)
     {
+        // The swap is dragged where the cells were last drawn: a run that skips drawing draws the board first.
+        map.Driver.Draw();
         QuitInLevelTests.Move(map, level);
         map.Driver.Press(Key.Escape);
         OfferRuns.Click(map, "Leave", "the exit question");

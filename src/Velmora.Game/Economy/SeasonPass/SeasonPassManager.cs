@@ -295,6 +295,10 @@ public sealed class SeasonPassManager(
         analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimReward(_data.IsSeasonPassGoldenTicketPurchased, reward);
     }
 
+    /// <summary>A scenario reward is claimed by playing its task on the town: the claim is reported as it starts.</summary>
+    public void OnScenarioClaimed(SeasonPassStepReward reward) =>
+        analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimReward(_data.IsSeasonPassGoldenTicketPurchased, reward);
+
     /// <summary>Raises the life limit for the rest of the season and fills the lives to it.</summary>
     public void ClaimLifeLimit(SeasonPassStepReward reward)
     {
@@ -357,6 +361,9 @@ public sealed class SeasonPassManager(
             case RewardType.Chest:
                 resourceManager.GrantItems(reward.chestItems);
                 break;
+            case RewardType.Scenario when IsTaskDone(reward.scenarioNumber):
+                // Claimed on the track already: nothing is left to give.
+                return;
             case RewardType.Scenario:
                 // Recorded without playing it: the season may end in a level, or with no map loaded at all.
                 RecordTaskDone(reward.scenarioNumber);

@@ -1,6 +1,7 @@
 using Velmora.Desktop.Platform.Billing;
 using Velmora.Game.App.Data;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Economy.LuckyBet;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.MapScreen.Events.SeasonPass;
@@ -18,13 +19,14 @@ public sealed class SeasonPassLivedThroughTests
     /// <summary>A Sunday afternoon of the shipped calendar: a season is announced a day before it starts on Monday.</summary>
     private static readonly DateTimeOffset Sunday = new(2026, 3, 22, 14, 0, 0, TimeSpan.Zero);
 
-    [Fact(Skip = "Held: not yet run green; its last run did not bring the board of its second level to rest")]
+    [Fact]
     public void A_season_is_announced_started_filled_by_won_levels_kept_across_a_restart_paid_at_its_end_and_begun_clean()
     {
         using var life = new PlayerLife(Sunday);
         var bells = 0;
         using (var map = life.FirstVisit())
         {
+            Quick(map);
             // Announced: the button shows the season to come.
             var season = map.Resolve<SeasonPassManager>();
             Assert.True(season.LiveEventClientData is { isPreActive: true, isActive: false });
@@ -47,19 +49,22 @@ public sealed class SeasonPassLivedThroughTests
                 "the season's popup");
             CloseToMap(map);
 
-            // Two won levels bring the bells they carried; a third, given up after the bells' warning, brings none.
+            // Two won levels bring the bells they carried, doubled while the calendar's lucky bet holds its free
+            // bet; a third, given up after the bells' warning, brings none.
             for (var won = 0; won < 2; won++)
             {
                 var level = LivedThrough.EnterFromMap(map);
                 var carried = 0;
+                var counted = 0;
                 LivedThrough.Win(map, level, l =>
                 {
                     var addOns = l.Resolve<CollectiveItemAddOnData>();
                     Assert.True(addOns.HasCollectiveItemAddOn);
                     carried = addOns.NumberOfCollectedItems = addOns.NumberOfTotalItems;
+                    counted = map.Resolve<LuckyBetManager>().GetRewardCount(carried);
                 });
                 Assert.True(carried > 0);
-                bells += carried;
+                bells += counted;
                 Assert.Equal(bells, season.Data.SeasonPassCollectedItems);
             }
 
@@ -78,6 +83,7 @@ public sealed class SeasonPassLivedThroughTests
         int coins;
         using (var map = life.Visit(Sunday.AddHours(11 + 24 + 10), billing))
         {
+            Quick(map);
             var season = map.Resolve<SeasonPassManager>();
             var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
             map.ReloadMap();
@@ -93,7 +99,7 @@ public sealed class SeasonPassLivedThroughTests
 
             coins = resources.Coins;
             ClickCard(map, "NormalCard0");
-            OfferRuns.Click(map, "Continue", "the rewards screen");
+            LivedThrough.PressWhenReady(map, "Continue", "the rewards screen");
             map.Driver.RunUntil(() => season.Data.SeasonPassClaimedNormalRewards.Contains(0), 10, "the claim");
             Assert.Equal(coins + 50, resources.Coins);
 
@@ -105,11 +111,12 @@ public sealed class SeasonPassLivedThroughTests
             Assert.Empty(map.Errors);
         }
 
-        // The season ends in its last hour after the post-active day, while the map is shown: the golden ticket pays
-        // what the passed steps still hold on both tracks, the free card taken once before not again.
-        using (var map = life.Visit(new DateTimeOffset(2026, 4, 2, 23, 0, 0,
-            TimeSpan.Zero)))
+        // The calendar's season has no length of its own, so the run lasts to its deadline on 3 April; its post-active
+        // day follows. It ends in the last hour of that day, while the map is shown: the golden ticket pays what the
+        // passed steps still hold on both tracks, the free card taken once before not again.
+        using (var map = life.Visit(new DateTimeOffset(2026, 4, 3, 23, 0, 0, TimeSpan.Zero)))
         {
+            Quick(map);
             var season = map.Resolve<SeasonPassManager>();
             var prefs = map.Resolve<PlayerPrefsManager>();
             map.ReloadMap();
@@ -133,13 +140,15 @@ public sealed class SeasonPassLivedThroughTests
             Assert.Empty(map.Errors);
         }
 
-        // The next Monday the game asks the calendar again at its start, and the new season begins clean.
-        using (var map = life.Visit(new DateTimeOffset(2026, 4, 6, 4, 0, 0,
-            TimeSpan.Zero)))
+        // The next Monday the game asks the calendar again at its start, and the new season begins clean once the
+        // map's pass reaches its rung, below the clan's invitation that this visit opens first.
+        using (var map = life.Visit(new DateTimeOffset(2026, 4, 6, 4, 0, 0, TimeSpan.Zero)))
         {
+            Quick(map);
             var season = map.Resolve<SeasonPassManager>();
             map.ReloadMap();
             LivedThrough.Rest(map);
+            LivedThrough.PassOn(map);
             Assert.True(season.LiveEventClientData.isActive);
             var data = season.Data;
             Assert.Equal((0, 0, 0, 0, false, false), (data.SeasonPassStep, data.SeasonPassCollectedItems,
@@ -148,6 +157,12 @@ public sealed class SeasonPassLivedThroughTests
             Assert.Empty(map.Errors);
         }
     }
+
+    /// <summary>
+    /// A frame is drawn only when a press or a look asks where things are: the season spans days of the game's clock,
+    /// and drawing every frame of them is what made this run slow.
+    /// </summary>
+    private static void Quick(MapRun map) => map.Driver.Draws = false;
 
     private static int Coins(SeasonPassStepReward reward) =>
         reward is { rewardType: RewardType.Resource, type: ResourceType.Coin } ? reward.amount : 0;
@@ -163,7 +178,21 @@ public sealed class SeasonPassLivedThroughTests
             "the map at rest");
     }
 
-    /// <summary>A press where the card shows, as a player's finger lands on it.</summary>
-    private static void ClickCard(MapRun map, string name) =>
-        map.Driver.ClickAt(map.Driver.ScreenPoint(map.Driver.Get(name)) ?? throw new InvalidOperationException(name));
+    /// <summary>
+    /// A press where the card shows, as a player's finger lands on it, once swipes have brought it into the track's
+    /// view: the popup opens at the step being filled, and the first steps lie beyond the track's right edge.
+    /// </summary>
+    private static void ClickCard(MapRun map, string name)
+    {
+        var track = map.Driver.ScreenPoint(map.Driver.Get("Track")) ?? throw new InvalidOperationException("Track");
+        bool InView() => map.Driver.ScreenPoint(map.Driver.Get(name)) is { } at && Math.Abs(at.X - track.X) < 480;
+        for (var swipe = 0; swipe < 8 && !InView(); swipe++)
+        {
+            map.Driver.Drag(track, track - new Vector2(400, 0), 12);
+            map.Driver.Run(1);
+        }
+
+        Assert.True(InView(), name + " in the track's view");
+        map.Driver.ClickAt(map.Driver.ScreenPoint(map.Driver.Get(name))!.Value);
+    }
 }

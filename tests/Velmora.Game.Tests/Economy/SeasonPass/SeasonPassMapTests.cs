@@ -28,6 +28,10 @@ public sealed class SeasonPassMapTests
                 && map.Driver.Find("Blocker") is null, 30, "the bar to count the bells");
             Assert.Equal(3, map.Resolve<SeasonPassManager>().GetCollectedItemsInStep(15, 2));
 
+            // The lock has moved on with each completed step: it now stands before the fourth.
+            Assert.Equal(SeasonPassPopupItemsController.BoundaryX(3),
+                Items(map).Lock!.GetComponent<RectTransform>()!.AnchoredPosition.X);
+
             coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
             ClickCard(map, "NormalCard2");
             map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
@@ -104,6 +108,64 @@ public sealed class SeasonPassMapTests
     }
 
     [Fact]
+    public void A_scenario_card_plays_its_task_on_the_town_is_reported_once_and_reopens_the_popup_at_its_step()
+    {
+        var platform = new RecordingPlatform();
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), platform: platform);
+        Season(map, step: 1, collected: 6);
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() =>
+        {
+            season.Data.IsSeasonPassGoldenTicketPurchased = true;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
+        map.Driver.Run(1);
+
+        // The golden reward of step 1 is the bell tower's scenario.
+        ClickCard(map, "GoldenCard1");
+        map.Driver.RunUntil(() => Popup(map) is null, 10, "the popup to make way for the scenario");
+        map.Driver.RunUntil(() =>
+        {
+            if (map.Driver.Find("Overlay") is { } dialog)
+            {
+                map.Driver.Click(dialog);
+            }
+
+            return season.IsTaskDone(1010) && Popup(map) is not null;
+        }, 60, "the scenario to play and the popup to open again");
+
+        Assert.Equal((1, SeasonPassStepCardState.Claimed), (season.Data.SeasonPassStep, season.GetCardState(1, true)));
+        Assert.Single(platform.Records, r => r.Service == AnalyticsService.Adjust
+            && r.Record.Fields.Any(f => f is { Key: "item_type", Value: "meta" })
+            && r.Record.Fields.Any(f => f is { Key: "item_name", Value: "1010" }));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void The_lives_popup_offers_the_golden_ticket_and_the_offer_goes_once_the_ticket_is_owned()
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 0, collected: 0);
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
+        map.Driver.Click("PlayButton");
+        map.Driver.RunUntil(() => map.Driver.Find("SeasonPassMiniButton") is not null, 10, "the lives popup's offer");
+        map.Driver.Run(1);
+
+        map.Driver.Click("SeasonPassMiniButton");
+        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+
+        // Bought on the sale's screen: the offer below it goes at once.
+        map.Do(() => season.Data.IsSeasonPassGoldenTicketPurchased = true);
+        map.Driver.Run(0.5);
+        Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_ready_rewards_checkpoints_and_the_ticket_tiers_follow_the_track_and_the_purchases()
     {
         using var map = MapRuns.Start();
@@ -141,6 +203,13 @@ public sealed class SeasonPassMapTests
         });
         Assert.Equal(606, season.Data.SeasonPassCollectedItems);
     }
+
+    private static SeasonPassPopupController? Popup(MapRun map) => map.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<SeasonPassPopupController>())
+        .FirstOrDefault(c => !c.IsDestroyed && !c.GameObject.IsDestroying);
+
+    private static SeasonPassPopupItemsController Items(MapRun map) => map.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<SeasonPassPopupItemsController>()).First(c => !c.IsDestroyed);
 
     /// <summary>A press where the card shows, as a player's finger lands on it.</summary>
     private static void ClickCard(MapRun map, string name) =>

@@ -146,9 +146,11 @@ public sealed class SeasonPassButtonController : Component
         group.GameObject.SetActive(true);
         group.Alpha = 0;
         group.FadeTo(1, config.Duration).SetDelay(config.Delay).SetTarget(group);
-        rect?.AnchorTo(home + new Vector2(-config.Degree, 0), 2 * config.Duration).SetDelay(config.Delay + 3 * config.Duration)
-            .SetTarget(rect);
-        group.FadeTo(0, 2 * config.Duration).SetDelay(config.Delay + 3 * config.Duration).SetTarget(this).OnComplete(() =>
+
+        // It stands shown for three times its fade-in before it drifts away.
+        var leave = config.Delay + config.Duration + 3 * config.Duration;
+        rect?.AnchorTo(home + new Vector2(-config.Degree, 0), 2 * config.Duration).SetDelay(leave).SetTarget(rect);
+        group.FadeTo(0, 2 * config.Duration).SetDelay(leave).SetTarget(this).OnComplete(() =>
         {
             group.GameObject.SetActive(false);
             if (rect is not null)

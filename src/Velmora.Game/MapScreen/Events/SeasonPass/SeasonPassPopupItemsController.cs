@@ -103,7 +103,8 @@ public sealed class SeasonPassPopupItemsController : Component
 
         Lock.FadeTo(0, LockFadeAnimation.Duration).SetTarget(Lock).OnComplete(() =>
         {
-            PlaceLock(_seasonPassManager.Data.SeasonPassStep + 1);
+            // One step further than it stands: the step advances only after the lock has moved.
+            PlaceLock(_seasonPassManager.Data.SeasonPassStep + 2);
             Lock.FadeTo(1, LockFadeAnimation.Duration).SetDelay(LockFadeAnimation.Delay).SetTarget(Lock)
                 .OnComplete(() => Advance(onComplete));
         });

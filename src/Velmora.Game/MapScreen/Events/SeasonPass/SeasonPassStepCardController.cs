@@ -163,6 +163,7 @@ public sealed class SeasonPassStepCardController : Component
                 popup.ClosePopupForScenario();
                 _taskManager?.DoTask(reward.scenarioNumber,
                     () => _metaGameStateManager.ChangeState(States.MetaSceneState.SeasonPass));
+                _seasonPassManager.OnScenarioClaimed(reward);
                 break;
             case RewardType.LifeLimitIncrease:
                 _seasonPassManager.ClaimLifeLimit(reward);
