@@ -20,7 +20,13 @@ public sealed class SpriteLibrary(string artRoot, SpriteRasterCache? cache = nul
     public static SpriteLibrary KeepRasterisedIn(GameRuntime game, string folder) =>
         game.Feature(g => new SpriteLibrary(Path.Combine(g.Options.DataRoot, "art"), new SpriteRasterCache(folder)));
 
+    /// <summary>Where rasterised pictures are kept from one start to the next, if anywhere.</summary>
+    public SpriteRasterCache? RasterCache => cache;
+
     public bool Exists(string name) => File.Exists(PathOf(name));
+
+    /// <summary>The named picture's file stamp, which changes whenever the file does.</summary>
+    public string StampOf(string name) => SpriteRasterCache.StampOf(PathOf(name));
 
     /// <summary>The named picture; a missing one is an error that names the file.</summary>
     public Sprite Get(string name) =>

@@ -1,10 +1,15 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Velmora.Game.Town.World.Layout;
 
 /// <summary>
 /// The town's isometric ground: every patch of tiles, each tile its picture or, while the picture is missing, a
 /// shaded diamond of the patch's colour. The tiles are recorded once into a picture; replaying thousands of tiles
 /// each frame would cost several frames' time, so the picture is cut into squares rasterised at the view's scale as
-/// they come into view, and a frame draws only those squares.
+/// they come into view, and a frame draws only those squares. Where the pictures are kept between starts, so are the
+/// squares: a second start reads them back instead of replaying the tiles, which was most of its wait.
 /// </summary>
 public sealed class IsoGround : Renderer
 {
@@ -17,9 +22,17 @@ public sealed class IsoGround : Renderer
     /// <summary>Squares kept at once: the view and its surroundings at the usual zoom, about 1 MB each.</summary>
     private const int MaxChunks = 40;
 
+    /// <summary>
+    /// Squares made in the ground's first frames are kept on disk for the next start, which opens on the same view;
+    /// those made later, as the player looks around, are not, so the kept squares stay a few megabytes.
+    /// </summary>
+    private const int KeptFrames = 180;
+
     private readonly Dictionary<(int X, int Y), Chunk> _chunks = [];
     private SKPicture? _picture;
+    private string? _stamp;
     private float _chunkScale;
+    private int _chunkStep;
     private long _frame;
 
     public TownGroundLayout Layout { get; set; } = new();
@@ -34,7 +47,6 @@ public sealed class IsoGround : Renderer
 
     public override void Draw(DrawContext context)
     {
-        _picture ??= Record();
         var canvas = context.Canvas;
         var matrix = canvas.TotalMatrix;
         var scale = MathF.Sqrt(MathF.Abs((matrix.ScaleX * matrix.ScaleY) - (matrix.SkewX * matrix.SkewY)));
@@ -45,11 +57,13 @@ public sealed class IsoGround : Renderer
 
         // Squares are made at the scale of the view, stepped so that a zoom in progress does not remake them every
         // frame: within a step the squares are drawn a little smaller or larger than made.
-        var step = MathF.Pow(2, MathF.Round(MathF.Log2(scale) * 4) / 4);
+        var quarters = (int)MathF.Round(MathF.Log2(scale) * 4);
+        var step = MathF.Pow(2, quarters / 4f);
         if (step != _chunkScale)
         {
             Clear();
             _chunkScale = step;
+            _chunkStep = quarters;
         }
 
         _frame++;
@@ -91,6 +105,26 @@ public sealed class IsoGround : Renderer
         }
 
         var rect = SKRect.Create(bounds.Left + (x * side), bounds.Top + (y * side), side, side);
+        var sprites = SpriteLibrary.For(Runtime);
+        var cache = sprites.RasterCache;
+        var name = string.Create(CultureInfo.InvariantCulture, $"_ground/{x}_{y}");
+        if (cache is not null)
+        {
+            _stamp ??= Stamp(sprites);
+            if (cache.TryReadImage(name, _stamp, _chunkStep) is { } kept)
+            {
+                if (kept is { Width: ChunkPixels, Height: ChunkPixels })
+                {
+                    chunk = new Chunk(kept, rect);
+                    _chunks[(x, y)] = chunk;
+                    return chunk;
+                }
+
+                kept.Dispose();
+            }
+        }
+
+        _picture ??= Record();
         using var surface = SKSurface.Create(new SKImageInfo(ChunkPixels, ChunkPixels, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
@@ -99,6 +133,11 @@ public sealed class IsoGround : Renderer
         canvas.DrawPicture(_picture);
         chunk = new Chunk(surface.Snapshot(), rect);
         _chunks[(x, y)] = chunk;
+        if (cache is not null && _frame <= KeptFrames)
+        {
+            cache.WriteImage(name, _stamp!, _chunkStep, chunk.Image);
+        }
+
         return chunk;
     }
 
@@ -125,6 +164,26 @@ public sealed class IsoGround : Renderer
         }
 
         _chunks.Clear();
+    }
+
+    /// <summary>
+    /// What the squares are made from: the ground's layout, its area, the raster sizes and every tile picture's file
+    /// stamp. A square kept under another stamp is made again.
+    /// </summary>
+    private string Stamp(SpriteLibrary sprites)
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{RasterScale} {ChunkPixels} {Area} {Layout.tile}");
+        foreach (var patch in Layout.patches)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"|{string.Join(',', patch.from)} {string.Join(',', patch.to)} {patch.color}");
+            foreach (var sprite in patch.sprites)
+            {
+                text.Append(' ').Append(sprite).Append('=').Append(sprites.Exists(sprite) ? sprites.StampOf(sprite) : "none");
+            }
+        }
+
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
     private SKPicture Record()
