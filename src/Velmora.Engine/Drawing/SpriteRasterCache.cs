@@ -92,6 +92,35 @@ public sealed class SpriteRasterCache(string folder)
         });
     }
 
+    /// <summary>
+    /// Removes the pixels kept under the folder <paramref name="under"/>, all but those named in
+    /// <paramref name="keep"/>, each at its size step: for pictures made by the game that only the last start needs.
+    /// </summary>
+    public void ForgetImagesUnder(string under, IReadOnlySet<(string Name, int Step)> keep)
+    {
+        var folder = Path.Combine(Folder, under);
+        var kept = keep.Select(k => Path.GetFullPath(PathOf(k.Name, Step(k.Step)))).ToHashSet(StringComparer.Ordinal);
+        try
+        {
+            if (!Directory.Exists(folder))
+            {
+                return;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(folder, "*.pixels", SearchOption.AllDirectories))
+            {
+                if (!kept.Contains(Path.GetFullPath(file)))
+                {
+                    File.Delete(file);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What is left costs disk space, not a start.
+        }
+    }
+
     private static SKImage? FromPixels(int width, int height, byte[] pixels)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -46,6 +46,11 @@ public sealed class TownGroundKeptTests : IDisposable
         var retiled = Draw(Layout(SKColors.Tan));
         Assert.NotEqual(first, retiled);
         Assert.NotEqual(retiled, Draw(Layout(SKColors.Tan) with { tile = new System.Numerics.Vector2(2, 1) }));
+
+        // A start at another zoom keeps its own squares, and those of the earlier starts go rather than pile up.
+        Draw(Layout(SKColors.Tan), halfHeight: 2);
+        var steps = Directory.GetFiles(Path.Combine(Cache, "_ground")).Select(f => Path.GetExtension(Path.GetFileNameWithoutExtension(f)));
+        Assert.Single(steps.Distinct());
     }
 
     private static TownGroundLayout Layout(SKColor colour) => new()
@@ -54,14 +59,14 @@ public sealed class TownGroundKeptTests : IDisposable
     };
 
     // A start of its own: a running game keeping its pictures in the cache, a camera and the ground.
-    private byte[] Draw(TownGroundLayout layout)
+    private byte[] Draw(TownGroundLayout layout, float halfHeight = 4)
     {
         var options = new GameOptions { DataRoot = Path.Combine(_root.FullName, "data"), Seed = 1, ScreenSize = new SKSizeI(320, 180) };
         using var game = new GameRuntime(options);
         using var scope = game.MakeCurrent();
         SpriteLibrary.KeepRasterisedIn(game, Cache);
         var camera = new GameObject("camera").AddComponent<Camera>();
-        camera.OrthographicSize = 4;
+        camera.OrthographicSize = halfHeight;
         var ground = new GameObject("ground").AddComponent<IsoGround>();
         ground.Layout = layout;
         ground.Area = new SKRect(-12, -8, 12, 8);

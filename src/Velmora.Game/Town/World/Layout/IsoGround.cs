@@ -28,11 +28,20 @@ public sealed class IsoGround : Renderer
     /// </summary>
     private const int KeptFrames = 180;
 
+    /// <summary>At most this many squares are kept on disk: a large window's view and a little around it.</summary>
+    private const int MaxKept = 24;
+
+    private const string KeptFolder = "_ground";
+
     private readonly Dictionary<(int X, int Y), Chunk> _chunks = [];
     private SKPicture? _picture;
     private string? _stamp;
     private float _chunkScale;
     private int _chunkStep;
+
+    // The kept squares this run has read or written; the first one written clears the rest away.
+    private readonly HashSet<(string Name, int Step)> _kept = [];
+    private bool _pruned;
     private long _frame;
 
     public TownGroundLayout Layout { get; set; } = new();
@@ -107,7 +116,7 @@ public sealed class IsoGround : Renderer
         var rect = SKRect.Create(bounds.Left + (x * side), bounds.Top + (y * side), side, side);
         var sprites = SpriteLibrary.For(Runtime);
         var cache = sprites.RasterCache;
-        var name = string.Create(CultureInfo.InvariantCulture, $"_ground/{x}_{y}");
+        var name = string.Create(CultureInfo.InvariantCulture, $"{KeptFolder}/{x}_{y}");
         if (cache is not null)
         {
             _stamp ??= Stamp(sprites);
@@ -115,6 +124,7 @@ public sealed class IsoGround : Renderer
             {
                 if (kept is { Width: ChunkPixels, Height: ChunkPixels })
                 {
+                    _kept.Add((name, _chunkStep));
                     chunk = new Chunk(kept, rect);
                     _chunks[(x, y)] = chunk;
                     return chunk;
@@ -133,8 +143,16 @@ public sealed class IsoGround : Renderer
         canvas.DrawPicture(_picture);
         chunk = new Chunk(surface.Snapshot(), rect);
         _chunks[(x, y)] = chunk;
-        if (cache is not null && _frame <= KeptFrames)
+        if (cache is not null && _frame <= KeptFrames && _kept.Count < MaxKept)
         {
+            // What earlier starts kept and this one did not use would only pile up: it goes before the first write.
+            if (!_pruned)
+            {
+                _pruned = true;
+                cache.ForgetImagesUnder(KeptFolder, _kept);
+            }
+
+            _kept.Add((name, _chunkStep));
             cache.WriteImage(name, _stamp!, _chunkStep, chunk.Image);
         }
 
