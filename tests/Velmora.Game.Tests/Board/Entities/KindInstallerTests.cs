@@ -102,7 +102,9 @@ public sealed class KindInstallerTests
 
     private static StaticItemFacade StaticView(HitBoard board, StaticItemType type)
     {
-        var facade = new GameObject("static", board.Board.Root.Slots).AddComponent<StaticItemFacade>();
+        var view = new GameObject("static", board.Board.Root.Slots);
+        view.AddComponent<SpriteAnimator>();
+        var facade = view.AddComponent<StaticItemFacade>();
         var definition = type is StaticItemType.None || !Enum.IsDefined(type)
             ? new StaticItem { StaticItemType = type }
             : board.Container.Resolve<Items>().GetStaticItem(type);

@@ -10,6 +10,7 @@ public sealed class BalloonStaticItemInstaller(ParticleManager particleManager) 
 {
     public void InstallBindings(StaticItemFacade facade, StaticItemData data)
     {
+        BalloonController.Add(facade);
         InstallStrategies(facade, data);
     }
 
