@@ -100,6 +100,25 @@ public sealed class KindInstallerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => board.Container.Resolve<ItemInstaller>().InstallBindings(facade, item, DefaultStrategies.Instance));
     }
 
+    [Theory]
+    [InlineData(ItemAddOnType.Ice, "IceHitStrategy", "IceTargetHitStrategy", "IceLayerStrategy")]
+    [InlineData(ItemAddOnType.SeasonPassCollective, "SeasonPassCollectiveHitStrategy", "DefaultStrategies", "DefaultStrategies")]
+    [InlineData(ItemAddOnType.Butterfly, "DefaultStrategies", "ButterflyTargetHitStrategy", "DefaultStrategies")]
+    public void An_add_ons_view_gets_its_kinds_behaviours(ItemAddOnType type, string hit, string goal, string layer)
+    {
+        using var board = HitBoard.Start(AnyBoard);
+        var facade = new GameObject("add-on", board.Board.Root.Slots).AddComponent<ItemAddOnFacade>();
+        var data = new ItemAddOnData { ItemAddOn = board.Container.Resolve<Items>().GetItemAddOnByType(type, 1) };
+        board.Container.Resolve<ItemAddOnInstaller>().InstallBindings(facade, data);
+
+        Assert.Equal([hit, goal, layer, "DefaultStrategies"], new object[]
+        {
+            facade.HitStrategy, facade.TargetHitStrategy, facade.LayerStrategy, facade.OnSpawnStrategy,
+        }.Select(s => s.GetType().Name));
+        Assert.Throws<ArgumentOutOfRangeException>(() => board.Container.Resolve<ItemAddOnInstaller>().InstallBindings(
+            facade, new ItemAddOnData { ItemAddOn = new ItemAddOn { ItemAddOnType = ItemAddOnType.None } }));
+    }
+
     private static StaticItemFacade StaticView(HitBoard board, StaticItemType type)
     {
         var view = new GameObject("static", board.Board.Root.Slots);
