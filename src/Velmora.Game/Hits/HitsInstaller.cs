@@ -23,6 +23,7 @@ using Velmora.Game.Hits.Kinds.Gramaphone;
 using Velmora.Game.Hits.Kinds.HotdogMaker;
 using Velmora.Game.Hits.Kinds.IceBomb;
 using Velmora.Game.Hits.Kinds.Layered;
+using Velmora.Game.Hits.Kinds.RollerShutter;
 using Velmora.Game.Hits.Kinds.SurpriseBox;
 using Velmora.Game.Hits.Kinds.WallsAndOil;
 using Velmora.Game.Hits.Rockets;
@@ -99,7 +100,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<DropDownHitHandler>().AsSingle();
         container.Bind<LayeredItemHit>().AsSingle();
         container.Bind<GoalFlight>().AsSingle();
-        container.Bind<ItemInstaller>().AsSingle();
         BindObstacleKinds(container);
         BindReleasingPieces(container);
         BindExplosives(container);
@@ -128,7 +128,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<GramaphoneController>().AsSingle();
         container.Bind<SurpriseBoxHitStrategy>().AsSingle();
         container.Bind<BalloonsManager>().AsSingle();
-        container.Bind<AppleBasketController>().AsSingle();
         container.Bind<StaticPiecesSetup>().AsSingle();
     }
 
@@ -138,13 +137,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<LayeredObstacleHit>().AsSingle();
         container.Bind<ChocolateBoxesManager>().AsSingle();
         container.Bind<IceBombExplosionSystem>().AsSingle();
-        container.Bind<IStaticItemKindInstaller>().To<LayeredKindsInstaller>().AsSingle();
-        container.Bind<IStaticItemKindInstaller>().To<CottonCandyKindsInstaller>().AsSingle();
-        container.Bind<IStaticItemKindInstaller>().To<ChocolateBoxKindInstaller>().AsSingle();
-        container.Bind<IStaticItemKindInstaller>().To<BalloonKindInstaller>().AsSingle();
-        container.Bind<IStaticItemKindInstaller>().To<HotdogMakerKindInstaller>().AsSingle();
-        container.Bind<IStaticItemKindInstaller>().To<SurpriseBoxKindInstaller>().AsSingle();
-        container.Bind<IItemAddOnKindInstaller>().To<AddOnKindsInstaller>().AsSingle();
+        BindKindInstallers(container);
         if (!container.HasBinding<CollectiveItemAddOnData>())
         {
             container.Bind<CollectiveItemAddOnData>().AsSingle();
@@ -160,6 +153,45 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<OilGrowthSystem>().AsSingle();
         container.Bind<ButterflyActionSystem>().AsSingle();
         container.Bind<IceBombTikTokSystem>().AsSingle();
+    }
+
+    /// <summary>What gives each kind's views their behaviours: one installer per family, choosing the kind's own.</summary>
+    private static void BindKindInstallers(Container container)
+    {
+        container.Bind<ItemInstaller>().AsSingle();
+        container.Bind<BeadItemInstaller>().AsSingle();
+        container.Bind<RainbowItemInstaller>().AsSingle();
+        container.Bind<BombItemInstaller>().AsSingle();
+        container.Bind<LineBlasterItemInstaller>().AsSingle();
+        container.Bind<RocketItemInstaller>().AsSingle();
+        container.Bind<DropDownItemInstaller>().AsSingle();
+        container.Bind<CherryItemInstaller>().AsSingle();
+        container.Bind<CookieItemInstaller>().AsSingle();
+        container.Bind<PistachioItemInstaller>().AsSingle();
+        container.Bind<ChocolateItemInstaller>().AsSingle();
+        container.Bind<CarpetRollItemInstaller>().AsSingle();
+        container.Bind<IceBombItemInstaller>().AsSingle();
+        container.Bind<StaticItemInstaller>().AsSingle();
+        container.Bind<BoxStaticItemInstaller>().AsSingle();
+        container.Bind<JellyStaticItemInstaller>().AsSingle();
+        container.Bind<ChainStaticItemInstaller>().AsSingle();
+        container.Bind<AppleBasketStaticItemInstaller>().AsSingle();
+        container.Bind<SudsStaticItemInstaller>().AsSingle();
+        container.Bind<StatueStaticItemInstaller>().AsSingle();
+        container.Bind<HotdogMakerStaticItemInstaller>().AsSingle();
+        container.Bind<SudsMakerStaticItemInstaller>().AsSingle();
+        container.Bind<RollerShutterStaticItemInstaller>().AsSingle();
+        container.Bind<ChocolateCottonCandyStaticItemInstaller>().AsSingle();
+        container.Bind<GramaphoneStaticItemInstaller>().AsSingle();
+        container.Bind<IvyStaticItemInstaller>().AsSingle();
+        container.Bind<ChocolateBoxStaticItemInstaller>().AsSingle();
+        container.Bind<BalloonStaticItemInstaller>().AsSingle();
+        // Kinds whose installers mind their own kind, run for the kinds the family installer does not name.
+        container.Bind<IStaticItemKindInstaller>().To<SurpriseBoxKindInstaller>().AsSingle();
+        container.Bind<ItemAddOnInstaller>().AsSingle();
+        container.Bind<IceItemAddOnInstaller>().AsSingle();
+        container.Bind<SeasonPassCollectiveItemAddOnInstaller>().AsSingle();
+        container.Bind<ButterflyItemAddOnInstaller>().AsSingle();
     }
 
     private static void BindExplosives(Container container)

@@ -44,6 +44,9 @@ public sealed record TutorialHandData
     public Int2 Coord { get; init; } = Int2.Invalid;
 
     public string ObjectToPointAt { get; init; } = "";
+
+    /// <summary>A pointer's angle as the level's author wrote it; the hand and the arrow do not read it.</summary>
+    public string PointerAngle { get; init; } = "";
 }
 
 /// <summary>The gesture that the tutorial's hand shows.</summary>

@@ -15,8 +15,7 @@ namespace Velmora.Game.Board.Views;
 /// </summary>
 public sealed class BoardViews(
     BoardRoot root, Inventory inventory, LayoutsConfig layouts, AnimationsConfig animations, LevelModel levelModel,
-    ItemInstaller? itemInstaller = null, IReadOnlyList<IStaticItemKindInstaller>? staticItemInstallers = null,
-    IReadOnlyList<IItemAddOnKindInstaller>? addOnInstallers = null)
+    ItemInstaller? itemInstaller = null, StaticItemInstaller? staticItemInstaller = null, ItemAddOnInstaller? itemAddOnInstaller = null)
 {
     private readonly Dictionary<string, Stack<ItemSpawner>> pools = [];
     private readonly HashSet<string> missing = [];
@@ -164,10 +163,7 @@ public sealed class BoardViews(
             animator.SetSkin(data.StaticItem.Skin);
         }
 
-        foreach (var installer in staticItemInstallers ?? [])
-        {
-            installer.InstallBindings(facade, data);
-        }
+        staticItemInstaller?.InstallBindings(facade, data);
 
         var spawner = view.AddComponent<StaticItemSpawner>();
         spawner._staticItemData = data;
@@ -194,10 +190,7 @@ public sealed class BoardViews(
         facade.EntitySpineAnimationController = new EntitySpineAnimationController(animator);
         facade.LayerStrategy = LayerStrategy(animator, data.SkeletonDataAsset);
         facade.EntityTransformController = new EntityTransformController(view.Transform);
-        foreach (var installer in addOnInstallers ?? [])
-        {
-            installer.InstallBindings(facade, data);
-        }
+        itemAddOnInstaller?.InstallBindings(facade, data);
 
         var spawner = view.AddComponent<ItemAddOnSpawner>();
         spawner._itemAddOnData = data;

@@ -17,6 +17,7 @@ using Velmora.Game.Hits.Kinds.Gramaphone;
 using Velmora.Game.Hits.Kinds.HotdogMaker;
 using Velmora.Game.Hits.Kinds.IceBomb;
 using Velmora.Game.Hits.Kinds.Layered;
+using Velmora.Game.Hits.Kinds.RollerShutter;
 using Velmora.Game.Hits.Kinds.SurpriseBox;
 using Velmora.Game.Hits.Kinds.WallsAndOil;
 using Velmora.Game.Play;

@@ -2,6 +2,7 @@ using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Views;
+using Velmora.Game.Hits.Kinds.AppleBasket;
 
 namespace Velmora.Game.Play.Tutorial;
 
@@ -36,6 +37,15 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
             var former = spine.GetSortingLayerData();
             spine.ChangeSortingLayerAndOrder(layer, former.Order);
             restore.Add(() => spine.ChangeSortingLayerAndOrder(former.Name, former.Order));
+        }
+
+        // A basket's fish are views of their own: they rise with the basket's cell.
+        if (inventory.StaticItem.HasCoord(coord)
+            && inventory.StaticItem.GetStaticItem(coord).Facade?.GetComponent<AppleBasketController>() is { } basket)
+        {
+            var former = inventory.StaticItem.GetStaticItem(coord).Facade!.EntitySpineAnimationController.GetSortingLayerData();
+            basket.ChangeFishesSortingLayer(layer, former.Order);
+            restore.Add(() => basket.ChangeFishesSortingLayer(generalConfig.OverUISortingLayer.Name, 0));
         }
 
         _restore[coord] = restore;

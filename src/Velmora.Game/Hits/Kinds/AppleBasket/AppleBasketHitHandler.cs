@@ -7,10 +7,9 @@ using Velmora.Game.Hits.Goals;
 namespace Velmora.Game.Hits.Kinds.AppleBasket;
 
 /// <summary>A hit on an apple basket: one fish leaves per hit, flying to its goal icon while that goal is open.</summary>
-public sealed class AppleBasketHitHandler(
-    Inventory inventory, TargetData targetData, CoreSfxManager coreSfxManager, AppleBasketController appleBasketController)
+public sealed class AppleBasketHitHandler(Inventory inventory, TargetData targetData, CoreSfxManager coreSfxManager)
 {
-    public const int MaxLayer = 8;
+    public const int MaxLayer = AppleBasketController.FishCount;
 
     public void Handle(Int2 coord)
     {
@@ -22,12 +21,11 @@ public sealed class AppleBasketHitHandler(
         if (targetData.IsTargetItem(TargetItem.AppleBasket))
         {
             targetData.DecrementRemainedTargetItem(TargetItem.AppleBasket);
-            appleBasketController.MoveFish(facade, oldLayer - 1, () => targetData.UpdateTargetItemsTextViewCount(TargetItem.AppleBasket));
+            facade?.TargetHitStrategy.TargetHit(() => targetData.UpdateTargetItemsTextViewCount(TargetItem.AppleBasket));
         }
-        else if (oldLayer == 1)
+        else
         {
-            // No goal to fly to: the empty basket still goes, instead of standing over cells that are free.
-            StaticPieceViews.PlayThenDestroy(facade, "end");
+            facade?.HitStrategy.Hit(null);
         }
 
         if (oldLayer == 1)
@@ -36,10 +34,11 @@ public sealed class AppleBasketHitHandler(
         }
         else
         {
-            StaticPieceViews.ShowLayer(facade, oldLayer - 1, MaxLayer);
+            facade?.LayerStrategy.ChangeLayer(oldLayer - 1, isInitial: false);
         }
     }
 
+    /// <summary>Writes one layer into every cell of the basket: its cells always agree.</summary>
     public void UpdateAppleBasketStaticItemData(Int2 coord, int layer)
     {
         var record = inventory.StaticItem.GetStaticItem(coord);

@@ -139,7 +139,7 @@ public sealed class BalloonsManager(
     {
         foreach (var (cell, sides) in _chunks.SelectMany(chunk => chunk.CoordToSides))
         {
-            BalloonController.SetupLines(inventory.StaticItem.GetStaticItem(cell).Facade, sides);
+            inventory.StaticItem.GetStaticItem(cell).Facade?.GetComponent<BalloonController>()?.SetupLines(sides);
         }
     }
 

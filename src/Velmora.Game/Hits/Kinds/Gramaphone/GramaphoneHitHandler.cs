@@ -38,7 +38,7 @@ public sealed class GramaphoneHitHandler(
         if (record.Layer != 1)
         {
             record.Layer--;
-            GramaphoneLayerStrategy.ChangeLayer(record.Facade, record.Layer, isInitial: false);
+            record.Facade?.LayerStrategy.ChangeLayer(record.Layer, isInitial: false);
             return;
         }
 
@@ -55,7 +55,7 @@ public sealed class GramaphoneHitHandler(
             }
 
             record.Layer = FullLayer;
-            GramaphoneLayerStrategy.ChangeLayer(record.Facade, FullLayer, isInitial: false);
+            record.Facade?.LayerStrategy.ChangeLayer(FullLayer, isInitial: false);
         });
     }
 }

@@ -1,11 +1,14 @@
 using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Entities.Strategies;
 
 namespace Velmora.Game.Hits.Kinds.Gramaphone;
 
 /// <summary>The gramaphone's layer display: it winds down by steps and winds up from 1 straight to 3, resting on a looping idle.</summary>
-public static class GramaphoneLayerStrategy
+public sealed class GramaphoneLayerStrategy(StaticItemFacade facade) : ILayerStrategy
 {
-    public static void ChangeLayer(StaticItemFacade? facade, int layer, bool isInitial)
+    public void SetLayer(int layer) => ChangeLayer(layer, isInitial: true);
+
+    public void ChangeLayer(int layer, bool isInitial)
     {
         var transition = layer switch
         {
@@ -14,11 +17,6 @@ public static class GramaphoneLayerStrategy
             1 => "transition_2_to_1",
             _ => throw new ArgumentOutOfRangeException(nameof(layer), layer, null),
         };
-        if (facade is null)
-        {
-            return;
-        }
-
         var spine = facade.EntitySpineAnimationController;
         if (transition is null)
         {

@@ -4,7 +4,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 
-namespace Velmora.Game.Hits.Kinds.AppleBasket;
+namespace Velmora.Game.Hits.Kinds.RollerShutter;
 
 /// <summary>
 /// A hit on a roller shutter: at most one step per hit phase, whichever cells are hit. Each cell has its own count
@@ -36,12 +36,11 @@ public sealed class RollerShutterHitHandler(Inventory inventory, HitData hitData
         mainRecord.Layer--;
         if (oldLayer != 1)
         {
-            StaticPieceViews.ShowLayer(mainRecord.Facade, mainRecord.Layer, MaxLayer);
+            mainRecord.Facade?.LayerStrategy.ChangeLayer(mainRecord.Layer, isInitial: false);
             return;
         }
 
-        // The view stays: the last clip rolls the shutter up out of sight.
-        mainRecord.Facade?.EntitySpineAnimationController.Play("transition_1_to_0");
+        mainRecord.Facade?.HitStrategy.Hit(null);
         foreach (var cell in record.MultiSlotStaticItem.RelatedSlotCoords.Where(c => IsOwn(c, record)))
         {
             inventory.StaticItem.RemoveStaticItemData(cell);
@@ -61,23 +60,6 @@ public sealed class RollerShutterHitHandler(Inventory inventory, HitData hitData
                 inventory.StaticItem.RemoveStaticItemData(cell);
             }
         }
-    }
-
-    /// <summary>Turns the view to the shutter's direction, as it is laid on the board.</summary>
-    public static void Rotate(StaticItemData shutter)
-    {
-        if (shutter.Transform is not { } transform)
-        {
-            return;
-        }
-
-        transform.LocalRotation += shutter.MultiSlotStaticItem.Direction switch
-        {
-            Side.Left => 270,
-            Side.Top => 180,
-            Side.Right => 90,
-            _ => 0,
-        };
     }
 
     /// <summary>A cell is still this shutter's only while its record is one of the shutter's: a piece that came later is left alone.</summary>

@@ -1,0 +1,24 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Entities.Strategies;
+
+namespace Velmora.Game.Hits.Explosives;
+
+/// <summary>Gives a rocket's view its hint, its hit and its arrival.</summary>
+public sealed class RocketItemInstaller(ItemConfig itemConfig) : IItemKindInstaller
+{
+    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
+    {
+        InstallStrategies(facade, picture);
+    }
+
+    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
+    {
+        facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
+        facade.HitStrategy = new RocketHitStrategy(facade);
+        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.LayerStrategy = picture;
+        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = new ExplosiveItemOnSpawnStrategy(facade);
+    }
+}

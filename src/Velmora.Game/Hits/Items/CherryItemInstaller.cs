@@ -1,0 +1,25 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Entities.Strategies;
+using Velmora.Game.Hits.Goals;
+
+namespace Velmora.Game.Hits.Items;
+
+/// <summary>Gives a cherry's view its flight to the goal icon.</summary>
+public sealed class CherryItemInstaller(TargetData targetData, GeneralConfig generalConfig, GoalFlight goalFlight) : IItemKindInstaller
+{
+    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
+    {
+        InstallStrategies(facade, picture);
+    }
+
+    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
+    {
+        facade.HintStrategy = DefaultStrategies.Instance;
+        facade.HitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = new CherryTargetHitStrategy(facade, targetData, generalConfig, goalFlight);
+        facade.LayerStrategy = picture;
+        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+    }
+}

@@ -1,0 +1,24 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Entities.Strategies;
+using Velmora.Game.Hits.Goals;
+
+namespace Velmora.Game.Hits.Kinds.AddOns;
+
+/// <summary>Gives a butterfly's view its flight to the goal icon; its other behaviours are its handler's.</summary>
+public sealed class ButterflyItemAddOnInstaller(TargetData targetData, GeneralConfig generalConfig, AnimationsConfig animationsConfig)
+    : IItemAddOnKindInstaller
+{
+    public void InstallBindings(ItemAddOnFacade facade, ItemAddOnData data)
+    {
+        facade.GameObject.AddComponent<ButterflyController>();
+        InstallStrategies(facade);
+    }
+
+    private void InstallStrategies(ItemAddOnFacade facade)
+    {
+        facade.HitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = new ButterflyTargetHitStrategy(facade, targetData, generalConfig, animationsConfig);
+        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+    }
+}
