@@ -123,8 +123,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
     private static void BindReleasingPieces(Container container)
     {
         container.Bind<HotdogMakerController>().AsSingle();
-        container.Bind<CannedFishBoxController>().AsSingle();
-        container.Bind<CannedFishPackController>().AsSingle();
         container.Bind<GramaphoneController>().AsSingle();
         container.Bind<SurpriseBoxHitStrategy>().AsSingle();
         container.Bind<BalloonsManager>().AsSingle();
@@ -144,6 +142,9 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<IStaticItemKindInstaller>().To<BalloonKindInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<HotdogMakerKindInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<SurpriseBoxKindInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<CannedFishBoxStaticItemInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<CannedFishPackStaticItemInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<CannedFishStaticItemInstaller>().AsSingle();
         container.Bind<IItemAddOnKindInstaller>().To<AddOnKindsInstaller>().AsSingle();
         if (!container.HasBinding<CollectiveItemAddOnData>())
         {
