@@ -1,5 +1,5 @@
-using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
