@@ -124,7 +124,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
     {
         container.Bind<HotdogMakerController>().AsSingle();
         container.Bind<GramaphoneController>().AsSingle();
-        container.Bind<SurpriseBoxHitStrategy>().AsSingle();
         container.Bind<BalloonsManager>().AsSingle();
         container.Bind<AppleBasketController>().AsSingle();
         container.Bind<StaticPiecesSetup>().AsSingle();
@@ -141,7 +140,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<IStaticItemKindInstaller>().To<ChocolateBoxKindInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<BalloonKindInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<HotdogMakerKindInstaller>().AsSingle();
-        container.Bind<IStaticItemKindInstaller>().To<SurpriseBoxKindInstaller>().AsSingle();
+        container.Bind<IStaticItemKindInstaller>().To<SurpriseBoxStaticItemInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<CannedFishBoxStaticItemInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<CannedFishPackStaticItemInstaller>().AsSingle();
         container.Bind<IStaticItemKindInstaller>().To<CannedFishStaticItemInstaller>().AsSingle();
