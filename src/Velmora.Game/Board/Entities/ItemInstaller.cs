@@ -25,16 +25,22 @@ public sealed class ItemInstaller(
     HitLooks hitLooks, DropDownHitHandler dropDownHitHandler, CoreGameStateManager coreGameStateManager,
     ParticleManager particleManager)
 {
+    // The do-nothing behaviours hold no state, so every view shares them and a refill makes none.
+    private readonly DefaultHintStrategy _defaultHint = new();
+    private readonly DefaultHitStrategy _defaultHit = new();
+    private readonly DefaultTargetHitStrategy _defaultTargetHit = new();
+    private readonly DefaultOnOnGravityFinishedStrategy _defaultOnGravityFinished = new();
+    private readonly DefaultOnSpawnStrategy _defaultOnSpawn = new();
+
     /// <summary>Binds the kind's strategies; <paramref name="picture"/> is the view's picture-per-layer look.</summary>
     public void InstallBindings(ItemFacade facade, Item item, ILayerStrategy picture)
     {
-        var none = DefaultStrategies.Instance;
-        facade.HintStrategy = none;
-        facade.HitStrategy = none;
-        facade.TargetHitStrategy = none;
+        facade.HintStrategy = _defaultHint;
+        facade.HitStrategy = _defaultHit;
+        facade.TargetHitStrategy = _defaultTargetHit;
         facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = none;
-        facade.OnSpawnStrategy = none;
+        facade.OnGravityFinishedStrategy = _defaultOnGravityFinished;
+        facade.OnSpawnStrategy = _defaultOnSpawn;
         var particles = new EntityParticleSystemController(facade.Transform, particleManager, HitParticle(item));
         facade.EntityParticleSystemController = particles;
         switch (item.ItemType)

@@ -21,7 +21,7 @@ public sealed class AddOnKindsInstaller(TargetData targetData, GeneralConfig gen
                 break;
             case ItemAddOnType.SeasonPassCollective:
                 facade.HitStrategy = new SeasonPassCollectiveHitStrategy(facade);
-                facade.LayerStrategy = DefaultStrategies.Instance;
+                facade.LayerStrategy = new DefaultLayerStrategy();
                 break;
             case ItemAddOnType.Butterfly:
                 facade.GameObject.AddComponent<ButterflyController>();

@@ -15,12 +15,12 @@ public sealed class CottonCandyKindsInstaller : IStaticItemKindInstaller
                 facade.HitStrategy = new SudsHitStrategy(facade);
                 facade.TargetHitStrategy = new SudsTargetHitStrategy(facade);
                 // One look: the display shows nothing, so that the spawn's clips are not cut short.
-                facade.LayerStrategy = DefaultStrategies.Instance;
+                facade.LayerStrategy = new DefaultLayerStrategy();
                 facade.OnSpawnStrategy = new SudsOnSpawnStrategy(facade);
                 break;
             case StaticItemType.SudsMaker:
                 facade.HitStrategy = new SudsMakerHitStrategy(facade);
-                facade.LayerStrategy = DefaultStrategies.Instance;
+                facade.LayerStrategy = new DefaultLayerStrategy();
                 break;
         }
     }
