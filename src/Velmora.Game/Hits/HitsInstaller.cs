@@ -186,8 +186,10 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<IvyStaticItemInstaller>().AsSingle();
         container.Bind<ChocolateBoxStaticItemInstaller>().AsSingle();
         container.Bind<BalloonStaticItemInstaller>().AsSingle();
-        // Kinds whose installers mind their own kind, run for the kinds the family installer does not name.
-        container.Bind<IStaticItemKindInstaller>().To<SurpriseBoxKindInstaller>().AsSingle();
+        container.Bind<SurpriseBoxStaticItemInstaller>().AsSingle();
+        container.Bind<CannedFishBoxStaticItemInstaller>().AsSingle();
+        container.Bind<CannedFishPackStaticItemInstaller>().AsSingle();
+        container.Bind<CannedFishStaticItemInstaller>().AsSingle();
         container.Bind<ItemAddOnInstaller>().AsSingle();
         container.Bind<IceItemAddOnInstaller>().AsSingle();
         container.Bind<SeasonPassCollectiveItemAddOnInstaller>().AsSingle();

@@ -47,4 +47,51 @@ public sealed class ItemPlacementTests
         Assert.Empty(again.Facade!.GameObject.GetComponentsInChildren<ItemAddOnFacade>(includeInactive: true));
         Assert.Equal(0, board.Runtime.ErrorCount);
     }
+
+    [Fact]
+    public void A_replacement_with_the_effect_flashes_once_over_its_cell_and_the_flash_goes()
+    {
+        using var board = HitBoard.Start("board: |\n  R B G\n  B G R\n");
+        var items = board.Container.Resolve<Items>();
+        var cell = new Int2(2, 1);
+
+        var made = board.Container.Resolve<ItemGenerator>().ReplaceItemWithEffect(items.Bomb, cell, null, 0)!;
+
+        Assert.Same(made, board.Inventory.Item.GetItem(cell));
+        var flash = Assert.Single(board.Board.Root.Slots.Children, t => t.GameObject.Name == "ItemCreation");
+        Assert.Equal(board.Inventory.Slot.GetSlot(cell).Facade!.Transform.Position, flash.Position);
+        board.Run(0.05f);
+        Assert.Equal("creation", Velmora.Game.Tests.Hits.Kinds.Pieces.Clip(flash.GameObject.GetComponent<ItemCreationController>()));
+        board.Run(3);
+        Assert.True(flash.GameObject.IsDestroyed);
+        Assert.Empty(board.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(0, 2)]  // a chain with no layer given is the two-layer one
+    public void A_chain_made_in_play_has_the_layers_asked_for(int layer, int made)
+    {
+        var items = new Items();
+        Assert.Equal(made, items.GetStaticItemByType(StaticItemType.Chain, layer).Layer);
+        Assert.Same(items.GetStaticItem(StaticItemType.CannedFish), items.GetStaticItemByType(StaticItemType.CannedFish, 0));
+        Assert.Equal("staticItemType",
+            Assert.Throws<ArgumentOutOfRangeException>(() => items.GetStaticItemByType(StaticItemType.Box, 1)).ParamName);
+    }
+
+    [Fact]
+    public void Items_by_kind_give_the_cookie_the_doughnut_and_each_explosive_and_refuse_the_rest()
+    {
+        var items = new Items();
+        Assert.Same(items.Cookie, items.GetItemByType(ItemType.Cookie, ExplosiveItemType.None, BeadColor.Red));
+        Assert.Same(items.Doughnut, items.GetItemByType(ItemType.DropDown, ExplosiveItemType.None, BeadColor.None));
+        Assert.Same(items.Rocket, items.GetItemByType(ItemType.ExplosiveItem, ExplosiveItemType.Rocket, BeadColor.None));
+        Assert.Contains(items.GetItemByType(ItemType.ExplosiveItem, ExplosiveItemType.LineBlaster, BeadColor.None),
+            new[] { items.HorizontalLineBlaster, items.VerticalLineBlaster });
+        Assert.Equal("explosiveItemType", Assert.Throws<ArgumentOutOfRangeException>(
+            () => items.GetItemByType(ItemType.ExplosiveItem, ExplosiveItemType.Sledgehammer, BeadColor.None)).ParamName);
+        Assert.Equal("itemType", Assert.Throws<ArgumentOutOfRangeException>(
+            () => items.GetItemByType(ItemType.Bead, ExplosiveItemType.None, BeadColor.Red)).ParamName);
+    }
 }

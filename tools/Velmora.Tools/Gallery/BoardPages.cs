@@ -2,7 +2,9 @@ using Velmora.Driver;
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Levels.Files;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Hits;
+using Velmora.Game.Hits.Dispatch;
 
 namespace Velmora.Tools.Gallery;
 
@@ -161,10 +163,86 @@ public static class BoardPages
             """),
     ];
 
-    public static IEnumerable<GalleryPage> All(string dataRoot) =>
-        Boards.Select(board => new GalleryPage("boards/" + board.Name, path => Write(dataRoot, board.Name, board.Level, path)));
+    /// <summary>
+    /// Pieces that act when hit, one picture a step, each step played on a fresh board after the ones before it: a fish
+    /// box worn down, its packs thrown and opened, their fish opened and gone; a surprise box opened and its contents landed.
+    /// </summary>
+    private static readonly (string Name, string Level, (string Name, Action<LevelBoard, GameDriver> Step)[] Steps)[] HitSequences =
+    [
+        ("canned-fish", """
+            board: |
+              R B G Y R B G Y
+              B G R Y B G R Y
+              G R B G Y R B G
+              _ _ Y B G R Y B
+              _ _ R G B Y G R
+              Y B G R Y B R G
+            pieces:
+              - { kind: CannedFishBox, at: [0, 2], size: 2x2, layer: 2 }
+            goals: [CannedFish 4]
+            """,
+        [
+            ("1-box-worn", (board, driver) => HitAll(board, driver, StaticItemType.CannedFishBox, 0.6)),
+            ("2-box-throws", (board, driver) => HitAll(board, driver, StaticItemType.CannedFishBox, 0.3)),
+            ("3-packs-landed", (board, driver) => driver.Run(3)),
+            ("4-packs-throw", (board, driver) => HitAll(board, driver, StaticItemType.CannedFishPack, 0.3)),
+            ("5-fish-landed", (board, driver) => driver.Run(3)),
+            ("6-fish-opened", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.6)),
+            ("7-fish-leave", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.25)),
+            ("8-cleared", (board, driver) => driver.Run(3)),
+        ]),
+        ("surprise-box", """
+            board: |
+              R B G Y R B
+              B G R Y B G
+              G R _ G Y R
+              Y B G R Y B
+              B G R B G R
+            cover: |
+              - - - - - -
+              - - - - - -
+              - - sb2 - - -
+              - - - - - -
+              - - - - - -
+            surprises:
+              - [rk, cn2, ice0, bm]
+            """,
+        [
+            ("1-worn", (board, driver) => HitAll(board, driver, StaticItemType.SurpriseBox, 0.6)),
+            ("2-opens", (board, driver) => HitAll(board, driver, StaticItemType.SurpriseBox, 0.25)),
+            ("3-landed", (board, driver) => driver.Run(3)),
+        ]),
+    ];
 
-    private static void Write(string dataRoot, string name, string text, string path)
+    public static IEnumerable<GalleryPage> All(string dataRoot) =>
+        Boards.Select(board => new GalleryPage("boards/" + board.Name, path => Write(dataRoot, board.Name, board.Level, path)))
+            .Concat(HitSequences.SelectMany(sequence => sequence.Steps.Select((step, i) => new GalleryPage(
+                $"boards/{sequence.Name}-{step.Name}",
+                path => Write(dataRoot, sequence.Name, sequence.Level, path, (board, driver) =>
+                {
+                    foreach (var (_, earlier) in sequence.Steps.Take(i + 1))
+                    {
+                        earlier(board, driver);
+                    }
+                })))));
+
+    /// <summary>One hit on a cell of every piece of the kind, as a blast would, then the phase's end and a wait.</summary>
+    private static void HitAll(LevelBoard board, GameDriver driver, StaticItemType kind, double wait)
+    {
+        var hits = board.Container.Resolve<SlotHitHandler>();
+        var pieces = board.Inventory.StaticItem.GetStaticItems().Where(r => r.StaticItem.StaticItemType == kind)
+            .DistinctBy(r => r.Facade).Select(r => r.Coord).ToList();
+        foreach (var cell in pieces)
+        {
+            hits.Handle(cell, new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true });
+        }
+
+        board.Container.Resolve<GamePlayData>().UsedCoordsForCannedFish.Clear();
+        driver.Run(wait);
+    }
+
+    private static void Write(
+        string dataRoot, string name, string text, string path, Action<LevelBoard, GameDriver>? play = null)
     {
         var level = new LevelFileReader(new Items()).Read("shuffle: false\n" + text, name + ".yaml");
         using var runtime = new GameRuntime(new GameOptions { Seed = 1, DataRoot = dataRoot, StartTime = DateTimeOffset.UnixEpoch });
@@ -184,6 +262,7 @@ public static class BoardPages
         }
 
         driver.Run(0.5);
+        play?.Invoke(board, driver);
         driver.Screenshot(path);
         if (runtime.ErrorCount > 0 || board.Views.MissingPictures.Count > 0)
         {

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
@@ -44,6 +45,8 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.Bind<WallGenerator>().AsSingle();
         container.Bind<BoardBorderGenerator>().AsSingle();
         container.Bind<ItemGenerator>().AsSingle();
+        container.BindFactory<Int2, ItemCreationController, ItemCreationController.Factory>()
+            .FromMethod<Int2>(ItemCreationController.Make);
         container.Bind<StaticItemGenerator>().AsSingle();
         InstallParticles(container, boardRoot);
     }

@@ -23,7 +23,8 @@ public sealed class ItemGenerator(
     [Inject(Optional = true)] CollectiveItemAddOnData? collectiveItemAddOnData = null,
     [Inject(Optional = true)] App.RunData.CoreMetaData? coreMetaData = null,
     [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null,
-    [Inject(Optional = true)] Hits.Goals.TargetData? targetData = null)
+    [Inject(Optional = true)] Hits.Goals.TargetData? targetData = null,
+    [Inject(Optional = true)] ItemCreationController.Factory? itemCreationFactory = null)
 {
     private int _itemCounter;
 
@@ -112,6 +113,14 @@ public sealed class ItemGenerator(
         }
 
         return GenerateItem(item, coord, -1, addOn, addOnLayer, 0);
+    }
+
+    /// <summary>Replaces the item as <see cref="ReplaceItem"/> does, and shows the creation flash over the cell.</summary>
+    public ItemData? ReplaceItemWithEffect(Item item, Int2 coord, ItemAddOn? addOn, int addOnLayer)
+    {
+        var made = ReplaceItem(item, coord, addOn, addOnLayer);
+        itemCreationFactory?.Create(coord);
+        return made;
     }
 
     public ItemAddOnData GenerateItemAddOn(int itemIndex, ItemAddOn addOn, int addOnLayer)

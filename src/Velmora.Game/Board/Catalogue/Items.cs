@@ -1,3 +1,5 @@
+using Velmora.Game.App.Utilities;
+
 namespace Velmora.Game.Board.Catalogue;
 
 /// <summary>Every piece that can stand on the board, named by its role, with look-ups by colour and kind.</summary>
@@ -30,6 +32,8 @@ public sealed class Items
         seasonPassCollectiveItemAddOn = AddOn(ItemAddOnType.SeasonPassCollective, "collectible", 1);
         butterfly = AddOn(ItemAddOnType.Butterfly, "butterfly", 1);
         StaticItems = [.. Enum.GetValues<StaticItemType>().Skip(1).Select(type => Static(type))];
+        Chain1 = GetStaticItem(StaticItemType.Chain);
+        Chain2 = Static(StaticItemType.Chain, layer: 2);
         balloons = BalloonSkins.ToDictionary(pair => pair.Key, pair => Static(StaticItemType.Balloon, pair.Value));
     }
 
@@ -87,6 +91,12 @@ public sealed class Items
     /// <summary>One definition per static kind, in the order of the kinds.</summary>
     public IReadOnlyList<StaticItem> StaticItems { get; }
 
+    /// <summary>The chain of one layer, the one <see cref="StaticItems"/> lists.</summary>
+    public StaticItem Chain1 { get; }
+
+    /// <summary>The chain of two layers, for pieces made during play.</summary>
+    public StaticItem Chain2 { get; }
+
     /// <summary>What bonus time may turn a move into: every explosive but the rainbow, which would clear too much.</summary>
     public IReadOnlyList<Item> GetBonusTimeExplosiveItems() => [Rocket, HorizontalLineBlaster, VerticalLineBlaster, Bomb];
 
@@ -111,6 +121,31 @@ public sealed class Items
         ItemAddOnType.Ice => layer == 1 ? Ice1 : Ice2,
         ItemAddOnType.SeasonPassCollective => seasonPassCollectiveItemAddOn,
         _ => throw new ArgumentOutOfRangeException("itemAddOnType", type, null),
+    };
+
+    /// <summary>The catalogue's cookie, doughnut or explosive; a line blaster is either of the two, at random. The colour is not read.</summary>
+    public Item GetItemByType(ItemType itemType, ExplosiveItemType explosiveItemType, BeadColor color) => itemType switch
+    {
+        ItemType.Cookie => Cookie,
+        ItemType.DropDown => Doughnut,
+        ItemType.ExplosiveItem => explosiveItemType switch
+        {
+            ExplosiveItemType.LineBlaster => GetRandomLineBlaster(),
+            ExplosiveItemType.Rainbow or ExplosiveItemType.Bomb or ExplosiveItemType.VerticalLineBlaster
+                or ExplosiveItemType.HorizontalLineBlaster or ExplosiveItemType.Rocket => GetExplosiveItem(explosiveItemType),
+            _ => throw new ArgumentOutOfRangeException(nameof(explosiveItemType), explosiveItemType, null),
+        },
+        _ => throw new ArgumentOutOfRangeException(nameof(itemType), itemType, null),
+    };
+
+    public Item GetRandomLineBlaster() => Utils.RandomRange(0, 2) == 0 ? HorizontalLineBlaster : VerticalLineBlaster;
+
+    /// <summary>The static pieces made during play: a chain of one layer or of two (for any other layer), a fish pack or a fish.</summary>
+    public StaticItem GetStaticItemByType(StaticItemType staticItemType, int layer) => staticItemType switch
+    {
+        StaticItemType.Chain => layer == 1 ? Chain1 : Chain2,
+        StaticItemType.CannedFishPack or StaticItemType.CannedFish => GetStaticItem(staticItemType),
+        _ => throw new ArgumentOutOfRangeException(nameof(staticItemType), staticItemType, null),
     };
 
     public StaticItem GetStaticItem(StaticItemType type) =>
@@ -180,7 +215,7 @@ public sealed class Items
 
     private readonly Dictionary<BeadColor, StaticItem> balloons;
 
-    private static StaticItem Static(StaticItemType type, string skin = "") => new()
+    private static StaticItem Static(StaticItemType type, string skin = "", int? layer = null) => new()
     {
         StaticItemType = type,
         Skin = skin,
@@ -194,7 +229,7 @@ public sealed class Items
         IgnoreGravityBlock = type is StaticItemType.Ivy,
         CanNotHitExplicitly = type is StaticItemType.ChocolateBox,
         // A chocolate box is empty at 2 and filled at 1; nothing else is authored for it.
-        Layer = type is StaticItemType.ChocolateBox ? 2 : 1,
+        Layer = layer ?? (type is StaticItemType.ChocolateBox ? 2 : 1),
     };
 
     private static string Kebab(string name) =>

@@ -12,11 +12,11 @@ public sealed class ItemAddOnFacade : Component
 
     public ItemAddOnSpawner ItemAddOnSpawner = null!;
 
-    public IHitStrategy HitStrategy = DefaultStrategies.Instance;
+    public IHitStrategy HitStrategy = new DefaultHitStrategy();
 
-    public ITargetHitStrategy TargetHitStrategy = DefaultStrategies.Instance;
+    public ITargetHitStrategy TargetHitStrategy = new DefaultTargetHitStrategy();
 
-    public ILayerStrategy LayerStrategy = DefaultStrategies.Instance;
+    public ILayerStrategy LayerStrategy = new DefaultLayerStrategy();
 
-    public IOnSpawnStrategy OnSpawnStrategy = DefaultStrategies.Instance;
+    public IOnSpawnStrategy OnSpawnStrategy = new DefaultOnSpawnStrategy();
 }

@@ -20,17 +20,17 @@ public sealed class ItemFacade : Component
     /// <summary>The hit particle of the kind the view shows now; set with the kind's strategies.</summary>
     public Hits.Kinds.Carpet.EntityParticleSystemController? EntityParticleSystemController;
 
-    public IHintStrategy HintStrategy = DefaultStrategies.Instance;
+    public IHintStrategy HintStrategy = new DefaultHintStrategy();
 
-    public IHitStrategy HitStrategy = DefaultStrategies.Instance;
+    public IHitStrategy HitStrategy = new DefaultHitStrategy();
 
-    public ITargetHitStrategy TargetHitStrategy = DefaultStrategies.Instance;
+    public ITargetHitStrategy TargetHitStrategy = new DefaultTargetHitStrategy();
 
-    public ILayerStrategy LayerStrategy = DefaultStrategies.Instance;
+    public ILayerStrategy LayerStrategy = new DefaultLayerStrategy();
 
-    public IOnGravityFinishedStrategy OnGravityFinishedStrategy = DefaultStrategies.Instance;
+    public IOnGravityFinishedStrategy OnGravityFinishedStrategy = new DefaultOnOnGravityFinishedStrategy();
 
-    public IOnSpawnStrategy OnSpawnStrategy = DefaultStrategies.Instance;
+    public IOnSpawnStrategy OnSpawnStrategy = new DefaultOnSpawnStrategy();
 
     public ItemDataHolder _itemDataHolder = new();
 }

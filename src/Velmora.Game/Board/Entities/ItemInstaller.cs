@@ -24,13 +24,12 @@ public sealed class ItemInstaller(
     public void InstallBindings(ItemFacade facade, Item item, ILayerStrategy picture)
     {
         // A pooled view may last have shown another kind: what this kind lacks falls back to doing nothing.
-        var none = DefaultStrategies.Instance;
-        facade.HintStrategy = none;
-        facade.HitStrategy = none;
-        facade.TargetHitStrategy = none;
+        facade.HintStrategy = DefaultHintStrategy.Instance;
+        facade.HitStrategy = DefaultHitStrategy.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = none;
-        facade.OnSpawnStrategy = none;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
         facade.EntityParticleSystemController = new EntityParticleSystemController(facade.Transform, particleManager, HitParticle(item));
         Kind(item)?.InstallBindings(facade, picture);
     }

@@ -10,11 +10,11 @@ public sealed class StaticItemFacade : Component
 
     public StaticItemSpawner Spawner = null!;
 
-    public IHitStrategy HitStrategy = DefaultStrategies.Instance;
+    public IHitStrategy HitStrategy = new DefaultHitStrategy();
 
-    public ITargetHitStrategy TargetHitStrategy = DefaultStrategies.Instance;
+    public ITargetHitStrategy TargetHitStrategy = new DefaultTargetHitStrategy();
 
-    public ILayerStrategy LayerStrategy = DefaultStrategies.Instance;
+    public ILayerStrategy LayerStrategy = new DefaultLayerStrategy();
 
-    public IOnSpawnStrategy OnSpawnStrategy = DefaultStrategies.Instance;
+    public IOnSpawnStrategy OnSpawnStrategy = new DefaultOnSpawnStrategy();
 }

@@ -2,19 +2,19 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Hits.Kinds.AppleBasket;
 using Velmora.Game.Hits.Kinds.Balloon;
+using Velmora.Game.Hits.Kinds.CannedFish;
 using Velmora.Game.Hits.Kinds.ChocolateBoxes;
 using Velmora.Game.Hits.Kinds.CottonCandy;
 using Velmora.Game.Hits.Kinds.Gramaphone;
 using Velmora.Game.Hits.Kinds.HotdogMaker;
 using Velmora.Game.Hits.Kinds.Layered;
 using Velmora.Game.Hits.Kinds.RollerShutter;
+using Velmora.Game.Hits.Kinds.SurpriseBox;
 
 namespace Velmora.Game.Board.Entities;
 
 /// <summary>
-/// Gives a static item's view, once it is made, the behaviours of its kind through that kind's installer. The kinds
-/// that come with installers of their own (<paramref name="kindInstallers"/>, each minding only its kind) are run
-/// for the kinds not named here.
+/// Gives a static item's view, once it is made, the behaviours of its kind through that kind's installer.
 /// </summary>
 public sealed class StaticItemInstaller(
     BoxStaticItemInstaller boxStaticItemInstaller, JellyStaticItemInstaller jellyStaticItemInstaller,
@@ -25,7 +25,8 @@ public sealed class StaticItemInstaller(
     ChocolateCottonCandyStaticItemInstaller chocolateCottonCandyStaticItemInstaller,
     GramaphoneStaticItemInstaller gramaphoneStaticItemInstaller, IvyStaticItemInstaller ivyStaticItemInstaller,
     ChocolateBoxStaticItemInstaller chocolateBoxStaticItemInstaller, BalloonStaticItemInstaller balloonStaticItemInstaller,
-    IReadOnlyList<IStaticItemKindInstaller> kindInstallers)
+    SurpriseBoxStaticItemInstaller surpriseBoxStaticItemInstaller, CannedFishBoxStaticItemInstaller cannedFishBoxStaticItemInstaller,
+    CannedFishPackStaticItemInstaller cannedFishPackStaticItemInstaller, CannedFishStaticItemInstaller cannedFishStaticItemInstaller)
 {
     public void InstallBindings(StaticItemFacade facade, StaticItemData data)
     {
@@ -36,15 +37,7 @@ public sealed class StaticItemInstaller(
             return;
         }
 
-        if (type is StaticItemType.None || !Enum.IsDefined(type))
-        {
-            throw new ArgumentOutOfRangeException(nameof(data), type, "a static item's view needs a kind");
-        }
-
-        foreach (var other in kindInstallers)
-        {
-            other.InstallBindings(facade, data);
-        }
+        throw new ArgumentOutOfRangeException(nameof(data), type, "a static item's view needs a kind");
     }
 
     private IStaticItemKindInstaller? Kind(StaticItemType type) => type switch
@@ -63,6 +56,10 @@ public sealed class StaticItemInstaller(
         StaticItemType.Ivy => ivyStaticItemInstaller,
         StaticItemType.ChocolateBox => chocolateBoxStaticItemInstaller,
         StaticItemType.Balloon => balloonStaticItemInstaller,
+        StaticItemType.SurpriseBox => surpriseBoxStaticItemInstaller,
+        StaticItemType.CannedFishBox => cannedFishBoxStaticItemInstaller,
+        StaticItemType.CannedFishPack => cannedFishPackStaticItemInstaller,
+        StaticItemType.CannedFish => cannedFishStaticItemInstaller,
         _ => null,
     };
 }

@@ -17,9 +17,9 @@ public sealed class BombItemInstaller(ItemConfig itemConfig, CoroutineHandler co
     {
         facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
         facade.HitStrategy = new BombHitStrategy(facade, coroutineHandler, explosiveItemsConfig, facade.EntityParticleSystemController!);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
         facade.OnSpawnStrategy = new ExplosiveItemOnSpawnStrategy(facade);
     }
 }

@@ -18,10 +18,10 @@ public sealed class RainbowItemInstaller(ItemConfig itemConfig, RainbowTargetCon
     {
         facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
         facade.HitStrategy = new RainbowHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 
     /// <summary>The rays of this rainbow come from the board's ray factory, one new ray per target cell.</summary>

@@ -16,9 +16,9 @@ public sealed class RocketItemInstaller(ItemConfig itemConfig) : IItemKindInstal
     {
         facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
         facade.HitStrategy = new RocketHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
         facade.OnSpawnStrategy = new ExplosiveItemOnSpawnStrategy(facade);
     }
 }

@@ -21,7 +21,7 @@ public sealed class BeadItemInstaller(Inventory inventory, TargetData targetData
         facade.TargetHitStrategy = new BeadTargetHitStrategy(
             facade, inventory, targetData, animationsConfig, goalFlight, hitLooks, facade.EntityParticleSystemController!);
         facade.LayerStrategy = new BeadLayerStrategy(facade, picture);
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -15,11 +15,11 @@ public sealed class CherryItemInstaller(TargetData targetData, GeneralConfig gen
 
     private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
     {
-        facade.HintStrategy = DefaultStrategies.Instance;
-        facade.HitStrategy = DefaultStrategies.Instance;
+        facade.HintStrategy = DefaultHintStrategy.Instance;
+        facade.HitStrategy = DefaultHitStrategy.Instance;
         facade.TargetHitStrategy = new CherryTargetHitStrategy(facade, targetData, generalConfig, goalFlight);
         facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

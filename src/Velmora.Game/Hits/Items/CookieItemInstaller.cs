@@ -13,11 +13,11 @@ public sealed class CookieItemInstaller : IItemKindInstaller
 
     private static void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
     {
-        facade.HintStrategy = DefaultStrategies.Instance;
+        facade.HintStrategy = DefaultHintStrategy.Instance;
         facade.HitStrategy = new CookieHitStrategy(facade);
         facade.TargetHitStrategy = new CookieTargetHitStrategy(facade);
         facade.LayerStrategy = new CookieLayerStrategy(facade, picture);
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -16,12 +16,12 @@ public sealed class DropDownItemInstaller(Inventory inventory, GamePlayData game
 
     private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
     {
-        facade.HintStrategy = DefaultStrategies.Instance;
-        facade.HitStrategy = DefaultStrategies.Instance;
+        facade.HintStrategy = DefaultHintStrategy.Instance;
+        facade.HitStrategy = DefaultHitStrategy.Instance;
         facade.TargetHitStrategy = new DropDownTargetHitStrategy(facade, goalFlight);
         facade.LayerStrategy = picture;
         facade.OnGravityFinishedStrategy = new DropDownOnGravityFinishedStrategy(
             facade, inventory, gamePlayData, dropDownHitHandler, coreGameStateManager);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -13,11 +13,11 @@ public sealed class PistachioItemInstaller : IItemKindInstaller
 
     private static void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
     {
-        facade.HintStrategy = DefaultStrategies.Instance;
+        facade.HintStrategy = DefaultHintStrategy.Instance;
         facade.HitStrategy = new PistachioHitStrategy(facade);
         facade.TargetHitStrategy = new PistachioTargetHitStrategy(facade);
         facade.LayerStrategy = new PistachioLayerStrategy(facade, picture);
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

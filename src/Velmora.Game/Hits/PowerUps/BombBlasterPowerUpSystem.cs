@@ -9,6 +9,6 @@ public sealed class BombBlasterPowerUpSystem(ExplosivePlanter planter, Board.Cat
     public void Operate(Action? callback)
     {
         planter.Plant(items.Bomb);
-        planter.Plant(Utils.RandomRange(0, 2) == 0 ? items.HorizontalLineBlaster : items.VerticalLineBlaster);
+        planter.Plant(items.GetRandomLineBlaster());
     }
 }

@@ -18,7 +18,7 @@ namespace Velmora.Game.Hits.PowerUps;
 /// </summary>
 public sealed class ExtraMoveSystem(
     LoseData loseData, CoreLevelAnalyticsData analyticsData, LevelData levelData, Inventory inventory, ExplosivePlanter planter,
-    AnimationsConfig animationsConfig, CoroutineHandler coroutineHandler, AnalyticsEventEmitter? analyticsEventEmitter = null) : ISystem
+    Board.Catalogue.Items items, AnimationsConfig animationsConfig, CoroutineHandler coroutineHandler, AnalyticsEventEmitter? analyticsEventEmitter = null) : ISystem
 {
     private Routine? _routine;
     private Action? _callback;
@@ -44,7 +44,7 @@ public sealed class ExtraMoveSystem(
         yield return Wait.Seconds(animationsConfig.ExtraMoveItemGenerationDelay);
         foreach (var kind in kinds)
         {
-            planter.Plant(planter.GetItemByType(kind));
+            planter.Plant(items.GetItemByType(ItemType.ExplosiveItem, kind, BeadColor.None));
         }
 
         coroutineHandler.DisposeCoroutine(_routine);

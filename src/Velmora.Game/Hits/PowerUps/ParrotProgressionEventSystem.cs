@@ -11,7 +11,7 @@ namespace Velmora.Game.Hits.PowerUps;
 /// player's step are planted like power-ups.
 /// </summary>
 public sealed class ParrotProgressionEventSystem(
-    ExplosivePlanter planter, ProgressionEventsConfig progressionEventsConfig, PlayerPrefsManager playerPrefsManager,
+    ExplosivePlanter planter, Board.Catalogue.Items items, ProgressionEventsConfig progressionEventsConfig, PlayerPrefsManager playerPrefsManager,
     CoroutineHandler coroutineHandler, Economy.Parrot.ParrotEntranceAnimationController.Factory? entrance = null)
     : ISystem
 {
@@ -38,7 +38,7 @@ public sealed class ParrotProgressionEventSystem(
             {
                 for (var i = 0; i < gift.Count; i++)
                 {
-                    planter.Plant(planter.GetItemByType(gift.ExplosiveItemType));
+                    planter.Plant(items.GetItemByType(Board.Catalogue.ItemType.ExplosiveItem, gift.ExplosiveItemType, Board.Catalogue.BeadColor.None));
                 }
             }
         }

@@ -12,21 +12,21 @@ public sealed class KindInstallerTests
 
     // Each kind's view ends with its own behaviours, and the default for what the kind does not have.
     [Theory]
-    [InlineData(StaticItemType.Box, "BoxHitStrategy", "BoxTargetHitStrategy", "BoxLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.Jelly, "JellyHitStrategy", "DefaultStrategies", "JellyLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.Chain, "ChainHitStrategy", "ChainTargetHitStrategy", "ChainLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.AppleBasket, "AppleBasketHitStrategy", "AppleBasketTargetHitStrategy", "AppleBasketLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.CottonCandy, "SudsHitStrategy", "SudsTargetHitStrategy", "DefaultStrategies", "SudsOnSpawnStrategy")]
-    [InlineData(StaticItemType.Statue, "StatueHitStrategy", "StatueTargetHitStrategy", "StatueLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.HotdogMaker, "HotdogMakerHitStrategy", "HotdogMakerTargetHitStrategy", "HotdogMakerLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.SudsMaker, "SudsMakerHitStrategy", "DefaultStrategies", "DefaultStrategies", "DefaultStrategies")]
-    [InlineData(StaticItemType.RollerShutter, "RollerShutterHitStrategy", "DefaultStrategies", "RollerShutterLayerStrategy", "DefaultStrategies")]
+    [InlineData(StaticItemType.Box, "BoxHitStrategy", "BoxTargetHitStrategy", "BoxLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.Jelly, "JellyHitStrategy", "DefaultTargetHitStrategy", "JellyLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.Chain, "ChainHitStrategy", "ChainTargetHitStrategy", "ChainLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.AppleBasket, "AppleBasketHitStrategy", "AppleBasketTargetHitStrategy", "AppleBasketLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.CottonCandy, "SudsHitStrategy", "SudsTargetHitStrategy", "DefaultLayerStrategy", "SudsOnSpawnStrategy")]
+    [InlineData(StaticItemType.Statue, "StatueHitStrategy", "StatueTargetHitStrategy", "StatueLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.HotdogMaker, "HotdogMakerHitStrategy", "HotdogMakerTargetHitStrategy", "HotdogMakerLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.SudsMaker, "SudsMakerHitStrategy", "DefaultTargetHitStrategy", "DefaultLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.RollerShutter, "RollerShutterHitStrategy", "DefaultTargetHitStrategy", "RollerShutterLayerStrategy", "DefaultOnSpawnStrategy")]
     [InlineData(StaticItemType.ChocolateCottonCandy, "ChocolateCottonCandyHitStrategy", "ChocolateCottonCandyTargetHitStrategy",
-        "ChocolateCottonCandyLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.Gramaphone, "DefaultStrategies", "DefaultStrategies", "GramaphoneLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.Ivy, "IvyHitStrategy", "IvyTargetHitStrategy", "IvyLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.ChocolateBox, "ChocolateBoxHitStrategy", "ChocolateBoxTargetHitStrategy", "ChocolateBoxLayerStrategy", "DefaultStrategies")]
-    [InlineData(StaticItemType.Balloon, "BalloonHitStrategy", "BalloonTargetHitStrategy", "BalloonLayerStrategy", "DefaultStrategies")]
+        "ChocolateCottonCandyLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.Gramaphone, "DefaultHitStrategy", "DefaultTargetHitStrategy", "GramaphoneLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.Ivy, "IvyHitStrategy", "IvyTargetHitStrategy", "IvyLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.ChocolateBox, "ChocolateBoxHitStrategy", "ChocolateBoxTargetHitStrategy", "ChocolateBoxLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.Balloon, "BalloonHitStrategy", "BalloonTargetHitStrategy", "BalloonLayerStrategy", "DefaultOnSpawnStrategy")]
     public void A_static_items_view_gets_its_kinds_behaviours(StaticItemType type, string hit, string goal, string layer, string spawn)
     {
         using var board = HitBoard.Start(AnyBoard);
@@ -46,19 +46,19 @@ public sealed class KindInstallerTests
     }
 
     [Theory]
-    [InlineData("Bead", "BeadHintStrategy", "BeadHitStrategy", "BeadTargetHitStrategy", "BeadLayerStrategy", "DefaultStrategies")]
-    [InlineData("Rainbow", "ExplosiveItemHintStrategy", "RainbowHitStrategy", "DefaultStrategies", "PictureLayerStrategy", "DefaultStrategies")]
-    [InlineData("Bomb", "ExplosiveItemHintStrategy", "BombHitStrategy", "DefaultStrategies", "PictureLayerStrategy", "ExplosiveItemOnSpawnStrategy")]
-    [InlineData("Vertical", "ExplosiveItemHintStrategy", "LineBlasterHitStrategy", "DefaultStrategies", "PictureLayerStrategy", "ExplosiveItemOnSpawnStrategy")]
-    [InlineData("Horizontal", "ExplosiveItemHintStrategy", "LineBlasterHitStrategy", "DefaultStrategies", "PictureLayerStrategy", "ExplosiveItemOnSpawnStrategy")]
-    [InlineData("Rocket", "ExplosiveItemHintStrategy", "RocketHitStrategy", "DefaultStrategies", "PictureLayerStrategy", "ExplosiveItemOnSpawnStrategy")]
-    [InlineData("Doughnut", "DefaultStrategies", "DefaultStrategies", "DropDownTargetHitStrategy", "PictureLayerStrategy", "DefaultStrategies")]
-    [InlineData("Cherry", "DefaultStrategies", "DefaultStrategies", "CherryTargetHitStrategy", "PictureLayerStrategy", "DefaultStrategies")]
-    [InlineData("Cookie", "DefaultStrategies", "CookieHitStrategy", "CookieTargetHitStrategy", "CookieLayerStrategy", "DefaultStrategies")]
-    [InlineData("Pistachio", "DefaultStrategies", "PistachioHitStrategy", "PistachioTargetHitStrategy", "PistachioLayerStrategy", "DefaultStrategies")]
-    [InlineData("Chocolate", "ChocolateHintStrategy", "ChocolateHitStrategy", "ChocolateTargetHitStrategy", "ChocolateLayerStrategy", "DefaultStrategies")]
-    [InlineData("CarpetRoll", "DefaultStrategies", "CarpetRollHitStrategy", "DefaultStrategies", "CarpetRollLayerStrategy", "DefaultStrategies")]
-    [InlineData("IceBomb", "BeadHintStrategy", "IceBombHitStrategy", "DefaultStrategies", "IceBombLayerStrategy", "DefaultStrategies")]
+    [InlineData("Bead", "BeadHintStrategy", "BeadHitStrategy", "BeadTargetHitStrategy", "BeadLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData("Rainbow", "ExplosiveItemHintStrategy", "RainbowHitStrategy", "DefaultTargetHitStrategy", "PictureLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData("Bomb", "ExplosiveItemHintStrategy", "BombHitStrategy", "DefaultTargetHitStrategy", "PictureLayerStrategy", "ExplosiveItemOnSpawnStrategy")]
+    [InlineData("Vertical", "ExplosiveItemHintStrategy", "LineBlasterHitStrategy", "DefaultTargetHitStrategy", "PictureLayerStrategy", "ExplosiveItemOnSpawnStrategy")]
+    [InlineData("Horizontal", "ExplosiveItemHintStrategy", "LineBlasterHitStrategy", "DefaultTargetHitStrategy", "PictureLayerStrategy", "ExplosiveItemOnSpawnStrategy")]
+    [InlineData("Rocket", "ExplosiveItemHintStrategy", "RocketHitStrategy", "DefaultTargetHitStrategy", "PictureLayerStrategy", "ExplosiveItemOnSpawnStrategy")]
+    [InlineData("Doughnut", "DefaultHintStrategy", "DefaultHitStrategy", "DropDownTargetHitStrategy", "PictureLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData("Cherry", "DefaultHintStrategy", "DefaultHitStrategy", "CherryTargetHitStrategy", "PictureLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData("Cookie", "DefaultHintStrategy", "CookieHitStrategy", "CookieTargetHitStrategy", "CookieLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData("Pistachio", "DefaultHintStrategy", "PistachioHitStrategy", "PistachioTargetHitStrategy", "PistachioLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData("Chocolate", "ChocolateHintStrategy", "ChocolateHitStrategy", "ChocolateTargetHitStrategy", "ChocolateLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData("CarpetRoll", "DefaultHintStrategy", "CarpetRollHitStrategy", "DefaultTargetHitStrategy", "CarpetRollLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData("IceBomb", "BeadHintStrategy", "IceBombHitStrategy", "DefaultTargetHitStrategy", "IceBombLayerStrategy", "DefaultOnSpawnStrategy")]
     public void An_items_view_gets_its_kinds_behaviours(string kind, string hint, string hit, string goal, string layer, string spawn)
     {
         using var board = HitBoard.Start(AnyBoard);
@@ -87,7 +87,7 @@ public sealed class KindInstallerTests
         {
             facade.HintStrategy, facade.HitStrategy, facade.TargetHitStrategy, facade.LayerStrategy, facade.OnSpawnStrategy,
         }.Select(s => s.GetType().Name));
-        Assert.Equal(kind == "Doughnut" ? "DropDownOnGravityFinishedStrategy" : "DefaultStrategies", facade.OnGravityFinishedStrategy.GetType().Name);
+        Assert.Equal(kind == "Doughnut" ? "DropDownOnGravityFinishedStrategy" : "DefaultOnOnGravityFinishedStrategy", facade.OnGravityFinishedStrategy.GetType().Name);
         Assert.Equal(kind == "Rainbow", facade.GetComponent<Velmora.Game.Hits.Explosives.RainbowController>() is not null);
     }
 
@@ -97,13 +97,13 @@ public sealed class KindInstallerTests
         using var board = HitBoard.Start(AnyBoard);
         var facade = new GameObject("item", board.Board.Root.Pool).AddComponent<ItemFacade>();
         var item = new Item { ItemType = ItemType.ExplosiveItem, ExplosiveItemType = ExplosiveItemType.Sledgehammer };
-        Assert.Throws<ArgumentOutOfRangeException>(() => board.Container.Resolve<ItemInstaller>().InstallBindings(facade, item, DefaultStrategies.Instance));
+        Assert.Throws<ArgumentOutOfRangeException>(() => board.Container.Resolve<ItemInstaller>().InstallBindings(facade, item, DefaultLayerStrategy.Instance));
     }
 
     [Theory]
     [InlineData(ItemAddOnType.Ice, "IceHitStrategy", "IceTargetHitStrategy", "IceLayerStrategy")]
-    [InlineData(ItemAddOnType.SeasonPassCollective, "SeasonPassCollectiveHitStrategy", "DefaultStrategies", "DefaultStrategies")]
-    [InlineData(ItemAddOnType.Butterfly, "DefaultStrategies", "ButterflyTargetHitStrategy", "DefaultStrategies")]
+    [InlineData(ItemAddOnType.SeasonPassCollective, "SeasonPassCollectiveHitStrategy", "DefaultTargetHitStrategy", "DefaultLayerStrategy")]
+    [InlineData(ItemAddOnType.Butterfly, "DefaultHitStrategy", "ButterflyTargetHitStrategy", "DefaultLayerStrategy")]
     public void An_add_ons_view_gets_its_kinds_behaviours(ItemAddOnType type, string hit, string goal, string layer)
     {
         using var board = HitBoard.Start(AnyBoard);
@@ -111,7 +111,7 @@ public sealed class KindInstallerTests
         var data = new ItemAddOnData { ItemAddOn = board.Container.Resolve<Items>().GetItemAddOnByType(type, 1) };
         board.Container.Resolve<ItemAddOnInstaller>().InstallBindings(facade, data);
 
-        Assert.Equal([hit, goal, layer, "DefaultStrategies"], new object[]
+        Assert.Equal([hit, goal, layer, "DefaultOnSpawnStrategy"], new object[]
         {
             facade.HitStrategy, facade.TargetHitStrategy, facade.LayerStrategy, facade.OnSpawnStrategy,
         }.Select(s => s.GetType().Name));

@@ -17,8 +17,8 @@ public sealed class ButterflyItemAddOnInstaller(TargetData targetData, GeneralCo
 
     private void InstallStrategies(ItemAddOnFacade facade)
     {
-        facade.HitStrategy = DefaultStrategies.Instance;
+        facade.HitStrategy = DefaultHitStrategy.Instance;
         facade.TargetHitStrategy = new ButterflyTargetHitStrategy(facade, targetData, generalConfig, animationsConfig);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -13,6 +13,6 @@ public sealed class IceItemAddOnInstaller : IItemAddOnKindInstaller
         facade.HitStrategy = new IceHitStrategy(facade);
         facade.TargetHitStrategy = new IceTargetHitStrategy(facade);
         facade.LayerStrategy = new IceLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -11,8 +11,8 @@ public sealed class SeasonPassCollectiveItemAddOnInstaller : IItemAddOnKindInsta
     private static void InstallStrategies(ItemAddOnFacade facade)
     {
         facade.HitStrategy = new SeasonPassCollectiveHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
-        facade.LayerStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
+        facade.LayerStrategy = DefaultLayerStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -20,6 +20,6 @@ public sealed class AppleBasketStaticItemInstaller(Inventory inventory, TargetDa
         facade.HitStrategy = new AppleBasketHitStrategy(facade, data, inventory);
         facade.TargetHitStrategy = new AppleBasketTargetHitStrategy(controller, data, inventory, targetData);
         facade.LayerStrategy = new AppleBasketLayerStrategy(facade, facade.LayerStrategy);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -20,6 +20,6 @@ public sealed class BalloonStaticItemInstaller(ParticleManager particleManager) 
         facade.TargetHitStrategy = new BalloonTargetHitStrategy(facade);
         facade.LayerStrategy = new BalloonLayerStrategy(
             facade, new EntityParticleSystemController(facade.Transform, particleManager, BoardEffects.LayerKnock));
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

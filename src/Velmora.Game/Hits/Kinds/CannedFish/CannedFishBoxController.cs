@@ -1,33 +1,64 @@
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
-using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
-using Velmora.Game.Board.Inventories;
-using Velmora.Game.Board.Levels;
-using Velmora.Game.Board.Records;
-using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
 
-/// <summary>A fish box's throw: each pack needs a cell and the one below it, and lands as a two-cell pack.</summary>
-public sealed class CannedFishBoxController(
-    Inventory inventory, GamePlayData gamePlayData, LevelData levelData, StaticItemGenerator staticItemGenerator, Board.Catalogue.Items items)
-    : CannedFishThrower(inventory, gamePlayData, levelData)
+/// <summary>On a fish box's view: its throw of up to two fish packs, each onto a cell and the one below it.</summary>
+public sealed class CannedFishBoxController : CannedFishThrowController
 {
-    public void SpawnCannedFishPack(Int2 mainCoord, Action callback) => Spawn(mainCoord, callback);
+    private const int Packs = 2;
+
+    /// <summary>Throws the packs; the callback runs when they are on the board, or at once when no cell can take one.</summary>
+    public void SpawnCannedFishPack(Action callback)
+    {
+        _callback = callback;
+        var coords = GetRandomCoords();
+        if (coords.Count == 0)
+        {
+            Complete();
+            return;
+        }
+
+        MoveCannedFishPack(coords);
+    }
+
+    /// <summary>Up to two upper cells of free pairs, each pair promised for the phase.</summary>
+    public List<Int2> GetRandomCoords() => Draw(Packs);
+
+    public bool IsProperForCannedFishPack(Int2 coord) => IsProper(coord);
+
+    public void MoveCannedFishPack(List<Int2> coords) => Throw(coords, OnMoveCannedFishPacksComplete);
+
+    public void OnMoveCannedFishPacksComplete(List<Int2> coords)
+    {
+        foreach (var coord in coords)
+        {
+            if (LandingCell(coord) is { } main)
+            {
+                GenerateCannedFishPack(main);
+            }
+        }
+
+        Complete();
+    }
+
+    /// <summary>
+    /// A pack with its main cell at m covers m and the cell below. The generator makes its one view at m and the
+    /// lower cell's copy of the record itself.
+    /// </summary>
+    public void GenerateCannedFishPack(Int2 mainCoord)
+    {
+        var below = mainCoord + Side.Bottom;
+        RemoveItem(mainCoord);
+        RemoveItem(below);
+        List<Int2> cells = [mainCoord, below];
+        _staticItemGenerator.GenerateStaticItem(
+            _items.GetStaticItem(StaticItemType.CannedFishPack), mainCoord,
+            StaticItemGenerator.GetMultiSlotStaticItemData(mainCoord, mainCoord, cells));
+    }
 
     protected override bool Accepts(Int2 coord) => IsFree(coord) && IsFree(coord + Side.Bottom);
 
-    protected override IEnumerable<Int2> Covered(Int2 coord) => [coord, coord + Side.Bottom];
-
-    /// <summary>The pack at main cell m covers m and the cell below; one view, one record per cell.</summary>
-    protected override void Generate(Int2 coord)
-    {
-        var below = coord + Side.Bottom;
-        RemoveItem(coord);
-        RemoveItem(below);
-        List<Int2> cells = [coord, below];
-        staticItemGenerator.GenerateStaticItem(
-            items.GetStaticItem(StaticItemType.CannedFishPack), coord, StaticItemGenerator.GetMultiSlotStaticItemData(coord, coord, cells));
-    }
+    protected override IReadOnlyList<Int2> Covers(Int2 coord) => [coord, coord + Side.Bottom];
 }

@@ -1,6 +1,4 @@
 using Velmora.Game.App.Audio;
-using Velmora.Game.Board.Config;
-using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
@@ -9,16 +7,18 @@ using Velmora.Game.Hits.Goals;
 namespace Velmora.Game.Hits.Kinds.CannedFish;
 
 /// <summary>A hit on a fish: two layers; the last flies it into its goal icon while that goal is open.</summary>
-public sealed class CannedFishHitHandler(
-    Inventory inventory, TargetData targetData, GeneralConfig generalConfig, CoreSfxManager coreSfxManager)
+public sealed class CannedFishHitHandler(Inventory inventory, TargetData targetData, CoreSfxManager coreSfxManager)
 {
+    public void Handle(Int2 coord) => Handle(coord, hitAllLayers: false);
+
+    /// <summary>One hit; a hit that takes every layer (a finished region's clearing) takes the fish at either layer.</summary>
     public void Handle(Int2 coord, bool hitAllLayers)
     {
         coreSfxManager.PlayCherryJellySfx();
         var record = inventory.StaticItem.GetStaticItem(coord);
         if (record.Layer == 2 && !hitAllLayers)
         {
-            StaticPieceViews.ShowLayer(record.Facade, 1, maxLayer: 2);
+            record.Facade?.LayerStrategy.ChangeLayer(1, isInitial: false);
             record.Layer = 1;
             return;
         }
@@ -28,29 +28,28 @@ public sealed class CannedFishHitHandler(
             return;
         }
 
+        // At once: the cell is free while the view still flies.
         inventory.StaticItem.RemoveStaticItemData(coord);
         if (IsTargetItem(TargetItem.CannedFish))
         {
             targetData.DecrementRemainedTargetItem(TargetItem.CannedFish);
-            TargetHit(record.Facade, () => targetData.UpdateTargetItemsTextViewCount(TargetItem.CannedFish));
+            void Counted() => targetData.UpdateTargetItemsTextViewCount(TargetItem.CannedFish);
+            if (record.Facade is { } facade)
+            {
+                facade.TargetHitStrategy.TargetHit(Counted);
+            }
+            else
+            {
+                Counted();
+            }
         }
         else
         {
-            StaticPieceViews.PlayThenDestroy(record.Facade, "transition_1_to_0");
+            record.Facade?.HitStrategy.Hit(null);
         }
+
     }
 
+    /// <summary>The goal is open: the level's remaining table still asks for it.</summary>
     public bool IsTargetItem(TargetItem targetItem) => targetData.IsTargetItem(targetItem);
-
-    /// <summary>The last clip carries the fish to the bone placed on its goal icon, over the heads-up display.</summary>
-    private void TargetHit(StaticItemFacade? facade, Action callback)
-    {
-        if (facade is not null && targetData.TargetItemIconTransform.TryGetValue(TargetItem.CannedFish, out var icon))
-        {
-            StaticPieceViews.Animator(facade)?.PlaceBone("target", icon.Position);
-        }
-
-        facade?.EntitySpineAnimationController.ChangeSortingLayerAndOrder(generalConfig.OverUISortingLayer.Name, 0);
-        StaticPieceViews.PlayThenDestroy(facade, "transition_1_to_0", after: callback);
-    }
 }

@@ -13,11 +13,11 @@ public sealed class CarpetRollItemInstaller : IItemKindInstaller
 
     private static void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
     {
-        facade.HintStrategy = DefaultStrategies.Instance;
+        facade.HintStrategy = DefaultHintStrategy.Instance;
         facade.HitStrategy = new CarpetRollHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = new CarpetRollLayerStrategy(facade, picture, facade.EntityParticleSystemController!);
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -19,7 +19,7 @@ public sealed class ChocolateItemInstaller(Inventory inventory, ItemConfig itemC
         facade.HitStrategy = new ChocolateHitStrategy(facade, itemConfig);
         facade.TargetHitStrategy = new ChocolateTargetHitStrategy();
         facade.LayerStrategy = new ChocolateLayerStrategy(facade, picture);
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -16,6 +16,6 @@ public sealed class ChocolateBoxStaticItemInstaller : IStaticItemKindInstaller
         facade.HitStrategy = new ChocolateBoxHitStrategy(facade);
         facade.TargetHitStrategy = new ChocolateBoxTargetHitStrategy(facade);
         facade.LayerStrategy = new ChocolateBoxLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

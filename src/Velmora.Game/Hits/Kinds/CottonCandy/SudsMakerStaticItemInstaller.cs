@@ -14,8 +14,8 @@ public sealed class SudsMakerStaticItemInstaller : IStaticItemKindInstaller
     private static void InstallStrategies(StaticItemFacade facade, StaticItemData data)
     {
         facade.HitStrategy = new SudsMakerHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
-        facade.LayerStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
+        facade.LayerStrategy = DefaultLayerStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

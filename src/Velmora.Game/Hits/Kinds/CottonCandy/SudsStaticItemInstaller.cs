@@ -15,7 +15,7 @@ public sealed class SudsStaticItemInstaller : IStaticItemKindInstaller
     {
         facade.HitStrategy = new SudsHitStrategy(facade);
         facade.TargetHitStrategy = new SudsTargetHitStrategy(facade);
-        facade.LayerStrategy = DefaultStrategies.Instance;
+        facade.LayerStrategy = DefaultLayerStrategy.Instance;
         facade.OnSpawnStrategy = new SudsOnSpawnStrategy(facade);
     }
 }

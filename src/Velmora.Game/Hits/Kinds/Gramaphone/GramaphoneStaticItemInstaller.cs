@@ -13,9 +13,9 @@ public sealed class GramaphoneStaticItemInstaller : IStaticItemKindInstaller
 
     private static void InstallStrategies(StaticItemFacade facade, StaticItemData data)
     {
-        facade.HitStrategy = DefaultStrategies.Instance;
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.HitStrategy = DefaultHitStrategy.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = new GramaphoneLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

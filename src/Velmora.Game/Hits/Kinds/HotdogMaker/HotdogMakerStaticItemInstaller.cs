@@ -16,6 +16,6 @@ public sealed class HotdogMakerStaticItemInstaller : IStaticItemKindInstaller
         facade.HitStrategy = new HotdogMakerHitStrategy(facade);
         facade.TargetHitStrategy = new HotdogMakerTargetHitStrategy();
         facade.LayerStrategy = new HotdogMakerLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -19,9 +19,9 @@ public sealed class IceBombItemInstaller(Inventory inventory, ItemConfig itemCon
         facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);
         var badge = IceBombController.For(facade, inventory);
         facade.HitStrategy = new IceBombHitStrategy(facade, itemConfig, badge);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = new IceBombLayerStrategy(facade, picture, badge);
-        facade.OnGravityFinishedStrategy = DefaultStrategies.Instance;
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

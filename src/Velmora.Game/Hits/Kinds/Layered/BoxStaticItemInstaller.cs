@@ -16,6 +16,6 @@ public sealed class BoxStaticItemInstaller : IStaticItemKindInstaller
         facade.HitStrategy = new BoxHitStrategy(facade);
         facade.TargetHitStrategy = new BoxTargetHitStrategy(facade);
         facade.LayerStrategy = new BoxLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

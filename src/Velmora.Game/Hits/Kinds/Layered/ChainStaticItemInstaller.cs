@@ -16,6 +16,6 @@ public sealed class ChainStaticItemInstaller : IStaticItemKindInstaller
         facade.HitStrategy = new ChainHitStrategy(facade);
         facade.TargetHitStrategy = new ChainTargetHitStrategy(facade);
         facade.LayerStrategy = new ChainLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

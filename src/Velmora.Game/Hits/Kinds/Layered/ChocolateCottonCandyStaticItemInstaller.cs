@@ -16,6 +16,6 @@ public sealed class ChocolateCottonCandyStaticItemInstaller : IStaticItemKindIns
         facade.HitStrategy = new ChocolateCottonCandyHitStrategy(facade);
         facade.TargetHitStrategy = new ChocolateCottonCandyTargetHitStrategy(facade);
         facade.LayerStrategy = new ChocolateCottonCandyLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -16,6 +16,6 @@ public sealed class IvyStaticItemInstaller : IStaticItemKindInstaller
         facade.HitStrategy = new IvyHitStrategy(facade);
         facade.TargetHitStrategy = new IvyTargetHitStrategy(facade);
         facade.LayerStrategy = new IvyLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

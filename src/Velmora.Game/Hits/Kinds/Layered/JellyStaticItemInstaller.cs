@@ -15,8 +15,8 @@ public sealed class JellyStaticItemInstaller(Inventory inventory) : IStaticItemK
     private void InstallStrategies(StaticItemFacade facade, StaticItemData data)
     {
         facade.HitStrategy = new JellyHitStrategy(facade, data, inventory);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = new JellyLayerStrategy(facade, data, inventory);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -18,6 +18,6 @@ public sealed class StatueStaticItemInstaller(TargetData targetData, AnimationsC
         facade.HitStrategy = new StatueHitStrategy(facade);
         facade.TargetHitStrategy = new StatueTargetHitStrategy(facade, targetData, animationsConfig, generalConfig);
         facade.LayerStrategy = new StatueLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

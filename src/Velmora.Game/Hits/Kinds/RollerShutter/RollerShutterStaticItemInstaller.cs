@@ -15,8 +15,8 @@ public sealed class RollerShutterStaticItemInstaller : IStaticItemKindInstaller
     private static void InstallStrategies(StaticItemFacade facade)
     {
         facade.HitStrategy = new RollerShutterHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultStrategies.Instance;
+        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
         facade.LayerStrategy = new RollerShutterLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultStrategies.Instance;
+        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

@@ -6,9 +6,7 @@ using Velmora.Game.Play.Flow;
 namespace Velmora.Game.Hits.Kinds.SurpriseBox;
 
 /// <summary>A hit on a surprise box: up to five layers; the last, or a hit on all layers, opens it and it goes.</summary>
-public sealed class SurpriseBoxHitHandler(
-    Inventory inventory, HitTimeoutHandler hitTimeoutHandler, ExplosiveItemsConfig explosiveItemsConfig,
-    SurpriseBoxHitStrategy surpriseBoxHitStrategy)
+public sealed class SurpriseBoxHitHandler(Inventory inventory, HitTimeoutHandler hitTimeoutHandler, ExplosiveItemsConfig explosiveItemsConfig)
 {
     public const int MaxLayer = 5;
 
@@ -18,7 +16,7 @@ public sealed class SurpriseBoxHitHandler(
         if (record.Layer == 1 || hitAllLayers)
         {
             // Opened while still filed, so the box's own cell is never a target of its contents.
-            surpriseBoxHitStrategy.Hit(coord, record.Facade);
+            record.Facade?.HitStrategy.Hit(null);
             inventory.StaticItem.RemoveStaticItemData(coord);
             hitTimeoutHandler.HandleTimeout(explosiveItemsConfig.SurpriseBoxDelay);
             return;

@@ -2,6 +2,7 @@ using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
+using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
@@ -11,26 +12,28 @@ using Velmora.Game.Play.Presentation;
 namespace Velmora.Game.Hits.Kinds.SurpriseBox;
 
 /// <summary>
-/// Opens a surprise box: each piece filed for it flies to a plain bead of the region and takes effect on landing,
+/// Opens one surprise box: each piece filed for it flies to a plain bead of the region and takes effect on landing,
 /// holding the hit phase open until it has; the box plays its opening and goes.
 /// </summary>
 public sealed class SurpriseBoxHitStrategy(
-    Inventory inventory, LevelData levelData, GamePlayData gamePlayData, ItemGenerator itemGenerator,
-    StaticItemGenerator staticItemGenerator, Board.Catalogue.Items items, CoreGameEffectsManager coreGameEffectsManager)
+    StaticItemFacade staticItemFacade, StaticItemData boxStaticItemData, Inventory inventory, LevelData levelData,
+    GamePlayData gamePlayData, ItemGenerator itemGenerator, StaticItemGenerator staticItemGenerator, Board.Catalogue.Items items,
+    CoreGameEffectsManager coreGameEffectsManager) : IHitStrategy
 {
     private readonly List<Int2> _availableCoords = [];
 
-    public void Hit(Int2 coord, StaticItemFacade? facade)
+    /// <summary>Releases the contents while the box is still filed, so its own cell is never a target; then the opening.</summary>
+    public void Hit(Action? callback)
     {
-        if (inventory.StaticItem.SurpriseBoxesContents.Remove(coord, out var contents))
+        if (inventory.StaticItem.SurpriseBoxesContents.Remove(boxStaticItemData.Coord, out var contents))
         {
-            SpawnContents(coord, contents);
+            SpawnContents(contents);
         }
 
-        StaticPieceViews.PlayThenDestroy(facade, "transition_1_to_0");
+        StaticPieceViews.PlayThenDestroy(staticItemFacade, "transition_1_to_0", after: callback);
     }
 
-    public void SpawnContents(Int2 boxCoord, IReadOnlyList<EntityData> contents)
+    public void SpawnContents(IReadOnlyList<EntityData> contents)
     {
         _availableCoords.Clear();
         _availableCoords.AddRange(GetAvailableCoords());
@@ -44,50 +47,43 @@ public sealed class SurpriseBoxHitStrategy(
 
             var target = Utils.Random(_availableCoords);
             _availableCoords.Remove(target);
-            SpawnEntity(boxCoord, piece, target);
+            SpawnEntity(piece, target);
         }
     }
 
     public List<Int2> GetAvailableCoords() =>
         [.. levelData.GetCurrentRegionSlotsCoord().Where(c => StaticPieceViews.HoldsPlainBead(inventory, c))];
 
-    public void SpawnEntity(Int2 boxCoord, EntityData piece, Int2 coord)
+    public void SpawnEntity(EntityData piece, Int2 coord)
     {
         switch (piece.EntityType)
         {
-            case EntityType.Item:
-                var item = ItemOf(piece);
-                Fly(boxCoord, coord, target => itemGenerator.ReplaceItem(item, target, null, 0));
+            case EntityType.Item when piece.ItemType is ItemType.ExplosiveItem or ItemType.DropDown or ItemType.Cookie:
+                SpawnItem(coord, items.GetItemByType(piece.ItemType, piece.ExplosiveItemType, BeadColor.None));
                 break;
             case EntityType.ItemAddOn when piece.ItemAddOnType == ItemAddOnType.Ice:
-                var patch = ChunkOfIce(coord, piece.Count);
-                var ice = items.GetItemAddOnByType(ItemAddOnType.Ice, piece.Layer);
-                Fly(boxCoord, coord, target => SpawnChunkOfIce(target, patch, ice, piece.Layer));
+                SpawnChunkOfIce(coord, piece.Layer, piece.Count);
                 break;
             case EntityType.StaticItem when piece.StaticItemType == StaticItemType.Chain:
-                Fly(boxCoord, coord, target => SpawnChain(target, piece.Layer));
+                SpawnStaticItem(coord, items.GetStaticItemByType(StaticItemType.Chain, piece.Layer));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(piece), piece.EntityType, "A surprise box cannot release this");
         }
     }
 
-    private Item ItemOf(EntityData piece) => piece.ItemType switch
-    {
-        ItemType.ExplosiveItem => piece.ExplosiveItemType switch
-        {
-            ExplosiveItemType.LineBlaster => Utils.RandomRange(0, 2) == 0 ? items.HorizontalLineBlaster : items.VerticalLineBlaster,
-            ExplosiveItemType.Rainbow or ExplosiveItemType.Bomb or ExplosiveItemType.VerticalLineBlaster
-                or ExplosiveItemType.HorizontalLineBlaster or ExplosiveItemType.Rocket => items.GetExplosiveItem(piece.ExplosiveItemType),
-            var other => throw new ArgumentOutOfRangeException(nameof(piece), other, "A surprise box cannot release this explosive"),
-        },
-        ItemType.DropDown => items.Doughnut,
-        ItemType.Cookie => items.Cookie,
-        var other => throw new ArgumentOutOfRangeException(nameof(piece), other, "A surprise box cannot release this item"),
-    };
+    /// <summary>The item flies to the cell and replaces what stands there.</summary>
+    public void SpawnItem(Int2 coord, Item item) => Fly(coord, target => itemGenerator.ReplaceItem(item, target, null, 0));
 
-    /// <summary>The target cell and up to Count − 1 (or four) of its eight neighbours still free for this box.</summary>
-    private List<Int2> ChunkOfIce(Int2 coord, int count)
+    /// <summary>The piece flies to the cell and is made there, over its item.</summary>
+    public void SpawnStaticItem(Int2 coord, StaticItem staticItem) =>
+        Fly(coord, target => staticItemGenerator.GenerateStaticItem(staticItem, target));
+
+    /// <summary>
+    /// Ice flies to the cell and freezes it and up to Count − 1 (or four, for no count) of its eight neighbours
+    /// still free for this box, chosen now; those stay free, so a later piece of the box may still land there.
+    /// </summary>
+    public void SpawnChunkOfIce(Int2 coord, int layer, int count)
     {
         var patch = new List<Int2> { coord };
         var extra = count == 0 ? 4 : count - 1;
@@ -101,19 +97,19 @@ public sealed class SurpriseBoxHitStrategy(
             var neighbour = coord + side;
             if (_availableCoords.Contains(neighbour))
             {
-                // It stays available: a later piece of this box may still land there.
                 patch.Add(neighbour);
                 extra--;
             }
         }
 
-        return patch;
+        var ice = items.GetItemAddOnByType(ItemAddOnType.Ice, layer);
+        Fly(coord, target => Freeze(patch.Select(c => c == coord ? target : c), ice, layer));
     }
 
-    private void Fly(Int2 boxCoord, Int2 coord, Action<Int2> land)
+    private void Fly(Int2 coord, Action<Int2> land)
     {
         HitPhaseHold.Hold(gamePlayData);
-        var from = StaticPieceViews.SlotPosition(inventory, boxCoord);
+        var from = staticItemFacade.Transform.Position;
         coreGameEffectsManager.ShowItemGenerationTrailEffect(from, StaticPieceViews.SlotPosition(inventory, coord), () =>
         {
             // The board moved on during the flight: a cell that took a doughnut or a static piece meanwhile is chosen again.
@@ -137,25 +133,15 @@ public sealed class SurpriseBoxHitStrategy(
         return free.Count > 0 ? Utils.Random(free) : null;
     }
 
-    private void SpawnChunkOfIce(Int2 target, List<Int2> patch, ItemAddOn ice, int layer)
+    private void Freeze(IEnumerable<Int2> patch, ItemAddOn ice, int layer)
     {
-        foreach (var cell in patch.Select(c => c == patch[0] ? target : c))
+        foreach (var cell in patch)
         {
             // Ice goes only on an item that has no add-on already, and never under a static piece.
             if (inventory.Item.HasCoord(cell) && !inventory.Item.HasItemAddOn(cell) && !inventory.StaticItem.HasCoord(cell))
             {
                 itemGenerator.GenerateItemAddOn(inventory.Item.GetItemIndex(cell), ice, layer);
             }
-        }
-    }
-
-    private void SpawnChain(Int2 target, int layer)
-    {
-        var chain = staticItemGenerator.GenerateStaticItem(items.GetStaticItem(StaticItemType.Chain), target);
-        if (chain is not null && layer > 0)
-        {
-            chain.Layer = layer;
-            chain.Facade?.LayerStrategy.SetLayer(layer);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
@@ -7,11 +8,11 @@ namespace Velmora.Game.Hits.Kinds.CannedFish;
 
 /// <summary>
 /// A hit on a fish box or a fish pack: its cells lose a layer together, and the last one throws its contents and
-/// removes it. The two differ only in what they throw and how long the throw may take.
+/// removes it. The two differ only in what their view throws and how long the throw may take.
 /// </summary>
-public abstract class CannedFishThrowerHitHandler(
-    Inventory inventory, GamePlayData gamePlayData, HitTimeoutHandler hitTimeoutHandler, CannedFishThrower thrower, int maxLayer)
+public abstract class CannedFishThrowHitHandler(Inventory inventory, GamePlayData gamePlayData, HitTimeoutHandler hitTimeoutHandler)
 {
+    /// <summary>How much longer the hit phase's watchdog waits for the throw.</summary>
     protected abstract float ThrowDelay { get; }
 
     public void Handle(Int2 coord)
@@ -27,16 +28,22 @@ public abstract class CannedFishThrowerHitHandler(
         UpdateMultiSlotStaticItemData(coord, oldLayer - 1);
         if (oldLayer != 1)
         {
-            StaticPieceViews.ShowLayer(record.Facade, oldLayer - 1, maxLayer);
+            record.Facade?.LayerStrategy.ChangeLayer(oldLayer - 1, isInitial: false);
             return;
         }
 
         HitPhaseHold.Hold(gamePlayData);
         hitTimeoutHandler.HandleTimeout(ThrowDelay);
         var main = record.MultiSlotStaticItem.HasMultiSlotStaticItem ? record.MultiSlotStaticItem.MainSlotCoord : coord;
-        thrower.Spawn(main, () => OnThrown(main, record));
+        void Thrown() => OnThrown(main, record);
+        if (record.Facade is not { } facade || !Throw(facade, Thrown))
+        {
+            // A piece drawn without a view has nothing to throw from.
+            Thrown();
+        }
     }
 
+    /// <summary>Writes one layer into every cell of the piece at the cell.</summary>
     public void UpdateMultiSlotStaticItemData(Int2 coord, int layer)
     {
         var record = inventory.StaticItem.GetStaticItem(coord);
@@ -47,7 +54,10 @@ public abstract class CannedFishThrowerHitHandler(
         }
     }
 
-    private void OnThrown(Int2 main, Board.Entities.StaticItemData record)
+    /// <summary>Starts the throw of the piece's view; false when the view has no controller to throw with.</summary>
+    protected abstract bool Throw(StaticItemFacade facade, Action callback);
+
+    private void OnThrown(Int2 main, StaticItemData record)
     {
         if (inventory.StaticItem.HasCoord(main) && inventory.StaticItem.GetStaticItem(main).Facade == record.Facade)
         {
@@ -61,7 +71,7 @@ public abstract class CannedFishThrowerHitHandler(
             }
         }
 
-        record.Facade?.GameObject.Destroy();
+        record.Facade?.HitStrategy.Hit(null);
         // Last: the hit phase's end starts gravity, which must find the cells already free.
         HitPhaseHold.Release(gamePlayData);
     }
