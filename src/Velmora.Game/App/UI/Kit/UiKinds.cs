@@ -14,7 +14,14 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
 
     /// <summary>The kinds with the player's language and the kit's styles from data/screens/kit/styles.</summary>
     public static TemplateKinds For(ContentStore store, TextLibrary texts) =>
-        new UiKinds(texts, store.Load<Dictionary<string, TextStyle>>("screens/kit/styles")).Table();
+        new UiKinds(texts, ForLocale(store.Load<Dictionary<string, TextStyle>>("screens/kit/styles"), texts.SelectedLocale))
+            .Table();
+
+    /// <summary>The kit's styles as the locale writes numbers: Persian digits at home, the Latin ones in English.</summary>
+    public static IReadOnlyDictionary<string, TextStyle> ForLocale(IReadOnlyDictionary<string, TextStyle> styles, string locale) =>
+        locale == TextLibrary.Domestic
+            ? styles
+            : styles.ToDictionary(pair => pair.Key, pair => pair.Value with { PersianDigits = false });
 
     /// <summary>The instantiator of the game's screens, one per running game.</summary>
     public static TemplateInstantiator Screens(GameRuntime game) => game.Feature(g =>

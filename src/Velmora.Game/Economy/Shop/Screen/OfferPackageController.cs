@@ -60,8 +60,11 @@ public sealed class OfferPackageController : Component
     {
         if (NameText is not null)
         {
-            // The text component lays out right-to-left text itself; the name goes in as written.
-            NameText.Text = Package.Name;
+            // The text component lays out right-to-left text itself; the name goes in as written, or as the
+            // player's language names the pack.
+            var key = "shop.packages." + Package.SKU;
+            var name = App.Localization.TextLibrary.For(Runtime).Text(key);
+            NameText.Text = name == key ? Package.Name : name;
         }
 
         if (Image is not null)
@@ -81,7 +84,7 @@ public sealed class OfferPackageController : Component
         InfiniteLifeBadge.Show(Package, InfiniteLife, InfiniteLifeAmount, InfiniteLifeHours, InfiniteLifeMinutes);
         if (Price is not null)
         {
-            Price.Text = ShopPrice.Text(Package.EffectivePrice);
+            Price.Text = ShopPrice.Text(Package.EffectivePrice, Runtime);
         }
 
         _uiEventManager.SetButtonListener(BuyButton, OnBuyClick, true, 0.5f);
