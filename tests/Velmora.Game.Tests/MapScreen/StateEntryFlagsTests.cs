@@ -1,4 +1,7 @@
+using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.DailyReward;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.Tests.MapScreen;
@@ -31,5 +34,33 @@ public sealed class StateEntryFlagsTests
 
         Assert.True(coreMetaData.IsWelcomeBackShown);
         Assert.False(projectData.CanReceiveWelcomeBackReward);
+    }
+
+    [Fact]
+    public void A_daily_reward_that_falls_due_opens_at_once_only_while_the_map_rests()
+    {
+        using var run = MapRuns.Start();
+        var rewards = run.Resolve<PlayerPrefsManager>().RewardData;
+        run.Do(() =>
+        {
+            rewards.HasDailyReward = false;
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = run.Resolve<DesignConfigs>().DailyRewardUnlockLevel;
+            run.Resolve<DailyRewardManager>().IsDailyRewardShown = false;
+            run.MapOf().ChangeState(MetaSceneState.Settings);
+        });
+
+        // Due while another screen is up: it waits for the next rest.
+        run.Do(() => rewards.HasDailyReward = true);
+        Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
+
+        run.Do(() =>
+        {
+            rewards.HasDailyReward = false;
+            run.MapOf().ChangeState(MetaSceneState.Default);
+        });
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+
+        run.Do(() => rewards.HasDailyReward = true);
+        Assert.Equal(MetaSceneState.DailyReward, run.MapOf().CurrentState);
     }
 }
