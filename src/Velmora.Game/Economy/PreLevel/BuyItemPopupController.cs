@@ -72,7 +72,7 @@ public sealed class BuyItemPopupController : Component, IPopupController
         }
 
         ShortText?.GameObject.SetActive(false);
-        _uiEventManager.SetButtonListener(BuyButton, Buy, true, 0.5f);
+        _uiEventManager.SetButtonListener(BuyButton, OnBuyItemClick, true, 0.5f);
     }
 
     public void OnEnterComplete()
@@ -99,7 +99,7 @@ public sealed class BuyItemPopupController : Component, IPopupController
         }
     }
 
-    private void Buy()
+    private void OnBuyItemClick()
     {
         if (_bought)
         {
