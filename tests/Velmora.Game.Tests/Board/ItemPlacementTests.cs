@@ -2,6 +2,7 @@ using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Views;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Tests.Hits;
 
@@ -47,4 +48,25 @@ public sealed class ItemPlacementTests
         Assert.Empty(again.Facade!.GameObject.GetComponentsInChildren<ItemAddOnFacade>(includeInactive: true));
         Assert.Equal(0, board.Runtime.ErrorCount);
     }
+
+    [Fact]
+    public void A_replacement_with_the_effect_flashes_once_on_the_cell_and_the_flash_goes_away()
+    {
+        using var board = TestBoard.Start("board: |\n  R B G\n");
+        var generator = board.Board.Container.Resolve<ItemGenerator>();
+        var cell = new Int2(1, 0);
+
+        var placed = generator.ReplaceItemWithEffect(new Items().Bomb, cell, null, 0)!;
+        board.Run(0.05);
+        var flash = Assert.Single(Flashes(board));
+
+        Assert.Equal(ExplosiveItemType.Bomb, board.Board.Inventory.Item.GetItem(cell).Item.ExplosiveItemType);
+        Assert.Equal(placed.Facade!.Transform.Position, flash.Transform.Position);
+        board.Run(3);
+        Assert.Empty(Flashes(board));
+        Assert.Equal(0, board.Runtime.ErrorCount);
+    }
+
+    private static List<ItemCreationController> Flashes(BoardPreview board) =>
+        [.. board.Board.Container.Resolve<BoardRoot>().Slots.GameObject.GetComponentsInChildren<ItemCreationController>()];
 }

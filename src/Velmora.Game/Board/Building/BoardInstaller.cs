@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
@@ -44,6 +45,14 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.Bind<WallGenerator>().AsSingle();
         container.Bind<BoardBorderGenerator>().AsSingle();
         container.Bind<ItemGenerator>().AsSingle();
+        // A board built on its own, as tools and tests build one, has no project container to copy views for it.
+        if (!container.HasBinding<IObjectSpawner>())
+        {
+            container.Bind<IObjectSpawner>().To<GameObjectSpawner>().AsSingle();
+        }
+
+        container.BindFactory<Int2, ItemCreationController, ItemCreationController.Factory>()
+            .FromTemplate(new ItemCreationController.Template()).UnderParent(boardRoot.Slots.GameObject);
         container.Bind<StaticItemGenerator>().AsSingle();
         InstallParticles(container, boardRoot);
     }

@@ -23,7 +23,8 @@ public sealed class ItemGenerator(
     [Inject(Optional = true)] CollectiveItemAddOnData? collectiveItemAddOnData = null,
     [Inject(Optional = true)] App.RunData.CoreMetaData? coreMetaData = null,
     [Inject(Optional = true)] Economy.SeasonPass.SeasonPassManager? seasonPassManager = null,
-    [Inject(Optional = true)] Hits.Goals.TargetData? targetData = null)
+    [Inject(Optional = true)] Hits.Goals.TargetData? targetData = null,
+    [Inject(Optional = true)] ItemCreationController.Factory? itemCreationFactory = null)
 {
     private int _itemCounter;
 
@@ -97,6 +98,10 @@ public sealed class ItemGenerator(
     public ItemData? GenerateBeadItem(Int2 coord, ItemAddOn? addOn) =>
         GenerateItem(items.GetItemByColor(levelModel.LevelBeadsColor[random.Next(levelModel.LevelBeadsColor.Count)]), coord, -1, addOn, 0, 0);
 
+    /// <summary>A bead of any catalogue colour under a given index; the running index stays where it is.</summary>
+    public ItemData? GenerateRandomItem(int index, Int2 coord, ItemAddOn? addOn) =>
+        GenerateItem(items.Beads[random.Next(items.Beads.Count)], coord, index, addOn, 0, 0);
+
     public int GenerateTemporaryItem(Item item, Int2 coord, ItemAddOn? addOn)
     {
         var index = GetNewItemIndex();
@@ -112,6 +117,14 @@ public sealed class ItemGenerator(
         }
 
         return GenerateItem(item, coord, -1, addOn, addOnLayer, 0);
+    }
+
+    /// <summary>As <see cref="ReplaceItem"/>, with the creation flash on the cell: what a planted power-up shows.</summary>
+    public ItemData? ReplaceItemWithEffect(Item item, Int2 coord, ItemAddOn? addOn, int addOnLayer)
+    {
+        var data = ReplaceItem(item, coord, addOn, addOnLayer);
+        itemCreationFactory?.Create(coord);
+        return data;
     }
 
     public ItemAddOnData GenerateItemAddOn(int itemIndex, ItemAddOn addOn, int addOnLayer)

@@ -1,5 +1,3 @@
-using Velmora.Game.Board.Geometry;
-
 namespace Velmora.Game.Board.Catalogue;
 
 /// <summary>The definition of a piece that falls with gravity.</summary>
@@ -15,8 +13,6 @@ public sealed class Item : Entity
 
     /// <summary>A hit on a neighbouring cell hits this item too.</summary>
     public bool AcceptSideHit { get; init; }
-
-    public SortingLayerData SortingLayer { get; init; } = new("Items", 0);
 
     public bool IsBead() => ItemType == ItemType.Bead;
 

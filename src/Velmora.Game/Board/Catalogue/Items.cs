@@ -1,3 +1,5 @@
+using Velmora.Game.App.Utilities;
+
 namespace Velmora.Game.Board.Catalogue;
 
 /// <summary>Every piece that can stand on the board, named by its role, with look-ups by colour and kind.</summary>
@@ -30,6 +32,12 @@ public sealed class Items
         seasonPassCollectiveItemAddOn = AddOn(ItemAddOnType.SeasonPassCollective, "collectible", 1);
         butterfly = AddOn(ItemAddOnType.Butterfly, "butterfly", 1);
         StaticItems = [.. Enum.GetValues<StaticItemType>().Skip(1).Select(type => Static(type))];
+        Suds = GetStaticItem(StaticItemType.CottonCandy);
+        Chain1 = GetStaticItem(StaticItemType.Chain);
+        Chain2 = Static(StaticItemType.Chain, layer: 2);
+        cannedFish = GetStaticItem(StaticItemType.CannedFish);
+        cannedFishPack = GetStaticItem(StaticItemType.CannedFishPack);
+        chocolateCottonCandy = GetStaticItem(StaticItemType.ChocolateCottonCandy);
         balloons = BalloonSkins.ToDictionary(pair => pair.Key, pair => Static(StaticItemType.Balloon, pair.Value));
     }
 
@@ -87,8 +95,42 @@ public sealed class Items
     /// <summary>One definition per static kind, in the order of the kinds.</summary>
     public IReadOnlyList<StaticItem> StaticItems { get; }
 
+    /// <summary>Cotton candy.</summary>
+    public StaticItem Suds { get; }
+
+    public StaticItem Chain1 { get; }
+
+    public StaticItem Chain2 { get; }
+
+    public StaticItem cannedFish { get; }
+
+    public StaticItem cannedFishPack { get; }
+
+    public StaticItem chocolateCottonCandy { get; }
+
     /// <summary>What bonus time may turn a move into: every explosive but the rainbow, which would clear too much.</summary>
-    public IReadOnlyList<Item> GetBonusTimeExplosiveItems() => [Rocket, HorizontalLineBlaster, VerticalLineBlaster, Bomb];
+    public IReadOnlyList<Item> GetBonusTimeExplosiveItems() => [Bomb, Rocket, VerticalLineBlaster, HorizontalLineBlaster];
+
+    public Item GetRandomLineBlaster() => Utils.Random([VerticalLineBlaster, HorizontalLineBlaster]);
+
+    /// <summary>The item of a kind as a level or a surprise box names it; the colour plays no part.</summary>
+    public Item GetItemByType(ItemType itemType, ExplosiveItemType explosiveItemType, BeadColor color) => itemType switch
+    {
+        ItemType.Cookie => Cookie,
+        ItemType.DropDown => Doughnut,
+        ItemType.ExplosiveItem when explosiveItemType == ExplosiveItemType.LineBlaster => GetRandomLineBlaster(),
+        ItemType.ExplosiveItem => GetExplosiveItem(explosiveItemType),
+        _ => throw new ArgumentOutOfRangeException(nameof(itemType), itemType, null),
+    };
+
+    /// <summary>The static items that are made in play rather than read from a level.</summary>
+    public StaticItem GetStaticItemByType(StaticItemType staticItemType, int layer) => staticItemType switch
+    {
+        StaticItemType.Chain => layer == 1 ? Chain1 : Chain2,
+        StaticItemType.CannedFishPack => cannedFishPack,
+        StaticItemType.CannedFish => cannedFish,
+        _ => throw new ArgumentOutOfRangeException(nameof(staticItemType), staticItemType, null),
+    };
 
     public Item GetItemByColor(BeadColor color) =>
         Beads.FirstOrDefault(bead => color != BeadColor.None && bead.BeadColor == color)
@@ -180,7 +222,7 @@ public sealed class Items
 
     private readonly Dictionary<BeadColor, StaticItem> balloons;
 
-    private static StaticItem Static(StaticItemType type, string skin = "") => new()
+    private static StaticItem Static(StaticItemType type, string skin = "", int layer = 0) => new()
     {
         StaticItemType = type,
         Skin = skin,
@@ -194,7 +236,7 @@ public sealed class Items
         IgnoreGravityBlock = type is StaticItemType.Ivy,
         CanNotHitExplicitly = type is StaticItemType.ChocolateBox,
         // A chocolate box is empty at 2 and filled at 1; nothing else is authored for it.
-        Layer = type is StaticItemType.ChocolateBox ? 2 : 1,
+        Layer = layer > 0 ? layer : type is StaticItemType.ChocolateBox ? 2 : 1,
     };
 
     private static string Kebab(string name) =>
