@@ -12,7 +12,8 @@ namespace Velmora.Game.Board.Building;
 /// </summary>
 public sealed class GeneratorManager(
     GeneratorData generatorData, Items items, LevelModel levelModel, GamePlayData gamePlayData, Random random,
-    CollectiveItemAddOnData? collectibles = null, int collectibleChance = 0, GeneratorRules? rules = null)
+    CollectiveItemAddOnData? collectibles = null, int collectibleChance = 0, GeneratorRules? rules = null,
+    BoardViews? views = null)
 {
     private readonly List<GeneratorItem> _initialItems = [];
     private int _totalWeight;
@@ -25,11 +26,25 @@ public sealed class GeneratorManager(
     public void Initialize()
     {
         _totalWeight = GeneratorData.GeneratorItems.Sum(entry => entry.Count);
+        if (GeneratorData.HasExplicitGenerator)
+        {
+            InstantiateGenerator();
+        }
+
         if (GeneratorData.InitialItems.Count > 0)
         {
             // A copy: the level as authored must come out whole on the next attempt.
             _initialItems.AddRange(GeneratorData.InitialItems.Select(entry => entry with { Layer = 0 }));
             _hasInitialItem = true;
+        }
+    }
+
+    /// <summary>Makes the generator's visible part; it attaches to its cell when it starts.</summary>
+    public void InstantiateGenerator()
+    {
+        if (views is not null)
+        {
+            Controller = views.CreateGenerator(GeneratorData);
         }
     }
 
