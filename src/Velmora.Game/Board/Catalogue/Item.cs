@@ -14,6 +14,11 @@ public sealed class Item : Entity
     /// <summary>A hit on a neighbouring cell hits this item too.</summary>
     public bool AcceptSideHit { get; init; }
 
+    /// <summary>Kept with the definition as authored; hits reach items by their kind's handler.</summary>
+    public bool AcceptHit { get; init; } = true;
+
+    public bool OnlyExplosiveHit { get; init; }
+
     public bool IsBead() => ItemType == ItemType.Bead;
 
     public bool IsChocolate() => ItemType == ItemType.Chocolate;

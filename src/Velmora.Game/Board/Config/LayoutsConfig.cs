@@ -3,6 +3,9 @@ namespace Velmora.Game.Board.Config;
 /// <summary>The board's geometry in world units and the pictures of its rim.</summary>
 public sealed record LayoutsConfig
 {
+    /// <summary>Kept with the record as authored; the rim pieces are placed by <see cref="SlotsBorderPadding"/>.</summary>
+    public float BorderRendererOffset { get; init; }
+
     /// <summary>Where cell (0, 0) stands from the board's origin.</summary>
     public float BorderOffset { get; init; } = 0.5f;
 
