@@ -102,7 +102,11 @@ public static class BoardPages
               - { kind: RollerShutter, at: [8, 4], size: 1x3, layers: [9, 6, 3], direction: bottom }
               - { kind: RollerShutter, at: [9, 4], size: 1x3, layers: [4, 2, 1], direction: bottom }
               - { kind: RollerShutter, at: [0, 0], size: 3x1, layers: [9, 6, 3], direction: right }
-              - { kind: RollerShutter, at: [3, 0], size: 3x1, layers: [2, 2, 2], direction: bottom }
+              - { kind: RollerShutter, at: [3, 0], size: 2x1, layers: [5, 2], direction: right }
+              - { kind: RollerShutter, at: [5, 0], size: 2x1, layers: [5, 2], direction: left }
+              - { kind: RollerShutter, at: [7, 2], size: 1x3, layers: [9, 6, 3], direction: top }
+              - { kind: RollerShutter, at: [8, 1], size: 1x2, layers: [6, 3], direction: bottom }
+              - { kind: RollerShutter, at: [9, 1], size: 1x2, layers: [6, 3], direction: top }
             """),
         ("shape", """
             board: |
