@@ -5,6 +5,7 @@ using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
+using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.Economy.SeasonPass;
@@ -162,6 +163,41 @@ public sealed class SeasonPassMapTests
         map.Do(() => season.Data.IsSeasonPassGoldenTicketPurchased = true);
         map.Driver.Run(0.5);
         Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
+        Assert.Empty(map.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_lose_popup_offers_the_golden_ticket_to_a_player_without_an_extra_move_booster(int boosters, bool offered)
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 0, collected: 0);
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.ExtraMoveBoosterCount = boosters);
+        var level = LivedThrough.EnterFromMap(map);
+        map.Do(() => level.Resolve<Game.Play.LevelData>().Moves.Value = 1);
+        map.Driver.Draw();
+        QuitInLevelTests.Move(map, level);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || RopeRuns.Pressable(map, map.Driver.Find("GiveUp")) is not null,
+            60, "the lose popup");
+        map.Driver.Run(1);
+        Assert.Empty(map.Errors);
+        if (!offered)
+        {
+            Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
+            return;
+        }
+
+        // The offer opens the ticket's sale over the lose popup, in the level; owning the ticket takes the offer away.
+        map.Driver.Click("SeasonPassMiniButton");
+        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+        map.Do(() => season.Data.IsSeasonPassGoldenTicketPurchased = true);
+        map.Driver.Run(0.5);
+        Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
+        Assert.NotNull(map.Driver.Find("GiveUp"));
         Assert.Empty(map.Errors);
     }
 
