@@ -37,4 +37,11 @@ public sealed record UIPrefabs
     public string GemPackage { get; init; } = "";
     public string MoreOffersCard { get; init; } = "";
     public string OfferPackage { get; init; } = "";
+    public string ParrotProgressionEventWarning { get; init; } = "";
+    public string catEventWarning { get; init; } = "";
+    public string collectiveItemAddOnWarning { get; init; } = "";
+    public string luckyBetWarning { get; init; } = "";
+    public string rocketCannonWarning { get; init; } = "";
+    public string clanHelpTeammateWarning { get; init; } = "";
+    public string ParrotProgressionEventEntranceAnimation { get; init; } = "";
 }
