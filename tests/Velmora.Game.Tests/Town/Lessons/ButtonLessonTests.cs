@@ -77,20 +77,9 @@ public sealed class ButtonLessonTests
         run.Driver.Run(0.5);
         run.Shot("lesson-do-task");
 
-        // It points right at the button from outside: the whole arrow stands left of it, the tip just short of its
-        // edge, on the button's line; so it covers neither the button's price nor the task's title.
+        // It points right at the button from the row's margin, hiding neither the price nor the title.
         var button = run.Driver.Get("DoTaskButton");
-        var box = button.GetComponent<RectTransform>()!;
-        var arrow = overlay!.GetArrow(1);
-        var arrowAt = run.Driver.ScreenPoint(arrow.GameObject)!.Value;
-        var buttonAt = run.Driver.ScreenPoint(button)!.Value;
-        var scale = run.Driver.Size.Height / 1080f;
-        var buttonLeft = buttonAt.X - box.Size.X / 2 * scale;
-        // Turned half round, the tip (the pivot) lies right of the picture's centre.
-        var tip = arrowAt.X + (0.5f - arrow.Pivot.X) * arrow.Size.X * scale;
-        Assert.InRange(buttonLeft - tip, 0, 30 * scale);
-        Assert.True(arrowAt.X < buttonLeft, "the arrow's body lies left of the button");
-        Assert.InRange(arrowAt.Y - buttonAt.Y, -20, 20);
+        LessonArrows.AssertPointsRightAt(run.Driver, overlay!.GetArrow(1), button);
 
         run.Driver.RunUntil(() => !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the click lock");
         run.Driver.Click(button);
