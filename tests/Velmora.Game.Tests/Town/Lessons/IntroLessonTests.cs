@@ -44,6 +44,12 @@ public sealed class IntroLessonTests
         run.Driver.Frame();
         Assert.False(chooser!.confirmButton!.GameObject.ActiveSelf);
         run.Driver.RunUntil(() => Overlay(run)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 10, "the look arrows");
+        var looks = chooser!.GetVariationButtons();
+        for (var i = 0; i < looks.Count; i++)
+        {
+            LessonArrows.AssertPointsUpAt(run.Driver, Overlay(run)!.GetArrow(i + 1), looks[i].GameObject);
+        }
+
         run.Driver.Click(chooser!.GetVariationButtons()[1].GameObject);
         run.Driver.RunUntil(() => run.Driver.Find("ConfirmButton") is not null, 10, "confirm");
         run.Driver.Click("ConfirmButton");

@@ -23,4 +23,22 @@ internal static class LessonArrows
         Assert.True(arrowAt.X < targetLeft, "the arrow's body lies left of its target");
         Assert.InRange(arrowAt.Y - targetAt.Y, -20, 20);
     }
+
+    /// <summary>
+    /// The arrow points up at the target from below: its body hangs under the target, centred on it, the tip just
+    /// short of its bottom edge, so what stands above the target (a title) stays in view.
+    /// </summary>
+    public static void AssertPointsUpAt(GameDriver driver, RectTransform arrow, GameObject target)
+    {
+        var box = target.GetComponent<RectTransform>()!;
+        var arrowAt = driver.ScreenPoint(arrow.GameObject)!.Value;
+        var targetAt = driver.ScreenPoint(target)!.Value;
+        var scale = driver.Size.Height / 1080f;
+        var targetBottom = targetAt.Y + box.Size.Y / 2 * scale;
+
+        // Turned a quarter up, the tip (the arrow's pivot) lies above the picture's centre on the screen.
+        var tip = arrowAt.Y - (0.5f - arrow.Pivot.X) * arrow.Size.X * scale;
+        Assert.InRange(tip - targetBottom, 0, 30 * scale);
+        Assert.InRange(arrowAt.X - targetAt.X, -20, 20);
+    }
 }
