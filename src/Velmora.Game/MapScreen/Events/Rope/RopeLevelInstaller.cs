@@ -7,7 +7,7 @@ using Velmora.Game.MapScreen.Events.RocketCannon;
 namespace Velmora.Game.MapScreen.Events.Rope;
 
 /// <summary>
-/// Binds, in a level, the popups that the win popup's rope and the lose popup's golden-ticket offer open: on the map
+/// Binds, in a level, the popups that the win popup's rope opens: on the map
 /// the map binds them, and a level has them from here. Only what the scene lacks is bound.
 /// </summary>
 public static class RopeLevelInstaller
@@ -38,11 +38,6 @@ public static class RopeLevelInstaller
         {
             container.BindFactory<bool, Action?, LuckyBetPopupController, LuckyBetPopupController.Factory>()
                 .FromTemplate(screens.Template(LuckyBetScreensInstaller.PopupTemplate));
-        }
-
-        if (!container.HasBinding<SeasonPass.SeasonPassPurchasePopupController.Factory>())
-        {
-            SeasonPass.SeasonPassScreensInstaller.InstallPurchase(container, screens);
         }
 
         if (!container.HasBinding<IslandTreasurePopupController.Factory>())
