@@ -102,7 +102,11 @@ public static class BoardPages
               - { kind: RollerShutter, at: [8, 4], size: 1x3, layers: [9, 6, 3], direction: bottom }
               - { kind: RollerShutter, at: [9, 4], size: 1x3, layers: [4, 2, 1], direction: bottom }
               - { kind: RollerShutter, at: [0, 0], size: 3x1, layers: [9, 6, 3], direction: right }
-              - { kind: RollerShutter, at: [3, 0], size: 3x1, layers: [2, 2, 2], direction: bottom }
+              - { kind: RollerShutter, at: [3, 0], size: 2x1, layers: [5, 2], direction: right }
+              - { kind: RollerShutter, at: [5, 0], size: 2x1, layers: [5, 2], direction: left }
+              - { kind: RollerShutter, at: [7, 2], size: 1x3, layers: [9, 6, 3], direction: top }
+              - { kind: RollerShutter, at: [8, 1], size: 1x2, layers: [6, 3], direction: bottom }
+              - { kind: RollerShutter, at: [9, 1], size: 1x2, layers: [6, 3], direction: top }
             """),
         ("shape", """
             board: |
@@ -165,7 +169,8 @@ public static class BoardPages
 
     /// <summary>
     /// Pieces that act when hit, one picture a step, each step played on a fresh board after the ones before it: a fish
-    /// box worn down, its packs thrown and opened, their fish opened and gone; a surprise box opened and its contents landed.
+    /// box worn down, its packs thrown and opened, their fish opened and gone; a surprise box opened and its contents landed;
+    /// an apple basket's fish flown to the goal; two roller shutters rolled up step by step.
     /// </summary>
     private static readonly (string Name, string Level, (string Name, Action<LevelBoard, GameDriver> Step)[] Steps)[] HitSequences =
     [
@@ -212,6 +217,36 @@ public static class BoardPages
             ("2-opens", (board, driver) => HitAll(board, driver, StaticItemType.SurpriseBox, 0.25)),
             ("3-landed", (board, driver) => driver.Run(3)),
         ]),
+        ("apple-basket", """
+            board: |
+              R B G Y R B
+              B G _ _ B G
+              G R _ _ Y R
+              Y B G R Y B
+            pieces:
+              - { kind: AppleBasket, at: [2, 2], size: 2x2, layer: 2 }
+            goals: [AppleBasket 2]
+            """,
+        [
+            ("1-fish-flies", (board, driver) => HitAll(board, driver, StaticItemType.AppleBasket, 0.3)),
+            ("2-last-fish", (board, driver) => HitAll(board, driver, StaticItemType.AppleBasket, 0.3)),
+            ("3-cleared", (board, driver) => driver.Run(3)),
+        ]),
+        ("roller-shutter", """
+            board: |
+              _ R B G Y R
+              _ G R Y B G
+              _ R B _ _ R
+              Y B G R Y B
+            pieces:
+              - { kind: RollerShutter, at: [0, 3], size: 1x3, layers: [9, 6, 3], direction: bottom }
+              - { kind: RollerShutter, at: [3, 1], size: 2x1, layers: [9, 4], direction: left }
+            """,
+        [
+            ("1-three-steps", (board, driver) => HitTimes(board, driver, StaticItemType.RollerShutter, 3)),
+            ("2-six-steps", (board, driver) => HitTimes(board, driver, StaticItemType.RollerShutter, 3)),
+            ("3-rolled-up", (board, driver) => HitTimes(board, driver, StaticItemType.RollerShutter, 3)),
+        ]),
     ];
 
     public static IEnumerable<GalleryPage> All(string dataRoot) =>
@@ -226,6 +261,15 @@ public static class BoardPages
                     }
                 })))));
 
+    /// <summary>Several hit phases, each with one hit on every piece of the kind.</summary>
+    private static void HitTimes(LevelBoard board, GameDriver driver, StaticItemType kind, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            HitAll(board, driver, kind, 0.6);
+        }
+    }
+
     /// <summary>One hit on a cell of every piece of the kind, as a blast would, then the phase's end and a wait.</summary>
     private static void HitAll(LevelBoard board, GameDriver driver, StaticItemType kind, double wait)
     {
@@ -238,6 +282,7 @@ public static class BoardPages
         }
 
         board.Container.Resolve<GamePlayData>().UsedCoordsForCannedFish.Clear();
+        board.Container.Resolve<HitData>().HitRollerShuttersInCurrentMove.Clear();
         driver.Run(wait);
     }
 

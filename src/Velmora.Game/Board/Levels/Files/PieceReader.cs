@@ -7,7 +7,8 @@ namespace Velmora.Game.Board.Levels.Files;
 
 /// <summary>
 /// Reads the static items that cover several cells: "{ kind: AppleBasket, at: (2, 5), size: 2x2, layer: 3 }",
-/// "at" naming the top-left cell, which is the piece's main cell. Every covered cell gets the same record.
+/// "at" naming the top-left cell, which is the piece's main cell (a roller shutter's main cell is the one by its
+/// box: one facing left or up has it at its right or bottom end). Every covered cell gets the same record.
 /// </summary>
 internal sealed class PieceReader(YamlNodes nodes, Items items, Dictionary<Int2, CellDraft> cells)
 {
@@ -29,8 +30,17 @@ internal sealed class PieceReader(YamlNodes nodes, Items items, Dictionary<Int2,
                            from dx in Enumerable.Range(0, width)
                            select new Int2(main.X + dx, main.Y - dy)).ToList();
             var layer = map.TryGetValue("layer", out var layerNode) ? nodes.Int(layerNode) : 0;
-            var layers = map.TryGetValue("layers", out var layersNode) ? Layers(layersNode, covered.Count) : null;
             var direction = map.TryGetValue("direction", out var side) ? nodes.Side(side) : Side.Null;
+            var mainCell = main;
+            if (kind == StaticItemType.RollerShutter && direction is Side.Left or Side.Top)
+            {
+                // A shutter's main cell is the one by its box, which a shutter hanging left or up has at its
+                // right or bottom end; its cells and layers are listed from there.
+                covered.Reverse();
+                mainCell = covered[0];
+            }
+
+            var layers = map.TryGetValue("layers", out var layersNode) ? Layers(layersNode, covered.Count) : null;
             for (var i = 0; i < covered.Count; i++)
             {
                 var coord = covered[i];
@@ -48,8 +58,8 @@ internal sealed class PieceReader(YamlNodes nodes, Items items, Dictionary<Int2,
                 cell.MultiSlot = new MultiSlotStaticItemData
                 {
                     HasMultiSlotStaticItem = true,
-                    IsMainSlot = coord == main,
-                    MainSlotCoord = main,
+                    IsMainSlot = coord == mainCell,
+                    MainSlotCoord = mainCell,
                     RelatedSlotCoords = covered,
                     Direction = direction,
                     IndependentLayer = layers?[i] ?? layer,

@@ -16,7 +16,7 @@ public sealed class BalloonStaticItemInstaller(ParticleManager particleManager) 
 
     private void InstallStrategies(StaticItemFacade facade, StaticItemData data)
     {
-        facade.HitStrategy = new BalloonHitStrategy(facade, particleManager);
+        facade.HitStrategy = new BalloonHitStrategy(facade);
         facade.TargetHitStrategy = new BalloonTargetHitStrategy(facade);
         facade.LayerStrategy = new BalloonLayerStrategy(
             facade, new EntityParticleSystemController(facade.Transform, particleManager, BoardEffects.LayerKnock));

@@ -8,12 +8,16 @@ public sealed class RollerShutterController : Component
 {
     public StaticItemData _staticItemData = null!;
 
-    /// <summary>Puts the controller on a shutter's view, which turns it at once.</summary>
+    /// <summary>How many cells the shutter's art is drawn over, along its rail.</summary>
+    public const int ArtLength = 3;
+
+    /// <summary>Puts the controller on a shutter's view, which turns it at once and fits it to its strip.</summary>
     public static RollerShutterController Add(StaticItemFacade shutter, StaticItemData staticItemData)
     {
         var controller = shutter.GameObject.AddComponent<RollerShutterController>();
         controller._staticItemData = staticItemData;
         controller.Rotate();
+        controller.FitToStrip();
         return controller;
     }
 
@@ -26,4 +30,15 @@ public sealed class RollerShutterController : Component
             Side.Right => 90,
             _ => 0,
         };
+
+    /// <summary>
+    /// The art is drawn for a strip of three cells; a shorter or longer strip stretches it along the rail, so
+    /// the box sits on the main cell and the slats end on the last cell. The stretch is taken before the turn.
+    /// </summary>
+    public void FitToStrip()
+    {
+        var multiSlot = _staticItemData.MultiSlotStaticItem;
+        var length = multiSlot.HasMultiSlotStaticItem ? multiSlot.RelatedSlotCoords.Count : 1;
+        Transform.LocalScale = new System.Numerics.Vector2(Transform.LocalScale.X, Transform.LocalScale.Y * length / ArtLength);
+    }
 }
