@@ -1,7 +1,6 @@
 using System.Globalization;
 using R3;
 using Velmora.Game.App.Data;
-using Velmora.Game.App.Localization;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Levels;
@@ -73,12 +72,6 @@ public sealed class PlayButtonController : Component
         }
 
         ComingSoonText?.GameObject.SetActive(false);
-        if (LevelNumberText is not null && TextLibrary.For(Runtime).SelectedLocale != TextLibrary.Domestic)
-        {
-            // The screen puts the word after the number as Persian reads; English reads "Level 2", word first.
-            Mirror(LevelNumberText.GameObject);
-        }
-
         switch (level.difficulty)
         {
             case LevelDifficulty.Normal:
@@ -105,23 +98,6 @@ public sealed class PlayButtonController : Component
         if (LevelNumberText is not null)
         {
             LevelNumberText.Text = _playerPrefsManager.CoreGameData.CurrentLevel.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    private static void Mirror(GameObject node)
-    {
-        if (node.GetComponent<RectTransform>() is { } rect)
-        {
-            var (min, max) = (rect.AnchorMin, rect.AnchorMax);
-            rect.AnchorMin = new Vector2(1 - max.X, min.Y);
-            rect.AnchorMax = new Vector2(1 - min.X, max.Y);
-            rect.Pivot = new Vector2(1 - rect.Pivot.X, rect.Pivot.Y);
-            rect.AnchoredPosition = new Vector2(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
-        }
-
-        foreach (var child in node.Transform.Children)
-        {
-            Mirror(child.GameObject);
         }
     }
 

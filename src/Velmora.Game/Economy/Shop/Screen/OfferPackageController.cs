@@ -62,9 +62,7 @@ public sealed class OfferPackageController : Component
         {
             // The text component lays out right-to-left text itself; the name goes in as written, or as the
             // player's language names the pack.
-            var key = "shop.packages." + Package.SKU;
-            var name = App.Localization.TextLibrary.For(Runtime).Text(key);
-            NameText.Text = name == key ? Package.Name : name;
+            NameText.Text = ShopPrice.PackName(Package.SKU, Package.Name, Runtime);
         }
 
         if (Image is not null)
