@@ -32,12 +32,12 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
 
     public TemplateKinds Table() => new TemplateKinds()
         .Add("canvas", BuildCanvas)
-        .Add("box", context => Box(context))
-        .Add("group", BuildGroup)
-        .Add("image", context => BuildImage(context, Box(context)))
-        .Add("text", BuildText)
-        .Add("field", BuildField)
-        .Add("button", BuildButton);
+        .Add("box", Mirrorable(context => Box(context)))
+        .Add("group", Mirrorable(BuildGroup))
+        .Add("image", Mirrorable(context => BuildImage(context, Box(context))))
+        .Add("text", Mirrorable(BuildText))
+        .Add("field", Mirrorable(BuildField))
+        .Add("button", Mirrorable(BuildButton));
 
     private static void BuildCanvas(TemplateBuildContext context)
     {
@@ -76,15 +76,19 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         rect.Pivot = context.Get("pivot", rect.Pivot);
         rect.SizeDelta = context.Get("size", rect.SizeDelta);
         rect.AnchoredPosition = context.Get("offset", rect.AnchoredPosition);
-        if (context.Get("mirrored", false) && !ReadingDirection.Of(context.GameObject.Runtime).RightToLeft)
-        {
-            // A box placed for reading from the right, such as a caption beside its number, stands mirrored
-            // with all it holds in a game that reads from the left.
-            Mirror(context.GameObject);
-        }
-
         return rect;
     }
+
+    // A box placed for reading from the right, such as a caption beside its number, stands mirrored with all it
+    // holds in a game that reads from the left. It is mirrored once built, its own text included.
+    private static Action<TemplateBuildContext> Mirrorable(Action<TemplateBuildContext> build) => context =>
+    {
+        build(context);
+        if (context.Get("mirrored", false) && !ReadingDirection.Of(context.GameObject.Runtime).RightToLeft)
+        {
+            Mirror(context.GameObject);
+        }
+    };
 
     private static void Mirror(GameObject node)
     {
@@ -95,6 +99,12 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             rect.AnchorMax = new Vector2(1 - min.X, max.Y);
             rect.Pivot = new Vector2(1 - rect.Pivot.X, rect.Pivot.Y);
             rect.AnchoredPosition = new Vector2(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
+        }
+
+        // A number reads from the left in either language, so its side of the box swaps with the box.
+        if (node.GetComponent<Label>() is { Style.Align: not TextAlign.Center } label)
+        {
+            label.Style = label.Style with { Align = label.Style.Align == TextAlign.Start ? TextAlign.End : TextAlign.Start };
         }
 
         foreach (var child in node.Transform.Children)
