@@ -12,14 +12,17 @@ public sealed class TextLibrary
 
     private readonly ContentStore _store;
     private readonly Platform.IPreferences? _preferences;
+    private readonly ReadingDirection _direction;
 
-    private TextLibrary(ContentStore store, Platform.IPreferences? preferences, bool isForeign)
+    private TextLibrary(ContentStore store, Platform.IPreferences? preferences, bool isForeign, ReadingDirection direction)
     {
         _store = store;
         _preferences = preferences;
+        _direction = direction;
         var stored = preferences?.GetString(ChoiceKey, "") ?? "";
         // Abroad the service starts in the player's earlier choice, or English.
         SelectedLocale = AvailableLocales.Contains(stored) ? stored : isForeign ? Foreign : Domestic;
+        Follow();
     }
 
     public IReadOnlyList<string> AvailableLocales { get; } = [Domestic, Foreign];
@@ -30,13 +33,7 @@ public sealed class TextLibrary
     public bool IsInitialized => true;
 
     public static TextLibrary For(GameRuntime game, Platform.IPreferences? preferences = null, bool isForeign = false) =>
-        game.Feature(g =>
-        {
-            var texts = new TextLibrary(ContentStore.For(g), preferences, isForeign);
-            // Rows and grids read as the language does: from the right at home, from the left in English.
-            ReadingDirection.Of(g).RightToLeft = texts.SelectedLocale == Domestic;
-            return texts;
-        });
+        game.Feature(g => new TextLibrary(ContentStore.For(g), preferences, isForeign, ReadingDirection.Of(g)));
 
     /// <summary>The display name of a locale, as the language popup lists them.</summary>
     public static string LocaleName(string code) => code switch
@@ -55,7 +52,11 @@ public sealed class TextLibrary
 
         SelectedLocale = code;
         _preferences?.SetString(ChoiceKey, code);
+        Follow();
     }
+
+    // Rows and grids read as the language does: from the right at home, from the left in English.
+    private void Follow() => _direction.RightToLeft = SelectedLocale == Domestic;
 
     /// <summary>The text of a key in the selected locale, or the Persian one when that locale lacks it.</summary>
     public string Text(string key)

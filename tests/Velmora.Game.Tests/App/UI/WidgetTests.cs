@@ -43,6 +43,21 @@ public sealed class WidgetTests
         Assert.Equal(ResourceIcons.SpriteName(type), item.Image!.Sprite!.Name);
     }
 
+    // Persian reads "×3" from the right, English from the left: the sign stands before the count in both, and the
+    // count keeps to the sign's side of its box.
+    [Theory]
+    [InlineData("fa", true, TextAlign.End)]
+    [InlineData("en", false, TextAlign.Start)]
+    public void A_counted_resource_reads_times_then_count_in_the_languages_direction(string language, bool signAtRight, TextAlign countAlign)
+    {
+        using var game = new UiTestGame(language: language);
+        var item = game.Resolve<ResourceItemController.Factory>().Create(ResourceType.HammerBooster, 3, false);
+        game.Driver.Frame();
+
+        Assert.Equal(signAtRight, item.XText!.Transform.Position.X > item.CountText!.Transform.Position.X);
+        Assert.Equal(countAlign, item.CountText.Style.Align);
+    }
+
     [Theory]
     [InlineData("Offer")]
     [InlineData("SpecialOffer")]
