@@ -146,6 +146,12 @@ public sealed class PopupFlowTests
         Assert.Equal("3 حرکت اضافه 2 + موشک 1 + بمب", LosePopupView.OfferDescription(3,
             [ExplosiveItemType.Rocket, ExplosiveItemType.Rocket,
                 ExplosiveItemType.Bomb]));
+        using (var english = new App.UI.UiTestGame(language: "en"))
+        {
+            Assert.Equal("3 extra moves 2 + rocket 1 + line blaster", LosePopupView.OfferDescription(3,
+                [ExplosiveItemType.Rocket, ExplosiveItemType.Rocket, ExplosiveItemType.VerticalLineBlaster],
+                Velmora.Game.App.Localization.TextLibrary.For(english.Runtime)));
+        }
 
         using var level = new LevelScreensGame();
         level.Show(CoreSceneState.LosePopup, 3);

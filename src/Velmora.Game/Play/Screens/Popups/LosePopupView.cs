@@ -75,16 +75,33 @@ public sealed class LosePopupView : Component
     }
 
     /// <summary>The offer's text in logical order: its moves, then each kind of item with its count.</summary>
-    public static string OfferDescription(int moves, IEnumerable<ExplosiveItemType> items)
+    public static string OfferDescription(int moves, IEnumerable<ExplosiveItemType> items) =>
+        OfferDescription(moves, items, " حرکت اضافه", ItemName);
+
+    /// <summary>The same text in the player's language; at home it is the one above, word for word.</summary>
+    public static string OfferDescription(int moves, IEnumerable<ExplosiveItemType> items, App.Localization.TextLibrary texts) =>
+        texts.SelectedLocale == App.Localization.TextLibrary.Domestic
+            ? OfferDescription(moves, items)
+            : OfferDescription(moves, items, " " + texts.Text("level.lose.extraMoves"),
+                type => ItemName(type).Length == 0 ? "" : texts.Text("level.lose.items." + ItemKey(type)));
+
+    private static string OfferDescription(
+        int moves, IEnumerable<ExplosiveItemType> items, string movesWords, Func<ExplosiveItemType, string> name)
     {
-        var text = moves.ToString(CultureInfo.InvariantCulture) + " حرکت اضافه";
+        var text = moves.ToString(CultureInfo.InvariantCulture) + movesWords;
         foreach (var (type, count) in CountInOrder(items))
         {
-            text += " " + count.ToString(CultureInfo.InvariantCulture) + " + " + ItemName(type);
+            text += " " + count.ToString(CultureInfo.InvariantCulture) + " + " + name(type);
         }
 
         return text;
     }
+
+    private static string ItemKey(ExplosiveItemType type) => type switch
+    {
+        ExplosiveItemType.VerticalLineBlaster or ExplosiveItemType.HorizontalLineBlaster => nameof(ExplosiveItemType.LineBlaster),
+        _ => type.ToString(),
+    };
 
     protected override void Awake()
     {
@@ -127,7 +144,7 @@ public sealed class LosePopupView : Component
             BuildBadgeRow(CountInOrder(offer.ExplosiveItemTypes));
         }
 
-        OfferText?.Text = OfferDescription(offer.Moves, offer.ExplosiveItemTypes);
+        OfferText?.Text = OfferDescription(offer.Moves, offer.ExplosiveItemTypes, App.Localization.TextLibrary.For(Runtime));
         PriceText?.Text = offer.Price.ToString(CultureInfo.InvariantCulture);
         var hasBooster = _playerPrefsManager.ResourcesData.ExtraMoveBoosterCountRx.Value > 0;
         BuyButton?.SetActive(!hasBooster);

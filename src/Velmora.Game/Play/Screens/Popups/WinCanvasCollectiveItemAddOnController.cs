@@ -32,5 +32,10 @@ public sealed class WinCanvasCollectiveItemAddOnController : WinCanvasRewardCont
         }
 
         Body?.SetActive(IsShowing);
+        if (!IsShowing)
+        {
+            // Hidden, it leaves the row of rewards to the others, which stand centred without it.
+            (GetComponent<LayoutElement>() ?? GameObject.AddComponent<LayoutElement>()).IgnoreLayout = true;
+        }
     }
 }
