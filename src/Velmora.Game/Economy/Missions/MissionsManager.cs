@@ -224,6 +224,12 @@ public sealed class MissionsManager(
         _ => throw new ArgumentOutOfRangeException(nameof(missionTargetType), missionTargetType, null),
     };
 
+    /// <summary>The name in the player's language; at home the one above, word for word.</summary>
+    public static string GetTargetName(MissionTargetType missionTargetType, App.Localization.TextLibrary texts) =>
+        texts.SelectedLocale == App.Localization.TextLibrary.Domestic
+            ? GetTargetName(missionTargetType)
+            : texts.Text("missions.targets." + missionTargetType);
+
     public void SetSubmittedTarget(int value) => _data.MissionStepSubmittedTarget = value;
 
     private void RegisterExtraRewardTimer()

@@ -11,6 +11,23 @@ namespace Velmora.Game.Tests.Economy.Missions;
 /// <summary>The missions: steps counted from level results, paid once reached, and the popup's way to the next level.</summary>
 public sealed class MissionsTests
 {
+    [Theory]
+    [InlineData(MissionTargetType.PassLevel, "Pass levels")]
+    [InlineData(MissionTargetType.PassLevelWithoutLoosing, "Pass levels without losing")]
+    [InlineData(MissionTargetType.CollectStar, "Stars")]
+    [InlineData(MissionTargetType.CollectSeasonPassItem, "Bells")]
+    public void A_steps_target_is_named_in_english_abroad_and_as_written_at_home(MissionTargetType type, string english)
+    {
+        using (var game = new App.UI.UiTestGame(language: "en"))
+        {
+            Assert.Equal(english, MissionsManager.GetTargetName(type, Velmora.Game.App.Localization.TextLibrary.For(game.Runtime)));
+        }
+
+        using var home = new App.UI.UiTestGame();
+        Assert.Equal(MissionsManager.GetTargetName(type),
+            MissionsManager.GetTargetName(type, Velmora.Game.App.Localization.TextLibrary.For(home.Runtime)));
+    }
+
     [Fact]
     public void A_no_loss_step_starts_over_at_a_loss_and_the_last_step_ends_the_run_on_to_the_next_mission()
     {

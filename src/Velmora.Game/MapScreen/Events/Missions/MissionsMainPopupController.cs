@@ -212,7 +212,7 @@ public sealed class MissionsMainPopupController : Component, IPopupController, I
             bar.Slider.FillAmount = step.targetCount > 0 ? Math.Min(1, (float)collected / step.targetCount) : 1;
         }
 
-        SetText(bar.TargetName, MissionsManager.GetTargetName(step.missionTargetType));
+        SetText(bar.TargetName, MissionsManager.GetTargetName(step.missionTargetType, App.Localization.TextLibrary.For(Runtime)));
         SetSprite(bar.StepTargetImage, _missionsManager.GetTargetInfo(step.missionTargetType)?.iconImage);
         SetText(bar.TotalStepTarget, step.targetCount.ToString(CultureInfo.InvariantCulture));
 
