@@ -107,7 +107,7 @@ public sealed class PowerUpButtonController : Component
         }));
         if (LockDescriptionText is not null)
         {
-            LockDescriptionText.Text = "در مرحله " + UnlockLevel.ToString(CultureInfo.InvariantCulture) + "\n باز می شود";
+            LockDescriptionText.Text = App.Localization.LockText.For(UnlockLevel, Runtime);
         }
 
         HideLockDescription();

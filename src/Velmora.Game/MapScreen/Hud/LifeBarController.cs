@@ -94,7 +94,10 @@ public sealed class LifeBarController : Component
         {
             // The hour in progress counts: 1 h 10 min shows 2.
             var shown = ((int)hours + 1).ToString(CultureInfo.InvariantCulture);
-            SetText(InfiniteLifeRemainingHoursText, shown + " ساعت");
+            var texts = App.Localization.TextLibrary.For(Runtime);
+            SetText(InfiniteLifeRemainingHoursText, shown + " " + (texts.SelectedLocale == App.Localization.TextLibrary.Domestic
+                ? "ساعت"
+                : texts.Text("shop.hours")));
         }
         else
         {

@@ -59,6 +59,15 @@ public sealed class WidgetTests
     }
 
     [Theory]
+    [InlineData("fa", "در مرحله 7\n باز می شود")]
+    [InlineData("en", "Opens at\nlevel 7")]
+    public void A_locked_button_names_the_level_that_opens_it_in_the_players_language(string language, string text)
+    {
+        using var game = new UiTestGame(language: language);
+        Assert.Equal(text, Velmora.Game.App.Localization.LockText.For(7, game.Runtime));
+    }
+
+    [Theory]
     [InlineData("Offer")]
     [InlineData("SpecialOffer")]
     [InlineData("NL")]

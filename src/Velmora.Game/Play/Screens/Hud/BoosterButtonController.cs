@@ -107,7 +107,7 @@ public sealed class BoosterButtonController : Component
     {
         Button?.AddListener(OnClick);
         LockDescriptionButton?.AddListener(HideLockDescription);
-        LockDescriptionText?.Text = "در مرحله " + UnlockLevel().ToString(CultureInfo.InvariantCulture) + "\n باز می شود";
+        LockDescriptionText?.Text = App.Localization.LockText.For(UnlockLevel(), Runtime);
         HideLockDescription();
         _subscription = Count().Subscribe(Refresh);
     }
