@@ -68,6 +68,18 @@ public sealed class HelpScreensTests
         Assert.Equal(shown, EventTimerText.Format(new TimeSpan(days, hours, minutes, 0)));
 
     [Theory]
+    [InlineData("fa", "2 روز")]
+    [InlineData("en", "2 days")]
+    public void A_bound_event_time_writes_its_days_in_the_players_language(string language, string shown)
+    {
+        using var game = new UiTestGame(language: language);
+        var label = new GameObject("Timer").AddComponent<Label>();
+        using var remaining = new R3.ReactiveProperty<TimeSpan>(new TimeSpan(2, 5, 0, 0));
+        using var binding = EventTimerText.Bind(label, remaining);
+        Assert.Equal(shown, label.Text);
+    }
+
+    [Theory]
     [InlineData(4, 5, true)]
     [InlineData(3, 5, false)]
     [InlineData(2, 3, true)]  // the word follows the configured limit, not a fixed count of tries

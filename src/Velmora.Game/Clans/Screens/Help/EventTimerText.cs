@@ -8,9 +8,18 @@ public static class EventTimerText
 {
     public const string DaysSuffix = " روز";
 
-    public static string Format(TimeSpan left) => left.Days >= 1
-        ? left.Days.ToString(CultureInfo.InvariantCulture) + DaysSuffix
+    public static string Format(TimeSpan left) => Format(left, DaysSuffix);
+
+    private static string Format(TimeSpan left, string daysSuffix) => left.Days >= 1
+        ? left.Days.ToString(CultureInfo.InvariantCulture) + daysSuffix
         : Countdown(left);
+
+    // The days' word as the player's language writes it; at home the one above.
+    private static string DaysSuffixFor(GameRuntime runtime)
+    {
+        var texts = App.Localization.TextLibrary.For(runtime);
+        return texts.SelectedLocale == App.Localization.TextLibrary.Domestic ? DaysSuffix : " " + texts.Text("timer.days");
+    }
 
     public static string Countdown(TimeSpan left) =>
         (left < TimeSpan.Zero ? TimeSpan.Zero : left).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
@@ -21,5 +30,8 @@ public static class EventTimerText
     /// its time, and a clock of hours alone would hide the days.
     /// </summary>
     public static IDisposable? Bind(Label? label, ReactiveProperty<TimeSpan> remaining) =>
-        label is null ? null : remaining.Subscribe(left => label.Text = Format(left));
+        label is null ? null : Bind(label, remaining, DaysSuffixFor(label.Runtime));
+
+    private static IDisposable Bind(Label label, ReactiveProperty<TimeSpan> remaining, string daysSuffix) =>
+        remaining.Subscribe(left => label.Text = Format(left, daysSuffix));
 }
