@@ -77,8 +77,8 @@ public sealed class UpdateCheckTests
     [InlineData(Market.CafeBazaar, "https://example.com/bazaar/rate?id=com.example.lumbrisa")]
     [InlineData(Market.Myket, "https://example.com/myket/details?id=com.example.lumbrisa")]
     [InlineData(Market.GooglePlay, "https://example.com/play/details?id=com.example.lumbrisa")]
-    [InlineData(Market.Dev, null)]
-    public void The_rating_page_is_the_builds_stores_and_a_developer_build_has_none(Market market, string? page)
+    [InlineData(Market.Dev, "https://example.com/play/details?id=com.example.lumbrisa")]
+    public void The_rating_page_is_the_one_of_the_builds_store(Market market, string page)
     {
         using var game = new GameRuntime(new GameOptions());
         using var current = game.MakeCurrent();
@@ -88,7 +88,7 @@ public sealed class UpdateCheckTests
             new LaunchOptions(Path.GetTempPath(), null, Offline: true, Foreign: false, Dev: false), null!, pages));
 
         RatingPopupController.OpenRatingPage(market);
-        Assert.Equal(page is null ? [] : [page], pages.Opened.Select(uri => uri.ToString()));
+        Assert.Equal([page], pages.Opened.Select(uri => uri.ToString()));
     }
 
     private sealed class Pages : IPageOpener

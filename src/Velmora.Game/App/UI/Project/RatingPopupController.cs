@@ -44,7 +44,8 @@ public sealed class RatingPopupController : Component, IPopupController
                 GooglePlayHelper.OpenAppPage();
                 break;
             default:
-                // A developer build has no store to be rated in: the confirm only closes the popup.
+                // A developer build has no store of its own; the store pages elsewhere fall back to Google Play.
+                GooglePlayHelper.OpenAppPage();
                 break;
         }
     }
