@@ -189,10 +189,16 @@ public sealed class StartupTests : IDisposable
             serverTimeUtc = now,
             config = new()
             {
-                seasonPassServerData = schedule(1), catServerData = schedule(2), chainOfferServerData = schedule(3),
-                instalmentOfferServerData = schedule(4), nlServerData = Schedule<Game.Economy.LiveEvents.NLLiveEventServerData>(5),
-                progressiveDiscountData = schedule(6), luckyBetData = schedule(7), rocketCannonData = schedule(8),
-                missionsData = schedule(9), helpTeammate = schedule(10),
+                seasonPassServerData = schedule(1),
+                catServerData = schedule(2),
+                chainOfferServerData = schedule(3),
+                instalmentOfferServerData = schedule(4),
+                nlServerData = Schedule<Game.Economy.LiveEvents.NLLiveEventServerData>(5),
+                progressiveDiscountData = schedule(6),
+                luckyBetData = schedule(7),
+                rocketCannonData = schedule(8),
+                missionsData = schedule(9),
+                helpTeammate = schedule(10),
             },
             cohortConfig = new() { parrotServerData = schedule(11) },
         };
