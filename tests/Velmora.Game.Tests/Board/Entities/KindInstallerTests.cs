@@ -27,6 +27,10 @@ public sealed class KindInstallerTests
     [InlineData(StaticItemType.Ivy, "IvyHitStrategy", "IvyTargetHitStrategy", "IvyLayerStrategy", "DefaultOnSpawnStrategy")]
     [InlineData(StaticItemType.ChocolateBox, "ChocolateBoxHitStrategy", "ChocolateBoxTargetHitStrategy", "ChocolateBoxLayerStrategy", "DefaultOnSpawnStrategy")]
     [InlineData(StaticItemType.Balloon, "BalloonHitStrategy", "BalloonTargetHitStrategy", "BalloonLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.SurpriseBox, "SurpriseBoxHitStrategy", "DefaultTargetHitStrategy", "SurpriseBoxLayerStrategy", "SurpriseBoxOnSpawnStrategy")]
+    [InlineData(StaticItemType.CannedFishBox, "CannedFishBoxHitStrategy", "DefaultTargetHitStrategy", "CannedFishBoxLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.CannedFishPack, "CannedFishPackHitStrategy", "DefaultTargetHitStrategy", "CannedFishPackLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.CannedFish, "CannedFishHitStrategy", "CannedFishTargetHitStrategy", "CannedFishLayerStrategy", "DefaultOnSpawnStrategy")]
     public void A_static_items_view_gets_its_kinds_behaviours(StaticItemType type, string hit, string goal, string layer, string spawn)
     {
         using var board = HitBoard.Start(AnyBoard);
