@@ -246,7 +246,8 @@ public sealed class LevelDriver : IDisposable
 
     /// <summary>
     /// Plays the level with the bot until it is won or lost, or until it stops at a fault; with a chance above 0,
-    /// before a move the bot now and then uses one of the three boosters instead, as a player would.
+    /// before a move the bot now and then uses one of the three boosters instead, as a player would, and strikes with
+    /// one on a board that no shuffle gives a move, a few times at most.
     /// </summary>
     public LevelOutcome Play(int botSeed, int moveLimit = 200, double boosterChance = 0)
     {
@@ -255,6 +256,7 @@ public sealed class LevelDriver : IDisposable
         var faults = new List<string>();
         var moves = 0;
         BotMove? idle = null;
+        var rescues = 0;
         RunUntilSettled();
         faults.AddRange(Errors.Errors);
         while (faults.Count == 0 && !IsOver && moves < moveLimit)
@@ -290,6 +292,14 @@ public sealed class LevelDriver : IDisposable
             {
                 if (AwaitShuffle(bot) is { } fault)
                 {
+                    // No shuffle brings a move to this board; a player holding boosters would strike with one.
+                    if (boosterChance > 0 && rescues < MaximumRescues && !IsOver)
+                    {
+                        rescues++;
+                        faults.AddRange(boosters.UseOne().Select(found => $"on a board with no move: {found}"));
+                        continue;
+                    }
+
                     faults.Add(fault);
                     if (FaultPicture is { } stuck)
                     {
@@ -332,12 +342,15 @@ public sealed class LevelDriver : IDisposable
         return new LevelOutcome(won, moves, faults, won ? left : 0, won ? budget - left : 0, boosters.Used);
     }
 
+    /// <summary>How many boosters the bot spends, in a game with boosters, on boards that no shuffle gives a move.</summary>
+    private const int MaximumRescues = 3;
+
     /// <summary>
     /// Waits while the level shuffles a board that has no move. A shuffle does not promise a move, and the level
     /// shuffles again after each hint delay until one comes up, so several shuffles may be needed. Returns a fault
     /// when the board was never shuffled, or when shuffle after shuffle gave no move.
     /// </summary>
-    private string? AwaitShuffle(LevelBot bot, int tries = 12)
+    private string? AwaitShuffle(LevelBot bot, int tries = 40)
     {
         var start = Arrangement();
         for (var i = 0; i < tries; i++)

@@ -109,10 +109,21 @@ public sealed class LevelReportTests
 
         level.Driver.Click("HammerBooster");
         level.Driver.RunUntil(() => level.Driver.Find("Action") is not null, 30, "the buy-item popup");
-        level.Driver.Run(0.6);
-        level.Driver.Click("Action");
-        level.Driver.Run(0.6);
-        level.Driver.Click("Action");
+        var sessionData = level.Level.Resolve<Game.App.RunData.SessionData>();
+        Assert.Equal(1, sessionData.NumberOfBoosterPurchasePopupAppearance);
+        var shop = level.Level.Resolve<Game.Economy.Shop.ShopData>();
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            // A buy that falls short sends the player to the shop, over the popup; the back key closes only the shop.
+            level.Driver.Run(0.6);
+            level.Driver.Click("Action");
+            level.Driver.RunUntil(() => shop.IsShopShowing, 10, "the shop");
+            Assert.Equal(Game.Economy.Shop.ShopOpenSource.InMatch, shop.OpenSource);
+            level.Driver.Run(1);
+            level.Driver.Press(Velmora.Engine.Input.Key.Escape);
+            level.Driver.RunUntil(() => !shop.IsShopShowing, 10, "the shop to close");
+        }
+
         level.Driver.Run(0.6);
 
         var failed = Lines(level, AnalyticsService.Adjust).Where(r => r.Value("activity_name") == "inventory_failed").ToList();

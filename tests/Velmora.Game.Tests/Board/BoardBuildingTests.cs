@@ -18,28 +18,40 @@ public sealed class BoardBuildingTests
     ];
 
     [Fact]
-    public void A_single_cell_gets_four_edges_and_four_outer_corners()
+    public void A_single_cell_gets_an_outer_corner_on_each_of_its_corner_points()
     {
         using var board = TestBoard.Start("board: |\n  R\n");
 
+        Assert.Equal([("rim-outer", 0f), ("rim-outer", 90f), ("rim-outer", 180f), ("rim-outer", 270f)], Rim(board));
+    }
+
+    [Theory]
+    [InlineData("R B G\n  B G R\n  R B G", 8, 4, 0, 0)]  // a square: a side on every edge point, an outer corner at each corner
+    [InlineData("R .\n  B G", 2, 5, 1, 0)]  // an L: the missing cell's corner is an inner one
+    [InlineData("R .\n  . G", 0, 6, 0, 1)]  // two cells that touch only at a corner meet in a cross piece
+    [InlineData("R B G\n  B . R\n  R B G", 8, 4, 4, 0)]  // a hole: four inner corners around it
+    public void Each_corner_point_of_the_outline_gets_one_piece_of_the_right_kind(
+        string rows, int sides, int outer, int inner, int cross)
+    {
+        using var board = TestBoard.Start($"board: |\n  {rows}\n");
+        var rim = Rim(board);
+        var points = board.Board.Root.Borders.Children.Select(piece => piece.LocalPosition).ToList();
+
         Assert.Equal(
-            [("rim-edge", 0f), ("rim-edge", 90f), ("rim-edge", 180f), ("rim-edge", 270f),
-             ("rim-outer-corner", 0f), ("rim-outer-corner", 90f), ("rim-outer-corner", 180f), ("rim-outer-corner", 270f)],
-            Rim(board));
+            (sides, outer, inner, cross),
+            (rim.Count(p => p.Picture == "rim-side"), rim.Count(p => p.Picture == "rim-outer"),
+             rim.Count(p => p.Picture == "rim-inner"), rim.Count(p => p.Picture == "rim-cross")));
+        Assert.Equal(points.Count, points.Distinct().Count());
     }
 
     [Fact]
-    public void A_cell_with_all_eight_neighbours_gets_no_rim_and_a_notch_gets_an_inner_corner()
+    public void The_corner_pieces_turn_to_face_the_missing_cells()
     {
-        using var full = TestBoard.Start("board: |\n  R B G\n  B G R\n  R B G\n");
-        var centre = full.Board.LevelData.BoardersInfo[new Int2(1, 1)];
-        Assert.Equal(8, centre.FillCount());
-        Assert.Equal(12, Rim(full).Count(p => p.Picture == "rim-edge"));
-        Assert.Equal(4, Rim(full).Count(p => p.Picture == "rim-outer-corner"));
-
-        // An L: the missing top-right cell leaves one inner corner where its two neighbours meet.
         using var notch = TestBoard.Start("board: |\n  R .\n  B G\n");
-        Assert.Equal([("rim-inner-corner", 270f)], Rim(notch).Where(p => p.Picture == "rim-inner-corner"));
+        using var touching = TestBoard.Start("board: |\n  R .\n  . G\n");
+
+        Assert.Equal([("rim-inner", 180f)], Rim(notch).Where(p => p.Picture == "rim-inner"));
+        Assert.Equal([("rim-cross", 180f)], Rim(touching).Where(p => p.Picture == "rim-cross"));
     }
 
     [Fact]

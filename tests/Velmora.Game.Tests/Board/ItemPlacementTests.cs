@@ -2,6 +2,7 @@ using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Views;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Tests.Hits;
 

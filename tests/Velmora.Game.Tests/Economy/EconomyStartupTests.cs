@@ -28,6 +28,8 @@ public sealed class EconomyStartupTests : IDisposable
             var level = project.Container.Resolve<Velmora.Game.Economy.Levels.LevelModelManager>();
             Assert.NotEmpty(level.GetCurrentLevelData(CoreLevelContext.Main)!.targets);
             Assert.Equal(1, level.GetVisualLevelNumber(CoreLevelContext.Main));
+            // The level index is the project's one, which the developer tools read as well.
+            Assert.Same(project.Container.Resolve<Velmora.Game.Board.Levels.LevelDataContainer>(), level.LevelDataContainer);
         }
 
         lives.ConsumeLife(false);

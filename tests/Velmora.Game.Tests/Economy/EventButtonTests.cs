@@ -59,6 +59,27 @@ public sealed class EventButtonTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void A_season_announced_to_a_player_below_its_level_says_which_level_opens_it()
+    {
+        using var map = MapRuns.Start();
+        var season = map.Resolve<SeasonPassManager>();
+        var unlock = season.LiveOpsConfig.SeasonPassUnlockLevelNumber;
+        map.Do(() =>
+        {
+            map.Resolve<Game.App.Data.PlayerPrefsManager>().CoreGameData.CurrentLevel = unlock - 1;
+            ((IScheduledLiveEvent)season).AcceptSchedule(Driver.LiveEventSchedules.Around(1));
+            season.PreActiveEvent();
+        });
+        map.Driver.Run(0.2);
+        map.Driver.Click("SeasonPassButton");
+        map.Driver.RunUntil(() => map.Driver.Find("Action") is not null, 10, "the message");
+        var text = string.Concat(map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Engine.UI.Label>())
+            .Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text));
+        Assert.Contains("باید به مرحله " + unlock.ToString(System.Globalization.CultureInfo.InvariantCulture) + " برسی", text);
+        Assert.Empty(map.Errors);
+    }
+
     /// <summary>A run begun an hour ago, of the kind the event takes (the league's carries its tournaments' size).</summary>
     private static LiveEventServerData Schedule(BaseLiveEventManager manager) =>
         manager is NLManager ? Driver.LiveEventSchedules.LeagueAround(-1) : Driver.LiveEventSchedules.Around(-1);

@@ -116,6 +116,33 @@ public sealed class PreLevelPopupTests
         Assert.True(bomb.CountText!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(LevelDifficulty.Normal, CoreLevelContext.Main, "Normal")]
+    [InlineData(LevelDifficulty.SuperHard, CoreLevelContext.Main, "SuperHard")]
+    [InlineData(LevelDifficulty.Hard, CoreLevelContext.CatEvent, "Hard")]
+    [InlineData(LevelDifficulty.Normal, CoreLevelContext.NL, "NLNormal")]
+    [InlineData(LevelDifficulty.Hard, CoreLevelContext.NL, "NLHard")]
+    [InlineData(LevelDifficulty.SuperHard, CoreLevelContext.NL, "NLSuperHard")]
+    [InlineData(LevelDifficulty.SuperHard, CoreLevelContext.HelpTeamMate, "ClanHelpTeamMate")]
+    public void Each_kind_of_level_opens_the_popup_bound_under_its_own_id(
+        LevelDifficulty difficulty, CoreLevelContext context, string id)
+    {
+        Assert.Equal(id, PreLevelPopups.FactoryId(difficulty, context));
+        using var game = PopupGame(out _, level: 3);
+        Assert.NotNull(game.Resolve<Container>().Resolve<PreLevelPopupController.Factory>(id));
+    }
+
+    [Fact]
+    public void A_league_level_shows_the_league_ribbon_and_only_a_teammates_level_the_help_sign()
+    {
+        using var game = PopupGame(out _, level: 3);
+        var popup = game.Resolve<PreLevelPopups>().Open(LevelDifficulty.Normal, CoreLevelContext.NL, null);
+        game.Driver.Run(0.8);
+        Assert.Equal("kit/ribbon-league", popup.Transform.Find("Ribbon")?.GameObject.GetComponent<Image>()?.Sprite?.Name);
+        Assert.Null(game.Driver.Find("HelpTeammate"));
+        Assert.Empty(game.Errors);
+    }
+
     private static UiTestGame PopupGame(out RecordingStates states, int level, int rainbowCount = 2)
     {
         var recorder = new RecordingStates();

@@ -146,6 +146,33 @@ public sealed class HudGiftButtonsTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void Without_lives_the_way_in_offers_a_due_rainbow_video_first_once_a_visit_and_then_the_lives_popup()
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(),
+            platform: new AdsInstaller(new RewardingAds { Rewards = false }));
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            // A player stuck on a level past the video's threshold, short of coins and of lives.
+            prefs.CoreGameData.CurrentLevel = 16;
+            prefs.CoreGameData.LoseCountInCurrentLevel = 3;
+            prefs.ResourcesData.Coins = 0;
+            prefs.ResourcesData.Lives = 0;
+        });
+
+        run.Driver.Click("PlayButton");
+        run.Driver.RunUntil(() => run.Driver.Find("Action") is not null, 5, "the video's popup");
+        Assert.Equal(MetaSceneState.RainbowAdPopup, run.MapOf().CurrentState);
+
+        // Declined: the way in is asked again, and now only the missing lives stand in it.
+        run.Driver.Run(1);
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.LivesPopup, 5, "the lives popup");
+        Assert.True(run.MapMetaSceneData().IsRainbowAdPopupShown);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static MetaSceneState? MapState(MapRun run)
     {
         using (run.Runtime.MakeCurrent())

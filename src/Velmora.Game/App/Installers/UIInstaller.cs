@@ -18,10 +18,18 @@ public sealed class UIInstaller : IInstaller
         container.BindFactory<CinematicLoadingController, CinematicLoadingController.Factory>()
             .FromMethod(c => NewView<CinematicLoadingController>(c, "CinematicLoading", null, null));
         // The reward badge and the resource items bind with the interface services above, and the reward box with the
-        // pre-level popups below. The events' popups and the season pass's purchase popup bind with each map visit:
-        // only the map opens them, and their closes lead the map's state machine, which lives in the visit.
-        Economy.PreLevel.PreLevelPopups.Install(container, UI.Kit.UiKinds.Screens(GameRuntime.Current!));
+        // pre-level popups below. The events' popups bind with each map visit: only the map opens them, and their
+        // closes lead the map's state machine, which lives in the visit.
+        InstallSeasonPass(container);
+        InstallPreLevelPopups(container);
     }
+
+    private static void InstallSeasonPass(Container container) =>
+        MapScreen.Events.SeasonPass.SeasonPassScreensInstaller.InstallProjectPopups(container,
+            UI.UiBindings.Prefabs(container), UI.Kit.UiKinds.Screens(GameRuntime.Current!));
+
+    private static void InstallPreLevelPopups(Container container) =>
+        Economy.PreLevel.PreLevelPopups.Install(container, UI.Kit.UiKinds.Screens(GameRuntime.Current!));
 
     private static void InstallManagers(Container container)
     {

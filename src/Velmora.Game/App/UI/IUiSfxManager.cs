@@ -8,5 +8,8 @@ public interface IUiSfxManager
 
     void PlayClickSfx();
 
+    /// <summary>The same gift-box sound, made by a reward box as it opens.</summary>
+    void PlayGiftBoxSfx();
+
     void PlayGrantRewardsSfx();
 }

@@ -78,6 +78,11 @@ public static class UiBindings
             .FromTemplate(screens.Template(prefabs.Credit));
     }
 
+    /// <summary>The templates' record, bound once in the container that asks first.</summary>
+    public static UIPrefabs Prefabs(Container container) =>
+        Prefabs(container, ContentStore.For(GameRuntime.Current ?? throw new InvalidOperationException(
+            "The templates are read inside a running game")));
+
     private static UIPrefabs Prefabs(Container container, ContentStore store)
     {
         if (container.TryResolve<UIPrefabs>() is { } bound)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Logging;
 
 namespace Velmora.Game.App.Utilities;
 
@@ -38,6 +39,27 @@ public static class Utils
 
     /// <summary>A number from the shared generator with 0 ≤ r &lt; 1.</summary>
     public static double RandomValue() => Chance.NextDouble();
+
+    /// <summary>
+    /// Writes the text into the box a moment later, on the game's clock: the call returns at once, and a box that is
+    /// gone by then is left alone.
+    /// </summary>
+    public static async void SetRTLMPText(Velmora.Engine.UI.Label label, string value, int milliseconds = 1)
+    {
+        try
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(milliseconds), Clock);
+            if (!label.GameObject.IsDestroying)
+            {
+                label.Text = value;
+            }
+        }
+        catch (Exception error)
+        {
+            Velmora.Engine.GameRuntime.Current?.CreateLogger(nameof(Utils))
+                .LogWarning(error, "A text could not be written");
+        }
+    }
 
     /// <summary>
     /// A typewriter: clears the text box, then every wait shows <c>stepSize</c> more letters until the whole line

@@ -6,62 +6,77 @@ using Velmora.Game.Play;
 namespace Velmora.Game.Board.Building;
 
 /// <summary>
-/// Draws the gold rim around the board from which neighbours each cell has: an edge on every side with no cell
-/// beyond it, an outer corner where both sides of a corner are open, an inner corner where both sides have
-/// cells and the diagonal does not. So any shape, holes included, gets a closed rim.
+/// Draws the gold rim around the board. Every piece is one cell wide and sits on a corner point of the cells; a cell
+/// draws the pieces of its corners from which of its eight neighbours are there, and the rules give each corner
+/// point at most one piece, so any shape, holes included, gets a closed rim.
 /// </summary>
 public sealed class BoardBorderGenerator(LevelData levelData, LayoutsConfig layouts, BoardViews views)
 {
-    // The rim band reaches 0.22 beyond a cell's edge and 0.08 inside it: its middle is 0.07 outside.
-    private const float EdgeOut = 0.57f;
-    // A hair wider than a cell, so neighbouring edges overlap and leave no seam.
-    private static readonly Vector2 EdgeSize = new(1.02f, 0.3f);
-    private static readonly Vector2 CornerSize = new(0.3f, 0.3f);
-
-    /// <summary>The sides of a cell and the turn that takes a piece drawn for the top to that side.</summary>
-    private static readonly (Side Side, float Turn)[] Edges = [(Side.Top, 0), (Side.Left, 90), (Side.Bottom, 180), (Side.Right, 270)];
-
-    /// <summary>The corners, named by the diagonal, with the two sides that meet there and the turn from top-left.</summary>
-    private static readonly (Side Diagonal, Side A, Side B, float Turn)[] Corners =
-    [
-        (Side.TopLeft, Side.Top, Side.Left, 0), (Side.BottomLeft, Side.Left, Side.Bottom, 90),
-        (Side.BottomRight, Side.Bottom, Side.Right, 180), (Side.TopRight, Side.Right, Side.Top, 270),
-    ];
+    // A hair wider than a cell, so neighbouring pieces overlap and leave no seam.
+    private const float Overlap = 1.02f;
 
     public void Generate(Transform? parent = null, IReadOnlyList<Int2>? boardCells = null)
     {
         foreach (var (coord, info) in levelData.BoardersInfo)
         {
-            if (info.FillCount() == 8)
+            if (info.FillCount() < 8)
             {
-                continue;
+                SetBorder(coord, info);
             }
+        }
+    }
 
-            var centre = CentreOf(coord);
-            foreach (var (side, turn) in Edges.Where(e => !info.SidesFilled[e.Side]))
-            {
-                views.CreateBorderPiece(layouts.SideBorderSpriteInfo, centre + Turned(new Vector2(0, EdgeOut), turn), turn, EdgeSize, 0);
-            }
+    private void SetBorder(Int2 coord, BorderInfo info)
+    {
+        var centre = CentreOf(coord);
+        var h = layouts.SlotSize.X / 2;
+        bool Has(Side side) => info.SidesFilled[side];
+        var (t, r, l, b) = (Has(Side.Top), Has(Side.Right), Has(Side.Left), Has(Side.Bottom));
 
-            foreach (var (diagonal, a, b, turn) in Corners)
-            {
-                var picture = (info.SidesFilled[a], info.SidesFilled[b], info.SidesFilled[diagonal]) switch
-                {
-                    (false, false, _) => layouts.OuterCornerBorderSpriteInfo,
-                    (true, true, false) => layouts.InnerCornerBorderSpriteInfo,
-                    _ => null,
-                };
-                if (picture is not null)
-                {
-                    views.CreateBorderPiece(picture, centre + Turned(new Vector2(-EdgeOut, EdgeOut), turn), turn, CornerSize, 1);
-                }
-            }
+        var topRight = (t, r, Has(Side.TopRight)) switch
+        {
+            (true, true, false) => (layouts.InnerCornerBorderSpriteInfo, 180f),
+            (true, false, false) => (layouts.SideBorderSpriteInfo, 90f),
+            (false, false, false) => (layouts.OuterCornerBorderSpriteInfo, 0f),
+            (false, false, true) => (layouts.CrossCornerBorderSpriteInfo, 90f),
+            (false, true, false) => (layouts.SideBorderSpriteInfo, 180f),
+            (false, true, true) => (layouts.InnerCornerBorderSpriteInfo, 270f),
+            _ => ((string?)null, 0f),
+        };
+        Place(topRight, centre + new Vector2(h, h));
+
+        if (!l && !Has(Side.TopLeft))
+        {
+            Place(t ? (layouts.SideBorderSpriteInfo, 270f) : (layouts.OuterCornerBorderSpriteInfo, 90f), centre + new Vector2(-h, h));
+        }
+
+        var bottomRight = (b, r, Has(Side.BottomRight)) switch
+        {
+            (true, true, false) => (layouts.InnerCornerBorderSpriteInfo, 90f),
+            (false, true, true) => (layouts.InnerCornerBorderSpriteInfo, 0f),
+            (false, true, false) => (layouts.SideBorderSpriteInfo, 0f),
+            (false, false, true) => (layouts.CrossCornerBorderSpriteInfo, 180f),
+            (false, false, false) => (layouts.OuterCornerBorderSpriteInfo, 270f),
+            _ => ((string?)null, 0f),
+        };
+        Place(bottomRight, centre + new Vector2(h, -h));
+
+        if (!b && !l && !Has(Side.BottomLeft))
+        {
+            Place((layouts.OuterCornerBorderSpriteInfo, 180f), centre + new Vector2(-h, -h));
+        }
+    }
+
+    private void Place((string? Sprite, float Rotation) piece, Vector2 position)
+    {
+        if (piece.Sprite is not null)
+        {
+            // Corners over sides, so a corner's rounding lies on the straight runs it joins.
+            var order = piece.Sprite == layouts.SideBorderSpriteInfo ? 0 : 1;
+            views.CreateBorderPiece(piece.Sprite, position, piece.Rotation, layouts.SlotSize * Overlap, order);
         }
     }
 
     private Vector2 CentreOf(Int2 coord) =>
         new(layouts.SlotsBorderPadding + layouts.SlotSize.X * coord.X, layouts.SlotsBorderPadding + layouts.SlotSize.Y * coord.Y);
-
-    private static Vector2 Turned(Vector2 offset, float degrees) =>
-        Vector2.Transform(offset, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
 }

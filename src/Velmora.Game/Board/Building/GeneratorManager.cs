@@ -12,7 +12,8 @@ namespace Velmora.Game.Board.Building;
 /// </summary>
 public sealed class GeneratorManager(
     GeneratorData generatorData, Items items, LevelModel levelModel, GamePlayData gamePlayData, Random random,
-    CollectiveItemAddOnData? collectibles = null, int collectibleChance = 0, GeneratorRules? rules = null)
+    CollectiveItemAddOnData? collectibles = null, int collectibleChance = 0, GeneratorRules? rules = null,
+    BoardViews? views = null)
 {
     private readonly List<GeneratorItem> _initialItems = [];
     private int _totalWeight;
@@ -25,6 +26,11 @@ public sealed class GeneratorManager(
     public void Initialize()
     {
         _totalWeight = GeneratorData.GeneratorItems.Sum(entry => entry.Count);
+        if (GeneratorData.HasExplicitGenerator)
+        {
+            InstantiateGenerator();
+        }
+
         if (GeneratorData.InitialItems.Count > 0)
         {
             // A copy: the level as authored must come out whole on the next attempt.
@@ -33,38 +39,51 @@ public sealed class GeneratorManager(
         }
     }
 
+    /// <summary>Makes the generator's visible part; it attaches to its cell when it starts.</summary>
+    public void InstantiateGenerator()
+    {
+        if (views is not null)
+        {
+            Controller = views.CreateGenerator(GeneratorData);
+        }
+    }
+
     public GeneratorItemData GetGeneratorItem(int itemIndex)
     {
-        if (_hasInitialItem)
-        {
-            var first = _initialItems[0];
-            var left = first.Count - 1;
-            if (left <= 0)
-            {
-                _initialItems.RemoveAt(0);
-                _hasInitialItem = _initialItems.Count > 0;
-            }
-            else
-            {
-                _initialItems[0] = first with { Count = left };
-            }
-
-            return WithCollectible(GetItemType(first));
-        }
-
-        return WithCollectible(GeneratorData.GeneratorItems.Count > 0 ? GetItemWithProbability() : GetRandomBead());
+        var next = _hasInitialItem ? GetInitialItem()
+            : GeneratorData.GeneratorItems.Count > 0 ? GetItemWithProbability()
+            : GetRandomBead();
+        return GetGeneratorItemAddOn(itemIndex, next.Item) is { } addOn ? next with { AddOn = addOn } : next;
     }
 
     /// <summary>A new bead may carry the season pass's collectible, while the level's counts leave room for one.</summary>
-    private GeneratorItemData WithCollectible(GeneratorItemData next)
+    public ItemAddOn? GetGeneratorItemAddOn(int itemIndex, Item item)
     {
-        if (!next.Item.IsBead() || collectibles?.HasRoomForOneMore() != true || random.Next(100) >= collectibleChance)
+        if (!item.IsBead() || collectibles?.HasRoomForOneMore() != true || random.Next(100) >= collectibleChance)
         {
-            return next;
+            return null;
         }
 
         collectibles.NumberOfCurrentItems++;
-        return next with { AddOn = items.GetItemAddOnByType(collectibles.CollectiveItemAddOn, 0) };
+        return items.GetItemAddOnByType(collectibles.CollectiveItemAddOn, 0);
+    }
+
+    /// <summary>The head of the first items, each given as many times as its count says.</summary>
+    private GeneratorItemData GetInitialItem()
+    {
+        var first = _initialItems[0];
+        var left = first.Count - 1;
+        if (left <= 0)
+        {
+            _initialItems.RemoveAt(0);
+            _hasInitialItem = _initialItems.Count > 0;
+        }
+        else
+        {
+            _initialItems[0] = first with { Count = left };
+        }
+
+        return GetItemType(first);
     }
 
     private GeneratorItemData GetItemWithProbability()
@@ -100,18 +119,18 @@ public sealed class GeneratorManager(
 
     private GeneratorItemData GetItemType(GeneratorItem entry) => new(entry.Item switch
     {
-        ItemType.None or ItemType.Bead => Bead(entry.BeadColor),
+        ItemType.None or ItemType.Bead => GetColoredBeadItem(entry.BeadColor),
         ItemType.ExplosiveItem => entry.ExplosiveItemType switch
         {
             ExplosiveItemType.None => items.ExplosiveItems[random.Next(items.ExplosiveItems.Count)],
             ExplosiveItemType.LineBlaster => random.Next(2) == 0 ? items.HorizontalLineBlaster : items.VerticalLineBlaster,
             var type => items.GetExplosiveItem(type),
         },
-        ItemType.DropDown => rules?.TakeDueDropDown() == true ? items.Doughnut : Bead(BeadColor.None),
+        ItemType.DropDown => CheckDropDownGeneration().Item,
         ItemType.Cookie => items.Cookie,
         ItemType.Pistachio => items.Pistachio,
         ItemType.Chocolate => Chocolate(entry.BeadColor),
-        ItemType.IceBomb => items.GetIceBombItemByColor(entry.BeadColor == BeadColor.None ? RandomColor() : entry.BeadColor),
+        ItemType.IceBomb => GetColoredIceBombItem(entry.BeadColor),
         _ => throw new ArgumentOutOfRangeException(nameof(entry), entry.Item, null),
     }, entry.Layer);
 
@@ -130,8 +149,15 @@ public sealed class GeneratorManager(
         return items.GetChocolateItemByColor(color, random);
     }
 
+    /// <summary>A doughnut while the region's goal wants one more on the board, else a random bead.</summary>
+    private GeneratorItemData CheckDropDownGeneration() =>
+        rules?.TakeDueDropDown() == true ? new GeneratorItemData(items.Doughnut, -1) : GetRandomBead();
+
+    private Item GetColoredIceBombItem(BeadColor color) =>
+        items.GetIceBombItemByColor(color == BeadColor.None ? RandomColor() : color);
+
     /// <summary>A bead of the colour, or in a level with chocolate boxes now and then the chocolate of it.</summary>
-    private Item Bead(BeadColor color)
+    private Item GetColoredBeadItem(BeadColor color)
     {
         if (CanGenerateChocolateItem())
         {

@@ -98,6 +98,10 @@ public sealed class ItemGenerator(
     public ItemData? GenerateBeadItem(Int2 coord, ItemAddOn? addOn) =>
         GenerateItem(items.GetItemByColor(levelModel.LevelBeadsColor[random.Next(levelModel.LevelBeadsColor.Count)]), coord, -1, addOn, 0, 0);
 
+    /// <summary>A bead of any catalogue colour under a given index; the running index stays where it is.</summary>
+    public ItemData? GenerateRandomItem(int index, Int2 coord, ItemAddOn? addOn) =>
+        GenerateItem(items.Beads[random.Next(items.Beads.Count)], coord, index, addOn, 0, 0);
+
     public int GenerateTemporaryItem(Item item, Int2 coord, ItemAddOn? addOn)
     {
         var index = GetNewItemIndex();

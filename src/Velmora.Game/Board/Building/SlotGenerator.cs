@@ -27,12 +27,8 @@ public sealed class SlotGenerator(
             if (levelModel.Generators.FirstOrDefault(g => g.Coord == cell.Coord) is { } generatorData)
             {
                 var generator = new GeneratorManager(generatorData, items, levelModel, gamePlayData, generatorRandom,
-                    collectiveItemAddOnData, designParameters?.collectiveItemAddOnConfigs.generationChance ?? 0, rules);
+                    collectiveItemAddOnData, designParameters?.collectiveItemAddOnConfigs.generationChance ?? 0, rules, views);
                 generator.Initialize();
-                if (generatorData.HasExplicitGenerator)
-                {
-                    generator.Controller = views.CreateGenerator(generatorData);
-                }
 
                 inventory.CoordToGenerator[generatorData.Coord] = generator;
             }
@@ -65,19 +61,24 @@ public sealed class SlotGenerator(
             HasOil = cell.HasOil,
         };
         levelData.HasOil |= cell.HasOil;
-        if (levelModel.Portals.FirstOrDefault(p => p.OriginCoord == cell.Coord || p.DestinationCoord == cell.Coord) is { } portal)
-        {
-            var isIn = portal.OriginCoord == cell.Coord;
-            slot.HasPortal = true;
-            slot.PortalData = new PortalData { IsInPortal = isIn, RelatedSlotCoord = isIn ? portal.DestinationCoord : portal.OriginCoord };
-        }
-
+        SetupPortalData(slot);
         inventory.Slot.AddSlot(cell.Coord, slot);
         var facade = views.CreateSlot(cell.Coord);
         slot.Facade = facade;
         facade.Transform.LocalPosition = LocalPositionOf(cell.Coord);
         var world = facade.Transform.Position;
         slot.Position = new Vector3(world, facade.Transform.Z);
+    }
+
+    /// <summary>The first portal of the level that starts or ends on the cell, if any, makes it an end of that portal.</summary>
+    private void SetupPortalData(SlotData slot)
+    {
+        if (levelModel.Portals.FirstOrDefault(p => p.OriginCoord == slot.Coord || p.DestinationCoord == slot.Coord) is { } portal)
+        {
+            var isIn = portal.OriginCoord == slot.Coord;
+            slot.HasPortal = true;
+            slot.PortalData = new PortalData { IsInPortal = isIn, RelatedSlotCoord = isIn ? portal.DestinationCoord : portal.OriginCoord };
+        }
     }
 
     private void SetAdjacentSlots()

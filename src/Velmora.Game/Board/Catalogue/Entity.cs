@@ -1,3 +1,5 @@
+using Velmora.Game.Board.Geometry;
+
 namespace Velmora.Game.Board.Catalogue;
 
 /// <summary>The definition of something that can stand on the board.</summary>
@@ -12,6 +14,9 @@ public abstract class Entity
 
     /// <summary>The number of layers, when none is given at creation.</summary>
     public int Layer { get; init; } = 1;
+
+    /// <summary>Where a falling piece is drawn when it spawns; fixed pieces and add-ons take the layer of their view.</summary>
+    public SortingLayerAndOrder SortingLayer { get; init; } = new("Items", 0);
 }
 
 /// <summary>The three families of board pieces.</summary>

@@ -1,5 +1,3 @@
-using Velmora.Game.Board.Geometry;
-
 namespace Velmora.Game.Board.Catalogue;
 
 /// <summary>The definition of a piece that falls with gravity.</summary>
@@ -16,7 +14,10 @@ public sealed class Item : Entity
     /// <summary>A hit on a neighbouring cell hits this item too.</summary>
     public bool AcceptSideHit { get; init; }
 
-    public SortingLayerData SortingLayer { get; init; } = new("Items", 0);
+    /// <summary>Kept with the definition as authored; hits reach items by their kind's handler.</summary>
+    public bool AcceptHit { get; init; } = true;
+
+    public bool OnlyExplosiveHit { get; init; }
 
     public bool IsBead() => ItemType == ItemType.Bead;
 

@@ -32,8 +32,12 @@ public sealed class Items
         seasonPassCollectiveItemAddOn = AddOn(ItemAddOnType.SeasonPassCollective, "collectible", 1);
         butterfly = AddOn(ItemAddOnType.Butterfly, "butterfly", 1);
         StaticItems = [.. Enum.GetValues<StaticItemType>().Skip(1).Select(type => Static(type))];
+        Suds = GetStaticItem(StaticItemType.CottonCandy);
         Chain1 = GetStaticItem(StaticItemType.Chain);
         Chain2 = Static(StaticItemType.Chain, layer: 2);
+        cannedFish = GetStaticItem(StaticItemType.CannedFish);
+        cannedFishPack = GetStaticItem(StaticItemType.CannedFishPack);
+        chocolateCottonCandy = GetStaticItem(StaticItemType.ChocolateCottonCandy);
         balloons = BalloonSkins.ToDictionary(pair => pair.Key, pair => Static(StaticItemType.Balloon, pair.Value));
     }
 
@@ -91,14 +95,21 @@ public sealed class Items
     /// <summary>One definition per static kind, in the order of the kinds.</summary>
     public IReadOnlyList<StaticItem> StaticItems { get; }
 
-    /// <summary>The chain of one layer, the one <see cref="StaticItems"/> lists.</summary>
+    /// <summary>Cotton candy.</summary>
+    public StaticItem Suds { get; }
+
     public StaticItem Chain1 { get; }
 
-    /// <summary>The chain of two layers, for pieces made during play.</summary>
     public StaticItem Chain2 { get; }
 
+    public StaticItem cannedFish { get; }
+
+    public StaticItem cannedFishPack { get; }
+
+    public StaticItem chocolateCottonCandy { get; }
+
     /// <summary>What bonus time may turn a move into: every explosive but the rainbow, which would clear too much.</summary>
-    public IReadOnlyList<Item> GetBonusTimeExplosiveItems() => [Rocket, HorizontalLineBlaster, VerticalLineBlaster, Bomb];
+    public IReadOnlyList<Item> GetBonusTimeExplosiveItems() => [Bomb, Rocket, VerticalLineBlaster, HorizontalLineBlaster];
 
     public Item GetItemByColor(BeadColor color) =>
         Beads.FirstOrDefault(bead => color != BeadColor.None && bead.BeadColor == color)

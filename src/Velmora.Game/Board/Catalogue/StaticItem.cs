@@ -1,3 +1,5 @@
+using Velmora.Game.Board.Geometry;
+
 namespace Velmora.Game.Board.Catalogue;
 
 /// <summary>The definition of an obstacle that is fixed to one cell or several.</summary>
@@ -6,6 +8,9 @@ public sealed class StaticItem : Entity
     public override EntityType EntityType => EntityType.StaticItem;
 
     public StaticItemType StaticItemType { get; init; }
+
+    /// <summary>Kept with the definition as authored; a multi-cell piece takes its cells from the level.</summary>
+    public Int2 Size { get; init; } = Int2.One;
 
     public bool IsMultiSlot { get; init; }
 
@@ -21,6 +26,9 @@ public sealed class StaticItem : Entity
     public bool IsOverItem { get; init; }
 
     public bool BlockMatching { get; init; }
+
+    /// <summary>Kept with the definition as authored; a kind's handler decides what may hit it.</summary>
+    public bool OnlyExplosiveHit { get; init; }
 
     /// <summary>Items fall through it.</summary>
     public bool IgnoreGravityBlock { get; init; }

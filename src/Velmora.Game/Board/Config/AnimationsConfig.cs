@@ -50,6 +50,9 @@ public sealed record AnimationsConfig
     /// <summary>Between two items of a bonus spawn round; with the hit delay it outlasts a one-second trail.</summary>
     public float BonusTimeSpawnDelay { get; init; } = 0.15f;
 
+    /// <summary>Kept with the record as authored; the trails of bonus time keep their own length.</summary>
+    public float BonusTimeAttackAnimationDuration { get; init; } = 1f;
+
     public float BonusTimeHitDelay { get; init; } = 1.1f;
 
     /// <summary>The pause between two rings of a balloon chunk's pop.</summary>

@@ -24,9 +24,18 @@ public sealed class ExplosiveItemsConfig(Items items)
 
     public float LineBlastDelay { get; init; } = 0.04f;
 
+    // Kept with the record as authored; the effects time themselves.
+    public int LineBlastEffectDestructionDelay { get; init; } = 1;
+
+    public Ease LineBlastWarHeadEasing { get; init; } = Ease.Linear;
+
     public float BombBlastCombinationDelay { get; init; } = 0.2f;
 
+    public float RainbowCombinationHitDelay { get; init; } = 0.05f;
+
     public float RainbowRainbowFirstDelay { get; init; } = 0.5f;
+
+    public float RainbowRainbowSecondDelay { get; init; } = 0.5f;
 
     public float RainbowDelay { get; init; } = 0.05f;
 

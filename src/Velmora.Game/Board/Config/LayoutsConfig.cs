@@ -3,6 +3,9 @@ namespace Velmora.Game.Board.Config;
 /// <summary>The board's geometry in world units and the pictures of its rim.</summary>
 public sealed record LayoutsConfig
 {
+    /// <summary>Kept with the record as authored; the rim pieces are placed by <see cref="SlotsBorderPadding"/>.</summary>
+    public float BorderRendererOffset { get; init; }
+
     /// <summary>Where cell (0, 0) stands from the board's origin.</summary>
     public float BorderOffset { get; init; } = 0.5f;
 
@@ -14,11 +17,15 @@ public sealed record LayoutsConfig
     /// <summary>The rim's counterpart of the cells' offset.</summary>
     public float SlotsBorderPadding { get; init; } = 0.5f;
 
-    public string SideBorderSpriteInfo { get; init; } = "board/cells/rim-edge";
+    /// <summary>The rim pieces: each is one cell wide and sits on a corner point of the cells.</summary>
+    public string SideBorderSpriteInfo { get; init; } = "board/cells/rim-side";
 
-    public string InnerCornerBorderSpriteInfo { get; init; } = "board/cells/rim-inner-corner";
+    public string InnerCornerBorderSpriteInfo { get; init; } = "board/cells/rim-inner";
 
-    public string OuterCornerBorderSpriteInfo { get; init; } = "board/cells/rim-outer-corner";
+    public string OuterCornerBorderSpriteInfo { get; init; } = "board/cells/rim-outer";
+
+    /// <summary>Where two cells touch only at a corner.</summary>
+    public string CrossCornerBorderSpriteInfo { get; init; } = "board/cells/rim-cross";
 
     public string CellDarkSprite { get; init; } = "board/cells/cell-dark";
 

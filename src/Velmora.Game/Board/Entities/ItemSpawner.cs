@@ -28,7 +28,7 @@ public sealed class ItemSpawner : Component, IDisposable
         Transform.LocalPosition = Vector2.Zero;
         Transform.LocalScale = TemplateScale;
         _skeletonAnimation.Rest();
-        _skeletonAnimation.SortingLayerName = itemData.Item.SortingLayer.Name;
+        _skeletonAnimation.SortingLayerName = itemData.Item.SortingLayer.LayerName;
         _skeletonAnimation.SortingOrder = itemData.Item.SortingLayer.Order;
         GameObject.SetActive(true);
         _itemFacade.LayerStrategy.SetLayer(itemData.Layer);

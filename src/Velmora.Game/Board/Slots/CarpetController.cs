@@ -45,6 +45,12 @@ public sealed class CarpetController : Component
         }
 
         _hasCarpet = true;
+        SetCarpet();
+    }
+
+    /// <summary>Lays the carpet on the cell; the joints to carpeted neighbours follow when it has settled.</summary>
+    public void SetCarpet()
+    {
         if (Animation is { } animation)
         {
             animation.SetVisible(true);

@@ -50,12 +50,16 @@ public sealed class DailyRewardManager(
         var day = Math.Clamp(rewards.DailyRewardDaysInARow, 0, LastDayIndex);
         var reward = shopPackages.DailyRewards[day];
         resourceManager.GrantItems(reward.RewardItems);
-        analyticsEventEmitter?.Resource.SourceResourcesFromDailyReward(day + 1, reward.RewardItems);
+        EmitAnalyticEvents(day + 1, reward.RewardItems);
         notificationManager.ScheduleDailyRewardNotifications();
         rewards.DailyRewardDaysInARow = day + 1 > LastDayIndex ? 0 : day + 1;
         rewards.LastDailyRewardTime = Utils.ToDateTime(Utils.LocalNow());
         rewards.HasDailyReward = false;
     }
+
+    /// <summary>Reports the day of the streak (from 1) and what it paid, right after the grant.</summary>
+    private void EmitAnalyticEvents(int day, List<ShopItem> items) =>
+        analyticsEventEmitter?.Resource.SourceResourcesFromDailyReward(day, items);
 
     public void RestartDailyReward() => playerPrefsManager.RewardData.DailyRewardDaysInARow = 0;
 

@@ -15,12 +15,13 @@ namespace Velmora.Game.Economy.Levels;
 public sealed class LevelModelManager(
     PlayerPrefsManager playerPrefsManager,
     CohortManager cohortManager,
-    IHelpTeamMateLevel? helpTeamMateLevel = null)
+    IHelpTeamMateLevel? helpTeamMateLevel = null,
+    [Inject(Optional = true)] LevelDataContainer? levelDataContainer = null)
 {
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(LevelModelManager))
         ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
     private readonly LevelFileReader _reader = new(new Items());
-    private LevelDataContainer? _index;
+    private LevelDataContainer? _index = levelDataContainer;
 
     /// <summary>The main level read last; the running level keeps its own reference when the next is read.</summary>
     public LevelModel? HeldMainLevel { get; private set; }
@@ -33,7 +34,10 @@ public sealed class LevelModelManager(
 
     private string LevelsFolder => Path.Combine(_dataRoot, "levels");
 
-    /// <summary>Derived from the level files on first need; a file that cannot be read is left out of it and logged.</summary>
+    /// <summary>
+    /// The project's index; without one (a service made on its own) it is derived from the level files on first need.
+    /// A file that cannot be read is left out of it and logged.
+    /// </summary>
     public LevelDataContainer LevelDataContainer => _index ??= new LevelIndex(_reader).Read(
         LevelsFolder, error => _log.LogWarning("A level file could not be read: {Message}", error.Message));
 

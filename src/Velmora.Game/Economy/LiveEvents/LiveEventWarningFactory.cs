@@ -13,9 +13,16 @@ public sealed class LiveEventWarningFactory(LiveEventType eventType, ObjectTempl
     /// warning that never shows, and the level would seem not to answer.
     /// </summary>
     public static void BindHelpTeammate(Container container) =>
-        container.BindInstance<ILiveEventWarningFactory>(new LiveEventWarningFactory(LiveEventType.HelpTeammate,
-            App.UI.Kit.UiKinds.Screens(container.Resolve<GameRuntime>())
-                .Template("screens/level/warnings/clan-help-teammate-warning")));
+        Bind(container, LiveEventType.HelpTeammate, prefabs => prefabs.clanHelpTeammateWarning);
+
+    /// <summary>Binds the warning of one event, its template named by the project's screen templates.</summary>
+    public static void Bind(Container container, LiveEventType eventType, Func<App.Config.UIPrefabs, string> template)
+    {
+        var game = container.Resolve<GameRuntime>();
+        var path = template(ContentStore.For(game).Load<App.Config.UIPrefabs>("config/ui-prefabs"));
+        container.BindInstance<ILiveEventWarningFactory>(
+            new LiveEventWarningFactory(eventType, App.UI.Kit.UiKinds.Screens(game).Template(path)));
+    }
 
     public object Create()
     {

@@ -7,15 +7,11 @@ public sealed class LuckyBetConfigInstaller(ContentStore store) : IInstaller
 {
     public const string ConfigPath = "config/lucky-bet";
 
-    public const string WarningTemplate = "screens/level/warnings/lucky-bet-warning";
-
     public void Install(Container container)
     {
         container.BindInstance(store.Load<LuckyBetConfig>(ConfigPath));
         container.BindInterfacesAndSelfTo<LuckyBetManager>().AsSingle();
         LiveEventScheduleReceiver.BindOnce(container);
-        var screens = App.UI.Kit.UiKinds.Screens(container.Resolve<GameRuntime>());
-        container.BindInstance<ILiveEventWarningFactory>(
-            new LiveEventWarningFactory(LiveEventType.LuckyBet, screens.Template(WarningTemplate)));
+        LiveEventWarningFactory.Bind(container, LiveEventType.LuckyBet, prefabs => prefabs.luckyBetWarning);
     }
 }

@@ -9,7 +9,7 @@ namespace Velmora.Game.Economy.PreLevel;
 
 /// <summary>
 /// Sells one power-up or booster for coins. The action runs after a purchase; when coins are short the popup says
-/// so and stays, as the store of coins is not in this game yet.
+/// so, stays, and opens the shop over itself.
 /// </summary>
 public sealed class BuyItemPopupController : Component, IPopupController
 {
@@ -23,6 +23,8 @@ public sealed class BuyItemPopupController : Component, IPopupController
     private ResourceHelper _resourceHelper = null!;
     private App.Data.PlayerPrefsManager _playerPrefsManager = null!;
     private Analytics.AnalyticsEventEmitter? _analyticsEventEmitter;
+    private ShopStateManager? _shopStateManager;
+    private SessionData? _sessionData;
     private bool _bought;
 
     public Label? TitleText { get; set; }
@@ -43,8 +45,11 @@ public sealed class BuyItemPopupController : Component, IPopupController
     public void Construct(ResourceType resourceType, CoreLevelContext context, Action? onPurchased,
         ResourceManager resourceManager, ShopPackages shopPackages, UIEventManager uiEventManager,
         App.Localization.TextLibrary texts, ResourceHelper resourceHelper, App.Data.PlayerPrefsManager playerPrefsManager,
-        Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null)
+        Analytics.AnalyticsEventEmitter? analyticsEventEmitter = null, ShopStateManager? shopStateManager = null,
+        SessionData? sessionData = null)
     {
+        _shopStateManager = shopStateManager;
+        _sessionData = sessionData;
         _resourceType = resourceType;
         _context = context;
         _onPurchased = onPurchased;
@@ -61,6 +66,12 @@ public sealed class BuyItemPopupController : Component, IPopupController
 
     protected override void Awake()
     {
+        // The special offers count how often the player came here to buy.
+        if (_sessionData is not null)
+        {
+            _sessionData.NumberOfBoosterPurchasePopupAppearance++;
+        }
+
         var item = Item;
         SetText(TitleText, item.Name);
         SetText(DescriptionText, item.Description);
@@ -72,7 +83,7 @@ public sealed class BuyItemPopupController : Component, IPopupController
         }
 
         ShortText?.GameObject.SetActive(false);
-        _uiEventManager.SetButtonListener(BuyButton, Buy, true, 0.5f);
+        _uiEventManager.SetButtonListener(BuyButton, OnBuyItemClick, true, 0.5f);
     }
 
     public void OnEnterComplete()
@@ -99,7 +110,7 @@ public sealed class BuyItemPopupController : Component, IPopupController
         }
     }
 
-    private void Buy()
+    private void OnBuyItemClick()
     {
         if (_bought)
         {
@@ -119,6 +130,8 @@ public sealed class BuyItemPopupController : Component, IPopupController
                 ShortText.GameObject.SetActive(true);
             }
 
+            _shopStateManager?.OpenShopOnDemand(_resourceHelper.IsBooster(_resourceType)
+                ? ShopOpenSource.InMatch : ShopOpenSource.PreMatch);
             return;
         }
 

@@ -6,6 +6,9 @@ public sealed record DesignParameters
     /// <summary>Coins for each move left at a win, unless extra moves were bought.</summary>
     public int RewardPerExtraMove { get; init; } = 10;
 
+    /// <summary>Kept with the record as authored: every move left is rewarded.</summary>
+    public int MaxExtraMoveToBeRewarded { get; init; } = 10;
+
     /// <summary>The chance that a generator's bead carries the season pass's collectible.</summary>
     public CollectiveItemAddOnConfigs collectiveItemAddOnConfigs { get; init; } = new() { generationChance = 8 };
 

@@ -59,7 +59,7 @@ public sealed class RewardBoxController : Component
             return;
         }
 
-        _sfx.PlayPopupSfx();
+        _sfx.PlayGiftBoxSfx();
         SkeletonGraphic?.AnimationState.SetAnimation(0, "opening_step3_tap", false);
         SkeletonGraphic?.AnimationState.AddAnimation(0, "opening_step4_opened", true, 0);
         StartRoutine(CreateBadges(items, callback));

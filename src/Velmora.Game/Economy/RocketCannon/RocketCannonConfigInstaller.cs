@@ -7,15 +7,11 @@ public sealed class RocketCannonConfigInstaller(ContentStore store) : IInstaller
 {
     public const string ConfigPath = "config/rocket-cannon";
 
-    public const string WarningTemplate = "screens/level/warnings/rocket-cannon-warning";
-
     public void Install(Container container)
     {
         container.BindInstance(store.Load<RocketCannonConfig>(ConfigPath));
         container.BindInterfacesAndSelfTo<RocketCannonManager>().AsSingle();
         LiveEventScheduleReceiver.BindOnce(container);
-        var screens = App.UI.Kit.UiKinds.Screens(container.Resolve<GameRuntime>());
-        container.BindInstance<ILiveEventWarningFactory>(
-            new LiveEventWarningFactory(LiveEventType.RocketCannon, screens.Template(WarningTemplate)));
+        LiveEventWarningFactory.Bind(container, LiveEventType.RocketCannon, prefabs => prefabs.rocketCannonWarning);
     }
 }

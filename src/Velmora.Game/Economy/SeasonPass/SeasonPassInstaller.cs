@@ -7,15 +7,11 @@ public sealed class SeasonPassInstaller(ContentStore store) : IInstaller
 {
     public const string ConfigPath = "config/season-pass";
 
-    public const string WarningTemplate = "screens/level/warnings/season-pass-warning";
-
     public void Install(Container container)
     {
         container.BindInstance(store.Load<SeasonPassConfigs>(ConfigPath));
         container.BindInterfacesAndSelfTo<SeasonPassManager>().AsSingle();
         LiveEventScheduleReceiver.BindOnce(container);
-        var screens = App.UI.Kit.UiKinds.Screens(container.Resolve<GameRuntime>());
-        container.BindInstance<ILiveEventWarningFactory>(
-            new LiveEventWarningFactory(LiveEventType.SeasonPass, screens.Template(WarningTemplate)));
+        LiveEventWarningFactory.Bind(container, LiveEventType.SeasonPass, prefabs => prefabs.collectiveItemAddOnWarning);
     }
 }

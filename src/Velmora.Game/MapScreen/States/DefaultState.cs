@@ -49,8 +49,7 @@ public sealed class DefaultState(
     public void Initialize()
     {
         CheckForShowingPopup();
-
-        _disposables.Add(rewardRungs.WatchDailyReward(metaGameStateManager));
+        SetupEvents();
         if (metaGameStateManager.IsFirstEntranceInDefaultState)
         {
             metaGameStateManager.IsFirstEntranceInDefaultState = false;
@@ -66,6 +65,36 @@ public sealed class DefaultState(
             subscription.Dispose();
         }
     }
+
+    /// <summary>A daily reward that falls due while the map rests opens at once.</summary>
+    private void SetupEvents() => _disposables.Add(rewardRungs.WatchDailyReward(ShowDailyReward));
+
+    private void ShowDailyReward(bool hasDailyReward)
+    {
+        if (hasDailyReward && rewardRungs.DailyRewardMayOpen()
+            && metaGameStateManager.CurrentState == MetaSceneState.Default)
+        {
+            metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
+        }
+    }
+
+    /// <summary>The season pass is shown once a run while it runs.</summary>
+    private bool CheckSeasonPass() => seasonPassManager.IsEventActive() && !coreMetaData.IsSeasonPassShown;
+
+    /// <summary>Its activation scenario comes first; the track itself once the season is active and that has played.</summary>
+    private void ShowSeasonPass()
+    {
+        var data = seasonPassManager.Data;
+        metaGameStateManager.ChangeState(data.SeasonPassLiveEventClientData.isActive
+            && data.IsSeasonPassActivationScenarioShown ? MetaSceneState.SeasonPass : MetaSceneState.SeasonPassActivation);
+    }
+
+    /// <summary>A checkpoint reached without the golden ticket, once a run.</summary>
+    private bool CheckSeasonPassReadyRewards() =>
+        seasonPassManager.Data is { SeasonPassLiveEventClientData.isActive: true, IsSeasonPassGoldenTicketPurchased: false }
+        && !coreMetaData.IsSeasonPassReadyRewardsShown && seasonPassManager.GetReadyRewardsStep() != -1;
+
+    private void ShowSeasonPassReadyRewards() => metaGameStateManager.ChangeState(MetaSceneState.SeasonPassReadyRewards);
 
     /// <summary>
     /// The rungs in their order. Rungs are asked lazily, one after another, because asking whether an event is
@@ -176,20 +205,17 @@ public sealed class DefaultState(
             return;
         }
 
-        if (seasonPassManager.IsEventActive() && !coreMetaData.IsSeasonPassShown)
+        if (CheckSeasonPass())
         {
-            // Rung 12: the season pass, once a run; its activation scenario first.
-            var data = seasonPassManager.Data;
-            metaGameStateManager.ChangeState(data.SeasonPassLiveEventClientData.isActive
-                && data.IsSeasonPassActivationScenarioShown ? MetaSceneState.SeasonPass : MetaSceneState.SeasonPassActivation);
+            // Rung 12.
+            ShowSeasonPass();
             return;
         }
 
-        if (seasonPassManager.Data is { SeasonPassLiveEventClientData.isActive: true, IsSeasonPassGoldenTicketPurchased: false }
-            && !coreMetaData.IsSeasonPassReadyRewardsShown && seasonPassManager.GetReadyRewardsStep() != -1)
+        if (CheckSeasonPassReadyRewards())
         {
-            // Rung 13: a checkpoint reached without the golden ticket.
-            metaGameStateManager.ChangeState(MetaSceneState.SeasonPassReadyRewards);
+            // Rung 13.
+            ShowSeasonPassReadyRewards();
             return;
         }
 

@@ -83,20 +83,18 @@ public sealed class RewardRungs(
     /// <summary>Rung 21: a booster or power-up that this level unlocks, not yet introduced.</summary>
     public bool NewPowerUp(int level) => NewPowerUps.HasNewPowerUp(level, designConfigs, playerPrefsManager.GameData);
 
+    /// <summary>Whether a daily reward that falls due may open at once: no lesson runs, its level is reached, and
+    /// it was not shown in this run.</summary>
+    public bool DailyRewardMayOpen() => !metaSceneData.IsInTutorial
+        && CurrentLevel >= designConfigs.DailyRewardUnlockLevel && !dailyRewardManager.IsDailyRewardShown;
+
     /// <summary>
-    /// Opens the daily reward when it falls due while the map rests. The subscription lives with Default, and at the
-    /// latest with the map visit: a visit that has gone must not open its screen over the next one.
+    /// Follows whether a daily reward is due, the current value at once. The subscription lives with Default, and at
+    /// the latest with the map visit: a visit that has gone must not open its screen over the next one.
     /// </summary>
-    public IDisposable WatchDailyReward(MetaGameStateManager metaGameStateManager)
+    public IDisposable WatchDailyReward(Action<bool> onChange)
     {
-        var watcher = playerPrefsManager.RewardData.HasDailyRewardRx.Subscribe(hasReward =>
-        {
-            if (hasReward && !metaSceneData.IsInTutorial && CurrentLevel >= designConfigs.DailyRewardUnlockLevel
-                && !dailyRewardManager.IsDailyRewardShown && metaGameStateManager.CurrentState == MetaSceneState.Default)
-            {
-                metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
-            }
-        });
+        var watcher = playerPrefsManager.RewardData.HasDailyRewardRx.Subscribe(onChange);
         _watchers.Add(watcher);
         return watcher;
     }

@@ -1,5 +1,6 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Levels;
 using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Play.Flow;
@@ -22,11 +23,22 @@ public sealed class LevelAnalyticsSystem(
             return;
         }
 
+        EmitExtraMoveEvents(levelModel, isWin);
+        EmitConsumedResourcesEvents(levelNumber, isWin);
+    }
+
+    /// <summary>One report for each extra-move offer bought, by its turn, before what was consumed.</summary>
+    private void EmitExtraMoveEvents(LevelModel levelModel, bool isWin)
+    {
         for (var turn = 1; turn <= analyticsData.PurchasedExtraMoves; turn++)
         {
             levelAnalytics.MovePurchased(levelModel, isWin, turn);
         }
+    }
 
+    /// <summary>The six kinds used in the level, in a fixed order; a kind not used is not reported.</summary>
+    private void EmitConsumedResourcesEvents(int levelNumber, bool isWin)
+    {
         Send(analyticsData.ConsumedHammerBooster, levelAnalytics.ConsumedHammerBoosters);
         Send(analyticsData.ConsumedSledgehammerBooster, levelAnalytics.ConsumedSledgehammerBoosters);
         Send(analyticsData.ConsumedGloveBooster, levelAnalytics.ConsumedGloveBoosters);

@@ -118,6 +118,12 @@ public sealed class LoseSystem(
                 throw new ArgumentOutOfRangeException(nameof(coreMetaData.CoreLevelContext), coreMetaData.CoreLevelContext, null);
         }
 
+        SendAnalyticEvents(isExitFromLevel);
+    }
+
+    /// <summary>The level's end and its defeat are reported once a level, whatever way it was given up.</summary>
+    private void SendAnalyticEvents(bool isExitFromLevel)
+    {
         if (!_isEventSent)
         {
             _isEventSent = true;

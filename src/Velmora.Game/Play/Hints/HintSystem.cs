@@ -186,10 +186,12 @@ public sealed class HintSystem(
         }
 
         _isSingleRainbowHint = true;
+        // A neighbour in another region is no partner: no swap crosses out of the region being played.
+        var region = levelData.GetCurrentRegion().SlotsCoord;
         foreach (var side in SideUtil.StraightSides)
         {
             var neighbour = key + side;
-            if (inventory.Item.HasCoord(neighbour) && !inventory.Slot.IsLocked(neighbour)
+            if (region.Contains(neighbour) && inventory.Item.HasCoord(neighbour) && !inventory.Slot.IsLocked(neighbour)
                 && !inventory.Slot.IsMatchingBlocked(neighbour) && !inventory.Slot.IsSwappingBlocked(neighbour, side.MirrorSide()))
             {
                 _currentHintPattern.hintMoveDirection = side;

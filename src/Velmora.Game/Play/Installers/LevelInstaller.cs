@@ -66,7 +66,7 @@ public sealed class LevelInstaller : IInstaller
         InstallEncouragement(container);
         if (!container.HasBinding<CoreSceneStateManager>())
         {
-            container.Install(new LevelScreensInstaller());
+            container.Install(new CoreSceneInstaller());
         }
     }
 

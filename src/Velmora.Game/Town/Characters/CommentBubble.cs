@@ -1,8 +1,9 @@
 namespace Velmora.Game.Town.Characters;
 
 /// <summary>
-/// A speech bubble over a character's head: cream with a wood rim and a tail, sized to its text plus margins, the
-/// text shaped right to left. It draws in the town's units, a hundred pixels of text to a unit.
+/// A speech bubble over a character's head: cream with a wood rim and a tail, its frame sized to the text by its
+/// <see cref="CommentBubbleSizeController"/>, the text shaped right to left. It draws in the town's units, a hundred
+/// pixels of text to a unit.
 /// </summary>
 public sealed class CommentBubble : Renderer
 {
@@ -10,18 +11,10 @@ public sealed class CommentBubble : Renderer
     private static readonly TextStyle Style = new() { Size = 30, Color = new SKColor(0x5A, 0x32, 0x16), Wrap = true };
     private readonly SKPaint _paint = new() { IsAntialias = true };
 
+    private CommentBubbleSizeController? _size;
+    private SKSize _textSize = new(-1, -1);
+
     public string Text { get; set; } = "";
-
-    public int horizontalMargin { get; set; } = 22;
-
-    public int verticalMargin { get; set; } = 14;
-
-    public bool vertical { get; set; } = true;
-
-    public bool horizontal { get; set; } = true;
-
-    /// <summary>The bubble's frame in text pixels when a side is not fitted to the text.</summary>
-    public SKSize Frame { get; set; } = new(360, 90);
 
     public float MaxTextWidth { get; set; } = 420;
 
@@ -36,9 +29,18 @@ public sealed class CommentBubble : Renderer
 
     private TextLayout Layout() => TextLayoutCache.For(Runtime).Get(Text, Style, new SKSize(MaxTextWidth, 400));
 
-    private Vector2 BubbleSize(TextLayout layout) => new(
-        horizontal ? layout.Size.Width + 2 * horizontalMargin : Frame.Width,
-        vertical ? layout.Size.Height + 2 * verticalMargin : Frame.Height);
+    /// <summary>The frame's size for the text's layout; its sizer is asked again only when the text's size changed.</summary>
+    private Vector2 BubbleSize(TextLayout layout)
+    {
+        var sizer = _size ??= GetComponent<CommentBubbleSizeController>() ?? GameObject.AddComponent<CommentBubbleSizeController>();
+        if (layout.Size != _textSize)
+        {
+            _textSize = layout.Size;
+            sizer.Fit(layout.Size);
+        }
+
+        return new Vector2(sizer.Frame.Width, sizer.Frame.Height);
+    }
 
     public override void Draw(DrawContext context)
     {

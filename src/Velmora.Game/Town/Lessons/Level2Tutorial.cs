@@ -205,7 +205,7 @@ public sealed class Level2Tutorial(
             overlay.ShowArrow(rect, Config.variationButtonArrowAngle, Config.variationArrowOffset, i + 1);
             if (button.GetComponent<Button>() is { } press)
             {
-                _listeners.Add(kit.Listen(press, OnVariationClick));
+                _listeners.Add(kit.Listen(press, OnVariationButtonClick));
             }
         }
     }
@@ -213,7 +213,7 @@ public sealed class Level2Tutorial(
     private static ObjectVariationsPopupController? Chooser() =>
         GameRuntime.Current?.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>();
 
-    private void OnVariationClick()
+    private void OnVariationButtonClick()
     {
         if (_onVariationClicked)
         {

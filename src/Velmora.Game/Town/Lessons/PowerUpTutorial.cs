@@ -59,7 +59,7 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
         overlay.ShowTextPanel(lesson.Text(config), config.powerUpTutorialTextPosition, CharacterType.Lumbrisa);
         if (own.Button is { } ownButton)
         {
-            _listener = kit.Listen(ownButton, OnClick);
+            _listener = kit.Listen(ownButton, OnPowerUpButtonClick);
         }
     }
 
@@ -69,7 +69,7 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
         tutorialManager.Value.FinishTutorial();
     }
 
-    private void OnClick()
+    private void OnPowerUpButtonClick()
     {
         kit.Report(lesson.AnalyticsStep);
         _listener?.Dispose();

@@ -30,11 +30,12 @@ public static class EventContentRules
     /// <summary>
     /// An activation scenario or a reward's scenario that is no task never plays: the event waits for it, or its card
     /// never counts as claimed. A season-pass scenario is counted by its own context, and a season's reset clears it.
+    /// A reward's decoration is a thing placed in the town: a task of one that changes nothing pays the player nothing.
     /// </summary>
     public static void CheckScenarios(IReadOnlyList<TaskModel> tasks, Scenarios scenarios, List<string> faults)
     {
         var byNumber = tasks.GroupBy(task => task.number).ToDictionary(group => group.Key, group => group.First());
-        void Need(int number, string what, TaskContext? context = null)
+        void Need(int number, string what, TaskContext? context = null, bool decorates = false)
         {
             if (!byNumber.TryGetValue(number, out var task))
             {
@@ -43,6 +44,10 @@ public static class EventContentRules
             else if (context is { } wanted && task.context != wanted)
             {
                 faults.Add($"{what} plays task {number}, whose context must be {wanted}, not {task.context}");
+            }
+            else if (decorates && !Transforms(task))
+            {
+                faults.Add($"{what} plays task {number}, which places nothing in the town");
             }
         }
 
@@ -56,7 +61,7 @@ public static class EventContentRules
             foreach (var reward in steps[i].goldenTicketRewards.Prepend(steps[i].normalReward)
                 .Where(reward => reward.rewardType == RewardType.Scenario))
             {
-                Need(reward.scenarioNumber, $"season-pass step {i + 1}", TaskContext.SeasonPass);
+                Need(reward.scenarioNumber, $"season-pass step {i + 1}", TaskContext.SeasonPass, decorates: true);
             }
         }
 
@@ -64,10 +69,13 @@ public static class EventContentRules
         {
             foreach (var step in mission.steps.Where(step => step.rewardType == MissionRewardType.Decoration))
             {
-                Need(step.scenarioNumber, $"a {step.missionTargetType} mission's decoration");
+                Need(step.scenarioNumber, $"a {step.missionTargetType} mission's decoration", decorates: true);
             }
         }
     }
+
+    private static bool Transforms(TaskModel task) => task.firstPart.steps.Concat(task.secondPart.steps)
+        .Any(step => step.type == TaskStepType.ObjectTransformation && step.objectsToTransform.Count > 0);
 
     /// <summary>The daily popup shows one week of seven days; a day of no items or of more than its card holds is lost.</summary>
     public static void CheckDailyRewards(IReadOnlyList<DailyRewardData> days, List<string> faults)

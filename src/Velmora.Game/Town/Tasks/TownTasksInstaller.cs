@@ -17,8 +17,8 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
     public const string ForeignDialogPanel = "screens/town/foreign-dialog-panel";
     public const string NewTaskCard = "screens/town/new-task-card";
     public const string TaskListScreen = "screens/town/task-list";
-    public const string TaskListRow = "screens/town/task-list-row";
-    public const string NotEnoughStarsScreen = "screens/town/not-enough-stars";
+    public const string TaskListEntity = "screens/town/task-list-row";
+    public const string NotEnoughStars = "screens/town/not-enough-stars";
     public const string NameInputScreen = "screens/map/name-input";
 
     public void Install(Container container)
@@ -51,8 +51,8 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
         container.BindFactory<TaskListController, TaskListController.Factory>()
             .FromTemplate(screens.Template(TaskListScreen));
         container.BindFactory<TaskModel, TaskListEntityData, TaskListEntityController, TaskListEntityController.Factory>()
-            .FromTemplate(screens.Template(TaskListRow));
+            .FromTemplate(screens.Template(TaskListEntity));
         container.BindFactory<int, Action?, NotEnoughStarsController, NotEnoughStarsController.Factory>()
-            .FromTemplate(screens.Template(NotEnoughStarsScreen));
+            .FromTemplate(screens.Template(NotEnoughStars));
     }
 }

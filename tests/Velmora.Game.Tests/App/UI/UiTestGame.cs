@@ -97,6 +97,8 @@ public sealed class UiTestGame : IDisposable
 
         public void PlayClickSfx() => Played.Add("click");
 
+        public void PlayGiftBoxSfx() => Played.Add("giftBox");
+
         public void PlayGrantRewardsSfx() => Played.Add("grantRewards");
     }
 }

@@ -170,4 +170,20 @@ public sealed class UtilsTests
         Assert.Equal(shown, seen);
         Assert.Null(label.VisibleGraphemes);
     }
+
+    [Fact]
+    public void A_deferred_text_arrives_only_once_its_delay_has_passed_on_the_game_clock()
+    {
+        using var game = new GameRuntime(new GameOptions { DataRoot = UI.UiTestGame.DataRoot() });
+        using var current = game.MakeCurrent();
+        var label = new GameObject("Name").AddComponent<Engine.UI.Label>();
+        label.Text = "old";
+
+        Utils.SetRTLMPText(label, "نیما", 300);
+        game.Step(TimeSpan.FromMilliseconds(200));
+        Assert.Equal("old", label.Text);
+        game.Step(TimeSpan.FromMilliseconds(200));
+        game.Step(TimeSpan.FromMilliseconds(16));
+        Assert.Equal("نیما", label.Text);
+    }
 }

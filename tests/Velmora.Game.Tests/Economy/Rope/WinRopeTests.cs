@@ -85,6 +85,12 @@ public sealed class WinRopeTests
         var coins = prefs.ResourcesData.Coins;
         var hammers = prefs.ResourcesData.HammerBoosterCount;
         map.Driver.Click("Continue");
+
+        // The reward is taken by its own button: the prompt to tap on goes, and does not lie over that button.
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("MissionCollect")) is not null, 30,
+            "the mission's collect button");
+        map.Driver.Run(0.5);
+        Assert.Equal(0, map.Driver.Get("ContinueText").GetComponent<CanvasGroup>()!.Alpha);
         Collect(map, "MissionCollect", () => run.Data.MissionStepIndex == 1);
         map.Driver.RunUntil(() => Level(map)?.Resolve<CoreSceneStateManager>().CurrentState
             is CoreSceneState.ExtraGemAdPopup or CoreSceneState.Exit, 30, "the end of the win popup");

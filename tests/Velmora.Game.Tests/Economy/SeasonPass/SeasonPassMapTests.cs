@@ -5,6 +5,7 @@ using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
+using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.Economy.SeasonPass;
@@ -139,8 +140,18 @@ public sealed class SeasonPassMapTests
         Assert.Single(platform.Records, r => r.Service == AnalyticsService.Adjust
             && r.Record.Fields.Any(f => f is { Key: "item_type", Value: "meta" })
             && r.Record.Fields.Any(f => f is { Key: "item_name", Value: "1010" }));
+
+        // The school's bell now stands in the town, and still stands there when the map is loaded again.
+        Assert.True(Placed(map, "SchoolBell"));
+        map.ReloadMap();
+        Assert.True(Placed(map, "SchoolBell"));
+        Assert.False(Placed(map, "SchoolDesk"));
         Assert.Empty(map.Errors);
     }
+
+    private static bool Placed(MapRun map, string decoration) => map.Runtime.Scenes.ActiveScene
+        .FindComponents<Game.Town.World.Objects.ObjectFacade>().Single(f => f.GameObject.Name == decoration)
+        .newObject!.ActiveInHierarchy;
 
     [Fact]
     public void The_lives_popup_offers_the_golden_ticket_and_the_offer_goes_once_the_ticket_is_owned()
@@ -162,6 +173,38 @@ public sealed class SeasonPassMapTests
         map.Do(() => season.Data.IsSeasonPassGoldenTicketPurchased = true);
         map.Driver.Run(0.5);
         Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
+        Assert.Empty(map.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_lose_popup_offers_the_golden_ticket_to_a_player_without_an_extra_move_booster(int boosters, bool offered)
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 0, collected: 0);
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.ExtraMoveBoosterCount = boosters);
+        var level = LivedThrough.EnterFromMap(map);
+        map.Do(() => level.Resolve<Game.Play.LevelData>().Moves.Value = 1);
+        LastMove(map, level);
+        map.Driver.Run(1);
+        Assert.Empty(map.Errors);
+        if (!offered)
+        {
+            Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
+            return;
+        }
+
+        // The offer opens the ticket's sale over the lose popup, in the level; owning the ticket takes the offer away.
+        map.Driver.Click("SeasonPassMiniButton");
+        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+        map.Do(() => season.Data.IsSeasonPassGoldenTicketPurchased = true);
+        map.Driver.Run(0.5);
+        Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
+        Assert.NotNull(map.Driver.Find("GiveUp"));
         Assert.Empty(map.Errors);
     }
 
@@ -210,6 +253,20 @@ public sealed class SeasonPassMapTests
 
     private static SeasonPassPopupItemsController Items(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<SeasonPassPopupItemsController>()).First(c => !c.IsDestroyed);
+
+    /// <summary>The last move, the weakest the bot sees, dragged where its cell is drawn: the level is lost.</summary>
+    private static void LastMove(MapRun map, Container level)
+    {
+        map.Driver.Draw();
+        var move = Game.Play.Bot.LevelBot.For(level, new Random(1)).ChooseWeakest()
+            ?? throw new InvalidOperationException("no move on the board");
+        var cell = level.Resolve<Game.Board.Inventories.Inventory>().Slot.GetSlot(move.Cell).Facade!;
+        var matrix = Engine.UI.UiSpace.LocalToPixels(cell.Transform)!.Value;
+        var step = Game.Board.Geometry.SideUtil.ToInt2(move.Toward);
+        map.Driver.Drag(Vector2.Transform(Vector2.Zero, matrix), Vector2.Transform(new Vector2(step.X, step.Y), matrix));
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || RopeRuns.Pressable(map, map.Driver.Find("GiveUp")) is not null,
+            120, "the lose popup");
+    }
 
     /// <summary>A press where the card shows, as a player's finger lands on it.</summary>
     private static void ClickCard(MapRun map, string name) =>

@@ -54,6 +54,46 @@ public sealed class AutoShuffleTests
         Assert.Equal(19, level.Level.Resolve<LevelData>().Moves.Value);
     }
 
+    // The first region's rainbow has a hole on its left and a box below it; its only neighbour with an item lies
+    // in the second region, where no swap reaches. The region's beads offer no move either.
+    private const string RainbowAtTheBorder = """
+        level: 1
+        moves: 20
+        colors: R B G Y
+        shuffle: false
+        board: |
+          .    rw   R    B
+          R    _    G    Y
+          G    Y    R    B
+          R    B    G    Y
+        cover: |
+          -    -    -    -
+          -    bx1  -    -
+          -    -    -    -
+          -    -    -    -
+        regions: |
+          0    0    1    1
+          0    0    1    1
+          0    0    1    1
+          0    0    1    1
+        goals:
+          0: [RedBead 10]
+          1: [BlueBead 10]
+        """;
+
+    [Fact]
+    public void A_rainbow_whose_only_free_neighbour_is_in_another_region_is_no_move_and_the_region_is_shuffled()
+    {
+        using var data = new FixtureData(RainbowAtTheBorder);
+        using var level = LevelDriver.Start(data.Root, 1, seed: 4);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        Assert.Empty(level.Level.Resolve<GamePlayData>().HintPatterns);
+
+        level.Driver.RunUntil(() => level.States.CurrentState == GameState.AutoShuffle, 10, "the shuffle");
+        Assert.Empty(level.Errors.Errors);
+    }
+
     private static Dictionary<Velmora.Game.Board.Geometry.Int2, string> Beads(LevelDriver level)
     {
         var items = level.Inventory.Item;

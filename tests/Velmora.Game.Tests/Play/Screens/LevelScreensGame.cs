@@ -181,7 +181,7 @@ public sealed class LevelScreensGame : IDisposable
         container.Bind<WallInventory>().AsSingle();
         container.Bind<TargetData>().AsSingle();
         container.BindInterfacesAndSelfTo<LevelGoals>().AsSingle();
-        container.Install(new LevelScreensInstaller());
+        container.Install(new CoreSceneInstaller());
         LevelInstaller.InstallEncouragement(container);
     }
 

@@ -77,14 +77,9 @@ public sealed class ButtonLessonTests
         run.Driver.Run(0.5);
         run.Shot("lesson-do-task");
 
-        // Its point lies inside the button, and the arrow reaches back to the right, over the gap before the title.
+        // It points right at the button from the row's margin, hiding neither the price nor the title.
         var button = run.Driver.Get("DoTaskButton");
-        var box = button.GetComponent<RectTransform>()!;
-        var arrowAt = run.Driver.ScreenPoint(overlay!.GetArrow(1).GameObject)!.Value;
-        var buttonAt = run.Driver.ScreenPoint(button)!.Value;
-        var half = box.Size.X / 2 * run.Driver.Size.Height / 1080f;
-        Assert.InRange(arrowAt.X - buttonAt.X, 0, half + 80);
-        Assert.InRange(arrowAt.Y - buttonAt.Y, -20, 20);
+        LessonArrows.AssertPointsRightAt(run.Driver, overlay!.GetArrow(1), button);
 
         run.Driver.RunUntil(() => !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the click lock");
         run.Driver.Click(button);

@@ -27,6 +27,7 @@ public sealed class IntroLessonTests
         run.Driver.Click("TaskListButton");
         run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is { } button
             && button.Transform.IsChildOf(Overlay(run)!.Transform), 5, "the do-task button on the overlay");
+        LessonArrows.AssertPointsRightAt(run.Driver, Overlay(run)!.GetArrow(1), run.Driver.Get("DoTaskButton"));
 
         // Clicked at once, inside the click lock of the list button: the button does nothing, so neither does the lesson.
         run.Driver.Click("DoTaskButton");
@@ -43,6 +44,12 @@ public sealed class IntroLessonTests
         run.Driver.Frame();
         Assert.False(chooser!.confirmButton!.GameObject.ActiveSelf);
         run.Driver.RunUntil(() => Overlay(run)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 10, "the look arrows");
+        var looks = chooser!.GetVariationButtons();
+        for (var i = 0; i < looks.Count; i++)
+        {
+            LessonArrows.AssertPointsUpAt(run.Driver, Overlay(run)!.GetArrow(i + 1), looks[i].GameObject);
+        }
+
         run.Driver.Click(chooser!.GetVariationButtons()[1].GameObject);
         run.Driver.RunUntil(() => run.Driver.Find("ConfirmButton") is not null, 10, "confirm");
         run.Driver.Click("ConfirmButton");

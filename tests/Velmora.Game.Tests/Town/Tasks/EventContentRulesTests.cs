@@ -23,6 +23,7 @@ public sealed class EventContentRulesTests
         { "no last offer card", "progressive offer's last card" },
         { "season-pass reward of the wrong context", "context must be SeasonPass, not Scenario" },
         { "mission decoration of no task", "mission's decoration plays task 7777" },
+        { "mission decoration that places nothing", "plays task 1100, which places nothing in the town" },
     };
 
     [Theory]
@@ -56,6 +57,15 @@ public sealed class EventContentRulesTests
                 Missions = missions with
                 {
                     missions = [new() { steps = [new() { rewardType = MissionRewardType.Decoration, scenarioNumber = 7777 }] }],
+                },
+            },
+            // The league's opening is a dialog alone.
+            "mission decoration that places nothing" => scenarios with
+            {
+                Missions = missions with
+                {
+                    missions = [new() { steps = [new() { rewardType = MissionRewardType.Decoration,
+                        scenarioNumber = scenarios.LeagueActivation }] }],
                 },
             },
             _ => scenarios,

@@ -27,6 +27,16 @@ public sealed class TownRulesTests
         Assert.Equal(new CharacterView(back, mirrored), CharacterView.Of(angle));
     }
 
+    [Theory]
+    [InlineData(true, true, 244, 120)]   // both sides follow the text, a margin on each side
+    [InlineData(false, true, 360, 120)]  // the width keeps the frame's own
+    [InlineData(true, false, 244, 90)]   // the height keeps the frame's own
+    public void A_bubble_fits_only_the_sides_it_is_told_to_fit(bool horizontal, bool vertical, float width, float height)
+    {
+        var sizer = new CommentBubbleSizeController { horizontal = horizontal, vertical = vertical, horizontalMargin = 22 };
+        Assert.Equal(new SKSize(width, height), sizer.Fit(new SKSize(200, 92)));
+    }
+
     [Fact]
     public void At_half_past_three_the_hour_hand_stands_at_minus_105_degrees()
     {

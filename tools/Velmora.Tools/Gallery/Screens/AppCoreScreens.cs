@@ -48,6 +48,17 @@ public sealed class AppCoreScreens : IScreenSet
         yield return new ScreenShot("app/buy-item", map =>
             map.Do(() => map.Resolve<BuyItemPopupController.Factory>()
                 .Create(ResourceType.RainbowPowerUp, CoreLevelContext.Main, null)));
+        yield return new ScreenShot("app/buy-item-short", map =>
+        {
+            map.Do(() =>
+            {
+                map.Resolve<Game.App.Data.PlayerPrefsManager>().ResourcesData.Coins = 0;
+                map.Resolve<BuyItemPopupController.Factory>().Create(ResourceType.RainbowPowerUp, CoreLevelContext.Main, null);
+            });
+            map.Driver.Run(1);
+            map.Driver.Click("Action");
+            map.Driver.Run(1.5);
+        });
         yield return new ScreenShot("app/rating", map =>
             map.Do(() => map.Map.ChangeState(MetaSceneState.RatingPopup)));
         yield return new ScreenShot("app/update", map =>

@@ -95,5 +95,12 @@ public sealed class LeagueScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 0);
             map.Driver.Click("Action");
         });
+        yield return new ScreenShot("league/pre-level", map =>
+        {
+            LeagueStage.OpenWithSampleBoard(map);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
+            map.Driver.Click("Action");
+            map.Driver.RunUntil(() => map.Driver.Find("PowerUps") is not null, 20, "the league's pre-level popup");
+        });
     }
 }

@@ -1,8 +1,12 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Tools.Gallery.Screens;
 
-/// <summary>The map at rest, and the lives popup that Play opens with no lives left.</summary>
+/// <summary>
+/// The map at rest, the lives popup that Play opens with no lives left and the one of an infinite window, and the
+/// question that the back key asks at rest.
+/// </summary>
 public sealed class MapScreens : IScreenSet
 {
     public IEnumerable<ScreenShot> Shots()
@@ -14,5 +18,16 @@ public sealed class MapScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
             map.Driver.Click("PlayButton");
         });
+        yield return new ScreenShot("map/lives-infinite", map =>
+        {
+            map.Do(() =>
+            {
+                map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0;
+                map.Resolve<ResourceManager>().AddInfiniteHeart(120);
+            });
+            map.Driver.Run(0.5);
+            map.Driver.Click("BuyHeart");
+        });
+        yield return new ScreenShot("map/exit-question", map => map.Driver.Press(Key.Escape));
     }
 }

@@ -23,6 +23,8 @@ public sealed class RopeScreens : IScreenSet
         yield return new ScreenShot("rope/map-all-events", map =>
         {
             Events(map, parrot: true, cannon: true, missions: true, bet: true);
+            // Back on the map at the events' level, as after a won level: the wheel's button shows from its level on.
+            map.ReloadMap();
             MapEvents(map);
             map.Driver.Run(2);
         });

@@ -100,6 +100,12 @@ public sealed class SeasonPassScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
             map.Driver.Click("PlayButton");
         });
+        yield return new ScreenShot("seasonpass/lose-mini-offer", map =>
+        {
+            Season(map, step: 2, collected: 12, golden: false);
+            EventOpenings.EnterLevel(map);
+            RoadScreens.Lose(map, EventOpenings.LevelContainer(map)!);
+        });
         yield return new ScreenShot("seasonpass/level-warning", map =>
         {
             Season(map, step: 0, collected: 0, golden: false);

@@ -16,6 +16,6 @@ public static class ClanHelpLevelInstaller
             .FromTemplate(screens.Template("screens/clans/help-status-popup"));
         container.BindFactory<ClanHelpTeammateWinThanksPopupController, ClanHelpTeammateWinThanksPopupController.Factory>()
             .FromTemplate(screens.Template("screens/clans/help-thanks-popup"));
-        container.BindInterfacesAndSelfTo<ClanHelpTeammateLevelStart>().AsSingle();
+        container.BindInterfacesAndSelfTo<CoreSceneClanHelpTeammateStatusController>().AsSingle();
     }
 }

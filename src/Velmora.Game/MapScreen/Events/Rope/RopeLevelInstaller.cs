@@ -7,8 +7,8 @@ using Velmora.Game.MapScreen.Events.RocketCannon;
 namespace Velmora.Game.MapScreen.Events.Rope;
 
 /// <summary>
-/// Binds, in a level, the popups that the win popup's rope opens: on the map the map binds them, and a level has
-/// them from here. Only what the scene lacks is bound.
+/// Binds, in a level, the popups that the win popup's rope opens: on the map
+/// the map binds them, and a level has them from here. Only what the scene lacks is bound.
 /// </summary>
 public static class RopeLevelInstaller
 {

@@ -61,20 +61,15 @@ public sealed class SeasonPassButtonController : Component
         _playerPrefsManager = playerPrefsManager;
     }
 
-    /// <summary>The message of a season that has been announced to a player who has not reached it yet.</summary>
-    public static string UnlockMessage(int level) =>
-        "برای شروع فصل مهر و مدرسه، باید به مرحله " + level.ToString(CultureInfo.InvariantCulture) + " برسی!";
-
     public void OnClick()
     {
         var client = _seasonPassManager.LiveEventClientData;
         var data = _seasonPassManager.Data;
         if (client.isPreActive)
         {
-            var unlock = _seasonPassManager.LiveOpsConfig.SeasonPassUnlockLevelNumber;
-            if (_playerPrefsManager.CoreGameData.CurrentLevel < unlock)
+            if (_playerPrefsManager.CoreGameData.CurrentLevel < _seasonPassManager.LiveOpsConfig.SeasonPassUnlockLevelNumber)
             {
-                _uiMessageManager.ShowCustomMessage(UnlockMessage(unlock), null);
+                _uiMessageManager.ShowSeasonPassPreActive(null);
             }
             else
             {

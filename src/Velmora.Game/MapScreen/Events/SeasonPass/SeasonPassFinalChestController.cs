@@ -88,17 +88,19 @@ public sealed class SeasonPassFinalChestController : Component
 
         var items = _seasonPassManager.GetFinalChestItems();
         popup.SetBlocker(true);
-        popup.FadePopup(0, () => _rewardsFactory.Create(items, () =>
-        {
-            // Granted and marked in one step; the view follows only while it is still there.
-            _seasonPassManager.ClaimFinalChest();
-            if (popup.IsDestroyed || IsDestroyed)
-            {
-                return;
-            }
+        popup.FadePopup(0, () => _rewardsFactory.Create(items, () => OnRewardsClaimed(popup)));
+    }
 
-            popup.FadePopup(1, () => popup.SetBlocker(false));
-            SetupUI();
-        }));
+    private void OnRewardsClaimed(SeasonPassPopupController popup)
+    {
+        // Granted, marked and reported in one step; the view follows only while it is still there.
+        _seasonPassManager.ClaimFinalChest();
+        if (popup.IsDestroyed || IsDestroyed)
+        {
+            return;
+        }
+
+        popup.FadePopup(1, () => popup.SetBlocker(false));
+        SetupUI();
     }
 }

@@ -2,8 +2,8 @@ using Velmora.Game.App.UI;
 
 namespace Velmora.Game.MapScreen.Events.SeasonPass;
 
-/// <summary>A small page that explains one part of the golden ticket; its one button closes it and nothing else.</summary>
-public sealed class SeasonPassInfoPopupController : Component, IPopupController
+/// <summary>A small page that explains one part of the season pass; its one button closes it and nothing else.</summary>
+public class SeasonPassInfoPopupController : Component, IPopupController
 {
     private UIEventManager _uiEventManager = null!;
 
@@ -26,7 +26,16 @@ public sealed class SeasonPassInfoPopupController : Component, IPopupController
 
     protected override void Awake() =>
         _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
+}
 
-    /// <summary>Opens one of the two pages, bound by the ids "ExtraMove" and "LifeLimit".</summary>
-    public sealed class Factory : Factory<SeasonPassInfoPopupController>;
+/// <summary>What the golden ticket's gift of an extra move is.</summary>
+public sealed class SeasonPassExtraMoveBoosterPopupController : SeasonPassInfoPopupController
+{
+    public sealed class Factory : Factory<SeasonPassExtraMoveBoosterPopupController>;
+}
+
+/// <summary>What the season's raised life limit is.</summary>
+public sealed class SeasonPassLifeLimitIncreasePopupController : SeasonPassInfoPopupController
+{
+    public sealed class Factory : Factory<SeasonPassLifeLimitIncreasePopupController>;
 }

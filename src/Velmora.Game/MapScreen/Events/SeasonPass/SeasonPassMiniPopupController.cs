@@ -6,19 +6,19 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 
 /// <summary>
 /// The golden ticket's small offer inside the lives and lose popups; it goes as soon as the season ends or the
-/// ticket is owned.
+/// ticket is owned, and at once where no season pass runs in the scene.
 /// </summary>
 public sealed class SeasonPassMiniPopupController : Component
 {
     private readonly CompositeDisposable _subscriptions = new();
-    private SeasonPassManager _seasonPassManager = null!;
+    private SeasonPassManager? _seasonPassManager;
     private UIEventManager _uiEventManager = null!;
     private SeasonPassPurchasePopupController.Factory? _purchasePopupFactory;
 
     public Button? Button { get; set; }
 
     [Inject]
-    public void Construct(SeasonPassManager seasonPassManager, UIEventManager uiEventManager,
+    public void Construct([Inject(Optional = true)] SeasonPassManager? seasonPassManager, UIEventManager uiEventManager,
         SeasonPassPurchasePopupController.Factory? purchasePopupFactory = null)
     {
         _seasonPassManager = seasonPassManager;
@@ -28,6 +28,12 @@ public sealed class SeasonPassMiniPopupController : Component
 
     protected override void Start()
     {
+        if (_seasonPassManager is null)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
         _uiEventManager.SetButtonListener(Button, () => _purchasePopupFactory?.Create(), true, 0.5f);
         _seasonPassManager.OnActivationStateChange += OnChanged;
         _seasonPassManager.Data.IsSeasonPassGoldenTicketPurchasedRx.Subscribe(_ => OnChanged()).AddTo(_subscriptions);
@@ -35,13 +41,13 @@ public sealed class SeasonPassMiniPopupController : Component
 
     protected override void OnDestroy()
     {
-        _seasonPassManager.OnActivationStateChange -= OnChanged;
+        _seasonPassManager?.OnActivationStateChange -= OnChanged;
         _subscriptions.Dispose();
     }
 
     private void OnChanged()
     {
-        if (!_seasonPassManager.LiveEventClientData.isActive || _seasonPassManager.Data.IsSeasonPassGoldenTicketPurchased)
+        if (_seasonPassManager is not { LiveEventClientData.isActive: true, Data.IsSeasonPassGoldenTicketPurchased: false })
         {
             GameObject.Destroy();
         }

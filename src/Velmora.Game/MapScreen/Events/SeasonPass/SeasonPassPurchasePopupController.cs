@@ -15,8 +15,8 @@ public sealed class SeasonPassPurchasePopupController : Component, IPopupControl
     private readonly CompositeDisposable _subscriptions = new();
     private SeasonPassManager _seasonPassManager = null!;
     private UIEventManager _uiEventManager = null!;
-    private SeasonPassInfoPopupController.Factory _extraMoveInfoFactory = null!;
-    private SeasonPassInfoPopupController.Factory _lifeLimitInfoFactory = null!;
+    private SeasonPassExtraMoveBoosterPopupController.Factory _extraMoveInfoFactory = null!;
+    private SeasonPassLifeLimitIncreasePopupController.Factory _lifeLimitInfoFactory = null!;
 
     public Button? ExtraMoveBadgeButton { get; set; }
 
@@ -56,8 +56,8 @@ public sealed class SeasonPassPurchasePopupController : Component, IPopupControl
     public void Construct(
         SeasonPassManager seasonPassManager,
         UIEventManager uiEventManager,
-        [Inject(Id = "ExtraMove")] SeasonPassInfoPopupController.Factory extraMoveInfoFactory,
-        [Inject(Id = "LifeLimit")] SeasonPassInfoPopupController.Factory lifeLimitInfoFactory)
+        SeasonPassExtraMoveBoosterPopupController.Factory extraMoveInfoFactory,
+        SeasonPassLifeLimitIncreasePopupController.Factory lifeLimitInfoFactory)
     {
         _seasonPassManager = seasonPassManager;
         _uiEventManager = uiEventManager;

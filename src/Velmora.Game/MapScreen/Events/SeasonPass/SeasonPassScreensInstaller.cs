@@ -1,3 +1,5 @@
+using Velmora.Game.App.Config;
+
 namespace Velmora.Game.MapScreen.Events.SeasonPass;
 
 /// <summary>Binds the season pass's part of a map visit: its activation scenario and the factories of its screens.</summary>
@@ -24,18 +26,20 @@ public sealed class SeasonPassScreensInstaller(TemplateInstantiator uiPrefabs) :
             .FromTemplate(Template("checkpoint"));
         container.BindFactory<Economy.Resources.ShopItem, SeasonPassRewardCardController,
             SeasonPassRewardCardController.Factory>().FromTemplate(Template("reward-card"));
-        InstallPurchase(container, uiPrefabs);
     }
 
-    /// <summary>The golden ticket's sale and its two pages of explanation, which the level's popups open too.</summary>
-    public static void InstallPurchase(Container container, TemplateInstantiator uiPrefabs)
+    /// <summary>
+    /// The golden ticket's sale and its two pages of explanation belong to the project: they change no map state,
+    /// and the level's popups open the sale too.
+    /// </summary>
+    public static void InstallProjectPopups(Container container, UIPrefabs prefabs, TemplateInstantiator screens)
     {
         container.BindFactory<SeasonPassPurchasePopupController, SeasonPassPurchasePopupController.Factory>()
-            .FromTemplate(uiPrefabs.Template(Folder + "purchase-popup"));
-        container.BindFactory<SeasonPassInfoPopupController, SeasonPassInfoPopupController.Factory>()
-            .WithId("ExtraMove").FromTemplate(uiPrefabs.Template(Folder + "extra-move-info"));
-        container.BindFactory<SeasonPassInfoPopupController, SeasonPassInfoPopupController.Factory>()
-            .WithId("LifeLimit").FromTemplate(uiPrefabs.Template(Folder + "life-limit-info"));
+            .FromTemplate(screens.Template(prefabs.seasonPassPurchasePopup));
+        container.BindFactory<SeasonPassExtraMoveBoosterPopupController, SeasonPassExtraMoveBoosterPopupController.Factory>()
+            .FromTemplate(screens.Template(prefabs.seasonPassExtraMoveBoosterPopup));
+        container.BindFactory<SeasonPassLifeLimitIncreasePopupController, SeasonPassLifeLimitIncreasePopupController.Factory>()
+            .FromTemplate(screens.Template(prefabs.seasonPassLifeLimitIncreasePopup));
     }
 
     private ObjectTemplate Template(string name) => uiPrefabs.Template(Folder + name);

@@ -138,6 +138,7 @@ public sealed class WinPopupController : Component
         if (IslandTreasure is { } treasure && treasure.CanOpen())
         {
             ContinueButton?.Interactable = false;
+            HideContinueText();
             treasure.OpenChest(ShowExtraGemAdPopup);
             return;
         }
@@ -145,11 +146,20 @@ public sealed class WinPopupController : Component
         if (Mission is { } mission && mission.CanOpen())
         {
             ContinueButton?.Interactable = false;
+            HideContinueText();
             mission.OpenReward(ShowExtraGemAdPopup);
             return;
         }
 
         ShowExtraGemAdPopup();
+    }
+
+    /// <summary>A reward with a collect button of its own is taken by that button, where the prompt would lie on it.</summary>
+    private void HideContinueText()
+    {
+        // Its fade-in may still be running, and would bring it back.
+        ContinueText?.KillTweens();
+        ContinueText?.FadeTo(0, 0.2f);
     }
 
     /// <summary>Opens the win popup of one context and difficulty.</summary>

@@ -117,9 +117,7 @@ public sealed class LevelScreenServices(
 
         if (id != "CatEvent" && container.TryResolve<PreLevelPopups>() is { } preLevelPopups)
         {
-            // The NL ids share the main popups: the popup shows the level of its context.
-            preLevelPopups.Open(Enum.Parse<LevelDifficulty>(id.StartsWith("NL", StringComparison.Ordinal) ? id[2..] : id),
-                context, onCloseWithoutPlay);
+            preLevelPopups.Open(id, context, onCloseWithoutPlay);
             return;
         }
 

@@ -57,6 +57,7 @@ public static class TownCharacterBuilder
         bubble.AddComponent<DepthOffset>().Offset = TownWorld.RingDepth / 2;
         var group = bubble.AddComponent<CanvasGroup>();
         facade.characterCommentController.commentCanvasGroup = group;
+        bubble.AddComponent<CommentBubbleSizeController>();
         facade.characterCommentController.commentText = bubble.AddComponent<CommentBubble>();
         return facade;
     }

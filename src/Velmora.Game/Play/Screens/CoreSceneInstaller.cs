@@ -12,7 +12,7 @@ namespace Velmora.Game.Play.Screens;
 /// Binds the level's screen machine, its screens, and the factories of its popups and heads-up display, each from
 /// its template in data/screens/level, told apart by the string ids that the screens choose them by.
 /// </summary>
-public sealed class LevelScreensInstaller : IInstaller
+public sealed class CoreSceneInstaller : IInstaller
 {
     private const string Folder = "screens/level/";
 
@@ -44,10 +44,10 @@ public sealed class LevelScreensInstaller : IInstaller
     public void Install(Container container)
     {
         var screens = UiKinds.Screens(GameRuntime.Current!);
-        InstallMachine(container);
+        InstallStates(container);
         InstallStandIns(container);
-        InstallPopups(container, screens);
-        InstallWidgets(container, screens);
+        InstallFactories(container, screens);
+        container.BindInterfacesAndSelfTo<CoreSceneData>().AsSingle();
     }
 
     /// <summary>The level-goal template of the context: NL and the cat event have their own.</summary>
@@ -58,15 +58,14 @@ public sealed class LevelScreensInstaller : IInstaller
         _ => "level-target",
     };
 
-    private static void InstallMachine(Container container)
+    private static void InstallStates(Container container)
     {
         container.BindInterfacesAndSelfTo<CoreSceneStateManager>().AsSingle();
-        container.BindInterfacesAndSelfTo<CoreSceneData>().AsSingle();
         container.BindInterfacesAndSelfTo<LevelTargetState>().AsSingle();
         container.BindInterfacesAndSelfTo<BoardState>().AsSingle();
         container.BindInterfacesAndSelfTo<SettingsState>().AsSingle();
-        container.BindInterfacesAndSelfTo<WinPopupState>().AsSingle();
         container.BindInterfacesAndSelfTo<LosePopupState>().AsSingle();
+        container.BindInterfacesAndSelfTo<WinPopupState>().AsSingle();
         container.BindInterfacesAndSelfTo<PreRetryPopupState>().AsSingle();
         container.BindInterfacesAndSelfTo<RetryLevelPopupState>().AsSingle();
         container.BindInterfacesAndSelfTo<ExitConfirmationPopupState>().AsSingle();
@@ -89,6 +88,12 @@ public sealed class LevelScreensInstaller : IInstaller
         {
             container.BindInterfacesAndSelfTo<UIHelper>().AsSingle();
         }
+    }
+
+    private static void InstallFactories(Container container, TemplateInstantiator screens)
+    {
+        InstallPopups(container, screens);
+        InstallWidgets(container, screens);
     }
 
     private static void InstallPopups(Container container, TemplateInstantiator screens)
