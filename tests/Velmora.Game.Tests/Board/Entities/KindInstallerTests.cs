@@ -102,6 +102,10 @@ public sealed class KindInstallerTests
         var facade = new GameObject("item", board.Board.Root.Pool).AddComponent<ItemFacade>();
         var item = new Item { ItemType = ItemType.ExplosiveItem, ExplosiveItemType = ExplosiveItemType.Sledgehammer };
         Assert.Throws<ArgumentOutOfRangeException>(() => board.Container.Resolve<ItemInstaller>().InstallBindings(facade, item, DefaultLayerStrategy.Instance));
+
+        // An item of no kind keeps the do-nothing behaviours and raises nothing.
+        board.Container.Resolve<ItemInstaller>().InstallBindings(facade, new Item { ItemType = ItemType.None }, DefaultLayerStrategy.Instance);
+        Assert.IsType<DefaultHitStrategy>(facade.HitStrategy);
     }
 
     [Theory]
