@@ -5,6 +5,7 @@ using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits;
 using Velmora.Game.Hits.Dispatch;
+using Velmora.Game.Hits.Goals;
 
 namespace Velmora.Tools.Gallery;
 
@@ -299,6 +300,12 @@ public static class BoardPages
         var board = LevelBoard.Build(runtime, level, Services(runtime), new HitsInstaller(runtime));
         // Room above the board for the generators that stand on its top row.
         board.FrameCamera(margin: 1.1f);
+        if (play is not null)
+        {
+            // The level's goals are open, as in play, so a piece that counts for one flies off when it goes.
+            board.Container.Resolve<TargetGenerator>().Generate();
+        }
+
         var first = level.Regions[0].SlotsCoord.ToHashSet();
         foreach (var slot in board.Inventory.Slot.GetSlots().Where(s => !first.Contains(s.Coord)))
         {
