@@ -5,11 +5,11 @@ using Velmora.Game.Board.Geometry;
 
 namespace Velmora.Game.Hits.Explosives;
 
-/// <summary>A hinted explosive item leans the way to swap it, or pulses in place.</summary>
+/// <summary>A hinted explosive item leans the way to swap it, or pulses in place for no direction; the direction alone decides.</summary>
 public sealed class ExplosiveItemHintStrategy(ItemFacade facade, ItemConfig itemConfig) : IHintStrategy
 {
     public void ApplyHint(Int2 coord, bool isDirectional, Side side) =>
-        facade.EntityAnimationController.Play((isDirectional ? side : Side.Null) switch
+        facade.EntityAnimationController.Play(side switch
         {
             Side.Null => itemConfig.HintInPlaceAnimation,
             Side.Top => itemConfig.HintTopAnimation,
