@@ -12,18 +12,18 @@ namespace Velmora.Game.Hits.Items;
 /// </summary>
 public sealed class BeadHintStrategy(ItemFacade facade, Inventory inventory, ItemConfig itemConfig) : IHintStrategy
 {
-    public void ApplyHint(Int2 coord, bool isDirectional, Side side)
+    public void ApplyHint(Int2 keyNode, bool isDirectional, Side direction)
     {
         facade.EntitySpineAnimationController.Play("hint", loop: true);
         var index = facade._itemDataHolder.Index;
-        var onKey = inventory.Item.IndexToCoord.TryGetValue(index, out var at) && at == coord;
-        var clip = !onKey ? itemConfig.HintInPlaceAnimation : side switch
+        var onKey = inventory.Item.IndexToCoord.TryGetValue(index, out var at) && at == keyNode;
+        var clip = !onKey ? itemConfig.HintInPlaceAnimation : direction switch
         {
             Side.Right => itemConfig.HintRightAnimation,
             Side.Top => itemConfig.HintTopAnimation,
             Side.Left => itemConfig.HintLeftAnimation,
             Side.Bottom => itemConfig.HintBottomAnimation,
-            _ => throw new ArgumentOutOfRangeException("direction", side, null),
+            _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, null),
         };
         facade.EntityAnimationController.Play(clip);
     }
