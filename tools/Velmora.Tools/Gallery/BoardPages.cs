@@ -193,9 +193,8 @@ public static class BoardPages
             ("3-packs-landed", (board, driver) => driver.Run(3)),
             ("4-packs-throw", (board, driver) => HitAll(board, driver, StaticItemType.CannedFishPack, 0.3)),
             ("5-fish-landed", (board, driver) => driver.Run(3)),
-            ("6-fish-opened", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.6)),
-            ("7-fish-leave", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.25)),
-            ("8-cleared", (board, driver) => driver.Run(3)),
+            ("6-fish-leave", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.25)),
+            ("7-cleared", (board, driver) => driver.Run(3)),
         ]),
         ("surprise-box", """
             board: |
