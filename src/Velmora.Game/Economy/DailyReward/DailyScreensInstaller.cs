@@ -16,15 +16,16 @@ public sealed class DailyScreensInstaller(TemplateInstantiator screens) : IInsta
 {
     public void Install(Container container)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         container.BindInterfacesAndSelfTo<RewardRungs>().AsSingle();
         container.BindFactory<SettingsController, SettingsController.Factory>()
-            .FromTemplate(screens.Template("screens/map/settings"));
+            .FromTemplate(screens.Template(prefabs.SettingsPopup));
         container.BindFactory<LocaleSelectionPopupController, LocaleSelectionPopupController.Factory>()
             .FromTemplate(screens.Template("screens/map/locale-selection"));
         container.BindFactory<string, Action, LocaleSelectionEntryController, LocaleSelectionEntryController.Factory>()
             .FromTemplate(screens.Template("screens/map/locale-entry"));
         container.BindFactory<DailyRewardController, DailyRewardController.Factory>()
-            .FromTemplate(screens.Template("screens/map/daily-reward"));
+            .FromTemplate(screens.Template(prefabs.DailyRewardCanvas));
         container.BindFactory<Resources.ResourceType, NewPowerUpPopupController, NewPowerUpPopupController.Factory>()
             .FromTemplate(screens.Template("screens/map/new-power-up"));
         container.BindFactory<FreeLifeAdPopupController, FreeLifeAdPopupController.Factory>()

@@ -14,7 +14,7 @@ public sealed class OfferPopupsInstaller(TemplateInstantiator screens) : IInstal
     public void Install(Container container)
     {
         container.BindFactory<ShopPackage, StarterOfferController, StarterOfferController.Factory>()
-            .FromTemplate(screens.Template("screens/offers/starter-offer"));
+            .FromTemplate(screens.Template(UiBindings.Prefabs(container).StarterOfferPopup));
         container.BindFactory<DoubleSpecialOfferPackage, DoubleSpecialOfferPopupController,
             DoubleSpecialOfferPopupController.Factory>().FromTemplate(screens.Template("screens/offers/double-offer"));
         container.BindFactory<ProgressiveOfferPopupController, ProgressiveOfferPopupController.Factory>()
