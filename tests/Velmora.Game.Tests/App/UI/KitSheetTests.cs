@@ -93,4 +93,15 @@ public sealed class KitSheetTests
             }
         }
     }
+
+    [Theory]
+    [InlineData("fa", "برای شروع مسابقات، باید به مرحله 30 برسی!")]
+    [InlineData("en", "Reach level 30 to start the tournaments!")]
+    public void A_message_built_around_a_value_reads_in_the_players_language(string language, string text)
+    {
+        using var game = new UiTestGame(language: language);
+        game.Resolve<Velmora.Game.App.UI.Dialogs.UIMessageManager>().ShowNLPreActive(null);
+        game.Driver.Run(0.6);
+        Assert.Equal(text, game.Driver.Get("Message").GetComponent<Label>()!.Text);
+    }
 }

@@ -49,7 +49,7 @@ public sealed class UIMessageManager(
     public void ShowFreeGemChargingMessage(Action? action) => Message(messages.FreeGemCharging, action);
 
     public MessagePopupController ShowGiftCodeSuccessful(string rewardValue, Action? action) =>
-        Built("تبریک!!! شما " + rewardValue + " سکه بعنوان هدیه دریافت کردید.", action);
+        Built(Local("تبریک!!! شما " + rewardValue + " سکه بعنوان هدیه دریافت کردید.", "giftCode", rewardValue), action);
 
     public MessagePopupController ShowGiftCodeFailed(string eMessage, Action? action) => Built(eMessage, action);
 
@@ -60,16 +60,18 @@ public sealed class UIMessageManager(
         Confirm(messages.ExitCoreGameConfirmation, confirmAction, cancelAction);
 
     public MessagePopupController ShowCatEventPreActive(string remainedTime, Action? action) =>
-        Built("این چالش تا " + remainedTime + " ساعت دیگر فعال میشود.", action);
+        Built(Local("این چالش تا " + remainedTime + " ساعت دیگر فعال میشود.", "catEventSoon", remainedTime), action);
 
     public MessagePopupController ShowSeasonPassPreActive(Action? action) =>
-        Built("برای شروع فصل مهر و مدرسه، باید به مرحله " + Number(liveOpsConfig?.SeasonPassUnlockLevelNumber ?? 0) + " برسی!", action);
+        Built(Local("برای شروع فصل مهر و مدرسه، باید به مرحله " + Number(liveOpsConfig?.SeasonPassUnlockLevelNumber ?? 0) + " برسی!",
+            "seasonPassLocked", Number(liveOpsConfig?.SeasonPassUnlockLevelNumber ?? 0)), action);
 
     public MessagePopupController ShowNLPreActive(Action? action) =>
-        Built("برای شروع مسابقات، باید به مرحله " + Number(nlConfig?.NLUnlockLevelNumber ?? 0) + " برسی!", action);
+        Built(Local("برای شروع مسابقات، باید به مرحله " + Number(nlConfig?.NLUnlockLevelNumber ?? 0) + " برسی!",
+            "leagueLocked", Number(nlConfig?.NLUnlockLevelNumber ?? 0)), action);
 
     public MessagePopupController ShowUpdateReward(int reward, Action? action) =>
-        Built(Number(reward) + " سکه به عنوان جایزه دریافت کردی!", action);
+        Built(Local(Number(reward) + " سکه به عنوان جایزه دریافت کردی!", "updateReward", Number(reward)), action);
 
     public ConfirmationPopupController ShowNLError(Action? retryAction, Action? cancelAction) =>
         Confirm(messages.nlError, retryAction, cancelAction);
@@ -101,6 +103,11 @@ public sealed class UIMessageManager(
     private static UIMessageContent Content(string text) => new() { Message = text };
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // A text built around a value: at home the words above, abroad the same in the player's language.
+    private string Local(string domestic, string key, string value) => texts.SelectedLocale == TextLibrary.Domestic
+        ? domestic
+        : texts.Text("message.built." + key).Replace("{value}", value, StringComparison.Ordinal);
 
     private MessagePopupController Message(UIMessageContent content, Action? action) => Open(Localized(content), action);
 
