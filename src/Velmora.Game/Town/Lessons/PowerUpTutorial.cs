@@ -54,7 +54,14 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
 
         var config = kit.Configs.powerUpTutorialsConfig;
         overlay.ShowBlurOverlay();
-        overlay.ShowArrow(buttonsContainer, config.powerUpButtonArrowAngle, lesson.ArrowOffset(config), 1);
+        // The offsets are set for the row read from the right; in English the row reads from the left.
+        var offset = lesson.ArrowOffset(config);
+        if (!ReadingDirection.Of(buttonsContainer.Runtime).RightToLeft)
+        {
+            offset = new Vector2(-offset.X, offset.Y);
+        }
+
+        overlay.ShowArrow(buttonsContainer, config.powerUpButtonArrowAngle, offset, 1);
         overlay.HighlightObject(buttonsContainer);
         overlay.ShowTextPanel(lesson.Text(config), config.powerUpTutorialTextPosition, CharacterType.Lumbrisa);
         if (own.Button is { } ownButton)
