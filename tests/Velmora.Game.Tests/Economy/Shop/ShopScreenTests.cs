@@ -22,6 +22,14 @@ public sealed class ShopScreenTests
         // The row reads from the left: its first pack stands left of the second, and the view opens at its start.
         Assert.True(screen.OfferPackages[0].Transform.Position.X < screen.OfferPackages[1].Transform.Position.X);
         Assert.True(screen.ScrollRect!.HorizontalNormalizedPosition < 0.01f);
+
+        // More, at the row's far end, opens every pack and goes back to the row's start.
+        screen.ScrollRect.HorizontalNormalizedPosition = 1;
+        run.Driver.Run(0.2);
+        run.Driver.Click(screen.MoreOffersCard!.Button!.GameObject);
+        run.Driver.Run(1.5);
+        Assert.Equal(6, screen.OfferPackages.Count);
+        Assert.True(screen.ScrollRect.HorizontalNormalizedPosition < 0.01f);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

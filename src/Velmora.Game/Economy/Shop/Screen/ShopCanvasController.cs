@@ -5,7 +5,7 @@ using Velmora.Game.App.UI;
 namespace Velmora.Game.Economy.Shop.Screen;
 
 /// <summary>
-/// The shop screen: a row of bundle cards and coin cards that reads from the right, first two and three with a card
+/// The shop screen: a row of bundle cards and coin cards that reads as the language does, first two and three with a card
 /// that asks for more, then six and six. Its close closes the shop; while a purchase is on, the back key leaves it.
 /// </summary>
 public sealed class ShopCanvasController : Component, IPopupController
@@ -125,8 +125,8 @@ public sealed class ShopCanvasController : Component, IPopupController
             ContentSizeFitter.Layout();
         }
 
-        // The list reads from the right, so its start is the right end.
-        ScrollRect?.ScrollTo(1, ItemsFadeDuration / 10);
+        // The list starts where reading does: the right end at home, the left end in English.
+        ScrollRect?.ScrollTo(ReadingDirection.Of(Runtime).RightToLeft ? 1 : 0, ItemsFadeDuration / 10);
         ScrollListCanvasGroup?.FadeTo(1, ItemsFadeDuration);
     }
 
