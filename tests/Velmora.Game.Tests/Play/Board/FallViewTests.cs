@@ -1,7 +1,10 @@
+using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Gravity;
+using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Hits;
 
 namespace Velmora.Game.Tests.Play.Board;
@@ -47,5 +50,80 @@ public sealed class FallViewTests
         board.Run(2);
         Assert.Empty(ViewFaults());
         Assert.Empty(board.Errors);
+    }
+
+    [Theory]
+    // Notches at the top corners: the outer columns start a row lower and refill from the notch.
+    [InlineData("  .  _  _  .\n  _  _  _  _\n  R  G  B  Y\n  G  B  Y  R")]
+    // A hole in the middle of a column: the cells under it refill from the hole, the second bead from over the cell
+    // above the hole, which must hide it too.
+    [InlineData("  R  _  G\n  B  .  Y\n  G  _  B\n  Y  _  R")]
+    // Two blocks side by side with a gap between them, one standing lower than the other.
+    [InlineData("  _  _  .  .  .\n  _  _  .  _  _\n  R  G  .  _  _\n  B  Y  .  G  R")]
+    public void No_falling_piece_is_drawn_where_the_board_has_no_cell(string rows)
+    {
+        using var board = PlayBoard.Start($"colors: R G B Y P\nboard: |\n{rows}\n");
+        var hits = board.Hits;
+        var slots = board.Board.Inventory.Slot;
+        var camera = board.Board.FrameCamera(margin: 1.1f);
+        var half = board.Get<Velmora.Game.Board.Config.LayoutsConfig>().SlotSize.X / 2;
+        bool OverACell(Vector2 world) => slots.CoordToSlot.Values.Any(slot =>
+            MathF.Abs(world.X - slot.Position.X) <= half && MathF.Abs(world.Y - slot.Position.Y) <= half);
+
+        // The fall runs as its own state; what follows it stands still, so only the refill moves.
+        var states = board.Get<CoreGameStateManager>();
+        foreach (var state in Enum.GetValues<GameState>().Where(s => s is not GameState.None and not GameState.Gravity))
+        {
+            states.Register(state, new Still());
+        }
+
+        states.Register(GameState.Gravity, board.Get<GravityState>());
+        states.ChangeState(GameState.Gravity);
+        var faults = new List<string>();
+        var seen = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            hits.Run(1 / 60.0);
+            foreach (var renderer in hits.Runtime.Renderer.Drawn.Where(r => r.GameObject.GetComponentInParent<ItemFacade>() is not null))
+            {
+                var bounds = renderer.LocalBounds;
+                // The inner part of the drawing: a bead's picture has a margin, and its landing squash may reach past.
+                for (var i = 1; i <= 4; i++)
+                {
+                    for (var j = 1; j <= 4; j++)
+                    {
+                        var local = new Vector2(bounds.Left + (bounds.Width * (0.1f + (0.16f * i))), bounds.Top + (bounds.Height * (0.1f + (0.16f * j))));
+                        var pixel = Vector2.Transform(local, renderer.LastPixelMatrix!.Value);
+                        if (!renderer.HitTest(pixel))
+                        {
+                            continue;
+                        }
+
+                        seen++;
+                        var world = camera.ScreenToWorld(pixel);
+                        if (!OverACell(world))
+                        {
+                            faults.Add($"frame {frame}: {renderer.GameObject.Name} shows at ({world.X:0.00}, {world.Y:0.00})");
+                        }
+                    }
+                }
+            }
+        }
+
+        Assert.True(seen > 0);
+        Assert.Empty(faults.Take(5));
+        Assert.Empty(hits.EmptyCells());
+        Assert.Empty(hits.Errors);
+    }
+
+    private sealed class Still : IStateEntity
+    {
+        public void Initialize()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 }
