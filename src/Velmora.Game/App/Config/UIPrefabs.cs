@@ -84,4 +84,19 @@ public sealed record UIPrefabs
     public string clanHelpTeamMateWinLevelPopup { get; init; } = "";
     public string clanHelpTeamMateLoseLevelPopup { get; init; } = "";
     public string clanHelpTeamMateLevelExitPopup { get; init; } = "";
+    public string doubleSpecialOfferPopup { get; init; } = "";
+    public string progressiveDiscountPopup { get; init; } = "";
+    public string installmentOfferPopUp { get; init; } = "";
+    public string installmentGivingBigPopUp { get; init; } = "";
+    public string installmentGivingSmallPopUp { get; init; } = "";
+    public string localeSelectionPopup { get; init; } = "";
+    public string localeSelectionEntry { get; init; } = "";
+    public string NewPowerUpPopup { get; init; } = "";
+    public string FreeLifeAdPopup { get; init; } = "";
+    public string RainbowAdPopup { get; init; } = "";
+    public string FreeGemAdPopup { get; init; } = "";
+    public string piggyBankPopup { get; init; } = "";
+    public string piggyBankInfoPopup { get; init; } = "";
+    public string welcomeBackPopup { get; init; } = "";
+    public string IslandTreasurePopup { get; init; } = "";
 }

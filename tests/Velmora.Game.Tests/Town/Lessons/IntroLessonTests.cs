@@ -52,6 +52,13 @@ public sealed class IntroLessonTests
 
         run.Driver.Click(chooser!.GetVariationButtons()[1].GameObject);
         run.Driver.RunUntil(() => run.Driver.Find("ConfirmButton") is not null, 10, "confirm");
+        run.Driver.RunUntil(() => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the confirm arrow");
+        LessonArrows.AssertPointsUpAt(run.Driver, Overlay(run)!.GetArrow(1), chooser.confirmButton.GameObject);
+
+        // The chooser keeps to the top of the view, so the door in its middle shows the look just picked.
+        var panel = chooser.GameObject.GetComponentsInChildren<Velmora.Engine.UI.RectTransform>().First(box => box.GameObject.Name == "Panel");
+        var panelBottom = run.Driver.ScreenPoint(panel.GameObject)!.Value.Y + panel.Size.Y / 2 * run.Driver.Size.Height / 1080f;
+        Assert.True(panelBottom < run.Driver.Size.Height * 0.4f, $"the chooser reaches down to {panelBottom}");
         run.Driver.Click("ConfirmButton");
         TownPlay.SkipDialogsUntil(run, () => !visit.IsInTutorial && run.MapOf().CurrentState != MetaSceneState.Task, "the lesson's end");
         Assert.True(prefs.MetaGameData.IsLevel2TutorialDone);
