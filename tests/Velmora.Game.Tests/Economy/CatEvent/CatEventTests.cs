@@ -126,6 +126,30 @@ public sealed class CatEventTests
         Assert.Empty(map.Errors);
     }
 
+    [Theory]
+    [InlineData(false, "مرحله", true)]
+    [InlineData(true, "Level", false)]
+    public void The_level_popup_s_title_reads_level_n_of_all_in_the_order_of_the_language(
+        bool foreign, string word, bool fromTheRight)
+    {
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), foreign: foreign);
+        Run(map, step: 4);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
+        map.Driver.Click("Play");
+        map.Driver.Run(1.5);
+
+        string[] parts = ["LevelWord", "LevelNumber", "Of", "TotalLevels"];
+        var row = map.Driver.Get("TitleRow");
+        var labels = parts.Select(name => row.Find(name)!.GetComponent<Label>()!).ToList();
+        Assert.Equal(word, labels[0].Text);
+        Assert.Equal(["4", "15"], new[] { labels[1].Text, labels[3].Text });
+        var xs = labels.Select(label => label.Transform.Position.X).ToList();
+        var ordered = fromTheRight ? xs.OrderByDescending(x => x) : xs.OrderBy(x => x);
+        Assert.Equal(ordered, xs);
+        Assert.Empty(map.Errors);
+    }
+
     /// <summary>Places on the screen are equal within a pixel or so.</summary>
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {

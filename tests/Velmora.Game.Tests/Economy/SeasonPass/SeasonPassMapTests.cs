@@ -176,6 +176,40 @@ public sealed class SeasonPassMapTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void The_ticket_s_sale_totals_the_paid_track_and_leaves_out_a_kind_it_holds_none_of()
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 0, collected: 0);
+        map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
+        map.Driver.Click("PlayButton");
+        map.Driver.RunUntil(() => map.Driver.Find("SeasonPassMiniButton") is not null, 10, "the lives popup's offer");
+        map.Driver.Run(1);
+        map.Driver.Click("SeasonPassMiniButton");
+        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+        map.Driver.Run(0.5);
+
+        var sale = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+            .Single(p => !p.IsDestroyed);
+        var totals = new (Label? Text, int Total, string Prefix)[]
+        {
+            (sale.StarsText, sale.Stars, "x"), (sale.CoinsText, sale.Coins, "x"), (sale.ChestsText, sale.Chests, "x"),
+            (sale.ItemsText, sale.ResourceItems, "x"), (sale.InfiniteMinutesText, sale.InfiniteMinutes, ""),
+        };
+        Assert.Contains(totals, t => t.Total > 0);
+        // The season's paid track holds no stars.
+        Assert.Equal(0, sale.Stars);
+        foreach (var (text, total, prefix) in totals)
+        {
+            Assert.Equal(prefix + total.ToString(System.Globalization.CultureInfo.InvariantCulture), text!.Text);
+            Assert.Equal(total > 0, text.GameObject.ActiveInHierarchy);
+        }
+
+        Assert.Empty(map.Errors);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

@@ -25,6 +25,8 @@ public sealed class RopeScreens : IScreenSet
             Events(map, parrot: true, cannon: true, missions: true, bet: true);
             // Back on the map at the events' level, as after a won level: the wheel's button shows from its level on.
             map.ReloadMap();
+            // The old map can still stand on the frame the reload is asked for: wait for the new one behind the splash.
+            map.WaitForMap();
             MapEvents(map);
             map.Driver.Run(2);
         });

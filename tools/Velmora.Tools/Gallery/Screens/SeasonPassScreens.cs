@@ -92,6 +92,8 @@ public sealed class SeasonPassScreens : IScreenSet
             Season(map, step: 2, collected: 30, golden: false);
             map.Do(() => map.Resolve<PlayerPrefsManager>().SeasonPassData.IsSeasonPassActivationScenarioShown = true);
             map.ReloadMap();
+            // The old map can still stand on the frame the reload is asked for: wait for the new one behind the splash.
+            map.WaitForMap();
             map.Driver.Run(1);
         });
         yield return new ScreenShot("seasonpass/lives-mini-offer", map =>

@@ -81,11 +81,11 @@ public sealed class SeasonPassPurchasePopupController : Component, IPopupControl
     {
         PackNumber = _seasonPassManager.GetUserPackNumber();
         SumPaidTrack();
-        SetText(StarsText, "x" + Stars.ToString(CultureInfo.InvariantCulture));
-        SetText(CoinsText, "x" + Coins.ToString(CultureInfo.InvariantCulture));
-        SetText(ChestsText, "x" + Chests.ToString(CultureInfo.InvariantCulture));
-        SetText(ItemsText, "x" + ResourceItems.ToString(CultureInfo.InvariantCulture));
-        SetText(InfiniteMinutesText, InfiniteMinutes.ToString(CultureInfo.InvariantCulture));
+        SetTotal(StarsText, Stars, "x");
+        SetTotal(CoinsText, Coins, "x");
+        SetTotal(ChestsText, Chests, "x");
+        SetTotal(ItemsText, ResourceItems, "x");
+        SetTotal(InfiniteMinutesText, InfiniteMinutes, "");
         SeasonPassPrices.Show(_seasonPassManager.GetUserPack(PackNumber), PriceText, PriceBeforeDiscountText,
             DiscountPercentageText);
         _uiEventManager.SetButtonListener(PurchaseButton, _seasonPassManager.OnPurchaseClick, true, 0.5f);
@@ -150,11 +150,18 @@ public sealed class SeasonPassPurchasePopupController : Component, IPopupControl
         }
     }
 
-    private static void SetText(Label? label, string text)
+    /// <summary>A total of the paid track; a kind the track holds none of is left out of the row with its icon.</summary>
+    private static void SetTotal(Label? label, int total, string prefix)
     {
-        if (label is not null)
+        if (label is null)
         {
-            label.Text = text;
+            return;
+        }
+
+        label.Text = prefix + total.ToString(CultureInfo.InvariantCulture);
+        if (total == 0)
+        {
+            label.GameObject.Parent?.SetActive(false);
         }
     }
 
