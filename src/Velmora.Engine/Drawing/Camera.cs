@@ -1,9 +1,26 @@
 namespace Velmora.Engine.Drawing;
 
-/// <summary>An orthographic view of the world, y up: it shows <see cref="OrthographicSize"/> units above and below its centre.</summary>
+/// <summary>
+/// A view of the world, y up. Flat (orthographic), it shows <see cref="OrthographicSize"/> units above and below its
+/// centre; in perspective it looks straight down on the world's plane from <see cref="Distance"/> units away, so its
+/// field of view sets how much of the plane shows.
+/// </summary>
 public sealed class Camera : Component
 {
     public float OrthographicSize { get; set; } = 5.4f;
+
+    public bool Orthographic { get; set; } = true;
+
+    /// <summary>The vertical field of view in degrees, used in perspective.</summary>
+    public float FieldOfView { get; set; } = 60;
+
+    /// <summary>How far the camera stands from the world's plane, used in perspective.</summary>
+    public float Distance { get; set; } = 10;
+
+    /// <summary>World units shown above and below the centre of the view.</summary>
+    public float HalfHeight => Orthographic
+        ? OrthographicSize
+        : Distance * MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179.99f) * MathF.PI / 360f);
 
     /// <summary>Cameras draw from the lowest depth up.</summary>
     public int Depth { get; set; }
@@ -13,7 +30,7 @@ public sealed class Camera : Component
     /// <summary>World to window pixels.</summary>
     public Matrix3x2 WorldToPixels(SKSizeI pixels)
     {
-        var scale = pixels.Height / (2f * OrthographicSize);
+        var scale = pixels.Height / (2f * HalfHeight);
         var position = Transform.Position;
         return Matrix3x2.CreateTranslation(-position)
             * Matrix3x2.CreateRotation(-Transform.Rotation * MathF.PI / 180f)
@@ -27,5 +44,5 @@ public sealed class Camera : Component
         Matrix3x2.Invert(WorldToPixels(Runtime.Screen.PixelSize), out var inverse) ? Vector2.Transform(pixel, inverse) : pixel;
 
     /// <summary>Half the width of the view in world units, for the window's current shape.</summary>
-    public float HalfWidth => OrthographicSize * Runtime.Screen.AspectRatio;
+    public float HalfWidth => HalfHeight * Runtime.Screen.AspectRatio;
 }

@@ -1,7 +1,7 @@
 namespace Velmora.Engine.UI;
 
 /// <summary>
-/// Cells of one size in rows, filled from the top right (rows read from the right) unless told otherwise. The number
+/// Cells of one size in rows, filled from the top corner where the game's rows begin (see <see cref="ReadingDirection"/>) unless told otherwise. The number
 /// of columns is fixed, or follows from the rows, or from how many cells fit across the box.
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
@@ -15,8 +15,14 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>The columns or rows that <see cref="Constraint"/> fixes.</summary>
     public int ConstraintCount { get; set; } = 2;
 
-    /// <summary>The first cell at the right end of the first row.</summary>
-    public bool RightToLeft { get; set; } = true;
+    private bool? _rightToLeft;
+
+    /// <summary>The first cell at the right end of the first row; unless set, as the game reads.</summary>
+    public bool RightToLeft
+    {
+        get => _rightToLeft ?? ReadingDirection.Of(Runtime).RightToLeft;
+        set => _rightToLeft = value;
+    }
 
     public override Vector2 PreferredSize => SizeFor(LaidOutChildren.Count);
 

@@ -20,7 +20,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
     public bool ExpandChildHeight { get; set; }
 
     /// <summary>Lays the children out from the last sibling to the first.</summary>
-    public bool Reverse { get; set; }
+    public virtual bool Reverse { get; set; }
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }

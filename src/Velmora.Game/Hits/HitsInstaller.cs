@@ -66,6 +66,7 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         BindLogger<SlotHitHandler>(container);
         BindLogger<ExplosiveItemHitSystem>(container);
         BindLogger<BlasterBlasterCombinationHitSystem>(container);
+        BindLogger<RocketHitHandler>(container);
         container.BindInterfacesAndSelfTo<SlotHitHandler>().AsSingle();
         container.Bind<CarpetHitHandler>().AsSingle();
         container.Bind<OilHitHandler>().AsSingle();

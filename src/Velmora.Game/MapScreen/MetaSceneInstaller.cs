@@ -75,13 +75,14 @@ public sealed class MetaSceneInstaller(TemplateInstantiator uiPrefabs) : IInstal
 
     private void InstallPopupFactories(Container container)
     {
+        var prefabs = UiBindings.Prefabs(container);
         container.BindFactory<LivesPopupController, LivesPopupController.Factory>()
-            .FromTemplate(uiPrefabs.Template("screens/map/lives-popup"));
+            .FromTemplate(uiPrefabs.Template(prefabs.LivesPopup));
         container.BindFactory<NameInputType, bool, bool, NameInputPopupController, NameInputPopupController.Factory>()
-            .FromTemplate(uiPrefabs.Template(Town.Tasks.TownTasksInstaller.NameInputScreen));
+            .FromTemplate(uiPrefabs.Template(prefabs.NameInputPopup));
         new Offers.OfferPopupsInstaller(uiPrefabs).Install(container);
         container.BindFactory<Action, Action, ExitConfirmationPopupController, ExitConfirmationPopupController.Factory>()
-            .FromTemplate(uiPrefabs.Template("screens/map/exit-confirmation"));
+            .FromTemplate(uiPrefabs.Template(prefabs.ExitConfirmationPopup));
         // The settings and language list, daily reward, new power-up, the three video popups, piggy bank and its
         // information, welcome back and island treasure.
         new Economy.DailyReward.DailyScreensInstaller(uiPrefabs).Install(container);

@@ -27,6 +27,36 @@ public sealed class LayoutTests
         Assert.Same(children[2].Transform, row.Transform.GetChild(0));
     }
 
+    // A row or grid left to itself reads as the game does; one told its direction keeps it.
+    [Theory]
+    [InlineData(true, null, true)]
+    [InlineData(false, null, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    public void Rows_and_grids_follow_the_games_reading_direction_unless_told(bool gameRightToLeft, bool? told, bool firstAtRight)
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = gameRightToLeft;
+        var row = ui.Canvas.AddBox("Row", new Vector2(300, 100), new Vector2(0, 200));
+        var rowGroup = row.AddRow(spacing: 10);
+        var grid = ui.Canvas.AddBox("Grid", new Vector2(300, 100), new Vector2(0, -200));
+        var gridGroup = grid.AddComponent<GridLayoutGroup>();
+        gridGroup.Constraint = GridConstraint.FixedColumnCount;
+        gridGroup.ConstraintCount = 2;
+        if (told is { } rightToLeft)
+        {
+            rowGroup.RightToLeft = rightToLeft;
+            gridGroup.RightToLeft = rightToLeft;
+        }
+
+        var rowChildren = Enumerable.Range(0, 2).Select(i => row.AddBox($"R{i}", new Vector2(100, 50))).ToList();
+        var cells = Enumerable.Range(0, 2).Select(i => grid.AddBox($"G{i}", new Vector2(5, 5))).ToList();
+        ui.Driver.Frame();
+
+        Assert.Equal(firstAtRight, rowChildren[0].Transform.LocalPosition.X > rowChildren[1].Transform.LocalPosition.X);
+        Assert.Equal(firstAtRight, cells[0].Transform.LocalPosition.X > cells[1].Transform.LocalPosition.X);
+    }
+
     [Theory]
     [InlineData(1280, 720, 1920, 1080)]   // 16:9, the reference
     [InlineData(1280, 800, 1920, 1200)]   // 16:10 grows taller

@@ -11,7 +11,7 @@ public sealed class CatalogueTests
     [InlineData(StaticItemType.Chain, 2, StaticItemType.Chain, 2)]
     [InlineData(StaticItemType.Chain, 0, StaticItemType.Chain, 2)]  // anything but one is the double chain
     [InlineData(StaticItemType.CannedFishPack, 3, StaticItemType.CannedFishPack, 1)]
-    [InlineData(StaticItemType.CannedFish, 1, StaticItemType.CannedFish, 1)]
+    [InlineData(StaticItemType.CannedFish, 1, StaticItemType.CannedFish, 2)]  // a fish lands closed
     public void Static_items_made_in_play_are_found_by_kind_and_layer(
         StaticItemType kind, int layer, StaticItemType expectedKind, int expectedLayer)
     {

@@ -45,6 +45,7 @@ public sealed class ItemPlacementTests
         board.Run(0.1);
 
         Assert.Same(first, again.Facade);
+        Assert.Equal(again.Index, again.Facade!._itemDataHolder.Index);
         Assert.Empty(again.Facade!.GameObject.GetComponentsInChildren<ItemAddOnFacade>(includeInactive: true));
         Assert.Equal(0, board.Runtime.ErrorCount);
     }

@@ -83,6 +83,15 @@ public sealed class ExplosiveTests
         Assert.Single(cleared.Except(near));
     }
 
+    [Fact]
+    public void A_rocket_whose_fixed_aim_has_no_cell_tells_its_own_cell_and_fails()
+    {
+        // Level 10's bottom-row rockets always aim at (2, 5); on this small board there is no such cell.
+        using var board = HitBoard.Start("level: 10\nboard: |\n  R B G\n  G Y R\n  B G rk\n");
+        Assert.ThrowsAny<Exception>(() => board.Fire(new Int2(2, 0), ExplosiveItemType.Rocket));
+        Assert.Contains(board.Errors, line => line.Contains("Bug on (2, 0)", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(ExplosiveItemType.RocketRocketCombination, 3)]
     [InlineData(ExplosiveItemType.RocketBombCombination, 1)]

@@ -1,6 +1,7 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.Popups.Lives;
 using Velmora.Game.MapScreen.States;
 
@@ -30,6 +31,28 @@ public sealed class LivesPopupTests
         Assert.Equal(100, resources.Coins);
         Assert.Null(run.Driver.Find("LivesCount"));
         Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void While_lives_are_unlimited_the_popup_shows_their_time_and_play_but_no_count_over_the_heart()
+    {
+        using var run = MapRuns.Start();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0;
+            run.Resolve<ResourceManager>().AddInfiniteHeart(120);
+        });
+        run.Driver.Run(0.5);
+        run.Driver.Click("BuyHeart");
+        run.Driver.Run(1);
+
+        Assert.Equal(MetaSceneState.LivesPopup, run.MapOf().CurrentState);
+        Assert.NotNull(run.Driver.Find("BigInfiniteHeart"));
+        Assert.NotNull(run.Driver.Find("InfiniteTime"));
+        Assert.NotNull(run.Driver.Find("Play"));
+        Assert.Null(run.Driver.Find("LivesCount"));
+        Assert.Null(run.Driver.Find("Buy"));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

@@ -5,6 +5,7 @@ using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits;
 using Velmora.Game.Hits.Dispatch;
+using Velmora.Game.Hits.Goals;
 
 namespace Velmora.Tools.Gallery;
 
@@ -192,9 +193,8 @@ public static class BoardPages
             ("3-packs-landed", (board, driver) => driver.Run(3)),
             ("4-packs-throw", (board, driver) => HitAll(board, driver, StaticItemType.CannedFishPack, 0.3)),
             ("5-fish-landed", (board, driver) => driver.Run(3)),
-            ("6-fish-opened", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.6)),
-            ("7-fish-leave", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.25)),
-            ("8-cleared", (board, driver) => driver.Run(3)),
+            ("6-fish-leave", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.25)),
+            ("7-cleared", (board, driver) => driver.Run(3)),
         ]),
         ("surprise-box", """
             board: |
@@ -299,6 +299,12 @@ public static class BoardPages
         var board = LevelBoard.Build(runtime, level, Services(runtime), new HitsInstaller(runtime));
         // Room above the board for the generators that stand on its top row.
         board.FrameCamera(margin: 1.1f);
+        if (play is not null)
+        {
+            // The level's goals are open, as in play, so a piece that counts for one flies off when it goes.
+            board.Container.Resolve<TargetGenerator>().Generate();
+        }
+
         var first = level.Regions[0].SlotsCoord.ToHashSet();
         foreach (var slot in board.Inventory.Slot.GetSlots().Where(s => !first.Contains(s.Coord)))
         {

@@ -25,8 +25,8 @@ public sealed class BillingDialog : Component
         var dialog = root.AddComponent<BillingDialog>();
         dialog.Product = product;
         dialog._onAnswer = onAnswer;
-        Label(root, "Product").Text = product.Name;
-        Label(root, "ProductPrice").Text = ShopPrice.Text(product.Price);
+        Label(root, "Product").Text = ShopPrice.PackName(product.Sku, product.Name, game);
+        Label(root, "ProductPrice").Text = ShopPrice.Text(product.Price, game);
         Wire(root, "BillingBuy", () => dialog.Answer(BillingOutcome.Purchased));
         Wire(root, "BillingFail", () => dialog.Answer(BillingOutcome.Failed));
         Wire(root, "BillingCancel", () => dialog.Answer(BillingOutcome.Cancelled));

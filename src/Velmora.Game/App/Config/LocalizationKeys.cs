@@ -27,10 +27,15 @@ public sealed record LocalText
 {
     public string Value { get; init; } = "";
 
-    /// <summary>The key's identity.</summary>
-    public string Key { get; init; } = "";
+    public LocalTextKey Key { get; init; } = new();
     public TextAnchor Alignment { get; init; } = TextAnchor.MiddleCenter;
 }
+
+/// <summary>
+/// A text's key: it holds nothing, the object itself is the key. Texts of the two languages share one by naming the
+/// same authored object (an anchor and its aliases).
+/// </summary>
+public sealed class LocalTextKey;
 
 /// <summary>Where a text sits in its box.</summary>
 public enum TextAnchor

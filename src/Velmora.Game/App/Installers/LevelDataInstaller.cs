@@ -12,15 +12,27 @@ namespace Velmora.Game.App.Installers;
 /// </summary>
 public sealed class LevelDataInstaller(string dataRoot) : IInstaller
 {
+    private Task<LevelDataContainer>? _reading;
+
+    /// <summary>The read of the index, begun when the bindings are made; the level container is read after it.</summary>
+    public Task<LevelDataContainer> Reading =>
+        _reading ?? throw new InvalidOperationException("The level index is read once the installer has run.");
+
     public void Install(Container container)
     {
-        var runtime = GameRuntime.Current;
-        var reading = Task.Run(() => Read(runtime));
+        var unreadable = LevelReadWarning(nameof(LevelDataInstaller));
+        var reading = _reading = Task.Run(() =>
+            new LevelIndex(new LevelFileReader(new Items())).Read(Path.Combine(dataRoot, "levels"), unreadable));
         container.Bind<LevelDataContainer>().FromMethod(_ => reading.GetAwaiter().GetResult()).AsSingle();
     }
 
-    // The worker has no running game of its own: the warning goes to the game that bound the index.
-    private LevelDataContainer Read(GameRuntime? runtime) => new LevelIndex(new LevelFileReader(new Items())).Read(
-        Path.Combine(dataRoot, "levels"), error => runtime?.CreateLogger(nameof(LevelDataInstaller))
-            .LogWarning("A level file could not be read: {Message}", error.Message));
+    /// <summary>
+    /// Logs a level file that could not be read. A worker has no running game of its own, so the warning goes to the
+    /// game that made the bindings.
+    /// </summary>
+    internal static Action<LevelFileException> LevelReadWarning(string category)
+    {
+        var runtime = GameRuntime.Current;
+        return error => runtime?.CreateLogger(category).LogWarning("A level file could not be read: {Message}", error.Message);
+    }
 }

@@ -7,18 +7,16 @@ namespace Velmora.Game.App.Installers;
 
 /// <summary>
 /// Binds the container of every level in the project, read from the level files. The league's level choice takes it
-/// as the project starts, so the files are read on a worker from the moment the bindings are made, while the rest of
-/// the project is built.
+/// as the project starts, so the files are read on a worker as soon as the index of the levels is known, while the
+/// rest of the project is built.
 /// </summary>
-public sealed class LevelInstaller(string dataRoot) : IInstaller
+public sealed class LevelInstaller(string dataRoot, Task<LevelDataContainer> index) : IInstaller
 {
     public void Install(Container container)
     {
-        var reading = Task.Run(Read);
+        var unreadable = LevelDataInstaller.LevelReadWarning(nameof(LevelInstaller));
+        var reading = index.ContinueWith(done => new LevelContainerReader(new LevelFileReader(new Items()))
+            .Read(dataRoot, done.GetAwaiter().GetResult(), unreadable), TaskScheduler.Default);
         container.Bind<LevelContainer>().FromMethod(_ => reading.GetAwaiter().GetResult()).AsSingle();
     }
-
-    private LevelContainer Read() => new LevelContainerReader(new LevelFileReader(new Items())).Read(
-        dataRoot, error => GameRuntime.Current?.CreateLogger(nameof(LevelInstaller))
-            .LogWarning("A level file could not be read: {Message}", error.Message));
 }

@@ -30,7 +30,13 @@ public sealed class TextLibrary
     public bool IsInitialized => true;
 
     public static TextLibrary For(GameRuntime game, Platform.IPreferences? preferences = null, bool isForeign = false) =>
-        game.Feature(g => new TextLibrary(ContentStore.For(g), preferences, isForeign));
+        game.Feature(g =>
+        {
+            var texts = new TextLibrary(ContentStore.For(g), preferences, isForeign);
+            // Rows and grids read as the language does: from the right at home, from the left in English.
+            ReadingDirection.Of(g).RightToLeft = texts.SelectedLocale == Domestic;
+            return texts;
+        });
 
     /// <summary>The display name of a locale, as the language popup lists them.</summary>
     public static string LocaleName(string code) => code switch

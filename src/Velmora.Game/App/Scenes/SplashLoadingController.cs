@@ -46,7 +46,14 @@ public sealed class SplashLoadingController : Component
         _slider.Fill = FillMethod.Horizontal;
         _slider.FillAmount = 0;
         _sliderValueText = ScreenBuilder.Text(frame, "Percent", "0",
-            new TextStyle { Font = FontRole.Display, Size = 40, Color = SKColors.White, OutlineWidth = 3, PersianDigits = true },
+            new TextStyle
+            {
+                Font = FontRole.Display,
+                Size = 40,
+                Color = SKColors.White,
+                OutlineWidth = 3,
+                PersianDigits = Localization.TextLibrary.For(Runtime).SelectedLocale == Localization.TextLibrary.Domestic
+            },
             new Vector2(0.5f, 0.5f), new Vector2(300, 56));
     }
 

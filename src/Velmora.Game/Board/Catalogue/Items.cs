@@ -241,8 +241,9 @@ public sealed class Items
         BlockMatching = false,
         IgnoreGravityBlock = type is StaticItemType.Ivy,
         CanNotHitExplicitly = type is StaticItemType.ChocolateBox,
-        // A chocolate box is empty at 2 and filled at 1; nothing else is authored for it.
-        Layer = layer ?? (type is StaticItemType.ChocolateBox ? 2 : 1),
+        // A chocolate box is empty at 2 and filled at 1; nothing else is authored for it. A fish thrown from a pack
+        // lands closed, at 2, and opens at its first hit.
+        Layer = layer ?? (type is StaticItemType.ChocolateBox or StaticItemType.CannedFish ? 2 : 1),
     };
 
     private static string Kebab(string name) =>

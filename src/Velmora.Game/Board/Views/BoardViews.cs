@@ -19,6 +19,7 @@ public sealed class BoardViews(
 {
     private readonly Dictionary<string, Stack<ItemSpawner>> pools = [];
     private readonly HashSet<string> missing = [];
+    private BoardOutline? outline;
 
     /// <summary>Pictures that a piece asked for and the art does not have yet, so the piece is not drawn.</summary>
     public IReadOnlyCollection<string> MissingPictures => missing;
@@ -207,6 +208,7 @@ public sealed class BoardViews(
     {
         var (view, animator) = Animated("Item", root.Pool, skeleton, Picture(skeleton, layer), BoardLayers.Items, Vector2.One);
         view.SetActive(false);
+        view.AddComponent<FallMask>().Outline = outline ??= new BoardOutline(inventory, layouts);
         var facade = view.AddComponent<ItemFacade>();
         var spine = new EntitySpineAnimationController(animator);
         facade.EntitySpineAnimationController = spine;

@@ -22,8 +22,15 @@ public sealed class ItemGravityController(
         var view = inventory.Item.GetItem(holder.Index).Transform!;
         var seq = Tweens.Sequence();
         seq.SetTarget(view);
+        if (view.GameObject.GetComponent<FallMask>() is { } mask)
+        {
+            mask.Follow(seq, hasInitialPosition && mask.Outline is { } outline ? EntryStrip(transportHistory, outline.HalfCell) : null);
+        }
+
         if (hasInitialPosition)
         {
+            // At once as well: the new piece must not show for a frame on the cell where it was made.
+            view.Position = new Vector2(initialPosition.X, initialPosition.Y);
             seq.AppendCallback(() => view.Position = new Vector2(initialPosition.X, initialPosition.Y));
         }
 
@@ -109,6 +116,42 @@ public sealed class ItemGravityController(
         {
             generator.Controller?.StopExportAnimation();
         }
+    }
+
+    /// <summary>
+    /// The strip beyond the cell that a new piece enters the board by (its generator, or a portal's exit), on the side
+    /// it comes from: the first step onto such a cell is the one that brings it in. Null when the path has none.
+    /// </summary>
+    private SKRect? EntryStrip(LinkedList<TransportData> path, float half)
+    {
+        foreach (var step in path)
+        {
+            var coord = step.DestinationCoord;
+            if (!inventory.Slot.HasSlot(coord))
+            {
+                continue;
+            }
+
+            var slot = inventory.Slot.GetSlot(coord);
+            if (!inventory.CoordToGenerator.ContainsKey(coord) && slot.PortalData is not { IsInPortal: false })
+            {
+                continue;
+            }
+
+            const float far = 1e4f;
+            var (x, y) = (slot.Position.X, slot.Position.Y);
+            return step.MoveDirection switch
+            {
+                // The piece moves down into the cell, so it waits above it; and so on for the other sides.
+                Side.Bottom => new SKRect(x - half, y + half, x + half, y + far),
+                Side.Top => new SKRect(x - half, y - far, x + half, y - half),
+                Side.Left => new SKRect(x + half, y - half, x + far, y + half),
+                Side.Right => new SKRect(x - far, y - half, x - half, y + half),
+                _ => null,
+            };
+        }
+
+        return null;
     }
 
     private int Layer(Side moveDirection) =>

@@ -35,13 +35,7 @@ public sealed class BombHitSystem(
 
     private IEnumerator Explode(Int2 coord, bool carpet, Action callback)
     {
-        temporaryItemHit.Hit(coord, new SlotHitData
-        {
-            ContainsCarpet = carpet,
-            IsExplosive = true,
-            SidesToExplode = [Side.Top, Side.Bottom],
-            IgnoreExplosiveItem = true,
-        });
+        HitBomb(coord, carpet);
         yield return Wait.Seconds(explosiveItemsConfig.BombExplosionDelay);
         foreach (var (offset, sides) in ExplosiveItemHitHelper.BombPattern)
         {

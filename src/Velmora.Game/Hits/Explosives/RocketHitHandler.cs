@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Game.App.Audio;
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Config;
@@ -18,7 +19,7 @@ namespace Velmora.Game.Hits.Explosives;
 public sealed class RocketHitHandler(
     Inventory inventory, LevelData levelData, ItemGenerator itemGenerator, RocketTargetSelectionSystem rocketTargetSelectionSystem,
     SlotHitHandler slotHitHandler, ExplosiveItemsConfig explosiveItemsConfig, CoreSfxManager coreSfxManager,
-    ParticleManager particleManager, RocketFlight rocketFlight, TemporaryItemHit temporaryItemHit)
+    ParticleManager particleManager, RocketFlight rocketFlight, TemporaryItemHit temporaryItemHit, ILogger<RocketHitHandler> log)
 {
     private readonly Dictionary<Int2, int> _callbacksCount = [];
     private readonly Dictionary<Int2, Int2> _singleRocketCoordToTargetCoord = [];
@@ -60,7 +61,16 @@ public sealed class RocketHitHandler(
         void Landed() => OnSingleRocketMoveFinished(coord, carpet, landing, callback);
         if (inventory.Item.GetItem(coord).Facade is { } facade)
         {
-            rocketFlight.Fly(facade, target, isCombination ? "Start_double" : "Start", Landed);
+            try
+            {
+                rocketFlight.Fly(facade, target, isCombination ? "Start_double" : "Start", Landed);
+            }
+            catch (Exception)
+            {
+                // The flight's aim could not be placed on the target: told with the rocket's cell, then passed on.
+                log.LogError("Bug on {Coord}", coord);
+                throw;
+            }
         }
         else
         {

@@ -6,21 +6,24 @@ using Velmora.Game.Board.Inventories;
 
 namespace Velmora.Game.Hits.Items;
 
-/// <summary>A hinted bead pulses; the one on the key cell also leans the way it should be swapped.</summary>
+/// <summary>
+/// A hinted bead pulses; the one on the key cell also leans the way it should be swapped, whatever the hint's
+/// directional flag says (the direction alone decides).
+/// </summary>
 public sealed class BeadHintStrategy(ItemFacade facade, Inventory inventory, ItemConfig itemConfig) : IHintStrategy
 {
-    public void ApplyHint(Int2 coord, bool isDirectional, Side side)
+    public void ApplyHint(Int2 keyNode, bool isDirectional, Side direction)
     {
         facade.EntitySpineAnimationController.Play("hint", loop: true);
         var index = facade._itemDataHolder.Index;
-        var onKey = inventory.Item.IndexToCoord.TryGetValue(index, out var at) && at == coord;
-        var clip = !onKey || !isDirectional ? itemConfig.HintInPlaceAnimation : side switch
+        var onKey = inventory.Item.IndexToCoord.TryGetValue(index, out var at) && at == keyNode;
+        var clip = !onKey ? itemConfig.HintInPlaceAnimation : direction switch
         {
             Side.Right => itemConfig.HintRightAnimation,
             Side.Top => itemConfig.HintTopAnimation,
             Side.Left => itemConfig.HintLeftAnimation,
             Side.Bottom => itemConfig.HintBottomAnimation,
-            _ => throw new ArgumentOutOfRangeException("direction", side, null),
+            _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, null),
         };
         facade.EntityAnimationController.Play(clip);
     }

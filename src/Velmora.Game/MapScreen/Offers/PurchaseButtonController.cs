@@ -34,9 +34,9 @@ public sealed class PurchaseButtonController : Component
         NormalPrice?.SetActive(package.HasDiscount);
         DiscountedPrice?.SetActive(package.HasDiscount);
         NormalPriceWithoutDiscount?.SetActive(!package.HasDiscount);
-        SetText(NormalPriceText, ShopPrice.Text(package.Price));
-        SetText(DiscountedPriceText, ShopPrice.Text(package.DiscountedPrice));
-        SetText(NormalPriceWithoutDiscountText, ShopPrice.Text(package.Price));
+        SetText(NormalPriceText, ShopPrice.Text(package.Price, Runtime));
+        SetText(DiscountedPriceText, ShopPrice.Text(package.DiscountedPrice, Runtime));
+        SetText(NormalPriceWithoutDiscountText, ShopPrice.Text(package.Price, Runtime));
         _onClick = onClick;
         Button ??= GetComponent<Button>();
         if (!_wired)

@@ -73,8 +73,8 @@ public sealed class StarterOfferController : OfferPopupController
         }
 
         SetText(DiscountText, OfferText.Plain(_package.DiscountPercentage) + "%");
-        SetText(NormalPriceText, Economy.Shop.Screen.ShopPrice.Text(_package.Price));
-        SetText(DiscountedPriceText, Economy.Shop.Screen.ShopPrice.Text(_package.DiscountedPrice));
+        SetText(NormalPriceText, Economy.Shop.Screen.ShopPrice.Text(_package.Price, Runtime));
+        SetText(DiscountedPriceText, Economy.Shop.Screen.ShopPrice.Text(_package.DiscountedPrice, Runtime));
         ItemsContainer?.GameObject.SetActive(_package.PackageType != PackageType.SpecialCoinOffer);
         _uiEventManager.SetButtonListener(BuyButton, OnBuyClick, true, 0.5f);
         _specialOfferManager.ChargeRemainingTime.Subscribe(t => SetText(Timer, OfferText.Clock(t))).AddTo(Subscriptions);

@@ -1,3 +1,4 @@
+using Velmora.Game.App.Config;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI.Kit;
 using Velmora.Game.Board.Levels;
@@ -10,35 +11,39 @@ namespace Velmora.Game.Play.Screens;
 
 /// <summary>
 /// Binds the level's screen machine, its screens, and the factories of its popups and heads-up display, each from
-/// its template in data/screens/level, told apart by the string ids that the screens choose them by.
+/// its template (named in data/config/ui-prefabs, or kept under data/screens/level), told apart by the string ids
+/// that the screens choose them by.
 /// </summary>
 public sealed class CoreSceneInstaller : IInstaller
 {
     private const string Folder = "screens/level/";
 
-    private static readonly (string Id, string Template)[] WinTemplates =
+    private static readonly (string Id, Func<UIPrefabs, string> Template)[] WinTemplates =
     [
-        ("Normal", "win"), ("Hard", "win-hard"), ("SuperHard", "win-super-hard"), ("NL", "win-nl"),
-        ("ClanHelTeammate", "win-help-teammate"),
+        ("Normal", p => p.WinPopup), ("Hard", p => p.HardLevelWinPopup), ("SuperHard", p => p.SuperHardLevelWinPopup),
+        ("NL", p => p.nlWinPopup), ("ClanHelTeammate", p => p.clanHelpTeamMateWinLevelPopup),
     ];
 
-    private static readonly (string Id, string Template)[] LoseTemplates =
+    private static readonly (string Id, Func<UIPrefabs, string> Template)[] LoseTemplates =
     [
-        ("Normal", "lose"), ("Hard", "lose-hard"), ("SuperHard", "lose-super-hard"), ("NLNormal", "lose-nl"),
-        ("NLHard", "lose-nl-hard"), ("NLSuperHard", "lose-nl-super-hard"), ("CatEvent", "lose-cat-event"),
-        ("ClanHelTeammate", "lose-help-teammate"),
+        ("Normal", p => p.LosePopup), ("Hard", p => p.HardLevelLosePopup), ("SuperHard", p => p.SuperHardLevelLosePopup),
+        ("NLNormal", p => p.nlLosePopup), ("NLHard", p => p.nlHardLevelLosePopup),
+        ("NLSuperHard", p => p.nlSuperHardLevelLosePopup), ("CatEvent", p => p.catEventLevelLosePopup),
+        ("ClanHelTeammate", p => p.clanHelpTeamMateLoseLevelPopup),
     ];
 
-    private static readonly (string Id, string Template)[] PreRetryTemplates =
+    private static readonly (string Id, Func<UIPrefabs, string> Template)[] PreRetryTemplates =
     [
-        ("Normal", "pre-retry"), ("Hard", "pre-retry-hard"), ("SuperHard", "pre-retry-super-hard"),
-        ("NLNormal", "pre-retry-nl"), ("NLHard", "pre-retry-nl-hard"), ("NLSuperHard", "pre-retry-nl-super-hard"),
-        ("CatEvent", "pre-retry-cat-event"),
+        ("Normal", p => p.PreRetryPopup), ("Hard", p => p.PreRetryHardPopup),
+        ("SuperHard", p => p.PreRetrySuperHardPopup), ("NLNormal", p => p.nlPreRetryPopup),
+        ("NLHard", p => p.nlPreRetryHardPopup), ("NLSuperHard", p => p.nlPreRetrySuperHardPopup),
+        ("CatEvent", p => p.catEventPreRetryPopup),
     ];
 
-    private static readonly (string Id, string Template)[] ExitTemplates =
+    private static readonly (string Id, Func<UIPrefabs, string> Template)[] ExitTemplates =
     [
-        ("Normal", "exit"), ("CatEvent", "exit-cat-event"), ("NL", "exit-nl"), ("ClanHelTeammate", "exit-help-teammate"),
+        ("Normal", p => p.ExitPopup), ("CatEvent", p => p.catEventExitPopup), ("NL", p => p.nlExitPopup),
+        ("ClanHelTeammate", p => p.clanHelpTeamMateLevelExitPopup),
     ];
 
     public void Install(Container container)
@@ -51,11 +56,11 @@ public sealed class CoreSceneInstaller : IInstaller
     }
 
     /// <summary>The level-goal template of the context: NL and the cat event have their own.</summary>
-    public static string LevelTargetTemplate(CoreLevelContext context) => context switch
+    public static string LevelTargetTemplate(UIPrefabs prefabs, CoreLevelContext context) => context switch
     {
-        CoreLevelContext.NL => "level-target-nl",
-        CoreLevelContext.CatEvent => "level-target-cat-event",
-        _ => "level-target",
+        CoreLevelContext.NL => prefabs.nlLevelTargetCanvas,
+        CoreLevelContext.CatEvent => prefabs.catLevelTargetCanvas,
+        _ => prefabs.LevelTargetCanvas,
     };
 
     private static void InstallStates(Container container)
@@ -92,32 +97,33 @@ public sealed class CoreSceneInstaller : IInstaller
 
     private static void InstallFactories(Container container, TemplateInstantiator screens)
     {
-        InstallPopups(container, screens);
-        InstallWidgets(container, screens);
+        var prefabs = App.UI.UiBindings.Prefabs(container);
+        InstallPopups(container, screens, prefabs);
+        InstallWidgets(container, screens, prefabs);
     }
 
-    private static void InstallPopups(Container container, TemplateInstantiator screens)
+    private static void InstallPopups(Container container, TemplateInstantiator screens, UIPrefabs prefabs)
     {
         var context = container.TryResolve<CoreMetaData>()?.CoreLevelContext ?? CoreLevelContext.Main;
         container.BindFactory<LevelTargetController, LevelTargetController.Factory>()
-            .FromTemplate(screens.Template(Folder + LevelTargetTemplate(context)));
+            .FromTemplate(screens.Template(LevelTargetTemplate(prefabs, context)));
         container.BindFactory<SettingsPopupController, SettingsPopupController.Factory>()
             .FromTemplate(screens.Template(Folder + "settings"));
         Economy.RocketCannon.RocketCannonLevelInstaller.Install(container, screens);
         Economy.Parrot.ParrotLevelInstaller.Install(container, screens);
         MapScreen.Events.Rope.RopeLevelInstaller.Install(container, screens);
         container.BindFactory<CoreRainbowAdPopupController, CoreRainbowAdPopupController.Factory>()
-            .FromTemplate(screens.Template(Folder + "ad-rainbow"));
+            .FromTemplate(screens.Template(prefabs.CoreRainbowAdPopup));
         container.BindFactory<ExtraMoveAdPopupController, ExtraMoveAdPopupController.Factory>()
-            .FromTemplate(screens.Template(Folder + "ad-extra-moves"));
+            .FromTemplate(screens.Template(prefabs.ExtraMovesAdPopup));
         container.BindFactory<ExtraGemAdPopupController, ExtraGemAdPopupController.Factory>()
-            .FromTemplate(screens.Template(Folder + "ad-extra-coins"));
+            .FromTemplate(screens.Template(prefabs.ExtraGemAdPopup));
         container.BindFactory<PiggyBankRewardController, PiggyBankRewardController.Factory>()
-            .FromTemplate(screens.Template(Folder + "piggy-bank"));
-        ById<WinPopupController, WinPopupController.Factory>(container, screens, WinTemplates);
-        ById<LosePopupController, LosePopupController.Factory>(container, screens, LoseTemplates);
-        ById<PreRetryPopupController, PreRetryPopupController.Factory>(container, screens, PreRetryTemplates);
-        ById<ExitPopupController, ExitPopupController.Factory>(container, screens, ExitTemplates);
+            .FromTemplate(screens.Template(prefabs.piggyBankCoreGame));
+        ById<WinPopupController, WinPopupController.Factory>(container, screens, prefabs, WinTemplates);
+        ById<LosePopupController, LosePopupController.Factory>(container, screens, prefabs, LoseTemplates);
+        ById<PreRetryPopupController, PreRetryPopupController.Factory>(container, screens, prefabs, PreRetryTemplates);
+        ById<ExitPopupController, ExitPopupController.Factory>(container, screens, prefabs, ExitTemplates);
         // A lost cat-event level is retried from the event's own level popup.
         container.BindFactory<MapScreen.Events.CatEvent.CatEventLevelPopupController,
             MapScreen.Events.CatEvent.CatEventLevelPopupController.Factory>()
@@ -125,16 +131,16 @@ public sealed class CoreSceneInstaller : IInstaller
         Clans.Screens.Help.ClanHelpLevelInstaller.Install(container, screens);
     }
 
-    private static void InstallWidgets(Container container, TemplateInstantiator screens)
+    private static void InstallWidgets(Container container, TemplateInstantiator screens, UIPrefabs prefabs)
     {
         container.BindFactory<RegionTargetData, TargetIconController, TargetIconController.Factory>()
             .FromTemplate(screens.Template(Folder + "parts/target-icon"));
         container.BindFactory<RemainedTargetData, RemainedTargetItemController, RemainedTargetItemController.Factory>()
-            .WithId("WithoutTotal").FromTemplate(screens.Template(Folder + "parts/remained-target"));
+            .WithId("WithoutTotal").FromTemplate(screens.Template(prefabs.RemainedTargetIcon));
         container.BindFactory<RemainedTargetData, RemainedTargetItemController, RemainedTargetItemController.Factory>()
-            .WithId("WithTotal").FromTemplate(screens.Template(Folder + "parts/remained-target-with-total"));
+            .WithId("WithTotal").FromTemplate(screens.Template(prefabs.RemainedTargetIconWithTotalCount));
         container.BindFactory<Sprite, int, ItemBadgeController, ItemBadgeController.Factory>()
-            .FromTemplate(screens.Template(Folder + "parts/item-badge"));
+            .FromTemplate(screens.Template(prefabs.ItemBadge));
         container.BindFactory<TargetItem, TargetItemController, TargetItemController.Factory>()
             .FromTemplate(screens.Template(Folder + "parts/goal-counter"));
         container.BindFactory<LevelHudController, LevelHudController.Factory>()
@@ -147,12 +153,13 @@ public sealed class CoreSceneInstaller : IInstaller
     }
 
     private static void ById<TProduct, TFactory>(
-        Container container, TemplateInstantiator screens, (string Id, string Template)[] templates)
+        Container container, TemplateInstantiator screens, UIPrefabs prefabs,
+        (string Id, Func<UIPrefabs, string> Template)[] templates)
         where TFactory : Factory<TProduct>
     {
         foreach (var (id, template) in templates)
         {
-            container.BindFactory<TProduct, TFactory>().WithId(id).FromTemplate(screens.Template(Folder + template));
+            container.BindFactory<TProduct, TFactory>().WithId(id).FromTemplate(screens.Template(template(prefabs)));
         }
 
         container.BindInstance(new ScreenFactories<TFactory>(

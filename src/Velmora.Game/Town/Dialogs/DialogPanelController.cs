@@ -177,11 +177,19 @@ public sealed class DialogPanelController : Component
             var catName = _playerPrefsManager.SettingsData.CatName;
             slot.NameText.Text = character.character == CharacterType.Cat && !string.IsNullOrEmpty(catName)
                 ? catName
-                : model?.name ?? "";
+                : NameOf(character.character, model?.name ?? "");
         }
 
         slot.NamePlate?.SetActive(isTalking);
         slot.TalkingCharacterPointer?.SetActive(isTalking);
+    }
+
+    // The name as the player's language writes it, or as the character is stored where the language has none.
+    private string NameOf(CharacterType type, string stored)
+    {
+        var key = "characters." + type;
+        var name = App.Localization.TextLibrary.For(Runtime).Text(key);
+        return name == key ? stored : name;
     }
 
     public void OnDialogsFinished()

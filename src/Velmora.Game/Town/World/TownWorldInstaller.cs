@@ -43,6 +43,9 @@ public sealed class TownWorldInstaller(ContentStore store, TemplateInstantiator 
         container.BindInstance(_town.Camera.GetComponent<CameraMotionController>()!);
         container.BindInstance(_town.Camera.GetComponent<CameraMoveController>()!);
         container.BindInstance(_town.Camera.GetComponent<CameraZoomController>()!);
+        // Spots marked in the scene for laying out the cast; the planting works from the spawn points' data.
+        container.BindInstance<IReadOnlyList<SpawnPointController>>(
+            [.. _town.GameObject.GetComponentsInChildren<SpawnPointController>(includeInactive: true)]);
         container.BindInstance(_town.Input);
         container.BindInstance(_town.Indicator);
         container.BindFactory<CharacterType, CharacterFacade, CharacterFacade.Factory>()

@@ -174,6 +174,54 @@ public sealed class StartupTests : IDisposable
         run.Driver.Dispose();
     }
 
+    [Fact]
+    public void The_registration_answer_hands_each_live_event_its_own_schedule()
+    {
+        var run = Start();
+        var container = run.Project.Container;
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        T Schedule<T>(int number)
+            where T : Game.Economy.LiveEvents.LiveEventServerData, new() =>
+            new() { number = number, startTime = now + 86400, endTime = now + 2 * 86400, deadline = now + 2 * 86400 };
+        var schedule = Schedule<Game.Economy.LiveEvents.LiveEventServerData>;
+        var info = new Game.App.Data.Backend.QuorlixInfoData
+        {
+            serverTimeUtc = now,
+            config = new()
+            {
+                seasonPassServerData = schedule(1),
+                catServerData = schedule(2),
+                chainOfferServerData = schedule(3),
+                instalmentOfferServerData = schedule(4),
+                nlServerData = Schedule<Game.Economy.LiveEvents.NLLiveEventServerData>(5),
+                progressiveDiscountData = schedule(6),
+                luckyBetData = schedule(7),
+                rocketCannonData = schedule(8),
+                missionsData = schedule(9),
+                helpTeammate = schedule(10),
+            },
+            cohortConfig = new() { parrotServerData = schedule(11) },
+        };
+        using (run.Driver.Runtime.MakeCurrent())
+        {
+            container.Resolve<Game.App.Online.Backend.QuorlixRequestManager>().OnRegisterQuorlixSuccess(info);
+        }
+
+        Type[] byNumber =
+        [
+            typeof(Game.Economy.SeasonPass.SeasonPassManager), typeof(Game.Economy.CatEvent.CatEventManager),
+            typeof(Game.Economy.ProgressiveOffer.ProgressiveOfferManager),
+            typeof(Game.Economy.Installment.InstallmentOfferManager), typeof(Game.Economy.League.NLManager),
+            typeof(Game.Economy.Offers.ProgressiveDiscount.ProgressiveDiscountManager),
+            typeof(Game.Economy.LuckyBet.LuckyBetManager), typeof(Game.Economy.RocketCannon.RocketCannonManager),
+            typeof(Game.Economy.Missions.MissionsManager), typeof(Game.Clans.HelpTeammateManager),
+            typeof(Game.Economy.Parrot.ParrotEventManager),
+        ];
+        Assert.Equal(Enumerable.Range(1, byNumber.Length), byNumber.Select(type =>
+            ((Game.Economy.LiveEvents.BaseLiveEventManager)container.Resolve(type)!).LiveEventServerData.number));
+        run.Driver.Dispose();
+    }
+
     public void Dispose() => Directory.Delete(_profile, recursive: true);
 
     private (GameDriver Driver, ProjectContext Project, List<string> Scenes) Start()

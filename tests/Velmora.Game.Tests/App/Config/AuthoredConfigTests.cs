@@ -57,6 +57,29 @@ public sealed class AuthoredConfigTests
         Load<LocalizationKeys>("localization-keys.yaml");
     }
 
+    [Fact]
+    public void Texts_of_both_languages_share_a_key_by_naming_one_object()
+    {
+        var keys = Yaml.Deserialize<LocalizationKeys>("""
+            Persian: { Texts: [ { Value: "خانه", Key: &home {} } ] }
+            English: { Texts: [ { Value: "Home", Key: *home }, { Value: "Shop", Key: {} } ] }
+            """);
+        Assert.Same(keys.Persian.Texts[0].Key, keys.English.Texts[0].Key);
+        Assert.NotSame(keys.English.Texts[0].Key, keys.English.Texts[1].Key);
+    }
+
+    [Fact]
+    public void Every_screen_template_names_a_screen_file()
+    {
+        var prefabs = Load<UIPrefabs>("ui-prefabs.yaml");
+        var data = Path.GetDirectoryName(ConfigFolder())!;
+        Assert.All(typeof(UIPrefabs).GetProperties(), p =>
+        {
+            var path = (string)p.GetValue(prefabs)!;
+            Assert.True(File.Exists(Path.Combine(data, path + ".yaml")), $"{p.Name}: {path}");
+        });
+    }
+
     private static T Load<T>(string file) => Yaml.Deserialize<T>(File.ReadAllText(Path.Combine(ConfigFolder(), file)));
 
     private static string ConfigFolder()

@@ -3,6 +3,7 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.Data.Backend;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.Store;
+using Velmora.Game.App.UI.Project;
 using Velmora.Game.Platform;
 using Velmora.Game.Tests.App.Data;
 
@@ -69,6 +70,25 @@ public sealed class UpdateCheckTests
         Assert.Equal(name, updates.GetMarketName());
         updates.OpenAppPageInMarket();
         Assert.Equal(page is null ? [] : [page], pages.Opened.Select(uri => uri.ToString()));
+    }
+
+    [Theory]
+    [InlineData(Market.HillaPay, "https://example.com/play/details?id=com.example.lumbrisa")]
+    [InlineData(Market.CafeBazaar, "https://example.com/bazaar/rate?id=com.example.lumbrisa")]
+    [InlineData(Market.Myket, "https://example.com/myket/details?id=com.example.lumbrisa")]
+    [InlineData(Market.GooglePlay, "https://example.com/play/details?id=com.example.lumbrisa")]
+    [InlineData(Market.Dev, "https://example.com/play/details?id=com.example.lumbrisa")]
+    public void The_rating_page_is_the_one_of_the_builds_store(Market market, string page)
+    {
+        using var game = new GameRuntime(new GameOptions());
+        using var current = game.MakeCurrent();
+        var pages = new Pages();
+        game.Feature(_ => new ProjectConfig { market = market, packageName = "com.example.lumbrisa" });
+        game.Feature(_ => new GameHost(
+            new LaunchOptions(Path.GetTempPath(), null, Offline: true, Foreign: false, Dev: false), null!, pages));
+
+        RatingPopupController.OpenRatingPage(market);
+        Assert.Equal([page], pages.Opened.Select(uri => uri.ToString()));
     }
 
     private sealed class Pages : IPageOpener

@@ -27,6 +27,10 @@ public sealed class KindInstallerTests
     [InlineData(StaticItemType.Ivy, "IvyHitStrategy", "IvyTargetHitStrategy", "IvyLayerStrategy", "DefaultOnSpawnStrategy")]
     [InlineData(StaticItemType.ChocolateBox, "ChocolateBoxHitStrategy", "ChocolateBoxTargetHitStrategy", "ChocolateBoxLayerStrategy", "DefaultOnSpawnStrategy")]
     [InlineData(StaticItemType.Balloon, "BalloonHitStrategy", "BalloonTargetHitStrategy", "BalloonLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.SurpriseBox, "SurpriseBoxHitStrategy", "DefaultTargetHitStrategy", "SurpriseBoxLayerStrategy", "SurpriseBoxOnSpawnStrategy")]
+    [InlineData(StaticItemType.CannedFishBox, "CannedFishBoxHitStrategy", "DefaultTargetHitStrategy", "CannedFishBoxLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.CannedFishPack, "CannedFishPackHitStrategy", "DefaultTargetHitStrategy", "CannedFishPackLayerStrategy", "DefaultOnSpawnStrategy")]
+    [InlineData(StaticItemType.CannedFish, "CannedFishHitStrategy", "CannedFishTargetHitStrategy", "CannedFishLayerStrategy", "DefaultOnSpawnStrategy")]
     public void A_static_items_view_gets_its_kinds_behaviours(StaticItemType type, string hit, string goal, string layer, string spawn)
     {
         using var board = HitBoard.Start(AnyBoard);
@@ -98,6 +102,10 @@ public sealed class KindInstallerTests
         var facade = new GameObject("item", board.Board.Root.Pool).AddComponent<ItemFacade>();
         var item = new Item { ItemType = ItemType.ExplosiveItem, ExplosiveItemType = ExplosiveItemType.Sledgehammer };
         Assert.Throws<ArgumentOutOfRangeException>(() => board.Container.Resolve<ItemInstaller>().InstallBindings(facade, item, DefaultLayerStrategy.Instance));
+
+        // An item of no kind keeps the do-nothing behaviours and raises nothing.
+        board.Container.Resolve<ItemInstaller>().InstallBindings(facade, new Item { ItemType = ItemType.None }, DefaultLayerStrategy.Instance);
+        Assert.IsType<DefaultHitStrategy>(facade.HitStrategy);
     }
 
     [Theory]

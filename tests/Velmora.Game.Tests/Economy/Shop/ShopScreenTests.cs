@@ -7,6 +7,24 @@ namespace Velmora.Game.Tests.Economy.Shop;
 
 public sealed class ShopScreenTests
 {
+    [Fact]
+    public void In_english_the_packs_and_prices_read_in_english_and_the_row_starts_with_the_first_pack()
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true);
+        run.Driver.Click("CoinButton");
+        run.Driver.Run(1);
+        var screen = run.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<ShopCanvasController>())
+            .Single(shop => !shop.IsDestroyed);
+
+        Assert.Equal("Newcomer's Pack", screen.OfferPackages[0].NameText!.Text);
+        Assert.Equal("59,000 Toman", screen.OfferPackages[0].Price!.Text);
+        Assert.Equal("2,500", screen.OfferPackages[0].GemsCount!.Text);
+        // The row reads from the left: its first pack stands left of the second, and the view opens at its start.
+        Assert.True(screen.OfferPackages[0].Transform.Position.X < screen.OfferPackages[1].Transform.Position.X);
+        Assert.True(screen.ScrollRect!.HorizontalNormalizedPosition < 0.01f);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1680, 720)]

@@ -136,6 +136,8 @@ public sealed class ReleasingPieceTests
         var fish = Of(board, StaticItemType.CannedFish);
         Assert.Equal(4, fish.Count);
         Assert.Equal(4, fish.Select(f => f.Coord).Distinct().Count());
+        // A thrown fish lands closed: its first hit opens it, its second counts it.
+        Assert.All(fish, f => Assert.Equal(2, f.Layer));
         foreach (var one in fish)
         {
             Hit(board, one.Coord);

@@ -61,9 +61,13 @@ public sealed class WornDownPieceTests
               - {"{"} kind: AppleBasket, at: [0, 2], size: 2x2, layer: 2 {"}"}
             goals: [{(isGoal ? "AppleBasket 2" : "RedBead 1")}]
             """);
-        var view = board.Inventory.StaticItem.GetStaticItem(new Int2(0, 2)).Facade!.GameObject;
+        var facade = board.Inventory.StaticItem.GetStaticItem(new Int2(0, 2)).Facade!;
+        var view = facade.GameObject;
+        var before = Pieces.Clip(facade);
         Hit(board, new Int2(0, 1));
         Assert.All(Cells(), c => Assert.Equal(1, board.Inventory.StaticItem.GetStaticItem(c).Layer));
+        // Only a fish that leaves for the goal icon leaves the picture: with no goal the basket looks as it did.
+        Assert.Equal(isGoal ? "transition_2_to_1" : before, Pieces.Clip(facade));
         Hit(board, new Int2(1, 2));
         Assert.All(Cells(), c => Assert.False(board.Inventory.StaticItem.HasCoord(c)));
         if (isGoal)

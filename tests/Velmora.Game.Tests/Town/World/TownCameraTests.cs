@@ -131,4 +131,39 @@ public sealed class TownCameraTests
         Assert.False(data.IsCameraLockedOnCharacter);
         Assert.Null(data.CharacterToLockCameraOn);
     }
+
+    [Fact]
+    public void In_perspective_the_zoom_narrows_the_field_of_view_and_the_view_still_keeps_to_the_town()
+    {
+        using var run = new TownRun();
+        var area = run.Town.Layout.MoveArea;
+        float fov = 0, half = 0;
+        Vector2 min = default, max = default;
+        run.Map.Do(() =>
+        {
+            var camera = run.Town.Camera;
+            camera.Orthographic = false;
+            camera.Distance = 10;
+            run.Zoom.CameraFov = 70;
+            run.Zoom.SetDefaults();
+            Assert.Equal(70, run.Zoom.DefaultFov);
+            run.Zoom.ZoomAmount = 10;
+            fov = run.Zoom.CameraFov;
+            half = camera.HalfHeight;
+            run.Motion.SetPosition(new Vector2(area.Right + 50, area.Bottom + 50));
+            (min, max) = (CameraBoundary.Min, CameraBoundary.Max);
+        });
+
+        // Seventy degrees less ten: the plane shows ten units times the tangent of thirty degrees above the centre.
+        Assert.Equal(60, fov, 3);
+        Assert.Equal(10 * MathF.Tan(MathF.PI / 6), half, 3);
+        Assert.True(max.X <= area.Right + 1e-3 && max.Y <= area.Bottom + 1e-3, $"{max}");
+        Assert.Equal(half * 2, max.Y - min.Y, 3);
+
+        // The flat camera of the town never touches its field of view.
+        using var flat = new TownRun();
+        flat.Map.Do(() => flat.Zoom.ZoomAmount = 6);
+        Assert.Equal(6, flat.Town.Camera.OrthographicSize);
+        Assert.Equal(flat.Zoom.DefaultFov, flat.Zoom.CameraFov);
+    }
 }

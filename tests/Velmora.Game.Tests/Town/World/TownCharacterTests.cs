@@ -168,4 +168,39 @@ public sealed class TownCharacterTests
             && Math.Abs(point.cameraZoom - run.Zoom.ZoomAmount) < 0.01f);
         Assert.Empty(run.Map.Errors);
     }
+
+    [Fact]
+    public void A_stand_in_figure_takes_the_place_and_facing_its_character_would_and_shows_its_bubble_on_demand()
+    {
+        using var run = new TownRun();
+        run.Map.Do(() =>
+        {
+            var figure = new GameObject("Figure");
+            var dummy = figure.AddComponent<DummyCharacterController>();
+            dummy.model3D = new GameObject("Model", figure.Transform).AddComponent<CharacterModelView>();
+            dummy.commentCanvas = new GameObject("Bubble", figure.Transform);
+
+            dummy.SetCharacterPlacement(new CharacterSpawnData { position = new Vector2(3, -1), z = -30, angle = 240 });
+            Assert.Equal(new Vector2(3, -1), (Vector2)figure.Transform.Position);
+            Assert.Equal(-30, dummy.Depth);
+            Assert.Equal(240, dummy.model3D.Angle);
+            dummy.SetCharacterPlacement(new CharacterPlacementData { customPosition = new Vector2(-2, 4), angle = 30 });
+            Assert.Equal(new Vector2(-2, 4), (Vector2)figure.Transform.Position);
+            Assert.Equal(CharacterController.DefaultDepth, dummy.Depth);
+
+            // Facing along a path follows the rule a walking character turns by.
+            dummy.SetAngleInPath(new Vector2(1, 0), new Vector2(-1, 0));
+            var walker = 45 - CharacterMovementController.DirectionAngle(CharacterMovementController.CartToIso(new Vector2(-2, 0)));
+            Assert.Equal(walker, dummy.model3D.Angle, 3);
+            dummy.SetCharacterRotation(walker + 0.005f);
+            Assert.Equal(walker, dummy.model3D.Angle, 5);
+
+            dummy.ShowCommentCanvas(false);
+            Assert.False(dummy.commentCanvas.ActiveSelf);
+            dummy.ShowCommentCanvas(true);
+            Assert.True(dummy.commentCanvas.ActiveSelf);
+            dummy.SetOutOfTheWorldPosition();
+            Assert.Equal(new Vector2(-1000, -1000), (Vector2)figure.Transform.Position);
+        });
+    }
 }

@@ -14,7 +14,14 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
 
     /// <summary>The kinds with the player's language and the kit's styles from data/screens/kit/styles.</summary>
     public static TemplateKinds For(ContentStore store, TextLibrary texts) =>
-        new UiKinds(texts, store.Load<Dictionary<string, TextStyle>>("screens/kit/styles")).Table();
+        new UiKinds(texts, ForLocale(store.Load<Dictionary<string, TextStyle>>("screens/kit/styles"), texts.SelectedLocale))
+            .Table();
+
+    /// <summary>The kit's styles as the locale writes numbers: Persian digits at home, the Latin ones in English.</summary>
+    public static IReadOnlyDictionary<string, TextStyle> ForLocale(IReadOnlyDictionary<string, TextStyle> styles, string locale) =>
+        locale == TextLibrary.Domestic
+            ? styles
+            : styles.ToDictionary(pair => pair.Key, pair => pair.Value with { PersianDigits = false });
 
     /// <summary>The instantiator of the game's screens, one per running game.</summary>
     public static TemplateInstantiator Screens(GameRuntime game) => game.Feature(g =>
@@ -69,7 +76,31 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         rect.Pivot = context.Get("pivot", rect.Pivot);
         rect.SizeDelta = context.Get("size", rect.SizeDelta);
         rect.AnchoredPosition = context.Get("offset", rect.AnchoredPosition);
+        if (context.Get("mirrored", false) && !ReadingDirection.Of(context.GameObject.Runtime).RightToLeft)
+        {
+            // A box placed for reading from the right, such as a caption beside its number, stands mirrored
+            // with all it holds in a game that reads from the left.
+            Mirror(context.GameObject);
+        }
+
         return rect;
+    }
+
+    private static void Mirror(GameObject node)
+    {
+        if (node.GetComponent<RectTransform>() is { } rect)
+        {
+            var (min, max) = (rect.AnchorMin, rect.AnchorMax);
+            rect.AnchorMin = new Vector2(1 - max.X, min.Y);
+            rect.AnchorMax = new Vector2(1 - min.X, max.Y);
+            rect.Pivot = new Vector2(1 - rect.Pivot.X, rect.Pivot.Y);
+            rect.AnchoredPosition = new Vector2(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
+        }
+
+        foreach (var child in node.Transform.Children)
+        {
+            Mirror(child.GameObject);
+        }
     }
 
     private static Image BuildImage(TemplateBuildContext context, RectTransform rect)

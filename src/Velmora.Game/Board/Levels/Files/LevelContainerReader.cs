@@ -7,10 +7,13 @@ namespace Velmora.Game.Board.Levels.Files;
 /// </summary>
 public sealed class LevelContainerReader(LevelFileReader reader)
 {
-    public LevelContainer Read(string dataRoot, Action<LevelFileException>? unreadable = null)
+    public LevelContainer Read(string dataRoot, Action<LevelFileException>? unreadable = null) =>
+        Read(dataRoot, new LevelIndex(reader).Read(Path.Combine(dataRoot, "levels"), unreadable), unreadable);
+
+    /// <summary>The same, with the index of the levels already read.</summary>
+    public LevelContainer Read(string dataRoot, LevelDataContainer index, Action<LevelFileException>? unreadable = null)
     {
         var levelsFolder = Path.Combine(dataRoot, "levels");
-        var index = new LevelIndex(reader).Read(levelsFolder, unreadable);
         var folder = Path.Combine(levelsFolder, index.GetDefaultCohortData()?.folderName ?? "");
         var files = Numbered(folder);
         var levels = index.levelData.Where(v => files.ContainsKey(v.levelNumber))

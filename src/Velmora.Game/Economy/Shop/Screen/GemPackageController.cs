@@ -58,7 +58,7 @@ public sealed class GemPackageController : Component
         if (NormalPriceText is not null)
         {
             // A discounted pack shows what is charged, as the bundle card does.
-            NormalPriceText.Text = ShopPrice.Text(Package.EffectivePrice);
+            NormalPriceText.Text = ShopPrice.Text(Package.EffectivePrice, Runtime);
         }
 
         if (IconImage is not null)

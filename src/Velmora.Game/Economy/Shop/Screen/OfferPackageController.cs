@@ -60,8 +60,9 @@ public sealed class OfferPackageController : Component
     {
         if (NameText is not null)
         {
-            // The text component lays out right-to-left text itself; the name goes in as written.
-            NameText.Text = Package.Name;
+            // The text component lays out right-to-left text itself; the name goes in as written, or as the
+            // player's language names the pack.
+            NameText.Text = ShopPrice.PackName(Package.SKU, Package.Name, Runtime);
         }
 
         if (Image is not null)
@@ -81,7 +82,7 @@ public sealed class OfferPackageController : Component
         InfiniteLifeBadge.Show(Package, InfiniteLife, InfiniteLifeAmount, InfiniteLifeHours, InfiniteLifeMinutes);
         if (Price is not null)
         {
-            Price.Text = ShopPrice.Text(Package.EffectivePrice);
+            Price.Text = ShopPrice.Text(Package.EffectivePrice, Runtime);
         }
 
         _uiEventManager.SetButtonListener(BuyButton, OnBuyClick, true, 0.5f);

@@ -64,6 +64,12 @@ public sealed class AppleBasketController : Component
             });
         }
 
+        if (index >= 1)
+        {
+            // The fish leaves the basket's picture once it has taken off from its bone; the last one goes with "end".
+            StaticPieceViews.ShowLayer(_basket, index, FishCount);
+        }
+
         if (index == 0)
         {
             StaticPieceViews.PlayThenDestroy(_basket, "end", after: callback);

@@ -19,7 +19,7 @@ public sealed class AppleBasketStaticItemInstaller(Inventory inventory, TargetDa
     {
         facade.HitStrategy = new AppleBasketHitStrategy(facade, data, inventory);
         facade.TargetHitStrategy = new AppleBasketTargetHitStrategy(controller, data, inventory, targetData);
-        facade.LayerStrategy = new AppleBasketLayerStrategy(facade, facade.LayerStrategy);
+        facade.LayerStrategy = new AppleBasketLayerStrategy(facade.LayerStrategy);
         facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }
 }

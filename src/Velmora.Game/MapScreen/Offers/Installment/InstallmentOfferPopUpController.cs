@@ -67,8 +67,8 @@ public sealed class InstallmentOfferPopUpController : OfferPopupController
         SetText(TotalDaysText, OfferText.Plain(_config.Installments));
         SetText(EachInstallmentCountADayText, OfferText.Grouped(_installmentOfferManager.GiveInstallmentCoinCount(_installmentOfferPack)));
         SetText(TotalCoinCountText, OfferText.Grouped(package.Items[0].Count));
-        SetText(PayingPriceText, ShopPrice.Text(package.DiscountedPrice));
-        SetText(MainPriceText, ShopPrice.Text(package.Price));
+        SetText(PayingPriceText, ShopPrice.Text(package.DiscountedPrice, Runtime));
+        SetText(MainPriceText, ShopPrice.Text(package.Price, Runtime));
         _uiEventManager.SetButtonListener(PurchaseButton, OnPurchaseClick, true, 0.5f);
     }
 

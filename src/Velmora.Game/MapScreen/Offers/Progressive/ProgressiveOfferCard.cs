@@ -87,7 +87,7 @@ public sealed class ProgressiveOfferCard : Component
         PurchaseButtonObject?.SetActive(purchaseActive);
         FreeText?.SetActive(package.Price <= 0);
         PriceContents?.SetActive(package.Price > 0);
-        SetText(Price, ShopPrice.Text(package.EffectivePrice));
+        SetText(Price, ShopPrice.Text(package.EffectivePrice, Runtime));
         SetText(Discount, OfferText.Plain(package.DiscountPercentage) + "%");
         DiscountSeal?.SetActive(package.DiscountPercentage != 0);
         if (!_wired)

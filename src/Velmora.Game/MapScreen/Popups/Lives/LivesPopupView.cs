@@ -66,7 +66,7 @@ public sealed class LivesPopupView : Component
 
         var infinite = _lifeManager.HasInfiniteLife.Value;
         var refill = _lifeManager.GetCurrentLives() < _lifeManager.GetMaximumLife() && !infinite;
-        foreach (var shown in new GameObject?[] { DefaultLifeIcon, DefaultLifeDescription, ChargeRemainingTime?.GameObject, BuyButton?.GameObject })
+        foreach (var shown in new GameObject?[] { DefaultLifeIcon, LivesCount?.GameObject, DefaultLifeDescription, ChargeRemainingTime?.GameObject, BuyButton?.GameObject })
         {
             shown?.SetActive(refill);
         }

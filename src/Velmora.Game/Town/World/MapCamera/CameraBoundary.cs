@@ -26,7 +26,7 @@ public sealed class CameraBoundary : Component
     protected override void Awake()
     {
         _cam = GetComponent<Camera>() ?? throw new InvalidOperationException("The boundary needs the camera");
-        _initialSize = _cam.OrthographicSize;
+        _initialSize = _cam.HalfHeight;
         Shared.Camera = _cam;
         Refresh();
     }
@@ -49,11 +49,11 @@ public sealed class CameraBoundary : Component
         values.Min = position - half;
         values.Max = position + half;
         values.HalfSize = half;
-        values.InitialSizeFactor = _initialSize > 0 ? _cam.OrthographicSize / _initialSize : 1;
+        values.InitialSizeFactor = _initialSize > 0 ? _cam.HalfHeight / _initialSize : 1;
     }
 
     private static Vector2 HalfOf(Camera cam) =>
-        new(cam.Runtime.Screen.AspectRatio * cam.OrthographicSize, cam.OrthographicSize);
+        new(cam.Runtime.Screen.AspectRatio * cam.HalfHeight, cam.HalfHeight);
 
     /// <summary>The running game's view values.</summary>
     private sealed class Values

@@ -4,7 +4,8 @@ namespace Velmora.Game.Town.World.MapCamera;
 
 /// <summary>
 /// Zooms the town's camera: by pinch (and the wheel, which is the desktop's pinch), by scripted zooms, and by the
-/// smoothing that eases the view towards the zoom asked for. The zoom amount is the view's half height.
+/// smoothing that eases the view towards the zoom asked for. The zoom amount is the flat view's half height; a
+/// camera in perspective narrows its field of view by it instead.
 /// </summary>
 public sealed class CameraZoomController : Component
 {
@@ -38,7 +39,15 @@ public sealed class CameraZoomController : Component
 
     public Vector2 DefaultPos { get; private set; }
 
+    public float DefaultFov { get; private set; }
+
     public float DefaultOrthoSize { get; private set; } = 10;
+
+    public float CameraFov
+    {
+        get => _cam.FieldOfView;
+        set => _cam.FieldOfView = value;
+    }
 
     public bool IsAutoZooming => _autoZoom;
 
@@ -55,10 +64,18 @@ public sealed class CameraZoomController : Component
         set
         {
             _zoomAmount = Math.Clamp(value, minZoomAmount, maxZoomAmount);
-            _cam.OrthographicSize = Math.Max(_zoomAmount, 0.1f);
-            if (seaMask is not null)
+            if (_cam.Orthographic)
             {
-                seaMask.Transform.LocalScale = new Vector2(0.25f * _cam.OrthographicSize);
+                _cam.OrthographicSize = Math.Max(_zoomAmount, 0.1f);
+                if (seaMask is not null)
+                {
+                    seaMask.Transform.LocalScale = new Vector2(0.25f * _cam.OrthographicSize);
+                }
+            }
+            else
+            {
+                // In perspective the zoom narrows the field of view from the one the scene began with.
+                CameraFov = Math.Max(DefaultFov - _zoomAmount, 0.1f);
             }
 
             // The view's size is measured again first: confined with last frame's size, a zoom out would show a
@@ -88,6 +105,7 @@ public sealed class CameraZoomController : Component
     public void SetDefaults()
     {
         DefaultPos = Transform.Position;
+        DefaultFov = CameraFov;
         DefaultOrthoSize = _cam.OrthographicSize;
         _idealZoomAmount = Math.Clamp(_cam.OrthographicSize, minZoomAmount, maxZoomAmount);
         ZoomAmount = _idealZoomAmount + 2;

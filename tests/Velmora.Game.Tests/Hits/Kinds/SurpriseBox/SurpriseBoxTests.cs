@@ -1,0 +1,110 @@
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Kinds.SurpriseBox;
+
+namespace Velmora.Game.Tests.Hits.Kinds.SurpriseBox;
+
+public sealed class SurpriseBoxTests
+{
+    /// <summary>Four plain beads in a square, each beside the other three; cookies round them are no target.</summary>
+    private const string Square = """
+        board: |
+          ck ck ck ck _
+          ck R B ck ck
+          ck G Y ck ck
+        cover: |
+          - - - - sb1
+          - - - - -
+          - - - - -
+        """;
+
+    private static readonly Int2 Box = new(4, 2);
+
+    private static readonly Int2[] Beads = [new(1, 0), new(2, 0), new(1, 1), new(2, 1)];
+
+    // A patch is its landing cell and Count − 1 of the free beads round it, or up to four for no count.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(0, 4)]
+    public void An_ice_patch_freezes_its_cell_and_the_count_of_free_beads_round_it(int count, int iced)
+    {
+        using var board = HitBoard.Start(Square);
+        var open = (SurpriseBoxHitStrategy)board.Inventory.StaticItem.GetStaticItem(Box).Facade!.HitStrategy;
+
+        open.SpawnContents([new EntityData { EntityType = EntityType.ItemAddOn, ItemAddOnType = ItemAddOnType.Ice, Layer = 1, Count = count }]);
+        Assert.Equal(1, board.Play.HitStateCallbacksCount.Value);
+        board.Run(3);
+
+        Assert.Equal(iced, Beads.Count(c => board.Inventory.Item.HasItemAddOn(c)));
+        Assert.Equal(iced, board.Inventory.Item.IndexToItemAddOn.Count);
+        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void A_box_with_more_pieces_than_plain_beads_releases_only_as_many_as_there_are_beads()
+    {
+        using var board = HitBoard.Start(Square + "\nsurprises:\n  - [rk, bm, rk, rk, bm, rk]\n");
+        Open(board);
+        Assert.Equal(4, board.Play.HitStateCallbacksCount.Value);
+        board.Run(3);
+
+        Assert.All(Beads, c => Assert.Equal(ItemType.ExplosiveItem, board.Inventory.Item.GetItem(c).Item.ItemType));
+        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
+        Assert.Empty(board.Errors);
+    }
+
+    // While the pieces fly the board moves on: a cell that took a doughnut or a static piece keeps it, and the
+    // piece lands on a plain bead still free.
+    [Theory]
+    [InlineData("doughnut")]
+    [InlineData("chain")]
+    public void A_piece_whose_cell_was_taken_during_its_flight_lands_on_a_bead_still_free(string taker)
+    {
+        using var board = HitBoard.Start(Square + "\nsurprises:\n  - [rk]\n");
+        var items = board.Container.Resolve<Items>();
+        Open(board);
+        Assert.Equal(1, board.Play.HitStateCallbacksCount.Value);
+        foreach (var cell in Beads)
+        {
+            if (taker == "doughnut")
+            {
+                board.Container.Resolve<ItemGenerator>().ReplaceItem(items.Doughnut, cell, null, 0);
+            }
+            else
+            {
+                board.Container.Resolve<StaticItemGenerator>().GenerateStaticItem(items.GetStaticItemByType(StaticItemType.Chain, 1), cell);
+            }
+        }
+
+        var free = new Int2(0, 0);
+        board.Container.Resolve<ItemGenerator>().ReplaceItem(items.RedBead, free, null, 0);
+        board.Run(3);
+
+        Assert.Equal(ItemType.ExplosiveItem, board.Inventory.Item.GetItem(free).Item.ItemType);
+        Assert.All(Beads, c => Assert.True(taker == "doughnut"
+            ? board.Inventory.Item.GetItem(c).Item.ItemType == ItemType.DropDown
+            : board.Inventory.StaticItem.GetStaticItem(c).StaticItem.StaticItemType == StaticItemType.Chain));
+        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
+        Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void A_piece_of_a_kind_no_box_releases_is_refused()
+    {
+        using var board = HitBoard.Start(Square);
+        var open = (SurpriseBoxHitStrategy)board.Inventory.StaticItem.GetStaticItem(Box).Facade!.HitStrategy;
+        Assert.Throws<ArgumentOutOfRangeException>(() => open.SpawnEntity(
+            new EntityData { EntityType = EntityType.StaticItem, StaticItemType = StaticItemType.Box }, Beads[0]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => open.SpawnEntity(
+            new EntityData { EntityType = EntityType.Item, ItemType = ItemType.ExplosiveItem, ExplosiveItemType = ExplosiveItemType.Sledgehammer }, Beads[0]));
+    }
+
+    private static void Open(HitBoard board) =>
+        board.Container.Resolve<Game.Hits.Dispatch.SlotHitHandler>().Handle(Box,
+            new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true });
+}
