@@ -71,6 +71,19 @@ public sealed class LevelDraft(int width, int height)
         where IsCell(c)
         select c;
 
+    /// <summary>Whether the cell holds a plain bead, free to move, of that region.</summary>
+    public bool IsFreeBead(Int2 c, int region) =>
+        IsCell(c) && Region[c.X, c.Y] == region && Board[c.X, c.Y] is "*" or "*+b" or "*+s" && Cover[c.X, c.Y] is "-" or "jl" or "jl2";
+
+    /// <summary>
+    /// Whether the region's free beads could ever make a match: three of them in a row or a column, or four in a
+    /// square. Without one no shuffle brings a move, and only boosters play the region.
+    /// </summary>
+    public bool CanEverMatch(int region) => Cells().Any(c => IsFreeBead(c, region)
+        && ((IsFreeBead(c + new Int2(1, 0), region) && IsFreeBead(c + new Int2(2, 0), region))
+            || (IsFreeBead(c + new Int2(0, 1), region) && IsFreeBead(c + new Int2(0, 2), region))
+            || (IsFreeBead(c + new Int2(1, 0), region) && IsFreeBead(c + new Int2(0, 1), region) && IsFreeBead(c + new Int2(1, 1), region))));
+
     /// <summary>Where a fall through the cell goes next, or none at the end of a fall (or into a portal).</summary>
     public bool IsFallEnd(Int2 c) => !IsCell(c + Gravity[c.X, c.Y]) && Portals.All(p => p.From != c);
 

@@ -69,8 +69,9 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             LightObstacles();
         }
 
-        // A board mostly of obstacles has no match to make: the shuffle would go on for ever, as on any such level.
-        if (Enumerable.Range(0, _d.RegionCount).Any(r => Playable(r) < 0.6))
+        // A board mostly of obstacles, or one whose holes and obstacles leave no three beads in a line, has no
+        // match to make: the shuffle would go on for ever, as on any such level.
+        if (Enumerable.Range(0, _d.RegionCount).Any(r => Playable(r) < 0.6 || !_d.CanEverMatch(r)))
         {
             return null;
         }
@@ -91,8 +92,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     private double Playable(int region)
     {
         var cells = _d.Cells().Where(c => RegionOf(c) == region).ToList();
-        return (double)cells.Count(c => _d.Board[c.X, c.Y] is "*" or "*+b" or "*+s" && _d.Cover[c.X, c.Y] is "-" or "jl" or "jl2")
-            / cells.Count;
+        return (double)cells.Count(c => _d.IsFreeBead(c, region)) / cells.Count;
     }
 
     private void SplitRegions()

@@ -27,6 +27,28 @@ public sealed class RandomBoardTests
         }
     }
 
+    [Theory]
+    // A plain square of beads, and one whose hole leaves a line of three at its edge.
+    [InlineData("", "", true)]
+    [InlineData("1 1", "", true)]
+    // Holes and statues that leave no three beads in a line and no square: no shuffle brings a move.
+    [InlineData("1 1;2 0", "0 2", false)]
+    [InlineData("1 1", "0 0;2 2", false)]
+    public void A_region_whose_beads_can_never_line_up_is_told_apart(string holes, string statues, bool matches)
+    {
+        var draft = new LevelDraft(3, 3);
+        foreach (var (list, mark) in new[] { (holes, (string?)null), (statues, "_") })
+        {
+            foreach (var cell in list.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(c => c.Split(' ').Select(int.Parse).ToArray()))
+            {
+                draft.Board[cell[0], cell[1]] = mark;
+                draft.Cover[cell[0], cell[1]] = mark is null ? "-" : "st3";
+            }
+        }
+
+        Assert.Equal(matches, draft.CanEverMatch(0));
+    }
+
     [Fact]
     public void The_bot_plays_made_levels_without_a_fault_hang_or_watchdog()
     {
