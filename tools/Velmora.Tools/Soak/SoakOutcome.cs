@@ -27,6 +27,9 @@ public sealed class SoakOutcome(int seed, bool online)
 
     public List<string> Errors { get; } = [];
 
+    /// <summary>Errors logged for a call that the services refused while they were stopped: seen, not faults.</summary>
+    public List<string> Refused { get; } = [];
+
     public List<string> Stuck { get; } = [];
 
     public List<string> Negative { get; } = [];
@@ -42,13 +45,14 @@ public sealed class SoakOutcome(int seed, bool online)
     public int FaultCount => Errors.Count + Stuck.Count + Negative.Count + Doubled.Count + Lost.Count + Play.Count;
 
     public static string Header =>
-        "seed  net      days  actions  starts  outages  levels  won  at  errors  stuck  negative  doubled  lost  play";
+        "seed  net      days  actions  starts  outages  levels  won  at  errors  refused  stuck  negative  doubled  lost  play";
 
     public string Row => $"{Seed,4}  {(Online ? "online" : "offline"),-7}  {Days,4}  {Actions,7}  {Starts,6}  {Outages,7}  " +
-        $"{LevelsPlayed,6}  {LevelsWon,3}  {Level,2}  {Errors.Count,6}  {Stuck.Count,5}  {Negative.Count,8}  {Doubled.Count,7}  {Lost.Count,4}  {Play.Count,4}";
+        $"{LevelsPlayed,6}  {LevelsWon,3}  {Level,2}  {Errors.Count,6}  {Refused.Count,7}  {Stuck.Count,5}  {Negative.Count,8}  {Doubled.Count,7}  {Lost.Count,4}  {Play.Count,4}";
 
     public IEnumerable<string> Details() =>
-        Errors.Select(e => "error: " + e).Concat(Stuck.Select(s => "stuck: " + s))
+        Errors.Select(e => "error: " + e).Concat(Refused.Select(r => "refused while offline: " + r))
+            .Concat(Stuck.Select(s => "stuck: " + s))
             .Concat(Negative.Select(n => "negative: " + n)).Concat(Doubled.Select(d => "doubled: " + d))
             .Concat(Lost.Select(l => "lost: " + l))
             .Concat(Play.Select(p => "play: " + p)).Select(line => $"  seed {Seed}: {line}");

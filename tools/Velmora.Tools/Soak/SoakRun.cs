@@ -137,9 +137,12 @@ public sealed class SoakRun(string dataRoot, string folder, int seed, int days, 
     /// <summary>New errors logged or reported since the last look, the resources, and where the player is.</summary>
     private void Check(MapDriver? map)
     {
+        var wereDown = _services?.WereDownSinceLastLook() ?? false;
         foreach (var line in _logged.Errors.Skip(_loggedSeen))
         {
-            _outcome.Errors.Add(FirstLine(line));
+            // A call that the stopped services refused is the lost connection itself, which some of the game's
+            // rules log as an error; it is listed apart, and only while the services were down.
+            (wereDown && IsRefused(line) ? _outcome.Refused : _outcome.Errors).Add(FirstLine(line));
             // The table shows the first line; the whole error, with its stack, is kept beside the pictures.
             File.AppendAllText(Path.Combine(pictures, $"errors-seed{seed}.txt"), $"{line}\n\n");
         }
@@ -171,4 +174,9 @@ public sealed class SoakRun(string dataRoot, string folder, int seed, int days, 
     }
 
     private static string FirstLine(string text) => text.Split('\n')[0].Trim();
+
+    /// <summary>Whether a logged error is a connection to the services refused, and nothing else.</summary>
+    private static bool IsRefused(string line) =>
+        line.Contains("System.Net.Http.HttpRequestException: Connection refused", StringComparison.Ordinal)
+        && line.Contains("System.Net.Sockets.SocketException (111): Connection refused", StringComparison.Ordinal);
 }

@@ -13,10 +13,19 @@ public sealed class SoakServices(string folder) : IDisposable
 {
     private readonly GameFollowingClock _clock = new();
     private ServicesHost? _host;
+    private bool _stoppedSinceLook;
 
     public int Port { get; } = FreePort();
 
     public bool IsUp => _host is not null;
+
+    /// <summary>Whether the services were down at any moment since the last question; asking starts a new span.</summary>
+    public bool WereDownSinceLastLook()
+    {
+        var down = _stoppedSinceLook || !IsUp;
+        _stoppedSinceLook = false;
+        return down;
+    }
 
     /// <summary>The clock of the game now running, which the services read as theirs.</summary>
     public TimeProvider? Game
@@ -39,6 +48,7 @@ public sealed class SoakServices(string folder) : IDisposable
     {
         _host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _host = null;
+        _stoppedSinceLook = true;
     }
 
     public void Dispose() => Stop();
