@@ -49,16 +49,15 @@ public sealed class PatternTests
     }
 
     [Fact]
-    public void Iced_and_chained_beads_join_a_run_and_cells_of_another_region_do_not_extend_one()
+    public void Ice_and_chains_break_runs_and_cells_of_another_region_do_not_extend_one()
     {
-        // Ice and chains keep a bead from being swapped, not from matching.
-        using var iced = PlayBoard.Start("board: |\n  R R+i B R G\n");
+        using var iced = PlayBoard.Start("board: |\n  R R B R+i R\n");
         iced.Exchange(2, 0, 3, 0);
-        Assert.Contains(new Int2(1, 0), Assert.Single(iced.Detect()).mainNodes);
+        Assert.Empty(iced.Detect());
 
-        using var chained = PlayBoard.Start("board: |\n  R R B R G\ncover: |\n  -  cn -  -  -\n");
+        using var chained = PlayBoard.Start("board: |\n  R R B R R\ncover: |\n  -  -  cn -  -\n");
         chained.Exchange(2, 0, 3, 0);
-        Assert.Contains(new Int2(1, 0), Assert.Single(chained.Detect()).mainNodes);
+        Assert.Empty(chained.Detect());
 
         using var regions = PlayBoard.Start("board: |\n  R R B R G\nregions: |\n  0 0 1 1 1\n");
         regions.Exchange(2, 0, 3, 0);

@@ -32,9 +32,11 @@ public sealed class LevelAnalyticsTests
     [Fact]
     public void Moves_bought_on_the_lose_popup_report_the_coins_spent_and_the_level_that_still_ends_reports_the_purchase()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 39, 3);
+        // A hard level and a seed that the bot loses, with and without the five moves bought.
+        const int levelNumber = 64, seed = 4;
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, levelNumber, seed);
         level.Driver.Draws = false;
-        Assert.False(level.Play(3).Won);
+        Assert.False(level.Play(seed).Won);
         level.Driver.RunUntil(() => Hits.CoreSounds.Played(level.Level).Contains("ui/lose") || level.Errors.Errors.Count > 0,
             60, "the lose popup's sound");
         level.Level.Resolve<PlayerPrefsManager>().ResourcesData.Coins = 5000;
@@ -47,9 +49,9 @@ public sealed class LevelAnalyticsTests
             && r.Record.Fields.Any(f => f.Key == "itemType" && f.Value == "additionalMoves"));
         Assert.DoesNotContain(level.Platform.Records, r => r.Record.Name.EndsWith("MovePurchasedTrue", StringComparison.Ordinal));
 
-        Assert.False(level.Play(3).Won);
+        Assert.False(level.Play(seed).Won);
         Press(level, "GiveUp");
-        level.Driver.RunUntil(() => level.Platform.Records.Any(r => r.Record.Name == "Levels:39:Lose:MovePurchasedTrue")
+        level.Driver.RunUntil(() => level.Platform.Records.Any(r => r.Record.Name == $"Levels:{levelNumber}:Lose:MovePurchasedTrue")
             || level.Errors.Errors.Count > 0, 60, "the purchase's report");
         Assert.Equal(GameState.Lose, level.States.CurrentState);
         Assert.Empty(level.Errors.Errors);
