@@ -7,6 +7,8 @@ using Velmora.Game.App;
 
 return DesktopApp.Run(args, static (game, options) =>
 {
+    // Parsed on workers while the rest of the start goes on.
+    _ = Velmora.Game.App.StartContent.WarmUp(game);
     var preferences = new FilePreferences(options.ProfileDirectory, game.Clock);
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;

@@ -81,6 +81,29 @@ public sealed class ContentStore
         return loaded;
     }
 
+    /// <summary>
+    /// Parses every content file under the folders on a few workers, in the order given, so that the loads that
+    /// come later find them parsed. A file that cannot be parsed is left to fail where it is loaded.
+    /// </summary>
+    public Task WarmUp(IReadOnlyList<string> folders, int workers = 2) => Task.Run(() =>
+    {
+        var waiting = new ConcurrentQueue<string>(folders.SelectMany(List).Distinct());
+        return Task.WhenAll(Enumerable.Range(0, workers).Select(_ => Task.Run(() =>
+        {
+            while (waiting.TryDequeue(out var path))
+            {
+                try
+                {
+                    Document(Normalise(path, Extension, default), default);
+                }
+                catch (ContentException)
+                {
+                    // The same fault is met again, and reported, by the load that needs the file.
+                }
+            }
+        })));
+    });
+
     /// <summary>The content files under a folder, as paths for <see cref="Load{T}"/>, sorted.</summary>
     public IReadOnlyList<string> List(string folder)
     {

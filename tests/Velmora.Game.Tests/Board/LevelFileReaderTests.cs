@@ -296,6 +296,40 @@ public sealed class LevelFileReaderTests
     }
 
     [Fact]
+    public void Broken_level_files_are_met_in_the_order_of_the_files_however_many_are_read_at_once()
+    {
+        var root = Directory.CreateTempSubdirectory("data").FullName;
+        var folder = Path.Combine(root, "levels");
+        Directory.CreateDirectory(Path.Combine(root, "cat-levels", "pack1"));
+        try
+        {
+            for (var number = 1; number <= 40; number++)
+            {
+                var text = number is 7 or 23 ? $"level: {number}\nboard: |\n" : $"level: {number}\nboard: |\n  R B\ngoals: [RedBead 5]\n";
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(Path.Combine(folder, $"level-{number:000}.yaml"), text);
+            }
+
+            File.WriteAllText(Path.Combine(root, "cat-levels", "pack1", "level-002.yaml"), "level: 2\nboard: |\n");
+            File.WriteAllText(Path.Combine(root, "cat-levels", "pack1", "level-001.yaml"), "level: 1\nboard: |\n  R B\n");
+            var met = new List<string>();
+
+            var index = new LevelIndex(Reader).Read(folder, error => met.Add(Path.GetFileName(error.File)));
+            var levels = new LevelContainerReader(Reader).Read(root, index, error => met.Add(Path.GetFileName(error.File)));
+
+            Assert.Equal(["level-007.yaml", "level-023.yaml", "level-002.yaml"], met);
+            Assert.Equal([.. Enumerable.Range(1, 40).Where(n => n is not 7 and not 23)], levels.levels.Select(l => l.LevelNumber));
+            Assert.Equal([1], levels.catLevels.Single().levels.Select(l => l.LevelNumber));
+            Assert.Equal("level-007.yaml",
+                Path.GetFileName(Assert.Throws<LevelFileException>(() => new LevelIndex(Reader).Read(folder)).File));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_cohort_folder_written_with_backslashes_is_found_on_any_system()
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;

@@ -16,28 +16,35 @@ public sealed class LevelContainerReader(LevelFileReader reader)
         var levelsFolder = Path.Combine(dataRoot, "levels");
         var folder = Path.Combine(levelsFolder, index.GetDefaultCohortData()?.folderName ?? "");
         var files = Numbered(folder);
-        var levels = index.levelData.Where(v => files.ContainsKey(v.levelNumber))
-            .Select(v => ReadOrSkip(files[v.levelNumber], unreadable)).OfType<LevelModel>().ToList();
+        var mainFiles = index.levelData.Where(v => files.ContainsKey(v.levelNumber)).Select(v => files[v.levelNumber]).ToList();
         var catFolder = Path.Combine(dataRoot, "cat-levels");
-        var packs = !Directory.Exists(catFolder) ? [] : Directory.GetDirectories(catFolder, "pack*")
+        var packFiles = !Directory.Exists(catFolder) ? [] : Directory.GetDirectories(catFolder, "pack*")
             .Select(pack => (Number: NumberIn(pack), Folder: pack)).Where(p => p.Number > 0).OrderBy(p => p.Number)
-            .Select(p => new CatLevelPack(p.Number,
-                [.. Numbered(p.Folder).OrderBy(f => f.Key).Select(f => ReadOrSkip(f.Value, unreadable)).OfType<LevelModel>()]))
+            .Select(p => (p.Number, Files: Numbered(p.Folder).OrderBy(f => f.Key).Select(f => f.Value).ToList()))
+            .ToList();
+        // Every file read at once on several workers; faults are then met in the order a single read meets them.
+        var read = new Queue<(LevelModel? Level, LevelFileException? Error)>(
+            LevelReads.InParallel(reader, [.. mainFiles, .. packFiles.SelectMany(p => p.Files)]));
+        var levels = mainFiles.Select(_ => Take(read.Dequeue(), unreadable)).OfType<LevelModel>().ToList();
+        var packs = packFiles
+            .Select(p => new CatLevelPack(p.Number, [.. p.Files.Select(_ => Take(read.Dequeue(), unreadable)).OfType<LevelModel>()]))
             .ToList();
         return new LevelContainer { levels = levels, catLevels = packs };
     }
 
-    private LevelModel? ReadOrSkip(string file, Action<LevelFileException>? unreadable)
+    private static LevelModel? Take((LevelModel? Level, LevelFileException? Error) read, Action<LevelFileException>? unreadable)
     {
-        try
+        if (read.Error is { } error)
         {
-            return reader.ReadFile(file);
-        }
-        catch (LevelFileException error) when (unreadable is not null)
-        {
+            if (unreadable is null)
+            {
+                throw error;
+            }
+
             unreadable(error);
-            return null;
         }
+
+        return read.Level;
     }
 
     /// <summary>The level files of a folder by the number in their names.</summary>

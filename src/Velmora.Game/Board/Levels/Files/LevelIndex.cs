@@ -17,34 +17,39 @@ public sealed class LevelIndex(LevelFileReader reader)
         var cohorts = new List<LevelCohortData> { new(DefaultCohort, true, "") };
         cohorts.AddRange(Directory.GetDirectories(levelsFolder).Order(StringComparer.Ordinal)
             .Select(folder => new LevelCohortData(Path.GetFileName(folder), false, Path.GetFileName(folder))));
+        var files = cohorts.SelectMany(cohort => Directory
+                .GetFiles(Path.Combine(levelsFolder, cohort.folderName), "*.yaml").Order(StringComparer.Ordinal)
+                .Select(file => (Cohort: cohort, File: file)))
+            .ToList();
+        // Read on several workers, then taken in the files' order, so the index and any fault are as one read gives.
+        var read = LevelReads.InParallel(reader, files.ConvertAll(f => f.File));
         var versions = new SortedDictionary<int, List<LevelModelData>>();
-        foreach (var cohort in cohorts)
+        for (var i = 0; i < files.Count; i++)
         {
-            foreach (var file in Directory.GetFiles(Path.Combine(levelsFolder, cohort.folderName), "*.yaml").Order(StringComparer.Ordinal))
+            var (cohort, file) = files[i];
+            if (read[i].Error is { } error)
             {
-                LevelModel level;
-                try
+                if (unreadable is null)
                 {
-                    level = reader.ReadFile(file);
-                }
-                catch (LevelFileException error) when (unreadable is not null)
-                {
-                    unreadable(error);
-                    continue;
+                    throw error;
                 }
 
-                if (!versions.TryGetValue(level.LevelNumber, out var list))
-                {
-                    versions[level.LevelNumber] = list = [];
-                }
-
-                if (list.Any(v => v.cohort == cohort.cohort))
-                {
-                    throw new LevelFileException(file, 1, $"level {level.LevelNumber} is in the {cohort.cohort} folder twice");
-                }
-
-                list.Add(new LevelModelData(cohort.cohort, level.LevelDifficulty, level.Targets));
+                unreadable(error);
+                continue;
             }
+
+            var level = read[i].Level!;
+            if (!versions.TryGetValue(level.LevelNumber, out var list))
+            {
+                versions[level.LevelNumber] = list = [];
+            }
+
+            if (list.Any(v => v.cohort == cohort.cohort))
+            {
+                throw new LevelFileException(file, 1, $"level {level.LevelNumber} is in the {cohort.cohort} folder twice");
+            }
+
+            list.Add(new LevelModelData(cohort.cohort, level.LevelDifficulty, level.Targets));
         }
 
         return new LevelDataContainer
