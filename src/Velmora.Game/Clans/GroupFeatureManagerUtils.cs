@@ -70,7 +70,8 @@ public static class GroupFeatureManagerUtils
 
     /// <summary>
     /// Writes a member's name, or the placeholder, into a label; the player's own name that holds Latin letters,
-    /// digits or blanks is shaped right to left, so that the words that mark the player stay at its end.
+    /// digits or blanks is shaped right to left, so that the words that mark the player stay at its end. Only where
+    /// the screens read right to left: in English those words are English and follow the name as they are.
     /// </summary>
     public static void SetNamePlaceHolderIfNameIsEmpty(Label? nameField, string? name, bool isMe)
     {
@@ -79,7 +80,8 @@ public static class GroupFeatureManagerUtils
             return;
         }
 
-        if (isMe && !string.IsNullOrWhiteSpace(name) && DoesStringContainsNonAsciiCharacter(name))
+        if (isMe && !string.IsNullOrWhiteSpace(name) && DoesStringContainsNonAsciiCharacter(name)
+            && ReadingDirection.Of(nameField.Runtime).RightToLeft)
         {
             nameField.Style = nameField.Style with { Direction = TextDirection.RightToLeft };
         }

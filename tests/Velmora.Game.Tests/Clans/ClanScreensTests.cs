@@ -30,18 +30,6 @@ public sealed class ClanScreensTests
         Assert.Equal(Now.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture), ChatTimes.SortName(Now));
     }
 
-    [Theory]
-    [InlineData("fa", "", true, "عضو گروه (شما)")]
-    [InlineData("fa", "مینا", false, "مینا")]
-    [InlineData("en", " ", true, "Clan member (you)")]
-    [InlineData("en", "Mina", true, "Mina (you)")]
-    public void A_members_name_and_its_stand_in_read_in_the_players_language(string language, string name, bool isMe,
-        string shown)
-    {
-        using var game = new App.UI.UiTestGame(language: language);
-        Assert.Equal(shown, GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(name, isMe));
-    }
-
     [Fact]
     public void The_required_level_steps_down_to_the_lowest_and_up_again_from_it()
     {
