@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Velmora.Services;
 
 // Runs the services on their own: --port N --data DIR [--urls URL] [--public] [--settings FILE].
@@ -48,12 +49,18 @@ if (host.IsShared)
 }
 
 Console.WriteLine($"Services listening on port {host.Port}.");
-var stop = new TaskCompletionSource();
+var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 Console.CancelKeyPress += (_, cancel) =>
 {
     cancel.Cancel = true;
     stop.TrySetResult();
 };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+
+// A plain kill or a service manager's stop: the services close their database and end as after Ctrl+C.
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+{
+    signal.Cancel = true;
+    stop.TrySetResult();
+});
 await stop.Task;
 return 0;

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Velmora.Services.Accounts;
 using Velmora.Services.Backend;
@@ -113,6 +114,9 @@ public sealed class ServicesHost : IAsyncDisposable
             kestrel.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
             kestrel.Listen(options.Loopback ? IPAddress.Loopback : IPAddress.Any, options.Port);
         });
+        // The host lives inside a game, a tool or the standalone program, each of which decides itself when to stop:
+        // the console lifetime would take the process's termination and interrupt signals and then never stop.
+        builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();
         var app = builder.Build();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15) });
         app.UseMiddleware<ApiErrors>();
@@ -144,4 +148,12 @@ public sealed class ServicesHost : IAsyncDisposable
         new TournamentEndpoints(tournaments, tokens, clock).Map(app);
         new BackendEndpoints(settings, database, clock).Map(app);
     }
+}
+
+/// <summary>A lifetime that leaves the process's signals to the program that hosts the services.</summary>
+internal sealed class OwnerLifetime : IHostLifetime
+{
+    public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 }

@@ -45,6 +45,34 @@ public sealed class RestartTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public async Task The_services_run_alone_stop_when_asked_to_terminate()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-services-" + Guid.NewGuid().ToString("N"));
+        var port = FreePort();
+        using var services = await StartProcess(port, folder);
+        try
+        {
+            Assert.True(await ServicesHost.IsOursAnsweringAsync(port));
+
+            // What a service manager or a plain kill sends; it must not be swallowed by the web host.
+            Assert.Equal(0, Terminate(services.Id));
+            using var waited = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            await services.WaitForExitAsync(waited.Token);
+            Assert.Equal(0, services.ExitCode);
+            Assert.False(await ServicesHost.IsOursAnsweringAsync(port));
+        }
+        finally
+        {
+            if (!services.HasExited)
+            {
+                services.Kill(entireProcessTree: true);
+            }
+
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_second_start_on_a_port_that_ours_serves_shares_it_and_starting_is_quick()
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-services-" + Guid.NewGuid().ToString("N"));
@@ -103,6 +131,13 @@ public sealed class RestartTests(ITestOutputHelper output)
         }
 
         return process;
+    }
+
+    private static int Terminate(int pid)
+    {
+        using var kill = Process.Start("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+        return kill.ExitCode;
     }
 
     private static int FreePort()

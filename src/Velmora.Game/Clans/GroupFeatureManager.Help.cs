@@ -9,8 +9,8 @@ namespace Velmora.Game.Clans;
 /// <summary>Help-teammate requests: posting, choosing one to play, attempts, and the requester's claim of a win.</summary>
 public sealed partial class GroupFeatureManager : IHelpTeamMateLevel
 {
-    public const string TutorialRequesterName = "شیرین";
-    public const string UnknownRequesterName = "یکی از اعضای گروه";
+    public static string TutorialRequesterName => ClanTexts.Text("lessonRequester");
+    public static string UnknownRequesterName => ClanTexts.Text("someMember");
     private DateTime _helpTeammateActivationTime;
     private bool _canTickForHelpTeammateRequest;
 
@@ -22,7 +22,7 @@ public sealed partial class GroupFeatureManager : IHelpTeamMateLevel
         if (!CanAddHelpRequest())
         {
             _log.LogInformation("[{Name}]: cant add help request...", Name);
-            onFailure?.Invoke("نمیتوان همزمان دو درخواست کمک داد!");
+            onFailure?.Invoke(ClanTexts.Text("helpTwice"));
             return;
         }
 

@@ -24,7 +24,7 @@ public sealed partial class GroupFeatureManager
         _log.LogInformation("[{Name}]: CreateGroup...", Name);
         if (!CanCreateGroup())
         {
-            onFailure("سکه کافی ندارید!");
+            onFailure(ClanTexts.Text("notEnoughCoins"));
             return;
         }
 
@@ -41,7 +41,7 @@ public sealed partial class GroupFeatureManager
         catch (Exception error)
         {
             _log.LogError("[{Name}]: CreateGroup exception: ... {Error}", Name, error.Message);
-            onFailure("خطای اتصال...");
+            onFailure(ClanTexts.Text("connectionErrorDots"));
         }
     }
 
@@ -158,14 +158,14 @@ public sealed partial class GroupFeatureManager
         catch (ApiResponseException refused)
         {
             onFailure(refused.GrpcStatusCode == 3
-                ? "تا زمانی که هنوز عضوی در گروه باقی مانده\nسرگروه نمی تواند گروه را ترک کند!"
-                : "خطا در ترک گروه!");
+                ? ClanTexts.Text("leaderCantLeave")
+                : ClanTexts.Text("leaveError"));
             _log.LogInformation("[{Name}]: {Error}", Name, refused.Message);
         }
         catch (Exception error)
         {
             _log.LogError("[{Name}]: {Error}", Name, error.Message);
-            onFailure("خطا در ترک گروه!");
+            onFailure(ClanTexts.Text("leaveError"));
         }
     }
 
@@ -193,7 +193,7 @@ public sealed partial class GroupFeatureManager
         catch (Exception error)
         {
             _log.LogError("{Error}", error.Message);
-            onFailure("خطا در پاک کردن گروه!");
+            onFailure(ClanTexts.Text("deleteError"));
         }
     }
 
@@ -207,7 +207,7 @@ public sealed partial class GroupFeatureManager
             var users = await _server.GetUser(userId);
             if (users?.Users is null || !users.Users.Any())
             {
-                onCantJoin?.Invoke("چنین کاربری دیگر وجود ندارد!");
+                onCantJoin?.Invoke(ClanTexts.Text("userGone"));
                 return;
             }
 
@@ -215,7 +215,7 @@ public sealed partial class GroupFeatureManager
             if (memberships.UserGroups.Any(m => m.State != _config.userStateForJoinRequest))
             {
                 await _server.KickUser(group.Id, userId);
-                onCantJoin?.Invoke("این کاربر به گروه دیگری پیوسته!");
+                onCantJoin?.Invoke(ClanTexts.Text("userInOtherClan"));
                 return;
             }
 
@@ -229,7 +229,7 @@ public sealed partial class GroupFeatureManager
         catch (Exception error)
         {
             _log.LogError("[{Name}]: AcceptJoinRequest exception {Error}", Name, error.Message);
-            onFailure?.Invoke("خطای اتصال!");
+            onFailure?.Invoke(ClanTexts.Text("connectionErrorBang"));
         }
     }
 
@@ -324,7 +324,7 @@ public sealed partial class GroupFeatureManager
             var group = await GetGroupByName(groupName);
             if (group is null)
             {
-                onFailure("گروه یافت نشد!");
+                onFailure(ClanTexts.Text("clanNotFound"));
                 return;
             }
 
@@ -332,7 +332,7 @@ public sealed partial class GroupFeatureManager
             if (metadata.thoseWhoReportedGroupName.Contains(MyUserId))
             {
                 _log.LogInformation("[GroupFeatureManager]: ReportGroupName you have reported this group's name once before");
-                onFailure("شما یک بار این گروه را گزارش داده اید!");
+                onFailure(ClanTexts.Text("alreadyReported"));
                 return;
             }
 
@@ -352,7 +352,7 @@ public sealed partial class GroupFeatureManager
         catch (Exception error)
         {
             _log.LogError("[GroupFeatureManager]: ReportGroupName exception: {Error}", error.Message);
-            onFailure("خطای نامشخص!");
+            onFailure(ClanTexts.Text("unknownError"));
         }
     }
 

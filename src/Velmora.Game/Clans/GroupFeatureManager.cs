@@ -21,7 +21,7 @@ namespace Velmora.Game.Clans;
 public sealed partial class GroupFeatureManager : ITickable
 {
     internal const string Name = nameof(GroupFeatureManager);
-    internal const string ConnectionError = "خطای اتصال";
+    internal static string ConnectionError => ClanTexts.Text("connectionError");
 
     private readonly ServerData _serverData;
     private readonly ResourceManager _resourceManager;
@@ -338,8 +338,7 @@ public sealed partial class GroupFeatureManager : ITickable
             var metadata = GroupFeatureManagerUtils.GetGroupMetaData(targetGroup);
             if (CurrentLevel < metadata.minLevelToJoin)
             {
-                onFailure(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                    "برای عضویت در این گروه باید به مرحله {0} برسی!", metadata.minLevelToJoin));
+                onFailure(ClanTexts.Format("levelToJoinClan", metadata.minLevelToJoin));
                 return;
             }
 

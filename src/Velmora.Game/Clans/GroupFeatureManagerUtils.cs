@@ -11,9 +11,9 @@ namespace Velmora.Game.Clans;
 /// <summary>What the clan code and screens share: metadata reads, members' cached account data, names and order.</summary>
 public static class GroupFeatureManagerUtils
 {
-    public const string MemberPlaceholder = "عضو گروه";
-    public const string CachedMemberPlaceholder = "_عضو گروه_";
-    public const string MeSuffix = " (شما)";
+    public static string MemberPlaceholder => ClanTexts.Text("member");
+    public static string CachedMemberPlaceholder => ClanTexts.Text("cachedMember");
+    public static string MeSuffix => ClanTexts.Text("me");
 
     private static readonly ConditionalWeakTable<GameRuntime, Dictionary<string, UserAccountMatedata>> Caches = new();
 
@@ -70,7 +70,8 @@ public static class GroupFeatureManagerUtils
 
     /// <summary>
     /// Writes a member's name, or the placeholder, into a label; the player's own name that holds Latin letters,
-    /// digits or blanks is shaped right to left, so that " (شما)" stays at its end.
+    /// digits or blanks is shaped right to left, so that the words that mark the player stay at its end. Only where
+    /// the screens read right to left: in English those words are English and follow the name as they are.
     /// </summary>
     public static void SetNamePlaceHolderIfNameIsEmpty(Label? nameField, string? name, bool isMe)
     {
@@ -79,7 +80,8 @@ public static class GroupFeatureManagerUtils
             return;
         }
 
-        if (isMe && !string.IsNullOrWhiteSpace(name) && DoesStringContainsNonAsciiCharacter(name))
+        if (isMe && !string.IsNullOrWhiteSpace(name) && DoesStringContainsNonAsciiCharacter(name)
+            && ReadingDirection.Of(nameField.Runtime).RightToLeft)
         {
             nameField.Style = nameField.Style with { Direction = TextDirection.RightToLeft };
         }

@@ -9,15 +9,18 @@ namespace Velmora.Game.Tests.Clans;
 public sealed class ClanNameTextTests
 {
     [Theory]
-    [InlineData("", false, "عضو گروه", TextDirection.Auto)]
-    [InlineData("   ", true, "عضو گروه (شما)", TextDirection.Auto)]
-    [InlineData("سارا", true, "سارا (شما)", TextDirection.Auto)]
-    [InlineData("Sara 2", true, "Sara 2 (شما)", TextDirection.RightToLeft)]
-    [InlineData("Sara 2", false, "Sara 2", TextDirection.Auto)]
-    public void A_name_is_written_with_its_placeholder_and_the_players_own_latin_name_reads_right_to_left(
-        string name, bool isMe, string shown, TextDirection direction)
+    [InlineData("fa", "", false, "عضو گروه", TextDirection.Auto)]
+    [InlineData("fa", "   ", true, "عضو گروه (شما)", TextDirection.Auto)]
+    [InlineData("fa", "سارا", true, "سارا (شما)", TextDirection.Auto)]
+    [InlineData("fa", "Sara 2", true, "Sara 2 (شما)", TextDirection.RightToLeft)]
+    [InlineData("fa", "Sara 2", false, "Sara 2", TextDirection.Auto)]
+    [InlineData("en", " ", true, "Clan member (you)", TextDirection.Auto)]
+    [InlineData("en", "Sara 2", true, "Sara 2 (you)", TextDirection.Auto)]
+    [InlineData("en", "سارا", false, "سارا", TextDirection.Auto)]
+    public void A_name_is_written_with_its_placeholder_and_the_players_own_latin_name_reads_right_to_left_at_home(
+        string language, string name, bool isMe, string shown, TextDirection direction)
     {
-        using var game = new UiTestGame();
+        using var game = new UiTestGame(language: language);
         var label = new GameObject("Name").AddComponent<Label>();
         GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(label, name, isMe);
         Assert.Equal(shown, label.Text);

@@ -14,13 +14,16 @@ public sealed class ClanScreensTests
     private static readonly DateTime Now = new(2026, 3, 21, 12, 0, 0, DateTimeKind.Utc);
 
     [Theory]
-    [InlineData(119, "همین الان")]
-    [InlineData(120, " 2دقیقه پیش ")]
-    [InlineData(3900, " 1ساعت پیش ")]
-    [InlineData(97200, " 1روز پیش ")]
-    [InlineData(-300, "همین الان")]  // a creation time a little ahead of this clock
-    public void A_message_time_reads_in_the_chat_words_with_ascii_numbers(int secondsAgo, string expected)
+    [InlineData("fa", 119, "همین الان")]
+    [InlineData("fa", 120, " 2دقیقه پیش ")]
+    [InlineData("fa", 3900, " 1ساعت پیش ")]
+    [InlineData("fa", 97200, " 1روز پیش ")]
+    [InlineData("fa", -300, "همین الان")]  // a creation time a little ahead of this clock
+    [InlineData("en", 120, "2 min ago")]
+    [InlineData("en", 97200, "1 d ago")]
+    public void A_message_time_reads_in_the_chat_words_with_ascii_numbers(string language, int secondsAgo, string expected)
     {
+        using var game = new App.UI.UiTestGame(language: language);
         Assert.Equal(expected, ChatTimes.GetFormattedCreatedDate(Now.AddSeconds(-secondsAgo), Now));
         Assert.True(ChatTimes.TryParseCreated("2026-03-21T11:58:00Z", out var created));
         Assert.Equal(Now.AddMinutes(-2), created);

@@ -64,8 +64,11 @@ public sealed class HelpScreensTests
     [InlineData(2, 5, 0, "2 روز")]
     [InlineData(0, 23, 59, "23:59:00")]
     [InlineData(0, 0, -1, "00:00:00")]
-    public void The_event_time_reads_as_days_or_as_a_clock(int days, int hours, int minutes, string shown) =>
+    public void The_event_time_reads_as_days_or_as_a_clock(int days, int hours, int minutes, string shown)
+    {
+        using var game = new UiTestGame();
         Assert.Equal(shown, EventTimerText.Format(new TimeSpan(days, hours, minutes, 0)));
+    }
 
     [Theory]
     [InlineData("fa", "2 روز")]

@@ -87,7 +87,7 @@ public sealed class ClanDetailsBtnController : Component
             _uiEventManager.FinishLoading();
         }, () =>
         {
-            _uiMessageManager.ShowCustomMessage("خطای اتصال!", null);
+            _uiMessageManager.ShowCustomMessage(ClanTexts.Text("connectionErrorBang"), null);
             _uiEventManager.FinishLoading();
         });
     }
@@ -119,26 +119,14 @@ public sealed class ClanDetailsBtnController : Component
         });
     }
 
-    public void OnReportBtn() => _uiMessageManager.ShowCustomConfirmMessage(
-        "آیا می خواهید این گروه را به دلیل نام نامناسب گزارش دهید؟", Report, null);
+    public void OnReportBtn() => ClanNameReport.Confirm(_uiMessageManager, Report);
 
     public void Report()
     {
-        if (_targetGroup is null)
+        if (_targetGroup is not null)
         {
-            return;
+            ClanNameReport.Send(_groupFeatureManager, _uiMessageManager, _uiEventManager, _targetGroup.Name);
         }
-
-        _uiEventManager.StartLoading(false, false, 0);
-        _groupFeatureManager.ReportGroupName(_targetGroup.Name, _ =>
-        {
-            _uiMessageManager.ShowCustomMessage("گزارش نام گروه ثبت شد!", null);
-            _uiEventManager.FinishLoading();
-        }, message =>
-        {
-            _uiMessageManager.ShowCustomMessage(message, null);
-            _uiEventManager.FinishLoading();
-        });
     }
 
     protected override void Awake()

@@ -94,7 +94,7 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
                 _onJoined();
                 _uiEventManager.FinishLoading();
                 _uiMessageManager.ShowCustomMessage(
-                    string.Format(CultureInfo.InvariantCulture, "شما عضو گروه {0} شدید!", _groupName), null);
+                    ClanTexts.Format("joinedClan", _groupName), null);
             }
             else
             {
@@ -102,7 +102,7 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
                 JoinBtn?.GameObject.SetActive(false);
                 JoinBtnBlocker?.SetActive(true);
                 _uiEventManager.FinishLoading();
-                _uiMessageManager.ShowCustomMessage("منتظر تایید سرگروه باشید!", null);
+                _uiMessageManager.ShowCustomMessage(ClanTexts.Text("awaitLeader"), null);
             }
 
             GetComponent<PopupController>()?.OnClose();
@@ -113,22 +113,9 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
         });
     }
 
-    public void OnReportBtn() => _uiMessageManager.ShowCustomConfirmMessage(
-        "آیا می خواهید این گروه را به دلیل نام نامناسب گزارش دهید؟", Report, null);
+    public void OnReportBtn() => ClanNameReport.Confirm(_uiMessageManager, Report);
 
-    public void Report()
-    {
-        _uiEventManager.StartLoading(false, false, 0);
-        _groupFeatureManager.ReportGroupName(_groupName, _ =>
-        {
-            _uiMessageManager.ShowCustomMessage("گزارش نام گروه ثبت شد!", null);
-            _uiEventManager.FinishLoading();
-        }, message =>
-        {
-            _uiMessageManager.ShowCustomMessage(message, null);
-            _uiEventManager.FinishLoading();
-        });
-    }
+    public void Report() => ClanNameReport.Send(_groupFeatureManager, _uiMessageManager, _uiEventManager, _groupName);
 
     public void OnEnterComplete()
     {

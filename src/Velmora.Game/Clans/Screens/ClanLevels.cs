@@ -2,7 +2,7 @@ using Velmora.Game.App.Config;
 
 namespace Velmora.Game.Clans.Screens;
 
-/// <summary>The plus and minus of a clan's required level, shared by the found and edit screens.</summary>
+/// <summary>What the found and edit screens share: the plus and minus of the required level, the input limits.</summary>
 public static class ClanLevels
 {
     /// <summary>Adds a step; at the lowest selectable level too, so that a level brought down can go up again.</summary>
@@ -11,4 +11,18 @@ public static class ClanLevels
 
     public static int Decrease(int level, GroupFeatureConfig config) =>
         Math.Max(level - config.requiredLevelStep, config.minRequiredLevelToShowIcon);
+
+    /// <summary>Holds the name and description boxes to the configured lengths.</summary>
+    public static void LimitInputs(TextField? name, TextField? description, GroupFeatureConfig config)
+    {
+        if (name is not null)
+        {
+            name.MaxLength = config.teamNameMaxCharCount;
+        }
+
+        if (description is not null)
+        {
+            description.MaxLength = config.teamDescriptionMaxCharCount;
+        }
+    }
 }

@@ -131,13 +131,13 @@ public sealed class ClanPopupController : Component, IPopupController
     public void OnRatingBtn()
     {
         _log.LogDebug("rating");
-        _uiMessageManager.ShowCustomMessage("رده بندی تیم ها به زودی اضافه می شود!", null);
+        _uiMessageManager.ShowCustomMessage(ClanTexts.Text("ratingSoon"), null);
     }
 
     public void OnFriendsBtn()
     {
         _log.LogDebug("friends");
-        _uiMessageManager.ShowCustomMessage("بخش دوستان به زودی اضافه می شود!", null);
+        _uiMessageManager.ShowCustomMessage(ClanTexts.Text("friendsSoon"), null);
     }
 
     public void SetStatesActivenessBasedOnHavingAGroupOrNot(bool haveGroup)
@@ -266,7 +266,7 @@ public sealed class ClanPopupController : Component, IPopupController
             if (_setupTimeOutTimer >= SetupTimeOutInSeconds)
             {
                 _uiEventManager.FinishLoading();
-                _uiMessageManager.ShowCustomMessage("در حال حاضر امکان اتصال به بخش گروه وجود ندارد!", null);
+                _uiMessageManager.ShowCustomMessage(ClanTexts.Text("clansUnavailable"), null);
                 _log.LogError("[ClanPopupController]: setup timeout reached");
                 yield break;
             }
@@ -282,7 +282,7 @@ public sealed class ClanPopupController : Component, IPopupController
             if (!_serverData.IsConnected() && !_isShowingConnectionErrorMsg)
             {
                 _isShowingConnectionErrorMsg = true;
-                _uiMessageManager.ShowCustomMessage("عدم اتصال به اینترنت...", () => _isShowingConnectionErrorMsg = false);
+                _uiMessageManager.ShowCustomMessage(ClanTexts.Text("noInternet"), () => _isShowingConnectionErrorMsg = false);
             }
         }
     }

@@ -107,7 +107,7 @@ public sealed class ClanUtilityPopupController : Component, IPopupController
             _uiEventManager.FinishLoading();
         }, () =>
         {
-            _uiMessageManager.ShowCustomMessage("خطای اتصال!", null);
+            _uiMessageManager.ShowCustomMessage(ClanTexts.Text("connectionErrorBang"), null);
             _uiEventManager.FinishLoading();
         });
     }
@@ -119,7 +119,7 @@ public sealed class ClanUtilityPopupController : Component, IPopupController
     }, () =>
     {
         Close();
-        _uiMessageManager.ShowCustomMessage("خطا در اتصال!", null);
+        _uiMessageManager.ShowCustomMessage(ClanTexts.Text("connectError"), null);
     });
 
     public void OnGoToInboxStateBtn()

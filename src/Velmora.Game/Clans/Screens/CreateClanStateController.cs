@@ -10,8 +10,8 @@ namespace Velmora.Game.Clans.Screens;
 /// <summary>The found-a-clan tab: name, description, avatar, required level and open or private, for coins.</summary>
 public sealed class CreateClanStateController : Component
 {
-    public const string OpenText = "عمومی";
-    public const string PrivateText = "خصوصی";
+    public static string OpenText => App.Localization.TextLibrary.For(GameRuntime.Current!).Text("clans.open");
+    public static string PrivateText => App.Localization.TextLibrary.For(GameRuntime.Current!).Text("clans.private");
 
     private GroupFeatureManager _groupFeatureManager = null!;
     private ClanChooseAvatarPopupController.Factory _chooseAvatarFactory = null!;
@@ -109,7 +109,7 @@ public sealed class CreateClanStateController : Component
         var name = TeamName?.Text ?? "";
         if (string.IsNullOrWhiteSpace(name))
         {
-            _uiMessageManager.ShowCustomMessage("لطفا برای گروهت اسم انتخاب کن!", null);
+            _uiMessageManager.ShowCustomMessage(ClanTexts.Text("nameNeeded"), null);
             return;
         }
 
@@ -139,15 +139,7 @@ public sealed class CreateClanStateController : Component
 
     protected override void Awake()
     {
-        if (TeamName is not null)
-        {
-            TeamName.MaxLength = _groupFeatureConfig.teamNameMaxCharCount;
-        }
-
-        if (TeamDescription is not null)
-        {
-            TeamDescription.MaxLength = _groupFeatureConfig.teamDescriptionMaxCharCount;
-        }
+        ClanLevels.LimitInputs(TeamName, TeamDescription, _groupFeatureConfig);
 
         _uiEventManager.SetButtonListener(ChangeAvatarButton, OnChangeAvatarBtn, false, 0);
         _uiEventManager.SetButtonListener(IncreaseButton, OnIncreaseReqLevelBtn, false, 0);

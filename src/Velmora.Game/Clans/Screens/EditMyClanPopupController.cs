@@ -165,13 +165,13 @@ public sealed class EditMyClanPopupController : Component, IPopupController
     public void EditOnSuccess()
     {
         _uiEventManager.FinishLoading();
-        _uiMessageManager.ShowCustomMessage("ویرایش گروه با موفقیت انجام شد!", Close);
+        _uiMessageManager.ShowCustomMessage(ClanTexts.Text("editDone"), Close);
     }
 
     public void EditOnFailure()
     {
         _uiEventManager.FinishLoading();
-        _uiMessageManager.ShowCustomMessage("خطا در ویرایش گروه!", Close);
+        _uiMessageManager.ShowCustomMessage(ClanTexts.Text("editError"), Close);
     }
 
     public void Close()
@@ -194,15 +194,7 @@ public sealed class EditMyClanPopupController : Component, IPopupController
 
     protected override void Awake()
     {
-        if (TeamName is not null)
-        {
-            TeamName.MaxLength = _groupFeatureConfig.teamNameMaxCharCount;
-        }
-
-        if (TeamDescription is not null)
-        {
-            TeamDescription.MaxLength = _groupFeatureConfig.teamDescriptionMaxCharCount;
-        }
+        ClanLevels.LimitInputs(TeamName, TeamDescription, _groupFeatureConfig);
 
         _uiEventManager.SetButtonListener(ChangeAvatarButton, OnAvatarChangeBtn, false, 0);
         _uiEventManager.SetButtonListener(IncreaseButton, OnIncreaseReqLevelBtn, false, 0);

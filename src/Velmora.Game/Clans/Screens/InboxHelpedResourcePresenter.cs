@@ -51,7 +51,7 @@ public sealed class InboxHelpedResourcePresenter : Component
     {
         if (!_canClaim)
         {
-            _uiMessageManager.ShowCustomMessage("قلب های شما پر است!", null);
+            _uiMessageManager.ShowCustomMessage(ClanTexts.Text("livesFull"), null);
             return;
         }
 
@@ -73,7 +73,7 @@ public sealed class InboxHelpedResourcePresenter : Component
         }, () =>
         {
             _uiEventManager.FinishLoading();
-            _uiMessageManager.ShowCustomMessage("خطای اتصال!", null);
+            _uiMessageManager.ShowCustomMessage(ClanTexts.Text("connectionErrorBang"), null);
         });
     }
 

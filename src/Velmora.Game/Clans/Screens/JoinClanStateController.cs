@@ -126,7 +126,7 @@ public sealed class JoinClanStateController : Component
     public void SearchOnFailure()
     {
         _uiEventManager.FinishLoading();
-        _uiMessageManager.ShowCustomMessage("گروهی با این نام یافت نشد!", null);
+        _uiMessageManager.ShowCustomMessage(ClanTexts.Text("noClanByName"), null);
     }
 
     protected override void Awake() => _uiEventManager.SetButtonListener(SearchButton, OnSearchBtn, false, 0);

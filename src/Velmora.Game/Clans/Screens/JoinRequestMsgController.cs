@@ -74,7 +74,7 @@ public sealed class JoinRequestMsgController : Component
             OnAcceptOrReject();
         }, () =>
         {
-            _uiMessageManager!.ShowCustomMessage("خطای اتصال!", null);
+            _uiMessageManager!.ShowCustomMessage(ClanTexts.Text("connectionErrorBang"), null);
             _uiEventManager.FinishLoading();
         });
     }

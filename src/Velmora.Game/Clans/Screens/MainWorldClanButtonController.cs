@@ -53,14 +53,14 @@ public sealed class MainWorldClanButtonController : Component
     {
         if (!_groupFeatureManager.IsInitialized)
         {
-            _uiMessageManager.ShowCustomMessage("خطای اتصال" + "\n" + "کمی بعد دوباره تلاش کنید!", null);
+            _uiMessageManager.ShowCustomMessage(ClanTexts.Text("connectionRetry"), null);
             return;
         }
 
         if (_playerPrefsManager.CoreGameData.CurrentLevel < _groupFeatureConfig.minRequiredLevelToJoinTeam)
         {
-            _uiMessageManager.ShowCustomMessage(string.Format(CultureInfo.InvariantCulture,
-                "برای پیوستن به گروه، باید به مرحله {0} برسید!", _groupFeatureConfig.minRequiredLevelToJoinTeam), null);
+            _uiMessageManager.ShowCustomMessage(
+                ClanTexts.Format("levelToJoin", _groupFeatureConfig.minRequiredLevelToJoinTeam), null);
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed class MainWorldClanButtonController : Component
             _uiEventManager.FinishLoading();
             if (!ok)
             {
-                _uiMessageManager.ShowCustomMessage("خطا در اتصال به بخش گروه!", null);
+                _uiMessageManager.ShowCustomMessage(ClanTexts.Text("clansConnectError"), null);
                 return;
             }
 

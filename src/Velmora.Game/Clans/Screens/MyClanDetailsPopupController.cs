@@ -77,14 +77,14 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
         .Sum(u => GroupFeatureManagerUtils.GetUserMetaData(u!).maxLevel) ?? 0;
 
     public void OnLeaveGroupBtn() =>
-        _uiMessageManager.ShowCustomConfirmMessage("آیا میخواهید این گروه را ترک کنید؟", LeaveGroup, null);
+        _uiMessageManager.ShowCustomConfirmMessage(ClanTexts.Text("leaveAsk"), LeaveGroup, null);
 
     public void LeaveGroup()
     {
         _uiEventManager.StartLoading(false, false, 0);
         if (_groupFeatureManager.CurrentJoinedGroup is not { } group)
         {
-            Left("خطا در ترک گروه!");
+            Left(ClanTexts.Text("leaveError"));
             return;
         }
 
@@ -102,7 +102,7 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
                 log.LogInformation("[MyClanDetailsPopupController]: going to call LeaveGroup api");
                 _groupFeatureManager.LeaveGroup(OnLeft, Left);
             }
-        }, () => Left("خطا در ترک گروه!"));
+        }, () => Left(ClanTexts.Text("leaveError")));
     }
 
     /// <summary>The player is the clan's only entry, join requests counted, and he founded it.</summary>

@@ -63,7 +63,7 @@ public sealed class MyTeamStateController : Component
         {
             _groupFeatureManager.ListGroupUsers(group.Id, ListUsersOnSuccess, () =>
             {
-                _uiMessageManager.ShowCustomMessage("خطای اتصال!", null);
+                _uiMessageManager.ShowCustomMessage(ClanTexts.Text("connectionErrorBang"), null);
                 _uiEventManager.FinishLoading();
             });
         }

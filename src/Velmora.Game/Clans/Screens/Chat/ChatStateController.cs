@@ -180,7 +180,7 @@ public sealed class ChatStateController : Component
     {
         UpdateResourceRequests();
         StartRoutine(PositionSetter(null));
-    }, () => _uiMessageManager.ShowCustomMessage("خطا در ارسال قلب!", null));
+    }, () => _uiMessageManager.ShowCustomMessage(ClanTexts.Text("giveLifeError"), null));
 
     public void TryToShowJoinRequestMsg()
     {
@@ -328,7 +328,7 @@ public sealed class ChatStateController : Component
     {
         var myId = _serverData.Session?.UserId ?? "";
         var mine = request.requesterId == myId;
-        var requester = mine ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(MemberName(request.requesterId), false);
+        var requester = mine ? ClanTexts.Text("you") : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(MemberName(request.requesterId), false);
         var winner = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(MemberName(request.winnerId), false);
         if (_currentOthersHelpTeammate.TryGetValue(request.id, out var card))
         {
@@ -384,8 +384,8 @@ public sealed class ChatStateController : Component
         }
 
         var now = _clock.GetUtcNow().UtcDateTime;
-        LessonText("fakeMsg_1", now, "سلام");
-        LessonText("fakeMsg_2", now, "من تو یه مرحله گیر کردم! لطفا کمکم کنید!");
+        LessonText("fakeMsg_1", now, ClanTexts.Text("lessonHello"));
+        LessonText("fakeMsg_2", now, ClanTexts.Text("lessonStuck"));
         const int level = Town.Lessons.LessonRules.ClanLessonLevel;
         LessonHelp(new HelpTeamMateModel { id = "testId", level = level, playerIds = [] });
         var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = level, playerIds = [] });

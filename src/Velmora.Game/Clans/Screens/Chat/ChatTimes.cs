@@ -10,17 +10,17 @@ public static class ChatTimes
         var span = now - created;
         if (span.Days > 0)
         {
-            return string.Format(CultureInfo.InvariantCulture, " {0}روز پیش ", span.Days);
+            return ClanTexts.Format("daysAgo", span.Days);
         }
 
         if (span.Hours <= 0)
         {
             return span.Minutes < 2
-                ? "همین الان"
-                : string.Format(CultureInfo.InvariantCulture, " {0}دقیقه پیش ", span.Minutes);
+                ? ClanTexts.Text("justNow")
+                : ClanTexts.Format("minutesAgo", span.Minutes);
         }
 
-        return string.Format(CultureInfo.InvariantCulture, " {0}ساعت پیش ", span.Hours);
+        return ClanTexts.Format("hoursAgo", span.Hours);
     }
 
     /// <summary>The server's creation time as a UTC date, whatever the device's calendar.</summary>

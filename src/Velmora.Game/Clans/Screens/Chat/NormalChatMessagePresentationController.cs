@@ -62,7 +62,7 @@ public sealed class NormalChatMessagePresentationController : Component
         {
             name.GameObject.SetActive(true);
             PlayerText.Set(name,
-                isMine ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(senderName, false));
+                isMine ? ClanTexts.Text("you") : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(senderName, false));
         }
 
         if (date is not null)

@@ -64,7 +64,7 @@ public sealed class ResourceRequestChatMessagePresentationController : Component
         {
             name.GameObject.SetActive(true);
             var member = manager.GetGroupUserDetails(requestModel.requesterId);
-            PlayerText.Set(name, isThisMe ? "شما" : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
+            PlayerText.Set(name, isThisMe ? ClanTexts.Text("you") : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
                 member is null ? null : GroupFeatureManagerUtils.GetUserMetaData(member).displayName, false));
         }
 

@@ -13,7 +13,7 @@ namespace Velmora.Game.Clans.Screens.Help;
 /// </summary>
 public sealed class ClanHelpTeamMatePreGamePopupExtension : Component
 {
-    public const string MinutesSuffix = " دقیقه";
+    public static string MinutesSuffix => ClanTexts.Text("minutes");
     private GroupFeatureManager? _groupFeatureManager;
 
     public Image? RequesterAvatar { get; set; }

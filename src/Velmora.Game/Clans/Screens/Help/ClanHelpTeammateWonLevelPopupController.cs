@@ -46,7 +46,7 @@ public sealed class ClanHelpTeammateWonLevelPopupController : Component, IPopupC
 
         var winner = _groupFeatureManager.GetGroupUserDetails(request.winnerId);
         var name = winner is null ? "" : GroupFeatureManagerUtils.GetUserMetaData(winner).displayName ?? "";
-        PlayerText.Set(DetailsText, string.Format(CultureInfo.InvariantCulture, "{0} مرحله {1} رو برات رد کرد!", name,
+        PlayerText.Set(DetailsText, ClanTexts.Format("helpedYou", name,
             request.level.ToString(CultureInfo.InvariantCulture)));
     }
 

@@ -6,20 +6,16 @@ namespace Velmora.Game.Clans.Screens.Help;
 /// <summary>The help event's time left on a label: whole days set once, or a ticking hours, minutes and seconds.</summary>
 public static class EventTimerText
 {
-    public const string DaysSuffix = " روز";
-
-    public static string Format(TimeSpan left) => Format(left, DaysSuffix);
+    /// <summary>The time left as the running game's player reads it.</summary>
+    public static string Format(TimeSpan left) => Format(left, DaysSuffixFor(GameRuntime.Current));
 
     private static string Format(TimeSpan left, string daysSuffix) => left.Days >= 1
         ? left.Days.ToString(CultureInfo.InvariantCulture) + daysSuffix
         : Countdown(left);
 
-    // The days' word as the player's language writes it; at home the one above.
-    private static string DaysSuffixFor(GameRuntime runtime)
-    {
-        var texts = App.Localization.TextLibrary.For(runtime);
-        return texts.SelectedLocale == App.Localization.TextLibrary.Domestic ? DaysSuffix : " " + texts.Text("timer.days");
-    }
+    // The days' word in the player's language.
+    private static string DaysSuffixFor(GameRuntime? runtime) =>
+        " " + (runtime is null ? "timer.days" : App.Localization.TextLibrary.For(runtime).Text("timer.days"));
 
     public static string Countdown(TimeSpan left) =>
         (left < TimeSpan.Zero ? TimeSpan.Zero : left).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);

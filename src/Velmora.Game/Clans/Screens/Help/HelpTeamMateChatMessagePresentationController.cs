@@ -13,7 +13,7 @@ namespace Velmora.Game.Clans.Screens.Help;
 /// </summary>
 public sealed class HelpTeamMateChatMessagePresentationController : Component
 {
-    public const string DisabledLabel = "غیرفعال";
+    public static string DisabledLabel => ClanTexts.Text("disabled");
     private UIEventManager _uiEventManager = null!;
     private Action<HelpTeamMateModel> _playBtnAction = static _ => { };
     private GroupFeatureConfig? _groupFeatureConfig;
@@ -63,13 +63,13 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
         var level = helpTeamMateModel.level.ToString(CultureInfo.InvariantCulture);
         if (won)
         {
-            PlayerText.Set(WinLevelTitle, string.Format(CultureInfo.InvariantCulture, "مرحله {0} رد شد!", level));
+            PlayerText.Set(WinLevelTitle, ClanTexts.Format("levelPassed", level));
             PlayerText.Set(WinnerName, winnerName);
         }
         else
         {
             PlayerText.Set(RequestTitle,
-                string.Format(CultureInfo.InvariantCulture, "کمکم کن مرحله {0} رو رد کنم!", level));
+                ClanTexts.Format("helpMe", level));
             AttemptBoxesController?.Setup(helpTeamMateModel);
         }
 
@@ -93,7 +93,7 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
 
         if (targetModel.playerIds.Count >= _groupFeatureConfig.maxPlayersToPlayHelpTeammateRequest)
         {
-            _uiMessageManager?.ShowCustomMessage("امکان کمک به این هم گروهی وجود ندارد...", null);
+            _uiMessageManager?.ShowCustomMessage(ClanTexts.Text("cantHelp"), null);
             return;
         }
 
