@@ -17,6 +17,7 @@ public sealed class SeasonPassCardHintController : Component
     private Action? _previewAction;
     private bool _isFading;
     private Transform? _home;
+    private RectLayout _homeLayout;
 
     public CanvasGroup? TicketNeededHint { get; set; }
 
@@ -130,14 +131,14 @@ public sealed class SeasonPassCardHintController : Component
     // where it still scrolls and is clipped with the cards.
     private void RaiseOverTrack()
     {
-        if (_home is not null || GameObject.Parent is not { } card
+        if (_home is not null || GameObject.Parent is not { } card || GetComponent<RectTransform>() is not { } rect
             || card.GetComponentInParent<ScrollRect>()?.Content is not { } track)
         {
             return;
         }
 
         _home = card.Transform;
-        Transform.SetParent(track.Transform, keepWorld: true);
+        _homeLayout = rect.MoveKeepingPlace(track.Transform);
         Transform.SetAsLastSibling();
     }
 
@@ -148,9 +149,9 @@ public sealed class SeasonPassCardHintController : Component
             return;
         }
 
-        if (!_home.GameObject.IsDestroyed)
+        if (!_home.GameObject.IsDestroyed && GetComponent<RectTransform>() is { } rect)
         {
-            Transform.SetParent(_home, keepWorld: true);
+            rect.ReturnTo(_home, _homeLayout);
         }
 
         _home = null;
