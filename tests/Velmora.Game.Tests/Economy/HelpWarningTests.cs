@@ -8,10 +8,12 @@ namespace Velmora.Game.Tests.Economy;
 /// <summary>A level played for a teammate warns before it is given up, as the events' levels do.</summary>
 public sealed class HelpWarningTests
 {
-    [Fact]
-    public void The_help_level_s_warning_shows_whose_request_is_left_and_closes_on_its_button()
+    [Theory]
+    [InlineData(false, "یکی از اعضای گروه")]
+    [InlineData(true, "A teammate")]
+    public void The_help_level_s_warning_shows_whose_request_is_left_and_closes_on_its_button(bool foreign, string unknown)
     {
-        using var map = MapRuns.Start();
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), foreign: foreign);
         LivedThrough.Player(map);
         var level = CannonWheelBetRuns.EnterLevel(map);
         var events = level.Resolve<CoreGameLiveEventsManager>();
@@ -26,7 +28,8 @@ public sealed class HelpWarningTests
         Assert.NotNull(warning);
         map.Driver.Run(1.5);
         var name = warning.GameObject.GetComponent<ClanHelpTeammateWarningController>()!.RequesterName!;
-        Assert.False(string.IsNullOrWhiteSpace(name.Text));
+        // The request's sender is in no group the game knows of: the warning names them in the player's language.
+        Assert.Equal(unknown, name.Text);
 
         // A peer's name goes through the clan's writer, which ends a name too long for its box in an ellipsis.
         Assert.True(name.Style.Ellipsis);

@@ -1,3 +1,4 @@
+using Velmora.Game.App.Localization;
 using Velmora.Game.Clans;
 
 namespace Velmora.Game.Economy.LiveEvents;
@@ -17,11 +18,17 @@ public sealed class ClanHelpTeammateWarningController : Component
     // The avatar keeps its drawn picture; only the name is the request's own.
     protected override void Start()
     {
-        // A peer's name: the placeholder when empty, cut to its box like every other clan name.
+        // A peer's name: the placeholder when empty, cut to its box like every other clan name. A requester the group
+        // no longer lists is named in the player's language.
         if (_groupFeatureManager is not null)
         {
-            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(RequesterName,
-                _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName, false);
+            var name = _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName;
+            if (name == GroupFeatureManager.UnknownRequesterName)
+            {
+                name = TextLibrary.For(Runtime).Text("helpWarning.unknownRequester");
+            }
+
+            GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(RequesterName, name, false);
         }
     }
 }

@@ -91,6 +91,12 @@ public sealed class WinRopeTests
             "the mission's collect button");
         map.Driver.Run(0.5);
         Assert.Equal(0, map.Driver.Get("ContinueText").GetComponent<CanvasGroup>()!.Alpha);
+
+        // The prize stands in the screen's middle, over its button; the speed prize beside it, not on it.
+        var prize = map.Driver.ScreenPoint(map.Driver.Get("MissionsRewardIcon"))!.Value;
+        var speedPrize = map.Driver.ScreenPoint(map.Driver.Get("MissionsExtraIcon"))!.Value;
+        Assert.InRange(prize.X, 640 - 30, 640 + 30);
+        Assert.True(speedPrize.X - prize.X > 70, $"prize at {prize}, speed prize at {speedPrize}");
         Collect(map, "MissionCollect", () => run.Data.MissionStepIndex == 1);
         map.Driver.RunUntil(() => Level(map)?.Resolve<CoreSceneStateManager>().CurrentState
             is CoreSceneState.ExtraGemAdPopup or CoreSceneState.Exit, 30, "the end of the win popup");

@@ -36,6 +36,12 @@ public sealed class SeasonPassScreens : IScreenSet
             map.Driver.Run(2);
             map.Driver.Click("GoldenCard2");
         });
+        yield return new ScreenShot("seasonpass/card-hint-scenario", map =>
+        {
+            Open(map, MetaSceneState.SeasonPass, collected: 0);
+            map.Driver.Run(2);
+            map.Driver.Click("GoldenCard1");
+        });
         yield return new ScreenShot("seasonpass/preview", map =>
         {
             Open(map, MetaSceneState.SeasonPass, collected: 0);

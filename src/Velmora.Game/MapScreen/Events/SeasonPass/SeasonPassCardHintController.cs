@@ -16,6 +16,8 @@ public sealed class SeasonPassCardHintController : Component
     private RewardType _rewardType;
     private Action? _previewAction;
     private bool _isFading;
+    private Transform? _home;
+    private RectLayout _homeLayout;
 
     public CanvasGroup? TicketNeededHint { get; set; }
 
@@ -95,8 +97,7 @@ public sealed class SeasonPassCardHintController : Component
         _holder?.Remember(this);
         Shown = type;
 
-        // Over its neighbours: the card it sits on goes to the front of its row.
-        GameObject.Parent?.Transform.SetAsLastSibling();
+        RaiseOverTrack();
         group.GameObject.SetActive(true);
         group.Alpha = 0;
         group.FadeTo(1, FadeAnimation.Duration).SetDelay(FadeAnimation.Delay).SetEase(FadeAnimation.Easing).SetTarget(group);
@@ -122,7 +123,38 @@ public sealed class SeasonPassCardHintController : Component
         {
             _isFading = false;
             group.GameObject.SetActive(false);
+            ReturnToCard();
         });
+    }
+
+    // Over its neighbours, the other rows and the lock's shade: while it shows, the hint stands last in the track,
+    // where it still scrolls and is clipped with the cards.
+    private void RaiseOverTrack()
+    {
+        if (_home is not null || GameObject.Parent is not { } card || GetComponent<RectTransform>() is not { } rect
+            || card.GetComponentInParent<ScrollRect>()?.Content is not { } track)
+        {
+            return;
+        }
+
+        _home = card.Transform;
+        _homeLayout = rect.MoveKeepingPlace(track.Transform);
+        Transform.SetAsLastSibling();
+    }
+
+    private void ReturnToCard()
+    {
+        if (_home is null || IsDestroyed)
+        {
+            return;
+        }
+
+        if (!_home.GameObject.IsDestroyed && GetComponent<RectTransform>() is { } rect)
+        {
+            rect.ReturnTo(_home, _homeLayout);
+        }
+
+        _home = null;
     }
 
     private IEnumerable<CanvasGroup> Groups() =>

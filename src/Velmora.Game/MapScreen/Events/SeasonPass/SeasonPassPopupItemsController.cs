@@ -5,7 +5,8 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 
 /// <summary>
 /// The track of the season pass popup: a golden and a normal card per step with the checkpoints between them, read
-/// from the right, the lock beyond the step being filled, and the final chest at the far end.
+/// the way the game reads, the lock beyond the step being filled, and the final chest at the far end. The screen lays
+/// it out for reading from the right; a game that reads from the left stands it mirrored.
 /// </summary>
 public sealed class SeasonPassPopupItemsController : Component
 {
@@ -25,6 +26,7 @@ public sealed class SeasonPassPopupItemsController : Component
     private SeasonPassStepCardController.Factory _goldenCardFactory = null!;
     private SeasonPassCheckpointController.Factory _checkpointFactory = null!;
     private int _packNumber;
+    private bool _leftToRight;
 
     public ScrollRect? ScrollView { get; set; }
 
@@ -83,8 +85,9 @@ public sealed class SeasonPassPopupItemsController : Component
         var at = (cardIndex > steps / 2 ? cardIndex + 1 : cardIndex) / (float)steps;
         Tweens.Kill(ScrollView);
 
-        // The track reads from the right, where the scroll view's position is 1.
-        ScrollView.ScrollTo(1 - Math.Clamp(at, 0, 1), ScrollAnimation.Duration).SetDelay(delay)
+        // The track begins at the side the game reads from: the right is the scroll view's position 1.
+        var position = Math.Clamp(at, 0, 1);
+        ScrollView.ScrollTo(_leftToRight ? position : 1 - position, ScrollAnimation.Duration).SetDelay(delay)
             .SetEase(ScrollAnimation.Easing).OnComplete(() =>
             {
                 Popup?.SetBlocker(false);
@@ -148,6 +151,13 @@ public sealed class SeasonPassPopupItemsController : Component
     {
         var steps = _seasonPassManager.Configs.steps;
         _packNumber = _seasonPassManager.GetCurrentPackNumber();
+        _leftToRight = !ReadingDirection.Of(Runtime).RightToLeft;
+        if (_leftToRight && ScrollView?.Content is { } content)
+        {
+            // The rows, the lock and the chest, as the screen places them from the right, begin at the left instead.
+            MirrorAll(content.Transform);
+        }
+
         var width = StartPadding + steps.Count * StepWidth + ChestWidth;
         foreach (var container in new[] { NormalContainer, GoldenContainer, CheckpointContainer })
         {
@@ -172,7 +182,8 @@ public sealed class SeasonPassPopupItemsController : Component
 
         if (FinalChest?.GetComponent<RectTransform>() is { } chest)
         {
-            chest.AnchoredPosition = new Vector2(BoundaryX(steps.Count) - 40 - chest.Size.X / 2, chest.AnchoredPosition.Y);
+            chest.AnchoredPosition = new Vector2(
+                Reading(BoundaryX(steps.Count) - 40 - chest.Size.X / 2), chest.AnchoredPosition.Y);
         }
 
         PlaceLock(_seasonPassManager.Data.SeasonPassStep + 1);
@@ -191,7 +202,7 @@ public sealed class SeasonPassPopupItemsController : Component
         return card;
     }
 
-    private static void Place(Transform item, RectTransform? container, float x)
+    private void Place(Transform item, RectTransform? container, float x)
     {
         item.SetParent(container?.Transform, keepWorld: false);
         item.LocalScale = Vector2.One;
@@ -199,7 +210,37 @@ public sealed class SeasonPassPopupItemsController : Component
         {
             // x is where the item's middle stands; a card pinned by its reading edge moves by half its width.
             rect.AnchoredPosition = new Vector2(x + rect.Size.X * (rect.Pivot.X - 0.5f), rect.AnchoredPosition.Y);
+            if (_leftToRight)
+            {
+                Mirror(rect);
+            }
         }
+    }
+
+    /// <summary>A distance from the track's right edge, as a distance from its reading edge.</summary>
+    private float Reading(float x) => _leftToRight ? -x : x;
+
+    private static void MirrorAll(Transform node)
+    {
+        if (node.GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            Mirror(rect);
+        }
+
+        foreach (var child in node.Children)
+        {
+            MirrorAll(child);
+        }
+    }
+
+    // Only where the box stands: what it shows inside keeps its own look.
+    private static void Mirror(RectTransform rect)
+    {
+        var (min, max) = (rect.AnchorMin, rect.AnchorMax);
+        rect.AnchorMin = new Vector2(1 - max.X, min.Y);
+        rect.AnchorMax = new Vector2(1 - min.X, max.Y);
+        rect.Pivot = new Vector2(1 - rect.Pivot.X, rect.Pivot.Y);
+        rect.AnchoredPosition = new Vector2(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
     }
 
     // The lock stands between the step being filled and the next, over every card that is not reached yet.
@@ -207,7 +248,7 @@ public sealed class SeasonPassPopupItemsController : Component
     {
         if (Lock?.GetComponent<RectTransform>() is { } rect)
         {
-            rect.AnchoredPosition = new Vector2(BoundaryX(firstLockedStep), rect.AnchoredPosition.Y);
+            rect.AnchoredPosition = new Vector2(Reading(BoundaryX(firstLockedStep)), rect.AnchoredPosition.Y);
         }
     }
 
