@@ -84,32 +84,9 @@ public abstract class LineBlasterHitSystem : IExplosiveHitSystem
 
     private void HitSideRow(Int2 coord, Side direction, bool carpet, Action done)
     {
-        var line = new List<KeyValuePair<Int2, SlotHitData>>();
-        var stop = false;
         var (first, second) = Directions;
-        for (var cell = coord + direction; Along(cell) >= _min && Along(cell) <= _max; cell += direction)
-        {
-            if (!_inventory.Slot.HasSlot(cell))
-            {
-                continue;
-            }
-
-            carpet |= _inventory.Slot.GetSlot(cell).HasCarpet;
-            line.Add(new(cell, new SlotHitData
-            {
-                HasSideTouch = true,
-                IsExplosive = true,
-                SidesToExplode = [second, first],
-                ContainsCarpet = carpet,
-            }));
-            if (_inventory.Item.HasCoord(cell) && _inventory.Item.GetItem(cell).Item.ItemType == ItemType.Cookie
-                && !_inventory.StaticItem.HasCoord(cell))
-            {
-                stop = true;
-                break;
-            }
-        }
-
+        var line = BlastLine.Collect(
+            _inventory, coord, direction, cell => Along(cell) >= _min && Along(cell) <= _max, [second, first], carpet, out var stop);
         if (line.Count == 0 && !MakesEmptyWarHead)
         {
             done();
