@@ -40,7 +40,11 @@ public abstract class CannedFishThrowController : Component
 
     protected Action? _callback;
 
-    /// <summary>Fills the fields the view's kind installer hands over, and takes the facade and animator of this view.</summary>
+    /// <summary>
+    /// Takes the collaborators the board's container injects once the kind installer has added the component, and
+    /// the facade and animator of this view.
+    /// </summary>
+    [Inject]
     public void Setup(
         Inventory inventory, GamePlayData gamePlayData, StaticItemGenerator staticItemGenerator, LevelData levelData,
         Board.Catalogue.Items items)
