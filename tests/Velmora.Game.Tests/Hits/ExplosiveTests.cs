@@ -45,8 +45,7 @@ public sealed class ExplosiveTests
         using var board = HitBoard.Start(Board7.Replace("@", piece));
         Assert.Equal(1, board.Fire(Centre, type));
         Assert.Equal(Sorted(Expected(type)), Sorted(board.EmptyCells()));
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     // The blast sizes the rules give, counted on the board rather than read off the tables: a bomb's 5 x 5 without

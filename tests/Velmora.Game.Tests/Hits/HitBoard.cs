@@ -65,6 +65,13 @@ public sealed class HitBoard : IDisposable
     /// <summary>Every error raised or logged so far.</summary>
     public IReadOnlyList<string> Errors => [.. errors, .. logged.Errors];
 
+    /// <summary>The hit phase has ended, with no hold left open, and nothing went wrong on the way.</summary>
+    public void AssertSettled()
+    {
+        Assert.Equal(0, Play.HitStateCallbacksCount.Value);
+        Assert.Empty(Errors);
+    }
+
     public static HitBoard Start(string levelText, int seed = 1) => new(levelText, seed);
 
     /// <summary>The board as rows of letters, top row first: the bead colour's letter, or the kind of piece, "_" when empty, "." for a hole.</summary>

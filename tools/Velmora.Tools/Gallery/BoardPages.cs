@@ -188,13 +188,13 @@ public static class BoardPages
             goals: [CannedFish 4]
             """,
         [
-            ("1-box-worn", (board, driver) => HitAll(board, driver, StaticItemType.CannedFishBox, 0.6)),
-            ("2-box-throws", (board, driver) => HitAll(board, driver, StaticItemType.CannedFishBox, 0.3)),
-            ("3-packs-landed", (board, driver) => driver.Run(3)),
-            ("4-packs-throw", (board, driver) => HitAll(board, driver, StaticItemType.CannedFishPack, 0.3)),
-            ("5-fish-landed", (board, driver) => driver.Run(3)),
-            ("6-fish-leave", (board, driver) => HitAll(board, driver, StaticItemType.CannedFish, 0.25)),
-            ("7-cleared", (board, driver) => driver.Run(3)),
+            Hit("1-box-worn", StaticItemType.CannedFishBox, 0.6),
+            Hit("2-box-throws", StaticItemType.CannedFishBox, 0.3),
+            Settle("3-packs-landed"),
+            Hit("4-packs-throw", StaticItemType.CannedFishPack, 0.3),
+            Settle("5-fish-landed"),
+            Hit("6-fish-leave", StaticItemType.CannedFish, 0.25),
+            Settle("7-cleared"),
         ]),
         ("surprise-box", """
             board: |
@@ -213,9 +213,9 @@ public static class BoardPages
               - [rk, cn2, ice0, bm]
             """,
         [
-            ("1-worn", (board, driver) => HitAll(board, driver, StaticItemType.SurpriseBox, 0.6)),
-            ("2-opens", (board, driver) => HitAll(board, driver, StaticItemType.SurpriseBox, 0.25)),
-            ("3-landed", (board, driver) => driver.Run(3)),
+            Hit("1-worn", StaticItemType.SurpriseBox, 0.6),
+            Hit("2-opens", StaticItemType.SurpriseBox, 0.25),
+            Settle("3-landed"),
         ]),
         ("apple-basket", """
             board: |
@@ -228,9 +228,9 @@ public static class BoardPages
             goals: [AppleBasket 2]
             """,
         [
-            ("1-fish-flies", (board, driver) => HitAll(board, driver, StaticItemType.AppleBasket, 0.3)),
-            ("2-last-fish", (board, driver) => HitAll(board, driver, StaticItemType.AppleBasket, 0.3)),
-            ("3-cleared", (board, driver) => driver.Run(3)),
+            Hit("1-fish-flies", StaticItemType.AppleBasket, 0.3),
+            Hit("2-last-fish", StaticItemType.AppleBasket, 0.3),
+            Settle("3-cleared"),
         ]),
         ("roller-shutter", """
             board: |
@@ -243,9 +243,9 @@ public static class BoardPages
               - { kind: RollerShutter, at: [3, 1], size: 2x1, layers: [9, 4], direction: left }
             """,
         [
-            ("1-three-steps", (board, driver) => HitTimes(board, driver, StaticItemType.RollerShutter, 3)),
-            ("2-six-steps", (board, driver) => HitTimes(board, driver, StaticItemType.RollerShutter, 3)),
-            ("3-rolled-up", (board, driver) => HitTimes(board, driver, StaticItemType.RollerShutter, 3)),
+            Hits("1-three-steps", StaticItemType.RollerShutter, 3),
+            Hits("2-six-steps", StaticItemType.RollerShutter, 3),
+            Hits("3-rolled-up", StaticItemType.RollerShutter, 3),
         ]),
     ];
 
@@ -260,6 +260,17 @@ public static class BoardPages
                         earlier(board, driver);
                     }
                 })))));
+
+    /// <summary>A step of one hit phase on every piece of the kind, then a wait of that many seconds.</summary>
+    private static (string Name, Action<LevelBoard, GameDriver> Step) Hit(string name, StaticItemType kind, double wait) =>
+        (name, (board, driver) => HitAll(board, driver, kind, wait));
+
+    /// <summary>A step of several such hit phases.</summary>
+    private static (string Name, Action<LevelBoard, GameDriver> Step) Hits(string name, StaticItemType kind, int times) =>
+        (name, (board, driver) => HitTimes(board, driver, kind, times));
+
+    /// <summary>A step that only lets what was thrown land and settle.</summary>
+    private static (string Name, Action<LevelBoard, GameDriver> Step) Settle(string name) => (name, (_, driver) => driver.Run(3));
 
     /// <summary>Several hit phases, each with one hit on every piece of the kind.</summary>
     private static void HitTimes(LevelBoard board, GameDriver driver, StaticItemType kind, int times)

@@ -62,6 +62,11 @@ public static class SideUtil
 
     public static float ToAngle(this Side side) => side == Side.Null ? 0 : (int)side * 45;
 
+    /// <summary>The turn, in degrees counter-clockwise from right, of a piece that travels along a straight side.</summary>
+    public static float StraightAngle(this Side side) => side.IsStraight()
+        ? side.ToAngle()
+        : throw new ArgumentOutOfRangeException(nameof(side), side, "only a straight side has a travelling angle");
+
     /// <summary>The two diagonals beside a straight side.</summary>
     public static List<Side> Slanted(this Side s) => s switch
     {

@@ -14,30 +14,22 @@ namespace Velmora.Game.Hits.Combinations;
 public sealed class BlasterBlasterCombinationHitSystem(
     ItemGenerator itemGenerator, ExplosiveItemsConfig explosiveItemsConfig, ExplosiveItemHitSystem explosiveItemHitSystem,
     SlotHitHandler slotHitHandler, ExplosiveRequeue explosiveRequeue, CoroutineHandler coroutineHandler,
-    ILogger<BlasterBlasterCombinationHitSystem> log) : IExplosiveHitSystem
+    ILogger<BlasterBlasterCombinationHitSystem> log)
+    : TimedCombinationHitSystem(coroutineHandler)
 {
     private const float SecondBlasterDelay = 0.5f;
 
-    private Action? _callback;
-    private bool _hasCarpet;
-
-    public void Operate(Int2 coord, bool hasCarpet, Action callback)
+    protected override IEnumerator Fire(Int2 coord, bool hasCarpet, Action callback)
     {
-        (_callback, _hasCarpet) = (callback, hasCarpet);
-        coroutineHandler.FireCoroutine(Fire(coord));
-    }
-
-    private IEnumerator Fire(Int2 coord)
-    {
-        slotHitHandler.SimpleHit(coord, _hasCarpet);
+        slotHitHandler.SimpleHit(coord, hasCarpet);
         itemGenerator.GenerateTemporaryItem(explosiveItemsConfig.HorizontalLineBlasterType, coord, null);
-        explosiveRequeue.Requeue(coord, ExplosiveItemType.HorizontalLineBlaster, _hasCarpet);
+        explosiveRequeue.Requeue(coord, ExplosiveItemType.HorizontalLineBlaster, hasCarpet);
         explosiveItemHitSystem.RetryOperation();
         yield return Wait.Seconds(SecondBlasterDelay);
         itemGenerator.GenerateTemporaryItem(explosiveItemsConfig.VerticalLineBlasterType, coord, null);
-        explosiveRequeue.Requeue(coord, ExplosiveItemType.VerticalLineBlaster, _hasCarpet);
+        explosiveRequeue.Requeue(coord, ExplosiveItemType.VerticalLineBlaster, hasCarpet);
         explosiveItemHitSystem.RetryOperation();
         log.LogDebug("before blaster blaster callback");
-        _callback?.Invoke();
+        callback();
     }
 }

@@ -12,39 +12,30 @@ namespace Velmora.Game.Hits.Combinations;
 /// <summary>A line blaster with a bomb: three rows, then three columns, through the cell.</summary>
 public sealed class BlasterBombCombinationHitSystem(
     ItemGenerator itemGenerator, Inventory inventory, ExplosiveItemsConfig explosiveItemsConfig, ExplosiveRequeue explosiveRequeue,
-    CoroutineHandler coroutineHandler) : IExplosiveHitSystem
+    CoroutineHandler coroutineHandler)
+    : TimedCombinationHitSystem(coroutineHandler)
 {
-    private Action? _callback;
-    private bool _hasCarpet;
-
-    public void Operate(Int2 coord, bool hasCarpet, Action callback)
-    {
-        (_callback, _hasCarpet) = (callback, hasCarpet);
-        coroutineHandler.FireCoroutine(Fire(coord));
-    }
-
-    private IEnumerator Fire(Int2 coord)
+    protected override IEnumerator Fire(Int2 coord, bool hasCarpet, Action callback)
     {
         if (inventory.Item.HasCoord(coord))
         {
             inventory.Item.DestroyObjectAndRemoveItemData(coord);
         }
 
-        Place(coord, [coord + Side.Bottom, coord, coord + Side.Top], explosiveItemsConfig.HorizontalLineBlasterType,
-            ExplosiveItemType.HorizontalLineBlaster);
+        Place([coord + Side.Bottom, coord, coord + Side.Top], explosiveItemsConfig.HorizontalLineBlasterType,
+            ExplosiveItemType.HorizontalLineBlaster, hasCarpet);
         yield return Wait.Seconds(explosiveItemsConfig.BombBlastCombinationDelay);
-        Place(coord, [coord + Side.Left, coord, coord + Side.Right], explosiveItemsConfig.VerticalLineBlasterType,
-            ExplosiveItemType.VerticalLineBlaster);
-        _callback?.Invoke();
+        Place([coord + Side.Left, coord, coord + Side.Right], explosiveItemsConfig.VerticalLineBlasterType,
+            ExplosiveItemType.VerticalLineBlaster, hasCarpet);
+        callback();
     }
 
-    private void Place(Int2 coord, Int2[] cells, Item blaster, ExplosiveItemType type)
+    private void Place(Int2[] cells, Item blaster, ExplosiveItemType type, bool hasCarpet)
     {
-        _ = coord;
         foreach (var cell in cells.Where(inventory.Slot.HasSlot))
         {
             itemGenerator.GenerateTemporaryItem(blaster, cell, null);
-            explosiveRequeue.Requeue(cell, type, _hasCarpet);
+            explosiveRequeue.Requeue(cell, type, hasCarpet);
         }
     }
 }

@@ -13,18 +13,10 @@ namespace Velmora.Game.Hits.Combinations;
 /// <summary>Two rainbows: every cell of the current region is hit, explosive items removed without firing.</summary>
 public sealed class RainbowRainbowCombinationHitSystem(
     Inventory inventory, LevelData levelData, SlotHitHandler slotHitHandler, ExplosiveItemsConfig explosiveItemsConfig,
-    CoreSfxManager coreSfxManager, CoroutineHandler coroutineHandler) : IExplosiveHitSystem
+    CoreSfxManager coreSfxManager, CoroutineHandler coroutineHandler)
+    : TimedCombinationHitSystem(coroutineHandler)
 {
-    private Action? _callback;
-    private bool _hasCarpet;
-
-    public void Operate(Int2 coord, bool hasCarpet, Action callback)
-    {
-        (_callback, _hasCarpet) = (callback, hasCarpet);
-        coroutineHandler.FireCoroutine(Fire(coord));
-    }
-
-    private IEnumerator Fire(Int2 coord)
+    protected override IEnumerator Fire(Int2 coord, bool hasCarpet, Action callback)
     {
         var facade = inventory.Item.HasCoord(coord) ? inventory.Item.GetItem(coord).Facade : null;
         var spine = facade?.EntitySpineAnimationController;
@@ -39,29 +31,31 @@ public sealed class RainbowRainbowCombinationHitSystem(
         yield return Wait.Seconds(explosiveItemsConfig.RainbowRainbowFirstDelay);
         foreach (var cell in levelData.GetCurrentRegionSlotsCoord().Where(c => inventory.Slot.HasSlot(c) && c != coord).ToList())
         {
-            slotHitHandler.RainbowHit(cell, _hasCarpet);
+            slotHitHandler.RainbowHit(cell, hasCarpet);
         }
 
         spine?.Play("explosion");
         // The rainbow itself goes when its hit particle has died out; a view without one (none is drawn) goes now.
         if (facade?.EntityParticleSystemController is { HasHitParticle: true } particles)
         {
-            particles.PlayHitParticle(() => Finish(coord, spine, sorting));
+            particles.PlayHitParticle(() => Finish(coord, hasCarpet, spine, sorting, callback));
         }
         else
         {
-            Finish(coord, spine, sorting);
+            Finish(coord, hasCarpet, spine, sorting, callback);
         }
     }
 
-    private void Finish(Int2 coord, Board.Views.EntitySpineAnimationController? spine, Board.Geometry.SortingLayerData? sorting)
+    private void Finish(
+        Int2 coord, bool hasCarpet, Board.Views.EntitySpineAnimationController? spine, Board.Geometry.SortingLayerData? sorting,
+        Action callback)
     {
-        slotHitHandler.SimpleHit(coord, _hasCarpet);
+        slotHitHandler.SimpleHit(coord, hasCarpet);
         if (sorting is { } back)
         {
             spine!.ChangeSortingLayerAndOrder(back.Name, back.Order);
         }
 
-        _callback?.Invoke();
+        callback();
     }
 }

@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
@@ -11,39 +12,59 @@ namespace Velmora.Game.Hits.Combinations;
 /// A rocket swapped with a line blaster or a bomb: the rocket flies as a plain one and, where it lands, leaves
 /// that explosive as a second item, which fires in turn (not counted for goals).
 /// </summary>
-public abstract class RocketAndExplosiveCombinationHitSystem(
-    ExplosiveItemHitSystem explosiveItemHitSystem, ItemGenerator itemGenerator, SlotHitHandler slotHitHandler,
-    RocketHitHandler rocketHitHandler, GamePlayData gamePlayData, TemporaryItemHit temporaryItemHit) : IExplosiveHitSystem
+public abstract class RocketAndExplosiveCombinationHitSystem : IExplosiveHitSystem
 {
-    protected abstract Item TemporaryItem { get; }
+    private ExplosiveItemHitSystem _explosiveItemHitSystem = null!;
+    private ItemGenerator _itemGenerator = null!;
+    private SlotHitHandler _slotHitHandler = null!;
+    private RocketHitHandler _rocketHitHandler = null!;
+    private ExplosiveItemsConfig _explosiveItemsConfig = null!;
+    private GamePlayData _gamePlayData = null!;
+    private TemporaryItemHit _temporaryItemHit = null!;
 
+    /// <summary>The explosive the rocket leaves where it lands, and the type it is queued as.</summary>
     protected abstract ExplosiveItemType QueuedType { get; }
 
+    /// <summary>Takes the system's collaborators; the container calls it once the system is made.</summary>
+    [Inject]
+    public void Construct(
+        ExplosiveItemHitSystem explosiveItemHitSystem, ItemGenerator itemGenerator, SlotHitHandler slotHitHandler,
+        RocketHitHandler rocketHitHandler, ExplosiveItemsConfig explosiveItemsConfig, GamePlayData gamePlayData,
+        TemporaryItemHit temporaryItemHit)
+    {
+        (_explosiveItemHitSystem, _itemGenerator, _slotHitHandler, _rocketHitHandler) =
+            (explosiveItemHitSystem, itemGenerator, slotHitHandler, rocketHitHandler);
+        (_explosiveItemsConfig, _gamePlayData, _temporaryItemHit) = (explosiveItemsConfig, gamePlayData, temporaryItemHit);
+    }
+
+    /// <summary>The catalogue item of that explosive, drawn for the phase only.</summary>
+    protected abstract Item TemporaryItem(ExplosiveItemsConfig config);
+
     public void Operate(Int2 coord, bool hasCarpet, Action callback) =>
-        rocketHitHandler.Handle(coord, hasCarpet, Land, callback, isCombination: false);
+        _rocketHitHandler.Handle(coord, hasCarpet, Land, callback, isCombination: false);
 
     private void Land(Int2 target, bool carpet, Action callback)
     {
-        var refused = gamePlayData.ExplosiveItemsToHit.ContainsKey(target) || gamePlayData.AlreadyHitExplosiveItems.ContainsKey(target);
+        var refused = _gamePlayData.ExplosiveItemsToHit.ContainsKey(target) || _gamePlayData.AlreadyHitExplosiveItems.ContainsKey(target);
         if (refused)
         {
             // The cell cannot take another explosive in this phase: the rocket lands as a plain one instead of
             // leaving an item drawn there for good.
-            slotHitHandler.RocketHit(target, carpet);
+            _slotHitHandler.RocketHit(target, carpet);
         }
         else
         {
-            var index = itemGenerator.GenerateTemporaryItem(TemporaryItem, target, null);
-            gamePlayData.AddExplosiveItemToHit(target, QueuedType, carpet, countAsTarget: false, isBonusSystem: false);
-            if (!gamePlayData.ExplosiveItemsToHit.ContainsKey(target))
+            var index = _itemGenerator.GenerateTemporaryItem(TemporaryItem(_explosiveItemsConfig), target, null);
+            _gamePlayData.AddExplosiveItemToHit(target, QueuedType, carpet, countAsTarget: false, isBonusSystem: false);
+            if (!_gamePlayData.ExplosiveItemsToHit.ContainsKey(target))
             {
                 // Refused for bonus time.
-                temporaryItemHit.Consume(target, index);
-                slotHitHandler.RocketHit(target, carpet);
+                _temporaryItemHit.Consume(target, index);
+                _slotHitHandler.RocketHit(target, carpet);
             }
             else
             {
-                explosiveItemHitSystem.RetryOperation();
+                _explosiveItemHitSystem.RetryOperation();
             }
         }
 

@@ -1,20 +1,12 @@
-using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Config;
-using Velmora.Game.Board.Records;
-using Velmora.Game.Hits.Dispatch;
-using Velmora.Game.Hits.Explosives;
 
 namespace Velmora.Game.Hits.Combinations;
 
 /// <summary>A rocket that turns into a vertical line blaster where it lands.</summary>
-public sealed class RocketVerticalBlasterCombinationHitSystem(
-    ExplosiveItemHitSystem explosiveItemHitSystem, ItemGenerator itemGenerator, SlotHitHandler slotHitHandler,
-    RocketHitHandler rocketHitHandler, ExplosiveItemsConfig explosiveItemsConfig, GamePlayData gamePlayData,
-    TemporaryItemHit temporaryItemHit)
-    : RocketAndExplosiveCombinationHitSystem(explosiveItemHitSystem, itemGenerator, slotHitHandler, rocketHitHandler, gamePlayData, temporaryItemHit)
+public sealed class RocketVerticalBlasterCombinationHitSystem : RocketAndExplosiveCombinationHitSystem
 {
-    protected override Item TemporaryItem => explosiveItemsConfig.VerticalLineBlasterType;
-
     protected override ExplosiveItemType QueuedType => ExplosiveItemType.VerticalLineBlaster;
+
+    protected override Item TemporaryItem(ExplosiveItemsConfig config) => config.VerticalLineBlasterType;
 }

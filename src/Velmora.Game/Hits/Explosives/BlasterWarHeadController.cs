@@ -51,14 +51,7 @@ public sealed class BlasterWarHeadController : Component
     private void SetInitialPosition()
     {
         Transform.Position = Position(_startingCoord);
-        Transform.LocalRotation += _direction switch
-        {
-            Side.Right => 0,
-            Side.Top => 90,
-            Side.Left => 180,
-            Side.Bottom => 270,
-            _ => throw new ArgumentOutOfRangeException("direction", _direction, null),
-        };
+        Transform.LocalRotation += _direction.StraightAngle();
     }
 
     private IEnumerator Fly()

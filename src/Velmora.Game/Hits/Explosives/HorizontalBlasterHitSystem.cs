@@ -1,16 +1,9 @@
-using Velmora.Game.App.Audio;
-using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
-using Velmora.Game.Board.Inventories;
-using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Explosives;
 
 /// <summary>A horizontal line blaster: it clears its row of the current region in both directions.</summary>
-public sealed class HorizontalBlasterHitSystem(
-    LevelData levelData, Inventory inventory, ExplosiveItemsConfig explosiveItemsConfig, CoreSfxManager coreSfxManager,
-    BlasterWarHeadController.Factory warHeadFactory, TemporaryItemHit temporaryItemHit)
-    : LineBlasterHitSystem(levelData, inventory, explosiveItemsConfig, coreSfxManager, warHeadFactory, temporaryItemHit)
+public sealed class HorizontalBlasterHitSystem : LineBlasterHitSystem
 {
     protected override (Side First, Side Second) Directions => (Side.Right, Side.Left);
 

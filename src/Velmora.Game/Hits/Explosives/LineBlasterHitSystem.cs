@@ -12,16 +12,31 @@ namespace Velmora.Game.Hits.Explosives;
 /// What the horizontal and vertical line blasters share: the own-cell hit, then a warhead each way along the
 /// current region's row or column, jumping holes, picking up carpet, stopping at an uncovered cookie.
 /// </summary>
-public abstract class LineBlasterHitSystem(
-    LevelData levelData, Inventory inventory, ExplosiveItemsConfig explosiveItemsConfig, CoreSfxManager coreSfxManager,
-    BlasterWarHeadController.Factory warHeadFactory, TemporaryItemHit temporaryItemHit) : IExplosiveHitSystem
+public abstract class LineBlasterHitSystem : IExplosiveHitSystem
 {
+    private LevelData _levelData = null!;
+    private Inventory _inventory = null!;
+    private ExplosiveItemsConfig _explosiveItemsConfig = null!;
+    private CoreSfxManager _coreSfxManager = null!;
+    private BlasterWarHeadController.Factory _warHeadFactory = null!;
+    private TemporaryItemHit _temporaryItemHit = null!;
+
     // Directions left per firing, not per cell: blaster with bomb fires two blasters of one axis on one cell.
     private readonly Dictionary<int, int> _remainedDirections = [];
     private int _firings;
     private int _min;
     private int _max;
     private int _maxItemsInASideCount;
+
+    /// <summary>Takes the system's collaborators; the container calls it once the system is made.</summary>
+    [Inject]
+    public void Construct(
+        LevelData levelData, Inventory inventory, ExplosiveItemsConfig explosiveItemsConfig, CoreSfxManager coreSfxManager,
+        BlasterWarHeadController.Factory warHeadFactory, TemporaryItemHit temporaryItemHit)
+    {
+        (_levelData, _inventory, _explosiveItemsConfig) = (levelData, inventory, explosiveItemsConfig);
+        (_coreSfxManager, _warHeadFactory, _temporaryItemHit) = (coreSfxManager, warHeadFactory, temporaryItemHit);
+    }
 
     /// <summary>The two directions, in launch order.</summary>
     protected abstract (Side First, Side Second) Directions { get; }
@@ -33,13 +48,13 @@ public abstract class LineBlasterHitSystem(
     public float GetTimeout(Int2 coord)
     {
         CalculateRanges(coord);
-        return explosiveItemsConfig.LineBlastInitialDelay + explosiveItemsConfig.LineBlastDelay * _maxItemsInASideCount;
+        return _explosiveItemsConfig.LineBlastInitialDelay + _explosiveItemsConfig.LineBlastDelay * _maxItemsInASideCount;
     }
 
     public void Operate(Int2 coord, bool hasCarpet, Action callback)
     {
-        var carpet = hasCarpet || inventory.Slot.GetSlot(coord).HasCarpet;
-        coreSfxManager.PlayLineBlasterSfx();
+        var carpet = hasCarpet || _inventory.Slot.GetSlot(coord).HasCarpet;
+        _coreSfxManager.PlayLineBlasterSfx();
         var (first, second) = Directions;
         HitBlaster(coord, carpet);
         var firing = _firings++;
@@ -49,7 +64,7 @@ public abstract class LineBlasterHitSystem(
         HitSideRow(coord, second, carpet, () => OnComplete(firing, callback));
     }
 
-    private void HitBlaster(Int2 coord, bool carpet) => temporaryItemHit.Hit(coord, new SlotHitData
+    private void HitBlaster(Int2 coord, bool carpet) => _temporaryItemHit.Hit(coord, new SlotHitData
     {
         IsExplosive = true,
         ContainsCarpet = carpet,
@@ -61,7 +76,7 @@ public abstract class LineBlasterHitSystem(
 
     private void CalculateRanges(Int2 coord)
     {
-        var region = levelData.GetCurrentRegionSlotsCoord();
+        var region = _levelData.GetCurrentRegionSlotsCoord();
         _min = region.Min(Along);
         _max = region.Max(Along);
         _maxItemsInASideCount = Math.Max(_max - Along(coord), Along(coord) - _min);
@@ -69,39 +84,16 @@ public abstract class LineBlasterHitSystem(
 
     private void HitSideRow(Int2 coord, Side direction, bool carpet, Action done)
     {
-        var line = new List<KeyValuePair<Int2, SlotHitData>>();
-        var stop = false;
         var (first, second) = Directions;
-        for (var cell = coord + direction; Along(cell) >= _min && Along(cell) <= _max; cell += direction)
-        {
-            if (!inventory.Slot.HasSlot(cell))
-            {
-                continue;
-            }
-
-            carpet |= inventory.Slot.GetSlot(cell).HasCarpet;
-            line.Add(new(cell, new SlotHitData
-            {
-                HasSideTouch = true,
-                IsExplosive = true,
-                SidesToExplode = [second, first],
-                ContainsCarpet = carpet,
-            }));
-            if (inventory.Item.HasCoord(cell) && inventory.Item.GetItem(cell).Item.ItemType == ItemType.Cookie
-                && !inventory.StaticItem.HasCoord(cell))
-            {
-                stop = true;
-                break;
-            }
-        }
-
+        var line = BlastLine.Collect(
+            _inventory, coord, direction, cell => Along(cell) >= _min && Along(cell) <= _max, [second, first], carpet, out var stop);
         if (line.Count == 0 && !MakesEmptyWarHead)
         {
             done();
             return;
         }
 
-        warHeadFactory.Create(line, coord, direction, stop, done);
+        _warHeadFactory.Create(line, coord, direction, stop, done);
     }
 
     private void OnComplete(int firing, Action callback)

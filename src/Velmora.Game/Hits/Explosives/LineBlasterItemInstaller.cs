@@ -5,20 +5,11 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Explosives;
 
 /// <summary>Gives a line blaster's view, of either direction, its hint, its hit and its arrival.</summary>
-public sealed class LineBlasterItemInstaller(ItemConfig itemConfig, ExplosiveItemsConfig explosiveItemsConfig) : IItemKindInstaller
+public sealed class LineBlasterItemInstaller(ItemConfig itemConfig, ExplosiveItemsConfig explosiveItemsConfig) : ItemKindInstaller
 {
-    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
-    {
-        InstallStrategies(facade, picture);
-    }
+    protected override IHintStrategy HintStrategy(ItemFacade facade) => new ExplosiveItemHintStrategy(facade, itemConfig);
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
-    {
-        facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
-        facade.HitStrategy = new LineBlasterHitStrategy(facade, explosiveItemsConfig);
-        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
-        facade.OnSpawnStrategy = new ExplosiveItemOnSpawnStrategy(facade);
-    }
+    protected override IHitStrategy HitStrategy(ItemFacade facade) => new LineBlasterHitStrategy(facade, explosiveItemsConfig);
+
+    protected override IOnSpawnStrategy OnSpawnStrategy(ItemFacade facade) => new ExplosiveItemOnSpawnStrategy(facade);
 }

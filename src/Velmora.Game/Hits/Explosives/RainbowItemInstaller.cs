@@ -5,24 +5,18 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Explosives;
 
 /// <summary>Gives a rainbow's view its ray maker, its hint and its hit; its rays come from the board's ray factory.</summary>
-public sealed class RainbowItemInstaller(ItemConfig itemConfig, RainbowTargetController.Factory targetFactory) : IItemKindInstaller
+public sealed class RainbowItemInstaller(ItemConfig itemConfig, RainbowTargetController.Factory targetFactory) : ItemKindInstaller
 {
-    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
+    public override void InstallBindings(ItemFacade facade, ILayerStrategy picture)
     {
         var controller = facade.GetComponent<RainbowController>() ?? facade.GameObject.AddComponent<RainbowController>();
         InstallStrategies(facade, picture);
         InstallTargetSpinePool(controller);
     }
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
-    {
-        facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
-        facade.HitStrategy = new RainbowHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override IHintStrategy HintStrategy(ItemFacade facade) => new ExplosiveItemHintStrategy(facade, itemConfig);
+
+    protected override IHitStrategy HitStrategy(ItemFacade facade) => new RainbowHitStrategy(facade);
 
     /// <summary>The rays of this rainbow come from the board's ray factory, one new ray per target cell.</summary>
     private void InstallTargetSpinePool(RainbowController controller) => controller._targetFactory = targetFactory;

@@ -1,14 +1,6 @@
 using Velmora.Game.Board.Entities;
-using Velmora.Game.Board.Entities.Strategies;
 
 namespace Velmora.Game.Hits.Explosives;
 
 /// <summary>The hit of a rocket that goes without firing (or after it fired): its view goes back to its pool at once.</summary>
-public sealed class RocketHitStrategy(ItemFacade facade) : IHitStrategy
-{
-    public void Hit(Action? callback)
-    {
-        facade.itemSpawner.Dispose();
-        callback?.Invoke();
-    }
-}
+public sealed class RocketHitStrategy(ItemFacade facade) : LeaveHitStrategy(() => facade.itemSpawner.Dispose());

@@ -63,34 +63,8 @@ public sealed class SledgehammerHitSystem(
         }
     }
 
-    private List<KeyValuePair<Int2, SlotHitData>> CollectLine(Int2 start, Side side, bool carpet)
-    {
-        var line = new List<KeyValuePair<Int2, SlotHitData>>();
-        for (var cell = start + side; InBox(cell, side); cell += side)
-        {
-            if (!inventory.Slot.HasSlot(cell))
-            {
-                continue;
-            }
-
-            // Once the line has crossed carpet it lays it on every cell after.
-            carpet |= inventory.Slot.GetSlot(cell).HasCarpet;
-            line.Add(new(cell, new SlotHitData
-            {
-                HasSideTouch = true,
-                IsExplosive = true,
-                ContainsCarpet = carpet,
-                SidesToExplode = [side, side.MirrorSide()],
-            }));
-            if (!inventory.StaticItem.HasCoord(cell) && inventory.Item.HasCoord(cell)
-                && inventory.Item.GetItem(cell).Item.ItemType == ItemType.Cookie)
-            {
-                break;
-            }
-        }
-
-        return line;
-    }
+    private List<KeyValuePair<Int2, SlotHitData>> CollectLine(Int2 start, Side side, bool carpet) =>
+        BlastLine.Collect(inventory, start, side, cell => InBox(cell, side), [side, side.MirrorSide()], carpet, out _);
 
     private bool InBox(Int2 cell, Side side) => side is Side.Right or Side.Left
         ? cell.X >= _minX && cell.X <= _maxX

@@ -7,21 +7,15 @@ using Velmora.Game.Hits.Goals;
 namespace Velmora.Game.Hits.Items;
 
 /// <summary>Gives a bead's view its hint, its burst, its flight to the goal icon and its look.</summary>
-public sealed class BeadItemInstaller(Inventory inventory, TargetData targetData, AnimationsConfig animationsConfig, ItemConfig itemConfig, GoalFlight goalFlight, HitLooks hitLooks) : IItemKindInstaller
+public sealed class BeadItemInstaller(Inventory inventory, TargetData targetData, AnimationsConfig animationsConfig, ItemConfig itemConfig, GoalFlight goalFlight, HitLooks hitLooks) : ItemKindInstaller
 {
-    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
-    {
-        InstallStrategies(facade, picture);
-    }
+    protected override IHintStrategy HintStrategy(ItemFacade facade) => new BeadHintStrategy(facade, inventory, itemConfig);
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
-    {
-        facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);
-        facade.HitStrategy = new BeadHitStrategy(facade, itemConfig, facade.EntityParticleSystemController!);
-        facade.TargetHitStrategy = new BeadTargetHitStrategy(
-            facade, inventory, targetData, animationsConfig, goalFlight, hitLooks, facade.EntityParticleSystemController!);
-        facade.LayerStrategy = new BeadLayerStrategy(facade, picture);
-        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override IHitStrategy HitStrategy(ItemFacade facade) =>
+        new BeadHitStrategy(facade, itemConfig, facade.EntityParticleSystemController!);
+
+    protected override ITargetHitStrategy TargetHitStrategy(ItemFacade facade) => new BeadTargetHitStrategy(
+        facade, inventory, targetData, animationsConfig, goalFlight, hitLooks, facade.EntityParticleSystemController!);
+
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) => new BeadLayerStrategy(facade, picture);
 }

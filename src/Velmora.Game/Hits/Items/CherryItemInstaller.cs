@@ -6,20 +6,8 @@ using Velmora.Game.Hits.Goals;
 namespace Velmora.Game.Hits.Items;
 
 /// <summary>Gives a cherry's view its flight to the goal icon.</summary>
-public sealed class CherryItemInstaller(TargetData targetData, GeneralConfig generalConfig, GoalFlight goalFlight) : IItemKindInstaller
+public sealed class CherryItemInstaller(TargetData targetData, GeneralConfig generalConfig, GoalFlight goalFlight) : ItemKindInstaller
 {
-    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
-    {
-        InstallStrategies(facade, picture);
-    }
-
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
-    {
-        facade.HintStrategy = DefaultHintStrategy.Instance;
-        facade.HitStrategy = DefaultHitStrategy.Instance;
-        facade.TargetHitStrategy = new CherryTargetHitStrategy(facade, targetData, generalConfig, goalFlight);
-        facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override ITargetHitStrategy TargetHitStrategy(ItemFacade facade) =>
+        new CherryTargetHitStrategy(facade, targetData, generalConfig, goalFlight);
 }

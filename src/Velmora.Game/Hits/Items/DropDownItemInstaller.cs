@@ -7,21 +7,10 @@ using Velmora.Game.Play.States;
 namespace Velmora.Game.Hits.Items;
 
 /// <summary>Gives a drop-down's view its flight to the goal icon and its collection where it lands; hits pass it by.</summary>
-public sealed class DropDownItemInstaller(Inventory inventory, GamePlayData gamePlayData, GoalFlight goalFlight, DropDownHitHandler dropDownHitHandler, CoreGameStateManager coreGameStateManager) : IItemKindInstaller
+public sealed class DropDownItemInstaller(Inventory inventory, GamePlayData gamePlayData, GoalFlight goalFlight, DropDownHitHandler dropDownHitHandler, CoreGameStateManager coreGameStateManager) : ItemKindInstaller
 {
-    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
-    {
-        InstallStrategies(facade, picture);
-    }
+    protected override ITargetHitStrategy TargetHitStrategy(ItemFacade facade) => new DropDownTargetHitStrategy(facade, goalFlight);
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
-    {
-        facade.HintStrategy = DefaultHintStrategy.Instance;
-        facade.HitStrategy = DefaultHitStrategy.Instance;
-        facade.TargetHitStrategy = new DropDownTargetHitStrategy(facade, goalFlight);
-        facade.LayerStrategy = picture;
-        facade.OnGravityFinishedStrategy = new DropDownOnGravityFinishedStrategy(
-            facade, inventory, gamePlayData, dropDownHitHandler, coreGameStateManager);
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override IOnGravityFinishedStrategy OnGravityFinishedStrategy(ItemFacade facade) => new DropDownOnGravityFinishedStrategy(
+        facade, inventory, gamePlayData, dropDownHitHandler, coreGameStateManager);
 }

@@ -57,8 +57,7 @@ public sealed class ReleasingPieceTests
 
         Assert.Same(first, board.Inventory.Item.GetItem(new Int2(0, 0)));
         Assert.Equal(2, board.Inventory.Item.IndexToItem.Values.Count(i => i.Item.ItemType == ItemType.DropDown));
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Fact]
@@ -183,8 +182,7 @@ public sealed class ReleasingPieceTests
         Assert.Equal(2, butterflies.Count);
         Assert.All(butterflies, b => Assert.Equal(ItemType.Bead, board.Inventory.Item.GetItem(b.Index).Item.ItemType));
         Assert.Equal(3, record.Layer);
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Fact]
@@ -208,8 +206,7 @@ public sealed class ReleasingPieceTests
         board.Run(2);
 
         Assert.Equal(3, record.Layer);
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Fact]

@@ -33,8 +33,7 @@ public sealed class WornDownPieceTests
         Assert.Empty(Balloons(board));
         Assert.All(views, v => Assert.True(v.IsDestroyed));
         Assert.False(board.Container.Resolve<LevelData>().HasBalloons);
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Fact]

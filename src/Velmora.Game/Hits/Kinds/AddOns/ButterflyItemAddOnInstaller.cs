@@ -7,18 +7,14 @@ namespace Velmora.Game.Hits.Kinds.AddOns;
 
 /// <summary>Gives a butterfly's view its flight to the goal icon; its other behaviours are its handler's.</summary>
 public sealed class ButterflyItemAddOnInstaller(TargetData targetData, GeneralConfig generalConfig, AnimationsConfig animationsConfig)
-    : IItemAddOnKindInstaller
+    : ItemAddOnKindInstaller
 {
-    public void InstallBindings(ItemAddOnFacade facade, ItemAddOnData data)
+    public override void InstallBindings(ItemAddOnFacade facade, ItemAddOnData data)
     {
         facade.GameObject.AddComponent<ButterflyController>();
         InstallStrategies(facade);
     }
 
-    private void InstallStrategies(ItemAddOnFacade facade)
-    {
-        facade.HitStrategy = DefaultHitStrategy.Instance;
-        facade.TargetHitStrategy = new ButterflyTargetHitStrategy(facade, targetData, generalConfig, animationsConfig);
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override ITargetHitStrategy TargetHitStrategy(ItemAddOnFacade facade) =>
+        new ButterflyTargetHitStrategy(facade, targetData, generalConfig, animationsConfig);
 }

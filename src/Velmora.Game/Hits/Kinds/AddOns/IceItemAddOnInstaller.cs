@@ -4,15 +4,11 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Kinds.AddOns;
 
 /// <summary>Gives an ice view its kind's behaviours.</summary>
-public sealed class IceItemAddOnInstaller : IItemAddOnKindInstaller
+public sealed class IceItemAddOnInstaller : ItemAddOnKindInstaller
 {
-    public void InstallBindings(ItemAddOnFacade facade, ItemAddOnData data) => InstallStrategies(facade);
+    protected override IHitStrategy HitStrategy(ItemAddOnFacade facade) => new IceHitStrategy(facade);
 
-    private static void InstallStrategies(ItemAddOnFacade facade)
-    {
-        facade.HitStrategy = new IceHitStrategy(facade);
-        facade.TargetHitStrategy = new IceTargetHitStrategy(facade);
-        facade.LayerStrategy = new IceLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override ITargetHitStrategy TargetHitStrategy(ItemAddOnFacade facade) => new IceTargetHitStrategy(facade);
+
+    protected override ILayerStrategy LayerStrategy(ItemAddOnFacade facade) => new IceLayerStrategy(facade);
 }

@@ -4,15 +4,10 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Kinds.AddOns;
 
 /// <summary>Gives a collectible egg's view its leaving; it has one look and flies to no goal icon.</summary>
-public sealed class SeasonPassCollectiveItemAddOnInstaller : IItemAddOnKindInstaller
+public sealed class SeasonPassCollectiveItemAddOnInstaller : ItemAddOnKindInstaller
 {
-    public void InstallBindings(ItemAddOnFacade facade, ItemAddOnData data) => InstallStrategies(facade);
+    protected override IHitStrategy HitStrategy(ItemAddOnFacade facade) => new SeasonPassCollectiveHitStrategy(facade);
 
-    private static void InstallStrategies(ItemAddOnFacade facade)
-    {
-        facade.HitStrategy = new SeasonPassCollectiveHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = DefaultLayerStrategy.Instance;
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    // One look: the layer display shows nothing.
+    protected override ILayerStrategy LayerStrategy(ItemAddOnFacade facade) => DefaultLayerStrategy.Instance;
 }

@@ -8,18 +8,21 @@ namespace Velmora.Game.Hits.Kinds.AppleBasket;
 
 /// <summary>Gives an apple basket's view its fish and its kind's behaviours; the goal hit flies the fish.</summary>
 public sealed class AppleBasketStaticItemInstaller(Inventory inventory, TargetData targetData, GeneralConfig generalConfig)
-    : IStaticItemKindInstaller
+    : StaticItemKindInstaller
 {
-    public void InstallBindings(StaticItemFacade facade, StaticItemData data)
+    public override void InstallBindings(StaticItemFacade facade, StaticItemData data)
     {
-        InstallStrategies(facade, data, AppleBasketController.Add(facade, generalConfig));
+        AppleBasketController.Add(facade, generalConfig);
+        InstallStrategies(facade, data);
     }
 
-    private void InstallStrategies(StaticItemFacade facade, StaticItemData data, AppleBasketController controller)
-    {
-        facade.HitStrategy = new AppleBasketHitStrategy(facade, data, inventory);
-        facade.TargetHitStrategy = new AppleBasketTargetHitStrategy(controller, data, inventory, targetData);
-        facade.LayerStrategy = new AppleBasketLayerStrategy(facade.LayerStrategy);
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new AppleBasketHitStrategy(facade, data, inventory);
+
+    protected override ITargetHitStrategy TargetHitStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new AppleBasketTargetHitStrategy(facade.GetComponent<AppleBasketController>()!, data, inventory, targetData);
+
+    // Wraps the look the view was made with.
+    protected override ILayerStrategy LayerStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new AppleBasketLayerStrategy(facade.LayerStrategy);
 }

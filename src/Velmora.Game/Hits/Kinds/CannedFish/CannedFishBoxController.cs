@@ -7,41 +7,13 @@ namespace Velmora.Game.Hits.Kinds.CannedFish;
 /// <summary>On a fish box's view: its throw of up to two fish packs, each onto a cell and the one below it.</summary>
 public sealed class CannedFishBoxController : CannedFishThrowController
 {
-    private const int Packs = 2;
-
-    /// <summary>Throws the packs; the callback runs when they are on the board, or at once when no cell can take one.</summary>
-    public void SpawnCannedFishPack(Action callback)
-    {
-        _callback = callback;
-        var coords = GetRandomCoords();
-        if (coords.Count == 0)
-        {
-            Complete();
-            return;
-        }
-
-        MoveCannedFishPack(coords);
-    }
-
-    /// <summary>Up to two upper cells of free pairs, each pair promised for the phase.</summary>
-    public List<Int2> GetRandomCoords() => Draw(Packs);
+    public void SpawnCannedFishPack(Action callback) => Spawn(callback);
 
     public bool IsProperForCannedFishPack(Int2 coord) => IsProper(coord);
 
     public void MoveCannedFishPack(List<Int2> coords) => Throw(coords, OnMoveCannedFishPacksComplete);
 
-    public void OnMoveCannedFishPacksComplete(List<Int2> coords)
-    {
-        foreach (var coord in coords)
-        {
-            if (LandingCell(coord) is { } main)
-            {
-                GenerateCannedFishPack(main);
-            }
-        }
-
-        Complete();
-    }
+    public void OnMoveCannedFishPacksComplete(List<Int2> coords) => Land(coords, GenerateCannedFishPack);
 
     /// <summary>
     /// A pack with its main cell at m covers m and the cell below. The generator makes its one view at m and the
@@ -58,6 +30,9 @@ public sealed class CannedFishBoxController : CannedFishThrowController
             StaticItemGenerator.GetMultiSlotStaticItemData(mainCoord, mainCoord, cells));
     }
 
+    protected override void Move(List<Int2> coords) => MoveCannedFishPack(coords);
+
+    // The upper cell of a free pair.
     protected override bool Accepts(Int2 coord) => IsFree(coord) && IsFree(coord + Side.Bottom);
 
     protected override IReadOnlyList<Int2> Covers(Int2 coord) => [coord, coord + Side.Bottom];

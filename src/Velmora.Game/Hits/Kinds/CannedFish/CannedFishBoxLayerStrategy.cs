@@ -1,15 +1,9 @@
 using Velmora.Game.Board.Entities;
-using Velmora.Game.Board.Entities.Strategies;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
 
-/// <summary>A fish box's four layers: the top one rests on its idle, a lower one plays the drop to it and then rests.</summary>
-public sealed class CannedFishBoxLayerStrategy(StaticItemFacade facade) : ILayerStrategy
+/// <summary>A fish box's four layers, shown by its clips.</summary>
+public sealed class CannedFishBoxLayerStrategy(StaticItemFacade facade) : ClipLayerStrategy(facade, MaxLayer)
 {
     public const int MaxLayer = 4;
-
-    public void SetLayer(int layer) => ChangeLayer(layer, isInitial: true);
-
-    // The first display looks like any other.
-    public void ChangeLayer(int layer, bool isInitial) => StaticPieceViews.ShowLayer(facade, layer, MaxLayer);
 }

@@ -1,27 +1,15 @@
-using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
-using Velmora.Game.Board.Inventories;
-using Velmora.Game.Board.Records;
-using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
 
 /// <summary>Gives a fish box's view its kind's behaviours: leaving, the layer display, and the controller of its throw.</summary>
-public sealed class CannedFishBoxStaticItemInstaller(
-    Inventory inventory, GamePlayData gamePlayData, StaticItemGenerator staticItemGenerator, LevelData levelData,
-    Board.Catalogue.Items items) : IStaticItemKindInstaller
+public sealed class CannedFishBoxStaticItemInstaller()
+    : CannedFishThrowStaticItemInstaller<CannedFishBoxController>(StaticItemType.CannedFishBox)
 {
-    public void InstallBindings(StaticItemFacade facade, StaticItemData data)
-    {
-        if (data.StaticItem.StaticItemType != StaticItemType.CannedFishBox)
-        {
-            return;
-        }
+    protected override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) => new CannedFishBoxHitStrategy(facade);
 
-        facade.HitStrategy = new CannedFishBoxHitStrategy(facade);
-        facade.LayerStrategy = new CannedFishBoxLayerStrategy(facade);
-        facade.GameObject.AddComponent<CannedFishBoxController>().Setup(inventory, gamePlayData, staticItemGenerator, levelData, items);
-    }
+    protected override ILayerStrategy LayerStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new CannedFishBoxLayerStrategy(facade);
 }

@@ -1,15 +1,9 @@
 using Velmora.Game.Board.Entities;
-using Velmora.Game.Board.Entities.Strategies;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
 
-/// <summary>A fish pack's three layers: the top one rests on its idle, a lower one plays the drop to it and then rests.</summary>
-public sealed class CannedFishPackLayerStrategy(StaticItemFacade facade) : ILayerStrategy
+/// <summary>A fish pack's three layers, shown by its clips.</summary>
+public sealed class CannedFishPackLayerStrategy(StaticItemFacade facade) : ClipLayerStrategy(facade, MaxLayer)
 {
     public const int MaxLayer = 3;
-
-    public void SetLayer(int layer) => ChangeLayer(layer, isInitial: true);
-
-    // The first display looks like any other.
-    public void ChangeLayer(int layer, bool isInitial) => StaticPieceViews.ShowLayer(facade, layer, MaxLayer);
 }

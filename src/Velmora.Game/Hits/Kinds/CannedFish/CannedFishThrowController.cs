@@ -18,6 +18,9 @@ public abstract class CannedFishThrowController : Component
 {
     private const string ThrowClip = "transition_1_to_0";
 
+    /// <summary>How many pieces one throw carries at the most.</summary>
+    private const int Pieces = 2;
+
     public Inventory _inventory = null!;
 
     public GamePlayData _gamePlayData = null!;
@@ -37,7 +40,11 @@ public abstract class CannedFishThrowController : Component
 
     protected Action? _callback;
 
-    /// <summary>Fills the fields the view's kind installer hands over, and takes the facade and animator of this view.</summary>
+    /// <summary>
+    /// Takes the collaborators the board's container injects once the kind installer has added the component, and
+    /// the facade and animator of this view.
+    /// </summary>
+    [Inject]
     public void Setup(
         Inventory inventory, GamePlayData gamePlayData, StaticItemGenerator staticItemGenerator, LevelData levelData,
         Board.Catalogue.Items items)
@@ -46,6 +53,23 @@ public abstract class CannedFishThrowController : Component
         _staticItemFacade = GetComponent<StaticItemFacade>()!;
         _animator = StaticPieceViews.Animator(_staticItemFacade);
     }
+
+    /// <summary>Throws the contents; the callback runs when they are on the board, or at once when no cell can take one.</summary>
+    public void Spawn(Action callback)
+    {
+        _callback = callback;
+        var coords = GetRandomCoords();
+        if (coords.Count == 0)
+        {
+            Complete();
+            return;
+        }
+
+        Move(coords);
+    }
+
+    /// <summary>Up to two cells for the thrown pieces, each with what it covers promised for the phase.</summary>
+    public List<Int2> GetRandomCoords() => Draw(Pieces);
 
     /// <summary>Destroys and forgets the item at the cell, if there is one.</summary>
     public void RemoveItem(Int2 coord)
@@ -84,6 +108,9 @@ public abstract class CannedFishThrowController : Component
 
         return result;
     }
+
+    /// <summary>Starts the throw to the chosen cells.</summary>
+    protected abstract void Move(List<Int2> coords);
 
     /// <summary>Whether a drawn cell can take one thrown piece.</summary>
     protected abstract bool Accepts(Int2 coord);
@@ -126,6 +153,20 @@ public abstract class CannedFishThrowController : Component
     /// took another piece meanwhile, a cell drawn again; none when no cell is left.
     /// </summary>
     protected Int2? LandingCell(Int2 coord) => StillProper(coord) ? coord : Draw(1) is [var again] ? again : null;
+
+    /// <summary>Makes a piece at the landing cell of each chosen cell that still has one, then completes the throw.</summary>
+    protected void Land(List<Int2> coords, Action<Int2> generate)
+    {
+        foreach (var coord in coords)
+        {
+            if (LandingCell(coord) is { } cell)
+            {
+                generate(cell);
+            }
+        }
+
+        Complete();
+    }
 
     /// <summary>Runs the remembered completion once.</summary>
     protected void Complete()

@@ -1,3 +1,4 @@
+using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
@@ -10,14 +11,27 @@ namespace Velmora.Game.Hits.Kinds.CannedFish;
 /// A hit on a fish box or a fish pack: its cells lose a layer together, and the last one throws its contents and
 /// removes it. The two differ only in what their view throws and how long the throw may take.
 /// </summary>
-public abstract class CannedFishThrowHitHandler(Inventory inventory, GamePlayData gamePlayData, HitTimeoutHandler hitTimeoutHandler)
+public abstract class CannedFishThrowHitHandler<TController>
+    where TController : CannedFishThrowController
 {
-    /// <summary>How much longer the hit phase's watchdog waits for the throw.</summary>
-    protected abstract float ThrowDelay { get; }
+    private Inventory _inventory = null!;
+    private GamePlayData _gamePlayData = null!;
+    private HitTimeoutHandler _hitTimeoutHandler = null!;
+    private ExplosiveItemsConfig _explosiveItemsConfig = null!;
+
+    /// <summary>Takes the handler's collaborators; the container calls it once the handler is made.</summary>
+    [Inject]
+    public void Construct(
+        Inventory inventory, GamePlayData gamePlayData, HitTimeoutHandler hitTimeoutHandler, ExplosiveItemsConfig explosiveItemsConfig) =>
+        (_inventory, _gamePlayData, _hitTimeoutHandler, _explosiveItemsConfig) =
+        (inventory, gamePlayData, hitTimeoutHandler, explosiveItemsConfig);
+
+    /// <summary>How much longer the hit phase's watchdog waits for the throw, from the timings of the kind.</summary>
+    protected abstract float ThrowDelay(ExplosiveItemsConfig config);
 
     public void Handle(Int2 coord)
     {
-        var record = inventory.StaticItem.GetStaticItem(coord);
+        var record = _inventory.StaticItem.GetStaticItem(coord);
         if (record.Layer - 1 < 0)
         {
             // Throwing already: the piece waits at layer 0 for its contents to land.
@@ -32,13 +46,17 @@ public abstract class CannedFishThrowHitHandler(Inventory inventory, GamePlayDat
             return;
         }
 
-        HitPhaseHold.Hold(gamePlayData);
-        hitTimeoutHandler.HandleTimeout(ThrowDelay);
+        HitPhaseHold.Hold(_gamePlayData);
+        _hitTimeoutHandler.HandleTimeout(ThrowDelay(_explosiveItemsConfig));
         var main = record.MultiSlotStaticItem.HasMultiSlotStaticItem ? record.MultiSlotStaticItem.MainSlotCoord : coord;
         void Thrown() => OnThrown(main, record);
-        if (record.Facade is not { } facade || !Throw(facade, Thrown))
+        if (record.Facade?.GetComponent<TController>() is { } controller)
         {
-            // A piece drawn without a view has nothing to throw from.
+            controller.Spawn(Thrown);
+        }
+        else
+        {
+            // A piece drawn without a view, or a view without its controller, has nothing to throw from.
             Thrown();
         }
     }
@@ -46,33 +64,30 @@ public abstract class CannedFishThrowHitHandler(Inventory inventory, GamePlayDat
     /// <summary>Writes one layer into every cell of the piece at the cell.</summary>
     public void UpdateMultiSlotStaticItemData(Int2 coord, int layer)
     {
-        var record = inventory.StaticItem.GetStaticItem(coord);
+        var record = _inventory.StaticItem.GetStaticItem(coord);
         var cells = record.MultiSlotStaticItem.HasMultiSlotStaticItem ? record.MultiSlotStaticItem.RelatedSlotCoords : [coord];
-        foreach (var cell in cells.Where(inventory.StaticItem.HasCoord))
+        foreach (var cell in cells.Where(_inventory.StaticItem.HasCoord))
         {
-            inventory.StaticItem.GetStaticItem(cell).Layer = layer;
+            _inventory.StaticItem.GetStaticItem(cell).Layer = layer;
         }
     }
 
-    /// <summary>Starts the throw of the piece's view; false when the view has no controller to throw with.</summary>
-    protected abstract bool Throw(StaticItemFacade facade, Action callback);
-
     private void OnThrown(Int2 main, StaticItemData record)
     {
-        if (inventory.StaticItem.HasCoord(main) && inventory.StaticItem.GetStaticItem(main).Facade == record.Facade)
+        if (_inventory.StaticItem.HasCoord(main) && _inventory.StaticItem.GetStaticItem(main).Facade == record.Facade)
         {
             if (record.MultiSlotStaticItem.HasMultiSlotStaticItem)
             {
-                inventory.StaticItem.RemoveMultiSlotStaticItemData(main);
+                _inventory.StaticItem.RemoveMultiSlotStaticItemData(main);
             }
             else
             {
-                inventory.StaticItem.RemoveStaticItemData(main);
+                _inventory.StaticItem.RemoveStaticItemData(main);
             }
         }
 
         record.Facade?.HitStrategy.Hit(null);
         // Last: the hit phase's end starts gravity, which must find the cells already free.
-        HitPhaseHold.Release(gamePlayData);
+        HitPhaseHold.Release(_gamePlayData);
     }
 }

@@ -72,14 +72,7 @@ public sealed class CarpetRollInASideController : Component
     {
         Transform.Position = Position(_startingCoord);
         // The strip art lies along +x; one picture serves both axes, turned to face the way it rolls.
-        Transform.LocalRotation = _direction switch
-        {
-            Side.Right => 0,
-            Side.Top => 90,
-            Side.Left => 180,
-            Side.Bottom => 270,
-            _ => throw new ArgumentOutOfRangeException("direction", _direction, null),
-        };
+        Transform.LocalRotation = _direction.StraightAngle();
     }
 
     private IEnumerator Roll()

@@ -4,20 +4,10 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Kinds.Carpet;
 
 /// <summary>Gives a carpet roll's view its roll and its layer display with its knock.</summary>
-public sealed class CarpetRollItemInstaller : IItemKindInstaller
+public sealed class CarpetRollItemInstaller : ItemKindInstaller
 {
-    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
-    {
-        InstallStrategies(facade, picture);
-    }
+    protected override IHitStrategy HitStrategy(ItemFacade facade) => new CarpetRollHitStrategy(facade);
 
-    private static void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
-    {
-        facade.HintStrategy = DefaultHintStrategy.Instance;
-        facade.HitStrategy = new CarpetRollHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = new CarpetRollLayerStrategy(facade, picture, facade.EntityParticleSystemController!);
-        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) =>
+        new CarpetRollLayerStrategy(facade, picture, facade.EntityParticleSystemController!);
 }

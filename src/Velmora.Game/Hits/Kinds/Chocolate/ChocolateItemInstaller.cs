@@ -6,20 +6,14 @@ using Velmora.Game.Board.Inventories;
 namespace Velmora.Game.Hits.Kinds.Chocolate;
 
 /// <summary>Gives a chocolate's view its kind's behaviours.</summary>
-public sealed class ChocolateItemInstaller(Inventory inventory, ItemConfig itemConfig) : IItemKindInstaller
+public sealed class ChocolateItemInstaller(Inventory inventory, ItemConfig itemConfig) : ItemKindInstaller
 {
-    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
-    {
-        InstallStrategies(facade, picture);
-    }
+    protected override IHintStrategy HintStrategy(ItemFacade facade) => new ChocolateHintStrategy(facade, inventory, itemConfig);
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
-    {
-        facade.HintStrategy = new ChocolateHintStrategy(facade, inventory, itemConfig);
-        facade.HitStrategy = new ChocolateHitStrategy(facade, itemConfig);
-        facade.TargetHitStrategy = new ChocolateTargetHitStrategy();
-        facade.LayerStrategy = new ChocolateLayerStrategy(facade, picture);
-        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override IHitStrategy HitStrategy(ItemFacade facade) => new ChocolateHitStrategy(facade, itemConfig);
+
+    protected override ITargetHitStrategy TargetHitStrategy(ItemFacade facade) => new ChocolateTargetHitStrategy();
+
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) =>
+        new ChocolateLayerStrategy(facade, picture);
 }

@@ -4,18 +4,7 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Kinds.CottonCandy;
 
 /// <summary>Gives a cotton candy maker's view its end; it has one look and counts for no goal.</summary>
-public sealed class SudsMakerStaticItemInstaller : IStaticItemKindInstaller
+public sealed class SudsMakerStaticItemInstaller : StaticItemKindInstaller
 {
-    public void InstallBindings(StaticItemFacade facade, StaticItemData data)
-    {
-        InstallStrategies(facade, data);
-    }
-
-    private static void InstallStrategies(StaticItemFacade facade, StaticItemData data)
-    {
-        facade.HitStrategy = new SudsMakerHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = DefaultLayerStrategy.Instance;
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) => new SudsMakerHitStrategy(facade);
 }

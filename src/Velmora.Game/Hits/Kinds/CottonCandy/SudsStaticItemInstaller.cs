@@ -4,18 +4,13 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Kinds.CottonCandy;
 
 /// <summary>Gives a cotton candy's view its kind's behaviours: one look, so its layer display shows nothing and the spawn's clips play out.</summary>
-public sealed class SudsStaticItemInstaller : IStaticItemKindInstaller
+public sealed class SudsStaticItemInstaller : StaticItemKindInstaller
 {
-    public void InstallBindings(StaticItemFacade facade, StaticItemData data)
-    {
-        InstallStrategies(facade, data);
-    }
+    protected override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) => new SudsHitStrategy(facade);
 
-    private static void InstallStrategies(StaticItemFacade facade, StaticItemData data)
-    {
-        facade.HitStrategy = new SudsHitStrategy(facade);
-        facade.TargetHitStrategy = new SudsTargetHitStrategy(facade);
-        facade.LayerStrategy = DefaultLayerStrategy.Instance;
-        facade.OnSpawnStrategy = new SudsOnSpawnStrategy(facade);
-    }
+    protected override ITargetHitStrategy TargetHitStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new SudsTargetHitStrategy(facade);
+
+    protected override IOnSpawnStrategy OnSpawnStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new SudsOnSpawnStrategy(facade);
 }

@@ -4,18 +4,13 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Kinds.HotdogMaker;
 
 /// <summary>Gives a hotdog maker's view its kind's behaviours: the end, the goal hit and the layer display.</summary>
-public sealed class HotdogMakerStaticItemInstaller : IStaticItemKindInstaller
+public sealed class HotdogMakerStaticItemInstaller : StaticItemKindInstaller
 {
-    public void InstallBindings(StaticItemFacade facade, StaticItemData data)
-    {
-        InstallStrategies(facade, data);
-    }
+    protected override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) => new HotdogMakerHitStrategy(facade);
 
-    private static void InstallStrategies(StaticItemFacade facade, StaticItemData data)
-    {
-        facade.HitStrategy = new HotdogMakerHitStrategy(facade);
-        facade.TargetHitStrategy = new HotdogMakerTargetHitStrategy();
-        facade.LayerStrategy = new HotdogMakerLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override ITargetHitStrategy TargetHitStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new HotdogMakerTargetHitStrategy();
+
+    protected override ILayerStrategy LayerStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new HotdogMakerLayerStrategy(facade);
 }

@@ -7,21 +7,14 @@ using Velmora.Game.Hits.Items;
 namespace Velmora.Game.Hits.Kinds.IceBomb;
 
 /// <summary>Gives an ice bomb's view the bead's hint, its badge, its hit and its layer display.</summary>
-public sealed class IceBombItemInstaller(Inventory inventory, ItemConfig itemConfig) : IItemKindInstaller
+public sealed class IceBombItemInstaller(Inventory inventory, ItemConfig itemConfig) : ItemKindInstaller
 {
-    public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
-    {
-        InstallStrategies(facade, picture);
-    }
+    protected override IHintStrategy HintStrategy(ItemFacade facade) => new BeadHintStrategy(facade, inventory, itemConfig);
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
-    {
-        facade.HintStrategy = new BeadHintStrategy(facade, inventory, itemConfig);
-        var badge = IceBombController.For(facade, inventory);
-        facade.HitStrategy = new IceBombHitStrategy(facade, itemConfig, badge);
-        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = new IceBombLayerStrategy(facade, picture, badge);
-        facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    // The hit and the layer display share the view's one badge.
+    protected override IHitStrategy HitStrategy(ItemFacade facade) =>
+        new IceBombHitStrategy(facade, itemConfig, IceBombController.For(facade, inventory));
+
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) =>
+        new IceBombLayerStrategy(facade, picture, IceBombController.For(facade, inventory));
 }

@@ -6,18 +6,13 @@ using Velmora.Game.Hits.Goals;
 namespace Velmora.Game.Hits.Kinds.Layered;
 
 /// <summary>Gives a statue's view its kind's behaviours; counted, it flies to its goal icon.</summary>
-public sealed class StatueStaticItemInstaller(TargetData targetData, AnimationsConfig animationsConfig, GeneralConfig generalConfig) : IStaticItemKindInstaller
+public sealed class StatueStaticItemInstaller(TargetData targetData, AnimationsConfig animationsConfig, GeneralConfig generalConfig)
+    : StaticItemKindInstaller
 {
-    public void InstallBindings(StaticItemFacade facade, StaticItemData data)
-    {
-        InstallStrategies(facade, data);
-    }
+    protected override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) => new StatueHitStrategy(facade);
 
-    private void InstallStrategies(StaticItemFacade facade, StaticItemData data)
-    {
-        facade.HitStrategy = new StatueHitStrategy(facade);
-        facade.TargetHitStrategy = new StatueTargetHitStrategy(facade, targetData, animationsConfig, generalConfig);
-        facade.LayerStrategy = new StatueLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override ITargetHitStrategy TargetHitStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new StatueTargetHitStrategy(facade, targetData, animationsConfig, generalConfig);
+
+    protected override ILayerStrategy LayerStrategy(StaticItemFacade facade, StaticItemData data) => new StatueLayerStrategy(facade);
 }

@@ -4,19 +4,17 @@ using Velmora.Game.Board.Entities.Strategies;
 namespace Velmora.Game.Hits.Kinds.RollerShutter;
 
 /// <summary>Gives a roller shutter's view its turn and its kind's behaviours; it counts for no goal.</summary>
-public sealed class RollerShutterStaticItemInstaller : IStaticItemKindInstaller
+public sealed class RollerShutterStaticItemInstaller : StaticItemKindInstaller
 {
-    public void InstallBindings(StaticItemFacade facade, StaticItemData data)
+    public override void InstallBindings(StaticItemFacade facade, StaticItemData data)
     {
         RollerShutterController.Add(facade, data);
-        InstallStrategies(facade);
+        InstallStrategies(facade, data);
     }
 
-    private static void InstallStrategies(StaticItemFacade facade)
-    {
-        facade.HitStrategy = new RollerShutterHitStrategy(facade);
-        facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = new RollerShutterLayerStrategy(facade);
-        facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
-    }
+    protected override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new RollerShutterHitStrategy(facade);
+
+    protected override ILayerStrategy LayerStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new RollerShutterLayerStrategy(facade);
 }

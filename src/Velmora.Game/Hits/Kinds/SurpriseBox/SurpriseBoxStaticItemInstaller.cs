@@ -13,18 +13,24 @@ namespace Velmora.Game.Hits.Kinds.SurpriseBox;
 public sealed class SurpriseBoxStaticItemInstaller(
     Inventory inventory, LevelData levelData, GamePlayData gamePlayData, ItemGenerator itemGenerator,
     StaticItemGenerator staticItemGenerator, Board.Catalogue.Items items, CoreGameEffectsManager coreGameEffectsManager)
-    : IStaticItemKindInstaller
+    : StaticItemKindInstaller
 {
-    public void InstallBindings(StaticItemFacade facade, StaticItemData data)
+    public override void InstallBindings(StaticItemFacade facade, StaticItemData data)
     {
         if (data.StaticItem.StaticItemType != StaticItemType.SurpriseBox)
         {
             return;
         }
 
-        facade.HitStrategy = new SurpriseBoxHitStrategy(
-            facade, data, inventory, levelData, gamePlayData, itemGenerator, staticItemGenerator, items, coreGameEffectsManager);
-        facade.LayerStrategy = new SurpriseBoxLayerStrategy(facade);
-        facade.OnSpawnStrategy = new SurpriseBoxOnSpawnStrategy();
+        InstallStrategies(facade, data);
     }
+
+    protected override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) => new SurpriseBoxHitStrategy(
+        facade, data, inventory, levelData, gamePlayData, itemGenerator, staticItemGenerator, items, coreGameEffectsManager);
+
+    protected override ILayerStrategy LayerStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new SurpriseBoxLayerStrategy(facade);
+
+    protected override IOnSpawnStrategy OnSpawnStrategy(StaticItemFacade facade, StaticItemData data) =>
+        new SurpriseBoxOnSpawnStrategy();
 }

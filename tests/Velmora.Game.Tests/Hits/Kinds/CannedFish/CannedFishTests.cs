@@ -43,8 +43,7 @@ public sealed class CannedFishTests
         Assert.All(covered, c => Assert.False(board.Inventory.Item.HasCoord(c)));
         Assert.Equal(4, Pieces.Views(board, "CannedFishPack("));
         Assert.Equal(0, Pieces.Views(board, "CannedFishBox("));
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Fact]
@@ -71,8 +70,7 @@ public sealed class CannedFishTests
         var mains = Of(board, StaticItemType.CannedFishPack).DistinctBy(p => p.MultiSlotStaticItem.MainSlotCoord).ToList();
         Assert.Equal(2, mains.Count);
         Assert.All(mains, p => Assert.DoesNotContain(promised, p.MultiSlotStaticItem.RelatedSlotCoords));
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Theory]

@@ -57,8 +57,7 @@ public sealed class ChocolateTests
         var filled = chunk.Count(box => Pieces.StaticLayer(board, box) == 1);
         // Either the pair was filled and cleared, or the single box was cleared and one of the pair is filled.
         Assert.True((cleared, filled) is (2, 0) or (1, 1), $"{cleared} cleared, {filled} filled");
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Fact]

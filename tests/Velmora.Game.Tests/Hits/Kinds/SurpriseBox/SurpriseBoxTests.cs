@@ -41,8 +41,7 @@ public sealed class SurpriseBoxTests
 
         Assert.Equal(iced, Beads.Count(c => board.Inventory.Item.HasItemAddOn(c)));
         Assert.Equal(iced, board.Inventory.Item.IndexToItemAddOn.Count);
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Fact]
@@ -54,8 +53,7 @@ public sealed class SurpriseBoxTests
         board.Run(3);
 
         Assert.All(Beads, c => Assert.Equal(ItemType.ExplosiveItem, board.Inventory.Item.GetItem(c).Item.ItemType));
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     // While the pieces fly the board moves on: a cell that took a doughnut or a static piece keeps it, and the
@@ -89,8 +87,7 @@ public sealed class SurpriseBoxTests
         Assert.All(Beads, c => Assert.True(taker == "doughnut"
             ? board.Inventory.Item.GetItem(c).Item.ItemType == ItemType.DropDown
             : board.Inventory.StaticItem.GetStaticItem(c).StaticItem.StaticItemType == StaticItemType.Chain));
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Errors);
+        board.AssertSettled();
     }
 
     [Fact]
