@@ -1,7 +1,6 @@
 using System.Globalization;
 using R3;
 using Velmora.Game.App.Data;
-using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Lives;
 using Velmora.Game.MapScreen.States;
 

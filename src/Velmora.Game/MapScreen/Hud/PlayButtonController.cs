@@ -2,7 +2,6 @@ using System.Globalization;
 using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
-using Velmora.Game.App.UI;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.MapScreen.States;

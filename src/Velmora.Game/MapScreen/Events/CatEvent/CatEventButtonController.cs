@@ -1,6 +1,4 @@
-using R3;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.CatEvent;
 using Velmora.Game.Economy.Shop;

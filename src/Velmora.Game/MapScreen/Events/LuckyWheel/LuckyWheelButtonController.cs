@@ -1,6 +1,5 @@
 using R3;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.Economy.LuckyWheel;
 using Velmora.Game.MapScreen.States;
 

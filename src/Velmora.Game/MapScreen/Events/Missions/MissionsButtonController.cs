@@ -1,5 +1,3 @@
-using R3;
-using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.MapScreen.States;

@@ -1,4 +1,3 @@
-using R3;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.SeasonPass;

@@ -1,8 +1,6 @@
 using System.Globalization;
-using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Economy.SeasonPass;
