@@ -23,12 +23,8 @@ public abstract class MapView : Component
 
     [Inject]
     public void ConstructView(
-        MetaGameStateManager metaGameStateManager, UIEventManager uiEventManager, UIMessageManager uiMessageManager)
-    {
-        MetaGameStateManager = metaGameStateManager;
-        UIEventManager = uiEventManager;
-        UIMessageManager = uiMessageManager;
-    }
+        MetaGameStateManager metaGameStateManager, UIEventManager uiEventManager, UIMessageManager uiMessageManager) =>
+        (MetaGameStateManager, UIEventManager, UIMessageManager) = (metaGameStateManager, uiEventManager, uiMessageManager);
 
     protected override void OnDestroy() => Subscriptions.Dispose();
 
