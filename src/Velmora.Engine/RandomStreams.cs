@@ -5,8 +5,6 @@ public sealed class RandomStreams(int seed)
 {
     private readonly Dictionary<string, Random> _streams = [];
 
-    public int Seed => seed;
-
     /// <summary>The stream of that name; the same seed and name always give the same sequence.</summary>
     public Random Stream(string name)
     {

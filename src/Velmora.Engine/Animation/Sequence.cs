@@ -15,8 +15,6 @@ public sealed class Sequence : Tween
     // A sequence's own time runs straight; its steps bring their own easing.
     internal Sequence() => SetEase(Ease.Linear);
 
-    public int Count => _steps.Count;
-
     /// <summary>Adds a tween after everything so far.</summary>
     public Sequence Append(Tween tween) => Insert(Duration, tween);
 

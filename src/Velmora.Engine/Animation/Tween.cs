@@ -2,12 +2,11 @@ namespace Velmora.Engine.Animation;
 
 /// <summary>
 /// Something that changes over time: a value from one end to another, or a sequence of such. Tweens advance with the
-/// game's frames, die with their target, and can wait, loop, yoyo and call back on start, update and completion.
+/// game's frames, die with their target, and can wait, loop, yoyo and call back on start and completion.
 /// </summary>
 public abstract class Tween
 {
     private Action? _onStart;
-    private Action? _onUpdate;
     private Action? _onComplete;
     private Action? _onKill;
     private Action? _onStepComplete;
@@ -21,8 +20,6 @@ public abstract class Tween
 
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
-    public Func<float, float>? Curve { get; private set; }
-
     /// <summary>-1 loops for ever.</summary>
     public int Loops { get; private set; } = 1;
 
@@ -32,8 +29,6 @@ public abstract class Tween
     public object? Target { get; private set; }
 
     public bool IgnoreTimeScale { get; private set; }
-
-    public bool IsPlaying { get; private set; } = true;
 
     public bool IsComplete { get; private set; }
 
@@ -50,14 +45,6 @@ public abstract class Tween
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
-        Curve = null;
-        return this;
-    }
-
-    /// <summary>Shapes progress by a curve of our own, such as one authored with an animation.</summary>
-    public Tween SetEase(Func<float, float> curve)
-    {
-        Curve = curve;
         return this;
     }
 
@@ -94,12 +81,6 @@ public abstract class Tween
         return this;
     }
 
-    public Tween OnUpdate(Action action)
-    {
-        _onUpdate += action;
-        return this;
-    }
-
     public Tween OnComplete(Action action)
     {
         _onComplete += action;
@@ -118,10 +99,6 @@ public abstract class Tween
         _onKill += action;
         return this;
     }
-
-    public void Pause() => IsPlaying = false;
-
-    public void Play() => IsPlaying = true;
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and calls its completion.</summary>
     public void Kill(bool complete = false)
@@ -142,20 +119,12 @@ public abstract class Tween
         _onKill = null;
     }
 
-    /// <summary>Jumps to the end and completes; endless tweens end their current loop.</summary>
-    public void Complete() => Kill(complete: true);
-
     /// <summary>Moves the tween on; returns false once it is complete or killed.</summary>
     internal bool Advance(float delta)
     {
         if (IsKilled || IsComplete)
         {
             return false;
-        }
-
-        if (!IsPlaying)
-        {
-            return true;
         }
 
         if (IsTargetGone())
@@ -189,7 +158,6 @@ public abstract class Tween
         if (Duration <= 0)
         {
             Apply(1f, 0);
-            Invoke(_onUpdate);
             Finish();
             return;
         }
@@ -204,7 +172,6 @@ public abstract class Tween
             }
 
             Apply(LoopProgress(1f, Loops - 1), Loops - 1);
-            Invoke(_onUpdate);
             Finish();
             return;
         }
@@ -217,7 +184,6 @@ public abstract class Tween
 
         var within = (time - loop * Duration) / Duration;
         Apply(LoopProgress(within, loop), loop);
-        Invoke(_onUpdate);
     }
 
     /// <summary>Reads the start values when the tween begins (after its delay), so chained tweens start where the last ended.</summary>
@@ -233,7 +199,7 @@ public abstract class Tween
     /// <summary>Applies eased progress; <paramref name="loop"/> counts finished loops, for incremental loops.</summary>
     protected abstract void Apply(float eased, int loop);
 
-    protected float Shape(float t) => Curve?.Invoke(t) ?? Easing.Evaluate(Ease, t);
+    protected float Shape(float t) => Easing.Evaluate(Ease, t);
 
     private float LoopProgress(float t, int loop) =>
         LoopType == LoopType.Yoyo && loop % 2 == 1 ? Shape(1 - t) : Shape(t);

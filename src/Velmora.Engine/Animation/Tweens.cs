@@ -9,17 +9,14 @@ public static class Tweens
     private static TweenRunner Runner => TweenRunner.For(GameRuntime.Current ?? throw new InvalidOperationException("No running game"));
 
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Start(new ValueTween<float>(getter, setter, end, duration, Lerp, static (a, b) => a + b));
-
-    public static ValueTween<double> To(Func<double> getter, Action<double> setter, double end, float duration) =>
-        Start(new ValueTween<double>(getter, setter, end, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b));
+        Start(new ValueTween<float>(getter, setter, end, duration, Lerp));
 
     public static ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Start(new ValueTween<Vector2>(getter, setter, end, duration, Vector2.Lerp, static (a, b) => a + b));
+        Start(new ValueTween<Vector2>(getter, setter, end, duration, Vector2.Lerp));
 
     /// <summary>Counts a whole number, as a coin counter does.</summary>
     public static ValueTween<int> To(Func<int> getter, Action<int> setter, int end, float duration) =>
-        Start(new ValueTween<int>(getter, setter, end, duration, static (a, b, t) => (int)MathF.Round(a + (b - a) * t), static (a, b) => a + b));
+        Start(new ValueTween<int>(getter, setter, end, duration, static (a, b, t) => (int)MathF.Round(a + (b - a) * t)));
 
     public static ValueTween<SKColor> To(Func<SKColor> getter, Action<SKColor> setter, SKColor end, float duration) =>
         Start(new ValueTween<SKColor>(getter, setter, end, duration, LerpColor));
@@ -91,9 +88,6 @@ public static class Tweens
     public static ValueTween<Vector2> AnchorTo(this RectTransform rect, Vector2 position, float duration) =>
         (ValueTween<Vector2>)To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, position, duration).SetTarget(rect);
 
-    public static ValueTween<Vector2> SizeTo(this RectTransform rect, Vector2 size, float duration) =>
-        (ValueTween<Vector2>)To(() => rect.SizeDelta, v => rect.SizeDelta = v, size, duration).SetTarget(rect);
-
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
         (ValueTween<float>)To(() => group.Alpha, v => group.Alpha = v, alpha, duration).SetTarget(group);
 
@@ -109,10 +103,6 @@ public static class Tweens
 
     public static ValueTween<float> FillTo(this Image image, float amount, float duration) =>
         (ValueTween<float>)To(() => image.FillAmount, v => image.FillAmount = v, amount, duration).SetTarget(image);
-
-    public static ValueTween<float> SizeTo(this Camera camera, float orthographicSize, float duration) =>
-        (ValueTween<float>)To(() => camera.OrthographicSize, v => camera.OrthographicSize = v, orthographicSize, duration)
-            .SetTarget(camera);
 
     public static ValueTween<SKColor> ColorTo(this SpriteRenderer sprite, SKColor color, float duration) =>
         (ValueTween<SKColor>)To(() => sprite.Color, v => sprite.Color = v, color, duration).SetTarget(sprite);

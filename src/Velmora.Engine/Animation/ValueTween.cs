@@ -6,13 +6,11 @@ public sealed class ValueTween<T>(
     Action<T> setter,
     T end,
     float duration,
-    Func<T, T, float, T> lerp,
-    Func<T, T, T>? add = null) : Tween
+    Func<T, T, float, T> lerp) : Tween
 {
     private T _from = default!;
     private T _to = default!;
     private bool _hasFrom;
-    private bool _relative;
 
     public ValueTween<T> From(T start)
     {
@@ -21,20 +19,6 @@ public sealed class ValueTween<T>(
         return this;
     }
 
-    /// <summary>The end is an offset from the start value.</summary>
-    public ValueTween<T> Relative()
-    {
-        if (add is null)
-        {
-            throw new InvalidOperationException($"A tween of {typeof(T).Name} can't be relative");
-        }
-
-        _relative = true;
-        return this;
-    }
-
-    internal void SetDuration(float seconds) => Duration = seconds;
-
     protected override void Begin()
     {
         if (!_hasFrom)
@@ -42,7 +26,7 @@ public sealed class ValueTween<T>(
             _from = getter();
         }
 
-        _to = _relative ? add!(_from, end) : end;
+        _to = end;
     }
 
     // An incremental loop goes on along the same line: loop n runs from from + n(to - from), which a lerp extrapolates.

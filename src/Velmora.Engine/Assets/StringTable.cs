@@ -32,9 +32,6 @@ public sealed class StringTable
         return found;
     }
 
-    /// <summary>Where a key is written, for messages.</summary>
-    public SourceMark MarkOf(string key) => texts[key].Mark;
-
     /// <summary>Keys of this table that another language lacks, each at the place where this table has it.</summary>
     public IReadOnlyList<ContentException> Missing(StringTable other) =>
     [

@@ -4,15 +4,12 @@ namespace Velmora.Engine.Assets;
 public sealed class TemplateBuildContext
 {
     private readonly HashSet<string> used = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Func<string, SourceMark, GameObject> named;
 
-    internal TemplateBuildContext(
-        TemplateNode node, GameObject gameObject, ContentStore store, Func<string, SourceMark, GameObject> named)
+    internal TemplateBuildContext(TemplateNode node, GameObject gameObject, ContentStore store)
     {
         Node = node;
         GameObject = gameObject;
         Store = store;
-        this.named = named;
     }
 
     public TemplateNode Node { get; }
@@ -20,8 +17,6 @@ public sealed class TemplateBuildContext
     public GameObject GameObject { get; }
 
     public ContentStore Store { get; }
-
-    public bool Has(string key) => Node.Properties.ContainsKey(key);
 
     /// <summary>The property read as <typeparamref name="T"/>, or the fallback where the node lacks it.</summary>
     public T Get<T>(string key, T fallback, ReferenceAttribute? reference = null) =>
@@ -43,14 +38,6 @@ public sealed class TemplateBuildContext
         used.Add(key);
         value = Store.Convert<T>(raw, reference);
         return true;
-    }
-
-    /// <summary>The object of a named node of the same template, for a property such as "target: Leave".</summary>
-    public GameObject Named(string key)
-    {
-        var raw = Node.Properties[key];
-        used.Add(key);
-        return named(Store.Convert<string>(raw), raw.Mark);
     }
 
     internal static string Describe(TemplateNode node) => node.Kind ?? (node.Name.Length > 0 ? node.Name : "node");

@@ -58,7 +58,7 @@ public sealed class TemplateInstantiator(
         // (a portrait slot, a row) links its own children, not the first copy's.
         GameObject Named(string name, SourceMark from) => objects[node.Find(name) ?? root.Find(name, from)];
 
-        var context = new TemplateBuildContext(node, gameObject, store, Named);
+        var context = new TemplateBuildContext(node, gameObject, store);
         Pose(context);
         if (node.Kind is { } kind)
         {

@@ -61,8 +61,6 @@ public sealed class ScoreLibrary
         return (scores, cacheFiles);
     }
 
-    public bool Contains(string name) => Scores.ContainsKey(name);
-
     public Score Score(string name) =>
         Scores.TryGetValue(name, out var score) ? score : throw new KeyNotFoundException($"no score '{name}'");
 

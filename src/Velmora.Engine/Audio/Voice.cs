@@ -57,17 +57,6 @@ public sealed class Voice
         }
     }
 
-    public AudioClip? Clip
-    {
-        get
-        {
-            lock (_mixer.Gate)
-            {
-                return _main?.Clip;
-            }
-        }
-    }
-
     public VoiceState State
     {
         get

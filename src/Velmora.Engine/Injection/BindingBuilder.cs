@@ -61,13 +61,6 @@ public sealed class BindingBuilder<T>
         return this;
     }
 
-    /// <summary>Adds a new component of the bound class to the object of the container, and injects it.</summary>
-    public BindingBuilder<T> FromNewComponent()
-    {
-        binding.Source = BindingSource.NewComponent;
-        return this;
-    }
-
     public BindingBuilder<T> AsSingle()
     {
         binding.Single = true;

@@ -7,5 +7,4 @@ internal enum BindingSource
     Instance,
     Method,
     ComponentInHierarchy,
-    NewComponent,
 }

@@ -277,7 +277,7 @@ public sealed class Container : IDisposable
                 BindingSource.New => owner.Construct(binding.Concrete, null, null, checkArguments: false),
                 BindingSource.Method => binding.Method!(owner),
                 BindingSource.ComponentInHierarchy => owner.FindInHierarchy(binding, consumer),
-                _ => owner.AddComponent(binding),
+                _ => binding.Instance,
             };
             if (single != null)
             {
@@ -541,16 +541,6 @@ public sealed class Container : IDisposable
         return Resolve<IObjectSpawner>().FindComponent(context, binding.Concrete, binding.IncludeInactive)
             ?? throw new InjectionException(
                 $"Cannot build {Name(consumer)}: no {binding.Concrete.Name} under the object of its container{Path()}");
-    }
-
-    private object AddComponent(Binding binding)
-    {
-        var context = Context ?? throw new InjectionException(
-            $"Cannot add {binding.Concrete.Name}: the container belongs to no object");
-        // Built and injected first, so that its wake-up sees its collaborators, as a template's components do.
-        var component = Construct(binding.Concrete, binding.Single ? binding : null, null, checkArguments: false);
-        Resolve<IObjectSpawner>().Attach(context, component);
-        return component;
     }
 
     private void ForChildren(Action<Container> call)

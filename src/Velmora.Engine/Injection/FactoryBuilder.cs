@@ -1,7 +1,7 @@
 namespace Velmora.Engine.Injection;
 
 /// <summary>
-/// Says how a bound factory (or pool) makes its products: new objects (the default), a method, a copy of a
+/// Says how a bound factory makes its products: new objects (the default), a method, a copy of a
 /// template, each optionally with a child container of its own, placed and pooled as asked.
 /// </summary>
 public sealed class FactoryBuilder<TProduct>
@@ -12,21 +12,15 @@ public sealed class FactoryBuilder<TProduct>
     private readonly Binding binding;
     private readonly ProductRecipe recipe;
     private readonly Type[] argumentTypes;
-    private readonly bool bindsPool;
     private Type? poolType;
     private int initialSize;
     private MemoryPoolBase<TProduct>? pool;
 
-    internal FactoryBuilder(Container owner, Type bound, Type[] argumentTypes, bool bindsPool)
+    internal FactoryBuilder(Container owner, Type bound, Type[] argumentTypes)
     {
         this.argumentTypes = argumentTypes;
-        this.bindsPool = bindsPool;
         recipe = new ProductRecipe(owner, typeof(TProduct));
         binding = owner.AddMethodBinding(bound, _ => Build(bound));
-        if (bindsPool)
-        {
-            UsePool(bound, 0);
-        }
     }
 
     public FactoryBuilder<TProduct> WithId(object id)
@@ -44,34 +38,13 @@ public sealed class FactoryBuilder<TProduct>
 
     public FactoryBuilder<TProduct> FromMethod<T1, T2>(Func<Container, T1, T2, TProduct> method) =>
         UseMethod([typeof(T1), typeof(T2)], (c, a) => method(c, (T1)a[0]!, (T2)a[1]!));
-
-    public FactoryBuilder<TProduct> FromMethod<T1, T2, T3>(Func<Container, T1, T2, T3, TProduct> method) =>
-        UseMethod([typeof(T1), typeof(T2), typeof(T3)], (c, a) => method(c, (T1)a[0]!, (T2)a[1]!, (T3)a[2]!));
-
-    public FactoryBuilder<TProduct> FromMethod<T1, T2, T3, T4>(Func<Container, T1, T2, T3, T4, TProduct> method) =>
-        UseMethod([typeof(T1), typeof(T2), typeof(T3), typeof(T4)], (c, a) => method(c, (T1)a[0]!, (T2)a[1]!, (T3)a[2]!, (T4)a[3]!));
-
     public FactoryBuilder<TProduct> FromMethod<T1, T2, T3, T4, T5>(Func<Container, T1, T2, T3, T4, T5, TProduct> method) =>
         UseMethod([typeof(T1), typeof(T2), typeof(T3), typeof(T4), typeof(T5)], (c, a) => method(c, (T1)a[0]!, (T2)a[1]!, (T3)a[2]!, (T4)a[3]!, (T5)a[4]!));
 
-    public FactoryBuilder<TProduct> FromMethod<T1, T2, T3, T4, T5, T6>(Func<Container, T1, T2, T3, T4, T5, T6, TProduct> method) =>
-        UseMethod([typeof(T1), typeof(T2), typeof(T3), typeof(T4), typeof(T5), typeof(T6)], (c, a) => method(c, (T1)a[0]!, (T2)a[1]!, (T3)a[2]!, (T4)a[3]!, (T5)a[4]!, (T6)a[5]!));
     /// <summary>Copies the template for each product, which is the copy itself or its first component of the type.</summary>
     public FactoryBuilder<TProduct> FromTemplate(object template)
     {
         recipe.Template = template ?? throw new InjectionException($"The factory of {typeof(TProduct).Name} got a null template");
-        return this;
-    }
-
-    /// <summary>Copies the template that each call passes as its first argument.</summary>
-    public FactoryBuilder<TProduct> FromTemplateArgument()
-    {
-        if (argumentTypes.Length == 0)
-        {
-            throw new InjectionException($"The factory of {typeof(TProduct).Name} has no argument to take a template from");
-        }
-
-        recipe.TemplateFromArgument = true;
         return this;
     }
 
@@ -82,14 +55,6 @@ public sealed class FactoryBuilder<TProduct>
     public FactoryBuilder<TProduct> WithSubContainer()
     {
         recipe.SubContainer = true;
-        return this;
-    }
-
-    public FactoryBuilder<TProduct> WithSubContainer<TInstaller>()
-        where TInstaller : IInstaller
-    {
-        recipe.SubContainer = true;
-        recipe.Installers.Add(typeof(TInstaller));
         return this;
     }
 
@@ -108,13 +73,8 @@ public sealed class FactoryBuilder<TProduct>
     }
 
     /// <summary>Draws products from a pool, filled to its initial size when the container starts.</summary>
-    public FactoryBuilder<TProduct> FromPool(int initialSize = 0) => UsePool(DefaultPool(), initialSize);
-
     public FactoryBuilder<TProduct> FromPool<TPool>(int initialSize = 0)
         where TPool : MemoryPoolBase<TProduct> => UsePool(typeof(TPool), initialSize);
-
-    /// <summary>For a bound pool: how many items it makes when its container starts.</summary>
-    public FactoryBuilder<TProduct> WithInitialSize(int size) => UsePool(poolType!, size);
 
     private FactoryBuilder<TProduct> UsePool(Type type, int size)
     {
@@ -164,10 +124,6 @@ public sealed class FactoryBuilder<TProduct>
             pool.Configure(() => (TProduct)recipe.Make([]), initialSize, spawner,
                 spawner == null ? null : () => recipe.PlaceFor(spawner));
             owner.Disposed += pool.Dispose;
-            if (bindsPool)
-            {
-                return pool;
-            }
         }
 
         var factory = (FactoryBase<TProduct>)owner.Construct(bound, null);

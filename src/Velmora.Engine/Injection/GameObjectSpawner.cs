@@ -51,9 +51,6 @@ public sealed class GameObjectSpawner : IObjectSpawner
         return null;
     }
 
-    public void Attach(object target, object component) =>
-        ((GameObject)ObjectOf(target)).AddComponent((Component)component);
-
     public object ObjectOf(object objectOrComponent) => objectOrComponent switch
     {
         GameObject target => target,

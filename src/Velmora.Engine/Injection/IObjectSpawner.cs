@@ -21,9 +21,6 @@ public interface IObjectSpawner
     /// <summary>The first component of the type on the object or a descendant, or null.</summary>
     object? FindComponent(object root, Type type, bool includeInactive);
 
-    /// <summary>Attaches a component that the container has built and injected; it wakes now.</summary>
-    void Attach(object target, object component);
-
     /// <summary>The object a component belongs to; an object is its own.</summary>
     object ObjectOf(object objectOrComponent);
 

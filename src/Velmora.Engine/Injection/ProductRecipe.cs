@@ -7,13 +7,11 @@ internal sealed class ProductRecipe(Container owner, Type product)
     public Type Product { get; } = product;
     public Func<Container, object?[], object?>? Method { get; set; }
     public object? Template { get; set; }
-    public bool TemplateFromArgument { get; set; }
     public bool SubContainer { get; set; }
-    public List<Type> Installers { get; } = [];
     public object? Parent { get; set; }
     public string? Group { get; set; }
 
-    public bool MakesViews => Template != null || TemplateFromArgument;
+    public bool MakesViews => Template != null;
 
     public object Make(TypedArgument[] arguments)
     {
@@ -59,20 +57,7 @@ internal sealed class ProductRecipe(Container owner, Type product)
     private object Copy(TypedArgument[] arguments)
     {
         var spawner = Owner.Resolve<IObjectSpawner>();
-        var template = Template;
-        if (TemplateFromArgument)
-        {
-            // The template is the first argument; the others go on to the copy.
-            template = arguments.Length > 0 ? arguments[0].Value : null;
-            arguments = arguments[1..];
-        }
-
-        if (template == null)
-        {
-            throw new InjectionException($"The factory of {Product.Name} was given no template");
-        }
-
-        var copy = spawner.Copy(template, PlaceFor(spawner));
+        var copy = spawner.Copy(Template!, PlaceFor(spawner));
         Container? child = null;
         try
         {
@@ -118,13 +103,6 @@ internal sealed class ProductRecipe(Container owner, Type product)
             child.Inject(installer, Offer(arguments));
             installer.Install(child);
             ran.Add(installer);
-        }
-
-        foreach (var type in Installers)
-        {
-            // The arguments are offered to the installer, which binds them for the product's container.
-            var installer = (IInstaller)child.Construct(type, Offer(arguments));
-            installer.Install(child);
         }
 
         return ran;

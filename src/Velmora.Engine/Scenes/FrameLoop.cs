@@ -29,9 +29,6 @@ public sealed class FrameLoop
     /// <summary>Runs once at the end of this frame, before objects are destroyed.</summary>
     public void AtEndOfFrame(Action action) => _endOfFrame.Add(action);
 
-    /// <summary>A routine owned by no component: it stops only when stopped, or when the game ends.</summary>
-    public Routine Run(System.Collections.IEnumerator steps) => AddRoutine(new Routine(steps, null), resumeNow: true);
-
     internal Routine AddRoutine(Routine routine, bool resumeNow = false)
     {
         _routines.Add(routine);

@@ -40,9 +40,6 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
-    /// <summary>A free tag for callers that find objects by kind (e.g. a physics or input layer).</summary>
-    public int Layer { get; set; }
-
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => _activeInHierarchy;
@@ -68,8 +65,6 @@ public sealed class GameObject
 
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(new T());
-
-    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
     /// <summary>Attaches a component made elsewhere (for example by the container, already injected).</summary>
     public Component AddComponent(Component component)
@@ -259,8 +254,6 @@ public sealed class GameObject
     }
 
     internal void ParentChanged() => RefreshActive();
-
-    internal void SetRootScene(Scene scene) => Scene = scene;
 
     private void RefreshActive()
     {

@@ -154,16 +154,7 @@ public static class Wait
         return new ConditionWait(() => game.Time.Frame > frame);
     }
 
-    public static IWait Frames(int count)
-    {
-        var game = GameRuntime.Current!;
-        var frame = game.Time.Frame + count;
-        return new ConditionWait(() => game.Time.Frame >= frame);
-    }
-
     public static IWait Until(Func<bool> condition) => new ConditionWait(condition);
-
-    public static IWait While(Func<bool> condition) => new ConditionWait(() => !condition());
 
     /// <summary>After every update and late update of this frame, before objects are destroyed.</summary>
     public static IWait EndOfFrame() => new EndOfFrameWait();

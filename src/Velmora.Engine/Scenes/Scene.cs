@@ -22,8 +22,6 @@ public sealed class Scene(string name)
     /// <summary>Every object of the scene, depth first in sibling order.</summary>
     public IEnumerable<GameObject> AllObjects() => _roots.ToArray().SelectMany(root => root.SelfAndDescendants());
 
-    public GameObject? Find(string name) => AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroying);
-
     public T? FindComponent<T>(bool includeInactive = false)
         where T : class => FindComponents<T>(includeInactive).FirstOrDefault();
 

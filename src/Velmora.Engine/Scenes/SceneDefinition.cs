@@ -16,9 +16,3 @@ public abstract class SceneDefinition(string name)
     /// <summary>Makes the scene's objects; the scene is already the active one.</summary>
     public abstract void Build(Scene scene);
 }
-
-/// <summary>A scene made by a delegate, for tests and small tools.</summary>
-public sealed class DelegateScene(string name, Action<Scene> build) : SceneDefinition(name)
-{
-    public override void Build(Scene scene) => build(scene);
-}

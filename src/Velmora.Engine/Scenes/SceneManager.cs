@@ -43,13 +43,11 @@ public sealed class SceneManager
 
     public void Register(SceneDefinition definition) => _definitions[definition.Name] = definition;
 
-    public void Register(string name, Action<Scene> build) => Register(new DelegateScene(name, build));
-
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public SceneLoad Load(string name)
     {
         var definition = Definition(name);
-        var load = new SceneLoad(name);
+        var load = new SceneLoad();
         _game.Loop.AtEndOfFrame(() => Activate(definition, load));
         return load;
     }
@@ -58,7 +56,7 @@ public sealed class SceneManager
     public SceneLoad LoadAsync(string name)
     {
         var definition = Definition(name);
-        var load = new SceneLoad(name);
+        var load = new SceneLoad();
         _game.Loop.AddRoutine(new Routine(Preparing(definition, load), null), resumeNow: true);
         return load;
     }

@@ -28,40 +28,30 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set
-        {
-            if (_localPosition != value)
-            {
-                _localPosition = value;
-                _version++;
-            }
-        }
+        set => Change(ref _localPosition, value);
     }
 
     /// <summary>Degrees, counter-clockwise in a y-up world; not wrapped, so tweens may turn past 360.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            if (_localRotation != value)
-            {
-                _localRotation = value;
-                _version++;
-            }
-        }
+        set => Change(ref _localRotation, value);
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set
+        set => Change(ref _localScale, value);
+    }
+
+    // A change of the local pose moves the version on, so that the world matrix is made again when next asked.
+    private void Change<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
         {
-            if (_localScale != value)
-            {
-                _localScale = value;
-                _version++;
-            }
+            field = value;
+            _version++;
         }
     }
 

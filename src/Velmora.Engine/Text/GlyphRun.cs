@@ -44,9 +44,6 @@ public sealed class GlyphRun
     /// <summary>The left edge of the run.</summary>
     public float Left => Pens.Length == 0 ? 0 : Pens[0];
 
-    /// <summary>The right edge of the run.</summary>
-    public float Right => Pens.Length == 0 ? 0 : Pens[^1] + Advances[^1];
-
     internal SKTextBlob? Blob => _blob ??= Build(Glyphs.Length, _ => true);
 
     /// <summary>A blob of the glyphs whose characters come before a logical index.</summary>

@@ -14,9 +14,6 @@ public sealed class TextLayoutCache(FontLibrary fonts, int capacity = 4096) : ID
     private Dictionary<Key, TextLayout> _current = [];
     private Dictionary<Key, TextLayout> _previous = [];
 
-    /// <summary>The faces layouts are made with.</summary>
-    public FontLibrary Fonts => fonts;
-
     /// <summary>The game's cache, with the fonts from the output's fonts folder.</summary>
     public static TextLayoutCache For(GameRuntime game) => game.Feature(_ => new TextLayoutCache(new FontLibrary()));
 

@@ -29,9 +29,6 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
 
     public bool WantsBackdrop => Blur && (_wanted || _takenAt != Runtime.Screen.PixelSize);
 
-    /// <summary>Takes a new picture before the next frame is drawn, for when what is behind has changed.</summary>
-    public void Refresh() => _wanted = true;
-
     public void ReceiveBackdrop(SKImage below)
     {
         using (below)

@@ -53,8 +53,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => _velocity = value;
     }
 
-    public bool IsDragging => _dragging;
-
     /// <summary>Raised with the normalized position whenever the content moves.</summary>
     public event Action<Vector2>? ValueChanged;
 

@@ -139,16 +139,25 @@ public sealed class TweenTests
         go.Transform.LocalScale = new Vector2(2);
         go.Transform.LocalRotation = 30;
         var scales = new List<float>();
-        go.Transform.PunchScale(new Vector2(0.5f), 1f, vibrato: 4, elasticity: 0.5f)
-            .OnUpdate(() => scales.Add(go.Transform.LocalScale.X));
-        Step(game, 1.1f);
+        go.Transform.PunchScale(new Vector2(0.5f), 1f, vibrato: 4, elasticity: 0.5f);
+        for (var i = 0; i < 66; i++)
+        {
+            Step(game, 1 / 60f);
+            scales.Add(go.Transform.LocalScale.X);
+        }
+
         Assert.True(scales.Max() > 2.2f && scales.Min() < 1.95f, $"the punch went {scales.Min()}..{scales.Max()}");
         Assert.Equal(new Vector2(2), go.Transform.LocalScale);
 
         var turns = new List<float>();
-        go.Transform.ShakeRotation(20, 1f).OnUpdate(() => turns.Add(go.Transform.LocalRotation));
+        go.Transform.ShakeRotation(20, 1f);
         go.Transform.ShakeScale(0.3f, 1f);
-        Step(game, 0.3f);
+        for (var i = 0; i < 18; i++)
+        {
+            Step(game, 1 / 60f);
+            turns.Add(go.Transform.LocalRotation);
+        }
+
         Assert.True(turns.Any(r => r > 31) && turns.Any(r => r < 29), "the shake held still");
         Tweens.Kill(go.Transform);
         Assert.Equal((30f, new Vector2(2)), (go.Transform.LocalRotation, go.Transform.LocalScale));

@@ -15,19 +15,19 @@ public sealed class FactoryTests
     }
 
     [Fact]
-    public void Factories_by_id_from_a_method_and_from_a_sub_container_whose_installer_rebinds_the_argument()
+    public void Factories_by_id_from_a_method_or_new_and_a_method_of_the_wrong_arguments_is_refused()
     {
         var container = new Container();
         container.BindInstance("scene");
         container.BindFactory<int, Badge, Badge.Factory>().WithId(Tier.Normal)
             .FromMethod((Container c, int n) => new Badge(n * 10, c.Resolve<string>()));
-        container.BindFactory<int, Badge, Badge.Factory>().WithId(Tier.Rare).WithSubContainer<BadgeInstaller>();
+        container.BindFactory<int, Badge, Badge.Factory>().WithId(Tier.Rare);
 
         var normal = container.Resolve<Badge.Factory>(Tier.Normal).Create(2);
         var rare = container.Resolve<Badge.Factory>(Tier.Rare).Create(3);
 
         Assert.Equal((20, "scene"), (normal.Number, normal.Text));
-        Assert.Equal((3, "rebound 3"), (rare.Number, rare.Text));
+        Assert.Equal((3, "scene"), (rare.Number, rare.Text));
         Assert.Throws<InjectionException>(() =>
             container.BindFactory<int, Badge, Badge.Factory>().FromMethod((Container c, string s) => new Badge(0, s)));
     }
@@ -81,11 +81,11 @@ public sealed class FactoryTests
             new FakeObject("piece", new PieceInstaller(), new Piece()).Add(new FakeObject("skin", new Skin()) { Active = false }));
         var parent = new FakeObject("slots");
         container.BindFactory<int, Piece, Piece.Factory>().FromTemplate(template).WithSubContainer().UnderParent(parent);
-        container.BindFactory<FakeObject, int, Piece, Piece.CopyFactory>().WithId("given").FromTemplateArgument()
+        container.BindFactory<int, Piece, Piece.Factory>().WithId("grouped").FromTemplate(template)
             .WithSubContainer().UnderGroup("Pieces");
 
         var piece = container.Resolve<Piece.Factory>().Create(7);
-        var other = container.Resolve<Piece.CopyFactory>("given").Create(template, 8);
+        var other = container.Resolve<Piece.Factory>("grouped").Create(8);
 
         Assert.Equal((7, "scene"), (piece.Number, piece.Text));
         Assert.Same(((FakeObject)scene.ObjectOf(piece)).Children[0].Components[0], piece.Skin);
@@ -133,16 +133,6 @@ public sealed class FactoryTests
         public string Text { get; } = text;
 
         public sealed class Factory : Factory<int, Badge>;
-    }
-
-    private sealed class BadgeInstaller(int number) : IInstaller
-    {
-        public void Install(Container container)
-        {
-            container.BindInstance(number);
-            container.BindInstance($"rebound {number}");
-            container.Bind<Badge>().AsSingle();
-        }
     }
 
     private sealed class Broken
@@ -214,7 +204,5 @@ public sealed class FactoryTests
         public Strategy Strategy { get; private set; } = null!;
 
         public sealed class Factory : Factory<int, Piece>;
-
-        public sealed class CopyFactory : Factory<FakeObject, int, Piece>;
     }
 }

@@ -59,8 +59,6 @@ public sealed class FakeScene : IObjectSpawner
         ((FakeObject)root).Tree().Where(o => includeInactive || o.Active).SelectMany(o => o.Components)
             .FirstOrDefault(type.IsInstanceOfType);
 
-    public void Attach(object target, object component) => ((FakeObject)target).Components.Add(component);
-
     public object ObjectOf(object objectOrComponent) =>
         objectOrComponent as FakeObject
         ?? copies.Prepend(Root).SelectMany(c => c.Tree()).First(o => o.Components.Contains(objectOrComponent));

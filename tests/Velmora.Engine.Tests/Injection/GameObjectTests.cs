@@ -50,7 +50,7 @@ public sealed class GameObjectTests
     }
 
     [Fact]
-    public void Components_are_bound_from_the_hierarchy_inactive_ones_too_or_added_new_and_injected()
+    public void Components_are_bound_from_the_hierarchy_inactive_ones_too()
     {
         using var game = new GameRuntime(new GameOptions { Seed = 1 });
         using var scope = game.MakeCurrent();
@@ -61,17 +61,9 @@ public sealed class GameObjectTests
         var project = new Container();
         project.BindInstance<IObjectSpawner>(new GameObjectSpawner());
         var container = project.CreateChildFor(hud);
-        container.BindInstance("text");
-        container.BindInstance(5).WithId("cell");
         container.Bind<Dot>().FromComponentInHierarchy().AsSingle();
-        container.Bind<Cell>().FromNewComponent().AsSingle();
 
         Assert.Same(found, container.Resolve<Dot>());
-        var added = container.Resolve<Cell>();
-        Assert.Same(hud, added.GameObject);
-        Assert.Same(added, container.Resolve<Cell>());
-        Assert.Same(found, added.Dot);
-        Assert.Equal(("text", 5), (added.TextWhenAwake, added.Index));
     }
 
     private sealed class CellTemplate : IObjectTemplate

@@ -67,21 +67,6 @@ public sealed class PoolTests
         Assert.True(first.Strategy.Disposed);
     }
 
-    [Fact]
-    public void A_bound_pool_of_plain_objects_is_injected_and_hands_out_its_items()
-    {
-        var container = new Container();
-        container.BindInstance("sound");
-        container.BindPool<string, Voice, VoicePool>().WithInitialSize(2);
-        container.Initialize();
-        var pool = container.Resolve<VoicePool>();
-
-        var voice = pool.Spawn("click");
-        Assert.Equal((2, 1, "click", "sound"), (pool.TotalCount, pool.ActiveCount, voice.Playing, voice.Device));
-        pool.Despawn(voice);
-        Assert.Equal((0, null), (pool.ActiveCount, voice.Playing));
-    }
-
     private static (FakeScene Scene, Container Board) Board()
     {
         var scene = new FakeScene();
@@ -134,14 +119,4 @@ public sealed class PoolTests
         public sealed class Factory : Factory<int, Bead>;
     }
 
-    private sealed class Voice(string device) : IPoolable<string>
-    {
-        public string Device { get; } = device;
-        public string? Playing { get; private set; }
-
-        public void OnSpawned(string entry, IMemoryPool pool) => Playing = entry;
-        public void OnDespawned() => Playing = null;
-    }
-
-    private sealed class VoicePool : MemoryPool<string, Voice>;
 }

@@ -64,7 +64,7 @@ public sealed class BoardBuildingTests
         Assert.Equal(new Vector3(0.5f, 0.5f, 0), slot.Position);
         Assert.Equal([Side.Right, Side.Top, Side.TopRight], slot.AdjacentSlots.Keys);
         Assert.Equal([Side.TopRight], slot.SlantedAdjacentSlots.Keys);
-        Assert.NotNull(board.Runtime.Scenes.ActiveScene.Find("Slot(1,1)"));
+        Assert.NotNull(board.Runtime.Scenes.ActiveScene.AllObjects().FirstOrDefault(o => o.Name == "Slot(1,1)"));
     }
 
     [Fact]
@@ -238,7 +238,7 @@ public sealed class BoardBuildingTests
         using var board = TestBoard.Start("board: |\n  R\n");
         SlotData slot = board.Board.Inventory.Slot.GetSlot(Int2.Zero);
 
-        Assert.Same(slot.Facade!.GameObject, board.Runtime.Scenes.ActiveScene.Find("Slot(0,0)"));
+        Assert.Same(slot.Facade!.GameObject, board.Runtime.Scenes.ActiveScene.AllObjects().FirstOrDefault(o => o.Name == "Slot(0,0)"));
         Assert.Equal(0, board.Runtime.ErrorCount);
     }
 

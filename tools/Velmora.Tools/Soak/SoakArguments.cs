@@ -11,7 +11,15 @@ public sealed record SoakArguments(IReadOnlyList<int> Seeds, int Days, int Threa
     /// <summary>Reads "[--seeds N] [--days N] [--seed N] [--threads N] [--pictures DIR] [--kill N]"; null when they make no sense.</summary>
     public static SoakArguments? Parse(string[] args)
     {
-        var (seeds, days, threads, seed, kills) = (20, 30, 2, 0, 0);
+        // Each option that takes a whole number above zero, with its value when it is not given.
+        var numbers = new Dictionary<string, int>
+        {
+            ["--seeds"] = 20,
+            ["--days"] = 30,
+            ["--threads"] = 2,
+            ["--seed"] = 0,
+            ["--kill"] = 0,
+        };
         var pictures = Path.Combine(Path.GetTempPath(), "lumbrisa-soak");
         for (var i = 0; i < args.Length; i += 2)
         {
@@ -21,33 +29,23 @@ public sealed record SoakArguments(IReadOnlyList<int> Seeds, int Days, int Threa
             }
 
             var value = args[i + 1];
-            var number = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : -1;
-            switch (args[i])
+            if (args[i] == "--pictures")
             {
-                case "--pictures":
-                    pictures = value;
-                    continue;
-                case "--seeds" when number > 0:
-                    seeds = number;
-                    break;
-                case "--days" when number > 0:
-                    days = number;
-                    break;
-                case "--seed" when number > 0:
-                    seed = number;
-                    break;
-                case "--threads" when number > 0:
-                    threads = number;
-                    break;
-                case "--kill" when number > 0:
-                    kills = number;
-                    break;
-                default:
-                    return null;
+                pictures = value;
+                continue;
             }
+
+            if (!numbers.ContainsKey(args[i])
+                || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number <= 0)
+            {
+                return null;
+            }
+
+            numbers[args[i]] = number;
         }
 
-        var chosen = seed > 0 ? [seed] : Enumerable.Range(1, seeds).ToList();
-        return new SoakArguments(chosen, days, threads, pictures, kills);
+        var seed = numbers["--seed"];
+        var chosen = seed > 0 ? [seed] : Enumerable.Range(1, numbers["--seeds"]).ToList();
+        return new SoakArguments(chosen, numbers["--days"], numbers["--threads"], pictures, numbers["--kill"]);
     }
 }

@@ -63,9 +63,6 @@ public sealed class ClipPlayer : Component
 
     private string? RestClip => DefaultClip ?? Clips?.Default;
 
-    /// <summary>Seconds of one loop of the named clip.</summary>
-    public float LengthOf(string name) => Find(name).Length;
-
     /// <summary>
     /// Plays a clip from its start; an unknown name throws and leaves the current clip playing.
     /// </summary>

@@ -15,29 +15,24 @@ public sealed record PartTrack
 
     internal static float Sample(IReadOnlyList<ScalarKey> keys, float time)
     {
-        if (time <= keys[0].Time)
-        {
-            return keys[0].Value;
-        }
-
-        for (var i = 1; i < keys.Count; i++)
-        {
-            if (time < keys[i].Time)
-            {
-                var (a, b) = (keys[i - 1], keys[i]);
-                var t = Easing.Evaluate(b.Ease, (time - a.Time) / (b.Time - a.Time));
-                return a.Value + (b.Value - a.Value) * t;
-            }
-        }
-
-        return keys[^1].Value;
+        var (from, to, t) = Between(keys, time);
+        return keys[from].Value + (keys[to].Value - keys[from].Value) * t;
     }
 
     internal static Vector2 Sample(IReadOnlyList<VectorKey> keys, float time)
     {
+        var (from, to, t) = Between(keys, time);
+        return keys[from].Value + (keys[to].Value - keys[from].Value) * t;
+    }
+
+    // The keys on either side of a time and the eased way from one to the other; before the first key or after the
+    // last, both sides are that key.
+    private static (int From, int To, float T) Between<TKey>(IReadOnlyList<TKey> keys, float time)
+        where TKey : IClipKey
+    {
         if (time <= keys[0].Time)
         {
-            return keys[0].Value;
+            return (0, 0, 0f);
         }
 
         for (var i = 1; i < keys.Count; i++)
@@ -45,11 +40,10 @@ public sealed record PartTrack
             if (time < keys[i].Time)
             {
                 var (a, b) = (keys[i - 1], keys[i]);
-                var t = Easing.Evaluate(b.Ease, (time - a.Time) / (b.Time - a.Time));
-                return a.Value + (b.Value - a.Value) * t;
+                return (i - 1, i, Easing.Evaluate(b.Ease, (time - a.Time) / (b.Time - a.Time)));
             }
         }
 
-        return keys[^1].Value;
+        return (keys.Count - 1, keys.Count - 1, 0f);
     }
 }

@@ -25,6 +25,4 @@ public readonly record struct FloatRange(float Min, float Max)
             float.Parse(text[..split], NumberStyles.Float, provider),
             float.Parse(text[(split + 2)..], NumberStyles.Float, provider));
     }
-
-    public static implicit operator FloatRange(float value) => new(value);
 }

@@ -15,8 +15,6 @@ public sealed class ParticleRunner : IFrameSystem
     /// <summary>After tweens and clips, so that an emitter lets particles out where it was moved to.</summary>
     public int Order => 20;
 
-    public int Count => _systems.Count;
-
     public static ParticleRunner For(GameRuntime game) => game.Feature(g =>
     {
         var runner = new ParticleRunner();

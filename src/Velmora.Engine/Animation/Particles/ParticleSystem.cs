@@ -44,17 +44,11 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts playing when the object starts, as an effect placed in a template does.</summary>
     public bool PlayOnStart { get; set; }
 
-    /// <summary>Destroys its object once stopped, for effects that are spawned, played once and forgotten.</summary>
-    public bool DestroyWhenStopped { get; set; }
-
     /// <summary>From Play until the stop is reported.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Letting new particles out: played and neither stopped nor past the end of a one-shot effect.</summary>
     public bool IsEmitting { get; private set; }
-
-    /// <summary>Seconds since Play, within the current loop.</summary>
-    public float Time => _time;
 
     public int ParticleCount
     {
@@ -72,19 +66,6 @@ public sealed class ParticleSystem : Renderer
 
     /// <summary>Raised once per play, after the stop, when no particle is left.</summary>
     public event Action<ParticleSystem>? Stopped;
-
-    /// <summary>Makes an object that plays an effect file once at a world point and goes when it has stopped.</summary>
-    public static ParticleSystem Spawn(
-        string source, Vector2 position, Transform? parent = null, Action? onStopped = null)
-    {
-        var gameObject = new GameObject(Path.GetFileName(source), parent);
-        gameObject.Transform.Position = position;
-        var system = gameObject.AddComponent<ParticleSystem>();
-        system.Source = source;
-        system.DestroyWhenStopped = true;
-        system.Play(onStopped);
-        return system;
-    }
 
     /// <summary>Starts emitting from the effect's beginning; what already lives goes on living.</summary>
     /// <param name="onStopped">Called once, when this play has stopped and its last particle has died.</param>
@@ -275,11 +256,6 @@ public sealed class ParticleSystem : Renderer
         catch (Exception error)
         {
             Runtime.ReportError(error, $"the stop of {Name}'s particles");
-        }
-
-        if (DestroyWhenStopped)
-        {
-            GameObject.Destroy();
         }
     }
 

@@ -35,8 +35,6 @@ public sealed class SkeletonGraphic : UI.Graphic, ISkeletonView
 
     private Matrix3x2 ToLocal => Matrix3x2.CreateScale(Scale, -Scale);
 
-    public void Load(string name) => _core.Load(Runtime, name);
-
     public void SetSkin(string? name) => _core.Player.SetSkin(name);
 
     public Vector2 SkeletonToWorld(Vector2 point) => Transform.TransformPoint(point * Scale);

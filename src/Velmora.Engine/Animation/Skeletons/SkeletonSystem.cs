@@ -17,8 +17,6 @@ public sealed class SkeletonSystem : IFrameSystem
     // After tweens, so that a view moved by a tween this frame is posed where it now stands.
     public int Order => 10;
 
-    public int Count => _views.Count;
-
     public static SkeletonSystem For(GameRuntime game) => game.Feature(g =>
     {
         var system = new SkeletonSystem();

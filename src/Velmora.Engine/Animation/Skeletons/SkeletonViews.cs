@@ -3,12 +3,6 @@ namespace Velmora.Engine.Animation.Skeletons;
 /// <summary>What the world and interface views of a skeleton offer alike, written once over <see cref="ISkeletonView"/>.</summary>
 public static class SkeletonViews
 {
-    public static AnimationState AnimationState(this ISkeletonView view) => view.Player.State;
-
-    public static Skeleton Skeleton(this ISkeletonView view) => view.Player.Skeleton;
-
-    public static void SetSkin(this ISkeletonView view, string? name) => view.Player.SetSkin(name);
-
     /// <summary>Code's target bones: holds the bone at a world point, where clips aimed at it will take their parts.</summary>
     public static void SetBoneWorldPosition(this ISkeletonView view, string bone, Vector2 world) =>
         view.Player.Place(bone, view.WorldToSkeleton(world));

@@ -1,7 +1,6 @@
 using System.Globalization;
 using R3;
 using Velmora.Game.App.Data;
-using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Lives;
 using Velmora.Game.MapScreen.States;
 
@@ -11,13 +10,10 @@ namespace Velmora.Game.MapScreen.Hud;
 /// The lives of the top bar: the count with the time to the next life, "full", or during an infinite-life window
 /// that window's time. A tap opens the lives popup whenever there is something to buy or to see.
 /// </summary>
-public sealed class LifeBarController : Component
+public sealed class LifeBarController : MapView
 {
-    private readonly CompositeDisposable _subscriptions = new();
-    private MetaGameStateManager _metaGameStateManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private LifeManager _lifeManager = null!;
-    private UIEventManager _uiEventManager = null!;
 
     public GameObject? DefaultHeartIcon { get; set; }
 
@@ -38,32 +34,24 @@ public sealed class LifeBarController : Component
     public Label? InfiniteLifeRemainingHoursText { get; set; }
 
     [Inject]
-    public void Construct(
-        MetaGameStateManager metaGameStateManager,
-        PlayerPrefsManager playerPrefsManager,
-        LifeManager lifeManager,
-        UIEventManager uiEventManager)
+    public void Construct(PlayerPrefsManager playerPrefsManager, LifeManager lifeManager)
     {
-        _metaGameStateManager = metaGameStateManager;
         _playerPrefsManager = playerPrefsManager;
         _lifeManager = lifeManager;
-        _uiEventManager = uiEventManager;
     }
 
-    public void OnBuyHeartClick() => _metaGameStateManager.ChangeState(MetaSceneState.LivesPopup);
+    public void OnBuyHeartClick() => MetaGameStateManager.ChangeState(MetaSceneState.LivesPopup);
 
     protected override void Start()
     {
         SetupPanel();
-        _playerPrefsManager.ResourcesData.LivesRx.Subscribe(_ => SetupPanel()).AddTo(_subscriptions);
-        _lifeManager.HasInfiniteLife.Subscribe(_ => SetupPanel()).AddTo(_subscriptions);
+        _playerPrefsManager.ResourcesData.LivesRx.Subscribe(_ => SetupPanel()).AddTo(Subscriptions);
+        _lifeManager.HasInfiniteLife.Subscribe(_ => SetupPanel()).AddTo(Subscriptions);
         _lifeManager.ChargeRemainingTime.Subscribe(time => SetText(ChargeRemainingTimeText, Minutes(time)))
-            .AddTo(_subscriptions);
-        _lifeManager.InfiniteLifeRemainingTime.Subscribe(ShowInfiniteTime).AddTo(_subscriptions);
-        _uiEventManager.SetButtonListener(BuyHeartButton, OnBuyHeartClick, true, 0.5f);
+            .AddTo(Subscriptions);
+        _lifeManager.InfiniteLifeRemainingTime.Subscribe(ShowInfiniteTime).AddTo(Subscriptions);
+        Listen(BuyHeartButton, OnBuyHeartClick);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 
     private void SetupPanel()
     {

@@ -9,17 +9,14 @@ namespace Velmora.Game.MapScreen.Hud;
 /// The map's own answer to the back key: from rest it asks whether to leave the game, and from the way into a
 /// level, the lives popup, the settings and the exit question it returns to rest. One press has one effect.
 /// </summary>
-public sealed class MetaSceneBackController : Component
+public sealed class MetaSceneBackController : MapView
 {
-    private MetaGameStateManager _metaGameStateManager = null!;
     private MetaSceneData _metaSceneData = null!;
     private GameBackController _gameBackController = null!;
 
     [Inject]
-    public void Construct(
-        MetaGameStateManager metaGameStateManager, MetaSceneData metaSceneData, GameBackController gameBackController)
+    public void Construct(MetaSceneData metaSceneData, GameBackController gameBackController)
     {
-        _metaGameStateManager = metaGameStateManager;
         _metaSceneData = metaSceneData;
         _gameBackController = gameBackController;
     }
@@ -32,7 +29,7 @@ public sealed class MetaSceneBackController : Component
             return;
         }
 
-        var state = _metaGameStateManager.CurrentState;
+        var state = MetaGameStateManager.CurrentState;
         var popups = OpenPopups();
         if (state == MetaSceneState.ExitConfirmation)
         {
@@ -42,7 +39,7 @@ public sealed class MetaSceneBackController : Component
                 popup.OnClose();
             }
 
-            _metaGameStateManager.ChangeState(MetaSceneState.Default);
+            MetaGameStateManager.ChangeState(MetaSceneState.Default);
             return;
         }
 
@@ -56,10 +53,10 @@ public sealed class MetaSceneBackController : Component
         switch (state)
         {
             case MetaSceneState.Default:
-                _metaGameStateManager.ChangeState(MetaSceneState.ExitConfirmation);
+                MetaGameStateManager.ChangeState(MetaSceneState.ExitConfirmation);
                 break;
             case MetaSceneState.LevelStatus or MetaSceneState.LivesPopup or MetaSceneState.Settings:
-                _metaGameStateManager.ChangeState(MetaSceneState.Default);
+                MetaGameStateManager.ChangeState(MetaSceneState.Default);
                 break;
         }
     }

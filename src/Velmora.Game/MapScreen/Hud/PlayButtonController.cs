@@ -2,7 +2,6 @@ using System.Globalization;
 using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
-using Velmora.Game.App.UI;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.MapScreen.States;
@@ -13,11 +12,8 @@ namespace Velmora.Game.MapScreen.Hud;
 /// The map's Play button: the next main level's number on a face coloured by its difficulty, grey with "coming soon"
 /// past the last level. A press takes the map into the level's way in.
 /// </summary>
-public sealed class PlayButtonController : Component
+public sealed class PlayButtonController : MapView
 {
-    private readonly CompositeDisposable _subscriptions = new();
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private LevelModelManager _levelModelManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
 
@@ -40,23 +36,17 @@ public sealed class PlayButtonController : Component
     public string GraySprite { get; set; } = "";
 
     [Inject]
-    public void Construct(
-        MetaGameStateManager metaGameStateManager,
-        UIEventManager uiEventManager,
-        LevelModelManager levelModelManager,
-        PlayerPrefsManager playerPrefsManager)
+    public void Construct(LevelModelManager levelModelManager, PlayerPrefsManager playerPrefsManager)
     {
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
         _levelModelManager = levelModelManager;
         _playerPrefsManager = playerPrefsManager;
     }
 
-    public void OnPlayClick() => _metaGameStateManager.ChangeState(MetaSceneState.LevelStatus);
+    public void OnPlayClick() => MetaGameStateManager.ChangeState(MetaSceneState.LevelStatus);
 
     protected override void Awake()
     {
-        _uiEventManager.SetButtonListener(Button, OnPlayClick, true, 0.5f);
+        Listen(Button, OnPlayClick);
         var level = _levelModelManager.GetCurrentLevelData(CoreLevelContext.Main);
         if (level is null)
         {
@@ -87,11 +77,9 @@ public sealed class PlayButtonController : Component
         }
 
         // Only the number follows the level while the map is shown; its look is set once a visit.
-        _playerPrefsManager.CoreGameData.CurrentLevelRx.Subscribe(_ => ShowNumber()).AddTo(_subscriptions);
+        _playerPrefsManager.CoreGameData.CurrentLevelRx.Subscribe(_ => ShowNumber()).AddTo(Subscriptions);
         ShowNumber();
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 
     private void ShowNumber()
     {

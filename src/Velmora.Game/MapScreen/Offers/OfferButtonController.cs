@@ -7,14 +7,11 @@ using Velmora.Game.MapScreen.States;
 namespace Velmora.Game.MapScreen.Offers;
 
 /// <summary>The map's button of the running special offer: its kind, its discount and the time it has left.</summary>
-public sealed class OfferButtonController : Component
+public sealed class OfferButtonController : MapView
 {
-    private MetaGameStateManager _metaGameStateManager = null!;
     private SpecialOfferManager _specialOfferManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private ShopData _shopData = null!;
-    private readonly CompositeDisposable _subscriptions = new();
 
     public GameObject? StarterOfferIcon { get; set; }
 
@@ -27,17 +24,10 @@ public sealed class OfferButtonController : Component
     public Button? Button { get; set; }
 
     [Inject]
-    public void Construct(
-        MetaGameStateManager metaGameStateManager,
-        SpecialOfferManager specialOfferManager,
-        PlayerPrefsManager playerPrefsManager,
-        UIEventManager uiEventManager,
-        ShopData shopData)
+    public void Construct(SpecialOfferManager specialOfferManager, PlayerPrefsManager playerPrefsManager, ShopData shopData)
     {
-        _metaGameStateManager = metaGameStateManager;
         _specialOfferManager = specialOfferManager;
         _playerPrefsManager = playerPrefsManager;
-        _uiEventManager = uiEventManager;
         _shopData = shopData;
     }
 
@@ -65,10 +55,10 @@ public sealed class OfferButtonController : Component
         switch (_playerPrefsManager.GameData.ActiveOfferType)
         {
             case OfferType.DoubleOffer:
-                _metaGameStateManager.ChangeState(MetaSceneState.DoubleSpecialOffer);
+                MetaGameStateManager.ChangeState(MetaSceneState.DoubleSpecialOffer);
                 break;
             case OfferType.StarterOffer:
-                _metaGameStateManager.ChangeState(MetaSceneState.StarterOffer);
+                MetaGameStateManager.ChangeState(MetaSceneState.StarterOffer);
                 break;
         }
     }
@@ -81,8 +71,8 @@ public sealed class OfferButtonController : Component
             {
                 RemainingTimeText.Text = OfferText.Clock(t);
             }
-        }).AddTo(_subscriptions);
-        _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
+        }).AddTo(Subscriptions);
+        Listen(Button, OnClick);
     }
 
     protected override void Update()
@@ -92,6 +82,4 @@ public sealed class OfferButtonController : Component
             SetActiveState();
         }
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 }

@@ -1,21 +1,13 @@
 using Velmora.Game.Analytics;
 using Velmora.Game.Analytics.Ads;
-using Velmora.Game.App.States;
 using Velmora.Game.MapScreen.Ads;
 
 namespace Velmora.Game.MapScreen.States;
 
 /// <summary>The map offering a life for a video; the popup returns the map to rest.</summary>
 public sealed class FreeLifeAdPopupState(
-    FreeLifeAdPopupController.Factory popupFactory, AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
+    FreeLifeAdPopupController.Factory popupFactory, AnalyticsEventEmitter? analyticsEventEmitter = null)
+    : AdOfferPopupState(AdZone.FreeLife, analyticsEventEmitter)
 {
-    public void Initialize()
-    {
-        popupFactory.Create();
-        analyticsEventEmitter?.AdNetwork.OnAdReady(AdZone.FreeLife);
-    }
-
-    public void Dispose()
-    {
-    }
+    protected override void OpenPopup() => popupFactory.Create();
 }

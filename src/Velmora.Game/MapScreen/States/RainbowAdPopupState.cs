@@ -1,21 +1,13 @@
 using Velmora.Game.Analytics;
 using Velmora.Game.Analytics.Ads;
-using Velmora.Game.App.States;
 using Velmora.Game.MapScreen.Ads;
 
 namespace Velmora.Game.MapScreen.States;
 
 /// <summary>The map offering a rainbow for a video on the way into a level; the popup goes on toward the level.</summary>
 public sealed class RainbowAdPopupState(
-    RainbowAdPopupController.Factory popupFactory, AnalyticsEventEmitter? analyticsEventEmitter = null) : IStateEntity
+    RainbowAdPopupController.Factory popupFactory, AnalyticsEventEmitter? analyticsEventEmitter = null)
+    : AdOfferPopupState(AdZone.FreeRainbow, analyticsEventEmitter)
 {
-    public void Initialize()
-    {
-        popupFactory.Create();
-        analyticsEventEmitter?.AdNetwork.OnAdReady(AdZone.FreeRainbow);
-    }
-
-    public void Dispose()
-    {
-    }
+    protected override void OpenPopup() => popupFactory.Create();
 }

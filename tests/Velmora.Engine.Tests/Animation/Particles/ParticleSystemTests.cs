@@ -14,9 +14,9 @@ public sealed class ParticleSystemTests
         Bursts = burst > 0 ? [new Burst(0, burst)] : [],
         Rate = rate,
         MaxParticles = max,
-        Lifetime = life,
+        Lifetime = new FloatRange(life),
         Speed = new FloatRange(1, 3),
-        Size = 0.4f,
+        Size = new FloatRange(0.4f),
     };
 
     [Theory]
@@ -34,10 +34,12 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void The_stop_is_reported_once_in_the_frame_the_last_particle_dies_and_a_spawned_effect_then_goes()
+    public void The_stop_is_reported_once_in_the_frame_the_last_particle_dies()
     {
         using var stage = new EffectStage();
-        var system = ParticleSystem.Spawn("effects/match-red", Vector2.Zero);
+        var system = new GameObject("fx").AddComponent<ParticleSystem>();
+        system.Source = "effects/match-red";
+        system.Play();
         var reports = new List<int>();
         system.Stopped += _ => reports.Add(system.ParticleCount);
         stage.Step();
@@ -50,7 +52,6 @@ public sealed class ParticleSystemTests
         Assert.False(system.IsPlaying);
         stage.Step(30);
         Assert.Single(reports);
-        Assert.True(system.GameObject.IsDestroyed);
         Assert.Equal(0, stage.Game.ErrorCount);
     }
 
@@ -126,7 +127,7 @@ public sealed class ParticleSystemTests
     {
         using var stage = new EffectStage();
         var system = new GameObject("fx").AddComponent<ParticleSystem>();
-        var emitter = Emitter(burst: 20, life: 3f) with { Speed = 0, Size = 0.8f };
+        var emitter = Emitter(burst: 20, life: 3f) with { Speed = new FloatRange(0), Size = new FloatRange(0.8f) };
         system.Effect = Effect(emitter, simulation: simulation);
         system.Transform.Position = new Vector2(-1, 0);
         system.Play();

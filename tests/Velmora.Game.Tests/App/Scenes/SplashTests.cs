@@ -25,7 +25,7 @@ public sealed class SplashTests
             ScreenSize = new SKSizeI(width, height),
         });
         using var current = game.MakeCurrent();
-        game.Scenes.Register(new DelegateScene(SceneNames.MainWorld, _ => { }));
+        game.Scenes.Register(new EmptyScene(SceneNames.MainWorld));
         new SplashScene().Build(game.Scenes.ActiveScene);
         game.Step(TimeSpan.FromSeconds(1 / 60.0));
 
@@ -33,5 +33,12 @@ public sealed class SplashTests
         Assert.Equal(scale, background.Transform.LocalScale.X, 3);
         Assert.Equal(scale, background.Transform.LocalScale.Y, 3);
         Assert.Equal(0, game.ErrorCount);
+    }
+
+    private sealed class EmptyScene(string name) : SceneDefinition(name)
+    {
+        public override void Build(Scene scene)
+        {
+        }
     }
 }

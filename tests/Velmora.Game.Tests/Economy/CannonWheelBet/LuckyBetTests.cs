@@ -4,7 +4,6 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.LuckyBet;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Play.States;
-using Velmora.Game.Tests.App.Online;
 using Velmora.Game.Tests.MapScreen;
 using static Velmora.Game.Tests.Economy.CannonWheelBet.CannonWheelBetRuns;
 
@@ -19,10 +18,8 @@ public sealed class LuckyBetTests
     [Fact]
     public void A_run_from_the_backend_s_calendar_starts_with_a_free_bet_that_doubles_a_won_level_s_coins_once()
     {
-        var clock = new FollowingClock(BeforeATurn);
-        using var services = OnlineFixture.Create(clock: clock);
-        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), startTime: BeforeATurn, server: $"127.0.0.1:{services.Port}");
-        clock.Game = map.Runtime.Clock;
+        using var online = new OnlineMap(BeforeATurn);
+        var map = online.Map;
         var bet = map.Resolve<LuckyBetManager>();
         var prefs = map.Resolve<PlayerPrefsManager>();
         map.Do(() =>

@@ -122,10 +122,8 @@ public sealed class LuckyWheelTests
     public void The_map_button_asks_the_server_s_clock_which_recharges_the_free_spin_and_offline_the_wheel_stays_shut()
     {
         var start = new DateTimeOffset(2026, 3, 21, 12, 0, 0, TimeSpan.Zero);
-        var clock = new FollowingClock(start);
-        using var services = App.Online.OnlineFixture.Create(clock: clock);
-        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), startTime: start, server: $"127.0.0.1:{services.Port}");
-        clock.Game = map.Runtime.Clock;
+        using var online = new OnlineMap(start);
+        var map = online.Map;
         var rewards = map.Resolve<PlayerPrefsManager>().RewardData;
         map.Do(() =>
         {

@@ -4,8 +4,6 @@ using Velmora.Game.Economy.Parrot;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.MapScreen.Events.Rope;
 using Velmora.Game.MapScreen.States;
-using Velmora.Game.Tests.App.Online;
-using Velmora.Game.Tests.Economy.CannonWheelBet;
 using static Velmora.Game.Tests.Economy.Rope.RopeRuns;
 
 namespace Velmora.Game.Tests.Economy.Rope;
@@ -22,10 +20,8 @@ public sealed class RopeLivedThroughTests
     [Fact]
     public void The_calendar_s_events_ride_the_rope_through_won_levels_and_leave_it_when_they_end()
     {
-        var clock = new FollowingClock(FridayNight);
-        using var services = OnlineFixture.Create(clock: clock);
-        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), startTime: FridayNight, server: $"127.0.0.1:{services.Port}");
-        clock.Game = map.Runtime.Clock;
+        using var online = new OnlineMap(FridayNight);
+        var map = online.Map;
         var prefs = map.Resolve<PlayerPrefsManager>();
         var parrot = map.Resolve<ParrotEventManager>();
         var cannon = map.Resolve<RocketCannonManager>();

@@ -159,15 +159,9 @@ public sealed class SeasonPassMapTests
         using var map = MapRuns.Start();
         Season(map, step: 0, collected: 0);
         var season = map.Resolve<SeasonPassManager>();
-        map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
-        map.Driver.Click("PlayButton");
-        map.Driver.RunUntil(() => map.Driver.Find("SeasonPassMiniButton") is not null, 10, "the lives popup's offer");
-        map.Driver.Run(1);
+        OfferFromTheLivesPopup(map);
 
-        map.Driver.Click("SeasonPassMiniButton");
-        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
-            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
-            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+        OpenTheTicketSale(map);
 
         // Bought on the sale's screen: the offer below it goes at once.
         map.Do(() => season.Data.IsSeasonPassGoldenTicketPurchased = true);
@@ -181,14 +175,8 @@ public sealed class SeasonPassMapTests
     {
         using var map = MapRuns.Start();
         Season(map, step: 0, collected: 0);
-        map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
-        map.Driver.Click("PlayButton");
-        map.Driver.RunUntil(() => map.Driver.Find("SeasonPassMiniButton") is not null, 10, "the lives popup's offer");
-        map.Driver.Run(1);
-        map.Driver.Click("SeasonPassMiniButton");
-        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
-            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
-            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+        OfferFromTheLivesPopup(map);
+        OpenTheTicketSale(map);
         map.Driver.Run(0.5);
 
         var sale = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
@@ -231,10 +219,7 @@ public sealed class SeasonPassMapTests
         }
 
         // The offer opens the ticket's sale over the lose popup, in the level; owning the ticket takes the offer away.
-        map.Driver.Click("SeasonPassMiniButton");
-        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
-            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
-            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+        OpenTheTicketSale(map);
         map.Do(() => season.Data.IsSeasonPassGoldenTicketPurchased = true);
         map.Driver.Run(0.5);
         Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
@@ -322,4 +307,22 @@ public sealed class SeasonPassMapTests
         data.SeasonPassData.IsSeasonPassTutorialPartOneDone = true;
         data.SeasonPassData.IsSeasonPassTutorialPartTwoDone = true;
     });
+
+    // Out of lives, the Play button opens the lives popup, which offers the golden ticket.
+    private static void OfferFromTheLivesPopup(MapRun map)
+    {
+        map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
+        map.Driver.Click("PlayButton");
+        map.Driver.RunUntil(() => map.Driver.Find("SeasonPassMiniButton") is not null, 10, "the lives popup's offer");
+        map.Driver.Run(1);
+    }
+
+    // The golden ticket's offer pressed, until its sale stands open.
+    private static void OpenTheTicketSale(MapRun map)
+    {
+        map.Driver.Click("SeasonPassMiniButton");
+        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+    }
 }

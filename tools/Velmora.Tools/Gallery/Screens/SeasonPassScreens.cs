@@ -30,54 +30,13 @@ public sealed class SeasonPassScreens : IScreenSet
             map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
             map.Driver.Run(6);
         });
-        yield return new ScreenShot("seasonpass/card-hint", map =>
-        {
-            Open(map, MetaSceneState.SeasonPass, collected: 0);
-            map.Driver.Run(2);
-            map.Driver.Click("GoldenCard2");
-        });
-        yield return new ScreenShot("seasonpass/card-hint-scenario", map =>
-        {
-            Open(map, MetaSceneState.SeasonPass, collected: 0);
-            map.Driver.Run(2);
-            map.Driver.Click("GoldenCard1");
-        });
-        yield return new ScreenShot("seasonpass/preview", map =>
-        {
-            Open(map, MetaSceneState.SeasonPass, collected: 0);
-            map.Driver.Run(2);
-            map.Driver.Click("GoldenCard1");
-            map.Driver.Run(0.5);
-            map.Driver.Click("TicketPreviewButton");
-        });
-        yield return new ScreenShot("seasonpass/hint-page", map =>
-        {
-            Open(map, MetaSceneState.SeasonPass, collected: 0);
-            map.Driver.Run(2);
-            map.Driver.Click("Info");
-        });
-        yield return new ScreenShot("seasonpass/purchase", map =>
-        {
-            Open(map, MetaSceneState.SeasonPass, collected: 0);
-            map.Driver.Run(2);
-            map.Driver.Click("Action");
-        });
-        yield return new ScreenShot("seasonpass/life-limit-info", map =>
-        {
-            Open(map, MetaSceneState.SeasonPass, collected: 0);
-            map.Driver.Run(2);
-            map.Driver.Click("Action");
-            map.Driver.Run(1.5);
-            map.Driver.Click("LifeLimitButton");
-        });
-        yield return new ScreenShot("seasonpass/extra-move-info", map =>
-        {
-            Open(map, MetaSceneState.SeasonPass, collected: 0);
-            map.Driver.Run(2);
-            map.Driver.Click("Action");
-            map.Driver.Run(1.5);
-            map.Driver.Click("ExtraMoveBadge");
-        });
+        yield return new ScreenShot("seasonpass/card-hint", map => OpenThenPress(map, (2, "GoldenCard2")));
+        yield return new ScreenShot("seasonpass/card-hint-scenario", map => OpenThenPress(map, (2, "GoldenCard1")));
+        yield return new ScreenShot("seasonpass/preview", map => OpenThenPress(map, (2, "GoldenCard1"), (0.5, "TicketPreviewButton")));
+        yield return new ScreenShot("seasonpass/hint-page", map => OpenThenPress(map, (2, "Info")));
+        yield return new ScreenShot("seasonpass/purchase", map => OpenThenPress(map, (2, "Action")));
+        yield return new ScreenShot("seasonpass/life-limit-info", map => OpenThenPress(map, (2, "Action"), (1.5, "LifeLimitButton")));
+        yield return new ScreenShot("seasonpass/extra-move-info", map => OpenThenPress(map, (2, "Action"), (1.5, "ExtraMoveBadge")));
         yield return new ScreenShot("seasonpass/ready-rewards", map =>
         {
             Season(map, step: 12, collected: 110, golden: false);
@@ -156,6 +115,17 @@ public sealed class SeasonPassScreens : IScreenSet
         map.Driver.RunUntil(() => level.Resolve<Game.Play.LevelData>().Moves.Value < moves
             && level.Resolve<Game.Play.States.CoreGameStateManager>().CurrentState == Game.Play.States.GameState.Waiting,
             60, "the swap to be spent");
+    }
+
+    // The season pass opened with nothing collected, then the named buttons pressed in turn, each after its wait.
+    private static void OpenThenPress(MapDriver map, params (double Wait, string Name)[] presses)
+    {
+        Open(map, MetaSceneState.SeasonPass, collected: 0);
+        foreach (var (wait, name) in presses)
+        {
+            map.Driver.Run(wait);
+            map.Driver.Click(name);
+        }
     }
 
     private static void Open(MapDriver map, MetaSceneState state, int collected)

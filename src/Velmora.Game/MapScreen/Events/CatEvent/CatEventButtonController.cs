@@ -1,6 +1,4 @@
-using R3;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.CatEvent;
 using Velmora.Game.Economy.Shop;
@@ -12,13 +10,9 @@ namespace Velmora.Game.MapScreen.Events.CatEvent;
 /// The cat event's button on the map: shown while a run is announced or on, with its countdown. The heads-up display
 /// asks it to show or hide, at set-up and on each phase change.
 /// </summary>
-public sealed class CatEventButtonController : Component
+public sealed class CatEventButtonController : MapView
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private CatEventManager _catEventManager = null!;
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
-    private UIMessageManager _uiMessageManager = null!;
     private ShopData _shopData = null!;
 
     public Button? Button { get; set; }
@@ -30,13 +24,9 @@ public sealed class CatEventButtonController : Component
     public TimerController? Countdown { get; set; }
 
     [Inject]
-    public void Construct(CatEventManager catEventManager, MetaGameStateManager metaGameStateManager,
-        UIEventManager uiEventManager, UIMessageManager uiMessageManager, ShopData shopData)
+    public void Construct(CatEventManager catEventManager, ShopData shopData)
     {
         _catEventManager = catEventManager;
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
-        _uiMessageManager = uiMessageManager;
         _shopData = shopData;
     }
 
@@ -53,20 +43,18 @@ public sealed class CatEventButtonController : Component
         var client = _catEventManager.LiveEventClientData;
         if (client is { isPreActive: true, isActive: false })
         {
-            _uiMessageManager.ShowCatEventPreActive(CatEventTime.TotalHours(_catEventManager.RemainingTime.Value), null);
+            UIMessageManager.ShowCatEventPreActive(CatEventTime.TotalHours(_catEventManager.RemainingTime.Value), null);
         }
         else if (client is { isActive: true, isPreActive: false })
         {
             _shopData.OpenMethod = EventTriggerMethod.Button;
-            _metaGameStateManager.ChangeState(MetaSceneState.CatProgressionEvent);
+            MetaGameStateManager.ChangeState(MetaSceneState.CatProgressionEvent);
         }
     }
 
     protected override void Start()
     {
-        _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
-        _catEventManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
+        Listen(Button, OnClick);
+        CountDown(_catEventManager.RemainingTime, Countdown);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 }

@@ -1,4 +1,3 @@
-using R3;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.CatEvent;
@@ -7,12 +6,9 @@ using Velmora.Game.MapScreen.States;
 namespace Velmora.Game.MapScreen.Events.CatEvent;
 
 /// <summary>The cat event's announcement: its countdown and the way to the saga. It closes when the run ends.</summary>
-public sealed class CatProgressionEventController : Component, IPopupController
+public sealed class CatProgressionEventController : MapView, IPopupController
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private CatEventManager _catEventManager = null!;
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private bool _toSaga;
 
     public Button? Button { get; set; }
@@ -20,13 +16,7 @@ public sealed class CatProgressionEventController : Component, IPopupController
     public TimerController? Countdown { get; set; }
 
     [Inject]
-    public void Construct(CatEventManager catEventManager, MetaGameStateManager metaGameStateManager,
-        UIEventManager uiEventManager)
-    {
-        _catEventManager = catEventManager;
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
-    }
+    public void Construct(CatEventManager catEventManager) => _catEventManager = catEventManager;
 
     public void OnButtonClick()
     {
@@ -44,20 +34,14 @@ public sealed class CatProgressionEventController : Component, IPopupController
 
     // Straight on to the saga: a rest in Default on the way could open another popup over it.
     public void OnCloseComplete() =>
-        _metaGameStateManager.ChangeState(_toSaga && _catEventManager.LiveEventClientData.isActive
+        MetaGameStateManager.ChangeState(_toSaga && _catEventManager.LiveEventClientData.isActive
             ? MetaSceneState.CatSaga : MetaSceneState.Default);
 
     protected override void Start()
     {
-        _uiEventManager.SetButtonListener(Button, OnButtonClick, true, 0.5f);
-        _catEventManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
-        _catEventManager.OnActivationStateChange += OnPhaseChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        _catEventManager.OnActivationStateChange -= OnPhaseChanged;
-        _subscriptions.Dispose();
+        Listen(Button, OnButtonClick);
+        CountDown(_catEventManager.RemainingTime, Countdown);
+        WatchPhase(_catEventManager, OnPhaseChanged);
     }
 
     private void OnPhaseChanged()

@@ -1,6 +1,5 @@
 using R3;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.Economy.LuckyWheel;
 using Velmora.Game.MapScreen.States;
 
@@ -10,12 +9,8 @@ namespace Velmora.Game.MapScreen.Events.LuckyWheel;
 /// The wheel's button on the map, from its unlock level on: it asks the server's clock, recharges the free spin by
 /// it and opens the wheel; its badge shows while the free spin looks recharged by the device's clock.
 /// </summary>
-public sealed class LuckyWheelButtonController : Component
+public sealed class LuckyWheelButtonController : MapView
 {
-    private readonly CompositeDisposable _subscriptions = new();
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
-    private UIMessageManager _uiMessageManager = null!;
     private LuckyWheelManager _luckyWheelManager = null!;
     private MetaSceneData _metaSceneData = null!;
 
@@ -24,12 +19,8 @@ public sealed class LuckyWheelButtonController : Component
     public GameObject? HasFreeImage { get; set; }
 
     [Inject]
-    public void Construct(MetaGameStateManager metaGameStateManager, UIEventManager uiEventManager,
-        UIMessageManager uiMessageManager, LuckyWheelManager luckyWheelManager, MetaSceneData metaSceneData)
+    public void Construct(LuckyWheelManager luckyWheelManager, MetaSceneData metaSceneData)
     {
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
-        _uiMessageManager = uiMessageManager;
         _luckyWheelManager = luckyWheelManager;
         _metaSceneData = metaSceneData;
     }
@@ -37,8 +28,8 @@ public sealed class LuckyWheelButtonController : Component
     public void OnClick() => _luckyWheelManager.CheckLuckyWheelState(serverTime =>
     {
         _luckyWheelManager.CheckFreeLuckyWheel(serverTime);
-        _metaGameStateManager.ChangeState(MetaSceneState.LuckyWheel);
-    }, () => _uiMessageManager.ShowNoInternetConnectionGeneral(null));
+        MetaGameStateManager.ChangeState(MetaSceneState.LuckyWheel);
+    }, () => UIMessageManager.ShowNoInternetConnectionGeneral(null));
 
     protected override void Awake()
     {
@@ -48,12 +39,10 @@ public sealed class LuckyWheelButtonController : Component
             return;
         }
 
-        _uiEventManager.SetButtonListener(LuckyWheelButton, OnClick, true, 0.5f);
+        Listen(LuckyWheelButton, OnClick);
         SetBadge();
-        _metaSceneData.IsLuckyWheelFree.Subscribe(_ => SetBadge()).AddTo(_subscriptions);
+        _metaSceneData.IsLuckyWheelFree.Subscribe(_ => SetBadge()).AddTo(Subscriptions);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 
     private void SetBadge() => HasFreeImage?.SetActive(_luckyWheelManager.LooksFree());
 }

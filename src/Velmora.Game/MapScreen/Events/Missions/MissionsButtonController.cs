@@ -1,5 +1,3 @@
-using R3;
-using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.MapScreen.States;
@@ -10,11 +8,8 @@ namespace Velmora.Game.MapScreen.Events.Missions;
 /// The missions' button on the map: shown while a run is on (the heads-up display asks, at set-up and on each phase
 /// change), with its time left; it opens the missions popup.
 /// </summary>
-public sealed class MissionsButtonController : Component
+public sealed class MissionsButtonController : MapView
 {
-    private readonly CompositeDisposable _subscriptions = new();
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private MissionsManager _missionsManager = null!;
 
     public Button? Button { get; set; }
@@ -24,27 +19,19 @@ public sealed class MissionsButtonController : Component
     public TimerController? DaysAndTime { get; set; }
 
     [Inject]
-    public void Construct(
-        MetaGameStateManager metaGameStateManager, UIEventManager uiEventManager, MissionsManager missionsManager)
-    {
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
-        _missionsManager = missionsManager;
-    }
+    public void Construct(MissionsManager missionsManager) => _missionsManager = missionsManager;
 
     public void SetActiveState() => GameObject.SetActive(_missionsManager.LiveEventClientData.isActive);
 
     public void OnClick()
     {
-        _metaGameStateManager.ChangeState(MetaSceneState.Missions);
+        MetaGameStateManager.ChangeState(MetaSceneState.Missions);
         NotifBadge?.SetActive(false);
     }
 
     protected override void Start()
     {
-        _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
-        _missionsManager.RemainingTime.Subscribe(time => DaysAndTime?.Setup(time)).AddTo(_subscriptions);
+        Listen(Button, OnClick);
+        CountDown(_missionsManager.RemainingTime, DaysAndTime);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 }

@@ -1,4 +1,3 @@
-using R3;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.SeasonPass;
@@ -10,13 +9,10 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 /// Announces the season: before it starts, with the countdown to its start; once it runs, with a button to the
 /// season pass popup. A season that starts while this is open plays its activation scenario first.
 /// </summary>
-public sealed class SeasonPassActivationPopupController : Component, IPopupController
+public sealed class SeasonPassActivationPopupController : MapView, IPopupController
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private SeasonPassManager _seasonPassManager = null!;
     private SeasonPassMetaManager _seasonPassMetaManager = null!;
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private bool _skipStateChange;
 
     public Button? ActiveModeButton { get; set; }
@@ -28,23 +24,17 @@ public sealed class SeasonPassActivationPopupController : Component, IPopupContr
     public TimerController? Countdown { get; set; }
 
     [Inject]
-    public void Construct(
-        SeasonPassManager seasonPassManager,
-        SeasonPassMetaManager seasonPassMetaManager,
-        MetaGameStateManager metaGameStateManager,
-        UIEventManager uiEventManager)
+    public void Construct(SeasonPassManager seasonPassManager, SeasonPassMetaManager seasonPassMetaManager)
     {
         _seasonPassManager = seasonPassManager;
         _seasonPassMetaManager = seasonPassMetaManager;
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
     }
 
     public bool IsActiveMode => _seasonPassManager.LiveEventClientData is { isActive: true, isPreActive: false };
 
     public void OnActiveModeClick()
     {
-        _metaGameStateManager.ChangeState(MetaSceneState.SeasonPass);
+        MetaGameStateManager.ChangeState(MetaSceneState.SeasonPass);
         Close(skipStateChange: true);
     }
 
@@ -60,7 +50,7 @@ public sealed class SeasonPassActivationPopupController : Component, IPopupContr
     {
         if (!_skipStateChange)
         {
-            _metaGameStateManager.ChangeState(MetaSceneState.Default);
+            MetaGameStateManager.ChangeState(MetaSceneState.Default);
         }
     }
 
@@ -70,15 +60,9 @@ public sealed class SeasonPassActivationPopupController : Component, IPopupContr
     protected override void Start()
     {
         ShowMode();
-        _uiEventManager.SetButtonListener(ActiveModeButton, OnActiveModeClick, true, 0.5f);
-        _seasonPassManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
-        _seasonPassManager.OnActivationStateChange += OnPhaseChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        _seasonPassManager.OnActivationStateChange -= OnPhaseChanged;
-        _subscriptions.Dispose();
+        Listen(ActiveModeButton, OnActiveModeClick);
+        CountDown(_seasonPassManager.RemainingTime, Countdown);
+        WatchPhase(_seasonPassManager, OnPhaseChanged);
     }
 
     private void ShowMode()

@@ -1,8 +1,6 @@
 using System.Globalization;
-using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
-using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Economy.SeasonPass;
@@ -14,14 +12,10 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 /// The season pass's button on the map: its phase's look and countdown, the bells gathered since the player last
 /// looked, a badge when the popup will complete a step, and the way into the right screen of the season.
 /// </summary>
-public sealed class SeasonPassButtonController : Component
+public sealed class SeasonPassButtonController : MapView
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private SeasonPassManager _seasonPassManager = null!;
     private SeasonPassMetaManager _seasonPassMetaManager = null!;
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
-    private UIMessageManager _uiMessageManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
 
     public GameObject? ActiveLook { get; set; }
@@ -48,16 +42,10 @@ public sealed class SeasonPassButtonController : Component
     public void Construct(
         SeasonPassManager seasonPassManager,
         SeasonPassMetaManager seasonPassMetaManager,
-        MetaGameStateManager metaGameStateManager,
-        UIEventManager uiEventManager,
-        UIMessageManager uiMessageManager,
         PlayerPrefsManager playerPrefsManager)
     {
         _seasonPassManager = seasonPassManager;
         _seasonPassMetaManager = seasonPassMetaManager;
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
-        _uiMessageManager = uiMessageManager;
         _playerPrefsManager = playerPrefsManager;
     }
 
@@ -69,11 +57,11 @@ public sealed class SeasonPassButtonController : Component
         {
             if (_playerPrefsManager.CoreGameData.CurrentLevel < _seasonPassManager.LiveOpsConfig.SeasonPassUnlockLevelNumber)
             {
-                _uiMessageManager.ShowSeasonPassPreActive(null);
+                UIMessageManager.ShowSeasonPassPreActive(null);
             }
             else
             {
-                _metaGameStateManager.ChangeState(MetaSceneState.SeasonPassActivation);
+                MetaGameStateManager.ChangeState(MetaSceneState.SeasonPassActivation);
             }
         }
         else if (client.isActive && !data.IsSeasonPassActivationScenarioShown)
@@ -82,7 +70,7 @@ public sealed class SeasonPassButtonController : Component
         }
         else if (client.isActive || client.isPostActive)
         {
-            _metaGameStateManager.ChangeState(MetaSceneState.SeasonPass);
+            MetaGameStateManager.ChangeState(MetaSceneState.SeasonPass);
             Badge?.SetActive(false);
         }
     }
@@ -92,21 +80,15 @@ public sealed class SeasonPassButtonController : Component
         NewItemsAnnouncement?.GameObject.SetActive(false);
         RewardReadyHint?.GameObject.SetActive(false);
         SetLook();
-        _seasonPassManager.OnActivationStateChange += SetLook;
+        WatchPhase(_seasonPassManager, SetLook);
     }
 
     protected override void Start()
     {
-        _uiEventManager.SetButtonListener(Button, OnClick, true, 0.5f);
-        _seasonPassManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
+        Listen(Button, OnClick);
+        CountDown(_seasonPassManager.RemainingTime, Countdown);
         AnnounceNewItems();
         Badge?.SetActive(HasStepToComplete());
-    }
-
-    protected override void OnDestroy()
-    {
-        _seasonPassManager.OnActivationStateChange -= SetLook;
-        _subscriptions.Dispose();
     }
 
     private bool HasStepToComplete() =>

@@ -1,4 +1,3 @@
-using R3;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Board.Config;
@@ -11,12 +10,9 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 /// The season pass popup: the track of cards with its checkpoints, lock and final chest, the bar of the step being
 /// filled, the golden-ticket and info buttons and the season's countdown. It closes itself when the season ends.
 /// </summary>
-public sealed class SeasonPassPopupController : Component, IPopupController
+public sealed class SeasonPassPopupController : MapView, IPopupController
 {
-    private readonly CompositeDisposable _subscriptions = new();
     private SeasonPassManager _seasonPassManager = null!;
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private SeasonPassPurchasePopupController.Factory _purchasePopupFactory = null!;
     private SeasonPassHintPageController.Factory _hintPageFactory = null!;
     private ISeasonPassLessons? _lessons;
@@ -46,15 +42,11 @@ public sealed class SeasonPassPopupController : Component, IPopupController
     [Inject]
     public void Construct(
         SeasonPassManager seasonPassManager,
-        MetaGameStateManager metaGameStateManager,
-        UIEventManager uiEventManager,
         SeasonPassPurchasePopupController.Factory purchasePopupFactory,
         SeasonPassHintPageController.Factory hintPageFactory,
         ISeasonPassLessons? lessons = null)
     {
         _seasonPassManager = seasonPassManager;
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
         _purchasePopupFactory = purchasePopupFactory;
         _hintPageFactory = hintPageFactory;
         _lessons = lessons;
@@ -104,7 +96,7 @@ public sealed class SeasonPassPopupController : Component, IPopupController
     {
         if (!_skipStateChange)
         {
-            _metaGameStateManager.ChangeState(MetaSceneState.Default);
+            MetaGameStateManager.ChangeState(MetaSceneState.Default);
         }
     }
 
@@ -121,16 +113,10 @@ public sealed class SeasonPassPopupController : Component, IPopupController
             _lessons?.TryStartPartTwo(this);
         }
 
-        _uiEventManager.SetButtonListener(GoldenTicketButton, OnGoldenTicketClick, true, 0.5f);
-        _uiEventManager.SetButtonListener(InfoButton, OnInfoClick, true, 0.5f);
-        _seasonPassManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
-        _seasonPassManager.OnActivationStateChange += OnPhaseChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        _seasonPassManager.OnActivationStateChange -= OnPhaseChanged;
-        _subscriptions.Dispose();
+        Listen(GoldenTicketButton, OnGoldenTicketClick);
+        Listen(InfoButton, OnInfoClick);
+        CountDown(_seasonPassManager.RemainingTime, Countdown);
+        WatchPhase(_seasonPassManager, OnPhaseChanged);
     }
 
     private void OnPhaseChanged()

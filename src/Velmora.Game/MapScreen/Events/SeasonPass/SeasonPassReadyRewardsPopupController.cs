@@ -11,15 +11,12 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 /// At a checkpoint of the track, shows a player without the golden ticket what its paid track would give now,
 /// summed by kind, and sells the ticket.
 /// </summary>
-public sealed class SeasonPassReadyRewardsPopupController : Component, IPopupController
+public sealed class SeasonPassReadyRewardsPopupController : MapView, IPopupController
 {
     /// <summary>The most reward cards the popup shows.</summary>
     public const int MaxCards = 5;
 
-    private readonly CompositeDisposable _subscriptions = new();
     private SeasonPassManager _seasonPassManager = null!;
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private SeasonPassRewardCardController.Factory _cardFactory = null!;
 
     public Transform? RewardsContainer { get; set; }
@@ -40,13 +37,9 @@ public sealed class SeasonPassReadyRewardsPopupController : Component, IPopupCon
     [Inject]
     public void Construct(
         SeasonPassManager seasonPassManager,
-        MetaGameStateManager metaGameStateManager,
-        UIEventManager uiEventManager,
         SeasonPassRewardCardController.Factory cardFactory)
     {
         _seasonPassManager = seasonPassManager;
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
         _cardFactory = cardFactory;
     }
 
@@ -66,11 +59,11 @@ public sealed class SeasonPassReadyRewardsPopupController : Component, IPopupCon
     {
     }
 
-    public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
+    public void OnCloseComplete() => MetaGameStateManager.ChangeState(MetaSceneState.Default);
 
     protected override void Awake()
     {
-        _uiEventManager.SetButtonListener(PurchaseButton, _seasonPassManager.OnPurchaseClick, true, 0.5f);
+        Listen(PurchaseButton, _seasonPassManager.OnPurchaseClick);
         SeasonPassPrices.Show(_seasonPassManager.GetUserPack(_seasonPassManager.GetUserPackNumber()), PriceText,
             PriceBeforeDiscountText, DiscountPercentageText);
         SumReadyRewards();
@@ -98,9 +91,7 @@ public sealed class SeasonPassReadyRewardsPopupController : Component, IPopupCon
             {
                 GetComponent<PopupController>()?.OnClose();
             }
-        }).AddTo(_subscriptions);
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
+        }).AddTo(Subscriptions);
 
     // The paid rewards of the passed steps, one total per kind, kinds in the order first met.
     private void SumReadyRewards()

@@ -6,12 +6,9 @@ using Velmora.Game.MapScreen.States;
 namespace Velmora.Game.MapScreen.Offers.Discount;
 
 /// <summary>The map's button of the progressive discount: its current discount and the time left.</summary>
-public sealed class ProgressiveDiscountButtonController : Component
+public sealed class ProgressiveDiscountButtonController : MapView
 {
-    private UIEventManager _uiEventManager = null!;
     private ProgressiveDiscountManager _progressiveDiscountManager = null!;
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private readonly CompositeDisposable _subscriptions = new();
 
     public Button? Button { get; set; }
 
@@ -26,15 +23,8 @@ public sealed class ProgressiveDiscountButtonController : Component
     public GameObject? DiscountPlaceHolder { get; set; }
 
     [Inject]
-    public void Construct(
-        UIEventManager uiEventManager,
-        ProgressiveDiscountManager progressiveDiscountManager,
-        MetaGameStateManager metaGameStateManager)
-    {
-        _uiEventManager = uiEventManager;
+    public void Construct(ProgressiveDiscountManager progressiveDiscountManager) =>
         _progressiveDiscountManager = progressiveDiscountManager;
-        _metaGameStateManager = metaGameStateManager;
-    }
 
     /// <summary>Shown while the event runs, with the discount of the pack then on offer.</summary>
     public void SetActiveState()
@@ -55,16 +45,14 @@ public sealed class ProgressiveDiscountButtonController : Component
         DiscountPlaceHolder?.SetActive(percent != 0);
     }
 
-    public void OnButtonClick() => _metaGameStateManager.ChangeState(MetaSceneState.ProgressiveDiscount);
+    public void OnButtonClick() => MetaGameStateManager.ChangeState(MetaSceneState.ProgressiveDiscount);
 
     // Awake, not Start: the button may start hidden, and a hidden object does not start.
     protected override void Awake()
     {
         Button ??= GetComponent<Button>();
-        _uiEventManager.SetButtonListener(Button, OnButtonClick, true, 0.5f);
+        Listen(Button, OnButtonClick);
         _progressiveDiscountManager.RemainingTime
-            .Subscribe(t => OfferCountdown.Show(t, Days, GeneralTimer, DetailedTimer)).AddTo(_subscriptions);
+            .Subscribe(t => OfferCountdown.Show(t, Days, GeneralTimer, DetailedTimer)).AddTo(Subscriptions);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 }

@@ -10,13 +10,10 @@ namespace Velmora.Game.MapScreen.Offers.Progressive;
 /// The map's button of the progressive offer: shown while the event runs (the heads-up display asks, at set-up and on
 /// each phase change), with the time it has left.
 /// </summary>
-public sealed class ProgressiveOfferButtonController : Component
+public sealed class ProgressiveOfferButtonController : MapView
 {
-    private MetaGameStateManager _metaGameStateManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private ProgressiveOfferManager _progressiveOfferManager = null!;
     private ShopData _shopData = null!;
-    private readonly CompositeDisposable _subscriptions = new();
 
     public Label? Timer { get; set; }
 
@@ -29,14 +26,8 @@ public sealed class ProgressiveOfferButtonController : Component
     public GameObject? Badge { get; set; }
 
     [Inject]
-    public void Construct(
-        MetaGameStateManager metaGameStateManager,
-        UIEventManager uiEventManager,
-        ProgressiveOfferManager progressiveOfferManager,
-        ShopData shopData)
+    public void Construct(ProgressiveOfferManager progressiveOfferManager, ShopData shopData)
     {
-        _metaGameStateManager = metaGameStateManager;
-        _uiEventManager = uiEventManager;
         _progressiveOfferManager = progressiveOfferManager;
         _shopData = shopData;
     }
@@ -46,7 +37,7 @@ public sealed class ProgressiveOfferButtonController : Component
     public void OnButtonClick()
     {
         _shopData.OpenMethod = EventTriggerMethod.Button;
-        _metaGameStateManager.ChangeState(MetaSceneState.ProgressiveOffer);
+        MetaGameStateManager.ChangeState(MetaSceneState.ProgressiveOffer);
         Badge?.SetActive(false);
     }
 
@@ -54,10 +45,8 @@ public sealed class ProgressiveOfferButtonController : Component
     protected override void Awake()
     {
         Button ??= GetComponent<Button>();
-        _uiEventManager.SetButtonListener(Button, OnButtonClick, true, 0.5f);
+        Listen(Button, OnButtonClick);
         _progressiveOfferManager.RemainingTime.Subscribe(t => OfferCountdown.Show(t, DaysLabel, Days, Timer))
-            .AddTo(_subscriptions);
+            .AddTo(Subscriptions);
     }
-
-    protected override void OnDestroy() => _subscriptions.Dispose();
 }

@@ -1,14 +1,8 @@
 namespace Velmora.Game.Town.Lessons.Configs;
 
 /// <summary>The cat event's lesson on its saga screen: five texts and the arrow at the flowers.</summary>
-public sealed record CatEventTutorialConfig
+public sealed record CatEventTutorialConfig : StepLessonConfig
 {
-    [TextKey] public string step1Text { get; init; } = "";
-    public Vector2 step1TextPosition { get; init; }
-    [TextKey] public string step2Text { get; init; } = "";
-    public Vector2 step2TextPosition { get; init; }
-    [TextKey] public string step3Text { get; init; } = "";
-    public Vector2 step3TextPosition { get; init; }
     [TextKey] public string step4Text { get; init; } = "";
     public Vector2 step4TextPosition { get; init; }
     [TextKey] public string step5Text { get; init; } = "";

@@ -1,14 +1,8 @@
 namespace Velmora.Game.Town.Lessons.Configs;
 
 /// <summary>The league's lesson on its main screen: eight texts and the arrows at its parts.</summary>
-public sealed record NLTutorialConfig
+public sealed record NLTutorialConfig : StepLessonConfig
 {
-    [TextKey] public string step1Text { get; init; } = "";
-    public Vector2 step1TextPosition { get; init; }
-    [TextKey] public string step2Text { get; init; } = "";
-    public Vector2 step2TextPosition { get; init; }
-    [TextKey] public string step3Text { get; init; } = "";
-    public Vector2 step3TextPosition { get; init; }
     [TextKey] public string step4Text { get; init; } = "";
     public Vector2 step4TextPosition { get; init; }
     public float step4ArrowAngle { get; init; }

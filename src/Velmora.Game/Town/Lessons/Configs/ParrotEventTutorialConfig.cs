@@ -1,16 +1,10 @@
 namespace Velmora.Game.Town.Lessons.Configs;
 
 /// <summary>The parrot event's lesson from the rope: its texts, arrows and the popup it looks for by name.</summary>
-public sealed record ParrotEventTutorialConfig
+public sealed record ParrotEventTutorialConfig : StepLessonConfig
 {
-    [TextKey] public string step1Text { get; init; } = "";
-    public Vector2 step1TextPosition { get; init; }
     public float step1ArrowAngle { get; init; }
     public Vector2 step1ArrowOffset { get; init; }
-    [TextKey] public string step2Text { get; init; } = "";
-    public Vector2 step2TextPosition { get; init; }
-    [TextKey] public string step3Text { get; init; } = "";
-    public Vector2 step3TextPosition { get; init; }
     public string parrotPopupObjectName { get; init; } = "";
     public float step3JarArrowAngle { get; init; }
     public Vector2 step3JarArrowOffset { get; init; }

@@ -1,16 +1,10 @@
 namespace Velmora.Game.Town.Lessons.Configs;
 
 /// <summary>The season pass's two lessons: texts, the cards and preview items they point at, and two arrows.</summary>
-public sealed record SeasonPassTutorialConfig
+public sealed record SeasonPassTutorialConfig : StepLessonConfig
 {
-    [TextKey] public string step1Text { get; init; } = "";
-    public Vector2 step1TextPosition { get; init; }
-    [TextKey] public string step2Text { get; init; } = "";
-    public Vector2 step2TextPosition { get; init; }
     public int step2RewardCardIndex { get; init; }
     public int step2PreviewItemIndex { get; init; }
-    [TextKey] public string step3Text { get; init; } = "";
-    public Vector2 step3TextPosition { get; init; }
     public int step3RewardCardIndex { get; init; }
     public int step3PreviewItemIndex { get; init; }
     public int step4RewardCardIndex { get; init; }
