@@ -45,7 +45,7 @@ public sealed class GiftCodeTests
 
         // Without an answer at all, the general message; the tab stays open to try again.
         services.Stop();
-        Assert.Equal(SettingsGiftCodeTabController.GeneralErrorMessage, Send(run, "SPRING"));
+        Assert.Equal("مشکلی در دریافت هدیه به وجود آمد. لطفا مجددا تلاش کنید.", Send(run, "SPRING"));
         Assert.Equal(coins + 500, resources.Coins);
         Assert.NotNull(run.Driver.Find("GiftConfirm"));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));

@@ -1,6 +1,7 @@
 using Velmora.Desktop.Platform.Billing;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Project;
 using Velmora.Game.Economy.Installment;
 using Velmora.Game.Economy.Shop.Screen;
@@ -17,7 +18,8 @@ public sealed class OfflineTests
         var billing = new DialogStoreBilling();
         using var run = OfferRuns.Start(new InMemoryPreferences(), OfferRuns.Day1, billing: billing);
         var data = run.Resolve<PlayerPrefsManager>();
-        var noInternet = run.Resolve<Messages>().NoInternetConnectionError.Message;
+        var texts = run.Resolve<TextLibrary>();
+        var noInternet = texts.Text(run.Resolve<Messages>().NoInternetConnectionError.Message);
 
         // The installments need the server's clock: the purchase is kept, its payment waits and the player is told.
         var manager = OfferRuns.Schedule<InstallmentOfferManager>(run);
@@ -49,7 +51,7 @@ public sealed class OfflineTests
         run.Driver.Type("WELCOME");
         run.Driver.Run(0.6);
         run.Driver.Click("GiftConfirm");
-        run.Driver.RunUntil(() => MessageShown(run) == SettingsGiftCodeTabController.GeneralErrorMessage, 30,
+        run.Driver.RunUntil(() => MessageShown(run) == texts.Text(SettingsGiftCodeTabController.GeneralErrorMessage), 30,
             "the gift code's answer");
         Dismiss(run);
         run.Driver.Click("TabAccount");

@@ -1,4 +1,5 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Project;
 using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
@@ -41,7 +42,7 @@ public sealed class SettingsTests
         run.Driver.Click("GiftConfirm");
         run.Driver.Run(1);
         Assert.Contains(run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Label>()),
-            label => label.Text == SettingsGiftCodeTabController.EmptyCodeMessage);
+            label => label.Text == run.Resolve<TextLibrary>().Text(SettingsGiftCodeTabController.EmptyCodeMessage));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

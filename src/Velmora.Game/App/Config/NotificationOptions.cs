@@ -7,8 +7,8 @@ public sealed record NotificationOptions
 {
     public NotificationChannel Channel { get; init; } = NotificationChannel.Main;
     public int Id { get; init; }
-    public string Title { get; init; } = "";
-    public string Body { get; init; } = "";
+    [TextKey] public string Title { get; init; } = "";
+    [TextKey] public string Body { get; init; } = "";
     public string LargeIcon { get; init; } = "";
     public string SmallIcon { get; init; } = "";
 

@@ -5,8 +5,12 @@ using Velmora.Game.App.Utilities;
 namespace Velmora.Game.App.Notifications;
 
 /// <summary>Schedules and withdraws the game's local notifications; the only code that talks to the device's service.</summary>
-public sealed class NotificationManager(LocalNotificationService service, Messages messages, TimeProvider clock)
-    : IInitializable
+/// <remarks>The records' title and body name keys of the player's language; a plain text stands as it is.</remarks>
+public sealed class NotificationManager(
+    LocalNotificationService service,
+    Messages messages,
+    TimeProvider clock,
+    [Inject(Optional = true)] Localization.TextLibrary? texts = null) : IInitializable
 {
     private readonly int oneDayInSeconds = 86400;
     private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(NotificationManager))
@@ -80,12 +84,14 @@ public sealed class NotificationManager(LocalNotificationService service, Messag
     public LocalNotification SetNotificationContent(LocalNotification notification, NotificationOptions options) =>
         notification with
         {
-            Title = options.Title,
-            Body = options.Body,
+            Title = Text(options.Title),
+            Body = Text(options.Body),
             LargeIcon = options.LargeIcon,
             SmallIcon = options.SmallIcon,
             Channel = GiveChannelName(options.Channel),
         };
+
+    private string Text(string key) => texts is null || key.Length == 0 ? key : texts.Text(key);
 
     public static string GiveChannelName(NotificationChannel channel) => channel switch
     {

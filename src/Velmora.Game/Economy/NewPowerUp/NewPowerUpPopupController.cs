@@ -55,7 +55,7 @@ public sealed class NewPowerUpPopupController : Component, IPopupController
 
         if (DescriptionText is not null)
         {
-            DescriptionText.Text = description;
+            DescriptionText.Text = App.Localization.TextLibrary.For(Runtime).Text(description);
         }
     }
 

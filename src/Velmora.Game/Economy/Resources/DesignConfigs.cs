@@ -15,12 +15,12 @@ public sealed record DesignConfigs
     public int DoubleRocketPowerUpUnlockLevel { get; init; }
     public int RatingPopupUnlockLevel { get; init; }
     public int DailyRewardUnlockLevel { get; init; }
-    public string HammerNewPopupDescription { get; init; } = "";
-    public string SledgehammerNewPopupDescription { get; init; } = "";
-    public string GloveNewPopupDescription { get; init; } = "";
-    public string RainbowNewPopupDescription { get; init; } = "";
-    public string BombBlasterNewPopupDescription { get; init; } = "";
-    public string DoubleRocketNewPopupDescription { get; init; } = "";
+    [TextKey] public string HammerNewPopupDescription { get; init; } = "";
+    [TextKey] public string SledgehammerNewPopupDescription { get; init; } = "";
+    [TextKey] public string GloveNewPopupDescription { get; init; } = "";
+    [TextKey] public string RainbowNewPopupDescription { get; init; } = "";
+    [TextKey] public string BombBlasterNewPopupDescription { get; init; } = "";
+    [TextKey] public string DoubleRocketNewPopupDescription { get; init; } = "";
     public int FollowingReward { get; init; }
     public int MinimumSettingsSocialBadgeTaskNumber { get; init; }
     public int UpdateReward { get; init; }

@@ -13,7 +13,8 @@ namespace Velmora.Game.MapScreen.Ads;
 public sealed class FreeGemAdPopupController : Component, IPopupController
 {
     /// <summary>Follows the number in the popup's text.</summary>
-    public const string DescriptionSuffix = " تا سکه جایزه گرفتی!";
+    /// <summary>The key of the popup's line, around the number of coins won.</summary>
+    public const string Description = "ads.freeCoins";
 
     private MetaGameStateManager _metaGameStateManager = null!;
     private UIEventManager _uiEventManager = null!;
@@ -69,7 +70,8 @@ public sealed class FreeGemAdPopupController : Component, IPopupController
         _gemsCount = _adNetworkConfig.RewardedGemsCount;
         if (DescriptionText is not null)
         {
-            DescriptionText.Text = _gemsCount.ToString(CultureInfo.InvariantCulture) + DescriptionSuffix;
+            DescriptionText.Text = App.Localization.TextLibrary.For(Runtime).Text(Description)
+                .Replace("{value}", _gemsCount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
 
         _uiEventManager.SetButtonListener(Button, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);

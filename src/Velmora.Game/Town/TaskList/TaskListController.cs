@@ -16,7 +16,8 @@ namespace Velmora.Game.Town.TaskList;
 /// </summary>
 public sealed class TaskListController : Component, IPopupController
 {
-    public const string RewardHint = "صفحه را لمس کنید تا جایزه را دریافت کنید.";
+    /// <summary>The key of the line under an opened reward box: a tap anywhere takes the reward.</summary>
+    public const string RewardHint = "taskList.rewardHint";
 
     private readonly List<TaskListEntityController> _doneRows = [];
     private readonly List<TaskListEntityController> _currentRows = [];
@@ -228,7 +229,7 @@ public sealed class TaskListController : Component, IPopupController
     {
         if (DescriptionText is not null)
         {
-            DescriptionText.Text = RewardHint;
+            DescriptionText.Text = App.Localization.TextLibrary.For(Runtime).Text(RewardHint);
             DescriptionText.Color = DescriptionText.Color.WithAlpha(0);
             DescriptionText.FadeTo(1, 0.5f).SetTarget(this);
         }

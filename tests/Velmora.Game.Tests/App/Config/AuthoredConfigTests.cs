@@ -80,6 +80,29 @@ public sealed class AuthoredConfigTests
         });
     }
 
+    [Fact]
+    public void The_fixed_messages_notifications_and_power_up_descriptions_are_texts_of_both_languages()
+    {
+        var messages = Load<Messages>("messages.yaml");
+        var design = Load<Velmora.Game.Economy.Resources.DesignConfigs>("design.yaml");
+        var keys = typeof(Messages).GetProperties().Select(p => p.GetValue(messages)).SelectMany(value => value switch
+        {
+            UIMessageContent m => new[] { m.Message, m.confirmButtonText, m.cancelButtonText },
+            NotificationOptions n => new[] { n.Title, n.Body },
+            _ => [],
+        }).Concat(typeof(Velmora.Game.Economy.Resources.DesignConfigs).GetProperties()
+            .Where(p => p.Name.EndsWith("NewPopupDescription", StringComparison.Ordinal))
+            .Select(p => (string)p.GetValue(design)!))
+            .Where(key => key.Length > 0).ToList();
+        Assert.Equal(14 * 2 + 2 + 7 * 2 + 6, keys.Count);
+        var store = new ContentStore(Path.GetDirectoryName(ConfigFolder())!);
+        foreach (var language in new[] { "fa", "en" })
+        {
+            var table = store.LoadStrings(language);
+            Assert.All(keys, key => Assert.True(table.Contains(key), $"{language}: {key}"));
+        }
+    }
+
     private static T Load<T>(string file) => Yaml.Deserialize<T>(File.ReadAllText(Path.Combine(ConfigFolder(), file)));
 
     private static string ConfigFolder()

@@ -68,7 +68,7 @@ public sealed class DailyScreens : IScreenSet
         });
         yield return new ScreenShot("daily/settings", map =>
         {
-            map.Do(() => map.Resolve<PlayerPrefsManager>().SettingsData.PlayerName = "سارا");
+            map.Do(() => map.Resolve<PlayerPrefsManager>().SettingsData.PlayerName = PlayerName(map));
             map.Driver.Click("SettingsButton");
         });
         yield return new ScreenShot("daily/settings-name", map =>
@@ -77,7 +77,7 @@ public sealed class DailyScreens : IScreenSet
             map.Driver.Run(1);
             map.Driver.Click("EditName");
             map.Driver.Run(1);
-            map.Driver.Type("سارا");
+            map.Driver.Type(PlayerName(map));
         });
         yield return new ScreenShot("daily/settings-social", map => Tab(map, "TabSocial"));
         yield return new ScreenShot("daily/settings-gift-code", map =>
@@ -137,4 +137,10 @@ public sealed class DailyScreens : IScreenSet
         map.Driver.Run(1);
         map.Driver.Click(tab);
     }
+
+    // A name as a player of the build's language would type it.
+    private static string PlayerName(MapDriver map) =>
+        map.Resolve<Game.App.Localization.TextLibrary>().SelectedLocale == Game.App.Localization.TextLibrary.Domestic
+            ? "سارا"
+            : "Sara";
 }

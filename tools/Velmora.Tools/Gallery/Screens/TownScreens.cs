@@ -1,5 +1,6 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Localization;
 using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Characters.SpawnPoints;
@@ -32,8 +33,9 @@ public sealed class TownScreens : IScreenSet
         yield return new ScreenShot("town/dialog-four", map => Dialog(map, 21));
         yield return new ScreenShot("town/name-player", map => Name(map, NameInputType.Player));
         yield return new ScreenShot("town/name-cat", map => Name(map, NameInputType.Cat));
+        // One of the story's own titles, in the build's language.
         yield return new ScreenShot("town/black-screen", map => map.Do(() => BlackScreens.Create(map.MapContainer(),
-            new BlackScreenSettings(5, "فردا صبح...", false, false, null, null))));
+            new BlackScreenSettings(5, map.Resolve<TextLibrary>().Text("BlackScreenTitles.b37"), false, false, null, null))));
         yield return new ScreenShot("town/chooser", map =>
         {
             map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = 5);

@@ -51,7 +51,8 @@ public sealed class UIMessageManager(
     public MessagePopupController ShowGiftCodeSuccessful(string rewardValue, Action? action) =>
         Built(Local("تبریک!!! شما " + rewardValue + " سکه بعنوان هدیه دریافت کردید.", "giftCode", rewardValue), action);
 
-    public MessagePopupController ShowGiftCodeFailed(string eMessage, Action? action) => Built(eMessage, action);
+    /// <summary>A refused gift code: the message is a key of the player's language, or a ready text.</summary>
+    public MessagePopupController ShowGiftCodeFailed(string eMessage, Action? action) => Built(Text(eMessage), action);
 
     public ConfirmationPopupController ShowExitGameConfirmation(Action? confirmAction, Action? cancelAction) =>
         Confirm(messages.ExitGameConfirmation, confirmAction, cancelAction);
@@ -97,7 +98,8 @@ public sealed class UIMessageManager(
         return confirmationPopupFactory.Create(Content(msg), onConfirm, onCancel);
     }
 
-    private static string UpdateText(string marketName) => "نسخه جدید بازی منتشر شد! از " + marketName + " دانلود کنید.";
+    private string UpdateText(string marketName) =>
+        Local("نسخه جدید بازی منتشر شد! از " + marketName + " دانلود کنید.", "update", marketName);
 
     /// <summary>A message built while the game runs: plain kind, no icon, the screen's own captions.</summary>
     private static UIMessageContent Content(string text) => new() { Message = text };

@@ -14,14 +14,7 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
 
     /// <summary>The kinds with the player's language and the kit's styles from data/screens/kit/styles.</summary>
     public static TemplateKinds For(ContentStore store, TextLibrary texts) =>
-        new UiKinds(texts, ForLocale(store.Load<Dictionary<string, TextStyle>>("screens/kit/styles"), texts.SelectedLocale))
-            .Table();
-
-    /// <summary>The kit's styles as the locale writes numbers: Persian digits at home, the Latin ones in English.</summary>
-    public static IReadOnlyDictionary<string, TextStyle> ForLocale(IReadOnlyDictionary<string, TextStyle> styles, string locale) =>
-        locale == TextLibrary.Domestic
-            ? styles
-            : styles.ToDictionary(pair => pair.Key, pair => pair.Value with { PersianDigits = false });
+        new UiKinds(texts, store.Load<Dictionary<string, TextStyle>>("screens/kit/styles")).Table();
 
     /// <summary>The instantiator of the game's screens, one per running game.</summary>
     public static TemplateInstantiator Screens(GameRuntime game) => game.Feature(g =>
@@ -107,6 +100,12 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             label.Style = label.Style with { Align = label.Style.Align == TextAlign.Start ? TextAlign.End : TextAlign.Start };
         }
 
+        // A bar that grows from the right grows from the left once its box is turned round.
+        if (node.GetComponent<Image>() is { Fill: FillMethod.Horizontal } bar)
+        {
+            bar.FillFromRight = !bar.FillFromRight;
+        }
+
         foreach (var child in node.Transform.Children)
         {
             Mirror(child.GameObject);
@@ -184,7 +183,8 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         button.Interactable = context.Get("interactable", true);
     }
 
+    // The locale is read as each screen is built: a change of language restarts the game, but the kinds outlive it.
     private TextStyle Style(TemplateBuildContext context, string name) => styles.TryGetValue(name, out var style)
-        ? style
+        ? texts.SelectedLocale == TextLibrary.Domestic ? style : style with { PersianDigits = false }
         : throw new ContentException(context.Node.Properties["style"].Mark, $"no text style '{name}' in kit/styles");
 }

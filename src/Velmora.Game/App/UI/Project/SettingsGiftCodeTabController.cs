@@ -12,8 +12,9 @@ namespace Velmora.Game.App.UI.Project;
 /// </summary>
 public sealed class SettingsGiftCodeTabController : Component
 {
-    public const string EmptyCodeMessage = "لطفا ابتدا کد هدیه خود را وارد کنید.";
-    public const string GeneralErrorMessage = "مشکلی در دریافت هدیه به وجود آمد. لطفا مجددا تلاش کنید.";
+    // Keys of the player's language; the message popup shows their text.
+    public const string EmptyCodeMessage = "giftCode.empty";
+    public const string GeneralErrorMessage = "giftCode.failed";
 
     private RewardManager _rewardManager = null!;
     private UIEventManager _uiEventManager = null!;
@@ -41,10 +42,10 @@ public sealed class SettingsGiftCodeTabController : Component
 
     public static string GetErrorMessage(string? status) => status switch
     {
-        "10" => "کد هدیه وارد شده اشتباه است.",
-        "20" => "زمان استفاده از این کد هدیه گذشته است.",
-        "30" => "این کد هدیه بیش از تعداد مجاز استفاده شده است.",
-        "40" => "این کد هدیه یکبار استفاده شده است.",
+        "10" => "giftCode.wrong",
+        "20" => "giftCode.expired",
+        "30" => "giftCode.overused",
+        "40" => "giftCode.used",
         _ => GeneralErrorMessage,
     };
 

@@ -58,6 +58,18 @@ public sealed class NLLeaderboardLineController : Component
 
     public static bool IsTopThree(int rank) => rank is >= 1 and <= 3;
 
+    // A line without a name: the settings' words at home, the player's language abroad.
+    private string DefaultNickname(bool own, TournamentSpecs specs)
+    {
+        var texts = App.Localization.TextLibrary.For(Runtime);
+        if (texts.SelectedLocale != App.Localization.TextLibrary.Domestic)
+        {
+            return texts.Text(own ? "league.you" : "league.neighbour");
+        }
+
+        return own ? specs.defaultUserNickname : specs.otherUsersDefaultNickname;
+    }
+
     /// <summary>The default-nickname argument is not used: each kind of line has its own default.</summary>
     public void Setup(LeaderboardUserData data, Action<NLLeaderboardLineController> bubbleHandler, string defaultNickname)
     {
@@ -67,7 +79,7 @@ public sealed class NLLeaderboardLineController : Component
         UserLineImage?.SetActive(own);
         var specs = _nlConfigs.TournamentSpecs;
         var name = own ? _playerPrefsManager.SettingsData.PlayerName : NicknameOf(data.Metadata);
-        SetText(UserName, string.IsNullOrEmpty(name) ? own ? specs.defaultUserNickname : specs.otherUsersDefaultNickname : name);
+        SetText(UserName, string.IsNullOrEmpty(name) ? DefaultNickname(own, specs) : name);
         SetText(Rank, data.Ranking > 0 ? data.Ranking.ToString(CultureInfo.InvariantCulture) : "-");
         var framed = !IsTopThree(data.Ranking);
         RankingFrame?.SetActive(framed && !own);

@@ -157,6 +157,15 @@ public sealed class NLMainScreenController : Component, IPopupController
     {
     }
 
+    // Our own league, named in Persian where it is made, goes by its name in the player's language abroad.
+    private string Shown(string title)
+    {
+        var texts = App.Localization.TextLibrary.For(Runtime);
+        return texts.SelectedLocale != App.Localization.TextLibrary.Domestic && title == _nlConfigs.TournamentSpecs.title
+            ? texts.Text("league.title")
+            : title;
+    }
+
     protected override void Awake()
     {
         SetupLeaderboardLinesData();
@@ -164,7 +173,7 @@ public sealed class NLMainScreenController : Component, IPopupController
         var title = _playerPrefsManager.NLData.Title;
         if (Title is not null)
         {
-            Title.Text = string.IsNullOrWhiteSpace(title) ? _nlConfigs.TournamentSpecs.title : title;
+            Title.Text = Shown(string.IsNullOrWhiteSpace(title) ? _nlConfigs.TournamentSpecs.title : title);
         }
 
         _uiEventManager.SetButtonListener(PressCatcher, CloseCurrentRewardBubble, false, 0);

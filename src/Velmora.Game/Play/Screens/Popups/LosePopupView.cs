@@ -16,6 +16,9 @@ namespace Velmora.Game.Play.Screens.Popups;
 /// <summary>What the lose popup shows: the goals still open and the next extra-move offer, in coins or a booster.</summary>
 public sealed class LosePopupView : Component
 {
+    // The band between the goals and the buttons that the golden ticket's offer takes when it is shown.
+    private const float TicketBand = 56;
+
     private LevelModel _levelModel = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private TargetData _goals = null!;
@@ -53,6 +56,9 @@ public sealed class LosePopupView : Component
     public GameObject? BuyButton { get; set; }
 
     public GameObject? BoosterButton { get; set; }
+
+    /// <summary>The popup's panel, which closes up over the golden ticket's band when that offer is not shown.</summary>
+    public GameObject? Panel { get; set; }
 
     [Inject]
     public void Construct(
@@ -117,6 +123,11 @@ public sealed class LosePopupView : Component
         _uiSfxManager?.PlayLoseSfx();
         var boosters = _playerPrefsManager.ResourcesData.ExtraMoveBoosterCountRx;
         SeasonPassAddition?.SetActive(_services.CanShowSeasonPassPurchasePopups() && boosters.Value <= 0);
+        if (SeasonPassAddition is { ActiveSelf: false })
+        {
+            CloseUpTicketBand();
+        }
+
         _subscription = boosters.Subscribe(_ => Refresh());
     }
 
@@ -151,8 +162,32 @@ public sealed class LosePopupView : Component
         BoosterButton?.SetActive(hasBooster);
     }
 
+    private void CloseUpTicketBand()
+    {
+        if (Panel?.GetComponent<RectTransform>() is { } panel)
+        {
+            panel.SizeDelta -= new Vector2(0, TicketBand);
+            panel.AnchoredPosition += new Vector2(0, TicketBand / 2);
+        }
+
+        foreach (var button in new[] { BuyMoveButton, GiveUpButton })
+        {
+            if (button?.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition += new Vector2(0, TicketBand);
+            }
+        }
+    }
+
     private void BuildBadgeRow(List<(ExplosiveItemType Type, int Count)> kinds)
     {
+        // An offer of moves alone has no badges: its line comes down into their row's half, under the goals.
+        if (kinds.Count == 0 && OfferText?.GetComponent<RectTransform>() is { } line
+            && BadgeContainer?.GameObject.GetComponent<RectTransform>() is { } badges)
+        {
+            line.AnchoredPosition -= new Vector2(0, badges.SizeDelta.Y / 2);
+        }
+
         foreach (var (type, count) in kinds)
         {
             // Each one goes first, so the row reads from its reading end: first kind, plus, second kind, ...
