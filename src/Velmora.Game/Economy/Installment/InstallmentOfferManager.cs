@@ -6,6 +6,7 @@ using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Offers;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
 
@@ -26,7 +27,7 @@ public sealed class InstallmentOfferManager(
     IServerClock serverClock,
     CoreMetaData coreMetaData,
     UIMessageManager uiMessageManager,
-    RewardsCanvasController.Factory rewardsCanvasFactory) : LiveEventManager<LiveEventServerData>(projectConfig)
+    RewardsCanvasController.Factory rewardsCanvasFactory) : OfferLiveEventManager(projectConfig)
 {
     /// <summary>Seconds after start-up before the game asks whether an installment is due today.</summary>
     public const float PaymentCheckDelay = 5;
@@ -52,10 +53,6 @@ public sealed class InstallmentOfferManager(
             CheckIfHasPayment(_ => IsPaymentPending = true, _ => IsPaymentPending = false, () => IsPaymentPending = false));
     }
 
-    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
-    {
-    }
-
     public override void SetActivationData()
     {
     }
@@ -70,10 +67,6 @@ public sealed class InstallmentOfferManager(
 
     public override bool CanPreActiveEvent() => true;
 
-    public override void OnEventPostActive()
-    {
-    }
-
     public override void OnEventFinished()
     {
         _data.BoughtPackSku = null;
@@ -82,18 +75,7 @@ public sealed class InstallmentOfferManager(
 
     public override LiveEventType GetEventType() => LiveEventType.InstallmentOffer;
 
-    public override bool IsEventActiveInContext(CoreLevelContext context) => false;
-
-    public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => false;
-
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (IsUsable(data))
-        {
-            _data.InstallmentOfferLiveEventServerData = data!;
-            Initialize();
-        }
-    }
+    protected override void StoreServerRecord(LiveEventServerData data) => _data.InstallmentOfferLiveEventServerData = data;
 
     public InstallmentOfferPack GetInstallmentOfferActivePack()
     {

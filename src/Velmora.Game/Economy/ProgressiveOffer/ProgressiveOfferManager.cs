@@ -3,6 +3,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.Offers;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen;
 
@@ -16,7 +17,7 @@ public sealed class ProgressiveOfferManager(
     ProjectConfig projectConfig,
     PlayerPrefsManager playerPrefsManager,
     ProgressiveOfferConfigs progressiveOfferConfigs,
-    ShopStateManager shopStateManager) : LiveEventManager<LiveEventServerData>(projectConfig)
+    ShopStateManager shopStateManager) : OfferLiveEventManager(projectConfig)
 {
     private LiveOpsData _data = null!;
 
@@ -32,10 +33,6 @@ public sealed class ProgressiveOfferManager(
     {
         _data = playerPrefsManager.LiveOpsData;
         Setup(_data.ProgressiveOfferLiveEventServerData, _data.ProgressiveOfferLiveEventClientData);
-    }
-
-    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
-    {
     }
 
     public override void SetActivationData()
@@ -55,10 +52,6 @@ public sealed class ProgressiveOfferManager(
 
     public override bool CanPreActiveEvent() => true;
 
-    public override void OnEventPostActive()
-    {
-    }
-
     public override void OnEventFinished()
     {
         // The bought cards stay until the next run begins.
@@ -66,18 +59,7 @@ public sealed class ProgressiveOfferManager(
 
     public override LiveEventType GetEventType() => LiveEventType.ProgressiveOffer;
 
-    public override bool IsEventActiveInContext(CoreLevelContext context) => false;
-
-    public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => false;
-
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (IsUsable(data))
-        {
-            _data.ProgressiveOfferLiveEventServerData = data!;
-            Initialize();
-        }
-    }
+    protected override void StoreServerRecord(LiveEventServerData data) => _data.ProgressiveOfferLiveEventServerData = data;
 
     /// <summary>The pack in use: chosen by the score until the first card is bought, then kept for the event.</summary>
     public ProgressiveOfferCardsPackConfig GetProgressiveOfferActivePack()

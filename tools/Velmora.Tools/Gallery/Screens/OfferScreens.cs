@@ -17,15 +17,21 @@ public sealed class OfferScreens : IScreenSet
         yield return new ScreenShot("offers/shop", map => map.Driver.Click("CoinButton"));
         yield return new ScreenShot("offers/shop-expanded", map =>
         {
-            // The player drags the row to its far end, where the more-offers card opens six packs of each kind.
+            // The player drags the row to its far end, where the more-offers card opens six packs of each kind: the
+            // left end at home, where the row reads from the right, and the right end in English.
             map.Driver.Click("CoinButton");
             map.Driver.Run(1);
             var screen = map.Runtime.Scenes.LoadedScenes
                 .SelectMany(s => s.FindComponents<Velmora.Game.Economy.Shop.Screen.ShopCanvasController>()).First();
             var size = map.Driver.Size;
-            for (var i = 0; i < 5 && screen.ScrollRect!.HorizontalNormalizedPosition > 0.01f; i++)
+            var rightToLeft = ReadingDirection.Of(map.Runtime).RightToLeft;
+            var (from, to) = rightToLeft ? (0.25f, 0.75f) : (0.75f, 0.25f);
+            bool AtTheEnd() => rightToLeft
+                ? screen.ScrollRect!.HorizontalNormalizedPosition <= 0.01f
+                : screen.ScrollRect!.HorizontalNormalizedPosition >= 0.99f;
+            for (var i = 0; i < 5 && !AtTheEnd(); i++)
             {
-                map.Driver.Drag(new(size.Width * 0.25f, size.Height * 0.55f), new(size.Width * 0.75f, size.Height * 0.55f));
+                map.Driver.Drag(new(size.Width * from, size.Height * 0.55f), new(size.Width * to, size.Height * 0.55f));
                 map.Driver.Run(1);
             }
 

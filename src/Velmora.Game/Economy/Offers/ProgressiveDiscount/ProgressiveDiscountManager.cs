@@ -15,7 +15,7 @@ public sealed class ProgressiveDiscountManager(
     ProjectConfig projectConfig,
     PlayerPrefsManager playerPrefsManager,
     ProgressiveDiscountedPackagesConfigs progressiveDiscountedPackagesConfigs,
-    ShopStateManager shopStateManager) : LiveEventManager<LiveEventServerData>(projectConfig)
+    ShopStateManager shopStateManager) : OfferLiveEventManager(projectConfig)
 {
     private LiveOpsData _data = null!;
 
@@ -28,10 +28,6 @@ public sealed class ProgressiveDiscountManager(
     {
         _data = playerPrefsManager.LiveOpsData;
         Setup(_data.ProgressiveDiscountLiveEventServerData, _data.ProgressiveDiscountLiveEventClientData);
-    }
-
-    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
-    {
     }
 
     public override void SetActivationData() => Reset();
@@ -47,26 +43,11 @@ public sealed class ProgressiveDiscountManager(
 
     public override bool CanPreActiveEvent() => false;
 
-    public override void OnEventPostActive()
-    {
-    }
-
     public override void OnEventFinished() => Reset();
 
     public override LiveEventType GetEventType() => LiveEventType.ProgressiveDiscount;
 
-    public override bool IsEventActiveInContext(CoreLevelContext context) => false;
-
-    public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => false;
-
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (IsUsable(data))
-        {
-            _data.ProgressiveDiscountLiveEventServerData = data!;
-            Initialize();
-        }
-    }
+    protected override void StoreServerRecord(LiveEventServerData data) => _data.ProgressiveDiscountLiveEventServerData = data;
 
     public void Reset()
     {

@@ -5,14 +5,8 @@ using Velmora.Game.Economy.Resources;
 namespace Velmora.Game.Economy.Shop.Screen;
 
 /// <summary>A bundle's card: its name and picture, the count of each thing it holds, its price and buy button.</summary>
-public sealed class OfferPackageController : Component
+public sealed class OfferPackageController : ShopCardController
 {
-    private UIEventManager _uiEventManager = null!;
-    private ShopHelper _shopHelper = null!;
-    private ShopStateManager _shopStateManager = null!;
-
-    public ShopPackage Package { get; set; } = new();
-
     public Image? Image { get; set; }
 
     public Label? NameText { get; set; }
@@ -31,30 +25,12 @@ public sealed class OfferPackageController : Component
 
     public Label? Price { get; set; }
 
-    public Button? BuyButton { get; set; }
-
     /// <summary>How much taller the picture grows for each step of the pack's sort order.</summary>
     public float ImageHeightOffset { get; set; }
 
-    public GameObject? InfiniteLife { get; set; }
-
-    public Label? InfiniteLifeAmount { get; set; }
-
-    public GameObject? InfiniteLifeHours { get; set; }
-
-    public GameObject? InfiniteLifeMinutes { get; set; }
-
     [Inject]
-    public void Construct(UIEventManager uiEventManager, ShopHelper shopHelper, ShopStateManager shopStateManager)
-    {
-        _uiEventManager = uiEventManager;
-        _shopHelper = shopHelper;
-        _shopStateManager = shopStateManager;
-    }
-
-    public void Destroy() => GameObject.Destroy();
-
-    public void OnBuyClick() => _shopStateManager.Purchase(Package, ShopStateEntity.Default);
+    public void Construct(UIEventManager uiEventManager, ShopHelper shopHelper, ShopStateManager shopStateManager) =>
+        Use(shopStateManager, uiEventManager, shopHelper);
 
     protected override void Start()
     {
@@ -68,7 +44,7 @@ public sealed class OfferPackageController : Component
         if (Image is not null)
         {
             Image.Sprite = SpriteLibrary.For(Runtime).Get(
-                Package.IconSprite ?? _shopHelper.GetShopPackageSprite(true, Package.SortOrder));
+                Package.IconSprite ?? ShopHelper.GetShopPackageSprite(true, Package.SortOrder));
             var rect = Image.GameObject.Rect();
             rect.SizeDelta += new Vector2(0, ImageHeightOffset * Package.SortOrder);
         }
@@ -79,18 +55,18 @@ public sealed class OfferPackageController : Component
         Count(ResourceType.DoubleRocketPowerUp, DoubleRocketCount);
         Count(ResourceType.HammerBooster, HammerCount);
         Count(ResourceType.HandBooster, GloveCount);
-        InfiniteLifeBadge.Show(Package, InfiniteLife, InfiniteLifeAmount, InfiniteLifeHours, InfiniteLifeMinutes);
+        ShowInfiniteLife();
         if (Price is not null)
         {
             Price.Text = ShopPrice.Text(Package.EffectivePrice, Runtime);
         }
 
-        _uiEventManager.SetButtonListener(BuyButton, OnBuyClick, true, 0.5f);
+        WireBuyButton();
     }
 
     private void Count(ResourceType type, Label? label)
     {
-        var count = _shopHelper.GetShopItem(type, Package.Items).Count;
+        var count = ShopHelper.GetShopItem(type, Package.Items).Count;
         if (label is not null)
         {
             label.Text = (type == ResourceType.Coin ? count.ToString("#,0", CultureInfo.InvariantCulture)

@@ -1,0 +1,36 @@
+using Velmora.Game.App.Config;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.LiveEvents;
+
+namespace Velmora.Game.Economy.Offers;
+
+/// <summary>
+/// A timed offer that lives on the map alone: it takes no part in levels, reads no parameters of its own and does
+/// nothing as it turns post-active. A usable record from the backend is stored and the event set up again.
+/// </summary>
+public abstract class OfferLiveEventManager(ProjectConfig projectConfig) : LiveEventManager<LiveEventServerData>(projectConfig)
+{
+    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
+    {
+    }
+
+    public override void OnEventPostActive()
+    {
+    }
+
+    public override bool IsEventActiveInContext(CoreLevelContext context) => false;
+
+    public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => false;
+
+    public override void SaveLiveEventData(LiveEventServerData? data)
+    {
+        if (IsUsable(data))
+        {
+            StoreServerRecord(data!);
+            Initialize();
+        }
+    }
+
+    /// <summary>Writes the backend's record where the player's data keeps this event's.</summary>
+    protected abstract void StoreServerRecord(LiveEventServerData data);
+}
