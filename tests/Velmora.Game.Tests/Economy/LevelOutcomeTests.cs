@@ -86,6 +86,8 @@ public sealed class LevelOutcomeTests
         });
         var handler = new GameObject("Session").AddComponent<SessionHandler>();
         rig.Container.Inject(handler);
+        // While the game runs the display does not go to sleep.
+        Assert.Equal(GameRuntime.NeverSleep, rig.Runtime.SleepTimeout);
         rig.Runtime.Quit();
 
         rig = rig.Restart(TimeSpan.FromMinutes(1));

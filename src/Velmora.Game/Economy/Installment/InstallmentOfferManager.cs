@@ -86,14 +86,8 @@ public sealed class InstallmentOfferManager(
 
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => false;
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (IsUsable(data))
-        {
-            _data.InstallmentOfferLiveEventServerData = data!;
-            Initialize();
-        }
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        _data.InstallmentOfferLiveEventServerData = data;
 
     public InstallmentOfferPack GetInstallmentOfferActivePack()
     {

@@ -70,14 +70,8 @@ public sealed class ProgressiveOfferManager(
 
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => false;
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (IsUsable(data))
-        {
-            _data.ProgressiveOfferLiveEventServerData = data!;
-            Initialize();
-        }
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        _data.ProgressiveOfferLiveEventServerData = data;
 
     /// <summary>The pack in use: chosen by the score until the first card is bought, then kept for the event.</summary>
     public ProgressiveOfferCardsPackConfig GetProgressiveOfferActivePack()

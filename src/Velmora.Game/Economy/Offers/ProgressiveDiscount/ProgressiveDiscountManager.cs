@@ -59,14 +59,8 @@ public sealed class ProgressiveDiscountManager(
 
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => false;
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (IsUsable(data))
-        {
-            _data.ProgressiveDiscountLiveEventServerData = data!;
-            Initialize();
-        }
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        _data.ProgressiveDiscountLiveEventServerData = data;
 
     public void Reset()
     {
