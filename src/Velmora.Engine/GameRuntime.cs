@@ -58,6 +58,16 @@ public sealed class GameRuntime : IDisposable
 
     public ScreenInfo Screen { get; private set; }
 
+    /// <summary>
+    /// How long the display may stay idle before it sleeps: <see cref="NeverSleep"/> keeps it awake while the game
+    /// runs, <see cref="SystemSleep"/> leaves it to the system. The window applies it.
+    /// </summary>
+    public int SleepTimeout { get; set; } = SystemSleep;
+
+    public const int NeverSleep = -1;
+
+    public const int SystemSleep = -2;
+
     public RenderPipeline Renderer { get; }
 
     /// <summary>How many errors were logged by failing callbacks; tests and tools treat any as a failure.</summary>

@@ -16,6 +16,7 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
     private readonly SdlInputTranslator _input = new(() => window.PixelDensity);
     private readonly FrameStats _stats = new(TimeProvider.System);
     private int _frames;
+    private int _sleepTimeout = GameRuntime.SystemSleep;
 
     /// <summary>Runs after each frame is drawn, when set: a scripted run reads what the frame showed.</summary>
     public Action? AfterFrame { get; init; }
@@ -39,6 +40,7 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
             if (game.IsQuitRequested)
                 break;
             game.Step(pacer.BeginFrame());
+            ApplySleepTimeout();
             if (window.IsHidden)
                 continue;
             var pixels = window.PixelSize;
@@ -50,6 +52,17 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
             pacer.EndFrame();
             _stats.Count(log);
         }
+    }
+
+    /// <summary>Keeps the display awake while the game asks it to; otherwise the system's screen saver may run.</summary>
+    private void ApplySleepTimeout()
+    {
+        if (game.SleepTimeout == _sleepTimeout)
+            return;
+        _sleepTimeout = game.SleepTimeout;
+        var applied = _sleepTimeout == GameRuntime.NeverSleep ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+        if (!applied)
+            log.LogWarning("The screen saver setting was not taken: {Error}", SDL_GetError());
     }
 
     private static void Sleep(TimeSpan time) => SDL_DelayNS((ulong)(time.Ticks * TimeSpan.NanosecondsPerTick));

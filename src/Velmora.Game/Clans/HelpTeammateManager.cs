@@ -50,14 +50,6 @@ public sealed class HelpTeammateManager(ProjectConfig projectConfig, PlayerPrefs
 
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => IsEventActiveInContext(context);
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (!IsUsable(data))
-        {
-            return;
-        }
-
-        _data.HelpTeammateServerData = data!;
-        Initialize();
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        _data.HelpTeammateServerData = data;
 }

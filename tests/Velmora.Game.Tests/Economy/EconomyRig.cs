@@ -25,7 +25,7 @@ public sealed class EconomyRig : IDisposable
     private readonly GameRuntime.RuntimeScope _scope;
 
     public EconomyRig(TestStore? store = null, DateTimeOffset? start = null, DesignConfigs? design = null,
-        ILuckyBetRewards? luckyBet = null, Action<PlayerPrefsManager>? before = null)
+        ILuckyBetRewards? luckyBet = null, Action<PlayerPrefsManager>? before = null, Action<Container>? bind = null)
     {
         Store = store ?? new TestStore();
         Runtime = new GameRuntime(new GameOptions
@@ -65,6 +65,7 @@ public sealed class EconomyRig : IDisposable
         Container.BindInterfacesAndSelfTo<Velmora.Game.Economy.CatEvent.CatEventManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<Velmora.Game.Economy.Parrot.ParrotEventManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<EconomyLevelOutcomeServices>().AsSingle();
+        bind?.Invoke(Container);
         Container.Initialize();
     }
 

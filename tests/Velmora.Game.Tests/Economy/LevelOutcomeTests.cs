@@ -37,18 +37,28 @@ public sealed class LevelOutcomeTests
     [InlineData(true, CoreLevelContext.Main, false, 4, 1, 0)]   // a life, a loss, and the parrot's step back to 0
     [InlineData(true, CoreLevelContext.CatEvent, true, 5, 0, 3)] // the cat event runs: a flower only
     [InlineData(true, CoreLevelContext.CatEvent, false, 4, 1, 0)] // the cat event is over: as a main level
+    [InlineData(true, CoreLevelContext.NL, true, 5, 0, 3)]      // the league runs: a ticket only
+    [InlineData(true, CoreLevelContext.NL, false, 4, 1, 0)]     // the league is over: as a main level
     public void Closing_the_game_in_a_started_level_charges_its_cost_once(
-        bool started, CoreLevelContext context, bool catActive, int lives, int losses, int parrotStep)
+        bool started, CoreLevelContext context, bool eventActive, int lives, int losses, int parrotStep)
     {
+        var catActive = eventActive && context == CoreLevelContext.CatEvent;
+        var leagueActive = eventActive && context == CoreLevelContext.NL;
         using var rig = new EconomyRig(before: d =>
         {
             d.CoreGameData.HasStartedLevel = started;
             d.CoreGameData.StartedLevelContext = context;
             d.ProgressionEventsData.CatLiveEventClientData.isActive = catActive;
+            d.NLData.LiveEventClientData.isActive = leagueActive;
+            d.NLData.Tickets = 3;
             d.ProgressionEventsData.CatEventFlowers = 3;
             d.ProgressionEventsData.ParrotLiveEventClientData.isActive = true;
             d.ProgressionEventsData.ParrotEventStep = 3;
             d.ProgressionEventsData.ConsecutiveWinsCount = 4;
+        }, bind: c =>
+        {
+            c.BindInstance(new Velmora.Game.Economy.League.NLConfigs { MaxNLTicket = 5 });
+            c.BindInterfacesAndSelfTo<Velmora.Game.Economy.League.NLTicketManager>().AsSingle();
         });
         var handler = new GameObject("Session").AddComponent<SessionHandler>();
         rig.Container.Inject(handler);
@@ -60,6 +70,7 @@ public sealed class LevelOutcomeTests
         Assert.Equal((lives, losses, parrotStep), (rig.Lives.GetCurrentLives(),
             data.CoreGameData.LoseCountInCurrentLevel, data.ProgressionEventsData.ParrotEventStep));
         Assert.Equal(started && catActive ? 2 : 3, data.ProgressionEventsData.CatEventFlowers);
+        Assert.Equal(started && leagueActive ? 2 : 3, data.NLData.Tickets);
         Assert.False(data.CoreGameData.HasStartedLevel);
         // A quit is not a loss: the win streak stays.
         Assert.Equal(4, data.ProgressionEventsData.ConsecutiveWinsCount);
@@ -75,6 +86,8 @@ public sealed class LevelOutcomeTests
         });
         var handler = new GameObject("Session").AddComponent<SessionHandler>();
         rig.Container.Inject(handler);
+        // While the game runs the display does not go to sleep.
+        Assert.Equal(GameRuntime.NeverSleep, rig.Runtime.SleepTimeout);
         rig.Runtime.Quit();
 
         rig = rig.Restart(TimeSpan.FromMinutes(1));

@@ -145,14 +145,7 @@ public sealed class LiveEventPhaseTests
 
         public override void Initialize() => Setup(Server, Client);
 
-        public override void SaveLiveEventData(LiveEventServerData? data)
-        {
-            if (IsUsable(data))
-            {
-                Server = data!;
-                Initialize();
-            }
-        }
+        protected override void StoreLiveEventServerData(LiveEventServerData data) => Server = data;
 
         public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters) => Log.Add("parameters");
 

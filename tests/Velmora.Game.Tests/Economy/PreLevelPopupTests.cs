@@ -165,6 +165,7 @@ public sealed class PreLevelPopupTests
                 DoubleRocketPowerUpUnlockLevel = 5,
             });
             container.BindInstance(store.Load<Sprites>("config/sprites"));
+            container.BindInterfacesAndSelfTo<Velmora.Game.Play.Screens.Hud.UIHelper>().AsSingle();
             container.BindInstance(store.Load<ShopPackages>("config/shop-packages"));
             container.BindInstance(store.Load<ProjectConfig>("config/project"));
             container.BindInstance<TimeProvider>(GameRuntime.Current!.Clock);

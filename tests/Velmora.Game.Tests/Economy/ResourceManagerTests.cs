@@ -68,6 +68,24 @@ public sealed class ResourceManagerTests
     }
 
     [Theory]
+    [InlineData(0, false)]  // a window that starts this very moment has not begun at start-up
+    [InlineData(-1, true)]
+    public void At_start_up_a_power_up_window_runs_only_once_its_start_is_behind(int startSeconds, bool running)
+    {
+        using var rig = new EconomyRig(before: d =>
+        {
+            var now = Utils.LocalNow();
+            d.ResourcesData.InfiniteBombBlasterStartTime = Utils.ToDateTime(now.AddSeconds(startSeconds));
+            d.ResourcesData.InfiniteBombBlasterEndTime = Utils.ToDateTime(now.AddMinutes(30));
+        });
+        Assert.Equal(running, rig.PowerUps.HasInfiniteBombBlaster.Value);
+
+        // The developer panel writes a window from now and asks again: that one holds at once.
+        rig.PowerUps.CheckInfinitePowerUps();
+        Assert.True(rig.PowerUps.HasInfiniteBombBlaster.Value);
+    }
+
+    [Theory]
     [InlineData(700, true, 0)]   // exactly the discounted price
     [InlineData(699, false, 699)] // one coin short: nothing changes
     public void Refilling_lives_costs_the_effective_price(int coins, bool bought, int coinsAfter)

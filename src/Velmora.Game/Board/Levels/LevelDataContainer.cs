@@ -19,7 +19,17 @@ public sealed class LevelDataContainer
 }
 
 /// <summary>A cohort and the folder of its levels.</summary>
-public sealed record LevelCohortData(string cohort, bool useInDefaultCohort, string folderName);
+public sealed record LevelCohortData : App.Data.Cohorts.CohortEntity
+{
+    public LevelCohortData(string cohort, bool useInDefaultCohort, string folderName)
+    {
+        this.cohort = cohort;
+        this.useInDefaultCohort = useInDefaultCohort;
+        this.folderName = folderName;
+    }
+
+    public string folderName { get; init; }
+}
 
 /// <summary>The versions of one level, one per cohort that has its own.</summary>
 public sealed record LevelModelVersions(int levelNumber, List<LevelModelData> versions);

@@ -40,16 +40,8 @@ public sealed class CatEventManager(
         Setup(_data.CatLiveEventServerData, _data.CatLiveEventClientData);
     }
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (!IsUsable(data))
-        {
-            return;
-        }
-
-        playerPrefsManager.ProgressionEventsData.CatLiveEventServerData = data!;
-        Initialize();
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        playerPrefsManager.ProgressionEventsData.CatLiveEventServerData = data;
 
     public override void SaveData()
     {
@@ -93,29 +85,11 @@ public sealed class CatEventManager(
 
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => IsEventActiveInContext(context);
 
-    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
-    {
-        foreach (var (key, text) in parameters)
-        {
-            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-            {
-                continue;
-            }
-
-            switch (key)
-            {
-                case "step":
-                    _data.CatEventStep = value;
-                    break;
-                case "lastSubmittedStep":
-                    _data.CatEventLastSubmittedStep = value;
-                    break;
-                case "lastRewardedStep":
-                    _data.CatEventLastRewardedStep = value;
-                    break;
-            }
-        }
-    }
+    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters) =>
+        SetNumberParameters(parameters,
+            ("step", v => _data.CatEventStep = v),
+            ("lastSubmittedStep", v => _data.CatEventLastSubmittedStep = v),
+            ("lastRewardedStep", v => _data.CatEventLastRewardedStep = v));
 
     /// <summary>The pack of a new run: one of those made for the player's level, else the last.</summary>
     public int GetLevelPackNumber()

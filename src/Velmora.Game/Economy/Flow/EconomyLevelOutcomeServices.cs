@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.LiveEvents;
@@ -13,7 +12,7 @@ namespace Velmora.Game.Economy.Flow;
 
 /// <summary>
 /// What a level's start, win and loss take of the economy: lives, coins, stars, power-ups and progress through their
-/// managers, and the live events' warnings. The events without a manager of their own yet keep their player data.
+/// managers, and the live events' warnings and results through theirs.
 /// </summary>
 public sealed class EconomyLevelOutcomeServices(
     PlayerPrefsManager playerPrefsManager,
@@ -38,9 +37,6 @@ public sealed class EconomyLevelOutcomeServices(
     RocketCannon.RocketCannonManager? rocketCannonManager = null,
     LuckyBet.LuckyBetManager? luckyBetManager = null) : ILevelOutcomeServices
 {
-    private readonly ILogger _log = GameRuntime.Current?.CreateLogger(nameof(EconomyLevelOutcomeServices))
-        ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
-
     public int GetNumberOfPowerUp(PowerUpType powerUpType) => powerUpsManager.GetNumberOfPowerUp(powerUpType);
 
     public bool GetHasInfinitePowerUp(PowerUpType powerUpType) =>
@@ -73,9 +69,6 @@ public sealed class EconomyLevelOutcomeServices(
 
     public bool IsPiggyBankActive() => piggyBankManager?.IsActive() == true;
 
-    // The live events below have no manager yet; their stored records carry what a level changes of them.
-    private App.Data.Events.ProgressionEventsData Events => playerPrefsManager.ProgressionEventsData;
-
     public bool IsParrotActiveInCoreGame(CoreLevelContext context) =>
         parrotEventManager?.IsActiveInCoreGame(context, 0) == true;
 
@@ -87,16 +80,7 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void IncreaseWinStreak() => rocketCannonManager?.IncreaseWinStreak();
 
-    public void CutWinStreak()
-    {
-        if (rocketCannonManager is null)
-        {
-            Events.ConsecutiveWinsCount = 0;
-            return;
-        }
-
-        rocketCannonManager.CutWinStreak();
-    }
+    public void CutWinStreak() => rocketCannonManager?.CutWinStreak();
 
     public void IncreaseCollectedStars(int count) => progressiveDiscountManager?.IncreaseCollectedStars(count);
 
@@ -109,50 +93,21 @@ public sealed class EconomyLevelOutcomeServices(
 
     public void ConsumeFlower() => catEventManager?.ConsumeFlower();
 
-    public int CatEventFlowers() => Events.CatEventFlowers;
+    public int CatEventFlowers() => playerPrefsManager.ProgressionEventsData.CatEventFlowers;
 
     public void ResetCatProgression() => catEventManager?.ResetProgression();
 
-    public void SetupParametersAfterWining(int medals)
-    {
-        if (nlManager is null)
-        {
-            Pending(nameof(SetupParametersAfterWining));
-            return;
-        }
+    public void SetupParametersAfterWining(int medals) => nlManager?.SetupParametersAfterWining(medals, null);
 
-        nlManager.SetupParametersAfterWining(medals, null);
-    }
-
-    public void ConsumeNLTicket()
-    {
-        if (nlTicketManager is not null)
-        {
-            nlTicketManager.ConsumeNLTicket();
-        }
-        else if (playerPrefsManager.NLData.Tickets > 0)
-        {
-            playerPrefsManager.NLData.Tickets -= 1;
-        }
-    }
+    public void ConsumeNLTicket() => nlTicketManager?.ConsumeNLTicket(false);
 
     public int GetNumberOfCurrentTickets() => playerPrefsManager.NLData.Tickets;
 
-    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure)
-    {
-        if (groupFeatureManager is null)
-        {
-            Pending(nameof(AddAttemptToCurrentChosenHelpRequest));
-            return;
-        }
-
-        groupFeatureManager.AddAttemptToCurrentChosenHelpRequest(isSuccessful, onSuccess, onFailure);
-    }
+    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure) =>
+        groupFeatureManager?.AddAttemptToCurrentChosenHelpRequest(isSuccessful, onSuccess, onFailure);
 
     public void DeactivateLuckyBet() => luckyBetManager?.DeactivateLuckyBet();
 
     public void IncreaseCollectedItems(int numberOfCollectedItems) =>
         seasonPassManager?.IncreaseCollectedItems(numberOfCollectedItems);
-
-    private void Pending(string operation) => _log.LogInformation("{Operation}: its live event is not built yet", operation);
 }

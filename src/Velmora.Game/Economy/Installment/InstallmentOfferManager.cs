@@ -75,7 +75,8 @@ public sealed class InstallmentOfferManager(
 
     public override LiveEventType GetEventType() => LiveEventType.InstallmentOffer;
 
-    protected override void StoreServerRecord(LiveEventServerData data) => _data.InstallmentOfferLiveEventServerData = data;
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        _data.InstallmentOfferLiveEventServerData = data;
 
     public InstallmentOfferPack GetInstallmentOfferActivePack()
     {

@@ -86,18 +86,11 @@ public sealed class NLManager(
 
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => IsEventActiveInContext(context);
 
-    public override void SaveLiveEventData(NLLiveEventServerData? data)
+    protected override void StoreLiveEventServerData(NLLiveEventServerData data)
     {
-        if (!IsUsable(data))
-        {
-            return;
-        }
-
-        var record = data!;
-        _data.LiveEventServerData = record;
-        _data.Size = record.size;
-        _data.Title = record.title;
-        Initialize();
+        _data.LiveEventServerData = data;
+        _data.Size = data.size;
+        _data.Title = data.title;
     }
 
     public void InitializeData(Action? completion)

@@ -102,21 +102,12 @@ public sealed class LevelModelManager(
     {
         var index = LevelDataContainer;
         var versions = index.GetLevelVersions(levelNumber);
-        var cohortData = PickCohortData(index.levelCohortData);
-        var own = versions?.versions.Any(v => string.Equals(v.cohort, cohortData?.cohort, StringComparison.Ordinal)) == true;
+        var cohortData = cohortManager.GetCohortEntity(index.levelCohortData);
+        var own = versions?.versions.Any(v => string.Equals(v.cohort, cohortData.cohort, StringComparison.Ordinal)) == true;
         var folder = (own ? cohortData : index.GetDefaultCohortData())?.folderName ?? "";
         HeldMainLevel = null;
         HeldMainLevel = Load(() => FileIn(Path.Combine(LevelsFolder, folder), levelNumber));
         return HeldMainLevel;
-    }
-
-    /// <summary>The player's cohort's record, else the first default one, else the first.</summary>
-    private LevelCohortData? PickCohortData(IReadOnlyList<LevelCohortData> records)
-    {
-        var cohort = cohortManager.GetCohort();
-        return records.FirstOrDefault(r => string.Equals(r.cohort, cohort, StringComparison.Ordinal))
-            ?? records.FirstOrDefault(r => r.useInDefaultCohort)
-            ?? (records.Count > 0 ? records[0] : throw new ArgumentOutOfRangeException(nameof(records)));
     }
 
     private int HelpTeamMateLevelNumber() => helpTeamMateLevel?.GetCurrentHelpTeamMateLevelNumber()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using R3;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.RunData;
@@ -224,6 +225,30 @@ public abstract class BaseLiveEventManager(ProjectConfig projectConfig) : ILiveE
     }
 
     public void InvokeOnActivationStateChange() => OnActivationStateChange?.Invoke();
+
+    /// <summary>
+    /// Hands each parameter whose text is a whole number to the setter of its key, in the map's order; keys the event
+    /// does not know and texts that are no number are ignored.
+    /// </summary>
+    protected static void SetNumberParameters(IReadOnlyDictionary<string, string> parameters,
+        params ReadOnlySpan<(string Key, Action<int> Set)> setters)
+    {
+        foreach (var (key, text) in parameters)
+        {
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                continue;
+            }
+
+            foreach (var setter in setters)
+            {
+                if (string.Equals(setter.Key, key, StringComparison.Ordinal))
+                {
+                    setter.Set(value);
+                }
+            }
+        }
+    }
 
     public void AddActionToBeDoneInTicks(Action action) => _tickActions.Add(action);
 

@@ -71,16 +71,8 @@ public sealed class LuckyBetManager(
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) =>
         CheckForLuckyBet() && IsEventActiveInContext(context);
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (!IsUsable(data))
-        {
-            return;
-        }
-
-        playerPrefsManager.MonetizationEventsData.LuckyBetLiveEventServerData = data!;
-        Initialize();
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        playerPrefsManager.MonetizationEventsData.LuckyBetLiveEventServerData = data;
 
     public bool CheckForLuckyBet() => LiveEventClientData.isActive && (_data.HasLuckyBet || _data.IsLuckyBetFree);
 

@@ -51,16 +51,8 @@ public sealed class MissionsManager(
         }
     }
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (!IsUsable(data))
-        {
-            return;
-        }
-
-        playerPrefsManager.LiveOpsData.MissionLiveEventServerData = data!;
-        Initialize();
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        playerPrefsManager.LiveOpsData.MissionLiveEventServerData = data;
 
     public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
     {

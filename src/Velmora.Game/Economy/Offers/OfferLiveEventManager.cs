@@ -21,16 +21,4 @@ public abstract class OfferLiveEventManager(ProjectConfig projectConfig) : LiveE
     public override bool IsEventActiveInContext(CoreLevelContext context) => false;
 
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => false;
-
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (IsUsable(data))
-        {
-            StoreServerRecord(data!);
-            Initialize();
-        }
-    }
-
-    /// <summary>Writes the backend's record where the player's data keeps this event's.</summary>
-    protected abstract void StoreServerRecord(LiveEventServerData data);
 }

@@ -39,26 +39,10 @@ public sealed class ParrotEventManager(
         Setup(_data.ParrotLiveEventServerData, _data.ParrotLiveEventClientData);
     }
 
-    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
-    {
-        foreach (var (key, text) in parameters)
-        {
-            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-            {
-                continue;
-            }
-
-            switch (key)
-            {
-                case "step":
-                    _data.ParrotEventStep = value;
-                    break;
-                case "iteration":
-                    _data.ParrotEventCurrentStepIterations = value;
-                    break;
-            }
-        }
-    }
+    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters) =>
+        SetNumberParameters(parameters,
+            ("step", v => _data.ParrotEventStep = v),
+            ("iteration", v => _data.ParrotEventCurrentStepIterations = v));
 
     public override void SetActivationData()
     {
@@ -91,16 +75,8 @@ public sealed class ParrotEventManager(
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) =>
         IsEventActiveInContext(context) && _data.ParrotEventStep > 0;
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (!IsUsable(data))
-        {
-            return;
-        }
-
-        playerPrefsManager.ProgressionEventsData.ParrotLiveEventServerData = data!;
-        Initialize();
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        playerPrefsManager.ProgressionEventsData.ParrotLiveEventServerData = data;
 
     /// <summary>One won main level: the jar fills, and a full jar climbs a step.</summary>
     public void IncrementStep()

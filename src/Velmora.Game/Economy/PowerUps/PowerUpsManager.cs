@@ -25,17 +25,21 @@ public sealed class PowerUpsManager(PlayerPrefsManager playerPrefsManager) : IIn
 
     private ResourcesData Resources => playerPrefsManager.ResourcesData;
 
-    public void Initialize() => CheckInfinitePowerUps();
+    /// <summary>At start-up a window counts only once its start lies strictly behind the clock.</summary>
+    public void Initialize() => MarkRunningWindows(startsNow: false);
 
     /// <summary>Marks each infinite window that runs now by its stored start and end, as a new window holds at once.</summary>
-    public void CheckInfinitePowerUps()
+    public void CheckInfinitePowerUps() => MarkRunningWindows(startsNow: true);
+
+    private void MarkRunningWindows(bool startsNow)
     {
         var now = Utils.LocalNow();
         foreach (var type in Order)
         {
-            // A window that starts at this very moment runs: the clock need not have moved since it was written.
+            // A window just written may start at this very moment: the clock need not have moved since.
             var (start, end) = Window(type);
-            if (Utils.ToDateTime(start) <= now && now < Utils.ToDateTime(end))
+            var begun = startsNow ? Utils.ToDateTime(start) <= now : Utils.ToDateTime(start) < now;
+            if (begun && now < Utils.ToDateTime(end))
             {
                 Flag(type).Value = true;
             }

@@ -1,12 +1,12 @@
-using Velmora.Game.App.Config;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Play.Screens.Hud;
 
 namespace Velmora.Game.Economy.PreLevel;
 
 /// <summary>One goal of a level: its picture and how many are needed.</summary>
 public sealed class TargetIconController : Component
 {
-    private Sprites _sprites = null!;
+    private UIHelper _uiHelper = null!;
 
     public RegionTargetData TargetData { get; private set; } = new(TargetItem.None, 0);
 
@@ -15,18 +15,17 @@ public sealed class TargetIconController : Component
     public Label? CountText { get; set; }
 
     [Inject]
-    public void Construct(RegionTargetData targetData, Sprites sprites)
+    public void Construct(RegionTargetData targetData, UIHelper uiHelper)
     {
         TargetData = targetData;
-        _sprites = sprites;
+        _uiHelper = uiHelper;
     }
 
     protected override void Start()
     {
-        var library = SpriteLibrary.For(Runtime);
         if (Icon is not null)
         {
-            Icon.Sprite = library.Get(TargetIconSprites.SpriteName(library, _sprites, TargetData.Type));
+            Icon.Sprite = _uiHelper.GetTargetIconSprite(TargetData.Type);
         }
 
         if (CountText is not null)

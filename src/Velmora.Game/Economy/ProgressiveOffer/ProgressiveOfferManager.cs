@@ -59,7 +59,8 @@ public sealed class ProgressiveOfferManager(
 
     public override LiveEventType GetEventType() => LiveEventType.ProgressiveOffer;
 
-    protected override void StoreServerRecord(LiveEventServerData data) => _data.ProgressiveOfferLiveEventServerData = data;
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        _data.ProgressiveOfferLiveEventServerData = data;
 
     /// <summary>The pack in use: chosen by the score until the first card is bought, then kept for the event.</summary>
     public ProgressiveOfferCardsPackConfig GetProgressiveOfferActivePack()

@@ -7,7 +7,7 @@ namespace Velmora.Game.Economy.Rewards;
 /// <summary>
 /// Charges a level's cost when the game is closed while that level is started: a flower or a ticket while its
 /// event runs, otherwise a life and a loss. Only the stored flag decides, so the cost is taken once.
-/// It sits on the project-wide object, so it hears the quit; a desktop window has no sleep time-out to lift.
+/// It sits on the project-wide object, so it hears the quit, and it keeps the display awake while the game runs.
 /// </summary>
 public sealed class SessionHandler : Component
 {
@@ -51,6 +51,8 @@ public sealed class SessionHandler : Component
         _outcome.DecrementParrotStep();
         progress.StartedLevelContext = CoreLevelContext.None;
     }
+
+    protected override void Awake() => Runtime.SleepTimeout = GameRuntime.NeverSleep;
 
     protected override void OnQuit() => ChargeStartedLevel();
 }

@@ -70,16 +70,8 @@ public sealed class RocketCannonManager(
     /// <summary>Any streak is at stake when a level is left, whatever the context or phase.</summary>
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) => _data.ConsecutiveWinsCount > 0;
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
-    {
-        if (!IsUsable(data))
-        {
-            return;
-        }
-
-        playerPrefsManager.ProgressionEventsData.RocketCannonLiveEventServerData = data!;
-        Initialize();
-    }
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        playerPrefsManager.ProgressionEventsData.RocketCannonLiveEventServerData = data;
 
     public void IncreaseWinStreak()
     {

@@ -51,16 +51,10 @@ public sealed class SeasonPassManager(
         Setup(_serverData, _data.SeasonPassLiveEventClientData);
     }
 
-    public override void SaveLiveEventData(LiveEventServerData? data)
+    protected override void StoreLiveEventServerData(LiveEventServerData data)
     {
-        if (!IsUsable(data))
-        {
-            return;
-        }
-
-        _serverData = data!;
-        playerPrefsManager.SeasonPassData.LiveEventServerData = data!;
-        Initialize();
+        _serverData = data;
+        playerPrefsManager.SeasonPassData.LiveEventServerData = data;
     }
 
     public override void SaveData()
@@ -111,32 +105,12 @@ public sealed class SeasonPassManager(
     public override bool IsActiveInCoreGame(CoreLevelContext context, int value1) =>
         value1 > 0 && IsEventActiveInContext(context);
 
-    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters)
-    {
-        foreach (var (key, text) in parameters)
-        {
-            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-            {
-                continue;
-            }
-
-            switch (key)
-            {
-                case "step":
-                    _data.SeasonPassStep = value;
-                    break;
-                case "collectedItems":
-                    _data.SeasonPassCollectedItems = value;
-                    break;
-                case "lastSubmittedCollectedItems":
-                    _data.SeasonPassLastSubmittedCollectedItems = value;
-                    break;
-                case "packNumber":
-                    _data.SeasPassPackNumber = value;
-                    break;
-            }
-        }
-    }
+    public override void SaveCustomParameters(IReadOnlyDictionary<string, string> parameters) =>
+        SetNumberParameters(parameters,
+            ("step", v => _data.SeasonPassStep = v),
+            ("collectedItems", v => _data.SeasonPassCollectedItems = v),
+            ("lastSubmittedCollectedItems", v => _data.SeasonPassLastSubmittedCollectedItems = v),
+            ("packNumber", v => _data.SeasPassPackNumber = v));
 
     /// <summary>A won level's bells; the level that crosses the maximum still counts whole.</summary>
     public void IncreaseCollectedItems(int count)

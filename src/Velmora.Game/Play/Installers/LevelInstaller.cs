@@ -83,7 +83,7 @@ public sealed class LevelInstaller : IInstaller
             .FromTemplate(App.UI.Kit.UiKinds.Screens(GameRuntime.Current!).Template("screens/level/parts/encouragement"));
     }
 
-    /// <summary>What a level needs of pieces still on their way: each stand-in does the least, and says so.</summary>
+    /// <summary>The level's analytics: the project's facade when the host gives it somewhere to write, else the log.</summary>
     private static void InstallStandIns(Container container)
     {
         if (!container.HasBinding<ILevelAnalytics>())

@@ -14,15 +14,9 @@ public sealed class WinAndHudTests
     public void Every_goal_kind_has_a_picture_on_the_heads_up_display_and_before_the_level()
     {
         using var level = new LevelScreensGame();
-        var sprites = level.Resolve<Sprites>();
-        var library = SpriteLibrary.For(GameRuntime.Current!);
         var kinds = Enum.GetValues<TargetItem>().Where(kind => kind != TargetItem.None).ToList();
-        // The heads-up display reads the icon table alone: a listed picture that is missing fails the level's start.
+        // Both read the icon table alone: a listed picture that is missing fails the level's start and its popup.
         Assert.All(kinds, kind => Assert.NotNull(level.Resolve<UIHelper>().GetTargetIconSprite(kind)));
-        Assert.All(kinds, kind => Assert.True(library.Exists(
-            TargetIconSprites.SpriteName(library, sprites, kind)), kind.ToString()));
-        Assert.Equal("icons/all4-explosive-items",
-            TargetIconSprites.SpriteName(library, sprites, TargetItem.RainbowRocketLineblasterBomb));
     }
 
     [Fact]

@@ -47,7 +47,8 @@ public sealed class ProgressiveDiscountManager(
 
     public override LiveEventType GetEventType() => LiveEventType.ProgressiveDiscount;
 
-    protected override void StoreServerRecord(LiveEventServerData data) => _data.ProgressiveDiscountLiveEventServerData = data;
+    protected override void StoreLiveEventServerData(LiveEventServerData data) =>
+        _data.ProgressiveDiscountLiveEventServerData = data;
 
     public void Reset()
     {
