@@ -10,9 +10,11 @@ namespace Velmora.Game.Hits.Combinations;
 
 /// <summary>
 /// A rocket swapped with a line blaster or a bomb: the rocket flies as a plain one and, where it lands, leaves
-/// that explosive as a second item, which fires in turn (not counted for goals).
+/// that explosive as a second item, which fires in turn (not counted for goals). A kind names the type the
+/// explosive is queued as and its catalogue item, drawn for the phase only.
 /// </summary>
-public abstract class RocketAndExplosiveCombinationHitSystem : IExplosiveHitSystem
+public abstract class RocketAndExplosiveCombinationHitSystem(
+    ExplosiveItemType queuedType, Func<ExplosiveItemsConfig, Item> temporaryItem) : IExplosiveHitSystem
 {
     private ExplosiveItemHitSystem _explosiveItemHitSystem = null!;
     private ItemGenerator _itemGenerator = null!;
@@ -21,9 +23,6 @@ public abstract class RocketAndExplosiveCombinationHitSystem : IExplosiveHitSyst
     private ExplosiveItemsConfig _explosiveItemsConfig = null!;
     private GamePlayData _gamePlayData = null!;
     private TemporaryItemHit _temporaryItemHit = null!;
-
-    /// <summary>The explosive the rocket leaves where it lands, and the type it is queued as.</summary>
-    protected abstract ExplosiveItemType QueuedType { get; }
 
     /// <summary>Takes the system's collaborators; the container calls it once the system is made.</summary>
     [Inject]
@@ -36,9 +35,6 @@ public abstract class RocketAndExplosiveCombinationHitSystem : IExplosiveHitSyst
             (explosiveItemHitSystem, itemGenerator, slotHitHandler, rocketHitHandler);
         (_explosiveItemsConfig, _gamePlayData, _temporaryItemHit) = (explosiveItemsConfig, gamePlayData, temporaryItemHit);
     }
-
-    /// <summary>The catalogue item of that explosive, drawn for the phase only.</summary>
-    protected abstract Item TemporaryItem(ExplosiveItemsConfig config);
 
     public void Operate(Int2 coord, bool hasCarpet, Action callback) =>
         _rocketHitHandler.Handle(coord, hasCarpet, Land, callback, isCombination: false);
@@ -54,8 +50,8 @@ public abstract class RocketAndExplosiveCombinationHitSystem : IExplosiveHitSyst
         }
         else
         {
-            var index = _itemGenerator.GenerateTemporaryItem(TemporaryItem(_explosiveItemsConfig), target, null);
-            _gamePlayData.AddExplosiveItemToHit(target, QueuedType, carpet, countAsTarget: false, isBonusSystem: false);
+            var index = _itemGenerator.GenerateTemporaryItem(temporaryItem(_explosiveItemsConfig), target, null);
+            _gamePlayData.AddExplosiveItemToHit(target, queuedType, carpet, countAsTarget: false, isBonusSystem: false);
             if (!_gamePlayData.ExplosiveItemsToHit.ContainsKey(target))
             {
                 // Refused for bonus time.

@@ -10,9 +10,11 @@ namespace Velmora.Game.Hits.Explosives;
 
 /// <summary>
 /// What the horizontal and vertical line blasters share: the own-cell hit, then a warhead each way along the
-/// current region's row or column, jumping holes, picking up carpet, stopping at an uncovered cookie.
+/// current region's row or column, jumping holes, picking up carpet, stopping at an uncovered cookie. A kind
+/// names its two directions in launch order, whether a side with no cell still sends a warhead, and its axis.
 /// </summary>
-public abstract class LineBlasterHitSystem : IExplosiveHitSystem
+public abstract class LineBlasterHitSystem((Side First, Side Second) directions, bool makesEmptyWarHead, Func<Int2, int> along)
+    : IExplosiveHitSystem
 {
     private LevelData _levelData = null!;
     private Inventory _inventory = null!;
@@ -39,11 +41,11 @@ public abstract class LineBlasterHitSystem : IExplosiveHitSystem
     }
 
     /// <summary>The two directions, in launch order.</summary>
-    protected abstract (Side First, Side Second) Directions { get; }
+    private (Side First, Side Second) Directions => directions;
 
-    protected abstract bool MakesEmptyWarHead { get; }
+    private bool MakesEmptyWarHead => makesEmptyWarHead;
 
-    protected abstract int Along(Int2 coord);
+    private int Along(Int2 coord) => along(coord);
 
     public float GetTimeout(Int2 coord)
     {

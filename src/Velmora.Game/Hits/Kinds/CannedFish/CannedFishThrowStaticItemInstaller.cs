@@ -9,7 +9,8 @@ namespace Velmora.Game.Hits.Kinds.CannedFish;
 /// display and the controller of its throw, whose collaborators the board's container injects; a view of any
 /// other kind is left alone.
 /// </summary>
-public abstract class CannedFishThrowStaticItemInstaller<TController>(StaticItemType kind) : StaticItemKindInstaller
+public abstract class CannedFishThrowStaticItemInstaller<TController>(
+    StaticItemType kind, Func<StaticItemFacade, IHitStrategy> hit, Func<StaticItemFacade, ILayerStrategy> layer) : StaticItemKindInstaller
     where TController : CannedFishThrowController, new()
 {
     [Inject]
@@ -25,4 +26,8 @@ public abstract class CannedFishThrowStaticItemInstaller<TController>(StaticItem
         InstallStrategies(facade, data);
         _container.Inject(facade.GameObject.AddComponent<TController>());
     }
+
+    protected sealed override IHitStrategy HitStrategy(StaticItemFacade facade, StaticItemData data) => hit(facade);
+
+    protected sealed override ILayerStrategy LayerStrategy(StaticItemFacade facade, StaticItemData data) => layer(facade);
 }
