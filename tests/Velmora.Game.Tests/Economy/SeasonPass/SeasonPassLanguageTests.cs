@@ -6,9 +6,20 @@ using Velmora.Game.Platform;
 
 namespace Velmora.Game.Tests.Economy.SeasonPass;
 
-/// <summary>The season pass in the English build: its track reads from the left, and the store sells an English ticket.</summary>
-public sealed class SeasonPassEnglishTests
+/// <summary>
+/// The season pass in both builds: its track reads from the left in English, the store sells an English ticket, and
+/// the Persian texts call the ticket what its buttons call it.
+/// </summary>
+public sealed class SeasonPassLanguageTests
 {
+    [Fact]
+    public void Every_persian_text_names_the_golden_ticket_as_its_buttons_do()
+    {
+        var strings = new ContentStore(App.UI.UiTestGame.DataRoot()).LoadStrings("fa");
+        Assert.Equal(SeasonPassManager.GoldenTicketName, strings["seasonPass.buyTicket"]);
+        Assert.DoesNotContain(strings.Keys, key => strings[key].Contains("بلیت طلایی", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_track_begins_at_the_left_and_the_store_names_the_golden_ticket_in_english()
     {
