@@ -60,7 +60,14 @@ public sealed class DoTaskButtonTutorial(
         }
 
         var config = kit.Configs.doTaskButtonTutorialConfig;
-        overlay.ShowArrow(rect, config.taskButtonArrowPosition, config.taskButtonArrowAngle, 1);
+        var (position, angle) = (config.taskButtonArrowPosition, config.taskButtonArrowAngle);
+        if (!ReadingDirection.Of(rect.GameObject.Runtime).RightToLeft)
+        {
+            // The task's row is turned round where the game reads from the left, so the arrow comes from the other side.
+            (position, angle) = (position with { X = -position.X }, 180 - angle);
+        }
+
+        overlay.ShowArrow(rect, position, angle, 1);
         _listener = kit.Listen(button, OnDoTaskClick);
     }
 

@@ -372,6 +372,27 @@ public sealed class LeagueScreenTests
         where T : Component => [.. map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<T>())
             .Where(c => !c.IsDestroyed && !c.GameObject.IsDestroying)];
 
+    [Fact]
+    public void In_English_the_leagues_own_title_and_a_player_without_a_name_are_English()
+    {
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true);
+        var league = LeagueStage.Activate(map, playerName: "");
+        map.Do(() =>
+        {
+            // The server hands back the title that the game made the league with, which is Persian.
+            map.Resolve<PlayerPrefsManager>().NLData.Title = map.Resolve<NLConfigs>().TournamentSpecs.title;
+            league.SetupMockData(league.InvokeOnLeaderboardDataFetched);
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is not null, 10, "the league's screen");
+        map.Driver.Run(1);
+
+        var screen = Screen(map);
+        Assert.Equal("Port League", screen.Title!.Text);
+        Assert.Equal("You", screen.OwnLine!.UserName!.Text);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
     private static NLMainScreenController Screen(MapRun map) =>
         map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()
         ?? throw new InvalidOperationException("The league's screen is not shown");
