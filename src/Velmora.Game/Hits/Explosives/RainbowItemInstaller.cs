@@ -10,16 +10,16 @@ public sealed class RainbowItemInstaller(ItemConfig itemConfig, RainbowTargetCon
     public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
     {
         var controller = facade.GetComponent<RainbowController>() ?? facade.GameObject.AddComponent<RainbowController>();
-        InstallStrategies(facade, picture);
+        InstallStrategies(facade);
         InstallTargetSpinePool(controller);
     }
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
+    private void InstallStrategies(ItemFacade facade)
     {
         facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
         facade.HitStrategy = new RainbowHitStrategy(facade);
         facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = picture;
+        facade.LayerStrategy = DefaultLayerStrategy.Instance;
         facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
         facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }

@@ -9,15 +9,15 @@ public sealed class RocketItemInstaller(ItemConfig itemConfig) : IItemKindInstal
 {
     public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
     {
-        InstallStrategies(facade, picture);
+        InstallStrategies(facade);
     }
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
+    private void InstallStrategies(ItemFacade facade)
     {
         facade.HintStrategy = new ExplosiveItemHintStrategy(facade, itemConfig);
         facade.HitStrategy = new RocketHitStrategy(facade);
         facade.TargetHitStrategy = DefaultTargetHitStrategy.Instance;
-        facade.LayerStrategy = picture;
+        facade.LayerStrategy = DefaultLayerStrategy.Instance;
         facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
         facade.OnSpawnStrategy = new ExplosiveItemOnSpawnStrategy(facade);
     }

@@ -10,15 +10,15 @@ public sealed class CherryItemInstaller(TargetData targetData, GeneralConfig gen
 {
     public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
     {
-        InstallStrategies(facade, picture);
+        InstallStrategies(facade);
     }
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
+    private void InstallStrategies(ItemFacade facade)
     {
         facade.HintStrategy = DefaultHintStrategy.Instance;
         facade.HitStrategy = DefaultHitStrategy.Instance;
         facade.TargetHitStrategy = new CherryTargetHitStrategy(facade, targetData, generalConfig, goalFlight);
-        facade.LayerStrategy = picture;
+        facade.LayerStrategy = DefaultLayerStrategy.Instance;
         facade.OnGravityFinishedStrategy = DefaultOnOnGravityFinishedStrategy.Instance;
         facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
     }

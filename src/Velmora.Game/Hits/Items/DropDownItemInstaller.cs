@@ -11,15 +11,15 @@ public sealed class DropDownItemInstaller(Inventory inventory, GamePlayData game
 {
     public void InstallBindings(ItemFacade facade, ILayerStrategy picture)
     {
-        InstallStrategies(facade, picture);
+        InstallStrategies(facade);
     }
 
-    private void InstallStrategies(ItemFacade facade, ILayerStrategy picture)
+    private void InstallStrategies(ItemFacade facade)
     {
         facade.HintStrategy = DefaultHintStrategy.Instance;
         facade.HitStrategy = DefaultHitStrategy.Instance;
         facade.TargetHitStrategy = new DropDownTargetHitStrategy(facade, goalFlight);
-        facade.LayerStrategy = picture;
+        facade.LayerStrategy = DefaultLayerStrategy.Instance;
         facade.OnGravityFinishedStrategy = new DropDownOnGravityFinishedStrategy(
             facade, inventory, gamePlayData, dropDownHitHandler, coreGameStateManager);
         facade.OnSpawnStrategy = DefaultOnSpawnStrategy.Instance;
