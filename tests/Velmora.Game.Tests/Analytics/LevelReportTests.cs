@@ -24,10 +24,11 @@ public sealed class LevelReportTests
     [Fact]
     public void A_lost_level_reports_its_defeat_with_the_life_spent_then_the_result_choice()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 39, 3);
+        // A hard level and a seed that the bot loses even with five moves more.
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 64, 4);
         level.Driver.Draws = false;
 
-        var outcome = level.Play(3);
+        var outcome = level.Play(4);
 
         Assert.False(outcome.Won, string.Join("; ", outcome.Faults));
         // Out of moves, the player gives up on the offer of more: the loss is charged and reported then.
@@ -35,14 +36,14 @@ public sealed class LevelReportTests
         var adjust = Lines(level, AnalyticsService.Adjust);
         var defeat = adjust.Single(r => r.Value("activity_name") == "result_lose");
         Assert.Equal([.. ProgressKeys, .. EndKeys, "amount4", "transaction_id"], defeat.Keys);
-        Assert.Equal(("40", "end_match", "-1", "1", "39"), (defeat.Value("activity_step"), defeat.Value("activity_type"),
+        Assert.Equal(("40", "end_match", "-1", "1", "64"), (defeat.Value("activity_step"), defeat.Value("activity_type"),
             defeat.Value("amount4"), defeat.Value("transaction_id"), defeat.Value("player_level")));
         var choice = adjust[adjust.IndexOf(defeat) + 1];
         Assert.Equal([.. ProgressKeys, .. EndKeys], choice.Keys);
         Assert.Equal(("result_choices", "result_lose", "20"),
             (choice.Value("activity_name"), choice.Value("page_name"), choice.Value("activity_step")));
         Assert.Contains(Lines(level, AnalyticsService.GameAnalytics),
-            r => r.Kind == "progression" && r.Name == "Level 39" && r.Value("status") == "Fail");
+            r => r.Kind == "progression" && r.Name == "Level 64" && r.Value("status") == "Fail");
         Assert.Empty(level.Errors.Errors);
     }
 

@@ -129,7 +129,8 @@ public sealed class InventoryTests
         Assert.True(slots.IsLocked(new Int2(0, 1)));
         Assert.False(slots.IsEmptyForGravity(new Int2(0, 1)));
         Assert.True(slots.IsEmptyForGravity(new Int2(1, 1)));
-        Assert.True(slots.IsMatchingBlocked(new Int2(2, 1)));
+        // A chained bead cannot be swapped, but it still matches.
+        Assert.False(slots.IsMatchingBlocked(new Int2(2, 1)));
         Assert.True(slots.IsSwappingBlocked(new Int2(2, 1), Side.Null));
         Assert.False(slots.IsSwappingBlocked(new Int2(3, 1), Side.Null));
         var basket = statics.GetStaticItem(new Int2(5, 0));

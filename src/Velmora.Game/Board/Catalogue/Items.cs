@@ -203,8 +203,9 @@ public sealed class Items
         ItemAddOnType = type,
         Layer = layer,
         SkeletonDataAsset = $"board/addons/{name}",
+        // Ice holds its bead in place but lets it match: a match through it takes a layer of the ice.
         BlockSwap = type == ItemAddOnType.Ice,
-        BlockMatch = type == ItemAddOnType.Ice,
+        BlockMatch = false,
         BlockParentItemHit = type == ItemAddOnType.Ice,
         BlockReplacement = type == ItemAddOnType.Ice,
         BlockParentItemForRainbowSimpleHit = type == ItemAddOnType.Ice,
@@ -236,7 +237,8 @@ public sealed class Items
         AcceptSideTouch = type is StaticItemType.Jelly or StaticItemType.CottonCandy or StaticItemType.ChocolateCottonCandy,
         AcceptSideHit = type is not (StaticItemType.Jelly or StaticItemType.Chain or StaticItemType.RollerShutter),
         IsOverItem = type is StaticItemType.Jelly or StaticItemType.Chain or StaticItemType.Ivy,
-        BlockMatching = type is StaticItemType.Chain,
+        // No kind keeps its bead out of matches: a chained bead cannot be swapped, but a match through it breaks the chain.
+        BlockMatching = false,
         IgnoreGravityBlock = type is StaticItemType.Ivy,
         CanNotHitExplicitly = type is StaticItemType.ChocolateBox,
         // A chocolate box is empty at 2 and filled at 1; nothing else is authored for it. A fish thrown from a pack

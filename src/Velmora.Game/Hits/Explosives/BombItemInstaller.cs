@@ -14,4 +14,7 @@ public sealed class BombItemInstaller(ItemConfig itemConfig, CoroutineHandler co
         new BombHitStrategy(facade, coroutineHandler, explosiveItemsConfig, facade.EntityParticleSystemController!);
 
     protected override IOnSpawnStrategy OnSpawnStrategy(ItemFacade facade) => new ExplosiveItemOnSpawnStrategy(facade);
+
+    // One look only, the one its view is made with: its layer does nothing.
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) => DefaultLayerStrategy.Instance;
 }

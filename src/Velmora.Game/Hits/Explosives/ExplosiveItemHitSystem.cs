@@ -4,6 +4,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Combinations;
 using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Kinds;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Presentation;
@@ -218,7 +219,7 @@ public sealed class ExplosiveItemHitSystem(
     {
         if (_heldCount > 0)
         {
-            gamePlayData.HitStateCallbacksCount.Value -= _heldCount;
+            HitPhaseHold.Lower(gamePlayData, _heldCount);
             _heldCount = 0;
         }
     }

@@ -18,6 +18,9 @@ public sealed class RainbowItemInstaller(ItemConfig itemConfig, RainbowTargetCon
 
     protected override IHitStrategy HitStrategy(ItemFacade facade) => new RainbowHitStrategy(facade);
 
+    // One look only, the one its view is made with: its layer does nothing.
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) => DefaultLayerStrategy.Instance;
+
     /// <summary>The rays of this rainbow come from the board's ray factory, one new ray per target cell.</summary>
     private void InstallTargetSpinePool(RainbowController controller) => controller._targetFactory = targetFactory;
 }

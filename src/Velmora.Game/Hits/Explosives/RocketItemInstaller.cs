@@ -12,4 +12,7 @@ public sealed class RocketItemInstaller(ItemConfig itemConfig) : ItemKindInstall
     protected override IHitStrategy HitStrategy(ItemFacade facade) => new RocketHitStrategy(facade);
 
     protected override IOnSpawnStrategy OnSpawnStrategy(ItemFacade facade) => new ExplosiveItemOnSpawnStrategy(facade);
+
+    // One look only, the one its view is made with: its layer does nothing.
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) => DefaultLayerStrategy.Instance;
 }

@@ -10,4 +10,7 @@ public sealed class CherryItemInstaller(TargetData targetData, GeneralConfig gen
 {
     protected override ITargetHitStrategy TargetHitStrategy(ItemFacade facade) =>
         new CherryTargetHitStrategy(facade, targetData, generalConfig, goalFlight);
+
+    // One look only, the one its view is made with: its layer does nothing.
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) => DefaultLayerStrategy.Instance;
 }

@@ -13,4 +13,7 @@ public sealed class DropDownItemInstaller(Inventory inventory, GamePlayData game
 
     protected override IOnGravityFinishedStrategy OnGravityFinishedStrategy(ItemFacade facade) => new DropDownOnGravityFinishedStrategy(
         facade, inventory, gamePlayData, dropDownHitHandler, coreGameStateManager);
+
+    // One look only, the one its view is made with: its layer does nothing.
+    protected override ILayerStrategy LayerStrategy(ItemFacade facade, ILayerStrategy picture) => DefaultLayerStrategy.Instance;
 }

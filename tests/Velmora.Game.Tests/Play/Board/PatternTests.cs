@@ -49,15 +49,16 @@ public sealed class PatternTests
     }
 
     [Fact]
-    public void Ice_and_chains_break_runs_and_cells_of_another_region_do_not_extend_one()
+    public void Iced_and_chained_beads_join_a_run_and_cells_of_another_region_do_not_extend_one()
     {
-        using var iced = PlayBoard.Start("board: |\n  R R B R+i R\n");
+        // Ice and chains keep a bead from being swapped, not from matching.
+        using var iced = PlayBoard.Start("board: |\n  R R+i B R G\n");
         iced.Exchange(2, 0, 3, 0);
-        Assert.Empty(iced.Detect());
+        Assert.Contains(new Int2(1, 0), Assert.Single(iced.Detect()).mainNodes);
 
-        using var chained = PlayBoard.Start("board: |\n  R R B R R\ncover: |\n  -  -  cn -  -\n");
+        using var chained = PlayBoard.Start("board: |\n  R R B R G\ncover: |\n  -  cn -  -  -\n");
         chained.Exchange(2, 0, 3, 0);
-        Assert.Empty(chained.Detect());
+        Assert.Contains(new Int2(1, 0), Assert.Single(chained.Detect()).mainNodes);
 
         using var regions = PlayBoard.Start("board: |\n  R R B R G\nregions: |\n  0 0 1 1 1\n");
         regions.Exchange(2, 0, 3, 0);

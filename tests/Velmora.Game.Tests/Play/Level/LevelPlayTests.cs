@@ -13,7 +13,7 @@ public sealed class LevelPlayTests
     [InlineData(2, 1, true)]
     [InlineData(5, 1, true)]  // a fall whose last step was lost left views held by the cell above: a swap then drew them a cell low
     [InlineData(10, 2, true)]  // a rocket sets off two rainbows at once, and one's target is hit while it swells
-    [InlineData(39, 3, false)]  // the board runs out of moves, and a shuffle may leave none: the level shuffles again
+    [InlineData(39, 8, false)]  // two regions in turn: the bot spends the budget with three pieces of its goals left
     // No swap is left but a tap sets off an explosive, so the level does not shuffle; the end itself moves with the
     // level's budget and the game's rules, so either is right as long as the game agrees with the bot.
     [InlineData(61, 2, null)]

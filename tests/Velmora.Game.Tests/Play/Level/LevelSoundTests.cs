@@ -18,7 +18,8 @@ public sealed class LevelSoundTests
     [Fact]
     public void A_swap_that_matches_nothing_sounds_its_swap_back_and_a_matching_one_its_match()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
+        // A board that settles with no pattern on it: a swap elsewhere would set that off and sound a match.
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 11, 1);
         level.Driver.Draws = false;
         level.RunUntilSettled();
         var (cell, side) = SameColourPair(level);

@@ -1,5 +1,6 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
+using Velmora.Game.Hits.Kinds;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.App.Data;
@@ -52,6 +53,35 @@ public sealed class HitStateTests
         Assert.Equal(1, gravity);
         Assert.Equal(GameState.Gravity, manager.CurrentState);
         Assert.Empty(board.Hits.Errors);
+    }
+
+    [Fact]
+    public void A_throw_that_lands_after_the_watchdog_ended_its_phase_does_not_hold_up_the_next_phase()
+    {
+        using var board = PlayBoard.Start("board: |\n  R R B R G\n");
+        var gravity = new List<double>();
+        var (manager, play) = Build(board, () => gravity.Add(board.Hits.Runtime.Time.Time));
+        // A throw holds the phase open and does not land before the watchdog gives up on it.
+        HitPhaseHold.Hold(play);
+        manager.ChangeState(GameState.Hit);
+        for (var i = 0; i < 12 * 60 && gravity.Count == 0; i++)
+        {
+            board.Hits.Run(1 / 60.0);
+        }
+
+        Assert.Single(gravity);
+        HitPhaseHold.Release(play);
+        Assert.Equal(0, play.HitStateCallbacksCount.Value);
+
+        // The next move's match ends its phase as soon as it is cleared, not by the watchdog.
+        board.Exchange(2, 0, 3, 0);
+        Assert.NotEmpty(board.Detect());
+        var start = board.Hits.Runtime.Time.Time;
+        manager.ChangeState(GameState.Hit);
+        board.Hits.Run(1.5);
+        Assert.Equal(2, gravity.Count);
+        Assert.InRange(gravity[1] - start, 0, 1.5);
+        Assert.Equal(0, play.HitStateCallbacksCount.Value);
     }
 
     /// <summary>The hit phase of the board's container, with gravity marked where the phase hands over.</summary>

@@ -39,5 +39,5 @@ public sealed class CarpetRollHitHandler(
         inventory.Item.RemoveItemData(coord);
     }
 
-    public void OnRollsOpened() => gamePlayData.HitStateCallbacksCount.Value--;
+    public void OnRollsOpened() => HitPhaseHold.Lower(gamePlayData, 1);
 }

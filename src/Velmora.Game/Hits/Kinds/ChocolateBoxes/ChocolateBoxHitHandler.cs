@@ -35,6 +35,6 @@ public sealed class ChocolateBoxHitHandler(Inventory inventory, ChocolateBoxesMa
         }
 
         // Balances the raise made when the chocolate was hit.
-        gamePlayData.HitStateCallbacksCount.Value--;
+        HitPhaseHold.Lower(gamePlayData, 1);
     }
 }
