@@ -279,8 +279,10 @@ public sealed class MainRoad(RoadPlayer player)
                 $"after, {bombs} bombs on the board");
         player.Say($"the bomb blaster went onto the board: {stock} -> {started.PowerUps.BombBlaster} left, {bombs} bomb");
 
+        // Its goals by play while moves are left; on the last move the developer panel's win, as a tester finishes a
+        // level whose refills went against them: what follows checks what closing the window in bonus time keeps.
         var won = player.Until(s => s.Board is { State: "BonusTime" or "Win" }, "the level with its power-up to be won", 300,
-            s => PlayMove(s, weak: false));
+            s => s.Board is { State: "Waiting", Moves: <= 1 } && !s.Shows(DevPanel) ? WinByPanel() : PlayMove(s, weak: false));
         player.Picture("goals-met");
         player.Quit(byWindow: true);
         player.Start();
@@ -320,6 +322,19 @@ public sealed class MainRoad(RoadPlayer player)
         if (player.Until(s => true, "a sight", 10).Shows(DevPanel))
             player.Click("DevClose", s => !s.Shows(DevPanel), "the developer panel to close", DevPanel);
         player.Say($"jumped to level {number} by the developer panel");
+    }
+
+    /// <summary>The level's goals met by the developer panel's win, which starts its bonus time.</summary>
+    private bool WinByPanel()
+    {
+        player.Click("DevPanelButton", s => s.Has("DevCategory:Level", DevPanel), "the developer panel");
+        player.Click("DevCategory:Level", s => s.Has("Dev:WinLevel", DevPanel), "the panel's level entries", DevPanel);
+        player.Click("Dev:WinLevel", s => s.Board is { State: "BonusTime" or "Win" } || !s.Shows(DevPanel),
+            "the level won from the panel", DevPanel, 60);
+        if (player.Until(s => true, "a sight", 10).Shows(DevPanel))
+            player.Click("DevClose", s => !s.Shows(DevPanel), "the developer panel to close", DevPanel);
+        player.Say("the last move left: the goals were met from the developer panel");
+        return true;
     }
 
     /// <summary>Makes one move that spends a turn, through a lesson's steps if the level starts with one.</summary>
