@@ -76,13 +76,71 @@ public sealed class LevelDraft(int width, int height)
         IsCell(c) && Region[c.X, c.Y] == region && Board[c.X, c.Y] is "*" or "*+b" or "*+s" && Cover[c.X, c.Y] is "-" or "jl" or "jl2";
 
     /// <summary>
-    /// Whether the region's free beads could ever make a match: three of them in a row or a column, or four in a
-    /// square. Without one no shuffle brings a move, and only boosters play the region.
+    /// Whether the region can go on offering moves: somewhere three free beads in a row or a column, or four in a
+    /// square, have a free bead beside them to swap in, and the generators refill every one of those cells. Without
+    /// that no shuffle brings a move, or the moves run out with the beads that a piece shuts off from the generators,
+    /// and only boosters play the region.
     /// </summary>
-    public bool CanEverMatch(int region) => Cells().Any(c => IsFreeBead(c, region)
-        && ((IsFreeBead(c + new Int2(1, 0), region) && IsFreeBead(c + new Int2(2, 0), region))
-            || (IsFreeBead(c + new Int2(0, 1), region) && IsFreeBead(c + new Int2(0, 2), region))
-            || (IsFreeBead(c + new Int2(1, 0), region) && IsFreeBead(c + new Int2(0, 1), region) && IsFreeBead(c + new Int2(1, 1), region))));
+    public bool CanKeepMatching(int region)
+    {
+        var fed = Fed();
+        bool Open(Int2 c) => fed.Contains(c) && IsFreeBead(c, region);
+        return Cells().Any(c => MatchShapes.Any(shape =>
+        {
+            var cells = shape.Select(step => c + step).ToList();
+            return cells.All(Open) && cells.Any(cell => Steps.Any(step =>
+                !cells.Contains(cell + step) && Open(cell + step) && !IsWalled(cell, cell + step)));
+        }));
+    }
+
+    private static readonly Int2[][] MatchShapes =
+    [
+        [new(0, 0), new(1, 0), new(2, 0)],
+        [new(0, 0), new(0, 1), new(0, 2)],
+        [new(0, 0), new(1, 0), new(0, 1), new(1, 1)],
+    ];
+
+    private static readonly Int2[] Steps = [Int2.Right, Int2.Up, Int2.Left, Int2.Down];
+
+    /// <summary>
+    /// The cells that items from a generator reach, falling or sliding as the level's own checks follow them, past
+    /// no piece that holds items up (every piece but ivy does) and through no wall.
+    /// </summary>
+    private HashSet<Int2> Fed()
+    {
+        var fed = Cells().Where(c => IsEntry(c) && LetsItemsThrough(c)).ToHashSet();
+        for (var grown = true; grown;)
+        {
+            grown = false;
+            foreach (var cell in Cells().Where(c => !fed.Contains(c) && LetsItemsThrough(c)).ToList())
+            {
+                if (Feeders(cell).Any(from => fed.Contains(from) && !IsWalled(from, cell)))
+                {
+                    fed.Add(cell);
+                    grown = true;
+                }
+            }
+        }
+
+        return fed;
+    }
+
+    /// <summary>The cells a cell takes items from: a portal's far end, else the side items come from and the two slants beside it.</summary>
+    private IEnumerable<Int2> Feeders(Int2 c)
+    {
+        if (Portals.Any(p => p.To == c))
+        {
+            return Portals.Where(p => p.To == c).Select(p => p.From);
+        }
+
+        var incoming = Gravity[c.X, c.Y].RotateSide(4);
+        return new[] { incoming }.Concat(incoming.Slanted()).Select(side => c + side).Where(IsCell);
+    }
+
+    private bool LetsItemsThrough(Int2 c) =>
+        Board[c.X, c.Y] != "_" && (Cover[c.X, c.Y] == "-" || Cover[c.X, c.Y].StartsWith("iv", StringComparison.Ordinal));
+
+    private bool IsWalled(Int2 a, Int2 b) => Walls.Any(w => (w.Cell == a && w.Cell + w.Side == b) || (w.Cell == b && w.Cell + w.Side == a));
 
     /// <summary>Where a fall through the cell goes next, or none at the end of a fall (or into a portal).</summary>
     public bool IsFallEnd(Int2 c) => !IsCell(c + Gravity[c.X, c.Y]) && Portals.All(p => p.From != c);

@@ -69,9 +69,9 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             LightObstacles();
         }
 
-        // A board mostly of obstacles, or one whose holes and obstacles leave no three beads in a line, has no
-        // match to make: the shuffle would go on for ever, as on any such level.
-        if (Enumerable.Range(0, _d.RegionCount).Any(r => Playable(r) < 0.6 || !_d.CanEverMatch(r)))
+        // A board mostly of obstacles, or one whose holes and obstacles leave no move that the generators keep
+        // refilling, runs out of matches to make: the shuffle would go on for ever, as on any such level.
+        if (Enumerable.Range(0, _d.RegionCount).Any(r => Playable(r) < 0.6 || !_d.CanKeepMatching(r)))
         {
             return null;
         }

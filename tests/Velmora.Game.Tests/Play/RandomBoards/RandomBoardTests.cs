@@ -1,5 +1,6 @@
 using Velmora.Driver.Boards;
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Tests.Board;
 
@@ -29,25 +30,40 @@ public sealed class RandomBoardTests
 
     [Theory]
     // A plain square of beads, and one whose hole leaves a line of three at its edge.
-    [InlineData("", "", true)]
-    [InlineData("1 1", "", true)]
+    [InlineData(3, 3, "", "", "", true)]
+    [InlineData(3, 3, "1 1", "", "", true)]
     // Holes and statues that leave no three beads in a line and no square: no shuffle brings a move.
-    [InlineData("1 1;2 0", "0 2", false)]
-    [InlineData("1 1", "0 0;2 2", false)]
-    public void A_region_whose_beads_can_never_line_up_is_told_apart(string holes, string statues, bool matches)
+    [InlineData(3, 3, "1 1;2 0", "0 2", "", false)]
+    [InlineData(3, 3, "1 1", "0 0;2 2", "", false)]
+    // A lone line of three has no bead beside it to swap in.
+    [InlineData(3, 1, "", "", "", false)]
+    // A line of three with one bead beside it, and with a wall between that bead and the line.
+    [InlineData(3, 2, "1 0;2 0", "", "", true)]
+    [InlineData(3, 2, "1 0;2 0", "", "0 0", false)]
+    // A row of statues across the board: the beads under it are never refilled once matched, and the row above has
+    // no bead beside it to swap with.
+    [InlineData(3, 4, "", "0 2;1 2;2 2", "", false)]
+    // A statue in one column only: the cells under it fill by slides from the columns beside.
+    [InlineData(3, 4, "", "1 1", "", true)]
+    public void A_region_that_cannot_keep_offering_moves_is_told_apart(
+        int width, int height, string holes, string statues, string wallsOnTop, bool matches)
     {
-        var draft = new LevelDraft(3, 3);
+        var draft = new LevelDraft(width, height);
         foreach (var (list, mark) in new[] { (holes, (string?)null), (statues, "_") })
         {
-            foreach (var cell in list.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(c => c.Split(' ').Select(int.Parse).ToArray()))
+            foreach (var cell in Cells(list))
             {
-                draft.Board[cell[0], cell[1]] = mark;
-                draft.Cover[cell[0], cell[1]] = mark is null ? "-" : "st3";
+                draft.Board[cell.X, cell.Y] = mark;
+                draft.Cover[cell.X, cell.Y] = mark is null ? "-" : "st3";
             }
         }
 
-        Assert.Equal(matches, draft.CanEverMatch(0));
+        draft.Walls.AddRange(Cells(wallsOnTop).Select(cell => (cell, Side.Top)));
+        Assert.Equal(matches, draft.CanKeepMatching(0));
     }
+
+    private static IEnumerable<Int2> Cells(string list) =>
+        list.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(c => c.Split(' ').Select(int.Parse).ToArray()).Select(c => new Int2(c[0], c[1]));
 
     [Fact]
     public void The_bot_plays_made_levels_without_a_fault_hang_or_watchdog()
