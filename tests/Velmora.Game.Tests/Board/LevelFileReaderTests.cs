@@ -54,22 +54,39 @@ public sealed class LevelFileReaderTests
         var first = Read(text);
         var again = Read(text);
 
-        foreach (var slot in first.Slots)
+        Assert.All(first.Slots, slot => Assert.Equal(slot.Item, again.GetSlot(slot.Coord).Item));
+        Assert.Empty(ReadyMatches(first));
+    }
+
+    [Fact]
+    public void No_shipped_level_starts_with_a_match_ready()
+    {
+        var folder = Path.Combine(BoardPreview.DataRoot, "levels");
+        var ready = Directory.GetFiles(folder, "level-*.yaml").Order()
+            .SelectMany(file => ReadyMatches(Reader.ReadFile(file)).Select(cell => $"{Path.GetFileName(file)} {cell}"))
+            .ToList();
+
+        Assert.Empty(ready);
+    }
+
+    /// <summary>The first cell of each line of three and each two-by-two square of one colour on the board as read.</summary>
+    private static List<Int2> ReadyMatches(LevelModel level)
+    {
+        var cells = level.Slots.ToDictionary(s => s.Coord);
+        BeadColor? Colour(Int2 c) => cells.TryGetValue(c, out var slot) && slot.Item is { BeadColor: not BeadColor.None } item ? item.BeadColor : null;
+        var shapes = new[]
         {
-            Assert.Equal(slot.Item, again.GetSlot(slot.Coord).Item);
-            foreach (var side in new[] { Side.Right, Side.Top })
-            {
-                var run = Enumerable.Range(0, 3).Select(i => slot.Coord + side.ToInt2() * i).ToList();
-                if (run.All(c => c.X < 6 && c.Y < 5))
-                {
-                    Assert.False(run.Select(c => first.GetSlot(c).Item!.BeadColor).Distinct().Count() == 1, $"a match at {slot.Coord}");
-                }
-            }
-        }
+            Enumerable.Range(0, 3).Select(i => new Int2(i, 0)).ToArray(),
+            Enumerable.Range(0, 3).Select(i => new Int2(0, i)).ToArray(),
+            [Int2.Zero, Int2.Right, Int2.Up, Int2.One],
+        };
+        return [.. cells.Keys.Where(c => shapes.Any(shape =>
+            Colour(c) is { } colour && shape.All(step => Colour(c + step) == colour)))];
     }
 
     [Theory]
     [InlineData("board: |\n  R R R\n", 2, "a match of Red is ready")]
+    [InlineData("board: |\n  B R R\n  B R R\n", 3, "a match of Red is ready")]
     [InlineData("board: |\n  R B\n  G\n", 3, "this row of the board grid has 1 cells")]
     [InlineData("board: |\n  R zz\n", 2, "\"zz\" is not an item")]
     [InlineData("colors: R B\nboard: |\n  R G\n", 3, "Green is not one of the level's colours")]

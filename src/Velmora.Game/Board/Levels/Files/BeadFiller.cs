@@ -4,8 +4,8 @@ using Velmora.Game.Board.Geometry;
 namespace Velmora.Game.Board.Levels.Files;
 
 /// <summary>
-/// Chooses a colour for each cell that asks for any bead, so that no three colours line up at the start; the
-/// same file always gives the same board. It also refuses an authored board on which a match is ready.
+/// Chooses a colour for each cell that asks for any bead, so that no three colours line up and no four close a
+/// square at the start; the same file always gives the same board. It also refuses an authored board on which a match is ready.
 /// </summary>
 internal sealed class BeadFiller(
     Items items, TextGrid board, Dictionary<Int2, CellDraft> cells, List<BeadColor> colors, string file, int seed)
@@ -40,7 +40,10 @@ internal sealed class BeadFiller(
         }
 
         var cell = open[at];
-        var choices = colors.Where(color => !MakesMatch(cell.Coord, color)).OrderBy(_ => random.Next()).ToList();
+        // Squares are left out after the draw: a board on which none would have formed keeps the colours it
+        // always had.
+        var choices = colors.Where(color => !MakesLine(cell.Coord, color)).OrderBy(_ => random.Next())
+            .Where(color => !MakesSquare(cell.Coord, color)).ToList();
         foreach (var color in choices)
         {
             if (--budget < 0)
@@ -67,9 +70,17 @@ internal sealed class BeadFiller(
             ? item.BeadColor
             : BeadColor.None;
 
-    private bool MakesMatch(Int2 coord, BeadColor color) =>
+    private bool MakesMatch(Int2 coord, BeadColor color) => MakesLine(coord, color) || MakesSquare(coord, color);
+
+    private bool MakesLine(Int2 coord, BeadColor color) =>
         Run(coord, color, Side.Right) + Run(coord, color, Side.Left) >= 2
         || Run(coord, color, Side.Top) + Run(coord, color, Side.Bottom) >= 2;
+
+    /// <summary>Whether the colour closes a two-by-two square, which matches as surely as a line of three.</summary>
+    private bool MakesSquare(Int2 coord, BeadColor color) =>
+        new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) }.Any(corner =>
+            ColorAt(coord + new Int2(corner.Item1, 0)) == color && ColorAt(coord + new Int2(0, corner.Item2)) == color
+            && ColorAt(coord + new Int2(corner.Item1, corner.Item2)) == color);
 
     private int Run(Int2 from, BeadColor color, Side side)
     {
