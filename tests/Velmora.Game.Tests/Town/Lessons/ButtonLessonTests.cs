@@ -86,4 +86,40 @@ public sealed class ButtonLessonTests
         run.Driver.RunUntil(() => prefs.MetaGameData.IsDoTaskButtonTutorialDone, 10, "the lesson's end");
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
+
+    [Fact]
+    public void The_variation_lesson_brings_the_camera_to_the_object_and_ends_when_its_chooser_closes()
+    {
+        using var run = new Tests.Town.World.TownRun();
+        var prefs = run.Prefs;
+        var config = run.Map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig;
+        run.Map.Do(() => prefs.TasksData.LastDoneTaskNumber = config.unlockTaskNumber);
+        run.Map.ReloadMap();
+        var visit = run.Map.MapMetaSceneData();
+        TutorialCanvasController? overlay = null;
+        run.Map.Driver.RunUntil(() => (overlay = run.Map.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>())
+            ?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the hold hint");
+        Assert.True(visit.IsInTutorial);
+        Assert.True(visit.IsCameraLocked);
+        var spot = Vector2.Zero;
+        run.Map.Do(() => spot = run.Motion.MoveController.ConstrainToMoveArea(config.cameraPosition));
+        Assert.InRange(Vector2.Distance(run.CameraPosition, spot), 0, 0.05f);
+        run.Map.Shot("lesson-variation-hold");
+
+        // The locked camera still lets the player hold the object under the hint.
+        var point = run.Screen(config.positionToHold);
+        run.Press(point);
+        run.Map.Driver.RunUntil(() => run.Map.MapOf().CurrentState == MetaSceneState.ObjectVariation, 5, "the chooser");
+        run.Release(point);
+        run.Map.Driver.Run(1);
+        Assert.False(overlay!.GetArrow(1).GameObject.ActiveInHierarchy);
+        Assert.True(visit.IsInTutorial);
+        run.Map.Driver.Click("ConfirmButton");
+        run.Map.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.False(visit.IsInTutorial);
+        Assert.False(visit.IsCameraLocked);
+        Assert.True(prefs.MetaGameData.IsVariationTutorialDone);
+        Assert.True(run.Map.Errors.Count == 0, string.Join("\n", run.Map.Errors));
+    }
 }

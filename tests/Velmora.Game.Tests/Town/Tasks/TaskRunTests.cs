@@ -158,6 +158,83 @@ public sealed class TaskRunTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void A_step_that_starts_several_things_goes_on_after_the_one_it_waits_for()
+    {
+        using var run = MapRuns.Start();
+        var tasks = run.MapContainer().Resolve<TaskManager>();
+        var data = run.MapContainer().Resolve<TaskData>();
+        var cast = run.MapContainer().Resolve<CharactersManager>();
+        var walkers = new[] { CharacterType.Abdu, CharacterType.Shirin, CharacterType.Arash };
+        var task = Scripted(2,
+            new TaskStep
+            {
+                type = TaskStepType.CharacterPlacement,
+                charactersToPlace = [.. walkers.Select((c, i) => new CharacterPlacementData
+                {
+                    characterType = c, customPosition = new Vector2(8, i * 2),
+                })],
+            },
+            // Walks of one, three and five units: the step waits for the longest, whatever order they end in.
+            new TaskStep
+            {
+                type = TaskStepType.CharacterMovement,
+                waitToFinishMovement = true,
+                charactersToMove = [.. walkers.Select((c, i) => new CharacterMovementData
+                {
+                    characterType = c, waypoints = [new() { position = new Vector3(13 - 2 * i, i * 2, -25) }],
+                })],
+            },
+            // A walk inside a black screen that is waited for: the step goes on when the walk ends, not at the fade.
+            new TaskStep
+            {
+                type = TaskStepType.BlackScreen,
+                skipFadeIn = true,
+                skipFadeOut = true,
+                blackScreenDuration = 0.1f,
+                blackScreenHasCharacterMovement = true,
+                waitToFinishMovement = true,
+                charactersToMove = [new() { characterType = CharacterType.Arash, waypoints = [new() { position = new Vector3(2, 0, -25) }] }],
+            },
+            // A comment step goes on when the first speaker's bubble has gone, while the second still talks.
+            new TaskStep
+            {
+                type = TaskStepType.CharacterComment,
+                time = 0.3f,
+                charactersToComment =
+                [
+                    new() { characterType = CharacterType.Shirin, defaultValue = "a" },
+                    new() { characterType = CharacterType.Abdu, defaultValue = "b" },
+                ],
+            },
+            new TaskStep { type = TaskStepType.Delay, delayTime = 5 });
+        var finished = 0;
+        run.Do(() => tasks.StartTask(task, () => finished++));
+        bool Walking(CharacterType c) => cast.GetCharacter(c).characterMovementController.IsMoving;
+
+        run.Driver.RunUntil(() => data.CurrentStepIndex == 2 && walkers.Any(Walking), 5, "the walks");
+        run.Driver.RunUntil(() => walkers.Count(Walking) < walkers.Length, 10, "the first walk's end");
+        Assert.Equal(2, data.CurrentStepIndex);
+        run.Driver.RunUntil(() => data.CurrentStepIndex == 3, 10, "the black screen");
+        Assert.False(Walking(CharacterType.Shirin) || Walking(CharacterType.Abdu));
+
+        // The screen has long cleared; the walk it started is still on, and so is the step.
+        run.Driver.Run(1);
+        Assert.True(Walking(CharacterType.Arash));
+        Assert.Equal(3, data.CurrentStepIndex);
+        run.Driver.RunUntil(() => data.CurrentStepIndex == 4, 10, "the comments");
+        Assert.False(Walking(CharacterType.Arash));
+
+        // The second speaker is kept talking: the step still goes on with the first.
+        var second = cast.GetCharacter(CharacterType.Abdu).characterCommentController.commentCanvasGroup.GameObject;
+        run.Do(() => cast.GetCharacter(CharacterType.Abdu).characterCommentController.ShowComment(
+            new CharacterCommentData { defaultValue = "still talking" }, 10, null));
+        run.Driver.RunUntil(() => data.CurrentStepIndex == 5, 5, "the delay after the first bubble");
+        Assert.True(second.ActiveSelf);
+        Assert.Equal(0, finished);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static TaskModel Scripted(int number, params TaskStep[] steps) => new()
     {
         number = number,
