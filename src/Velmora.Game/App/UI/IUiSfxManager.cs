@@ -12,4 +12,10 @@ public interface IUiSfxManager
     void PlayGiftBoxSfx();
 
     void PlayGrantRewardsSfx();
+
+    /// <summary>The coin counter counting up to a new amount.</summary>
+    void PlayCoinSfx();
+
+    /// <summary>The star counter counting up to a new amount.</summary>
+    void PlayStarSfx();
 }

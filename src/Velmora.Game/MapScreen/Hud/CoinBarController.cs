@@ -1,16 +1,18 @@
 using Velmora.Game.Analytics;
-using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Shop;
 
 namespace Velmora.Game.MapScreen.Hud;
 
-/// <summary>The coins of the top bar; a tap on it opens the shop.</summary>
+/// <summary>
+/// The coins of the top bar; a tap on it opens the shop. The level's win screen shows the same bar, without its
+/// button, and counts it up to the coins just won.
+/// </summary>
 public sealed class CoinBarController : ResourceBarController
 {
-    private ShopStateManager _shopStateManager = null!;
-    private UiSfxManager _uiSfxManager = null!;
+    private ShopStateManager? _shopStateManager;
+    private IUiSfxManager _uiSfxManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private UIEventManager _uiEventManager = null!;
     private AnalyticsEventEmitter? _analyticsEventEmitter;
@@ -19,10 +21,10 @@ public sealed class CoinBarController : ResourceBarController
 
     [Inject]
     public void Construct(
-        ShopStateManager shopStateManager,
         PlayerPrefsManager playerPrefsManager,
         UIEventManager uiEventManager,
-        UiSfxManager uiSfxManager,
+        IUiSfxManager uiSfxManager,
+        ShopStateManager? shopStateManager = null,
         AnalyticsEventEmitter? analyticsEventEmitter = null)
     {
         _analyticsEventEmitter = analyticsEventEmitter;
@@ -35,7 +37,7 @@ public sealed class CoinBarController : ResourceBarController
     public void OnCoinsClick()
     {
         _analyticsEventEmitter?.Design.ShopOpenOnCoinBarClick();
-        _shopStateManager.OpenShopOnButtonClick();
+        _shopStateManager?.OpenShopOnButtonClick();
     }
 
     protected override void Awake()

@@ -1,16 +1,18 @@
-using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
 
 namespace Velmora.Game.MapScreen.Hud;
 
-/// <summary>The stars of the top bar, which the town's tasks are paid with.</summary>
+/// <summary>
+/// The stars of the top bar, which the town's tasks are paid with; the level's win screen counts up the same bar.
+/// </summary>
 public sealed class StarBarController : ResourceBarController
 {
-    private UiSfxManager _uiSfxManager = null!;
+    private IUiSfxManager _uiSfxManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
 
     [Inject]
-    public void Construct(PlayerPrefsManager playerPrefsManager, UiSfxManager uiSfxManager)
+    public void Construct(PlayerPrefsManager playerPrefsManager, IUiSfxManager uiSfxManager)
     {
         _playerPrefsManager = playerPrefsManager;
         _uiSfxManager = uiSfxManager;

@@ -100,5 +100,9 @@ public sealed class UiTestGame : IDisposable
         public void PlayGiftBoxSfx() => Played.Add("giftBox");
 
         public void PlayGrantRewardsSfx() => Played.Add("grantRewards");
+
+        public void PlayCoinSfx() => Played.Add("coin");
+
+        public void PlayStarSfx() => Played.Add("star");
     }
 }

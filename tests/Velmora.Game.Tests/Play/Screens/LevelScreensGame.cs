@@ -77,6 +77,9 @@ public sealed class LevelScreensGame : IDisposable
 
     public List<string> Errors => _game.Errors;
 
+    /// <summary>The interface sounds played, in order.</summary>
+    public List<string> Sounds => _game.Sounds.Played;
+
     /// <summary>The play states entered and left, as "init Waiting" and "dispose WaitForStart".</summary>
     public List<string> GameplayLog { get; } = [];
 

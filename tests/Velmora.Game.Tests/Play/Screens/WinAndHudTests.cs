@@ -38,6 +38,9 @@ public sealed class WinAndHudTests
         level.Driver.Run(2);
         Assert.Equal("1000", Text(level, "CoinBarAmount"));
         Assert.Equal("41", Text(level, "StarBarAmount"));
+
+        // The counters are the map's own, which count up with their sounds.
+        Assert.Equal(["coin", "star"], level.Sounds.Where(s => s is "coin" or "star"));
         Assert.Equal(CoreSceneState.Exit, level.Screens.CurrentState);
         Assert.Empty(level.Errors);
     }

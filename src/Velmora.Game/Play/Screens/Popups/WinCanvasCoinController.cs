@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.MapScreen.Hud;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens.Seams;
 
@@ -13,35 +14,33 @@ public sealed class WinCanvasCoinController : WinCanvasRewardController
     private WinData _winData = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private ILevelScreenServices _services = null!;
-    private UIEventManager _uiEventManager = null!;
     private CoroutineHandler _coroutineHandler = null!;
 
     public Label? RewardText { get; set; }
 
     public Image? RewardIcon { get; set; }
 
-    /// <summary>The amount of the coin counter that the coins fly to.</summary>
-    public Label? CoinBarText { get; set; }
+    /// <summary>The map's coin counter, placed on the win screen, that the coins fly to.</summary>
+    public CoinBarController? CoinBar { get; set; }
 
     public Transform? CoinTarget { get; set; }
 
     [Inject]
     public void Construct(
         WinData winData, PlayerPrefsManager playerPrefsManager, ILevelScreenServices services,
-        UIEventManager uiEventManager, CoroutineHandler coroutineHandler)
+        CoroutineHandler coroutineHandler)
     {
         _winData = winData;
         _playerPrefsManager = playerPrefsManager;
         _services = services;
-        _uiEventManager = uiEventManager;
         _coroutineHandler = coroutineHandler;
     }
 
     public override void OnContinueButtonClick() => _coroutineHandler.ActionAfterDelay(0.6f, () =>
     {
-        if (CoinBarText is { IsDestroyed: false })
+        if (CoinBar is { IsDestroyed: false })
         {
-            _uiEventManager.UpdateTextNumber(CoinBarText, Before(), Coins, null, null);
+            CoinBar.UpdateCoinBarText(Coins);
         }
     });
 
@@ -57,11 +56,10 @@ public sealed class WinCanvasCoinController : WinCanvasRewardController
             onComplete);
     }
 
-    protected override void Awake()
-    {
-        RewardText?.Text = _winData.Reward.ToString(CultureInfo.InvariantCulture);
-        CoinBarText?.Text = Before().ToString(CultureInfo.InvariantCulture);
-    }
+    protected override void Awake() => RewardText?.Text = _winData.Reward.ToString(CultureInfo.InvariantCulture);
+
+    // After every part has woken: the counter shows the player's coins as it wakes, and here it steps back to before.
+    protected override void Start() => CoinBar?.SetCoinBarText(Before().ToString(CultureInfo.InvariantCulture));
 
     private int Coins => _playerPrefsManager.ResourcesData.CoinsRx.Value;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.MapScreen.Hud;
 
 namespace Velmora.Game.Play.Screens.Popups;
 
@@ -9,29 +10,28 @@ namespace Velmora.Game.Play.Screens.Popups;
 public sealed class WinCanvasStarController : WinCanvasRewardController
 {
     private PlayerPrefsManager _playerPrefsManager = null!;
-    private UIEventManager _uiEventManager = null!;
     private CoroutineHandler _coroutineHandler = null!;
 
     public Image? RewardIcon { get; set; }
 
-    public Label? StarBarText { get; set; }
+    /// <summary>The map's star counter, placed on the win screen.</summary>
+    public StarBarController? StarBar { get; set; }
 
     public Transform? StarTarget { get; set; }
 
     [Inject]
     public void Construct(
-        PlayerPrefsManager playerPrefsManager, UIEventManager uiEventManager, CoroutineHandler coroutineHandler)
+        PlayerPrefsManager playerPrefsManager, CoroutineHandler coroutineHandler)
     {
         _playerPrefsManager = playerPrefsManager;
-        _uiEventManager = uiEventManager;
         _coroutineHandler = coroutineHandler;
     }
 
     public override void OnContinueButtonClick() => _coroutineHandler.ActionAfterDelay(0.68f, () =>
     {
-        if (StarBarText is { IsDestroyed: false })
+        if (StarBar is { IsDestroyed: false })
         {
-            _uiEventManager.UpdateTextNumber(StarBarText, Stars - 1, Stars, null, null);
+            StarBar.UpdateStarBarText(Stars);
         }
     });
 
@@ -44,7 +44,8 @@ public sealed class WinCanvasStarController : WinCanvasRewardController
         }
     }
 
-    protected override void Awake() => StarBarText?.Text = (Stars - 1).ToString(CultureInfo.InvariantCulture);
+    // After every part has woken, as the counter shows the player's stars as it wakes.
+    protected override void Start() => StarBar?.SetStarBarText((Stars - 1).ToString(CultureInfo.InvariantCulture));
 
     private int Stars => _playerPrefsManager.ResourcesData.StarsRx.Value;
 }
