@@ -25,11 +25,15 @@ public sealed class LevelDriver : IDisposable
 {
     private readonly string? _profile;
     private readonly IDisposable _scope;
+    // The errors the log held before this level was taken up: a game driven from elsewhere may have logged some
+    // earlier, and they are no fault of this level's.
+    private readonly int _errorsBefore;
 
     private LevelDriver(GameDriver driver, ErrorLog errors, string? profile)
     {
         Driver = driver;
         Errors = errors;
+        _errorsBefore = errors.Errors.Count;
         _profile = profile;
         Platform = new RecordingPlatform(profile is null ? null
             : new Desktop.Platform.Analytics.FileAnalyticsSink(profile, driver.Runtime.Clock));
@@ -39,6 +43,9 @@ public sealed class LevelDriver : IDisposable
     public GameDriver Driver { get; }
 
     public ErrorLog Errors { get; }
+
+    /// <summary>The errors logged since this level was taken up.</summary>
+    public IReadOnlyList<string> NewErrors => [.. Errors.Errors.Skip(_errorsBefore)];
 
     /// <summary>What the game told the analytics services, also written to the profile's files as on the desktop.</summary>
     public RecordingPlatform Platform { get; }
@@ -90,7 +97,7 @@ public sealed class LevelDriver : IDisposable
     /// <summary>Runs frames until the level waits for a move, has ended, or a fault was logged.</summary>
     // Bonus time spends every move left, each a few seconds of show: a quick win may take minutes of game time.
     public void RunUntilSettled(double timeoutSeconds = 600) =>
-        Driver.RunUntil(() => IsSettled || Errors.Errors.Count > 0, timeoutSeconds, "the board to settle");
+        Driver.RunUntil(() => IsSettled || NewErrors.Count > 0, timeoutSeconds, "the board to settle");
 
     /// <summary>The level waits for the player's move, or it is over.</summary>
     public bool IsSettled => IsWaiting || IsOver;
@@ -206,7 +213,7 @@ public sealed class LevelDriver : IDisposable
 
         Driver.Run(0.1);
         RunUntilSettled();
-        return TutorialStepIndex > index || Errors.Errors.Count > 0 ? null
+        return TutorialStepIndex > index || NewErrors.Count > 0 ? null
             : $"step {index + 1} of the lesson did not end with what its hand shows";
     }
 
@@ -258,7 +265,7 @@ public sealed class LevelDriver : IDisposable
         BotMove? idle = null;
         var rescues = 0;
         RunUntilSettled();
-        faults.AddRange(Errors.Errors);
+        faults.AddRange(NewErrors);
         while (faults.Count == 0 && !IsOver && moves < moveLimit)
         {
             if (boosterChance > 0 && ShownStep is null && boosters.Wants(boosterChance))
@@ -276,7 +283,7 @@ public sealed class LevelDriver : IDisposable
                 }
 
                 moves += interactive ? 1 : 0;
-                faults.AddRange(Errors.Errors);
+                faults.AddRange(NewErrors);
                 continue;
             }
 
@@ -307,7 +314,7 @@ public sealed class LevelDriver : IDisposable
                     }
                 }
 
-                faults.AddRange(Errors.Errors);
+                faults.AddRange(NewErrors);
                 continue;
             }
 
@@ -357,7 +364,7 @@ public sealed class LevelDriver : IDisposable
         {
             Driver.Run(2.5);
             RunUntilSettled();
-            if (IsOver || Errors.Errors.Count > 0 || bot.Choose() is not null)
+            if (IsOver || NewErrors.Count > 0 || bot.Choose() is not null)
             {
                 return null;
             }
@@ -420,7 +427,7 @@ public sealed class LevelDriver : IDisposable
         // Nothing of the loading needs drawing, and drawing each of its frames would cost most of a start.
         var draws = Driver.Draws;
         Driver.Draws = false;
-        Driver.RunUntil(() => Errors.Errors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+        Driver.RunUntil(() => NewErrors.Count > 0 || (Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && Driver.Find("SceneLoading") is null), 60, "the level's scene");
         Driver.Draws = draws;
         ThrowOnErrors("entering the level");
@@ -430,9 +437,9 @@ public sealed class LevelDriver : IDisposable
 
     private void ThrowOnErrors(string what)
     {
-        if (Errors.Errors.Count > 0)
+        if (NewErrors is { Count: > 0 } errors)
         {
-            throw new InvalidOperationException($"errors while {what}: " + string.Join("; ", Errors.Errors));
+            throw new InvalidOperationException($"errors while {what}: " + string.Join("; ", errors));
         }
     }
 

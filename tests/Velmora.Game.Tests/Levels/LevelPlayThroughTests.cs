@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Driver;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play;
@@ -25,6 +26,22 @@ public sealed class LevelPlayThroughTests
         var faults = ends.Where(end => !end.EndsWith(": won", StringComparison.Ordinal)
             && !end.EndsWith(": lost", StringComparison.Ordinal));
         Assert.True(!faults.Any(), string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void A_level_taken_up_after_an_error_of_the_game_before_it_is_still_played_and_the_old_error_is_not_its_fault()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, seed: 1);
+        level.Driver.Draws = false;
+        // A long-running game's log holds an error from the map, as one that lost its connection logs.
+        var earlier = new ErrorLog();
+        earlier.CreateLogger("Clans").LogError("the connection was refused");
+
+        using var attached = LevelDriver.Attach(level.Driver, earlier)!;
+        var outcome = attached.Play(1);
+
+        Assert.True(outcome is { Won: true, Faults.Count: 0 }, $"{outcome.Moves} moves: {string.Join("; ", outcome.Faults)}");
+        Assert.True(outcome.Moves > 0);
     }
 
     /// <summary>One seed of the level to its end; "N: won", "N: lost", or what went wrong.</summary>
