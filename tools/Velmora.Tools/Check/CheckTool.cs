@@ -24,7 +24,7 @@ public sealed class CheckTool : ITool
         {
             var library = SkeletonLibrary.For(runtime);
             faults.AddRange(SkeletonCheck.LoadAll(library).Select(p => p.ToString()));
-            faults.AddRange(CheckPieceNames(library));
+            faults.AddRange(CheckPieceNames(runtime, library));
             return library.Names().Count();
         });
         counted += Guard(faults, "audio", () =>
@@ -34,6 +34,11 @@ public sealed class CheckTool : ITool
         });
         counted += Guard(faults, "strings", () => CheckStrings(runtime, data, faults));
         counted += Guard(faults, "screens", () => CheckTemplates(runtime, data, faults));
+        counted += Guard(faults, "templates", () =>
+        {
+            faults.AddRange(Game.App.Config.TemplateRecords.Missing(data));
+            return Game.App.Config.TemplateRecords.All.Length;
+        });
         counted += Guard(faults, "levels", () =>
         {
             var levels = Path.Combine(data, "levels");
@@ -92,9 +97,10 @@ public sealed class CheckTool : ITool
     }
 
     /// <summary>Every clip, event, bone and skin that the board's code asks of a piece's skeleton.</summary>
-    private static IEnumerable<string> CheckPieceNames(SkeletonLibrary library)
+    private static IEnumerable<string> CheckPieceNames(GameRuntime runtime, SkeletonLibrary library)
     {
-        foreach (var (skeleton, names) in Game.Board.Views.PieceClipNames.All(new Game.Board.Catalogue.Items()))
+        foreach (var (skeleton, names) in Game.Board.Views.PieceClipNames.All(
+            new Game.Board.Catalogue.Items(), Game.Board.Config.CoreGamePrefabs.Load(ContentStore.For(runtime))))
         {
             if (!library.Exists(skeleton))
             {

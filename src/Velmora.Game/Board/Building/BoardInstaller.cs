@@ -20,7 +20,8 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
 {
     public void Install(Container container)
     {
-        // In the level's scene the flow's installer has bound the level and the tuning records already.
+        // In the level's scene the flow's installers have bound the level, the templates and the tuning records already.
+        Play.Installers.PrefabsInstaller.Ensure(container);
         BindOnce(container, levelModel);
         BindOnce(container, new LayoutsConfig());
         BindOnce(container, new AnimationsConfig());
@@ -59,7 +60,7 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         var size = levelModel.Regions.Count > 0 ? levelModel.GetMaximumSlotCountInRegions() / colours : 0;
         container.BindFactory<Int2, RocketTargetParticleController, RocketTargetParticleController.Factory>()
             .FromPool<RocketTargetParticlePool>(size)
-            .FromTemplate(new RocketTargetParticleController.Template())
+            .FromTemplate(new RocketTargetParticleController.Template(container.Resolve<CoreGamePrefabs>().rocketTargetParticle))
             .UnderParent(boardRoot.Particles.GameObject);
     }
 

@@ -20,10 +20,11 @@ public sealed class ItemCreationController : Component
         var effect = view.AddComponent<ItemCreationController>();
         effect._coord = coord;
         effect._inventory = container.Resolve<Inventory>();
-        if (SkeletonAnimator.Exists(view.Runtime, PieceClipNames.ItemCreationSkeleton))
+        var template = Play.Installers.PrefabsInstaller.Ensure(container).itemCreationEffect;
+        if (SkeletonAnimator.Exists(view.Runtime, template))
         {
             effect._animation = new EntitySpineAnimationController(
-                SkeletonAnimator.Add(view, PieceClipNames.ItemCreationSkeleton, BoardLayers.OverUI));
+                SkeletonAnimator.Add(view, template, BoardLayers.OverUI));
         }
 
         var slot = effect._inventory.Slot.GetSlot(effect._coord);

@@ -1,3 +1,4 @@
+using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
@@ -9,7 +10,8 @@ namespace Velmora.Game.Board.Slots;
 /// Draws the portal end on a cell: a dark mouth on the side items fall out of at an entry, a bright ring on
 /// the side they come in from at an exit.
 /// </summary>
-public sealed class SlotPortalController(Int2 coord, Inventory inventory, LevelModel levelModel, Transform cellView)
+public sealed class SlotPortalController(
+    Int2 coord, Inventory inventory, LevelModel levelModel, CoreGamePrefabs coreGamePrefabs, Transform cellView)
 {
     public void Initialize()
     {
@@ -29,8 +31,7 @@ public sealed class SlotPortalController(Int2 coord, Inventory inventory, LevelM
         var side = portal.IsInPortal ? direction.MirrorSide() : direction;
         view.Transform.LocalPosition = (Vector2)side.ToInt2() * 0.42f;
         view.Transform.LocalRotation = side.ToAngle() - 90;
-        PictureView.Add(view, portal.IsInPortal ? "board/obstacles/portal-in" : "board/obstacles/portal-out", BoardLayers.Portals,
-            size: new Vector2(1f, 0.4f));
+        PictureView.Add(view, coreGamePrefabs.Portal(template), BoardLayers.Portals, size: new Vector2(1f, 0.4f));
         portal.PortalController = end;
     }
 

@@ -14,7 +14,7 @@ namespace Velmora.Game.Board.Views;
 /// are pooled by picture, since items come and go all level long; the rest is made once.
 /// </summary>
 public sealed class BoardViews(
-    BoardRoot root, Inventory inventory, LayoutsConfig layouts, AnimationsConfig animations, LevelModel levelModel,
+    BoardRoot root, Inventory inventory, LayoutsConfig layouts, AnimationsConfig animations, LevelModel levelModel, CoreGamePrefabs prefabs,
     ItemInstaller? itemInstaller = null, StaticItemInstaller? staticItemInstaller = null, ItemAddOnInstaller? itemAddOnInstaller = null)
 {
     private readonly Dictionary<string, Stack<ItemSpawner>> pools = [];
@@ -53,7 +53,7 @@ public sealed class BoardViews(
         facade.SwapController = new SwapController(coord, inventory, animations);
         var frame = PictureView.Child(cell.Transform, "frame", "board/cells/cell-frame", BoardLayers.UnderItems, 0, new Vector2(1.04f, 1.04f));
         facade.FrameController = new FrameController(Hidden(frame), animations.SlotFrameFadeAnimation.Duration);
-        facade.SlotPortalController = new SlotPortalController(coord, inventory, levelModel, cell.Transform);
+        facade.SlotPortalController = new SlotPortalController(coord, inventory, levelModel, prefabs, cell.Transform);
         var arrow = cell.AddComponent<LandingSlotArrowController>();
         arrow.Coord = coord;
         arrow.Inventory = inventory;
@@ -65,7 +65,7 @@ public sealed class BoardViews(
 
     public WallController CreateWall(WallData wall)
     {
-        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, "board/obstacles/wall", "board/obstacles/wall-horizontal", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
+        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, prefabs.Wall, "board/obstacles/wall-horizontal", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
         var controller = view.AddComponent<WallController>();
         controller.Wall = wall;
         controller.Inventory = inventory;
@@ -86,7 +86,7 @@ public sealed class BoardViews(
     public GeneratorController CreateGenerator(GeneratorData data)
     {
         var (view, animator) = Animated(
-            $"Generator({data.Coord.X},{data.Coord.Y})", root.Slots, "board/obstacles/generator", "board/obstacles/generator", BoardLayers.Generators,
+            $"Generator({data.Coord.X},{data.Coord.Y})", root.Slots, prefabs.Generator, prefabs.Generator, BoardLayers.Generators,
             new Vector2(0.9f, 0.45f));
         var controller = view.AddComponent<GeneratorController>();
         controller.Inventory = inventory;

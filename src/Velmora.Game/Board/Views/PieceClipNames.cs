@@ -35,33 +35,20 @@ public static class PieceClipNames
 
     public static readonly string[] BalloonSkins = ["red", "blue", "yellow", "green", "purple"];
 
-    /// <summary>The skeletons that no catalogue entry names: effects, tools, walls and the cell's overlays.</summary>
-    public const string WallSkeleton = "board/obstacles/wall";
-
-    public const string GeneratorSkeleton = "board/obstacles/generator";
+    /// <summary>The skeletons that neither the catalogue nor the scene's templates name: the cell's overlays and the ray's marks.</summary>
 
     public const string OilSkeleton = "board/obstacles/oil";
 
     public const string CarpetSkeleton = "board/obstacles/carpet";
 
-    public const string OpenedChocolateSkeleton = "board/items/opened-chocolate";
-
     public const string WarHeadSkeleton = "board/explosives/blaster-war-head";
 
     public const string RainbowTargetSkeleton = "board/explosives/rainbow-target";
 
-    public const string CarpetRollInASideSkeleton = "board/items/carpet-roll-in-a-side";
-
-    public const string ItemCreationSkeleton = "board/effects/item-creation";
-
-    public const string HammerSkeleton = "board/boosters/hammer";
-
-    public const string SledgehammerSkeleton = "board/boosters/sledgehammer";
-
     public const string AppleBasketFishSkeleton = "board/static/apple-basket-fish";
 
     /// <summary>Each skeleton the board asks for, with the names it must have.</summary>
-    public static IReadOnlyDictionary<string, IReadOnlyList<SkeletonName>> All(Items items)
+    public static IReadOnlyDictionary<string, IReadOnlyList<SkeletonName>> All(Items items, Config.CoreGamePrefabs prefabs)
     {
         var all = new Dictionary<string, List<SkeletonName>>();
         void Add(string skeleton, IEnumerable<SkeletonName> names)
@@ -114,18 +101,18 @@ public static class PieceClipNames
             Add(definition.SkeletonDataAsset, Static(definition.StaticItemType));
         }
 
-        Add(WallSkeleton, Clips("destroy_vertical", "destroy_horizontal"));
-        Add(GeneratorSkeleton, Clips([.. Enum.GetValues<Levels.GeneratorType>().Select(GeneratorController.IdleClip), "export"]));
+        Add(prefabs.Wall, Clips("destroy_vertical", "destroy_horizontal"));
+        Add(prefabs.Generator, Clips([.. Enum.GetValues<Levels.GeneratorType>().Select(GeneratorController.IdleClip), "export"]));
         Add(OilSkeleton, Clips(SpineAnimationNames.EXPLOSIVE_ITEM_CREATION, "destroy"));
         Add(CarpetSkeleton, Clips([SpineAnimationNames.Idle, .. CarpetJoints]));
-        Add(OpenedChocolateSkeleton, [.. Clips("unpacking"), SkeletonName.Bone("start"), .. ChocolateSkins.Select(SkeletonName.Skin)]);
+        Add(prefabs.openedChocolate, [.. Clips("unpacking"), SkeletonName.Bone("start"), .. ChocolateSkins.Select(SkeletonName.Skin)]);
         Add(WarHeadSkeleton, Clips(SpineAnimationNames.Idle));
         Add(RainbowTargetSkeleton, Clips(
             SpineAnimationNames.RAINBOW_TARGET_ATTACK, SpineAnimationNames.RAINBOW_TARGET_IDLE, SpineAnimationNames.RAINBOW_TARGET_EXPLOSION));
-        Add(CarpetRollInASideSkeleton, Clips("rolling_end"));
-        Add(ItemCreationSkeleton, Clips(SpineAnimationNames.EXPLOSIVE_ITEM_CREATION));
-        Add(HammerSkeleton, [.. Clips("tap"), SkeletonName.Event(HitEvent)]);
-        Add(SledgehammerSkeleton, [.. Clips("tap"), SkeletonName.Event(HitEvent)]);
+        Add(prefabs.carpetRollInASide, Clips("rolling_end"));
+        Add(prefabs.itemCreationEffect, Clips(SpineAnimationNames.EXPLOSIVE_ITEM_CREATION));
+        Add(prefabs.Hammer, [.. Clips("tap"), SkeletonName.Event(HitEvent)]);
+        Add(prefabs.Sledgehammer, [.. Clips("tap"), SkeletonName.Event(HitEvent)]);
         Add(AppleBasketFishSkeleton, [.. Clips("fish"), SkeletonName.Bone("target")]);
         return all.ToDictionary(pair => pair.Key, pair => (IReadOnlyList<SkeletonName>)pair.Value.Distinct().ToList());
     }

@@ -5,10 +5,8 @@ namespace Velmora.Game.Hits.Boosters;
 /// <summary>The sledgehammer of the line blast, swinging down on the tapped cell.</summary>
 public sealed class SledgehammerController : BoosterToolController
 {
-    public const string Skeleton = "board/boosters/sledgehammer";
-
     public static SledgehammerController Make(Container container, Int2 coordToHit, Action onHitCallback) =>
-        Make<SledgehammerController>(container, Skeleton, coordToHit, onHitCallback);
+        Make<SledgehammerController>(container, Play.Installers.PrefabsInstaller.Ensure(container).Sledgehammer, coordToHit, onHitCallback);
 
     /// <summary>Makes the tool for a cell and the action it runs when it strikes.</summary>
     public sealed class Factory : Factory<Int2, Action, SledgehammerController>;

@@ -41,7 +41,7 @@ public sealed class BlasterWarHeadController : Component
         warHead._layoutsConfig = container.Resolve<LayoutsConfig>();
         warHead._trail = PictureView.Child(view.Transform, "trail", "board/explosives/blaster-war-head-flame", BoardLayers.OverUI, 0, new(0.9f, 0.5f));
         warHead._trail.Transform.LocalPosition = new Vector2(-0.45f, 0);
-        warHead._skeleton = PictureView.Child(view.Transform, "body", "board/explosives/blaster-war-head", BoardLayers.OverUI, 1, new(0.8f, 0.5f));
+        warHead._skeleton = PictureView.Child(view.Transform, "body", Play.Installers.PrefabsInstaller.Ensure(container).blasterWarHead, BoardLayers.OverUI, 1, new(0.8f, 0.5f));
         warHead.SetInitialPosition();
         return warHead;
     }

@@ -32,7 +32,8 @@ public sealed class RainbowTargetController : Component
         ray._coroutineHandler = container.Resolve<CoroutineHandler>();
         ray._explosiveItemsConfig = container.Resolve<ExplosiveItemsConfig>();
         ray._rayEffect = PictureView.Child(view.Transform, "rayEffect", "board/explosives/rainbow-glow", BoardLayers.OverUI, 0, new(0.5f, 0.5f));
-        ray._targetIdleEffect = PictureView.Child(view.Transform, "targetIdleEffect", "board/explosives/rainbow-target", BoardLayers.OverUI, 1);
+        ray._targetIdleEffect = PictureView.Child(
+            view.Transform, "targetIdleEffect", Play.Installers.PrefabsInstaller.Ensure(container).RainbowTarget, BoardLayers.OverUI, 1);
         ray._particleManager = container.Resolve<ParticleManager>();
         // Beside the ray's picture, not under it: the sparkles left behind outlive the picture's hiding.
         ray._rayParticleSystem = new GameObject("rayParticleSystem", view.Transform).AddComponent<ParticleSystem>();

@@ -42,7 +42,7 @@ public sealed class CombinationHintEffectController : Component
     public void Destroy() => GameObject.Destroy();
 
     /// <summary>Makes the effect over two neighbouring cells, at their midpoint, turned upright for a vertical pair.</summary>
-    public sealed class Factory(Inventory inventory, BoardRoot root)
+    public sealed class Factory(Inventory inventory, BoardRoot root, Board.Config.CoreGamePrefabs coreGamePrefabs)
     {
         public CombinationHintEffectController Create(Int2 coord1, Int2 coord2)
         {
@@ -58,7 +58,7 @@ public sealed class CombinationHintEffectController : Component
                 view.Transform.LocalRotation = 90;
             }
 
-            effect._animation = PictureView.Add(view, "board/cells/cell-frame", BoardLayers.UnderItems, 0, new Vector2(2.1f, 1.1f));
+            effect._animation = PictureView.Add(view, coreGamePrefabs.CombinationHintEffect, BoardLayers.UnderItems, 0, new Vector2(2.1f, 1.1f));
             effect._animation.Color = SKColors.White.WithAlpha(0);
             return effect;
         }

@@ -33,6 +33,7 @@ public static class CoreGameLevel
         BoardLayers.EnsureDefined(runtime);
         _ = Presentation.BoardArtWarmUp.Start(runtime);
         root.GameObject.AddComponent<LevelContext>().Container = container;
+        container.Install(new PrefabsInstaller(ContentStore.For(runtime)));
         container.Install(new CoreGameInstaller(level, runtime, root));
         container.Install(new BoardInstaller(level, runtime));
         container.Install(new LevelInstaller());

@@ -80,7 +80,7 @@ public sealed class LevelInstaller : IInstaller
 
         container.BindInterfacesAndSelfTo<EncouragementSystem>().AsSingle();
         container.BindFactory<string, Vector2, EncouragementController, EncouragementController.Factory>()
-            .FromTemplate(App.UI.Kit.UiKinds.Screens(GameRuntime.Current!).Template("screens/level/parts/encouragement"));
+            .FromTemplate(App.UI.Kit.UiKinds.Screens(GameRuntime.Current!).Template(PrefabsInstaller.Ensure(container).Encouragement));
     }
 
     /// <summary>The level's analytics: the project's facade when the host gives it somewhere to write, else the log.</summary>

@@ -11,8 +11,6 @@ namespace Velmora.Game.Play.Presentation;
 /// </summary>
 public sealed class RocketTargetParticleController : Component, IPoolable<Int2>, IDisposable
 {
-    public const string Effect = "effects/rocket-target";
-
     private Inventory _inventory = null!;
     private IMemoryPool? _pool;
 
@@ -51,13 +49,13 @@ public sealed class RocketTargetParticleController : Component, IPoolable<Int2>,
     public sealed class Factory : Factory<Int2, RocketTargetParticleController>;
 
     /// <summary>The view the pool copies: one particle system in front of the board's pieces, and this controller.</summary>
-    public sealed class Template : IObjectTemplate
+    public sealed class Template(string effect) : IObjectTemplate
     {
         public GameObject Build(Transform parent)
         {
             var view = new GameObject("RocketTargetParticle", parent);
             var particle = view.AddComponent<ParticleSystem>();
-            particle.Source = Effect;
+            particle.Source = effect;
             particle.SortingLayer = BoardLayers.ParticlesFront;
             view.AddComponent<RocketTargetParticleController>().Particle = particle;
             return view;

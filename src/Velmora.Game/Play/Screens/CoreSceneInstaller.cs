@@ -11,8 +11,8 @@ namespace Velmora.Game.Play.Screens;
 
 /// <summary>
 /// Binds the level's screen machine, its screens, and the factories of its popups and heads-up display, each from
-/// its template (named in data/config/ui-prefabs, or kept under data/screens/level), told apart by the string ids
-/// that the screens choose them by.
+/// its template (named by the project's screen list or the scene's own templates, or kept under data/screens/level),
+/// told apart by the string ids that the screens choose them by.
 /// </summary>
 public sealed class CoreSceneInstaller : IInstaller
 {
@@ -98,17 +98,19 @@ public sealed class CoreSceneInstaller : IInstaller
     private static void InstallFactories(Container container, TemplateInstantiator screens)
     {
         var prefabs = App.UI.UiBindings.Prefabs(container);
-        InstallPopups(container, screens, prefabs);
-        InstallWidgets(container, screens, prefabs);
+        var coreGamePrefabs = Installers.PrefabsInstaller.Ensure(container);
+        InstallPopups(container, screens, prefabs, coreGamePrefabs);
+        InstallWidgets(container, screens, prefabs, coreGamePrefabs);
     }
 
-    private static void InstallPopups(Container container, TemplateInstantiator screens, UIPrefabs prefabs)
+    private static void InstallPopups(
+        Container container, TemplateInstantiator screens, UIPrefabs prefabs, Board.Config.CoreGamePrefabs coreGamePrefabs)
     {
         var context = container.TryResolve<CoreMetaData>()?.CoreLevelContext ?? CoreLevelContext.Main;
         container.BindFactory<LevelTargetController, LevelTargetController.Factory>()
             .FromTemplate(screens.Template(LevelTargetTemplate(prefabs, context)));
         container.BindFactory<SettingsPopupController, SettingsPopupController.Factory>()
-            .FromTemplate(screens.Template(Folder + "settings"));
+            .FromTemplate(screens.Template(coreGamePrefabs.SettingsPopup));
         Economy.RocketCannon.RocketCannonLevelInstaller.Install(container, screens);
         Economy.Parrot.ParrotLevelInstaller.Install(container, screens);
         MapScreen.Events.Rope.RopeLevelInstaller.Install(container, screens);
@@ -131,7 +133,8 @@ public sealed class CoreSceneInstaller : IInstaller
         Clans.Screens.Help.ClanHelpLevelInstaller.Install(container, screens);
     }
 
-    private static void InstallWidgets(Container container, TemplateInstantiator screens, UIPrefabs prefabs)
+    private static void InstallWidgets(
+        Container container, TemplateInstantiator screens, UIPrefabs prefabs, Board.Config.CoreGamePrefabs coreGamePrefabs)
     {
         container.BindFactory<RegionTargetData, TargetIconController, TargetIconController.Factory>()
             .FromTemplate(screens.Template(Folder + "parts/target-icon"));
@@ -142,7 +145,7 @@ public sealed class CoreSceneInstaller : IInstaller
         container.BindFactory<Sprite, int, ItemBadgeController, ItemBadgeController.Factory>()
             .FromTemplate(screens.Template(prefabs.ItemBadge));
         container.BindFactory<TargetItem, TargetItemController, TargetItemController.Factory>()
-            .FromTemplate(screens.Template(Folder + "parts/goal-counter"));
+            .FromTemplate(screens.Template(coreGamePrefabs.TargetItem));
         container.BindFactory<LevelHudController, LevelHudController.Factory>()
             .FromTemplate(screens.Template(Folder + "hud"));
         if (container.HasBinding<App.UI.UIEventManager>())

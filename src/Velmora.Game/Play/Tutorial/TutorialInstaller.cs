@@ -6,9 +6,6 @@ namespace Velmora.Game.Play.Tutorial;
 /// <summary>Binds the level tutorial in the match-3 scene: its two states, the step display and its dim.</summary>
 public sealed class TutorialInstaller(GameRuntime runtime) : IInstaller
 {
-    /// <summary>The template of a step's screen, for every step that does not bring a picture of its own.</summary>
-    public const string TutorialStepCanvas = "screens/level/tutorial-step";
-
     public void Install(Container container)
     {
         container.Bind<TutorialBlur>().AsSingle();
@@ -19,6 +16,6 @@ public sealed class TutorialInstaller(GameRuntime runtime) : IInstaller
         container.BindInterfacesAndSelfTo<InitializeTutorialState>().AsSingle();
         container.BindInterfacesAndSelfTo<NextTutorialStepState>().AsSingle();
         container.BindFactory<TutorialStepController, TutorialStepController.Factory>()
-            .FromTemplate(UiKinds.Screens(runtime).Template(TutorialStepCanvas));
+            .FromTemplate(UiKinds.Screens(runtime).Template(Installers.PrefabsInstaller.Ensure(container).TutorialStepCanvas));
     }
 }

@@ -21,7 +21,7 @@ public sealed class PieceSkeletonTests : IDisposable
     public void Every_skeleton_reads_and_has_every_clip_event_bone_and_skin_the_code_asks_for()
     {
         Assert.Empty(SkeletonCheck.LoadAll(Library));
-        var problems = PieceClipNames.All(new Items())
+        var problems = PieceClipNames.All(new Items(), Velmora.Game.Board.Config.CoreGamePrefabs.Load(ContentStore.For(runtime)))
             .SelectMany(pair => Library.Exists(pair.Key)
                 ? SkeletonCheck.Missing(Library.Get(pair.Key), pair.Value).Select(p => p.ToString())
                 : [$"no skeleton \"{pair.Key}\""])

@@ -44,12 +44,13 @@ public sealed class CarpetRollInASideController : Component
         strip._slotHitHandler = container.Resolve<SlotHitHandler>();
         strip._animationsConfig = container.Resolve<AnimationsConfig>();
         strip._coroutineHandler = container.Resolve<CoroutineHandler>();
-        strip._skeletonAnimation = SkeletonAnimator.Exists(view.Runtime, PieceClipNames.CarpetRollInASideSkeleton)
-            ? SkeletonAnimator.Add(view, PieceClipNames.CarpetRollInASideSkeleton, BoardLayers.Statics)
+        var template = Play.Installers.PrefabsInstaller.Ensure(container).carpetRollInASide;
+        strip._skeletonAnimation = SkeletonAnimator.Exists(view.Runtime, template)
+            ? SkeletonAnimator.Add(view, template, BoardLayers.Statics)
             : null;
         if (strip._skeletonAnimation is null)
         {
-            PictureView.Child(view.Transform, "body", PieceClipNames.CarpetRollInASideSkeleton, BoardLayers.Statics, 0, new Vector2(0.9f, 0.9f));
+            PictureView.Child(view.Transform, "body", template, BoardLayers.Statics, 0, new Vector2(0.9f, 0.9f));
         }
 
         strip.Place();

@@ -24,9 +24,10 @@ public sealed class OpenedChocolateController : Component
         var controller = view.AddComponent<OpenedChocolateController>();
         controller._openedChocolateData = data;
         controller._inventory = container.Resolve<Inventory>();
-        if (SkeletonAnimator.Exists(view.Runtime, PieceClipNames.OpenedChocolateSkeleton))
+        var template = Play.Installers.PrefabsInstaller.Ensure(container).openedChocolate;
+        if (SkeletonAnimator.Exists(view.Runtime, template))
         {
-            controller.skeletonAnimation = SkeletonAnimator.Add(view, PieceClipNames.OpenedChocolateSkeleton, BoardLayers.OverUI);
+            controller.skeletonAnimation = SkeletonAnimator.Add(view, template, BoardLayers.OverUI);
         }
 
         controller.Place();
