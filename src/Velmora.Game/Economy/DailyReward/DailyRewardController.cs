@@ -47,7 +47,6 @@ public sealed class DailyRewardController : Component
     /// <summary>The pennants and confetti over the week, which greet the player as the view opens.</summary>
     public SkeletonGraphic? Decorations { get; set; }
 
-
     [Inject]
     public void Construct(
         MetaGameStateManager metaGameStateManager,

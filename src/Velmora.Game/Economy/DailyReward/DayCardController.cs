@@ -42,7 +42,6 @@ public sealed class DayCardController : Component
 
     public bool IsToday { get; private set; }
 
-
     /// <summary>The day's closed reward box; none once the day has been claimed.</summary>
     public RewardBoxController? RewardBox { get; private set; }
 
@@ -93,6 +92,7 @@ public sealed class DayCardController : Component
         {
             CardSkeleton?.AnimationState.SetAnimation(0, IdleClosedToday, true);
         }
+
         if (claimed && ItemImage is not null && _shopPackages.DailyRewards[Day - 1].RewardItems is [var first, ..])
         {
             ItemImage.Sprite = ResourceIcons.Sprite(Runtime, first.ResourceType);

@@ -12,7 +12,6 @@ namespace Velmora.Game.MapScreen.Ads;
 /// </summary>
 public sealed class FreeGemAdPopupController : Component, IPopupController
 {
-    /// <summary>Follows the number in the popup's text.</summary>
     /// <summary>The key of the popup's line, around the number of coins won.</summary>
     public const string Description = "ads.freeCoins";
 
