@@ -8,6 +8,7 @@ using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Board;
 
@@ -61,10 +62,12 @@ public sealed class LevelServicesTests
             var move = bot.Choose() ?? throw new InvalidOperationException("no move");
             level.Drag(move.Cell, move.Toward);
             level.Driver.RunUntil(() => level.IsWaiting || bonus.IsInBonusTime || level.IsOver, 300, "the move");
-            // What the record says is left is what the counters beside the board show.
-            Assert.All(counters.Where(c => targets.LevelRemainedTargetItems[c.TargetItem] > 0), c =>
-                Assert.Equal(targets.LevelRemainedTargetItems[c.TargetItem].ToString(CultureInfo.InvariantCulture),
-                    c.CountText!.Text));
+            // What the record says is left is what the counters beside the board show, once the beads of the last
+            // match have flown to them: the move's end does not wait for those flights.
+            var open = counters.Where(c => targets.LevelRemainedTargetItems[c.TargetItem] > 0).ToList();
+            string Left(TargetItemController c) => targets.LevelRemainedTargetItems[c.TargetItem].ToString(CultureInfo.InvariantCulture);
+            level.Driver.RunUntil(() => bonus.IsInBonusTime || open.All(c => c.CountText!.Text == Left(c)), 3, "the flights to the goal counters");
+            Assert.All(open, c => Assert.Equal(Left(c), c.CountText!.Text));
         }
 
         Assert.True(bonus.IsInBonusTime && before > 0);
