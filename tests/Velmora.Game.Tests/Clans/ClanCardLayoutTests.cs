@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Game.Tests.App.UI;
 
 namespace Velmora.Game.Tests.Clans;
@@ -31,25 +30,11 @@ public sealed class ClanCardLayoutTests
         }
 
         game.Driver.Frame();
-        var a = Box(first);
-        var b = Box(second);
+        var a = UiBoxes.Box(first);
+        var b = UiBoxes.Box(second);
         Assert.False(a.IntersectsWith(b), $"{text} {a} lies over {other} {b}");
     }
 
     private static GameObject Find(GameObject root, string path) =>
-        path.Split('/').Aggregate(root, (at, name) => at.GetComponentsInChildren<RectTransform>(true)
-            .Select(r => r.GameObject).First(o => o.Name == name));
-
-    private static SKRect Box(GameObject item)
-    {
-        var rect = item.GetComponent<RectTransform>()!;
-        var local = rect.LocalRect;
-        var world = rect.Transform.WorldMatrix;
-        var corners = new[]
-        {
-            Vector2.Transform(new Vector2(local.Left, local.Top), world),
-            Vector2.Transform(new Vector2(local.Right, local.Bottom), world),
-        };
-        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
-    }
+        path.Split('/').Aggregate(root, UiBoxes.Find);
 }

@@ -37,8 +37,15 @@ public sealed class CannonWheelBetScreens : IScreenSet
         {
             Cannon(map, streak: 2);
             EnterLevel(map);
-            map.Do(() => InLevel<CoreGameLiveEventsManager>(map).ShowWarning(CoreLevelContext.Main));
-            map.Driver.Run(3.5);
+            Leave(map, warningPart: "WarningCannon");
+            map.Driver.Run(2);
+        });
+        yield return new ScreenShot("cannonwheelbet/cannon-lose-warning", map =>
+        {
+            Cannon(map, streak: 2);
+            EnterLevel(map);
+            GiveUp(map, warningPart: "WarningCannon");
+            map.Driver.Run(2);
         });
         yield return new ScreenShot("cannonwheelbet/wheel-free", map =>
         {
@@ -85,8 +92,7 @@ public sealed class CannonWheelBetScreens : IScreenSet
         {
             Bet(map);
             EnterLevel(map);
-            map.Do(() => InLevel<CoreGameLiveEventsManager>(map).ShowWarning(CoreLevelContext.Main));
-            map.Driver.Run(1.5);
+            Leave(map, warningPart: "WarningChip");
         });
     }
 

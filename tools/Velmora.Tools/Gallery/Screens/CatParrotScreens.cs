@@ -56,20 +56,17 @@ public sealed class CatParrotScreens : IScreenSet
         });
         yield return new ScreenShot("catparrot/cat-warning", map =>
         {
-            Cat(map, step: 5, submitted: 5);
-            map.Do(() => map.Resolve<Game.App.States.IGameStateManager>()
-                .ChangeState(Game.App.States.GameState.CoreGame, Game.App.RunData.CoreLevelContext.CatEvent));
-            EventOpenings.WaitForBoard(map);
-            map.Do(() => EventOpenings.InLevel<Game.Economy.LiveEvents.CoreGameLiveEventsManager>(map)
-                .ShowWarning(Game.App.RunData.CoreLevelContext.CatEvent));
-            map.Driver.Run(2);
+            SagaLevel(map);
+            EventOpenings.Leave(map, warningPart: "WarnFlower1");
+        });
+        yield return new ScreenShot("catparrot/cat-lose-warning", map =>
+        {
+            SagaLevel(map);
+            EventOpenings.GiveUp(map, warningPart: "WarnFlower1");
         });
         yield return new ScreenShot("catparrot/cat-lose", map =>
         {
-            Cat(map, step: 5, submitted: 5);
-            map.Do(() => map.Resolve<Game.App.States.IGameStateManager>()
-                .ChangeState(Game.App.States.GameState.CoreGame, Game.App.RunData.CoreLevelContext.CatEvent));
-            EventOpenings.WaitForBoard(map);
+            SagaLevel(map);
             RoadScreens.Lose(map, EventOpenings.LevelContainer(map)!);
             map.Driver.Run(1.5);
         });
@@ -78,9 +75,7 @@ public sealed class CatParrotScreens : IScreenSet
             EventOpenings.Player(map);
             EventOpenings.Parrot(map, step: 2, iteration: 1);
             EventOpenings.EnterLevel(map);
-            map.Do(() => EventOpenings.InLevel<Game.Economy.LiveEvents.CoreGameLiveEventsManager>(map)
-                .ShowWarning(Game.App.RunData.CoreLevelContext.Main));
-            map.Driver.Run(2);
+            EventOpenings.Leave(map, warningPart: "WarningJar");
         });
         yield return new ScreenShot("catparrot/parrot-popup", map =>
         {
@@ -94,6 +89,15 @@ public sealed class CatParrotScreens : IScreenSet
             });
             map.Driver.Run(1.5);
         });
+    }
+
+    /// <summary>The saga's fifth level at rest, its board waiting for the first move.</summary>
+    private static void SagaLevel(MapDriver map)
+    {
+        Cat(map, step: 5, submitted: 5);
+        map.Do(() => map.Resolve<Game.App.States.IGameStateManager>()
+            .ChangeState(Game.App.States.GameState.CoreGame, Game.App.RunData.CoreLevelContext.CatEvent));
+        EventOpenings.WaitForBoard(map);
     }
 
     /// <summary>A running cat run at that step, its lesson behind the player.</summary>

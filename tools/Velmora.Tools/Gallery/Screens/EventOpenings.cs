@@ -82,6 +82,45 @@ public static class EventOpenings
             is GameState.Waiting, 120, "the board at rest");
     }
 
+    /// <summary>
+    /// After one swap, the exit question answered with leaving: the warning of what a give-up loses comes over the
+    /// question, and the picture waits for the named part of it.
+    /// </summary>
+    public static void Leave(MapDriver map, string warningPart)
+    {
+        SwapOnce(map);
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Leave") is not null, 10, "the exit question");
+        map.Driver.Run(1);
+        map.Driver.Click("Leave");
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find(warningPart) is not null, 10, "the warning");
+    }
+
+    /// <summary>Out of moves, the lose popup's give-up pressed: the warning comes over the lose popup.</summary>
+    public static void GiveUp(MapDriver map, string warningPart)
+    {
+        RoadScreens.Lose(map, LevelContainer(map)!);
+        map.Driver.Click("GiveUp");
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find(warningPart) is not null, 10, "the warning");
+    }
+
+    /// <summary>One swap the bot picks, dragged where its cell is drawn: a level left before any move asks nothing.</summary>
+    public static void SwapOnce(MapDriver map)
+    {
+        var level = LevelContainer(map)!;
+        var moves = level.Resolve<Game.Play.LevelData>().Moves.Value;
+        var move = Game.Play.Bot.LevelBot.For(level, new Random(1)).Choose()
+            ?? throw new InvalidOperationException("no move on the board");
+        map.Driver.Draw();
+        var cell = level.Resolve<Game.Board.Inventories.Inventory>().Slot.GetSlot(move.Cell).Facade!;
+        var matrix = Velmora.Engine.UI.UiSpace.LocalToPixels(cell.Transform)!.Value;
+        var step = Game.Board.Geometry.SideUtil.ToInt2(move.Toward);
+        map.Driver.Drag(Vector2.Transform(Vector2.Zero, matrix), Vector2.Transform(new Vector2(step.X, step.Y), matrix));
+        map.Driver.RunUntil(() => level.Resolve<Game.Play.LevelData>().Moves.Value < moves
+            && level.Resolve<Game.Play.States.CoreGameStateManager>().CurrentState == Game.Play.States.GameState.Waiting,
+            60, "the swap to be spent");
+    }
+
     /// <summary>The running level's container, or null on the map.</summary>
     public static Container? LevelContainer(MapDriver map)
     {

@@ -81,12 +81,14 @@ public sealed class SeasonPassScreens : IScreenSet
             map.Driver.RunUntil(() => EventOpenings.InLevel<Game.Play.Screens.CoreSceneStateManager>(map).CurrentState
                 == Game.Play.Screens.CoreSceneState.Board, 30, "the board");
             map.Driver.Run(1);
-            SwapOnce(map);
-            map.Driver.Press(Key.Escape);
-            map.Driver.RunUntil(() => map.Driver.Find("Leave") is not null, 10, "the exit question");
-            map.Driver.Run(1);
-            map.Driver.Click("Leave");
-            map.Driver.RunUntil(() => map.Driver.Find("WarningBell") is not null, 10, "the bells' warning");
+            EventOpenings.Leave(map, warningPart: "WarningBell");
+        });
+        yield return new ScreenShot("seasonpass/lose-warning", map =>
+        {
+            Season(map, step: 0, collected: 0, golden: false);
+            EventOpenings.EnterLevel(map);
+            map.Do(() => EventOpenings.InLevel<Game.Board.Records.CollectiveItemAddOnData>(map).NumberOfCollectedItems = 3);
+            EventOpenings.GiveUp(map, warningPart: "WarningBell");
         });
         yield return new ScreenShot("missions/popup", map =>
         {
@@ -98,23 +100,6 @@ public sealed class SeasonPassScreens : IScreenSet
             Missions(map, step: 2);
             map.Do(() => map.Map.ChangeState(MetaSceneState.Missions));
         });
-    }
-
-    /// <summary>One swap the bot picks, dragged where its cell is drawn: a level left before any move asks nothing.</summary>
-    private static void SwapOnce(MapDriver map)
-    {
-        var level = EventOpenings.LevelContainer(map)!;
-        var moves = level.Resolve<Game.Play.LevelData>().Moves.Value;
-        var move = Game.Play.Bot.LevelBot.For(level, new Random(1)).Choose()
-            ?? throw new InvalidOperationException("no move on the board");
-        map.Driver.Draw();
-        var cell = level.Resolve<Game.Board.Inventories.Inventory>().Slot.GetSlot(move.Cell).Facade!;
-        var matrix = Velmora.Engine.UI.UiSpace.LocalToPixels(cell.Transform)!.Value;
-        var step = Game.Board.Geometry.SideUtil.ToInt2(move.Toward);
-        map.Driver.Drag(Vector2.Transform(Vector2.Zero, matrix), Vector2.Transform(new Vector2(step.X, step.Y), matrix));
-        map.Driver.RunUntil(() => level.Resolve<Game.Play.LevelData>().Moves.Value < moves
-            && level.Resolve<Game.Play.States.CoreGameStateManager>().CurrentState == Game.Play.States.GameState.Waiting,
-            60, "the swap to be spent");
     }
 
     // The season pass opened with nothing collected, then the named buttons pressed in turn, each after its wait.
