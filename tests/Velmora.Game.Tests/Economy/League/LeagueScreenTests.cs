@@ -26,6 +26,7 @@ public sealed class LeagueScreenTests
         Assert.False(screen.AroundOwnerRecordsContainer!.Parent!.GameObject.ActiveInHierarchy);
         Assert.Equal(15, screen.OwnLine!.Data!.Ranking);
         Assert.Equal(1, screen.FirstRankLine!.Data!.Ranking);
+        Assert.True(ReadsFromTheRight(screen.OwnLine));
 
         map.Driver.Click("Close");
         map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is null, 10, "the screen to close");
@@ -390,7 +391,18 @@ public sealed class LeagueScreenTests
         var screen = Screen(map);
         Assert.Equal("Port League", screen.Title!.Text);
         Assert.Equal("You", screen.OwnLine!.UserName!.Text);
+        Assert.False(ReadsFromTheRight(screen.OwnLine));
+        Assert.Equal(TextAlign.Start, screen.OwnLine.UserName.Style.Align);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    // A line runs rank, name, medals and present in the order it is read.
+    private static bool ReadsFromTheRight(NLLeaderboardLineController line)
+    {
+        float[] xs = [line.UserRankingFrame!.Transform.Position.X, line.UserName!.Transform.Position.X,
+            line.MedalAmount!.Transform.Position.X, line.PresentButton!.Transform.Position.X];
+        Assert.True(xs.Order().SequenceEqual(xs) || xs.OrderDescending().SequenceEqual(xs), string.Join(", ", xs));
+        return xs[0] > xs[^1];
     }
 
     private static NLMainScreenController Screen(MapRun map) =>

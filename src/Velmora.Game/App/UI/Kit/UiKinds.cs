@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Game.App.Localization;
 
 namespace Velmora.Game.App.UI.Kit;
@@ -72,6 +73,11 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         return rect;
     }
 
+    // The side a text keeps when a box around it is turned round, where it is not simply the other one.
+    private static readonly ConditionalWeakTable<Label, TurnedAlignment> TurnedAlignments = new();
+
+    private sealed record TurnedAlignment(TextAlign Align);
+
     // A box placed for reading from the right, such as a caption beside its number, stands mirrored with all it
     // holds in a game that reads from the left. It is mirrored once built, its own text included.
     private static Action<TemplateBuildContext> Mirrorable(Action<TemplateBuildContext> build) => context =>
@@ -94,10 +100,26 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             rect.AnchoredPosition = new Vector2(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
         }
 
-        // A number reads from the left in either language, so its side of the box swaps with the box.
-        if (node.GetComponent<Label>() is { Style.Align: not TextAlign.Center } label)
+        // A number reads from the left in either language, so its side of the box swaps with the box. Words turn
+        // round with their language already: a text that holds them names the side it keeps once turned.
+        if (node.GetComponent<Label>() is { } label)
         {
-            label.Style = label.Style with { Align = label.Style.Align == TextAlign.Start ? TextAlign.End : TextAlign.Start };
+            label.Style = label.Style with
+            {
+                Align = TurnedAlignments.TryGetValue(label, out var turned) ? turned.Align : label.Style.Align switch
+                {
+                    TextAlign.Start => TextAlign.End,
+                    TextAlign.End => TextAlign.Start,
+                    _ => TextAlign.Center,
+                },
+            };
+        }
+
+        // A row already runs in the language's reading order; the side that its spare room leaves turns round.
+        if (node.GetComponent<HorizontalLayoutGroup>() is { } group)
+        {
+            var across = (int)group.ChildAlignment % 3;
+            group.ChildAlignment = (LayoutAlignment)((int)group.ChildAlignment - across + (2 - across));
         }
 
         // A bar that grows from the right grows from the left once its box is turned round.
@@ -148,6 +170,11 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             Color = context.Get("color", style.Color),
             Align = context.Get("align", style.Align),
         };
+        if (context.TryGet<TextAlign>("mirroredAlign", out var turned))
+        {
+            TurnedAlignments.AddOrUpdate(label, new TurnedAlignment(turned));
+        }
+
         if (context.TryGet<string>("text", out var key, Key))
         {
             // A missing key is caught by the content check, which compares every language with the keys screens use.

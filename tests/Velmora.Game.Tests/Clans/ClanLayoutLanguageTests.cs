@@ -1,0 +1,68 @@
+using Velmora.Game.Tests.App.UI;
+
+namespace Velmora.Game.Tests.Clans;
+
+/// <summary>
+/// The clan's hand-placed tabs and cards in both builds: laid out to be read from the right at home, they turn round
+/// in English, while a minus stays left of its plus and words keep to the side their language starts from.
+/// </summary>
+public sealed class ClanLayoutLanguageTests
+{
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_found_tab_puts_the_emblem_first_as_it_is_read_and_minus_left_of_plus(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var view = Build(game, "screens/clans/create-view");
+        game.Driver.Frame();
+
+        Assert.Equal(fromRight, X(view, "Avatar") > X(view, "NameBox"));
+        Assert.Equal(fromRight, X(view, "NameCaption") > X(view, "NameBox"));
+        Assert.True(X(view, "Minus") < X(view, "LevelNumber") && X(view, "LevelNumber") < X(view, "Plus"));
+        Assert.True(X(view, "Price") < X(view, "Icon") == fromRight);
+    }
+
+    [Theory]
+    [InlineData("fa", true, TextAlign.Start)]
+    [InlineData("en", false, TextAlign.Start)]
+    public void A_teammates_message_starts_where_reading_does_with_its_name_and_text_at_that_side(
+        string language, bool fromRight, TextAlign words)
+    {
+        using var game = new UiTestGame(language: language);
+        var card = Build(game, "screens/clans/chat-text-card");
+        game.Driver.Frame();
+
+        Assert.Equal(fromRight, X(card, "OtherPicture") > X(card, "MyPicture"));
+        Assert.Equal(fromRight, X(card, "OtherName") > X(card, "OtherDate"));
+        Assert.Equal(words, Text(card, "OtherName").Style.Align);
+        Assert.Equal(words, Text(card, "Text").Style.Align);
+        Assert.Equal(TextAlign.End, Text(card, "OtherDate").Style.Align);
+    }
+
+    [Theory]
+    [InlineData("fa", LayoutAlignment.Right)]
+    [InlineData("en", LayoutAlignment.Left)]
+    public void The_tries_of_a_help_request_gather_where_reading_starts(string language, LayoutAlignment side)
+    {
+        using var game = new UiTestGame(language: language);
+        var card = Build(game, "screens/clans/chat-help-card");
+
+        Assert.Equal(side, Find(card, "Attempts").GetComponent<HorizontalLayoutGroup>()!.ChildAlignment);
+    }
+
+    private static GameObject Build(UiTestGame game, string template)
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        return Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
+    }
+
+    private static GameObject Find(GameObject root, string name) =>
+        root.GetComponentsInChildren<RectTransform>(includeInactive: true).Select(r => r.GameObject)
+            .First(o => o.Name == name);
+
+    private static Label Text(GameObject root, string name) => Find(root, name).GetComponent<Label>()!;
+
+    private static float X(GameObject root, string name) => Find(root, name).Transform.Position.X;
+}
