@@ -67,6 +67,19 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         BindLogger<ExplosiveItemHitSystem>(container);
         BindLogger<BlasterBlasterCombinationHitSystem>(container);
         BindLogger<RocketHitHandler>(container);
+        InstallHandlers(container);
+        container.Bind<LayeredItemHit>().AsSingle();
+        container.Bind<GoalFlight>().AsSingle();
+        BindObstacleKinds(container);
+        BindReleasingPieces(container);
+        BindExplosives(container);
+        InstallRocketTargetSystems(container);
+        BindStandIns(container);
+    }
+
+    /// <summary>Every kind's hit handler, which the slot's hit hands a cell's pieces to.</summary>
+    private static void InstallHandlers(Container container)
+    {
         container.BindInterfacesAndSelfTo<SlotHitHandler>().AsSingle();
         container.Bind<CarpetHitHandler>().AsSingle();
         container.Bind<OilHitHandler>().AsSingle();
@@ -99,13 +112,6 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         container.Bind<CookieHitHandler>().AsSingle();
         container.Bind<PistachioHitHandler>().AsSingle();
         container.Bind<DropDownHitHandler>().AsSingle();
-        container.Bind<LayeredItemHit>().AsSingle();
-        container.Bind<GoalFlight>().AsSingle();
-        BindObstacleKinds(container);
-        BindReleasingPieces(container);
-        BindExplosives(container);
-        BindRocketTargeting(container);
-        BindStandIns(container);
     }
 
     private static void BindConfigs(Container container)
@@ -232,7 +238,8 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
             .FromMethod<Int2>(RainbowTargetController.Make);
     }
 
-    private static void BindRocketTargeting(Container container)
+    /// <summary>How a rocket picks its cell: the detection and the selection, and one handler per kind of target.</summary>
+    private static void InstallRocketTargetSystems(Container container)
     {
         container.BindInterfacesAndSelfTo<RocketTargetDetectionSystem>().AsSingle();
         container.Bind<RocketTargetSelectionSystem>().AsSingle();

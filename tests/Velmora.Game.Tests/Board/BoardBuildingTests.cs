@@ -45,6 +45,19 @@ public sealed class BoardBuildingTests
     }
 
     [Fact]
+    public void A_rim_piece_set_up_on_its_own_stands_at_its_point_moved_by_the_offsets()
+    {
+        using var board = TestBoard.Start("board: |\n  R\n");
+        var layouts = board.Board.Container.Resolve<Velmora.Game.Board.Config.LayoutsConfig>();
+
+        var piece = board.Board.Container.Resolve<BoardBorderGenerator>()
+            .SetupBorder(0.25f, -0.5f, layouts.CrossCornerBorderSpriteInfo, 90, new Vector2(2, 3), new BorderInfo());
+
+        Assert.Equal(new Vector2(2.25f, 2.5f), piece.Transform.LocalPosition);
+        Assert.Equal([("rim-cross", 90f), ("rim-outer", 0f), ("rim-outer", 90f), ("rim-outer", 180f), ("rim-outer", 270f)], Rim(board));
+    }
+
+    [Fact]
     public void The_corner_pieces_turn_to_face_the_missing_cells()
     {
         using var notch = TestBoard.Start("board: |\n  R .\n  B G\n");

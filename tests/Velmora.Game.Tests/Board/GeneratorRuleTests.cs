@@ -79,4 +79,25 @@ public sealed class GeneratorRuleTests
         Assert.Equal(expected, drawn.Take(expected).Count(i => i.IsChocolate()));
         Assert.Equal(expected, play.NumberOfCurrentChocolateItems);
     }
+
+    [Fact]
+    public void A_coloured_item_is_the_chocolate_of_its_colour_for_a_chocolate_and_the_bead_of_it_otherwise()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              R  B  G
+            generators:
+              - { at: [0, 0] }
+            """);
+        var level = board.Container.Resolve<Velmora.Game.Board.Levels.LevelModel>();
+        var generator = new GeneratorManager(level.Generators[0], new Items(), level, board.Container.Resolve<GamePlayData>(), new Random(3));
+        generator.Initialize();
+
+        var chocolate = generator.GetColoredItem(ItemType.Chocolate, BeadColor.Red);
+        var bead = generator.GetColoredItem(ItemType.Bead, BeadColor.Blue);
+
+        Assert.Equal((ItemType.Chocolate, BeadColor.Red), (chocolate.ItemType, chocolate.BeadColor));
+        Assert.Equal((ItemType.Bead, BeadColor.Blue), (bead.ItemType, bead.BeadColor));
+        Assert.True(generator.GetColoredItem(ItemType.Chocolate, BeadColor.None).IsChocolate());
+    }
 }

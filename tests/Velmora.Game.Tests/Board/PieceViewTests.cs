@@ -44,6 +44,25 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void A_clip_taken_out_of_one_view_is_gone_from_it_alone_and_stops_if_it_was_playing()
+    {
+        using var board = TestBoard.Start("board: |\n  R B\n");
+        var first = board.Board.Inventory.Item.GetItem(0).Facade!;
+        var second = board.Board.Inventory.Item.GetItem(1).Facade!;
+        static Velmora.Engine.Animation.Clips.ClipPlayer Clips(Velmora.Game.Board.Entities.ItemFacade facade) =>
+            facade.GameObject.GetComponentsInChildren<Velmora.Engine.Animation.Clips.ClipPlayer>(includeInactive: true).Single();
+
+        first.EntityAnimationController.Play(PieceClipNames.HintTop);
+        first.EntityAnimationController.RemoveClip(PieceClipNames.HintTop);
+        first.EntityAnimationController.RemoveClip("no such clip");
+
+        Assert.NotEqual(PieceClipNames.HintTop, Clips(first).Current);
+        Assert.DoesNotContain(PieceClipNames.HintTop, Clips(first).Clips!.Clips.Keys);
+        Assert.Contains(PieceClipNames.HintInPlace, Clips(first).Clips!.Clips.Keys);
+        Assert.Contains(PieceClipNames.HintTop, Clips(second).Clips!.Clips.Keys);
+    }
+
+    [Fact]
     public void A_view_taken_again_from_its_pool_comes_out_at_its_own_scale_and_shows_its_new_item()
     {
         using var board = TestBoard.Start("board: |\n  R _\n");

@@ -91,6 +91,19 @@ public sealed class ExplosiveTests
         Assert.Contains(board.Errors, line => line.Contains("Bug on (2, 0)", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_rocket_targets_burst_hides_when_it_has_played_out_and_its_view_serves_the_next_burst()
+    {
+        using var board = HitBoard.Start(Board7.Replace("@", "rk"));
+        board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
+        var (_, landed) = board.FireWatchingBursts(Centre, ExplosiveItemType.RocketRocketCombination);
+        var views = board.Runtime.Scenes.ActiveScene.FindComponents<Velmora.Game.Play.Presentation.RocketTargetParticleController>(includeInactive: true).ToList();
+
+        Assert.NotEmpty(landed);
+        Assert.All(views, view => Assert.False(view.GameObject.ActiveSelf));
+        Assert.Contains(board.Container.Resolve<Velmora.Game.Play.Presentation.RocketTargetParticleController.Factory>().Create(Centre), views);
+    }
+
     [Theory]
     [InlineData(ExplosiveItemType.RocketRocketCombination, 3)]
     [InlineData(ExplosiveItemType.RocketBombCombination, 1)]

@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Slots;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Play;
 
@@ -67,13 +68,22 @@ public sealed class BoardBorderGenerator(LevelData levelData, LayoutsConfig layo
         }
     }
 
+    /// <summary>
+    /// One rim piece at the position moved by the offsets, turned by the angle. The board's own rim is drawn by
+    /// <see cref="Generate"/>, which does not come here; the cell's record is taken and not read.
+    /// </summary>
+    public SlotBorderController SetupBorder(
+        float xOffset, float yOffset, string sprite, float zRotation, Vector2 position, BorderInfo borderInfo) =>
+        views.CreateBorderPiece(sprite, position + new Vector2(xOffset, yOffset), zRotation, layouts.SlotSize * Overlap, OrderOf(sprite));
+
+    private int OrderOf(string sprite) => sprite == layouts.SideBorderSpriteInfo ? 0 : 1;
+
     private void Place((string? Sprite, float Rotation) piece, Vector2 position)
     {
         if (piece.Sprite is not null)
         {
             // Corners over sides, so a corner's rounding lies on the straight runs it joins.
-            var order = piece.Sprite == layouts.SideBorderSpriteInfo ? 0 : 1;
-            views.CreateBorderPiece(piece.Sprite, position, piece.Rotation, layouts.SlotSize * Overlap, order);
+            views.CreateBorderPiece(piece.Sprite, position, piece.Rotation, layouts.SlotSize * Overlap, OrderOf(piece.Sprite));
         }
     }
 

@@ -36,20 +36,34 @@ public sealed class BoardInstaller(LevelModel levelModel, GameRuntime runtime, T
         container.BindInstance(boardRoot);
         container.Bind<ILogger<ItemInventory>>().FromMethod(_ => runtime.LoggerFactory.CreateLogger<ItemInventory>());
         container.Bind<ILogger<ItemGenerator>>().FromMethod(_ => runtime.LoggerFactory.CreateLogger<ItemGenerator>());
+        InstallInventories(container);
+        InstallItemPools(container);
+        container.Bind<SlotGenerator>().AsSingle();
+        container.Bind<WallGenerator>().AsSingle();
+        container.Bind<BoardBorderGenerator>().AsSingle();
+        container.Bind<ItemGenerator>().AsSingle();
+        container.Bind<StaticItemGenerator>().AsSingle();
+        InstallParticles(container, boardRoot);
+    }
+
+    private static void InstallInventories(Container container)
+    {
         container.Bind<Inventory>().AsSingle();
         container.Bind<SlotInventory>().AsSingle();
         container.Bind<ItemInventory>().AsSingle();
         container.Bind<StaticItemInventory>().AsSingle();
         container.Bind<WallInventory>().AsSingle();
+    }
+
+    /// <summary>
+    /// The maker of the board's views, which keeps the item views' pools (one per picture, filled ahead while the
+    /// board waits), and the flash where an item is made.
+    /// </summary>
+    private static void InstallItemPools(Container container)
+    {
         container.Bind<BoardViews>().AsSingle();
-        container.Bind<SlotGenerator>().AsSingle();
-        container.Bind<WallGenerator>().AsSingle();
-        container.Bind<BoardBorderGenerator>().AsSingle();
-        container.Bind<ItemGenerator>().AsSingle();
         container.BindFactory<Int2, ItemCreationController, ItemCreationController.Factory>()
             .FromMethod<Int2>(ItemCreationController.Make);
-        container.Bind<StaticItemGenerator>().AsSingle();
-        InstallParticles(container, boardRoot);
     }
 
     /// <summary>The level's particle manager and the pool of the bursts it plays where rockets land.</summary>

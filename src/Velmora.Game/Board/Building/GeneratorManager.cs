@@ -156,6 +156,10 @@ public sealed class GeneratorManager(
     private Item GetColoredIceBombItem(BeadColor color) =>
         items.GetIceBombItemByColor(color == BeadColor.None ? RandomColor() : color);
 
+    /// <summary>The chocolate of the colour for the kind Chocolate (a random one for no colour), else as a bead is drawn.</summary>
+    public Item GetColoredItem(ItemType itemType, BeadColor color) =>
+        itemType == ItemType.Chocolate ? items.GetChocolateItemByColor(color, random) : GetColoredBeadItem(color);
+
     /// <summary>A bead of the colour, or in a level with chocolate boxes now and then the chocolate of it.</summary>
     private Item GetColoredBeadItem(BeadColor color)
     {

@@ -75,12 +75,13 @@ public sealed class BoardViews(
         return controller;
     }
 
-    public void CreateBorderPiece(string picture, Vector2 position, float rotation, Vector2 size, int order)
+    public SlotBorderController CreateBorderPiece(string picture, Vector2 position, float rotation, Vector2 size, int order)
     {
         var piece = new GameObject("SlotBorder", root.Borders);
         piece.Transform.LocalPosition = position;
         piece.Transform.LocalRotation = rotation;
         PictureView.Add(piece, picture, BoardLayers.Rim, order, size);
+        return piece.AddComponent<SlotBorderController>();
     }
 
     public GeneratorController CreateGenerator(GeneratorData data)

@@ -25,6 +25,29 @@ public sealed class EntityAnimationController(ClipPlayer? animation)
         animation.Play(animationName);
     }
 
+    /// <summary>
+    /// Takes the named clip out of this view's clips, stopping it first when it plays; the set other views share stays
+    /// whole. A view without clips, or without that clip, is left as it is.
+    /// </summary>
+    public void RemoveClip(string animationName)
+    {
+        if (animation?.Clips is not { } set || !set.Clips.ContainsKey(animationName))
+        {
+            return;
+        }
+
+        if (animation.Current == animationName)
+        {
+            animation.Stop();
+        }
+
+        animation.Clips = set with
+        {
+            Default = set.Default == animationName ? null : set.Default,
+            Clips = set.Clips.Where(clip => clip.Key != animationName).ToDictionary(),
+        };
+    }
+
     /// <summary>Ends a hint: the drawing goes back to its pose and rests.</summary>
     public void Stop()
     {

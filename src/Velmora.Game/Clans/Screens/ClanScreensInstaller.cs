@@ -8,19 +8,20 @@ public static class ClanScreensInstaller
 {
     public static void Install(Container container, TemplateInstantiator screens, ContentStore store)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         container.BindInstance(new ClanAvatarList(store.Load<List<AvatarPresentationConfig>>("config/clan-avatars")));
         container.BindFactory<ClanPopupController, ClanPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/clan-popup"));
+            .FromTemplate(screens.Template(prefabs.clanPopup));
         container.BindFactory<ClanPreJoinPopupController, ClanPreJoinPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/pre-join-popup"));
+            .FromTemplate(screens.Template(prefabs.clanPreJoinPopup));
         container.BindFactory<ClanChooseAvatarPopupController, ClanChooseAvatarPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/choose-avatar-popup"));
+            .FromTemplate(screens.Template(prefabs.clanChooseAvatarPopup));
         container.BindFactory<MyClanDetailsPopupController, MyClanDetailsPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/my-clan-details-popup"));
+            .FromTemplate(screens.Template(prefabs.myClanDetailsPopup));
         container.BindFactory<ClanChooseAvatarController, ClanChooseAvatarController.Factory>()
             .FromTemplate(screens.Template("screens/clans/avatar-tile"));
         container.BindFactory<ClanDetailsBtnController, ClanDetailsBtnController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/clan-details-button"));
+            .FromTemplate(screens.Template(prefabs.clanDetailsBtn));
         container.BindFactory<ClanMemberDetailsController, ClanMemberDetailsController.Factory>()
             .FromTemplate(screens.Template("screens/clans/member-row"));
         container.BindFactory<InboxHelpedResourcePresenter, InboxHelpedResourcePresenter.Factory>()
@@ -38,6 +39,7 @@ public static class ClanScreensInstaller
 
     private static void InstallMoreScreens(Container container, TemplateInstantiator screens)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         container.BindFactory<HelpTeamMateChatMessagePresentationController,
             HelpTeamMateChatMessagePresentationController.Factory>().WithId(ChatCardFactories.MineId)
             .FromTemplate(screens.Template("screens/clans/chat-help-card-mine"));
@@ -48,15 +50,15 @@ public static class ClanScreensInstaller
             .FromTemplate(screens.Template("screens/clans/join-request-card"));
         container.Bind<ChatCardFactories>().AsSingle();
         container.BindFactory<ClanUtilityPopupController, ClanUtilityPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/utility-popup"));
+            .FromTemplate(screens.Template(prefabs.clanUtilityPopup));
         container.BindFactory<ClanDetailsPopupController, ClanDetailsPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/clan-details-popup"));
+            .FromTemplate(screens.Template(prefabs.clanDetailsPopup));
         container.BindFactory<EditMyClanPopupController, EditMyClanPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/edit-clan-popup"));
+            .FromTemplate(screens.Template(prefabs.editMyClanDetailsPopup));
         container.BindFactory<ClanHelpTeammateIntroductionPopupController,
             ClanHelpTeammateIntroductionPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/help-intro-popup"));
+            .FromTemplate(screens.Template(prefabs.clanHelpTeamMateIntroductionPopup));
         container.BindFactory<ClanHelpTeammateWonLevelPopupController, ClanHelpTeammateWonLevelPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/help-won-popup"));
+            .FromTemplate(screens.Template(prefabs.clanHelpTeamMateLevelWonPopup));
     }
 }

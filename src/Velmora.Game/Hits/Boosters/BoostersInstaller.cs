@@ -25,6 +25,12 @@ public sealed class BoostersInstaller : IInstaller
         container.Bind<SledgehammerSystem>().AsSingle();
         container.Bind<HandHitSystem>().AsSingle();
         container.BindInterfacesAndSelfTo<BoosterHitSystem>().AsSingle();
+        InstallBoosters(container);
+    }
+
+    /// <summary>The tools that strike the chosen cell: the hammer, and the sledgehammer of the line blast.</summary>
+    private static void InstallBoosters(Container container)
+    {
         container.BindFactory<Int2, Action, HammerController, HammerController.Factory>()
             .FromMethod<Int2, Action>(HammerController.Make);
         container.BindFactory<Int2, Action, SledgehammerController, SledgehammerController.Factory>()

@@ -129,7 +129,7 @@ public sealed class CoreSceneInstaller : IInstaller
         // A lost cat-event level is retried from the event's own level popup.
         container.BindFactory<MapScreen.Events.CatEvent.CatEventLevelPopupController,
             MapScreen.Events.CatEvent.CatEventLevelPopupController.Factory>()
-            .FromTemplate(screens.Template(MapScreen.Events.CatEvent.CatEventScreensInstaller.Folder + "level-popup"));
+            .FromTemplate(screens.Template(prefabs.catLevelPopup));
         Clans.Screens.Help.ClanHelpLevelInstaller.Install(container, screens);
     }
 

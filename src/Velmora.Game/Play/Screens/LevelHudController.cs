@@ -14,7 +14,8 @@ public sealed class LevelHudController : Component
     private UiSfxManager? _uiSfxManager;
     private BoardScreenArea? _boardScreenArea;
 
-    public Transform? GoalContainer { get; set; }
+    /// <summary>Where the goals' counters stand, in the order the goal set-up made them.</summary>
+    public Transform? TargetItemsContainer { get; set; }
 
     public Transform? MovesCounter { get; set; }
 
@@ -48,7 +49,7 @@ public sealed class LevelHudController : Component
         {
             if (icon.GameObject.GetComponent<TargetItemController>() is { } counter)
             {
-                counter.Transform.SetParent(GoalContainer, keepWorld: false);
+                counter.Transform.SetParent(TargetItemsContainer, keepWorld: false);
                 Goals.Add(counter);
             }
         }

@@ -11,12 +11,12 @@ namespace Velmora.Game.Town.Lessons;
 public sealed class TownLessonsInstaller(TemplateInstantiator screens) : IInstaller
 {
     public const string ConfigsPath = "town/tutorial-configs";
-    public const string OverlayTemplate = "screens/town/tutorial-canvas";
 
     public void Install(Container container)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         container.BindFactory<TutorialCanvasController, TutorialCanvasController.Factory>()
-            .FromTemplate(screens.Template(OverlayTemplate));
+            .FromTemplate(screens.Template(prefabs.tutorialCanvas));
         container.Bind<TaxiController>()
             .FromMethod(c => c.Resolve<TownWorld>().GameObject.GetComponentInChildren<TaxiController>(true)
                 ?? throw new InvalidOperationException("The town has no taxi"))

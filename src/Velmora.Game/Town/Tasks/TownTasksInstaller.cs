@@ -13,16 +13,9 @@ namespace Velmora.Game.Town.Tasks;
 /// </summary>
 public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator screens, bool isForeign) : IInstaller
 {
-    public const string DomesticDialogPanel = "screens/town/domestic-dialog-panel";
-    public const string ForeignDialogPanel = "screens/town/foreign-dialog-panel";
-    public const string NewTaskCard = "screens/town/new-task-card";
-    public const string TaskListScreen = "screens/town/task-list";
-    public const string TaskListEntity = "screens/town/task-list-row";
-    public const string NotEnoughStars = "screens/town/not-enough-stars";
-    public const string NameInputScreen = "screens/map/name-input";
-
     public void Install(Container container)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         // The tasks come with the map's configurations.
         var tasks = container.Resolve<TaskContainer>();
         container.BindInstance(ObjectIndex.Build(tasks.Tasks(isForeign)));
@@ -41,18 +34,18 @@ public sealed class TownTasksInstaller(ContentStore store, TemplateInstantiator 
         if (!container.HasBinding<NameInputPopupController.Factory>())
         {
             container.BindFactory<NameInputType, bool, bool, NameInputPopupController, NameInputPopupController.Factory>()
-                .FromTemplate(screens.Template(NameInputScreen));
+                .FromTemplate(screens.Template(prefabs.NameInputPopup));
         }
 
         container.BindFactory<DialogPanelData, DialogPanelController, DialogPanelController.Factory>()
-            .FromTemplate(screens.Template(isForeign ? ForeignDialogPanel : DomesticDialogPanel));
+            .FromTemplate(screens.Template(isForeign ? prefabs.foreignDialogPanel : prefabs.domesticDialogPanel));
         container.BindFactory<TaskModel, Action?, NewTaskCanvasController, NewTaskCanvasController.Factory>()
-            .FromTemplate(screens.Template(NewTaskCard));
+            .FromTemplate(screens.Template(prefabs.newTaskCanvas));
         container.BindFactory<TaskListController, TaskListController.Factory>()
-            .FromTemplate(screens.Template(TaskListScreen));
+            .FromTemplate(screens.Template(prefabs.TaskList));
         container.BindFactory<TaskModel, TaskListEntityData, TaskListEntityController, TaskListEntityController.Factory>()
-            .FromTemplate(screens.Template(TaskListEntity));
+            .FromTemplate(screens.Template(prefabs.TaskListEntity));
         container.BindFactory<int, Action?, NotEnoughStarsController, NotEnoughStarsController.Factory>()
-            .FromTemplate(screens.Template(NotEnoughStars));
+            .FromTemplate(screens.Template(prefabs.NotEnoughStars));
     }
 }

@@ -19,8 +19,6 @@ public sealed class TownWorldInstaller(ContentStore store, TemplateInstantiator 
     public const string LayoutPath = "town/town";
     public const string ConfigsPath = "town/meta-game-configs";
     public const string SpawnPointsPath = SpawnPointContainerInstaller.Path;
-    public const string VariationsTemplate = "screens/town/object-variations";
-    public const string VariationButtonTemplate = "screens/town/object-variation-button";
 
     private TownWorld? _town;
 
@@ -28,6 +26,7 @@ public sealed class TownWorldInstaller(ContentStore store, TemplateInstantiator 
 
     public void Install(Container container)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         var layout = store.Load<TownLayout>(LayoutPath);
         new SpawnPointContainerInstaller(store).Install(container);
         if (!container.HasBinding<ObjectIndex>())
@@ -54,9 +53,9 @@ public sealed class TownWorldInstaller(ContentStore store, TemplateInstantiator 
         container.BindFactory<BlackScreenSettings, BlackScreenController, BlackScreenController.Factory>()
             .FromMethod<BlackScreenSettings>(BlackScreens.Create);
         container.BindFactory<VariationPopupData, ObjectVariationsPopupController, ObjectVariationsPopupController.Factory>()
-            .FromTemplate(screens.Template(VariationsTemplate));
+            .FromTemplate(screens.Template(prefabs.objectVariations));
         container.BindFactory<VariationButtonData, ObjectVariationButtonController, ObjectVariationButtonController.Factory>()
-            .FromTemplate(screens.Template(VariationButtonTemplate));
+            .FromTemplate(screens.Template(prefabs.objectVariationButton));
     }
 
     /// <summary>Injects every part of the town and wakes it, once the map's services are all bound.</summary>

@@ -11,11 +11,12 @@ public static class ClanHelpLevelInstaller
             return;
         }
 
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         container.BindFactory<ClanHelpTeammateInGameStatusPopupController,
             ClanHelpTeammateInGameStatusPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/help-status-popup"));
+            .FromTemplate(screens.Template(prefabs.clanHelpTeamMateInGameStatusPopup));
         container.BindFactory<ClanHelpTeammateWinThanksPopupController, ClanHelpTeammateWinThanksPopupController.Factory>()
-            .FromTemplate(screens.Template("screens/clans/help-thanks-popup"));
+            .FromTemplate(screens.Template(prefabs.clanHelpTeamMateWinThanksPopup));
         container.BindInterfacesAndSelfTo<CoreSceneClanHelpTeammateStatusController>().AsSingle();
     }
 }

@@ -3,9 +3,7 @@ namespace Velmora.Game.MapScreen.Events.LuckyBet;
 /// <summary>Binds the lucky bet's part of a map visit: the factory of its popup.</summary>
 public sealed class LuckyBetScreensInstaller(TemplateInstantiator uiPrefabs) : IInstaller
 {
-    public const string PopupTemplate = "screens/map/lucky-bet/lucky-bet-popup";
-
     public void Install(Container container) =>
         container.BindFactory<bool, Action?, LuckyBetPopupController, LuckyBetPopupController.Factory>()
-            .FromTemplate(uiPrefabs.Template(PopupTemplate));
+            .FromTemplate(uiPrefabs.Template(App.UI.UiBindings.Prefabs(container).luckyBetPopup));
 }

@@ -3,15 +3,12 @@ namespace Velmora.Game.MapScreen.Events.LuckyWheel;
 /// <summary>Binds the lucky wheel's part of a map visit: its popup and the grand chest of its chest sectors.</summary>
 public sealed class LuckyWheelScreensInstaller(TemplateInstantiator uiPrefabs) : IInstaller
 {
-    public const string PopupTemplate = "screens/map/lucky-wheel/lucky-wheel-popup";
-
-    public const string GrandChestTemplate = "screens/map/lucky-wheel/grand-chest";
-
     public void Install(Container container)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         container.BindFactory<LuckyWheelPopUpController, LuckyWheelPopUpController.Factory>()
-            .FromTemplate(uiPrefabs.Template(PopupTemplate));
+            .FromTemplate(uiPrefabs.Template(prefabs.luckyWheelPopUp));
         container.BindFactory<LuckyWheelGrandChestController, LuckyWheelGrandChestController.Factory>()
-            .FromTemplate(uiPrefabs.Template(GrandChestTemplate));
+            .FromTemplate(uiPrefabs.Template(prefabs.luckyWheelGrandChest));
     }
 }

@@ -3,9 +3,7 @@ namespace Velmora.Game.MapScreen.Events.Parrot;
 /// <summary>Binds the parrot's popup, which the map's rung and the rope's jar open.</summary>
 public sealed class ParrotScreensInstaller(TemplateInstantiator uiPrefabs) : IInstaller
 {
-    public const string Popup = "screens/map/parrot/parrot-popup";
-
     public void Install(Container container) =>
         container.BindFactory<ParrotProgressionEventController, ParrotProgressionEventController.Factory>()
-            .FromTemplate(uiPrefabs.Template(Popup));
+            .FromTemplate(uiPrefabs.Template(App.UI.UiBindings.Prefabs(container).ParrotProgressionEvent));
 }

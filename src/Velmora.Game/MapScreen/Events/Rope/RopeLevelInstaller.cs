@@ -12,38 +12,37 @@ namespace Velmora.Game.MapScreen.Events.Rope;
 /// </summary>
 public static class RopeLevelInstaller
 {
-    public const string IslandTreasurePopup = "screens/map/island-treasure";
-
     public static void Install(Container container, TemplateInstantiator screens)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         if (!container.HasBinding<ParrotProgressionEventController.Factory>())
         {
             container.BindFactory<ParrotProgressionEventController, ParrotProgressionEventController.Factory>()
-                .FromTemplate(screens.Template(ParrotScreensInstaller.Popup));
+                .FromTemplate(screens.Template(prefabs.ParrotProgressionEvent));
         }
 
         if (!container.HasBinding<MissionsMainPopupController.Factory>())
         {
             container.BindFactory<MissionsMainPopupController, MissionsMainPopupController.Factory>()
-                .FromTemplate(screens.Template(MissionsScreensInstaller.PopupTemplate));
+                .FromTemplate(screens.Template(prefabs.missionsMainPopup));
         }
 
         if (!container.HasBinding<RocketCannonPopupController.Factory>())
         {
             container.BindFactory<Action?, RocketCannonPopupController, RocketCannonPopupController.Factory>()
-                .FromTemplate(screens.Template(RocketCannonScreensInstaller.PopupTemplate));
+                .FromTemplate(screens.Template(prefabs.rocketCannonPopup));
         }
 
         if (!container.HasBinding<LuckyBetPopupController.Factory>())
         {
             container.BindFactory<bool, Action?, LuckyBetPopupController, LuckyBetPopupController.Factory>()
-                .FromTemplate(screens.Template(LuckyBetScreensInstaller.PopupTemplate));
+                .FromTemplate(screens.Template(prefabs.luckyBetPopup));
         }
 
         if (!container.HasBinding<IslandTreasurePopupController.Factory>())
         {
             container.BindFactory<IslandTreasurePopupController, IslandTreasurePopupController.Factory>()
-                .FromTemplate(screens.Template(IslandTreasurePopup));
+                .FromTemplate(screens.Template(prefabs.IslandTreasurePopup));
         }
     }
 }

@@ -5,27 +5,26 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 /// <summary>Binds the season pass's part of a map visit: its activation scenario and the factories of its screens.</summary>
 public sealed class SeasonPassScreensInstaller(TemplateInstantiator uiPrefabs) : IInstaller
 {
-    public const string Folder = "screens/map/season-pass/";
-
     public void Install(Container container)
     {
+        var prefabs = App.UI.UiBindings.Prefabs(container);
         container.Bind<SeasonPassMetaManager>().AsSingle();
         container.BindFactory<SeasonPassActivationPopupController, SeasonPassActivationPopupController.Factory>()
-            .FromTemplate(Template("activation-popup"));
+            .FromTemplate(uiPrefabs.Template(prefabs.seasonPassActivationPopup));
         container.BindFactory<SeasonPassPopupController, SeasonPassPopupController.Factory>()
-            .FromTemplate(Template("season-pass-popup"));
+            .FromTemplate(uiPrefabs.Template(prefabs.seasonPassPopup));
         container.BindFactory<Action?, SeasonPassHintPageController, SeasonPassHintPageController.Factory>()
-            .FromTemplate(Template("hint-page"));
+            .FromTemplate(uiPrefabs.Template(prefabs.seasonPassHintPage));
         container.BindFactory<SeasonPassReadyRewardsPopupController, SeasonPassReadyRewardsPopupController.Factory>()
-            .FromTemplate(Template("ready-rewards-popup"));
+            .FromTemplate(uiPrefabs.Template(prefabs.seasonPassReadyRewardsPopup));
         container.BindFactory<SeasonPassStepCardModel, SeasonPassStepCardController, SeasonPassStepCardController.Factory>()
-            .WithId("Normal").FromTemplate(Template("step-card-normal"));
+            .WithId("Normal").FromTemplate(uiPrefabs.Template(prefabs.seasonPassStepNormalCard));
         container.BindFactory<SeasonPassStepCardModel, SeasonPassStepCardController, SeasonPassStepCardController.Factory>()
-            .WithId("Golden").FromTemplate(Template("step-card-golden"));
+            .WithId("Golden").FromTemplate(uiPrefabs.Template(prefabs.seasonPassStepGoldenCard));
         container.BindFactory<int, SeasonPassCheckpointController, SeasonPassCheckpointController.Factory>()
-            .FromTemplate(Template("checkpoint"));
+            .FromTemplate(uiPrefabs.Template(prefabs.seasonPassCheckpoint));
         container.BindFactory<Economy.Resources.ShopItem, SeasonPassRewardCardController,
-            SeasonPassRewardCardController.Factory>().FromTemplate(Template("reward-card"));
+            SeasonPassRewardCardController.Factory>().FromTemplate(uiPrefabs.Template(prefabs.seasonPassRewardCard));
     }
 
     /// <summary>
@@ -41,6 +40,4 @@ public sealed class SeasonPassScreensInstaller(TemplateInstantiator uiPrefabs) :
         container.BindFactory<SeasonPassLifeLimitIncreasePopupController, SeasonPassLifeLimitIncreasePopupController.Factory>()
             .FromTemplate(screens.Template(prefabs.seasonPassLifeLimitIncreasePopup));
     }
-
-    private ObjectTemplate Template(string name) => uiPrefabs.Template(Folder + name);
 }
