@@ -74,6 +74,14 @@ public sealed class TownObjectTests
         Assert.False(chooser.closeButton!.GameObject.ActiveSelf);
         Assert.False(chooser.backgroundButton!.Interactable);
         run.Map.Shot("town-variation-first-choice");
+
+        // Only the confirm closes the first choice: neither the back key nor a tap beside the chooser does.
+        run.Map.Driver.Press(Key.Escape);
+        run.Map.Driver.Run(1);
+        run.Map.Driver.ClickAt(new Vector2(60, 680));
+        run.Map.Driver.Run(1);
+        Assert.False(chooser.IsDestroyed || chooser.GameObject.IsDestroying);
+        Assert.Equal(0, done);
         run.Map.Driver.Click(chooser.GetVariationButtons()[2].GameObject);
         Assert.True(teahouse.variations[2].gameObject.ActiveSelf);
         run.Map.Driver.Click("ConfirmButton");

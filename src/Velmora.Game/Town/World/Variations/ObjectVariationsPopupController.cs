@@ -92,12 +92,15 @@ public sealed class ObjectVariationsPopupController : Component, IPopupControlle
         _uiEventManager.SetButtonListener(confirmButton, OnConfirmClick, true, 0.5f);
         if (_data.isFirstTime)
         {
-            // Only confirming closes the first choice of a task.
+            // Only confirming closes the first choice of a task: the back key would close it too, and the task
+            // would go on with the look the player picked thrown away.
             closeButton?.GameObject.SetActive(false);
             if (backgroundButton is not null)
             {
                 backgroundButton.Interactable = false;
             }
+
+            GetComponent<PopupController>()?.DisableBackButton();
         }
     }
 
