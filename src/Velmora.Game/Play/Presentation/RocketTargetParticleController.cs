@@ -16,6 +16,9 @@ public sealed class RocketTargetParticleController : Component, IPoolable<Int2>,
 
     public ParticleSystem Particle { get; set; } = null!;
 
+    /// <summary>Hears the particle's stop and sends the view back to its pool.</summary>
+    public ParticleSystemController Finish { get; set; } = null!;
+
     /// <summary>The cell of the last burst, kept while the view rests in its pool.</summary>
     public Int2 Coord { get; private set; }
 
@@ -29,7 +32,8 @@ public sealed class RocketTargetParticleController : Component, IPoolable<Int2>,
         Transform.Position = _inventory.Slot.HasSlot(arg1)
             ? _inventory.Slot.GetSlot(arg1).Facade?.Transform.Position ?? SlotCentre(arg1)
             : SlotCentre(arg1);
-        Particle.Play(Dispose);
+        Finish.SetOnFinishCallback(Dispose);
+        Particle.Play();
     }
 
     public void OnDespawned() => _pool = null;
@@ -57,7 +61,9 @@ public sealed class RocketTargetParticleController : Component, IPoolable<Int2>,
             var particle = view.AddComponent<ParticleSystem>();
             particle.Source = effect;
             particle.SortingLayer = BoardLayers.ParticlesFront;
-            view.AddComponent<RocketTargetParticleController>().Particle = particle;
+            var controller = view.AddComponent<RocketTargetParticleController>();
+            controller.Particle = particle;
+            controller.Finish = view.AddComponent<ParticleSystemController>();
             return view;
         }
     }
