@@ -56,6 +56,36 @@ public sealed class EconomyStartupTests : IDisposable
         third.Dispose();
     }
 
+    /// <summary>
+    /// The project's services may be built without some collaborators (a test or a tool leaves them out), and then
+    /// quietly skip what those would do. In the game as it ships every one of them is there.
+    /// </summary>
+    [Fact]
+    public void In_the_shipped_game_no_project_service_goes_without_a_collaborator_it_may_do_without()
+    {
+        var (_, project) = Start();
+        Type[] services =
+        [
+            typeof(Velmora.Game.Economy.Flow.EconomyLevelOutcomeServices), typeof(LifeManager),
+            typeof(Velmora.Game.Economy.Rewards.RewardManager), typeof(Velmora.Game.Economy.Resources.ResourceManager),
+            typeof(Velmora.Game.Economy.IslandTreasure.IslandTreasureManager),
+            typeof(Velmora.Game.Economy.League.NLManager), typeof(Velmora.Game.Economy.SeasonPass.SeasonPassManager),
+            typeof(Velmora.Game.Economy.DailyReward.DailyRewardManager),
+            typeof(Velmora.Game.Economy.Shop.ShopStateManager),
+            typeof(Velmora.Game.Economy.Shop.States.SuccessfulResultState),
+            typeof(Velmora.Game.Economy.Shop.States.FailResultState),
+        ];
+        var hasBinding = typeof(Container).GetMethod(nameof(Container.HasBinding))!;
+        var missing = services
+            .SelectMany(service => service.GetConstructors().Single().GetParameters()
+                .Where(p => p.HasDefaultValue && !p.ParameterType.IsValueType && p.ParameterType != typeof(string))
+                .Where(p => !(bool)hasBinding.MakeGenericMethod(p.ParameterType).Invoke(project.Container, [null])!)
+                .Select(p => $"{service.Name}: {p.ParameterType.Name}"))
+            .ToList();
+
+        Assert.Empty(missing);
+    }
+
     public void Dispose() => Directory.Delete(_profile, recursive: true);
 
     private (GameDriver Driver, ProjectContext Project) Start()
