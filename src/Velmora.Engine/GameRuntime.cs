@@ -66,6 +66,12 @@ public sealed class GameRuntime : IDisposable
 
     public const int NeverSleep = -1;
 
+    /// <summary>
+    /// Frames a second the window aims at where the display does not hold frames back; 0 or less leaves it to the
+    /// window. The window applies it.
+    /// </summary>
+    public int TargetFrameRate { get; set; }
+
     public const int SystemSleep = -2;
 
     public RenderPipeline Renderer { get; }

@@ -41,6 +41,8 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
                 break;
             game.Step(pacer.BeginFrame());
             ApplySleepTimeout();
+            if (pacer.TargetFrameRate != game.TargetFrameRate)
+                pacer.TargetFrameRate = game.TargetFrameRate;
             if (window.IsHidden)
                 continue;
             var pixels = window.PixelSize;

@@ -15,13 +15,28 @@ public sealed class FramePacer(TimeProvider clock, bool displayWaits, float refr
     private const int FramesToJudge = 30;
 
     private readonly TimeSpan _displayPeriod = refreshRate > 0 ? TimeSpan.FromSeconds(1 / refreshRate) : Period;
-    private readonly long _periodTicks = (long)(Period.TotalSeconds * clock.TimestampFrequency);
+    private long _periodTicks = (long)(Period.TotalSeconds * clock.TimestampFrequency);
+    private int _targetFrameRate;
     private long _frameStart = clock.GetTimestamp();
     private long _deadline = clock.GetTimestamp();
     private int _quickFrames;
 
     /// <summary>Whether frames are held back by the display rather than by sleeping.</summary>
     public bool DisplayWaits { get; private set; } = displayWaits;
+
+    /// <summary>
+    /// Frames a second to sleep to where the display does not wait; 0 or less keeps <see cref="Period"/>.
+    /// </summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            var period = value > 0 ? TimeSpan.FromSeconds(1.0 / value) : Period;
+            _periodTicks = (long)(period.TotalSeconds * clock.TimestampFrequency);
+        }
+    }
 
     /// <summary>Starts a frame; returns the time since the previous one started.</summary>
     public TimeSpan BeginFrame()

@@ -35,6 +35,24 @@ public sealed class FramePacerTests
         Assert.Equal(frameMilliseconds, pacer.BeginFrame().TotalMilliseconds, precision: 3);
     }
 
+    [Theory]
+    [InlineData(300, 1, 1000.0 / 300)]
+    [InlineData(300, 5, 5)]
+    [InlineData(0, 1, 1000.0 / 60)] // no rate asked for: the sixtieth
+    public void Without_a_waiting_display_a_frame_lasts_as_long_as_the_rate_asked_for(int rate, int spentMilliseconds,
+        double frameMilliseconds)
+    {
+        var clock = new ManualClock();
+        var pacer = new FramePacer(clock, displayWaits: false, refreshRate: 60, sleep: clock.Advance)
+        {
+            TargetFrameRate = rate,
+        };
+        pacer.BeginFrame();
+        clock.Advance(TimeSpan.FromMilliseconds(spentMilliseconds));
+        pacer.EndFrame();
+        Assert.Equal(frameMilliseconds, pacer.BeginFrame().TotalMilliseconds, precision: 3);
+    }
+
     [Fact]
     public void A_fast_display_is_not_taken_for_one_that_does_not_wait()
     {

@@ -74,6 +74,9 @@ public sealed class EconomyStartupTests : IDisposable
             typeof(Velmora.Game.Economy.Shop.ShopStateManager),
             typeof(Velmora.Game.Economy.Shop.States.SuccessfulResultState),
             typeof(Velmora.Game.Economy.Shop.States.FailResultState),
+            typeof(Velmora.Game.Economy.Shop.States.DefaultState),
+            typeof(Velmora.Game.Economy.Levels.LevelModelManager),
+            typeof(Velmora.Game.App.Online.Backend.QuorlixRequestManager),
         ];
         var hasBinding = typeof(Container).GetMethod(nameof(Container.HasBinding))!;
         var missing = services

@@ -5,10 +5,13 @@ namespace Velmora.Game.App.States;
 
 /// <summary>The application's state machine: the town map or a level, each entered by loading its scene.</summary>
 public sealed class GameStateManager(
-    SplashState splashState, MapState mapState, CoreGameState coreGameState, CoreMetaData coreMetaData)
-    : IInitializable, IGameStateManager
+    SplashState splashState, MapState mapState, CoreGameState coreGameState, CoreMetaData coreMetaData,
+    GameRuntime runtime) : IInitializable, IGameStateManager
 {
     public const string MissingState = "GameState Not Found And This Code Should Not Be Reached There :/ !";
+
+    /// <summary>The frame rate the game asks of the engine once it has started.</summary>
+    public const int TargetFrameRate = 300;
 
     private IStateEntity? _stateEntity;
 
@@ -26,6 +29,7 @@ public sealed class GameStateManager(
     {
         IsFirstLoading = true;
         ChangeState(GameState.Map, CoreLevelContext.Main);
+        runtime.TargetFrameRate = TargetFrameRate;
     }
 
     public void ChangeState(GameState state, CoreLevelContext coreLevelContext)

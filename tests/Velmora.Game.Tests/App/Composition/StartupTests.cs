@@ -23,6 +23,7 @@ public sealed class StartupTests : IDisposable
         var manager = first.Project.Container.Resolve<GameStateManager>();
         Assert.Equal(GameState.Map, manager.CurrentState.Value);
         Assert.Equal(GameState.Map, manager.PreviousState.Value);
+        Assert.Equal(300, first.Driver.Runtime.TargetFrameRate);
         var data = first.Project.Container.Resolve<PlayerPrefsManager>();
         Assert.True(data.GameData.IsCinematicSeen);
         using (first.Driver.Runtime.MakeCurrent())
