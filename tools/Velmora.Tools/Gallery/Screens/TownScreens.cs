@@ -46,6 +46,8 @@ public sealed class TownScreens : IScreenSet
         });
         yield return new ScreenShot("town/day-boxes", map =>
         {
+            // Past task 9 the hold lesson would start with the map and stand over the list.
+            map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
             Progress(map, 10);
             map.Driver.Click("TaskListButton");
         });
