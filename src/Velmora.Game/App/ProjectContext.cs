@@ -67,9 +67,9 @@ public sealed class ProjectContext : Component
         new LocalizationInstaller(store).Install(container);
         new GroupFeatureConfigInstaller(store).Install(container);
         new SpritesInstaller(store).Install(container);
-        var levelData = new LevelDataInstaller(game.Options.DataRoot);
-        levelData.Install(container);
-        new LevelInstaller(game.Options.DataRoot, levelData.Reading).Install(container);
+        var levels = LevelReads.Take(game);
+        new LevelDataInstaller(levels).Install(container);
+        new LevelInstaller(levels).Install(container);
         StartMarks.Note(game, "config installers");
         host.Platform?.Install(container);
         container.Install<ProjectInstaller>();

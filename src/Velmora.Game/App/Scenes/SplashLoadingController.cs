@@ -62,6 +62,8 @@ public sealed class SplashLoadingController : Component
     protected override void Start()
     {
         StartMarks.Note(Runtime, "splash");
+        // The league's level choice waits for every level file as the project is built: they are read meanwhile.
+        Installers.LevelReads.BeginAhead(Runtime);
         FitBackground();
         StartRoutine(Loading());
     }
