@@ -4,7 +4,8 @@ namespace Velmora.Game.Tests.MapScreen;
 
 /// <summary>
 /// The map's small popups put their picture where reading starts: at the right at home, at the left in English, with
-/// their words beside it; the lives' timer keeps its clock at its right end either way.
+/// their words beside it; the lives' timer keeps its clock at its right end either way. The settings' social pages
+/// follow the same order.
 /// </summary>
 public sealed class PopupHeroSideTests
 {
@@ -19,10 +20,7 @@ public sealed class PopupHeroSideTests
         foreach (var (language, fromRight) in new[] { ("fa", true), ("en", false) })
         {
             using var game = new UiTestGame(language: language);
-            var canvas = new GameObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
-            game.Driver.Frame();
+            var root = Build(game, template);
 
             Assert.True(fromRight == X(root, picture) > X(root, words), $"{template} in {language}");
             if (template.EndsWith("lives-popup", StringComparison.Ordinal))
@@ -32,6 +30,30 @@ public sealed class PopupHeroSideTests
                 Assert.True(pill.Right - room.Right > room.Left - pill.Left, language);
             }
         }
+    }
+
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_first_social_page_stands_where_reading_starts_and_its_coin_at_its_pills_wide_end(
+        string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/map/settings");
+        Find(root, "SocialTab").SetActive(true);
+        game.Driver.Frame();
+        var instagram = Find(root, "Instagram");
+        Assert.Equal(fromRight, X(root, "Instagram") > X(root, "Telegram"));
+        Assert.True(X(instagram, "RewardCoin") > X(instagram, "RewardCount"));
+    }
+
+    private static GameObject Build(UiTestGame game, string template)
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
+        game.Driver.Frame();
+        return root;
     }
 
     private static GameObject Find(GameObject root, string name) =>
