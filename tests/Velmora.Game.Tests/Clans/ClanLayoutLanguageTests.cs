@@ -41,6 +41,21 @@ public sealed class ClanLayoutLanguageTests
     }
 
     [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void A_members_line_runs_rank_name_and_level_as_it_is_read(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var row = Build(game, "screens/clans/member-row");
+        game.Driver.Frame();
+
+        Assert.Equal(fromRight, X(row, "Rank") > X(row, "Name"));
+        Assert.Equal(fromRight, X(row, "Name") > X(row, "Level"));
+        Assert.Equal(fromRight, X(row, "LevelCaption") > X(row, "Level"));
+        Assert.Equal(TextAlign.Start, Text(row, "Name").Style.Align);
+    }
+
+    [Theory]
     [InlineData("fa", LayoutAlignment.Right)]
     [InlineData("en", LayoutAlignment.Left)]
     public void The_tries_of_a_help_request_gather_where_reading_starts(string language, LayoutAlignment side)
