@@ -15,7 +15,6 @@ public sealed class ClanLayoutLanguageTests
     {
         using var game = new UiTestGame(language: language);
         var view = Build(game, "screens/clans/create-view");
-        game.Driver.Frame();
 
         Assert.Equal(fromRight, X(view, "Avatar") > X(view, "NameBox"));
         Assert.Equal(fromRight, X(view, "NameCaption") > X(view, "NameBox"));
@@ -31,7 +30,6 @@ public sealed class ClanLayoutLanguageTests
     {
         using var game = new UiTestGame(language: language);
         var card = Build(game, "screens/clans/chat-text-card");
-        game.Driver.Frame();
 
         Assert.Equal(fromRight, X(card, "OtherPicture") > X(card, "MyPicture"));
         Assert.Equal(fromRight, X(card, "OtherName") > X(card, "OtherDate"));
@@ -47,7 +45,6 @@ public sealed class ClanLayoutLanguageTests
     {
         using var game = new UiTestGame(language: language);
         var row = Build(game, "screens/clans/member-row");
-        game.Driver.Frame();
 
         Assert.Equal(fromRight, X(row, "Rank") > X(row, "Name"));
         Assert.Equal(fromRight, X(row, "Name") > X(row, "Level"));
@@ -70,7 +67,9 @@ public sealed class ClanLayoutLanguageTests
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        return Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
+        var root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
+        game.Driver.Frame();
+        return root;
     }
 
     private static GameObject Find(GameObject root, string name) =>
