@@ -15,7 +15,6 @@ public sealed class ClanLayoutLanguageTests
     {
         using var game = new UiTestGame(language: language);
         var view = Build(game, "screens/clans/create-view");
-        game.Driver.Frame();
 
         Assert.Equal(fromRight, X(view, "Avatar") > X(view, "NameBox"));
         Assert.Equal(fromRight, X(view, "NameCaption") > X(view, "NameBox"));
@@ -31,13 +30,26 @@ public sealed class ClanLayoutLanguageTests
     {
         using var game = new UiTestGame(language: language);
         var card = Build(game, "screens/clans/chat-text-card");
-        game.Driver.Frame();
 
         Assert.Equal(fromRight, X(card, "OtherPicture") > X(card, "MyPicture"));
         Assert.Equal(fromRight, X(card, "OtherName") > X(card, "OtherDate"));
         Assert.Equal(words, Text(card, "OtherName").Style.Align);
         Assert.Equal(words, Text(card, "Text").Style.Align);
         Assert.Equal(TextAlign.End, Text(card, "OtherDate").Style.Align);
+    }
+
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void A_members_line_runs_rank_name_and_level_as_it_is_read(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var row = Build(game, "screens/clans/member-row");
+
+        Assert.Equal(fromRight, X(row, "Rank") > X(row, "Name"));
+        Assert.Equal(fromRight, X(row, "Name") > X(row, "Level"));
+        Assert.Equal(fromRight, X(row, "LevelCaption") > X(row, "Level"));
+        Assert.Equal(TextAlign.Start, Text(row, "Name").Style.Align);
     }
 
     [Theory]
@@ -55,7 +67,9 @@ public sealed class ClanLayoutLanguageTests
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        return Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
+        var root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
+        game.Driver.Frame();
+        return root;
     }
 
     private static GameObject Find(GameObject root, string name) =>

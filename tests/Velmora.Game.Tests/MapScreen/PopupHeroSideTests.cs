@@ -1,0 +1,70 @@
+using Velmora.Game.Tests.App.UI;
+
+namespace Velmora.Game.Tests.MapScreen;
+
+/// <summary>
+/// The map's small popups put their picture where reading starts: at the right at home, at the left in English, with
+/// their words beside it; the lives' timer keeps its clock at its right end either way. The settings' social pages
+/// follow the same order.
+/// </summary>
+public sealed class PopupHeroSideTests
+{
+    [Theory]
+    [InlineData("screens/map/lives-popup", "BigHeart", "RefillText")]
+    [InlineData("screens/map/free-life-ad", "Heart", "Description")]
+    [InlineData("screens/map/free-gem-ad", "Coins", "Description")]
+    [InlineData("screens/map/rainbow-ad", "Rainbow", "Description")]
+    [InlineData("screens/map/welcome-back", "Hero", "Rewards")]
+    public void The_picture_stands_first_as_each_language_reads(string template, string picture, string words)
+    {
+        foreach (var (language, fromRight) in new[] { ("fa", true), ("en", false) })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = Build(game, template);
+
+            Assert.True(fromRight == X(root, picture) > X(root, words), $"{template} in {language}");
+            if (template.EndsWith("lives-popup", StringComparison.Ordinal))
+            {
+                // The pill's clock is drawn at its right end, so its room for the time keeps clear of that end.
+                var (room, pill) = (Span(root, "Room"), Span(root, "TimerRow"));
+                Assert.True(pill.Right - room.Right > room.Left - pill.Left, language);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_first_social_page_stands_where_reading_starts_and_its_coin_at_its_pills_wide_end(
+        string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/map/settings");
+        Find(root, "SocialTab").SetActive(true);
+        game.Driver.Frame();
+        var instagram = Find(root, "Instagram");
+        Assert.Equal(fromRight, X(root, "Instagram") > X(root, "Telegram"));
+        Assert.True(X(instagram, "RewardCoin") > X(instagram, "RewardCount"));
+    }
+
+    private static GameObject Build(UiTestGame game, string template)
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
+        game.Driver.Frame();
+        return root;
+    }
+
+    private static GameObject Find(GameObject root, string name) =>
+        root.GetComponentsInChildren<RectTransform>(includeInactive: true).Select(r => r.GameObject)
+            .First(o => o.Name == name);
+
+    private static (float Left, float Right) Span(GameObject root, string name)
+    {
+        var rect = Find(root, name).GetComponent<RectTransform>()!;
+        return (rect.Transform.Position.X + rect.LocalRect.Left, rect.Transform.Position.X + rect.LocalRect.Right);
+    }
+
+    private static float X(GameObject root, string name) => (Span(root, name).Left + Span(root, name).Right) / 2;
+}
