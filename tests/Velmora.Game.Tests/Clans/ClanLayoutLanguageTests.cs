@@ -1,4 +1,5 @@
 using Velmora.Game.Tests.App.UI;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
 
 namespace Velmora.Game.Tests.Clans;
 
@@ -62,19 +63,6 @@ public sealed class ClanLayoutLanguageTests
 
         Assert.Equal(side, Find(card, "Attempts").GetComponent<HorizontalLayoutGroup>()!.ChildAlignment);
     }
-
-    private static GameObject Build(UiTestGame game, string template)
-    {
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
-        game.Driver.Frame();
-        return root;
-    }
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<RectTransform>(includeInactive: true).Select(r => r.GameObject)
-            .First(o => o.Name == name);
 
     private static Label Text(GameObject root, string name) => Find(root, name).GetComponent<Label>()!;
 

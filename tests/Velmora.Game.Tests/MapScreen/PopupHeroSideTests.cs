@@ -1,4 +1,5 @@
 using Velmora.Game.Tests.App.UI;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
 
 namespace Velmora.Game.Tests.MapScreen;
 
@@ -46,19 +47,6 @@ public sealed class PopupHeroSideTests
         Assert.Equal(fromRight, X(root, "Instagram") > X(root, "Telegram"));
         Assert.True(X(instagram, "RewardCoin") > X(instagram, "RewardCount"));
     }
-
-    private static GameObject Build(UiTestGame game, string template)
-    {
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template, canvas.Transform);
-        game.Driver.Frame();
-        return root;
-    }
-
-    private static GameObject Find(GameObject root, string name) =>
-        root.GetComponentsInChildren<RectTransform>(includeInactive: true).Select(r => r.GameObject)
-            .First(o => o.Name == name);
 
     private static (float Left, float Right) Span(GameObject root, string name)
     {
