@@ -89,7 +89,8 @@ public sealed class QuitInLevelTests
 
     private static void PlayUntilTheGoalsAreMet(MapRun run, Container level)
     {
-        for (var i = 0; i < 40 && run.Errors.Count == 0 && !IsWon(level); i++)
+        // The whole budget may be spent: how many moves the bot needs depends on the level's start board.
+        while (run.Errors.Count == 0 && !IsWon(level) && level.Resolve<LevelData>().Moves.Value > 0)
         {
             Move(run, level);
         }
