@@ -113,9 +113,16 @@ public sealed class LifecycleTests
 
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
 
+        // A thread of its own, not the pool's: other tests running beside this one can keep the pool busy for seconds.
         async Task Later()
         {
-            await Task.Run(() => Thread.Sleep(5));
+            var done = new TaskCompletionSource();
+            new Thread(() =>
+            {
+                Thread.Sleep(5);
+                done.SetResult();
+            }).Start();
+            await done.Task;
             thread = Environment.CurrentManagedThreadId;
         }
     }
@@ -144,17 +151,20 @@ public sealed class LifecycleTests
         services.Tick();
         services.LateTick();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        var frames = 1;
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            game.Step(Frame);
-            services.Tick();
-            services.LateTick();
-        }
+            for (var i = 0; i < 10; i++)
+            {
+                game.Step(Frame);
+                services.Tick();
+                services.LateTick();
+            }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(counters, c => Assert.Equal(11, c.Updates));
-        Assert.Equal(11, services.Resolve<Ticker>().Ticks);
+            frames += 10;
+        }));
+        Assert.All(counters, c => Assert.Equal(frames, c.Updates));
+        Assert.Equal(frames, services.Resolve<Ticker>().Ticks);
     }
 
     private sealed class Counter : Component

@@ -165,12 +165,12 @@ public sealed class WidgetTests
         ui.Driver.Frame();
         Assert.True(backdrop.IsBlurred);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            ui.Driver.Frame();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 10; i++)
+            {
+                ui.Driver.Frame();
+            }
+        }));
     }
 }

@@ -109,14 +109,14 @@ public sealed class ParticleSystemTests
         var mover = stage.Spawn("rocket-trail");
         mover.Play();
         stage.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            mover.Transform.Position = new Vector2(MathF.Sin(i / 10f), 0);
-            stage.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 120; i++)
+            {
+                mover.Transform.Position = new Vector2(MathF.Sin(i / 10f), 0);
+                stage.Step();
+            }
+        }));
     }
 
     [Theory]

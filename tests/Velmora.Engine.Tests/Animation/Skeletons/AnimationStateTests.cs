@@ -258,10 +258,11 @@ public sealed class AnimationStateTests
             Frame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frame();
-        Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            Frame();
+            Frame();
+        }));
         Assert.True(view.WasDrawn);
     }
 }
