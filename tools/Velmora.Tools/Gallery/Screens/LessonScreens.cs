@@ -25,7 +25,9 @@ public sealed class LessonScreens : IScreenSet
                 && map.Driver.ScreenPoint(stop) is not null, 10, "the lesson's stop button");
             map.Driver.Click("Stop");
             map.Driver.RunUntil(() => map.Driver.Find("CollectLabel") is { ActiveInHierarchy: true }, 15, "the wheel to stop");
-            map.Driver.Click("Stop");
+
+            // A tap anywhere takes the prize once the wheel stands.
+            map.Driver.Click("Blocker");
             map.Driver.RunUntil(() => map.Driver.Find("Continue")?.GetComponent<Button>() is { Interactable: true }, 15,
                 "the prize's screen");
             map.Driver.Click("Continue");
