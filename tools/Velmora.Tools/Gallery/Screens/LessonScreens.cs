@@ -16,7 +16,24 @@ public sealed class LessonScreens : IScreenSet
         yield return new ScreenShot("lessons/season-pass-free-card", map => SeasonPass(map, partOneDone: false, taps: 5));
         yield return new ScreenShot("lessons/season-pass-bar", map => SeasonPass(map, partOneDone: true, taps: 0));
         yield return new ScreenShot("lessons/wheel-start", map => Wheel(map, taps: 0));
-        yield return new ScreenShot("lessons/wheel-spin", map => Wheel(map, taps: 3));
+        yield return new ScreenShot("lessons/wheel-spin", map =>
+        {
+            // The lesson hands the spin over with no words: the player stops it and takes the prize, then its last
+            // word comes up over the wheel standing on the lesson's rainbow.
+            Wheel(map, taps: 3);
+            map.Driver.RunUntil(() => map.Driver.Find("Stop") is { } stop && stop.Transform.LocalScale.X >= 0.99f
+                && map.Driver.ScreenPoint(stop) is not null, 10, "the lesson's stop button");
+            map.Driver.Click("Stop");
+            map.Driver.RunUntil(() => map.Driver.Find("CollectLabel") is { ActiveInHierarchy: true }, 15, "the wheel to stop");
+
+            // A tap anywhere takes the prize once the wheel stands.
+            map.Driver.Click("Blocker");
+            map.Driver.RunUntil(() => map.Driver.Find("Continue")?.GetComponent<Button>() is { Interactable: true }, 15,
+                "the prize's screen");
+            map.Driver.Click("Continue");
+            Taps(map, 0);
+            map.Driver.Run(1.5);
+        });
         yield return new ScreenShot("lessons/parrot-rope", map => Parrot(map, intoPopup: false));
         yield return new ScreenShot("lessons/parrot-jars", map => Parrot(map, intoPopup: true));
         yield return new ScreenShot("league/town-stage", map =>
