@@ -190,29 +190,37 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     private static int Corner(Int2 c, int w, int h) =>
         Math.Min(c.X, w - 1 - c.X) + Math.Min(c.Y, h - 1 - c.Y);
 
-    /// <summary>Portals across the gap row: each column's lowest upper cell leads to a lower cell, in order or turned round.</summary>
+    /// <summary>
+    /// Portals across the gap row: in each region, each column's lowest upper cell leads to a lower cell of the same
+    /// region, in order or turned round. A portal never leads from one region into another: items fall through it
+    /// whichever region is in play, so the region in play would take in the other's iced beads, collectibles and
+    /// drop-down pieces, and give its own beads away, until it holds too few free beads for any shuffle to make a move.
+    /// </summary>
     private bool Portals()
     {
         var gap = Enumerable.Range(1, _d.Height - 2).First(y => Enumerable.Range(0, _d.Width).All(x => !_d.IsCell(new Int2(x, y))));
-        var from = Enumerable.Range(0, _d.Width).Select(x => new Int2(x, gap + 1)).Where(_d.IsCell).ToList();
-        var to = Enumerable.Range(0, _d.Width).Select(x => new Int2(x, gap - 1)).Where(_d.IsCell).ToList();
-        if (from.Count == 0 || to.Count == 0)
+        var shift = random.Next(3);
+        for (var region = 0; region < _d.RegionCount; region++)
         {
-            return false;
+            var from = Enumerable.Range(0, _d.Width).Select(x => new Int2(x, gap + 1)).Where(c => _d.IsCell(c) && RegionOf(c) == region).ToList();
+            var to = Enumerable.Range(0, _d.Width).Select(x => new Int2(x, gap - 1)).Where(c => _d.IsCell(c) && RegionOf(c) == region).ToList();
+            var pairs = Math.Min(from.Count, to.Count);
+            var skip = pairs == 0 || random.Next(2) == 0 ? 0 : random.Next(pairs);
+            for (var i = 0; i < pairs; i++)
+            {
+                if (i == skip && skip > 0)
+                {
+                    continue;
+                }
+
+                var target = shift switch { 1 => to[pairs - 1 - i], 2 => to[(i + 1) % pairs], _ => to[i] };
+                _d.Portals.Add((from[i], target));
+            }
         }
 
-        var shift = random.Next(3);
-        var pairs = Math.Min(from.Count, to.Count);
-        var skip = random.Next(2) == 0 ? 0 : random.Next(pairs);
-        for (var i = 0; i < pairs; i++)
+        if (_d.Portals.Count == 0)
         {
-            if (i == skip && skip > 0)
-            {
-                continue;
-            }
-
-            var target = shift switch { 1 => to[pairs - 1 - i], 2 => to[(i + 1) % pairs], _ => to[i] };
-            _d.Portals.Add((from[i], target));
+            return false;
         }
 
         _features.Add($"{_d.Portals.Count} portals");

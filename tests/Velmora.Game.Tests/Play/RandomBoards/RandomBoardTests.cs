@@ -28,6 +28,26 @@ public sealed class RandomBoardTests
         }
     }
 
+    [Fact]
+    public void A_portal_joins_two_cells_of_one_region()
+    {
+        // Seed 21339 once made portals from the left region's shelf into the right one's floor and back: the
+        // region in play took in the other's iced beads, collectibles and carpet roll until no move was left.
+        var reader = new LevelFileReader(new Items());
+        var levels = Enumerable.Range(1, 60).Append(21339)
+            .SelectMany(seed => new[] { RandomLevelMaker.Make(seed, false), RandomLevelMaker.Make(seed, true) })
+            .Select(made => reader.Read(made.Text))
+            .Where(level => level.Portals.Count > 0 && level.Regions.Count > 1)
+            .ToList();
+
+        Assert.NotEmpty(levels);
+        foreach (var level in levels)
+        {
+            int RegionOf(Int2 cell) => level.Regions.ToList().FindIndex(region => region.SlotsCoord.Contains(cell));
+            Assert.All(level.Portals, portal => Assert.Equal(RegionOf(portal.OriginCoord), RegionOf(portal.DestinationCoord)));
+        }
+    }
+
     [Theory]
     // A plain square of beads, and one whose hole leaves a line of three at its edge.
     [InlineData(3, 3, "", "", "", true)]
