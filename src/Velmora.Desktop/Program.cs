@@ -5,11 +5,13 @@ using Velmora.Desktop.Platform.Services;
 using Velmora.Desktop.Shell;
 using Velmora.Game.App;
 
-return DesktopApp.Run(args, static (game, options) =>
+// The preferences are read and parsed on a worker while the window opens.
+FilePreferences.ReadAhead? preferencesAhead = null;
+return DesktopApp.Run(args, (game, options) =>
 {
     // Parsed on workers while the rest of the start goes on.
     _ = Velmora.Game.App.StartContent.WarmUp(game);
-    var preferences = new FilePreferences(options.ProfileDirectory, game.Clock);
+    var preferences = new FilePreferences(options.ProfileDirectory, game.Clock, ahead: preferencesAhead);
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;
     var services = EmbeddedServices.Start(options, game.CreateLogger("Services"));
@@ -27,4 +29,4 @@ return DesktopApp.Run(args, static (game, options) =>
         options, preferences, new SystemBrowser(), device, SignIn: new Velmora.Game.App.UI.Project.SignInPopupDialog(),
         Billing: new DialogStoreBilling(),
         Platform: new Velmora.Desktop.Platform.DesktopPlatformInstaller(game, options.ProfileDirectory)));
-});
+}, whileWindowOpens: options => preferencesAhead = FilePreferences.ReadAhead.Begin(options.ProfileDirectory));

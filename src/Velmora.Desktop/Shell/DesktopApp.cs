@@ -25,8 +25,14 @@ public static class DesktopApp
     public const int ProfileInUse = 3;
     public const int NoDisplay = 4;
 
-    /// <summary>Runs what <paramref name="compose"/> makes, on <paramref name="dataRoot"/> if given.</summary>
-    public static int Run(IReadOnlyList<string> args, GameComposition compose, string? dataRoot = null)
+    /// <summary>
+    /// Runs what <paramref name="compose"/> makes, on <paramref name="dataRoot"/> if given.
+    /// <paramref name="whileWindowOpens"/>, if given, runs once the profile is held and before the window opens,
+    /// to begin on workers what the composition will need.
+    /// </summary>
+    public static int Run(
+        IReadOnlyList<string> args, GameComposition compose, string? dataRoot = null,
+        Action<LaunchOptions>? whileWindowOpens = null)
     {
         var parse = LaunchOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
         if (parse.Options is not { } options)
@@ -49,6 +55,7 @@ public static class DesktopApp
             var log = logs.CreateLogger("Velmora.Desktop");
             try
             {
+                whileWindowOpens?.Invoke(options);
                 return RunWindow(options, parse.Automation, compose, dataRoot, logs, log);
             }
             catch (Exception e)

@@ -22,12 +22,14 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private Exception? _failure;
     private bool _stopping;
 
-    public FilePreferences(string profileFolder, TimeProvider? clock = null, Action<AtomicFile.Stage>? reached = null)
+    /// <param name="ahead">The file as read ahead for this folder, if it was; otherwise it is read here.</param>
+    public FilePreferences(
+        string profileFolder, TimeProvider? clock = null, Action<AtomicFile.Stage>? reached = null, ReadAhead? ahead = null)
     {
         Path = System.IO.Path.Combine(profileFolder, FileName);
         _reached = reached;
         EnsureWritable(profileFolder);
-        Load(clock ?? TimeProvider.System);
+        Load(clock ?? TimeProvider.System, ahead?.Path == Path ? ahead : null);
         _writer = new Thread(WriteBehind) { IsBackground = true, Name = "Preferences writer" };
         _writer.Start();
     }
@@ -117,12 +119,28 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
     }
 
-    private void Load(TimeProvider clock)
+    private void Load(TimeProvider clock, ReadAhead? ahead)
     {
-        var bytes = AtomicFile.Read(Path);
+        // A failure to read the file is the start's to report, as it would be without the read ahead.
+        var read = ahead is null ? Parse(AtomicFile.Read(Path)) : ahead.Result();
+        if (read.Unreadable)
+        {
+            // Kept for whoever wants to look at it; the game starts afresh instead of overwriting it.
+            SetAsidePath = AtomicFile.SetAside(Path, clock);
+            return;
+        }
+
+        foreach (var (key, entry) in read.Entries ?? [])
+        {
+            _entries[key] = entry;
+        }
+    }
+
+    private static Parsed Parse(byte[]? bytes)
+    {
         if (bytes is null)
         {
-            return;
+            return new Parsed(null, Unreadable: false);
         }
 
         try
@@ -135,15 +153,13 @@ public sealed class FilePreferences : IPreferences, IDisposable
                 {
                     throw new JsonException($"The entry \"{key}\" holds neither one text nor one number.");
                 }
-
-                _entries[key] = entry;
             }
+
+            return new Parsed(stored, Unreadable: false);
         }
         catch (JsonException)
         {
-            // Kept for whoever wants to look at it; the game starts afresh instead of overwriting it.
-            _entries.Clear();
-            SetAsidePath = AtomicFile.SetAside(Path, clock);
+            return new Parsed(null, Unreadable: true);
         }
     }
 
@@ -207,8 +223,36 @@ public sealed class FilePreferences : IPreferences, IDisposable
         WriteIndented = true,
     };
 
+    /// <summary>
+    /// The file of a profile read and parsed on a worker, begun before the window opens, so that the preferences
+    /// made later take their entries without waiting on the disk and the parser. Begin it only while the profile
+    /// is held and before any preferences of it are made: nothing may write the file meanwhile.
+    /// </summary>
+    public sealed class ReadAhead
+    {
+        private readonly Task<Parsed> _read;
+
+        private ReadAhead(string path)
+        {
+            Path = path;
+            _read = Task.Run(() => Parse(AtomicFile.Read(path)));
+        }
+
+        public string Path { get; }
+
+        /// <summary>Done once the file has been read and parsed, or found missing or unreadable.</summary>
+        public Task Completion => _read;
+
+        public static ReadAhead Begin(string profileFolder) => new(System.IO.Path.Combine(profileFolder, FileName));
+
+        internal Parsed Result() => _read.GetAwaiter().GetResult();
+    }
+
+    /// <summary>What the file held: its entries, none if there was no file, or a file that could not be read as ours.</summary>
+    internal readonly record struct Parsed(Dictionary<string, Entry>? Entries, bool Unreadable);
+
     /// <summary>One entry: a text or a number, as it was set.</summary>
-    private sealed class Entry
+    internal sealed class Entry
     {
         public string? s;
         public int? i;

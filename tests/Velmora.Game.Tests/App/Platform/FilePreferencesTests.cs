@@ -91,12 +91,47 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_file_is_set_aside_and_never_overwritten()
+    public async Task Preferences_take_the_entries_read_ahead_and_only_those_of_their_own_folder()
+    {
+        var other = Directory.CreateTempSubdirectory("prefs-other-").FullName;
+        try
+        {
+            foreach (var (folder, value) in new[] { (_folder, 1), (other, 2) })
+            {
+                using var prefs = new FilePreferences(folder);
+                prefs.SetInt("n", value);
+                prefs.SetString("name", "نام");
+                prefs.Save();
+            }
+
+            var ahead = FilePreferences.ReadAhead.Begin(_folder);
+            await ahead.Completion;
+            // Gone from the disk once read: what the preferences hold can only have come from the read ahead.
+            File.Delete(Path.Combine(_folder, FilePreferences.FileName));
+            using (var taken = new FilePreferences(_folder, ahead: ahead))
+            {
+                Assert.Equal(1, taken.GetInt("n"));
+                Assert.Equal("نام", taken.GetString("name"));
+            }
+
+            using var elsewhere = new FilePreferences(other, ahead: FilePreferences.ReadAhead.Begin(_folder));
+            Assert.Equal(2, elsewhere.GetInt("n"));
+        }
+        finally
+        {
+            Directory.Delete(other, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unreadable_file_is_set_aside_and_never_overwritten(bool readAhead)
     {
         var path = Path.Combine(_folder, FilePreferences.FileName);
         File.WriteAllText(path, "{ torn");
 
-        using (var prefs = new FilePreferences(_folder))
+        using (var prefs = new FilePreferences(_folder, ahead: readAhead ? FilePreferences.ReadAhead.Begin(_folder) : null))
         {
             Assert.NotNull(prefs.SetAsidePath);
             Assert.False(prefs.HasKey("x"));
