@@ -32,6 +32,8 @@ public sealed class EventScreenLayoutTests
         ("screens/map/missions/missions-popup", "Hero", "Close", false, 0),
         ("screens/map/missions/missions-popup", "Hero", "Countdown", false, 0),
         ("screens/map/missions/missions-popup", "TargetName", "Countdown", false, 40),
+        ("screens/map/missions/missions-popup", "FinalDecoration", "Inset", true, 0),
+        ("screens/map/missions/missions-popup", "Decoration", "Inset", true, 0),
         ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
     ];
 
