@@ -266,6 +266,27 @@ public sealed class SeasonPassMapTests
         Assert.Equal(606, season.Data.SeasonPassCollectedItems);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_final_chest_stands_a_margin_past_the_last_step_in_either_reading_direction(bool foreign)
+    {
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), foreign: foreign);
+        Season(map, step: 0, collected: 0);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+        map.Driver.Run(2);
+        var steps = map.Resolve<SeasonPassManager>().Configs.steps.Count;
+        var last = map.Driver.Get("GoldenCard" + (steps - 1));
+        var card = App.UI.UiBoxes.Box(last);
+        var chest = App.UI.UiBoxes.Box(map.Driver.Get("FinalChest"));
+        // In the track's own units: a card is as wide as its step but for a sliver each side.
+        var unit = card.Width / last.GetComponent<RectTransform>()!.LocalRect.Width;
+        var sliver = (SeasonPassPopupItemsController.StepWidth - card.Width / unit) / 2;
+        var gap = (foreign ? chest.Left - card.Right : card.Left - chest.Right) / unit;
+        Assert.InRange(gap, SeasonPassPopupItemsController.ChestMargin + sliver - 2, SeasonPassPopupItemsController.ChestMargin + sliver + 2);
+        Assert.Empty(map.Errors);
+    }
+
     private static SeasonPassPopupController? Popup(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<SeasonPassPopupController>())
         .FirstOrDefault(c => !c.IsDestroyed && !c.GameObject.IsDestroying);

@@ -102,6 +102,9 @@ public sealed class EventLessonTests
         map.Driver.RunUntil(() => Lifted(free) && Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true,
             10, "the free card");
         Assert.Null(map.Driver.Find("ScreenButton"));
+        // Its "collect" rises with it, over the shade, rather than staying under the card.
+        Assert.True(free.CollectTitle!.ActiveInHierarchy);
+        Assert.DoesNotContain(free.Transform, Ancestors(free.CollectTitle.Transform));
         map.Driver.ClickAt(new Vector2(80, 80));
         map.Driver.Run(0.5);
         Assert.True(map.MapMetaSceneData().IsInTutorial);
@@ -374,6 +377,14 @@ public sealed class EventLessonTests
     }
 
     /// <summary>Whether the card's contents stand on the overlay, away from the card.</summary>
+    private static IEnumerable<Transform> Ancestors(Transform item)
+    {
+        for (var at = item.Parent; at is not null; at = at.Parent)
+        {
+            yield return at;
+        }
+    }
+
     private static bool Lifted(SeasonPassStepCardController card) =>
         card.Contents is { } contents && contents.Transform.Parent != card.Transform;
 }

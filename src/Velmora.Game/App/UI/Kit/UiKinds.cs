@@ -141,7 +141,8 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         if ((context.TryGet<string?>("sprite", out var name, Picture) || context.TryGet("image", out name, Picture))
             && name is not null)
         {
-            image.Sprite = SpriteLibrary.For(context.GameObject.Runtime).Get(name);
+            var game = context.GameObject.Runtime;
+            image.Sprite = SpriteLibrary.For(game).Get(LocalePictures.Name(game, name));
             if (context.TryGet<List<float>>("slice", out var slice) && slice.Count == 4)
             {
                 // The insets belong to the picture: every box that slices it keeps the same corners.

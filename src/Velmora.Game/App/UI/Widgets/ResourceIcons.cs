@@ -23,7 +23,8 @@ public static class ResourceIcons
         return kebab.ToString();
     }
 
-    public static Sprite Sprite(GameRuntime game, ResourceType type) => SpriteLibrary.For(game).Get(SpriteName(type));
+    public static Sprite Sprite(GameRuntime game, ResourceType type) =>
+        SpriteLibrary.For(game).Get(Localization.LocalePictures.Name(game, SpriteName(type)));
 
     /// <summary>The kinds counted in minutes, shown with a ribbon instead of a count.</summary>
     public static bool IsInfinite(ResourceType type) => type is ResourceType.InfiniteLife or ResourceType.InfiniteBombBlaster

@@ -16,8 +16,11 @@ public sealed class SeasonPassPopupItemsController : Component
     /// <summary>The room kept at the track's reading end before the first step.</summary>
     public const float StartPadding = 40;
 
-    /// <summary>The room after the last step: the final chest, and a margin that the track can scroll past it.</summary>
-    public const float ChestWidth = 620;
+    /// <summary>The room after the last step: the final chest between two margins, the track's end as wide as its start.</summary>
+    public const float ChestWidth = ChestMargin + 290 + StartPadding;
+
+    /// <summary>The room between the last step and the final chest.</summary>
+    public const float ChestMargin = 40;
 
     private readonly List<SeasonPassStepCardController> _normalCards = [];
     private readonly List<SeasonPassStepCardController> _goldenCards = [];
@@ -182,8 +185,11 @@ public sealed class SeasonPassPopupItemsController : Component
 
         if (FinalChest?.GetComponent<RectTransform>() is { } chest)
         {
+            // Its middle a margin past the last step; the screen pins it by its reading edge, like the cards.
+            var middle = BoundaryX(steps.Count) - ChestMargin - chest.Size.X / 2;
+            var pivot = _leftToRight ? 1 - chest.Pivot.X : chest.Pivot.X;
             chest.AnchoredPosition = new Vector2(
-                Reading(BoundaryX(steps.Count) - 40 - chest.Size.X / 2), chest.AnchoredPosition.Y);
+                Reading(middle + chest.Size.X * (pivot - 0.5f)), chest.AnchoredPosition.Y);
         }
 
         PlaceLock(_seasonPassManager.Data.SeasonPassStep + 1);

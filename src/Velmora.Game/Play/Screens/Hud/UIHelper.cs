@@ -91,6 +91,6 @@ public sealed class UIHelper(Sprites sprites) : IInitializable
         : throw new ArgumentOutOfRangeException(nameof(itemAddOnType), itemAddOnType, null);
 
     // The table names files; the picture library names pictures without their extension.
-    private static Sprite Load(string path) =>
-        SpriteLibrary.For(GameRuntime.Current!).Get(Path.ChangeExtension(path, null));
+    private static Sprite Load(string path) => SpriteLibrary.For(GameRuntime.Current!)
+        .Get(App.Localization.LocalePictures.Name(GameRuntime.Current!, Path.ChangeExtension(path, null)));
 }

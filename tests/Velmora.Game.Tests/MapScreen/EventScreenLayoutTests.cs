@@ -1,0 +1,127 @@
+using Velmora.Game.Tests.App.UI;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.MapScreen;
+
+/// <summary>
+/// The season pass, missions and rope screens at every window shape the game suits, in both builds: badges keep off
+/// insets and ribbons, a hint's button stands inside its panel and the panel off its card, words keep clear of the timer.
+/// </summary>
+public sealed class EventScreenLayoutTests
+{
+    private const string SeasonPass = "screens/map/season-pass/";
+
+    // Two parts of a template: Apart (at least the gap between them) or Inside (the first within the second, the gap in
+    // from its edges).
+    private static readonly (string Template, string First, string Second, bool Inside, float Gap)[] Cases =
+    [
+        (SeasonPass + "purchase-popup", "ExtraMoveBadge", "Inset", false, 0),
+        (SeasonPass + "purchase-popup", "LifeLimitButton", "Inset", false, 0),
+        (SeasonPass + "purchase-popup", "Ticket", "Inset", false, 0),
+        (SeasonPass + "purchase-popup", "ExtraMoveBadge", "OldPrice", false, 0),
+        (SeasonPass + "purchase-popup", "LifeLimitButton", "DiscountTag", false, 0),
+        (SeasonPass + "step-card-normal", "PreviewButton", "LockedPanel", true, 10),
+        (SeasonPass + "step-card-normal", "TicketPreviewButton", "TicketNeededPanel", true, 10),
+        (SeasonPass + "step-card-normal", "LockedPanel", "Card", false, 0),
+        (SeasonPass + "step-card-normal", "TicketNeededPanel", "Collect", false, 0),
+        (SeasonPass + "step-card-golden", "PreviewButton", "LockedPanel", true, 10),
+        (SeasonPass + "step-card-golden", "TicketPreviewButton", "TicketNeededPanel", true, 10),
+        (SeasonPass + "step-card-golden", "LockedPanel", "Card", false, 0),
+        (SeasonPass + "step-card-golden", "TicketNeededPanel", "Collect", false, 0),
+        ("screens/map/missions/missions-popup", "Hero", "Ribbon", false, 0),
+        ("screens/map/missions/missions-popup", "Hero", "Close", false, 0),
+        ("screens/map/missions/missions-popup", "Hero", "Countdown", false, 0),
+        ("screens/map/missions/missions-popup", "TargetName", "Countdown", false, 40),
+        ("screens/map/missions/missions-popup", "FinalDecoration", "Inset", true, 0),
+        ("screens/map/missions/missions-popup", "Decoration", "Inset", true, 0),
+        ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
+    ];
+
+    [Theory]
+    [InlineData(1280, 720, "fa")]
+    [InlineData(1280, 800, "fa")]
+    [InlineData(1680, 720, "fa")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 800, "en")]
+    [InlineData(1680, 720, "en")]
+    public void Badges_hints_and_titles_keep_their_places(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var faults = new List<string>();
+        foreach (var group in Cases.GroupBy(c => c.Template))
+        {
+            var root = Shown(game, group.Key, group.SelectMany(c => new[] { c.First, c.Second }));
+            foreach (var (_, first, second, inside, gap) in group)
+            {
+                var a = Box(Find(root, first));
+                var b = Box(Find(root, second));
+                var fault = inside
+                    ? !(a.Left >= b.Left + gap && a.Right <= b.Right - gap && a.Top >= b.Top + gap && a.Bottom <= b.Bottom - gap)
+                    : SKRect.Inflate(a, gap, gap).IntersectsWith(b);
+                if (fault)
+                {
+                    faults.Add($"{group.Key}: {first} {a} {(inside ? "is not inside" : "lies over")} {second} {b}");
+                }
+            }
+
+            using (game.Runtime.MakeCurrent())
+            {
+                root.Destroy();
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1680, 720)]
+    public void The_lucky_bet_s_string_runs_off_the_top_of_the_screen(int width, int height)
+    {
+        using var game = new UiTestGame(width, height);
+        var root = Shown(game, "screens/events/rope", ["BetString"]);
+        var half = root.Parent!.GetComponent<Canvas>()!.Size.Y / 2;
+        var rope = Box(Find(root, "RopeSkeleton"));
+        var line = Box(Find(root, "BetString"));
+        // The rope hangs from the screen's top edge, whichever way the canvas counts.
+        var top = rope.MidY < 0 ? -half : half;
+        Assert.True(top < 0 ? line.Top <= top : line.Bottom >= top, $"the string {line} stops short of the top {top}");
+    }
+
+    [Fact]
+    public void The_golden_ticket_s_words_fit_beside_its_picture_in_english()
+    {
+        using var game = new UiTestGame(language: "en");
+        var root = Shown(game, SeasonPass + "season-pass-popup", ["Action"]);
+        var action = Find(root, "Action");
+        var label = Find(action, "Label");
+        var words = label.GetComponent<Velmora.Engine.UI.Label>()!;
+        var box = Box(label);
+        Assert.False(words.Layout.IsTruncated);
+        // The words stand in the middle of their box: what they take of its width is all the room they need.
+        var scale = box.Width / words.GetComponent<RectTransform>()!.LocalRect.Width;
+        Assert.True(words.Layout.Size.Width * scale <= box.Width + 0.5f,
+            $"the words take {words.Layout.Size.Width * scale} of {box.Width}");
+        Assert.False(box.IntersectsWith(Box(Find(action, "Icon"))));
+    }
+
+    // The template on a canvas of its own, with the named parts and all that holds them shown, laid out by one frame.
+    private static GameObject Shown(UiTestGame game, string template, IEnumerable<string> parts)
+    {
+        var root = Build(game, template);
+        using (game.Runtime.MakeCurrent())
+        {
+            foreach (var part in parts)
+            {
+                for (var at = Find(root, part); at is not null; at = at.Parent)
+                {
+                    at.SetActive(true);
+                }
+            }
+        }
+
+        game.Driver.Frame();
+        return root;
+    }
+}
