@@ -53,6 +53,8 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "fa")]
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "en")]
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Minutes", "en")]
+    [InlineData("screens/map/island-treasure", "Left", "LeftText", "fa")]
+    [InlineData("screens/map/island-treasure", "Left", "LeftText", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
         string template, string first, string second, string language)
     {
