@@ -3,10 +3,10 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 namespace Velmora.Game.Tests.App.UI;
 
 /// <summary>
-/// Parts that sit side by side on a popup's buttons and pills: at every window shape and in both languages they keep
-/// clear of each other, and a number comes before its unit or its total in the language's reading order.
+/// Parts that sit side by side on a popup, its buttons and its pills: at every window shape and in both languages they
+/// keep clear of each other, and a number comes before its unit or its total in the language's reading order.
 /// </summary>
-public sealed class ReadingOrderLayoutTests
+public sealed class PopupPartsLayoutTests
 {
     public static TheoryData<int, int, string> Shapes()
     {
@@ -64,6 +64,27 @@ public sealed class ReadingOrderLayoutTests
         var inOrder = language == "en" ? a.MidX < b.MidX : a.MidX > b.MidX;
         Assert.True(inOrder, $"{template} in {language}: {first} {a} and {second} {b} read the wrong way round");
         Assert.False(a.IntersectsWith(b), $"{template} in {language}: {first} {a} lies over {second} {b}");
+    }
+
+    // A popup's words beside its picture: a line that runs under the picture cannot be read.
+    [Theory]
+    [InlineData("screens/town/not-enough-stars", "Message", "StarPicture")]
+    [InlineData("screens/clans/pre-join-popup", "Why", "Shield1")]
+    [InlineData("screens/clans/pre-join-popup", "Why", "Shield2")]
+    [InlineData("screens/map/island-treasure", "LeftText", "Chest")]
+    [InlineData("screens/map/island-treasure", "Left", "Chest")]
+    public void A_popup_s_words_keep_clear_of_its_picture(string template, string text, string picture)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                using var game = new UiTestGame(width, height, language);
+                var root = Open(game, template);
+                var (a, b) = (Box(Find(root, text)), Box(Find(root, picture)));
+                Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {text} {a} lies over {picture} {b}");
+            }
+        }
     }
 
     private static GameObject Open(UiTestGame game, string template)
