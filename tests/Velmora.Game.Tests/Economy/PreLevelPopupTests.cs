@@ -116,6 +116,41 @@ public sealed class PreLevelPopupTests
         Assert.True(bomb.CountText!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Every_item_sold_for_coins_is_named_and_told_in_english_abroad_and_as_stored_at_home()
+    {
+        ResourceType[] items =
+        [
+            ResourceType.HammerBooster, ResourceType.HandBooster, ResourceType.LineBlastBooster,
+            ResourceType.BombBlasterPowerUp, ResourceType.RainbowPowerUp, ResourceType.DoubleRocketPowerUp,
+        ];
+        foreach (var language in new[] { "en", "fa" })
+        {
+            using var game = PopupGame(out _, level: 3, language: language);
+            var stored = game.Resolve<ShopPackages>();
+            foreach (var type in items)
+            {
+                var popup = game.Resolve<BuyItemPopupController.Factory>().Create(type, CoreLevelContext.Main, null);
+                game.Driver.Frame();
+                var words = new[] { popup.TitleText!.Text, popup.DescriptionText!.Text };
+                if (language == "fa")
+                {
+                    Assert.Equal(new[] { stored.GetPurchasableItem(type).Name, stored.GetPurchasableItem(type).Description }, words);
+                }
+                else
+                {
+                    Assert.All(words, text => Assert.True(
+                        text.Length > 0 && !text.Contains("economy.") && !text.Any(c => c is >= '\u0600' and <= '\u06FF'),
+                        $"{type}: \"{text}\""));
+                }
+
+                popup.GameObject.Destroy();
+            }
+
+            Assert.Empty(game.Errors);
+        }
+    }
+
     [Theory]
     [InlineData(LevelDifficulty.Normal, CoreLevelContext.Main, "Normal")]
     [InlineData(LevelDifficulty.SuperHard, CoreLevelContext.Main, "SuperHard")]
@@ -143,11 +178,11 @@ public sealed class PreLevelPopupTests
         Assert.Empty(game.Errors);
     }
 
-    private static UiTestGame PopupGame(out RecordingStates states, int level, int rainbowCount = 2)
+    private static UiTestGame PopupGame(out RecordingStates states, int level, int rainbowCount = 2, string language = "fa")
     {
         var recorder = new RecordingStates();
         states = recorder;
-        var game = new UiTestGame(configure: container =>
+        var game = new UiTestGame(language: language, configure: container =>
         {
             var store = ContentStore.For(GameRuntime.Current!);
             var data = new TestStore().Open();

@@ -73,8 +73,8 @@ public sealed class BuyItemPopupController : Component, IPopupController
         }
 
         var item = Item;
-        SetText(TitleText, item.Name);
-        SetText(DescriptionText, item.Description);
+        SetText(TitleText, Localized("name", item.Name));
+        SetText(DescriptionText, Localized("description", item.Description));
         SetText(PriceText, item.Price.ToString(CultureInfo.InvariantCulture));
         SetText(AmountText, item.Items[0].Count.ToString(CultureInfo.InvariantCulture));
         if (Icon is not null)
@@ -100,6 +100,14 @@ public sealed class BuyItemPopupController : Component, IPopupController
         {
             _onPurchased?.Invoke();
         }
+    }
+
+    // The offers are stored with their Persian words; a language with its own words for the item shows those.
+    private string Localized(string part, string stored)
+    {
+        var key = $"economy.buy.items.{_resourceType}.{part}";
+        var text = _texts.Text(key);
+        return text == key ? stored : text;
     }
 
     private static void SetText(Label? label, string text)

@@ -1,0 +1,105 @@
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.App.UI;
+
+/// <summary>
+/// Parts that sit side by side on a popup, its buttons and its pills: at every window shape and in both languages they
+/// keep clear of each other, and a number comes before its unit or its total in the language's reading order.
+/// </summary>
+public sealed class PopupPartsLayoutTests
+{
+    public static TheoryData<int, int, string> Shapes()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                data.Add(width, height, language);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_update_button_s_count_coin_and_word_stand_apart_on_its_face(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Open(game, "screens/app/update-popup");
+        var button = Box(Find(root, "Update"));
+        var parts = new[] { "UpdateRewardAmount", "Icon", "Label" }
+            .Select(name => (name, box: Box(Find(Find(root, "Update"), name)))).ToArray();
+        foreach (var (name, box) in parts)
+        {
+            Assert.True(box.Left >= button.Left && box.Right <= button.Right, $"{name} {box} leaves the button {button}");
+        }
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            for (var j = i + 1; j < parts.Length; j++)
+            {
+                Assert.False(parts[i].box.IntersectsWith(parts[j].box),
+                    $"{language} {width}x{height}: {parts[i].name} {parts[i].box} lies over {parts[j].name} {parts[j].box}");
+            }
+        }
+    }
+
+    // Each pair reads first, then second: from the left in English, from the right at home.
+    [Theory]
+    [InlineData("screens/offers/progressive-discount", "Collected", "Needed", "fa")]
+    [InlineData("screens/offers/progressive-discount", "Collected", "Needed", "en")]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "fa")]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "en")]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Minutes", "en")]
+    [InlineData("screens/map/island-treasure", "Left", "LeftText", "fa")]
+    [InlineData("screens/map/island-treasure", "Left", "LeftText", "en")]
+    public void A_number_comes_before_its_unit_or_total_in_reading_order(
+        string template, string first, string second, string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Open(game, template);
+        var (a, b) = (Box(Find(root, first)), Box(Find(root, second)));
+        var inOrder = language == "en" ? a.MidX < b.MidX : a.MidX > b.MidX;
+        Assert.True(inOrder, $"{template} in {language}: {first} {a} and {second} {b} read the wrong way round");
+        Assert.False(a.IntersectsWith(b), $"{template} in {language}: {first} {a} lies over {second} {b}");
+    }
+
+    // A popup's words beside its picture: a line that runs under the picture cannot be read.
+    [Theory]
+    [InlineData("screens/town/not-enough-stars", "Message", "StarPicture")]
+    [InlineData("screens/clans/pre-join-popup", "Why", "Shield1")]
+    [InlineData("screens/clans/pre-join-popup", "Why", "Shield2")]
+    [InlineData("screens/map/island-treasure", "LeftText", "Chest")]
+    [InlineData("screens/map/island-treasure", "Left", "Chest")]
+    public void A_popup_s_words_keep_clear_of_its_picture(string template, string text, string picture)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                using var game = new UiTestGame(width, height, language);
+                var root = Open(game, template);
+                var (a, b) = (Box(Find(root, text)), Box(Find(root, picture)));
+                Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {text} {a} lies over {picture} {b}");
+            }
+        }
+    }
+
+    private static GameObject Open(UiTestGame game, string template)
+    {
+        GameObject root;
+        using (game.Runtime.MakeCurrent())
+        {
+            root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template);
+            foreach (var part in root.GetComponentsInChildren<RectTransform>(true))
+            {
+                part.GameObject.SetActive(true);
+            }
+        }
+
+        game.Driver.Frame();
+        return root;
+    }
+}
