@@ -156,6 +156,9 @@ public sealed class GameDriver : IDisposable
         return found;
     }
 
+    /// <summary>Whether a point in window pixels lies on the window, where the pointer can be.</summary>
+    public bool InWindow(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X < Size.Width && point.Y < Size.Height;
+
     private static GameObject? ClickOwner(GameObject picked)
     {
         for (var current = picked; current is not null; current = current.Parent)
@@ -176,6 +179,12 @@ public sealed class GameDriver : IDisposable
     public void Click(GameObject target)
     {
         var point = ScreenPoint(target) ?? throw new InvalidOperationException($"{target.Name} is not drawn");
+        if (!InWindow(point))
+        {
+            throw new InvalidOperationException(
+                $"{target.Name} shows at ({point.X:0}, {point.Y:0}), outside the {Size.Width}x{Size.Height} window");
+        }
+
         var picked = Velmora.Engine.UI.PointerRouter.For(Runtime).Pick(point);
         if (picked is null || !(picked == target || IsBelow(picked, target)))
         {
@@ -185,9 +194,15 @@ public sealed class GameDriver : IDisposable
         ClickAt(point);
     }
 
-    /// <summary>A press and release at a point in window pixels, a frame apart.</summary>
+    /// <summary>A press and release at a point in window pixels, a frame apart; a point outside the window fails.</summary>
     public void ClickAt(Vector2 point)
     {
+        if (!InWindow(point))
+        {
+            throw new InvalidOperationException(
+                $"({point.X:0}, {point.Y:0}) lies outside the {Size.Width}x{Size.Height} window, where no press can land");
+        }
+
         Draw();
         Runtime.Feed(new PointerEvent(PointerPhase.Move, point));
         Runtime.Feed(new PointerEvent(PointerPhase.Down, point));

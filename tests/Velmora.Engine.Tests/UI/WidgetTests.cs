@@ -57,6 +57,36 @@ public sealed class WidgetTests
         Assert.Equal(["first", "last"], heard);
     }
 
+    [Fact]
+    public void The_driver_refuses_a_press_where_the_window_is_not()
+    {
+        using var ui = new UiFixture();
+        var heard = 0;
+        var button = ui.Canvas.AddButton("Far", new Vector2(300, 120), null);
+        button.AddListener(() => heard++);
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(1400, 0);
+        ui.Driver.Frame();
+
+        // Drawn beyond the right edge: neither the named press nor one at its point reaches it.
+        var point = ui.Driver.ScreenPoint(button.GameObject)!.Value;
+        Assert.False(ui.Driver.InWindow(point));
+        Assert.Contains("outside", Assert.Throws<InvalidOperationException>(() => ui.Driver.Click("Far")).Message);
+        Assert.Throws<InvalidOperationException>(() => ui.Driver.ClickAt(point));
+        foreach (var edge in new[] { new Vector2(-1, 360), new Vector2(1280, 360), new Vector2(640, 720), new Vector2(640, -0.5f) })
+        {
+            Assert.Throws<InvalidOperationException>(() => ui.Driver.ClickAt(edge));
+        }
+
+        Assert.Equal(0, heard);
+
+        // Brought back on: the same press lands.
+        rect.AnchoredPosition = Vector2.Zero;
+        ui.Driver.Frame();
+        ui.Driver.Click("Far");
+        Assert.Equal(1, heard);
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(190, 0, true)]      // inside the mask, near its edge

@@ -64,6 +64,45 @@ public sealed class ClanLayoutLanguageTests
         Assert.Equal(side, Find(card, "Attempts").GetComponent<HorizontalLayoutGroup>()!.ChildAlignment);
     }
 
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_join_tab_reads_box_then_search_and_each_clan_avatar_first(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var view = Build(game, "screens/clans/join-view");
+        Assert.Equal(fromRight, X(view, "SearchBox") > X(view, "Search"));
+
+        var card = Build(game, "screens/clans/clan-details-button");
+        Assert.Equal(fromRight, X(card, "Avatar") > X(card, "Name"));
+        Assert.Equal(fromRight, X(card, "MembersIcon") > X(card, "Members"));
+        Assert.Equal(fromRight, X(card, "Name") > X(card, "Join"));
+        Assert.Equal(TextAlign.Start, Text(card, "Name").Style.Align);
+    }
+
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void A_clans_details_put_each_caption_before_its_value_as_it_is_read(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        foreach (var (template, facts) in new[]
+        {
+            ("screens/clans/clan-details-popup", new[] { "Members", "Open", "Level" }),
+            ("screens/clans/my-clan-details-popup", new[] { "Members", "Open", "Level", "Score" }),
+        })
+        {
+            var popup = Build(game, template);
+            Assert.Equal(fromRight, X(popup, "Avatar") > X(popup, "Name"));
+            foreach (var fact in facts)
+            {
+                var value = fact == "Open" ? "OpenType" : fact;
+                Assert.True(fromRight == X(popup, fact + "Caption") > X(popup, value), $"{template}: {fact}");
+                Assert.Equal(TextAlign.Start, Text(popup, fact + "Caption").Style.Align);
+            }
+        }
+    }
+
     private static Label Text(GameObject root, string name) => Find(root, name).GetComponent<Label>()!;
 
     private static float X(GameObject root, string name) => Find(root, name).Transform.Position.X;

@@ -1,5 +1,6 @@
 using Velmora.Engine.Input;
 using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.Economy.SeasonPass;
 using Velmora.Game.Tests.MapScreen;
@@ -31,6 +32,40 @@ public sealed class SeasonLessonTests
         Assert.Empty(map.Errors);
         Assert.NotNull(map.Driver.Find("Track"));
         Assert.True(map.MapMetaSceneData().IsInTutorial);
+    }
+
+    [Fact]
+    public void The_lesson_goes_on_when_the_track_moves_on_a_step_under_its_scroll()
+    {
+        using var map = MapRuns.Start();
+
+        // Steps of 6: the bells fill two steps, and the track follows each while the lesson shows its cards.
+        SeasonPassMapTests.Season(map, step: 0, collected: 15);
+        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+        map.Do(() =>
+        {
+            data.IsSeasonPassTutorialPartOneDone = false;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        var items = map.Driver.Get("Track").GetComponent<SeasonPassPopupItemsController>()!;
+
+        // The tap lands as the lock starts to move on: the track follows the new step while the lesson scrolls.
+        map.Driver.RunUntil(() => items.Lock!.Alpha < 1, 10, "the lock to move on");
+        EventLessonTests.Tap(map);
+        for (var step = 3; step <= 6; step++)
+        {
+            EventLessonTests.Tap(map);
+        }
+
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is null && map.Driver.Find("tutorial-canvas") is not null
+            && items.GetItem(0, false).Contents?.Transform.Parent != items.GetItem(0, false).Transform, 10, "the free card");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("NormalCard0"));
+        map.Driver.RunUntil(() => data.IsSeasonPassTutorialPartOneDone && !map.MapMetaSceneData().IsInTutorial, 5,
+            "the lesson's end");
+        Assert.Equal(2, data.SeasonPassStep);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
     [Fact]

@@ -281,9 +281,14 @@ public sealed class NLManager(
             rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
             JsonSerializer.Serialize(new Dictionary<string, string> { ["nickname"] = nickname }), "user-" + rank);
 
-        tournamentsData.NLLeaderboardTopPlayerRecords = [.. Enumerable.Range(1, 10).Select(r => Line(r, false, "کاربر" + r))];
+        // The names are in the game's language: a board in English shows no Persian names.
+        var texts = GameRuntime.Current is { } game ? App.Localization.TextLibrary.For(game) : null;
+        var sample = texts?.Text("league.sampleName") ?? "کاربر{0}";
+        var own = texts?.Text("league.sampleOwn") ?? "لومبریسا";
+        string Other(int rank) => string.Format(System.Globalization.CultureInfo.InvariantCulture, sample, rank);
+        tournamentsData.NLLeaderboardTopPlayerRecords = [.. Enumerable.Range(1, 10).Select(r => Line(r, false, Other(r)))];
         tournamentsData.NLLeaderboardRecordsAroundOwner =
-            [.. Enumerable.Range(10, 11).Select(r => r == 15 ? Line(r, true, "لومبریسا") : Line(r, false, "کاربر" + r))];
+            [.. Enumerable.Range(10, 11).Select(r => r == 15 ? Line(r, true, own) : Line(r, false, Other(r)))];
         tournamentsData.NLLeaderboardUserRecord = tournamentsData.NLLeaderboardRecordsAroundOwner.First(l => l.IsOwnerRecord);
         completion?.Invoke();
     }

@@ -393,6 +393,13 @@ public sealed class LeagueScreenTests
         Assert.Equal("You", screen.OwnLine!.UserName!.Text);
         Assert.False(ReadsFromTheRight(screen.OwnLine));
         Assert.Equal(TextAlign.Start, screen.OwnLine.UserName.Style.Align);
+
+        // The sample board's names are English too, and a full ticket bar reads its word before the count.
+        var names = Shown<NLLeaderboardLineController>(map).Select(line => line.UserName!.Text).ToList();
+        Assert.Contains("Player 1", names);
+        Assert.DoesNotContain(names, name => name.Any(c => c is >= '\u0600' and <= '\u06FF'));
+        Assert.Equal("Full:", map.Driver.Get("TicketsFull").GetComponent<Label>()!.Text);
+        Assert.True(map.Driver.Get("TicketsFull").Transform.Position.X < map.Driver.Get("TicketCount").Transform.Position.X);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 

@@ -2,8 +2,10 @@ using Velmora.Game.App.Data;
 using Velmora.Game.Economy.PiggyBank;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.Economy.Shop;
 using Velmora.Game.Tests.MapScreen;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
 
 namespace Velmora.Game.Tests.Economy.PiggyBank;
 
@@ -19,6 +21,28 @@ public sealed class PiggyBankTests
             new() { frequency = 5, coinMin = 500, coinMax = 1000, multiplyFactor = 4, price = 30, sku = "p2" },
         ],
     };
+
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_pig_stands_where_reading_starts_and_its_words_come_before_their_numbers(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var popup = Build(game, "screens/map/piggy-bank");
+        foreach (var picture in new[] { "IntroPicture", "ZeroPicture", "MinPicture", "MaxPicture" })
+        {
+            Assert.True(fromRight == X(popup, picture) > X(popup, "Bar"), picture);
+        }
+
+        Assert.Equal(fromRight, X(popup, "MaxCount") < X(popup, "MinCount"));
+
+        var info = Build(game, "screens/map/piggy-bank-info");
+        Assert.Equal(fromRight, X(info, "Pig") > X(info, "MinLine"));
+        Assert.Equal(fromRight, X(info, "MinLine") > X(info, "InfoMin"));
+        Assert.Equal(TextAlign.Start, Find(info, "MinLine").GetComponent<Label>()!.Style.Align);
+    }
+
+    private static float X(GameObject root, string name) => Find(root, name).Transform.Position.X;
 
     [Theory]
     [InlineData(0, 0, 0)]

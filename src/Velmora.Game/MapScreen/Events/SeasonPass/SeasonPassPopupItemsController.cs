@@ -31,6 +31,9 @@ public sealed class SeasonPassPopupItemsController : Component
     private int _packNumber;
     private bool _leftToRight;
 
+    /// <summary>What waits on the scroll under way, if anyone does.</summary>
+    private Action? _awaitedScroll;
+
     public ScrollRect? ScrollView { get; set; }
 
     public RectTransform? NormalContainer { get; set; }
@@ -84,17 +87,30 @@ public sealed class SeasonPassPopupItemsController : Component
             return;
         }
 
+        // The track's own following of the step gives way to a scroll that someone waits on (the lesson's): the
+        // lesson shows its card there, and its next step runs only when that scroll ends.
+        if (onComplete is null && _awaitedScroll is not null)
+        {
+            return;
+        }
+
         Popup?.SetBlocker(true);
         var at = (cardIndex > steps / 2 ? cardIndex + 1 : cardIndex) / (float)steps;
+
+        // A waited-on scroll cut short by a new one still reports its end, when the new one ends.
+        var replaced = _awaitedScroll;
         Tweens.Kill(ScrollView);
+        var awaited = replaced is null ? onComplete : onComplete is null ? replaced : replaced + onComplete;
+        _awaitedScroll = awaited;
 
         // The track begins at the side the game reads from: the right is the scroll view's position 1.
         var position = Math.Clamp(at, 0, 1);
         ScrollView.ScrollTo(_leftToRight ? position : 1 - position, ScrollAnimation.Duration).SetDelay(delay)
             .SetEase(ScrollAnimation.Easing).OnComplete(() =>
             {
+                _awaitedScroll = null;
                 Popup?.SetBlocker(false);
-                onComplete?.Invoke();
+                awaited?.Invoke();
             });
     }
 
