@@ -124,7 +124,7 @@ public static class LivedThrough
 
     /// <summary>
     /// One step back: a scene of the story that the visit plays is told on by a tap on its dialog and given the name
-    /// it asks for, and a popup is put off with the back key.
+    /// it asks for, the day's gift box is opened, and a popup is put off with the back key.
     /// </summary>
     private static void BackOut(MapRun map)
     {
@@ -134,6 +134,12 @@ public static class LivedThrough
         if (RopeRuns.Pressable(map, map.Driver.Find("Overlay")) is { } dialog)
         {
             map.Driver.Click(dialog);
+        }
+        else if (state == MetaSceneState.DailyReward
+            && RopeRuns.Pressable(map, map.Driver.Find("Continue") ?? map.Driver.Find("Open")) is { } box)
+        {
+            // The day's gift box, fallen due while the game ran, takes no back key: it is opened and taken.
+            map.Driver.Click(box);
         }
         else if (name is { InputField: { } field, ConfirmButton: { } confirm })
         {
