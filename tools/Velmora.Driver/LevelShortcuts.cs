@@ -23,7 +23,11 @@ public static class LevelShortcuts
         ZeroAll(goals.NonRegionSpecificRemainedTargetItems);
         ZeroAll(goals.LevelRemainedTargetItems);
         goals.IsAllRegionsTargetsReached = goals.IsAllTargetsReached = true;
-        level.Resolve<LevelData>().Moves.Value = 0;
+        var data = level.Resolve<LevelData>();
+        data.Moves.Value = 0;
+        // The moves that met the goals count as made: otherwise the first hit of bonus time would mark the level as
+        // started after the win has closed it, and the next quit would charge a loss that was never played.
+        data.HasAnyMoveDone = true;
         level.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime);
     }
 

@@ -89,13 +89,30 @@ public static class LivedThrough
         Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
     }
 
-    /// <summary>Backs out, in the same way, of what the ladder opens for other events, until the one looked for shows.</summary>
+    /// <summary>
+    /// Backs out, in the same way, of what the ladder opens for other events, and passes on from a state that one of
+    /// them leaves standing, until the one looked for shows.
+    /// </summary>
     public static void CloseOthersUntil(MapRun map, Func<bool> shown)
     {
         for (var i = 0; i < 40 && !shown(); i++)
         {
             map.Driver.Run(1.5);
-            if (!shown())
+            var state = map.MapOf().CurrentState;
+            if (shown())
+            {
+                break;
+            }
+
+            if (state != MetaSceneState.Default && Resting(state) && !CannonWheelBetRuns.AnyPopup(map))
+            {
+                // A state that a closed popup left standing: the pass goes on past the settings, opened and put off.
+                map.Driver.Click("SettingsButton");
+                map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
+                map.Driver.Run(1);
+                map.Driver.Press(Key.Escape);
+            }
+            else
             {
                 BackOut(map);
             }
@@ -107,7 +124,7 @@ public static class LivedThrough
 
     /// <summary>
     /// One step back: a scene of the story that the visit plays is told on by a tap on its dialog and given the name
-    /// it asks for, and a popup is put off with the back key.
+    /// it asks for, the day's gift box is opened, and a popup is put off with the back key.
     /// </summary>
     private static void BackOut(MapRun map)
     {
@@ -117,6 +134,12 @@ public static class LivedThrough
         if (RopeRuns.Pressable(map, map.Driver.Find("Overlay")) is { } dialog)
         {
             map.Driver.Click(dialog);
+        }
+        else if (state == MetaSceneState.DailyReward
+            && RopeRuns.Pressable(map, map.Driver.Find("Continue") ?? map.Driver.Find("Open")) is { } box)
+        {
+            // The day's gift box, fallen due while the game ran, takes no back key: it is opened and taken.
+            map.Driver.Click(box);
         }
         else if (name is { InputField: { } field, ConfirmButton: { } confirm })
         {
@@ -231,6 +254,32 @@ public static class LivedThrough
             PressWhenReady(map, "Continue", "the win popup's continue");
         }
 
+        RopeRuns.BackToMap(map);
+    }
+
+    /// <summary>
+    /// The win popup's Continue, then back to the map; a step of the calendar's missions that the win has reached
+    /// stands on the way with its collect button, which is pressed, as nothing else leads on from it.
+    /// </summary>
+    public static void LeaveWinPopup(MapRun map)
+    {
+        PressWhenReady(map, "Continue", "the win popup's continue");
+        for (var i = 0; i < 60 && RopeRuns.Level(map) is not null && map.Errors.Count == 0; i++)
+        {
+            map.Driver.Run(1);
+            if (RopeRuns.Level(map) is not null && RopeRuns.Pressable(map, map.Driver.Find("MissionCollect")) is { } collect)
+            {
+                map.Driver.Click(collect);
+            }
+        }
+
+        if (RopeRuns.Level(map) is not null)
+        {
+            map.Driver.Draw();
+            map.Shot("leave-win-popup");
+        }
+
+        Assert.Null(RopeRuns.Level(map));
         RopeRuns.BackToMap(map);
     }
 
