@@ -47,7 +47,8 @@ public sealed class SpriteRasterCache(string folder)
     /// <summary>The pixels kept for this size step from a source of this stamp, or null.</summary>
     public SKImage? TryReadImage(string name, string stamp, int step) => Read(() =>
     {
-        using var reader = new BinaryReader(File.OpenRead(PathOf(name, Step(step))));
+        using var stream = File.OpenRead(PathOf(name, Step(step)));
+        using var reader = new BinaryReader(stream);
         if (reader.ReadInt32() != Magic || reader.ReadString() != stamp)
         {
             return null;
@@ -55,13 +56,13 @@ public sealed class SpriteRasterCache(string folder)
 
         var width = reader.ReadInt32();
         var height = reader.ReadInt32();
-        if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024)
+        if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024
+            || stream.Length - stream.Position != (long)width * height * 4)
         {
             return null;
         }
 
-        var pixels = reader.ReadBytes(width * height * 4);
-        return pixels.Length == width * height * 4 ? FromPixels(width, height, pixels) : null;
+        return ReadPixels(stream, width, height);
     });
 
     public void WriteImage(string name, string stamp, int step, SKImage image)
@@ -121,18 +122,21 @@ public sealed class SpriteRasterCache(string folder)
         }
     }
 
-    private static SKImage? FromPixels(int width, int height, byte[] pixels)
+    // Straight from the file into the image's own memory: a start reads tens of megabytes of pixels, and passing them
+    // through an array of the collector's first made them all garbage and then copied them once more.
+    private static SKImage? ReadPixels(Stream stream, int width, int height)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+        using var bitmap = new SKBitmap();
+        if (!bitmap.TryAllocPixels(info, info.RowBytes))
         {
-            return SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            return null;
         }
-        finally
-        {
-            handle.Free();
-        }
+
+        stream.ReadExactly(bitmap.GetPixelSpan());
+        // An image made from an unchanging bitmap shares its pixels instead of copying them.
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     private static string Step(int step) => step.ToString(CultureInfo.InvariantCulture) + ".pixels";
