@@ -78,6 +78,12 @@ public sealed class ClanLayoutLanguageTests
         Assert.Equal(fromRight, X(card, "MembersIcon") > X(card, "Members"));
         Assert.Equal(fromRight, X(card, "Name") > X(card, "Join"));
         Assert.Equal(TextAlign.Start, Text(card, "Name").Style.Align);
+
+        // A name in either script may fill its box, which keeps clear of the flag and the join button.
+        foreach (var other in new[] { "Report", "Join" })
+        {
+            Assert.False(Box(Find(card, "Name")).IntersectsWith(Box(Find(card, other))), other);
+        }
     }
 
     [Theory]
