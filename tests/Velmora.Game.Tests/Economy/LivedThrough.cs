@@ -150,11 +150,36 @@ public static class LivedThrough
     {
         Rest(map);
         map.Driver.Click("PlayButton");
+
+        // Once a lost level has taken the lucky bet, a paid bet is offered before the level: it is declined with
+        // the back key, and the pre-level popup follows.
+        if (BetOffer(map) is not null)
+        {
+            map.Driver.Run(1);
+            map.Driver.Press(Key.Escape);
+        }
+
         map.TakePreLevelPlay();
         return WaitForBoard(map);
     }
 
-    private static Container WaitForBoard(MapRun map)
+    /// <summary>
+    /// The paid bet that the way into a level offers, once the popup that stands first has come up (null if the
+    /// pre-level popup comes first).
+    /// </summary>
+    public static Game.MapScreen.Events.LuckyBet.LuckyBetPopupController? BetOffer(MapRun map)
+    {
+        Game.MapScreen.Events.LuckyBet.LuckyBetPopupController? Offer() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<Game.MapScreen.Events.LuckyBet.LuckyBetPopupController>())
+            .FirstOrDefault(p => !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup() is not null || Offer() is not null, 20,
+            "the way into the level");
+        Assert.Empty(map.Errors);
+        return Offer();
+    }
+
+    /// <summary>The board of the level entered, once it rests waiting for a move.</summary>
+    public static Container WaitForBoard(MapRun map)
     {
         Container? level = null;
         bool AtRest() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
