@@ -106,6 +106,31 @@ public static class LivedThrough
     }
 
     /// <summary>
+    /// Backs out of what the ladder opens for other events until the one looked for shows; where the map's pass
+    /// stops at a state that a closed popup leaves standing, or at a rung that shows nothing, the map is brought back
+    /// to rest by way of the settings, and the pass goes on from the top.
+    /// </summary>
+    public static void PassOnUntil(MapRun map, Func<bool> shown)
+    {
+        for (var i = 0; i < 6 && !shown(); i++)
+        {
+            CloseOthersUntil(map, () => shown() || !CannonWheelBetRuns.AnyPopup(map));
+            if (!shown())
+            {
+                map.Driver.Click("SettingsButton");
+                map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
+                map.Driver.Run(1);
+                map.Driver.Press(Key.Escape);
+                map.Driver.Run(1.5);
+            }
+        }
+
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || shown(), 10, "the popup looked for");
+        Assert.Empty(map.Errors);
+        map.Driver.Run(1);
+    }
+
+    /// <summary>
     /// One step back: a scene of the story that the visit plays is told on by a tap on its dialog and given the name
     /// it asks for, and a popup is put off with the back key.
     /// </summary>

@@ -6,7 +6,6 @@ using Velmora.Game.MapScreen.Events.Missions;
 using Velmora.Game.MapScreen.Events.Rope;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.App.Online;
-using Velmora.Game.Tests.Economy.CannonWheelBet;
 using Velmora.Game.Tests.Economy.Rope;
 
 namespace Velmora.Game.Tests.Economy.Missions;
@@ -137,22 +136,7 @@ public sealed class MissionsLivedThroughTests
             map.ReloadMap();
             // This visit opens the clan's invitation and the season's own popups first: the map's pass comes to the
             // missions' rung on a later return to rest, here by way of the settings.
-            for (var i = 0; i < 6 && Popup(map) is null; i++)
-            {
-                LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null || !CannonWheelBetRuns.AnyPopup(map));
-                if (Popup(map) is null)
-                {
-                    map.Driver.Click("SettingsButton");
-                    map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
-                    map.Driver.Run(1);
-                    map.Driver.Press(Key.Escape);
-                    map.Driver.Run(1.5);
-                }
-            }
-
-            map.Driver.RunUntil(() => map.Errors.Count > 0 || Popup(map) is { GameObject.ActiveInHierarchy: true }, 10,
-                "the missions popup");
-            map.Driver.Run(1);
+            LivedThrough.PassOnUntil(map, () => Popup(map) is { GameObject.ActiveInHierarchy: true });
             Assert.True(missions.IsMissionsActive());
             Assert.Equal((1, 0, 0, 0), (missions.Data.MissionIndex, missions.Data.MissionStepIndex,
                 missions.Data.MissionStepCollectedTarget, missions.Data.MissionStepSubmittedTarget));
