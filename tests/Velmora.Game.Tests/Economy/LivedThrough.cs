@@ -123,6 +123,31 @@ public static class LivedThrough
     }
 
     /// <summary>
+    /// Backs out of what the ladder opens for other events until the one looked for shows; where the map's pass
+    /// stops at a state that a closed popup leaves standing, or at a rung that shows nothing, the map is brought back
+    /// to rest by way of the settings, and the pass goes on from the top.
+    /// </summary>
+    public static void PassOnUntil(MapRun map, Func<bool> shown)
+    {
+        for (var i = 0; i < 6 && !shown(); i++)
+        {
+            CloseOthersUntil(map, () => shown() || !CannonWheelBetRuns.AnyPopup(map));
+            if (!shown())
+            {
+                map.Driver.Click("SettingsButton");
+                map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
+                map.Driver.Run(1);
+                map.Driver.Press(Key.Escape);
+                map.Driver.Run(1.5);
+            }
+        }
+
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || shown(), 10, "the popup looked for");
+        Assert.Empty(map.Errors);
+        map.Driver.Run(1);
+    }
+
+    /// <summary>
     /// One step back: a scene of the story that the visit plays is told on by a tap on its dialog and given the name
     /// it asks for, the day's gift box is opened, and a popup is put off with the back key.
     /// </summary>
@@ -173,11 +198,36 @@ public static class LivedThrough
     {
         Rest(map);
         map.Driver.Click("PlayButton");
+
+        // Once a lost level has taken the lucky bet, a paid bet is offered before the level: it is declined with
+        // the back key, and the pre-level popup follows.
+        if (BetOffer(map) is not null)
+        {
+            map.Driver.Run(1);
+            map.Driver.Press(Key.Escape);
+        }
+
         map.TakePreLevelPlay();
         return WaitForBoard(map);
     }
 
-    private static Container WaitForBoard(MapRun map)
+    /// <summary>
+    /// The paid bet that the way into a level offers, once the popup that stands first has come up (null if the
+    /// pre-level popup comes first).
+    /// </summary>
+    public static Game.MapScreen.Events.LuckyBet.LuckyBetPopupController? BetOffer(MapRun map)
+    {
+        Game.MapScreen.Events.LuckyBet.LuckyBetPopupController? Offer() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<Game.MapScreen.Events.LuckyBet.LuckyBetPopupController>())
+            .FirstOrDefault(p => !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup() is not null || Offer() is not null, 20,
+            "the way into the level");
+        Assert.Empty(map.Errors);
+        return Offer();
+    }
+
+    /// <summary>The board of the level entered, once it rests waiting for a move.</summary>
+    public static Container WaitForBoard(MapRun map)
     {
         Container? level = null;
         bool AtRest() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame

@@ -66,8 +66,10 @@ public sealed class MissionsManager(
         _data.MissionStepStartTime = Utils.ToDateTime(Utils.LocalNow());
         SetCurrentMissionData();
 
-        // The extra reward's countdown runs from the activation on, not only after the next start of the game.
+        // The extra reward's countdown runs from the activation on, not only after the next start of the game, and
+        // it is counted at once: the missions popup that the activation opens shows it before the next frame.
         RegisterExtraRewardTimer();
+        HandleExtraRewardTimer();
     }
 
     public override void SaveData()

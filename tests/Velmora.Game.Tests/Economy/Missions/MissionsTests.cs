@@ -76,6 +76,9 @@ public sealed class MissionsTests
     {
         using var map = MapRuns.Start();
         var missions = Start(map);
+
+        // Counted at the activation itself: the popup that it opens, before the next frame, shows the extra reward.
+        Assert.True(missions.HasExtraItemReward());
         map.Driver.Run(0.2);
         Assert.True(missions.HasExtraItemReward());
         Assert.InRange(missions.ExtraRewardRemainingTime.Value, TimeSpan.FromHours(1.9), TimeSpan.FromHours(2));
