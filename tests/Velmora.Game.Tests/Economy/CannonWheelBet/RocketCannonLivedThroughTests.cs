@@ -25,7 +25,7 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
     private readonly Stopwatch _watch = Stopwatch.StartNew();
 
     [Fact]
-    public void Announced_started_charged_and_fired_raised_by_wins_cut_by_a_loss_kept_across_a_restart_ended_in_a_level_and_begun_clean()
+    public void Announced_started_fired_raised_by_wins_cut_by_a_loss_kept_across_a_restart_ended_in_a_level_and_begun_clean()
     {
         using var life = new PlayerLife(Thursday);
         using (var map = life.Visit(Thursday))
@@ -129,6 +129,7 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
         }
 
         // The next Friday the game asks the calendar again at its start, and the new run begins at the first step.
+        // Left open until that run is over, its popup still leads into the level, whose rope no longer has the cannon.
         using (var map = life.Visit(new DateTimeOffset(2026, 3, 27, 1, 0, 0, TimeSpan.Zero)))
         {
             Quick(map);
@@ -137,8 +138,15 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
             LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
             Assert.True(cannon.LiveEventClientData.isActive);
             Assert.Equal((1, true), (data.ConsecutiveWinsCount, data.RocketCannonFirst));
-            Assert.Empty(map.Errors);
             Lap("begun clean");
+
+            map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(72)));
+            map.Driver.RunUntil(() => !cannon.LiveEventClientData.IsInAnyPhase(), 10, "the run to end");
+            OfferRuns.Click(map, "Action", "the cannon popup's way to the level, after the run");
+            var rope = RopeRuns.WaitForRope(map);
+            Assert.False(rope.RocketCannonController!.GameObject.ActiveSelf);
+            Assert.Empty(map.Errors);
+            Lap("ended with its popup open");
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
     private readonly Stopwatch _watch = Stopwatch.StartNew();
 
     [Fact]
-    public void Announced_taught_filled_by_wins_emptied_by_a_loss_kept_across_a_restart_ended_and_begun_clean()
+    public void Announced_taught_filled_by_wins_emptied_by_a_loss_kept_across_a_restart_ended_with_its_popup_open_and_begun_clean()
     {
         using var life = new PlayerLife(Friday);
         using (var map = life.Visit(Friday))
@@ -99,8 +99,8 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             Lap("won twice more");
         }
 
-        // Sunday, after a restart: the map's pass at the game's start opens the popup on the jar as it was; the parrot brings step 2's two rockets, and the win counts
-        // the first of the two that step 3 needs.
+        // Sunday, after a restart: the map's pass at the game's start opens the popup on the jar as it was; the
+        // parrot brings step 2's two rockets, and the win counts the first of the two that step 3 needs.
         using (var map = life.Visit(Friday.AddHours(10 + 36)))
         {
             Quick(map);
@@ -153,8 +153,25 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             Assert.True(parrot.LiveEventClientData.isActive);
             Assert.Equal((0, 0), Progress(data));
             Assert.Equal("jar_0", RopeRuns.Playing(Popup(map)!.Panel, 1));
-            Assert.Empty(map.Errors);
+            CloseParrotPopup(map);
             Lap("begun clean");
+
+            // This run ends while a level at step 1 is played: the level goes on with the parrot's rocket, its win
+            // fills no jar, and the win popup's rope carries none.
+            WinSeeingTheJar(map, LivedThrough.EnterFromMap(map), "tila_jar_0", "tila_jar_1");
+            var level = LivedThrough.EnterFromMap(map);
+            Assert.Equal(1, Rockets(level));
+            map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(72)));
+            map.Driver.RunUntil(() => !parrot.LiveEventClientData.IsInAnyPhase(), 10, "the run to end");
+            map.Do(() => LevelShortcuts.WinAtOnce(level));
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { ActiveInHierarchy: true },
+                120, "the win popup");
+            map.Driver.Run(2.5);
+            Assert.False(map.Driver.Get("Rope").GetComponent<RopeController>()!.ParrotWithJarController!.GameObject.ActiveSelf);
+            LivedThrough.LeaveWinPopup(map);
+            Assert.Equal((0, 0), Progress(data));
+            Assert.Empty(map.Errors);
+            Lap("ended in a level");
         }
     }
 
