@@ -87,6 +87,26 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // Neighbours in a row of a screen: a button that runs onto the board beside it, or a count onto its word.
+    [Theory]
+    [InlineData("screens/league/main-screen", "ChangeLevel", "Records")]
+    [InlineData("screens/league/main-screen", "Action", "ChangeLevel")]
+    [InlineData("screens/league/main-screen", "DaysCount", "DaysLabel")]
+    [InlineData("screens/kit/side-timer", "DaysCount", "DaysLabel")]
+    public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                using var game = new UiTestGame(width, height, language);
+                var root = Open(game, template);
+                var (a, b) = (Box(Find(root, first)), Box(Find(root, second)));
+                Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {first} {a} lies over {second} {b}");
+            }
+        }
+    }
+
     private static GameObject Open(UiTestGame game, string template)
     {
         GameObject root;
