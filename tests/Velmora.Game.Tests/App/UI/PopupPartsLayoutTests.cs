@@ -93,6 +93,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/league/main-screen", "Action", "ChangeLevel")]
     [InlineData("screens/league/main-screen", "DaysCount", "DaysLabel")]
     [InlineData("screens/kit/side-timer", "DaysCount", "DaysLabel")]
+    [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch")]
+    [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch")]
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second)
     {
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
