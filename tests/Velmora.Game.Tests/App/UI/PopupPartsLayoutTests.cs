@@ -55,6 +55,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Minutes", "en")]
     [InlineData("screens/map/island-treasure", "Left", "LeftText", "fa")]
     [InlineData("screens/map/island-treasure", "Left", "LeftText", "en")]
+    [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "fa")]
+    [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
         string template, string first, string second, string language)
     {
