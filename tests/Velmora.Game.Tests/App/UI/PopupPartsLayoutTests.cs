@@ -55,6 +55,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Minutes", "en")]
     [InlineData("screens/map/island-treasure", "Left", "LeftText", "fa")]
     [InlineData("screens/map/island-treasure", "Left", "LeftText", "en")]
+    [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "fa")]
+    [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
         string template, string first, string second, string language)
     {
@@ -83,6 +85,28 @@ public sealed class PopupPartsLayoutTests
                 var root = Open(game, template);
                 var (a, b) = (Box(Find(root, text)), Box(Find(root, picture)));
                 Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {text} {a} lies over {picture} {b}");
+            }
+        }
+    }
+
+    // Neighbours in a row of a screen: a button that runs onto the board beside it, or a count onto its word.
+    [Theory]
+    [InlineData("screens/league/main-screen", "ChangeLevel", "Records")]
+    [InlineData("screens/league/main-screen", "Action", "ChangeLevel")]
+    [InlineData("screens/league/main-screen", "DaysCount", "DaysLabel")]
+    [InlineData("screens/kit/side-timer", "DaysCount", "DaysLabel")]
+    [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch")]
+    [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch")]
+    public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                using var game = new UiTestGame(width, height, language);
+                var root = Open(game, template);
+                var (a, b) = (Box(Find(root, first)), Box(Find(root, second)));
+                Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {first} {a} lies over {second} {b}");
             }
         }
     }
