@@ -10,7 +10,7 @@ namespace Velmora.Game.Play.Tutorial;
 /// lie on a canvas of its own above it all.
 /// </summary>
 public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layoutsConfig, BoardRoot boardRoot,
-    CameraController cameraController)
+    CameraController? cameraController = null)
 {
     // The widest window the game suits is well under this many heights across; the rest is margin for a resize.
     private const float WidthsPerHeight = 3f;
@@ -36,7 +36,12 @@ public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layo
     // The camera may have moved or zoomed to another region since the last step: the dim follows it.
     private void FitToView()
     {
-        var camera = cameraController.Camera;
+        // A board built without its level's camera keeps the dim about the board's middle.
+        if (cameraController?.Camera is not { } camera)
+        {
+            return;
+        }
+
         var height = 2.4f * camera.HalfHeight;
         var renderer = _dim!.GetComponent<SpriteRenderer>()!;
         renderer.Size = new SKSize(height * WidthsPerHeight, height);
@@ -53,7 +58,7 @@ public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layo
         root.AddComponent<CanvasGroup>();
         root.SetActive(false);
         var dim = PictureView.Child(boardRoot.Board, "TutorialDim", layoutsConfig.CellDarkSprite, generalConfig.OverUISortingLayer.Name,
-            100, Vector2.One);
+            100, new Vector2(60, 20));
         dim.Color = new SKColor(0x10, 0x1C, 0x2A, 0xB8);
         _dim = dim.GameObject;
         _dim.SetActive(false);
