@@ -1,15 +1,20 @@
 using Velmora.Game.Board.Config;
-using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Views;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Play.Tutorial;
 
 /// <summary>
-/// The dim laid over the level while a tutorial step shows. It lies on the board, over the pieces and under the
-/// highlighted cells; the step's panel and the lifted screen objects lie on a canvas of its own above it all.
+/// The dim laid over the level while a tutorial step shows. It covers the whole view, the side panels included, over
+/// the pieces and under the highlighted cells, which show through it; the step's panel and the lifted screen objects
+/// lie on a canvas of its own above it all.
 /// </summary>
-public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layoutsConfig, BoardRoot boardRoot, Inventory inventory)
+public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layoutsConfig, BoardRoot boardRoot,
+    CameraController? cameraController = null)
 {
+    // The widest window the game suits is well under this many heights across; the rest is margin for a resize.
+    private const float WidthsPerHeight = 3f;
+
     private GameObject? _root;
     private GameObject? _dim;
 
@@ -20,7 +25,27 @@ public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layo
     public void SetActive(bool active)
     {
         Root.SetActive(active);
+        if (active)
+        {
+            FitToView();
+        }
+
         _dim!.SetActive(active);
+    }
+
+    // The camera may have moved or zoomed to another region since the last step: the dim follows it.
+    private void FitToView()
+    {
+        // A board built without its level's camera keeps the dim about the board's middle.
+        if (cameraController?.Camera is not { } camera)
+        {
+            return;
+        }
+
+        var height = 2.4f * camera.HalfHeight;
+        var renderer = _dim!.GetComponent<SpriteRenderer>()!;
+        renderer.Size = new SKSize(height * WidthsPerHeight, height);
+        renderer.Transform.Position = camera.Transform.Position;
     }
 
     private GameObject Make()
@@ -32,13 +57,8 @@ public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layo
         // The canvas itself gives its children the screen's size.
         root.AddComponent<CanvasGroup>();
         root.SetActive(false);
-        // The board and its rim, with a margin: a picture is drawn at the size it shows, so it is kept to the board.
-        var cells = inventory.Slot.GetSlots().Select(s => new Vector2(s.Position.X, s.Position.Y)).ToList();
-        var min = cells.Aggregate(Vector2.Min);
-        var max = cells.Aggregate(Vector2.Max);
         var dim = PictureView.Child(boardRoot.Board, "TutorialDim", layoutsConfig.CellDarkSprite, generalConfig.OverUISortingLayer.Name,
-            100, max - min + new Vector2(4, 4));
-        dim.Transform.Position = (min + max) / 2;
+            100, new Vector2(60, 20));
         dim.Color = new SKColor(0x10, 0x1C, 0x2A, 0xB8);
         _dim = dim.GameObject;
         _dim.SetActive(false);
