@@ -159,6 +159,9 @@ public sealed class GameDriver : IDisposable
     /// <summary>Whether a point in window pixels lies on the window, where the pointer can be.</summary>
     public bool InWindow(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X < Size.Width && point.Y < Size.Height;
 
+    /// <summary>Whether the object is drawn inside the window, where a player could press it.</summary>
+    public bool InWindow(GameObject target) => ScreenPoint(target) is { } point && InWindow(point);
+
     private static GameObject? ClickOwner(GameObject picked)
     {
         for (var current = picked; current is not null; current = current.Parent)
@@ -181,8 +184,7 @@ public sealed class GameDriver : IDisposable
         var point = ScreenPoint(target) ?? throw new InvalidOperationException($"{target.Name} is not drawn");
         if (!InWindow(point))
         {
-            throw new InvalidOperationException(
-                $"{target.Name} shows at ({point.X:0}, {point.Y:0}), outside the {Size.Width}x{Size.Height} window");
+            point = AwaitInWindow(target, point);
         }
 
         var picked = Velmora.Engine.UI.PointerRouter.For(Runtime).Pick(point);
@@ -192,6 +194,34 @@ public sealed class GameDriver : IDisposable
         }
 
         ClickAt(point);
+    }
+
+    /// <summary>
+    /// A button outside the window may be on its way in, with its bar sliding back as a screen closes: a player waits
+    /// until it stands still inside the window. One that stays outside can't be pressed.
+    /// </summary>
+    private Vector2 AwaitInWindow(GameObject target, Vector2 point)
+    {
+        var limit = Runtime.Time.UnscaledTime + 5;
+        while (Runtime.Time.UnscaledTime <= limit)
+        {
+            Frame();
+            Draw();
+            if (ScreenPoint(target) is not { } now)
+            {
+                throw new InvalidOperationException($"{target.Name} is not drawn");
+            }
+
+            var still = Vector2.Distance(now, point) < 0.5f;
+            point = now;
+            if (still && InWindow(point))
+            {
+                return point;
+            }
+        }
+
+        throw new InvalidOperationException(
+            $"{target.Name} shows at ({point.X:0}, {point.Y:0}), outside the {Size.Width}x{Size.Height} window");
     }
 
     /// <summary>A press and release at a point in window pixels, a frame apart; a point outside the window fails.</summary>

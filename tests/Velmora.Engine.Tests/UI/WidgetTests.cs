@@ -85,6 +85,14 @@ public sealed class WidgetTests
         ui.Driver.Frame();
         ui.Driver.Click("Far");
         Assert.Equal(1, heard);
+
+        // On its way in, as a bar slides back: the press waits until it stands inside the window.
+        rect.AnchoredPosition = new Vector2(1400, 0);
+        ui.Driver.Frame();
+        rect.AnchorTo(Vector2.Zero, 0.5f);
+        ui.Driver.Click("Far");
+        Assert.Equal(2, heard);
+        Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
     }
 
     [Theory]

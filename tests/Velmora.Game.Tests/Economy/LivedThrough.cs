@@ -72,6 +72,17 @@ public static class LivedThrough
         or MetaSceneState.ProgressiveDiscount or MetaSceneState.Clan;
 
     /// <summary>
+    /// Opens the settings by their button, once the map's bar has slid back into the window as the map comes to rest.
+    /// </summary>
+    public static void OpenSettings(MapRun map)
+    {
+        map.Driver.RunUntil(() => map.Driver.Find("SettingsButton") is { } settings && map.Driver.InWindow(settings),
+            10, $"the settings button in the window, in {map.MapOf().CurrentState}");
+        map.Driver.Click("SettingsButton");
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
+    }
+
+    /// <summary>
     /// From a state that a closed popup left standing, back to Default as a player gets there, through the settings
     /// popup opened and put off; the map's pass then goes on with the rungs below the one that stopped it.
     /// </summary>
@@ -79,8 +90,7 @@ public static class LivedThrough
     {
         for (var i = 0; i < 4 && map.MapOf().CurrentState != MetaSceneState.Default; i++)
         {
-            map.Driver.Click("SettingsButton");
-            map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
+            OpenSettings(map);
             map.Driver.Run(1);
             map.Driver.Press(Key.Escape);
             Rest(map);
@@ -107,8 +117,7 @@ public static class LivedThrough
             if (state != MetaSceneState.Default && Resting(state) && !CannonWheelBetRuns.AnyPopup(map))
             {
                 // A state that a closed popup left standing: the pass goes on past the settings, opened and put off.
-                map.Driver.Click("SettingsButton");
-                map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
+                OpenSettings(map);
                 map.Driver.Run(1);
                 map.Driver.Press(Key.Escape);
             }
@@ -132,10 +141,21 @@ public static class LivedThrough
         for (var i = 0; i < 6 && !shown(); i++)
         {
             CloseOthersUntil(map, () => shown() || !CannonWheelBetRuns.AnyPopup(map));
+            if (!shown() && map.MapOf().CurrentState == MetaSceneState.Task)
+            {
+                // A task of the town (the name asked for) plays with the map's bar put away: a player answers it first.
+                for (var j = 0; j < 10 && map.MapOf().CurrentState == MetaSceneState.Task; j++)
+                {
+                    BackOut(map);
+                    map.Driver.Run(1.5);
+                }
+
+                continue;
+            }
+
             if (!shown())
             {
-                map.Driver.Click("SettingsButton");
-                map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Settings, 10, "the settings");
+                OpenSettings(map);
                 map.Driver.Run(1);
                 map.Driver.Press(Key.Escape);
                 map.Driver.Run(1.5);

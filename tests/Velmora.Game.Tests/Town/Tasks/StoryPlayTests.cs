@@ -211,7 +211,8 @@ public sealed class StoryPlayTests
 
     private static bool Uncovered(MapRun run, GameObject target)
     {
-        if (run.Driver.ScreenPoint(target) is not { } point)
+        // A button slid out of the window with its bar is not there for a player to press.
+        if (run.Driver.ScreenPoint(target) is not { } point || !run.Driver.InWindow(point))
         {
             return false;
         }
