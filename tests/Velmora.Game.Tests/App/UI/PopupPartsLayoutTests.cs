@@ -75,19 +75,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/clans/pre-join-popup", "Why", "Shield2")]
     [InlineData("screens/map/island-treasure", "LeftText", "Chest")]
     [InlineData("screens/map/island-treasure", "Left", "Chest")]
-    public void A_popup_s_words_keep_clear_of_its_picture(string template, string text, string picture)
-    {
-        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
-        {
-            foreach (var language in new[] { "fa", "en" })
-            {
-                using var game = new UiTestGame(width, height, language);
-                var root = Open(game, template);
-                var (a, b) = (Box(Find(root, text)), Box(Find(root, picture)));
-                Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {text} {a} lies over {picture} {b}");
-            }
-        }
-    }
+    public void A_popup_s_words_keep_clear_of_its_picture(string template, string text, string picture) =>
+        ApartAtEveryShape(template, text, picture);
 
     // Neighbours in a row of a screen: a button that runs onto the board beside it, or a count onto its word.
     [Theory]
@@ -97,7 +86,11 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/kit/side-timer", "DaysCount", "DaysLabel")]
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch")]
     [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch")]
-    public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second)
+    public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
+        ApartAtEveryShape(template, first, second);
+
+    // Two parts of a screen that must not overlap, at the three window shapes and in both languages.
+    private static void ApartAtEveryShape(string template, string first, string second)
     {
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
         {
