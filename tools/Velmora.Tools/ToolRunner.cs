@@ -28,6 +28,12 @@ public static class ToolRunner
             return 2;
         }
 
+        if (args.Length > 1 && args[1] is "--help" or "-h")
+        {
+            Console.WriteLine("usage: " + tool.Usage);
+            return 0;
+        }
+
         try
         {
             return tool.Run(args[1..]);

@@ -5,7 +5,7 @@ public sealed class GalleryTool : ITool
 {
     public string Name => "gallery";
 
-    public string Usage => "gallery DIR [FILTER...]";
+    public string Usage => "gallery DIR [FILTER...] | gallery --list [FILTER...]";
 
     public int Run(string[] args)
     {
@@ -15,15 +15,25 @@ public sealed class GalleryTool : ITool
             return 2;
         }
 
-        var output = Path.GetFullPath(args[0]);
         // A page is drawn when its name holds every filter: "lesson 21x9" is every lesson at one shape.
         var filters = args.Skip(1).ToArray();
+        bool Wanted(GalleryPage page) =>
+            filters.All(filter => page.Name.Contains(filter, StringComparison.OrdinalIgnoreCase));
+        if (args[0] == "--list")
+        {
+            var names = GalleryPages.All(ToolRunner.DataRoot()).Where(Wanted).Select(page => page.Name).ToList();
+            names.ForEach(Console.WriteLine);
+            Console.WriteLine($"gallery: {names.Count} pages");
+            return names.Count > 0 ? 0 : 1;
+        }
+
+        var output = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(output);
         var written = 0;
         var failed = new List<string>();
         foreach (var page in GalleryPages.All(ToolRunner.DataRoot()))
         {
-            if (!filters.All(filter => page.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+            if (!Wanted(page))
             {
                 continue;
             }
