@@ -1,51 +1,82 @@
 using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Views;
+using Velmora.Game.Hits.Kinds;
 using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Play.Tutorial;
 
 /// <summary>
-/// The dim laid over the level while a tutorial step shows. It covers the whole view, the side panels included, over
-/// the pieces and under the highlighted cells, which show through it; the step's panel and the lifted screen objects
-/// lie on a canvas of its own above it all.
+/// The layer of a tutorial step: a canvas above the level's screens that shades all of the window, the heads-up
+/// display included, but for the cells the step shows; the step's panel, its hand and the lifted screen objects lie
+/// on it above the shade.
 /// </summary>
-public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layoutsConfig, BoardRoot boardRoot,
+public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfig, LayoutsConfig layoutsConfig, BoardRoot boardRoot,
     CameraController? cameraController = null)
 {
-    // The widest window the game suits is well under this many heights across; the rest is margin for a resize.
-    private const float WidthsPerHeight = 3f;
+    public static readonly SKColor Shade = new(0x10, 0x1C, 0x2A, 0xB8);
 
+    private readonly List<Int2> _shown = [];
     private GameObject? _root;
-    private GameObject? _dim;
 
     public GameObject Root => _root ??= Make();
 
     public CanvasGroup CanvasGroup => Root.GetRequiredComponent<CanvasGroup>();
 
+    /// <summary>The cells that show through the shade.</summary>
+    public IReadOnlyList<Int2> Shown => _shown;
+
     public void SetActive(bool active)
     {
         Root.SetActive(active);
-        if (active)
-        {
-            FitToView();
-        }
-
-        _dim!.SetActive(active);
+        _shown.Clear();
     }
 
-    // The camera may have moved or zoomed to another region since the last step: the dim follows it.
-    private void FitToView()
+    /// <summary>Lets a cell show through the shade until the layer goes.</summary>
+    public void Reveal(Int2 coord)
     {
-        // A board built without its level's camera keeps the dim about the board's middle.
+        if (inventory.Slot.HasSlot(coord) && !_shown.Contains(coord))
+        {
+            _shown.Add(coord);
+        }
+    }
+
+    /// <summary>A point of the board's world on this layer's canvas, where the level's camera shows it now.</summary>
+    public Vector2 CanvasPoint(Vector2 world) =>
+        cameraController?.Camera is { } camera && Root.GetComponent<Canvas>() is { } canvas
+            ? canvas.ScreenToCanvas(camera.WorldToScreen(world))
+            : world;
+
+    /// <summary>The cell's box on this layer's canvas (y up).</summary>
+    public SKRect CanvasCell(Int2 coord)
+    {
+        var (a, b) = Corners(coord);
+        var (p, q) = (CanvasPoint(a), CanvasPoint(b));
+        return new SKRect(Math.Min(p.X, q.X), Math.Min(p.Y, q.Y), Math.Max(p.X, q.X), Math.Max(p.Y, q.Y));
+    }
+
+    // The shown cells in window pixels; with no camera to show them there is nothing to cut.
+    private IEnumerable<SKRect> Windows()
+    {
         if (cameraController?.Camera is not { } camera)
         {
-            return;
+            yield break;
         }
 
-        var height = 2.4f * camera.HalfHeight;
-        var renderer = _dim!.GetComponent<SpriteRenderer>()!;
-        renderer.Size = new SKSize(height * WidthsPerHeight, height);
-        renderer.Transform.Position = camera.Transform.Position;
+        foreach (var coord in _shown)
+        {
+            var (a, b) = Corners(coord);
+            var (p, q) = (camera.WorldToScreen(a), camera.WorldToScreen(b));
+            yield return new SKRect(Math.Min(p.X, q.X), Math.Min(p.Y, q.Y), Math.Max(p.X, q.X), Math.Max(p.Y, q.Y));
+        }
+    }
+
+    private (Vector2 A, Vector2 B) Corners(Int2 coord)
+    {
+        var centre = StaticPieceViews.SlotPosition(inventory, coord);
+        var half = layoutsConfig.SlotSize * boardRoot.Board.LossyScale / 2;
+        return (centre - half, centre + half);
     }
 
     private GameObject Make()
@@ -54,14 +85,14 @@ public sealed class TutorialBlur(GeneralConfig generalConfig, LayoutsConfig layo
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayer = generalConfig.OverUISortingLayer.Name;
         canvas.OverrideSorting = true;
-        // The canvas itself gives its children the screen's size.
         root.AddComponent<CanvasGroup>();
         root.SetActive(false);
-        var dim = PictureView.Child(boardRoot.Board, "TutorialDim", layoutsConfig.CellDarkSprite, generalConfig.OverUISortingLayer.Name,
-            100, new Vector2(60, 20));
-        dim.Color = new SKColor(0x10, 0x1C, 0x2A, 0xB8);
-        _dim = dim.GameObject;
-        _dim.SetActive(false);
+        // First under the canvas, so the step and what it lifts draw over it.
+        var shade = new GameObject("TutorialDim", root.Transform);
+        shade.AddComponent<RectTransform>().Stretch();
+        var dim = shade.AddComponent<TutorialDim>();
+        dim.Color = Shade;
+        dim.Windows = Windows;
         return root;
     }
 }

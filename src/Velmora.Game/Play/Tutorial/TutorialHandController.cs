@@ -2,8 +2,6 @@ using Velmora.Engine.Animation;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
-using Velmora.Game.Board.Views;
-using Velmora.Game.Hits.Kinds;
 
 namespace Velmora.Game.Play.Tutorial;
 
@@ -15,22 +13,40 @@ public sealed class TutorialHandController : Component
 {
     public const string Picture = "icons/hand-booster";
 
+    // The picture's size and where its fingertip stands, as shares of a cell.
+    private const float Size = 0.9f;
+    private static readonly Vector2 Fingertip = new(0.25f, -0.3f);
+
     public string Gesture { get; private set; } = "";
 
-    public static TutorialHandController Make(Transform parent, Inventory inventory, TutorialHandData data, string sortingLayer)
+    public static TutorialHandController Make(Transform parent, Inventory inventory, TutorialBlur blur, TutorialHandData data)
     {
         var view = new GameObject("TutorialHand", parent);
+        view.AddComponent<RectTransform>().Pin(new Vector2(0.5f, 0.5f), Vector2.One);
         var hand = view.AddComponent<TutorialHandController>();
-        PictureView.Child(view.Transform, "hand", Picture, sortingLayer, 10, new Vector2(0.9f, 0.9f));
-        hand.Setup(inventory, data);
+        var picture = new GameObject("hand", view.Transform);
+        var library = SpriteLibrary.For(view.Runtime);
+        var image = picture.AddComponent<Image>();
+        image.Sprite = library.Exists(Picture) ? library.Get(Picture) : null;
+        image.RaycastTarget = false;
+        hand.Setup(inventory, blur, data);
         return hand;
     }
 
-    public void Setup(Inventory inventory, TutorialHandData data)
+    /// <summary>Stands the hand over its cell where the camera shows it, at the size a cell has there.</summary>
+    public void Setup(Inventory inventory, TutorialBlur blur, TutorialHandData data)
     {
+        var cell = new SKRect();
         if (inventory.Slot.HasSlot(data.Coord))
         {
-            Transform.Position = StaticPieceViews.SlotPosition(inventory, data.Coord) + new Vector2(0.25f, -0.3f);
+            cell = blur.CanvasCell(data.Coord);
+            var size = new Vector2(cell.Width, cell.Height);
+            GameObject.GetRequiredComponent<RectTransform>().PlacePivotAt(
+                new Vector2(cell.MidX, cell.MidY) + Fingertip * size);
+            if (Transform.Children.FirstOrDefault()?.GameObject.GetComponent<RectTransform>() is { } picture)
+            {
+                picture.Pin(new Vector2(0.5f, 0.5f), size * Size);
+            }
         }
 
         Gesture = GestureOf(data);
@@ -43,7 +59,8 @@ public sealed class TutorialHandController : Component
                 break;
             case "swipe_right" or "swipe_up" or "swipe_left" or "swipe_down":
                 var step = data.Direction.ToInt2();
-                Transform.LocalMoveTo(start + new Vector2(step.X, step.Y), 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Restart);
+                var stride = new Vector2(step.X * cell.Width, step.Y * cell.Height);
+                Transform.LocalMoveTo(start + stride, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Restart);
                 break;
         }
     }

@@ -2,7 +2,6 @@ using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
-using Velmora.Game.Board.Views;
 
 namespace Velmora.Game.Play.Tutorial;
 
@@ -31,8 +30,8 @@ public sealed class TutorialStepController : Component
     [Inject]
     public void Construct(UIEventManager uiEventManager) => _uiEventManager = uiEventManager;
 
-    /// <summary>Lays the step out; the hand stands on the board, over its cell, above the dim.</summary>
-    public void Show(Inventory inventory, BoardRoot board, string handLayer)
+    /// <summary>Lays the step out; the hand stands over its cell, on the layer above the shade.</summary>
+    public void Show(Inventory inventory, TutorialBlur blur)
     {
         if (ContinueButton is { } button)
         {
@@ -57,7 +56,7 @@ public sealed class TutorialStepController : Component
 
         if (Step.HandData.HasHand)
         {
-            Hand = TutorialHandController.Make(board.Slots, inventory, Step.HandData, handLayer);
+            Hand = TutorialHandController.Make(Transform, inventory, blur, Step.HandData);
         }
 
         if (Step.HandData.HasArrow)

@@ -1,8 +1,6 @@
 using Velmora.Game.App.UI.Kit;
-using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
-using Velmora.Game.Board.Views;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Play.Tutorial;
@@ -10,8 +8,8 @@ namespace Velmora.Game.Play.Tutorial;
 /// <summary>Shows the tutorial's current step: the dim, its panel or picture, its lifted cells and screen objects.</summary>
 public sealed class TutorialSystem(
     CoreGameStateManager coreGameStateManager, DestroyTutorialStepSystem destroyTutorialStepSystem, TutorialData tutorialData,
-    Inventory inventory, TutorialStepController.Factory stepFactory, TutorialBlur blur, SlotHighlightController slotHighlightController,
-    BoardRoot boardRoot, GeneralConfig generalConfig) : ISystem
+    Inventory inventory, TutorialStepController.Factory stepFactory, TutorialBlur blur, SlotHighlightController slotHighlightController)
+    : ISystem
 {
     public void Operate(Action? callback)
     {
@@ -32,6 +30,7 @@ public sealed class TutorialSystem(
         foreach (var slot in step.SlotsToHighlight)
         {
             slotHighlightController.HighlightSlot(slot.Coord, slot.IsActive);
+            blur.Reveal(slot.Coord);
         }
 
         foreach (var name in step.ObjectsToHighlight)
@@ -57,7 +56,7 @@ public sealed class TutorialSystem(
             found.Transform.LocalScale = Vector2.One;
         }
 
-        shown.Show(inventory, boardRoot, generalConfig.TutorialHighlightSortingLayer.Name);
+        shown.Show(inventory, blur);
     }
 
     /// <summary>The continue button: the step goes, and the next one follows at once.</summary>

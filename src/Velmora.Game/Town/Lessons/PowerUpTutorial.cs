@@ -16,13 +16,18 @@ public sealed record PowerUpLesson(
 
 /// <summary>
 /// Introduces a power-up on the pre-level popup of the level that first offers it: the row of power-ups is lifted
-/// above the dimming, the two others are switched off, and a tap on the taught one ends the lesson.
+/// above the dimming, the two others are switched off and shaded like the rest of the screen, so that only the taught
+/// one stands out, and a tap on the taught one ends the lesson.
 /// </summary>
 public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutorialManager, PowerUpLesson lesson)
 {
     private TutorialCanvasController? _tutorialCanvasController;
     private RectTransform? _buttonsContainer;
+    // The share of its colour a switched-off power-up keeps: about what the dimming leaves of the screen behind it.
+    private const float Shaded = 0.35f;
+
     private readonly List<Button> _others = [];
+    private readonly List<(Graphic Graphic, SKColor Color)> _shaded = [];
     private LessonButtonListener? _listener;
 
     public PowerUpType Type => lesson.Type;
@@ -49,6 +54,7 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
             {
                 button.Interactable = false;
                 _others.Add(button);
+                Shade(other);
             }
         }
 
@@ -97,6 +103,22 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
             }
         }
 
+        foreach (var (graphic, color) in _shaded)
+        {
+            graphic.Color = color;
+        }
+
+        _shaded.Clear();
         FinishTutorial();
+    }
+
+    private void Shade(Component button)
+    {
+        foreach (var graphic in button.GameObject.GetComponentsInChildren<Graphic>(true))
+        {
+            var color = graphic.Color;
+            _shaded.Add((graphic, color));
+            graphic.Color = new SKColor((byte)(color.Red * Shaded), (byte)(color.Green * Shaded), (byte)(color.Blue * Shaded), color.Alpha);
+        }
     }
 }

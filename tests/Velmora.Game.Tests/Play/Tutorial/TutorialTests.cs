@@ -72,6 +72,16 @@ public sealed class TutorialTests
         Assert.Empty(board.Errors);
     }
 
+    [Fact]
+    public void The_shade_covers_the_whole_window_but_the_shown_cells_and_none_of_the_seam_between_them()
+    {
+        // Two neighbouring cells and one apart, in window pixels.
+        using var shade = TutorialDim.Outline(new SKSizeI(800, 600),
+            [new SKRect(100, 100, 150, 150), new SKRect(150, 100, 200, 150), new SKRect(400, 300, 450, 350)]);
+        Assert.All(new[] { (5f, 5f), (795f, 595f), (300f, 125f), (700f, 50f) }, p => Assert.True(shade.Contains(p.Item1, p.Item2), $"{p} is not shaded"));
+        Assert.All(new[] { (125f, 125f), (150f, 125f), (175f, 125f), (425f, 325f) }, p => Assert.False(shade.Contains(p.Item1, p.Item2), $"{p} is shaded"));
+    }
+
     private static HitBoard Start(out List<GameState> states, params TutorialStep[] steps)
     {
         var board = HitBoard.Start("board: |\n  R B G\n  B G R\n");

@@ -39,6 +39,10 @@ public sealed class PowerUpLessonTests
         var own = buttons.Single(b => b.PowerUpType == taught);
         Assert.True(own.Button!.Interactable);
         Assert.All(buttons.Where(b => b != own), b => Assert.False(b.Button!.Interactable));
+        // Only the taught one stands out: the others are shaded like the screen behind them.
+        var faces = buttons.ToDictionary(b => b, b => b.ButtonImage!.Color);
+        Assert.Equal(SKColors.White, faces[own]);
+        Assert.All(buttons.Where(b => b != own), b => Assert.True(faces[b].Red < 128, $"{b.PowerUpType} is not shaded"));
         run.Shot("lesson-power-up-" + taught.ToString().ToLowerInvariant());
 
         // Only the taught power-up can be pressed: the others do nothing while the lesson holds them.
@@ -47,6 +51,7 @@ public sealed class PowerUpLessonTests
         run.Driver.Run(1);
         Assert.False(visit.IsInTutorial);
         Assert.All(buttons, b => Assert.True(b.Button!.Interactable));
+        Assert.All(buttons, b => Assert.Equal(SKColors.White, b.ButtonImage!.Color));
         var done = prefs.MetaGameData;
         Assert.Equal(taught, (done.IsBombBlasterTutorialDone, done.IsRainbowTutorialDone, done.IsDoubleRocketTutorialDone) switch
         {

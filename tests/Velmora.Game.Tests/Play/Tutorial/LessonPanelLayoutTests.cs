@@ -1,0 +1,117 @@
+using Velmora.Driver;
+using Velmora.Game.Board.Building;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Config;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Levels.Files;
+using Velmora.Game.Board.Views;
+using Velmora.Game.Play.Presentation;
+using Velmora.Game.Play.Tutorial;
+using Velmora.Game.Tests.Board;
+
+namespace Velmora.Game.Tests.Play.Tutorial;
+
+/// <summary>
+/// Where a lesson's step puts its panel: at every window shape the game suits, the panel and its button stand on
+/// screen and over none of the cells the step shows, nor the cell its hand swipes to.
+/// </summary>
+public sealed class LessonPanelLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1680, 720)]
+    public void Every_step_s_panel_leaves_its_cells_in_view(int width, int height)
+    {
+        // One level's step on screen is laid out at every other lesson's place, with that level's board framed by
+        // the same camera beside the same panels.
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, seed: 1);
+        level.Driver.Draws = false;
+        level.Driver.Resize(width, height);
+        level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the first step of the lesson");
+        var shown = level.Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!;
+        var panel = shown.Panel!.GetRequiredComponent<RectTransform>();
+        var camera = level.Level.Resolve<CameraController>();
+        var screen = new SKRect(0, 0, width, height);
+        var faults = new List<string>();
+        var reader = new LevelFileReader(new Items());
+        foreach (var file in Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "level-*.yaml").Order())
+        {
+            var model = reader.ReadFile(file);
+            camera.ChangeCameraViewPortToRegion(model.Regions[0].SlotsCoord, false, null);
+            for (var index = 0; index < model.TutorialSteps.Count; index++)
+            {
+                var step = model.TutorialSteps[index];
+                if (step.IsVisual)
+                {
+                    continue;
+                }
+
+                panel.AnchoredPosition = step.PanelPosition;
+                shown.ContinueButton!.GameObject.SetActive(!step.IsInteractable);
+                level.Driver.Draws = true;
+                level.Driver.Frame();
+                level.Driver.Draws = false;
+                var covers = new List<SKRect> { Pixels(panel) };
+                if (!step.IsInteractable)
+                {
+                    covers.Add(Pixels(shown.ContinueButton.GameObject.GetRequiredComponent<RectTransform>()));
+                }
+
+                var where = $"{Path.GetFileNameWithoutExtension(file)} step {index + 1} at {width}x{height}";
+                if (covers.Any(c => c.Left < screen.Left || c.Top < screen.Top || c.Right > screen.Right || c.Bottom > screen.Bottom))
+                {
+                    faults.Add($"{where}: the panel leaves the screen");
+                }
+
+                foreach (var coord in Needed(step))
+                {
+                    var cell = Cell(level, camera.Camera, coord);
+                    cell.Inflate(-2, -2);
+                    if (covers.Any(c => c.IntersectsWith(cell)))
+                    {
+                        faults.Add($"{where}: the panel lies over the cell {coord}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
+    // The cells the step shows, and the one its hand swipes towards.
+    private static IEnumerable<Int2> Needed(TutorialStep step)
+    {
+        var cells = step.SlotsToHighlight.Select(s => s.Coord).ToList();
+        if (step.HandData is { HasHand: true } hand)
+        {
+            cells.Add(hand.Coord);
+            if (hand.Type == HandType.Swipe)
+            {
+                cells.Add(hand.Coord + hand.Direction.ToInt2());
+            }
+        }
+
+        return cells.Distinct();
+    }
+
+    /// <summary>A cell of any level's board in window pixels, where the live board would stand it.</summary>
+    private static SKRect Cell(LevelDriver level, Camera camera, Int2 coord)
+    {
+        var board = level.Level.Resolve<BoardRoot>().Slots;
+        var centre = board.TransformPoint(level.Level.Resolve<SlotGenerator>().LocalPositionOf(coord));
+        var half = level.Level.Resolve<LayoutsConfig>().SlotSize * board.LossyScale / 2;
+        var (a, b) = (camera.WorldToScreen(centre - half), camera.WorldToScreen(centre + half));
+        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    private static SKRect Pixels(RectTransform box)
+    {
+        var matrix = UiSpace.LocalToPixels(box.Transform)!.Value;
+        var local = box.LocalRect;
+        var (a, b) = (Vector2.Transform(new Vector2(local.Left, local.Bottom), matrix),
+            Vector2.Transform(new Vector2(local.Right, local.Top), matrix));
+        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+}
