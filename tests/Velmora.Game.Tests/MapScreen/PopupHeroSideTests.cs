@@ -16,6 +16,7 @@ public sealed class PopupHeroSideTests
     [InlineData("screens/map/free-gem-ad", "Coins", "Description")]
     [InlineData("screens/map/rainbow-ad", "Rainbow", "Description")]
     [InlineData("screens/map/welcome-back", "Hero", "Rewards")]
+    [InlineData("screens/league/ticket-popup", "BigTicket", "RefillText")]
     public void The_picture_stands_first_as_each_language_reads(string template, string picture, string words)
     {
         foreach (var (language, fromRight) in new[] { ("fa", true), ("en", false) })
@@ -24,13 +25,26 @@ public sealed class PopupHeroSideTests
             var root = Build(game, template);
 
             Assert.True(fromRight == X(root, picture) > X(root, words), $"{template} in {language}");
-            if (template.EndsWith("lives-popup", StringComparison.Ordinal))
+            if (template.EndsWith("lives-popup", StringComparison.Ordinal) || template.EndsWith("ticket-popup", StringComparison.Ordinal))
             {
                 // The pill's clock is drawn at its right end, so its room for the time keeps clear of that end.
                 var (room, pill) = (Span(root, "Room"), Span(root, "TimerRow"));
                 Assert.True(pill.Right - room.Right > room.Left - pill.Left, language);
             }
         }
+    }
+
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_cat_of_a_lost_cat_level_keeps_beside_the_buy_button_and_turns_round_with_the_language(
+        string language, bool catAtLeft)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/level/lose-cat-event");
+        var (cat, buy, giveUp) = (X(root, "LoseCat"), X(root, "Action"), X(root, "GiveUp"));
+        Assert.Equal(catAtLeft, cat < buy);
+        Assert.Equal(catAtLeft, buy < giveUp);
     }
 
     [Theory]

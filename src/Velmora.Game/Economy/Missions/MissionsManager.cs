@@ -172,6 +172,9 @@ public sealed class MissionsManager(
         HandleExtraRewardTimer();
         if (step.rewardType == MissionRewardType.Decoration)
         {
+            // The decoration is the player's from now on, stored with the town's progress: a restart before the map
+            // is seen again, or during its show, loses nothing. Its show on the town waits for the next map visit.
+            playerPrefsManager.TasksData.RecordDone(step.scenarioNumber);
             _shouldGetDecorativeItem = true;
             _scenarioNumberToRun = step.scenarioNumber;
         }

@@ -340,7 +340,7 @@ public sealed class SeasonPassManager(
                 return;
             case RewardType.Scenario:
                 // Recorded without playing it: the season may end in a level, or with no map loaded at all.
-                RecordTaskDone(reward.scenarioNumber);
+                playerPrefsManager.TasksData.RecordDone(reward.scenarioNumber);
                 break;
             case RewardType.Resource:
                 resourceManager.GrantItem(reward.type, reward.amount);
@@ -374,19 +374,7 @@ public sealed class SeasonPassManager(
     }
 
     /// <summary>Whether the task of that number is recorded as done in the player's task progress.</summary>
-    public bool IsTaskDone(int number)
-    {
-        var tasks = playerPrefsManager.TasksData;
-        return number <= tasks.LastDoneTaskNumber || tasks.OutOfOrderDoneTasks.Contains(number);
-    }
-
-    private void RecordTaskDone(int number)
-    {
-        if (!IsTaskDone(number))
-        {
-            playerPrefsManager.TasksData.AddOutOfOrderTask(new Town.Tasks.TaskModel { number = number });
-        }
-    }
+    public bool IsTaskDone(int number) => playerPrefsManager.TasksData.IsDone(number);
 
     private static List<ShopItem> RewardItems(SeasonPassStepReward reward) => reward.rewardType == RewardType.Chest
         ? reward.chestItems.ToList()

@@ -131,6 +131,5 @@ public sealed class DayManager(
     }
 
     // The same rule as the task service's, read here from the stored progress so that the two need not meet.
-    private bool IsDone(int number) =>
-        number <= Progress.LastDoneTaskNumber || Progress.OutOfOrderDoneTasks.Contains(number);
+    private bool IsDone(int number) => Progress.IsDone(number);
 }

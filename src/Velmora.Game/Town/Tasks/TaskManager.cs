@@ -73,8 +73,7 @@ public sealed class TaskManager(
         taskData.FireListsChanged();
     }
 
-    public bool IsTaskDone(int number) =>
-        number <= Progress.LastDoneTaskNumber || Progress.OutOfOrderDoneTasks.Contains(number);
+    public bool IsTaskDone(int number) => Progress.IsDone(number);
 
     public bool IsTaskIncomplete(int number) => Progress.IncompleteDoublePartTasks.Contains(number);
 

@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Game.App.Data;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Tests.MapScreen;
 
@@ -70,6 +71,44 @@ public sealed class MissionsTests
         Assert.False(missions.LiveEventClientData.IsInAnyPhase());
         Assert.Equal(1, data.MissionIndex);
     }
+
+    [Fact]
+    public void A_decoration_paid_before_the_map_is_seen_again_stands_in_the_town_after_a_restart_and_is_stored_once()
+    {
+        var preferences = new InMemoryPreferences();
+        var decoration = 0;
+        using (var map = MapRuns.Start(preferences: preferences))
+        {
+            var missions = Start(map);
+            decoration = missions.GetFinalStep()!.scenarioNumber;
+            Assert.False(map.Resolve<PlayerPrefsManager>().TasksData.IsDone(decoration));
+            map.Do(() => PlayTheFirstMission(map, missions));
+
+            // The game is closed on the win popup, before the map could show the decoration.
+        }
+
+        using (var map = MapRuns.Start(preferences: preferences))
+        {
+            var tasks = map.Resolve<PlayerPrefsManager>().TasksData;
+            Assert.Equal(1, tasks.OutOfOrderDoneTasks.Count(number => number == decoration));
+            Assert.True(Lanterns(map).newObject!.ActiveSelf);
+            Assert.False(map.Resolve<MissionsManager>().CanRunDecorationScenario());
+
+            // Granted again (a mission list that comes round again), it is not stored twice.
+            map.Do(() => tasks.RecordDone(decoration));
+            Assert.Equal(1, tasks.OutOfOrderDoneTasks.Count(number => number == decoration));
+            Assert.Empty(map.Errors);
+        }
+
+        using (var fresh = MapRuns.Start())
+        {
+            // A player who was never paid it sees the old look.
+            Assert.False(Lanterns(fresh).newObject!.ActiveSelf);
+        }
+    }
+
+    private static Game.Town.World.Objects.ObjectFacade Lanterns(MapRun map) =>
+        map.Driver.Get("FestivalLanterns").GetComponent<Game.Town.World.Objects.ObjectFacade>()!;
 
     [Fact]
     public void The_extra_reward_counts_down_from_the_activation_in_the_same_run()

@@ -21,6 +21,21 @@ public sealed class TasksData(
         set => DataModel.incompleteDoublePartTasks = value;
     }
 
+    /// <summary>A task is done when the story's run of finished tasks reaches it, or when it was finished out of turn.</summary>
+    public bool IsDone(int number) => number <= LastDoneTaskNumber || DataModel.outOfOrderDoneTasks.Contains(number);
+
+    /// <summary>
+    /// Records as done, and saves at once, a task that was paid without being played through here, as a decoration
+    /// that a reward gives; a task already done stays as it is.
+    /// </summary>
+    public void RecordDone(int number)
+    {
+        if (!IsDone(number))
+        {
+            AddOutOfOrderTask(new TaskModel { number = number });
+        }
+    }
+
     public void AddOutOfOrderTask(TaskModel task)
     {
         DataModel.outOfOrderDoneTasks.Add(task.number);

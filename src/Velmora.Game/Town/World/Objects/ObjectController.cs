@@ -42,11 +42,7 @@ public sealed class ObjectController : Component
         HandleObjectState(isDone, false);
     }
 
-    private bool IsDone(int number)
-    {
-        var tasks = _playerPrefsManager.TasksData;
-        return number <= tasks.LastDoneTaskNumber || tasks.OutOfOrderDoneTasks.Contains(number);
-    }
+    private bool IsDone(int number) => _playerPrefsManager.TasksData.IsDone(number);
 
     private bool IsHalfDone(int number) => _playerPrefsManager.TasksData.IncompleteDoublePartTasks.Contains(number);
 
