@@ -15,6 +15,9 @@ public sealed class RocketAimTests
     [InlineData("R+i", "-", "Ice 1")]
     [InlineData("R+b", "-", "Butterfly 1")]
     [InlineData("iY2", "-", "Pistachio 1")]   // ice bombs draw rockets whatever the goals
+    [InlineData("ps2", "-", "Pistachio 1")]
+    [InlineData("ck2", "-", "Cookie 1")]
+    [InlineData("_", "xc2", "ChocolateCottonCandy 1")]
     public void A_rocket_is_sent_to_the_piece_its_goal_needs(string item, string cover, string goal)
     {
         using var board = HitBoard.Start($"""
