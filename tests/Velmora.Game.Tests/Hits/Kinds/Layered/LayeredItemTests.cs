@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
 
 namespace Velmora.Game.Tests.Hits.Kinds.Layered;
