@@ -71,6 +71,9 @@ public sealed class LevelRuleTests
     [InlineData("board: |\n  R B\n  B R\ngravity: |\n  > >\n  < <\ngoals: [RedBead 3]\n", "slide back and forth")]
     [InlineData("board: |\n  R  dd\n  B  R\nfloor: |\n  L  -\n  -  -\nwalls:\n  - (1, 1) bottom\ngoals: [DropDownDoughnut 1 max 1]\n",
         "(1, 1): a doughnut here can never reach a landing cell")]
+    // A generator inside the board fills its cell itself and takes nothing from the cell above.
+    [InlineData("board: |\n  dd\n  R\n  B\nfloor: |\n  -\n  -\n  L\ngenerators:\n  - { at: [0, 1] }\n  - { at: auto }\ngoals: [DropDownDoughnut 1 max 1]\n",
+        "(0, 2): a doughnut here can never reach a landing cell")]
     public void A_fall_that_runs_in_a_circle_or_never_lands_is_named(string text, string fault) =>
         Named(text, fault);
 }

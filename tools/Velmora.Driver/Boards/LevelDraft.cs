@@ -134,19 +134,50 @@ public sealed class LevelDraft(int width, int height)
         }
 
         var incoming = Gravity[c.X, c.Y].RotateSide(4);
-        return new[] { incoming }.Concat(incoming.Slanted()).Select(side => c + side).Where(IsCell);
+        return new[] { incoming }.Concat(incoming.Slanted()).Select(side => c + side).Where(from => IsCell(from) && InOneRegion(c, from));
     }
+
+    private bool InOneRegion(Int2 a, Int2 b) => Region[a.X, a.Y] == Region[b.X, b.Y];
 
     private bool LetsItemsThrough(Int2 c) =>
         Board[c.X, c.Y] != "_" && (Cover[c.X, c.Y] == "-" || Cover[c.X, c.Y].StartsWith("iv", StringComparison.Ordinal));
 
     private bool IsWalled(Int2 a, Int2 b) => Walls.Any(w => (w.Cell == a && w.Cell + w.Side == b) || (w.Cell == b && w.Cell + w.Side == a));
 
-    /// <summary>Where a fall through the cell goes next, or none at the end of a fall (or into a portal).</summary>
-    public bool IsFallEnd(Int2 c) => !IsCell(c + Gravity[c.X, c.Y]) && Portals.All(p => p.From != c);
+    /// <summary>Whether a fall ends in the cell: the way on leads off the board or out of its region, and no portal takes it on.</summary>
+    public bool IsFallEnd(Int2 c) => !InItsRegion(c, c + Gravity[c.X, c.Y]) && Portals.All(p => p.From != c);
 
-    /// <summary>A cell that nothing falls into from another cell: its generator stands there.</summary>
-    public bool IsEntry(Int2 c) => !IsCell(c + Gravity[c.X, c.Y].RotateSide(4)) && Portals.All(p => p.To != c);
+    /// <summary>
+    /// A cell that nothing falls into from another cell of its region: its generator stands there. Where the side
+    /// items come from lies in another region, the region's edge is closed (<see cref="RegionEdges"/>) and the
+    /// generator stands inside the board, so that the region in play takes in no other region's items.
+    /// </summary>
+    public bool IsEntry(Int2 c) => !InItsRegion(c, c + Gravity[c.X, c.Y].RotateSide(4)) && Portals.All(p => p.To != c);
+
+    /// <summary>The entry cells whose items would otherwise come from another region: each gets a generator of its own.</summary>
+    public IEnumerable<Int2> RegionEntries() => Cells().Where(c => IsEntry(c) && IsCell(c + Gravity[c.X, c.Y].RotateSide(4)));
+
+    /// <summary>
+    /// A wall on every side where two regions meet. Gravity runs over the whole board whichever region is in play,
+    /// so without them a cell at a region's edge would take items from its neighbour region, straight or by a
+    /// slanted slide, and the region in play would drain the next one of the pieces its goals count.
+    /// </summary>
+    public IEnumerable<(Int2 Cell, Side Side)> RegionEdges() =>
+        from c in Cells()
+        from side in new[] { Side.Right, Side.Top }
+        where IsCell(c + side) && !InOneRegion(c, c + side)
+        select (c, side);
+
+    /// <summary>
+    /// Whether the walls of <see cref="RegionEdges"/> close every region: a slanted slide out of another region is
+    /// stopped by the two walls that meet at the corner it crosses, and where a hole stands beside that corner there
+    /// is no wall to put.
+    /// </summary>
+    public bool RegionsClosed() => !Cells().Where(c => !IsEntry(c)).Any(c =>
+        Gravity[c.X, c.Y].RotateSide(4).Slanted().Any(side =>
+            IsCell(c + side) && !InOneRegion(c, c + side) && !(IsCell(c + side.RotateSide(1)) && IsCell(c + side.RotateSide(-1)))));
+
+    private bool InItsRegion(Int2 c, Int2 next) => IsCell(next) && InOneRegion(c, next);
 
     /// <summary>A cell that holds a plain bead and nothing over it: free for a piece or an obstacle.</summary>
     public bool IsFree(Int2 c) => IsCell(c) && Board[c.X, c.Y] == "*" && Cover[c.X, c.Y] == "-";

@@ -30,8 +30,9 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     private readonly List<string> _features = [];
     private LevelDraft _d = null!;
     private bool _carpet;
+    private bool _statues;
 
-    /// <summary>The draft, or null when the shape left too little board to play on.</summary>
+    /// <summary>The draft, or null when the shape left too little board to play on, or a hole leaves a region open to another.</summary>
     public LevelDraft? Build()
     {
         var (least, most) = mixed ? (6, 10) : (5, 9);
@@ -54,11 +55,12 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             TurnGravity();
         }
 
-        if (Enumerable.Range(0, _d.RegionCount).Any(r => _d.Cells().Count(c => RegionOf(c) == r) < 15))
+        if (Enumerable.Range(0, _d.RegionCount).Any(r => _d.Cells().Count(c => RegionOf(c) == r) < 15) || !_d.RegionsClosed())
         {
             return null;
         }
 
+        _d.Walls.AddRange(_d.RegionEdges());
         Walls();
         if (mixed)
         {
@@ -77,6 +79,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
         }
 
         Goals();
+        Generators();
         if (_features.Count == 0)
         {
             _features.Add("nothing but beads");
@@ -269,6 +272,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     {
         var count = random.Next(mixed ? 3 : 6);
         var cells = _d.Cells().ToList();
+        var added = 0;
         for (var i = 0; i < count; i++)
         {
             var cell = cells[random.Next(cells.Count)];
@@ -276,13 +280,31 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             if (_d.IsCell(cell + side) && !_d.Walls.Contains((cell, side)))
             {
                 _d.Walls.Add((cell, side));
+                added++;
             }
         }
 
-        if (_d.Walls.Count > 0)
+        if (added > 0)
         {
-            _features.Add($"{_d.Walls.Count} walls");
+            _features.Add($"{added} walls");
         }
+    }
+
+    /// <summary>
+    /// The generators, when the defaults will not do: one on each entry cell at a region's edge, and the usual ones
+    /// above the columns, all dropping explosives too on a board of statues.
+    /// </summary>
+    private void Generators()
+    {
+        var items = _statues ? ", items: { bead: 12, rk: 1, bm: 1, line: 1 }" : "";
+        var edges = _d.RegionEntries().ToList();
+        if (edges.Count == 0 && items.Length == 0)
+        {
+            return;
+        }
+
+        _d.Generators.AddRange(edges.Select(c => $"{{ at: [{c.X}, {c.Y}]{items} }}"));
+        _d.Generators.Add($"{{ at: auto{items} }}");
     }
 
     private void Count(Int2 cell, string goal, int amount = 1)
@@ -471,7 +493,7 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     {
         Each(3, c => _ = Whole(c, "st" + random.Next(2, 5).ToString(CultureInfo.InvariantCulture), "Statue"));
         // Only explosions break statues: the generators bring explosives in.
-        _d.Generators.Add("{ at: auto, items: { bead: 12, rk: 1, bm: 1, line: 1 } }");
+        _statues = true;
     }
 
     private void Surprise()

@@ -24,7 +24,7 @@ public static class RandomLevelMaker
         {
             if (new RandomDraftBuilder(random, mixed, LevelNumber).Build() is not { } draft)
             {
-                refused.Add("too little board");
+                refused.Add("too little board, or a region open to another");
                 continue;
             }
 

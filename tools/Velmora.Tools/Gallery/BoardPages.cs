@@ -193,8 +193,10 @@ public static class BoardPages
             Settle("3-packs-landed"),
             Hit("4-packs-throw", StaticItemType.CannedFishPack, 0.3),
             Settle("5-fish-landed"),
-            Hit("6-fish-leave", StaticItemType.CannedFish, 0.25),
-            Settle("7-cleared"),
+            // A fish comes out of its pack closed: the first hit opens it, the second flies it away.
+            Hit("6-fish-open", StaticItemType.CannedFish, 0.6),
+            Hit("7-fish-leave", StaticItemType.CannedFish, 0.25),
+            Settle("8-cleared"),
         ]),
         ("surprise-box", """
             board: |

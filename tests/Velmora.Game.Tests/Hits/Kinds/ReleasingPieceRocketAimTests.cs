@@ -8,6 +8,8 @@ public sealed class ReleasingPieceRocketAimTests
     [Theory]
     [InlineData("pieces:\n  - { kind: AppleBasket, at: [3, 3], size: 2x2, layer: 3 }\ngoals: [AppleBasket 3]\n", 3, 3)]
     [InlineData("cover: |\n  - - - - -\n  - - - fi2 -\n  - - - - -\n  - - - - -\ngoals: [CannedFish 1]\n", 3, 2)]
+    // A butterfly goal with no butterfly on the board sends the rocket to the gramaphone that brings them.
+    [InlineData("cover: |\n  - - - - -\n  - - - gr2 -\n  - - - - -\n  - - - - -\ngramophones:\n  - { at: [3, 2], butterflies: [1, 2] }\ngoals: [Butterfly 2]\n", 3, 2)]
     [InlineData("pieces:\n  - { kind: HotdogMaker, at: [3, 3], size: 2x2, layer: 4 }\n"
         + "hotdogs:\n  - { at: [3, 3], iterations: 1, spawn: [[0, 3]] }\ngoals: [DropDownDoughnut 1 max 1]\n", 3, 3)]
     public void A_rocket_flies_to_the_piece_its_goal_needs(string pieces, int x, int y)

@@ -15,6 +15,9 @@ public sealed class RocketAimTests
     [InlineData("R+i", "-", "Ice 1")]
     [InlineData("R+b", "-", "Butterfly 1")]
     [InlineData("iY2", "-", "Pistachio 1")]   // ice bombs draw rockets whatever the goals
+    [InlineData("ps2", "-", "Pistachio 1")]
+    [InlineData("ck2", "-", "Cookie 1")]
+    [InlineData("_", "xc2", "ChocolateCottonCandy 1")]
     public void A_rocket_is_sent_to_the_piece_its_goal_needs(string item, string cover, string goal)
     {
         using var board = HitBoard.Start($"""
@@ -28,9 +31,35 @@ public sealed class RocketAimTests
               - - - -
             goals: [{goal}]
             """);
-        board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
-        var target = board.Container.Resolve<RocketTargetSelectionSystem>().GetTargetCoord(new Int2(0, 0), hasCarpet: false);
-        Assert.Equal(new Int2(3, 2), target);
+        Assert.Equal(new Int2(3, 2), Aim(board));
         Assert.Empty(board.Errors);
+    }
+
+    [Theory]
+    // A carpet goal sends a rocket that lays carpet to the one cell the carpet has not reached; any rocket goes to
+    // a carpet roll there.
+    [InlineData("R", true)]
+    [InlineData("cr2", false)]
+    public void A_carpet_goal_sends_the_rocket_where_the_carpet_has_not_reached(string item, bool hasCarpet)
+    {
+        using var board = HitBoard.Start($"""
+            board: |
+              Y B G {item}
+              B G R B
+              G Y B G
+            floor: |
+              c c c -
+              c c c c
+              c c c c
+            goals: [Carpet 1]
+            """);
+        Assert.Equal(new Int2(3, 2), Aim(board, hasCarpet));
+        Assert.Empty(board.Errors);
+    }
+
+    private static Int2 Aim(HitBoard board, bool hasCarpet = false)
+    {
+        board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
+        return board.Container.Resolve<RocketTargetSelectionSystem>().GetTargetCoord(new Int2(0, 0), hasCarpet);
     }
 }

@@ -3,6 +3,7 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Tests.Board;
+using Velmora.Game.Tests.Play.Board;
 
 namespace Velmora.Game.Tests.Play.RandomBoards;
 
@@ -45,6 +46,44 @@ public sealed class RandomBoardTests
         {
             int RegionOf(Int2 cell) => level.Regions.ToList().FindIndex(region => region.SlotsCoord.Contains(cell));
             Assert.All(level.Portals, portal => Assert.Equal(RegionOf(portal.OriginCoord), RegionOf(portal.DestinationCoord)));
+        }
+    }
+
+    [Fact]
+    public void A_region_in_play_takes_in_no_item_of_another_region_and_gives_none_away()
+    {
+        // Bands of rows fell into one another: while the lower band was played, the upper one's iced beads, cookies
+        // and doughnuts came down into it and the upper band's goals could no longer be met. The game's own gravity
+        // plans the fall into each region emptied in turn.
+        var levels = Enumerable.Range(1, 40)
+            .SelectMany(seed => new[] { RandomLevelMaker.Make(seed, false), RandomLevelMaker.Make(seed, true) })
+            .Where(made => made.Text.Contains("regions:", StringComparison.Ordinal))
+            .ToList();
+
+        Assert.Contains(levels, made => made.Text.Contains("\n  ^", StringComparison.Ordinal) || made.Text.Contains('<', StringComparison.Ordinal));
+        foreach (var made in levels)
+        {
+            for (var region = 0; ; region++)
+            {
+                using var board = PlayBoard.Start(made.Text.Replace("shuffle: false\n", "", StringComparison.Ordinal), made.Seed);
+                if (region == board.Level.Regions.Count)
+                {
+                    break;
+                }
+
+                var regions = board.Level.Regions.SelectMany(r => r.SlotsCoord.Select(cell => (cell, r.Index))).ToDictionary(p => p.cell, p => p.Index);
+                var items = board.Board.Inventory.Item;
+                foreach (var cell in regions.Where(p => p.Value == region && items.HasCoord(p.Key)).Select(p => p.Key).ToList())
+                {
+                    items.RemoveItemData(cell);
+                }
+
+                foreach (var (cell, planned) in board.PlanGravity().GravityMap.Where(p => p.Value.ItemGravityData is { ShouldBeGenerated: false }))
+                {
+                    Assert.True(regions[planned.ItemGravityData!.RootSlotCoord] == regions[cell],
+                        $"seed {made.Seed}, region {region}: {planned.ItemGravityData.RootSlotCoord} falls into {cell}\n{made.Text}");
+                }
+            }
         }
     }
 

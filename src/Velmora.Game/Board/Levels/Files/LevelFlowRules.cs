@@ -5,7 +5,7 @@ namespace Velmora.Game.Board.Levels.Files;
 
 /// <summary>
 /// How items move on a level's board: each cell takes its items from the side its gravity names, or from the far end
-/// of a portal. Falls must not run in a circle, and a doughnut can always reach a
+/// of a portal, unless a generator fills it. Falls must not run in a circle, and a doughnut can always reach a
 /// landing cell from where it enters. (That every cell lies in a region the level file itself ensures.)
 /// </summary>
 public static class LevelFlowRules
@@ -43,7 +43,9 @@ public static class LevelFlowRules
         var feeds = cells.Keys.ToDictionary(c => c, _ => new List<Int2>());
         var walls = level.Walls.Select(w => (w.Slot1Coord, w.Slot2Coord)).ToHashSet();
         var portalExits = level.Portals.ToDictionary(p => p.DestinationCoord, p => p.OriginCoord);
-        foreach (var cell in cells.Values)
+        // A generator's cell is filled by the generator alone, whatever lies on its sides.
+        var generators = level.Generators.Select(g => g.Coord).ToHashSet();
+        foreach (var cell in cells.Values.Where(c => !generators.Contains(c.Coord)))
         {
             if (portalExits.TryGetValue(cell.Coord, out var origin) && cells.ContainsKey(origin))
             {
