@@ -7,6 +7,7 @@ namespace Velmora.Game.Tests.MapScreen;
 public static class MapRuns
 {
     public static MapRun Start(
-        int width = 1280, int height = 720, InMemoryPreferences? preferences = null, IStoreBilling? billing = null) =>
-        new(App.UI.UiTestGame.DataRoot(), width, height, preferences, billing);
+        int width = 1280, int height = 720, InMemoryPreferences? preferences = null, IStoreBilling? billing = null,
+        bool foreign = false) =>
+        new(App.UI.UiTestGame.DataRoot(), width, height, preferences, billing, foreign);
 }

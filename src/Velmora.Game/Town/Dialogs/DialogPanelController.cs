@@ -164,12 +164,17 @@ public sealed class DialogPanelController : Component
             if (isTalking)
             {
                 portrait.AnimationState.ClearTrack(0);
-                slot.Transform.SetAsLastSibling();
             }
             else
             {
                 Play(portrait, 0, NoTalkAnimation, null);
             }
+        }
+
+        // The speaker stands in front of the others and of the box, where its tail and name plate lie, picture or not.
+        if (isTalking)
+        {
+            slot.Transform.SetAsLastSibling();
         }
 
         if (isTalking && slot.NameText is not null)

@@ -59,15 +59,9 @@ public sealed class DoTaskButtonTutorial(
             return;
         }
 
+        // Where the game reads from the left the row is turned round, and the overlay turns the arrow round with it.
         var config = kit.Configs.doTaskButtonTutorialConfig;
-        var (position, angle) = (config.taskButtonArrowPosition, config.taskButtonArrowAngle);
-        if (!ReadingDirection.Of(rect.GameObject.Runtime).RightToLeft)
-        {
-            // The task's row is turned round where the game reads from the left, so the arrow comes from the other side.
-            (position, angle) = (position with { X = -position.X }, 180 - angle);
-        }
-
-        overlay.ShowArrow(rect, position, angle, 1);
+        overlay.ShowArrow(rect, config.taskButtonArrowPosition, config.taskButtonArrowAngle, 1);
         _listener = kit.Listen(button, OnDoTaskClick);
     }
 

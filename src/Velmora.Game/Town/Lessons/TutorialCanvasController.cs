@@ -1,5 +1,6 @@
 using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Localization;
+using Velmora.Game.App.UI.Kit;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.World;
 
@@ -78,12 +79,18 @@ public sealed class TutorialCanvasController : Component
     }
 
     /// <summary>An arrow with the target's anchors at a position from them, as if it stood beside the target.</summary>
-    public void ShowArrow(RectTransform target, Vector2 position, float angle, int index) =>
+    public void ShowArrow(RectTransform target, Vector2 position, float angle, int index)
+    {
+        (position, angle) = TurnedWith(target, position, angle);
         PlaceBeside(Show(index, angle), target, position);
+    }
 
     /// <summary>An arrow at the target's own place moved by the offset.</summary>
-    public void ShowArrow(RectTransform target, float angle, Vector2 offset, int index) =>
+    public void ShowArrow(RectTransform target, float angle, Vector2 offset, int index)
+    {
+        (offset, angle) = TurnedWith(target, offset, angle);
         PlaceBeside(Show(index, angle), target, target.AnchoredPosition + offset);
+    }
 
     /// <summary>An arrow that takes the target's box.</summary>
     public void ShowArrowWithOffsets(RectTransform target, float angle, int index)
@@ -99,6 +106,7 @@ public sealed class TutorialCanvasController : Component
     /// </summary>
     public void ShowArrowAtCentre(RectTransform target, float angle, Vector2 offset, int index)
     {
+        (offset, angle) = TurnedWith(target, offset, angle);
         var arrow = Show(index, angle);
         arrow.AnchorMin = Vector2.Zero;
         arrow.AnchorMax = Vector2.Zero;
@@ -237,6 +245,13 @@ public sealed class TutorialCanvasController : Component
             portrait.AnimationState.SetAnimation(1, "normal", true);
         }
     }
+
+    /// <summary>
+    /// A place and a direction written beside a box that stands turned round for a game read from the left turn
+    /// round with it, so the arrow keeps the side of the box it was given: the same margin, pointing the other way.
+    /// </summary>
+    private static (Vector2 Offset, float Angle) TurnedWith(RectTransform target, Vector2 offset, float angle) =>
+        UiKinds.IsTurnedRound(target) ? (new Vector2(-offset.X, offset.Y), 180 - angle) : (offset, angle);
 
     private RectTransform Show(int index, float angle)
     {

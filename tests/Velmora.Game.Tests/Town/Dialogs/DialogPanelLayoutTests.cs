@@ -6,7 +6,7 @@ namespace Velmora.Game.Tests.Town.Dialogs;
 
 /// <summary>
 /// A conversation over the map at every window shape the game suits, in both builds: its Skip button keeps clear of
-/// the portraits, their name plates, the line, and the map's buttons that still show under the panel.
+/// the portraits, their name plates, the line, and the map's buttons; the speaker's tail joins box and portrait.
 /// </summary>
 public sealed class DialogPanelLayoutTests
 {
@@ -45,6 +45,81 @@ public sealed class DialogPanelLayoutTests
             .ToList();
 
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
+    // The speaker's tail is one piece with the box: its foot lies over the box's rim, and it rises from the box's top
+    // edge, centred under the portrait, to meet the portrait's foot. The name plate under it stays off the line.
+    [Theory]
+    [InlineData(1280, 720, "fa")]
+    [InlineData(1280, 800, "fa")]
+    [InlineData(1680, 720, "fa")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 800, "en")]
+    [InlineData(1680, 720, "en")]
+    public void The_speaker_s_tail_joins_the_box_to_the_portrait_and_the_name_keeps_off_the_line(
+        int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        GameObject panel;
+        using (game.Runtime.MakeCurrent())
+        {
+            panel = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime)
+                .Instantiate(language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel");
+        }
+
+        game.Driver.Frame();
+        var (textBox, line) = (Box(Find(panel, "TextBox")), Box(Find(panel, "Line")));
+        var faults = new List<string>();
+        foreach (var slot in new[] { "Slot1", "Slot2", "Slot3", "Slot4" })
+        {
+            // Boxes here run up the screen: Top is the lower edge, Bottom the upper one.
+            var (tail, portrait, plate) = (Box(Part(panel, slot + "/Pointer")), Box(Part(panel, slot + "/Portrait")),
+                Box(Part(panel, slot + "/NamePlate")));
+            if (tail.Top < textBox.Bottom - 40 || tail.Top >= textBox.Bottom)
+            {
+                faults.Add($"{slot}: the tail's foot {tail.Top} is not on the box's rim below {textBox.Bottom}");
+            }
+
+            if (tail.Bottom < textBox.Bottom + 60 || tail.Bottom < portrait.Top)
+            {
+                faults.Add($"{slot}: the tail {tail} does not rise from the box {textBox} to the portrait {portrait}");
+            }
+
+            if (Math.Abs(tail.MidX - portrait.MidX) > 1)
+            {
+                faults.Add($"{slot}: the tail {tail} is not under the portrait {portrait}");
+            }
+
+            if (!textBox.Contains(plate) || plate.IntersectsWith(line) || plate.Bottom > tail.Top + 4)
+            {
+                faults.Add($"{slot}: the name plate {plate} is not in the box's top band under the tail, off the line {line}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
+    // A task's conversation plays over the map with its side buttons slid away: Play and the task list do not show
+    // under the box, at the widest window either.
+    [Theory]
+    [InlineData(1680, 720, true)]
+    [InlineData(1280, 800, false)]
+    public void A_task_s_conversation_shows_none_of_the_map_s_side_buttons(int width, int height, bool foreign)
+    {
+        using var run = MapScreen.MapRuns.Start(width, height, foreign: foreign);
+        run.Do(() => run.Resolve<Game.App.Data.PlayerPrefsManager>().MetaGameData.IsLevel2TutorialDone = false);
+        run.ReloadMap();
+        run.Driver.RunUntil(() => run.Driver.Find("Skip") is { } skip && run.Driver.ScreenPoint(skip) is not null, 30,
+            "the intro task's conversation");
+        run.Driver.Run(1);
+        var window = new SKRect(0, 0, width, height);
+        foreach (var name in new[] { "PlayButton", "TaskListButton", "SettingsButton" })
+        {
+            var at = run.Driver.ScreenPoint(run.Driver.Get(name));
+            Assert.True(at is null || !window.Contains(at.Value.X, at.Value.Y), $"{name} shows at {at} under the conversation");
+        }
+
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
     private static GameObject Part(GameObject root, string path)

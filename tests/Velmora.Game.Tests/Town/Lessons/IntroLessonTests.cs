@@ -27,7 +27,7 @@ public sealed class IntroLessonTests
         run.Driver.Click("TaskListButton");
         run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is { } button
             && button.Transform.IsChildOf(Overlay(run)!.Transform), 5, "the do-task button on the overlay");
-        LessonArrows.AssertPointsRightAt(run.Driver, Overlay(run)!.GetArrow(1), run.Driver.Get("DoTaskButton"));
+        LessonArrows.AssertPointsAcrossAt(run.Driver, Overlay(run)!.GetArrow(1), run.Driver.Get("DoTaskButton"), fromTheLeft: true);
 
         // Clicked at once, inside the click lock of the list button: the button does nothing, so neither does the lesson.
         run.Driver.Click("DoTaskButton");

@@ -6,21 +6,23 @@ namespace Velmora.Game.Tests.Town.Lessons;
 internal static class LessonArrows
 {
     /// <summary>
-    /// The arrow points right at the target from its left: the whole arrow stands outside the target, the tip just
-    /// short of its left edge and on its line, so it hides nothing of the target or of what lies beyond it.
+    /// The arrow points across at the target from its left (or, turned round in a game read from the left, from its
+    /// right): the whole arrow stands outside the target, the tip just short of its near edge and on its line, so it
+    /// hides nothing of the target or of what lies beyond it.
     /// </summary>
-    public static void AssertPointsRightAt(GameDriver driver, RectTransform arrow, GameObject target)
+    public static void AssertPointsAcrossAt(GameDriver driver, RectTransform arrow, GameObject target, bool fromTheLeft)
     {
         var box = target.GetComponent<RectTransform>()!;
         var arrowAt = driver.ScreenPoint(arrow.GameObject)!.Value;
         var targetAt = driver.ScreenPoint(target)!.Value;
         var scale = driver.Size.Height / 1080f;
-        var targetLeft = targetAt.X - box.Size.X / 2 * scale;
+        var side = fromTheLeft ? 1 : -1;
+        var nearEdge = targetAt.X - side * box.Size.X / 2 * scale;
 
-        // Turned half round, the tip (the arrow's pivot) lies right of the picture's centre.
-        var tip = arrowAt.X + (0.5f - arrow.Pivot.X) * arrow.Size.X * scale;
-        Assert.InRange(targetLeft - tip, 0, 30 * scale);
-        Assert.True(arrowAt.X < targetLeft, "the arrow's body lies left of its target");
+        // Turned towards the target, the tip (the arrow's pivot) lies nearer the target than the picture's centre.
+        var tip = arrowAt.X + side * (0.5f - arrow.Pivot.X) * arrow.Size.X * scale;
+        Assert.InRange(side * (nearEdge - tip), 0, 30 * scale);
+        Assert.True(side * (nearEdge - arrowAt.X) > 0, $"the arrow's body at {arrowAt.X} lies beyond the target's edge {nearEdge}");
         Assert.InRange(arrowAt.Y - targetAt.Y, -20, 20);
     }
 

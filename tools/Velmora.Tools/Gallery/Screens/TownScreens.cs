@@ -215,9 +215,13 @@ public sealed class TownScreens : IScreenSet
     private static Game.Town.World.Variations.ObjectVariationsPopupController? Chooser(MapDriver map) =>
         map.Runtime.Scenes.ActiveScene.FindComponent<Game.Town.World.Variations.ObjectVariationsPopupController>();
 
-    /// <summary>The first dialog step of a story task, opened as its step would open it.</summary>
+    /// <summary>
+    /// The first dialog step of a story task, opened as its step would open it: over the map with its side buttons
+    /// slid away, as every running task leaves them.
+    /// </summary>
     private static void Dialog(MapDriver map, int task) => map.Do(() =>
     {
+        map.MapContainer().Resolve<Game.MapScreen.Hud.MainCanvasController>().MoveOutObjects();
         var model = map.MapContainer().Resolve<TaskManager>().GetTask(task)!;
         var step = model.firstPart.steps.First(step => step.type == TaskStepType.Dialog);
         map.MapContainer().Resolve<DialogSystem>().Operate(step.dialogSteps, task, true, 1, null, 0, () => { });

@@ -78,6 +78,15 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
 
     private sealed record TurnedAlignment(TextAlign Align);
 
+    // The boxes that stand turned round for a game read from the left; one turned twice stands as written again.
+    private static readonly ConditionalWeakTable<RectTransform, object> TurnedBoxes = new();
+
+    /// <summary>
+    /// Whether the box stands turned round from its written layout, for a game read from the left: a place or a
+    /// direction written beside it then turns round with it.
+    /// </summary>
+    public static bool IsTurnedRound(RectTransform rect) => TurnedBoxes.TryGetValue(rect, out _);
+
     // A box placed for reading from the right, such as a caption beside its number, stands mirrored with all it
     // holds in a game that reads from the left. It is mirrored once built, its own text included.
     private static Action<TemplateBuildContext> Mirrorable(Action<TemplateBuildContext> build) => context =>
@@ -98,6 +107,10 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             rect.AnchorMax = new Vector2(1 - min.X, max.Y);
             rect.Pivot = new Vector2(1 - rect.Pivot.X, rect.Pivot.Y);
             rect.AnchoredPosition = new Vector2(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
+            if (!TurnedBoxes.Remove(rect))
+            {
+                TurnedBoxes.Add(rect, TurnedBoxes);
+            }
         }
 
         // A number reads from the left in either language, so its side of the box swaps with the box. Words turn

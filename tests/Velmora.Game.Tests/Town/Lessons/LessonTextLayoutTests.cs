@@ -1,0 +1,121 @@
+using Velmora.Game.MapScreen;
+using Velmora.Game.Tests.App.UI;
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Lessons;
+using Velmora.Game.Town.Lessons.Configs;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.Town.Lessons;
+
+/// <summary>
+/// The town's lessons at every window shape the game suits, in both builds: each text panel stands whole inside the
+/// window, portrait and all, and none covers the control or the screen it speaks of; the chooser those lessons lead
+/// to reads its looks before its Confirm.
+/// </summary>
+public sealed class LessonTextLayoutTests
+{
+    private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1280, 800), (1680, 720)];
+
+    private const string TaskList = "screens/town/task-list";
+
+    private static readonly TutorialConfigs Configs =
+        new ContentStore(UiTestGame.DataRoot()).Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
+
+    // Each lesson step's text, and what it must leave in view: a map button, the chooser's panel, or nothing named.
+    private static readonly (string Step, Vector2 Position, string? Template, string? Part)[] Steps =
+    [
+        ("level 2: the list", Configs.level2Tutorial.step2TutorialTextPosition, MapSceneComposition.HudTemplate, "TaskListHolder"),
+        ("level 2: do the task", Configs.level2Tutorial.step3TutorialTextPosition, TaskList, "DoTaskButton"),
+        ("level 2: the looks", Configs.level2Tutorial.step4TutorialTextPosition, "screens/town/object-variations", "Panel"),
+        ("hold to change", Configs.variationTutorialConfig.tutorialTextPanelPosition, null, null),
+        ("choose a look", Configs.variationTutorialConfig.tutorialStep2TextPanelPosition, "screens/town/object-variations", "Panel"),
+        ("play", Configs.playButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "PlayButton"),
+        ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder"),
+    ];
+
+    public static TheoryData<string, string> StepsInBothBuilds()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var step in Steps)
+        {
+            data.Add(step.Step, "fa");
+            data.Add(step.Step, "en");
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StepsInBothBuilds))]
+    public void A_lesson_s_text_stands_inside_the_window_and_off_what_it_speaks_of(string step, string language)
+    {
+        var (_, position, template, part) = Steps.Single(s => s.Step == step);
+        var faults = new List<string>();
+        foreach (var (width, height) in Windows)
+        {
+            using var game = new UiTestGame(width, height, language);
+            GameObject overlay, screen = null!;
+            using (game.Runtime.MakeCurrent())
+            {
+                var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
+                overlay = screens.Instantiate("screens/town/tutorial-canvas");
+                if (template is not null)
+                {
+                    screen = screens.Instantiate(template);
+                }
+
+                // The list as the lesson finds it, with the task it leads to in its first row.
+                if (template == TaskList)
+                {
+                    screens.Instantiate("screens/town/task-list-row", Find(screen, "Rows").Transform);
+                }
+
+                overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel("lesson", position, CharacterType.Lumbrisa);
+            }
+
+            game.Driver.Frame();
+            var canvas = overlay.GetComponent<Canvas>()!.Size;
+            var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
+            foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
+            {
+                var box = Box(Find(overlay, name));
+                if (!window.Contains(box))
+                {
+                    faults.Add($"{width}x{height}: {name} {box} leaves the window {window}");
+                }
+            }
+
+            if (part is not null && Box(Find(screen, part)) is var covered
+                && (Box(Find(overlay, "TextPanel")).IntersectsWith(covered) || Box(Find(overlay, "LumbrisaPortrait")).IntersectsWith(covered)))
+            {
+                faults.Add($"{width}x{height}: the text covers {part} {covered}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{step} in {language}:\n" + string.Join("\n", faults));
+    }
+
+    // Read in the language's order: the looks, then Confirm, which ends the row.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_chooser_s_looks_come_before_its_confirm_in_reading_order(string language)
+    {
+        foreach (var (width, height) in Windows)
+        {
+            using var game = new UiTestGame(width, height, language);
+            GameObject chooser;
+            using (game.Runtime.MakeCurrent())
+            {
+                chooser = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/town/object-variations");
+            }
+
+            game.Driver.Frame();
+            var (looks, confirm, panel) = (Box(Find(chooser, "Inset")), Box(Find(chooser, "ConfirmButton")), Box(Find(chooser, "Panel")));
+            var inOrder = language == "en" ? looks.Right < confirm.Left : confirm.Right < looks.Left;
+            Assert.True(inOrder, $"{language} {width}x{height}: the looks {looks} and Confirm {confirm} read the wrong way round");
+            Assert.True(panel.Contains(looks) && panel.Contains(confirm), $"{language} {width}x{height}: a part leaves the panel {panel}");
+            Assert.True(Box(Find(chooser, "Buttons")) is var row && looks.Contains(row), $"the looks' row leaves its tray {looks}");
+        }
+    }
+}
