@@ -43,6 +43,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/island-treasure", "Left", "LeftText", "en")]
     [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "fa")]
     [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en")]
+    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "fa")]
+    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
         string template, string first, string second, string language)
     {
