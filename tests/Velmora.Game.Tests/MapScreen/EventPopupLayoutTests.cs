@@ -12,20 +12,6 @@ namespace Velmora.Game.Tests.MapScreen;
 /// </summary>
 public sealed class EventPopupLayoutTests
 {
-    public static TheoryData<int, int, string> Shapes()
-    {
-        var shapes = new TheoryData<int, int, string>();
-        foreach (var (width, height) in new[] { (1280, 800), (1280, 720), (1680, 720) })
-        {
-            foreach (var language in new[] { "fa", "en" })
-            {
-                shapes.Add(width, height, language);
-            }
-        }
-
-        return shapes;
-    }
-
     // Each popup, and for each the parts that must lie wholly inside another part, and the pairs that must not meet.
     private static readonly (string Popup, (string Inner, string Outer)[] Inside, (string A, string B)[] Apart)[] Popups =
     [
@@ -38,7 +24,7 @@ public sealed class EventPopupLayoutTests
     ];
 
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void Each_part_stays_inside_its_frame_and_clear_of_its_neighbours(int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
@@ -55,8 +41,7 @@ public sealed class EventPopupLayoutTests
             foreach (var (inner, outer) in inside)
             {
                 var (a, b) = (Box(Find(root, inner)), Box(Find(root, outer)));
-                Assert.True(a.Left >= b.Left && a.Right <= b.Right && a.Top >= b.Top && a.Bottom <= b.Bottom,
-                    $"{shape}: {inner} {a} leaves {outer} {b}");
+                Assert.True(Inside(a, b), $"{shape}: {inner} {a} leaves {outer} {b}");
             }
 
             foreach (var (one, other) in apart)

@@ -11,8 +11,6 @@ public sealed class EventScreenLayoutTests
 {
     private const string SeasonPass = "screens/map/season-pass/";
 
-    // Two parts of a template: Apart (at least the gap between them) or Inside (the first within the second, the gap in
-    // from its edges).
     private static readonly (string Template, string First, string Second, bool Inside, float Gap)[] Cases =
     [
         (SeasonPass + "purchase-popup", "ExtraMoveBadge", "Inset", false, 0),
@@ -47,29 +45,7 @@ public sealed class EventScreenLayoutTests
     public void Badges_hints_and_titles_keep_their_places(int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
-        var faults = new List<string>();
-        foreach (var group in Cases.GroupBy(c => c.Template))
-        {
-            var root = Shown(game, group.Key, group.SelectMany(c => new[] { c.First, c.Second }));
-            foreach (var (_, first, second, inside, gap) in group)
-            {
-                var a = Box(Find(root, first));
-                var b = Box(Find(root, second));
-                var fault = inside
-                    ? !(a.Left >= b.Left + gap && a.Right <= b.Right - gap && a.Top >= b.Top + gap && a.Bottom <= b.Bottom - gap)
-                    : SKRect.Inflate(a, gap, gap).IntersectsWith(b);
-                if (fault)
-                {
-                    faults.Add($"{group.Key}: {first} {a} {(inside ? "is not inside" : "lies over")} {second} {b}");
-                }
-            }
-
-            using (game.Runtime.MakeCurrent())
-            {
-                root.Destroy();
-            }
-        }
-
+        var faults = Faults(game, Cases);
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 
@@ -106,22 +82,4 @@ public sealed class EventScreenLayoutTests
         Assert.False(box.IntersectsWith(Box(Find(action, "Icon"))));
     }
 
-    // The template on a canvas of its own, with the named parts and all that holds them shown, laid out by one frame.
-    private static GameObject Shown(UiTestGame game, string template, IEnumerable<string> parts)
-    {
-        var root = Build(game, template);
-        using (game.Runtime.MakeCurrent())
-        {
-            foreach (var part in parts)
-            {
-                for (var at = Find(root, part); at is not null; at = at.Parent)
-                {
-                    at.SetActive(true);
-                }
-            }
-        }
-
-        game.Driver.Frame();
-        return root;
-    }
 }

@@ -8,22 +8,8 @@ namespace Velmora.Game.Tests.App.UI;
 /// </summary>
 public sealed class PopupPartsLayoutTests
 {
-    public static TheoryData<int, int, string> Shapes()
-    {
-        var data = new TheoryData<int, int, string>();
-        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
-        {
-            foreach (var language in new[] { "fa", "en" })
-            {
-                data.Add(width, height, language);
-            }
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void The_update_button_s_count_coin_and_word_stand_apart_on_its_face(int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
@@ -57,6 +43,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/island-treasure", "Left", "LeftText", "en")]
     [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "fa")]
     [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en")]
+    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "fa")]
+    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
         string template, string first, string second, string language)
     {

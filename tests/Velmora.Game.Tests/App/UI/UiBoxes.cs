@@ -5,6 +5,21 @@ namespace Velmora.Game.Tests.App.UI;
 /// <summary>Where the parts of a built template stand, in the space of the canvas they are drawn on.</summary>
 public static class UiBoxes
 {
+    /// <summary>The window shapes the game suits, each in both builds' languages.</summary>
+    public static TheoryData<int, int, string> Shapes()
+    {
+        var data = new TheoryData<int, int, string>();
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                data.Add(width, height, language);
+            }
+        }
+
+        return data;
+    }
+
     /// <summary>The template built on a canvas of its own and laid out by one frame.</summary>
     public static GameObject Build(UiTestGame game, string template)
     {
@@ -31,5 +46,59 @@ public static class UiBoxes
             Vector2.Transform(new Vector2(local.Right, local.Bottom), world),
         };
         return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    /// <summary>Whether the inner rectangle lies wholly inside the outer one, at least the margin from each edge.</summary>
+    public static bool Inside(SKRect inner, SKRect outer, float margin = 0) =>
+        inner.Left >= outer.Left + margin && inner.Right <= outer.Right - margin
+        && inner.Top >= outer.Top + margin && inner.Bottom <= outer.Bottom - margin;
+
+    /// <summary>
+    /// What breaks a table of rules on parts of templates: in each rule the first part lies Apart from the second (at
+    /// least the gap between them) or Inside it (the gap in from its edges). Each template is built once, with the named
+    /// parts and all that holds them shown.
+    /// </summary>
+    public static List<string> Faults(
+        UiTestGame game, IEnumerable<(string Template, string First, string Second, bool Inside, float Gap)> rules)
+    {
+        var faults = new List<string>();
+        foreach (var group in rules.GroupBy(rule => rule.Template))
+        {
+            var root = Shown(game, group.Key, group.SelectMany(rule => new[] { rule.First, rule.Second }));
+            foreach (var (_, first, second, inside, gap) in group)
+            {
+                var (a, b) = (Box(Find(root, first)), Box(Find(root, second)));
+                if (inside ? !Inside(a, b, gap) : SKRect.Inflate(a, gap, gap).IntersectsWith(b))
+                {
+                    faults.Add($"{group.Key}: {first} {a} {(inside ? "is not inside" : "lies over")} {second} {b}");
+                }
+            }
+
+            using (game.Runtime.MakeCurrent())
+            {
+                root.Destroy();
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>The template on a canvas of its own, with the named parts and all that holds them shown, laid out.</summary>
+    public static GameObject Shown(UiTestGame game, string template, IEnumerable<string> parts)
+    {
+        var root = Build(game, template);
+        using (game.Runtime.MakeCurrent())
+        {
+            foreach (var part in parts)
+            {
+                for (var at = Find(root, part); at is not null; at = at.Parent)
+                {
+                    at.SetActive(true);
+                }
+            }
+        }
+
+        game.Driver.Frame();
+        return root;
     }
 }

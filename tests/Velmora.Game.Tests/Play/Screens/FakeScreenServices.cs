@@ -33,7 +33,10 @@ public sealed class FakeScreenServices : ILevelScreenServices, IBoosterControls
 
     public void OpenShopOnDemand(string source) => Calls.Add($"shop {source}");
 
-    public LevelDifficulty CurrentLevelDifficulty(CoreLevelContext context) => LevelDifficulty.Normal;
+    /// <summary>The difficulty of the level the context would play next: the one being played, in these tests.</summary>
+    public LevelDifficulty Difficulty { get; set; }
+
+    public LevelDifficulty CurrentLevelDifficulty(CoreLevelContext context) => Difficulty;
 
     public bool HasExtraCoinWinRewardAd() => ExtraCoinAd;
 

@@ -48,6 +48,7 @@ public sealed class LevelScreensGame : IDisposable
             ],
         };
         _moves = moves;
+        Services.Difficulty = difficulty;
         _game = new UiTestGame(width, height, configure: container => Bind(container, context));
         Hud = Resolve<LevelHudStarter>().Hud;
         if (withBackdrop)

@@ -1,0 +1,49 @@
+using Velmora.Game.Tests.App.UI;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.Play.Screens;
+
+/// <summary>
+/// The popups around a level at every window shape the game suits and in both builds: the lose popup's heading keeps
+/// off its inset's rim, and the pre-level popup's inset, headings, power-ups and Play each stand clear of the next.
+/// </summary>
+public sealed class LevelPopupLayoutTests
+{
+    private static readonly string[] PreLevelPopups =
+    [
+        "pre-level-popup", "pre-level-popup-hard", "pre-level-popup-super-hard", "pre-level-popup-nl",
+        "pre-level-popup-help-teammate",
+    ];
+
+    // Apart: at least the gap between the two; Inside: the first within the second, the gap in from its edges.
+    private static readonly (string Template, string First, string Second, bool Inside, float Gap)[] Cases =
+    [
+        ("screens/level/lose", "Left", "Inset", true, 16),
+        ("screens/level/lose", "LoseGoals", "Inset", true, 0),
+        ("screens/level/lose", "Offer", "Inset", true, 0),
+        ("screens/level/lose", "Left", "LoseGoals", false, 0),
+        ("screens/level/lose", "LoseGoals", "Offer", false, 0),
+        ("screens/level/lose", "Offer", "Badges", false, 0),
+        .. PreLevelPopups.SelectMany(popup => new[]
+        {
+            ("screens/economy/" + popup, "Inset", "Ribbon", false, 0f),
+            ("screens/economy/" + popup, "GoalsTitle", "Inset", true, 12f),
+            ("screens/economy/" + popup, "Targets", "Inset", true, 0f),
+            ("screens/economy/" + popup, "PowerUpsTitle", "Inset", false, 0f),
+            ("screens/economy/" + popup, "PowerUps", "PowerUpsTitle", false, 0f),
+            ("screens/economy/" + popup, "Action", "PowerUps", false, 0f),
+            ("screens/economy/" + popup, "Panel", "Blurred", true, 40f),
+        }),
+        ("screens/economy/pre-level-popup-hard", "Difficulty", "Blurred", true, 20),
+        ("screens/economy/pre-level-popup-super-hard", "Difficulty", "Blurred", true, 20),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void Each_part_keeps_its_frame_and_its_distance(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var faults = Faults(game, Cases);
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+}
