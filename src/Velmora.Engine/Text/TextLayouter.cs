@@ -37,13 +37,20 @@ internal static class TextLayouter
         return Place(text, style, box, size, faceHeight, unit.Metrics.Ascent, lines, truncated);
     }
 
+    // The digits in their Persian forms, and a comma that groups them, between two digits, as the Persian separator.
     private static string ToPersianDigits(string text) =>
         string.Create(text.Length, text, (span, source) =>
         {
             for (var i = 0; i < span.Length; i++)
             {
                 var c = source[i];
-                span[i] = c is >= '0' and <= '9' ? (char)('۰' + (c - '0')) : c;
+                span[i] = c switch
+                {
+                    >= '0' and <= '9' => (char)('۰' + (c - '0')),
+                    ',' when i > 0 && i + 1 < source.Length && char.IsAsciiDigit(source[i - 1])
+                        && char.IsAsciiDigit(source[i + 1]) => '٬',
+                    _ => c,
+                };
             }
         });
 

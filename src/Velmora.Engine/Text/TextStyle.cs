@@ -54,7 +54,9 @@ public sealed record TextStyle
     /// <summary>Whether text that still overflows at the minimum size ends in an ellipsis.</summary>
     public bool Ellipsis { get; init; }
 
-    /// <summary>Whether ASCII digits are drawn as Persian ones; the string keeps its own.</summary>
+    /// <summary>
+    /// Whether ASCII digits, and the commas that group them, are drawn as Persian ones; the string keeps its own.
+    /// </summary>
     public bool PersianDigits { get; init; }
 
     /// <summary>The width in pixels of the outline drawn under the fill; 0 for none.</summary>

@@ -66,7 +66,7 @@ public static class GroupFeatureManagerUtils
     }
 
     public static string GetNamePlaceHolderIfNameIsEmpty(string? name, bool isMe) =>
-        (string.IsNullOrWhiteSpace(name) ? MemberPlaceholder : name) + (isMe ? MeSuffix : "");
+        (IsNameless(name) ? MemberPlaceholder : name) + (isMe ? MeSuffix : "");
 
     /// <summary>
     /// Writes a member's name, or the placeholder, into a label; the player's own name that holds Latin letters,
@@ -80,7 +80,7 @@ public static class GroupFeatureManagerUtils
             return;
         }
 
-        if (isMe && !string.IsNullOrWhiteSpace(name) && DoesStringContainsNonAsciiCharacter(name)
+        if (isMe && !IsNameless(name) && DoesStringContainsNonAsciiCharacter(name)
             && ReadingDirection.Of(nameField.Runtime).RightToLeft)
         {
             nameField.Style = nameField.Style with { Direction = TextDirection.RightToLeft };
@@ -88,6 +88,11 @@ public static class GroupFeatureManagerUtils
 
         PlayerText.Set(nameField, GetNamePlaceHolderIfNameIsEmpty(name, isMe));
     }
+
+    // The cache's mark for a member who has no name is not a name either: such a member shows as the placeholder,
+    // without the marks around it.
+    private static bool IsNameless([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] string? name) =>
+        string.IsNullOrWhiteSpace(name) || name == CachedMemberPlaceholder;
 
     /// <summary>True when any character is at or below code 1000: Latin, digits, blanks and punctuation.</summary>
     public static bool DoesStringContainsNonAsciiCharacter(string s) => s.Any(static c => c <= 1000);

@@ -40,15 +40,22 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.True(Math.Abs(joined.Size.Width - apart.Size.Width) < joined.FontSize);
     }
 
-    [Fact]
-    public void Persian_digits_are_drawn_while_the_text_keeps_ASCII_digits()
+    // A grouping comma between digits is drawn as the Persian separator; any other comma stays as written.
+    [Theory]
+    [InlineData("مرحله 125", "مرحله ۱۲۵")]
+    [InlineData("79,000 تومان", "۷۹٬۰۰۰ تومان")]
+    [InlineData("1,250,000", "۱٬۲۵۰٬۰۰۰")]
+    [InlineData("سارا, 3 جان", "سارا, ۳ جان")]
+    public void Persian_digits_are_drawn_while_the_text_keeps_ASCII_digits(string text, string drawn)
     {
-        var ascii = fx.Lay("مرحله 125", Body with { PersianDigits = true });
-        var persian = fx.Lay("مرحله ۱۲۵", Body);
-        Assert.Equal("مرحله 125", ascii.Text);
-        Assert.Equal([GlyphAt(persian, 6), GlyphAt(persian, 7), GlyphAt(persian, 8)],
-            [GlyphAt(ascii, 6), GlyphAt(ascii, 7), GlyphAt(ascii, 8)]);
-        Assert.NotEqual(GlyphAt(fx.Lay("مرحله 125", Body), 6), GlyphAt(ascii, 6));
+        var ascii = fx.Lay(text, Body with { PersianDigits = true });
+        var persian = fx.Lay(drawn, Body);
+        Assert.Equal(text, ascii.Text);
+        var indices = Enumerable.Range(0, text.Length).Where(i => text[i] != ' ').ToList();
+        Assert.Equal(indices.Select(i => GlyphAt(persian, i)), indices.Select(i => GlyphAt(ascii, i)));
+        Assert.Equal(indices.Select(i => TextFixture.XOf(persian, i)), indices.Select(i => TextFixture.XOf(ascii, i)));
+        var digit = text.IndexOfAny("0123456789".ToCharArray());
+        Assert.NotEqual(GlyphAt(fx.Lay(text, Body), digit), GlyphAt(ascii, digit));
     }
 
     [Theory]

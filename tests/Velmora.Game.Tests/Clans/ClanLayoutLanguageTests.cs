@@ -109,6 +109,54 @@ public sealed class ClanLayoutLanguageTests
         }
     }
 
+    // At every window shape, in both builds: the join tab's search along its top and every tile of the avatar chooser
+    // stand inside their inset, clear of the rim drawn round its edge.
+    [Theory]
+    [InlineData(1280, 720, "fa")]
+    [InlineData(1280, 800, "en")]
+    [InlineData(1680, 720, "fa")]
+    [InlineData(1680, 720, "en")]
+    public void The_search_and_the_avatar_tiles_keep_off_their_inset_s_rim(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language, configure: container =>
+            Velmora.Game.Clans.Screens.ClanScreensInstaller.Install(container,
+                Velmora.Game.App.UI.Kit.UiKinds.Screens(GameRuntime.Current!), ContentStore.For(GameRuntime.Current!)));
+        var popup = Build(game, "screens/clans/clan-popup");
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(popup, "JoinView").SetActive(true);
+        }
+
+        Velmora.Game.Clans.Screens.ClanChooseAvatarPopupController chooser;
+        using (game.Runtime.MakeCurrent())
+        {
+            chooser = game.Resolve<Velmora.Game.Clans.Screens.ClanChooseAvatarPopupController.Factory>().Create();
+            chooser.Setup(_ => { }, 0);
+        }
+
+        game.Driver.Frame();
+        var tiles = chooser.AvatarsParent!.Children.Select(tile => (tile.GameObject.Name, tile.GameObject)).ToList();
+        Assert.NotEmpty(tiles);
+        foreach (var (root, parts) in new[]
+        {
+            (popup, new[] { ("SearchBox", Find(popup, "SearchBox")), ("Search", Find(Find(popup, "JoinView"), "Search")) }),
+            (chooser.GameObject, tiles.ToArray()),
+        })
+        {
+            var inset = Box(Find(root, "Inset"));
+            var rim = Rim * inset.Width / Find(root, "Inset").GetComponent<RectTransform>()!.LocalRect.Width;
+            foreach (var (name, part) in parts)
+            {
+                var box = Box(part);
+                Assert.True(box.Left >= inset.Left + rim && box.Right <= inset.Right - rim && box.Top >= inset.Top + rim
+                    && box.Bottom <= inset.Bottom - rim, $"{language} {width}x{height}: {name} {box} meets the rim of {inset}");
+            }
+        }
+    }
+
+    // How far in from its edge the inset's picture draws its rim and the shade under it, in the inset's own units.
+    private const float Rim = 16;
+
     private static Label Text(GameObject root, string name) => Find(root, name).GetComponent<Label>()!;
 
     private static float X(GameObject root, string name) => Find(root, name).Transform.Position.X;

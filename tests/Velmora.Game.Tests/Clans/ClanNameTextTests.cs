@@ -14,7 +14,10 @@ public sealed class ClanNameTextTests
     [InlineData("fa", "سارا", true, "سارا (شما)", TextDirection.Auto)]
     [InlineData("fa", "Sara 2", true, "Sara 2 (شما)", TextDirection.RightToLeft)]
     [InlineData("fa", "Sara 2", false, "Sara 2", TextDirection.Auto)]
+    [InlineData("fa", "_عضو گروه_", true, "عضو گروه (شما)", TextDirection.Auto)]
     [InlineData("en", " ", true, "Clan member (you)", TextDirection.Auto)]
+    [InlineData("en", "_Clan member_", true, "Clan member (you)", TextDirection.Auto)]
+    [InlineData("en", "_Clan member_", false, "Clan member", TextDirection.Auto)]
     [InlineData("en", "Sara 2", true, "Sara 2 (you)", TextDirection.Auto)]
     [InlineData("en", "سارا", false, "سارا", TextDirection.Auto)]
     public void A_name_is_written_with_its_placeholder_and_the_players_own_latin_name_reads_right_to_left_at_home(

@@ -50,10 +50,93 @@ public sealed class PopupPartsLayoutTests
     {
         using var game = new UiTestGame(language: language);
         var root = Open(game, template);
-        var (a, b) = (Box(Find(root, first)), Box(Find(root, second)));
+        var (a, b) = (Box(Part(root, first)), Box(Part(root, second)));
         var inOrder = language == "en" ? a.MidX < b.MidX : a.MidX > b.MidX;
         Assert.True(inOrder, $"{template} in {language}: {first} {a} and {second} {b} read the wrong way round");
         Assert.False(a.IntersectsWith(b), $"{template} in {language}: {first} {a} lies over {second} {b}");
+    }
+
+    // A counter reads from its icon to its amount and its plus, and the map's counters from the lives to the stars,
+    // from the right at home and from the left in English.
+    [Theory]
+    [InlineData("screens/map/hud", "LifeBar/Heart", "LifeBar/LifePlus")]
+    [InlineData("screens/map/hud", "CoinBar/Icon", "CoinBar/CoinPlus")]
+    [InlineData("screens/map/hud", "StarBar/Icon", "StarBar/StarAmount")]
+    [InlineData("screens/map/hud", "LifeBar", "CoinBar")]
+    [InlineData("screens/map/hud", "CoinBar", "StarBar")]
+    [InlineData("screens/town/task-list", "StarCounter/Icon", "StarCounter/StarAmount")]
+    [InlineData("screens/level/win", "CoinBar/CoinBarIcon", "CoinBar/CoinBarAmount")]
+    [InlineData("screens/level/win", "StarBar/StarBarIcon", "StarBar/StarBarAmount")]
+    public void A_counter_reads_from_its_icon_as_its_language_does(string template, string first, string second)
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = Open(game, template);
+            var (a, b) = (Box(Part(root, first)), Box(Part(root, second)));
+            Assert.True(language == "en" ? a.MidX < b.MidX : a.MidX > b.MidX,
+                $"{template} in {language}: {first} {a} and {second} {b} read the wrong way round");
+        }
+    }
+
+    // A button in a panel's corner stands off the brass that the panel's picture draws in each of them.
+    [Theory]
+    [InlineData("screens/league/main-screen", "Info")]
+    [InlineData("screens/league/main-screen", "Close")]
+    public void A_corner_button_keeps_off_the_panel_s_brass(string template, string button)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                using var game = new UiTestGame(width, height, language);
+                var root = Open(game, template);
+                var panel = Box(Find(root, "Panel"));
+                var reach = BrassReach * panel.Width / Find(root, "Panel").GetComponent<RectTransform>()!.LocalRect.Width;
+                var part = Box(Find(root, button));
+                foreach (var corner in new[]
+                {
+                    new SKRect(panel.Left, panel.Top, panel.Left + reach, panel.Top + reach),
+                    new SKRect(panel.Right - reach, panel.Top, panel.Right, panel.Top + reach),
+                    new SKRect(panel.Left, panel.Bottom - reach, panel.Left + reach, panel.Bottom),
+                    new SKRect(panel.Right - reach, panel.Bottom - reach, panel.Right, panel.Bottom),
+                })
+                {
+                    Assert.False(part.IntersectsWith(corner),
+                        $"{template} {language} {width}x{height}: {button} {part} lies on the brass {corner}");
+                }
+            }
+        }
+    }
+
+    // The prize of a finished league run shines under the rank and the medals beside it, not over them: whatever
+    // of the standing meets the medal count is drawn before it.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_league_prize_s_glow_lies_under_the_medal_count(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Open(game, "screens/league/main-screen");
+        var standing = Find(root, "Standing");
+        using (game.Runtime.MakeCurrent())
+        {
+            var prize = game.Container.Resolve<Velmora.Game.App.UI.Widgets.ResourceItemController.Factory>("NL")
+                .Create(Velmora.Game.Economy.Resources.ResourceType.Coin, 150, true);
+            prize.Transform.SetParent(Find(standing, "StandingPrizes").Transform, keepWorld: false);
+        }
+
+        // The prize grows in with its glow.
+        game.Driver.Run(1);
+        var glow = Find(standing, "Backlight");
+        Assert.True(glow.ActiveInHierarchy && Box(glow).Width > 0, "the prize shines");
+        var drawn = standing.GetComponentsInChildren<RectTransform>().Select(r => r.GameObject).ToList();
+        var medals = Find(standing, "StandingMedals");
+        foreach (var part in drawn.Skip(drawn.IndexOf(medals) + 1))
+        {
+            Assert.False(part.GetComponent<Image>() is { Sprite: not null } && Box(part).IntersectsWith(Box(medals)),
+                $"{language}: {part.Name} {Box(part)} is drawn over the medals {Box(medals)}");
+        }
     }
 
     // A popup's words beside its picture: a line that runs under the picture cannot be read.
@@ -74,6 +157,9 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/kit/side-timer", "DaysCount", "DaysLabel")]
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch")]
     [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch")]
+    [InlineData("screens/town/task-list", "StarCounter/Icon", "Bar")]
+    [InlineData("screens/map/hud", "LifeBar", "SettingsButton")]
+    [InlineData("screens/league/main-screen", "Close", "Records")]
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
 
@@ -86,11 +172,17 @@ public sealed class PopupPartsLayoutTests
             {
                 using var game = new UiTestGame(width, height, language);
                 var root = Open(game, template);
-                var (a, b) = (Box(Find(root, first)), Box(Find(root, second)));
+                var (a, b) = (Box(Part(root, first)), Box(Part(root, second)));
                 Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {first} {a} lies over {second} {b}");
             }
         }
     }
+
+    // How far from a corner the brass of the popup panel's picture reaches, in the panel's own units.
+    private const float BrassReach = 48;
+
+    // A part named by its path of names from the root, as "StarCounter/Icon".
+    private static GameObject Part(GameObject root, string path) => path.Split('/').Aggregate(root, Find);
 
     private static GameObject Open(UiTestGame game, string template)
     {

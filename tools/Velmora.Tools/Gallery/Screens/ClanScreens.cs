@@ -12,7 +12,14 @@ public sealed class ClanScreens : IScreenSet
     public IEnumerable<ScreenShot> Shots()
     {
         yield return new ScreenShot("clans/pre-join", map => ToClanLevel(map), Online: true);
-        yield return new ScreenShot("clans/join", map => OpenClans(map), Online: true);
+        yield return new ScreenShot("clans/join", map => OpenClans(map, () =>
+        {
+            // Other players' clans, open and private, one of them with a second member, for the list to offer.
+            var pearls = ClanTeammate.SignUp(map, "سارا").Found("مرواریدهای جنوب", open: true, avatar: 2);
+            ClanTeammate.SignUp(map, "رضا").Join(pearls);
+            ClanTeammate.SignUp(map, "مینا").Found("کاروان شب", avatar: 5);
+            ClanTeammate.SignUp(map, "امید").Found("نخل‌های بندر", open: true, avatar: 7);
+        }), Online: true);
         yield return new ScreenShot("clans/create", map =>
         {
             OpenClans(map);
@@ -302,9 +309,11 @@ public sealed class ClanScreens : IScreenSet
         map.Driver.Run(1);
     }
 
-    private static void OpenClans(Velmora.Driver.MapDriver map)
+    // Others whom the pictured player meets in the clans arrive once the clan feature is up, before the popup opens.
+    private static void OpenClans(Velmora.Driver.MapDriver map, Action? others = null)
     {
         ToClanLevel(map);
+        others?.Invoke();
 
         // The map offers the clans by itself to a player without one; its button leads in.
         map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");

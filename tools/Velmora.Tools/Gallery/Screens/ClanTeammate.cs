@@ -27,17 +27,20 @@ internal sealed class ClanTeammate(IClient client, ISession session, string name
 
     public void Join(string groupId) => Wait(() => client.JoinGroupAsync(session, groupId));
 
-    /// <summary>A private clan of his, which the pictured player may ask to join.</summary>
-    public void Found(string name) => Wait(() => client.RpcAsync(session, "creategroup", ClanJson.Write(
-        new CreateGroupRequestModelRpc
+    /// <summary>A clan of his, private unless asked otherwise, which the pictured player may join or ask to join.</summary>
+    public string Found(string name, bool open = false, int avatar = 5) => Wait(async () =>
+    {
+        await client.RpcAsync(session, "creategroup", ClanJson.Write(new CreateGroupRequestModelRpc
         {
             name = name,
             description = "",
-            avatar_url = "5",
-            open = false,
+            avatar_url = avatar.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            open = open,
             maxMemberCount = 30,
             metadata = new GroupMetaDataModel { minLevelToJoin = 36 },
-        })));
+        }));
+        return (await client.ListGroupsAsync(session, name, 1, null)).Groups.Single().Id;
+    });
 
     /// <summary>One text in the clan's chat, sent on a socket of his own that closes after it.</summary>
     public void Say(string groupId, string text) => Wait(async () =>
