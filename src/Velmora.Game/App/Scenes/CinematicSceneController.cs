@@ -96,17 +96,20 @@ public sealed class CinematicSceneController : Component
         ScreenBuilder.Text(skip, "Label", TextLibrary.For(Runtime).Text("intro.skip"),
             new TextStyle { Font = FontRole.Display, Size = 40, Color = SKColors.White, OutlineWidth = 3 },
             new Vector2(0.5f, 0.5f), new Vector2(240, 90));
-        // The lines are written over the movie, so that they are in the language of the build.
+        // The lines are written over the movie, so that they are in the language of the build; one line each, made
+        // smaller where a language needs more room.
         _caption = ScreenBuilder.Text(root, "Caption", "",
             new TextStyle
             {
                 Font = FontRole.Display,
                 Size = 72,
+                MinSize = 44,
+                Wrap = false,
                 Color = SKColors.White,
                 OutlineWidth = 5,
                 OutlineColor = new SKColor(0x5A, 0x32, 0x16),
             },
-            new Vector2(0.5f, 0), new Vector2(1500, 110), new Vector2(0, 200));
+            new Vector2(0.5f, 0), new Vector2(1660, 110), new Vector2(0, 200));
     }
 
     private void ShowCaption(double time)

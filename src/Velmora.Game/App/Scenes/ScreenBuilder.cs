@@ -72,10 +72,10 @@ internal static class ScreenBuilder
     }
 
     // A copy of the picture flipped about the backdrop's left (0) or right (1) edge, lying outside it. It reaches a
-    // little over the edge, where the picture's outermost pixels are only partly drawn, so that no seam shows.
+    // few pixels over the edge, where the picture's outermost column is only partly drawn, so that no seam shows.
     private static void MirroredSide(GameObject backdrop, Sprite picture, float edge)
     {
-        const float Overlap = 2;
+        const float Overlap = 8;
         var side = new GameObject(edge == 0 ? "MirrorLeft" : "MirrorRight", backdrop.Transform);
         side.AddComponent<RectTransform>().Pin(new Vector2(edge, 0.5f), ReferenceSize,
             new Vector2(edge == 0 ? Overlap : -Overlap, 0));
