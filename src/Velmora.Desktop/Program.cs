@@ -5,12 +5,13 @@ using Velmora.Desktop.Platform.Services;
 using Velmora.Desktop.Shell;
 using Velmora.Game.App;
 
-// The preferences are read and parsed on a worker while the window opens.
+// The preferences and the start's content are read and parsed on workers while the window opens.
 FilePreferences.ReadAhead? preferencesAhead = null;
+Velmora.Engine.Assets.ContentStore? contentAhead = null;
 return DesktopApp.Run(args, (game, options) =>
 {
     // Parsed on workers while the rest of the start goes on.
-    _ = Velmora.Game.App.StartContent.WarmUp(game);
+    Velmora.Game.App.StartContent.Adopt(game, contentAhead);
     var preferences = new FilePreferences(options.ProfileDirectory, game.Clock, ahead: preferencesAhead);
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;
@@ -29,4 +30,8 @@ return DesktopApp.Run(args, (game, options) =>
         options, preferences, new SystemBrowser(), device, SignIn: new Velmora.Game.App.UI.Project.SignInPopupDialog(),
         Billing: new DialogStoreBilling(),
         Platform: new Velmora.Desktop.Platform.DesktopPlatformInstaller(game, options.ProfileDirectory)));
-}, whileWindowOpens: options => preferencesAhead = FilePreferences.ReadAhead.Begin(options.ProfileDirectory));
+}, whileWindowOpens: (options, data) =>
+{
+    preferencesAhead = FilePreferences.ReadAhead.Begin(options.ProfileDirectory);
+    contentAhead = Velmora.Game.App.StartContent.BeginAhead(data);
+});

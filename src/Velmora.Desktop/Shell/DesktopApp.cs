@@ -28,11 +28,11 @@ public static class DesktopApp
     /// <summary>
     /// Runs what <paramref name="compose"/> makes, on <paramref name="dataRoot"/> if given.
     /// <paramref name="whileWindowOpens"/>, if given, runs once the profile is held and before the window opens,
-    /// to begin on workers what the composition will need.
+    /// with the options and the content folder, to begin on workers what the composition will need.
     /// </summary>
     public static int Run(
         IReadOnlyList<string> args, GameComposition compose, string? dataRoot = null,
-        Action<LaunchOptions>? whileWindowOpens = null)
+        Action<LaunchOptions, string>? whileWindowOpens = null)
     {
         var parse = LaunchOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
         if (parse.Options is not { } options)
@@ -55,8 +55,9 @@ public static class DesktopApp
             var log = logs.CreateLogger("Velmora.Desktop");
             try
             {
-                whileWindowOpens?.Invoke(options);
-                return RunWindow(options, parse.Automation, compose, dataRoot, logs, log);
+                var data = dataRoot ?? DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
+                whileWindowOpens?.Invoke(options, data);
+                return RunWindow(options, parse.Automation, compose, data, logs, log);
             }
             catch (Exception e)
             {
@@ -67,7 +68,7 @@ public static class DesktopApp
     }
 
     private static unsafe int RunWindow(
-        LaunchOptions options, bool automation, GameComposition compose, string? dataRoot, ILoggerFactory logs,
+        LaunchOptions options, bool automation, GameComposition compose, string data, ILoggerFactory logs,
         ILogger log)
     {
         log.LogInformation("Starting with profile {Profile}", options.ProfileDirectory);
@@ -94,7 +95,6 @@ public static class DesktopApp
 
             StartMarks.Note(log, "window");
             log.LogInformation("Window of {Size} pixels, density {Density}", window.PixelSize, window.PixelDensity);
-            var data = dataRoot ?? DataFolder.Locate(AppContext.BaseDirectory) ?? DataFolder.Name;
             using var game = new GameRuntime(new GameOptions
             {
                 LoggerFactory = logs,

@@ -1,3 +1,14 @@
+using Velmora.Game.App.Audio;
+using Velmora.Game.App.Config;
+using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.LiveEvents;
+using Velmora.Game.Economy.LuckyWheel;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.Economy.Shop;
+using Velmora.Game.Town.Characters.SpawnPoints;
+using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World.Layout;
+
 namespace Velmora.Game.App;
 
 /// <summary>
@@ -13,5 +24,57 @@ public static class StartContent
         "town", "screens/town", "screens/offers", "screens/shop", "screens/league", "screens/events", "screens/clans",
     ];
 
-    public static Task WarmUp(GameRuntime game) => ContentStore.For(game).WarmUp(Folders);
+    /// <summary>
+    /// The records that the composition, the project and the map make from that content, the slowest first: made
+    /// on a worker too, they are ready when the main thread asks for them.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Path, Type Type)> Records =
+    [
+        ("config/project", typeof(ProjectConfig)), ("config/shop-packages", typeof(ShopPackages)),
+        ("config/progression-events", typeof(ProgressionEventsConfig)), ("story/tasks", typeof(StoryContent.StoryTasks)),
+        ("config/audio-items", typeof(AudioItems)), ("config/season-pass", typeof(SeasonPassConfigs)),
+        ("town/spawn-points", typeof(SpawnPointContainer)), ("config/lucky-wheel", typeof(LuckyWheelConfigs)),
+        ("config/offers/installment-offer", typeof(InstallmentOfferConfig)), ("town/town", typeof(TownLayout)),
+        ("config/audio", typeof(AudioConfigs)),
+    ];
+
+    public static Task WarmUp(GameRuntime game) => WarmUp(ContentStore.For(game));
+
+    /// <summary>
+    /// A store over the content folder, its warm-up begun: a desktop start makes it before it opens the window,
+    /// which takes long and needs no content, and hands it to the game with <see cref="Adopt"/>.
+    /// </summary>
+    public static ContentStore BeginAhead(string dataRoot)
+    {
+        var store = new ContentStore(dataRoot);
+        _ = WarmUp(store);
+        return store;
+    }
+
+    /// <summary>Makes the store begun ahead the game's own, if it is over the game's content; else warms the game's.</summary>
+    public static void Adopt(GameRuntime game, ContentStore? ahead)
+    {
+        if (ahead is not null && ahead.Root == Path.GetFullPath(game.Options.DataRoot)
+            && ReferenceEquals(game.Feature(_ => ahead), ahead))
+        {
+            return;
+        }
+
+        _ = WarmUp(game);
+    }
+
+    private static Task WarmUp(ContentStore store) => Task.WhenAll(store.WarmUp(Folders), Task.Run(() =>
+    {
+        foreach (var (path, type) in Records)
+        {
+            try
+            {
+                store.Load(path, type);
+            }
+            catch (ContentException)
+            {
+                // The same fault is met again, and reported, by the load that needs the record.
+            }
+        }
+    }));
 }

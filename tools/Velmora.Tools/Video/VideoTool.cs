@@ -1,11 +1,12 @@
 using Velmora.Engine.Drawing;
-using Velmora.Engine.Text;
+using Velmora.Game.App.Video;
 
 namespace Velmora.Tools.Video;
 
 /// <summary>
 /// Makes the intro movie from the game's own pictures: the port at morning, the taxi bringing Lumbrisa home, the
-/// town at dusk, and the title, with slow camera moves and fades, written as motion JPEG in an MP4 file.
+/// town at dusk, and the title, with slow camera moves and fades, written as motion JPEG in an MP4 file. It carries no
+/// words: the game writes the intro's lines over it in the build's language, one to a shot, at the same times.
 /// </summary>
 public sealed class VideoTool : ITool
 {
@@ -23,28 +24,24 @@ public sealed class VideoTool : ITool
         var output = args.Length > 0 ? args[0] : Path.Combine(data, "video", "lumbrisa.mp4");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
         using var art = new SpriteLibrary(Path.Combine(data, "art"));
-        using var fonts = new FontLibrary();
-        using var texts = new TextLayoutCache(fonts);
+        var lines = IntroCaptions.All;
         var shots = new Shot[]
         {
-            new("backdrops/level-1-morning", 3.0, 1.18f, 1.05f, new SKPoint(-0.06f, 0.02f), new SKPoint(0.04f, 0), "intro.sea"),
-            new("backdrops/splash", 3.5, 1.0f, 1.12f, new SKPoint(0, 0), new SKPoint(0.03f, 0.06f), "intro.home"),
-            new("backdrops/level-5-dusk", 2.5, 1.1f, 1.02f, new SKPoint(0.05f, 0), new SKPoint(-0.03f, 0), "intro.town"),
-            new("backdrops/level-4-sunset", 2.5, 1.05f, 1.0f, new SKPoint(0, 0), new SKPoint(0, 0), null, Logo: true),
+            new("backdrops/level-1-morning", lines[0].Seconds, 1.18f, 1.05f, new SKPoint(-0.06f, 0.02f), new SKPoint(0.04f, 0)),
+            new("backdrops/splash", lines[1].Seconds, 1.0f, 1.12f, new SKPoint(0, 0), new SKPoint(0.03f, 0.06f)),
+            new("backdrops/level-5-dusk", lines[2].Seconds, 1.1f, 1.02f, new SKPoint(0.05f, 0), new SKPoint(-0.03f, 0)),
+            new("backdrops/level-4-sunset", 2.5, 1.05f, 1.0f, new SKPoint(0, 0), new SKPoint(0, 0), Logo: true),
         };
-        string[] lines = ["بعد از سال‌ها، لومبریسا به جزیره برمی‌گردد", "خانهٔ قدیمی... کمی خاک گرفته!", "با همسایه‌ها، محله را دوباره می‌سازیم"];
         var frames = new List<byte[]>();
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
-        var lineIndex = 0;
         foreach (var shot in shots)
         {
             var count = (int)(shot.Seconds * Fps);
-            var caption = shot.Caption is null ? null : lines[lineIndex++];
             for (var i = 0; i < count; i++)
             {
                 var t = i / (float)(count - 1);
-                DrawShot(canvas, art, texts, shot, t, caption);
+                DrawShot(canvas, art, shot, t);
                 // Each shot fades in from black and out to it.
                 var fade = MathF.Min(1, MathF.Min(t * count / 6f, (1 - t) * count / 6f));
                 using var black = new SKPaint { Color = SKColors.Black.WithAlpha((byte)(255 * (1 - fade))) };
@@ -61,7 +58,7 @@ public sealed class VideoTool : ITool
         return size < 5 * 1024 * 1024 ? 0 : 1;
     }
 
-    private static void DrawShot(SKCanvas canvas, SpriteLibrary art, TextLayoutCache texts, Shot shot, float t, string? caption)
+    private static void DrawShot(SKCanvas canvas, SpriteLibrary art, Shot shot, float t)
     {
         canvas.Clear(SKColors.Black);
         var ease = t * t * (3 - 2 * t);
@@ -83,21 +80,6 @@ public sealed class VideoTool : ITool
             var lh = lw * logo.Size.Height / logo.Size.Width;
             logo.Draw(canvas, SKRect.Create((Width - lw) / 2, (Height - lh) / 2, lw, lh), 1f, null);
         }
-
-        if (caption is not null)
-        {
-            var style = new TextStyle
-            {
-                Font = FontRole.Display,
-                Size = 40,
-                Color = SKColors.White,
-                OutlineWidth = 4,
-                OutlineColor = new SKColor(0x5A, 0x32, 0x16),
-            };
-            var layout = texts.Get(caption, style, new SKSize(Width - 80, 80));
-            var alpha = MathF.Min(1, MathF.Min(t * 4, (1 - t) * 4));
-            TextRenderer.Draw(canvas, layout, new SKPoint(40, Height - 110), alpha);
-        }
     }
 
     private sealed record Shot(
@@ -107,6 +89,5 @@ public sealed class VideoTool : ITool
         float ZoomTo,
         SKPoint PanFrom,
         SKPoint PanTo,
-        string? Caption,
         bool Logo = false);
 }

@@ -11,6 +11,7 @@ public sealed class CinematicSceneController : Component
     public const string VideoFile = "lumbrisa.mp4";
 
     private MoviePicture? _picture;
+    private Label? _caption;
     private bool _left;
 
     /// <summary>Whether the video is showing now.</summary>
@@ -72,7 +73,9 @@ public sealed class CinematicSceneController : Component
             var start = Runtime.Time.UnscaledTime;
             while (!_left && Runtime.Time.UnscaledTime - start < movie.Duration)
             {
-                _picture!.Frame = movie.FrameAt(Runtime.Time.UnscaledTime - start);
+                var time = Runtime.Time.UnscaledTime - start;
+                _picture!.Frame = movie.FrameAt(time);
+                ShowCaption(time);
                 yield return null;
             }
 
@@ -93,5 +96,26 @@ public sealed class CinematicSceneController : Component
         ScreenBuilder.Text(skip, "Label", TextLibrary.For(Runtime).Text("intro.skip"),
             new TextStyle { Font = FontRole.Display, Size = 40, Color = SKColors.White, OutlineWidth = 3 },
             new Vector2(0.5f, 0.5f), new Vector2(240, 90));
+        // The lines are written over the movie, so that they are in the language of the build; one line each, made
+        // smaller where a language needs more room.
+        _caption = ScreenBuilder.Text(root, "Caption", "",
+            new TextStyle
+            {
+                Font = FontRole.Display,
+                Size = 72,
+                MinSize = 44,
+                Wrap = false,
+                Color = SKColors.White,
+                OutlineWidth = 5,
+                OutlineColor = new SKColor(0x5A, 0x32, 0x16),
+            },
+            new Vector2(0.5f, 0), new Vector2(1660, 110), new Vector2(0, 200));
+    }
+
+    private void ShowCaption(double time)
+    {
+        var line = IntroCaptions.At(time);
+        _caption!.Text = line is null ? "" : TextLibrary.For(Runtime).Text(line.Key);
+        _caption.Color = SKColors.White.WithAlpha((byte)(255 * (line is null ? 0 : IntroCaptions.Opacity(line, time))));
     }
 }

@@ -52,7 +52,8 @@ internal static class ScreenBuilder
     /// <summary>
     /// A full-screen picture of the art folder, drawn at the reference size and scaled by <see cref="FitBackdrop"/>
     /// from its top edge, where our backdrops carry the name of the game; a plain colour stands in when the file is
-    /// missing.
+    /// missing. On a screen wider than the picture, its whole height shows and each side is carried on by the
+    /// picture mirrored at its edge, so that the scene goes on without a seam and nothing of it is cut.
     /// </summary>
     public static Image Backdrop(GameObject parent, string name, string picture, SKColor fallback)
     {
@@ -61,21 +62,38 @@ internal static class ScreenBuilder
         var image = box.AddComponent<Image>();
         image.Sprite = Picture(parent.Runtime, picture);
         image.Color = image.Sprite is null ? fallback : SKColors.White;
+        if (image.Sprite is not null)
+        {
+            MirroredSide(box, image.Sprite, 0);
+            MirroredSide(box, image.Sprite, 1);
+        }
+
         return image;
+    }
+
+    // A copy of the picture flipped about the backdrop's left (0) or right (1) edge, lying outside it. It reaches a
+    // few pixels over the edge, where the picture's outermost column is only partly drawn, so that no seam shows.
+    private static void MirroredSide(GameObject backdrop, Sprite picture, float edge)
+    {
+        const float Overlap = 8;
+        var side = new GameObject(edge == 0 ? "MirrorLeft" : "MirrorRight", backdrop.Transform);
+        side.AddComponent<RectTransform>().Pin(new Vector2(edge, 0.5f), ReferenceSize,
+            new Vector2(edge == 0 ? Overlap : -Overlap, 0));
+        side.Transform.LocalScale = new Vector2(-1, 1);
+        var image = side.AddComponent<Image>();
+        image.Sprite = picture;
+        image.RaycastTarget = false;
     }
 
     /// <summary>
     /// The backdrop's scale for the window: enlarged, shape kept, when the screen is narrower than the picture was
-    /// drawn for; and, since ours are drawn at 16:9 rather than wider, enlarged too on screens wider than that,
-    /// so that no window shape shows an edge.
+    /// drawn for. On a wider screen it keeps its size, whole from top to bottom: enlarging it to the width would cut
+    /// its foot (the splash's taxi and road), and its mirrored sides fill the width instead.
     /// </summary>
     public static float BackdropScale(float screenAspect, Vector2 baseRatio)
     {
         var baseAspect = baseRatio.X / baseRatio.Y;
-        var pictureAspect = ReferenceSize.X / ReferenceSize.Y;
-        var narrower = screenAspect < baseAspect ? baseAspect / screenAspect : 1f;
-        var wider = screenAspect > pictureAspect ? screenAspect / pictureAspect : 1f;
-        return MathF.Max(narrower, wider);
+        return screenAspect < baseAspect ? baseAspect / screenAspect : 1f;
     }
 
     public static void FitBackdrop(Image backdrop, Vector2 baseRatio)

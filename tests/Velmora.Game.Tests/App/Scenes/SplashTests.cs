@@ -16,7 +16,7 @@ public sealed class SplashTests
     [Theory]
     [InlineData(1280, 720, 1f)]
     [InlineData(1280, 800, 1.1111f)]  // narrower than the picture: enlarged to the height
-    [InlineData(1680, 720, 1.3125f)]  // wider: enlarged to the width, so no edge shows
+    [InlineData(1680, 720, 1f)]  // wider: whole from top to bottom, the sides carried on by the mirrored picture
     public void The_backdrop_covers_every_window_shape_keeping_its_own(int width, int height, float scale)
     {
         using var game = new GameRuntime(new GameOptions
@@ -32,6 +32,15 @@ public sealed class SplashTests
         var background = game.Scenes.PersistentScene.Roots.Single(r => r.Name == "Splash").Find("Background")!;
         Assert.Equal(scale, background.Transform.LocalScale.X, 3);
         Assert.Equal(scale, background.Transform.LocalScale.Y, 3);
+        var picture = background.GetComponent<Image>()!.Sprite;
+        Assert.NotNull(picture);
+        foreach (var side in new[] { "MirrorLeft", "MirrorRight" })
+        {
+            var mirror = background.Find(side)!;
+            Assert.Same(picture, mirror.GetComponent<Image>()!.Sprite);
+            Assert.Equal(-1, mirror.Transform.LocalScale.X);
+        }
+
         Assert.Equal(0, game.ErrorCount);
     }
 

@@ -1,0 +1,34 @@
+namespace Velmora.Game.App.Video;
+
+/// <summary>One line said over the intro, from its start in the movie for its length, in seconds.</summary>
+public sealed record IntroCaption(double Start, double Seconds, string Key)
+{
+    public double End => Start + Seconds;
+}
+
+/// <summary>
+/// The intro's lines, drawn over the movie in the build's language rather than into its frames. The movie's shots
+/// follow the same times: each captioned shot lasts as long as its line.
+/// </summary>
+public static class IntroCaptions
+{
+    public static readonly IReadOnlyList<IntroCaption> All =
+    [
+        new(0, 3.0, "intro.sea"),
+        new(3.0, 3.5, "intro.home"),
+        new(6.5, 2.5, "intro.town"),
+    ];
+
+    /// <summary>The line showing at this time of the movie, if any.</summary>
+    public static IntroCaption? At(double time) => All.FirstOrDefault(c => time >= c.Start && time < c.End);
+
+    /// <summary>
+    /// How much of the line shows at this time: it fades in over its first quarter and out over its last, as the
+    /// shot under it does.
+    /// </summary>
+    public static float Opacity(IntroCaption caption, double time)
+    {
+        var t = (time - caption.Start) / caption.Seconds;
+        return (float)Math.Clamp(Math.Min(t * 4, (1 - t) * 4), 0, 1);
+    }
+}
