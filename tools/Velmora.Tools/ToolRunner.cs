@@ -28,6 +28,13 @@ public static class ToolRunner
             return 2;
         }
 
+        // Asked for its options, a tool says them and does nothing: none of them takes "--help" as a value.
+        if (args.Skip(1).Any(a => a is "--help" or "-h"))
+        {
+            Console.WriteLine("usage: " + tool.Usage);
+            return 0;
+        }
+
         try
         {
             return tool.Run(args[1..]);
