@@ -28,7 +28,8 @@ public static class ToolRunner
             return 2;
         }
 
-        if (args.Length > 1 && args[1] is "--help" or "-h")
+        // Asked for its options, a tool says them and does nothing: none of them takes "--help" as a value.
+        if (args.Skip(1).Any(a => a is "--help" or "-h"))
         {
             Console.WriteLine("usage: " + tool.Usage);
             return 0;

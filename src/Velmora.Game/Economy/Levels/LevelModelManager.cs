@@ -59,10 +59,13 @@ public sealed class LevelModelManager(
         _ => throw new ArgumentOutOfRangeException(nameof(context), context, null),
     };
 
-    /// <summary>The player's cohort's version of the level, else its first; none past the last level.</summary>
-    public LevelModelData? GetCurrentLevelData(CoreLevelContext context)
+    /// <summary>The version of the level that the context plays.</summary>
+    public LevelModelData? GetCurrentLevelData(CoreLevelContext context) => GetLevelModelData(GetLevelModelNumber(context));
+
+    /// <summary>The player's cohort's version of the level of that number, else its first; none past the last level.</summary>
+    public LevelModelData? GetLevelModelData(int levelNumber)
     {
-        var versions = LevelDataContainer.GetLevelVersions(GetLevelModelNumber(context));
+        var versions = LevelDataContainer.GetLevelVersions(levelNumber);
         if (versions is null)
         {
             return null;
@@ -72,7 +75,7 @@ public sealed class LevelModelManager(
         return versions.versions.FirstOrDefault(v => string.Equals(v.cohort, cohort, StringComparison.Ordinal))
             ?? (versions.versions.Count > 0
                 ? versions.versions[0]
-                : throw new ArgumentOutOfRangeException(nameof(context), $"level {versions.levelNumber} has no version"));
+                : throw new ArgumentOutOfRangeException(nameof(levelNumber), $"level {versions.levelNumber} has no version"));
     }
 
     public LevelModel? GetCurrentLevelModel(CoreLevelContext context) => context switch

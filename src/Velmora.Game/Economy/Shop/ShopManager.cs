@@ -11,20 +11,20 @@ public sealed class ShopManager(ShopData shopData, ProjectConfig projectConfig, 
 
     private static readonly string[] IranTimeZoneNames = ["+0330", "+330", "IRST", "Iran Standard Time"];
 
-    public void Initialize() => ActivateShop(false);
+    public void Initialize() => SetupShopActivation(false);
 
     /// <summary>The backend's switch for this version, handed on by the receiver of the registration's live parts.</summary>
     public void SaveLiveConfig(ShopConfig shopConfig)
     {
         if (shopConfig.targetVersion.Contains(EveryVersion) || shopConfig.targetVersion.Contains(projectConfig.versionCode))
         {
-            ActivateShop(shopConfig.isShopDeactivated);
+            SetupShopActivation(shopConfig.isShopDeactivated);
         }
     }
 
     /// <summary>True when the device keeps Iran's time, the only region the direct payment serves.</summary>
     public bool IsRegionOk() => IranTimeZoneNames.Contains(clock.LocalTimeZone.StandardName, StringComparer.Ordinal);
 
-    private void ActivateShop(bool deactivatedByServer) => shopData.IsShopDeactivated =
+    private void SetupShopActivation(bool deactivatedByServer) => shopData.IsShopDeactivated =
         projectConfig.market == Market.HillaPay ? deactivatedByServer || !IsRegionOk() : deactivatedByServer;
 }

@@ -139,11 +139,7 @@ public sealed class MainCanvasController : Component
         ProgressiveDiscountButtonController?.SetActiveState();
         MissionsButtonController?.SetActiveState();
         InstallmentOfferButtonController?.SetActiveState();
-        if (_playerPrefsManager.CoreGameData.CurrentLevel < _groupFeatureConfig.minRequiredLevelToShowIcon)
-        {
-            MainWorldClanButtonController?.GameObject.SetActive(false);
-        }
-
+        SetupGroupButton();
         _playerPrefsManager.GameData.IsOfferActiveRx.Subscribe(_ => OfferButtonController?.SetActiveState())
             .AddTo(_subscriptions);
         _projectData.IsNewVersionAvailableRx.Subscribe(_ =>
@@ -157,6 +153,15 @@ public sealed class MainCanvasController : Component
         OnPhaseChange(_seasonPassManager, SetSeasonPassButtonState);
         OnPhaseChange(_installmentOfferManager, () => InstallmentOfferButtonController?.SetActiveState());
         OnPhaseChange(_progressiveDiscountManager, () => ProgressiveDiscountButtonController?.SetActiveState());
+    }
+
+    /// <summary>The clan's button stays hidden below the level from which clans are open to the player.</summary>
+    private void SetupGroupButton()
+    {
+        if (_playerPrefsManager.CoreGameData.CurrentLevel < _groupFeatureConfig.minRequiredLevelToShowIcon)
+        {
+            MainWorldClanButtonController?.GameObject.SetActive(false);
+        }
     }
 
     protected override void OnDestroy()

@@ -63,62 +63,72 @@ public sealed class LoseSystem(
         switch (coreMetaData.CoreLevelContext)
         {
             case CoreLevelContext.Main:
-                services.ConsumeLife();
-                playerPrefsManager.CoreGameData.LoseCountInCurrentLevel += 1;
-                services.DecrementParrotStep();
-                services.DeactivateLuckyBet();
-                services.CutWinStreak();
-                services.CheckStepTarget(MissionTargetType.PassLevelWithoutLoosing, 0);
-                if (services.GetLives() <= 0 && !services.HasInfiniteLife())
-                {
-                    coreMetaData.ShowLivesPopup = true;
-                    coreSceneStateManager.ChangeState(CoreSceneState.Exit);
-                }
-                else
-                {
-                    coreSceneStateManager.ChangeState(CoreSceneState.PreRetryPopup);
-                }
-
+                HandleMainLevel();
                 break;
             case CoreLevelContext.CatEvent:
-                services.ConsumeFlower();
-                if (services.CatEventFlowers() <= 0)
-                {
-                    services.ResetCatProgression();
-                    coreSceneStateManager.ChangeState(CoreSceneState.Exit);
-                }
-                else
-                {
-                    coreSceneStateManager.ChangeState(CoreSceneState.PreRetryPopup);
-                }
-
+                HandleCatEventLevel();
                 break;
             case CoreLevelContext.NL:
-                services.ConsumeNLTicket();
-                services.DeactivateLuckyBet();
-                if (services.GetNumberOfCurrentTickets() <= 0)
-                {
-                    coreMetaData.ShowNLTicketsPopup = true;
-                    coreSceneStateManager.ChangeState(CoreSceneState.Exit);
-                }
-                else
-                {
-                    coreSceneStateManager.ChangeState(CoreSceneState.PreRetryPopup);
-                }
-
+                HandleNLLevel();
                 break;
             case CoreLevelContext.HelpTeamMate:
-                coreSceneStateManager.ChangeState(CoreSceneState.Exit);
-                services.AddAttemptToCurrentChosenHelpRequest(false,
-                    () => _log.LogInformation("[ClanHelpTeamMateExitPopupExtension]: lose attempt added successfully"),
-                    message => _log.LogError(
-                        "[ClanHelpTeamMateExitPopupExtension]: exception while adding lose attempt: {Message}", message));
+                HandleHelpTeammateLevel();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(coreMetaData.CoreLevelContext), coreMetaData.CoreLevelContext, null);
         }
 
         SendAnalyticEvents(isExitFromLevel);
+    }
+
+    /// <summary>A life, the events' progress and the streak are lost; with no life left the level is left for the lives popup.</summary>
+    private void HandleMainLevel()
+    {
+        services.ConsumeLife();
+        playerPrefsManager.CoreGameData.LoseCountInCurrentLevel += 1;
+        services.DecrementParrotStep();
+        services.DeactivateLuckyBet();
+        services.CutWinStreak();
+        services.CheckStepTarget(MissionTargetType.PassLevelWithoutLoosing, 0);
+        RetryOrLeave(services.GetLives() > 0 || services.HasInfiniteLife(), () => coreMetaData.ShowLivesPopup = true);
+    }
+
+    /// <summary>A flower is lost; with none left the saga starts over and the level is left.</summary>
+    private void HandleCatEventLevel()
+    {
+        services.ConsumeFlower();
+        RetryOrLeave(services.CatEventFlowers() > 0, services.ResetCatProgression);
+    }
+
+    /// <summary>A ticket is lost and the lucky bet ends; with no ticket left the level is left for the tickets popup.</summary>
+    private void HandleNLLevel()
+    {
+        services.ConsumeNLTicket();
+        services.DeactivateLuckyBet();
+        RetryOrLeave(services.GetNumberOfCurrentTickets() > 0, () => coreMetaData.ShowNLTicketsPopup = true);
+    }
+
+    /// <summary>A teammate's level is left at once, and a failed attempt is added to their request.</summary>
+    private void HandleHelpTeammateLevel()
+    {
+        coreSceneStateManager.ChangeState(CoreSceneState.Exit);
+        services.AddAttemptToCurrentChosenHelpRequest(false,
+            () => _log.LogInformation("[ClanHelpTeamMateExitPopupExtension]: lose attempt added successfully"),
+            message => _log.LogError(
+                "[ClanHelpTeamMateExitPopupExtension]: exception while adding lose attempt: {Message}", message));
+    }
+
+    /// <summary>The retry popups when another try is left; otherwise what the way out needs, and the way out.</summary>
+    private void RetryOrLeave(bool canRetry, Action beforeLeaving)
+    {
+        if (canRetry)
+        {
+            coreSceneStateManager.ChangeState(CoreSceneState.PreRetryPopup);
+            return;
+        }
+
+        beforeLeaving();
+        coreSceneStateManager.ChangeState(CoreSceneState.Exit);
     }
 
     /// <summary>The level's end and its defeat are reported once a level, whatever way it was given up.</summary>

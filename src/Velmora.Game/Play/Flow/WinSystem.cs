@@ -33,14 +33,22 @@ public sealed class WinSystem(
         coreMetaData.HasWonLastLevel = true;
         analyticsData.IsWin = true;
         analyticsData.IsInTheMiddleOfLevel = false;
-        var context = coreMetaData.CoreLevelContext;
+        HandleWinResult(coreMetaData.CoreLevelContext);
+        analyticsData.RemainedMoves = RemainedMovesOfThePlayer();
+        levelAnalyticsSystem.Operate(null);
+        levelAnalytics.Win(levelModel, levelData.FinalRemainedMoves, winData.Reward);
+    }
+
+    /// <summary>
+    /// The level's reward by its kind, the progress it makes, the season pass's items gathered, whatever the kind,
+    /// and then the rewards granted.
+    /// </summary>
+    private void HandleWinResult(CoreLevelContext context)
+    {
         CalculateRewards(context);
         CommitProgress(context);
         services.IncreaseCollectedItems(services.GetRewardCount(collectiveItemAddOnData.NumberOfCollectedItems));
         services.GrantLevelRewards(context, winData.Reward);
-        analyticsData.RemainedMoves = RemainedMovesOfThePlayer();
-        levelAnalyticsSystem.Operate(null);
-        levelAnalytics.Win(levelModel, levelData.FinalRemainedMoves, winData.Reward);
     }
 
     /// <summary>
@@ -90,10 +98,13 @@ public sealed class WinSystem(
                 };
                 break;
             case CoreLevelContext.HelpTeamMate:
-                winData.Reward = groupFeatureConfig.helperCoinRewardAmount + movesReward;
+                winData.Reward = CalculateHelpTeammateContextReward(movesReward);
                 break;
         }
     }
+
+    /// <summary>A teammate's level pays the helper's coins, and the moves left as in any level.</summary>
+    private int CalculateHelpTeammateContextReward(int movesReward) => groupFeatureConfig.helperCoinRewardAmount + movesReward;
 
     private void CommitProgress(CoreLevelContext context)
     {
@@ -103,7 +114,7 @@ public sealed class WinSystem(
                 services.IncreaseUserLevel(levelModel.LevelNumber);
                 services.IncrementParrotStep();
                 services.CheckIslandTreasureActivation();
-                services.IncreaseWinStreak();
+                CheckRocketCannon();
                 services.IncreaseCollectedStars(1);
                 services.CheckStepTarget(MissionTargetType.PassLevel, 1);
                 services.CheckStepTarget(MissionTargetType.PassLevelWithoutLoosing, 1);
@@ -117,13 +128,22 @@ public sealed class WinSystem(
 
                 break;
             case CoreLevelContext.NL:
-                services.SetupParametersAfterWining(services.GetRewardCount(winData.NLMedalReward));
+                CheckNL();
                 break;
             case CoreLevelContext.HelpTeamMate:
-                // Not waited for: the show goes on while the attempt is written.
-                services.AddAttemptToCurrentChosenHelpRequest(true, () => { },
-                    message => _log.LogError("Adding the won attempt failed: {Message}", message));
+                CheckHelpTeammate();
                 break;
         }
     }
+
+    /// <summary>A won main level raises the rocket cannon's streak.</summary>
+    private void CheckRocketCannon() => services.IncreaseWinStreak();
+
+    /// <summary>A won league level records its medals, as the lucky bet multiplies them.</summary>
+    private void CheckNL() => services.SetupParametersAfterWining(services.GetRewardCount(winData.NLMedalReward));
+
+    /// <summary>A won level of a teammate's help request adds a successful attempt to it, not waited for.</summary>
+    private void CheckHelpTeammate() =>
+        services.AddAttemptToCurrentChosenHelpRequest(true, () => { },
+            message => _log.LogError("Adding the won attempt failed: {Message}", message));
 }

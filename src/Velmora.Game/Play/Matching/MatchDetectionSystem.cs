@@ -280,9 +280,9 @@ public sealed class MatchDetectionSystem(
                     return;
                 }
 
-                Flush(walk, current, side);
+                SaveFakeCoordsData(walk, current, side);
                 walk.Current = current + side;
-                walk.Reset();
+                walk.ResetIterationVariables();
                 continue;
             }
 
@@ -297,8 +297,8 @@ public sealed class MatchDetectionSystem(
                     walk.FakeColor = BeadColor.None;
                 }
 
-                Flush(walk, current, side);
-                walk.Reset();
+                SaveFakeCoordsData(walk, current, side);
+                walk.ResetIterationVariables();
                 if (walk.Steps >= range)
                 {
                     return;
@@ -325,8 +325,8 @@ public sealed class MatchDetectionSystem(
                     walk.FakeColor = BeadColor.None;
                 }
 
-                Flush(walk, current, side);
-                walk.Reset();
+                SaveFakeCoordsData(walk, current, side);
+                walk.ResetIterationVariables();
                 continue;
             }
 
@@ -338,8 +338,8 @@ public sealed class MatchDetectionSystem(
     {
         if (Slots.IsSwappingBlocked(fake, Side.Null))
         {
-            Flush(walk, left, side);
-            walk.Reset();
+            SaveFakeCoordsData(walk, left, side);
+            walk.ResetIterationVariables();
             return;
         }
 
@@ -365,12 +365,7 @@ public sealed class MatchDetectionSystem(
                 continue;
             }
 
-            if (!walk.Pending.TryGetValue(fake, out var pending))
-            {
-                walk.Pending.Add(fake, pending = []);
-            }
-
-            pending.Add(new FakeCoordHintData { FakeColor = color, SideToSwap = s2 });
+            AddFakeCoordDataToCurrentIteration(walk, fake, color, s2);
             walk.FakeColor = color;
             walk.HasFake = true;
             walk.LastFake = fake;
@@ -383,11 +378,23 @@ public sealed class MatchDetectionSystem(
         }
         else
         {
-            walk.Reset();
+            walk.ResetIterationVariables();
         }
     }
 
-    private void Flush(HintWalk walk, Int2 lastCoord, Side side)
+    /// <summary>Holds an imagined move of the chain being walked until the chain ends.</summary>
+    private static void AddFakeCoordDataToCurrentIteration(HintWalk walk, Int2 fake, BeadColor color, Side sideToSwap)
+    {
+        if (!walk.Pending.TryGetValue(fake, out var pending))
+        {
+            walk.Pending.Add(fake, pending = []);
+        }
+
+        pending.Add(new FakeCoordHintData { FakeColor = color, SideToSwap = sideToSwap });
+    }
+
+    /// <summary>Records every imagined move of the chain just ended, now that its last cell is known.</summary>
+    private void SaveFakeCoordsData(HintWalk walk, Int2 lastCoord, Side side)
     {
         foreach (var (fake, entries) in walk.Pending)
         {
@@ -496,7 +503,7 @@ public sealed class MatchDetectionSystem(
         public OrderedDictionary<Int2, List<FakeCoordHintData>> Pending { get; } = new();
 
         /// <summary>Ends a chain; a cell that was imagined is walked again as it really is.</summary>
-        public void Reset()
+        public void ResetIterationVariables()
         {
             Chain = 0;
             if (HasFake && LastFake != Int2.Invalid)

@@ -15,11 +15,10 @@ public sealed class LuckyBetLivedThroughTests
     [Fact]
     public void A_run_starts_with_its_free_bet_loses_it_to_a_loss_sells_the_next_keeps_it_across_a_restart_ends_in_a_level_and_begins_clean()
     {
-        using var life = new PlayerLife(Sunday);
+        using var life = new PlayerLife(Sunday, quick: true);
         int coins;
         using (var map = life.FirstVisit())
         {
-            Quick(map);
             var bet = map.Resolve<LuckyBetManager>();
             var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
 
@@ -66,7 +65,6 @@ public sealed class LuckyBetLivedThroughTests
         // way in. The turn ends while the next level is played: its win pays its coins once, and nothing breaks.
         using (var map = life.Visit(Sunday.AddHours(11)))
         {
-            Quick(map);
             var bet = map.Resolve<LuckyBetManager>();
             LuckyBetTests.SeenTheOtherEvents(map);
             map.ReloadMap();
@@ -84,7 +82,6 @@ public sealed class LuckyBetLivedThroughTests
         // The next turn, on Thursday, begins clean with a free bet again.
         using (var map = life.Visit(Sunday.AddHours(74)))
         {
-            Quick(map);
             var bet = map.Resolve<LuckyBetManager>();
             LuckyBetTests.SeenTheOtherEvents(map);
             map.ReloadMap();
@@ -95,8 +92,6 @@ public sealed class LuckyBetLivedThroughTests
             Assert.Empty(map.Errors);
         }
     }
-
-    private static void Quick(MapRun map) => map.Driver.Draws = false;
 
     private static LuckyBetPopupController? Popup(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<LuckyBetPopupController>())

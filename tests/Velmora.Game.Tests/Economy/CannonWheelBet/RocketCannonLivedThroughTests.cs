@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Velmora.Driver;
 using Velmora.Game.App.Data;
@@ -22,22 +21,16 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
     /// <summary>A Thursday evening of the shipped calendar: the cannon's turn is announced six hours before Friday.</summary>
     private static readonly DateTimeOffset Thursday = new(2026, 3, 19, 20, 0, 0, TimeSpan.Zero);
 
-    private readonly Stopwatch _watch = Stopwatch.StartNew();
-
     [Fact]
     public void Announced_started_fired_raised_by_wins_cut_by_a_loss_kept_across_a_restart_ended_in_a_level_and_begun_clean()
     {
-        using var life = new PlayerLife(Thursday);
-        using (var map = life.Visit(Thursday))
+        using var life = new PlayerLife(Thursday, quick: true, output);
+        using (var map = life.FirstVisit())
         {
-            Quick(map);
-            LivedThrough.Player(map);
-            map.ReloadMap();
-            LivedThrough.Rest(map);
             LivedThrough.PassOn(map);
             var cannon = map.Resolve<RocketCannonManager>();
             var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
-            Lap("the first visit");
+            life.Lap("the first visit");
 
             // Announced: the run waits for Friday, and the pre-level popup's rope carries no cannon yet.
             Assert.True(cannon.LiveEventClientData is { isPreActive: true, isActive: false });
@@ -57,7 +50,7 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
             OfferRuns.Click(map, "Action", "the cannon popup's way to the level");
             var rope = RopeRuns.WaitForRope(map);
             Assert.Equal(RocketCannonAnimationNames.Idle1, RopeRuns.Playing(rope.RocketCannonController!.Icon));
-            Lap("started");
+            life.Lap("started");
 
             // The first level's cannon fires one rocket: explosives that go off send their sparkles to it, the full
             // bar fires at the board's next rest, and the rocket stays on a bead. The win raises the streak.
@@ -66,21 +59,20 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
             FireOnce(map, level, rockets: 1);
             WinSeeingTheCannon(map, level, RocketCannonAnimationNames.Transition12, RocketCannonAnimationNames.Idle2);
             Assert.Equal((2, false), (data.ConsecutiveWinsCount, data.RocketCannonFirst));
-            Lap("fired and won at step 1");
+            life.Lap("fired and won at step 1");
 
             level = LivedThrough.EnterFromMap(map);
             Assert.Equal("2", Hud(map).RocketNumberText!.Text);
             WinSeeingTheCannon(map, level, RocketCannonAnimationNames.Transition23, RocketCannonAnimationNames.Idle3);
             Assert.Equal(3, data.ConsecutiveWinsCount);
             Assert.Empty(map.Errors);
-            Lap("won at step 2");
+            life.Lap("won at step 2");
         }
 
         // Saturday, after a restart: the streak is kept. Its three rockets are at stake when a level is given up, as
         // the warning tells; the loss puts the cannon out, and the next win lights its first step again.
         using (var map = life.Visit(new DateTimeOffset(2026, 3, 21, 1, 0, 0, TimeSpan.Zero)))
         {
-            Quick(map);
             var cannon = map.Resolve<RocketCannonManager>();
             var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
             LivedThrough.Rest(map);
@@ -99,7 +91,7 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
             WinSeeingTheCannon(map, level, RocketCannonAnimationNames.Transition01, RocketCannonAnimationNames.Idle1);
             Assert.Equal(1, data.ConsecutiveWinsCount);
             Assert.Empty(map.Errors);
-            Lap("restarted, lost and won");
+            life.Lap("restarted, lost and won");
         }
 
         // Sunday night: the run, begun on Friday at one for the whole hours left to its deadline, ends at midnight,
@@ -107,7 +99,6 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
         // and the win popup's rope carries no cannon.
         using (var map = life.Visit(new DateTimeOffset(2026, 3, 22, 23, 30, 0, TimeSpan.Zero)))
         {
-            Quick(map);
             var cannon = map.Resolve<RocketCannonManager>();
             var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
             LivedThrough.Rest(map);
@@ -125,20 +116,19 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
             LivedThrough.LeaveWinPopup(map);
             Assert.Equal(2, data.ConsecutiveWinsCount);
             Assert.Empty(map.Errors);
-            Lap("ended in a level");
+            life.Lap("ended in a level");
         }
 
         // The next Friday the game asks the calendar again at its start, and the new run begins at the first step.
         // Left open until that run is over, its popup still leads into the level, whose rope no longer has the cannon.
         using (var map = life.Visit(new DateTimeOffset(2026, 3, 27, 1, 0, 0, TimeSpan.Zero)))
         {
-            Quick(map);
             var cannon = map.Resolve<RocketCannonManager>();
             var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
             LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
             Assert.True(cannon.LiveEventClientData.isActive);
             Assert.Equal((1, true), (data.ConsecutiveWinsCount, data.RocketCannonFirst));
-            Lap("begun clean");
+            life.Lap("begun clean");
 
             map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(72)));
             map.Driver.RunUntil(() => !cannon.LiveEventClientData.IsInAnyPhase(), 10, "the run to end");
@@ -146,14 +136,9 @@ public sealed class RocketCannonLivedThroughTests(ITestOutputHelper output)
             var rope = RopeRuns.WaitForRope(map);
             Assert.False(rope.RocketCannonController!.GameObject.ActiveSelf);
             Assert.Empty(map.Errors);
-            Lap("ended with its popup open");
+            life.Lap("ended with its popup open");
         }
     }
-
-    private void Lap(string what) => output.WriteLine($"{_watch.Elapsed.TotalSeconds,7:F1} s  {what}");
-
-    /// <summary>Frames are drawn only when a press or a look asks where things are: the run spans days of the game's clock.</summary>
-    private static void Quick(MapRun map) => map.Driver.Draws = false;
 
     private static RocketCannonPopupController? Popup(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<RocketCannonPopupController>())

@@ -19,12 +19,11 @@ public sealed class MissionsLivedThroughTests
     [Fact]
     public void A_run_starts_from_the_calendar_pays_each_step_once_across_a_restart_ends_with_its_last_step_and_the_next_begins_clean()
     {
-        using var life = new PlayerLife(Wednesday);
+        using var life = new PlayerLife(Wednesday, quick: true);
         int coins;
         int hammers;
         using (var map = life.FirstVisit())
         {
-            Quick(map);
             var missions = map.Resolve<MissionsManager>();
             var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
 
@@ -72,7 +71,6 @@ public sealed class MissionsLivedThroughTests
         // Later on Thursday, after a restart: the run and its step are as they were, and nothing is paid again.
         using (var map = life.Visit(Wednesday.AddHours(14)))
         {
-            Quick(map);
             var missions = map.Resolve<MissionsManager>();
             var prefs = map.Resolve<PlayerPrefsManager>();
             var resources = prefs.ResourcesData;
@@ -117,7 +115,6 @@ public sealed class MissionsLivedThroughTests
         // A restart in the same turn starts no run again: the schedule's number was played.
         using (var map = life.Visit(Wednesday.AddHours(16)))
         {
-            Quick(map);
             var missions = map.Resolve<MissionsManager>();
             map.ReloadMap();
             LivedThrough.Rest(map);
@@ -131,7 +128,6 @@ public sealed class MissionsLivedThroughTests
         // closes, the button goes, and once the run's late hours are over the list turns back to the first mission.
         using (var map = life.Visit(Wednesday.AddDays(7).AddHours(5)))
         {
-            Quick(map);
             var missions = map.Resolve<MissionsManager>();
             map.ReloadMap();
             // This visit opens the clan's invitation and the season's own popups first: the map's pass comes to the
@@ -155,9 +151,6 @@ public sealed class MissionsLivedThroughTests
             Assert.Empty(map.Errors);
         }
     }
-
-    /// <summary>A frame is drawn only when a press or a look asks where things are: the runs span days of the game's clock.</summary>
-    private static void Quick(MapRun map) => map.Driver.Draws = false;
 
     private static MissionsMainPopupController? Popup(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<MissionsMainPopupController>()).FirstOrDefault(c => !c.IsDestroyed);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.Board.Catalogue;
@@ -18,29 +17,24 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
     /// <summary>A Friday afternoon of the shipped calendar: the parrot's turn is announced twelve hours before Saturday.</summary>
     private static readonly DateTimeOffset Friday = new(2026, 3, 20, 14, 0, 0, TimeSpan.Zero);
 
-    private readonly Stopwatch _watch = Stopwatch.StartNew();
-
     [Fact]
     public void Announced_taught_filled_by_wins_emptied_by_a_loss_kept_across_a_restart_ended_with_its_popup_open_and_begun_clean()
     {
-        using var life = new PlayerLife(Friday);
-        using (var map = life.Visit(Friday))
+        using var life = new PlayerLife(Friday, quick: true, output);
+        // The parrot's lesson is still to come for this player.
+        using (var map = life.FirstVisit(player: m => m.Do(() =>
+            m.Resolve<PlayerPrefsManager>().ProgressionEventsData.IsParrotTutorialDone = false)))
         {
-            Quick(map);
-            LivedThrough.Player(map);
             var parrot = map.Resolve<ParrotEventManager>();
             var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
-            map.Do(() => data.IsParrotTutorialDone = false);
-            map.ReloadMap();
-            LivedThrough.Rest(map);
-            Lap("the first visit");
+            life.Lap("the first visit");
 
             // Announced: the run waits for Saturday, and the pre-level popup's rope carries no jar yet.
             Assert.True(parrot.LiveEventClientData is { isPreActive: true, isActive: false });
             Assert.False(RopeRuns.PreLevelRope(map).ParrotWithJarController!.GameObject.ActiveSelf);
             map.Driver.Press(Key.Escape);
             LivedThrough.Rest(map);
-            Lap("announced");
+            life.Lap("announced");
 
             // Saturday: the map's pass starts the run and opens the parrot's popup on an empty jar.
             map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(11)));
@@ -50,7 +44,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             Assert.Equal("jar_0", RopeRuns.Playing(Popup(map)!.Panel, 1));
             CloseParrotPopup(map);
             LivedThrough.Rest(map);
-            Lap("started");
+            life.Lap("started");
 
             // The first pre-level rope with the jar teaches it: the jar's press opens the popup, four taps go
             // through its texts, and the popup, left open, is closed on the way into the level.
@@ -70,7 +64,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
             Assert.True(data.IsParrotTutorialDone);
             CloseParrotPopup(map);
-            Lap("taught");
+            life.Lap("taught");
 
             // At step 0 the parrot brings nothing; the win fills the jar to step 1, as the win popup's jar shows.
             var level = LivedThrough.Enter(map, () => map.PreLevelPlay());
@@ -79,7 +73,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             Assert.Null(Flight(map));
             WinSeeingTheJar(map, level, "tila_jar_0", "tila_jar_1");
             Assert.Equal((1, 0), Progress(data));
-            Lap("won at step 0");
+            life.Lap("won at step 0");
 
             // At step 1 the parrot flies in and plants its rocket. Giving the level up after the jar's warning
             // empties the jar.
@@ -87,7 +81,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             Assert.Equal(1, Rockets(level));
             LivedThrough.GiveUpAfterWarning(map, level, "WarningJar");
             Assert.Equal((0, 0), Progress(data));
-            Lap("lost at step 1");
+            life.Lap("lost at step 1");
 
             // Two more wins: step 1, then step 2.
             WinSeeingTheJar(map, LivedThrough.EnterFromMap(map), "tila_jar_0", "tila_jar_1");
@@ -96,14 +90,13 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             WinSeeingTheJar(map, level, "tila_jar_1", "tila_jar_2");
             Assert.Equal((2, 0), Progress(data));
             Assert.Empty(map.Errors);
-            Lap("won twice more");
+            life.Lap("won twice more");
         }
 
         // Sunday, after a restart: the map's pass at the game's start opens the popup on the jar as it was; the
         // parrot brings step 2's two rockets, and the win counts the first of the two that step 3 needs.
         using (var map = life.Visit(Friday.AddHours(10 + 36)))
         {
-            Quick(map);
             var parrot = map.Resolve<ParrotEventManager>();
             var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
             LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
@@ -120,7 +113,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             WinSeeingTheJar(map, level, "tila_jar_3", "tila_jar_3");
             Assert.Equal((2, 1), Progress(data));
             Assert.Empty(map.Errors);
-            Lap("restarted and won");
+            life.Lap("restarted and won");
         }
 
         // Tuesday, in the last hour of the run (begun on Saturday at one, for the whole hours left to the turn's
@@ -128,7 +121,6 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
         // The jar's step is gone; the rope has no jar.
         using (var map = life.Visit(new DateTimeOffset(2026, 3, 24, 0, 30, 0, TimeSpan.Zero)))
         {
-            Quick(map);
             var parrot = map.Resolve<ParrotEventManager>();
             var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
             LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
@@ -140,13 +132,12 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             LivedThrough.Rest(map);
             Assert.False(RopeRuns.PreLevelRope(map).ParrotWithJarController!.GameObject.ActiveSelf);
             Assert.Empty(map.Errors);
-            Lap("ended with its popup open");
+            life.Lap("ended with its popup open");
         }
 
         // The next Saturday the game asks the calendar again at its start, and the new run begins with an empty jar.
         using (var map = life.Visit(new DateTimeOffset(2026, 3, 28, 1, 0, 0, TimeSpan.Zero)))
         {
-            Quick(map);
             var parrot = map.Resolve<ParrotEventManager>();
             var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
             LivedThrough.CloseOthersUntil(map, () => Popup(map) is not null);
@@ -154,7 +145,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             Assert.Equal((0, 0), Progress(data));
             Assert.Equal("jar_0", RopeRuns.Playing(Popup(map)!.Panel, 1));
             CloseParrotPopup(map);
-            Lap("begun clean");
+            life.Lap("begun clean");
 
             // This run ends while a level at step 1 is played: the level goes on with the parrot's rocket, its win
             // fills no jar, and the win popup's rope carries none.
@@ -171,14 +162,9 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             LivedThrough.LeaveWinPopup(map);
             Assert.Equal((0, 0), Progress(data));
             Assert.Empty(map.Errors);
-            Lap("ended in a level");
+            life.Lap("ended in a level");
         }
     }
-
-    private void Lap(string what) => output.WriteLine($"{_watch.Elapsed.TotalSeconds,7:F1} s  {what}");
-
-    /// <summary>Frames are drawn only when a press or a look asks where things are: the run spans days of the game's clock.</summary>
-    private static void Quick(MapRun map) => map.Driver.Draws = false;
 
     private static (int Step, int Iterations) Progress(Game.App.Data.Events.ProgressionEventsData data) =>
         (data.ParrotEventStep, data.ParrotEventCurrentStepIterations);

@@ -22,11 +22,10 @@ public sealed class SeasonPassLivedThroughTests
     [Fact]
     public void A_season_is_announced_started_filled_by_won_levels_kept_across_a_restart_paid_at_its_end_and_begun_clean()
     {
-        using var life = new PlayerLife(Sunday);
+        using var life = new PlayerLife(Sunday, quick: true);
         var bells = 0;
         using (var map = life.FirstVisit())
         {
-            Quick(map);
             // Announced: the button shows the season to come.
             var season = map.Resolve<SeasonPassManager>();
             Assert.True(season.LiveEventClientData is { isPreActive: true, isActive: false });
@@ -83,7 +82,6 @@ public sealed class SeasonPassLivedThroughTests
         int coins;
         using (var map = life.Visit(Sunday.AddHours(11 + 24 + 10), billing))
         {
-            Quick(map);
             var season = map.Resolve<SeasonPassManager>();
             var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
             map.ReloadMap();
@@ -116,7 +114,6 @@ public sealed class SeasonPassLivedThroughTests
         // passed steps still hold on both tracks, the free card taken once before not again.
         using (var map = life.Visit(new DateTimeOffset(2026, 4, 3, 23, 0, 0, TimeSpan.Zero)))
         {
-            Quick(map);
             var season = map.Resolve<SeasonPassManager>();
             var prefs = map.Resolve<PlayerPrefsManager>();
             map.ReloadMap();
@@ -144,7 +141,6 @@ public sealed class SeasonPassLivedThroughTests
         // map's pass reaches its rung, below the clan's invitation that this visit opens first.
         using (var map = life.Visit(new DateTimeOffset(2026, 4, 6, 4, 0, 0, TimeSpan.Zero)))
         {
-            Quick(map);
             var season = map.Resolve<SeasonPassManager>();
             map.ReloadMap();
             LivedThrough.Rest(map);
@@ -157,12 +153,6 @@ public sealed class SeasonPassLivedThroughTests
             Assert.Empty(map.Errors);
         }
     }
-
-    /// <summary>
-    /// A frame is drawn only when a press or a look asks where things are: the season spans days of the game's clock,
-    /// and drawing every frame of them is what made this run slow.
-    /// </summary>
-    private static void Quick(MapRun map) => map.Driver.Draws = false;
 
     private static int Coins(SeasonPassStepReward reward) =>
         reward is { rewardType: RewardType.Resource, type: ResourceType.Coin } ? reward.amount : 0;

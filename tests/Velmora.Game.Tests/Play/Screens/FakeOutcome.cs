@@ -16,6 +16,10 @@ public sealed class FakeOutcome : ILevelOutcomeServices
 
     public int Lives { get; set; } = 4;
 
+    public int Flowers { get; set; } = 3;
+
+    public int Tickets { get; set; } = 3;
+
     /// <summary>The offers by turn: three moves and rockets and a bomb, then five moves.</summary>
     public List<ExtraMoveOffer> Offers { get; } =
     [
@@ -66,25 +70,30 @@ public sealed class FakeOutcome : ILevelOutcomeServices
     {
     }
 
-    public void ConsumeFlower() => Calls.Add("flower");
-
-    public int CatEventFlowers() => 3;
-
-    public void ResetCatProgression()
+    public void ConsumeFlower()
     {
+        Calls.Add("flower");
+        Flowers -= 1;
     }
+
+    public int CatEventFlowers() => Flowers;
+
+    public void ResetCatProgression() => Calls.Add("saga reset");
 
     public void SetupParametersAfterWining(int medals)
     {
     }
 
-    public void ConsumeNLTicket() => Calls.Add("ticket");
-
-    public int GetNumberOfCurrentTickets() => 3;
-
-    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure)
+    public void ConsumeNLTicket()
     {
+        Calls.Add("ticket");
+        Tickets -= 1;
     }
+
+    public int GetNumberOfCurrentTickets() => Tickets;
+
+    public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure) =>
+        Calls.Add(isSuccessful ? "help won" : "help lost");
 
     public int GetRewardCount(int reward) => reward;
 

@@ -1,3 +1,4 @@
+using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play;
@@ -119,6 +120,32 @@ public sealed class PopupFlowTests
         Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
         Assert.Null(level.Driver.Find("Leave"));
         level.Shot("pre-retry");
+    }
+
+    // Each kind of level charges its own stake; the last one spent leaves the level, with the popup that sells more.
+    [Theory]
+    [InlineData(CoreLevelContext.Main, 2, "life,parrot down,streak cut", CoreSceneState.PreRetryPopup)]
+    [InlineData(CoreLevelContext.Main, 1, "life,parrot down,streak cut", CoreSceneState.Exit)]
+    [InlineData(CoreLevelContext.CatEvent, 2, "flower", CoreSceneState.PreRetryPopup)]
+    [InlineData(CoreLevelContext.CatEvent, 1, "flower,saga reset", CoreSceneState.Exit)]
+    [InlineData(CoreLevelContext.NL, 2, "ticket", CoreSceneState.PreRetryPopup)]
+    [InlineData(CoreLevelContext.NL, 1, "ticket", CoreSceneState.Exit)]
+    [InlineData(CoreLevelContext.HelpTeamMate, 2, "help lost", CoreSceneState.Exit)]
+    public void A_loss_charges_the_stake_of_its_kind_and_the_last_one_leaves_the_level(
+        CoreLevelContext context, int stake, string charged, CoreSceneState then)
+    {
+        using var level = new LevelScreensGame(context: context);
+        (level.Outcome.Lives, level.Outcome.Flowers, level.Outcome.Tickets) = (stake, stake, stake);
+        level.Show(CoreSceneState.Board);
+
+        level.Resolve<LoseSystem>().Operate(ignoreWarning: true, isExitFromLevel: true, callback: null);
+        level.Driver.Run(1);
+
+        Assert.Equal(charged, string.Join(",", level.Outcome.Calls));
+        Assert.Equal(then, level.Screens.CurrentState);
+        var meta = level.Resolve<CoreMetaData>();
+        Assert.Equal((context == CoreLevelContext.Main && stake == 1, context == CoreLevelContext.NL && stake == 1),
+            (meta.ShowLivesPopup, meta.ShowNLTicketsPopup));
     }
 
     [Fact]

@@ -72,14 +72,14 @@ public sealed class NLWinCanvasMedalRewardController : Component
     {
         if (LuckyBet is not null && LuckyBet.CheckLuckyBet())
         {
-            LuckyBet.SetMedalUi(CheckScore);
+            LuckyBet.SetMedalUi(CheckScoreSubmission);
             return;
         }
 
-        CheckScore();
+        CheckScoreSubmission();
     }
 
-    private void CheckScore()
+    private void CheckScoreSubmission()
     {
         if (_services.TakeScoreSubmissionFailed())
         {

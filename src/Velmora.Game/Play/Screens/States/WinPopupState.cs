@@ -29,7 +29,12 @@ public sealed class WinPopupState(
             return;
         }
 
-        // A teammate's level thanks the player first; the thanks opens the win popup.
+        CreatePopup();
+    }
+
+    /// <summary>The win popup of the level's kind; a teammate's level thanks the player first, and the thanks opens it.</summary>
+    private void CreatePopup()
+    {
         if (coreMetaData.CoreLevelContext == CoreLevelContext.HelpTeamMate && helpThanks is not null)
         {
             helpThanks.Create();
