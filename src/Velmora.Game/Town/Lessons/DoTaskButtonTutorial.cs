@@ -60,13 +60,8 @@ public sealed class DoTaskButtonTutorial(
         }
 
         var config = kit.Configs.doTaskButtonTutorialConfig;
-        var (position, angle) = (config.taskButtonArrowPosition, config.taskButtonArrowAngle);
-        if (!ReadingDirection.Of(rect.GameObject.Runtime).RightToLeft)
-        {
-            // The task's row is turned round where the game reads from the left, so the arrow comes from the other side.
-            (position, angle) = (position with { X = -position.X }, 180 - angle);
-        }
-
+        var (position, angle) =
+            TutorialCanvasController.AsRowReads(rect, config.taskButtonArrowPosition, config.taskButtonArrowAngle);
         overlay.ShowArrow(rect, position, angle, 1);
         _listener = kit.Listen(button, OnDoTaskClick);
     }

@@ -147,7 +147,9 @@ public sealed class Level2Tutorial(
         _doTaskButton = button.GetComponent<RectTransform>()!;
         overlay.ActiveBlockOverlay();
         overlay.MoveObjectToBlockOverlay(_doTaskButton);
-        overlay.ShowArrow(_doTaskButton, Config.taskButtonArrowAngle, Config.taskListArrowOffset, 1);
+        var (offset, angle) =
+            TutorialCanvasController.AsRowReads(_doTaskButton, Config.taskListArrowOffset, Config.taskButtonArrowAngle);
+        overlay.ShowArrow(_doTaskButton, angle, offset, 1);
         overlay.ShowTextPanel(Config.step3TutorialText, Config.step3TutorialTextPosition, CharacterType.Lumbrisa);
         _listeners.Add(kit.Listen(button, OnDoTaskClick));
     }

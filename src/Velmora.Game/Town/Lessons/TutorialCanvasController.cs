@@ -85,6 +85,15 @@ public sealed class TutorialCanvasController : Component
     public void ShowArrow(RectTransform target, float angle, Vector2 offset, int index) =>
         PlaceBeside(Show(index, angle), target, target.AnchoredPosition + offset);
 
+    /// <summary>
+    /// An arrow's place and angle beside a widget of a row laid out for reading from the right, turned round where the
+    /// game reads from the left, as the row itself is: the arrow then comes from the widget's other side.
+    /// </summary>
+    public static (Vector2 Position, float Angle) AsRowReads(RectTransform target, Vector2 position, float angle) =>
+        ReadingDirection.Of(target.GameObject.Runtime).RightToLeft
+            ? (position, angle)
+            : (position with { X = -position.X }, 180 - angle);
+
     /// <summary>An arrow that takes the target's box.</summary>
     public void ShowArrowWithOffsets(RectTransform target, float angle, int index)
     {

@@ -59,10 +59,12 @@ public sealed class ButtonLessonTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
-    [Fact]
-    public void The_do_task_lesson_points_at_the_button_of_its_row_and_ends_on_its_click()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_do_task_lesson_points_at_the_button_of_its_row_and_ends_on_its_click(bool foreign)
     {
-        using var run = MapRuns.Start();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), foreign: foreign);
         var prefs = run.Resolve<Game.App.Data.PlayerPrefsManager>();
         run.Do(() =>
         {
@@ -75,11 +77,11 @@ public sealed class ButtonLessonTests
         run.Driver.RunUntil(() => (overlay = run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>())
             ?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the do-task arrow");
         run.Driver.Run(0.5);
-        run.Shot("lesson-do-task");
+        run.Shot(foreign ? "lesson-do-task-foreign" : "lesson-do-task");
 
-        // It points right at the button from the row's margin, hiding neither the price nor the title.
+        // It points at the button from the row's margin, hiding neither the price nor the title.
         var button = run.Driver.Get("DoTaskButton");
-        LessonArrows.AssertPointsRightAt(run.Driver, overlay!.GetArrow(1), button);
+        LessonArrows.AssertPointsFromRowMargin(run.Driver, overlay!.GetArrow(1), button, foreign);
 
         run.Driver.RunUntil(() => !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the click lock");
         run.Driver.Click(button);

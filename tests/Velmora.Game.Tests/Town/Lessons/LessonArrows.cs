@@ -25,6 +25,41 @@ internal static class LessonArrows
     }
 
     /// <summary>
+    /// The arrow points left at the target from its right, the mirror of <see cref="AssertPointsRightAt"/>: as in a
+    /// row turned round for reading from the left.
+    /// </summary>
+    public static void AssertPointsLeftAt(GameDriver driver, RectTransform arrow, GameObject target)
+    {
+        var box = target.GetComponent<RectTransform>()!;
+        var arrowAt = driver.ScreenPoint(arrow.GameObject)!.Value;
+        var targetAt = driver.ScreenPoint(target)!.Value;
+        var scale = driver.Size.Height / 1080f;
+        var targetRight = targetAt.X + box.Size.X / 2 * scale;
+
+        // Unturned, the picture points left and its tip (the arrow's pivot) lies left of its centre.
+        var tip = arrowAt.X - (0.5f - arrow.Pivot.X) * arrow.Size.X * scale;
+        Assert.InRange(tip - targetRight, 0, 30 * scale);
+        Assert.True(arrowAt.X > targetRight, "the arrow's body lies right of its target");
+        Assert.InRange(arrowAt.Y - targetAt.Y, -20, 20);
+    }
+
+    /// <summary>
+    /// The arrow points at a button of a task's row from the row's margin: from the left where the game reads from the
+    /// right, and from the right in English, where the row is turned round.
+    /// </summary>
+    public static void AssertPointsFromRowMargin(GameDriver driver, RectTransform arrow, GameObject target, bool foreign)
+    {
+        if (foreign)
+        {
+            AssertPointsLeftAt(driver, arrow, target);
+        }
+        else
+        {
+            AssertPointsRightAt(driver, arrow, target);
+        }
+    }
+
+    /// <summary>
     /// The arrow points up at the target from below: its body hangs under the target, centred on it, the tip just
     /// short of its bottom edge, so what stands above the target (a title) stays in view.
     /// </summary>
