@@ -9,10 +9,12 @@ namespace Velmora.Game.Tests.Town.Lessons;
 
 public sealed class IntroLessonTests
 {
-    [Fact]
-    public void The_level2_lesson_ignores_a_swallowed_click_hides_confirm_until_a_look_is_tried_and_then_ends()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level2_lesson_ignores_a_swallowed_click_hides_confirm_until_a_look_is_tried_and_then_ends(bool foreign)
     {
-        using var run = MapRuns.Start();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), foreign: foreign);
         var prefs = run.Resolve<PlayerPrefsManager>();
         run.Do(() =>
         {
@@ -27,7 +29,8 @@ public sealed class IntroLessonTests
         run.Driver.Click("TaskListButton");
         run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is { } button
             && button.Transform.IsChildOf(Overlay(run)!.Transform), 5, "the do-task button on the overlay");
-        LessonArrows.AssertPointsAcrossAt(run.Driver, Overlay(run)!.GetArrow(1), run.Driver.Get("DoTaskButton"), fromTheLeft: true);
+        // The task's row is turned round in English, so the arrow comes from its right margin there.
+        LessonArrows.AssertPointsAcrossAt(run.Driver, Overlay(run)!.GetArrow(1), run.Driver.Get("DoTaskButton"), fromTheLeft: !foreign);
 
         // Clicked at once, inside the click lock of the list button: the button does nothing, so neither does the lesson.
         run.Driver.Click("DoTaskButton");
