@@ -38,6 +38,7 @@ public sealed class MissionsLivedThroughTests
             map.ReloadMap();
             LivedThrough.CloseOthersUntil(map, () => Popup(map) is { GameObject.ActiveInHierarchy: true });
             Assert.True(missions.IsMissionsActive());
+            OpenedByThePass(map);
             Assert.Equal(("رد کردن مرحله", "0", "2"), Shown(Popup(map)!));
             Assert.True(Popup(map)!.Progressbar!.ExtraReward!.ActiveSelf);
             map.Driver.Press(Key.Escape);
@@ -134,6 +135,7 @@ public sealed class MissionsLivedThroughTests
             // missions' rung on a later return to rest, here by way of the settings.
             LivedThrough.PassOnUntil(map, () => Popup(map) is { GameObject.ActiveInHierarchy: true });
             Assert.True(missions.IsMissionsActive());
+            OpenedByThePass(map);
             Assert.Equal((1, 0, 0, 0), (missions.Data.MissionIndex, missions.Data.MissionStepIndex,
                 missions.Data.MissionStepCollectedTarget, missions.Data.MissionStepSubmittedTarget));
             Assert.Equal(("رد کردن مرحله", "0", "3"), Shown(Popup(map)!));
@@ -154,6 +156,20 @@ public sealed class MissionsLivedThroughTests
 
     private static MissionsMainPopupController? Popup(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<MissionsMainPopupController>()).FirstOrDefault(c => !c.IsDestroyed);
+
+    /// <summary>
+    /// The popup stands in the map's missions state, which only the pass opens at this point, and a player can reach
+    /// its confirm button: it is drawn in the window, with nothing over it.
+    /// </summary>
+    private static void OpenedByThePass(MapRun map)
+    {
+        Assert.Equal(MetaSceneState.Missions, map.MapOf().CurrentState);
+        map.Driver.Draw();
+        var confirm = Popup(map)!.ConfirmButton?.GameObject;
+        Assert.NotNull(confirm);
+        Assert.True(map.Driver.InWindow(confirm), "the popup's confirm in the window");
+        Assert.NotNull(RopeRuns.Pressable(map, confirm));
+    }
 
     /// <summary>The step's target, the count reached and the count to reach, as the popup writes them.</summary>
     private static (string?, string?, string?) Shown(MissionsMainPopupController popup) =>
