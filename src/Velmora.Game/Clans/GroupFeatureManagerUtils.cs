@@ -30,6 +30,18 @@ public static class GroupFeatureManagerUtils
         }
     }
 
+    /// <summary>
+    /// The player's own level in the cache, as his game knows it now: the server holds the level sent when the run
+    /// went online, and he may have climbed since.
+    /// </summary>
+    public static void EditSelfCachedLevel(IEnumerable<IGroupUserListGroupUser> users, string? userId, int level)
+    {
+        if (users.FirstOrDefault(u => u.User.Id == userId) is { } self)
+        {
+            GetUserMetaData(self.User).maxLevel = level;
+        }
+    }
+
     /// <summary>A group's metadata document; a text that is not one throws.</summary>
     public static GroupMetaDataModel GetGroupMetaData(IApiGroup group) => ClanJson.Read<GroupMetaDataModel>(group.Metadata);
 

@@ -1,4 +1,5 @@
 using Nakama;
+using Velmora.Game.App.Data;
 using Velmora.Game.Clans;
 using Velmora.Game.Clans.Screens;
 using Velmora.Game.Tests.App.Online;
@@ -39,9 +40,7 @@ public sealed class ClanMemberListTests
         }
 
         leader.Driver.RunUntil(() => clans.CachedGroupUsers?.GroupUsers.Count() == 5, 60, "the member list");
-        var own = clans.CachedGroupUsers!.GroupUsers.Single(u => u.User.Id == clans.MyUserId);
-        var ownLevel = GroupFeatureManagerUtils.GetUserMetaData(own.User).maxLevel;
-        Assert.InRange(ownLevel, 0, 99);
+        var ownLevel = leader.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel;
 
         leader.Driver.Run(1);
         leader.Driver.Click("MembersTab");
@@ -82,6 +81,43 @@ public sealed class ClanMemberListTests
         Assert.Equal(4, other!.RowCount);
         Assert.Empty(leader.Errors);
     }
+
+    [Fact]
+    public void The_player_s_own_row_shows_the_level_he_has_climbed_to_since_going_online()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = Player(services.Port);
+        Found(leader, "نردبان", open: false);
+        var clans = leader.Resolve<GroupFeatureManager>();
+        var groupId = clans.CurrentJoinedGroup!.Id;
+        var teammate = AskToJoin(services.Port, groupId, "سارا", 80);
+        var admitted = false;
+        leader.Do(() => clans.AcceptJoinRequest(teammate, () => admitted = true, null, null));
+        leader.Driver.RunUntil(() => admitted, 60, "the admission");
+        leader.Driver.RunUntil(() => clans.CachedGroupUsers?.GroupUsers.Count() == 2, 60, "the member list");
+
+        // The server still holds the level sent when the game went online; the player has since passed the teammate.
+        leader.Do(() => leader.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 120);
+        leader.Driver.Run(1);
+        leader.Driver.Click("MembersTab");
+        leader.Driver.RunUntil(() => leader.Driver.Find("About") is not null, 30, "the members tab");
+        var tab = leader.Driver.Get("About").GetComponentInParent<MyTeamStateController>()!;
+        leader.Driver.RunUntil(() => tab.Rows.Count == 2, 30, "the rows");
+        Assert.Equal(("1", "120"), (tab.Rows[clans.MyUserId].Rank!.Text, tab.Rows[clans.MyUserId].Level!.Text));
+        Assert.Equal(("2", "80"), (tab.Rows[teammate].Rank!.Text, tab.Rows[teammate].Level!.Text));
+        Assert.Empty(leader.Errors);
+    }
+
+    // Another player, at the given level, who asks to join the clan; his user id.
+    private static string AskToJoin(int port, string groupId, string name, int level) => Task.Run(async () =>
+    {
+        var client = new Client("http", "127.0.0.1", port, OnlinePlayer.ServerKey) { Timeout = 20 };
+        var session = await client.AuthenticateDeviceAsync("climb-" + Guid.NewGuid().ToString("N"), null, true);
+        await client.RpcAsync(session, "changeusermetadata",
+            $"{{\"metadata\":{{\"displayName\":\"{name}\",\"maxLevel\":{level}}}}}");
+        await client.JoinGroupAsync(session, groupId);
+        return session.UserId;
+    }).GetAwaiter().GetResult();
 
     private static string Badge(ClanMemberDetailsController row) =>
         row.GolderStar!.ActiveSelf ? "gold" : row.BlueStar!.ActiveSelf ? "blue" : row.OrangeStar!.ActiveSelf ? "orange"

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Nakama;
 using Velmora.Game.App.Config;
+using Velmora.Game.App.Data;
 using Velmora.Game.App.Online.Connection;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
@@ -16,6 +17,7 @@ public sealed class MyTeamStateController : Component
     private UIEventManager _uiEventManager = null!;
     private UIMessageManager _uiMessageManager = null!;
     private ServerData _serverData = null!;
+    private PlayerPrefsManager _playerPrefsManager = null!;
     private GroupFeatureConfig _config = null!;
     private ClanMemberDetailsController.Factory _rowFactory = null!;
     private MyClanDetailsPopupController.Factory _myClanDetailsFactory = null!;
@@ -30,7 +32,8 @@ public sealed class MyTeamStateController : Component
 
     [Inject]
     public void Construct(GroupFeatureManager groupFeatureManager, UIEventManager uiEventManager,
-        UIMessageManager uiMessageManager, ServerData serverData, GroupFeatureConfig config,
+        UIMessageManager uiMessageManager, ServerData serverData, PlayerPrefsManager playerPrefsManager,
+        GroupFeatureConfig config,
         ClanMemberDetailsController.Factory rowFactory, MyClanDetailsPopupController.Factory myClanDetailsFactory,
         ClanUtilityPopupController.Factory clanUtilityFactory)
     {
@@ -39,6 +42,7 @@ public sealed class MyTeamStateController : Component
         _uiEventManager = uiEventManager;
         _uiMessageManager = uiMessageManager;
         _serverData = serverData;
+        _playerPrefsManager = playerPrefsManager;
         _config = config;
         _rowFactory = rowFactory;
         _myClanDetailsFactory = myClanDetailsFactory;
@@ -83,6 +87,8 @@ public sealed class MyTeamStateController : Component
     public void ListUsersOnSuccess(IApiGroupUserList groupUserList)
     {
         var users = groupUserList.GroupUsers.ToList();
+        GroupFeatureManagerUtils.EditSelfCachedLevel(users, _serverData.Session?.UserId,
+            _playerPrefsManager.CoreGameData.CurrentLevel);
         GroupFeatureManagerUtils.SortUsersBasedOnLevel(users);
         var rank = 0;
         foreach (var entry in users)
