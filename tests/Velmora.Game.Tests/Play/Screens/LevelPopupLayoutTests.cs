@@ -1,3 +1,5 @@
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Screens;
 using Velmora.Game.Tests.App.UI;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
@@ -5,7 +7,8 @@ namespace Velmora.Game.Tests.Play.Screens;
 
 /// <summary>
 /// The popups around a level at every window shape the game suits and in both builds: the lose popup's heading keeps
-/// off its inset's rim, and the pre-level popup's inset, headings, power-ups and Play each stand clear of the next.
+/// off its inset's rim, the pre-level popup's inset, headings, power-ups and Play each stand clear of the next, and the
+/// won level's counters keep clear of its title and on the screen.
 /// </summary>
 public sealed class LevelPopupLayoutTests
 {
@@ -34,6 +37,11 @@ public sealed class LevelPopupLayoutTests
             ("screens/economy/" + popup, "Action", "PowerUps", false, 0f),
             ("screens/economy/" + popup, "Panel", "Blurred", true, 40f),
         }),
+        .. new[] { "CoinBar", "StarBar" }.SelectMany(counter => new[]
+        {
+            ("screens/level/win", counter, "Ribbon", false, 0f),
+            ("screens/level/win", counter, "Shade", true, 0f),
+        }),
         ("screens/economy/pre-level-popup-hard", "Difficulty", "Blurred", true, 20),
         ("screens/economy/pre-level-popup-super-hard", "Difficulty", "Blurred", true, 20),
     ];
@@ -45,5 +53,25 @@ public sealed class LevelPopupLayoutTests
         using var game = new UiTestGame(width, height, language);
         var faults = Faults(game, Cases);
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
+    // The first offer has a bomb and rockets beside its moves; the next has moves alone and no badges.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_lose_popup_s_offer_line_stays_under_the_goals_with_or_without_badges(int bought)
+    {
+        using var level = new LevelScreensGame();
+        level.Resolve<LoseData>().LastBoughtExtraMove = bought;
+        level.Show(CoreSceneState.LosePopup, 3);
+        var (goals, line, inset, panel) = (Box(level.Driver.Get("LoseGoals")), Box(level.Driver.Get("Offer")),
+            Box(level.Driver.Get("Inset")), Box(level.Driver.Get("Panel")));
+        Assert.InRange(goals.Top - line.Bottom, 0, 12);
+        Assert.True(Inside(line, inset, 16), $"the offer {line} is not well inside the inset {inset}");
+        foreach (var button in new[] { "Action", "GiveUp" })
+        {
+            var box = Box(level.Driver.Get(button));
+            Assert.True(box.Bottom <= inset.Top && box.Top >= panel.Top + 48, $"{button} {box} is off the cream of {panel}");
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class LosePopupView : Component
     // The band between the goals and the buttons that the golden ticket's offer takes when it is shown.
     private const float TicketBand = 56;
 
+    // How far the inset keeps below the offer's line when the badges' row under it is closed up.
+    private const float LineFooting = 24;
+
     private LevelModel _levelModel = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private TargetData _goals = null!;
@@ -59,6 +62,9 @@ public sealed class LosePopupView : Component
 
     /// <summary>The popup's panel, which closes up over the golden ticket's band when that offer is not shown.</summary>
     public GameObject? Panel { get; set; }
+
+    /// <summary>The cream inset under the goals and the offer, which closes up over the badges' row when it is empty.</summary>
+    public GameObject? Inset { get; set; }
 
     [Inject]
     public void Construct(
@@ -125,7 +131,7 @@ public sealed class LosePopupView : Component
         SeasonPassAddition?.SetActive(_services.CanShowSeasonPassPurchasePopups() && boosters.Value <= 0);
         if (SeasonPassAddition is { ActiveSelf: false })
         {
-            CloseUpTicketBand();
+            CloseUp(TicketBand);
         }
 
         _subscription = boosters.Subscribe(_ => Refresh());
@@ -162,30 +168,38 @@ public sealed class LosePopupView : Component
         BoosterButton?.SetActive(hasBooster);
     }
 
-    private void CloseUpTicketBand()
+    /// <summary>Takes a band out of the popup above its buttons: the panel ends that much higher, and the buttons with it.</summary>
+    private void CloseUp(float band)
     {
-        if (Panel?.GetComponent<RectTransform>() is { } panel)
-        {
-            panel.SizeDelta -= new Vector2(0, TicketBand);
-            panel.AnchoredPosition += new Vector2(0, TicketBand / 2);
-        }
-
+        Shorten(Panel, band);
         foreach (var button in new[] { BuyMoveButton, GiveUpButton })
         {
             if (button?.GetComponent<RectTransform>() is { } rect)
             {
-                rect.AnchoredPosition += new Vector2(0, TicketBand);
+                rect.AnchoredPosition += new Vector2(0, band);
             }
+        }
+    }
+
+    /// <summary>A centred part made shorter from its bottom edge, its top staying where it was.</summary>
+    private static void Shorten(GameObject? part, float band)
+    {
+        if (part?.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.SizeDelta -= new Vector2(0, band);
+            rect.AnchoredPosition += new Vector2(0, band / 2);
         }
     }
 
     private void BuildBadgeRow(List<(ExplosiveItemType Type, int Count)> kinds)
     {
-        // An offer of moves alone has no badges: its line comes down into their row's half, under the goals.
-        if (kinds.Count == 0 && OfferText?.GetComponent<RectTransform>() is { } line
-            && BadgeContainer?.GameObject.GetComponent<RectTransform>() is { } badges)
+        // An offer of moves alone has no badges: its line stays under the goals, and the inset and all below it close
+        // up over their empty row, keeping a footing of cream under the line.
+        if (kinds.Count == 0 && BadgeContainer?.GameObject.GetComponent<RectTransform>() is { } badges)
         {
-            line.AnchoredPosition -= new Vector2(0, badges.SizeDelta.Y / 2);
+            var band = badges.SizeDelta.Y - LineFooting;
+            Shorten(Inset, band);
+            CloseUp(band);
         }
 
         foreach (var (type, count) in kinds)
