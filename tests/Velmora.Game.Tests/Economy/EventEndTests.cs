@@ -81,10 +81,9 @@ public sealed class EventEndTests
     /// the whole hours left to its deadline, so the deadline lies two hours on: one hour or less would make a run of
     /// none, over at the first tick.
     /// </summary>
-    private static (LiveEventManager<LiveEventServerData> Manager, MetaSceneState State, string? Button) Running(MapRun map,
-        LiveEventType type)
-    {
-        (LiveEventManager<LiveEventServerData>, MetaSceneState, string?) picked = type switch
+    /// <summary>An event's manager on the map, the map state of its popup, and its button there if it has one.</summary>
+    internal static (LiveEventManager<LiveEventServerData> Manager, MetaSceneState State, string? Button) Event(MapRun map,
+        LiveEventType type) => type switch
         {
             LiveEventType.SeasonPass => (map.Resolve<SeasonPassManager>(), MetaSceneState.SeasonPass, "SeasonPassButton"),
             LiveEventType.Cat => (map.Resolve<CatEventManager>(), MetaSceneState.CatSaga, "CatEventButton"),
@@ -98,6 +97,11 @@ public sealed class EventEndTests
                 MetaSceneState.ProgressiveDiscount, "ProgressiveDiscountButton"),
             _ => throw new ArgumentOutOfRangeException(nameof(type)),
         };
+
+    private static (LiveEventManager<LiveEventServerData> Manager, MetaSceneState State, string? Button) Running(MapRun map,
+        LiveEventType type)
+    {
+        var picked = Event(map, type);
         map.Do(() =>
         {
             var manager = picked.Item1;

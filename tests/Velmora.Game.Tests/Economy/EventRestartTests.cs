@@ -78,15 +78,8 @@ public sealed class EventRestartTests
         Assert.True(again.Errors.Count == 0, string.Join("\n", again.Errors));
     }
 
-    private static LiveEventManager<LiveEventServerData> Manager(MapRun map, LiveEventType type) => type switch
-    {
-        LiveEventType.Parrot => map.Resolve<ParrotEventManager>(),
-        LiveEventType.RocketCannon => map.Resolve<RocketCannonManager>(),
-        LiveEventType.LuckyBet => map.Resolve<LuckyBetManager>(),
-        LiveEventType.Missions => map.Resolve<MissionsManager>(),
-        LiveEventType.SeasonPass => map.Resolve<SeasonPassManager>(),
-        _ => throw new ArgumentOutOfRangeException(nameof(type)),
-    };
+    private static LiveEventManager<LiveEventServerData> Manager(MapRun map, LiveEventType type) =>
+        EventEndTests.Event(map, type).Manager;
 
     private static Phase? PhaseOf(LiveEventManager<LiveEventServerData> manager) => manager.LiveEventClientData switch
     {

@@ -7,20 +7,6 @@ namespace Velmora.Game.Tests.Hits;
 
 public sealed class ExplosiveTests
 {
-    /// <summary>Seven by seven, no match ready, with the explosive to fire in the centre.</summary>
-    private const string Board7 = """
-        board: |
-          R B G Y R B G
-          G Y R B G Y R
-          B G Y R B G Y
-          Y R B @ Y R B
-          R B G Y R B G
-          G Y R B G Y R
-          B G Y R B G Y
-        """;
-
-    private static readonly Int2 Centre = new(3, 3);
-
     private static IEnumerable<Int2> All => Enumerable.Range(0, 7).SelectMany(x => Enumerable.Range(0, 7).Select(y => new Int2(x, y)));
 
     private static IEnumerable<Int2> Row(int y) => All.Where(c => c.Y == y);
@@ -42,8 +28,8 @@ public sealed class ExplosiveTests
     [MemberData(nameof(FixedBlasts))]
     public void Each_blast_clears_exactly_its_cells_and_reports_once(string piece, ExplosiveItemType type)
     {
-        using var board = HitBoard.Start(Board7.Replace("@", piece));
-        Assert.Equal(1, board.Fire(Centre, type));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", piece));
+        Assert.Equal(1, board.Fire(HitBoard.Centre, type));
         Assert.Equal(Sorted(Expected(type)), Sorted(board.EmptyCells()));
         board.AssertSettled();
     }
@@ -59,7 +45,7 @@ public sealed class ExplosiveTests
     [InlineData("bm", ExplosiveItemType.Bomb, 0, 6, 8)]
     public void A_blast_clears_as_many_cells_as_its_shape_holds(string piece, ExplosiveItemType type, int x, int y, int cleared)
     {
-        var rows = Board7.Replace("@", "Y").Split('\n').ToList();
+        var rows = HitBoard.Board7.Replace("@", "Y").Split('\n').ToList();
         var cells = rows[1 + (6 - y)].Trim().Split(' ');
         cells[x] = piece;
         rows[1 + (6 - y)] = "  " + string.Join(" ", cells);
@@ -72,11 +58,11 @@ public sealed class ExplosiveTests
     [Fact]
     public void A_rocket_clears_its_cell_its_four_neighbours_and_one_target_away_from_them()
     {
-        using var board = HitBoard.Start(Board7.Replace("@", "rk"));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "rk"));
         board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
-        Assert.Equal(1, board.Fire(Centre, ExplosiveItemType.Rocket));
+        Assert.Equal(1, board.Fire(HitBoard.Centre, ExplosiveItemType.Rocket));
 
-        var near = SideUtil.StraightSides.Select(side => Centre + side).Append(Centre).ToHashSet();
+        var near = SideUtil.StraightSides.Select(side => HitBoard.Centre + side).Append(HitBoard.Centre).ToHashSet();
         var cleared = board.EmptyCells().ToHashSet();
         Assert.Superset(near, cleared);
         Assert.Single(cleared.Except(near));
@@ -94,14 +80,14 @@ public sealed class ExplosiveTests
     [Fact]
     public void A_rocket_targets_burst_hides_when_it_has_played_out_and_its_view_serves_the_next_burst()
     {
-        using var board = HitBoard.Start(Board7.Replace("@", "rk"));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "rk"));
         board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
-        var (_, landed) = board.FireWatchingBursts(Centre, ExplosiveItemType.RocketRocketCombination);
+        var (_, landed) = board.FireWatchingBursts(HitBoard.Centre, ExplosiveItemType.RocketRocketCombination);
         var views = board.Runtime.Scenes.ActiveScene.FindComponents<Velmora.Game.Play.Presentation.RocketTargetParticleController>(includeInactive: true).ToList();
 
         Assert.NotEmpty(landed);
         Assert.All(views, view => Assert.False(view.GameObject.ActiveSelf));
-        Assert.Contains(board.Container.Resolve<Velmora.Game.Play.Presentation.RocketTargetParticleController.Factory>().Create(Centre), views);
+        Assert.Contains(board.Container.Resolve<Velmora.Game.Play.Presentation.RocketTargetParticleController.Factory>().Create(HitBoard.Centre), views);
     }
 
     [Theory]
@@ -111,17 +97,17 @@ public sealed class ExplosiveTests
     [InlineData(ExplosiveItemType.RocketVerticalBlasterCombination, 1)]
     public void Rocket_combinations_clear_their_launch_cells_and_what_fires_where_they_land(ExplosiveItemType type, int targets)
     {
-        using var board = HitBoard.Start(Board7.Replace("@", "rk"));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "rk"));
         board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
-        var (reports, landed) = board.FireWatchingBursts(Centre, type);
+        var (reports, landed) = board.FireWatchingBursts(HitBoard.Centre, type);
         Assert.Equal(1, reports);
 
         // Every landing shows its burst on the target cell, and each burst plays out.
         Assert.Equal(targets, landed.Count);
         var launch = type == ExplosiveItemType.RocketRocketCombination
-            ? SideUtil.AllSides.Select(side => Centre + side)
-            : SideUtil.StraightSides.Select(side => Centre + side);
-        var expected = launch.Append(Centre).ToHashSet();
+            ? SideUtil.AllSides.Select(side => HitBoard.Centre + side)
+            : SideUtil.StraightSides.Select(side => HitBoard.Centre + side);
+        var expected = launch.Append(HitBoard.Centre).ToHashSet();
         foreach (var target in landed.Distinct())
         {
             expected.UnionWith(type switch
@@ -144,23 +130,23 @@ public sealed class ExplosiveTests
     [InlineData(ExplosiveItemType.RainbowBlastCombination)]
     public void Rainbows_clear_every_bead_of_one_colour_and_what_those_beads_became(ExplosiveItemType type)
     {
-        using var board = HitBoard.Start(Board7.Replace("@", "rw"));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "rw"));
         board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
         var before = board.Inventory.Item.CoordToIndex.Where(p => p.Value >= 0)
             .ToDictionary(p => p.Key, p => board.Inventory.Item.GetItem(p.Value).Item.BeadColor);
-        Assert.Equal(1, board.Fire(Centre, type, seconds: 10));
+        Assert.Equal(1, board.Fire(HitBoard.Centre, type, seconds: 10));
 
         var cleared = board.EmptyCells().ToHashSet();
-        var colour = before.Where(p => p.Key != Centre && cleared.Contains(p.Key)).GroupBy(p => p.Value)
+        var colour = before.Where(p => p.Key != HitBoard.Centre && cleared.Contains(p.Key)).GroupBy(p => p.Value)
             .OrderByDescending(g => g.Count()).First().Key;
         var targets = before.Where(p => p.Value == colour).Select(p => p.Key).ToList();
-        Assert.Superset(targets.Append(Centre).ToHashSet(), cleared);
+        Assert.Superset(targets.Append(HitBoard.Centre).ToHashSet(), cleared);
         var reach = type switch
         {
-            ExplosiveItemType.Rainbow => targets.Append(Centre),
+            ExplosiveItemType.Rainbow => targets.Append(HitBoard.Centre),
             ExplosiveItemType.RainbowBombCombination =>
-                targets.SelectMany(t => ExplosiveItemHitHelper.BombPattern.Select(p => t + p.Key).Append(t)).Append(Centre),
-            ExplosiveItemType.RainbowBlastCombination => targets.SelectMany(t => Row(t.Y).Concat(Column(t.X))).Append(Centre),
+                targets.SelectMany(t => ExplosiveItemHitHelper.BombPattern.Select(p => t + p.Key).Append(t)).Append(HitBoard.Centre),
+            ExplosiveItemType.RainbowBlastCombination => targets.SelectMany(t => Row(t.Y).Concat(Column(t.X))).Append(HitBoard.Centre),
             _ => All,
         };
         Assert.Subset(reach.ToHashSet(), cleared);
@@ -177,9 +163,9 @@ public sealed class ExplosiveTests
     [InlineData(true)]  // another blast destroys the swelling bead
     public void A_rainbow_reports_though_a_target_is_cut_short_while_it_swells(bool destroyed)
     {
-        using var board = HitBoard.Start(Board7.Replace("@", "rw"));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "rw"));
         var items = board.Inventory.Item;
-        board.Play.AddExplosiveItemToHit(Centre, ExplosiveItemType.Rainbow, false, countAsTarget: true, isBonusSystem: false);
+        board.Play.AddExplosiveItemToHit(HitBoard.Centre, ExplosiveItemType.Rainbow, false, countAsTarget: true, isBonusSystem: false);
         var reports = 0;
         board.Explosives.Operate(() => reports++);
 
@@ -188,7 +174,7 @@ public sealed class ExplosiveTests
         for (var frame = 0; frame < 120 && swelling is null; frame++)
         {
             board.Run(1 / 60.0);
-            swelling = All.Where(c => c != Centre && items.HasCoord(c)).Cast<Int2?>().FirstOrDefault(c => Swells(c!.Value));
+            swelling = All.Where(c => c != HitBoard.Centre && items.HasCoord(c)).Cast<Int2?>().FirstOrDefault(c => Swells(c!.Value));
         }
 
         bool Swells(Int2 c) => items.GetItem(c).Facade!.Transform.LocalScale.X > 1.01f * items.GetItem(c).Facade!.itemSpawner.TemplateScale.X;
@@ -206,7 +192,7 @@ public sealed class ExplosiveTests
 
         board.Run(6);
         Assert.Equal(1, reports);
-        Assert.False(items.HasCoord(Centre));
+        Assert.False(items.HasCoord(HitBoard.Centre));
         Assert.Empty(board.Errors);
     }
 
@@ -214,13 +200,13 @@ public sealed class ExplosiveTests
     public void Two_rainbows_fired_together_each_report_once_and_hit_with_their_own_callers_hits()
     {
         // As when a rocket of one rainbow's combination fires another rainbow on the board while the first still hits.
-        using var board = HitBoard.Start(Board7.Replace("@", "rw").Replace("B G Y R B G Y\n", "rw G Y R B G Y\n"));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "rw").Replace("B G Y R B G Y\n", "rw G Y R B G Y\n"));
         var handler = board.Container.Resolve<RainbowHitHandler>();
-        var corner = board.Inventory.Item.CoordToIndex.Keys.Single(c => c != Centre
+        var corner = board.Inventory.Item.CoordToIndex.Keys.Single(c => c != HitBoard.Centre
             && board.Inventory.Item.GetItem(c).Item.ExplosiveItemType == ExplosiveItemType.Rainbow);
         var (first, second) = (new List<Int2>(), new List<Int2>());
         var (firstReports, secondReports) = (0, 0);
-        handler.Operate(Centre, false, (_, done) => done(), first.Add, () => firstReports++, 0.1f, isCombination: false);
+        handler.Operate(HitBoard.Centre, false, (_, done) => done(), first.Add, () => firstReports++, 0.1f, isCombination: false);
         handler.Operate(corner, false, (_, done) => done(), second.Add, () => secondReports++, 0.1f, isCombination: false);
 
         board.Run(10);
@@ -236,10 +222,10 @@ public sealed class ExplosiveTests
 
     private static IEnumerable<Int2> Expected(ExplosiveItemType type) => type switch
     {
-        ExplosiveItemType.Bomb => ExplosiveItemHitHelper.BombPattern.Select(p => Centre + p.Key).Append(Centre),
+        ExplosiveItemType.Bomb => ExplosiveItemHitHelper.BombPattern.Select(p => HitBoard.Centre + p.Key).Append(HitBoard.Centre),
         ExplosiveItemType.HorizontalLineBlaster => Row(3),
         ExplosiveItemType.VerticalLineBlaster => Column(3),
-        ExplosiveItemType.BombBombCombination => ExplosiveItemHitHelper.BombBombCombinationPattern.Select(p => Centre + p.Key).Append(Centre),
+        ExplosiveItemType.BombBombCombination => ExplosiveItemHitHelper.BombBombCombinationPattern.Select(p => HitBoard.Centre + p.Key).Append(HitBoard.Centre),
         ExplosiveItemType.BlasterBlasterCombination => Row(3).Concat(Column(3)),
         ExplosiveItemType.BlasterBombCombination => Row(2).Concat(Row(3)).Concat(Row(4)).Concat(Column(2)).Concat(Column(3)).Concat(Column(4)),
         _ => All,

@@ -25,6 +25,21 @@ namespace Velmora.Game.Tests.Hits;
 /// </summary>
 public sealed class HitBoard : IDisposable
 {
+    /// <summary>Seven by seven, no match ready, with "@" in the centre for the explosive to fire.</summary>
+    public const string Board7 = """
+        board: |
+          R B G Y R B G
+          G Y R B G Y R
+          B G Y R B G Y
+          Y R B @ Y R B
+          R B G Y R B G
+          G Y R B G Y R
+          B G Y R B G Y
+        """;
+
+    /// <summary>The centre of <see cref="Board7"/>.</summary>
+    public static readonly Int2 Centre = new(3, 3);
+
     private readonly GameDriver driver;
     private readonly IDisposable scope;
     private readonly List<string> errors = [];

@@ -36,12 +36,7 @@ public sealed class EventScreenLayoutTests
     ];
 
     [Theory]
-    [InlineData(1280, 720, "fa")]
-    [InlineData(1280, 800, "fa")]
-    [InlineData(1680, 720, "fa")]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1280, 800, "en")]
-    [InlineData(1680, 720, "en")]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void Badges_hints_and_titles_keep_their_places(int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
@@ -50,9 +45,7 @@ public sealed class EventScreenLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1680, 720)]
+    [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
     public void The_lucky_bet_s_string_runs_off_the_top_of_the_screen(int width, int height)
     {
         using var game = new UiTestGame(width, height);

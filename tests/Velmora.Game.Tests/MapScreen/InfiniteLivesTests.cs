@@ -29,14 +29,7 @@ public sealed class InfiniteLivesTests
     public void Play_in_the_popup_during_an_infinite_window_goes_into_the_level_without_the_close_step()
     {
         using var run = MapRuns.Start();
-        run.Do(() =>
-        {
-            run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0;
-            run.Resolve<ResourceManager>().AddInfiniteHeart(120);
-        });
-        run.Driver.Run(0.5);
-        run.Driver.Click("BuyHeart");
-        run.Driver.Run(1);
+        LivesPopupTests.OpenWithUnlimitedLives(run);
         run.Shot("lives-popup-infinite");
         Assert.Null(run.Driver.Find("Buy"));
 

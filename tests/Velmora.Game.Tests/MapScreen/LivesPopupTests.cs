@@ -38,14 +38,7 @@ public sealed class LivesPopupTests
     public void While_lives_are_unlimited_the_popup_shows_their_time_and_play_but_no_count_over_the_heart()
     {
         using var run = MapRuns.Start();
-        run.Do(() =>
-        {
-            run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0;
-            run.Resolve<ResourceManager>().AddInfiniteHeart(120);
-        });
-        run.Driver.Run(0.5);
-        run.Driver.Click("BuyHeart");
-        run.Driver.Run(1);
+        OpenWithUnlimitedLives(run);
 
         Assert.Equal(MetaSceneState.LivesPopup, run.MapOf().CurrentState);
         Assert.NotNull(run.Driver.Find("BigInfiniteHeart"));
@@ -121,5 +114,18 @@ public sealed class LivesPopupTests
 
         // A second close step would have entered Default again, leaving Default as the previous state.
         Assert.Equal(MetaSceneState.LivesPopup, map.PreviousState);
+    }
+
+    /// <summary>No lives left but two hours of unlimited ones, and the lives popup opened from the map's heart.</summary>
+    internal static void OpenWithUnlimitedLives(MapRun run)
+    {
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0;
+            run.Resolve<ResourceManager>().AddInfiniteHeart(120);
+        });
+        run.Driver.Run(0.5);
+        run.Driver.Click("BuyHeart");
+        run.Driver.Run(1);
     }
 }

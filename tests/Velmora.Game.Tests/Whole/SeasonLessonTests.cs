@@ -15,14 +15,7 @@ public sealed class SeasonLessonTests
     public void The_back_key_in_the_season_pass_lesson_leaves_no_overlay_that_cannot_be_left()
     {
         using var map = MapRuns.Start();
-        SeasonPassMapTests.Season(map, step: 0, collected: 0);
-        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
-        map.Do(() =>
-        {
-            data.IsSeasonPassTutorialPartOneDone = false;
-            map.Map.ChangeState(MetaSceneState.SeasonPass);
-        });
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        OpenLesson(map, collected: 0);
 
         map.Driver.Press(Key.Escape);
         map.Driver.Run(1.5);
@@ -40,14 +33,7 @@ public sealed class SeasonLessonTests
         using var map = MapRuns.Start();
 
         // Steps of 6: the bells fill two steps, and the track follows each while the lesson shows its cards.
-        SeasonPassMapTests.Season(map, step: 0, collected: 15);
-        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
-        map.Do(() =>
-        {
-            data.IsSeasonPassTutorialPartOneDone = false;
-            map.Map.ChangeState(MetaSceneState.SeasonPass);
-        });
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        var data = OpenLesson(map, collected: 15);
         var items = map.Driver.Get("Track").GetComponent<SeasonPassPopupItemsController>()!;
 
         // The tap lands as the lock starts to move on: the track follows the new step while the lesson scrolls.
@@ -72,14 +58,7 @@ public sealed class SeasonLessonTests
     public void A_season_that_ends_during_its_lesson_leaves_no_overlay_behind()
     {
         using var map = MapRuns.Start();
-        SeasonPassMapTests.Season(map, step: 0, collected: 0);
-        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
-        map.Do(() =>
-        {
-            data.IsSeasonPassTutorialPartOneDone = false;
-            map.Map.ChangeState(MetaSceneState.SeasonPass);
-        });
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        OpenLesson(map, collected: 0);
         for (var step = 1; step <= 3; step++)
         {
             EventLessonTests.Tap(map);
@@ -98,5 +77,19 @@ public sealed class SeasonLessonTests
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
         Assert.Null(map.Driver.Find("tutorial-canvas"));
         Assert.False(map.MapMetaSceneData().IsInTutorial);
+    }
+
+    /// <summary>The season pass at its first step with that many bells, opened on its lesson up to the first text.</summary>
+    private static Game.App.Data.Events.SeasonPassData OpenLesson(MapRun map, int collected)
+    {
+        SeasonPassMapTests.Season(map, step: 0, collected: collected);
+        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+        map.Do(() =>
+        {
+            data.IsSeasonPassTutorialPartOneDone = false;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        return data;
     }
 }

@@ -193,8 +193,6 @@ public sealed class PopupPartsLayoutTests
     private const float BrassReach = 48;
 
     // A part named by its path of names from the root, as "StarCounter/Icon".
-    private static GameObject Part(GameObject root, string path) => path.Split('/').Aggregate(root, Find);
-
     private static GameObject Open(UiTestGame game, string template)
     {
         GameObject root;

@@ -5,11 +5,25 @@ namespace Velmora.Game.Tests.App.UI;
 /// <summary>Where the parts of a built template stand, in the space of the canvas they are drawn on.</summary>
 public static class UiBoxes
 {
+    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1280, 800), (1680, 720)];
+
+    /// <summary>The window shapes the game suits: 16:9, 16:10 and 21:9.</summary>
+    public static TheoryData<int, int> Sizes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (width, height) in WindowSizes)
+        {
+            data.Add(width, height);
+        }
+
+        return data;
+    }
+
     /// <summary>The window shapes the game suits, each in both builds' languages.</summary>
     public static TheoryData<int, int, string> Shapes()
     {
         var data = new TheoryData<int, int, string>();
-        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        foreach (var (width, height) in WindowSizes)
         {
             foreach (var language in new[] { "fa", "en" })
             {
@@ -33,6 +47,9 @@ public static class UiBoxes
     /// <summary>The first part of that name under the root, active or not.</summary>
     public static GameObject Find(GameObject root, string name) =>
         root.GetComponentsInChildren<RectTransform>(true).Select(r => r.GameObject).First(o => o.Name == name);
+
+    /// <summary>The part at a path of names such as "Slot1/Portrait", each found under the one before.</summary>
+    public static GameObject Part(GameObject root, string path) => path.Split('/').Aggregate(root, Find);
 
     /// <summary>The part's rectangle once laid out.</summary>
     public static SKRect Box(GameObject item)

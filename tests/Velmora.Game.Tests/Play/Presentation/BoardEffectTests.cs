@@ -10,20 +10,6 @@ namespace Velmora.Game.Tests.Play.Presentation;
 
 public sealed class BoardEffectTests
 {
-    /// <summary>Seven by seven, no match ready, with the explosive to fire in the centre.</summary>
-    private const string Board7 = """
-        board: |
-          R B G Y R B G
-          G Y R B G Y R
-          B G Y R B G Y
-          Y R B @ Y R B
-          R B G Y R B G
-          G Y R B G Y R
-          B G Y R B G Y
-        """;
-
-    private static readonly Int2 Centre = new(3, 3);
-
     [Theory]
     [InlineData("bm", ExplosiveItemType.Bomb, "bomb-blast")]
     [InlineData("lh", ExplosiveItemType.HorizontalLineBlaster, "line-blaster-sweep")]
@@ -39,12 +25,12 @@ public sealed class BoardEffectTests
     public void Each_explosive_plays_its_effects_and_every_bead_it_breaks_bursts_in_its_colour(
         string piece, ExplosiveItemType type, string effects)
     {
-        using var board = HitBoard.Start(Board7.Replace("@", piece));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", piece));
         board.Container.Resolve<RocketTargetDetectionSystem>().Operate();
-        var colours = board.Inventory.Slot.GetCoords().Where(c => c != Centre && board.Inventory.Item.HasCoord(c))
+        var colours = board.Inventory.Slot.GetCoords().Where(c => c != HitBoard.Centre && board.Inventory.Item.HasCoord(c))
             .ToDictionary(c => c, c => board.Inventory.Item.GetItem(c).Item.BeadColor);
 
-        Assert.Equal(1, board.Fire(Centre, type));
+        Assert.Equal(1, board.Fire(HitBoard.Centre, type));
 
         // Pooled objects are made only by a play, and keep their file's name.
         var made = board.Container.Resolve<BoardRoot>().Particles.Children.Select(c => c.GameObject.Name).ToHashSet();
@@ -59,11 +45,11 @@ public sealed class BoardEffectTests
     [Fact]
     public void A_bombs_view_goes_back_to_its_pool_only_when_the_blast_has_died_out()
     {
-        using var board = HitBoard.Start(Board7.Replace("@", "bm"));
-        var bomb = board.Inventory.Item.GetItem(Centre).Facade!;
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "bm"));
+        var bomb = board.Inventory.Item.GetItem(HitBoard.Centre).Facade!;
         var effects = board.Container.Resolve<ParticleManager>().Effects;
 
-        Assert.Equal(1, board.Fire(Centre, ExplosiveItemType.Bomb, seconds: 0.3));
+        Assert.Equal(1, board.Fire(HitBoard.Centre, ExplosiveItemType.Bomb, seconds: 0.3));
         Assert.True(effects.Playing > 0);
         Assert.True(bomb.GameObject.ActiveSelf);
 
@@ -75,8 +61,8 @@ public sealed class BoardEffectTests
     [Fact]
     public void A_busy_board_reuses_its_burst_objects()
     {
-        using var board = HitBoard.Start(Board7.Replace("@", "bm"));
-        board.Fire(Centre, ExplosiveItemType.Bomb);
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "bm"));
+        board.Fire(HitBoard.Centre, ExplosiveItemType.Bomb);
         var effects = board.Container.Resolve<ParticleManager>().Effects;
         var made = effects.Made;
         for (var i = 0; i < 3; i++)
@@ -106,7 +92,7 @@ public sealed class BoardEffectTests
     [Fact]
     public void Past_its_fill_a_frame_thins_the_bursts_nothing_waits_for_but_plays_every_awaited_one()
     {
-        using var board = HitBoard.Start(Board7.Replace("@", "R"));
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "R"));
         var particles = board.Container.Resolve<ParticleManager>();
         var played = Enumerable.Range(0, 60).Count(_ => particles.PlayBurst("effects/match-red", Vector2.Zero) is not null);
         Assert.InRange(played, 25, 45);

@@ -26,9 +26,7 @@ public sealed class LevelWarningLayoutTests
     ];
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1680, 720)]
+    [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
     public void Every_warning_keeps_clear_of_the_popup_s_title_close_and_buttons(int width, int height)
     {
         using var game = new UiTestGame(width, height);

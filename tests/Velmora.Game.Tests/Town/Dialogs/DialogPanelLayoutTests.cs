@@ -19,12 +19,7 @@ public sealed class DialogPanelLayoutTests
     private static readonly string[] MapParts = ["SettingsButton", "PlayButton", "TaskListHolder", "StarBar"];
 
     [Theory]
-    [InlineData(1280, 720, "fa")]
-    [InlineData(1280, 800, "fa")]
-    [InlineData(1680, 720, "fa")]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1280, 800, "en")]
-    [InlineData(1680, 720, "en")]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void Skip_stands_clear_of_the_portraits_the_line_and_the_map_s_buttons(int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
@@ -33,7 +28,7 @@ public sealed class DialogPanelLayoutTests
         {
             var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
             map = screens.Instantiate(MapSceneComposition.HudTemplate);
-            panel = screens.Instantiate(language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel");
+            panel = screens.Instantiate(PanelTemplate(language));
         }
 
         game.Driver.Frame();
@@ -50,12 +45,7 @@ public sealed class DialogPanelLayoutTests
     // The speaker's tail is one piece with the box: its foot lies over the box's rim, and it rises from the box's top
     // edge, centred under the portrait, to meet the portrait's foot. The name plate under it stays off the line.
     [Theory]
-    [InlineData(1280, 720, "fa")]
-    [InlineData(1280, 800, "fa")]
-    [InlineData(1680, 720, "fa")]
-    [InlineData(1280, 720, "en")]
-    [InlineData(1280, 800, "en")]
-    [InlineData(1680, 720, "en")]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void The_speaker_s_tail_joins_the_box_to_the_portrait_and_the_name_keeps_off_the_line(
         int width, int height, string language)
     {
@@ -63,8 +53,7 @@ public sealed class DialogPanelLayoutTests
         GameObject panel;
         using (game.Runtime.MakeCurrent())
         {
-            panel = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime)
-                .Instantiate(language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel");
+            panel = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(PanelTemplate(language));
         }
 
         game.Driver.Frame();
@@ -122,9 +111,6 @@ public sealed class DialogPanelLayoutTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
-    private static GameObject Part(GameObject root, string path)
-    {
-        var names = path.Split('/');
-        return names.Skip(1).Aggregate(Find(root, names[0]), Find);
-    }
+    private static string PanelTemplate(string language) =>
+        language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel";
 }

@@ -1,4 +1,5 @@
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Town.World.MapCamera;
 
 namespace Velmora.Game.Tests.Town.World;
@@ -6,9 +7,7 @@ namespace Velmora.Game.Tests.Town.World;
 public sealed class TownCameraTests
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1680, 720)]
+    [MemberData(nameof(UiBoxes.Sizes), MemberType = typeof(UiBoxes))]
     public void A_drag_pans_under_the_finger_a_fling_glides_and_the_view_never_leaves_the_town(int width, int height)
     {
         using var run = new TownRun(width, height);

@@ -54,11 +54,8 @@ public sealed class PreRetryPopupController : Component, IPopupController
         _uiEventManager.SetButtonListener(PlayAgainButton, OnPlayButtonClick, true, 0.5f);
     }
 
-    /// <summary>The number the player knows the level by (a league level counts the levels played); a scene built
-    /// without the project's level service shows its asset's number.</summary>
-    public int VisualLevelNumber => _levelModelManager is not null && _coreMetaData is not null
-        ? _levelModelManager.GetVisualLevelNumber(_coreMetaData.CoreLevelContext)
-        : _levelModel.LevelNumber;
+    /// <summary>The number the player knows the level by.</summary>
+    public int VisualLevelNumber => ShownLevelNumber.Of(_levelModel, _coreMetaData, _levelModelManager);
 
     /// <summary>Opens the play-again question of one context and difficulty.</summary>
     public sealed class Factory : Factory<PreRetryPopupController>;
