@@ -3,6 +3,7 @@ using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Matching;
@@ -14,7 +15,8 @@ namespace Velmora.Game.Hits.Kinds.AddOns;
 /// lack where the colours allow; the butterfly stays on it.
 /// </summary>
 public sealed class ButterflyActionSystem(
-    Inventory inventory, LevelModel levelModel, Board.Catalogue.Items items, ItemGenerator itemGenerator, MatchDetectionSystem matchDetectionSystem)
+    Inventory inventory, LevelModel levelModel, Board.Catalogue.Items items, ItemGenerator itemGenerator, RocketData rocketData,
+    MatchDetectionSystem matchDetectionSystem)
     : ISystem
 {
     public void Operate(Action? callback)
@@ -52,9 +54,10 @@ public sealed class ButterflyActionSystem(
         }
 
         var pick = Utils.Random(candidates);
-        // The old butterfly's view and record go with its item; the new item gets a butterfly of its own. Made in
-        // play, it raises no rocket counter, so the counter stays as it was.
+        // The old butterfly's view and record go with its item; the new item gets a butterfly of its own, whose
+        // count for the rockets offsets the old one's.
         inventory.Item.DestroyObjectAndRemoveItemAddOnData(index);
         itemGenerator.ReplaceItem(items.GetItemByColor(pick), coord, items.butterfly, 0);
+        rocketData.DecrementCurrentRegion(rocketData.RegionIndexToButterflies);
     }
 }

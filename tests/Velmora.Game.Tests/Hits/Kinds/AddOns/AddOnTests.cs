@@ -4,6 +4,7 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Kinds.AddOns;
+using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Matching;
@@ -91,11 +92,15 @@ public sealed class AddOnTests
             """);
         board.Container.Bind<MatchPatternManager>().AsSingle();
         board.Container.Bind<MatchDetectionSystem>().AsSingle();
+        var rockets = board.Container.Resolve<RocketData>();
+        Assert.Equal(1, rockets.CurrentRegionCount(rockets.RegionIndexToButterflies));
         board.Container.Resolve<ButterflyActionSystem>().Operate(null);
         var item = board.Inventory.Item.GetItem(Cell);
         Assert.Equal(BeadColor.Yellow, item.Item.BeadColor);
         Assert.Equal(ItemAddOnType.Butterfly, board.Inventory.Item.GetItemAddOn(item.Index).ItemAddOn.ItemAddOnType);
         Assert.Single(board.Inventory.Item.IndexToItemAddOn);
+        // Still one butterfly for the rockets to aim at: the new one's count offsets the old one's.
+        Assert.Equal(1, rockets.CurrentRegionCount(rockets.RegionIndexToButterflies));
         board.Run(0.5);
         Assert.Equal(1, Pieces.Views(board, "Butterfly"));
         Assert.Empty(board.Errors);
