@@ -14,9 +14,6 @@ public abstract class BoosterInitialSystem(BoosterPanelViews views, Booster boos
             description.SetActive(true);
         }
 
-        if (views.Buttons.TryGetValue(booster, out var button) && views.LeftPanel is { } left)
-        {
-            button.SetParent(left);
-        }
+        views.LiftButton(booster);
     }
 }

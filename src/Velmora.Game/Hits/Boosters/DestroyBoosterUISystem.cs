@@ -22,10 +22,7 @@ public sealed class DestroyBoosterUISystem(BoosterData boosterData, BoosterPanel
             description.SetActive(false);
         }
 
-        if (views.Buttons.TryGetValue(booster, out var button) && views.RightPanel is { } right)
-        {
-            button.SetParent(right);
-        }
+        views.ReturnButton(booster);
 
         boosterData.ActiveBooster = Booster.None;
         boosterData.IsBoosterActive = false;

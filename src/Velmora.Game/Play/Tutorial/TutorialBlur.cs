@@ -56,15 +56,18 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
         return new SKRect(Math.Min(p.X, q.X), Math.Min(p.Y, q.Y), Math.Max(p.X, q.X), Math.Max(p.Y, q.Y));
     }
 
-    // The shown cells in window pixels; with no camera to show them there is nothing to cut.
-    private IEnumerable<SKRect> Windows()
+    // The shown cells in window pixels.
+    private IEnumerable<SKRect> Windows() => PixelCells(_shown);
+
+    /// <summary>Cells where the level's camera shows them now, in window pixels (y down); with no camera, none.</summary>
+    public IEnumerable<SKRect> PixelCells(IEnumerable<Int2> coords)
     {
         if (cameraController?.Camera is not { } camera)
         {
             yield break;
         }
 
-        foreach (var coord in _shown)
+        foreach (var coord in coords.Where(inventory.Slot.HasSlot))
         {
             var (a, b) = Corners(coord);
             var (p, q) = (camera.WorldToScreen(a), camera.WorldToScreen(b));

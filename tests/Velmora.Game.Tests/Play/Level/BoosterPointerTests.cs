@@ -5,6 +5,7 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Board;
 
@@ -28,20 +29,42 @@ public sealed class BoosterPointerTests
         var moves = level.Level.Resolve<LevelData>().Moves;
         var movesBefore = moves.Value;
 
+        var row = level.Driver.Get(button).Transform.Parent!;
+        var place = level.Driver.Get(button).Transform.SiblingIndex;
         Press(level, button);
         Assert.True(boosters.IsBoosterActive);
-        // Pressed again, the booster goes back unused.
+        // The shade and the booster's line come up; the button stands above the shade, so it takes the next press.
+        Assert.NotNull(level.Driver.Find("Blur"));
+        Assert.NotNull(level.Driver.Find(Description(button)));
         Press(level, button);
         Assert.False(boosters.IsBoosterActive);
         Assert.Equal(2, Count(stock, button));
         Assert.Equal(GameState.Waiting, level.States.CurrentState);
+        AssertPutAway(level, button, row, place);
+
+        // A press on the shade beside the board puts the booster away too.
+        Press(level, button);
+        level.Driver.ClickAt(new Vector2(8, 8));
+        level.Driver.Run(0.1);
+        Assert.False(boosters.IsBoosterActive);
+        AssertPutAway(level, button, row, place);
+
+        // So does the back key, which then asks nothing about leaving the level.
+        Press(level, button);
+        level.Driver.Press(Key.Escape);
+        level.Driver.Run(0.1);
+        Assert.False(boosters.IsBoosterActive);
+        Assert.Equal(CoreSceneState.Board, level.Level.Resolve<CoreSceneStateManager>().CurrentState);
+        AssertPutAway(level, button, row, place);
 
         Press(level, button);
         Assert.True(boosters.IsBoosterActive);
+        // The board shows through the shade and takes the tap or the drag.
         Use(level, button);
         level.RunUntilSettled();
 
         Assert.False(boosters.IsBoosterActive);
+        AssertPutAway(level, button, row, place);
         Assert.Equal(1, Count(stock, button));
         Assert.Equal(movesBefore, moves.Value);
         Assert.True(level.IsWaiting);
@@ -75,6 +98,17 @@ public sealed class BoosterPointerTests
         Assert.Equal(1, level.Level.Resolve<Game.App.RunData.CoreLevelAnalyticsData>().ConsumedHammerBooster);
         Assert.Equal(moves, level.Level.Resolve<LevelData>().Moves.Value);
         Assert.Empty(level.Errors.Errors);
+    }
+
+    private static string Description(string button) => button.Replace("Booster", "Description", StringComparison.Ordinal);
+
+    private static void AssertPutAway(LevelDriver level, string button, Transform row, int place)
+    {
+        // Find sees only what is shown.
+        Assert.Null(level.Driver.Find("Blur"));
+        Assert.Null(level.Driver.Find(Description(button)));
+        Assert.Same(row, level.Driver.Get(button).Transform.Parent);
+        Assert.Equal(place, level.Driver.Get(button).Transform.SiblingIndex);
     }
 
     private static void Press(LevelDriver level, string button)

@@ -1,3 +1,4 @@
+using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.Board.Geometry;
@@ -31,5 +32,23 @@ public sealed class LevelMomentScreens : IScreenSet
             map.Do(() => level.Resolve<CoreSceneStateManager>().ChangeState(CoreSceneState.PiggyBank));
             map.Driver.Run(0.9);
         });
+        foreach (var (name, button) in new[] { ("hand", "HandBooster"), ("line-blast", "LineBlastBooster"), ("hammer", "HammerBooster") })
+        {
+            yield return new ScreenShot($"level-moments/booster-armed-{name}", map => ArmBooster(map, button));
+        }
+    }
+
+    /// <summary>A booster armed from its button: the shade over all but the board, the button above it, its line.</summary>
+    private static void ArmBooster(MapDriver map, string button)
+    {
+        map.Do(() =>
+        {
+            var stock = map.Resolve<PlayerPrefsManager>().ResourcesData;
+            (stock.HandBoosterCount, stock.LineBlastBoosterCount, stock.HammerBoosterCount) = (3, 3, 3);
+        });
+        map.EnterLevel(15);
+        map.Driver.Run(0.5);
+        map.Driver.Click(button);
+        map.Driver.Run(0.5);
     }
 }

@@ -5,6 +5,7 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.Hits.Boosters;
 using Velmora.Game.Play.Screens.Seams;
 using Velmora.Game.Play.States;
 
@@ -20,6 +21,7 @@ public sealed class BoosterButtonController : Component
     private LevelModel _levelModel = null!;
     private BoosterData _boosterData = null!;
     private IBoosterControls _boosters = null!;
+    private BoosterPanelViews? _views;
     private IDisposable? _subscription;
 
     public Booster BoosterType { get; set; }
@@ -51,8 +53,10 @@ public sealed class BoosterButtonController : Component
     [Inject]
     public void Construct(
         CoreGameStateManager coreGameStateManager, PlayerPrefsManager playerPrefsManager, CoreMetaData coreMetaData,
-        DesignConfigs designConfigs, LevelModel levelModel, BoosterData boosterData, IBoosterControls boosters)
+        DesignConfigs designConfigs, LevelModel levelModel, BoosterData boosterData, IBoosterControls boosters,
+        [Inject(Optional = true)] BoosterPanelViews? views = null)
     {
+        _views = views;
         _coreGameStateManager = coreGameStateManager;
         _playerPrefsManager = playerPrefsManager;
         _coreMetaData = coreMetaData;
@@ -110,6 +114,12 @@ public sealed class BoosterButtonController : Component
         LockDescriptionText?.Text = App.Localization.LockText.For(UnlockLevel(), Runtime);
         HideLockDescription();
         _subscription = Count().Subscribe(Refresh);
+        // Arming moves this button above the blur and back into its row.
+        if (_views is { } views)
+        {
+            views.Buttons[BoosterType] = Transform;
+            views.RightPanel ??= Transform.Parent;
+        }
     }
 
     protected override void OnDestroy() => _subscription?.Dispose();
