@@ -57,6 +57,24 @@ public sealed class RocketAimTests
         Assert.Empty(board.Errors);
     }
 
+    [Fact]
+    public void An_oil_goal_sends_the_rocket_to_the_oiled_cell()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              Y B G R
+              B G R B
+              G Y B G
+            floor: |
+              - - - o
+              - - - -
+              - - - -
+            goals: [Oil 1]
+            """);
+        Assert.Equal(new Int2(3, 2), Aim(board));
+        Assert.Empty(board.Errors);
+    }
+
     private static Int2 Aim(HitBoard board, bool hasCarpet = false)
     {
         board.Container.Resolve<RocketTargetDetectionSystem>().Operate();

@@ -3,6 +3,7 @@ using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Kinds.WallsAndOil;
+using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 
@@ -32,8 +33,19 @@ public sealed class WallAndOilTests
         Assert.False(board.Inventory.Slot.GetSlot(new Int2(2, 1)).HasWall);
         Assert.Single(board.Container.Resolve<WallInventory>().IndexToWall);
         board.Run(1);
+        Assert.Equal(1, WallViews(board));
+
+        // The last wall broken, the level has none left.
+        board.Play.AlreadyHitCoords.Clear();
+        hits.ExplosiveHit(cell, hasCarpet: false, [Side.Left]);
+        Assert.False(board.Container.Resolve<LevelData>().HasWall);
+        board.Run(1);
+        Assert.Equal(0, WallViews(board));
         Assert.Empty(board.Errors);
     }
+
+    private static int WallViews(HitBoard board) =>
+        board.Board.Root.Walls.Children.Count(w => w.GameObject.ActiveInHierarchy && !w.GameObject.IsDestroying && !w.GameObject.IsDestroyed);
 
     private const string Oily = """
         board: |
