@@ -73,6 +73,43 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_lifted_screen_object_stands_above_the_shade_and_goes_back_under_its_own_parent_with_the_step()
+    {
+        using var board = Start(out _, new TutorialStep { ObjectsToHighlight = ["LessonTarget", "NoSuchObject"] });
+        var panel = new GameObject("LessonPanel");
+        panel.AddComponent<RectTransform>();
+        var target = new GameObject("LessonTarget", panel.Transform);
+        target.AddComponent<RectTransform>();
+        board.Container.Resolve<TutorialData>().HasTutorial = true;
+        board.Container.Resolve<TutorialSystem>().Operate(null);
+        Assert.Same(board.Container.Resolve<TutorialBlur>().Root.Transform, target.Transform.Parent);
+
+        board.Container.Resolve<DestroyTutorialStepSystem>().Operate(null);
+        Assert.Same(panel.Transform, target.Transform.Parent);
+        Assert.Empty(board.Container.Resolve<DestroyTutorialStepSystem>().HighlightedObjectsTransform);
+        Assert.Empty(board.Errors);
+    }
+
+    [Theory]
+    [InlineData(HandType.Tap, Side.Null, "click", 0)]
+    [InlineData(HandType.DoubleTap, Side.Right, "double_click", 90)]
+    [InlineData(HandType.Swipe, Side.Top, "swipe_up", 180)]
+    [InlineData(HandType.Swipe, Side.Left, "swipe_left", 270)]
+    [InlineData(HandType.Swipe, Side.Bottom, "swipe_down", 0)]
+    [InlineData(HandType.Swipe, Side.TopRight, "", 0)]
+    [InlineData(HandType.Pointer, Side.Right, "", 90)]
+    public void The_hand_plays_the_gesture_of_its_type_and_side_and_the_arrow_turns_by_the_side(
+        HandType type, Side side, string gesture, float turn)
+    {
+        var data = new TutorialHandData { HasHand = true, HasArrow = true, Type = type, Direction = side };
+        Assert.Equal(gesture, TutorialHandController.GestureOf(data));
+        using var board = Start(out _);
+        var arrow = new GameObject("Arrow").AddComponent<TutorialArrowController>();
+        arrow.Setup(data);
+        Assert.Equal(turn, arrow.Transform.LocalRotation);
+    }
+
+    [Fact]
     public void The_shade_covers_the_whole_window_but_the_shown_cells_and_none_of_the_seam_between_them()
     {
         // Two neighbouring cells and one apart, in window pixels.
