@@ -71,11 +71,12 @@ internal static class ScreenBuilder
         return image;
     }
 
-    // A copy of the picture flipped about the backdrop's left (0) or right (1) edge, lying outside it. It reaches a
-    // few pixels over the edge, where the picture's outermost column is only partly drawn, so that no seam shows.
+    // A copy of the picture flipped about the backdrop's left (0) or right (1) edge, lying outside it. It starts a
+    // pixel or so inside the edge, over the picture's outermost column, which is only partly drawn, so no lighter line
+    // shows there; the columns it hides are too few to show a step in the scene.
     private static void MirroredSide(GameObject backdrop, Sprite picture, float edge)
     {
-        const float Overlap = 8;
+        const float Overlap = 2;
         var side = new GameObject(edge == 0 ? "MirrorLeft" : "MirrorRight", backdrop.Transform);
         side.AddComponent<RectTransform>().Pin(new Vector2(edge, 0.5f), ReferenceSize,
             new Vector2(edge == 0 ? Overlap : -Overlap, 0));

@@ -13,6 +13,9 @@ public sealed class TutorialStepController : Component
 {
     private UIEventManager _uiEventManager = null!;
 
+    // The panel's height and its text's box as the template gives them, for a short text and no button.
+    private (float Height, Vector2 TextSize, Vector2 TextPosition)? _plain;
+
     public GameObject? Panel { get; set; }
 
     public Label? Description { get; set; }
@@ -35,23 +38,13 @@ public sealed class TutorialStepController : Component
     {
         if (ContinueButton is { } button)
         {
-            button.GameObject.SetActive(Step.IsVisual || !Step.IsInteractable);
             _uiEventManager.SetButtonListener(button, () => ContinueCallback(), true, 0.5f);
         }
 
+        Lay(Step);
         if (Step.IsVisual)
         {
             return;
-        }
-
-        if (Description is { } description)
-        {
-            description.Text = TextLibrary.For(Runtime).Text(Step.Description);
-        }
-
-        if (Panel?.GetComponent<RectTransform>() is { } panel)
-        {
-            panel.AnchoredPosition = Step.PanelPosition;
         }
 
         if (Step.HandData.HasHand)
@@ -63,6 +56,37 @@ public sealed class TutorialStepController : Component
         {
             Arrow = TutorialArrowController.Make(Transform, Step.HandData);
         }
+    }
+
+    /// <summary>
+    /// Writes the step's text into its panel, places the panel where the step puts it and shows the button when the
+    /// player is to read. The panel is as tall as its text needs, no less than the template's height, and the button
+    /// stands inside its lower edge, adding its own room; the panel grows as much above its place as below.
+    /// </summary>
+    public void Lay(TutorialStep step)
+    {
+        var reads = step.IsVisual || !step.IsInteractable;
+        ContinueButton?.GameObject.SetActive(reads);
+        if (step.IsVisual || Panel?.GetComponent<RectTransform>() is not { } panel
+            || Description?.GetComponent<RectTransform>() is not { } text)
+        {
+            return;
+        }
+
+        Description.Text = TextLibrary.For(Runtime).Text(step.Description);
+        _plain ??= (panel.SizeDelta.Y, text.SizeDelta, text.AnchoredPosition);
+        var (height, textSize, textPosition) = _plain.Value;
+        var margins = -textSize.Y;
+        var width = panel.SizeDelta.X + textSize.X;
+        var needs = TextLayoutCache.For(Runtime).Get(Description.Text, Description.Style, new SKSize(width, 0)).Size.Height;
+        var room = reads && ContinueButton?.GetComponent<RectTransform>() is { } button
+            ? button.AnchoredPosition.Y + button.SizeDelta.Y : 0;
+        panel.AnchoredPosition = step.PanelPosition;
+        panel.SizeDelta = new Vector2(panel.SizeDelta.X, Math.Max(height, needs + margins) + room);
+
+        // The text fills the panel less its margins: a deeper lower margin lifts it off the button.
+        text.SizeDelta = new Vector2(textSize.X, textSize.Y - room);
+        text.AnchoredPosition = textPosition + new Vector2(0, room / 2);
     }
 
     public void DestroyStep()

@@ -34,11 +34,18 @@ public sealed class SplashTests
         Assert.Equal(scale, background.Transform.LocalScale.Y, 3);
         var picture = background.GetComponent<Image>()!.Sprite;
         Assert.NotNull(picture);
-        foreach (var side in new[] { "MirrorLeft", "MirrorRight" })
+        // Each mirrored copy is flipped about the picture's own edge, within a pixel or so: it starts where the
+        // picture ends and reaches as far out as the picture is wide, so that no column is shifted far from its mirror.
+        var whole = UI.UiBoxes.Box(background);
+        foreach (var (side, edge, outer) in new[] { ("MirrorLeft", whole.Left, whole.Left - whole.Width), ("MirrorRight", whole.Right, whole.Right + whole.Width) })
         {
             var mirror = background.Find(side)!;
             Assert.Same(picture, mirror.GetComponent<Image>()!.Sprite);
             Assert.Equal(-1, mirror.Transform.LocalScale.X);
+            var box = UI.UiBoxes.Box(mirror);
+            var (near, far) = side == "MirrorLeft" ? (box.Right, box.Left) : (box.Left, box.Right);
+            Assert.InRange(Math.Abs(near - edge), 0, 3);
+            Assert.InRange(Math.Abs(far - outer), 0, 3);
         }
 
         Assert.Equal(0, game.ErrorCount);

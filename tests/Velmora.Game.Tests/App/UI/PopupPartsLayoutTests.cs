@@ -164,6 +164,24 @@ public sealed class PopupPartsLayoutTests
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
 
+    // A side button's pill of days: its count and word keep in from the pill's rounded end and stop short of its clock,
+    // in both languages, however the pair is turned round.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_day_pill_s_words_keep_off_its_rim_and_its_clock(string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var pill = Open(game, "screens/kit/side-timer");
+        var face = Box(pill);
+        var room = new SKRect(face.Left + 20, face.Top + 4, face.Right - 62, face.Bottom - 4);
+        foreach (var word in new[] { "DaysCount", "DaysLabel" })
+        {
+            var box = Box(Find(pill, word));
+            Assert.True(room.Contains(box), $"{language}: {word} {box} reaches past the pill's room {room}");
+        }
+    }
+
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.
     private static void ApartAtEveryShape(string template, string first, string second)
     {

@@ -8,7 +8,7 @@ namespace Velmora.Game.Tests.Play.Screens;
 /// <summary>
 /// The popups around a level at every window shape the game suits and in both builds: the lose popup's heading keeps
 /// off its inset's rim, the pre-level popup's inset, headings, power-ups and Play each stand clear of the next, and the
-/// won level's counters keep clear of its title and on the screen.
+/// won level's counters keep clear of its title and on the screen; a locked power-up's note keeps off the goals.
 /// </summary>
 public sealed class LevelPopupLayoutTests
 {
@@ -52,6 +52,52 @@ public sealed class LevelPopupLayoutTests
     {
         using var game = new UiTestGame(width, height, language);
         var faults = Faults(game, Cases);
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
+    // A tap on a locked power-up shows its note: over its own face, clear of the goals and of the row's heading, and
+    // on the panel, whichever of the row it belongs to.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void A_locked_power_up_s_note_keeps_off_the_goals(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var faults = new List<string>();
+        foreach (var popup in PreLevelPopups)
+        {
+            var root = Shown(game, "screens/economy/" + popup, ["Targets", "PowerUpsTitle", "PowerUps"]);
+            List<GameObject> notes;
+            using (game.Runtime.MakeCurrent())
+            {
+                var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
+                notes = [.. Enumerable.Range(0, 3).Select(_ =>
+                    Find(screens.Instantiate("screens/economy/power-up-button", Find(root, "PowerUps").Transform), "LockNote"))];
+                notes.ForEach(note => note.SetActive(true));
+            }
+
+            game.Driver.Frame();
+            foreach (var note in notes.Select(Box))
+            {
+                foreach (var part in new[] { "Targets", "GoalsTitle", "PowerUpsTitle" })
+                {
+                    if (note.IntersectsWith(Box(Find(root, part))))
+                    {
+                        faults.Add($"{popup}: the note {note} lies over {part} {Box(Find(root, part))}");
+                    }
+                }
+
+                if (!Inside(note, Box(Find(root, "Panel")), 20))
+                {
+                    faults.Add($"{popup}: the note {note} leaves the panel");
+                }
+            }
+
+            using (game.Runtime.MakeCurrent())
+            {
+                root.Destroy();
+            }
+        }
+
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 

@@ -8,13 +8,15 @@ using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Tutorial;
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Play.Tutorial;
 
 /// <summary>
 /// Where a lesson's step puts its panel: at every window shape the game suits, the panel and its button stand on
-/// screen and over none of the cells the step shows, nor the cell its hand swipes to.
+/// screen and over none of the cells the step shows, nor the cell its hand swipes to, and the button stands inside
+/// its panel.
 /// </summary>
 public sealed class LessonPanelLayoutTests
 {
@@ -48,18 +50,22 @@ public sealed class LessonPanelLayoutTests
                     continue;
                 }
 
-                panel.AnchoredPosition = step.PanelPosition;
-                shown.ContinueButton!.GameObject.SetActive(!step.IsInteractable);
+                shown.Lay(step);
                 level.Driver.Draws = true;
                 level.Driver.Frame();
                 level.Driver.Draws = false;
                 var covers = new List<SKRect> { Pixels(panel) };
+                var where = $"{Path.GetFileNameWithoutExtension(file)} step {index + 1} at {width}x{height}";
                 if (!step.IsInteractable)
                 {
-                    covers.Add(Pixels(shown.ContinueButton.GameObject.GetRequiredComponent<RectTransform>()));
+                    var button = Pixels(shown.ContinueButton!.GameObject.GetRequiredComponent<RectTransform>());
+                    covers.Add(button);
+                    if (!UiBoxes.Inside(button, covers[0], 8))
+                    {
+                        faults.Add($"{where}: the button {button} hangs over the panel's rim {covers[0]}");
+                    }
                 }
 
-                var where = $"{Path.GetFileNameWithoutExtension(file)} step {index + 1} at {width}x{height}";
                 if (covers.Any(c => c.Left < screen.Left || c.Top < screen.Top || c.Right > screen.Right || c.Bottom > screen.Bottom))
                 {
                     faults.Add($"{where}: the panel leaves the screen");
@@ -77,7 +83,7 @@ public sealed class LessonPanelLayoutTests
             }
         }
 
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     // The cells the step shows, and the one its hand swipes towards.

@@ -12,8 +12,8 @@ namespace Velmora.Tools.Gallery.Screens;
 
 /// <summary>
 /// The main road's screens in a level of each difficulty, reached as a player reaches them: the goals at the start,
-/// the pre-level popup and the power-up chosen on it, the win, the loss with its offer of moves, the retry question,
-/// the popup of the retry, the exit question and the settings.
+/// the pre-level popup, the power-up chosen on it and the note on a locked one, the win, the loss with its offer of
+/// moves, the retry question, the popup of the retry, the exit question and the settings.
 /// </summary>
 public sealed class RoadScreens : IScreenSet
 {
@@ -41,6 +41,19 @@ public sealed class RoadScreens : IScreenSet
             map.Driver.Click(map.Runtime.Scenes.LoadedScenes
                 .SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PowerUpButtonController>())
                 .First(b => b.PowerUpType == Game.Economy.Resources.PowerUpType.BombBlaster).Button!.GameObject);
+        });
+        yield return new ScreenShot("road/pre-level-lock-note", map =>
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 7);
+            map.ReloadMap();
+            map.Driver.Click("PlayButton");
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()
+                ?.CanClose == true, 30, "the pre-level popup");
+            map.Driver.Run(0.6);
+            // A tap on a power-up still locked at this level shows the note of the level that opens it.
+            map.Driver.Click(map.Runtime.Scenes.LoadedScenes
+                .SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PowerUpButtonController>())
+                .First(b => b.IsLocked).Button!.GameObject);
         });
         foreach (var (name, number) in Difficulties)
         {
