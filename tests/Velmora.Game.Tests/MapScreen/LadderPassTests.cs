@@ -1,5 +1,6 @@
 using Velmora.Driver;
 using Velmora.Game.App.RunData;
+using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.Economy;
 using Velmora.Game.Tests.Economy.CannonWheelBet;
@@ -22,11 +23,21 @@ public sealed class LadderPassTests
 
         /// <summary>
         /// The missions popup of the run. The missions' turn, Thursday to Monday, shares its Thursday and Friday with
-        /// the league's, whose new run starts on the same pass, a rung higher, and asks the player's name first; its
-        /// rows are on the following Sunday and Saturday.
+        /// the league's, whose new run starts on the same pass, a rung higher, and asks the player's name first.
         /// </summary>
         Missions,
     }
+
+    /// <summary>The screen above, its state, and the days from the Sunday; the comment names the day the pass runs on.</summary>
+    public static TheoryData<Above, MetaSceneState, int> Rows => new()
+    {
+        { Above.OfferCheck, MetaSceneState.StarterOffer, 0 },
+        { Above.SeasonPass, MetaSceneState.SeasonPassActivation, 0 },
+        { Above.Missions, MetaSceneState.Missions, 6 }, // Sunday
+        { Above.Missions, MetaSceneState.Missions, 12 }, // Saturday
+        { Above.Missions, MetaSceneState.Missions, 3 }, // Thursday: the league's name first
+        { Above.Missions, MetaSceneState.Missions, 18 }, // Friday: the league's name first
+    };
 
     /// <summary>
     /// An hour before a turn of the shipped calendar's lucky bet, in a season, on a Sunday. The bet comes round every
@@ -35,12 +46,9 @@ public sealed class LadderPassTests
     private static readonly DateTimeOffset BeforeABet = new(2026, 3, 22, 23, 0, 0, TimeSpan.Zero);
 
     [Theory]
-    [InlineData(Above.OfferCheck, MetaSceneState.StarterOffer)]
-    [InlineData(Above.SeasonPass, MetaSceneState.SeasonPassActivation)]
-    [InlineData(Above.Missions, MetaSceneState.Missions, 6)]
-    [InlineData(Above.Missions, MetaSceneState.Missions, 12)]
+    [MemberData(nameof(Rows))]
     public void A_screen_above_comes_first_and_its_close_leads_on_to_the_bet(Above above, MetaSceneState first,
-        int daysOn = 0)
+        int daysOn)
     {
         const MetaSceneState wanted = MetaSceneState.LuckyBet;
         using var online = new OnlineMap(BeforeABet.AddDays(daysOn));
@@ -64,6 +72,13 @@ public sealed class LadderPassTests
         });
         map.ReloadMap();
 
+        var start = BeforeABet.AddDays(daysOn).AddHours(2).DayOfWeek;
+        if (above == Above.Missions && start is DayOfWeek.Thursday or DayOfWeek.Friday)
+        {
+            // The league's new run is a rung higher: its request for the name stands before the missions are shown.
+            LeagueNameFirst(map, meta);
+        }
+
         // Other popups on the way (the league's) are put off; the screen above shows, and is put off in turn.
         CannonWheelBetRuns.CloseUntil(map, first);
         map.Driver.RunUntil(() => map.Errors.Count > 0 || CannonWheelBetRuns.AnyPopup(map), 10,
@@ -84,5 +99,25 @@ public sealed class LadderPassTests
         map.Driver.RunUntil(() => map.Errors.Count > 0 || map.MapOf().CurrentState == wanted, 10,
             $"{wanted}, the map in {map.MapOf().CurrentState}");
         Assert.Empty(map.Errors);
+    }
+
+    /// <summary>Waits for the league's request for the player's name, with the missions not yet shown, and gives one.</summary>
+    private static void LeagueNameFirst(MapRun map, CoreMetaData meta)
+    {
+        NameInputPopupController? Asking() => map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<NameInputPopupController>())
+            .FirstOrDefault(p => !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
+
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || Asking() is not null || meta.IsMissionsShown, 30,
+            "the league's request for the name");
+        Assert.Empty(map.Errors);
+        Assert.False(meta.IsMissionsShown, "the missions popup came before the league's request for the name");
+        var asking = Asking()!;
+        map.Driver.Run(1);
+        map.Driver.Click(asking.InputField!.GameObject);
+        map.Driver.Type("سارا");
+        map.Driver.Run(0.5);
+        map.Driver.Click(asking.ConfirmButton!.GameObject);
+        map.Driver.Run(1.5);
     }
 }
