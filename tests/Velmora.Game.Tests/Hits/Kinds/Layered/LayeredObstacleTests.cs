@@ -80,6 +80,7 @@ public sealed class LayeredObstacleTests
     [InlineData("_", "bx3", "Box", true)]        // a box leaves a new bead behind
     [InlineData("R", "cn2", "Chain", true)]
     [InlineData("_", "xc2", "ChocolateCottonCandy", false)]
+    [InlineData("ch", "jl6", "Cherry", false)]    // a six-layer jelly goes at once and frees its cherry for the goal
     public void A_hit_on_every_layer_removes_the_piece_at_once_and_counts_its_goal(string item, string cover, string goalName, bool itemAfter)
     {
         using var board = Start(item, cover, goalName);
