@@ -269,7 +269,7 @@ public static class BoardPages
             """,
         [
             Hit("1-worn", StaticItemType.HotdogMaker, 0.6),
-            Hit("2-throws", StaticItemType.HotdogMaker, 0.3),
+            Hit("2-throws", StaticItemType.HotdogMaker, 0.7),
             Settle("3-refilled"),
             Hits("4-last-hotdog", StaticItemType.HotdogMaker, 4),
             Settle("5-gone"),
