@@ -1,11 +1,15 @@
 using Velmora.Driver;
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Kinds.CottonCandy;
+using Velmora.Game.Hits.Kinds.IceBomb;
+using Velmora.Game.Play;
 
 namespace Velmora.Tools.Gallery;
 
@@ -169,9 +173,11 @@ public static class BoardPages
     ];
 
     /// <summary>
-    /// Pieces that act when hit, one picture a step, each step played on a fresh board after the ones before it: a fish
-    /// box worn down, its packs thrown and opened, their fish opened and gone; a surprise box opened and its contents landed;
-    /// an apple basket's fish flown to the goal; two roller shutters rolled up step by step.
+    /// Pieces that act when hit or between moves, one picture a step, each step played on a fresh board after the ones
+    /// before it: a fish box worn down, its packs thrown and opened, their fish opened and gone; a surprise box opened and
+    /// its contents landed; an apple basket's fish flown to the goal; two roller shutters rolled up step by step; a hotdog
+    /// maker's throws; a gramaphone's butterflies; a chunk of balloons popped; chocolates flown into their boxes; cotton
+    /// candy grown and hit; ice bombs counted down and hit; a carpet roll unrolled.
     /// </summary>
     private static readonly (string Name, string Level, (string Name, Action<LevelBoard, GameDriver> Step)[] Steps)[] HitSequences =
     [
@@ -249,6 +255,124 @@ public static class BoardPages
             Hits("2-six-steps", StaticItemType.RollerShutter, 3),
             Hits("3-rolled-up", StaticItemType.RollerShutter, 3),
         ]),
+        ("hotdog-maker", """
+            board: |
+              R B G Y R B
+              B G _ _ B G
+              G R _ _ Y R
+              Y B G R Y B
+            pieces:
+              - { kind: HotdogMaker, at: [2, 2], size: 2x2, layer: 2 }
+            hotdogs:
+              - { at: [2, 2], iterations: 2, spawn: [[0, 0], [5, 0]] }
+            goals: [DropDownDoughnut 2 max 2]
+            """,
+        [
+            Hit("1-worn", StaticItemType.HotdogMaker, 0.6),
+            Hit("2-throws", StaticItemType.HotdogMaker, 0.7),
+            Settle("3-refilled"),
+            Hits("4-last-hotdog", StaticItemType.HotdogMaker, 4),
+            Settle("5-gone"),
+        ]),
+        ("gramaphone", """
+            board: |
+              R B G Y R B
+              B G R Y B G
+              G R _ G Y R
+              Y B G R Y B
+            cover: |
+              - - - - - -
+              - - - - - -
+              - - gr3 - - -
+              - - - - - -
+            gramophones:
+              - { at: [2, 1], butterflies: [1, 3] }
+            goals: [Butterfly 3]
+            """,
+        [
+            Hits("1-wound-down", StaticItemType.Gramaphone, 2),
+            Hit("2-releases", StaticItemType.Gramaphone, 0.2),
+            Settle("3-wound-up"),
+        ]),
+        ("balloons", """
+            board: |
+              _ _ _ _ _ R
+              _ _ G B Y G
+              G R B G R Y
+              Y B G R Y B
+            cover: |
+              blR blR blR blB blB -
+              blR blR2 - - - -
+              - - - - - -
+              - - - - - -
+            """,
+        [
+            HitAt("1-first-ring", 0, 3, 0.05),
+            Settle("2-popped"),
+        ]),
+        ("chocolate-boxes", """
+            board: |
+              cB R G Y _ _
+              B G R cY B G
+              G R B G Y _
+              Y B G R Y B
+            cover: |
+              - - - - cb cb
+              - - - - - -
+              - - - - - cb
+              - - - - - -
+            chocolates: 2
+            """,
+        [
+            HitAt("1-chocolate-flies", 0, 3, 0.25),
+            Settle("2-box-filled"),
+            HitAt("3-second-flies", 3, 2, 0.25),
+            Settle("4-settled"),
+        ]),
+        ("cotton-candy", """
+            board: |
+              R B G Y R B
+              B G _ Y B G
+              G R B G _ R
+              Y B G R Y B
+            cover: |
+              - - - - - -
+              - - sm - - -
+              - - - - cc -
+              - - - - - -
+            goals: [CottonCandy 1]
+            """,
+        [
+            BetweenMoves<CottonCandyGrowthSystem>("1-grows-from-maker"),
+            BetweenMoves<CottonCandyGrowthSystem>("2-grows-again"),
+            HitAt("3-piece-hit", 4, 1, 0.2),
+            Settle("4-cleared"),
+        ]),
+        ("ice-bomb", """
+            board: |
+              R B G Y R B
+              B G iY1 Y B G
+              G R B+i G iR3 R
+              Y B G R Y B
+            """,
+        [
+            BetweenMoves<IceBombTikTokSystem>("1-counts-down"),
+            HitAt("2-hit", 4, 1, 0.2),
+            Settle("3-cleared"),
+        ]),
+        ("carpet-roll", """
+            board: |
+              R B G Y R B
+              B G cr2 Y B G
+              G R B G Y R
+              Y B G R Y B
+            goals: [Carpet 24]
+            """,
+        [
+            HitAt("1-worn", 2, 2, 0.6),
+            HitAt("2-unrolls", 2, 2, 0.35),
+            Settle("3-carpet-laid"),
+        ]),
     ];
 
     public static IEnumerable<GalleryPage> All(string dataRoot) =>
@@ -270,6 +394,27 @@ public static class BoardPages
     /// <summary>A step of several such hit phases.</summary>
     private static (string Name, Action<LevelBoard, GameDriver> Step) Hits(string name, StaticItemType kind, int times) =>
         (name, (board, driver) => HitTimes(board, driver, kind, times));
+
+    /// <summary>A step of one hit on one cell, as a blast would, then the phase's end and a wait.</summary>
+    private static (string Name, Action<LevelBoard, GameDriver> Step) HitAt(string name, int x, int y, double wait) =>
+        (name, (board, driver) =>
+        {
+            board.Container.Resolve<SlotHitHandler>().Handle(
+                new Int2(x, y), new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true });
+            EndPhase(board);
+            driver.Run(wait);
+        }
+    );
+
+    /// <summary>A step of what a system does to the board between two moves, then a wait for it to show.</summary>
+    private static (string Name, Action<LevelBoard, GameDriver> Step) BetweenMoves<TSystem>(string name)
+        where TSystem : ISystem =>
+        (name, (board, driver) =>
+        {
+            board.Container.Resolve<TSystem>().Operate(null);
+            driver.Run(0.8);
+        }
+    );
 
     /// <summary>A step that only lets what was thrown land and settle.</summary>
     private static (string Name, Action<LevelBoard, GameDriver> Step) Settle(string name) => (name, (_, driver) => driver.Run(3));
@@ -294,9 +439,15 @@ public static class BoardPages
             hits.Handle(cell, new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true });
         }
 
+        EndPhase(board);
+        driver.Run(wait);
+    }
+
+    /// <summary>What the hit phase forgets as it ends.</summary>
+    private static void EndPhase(LevelBoard board)
+    {
         board.Container.Resolve<GamePlayData>().UsedCoordsForCannedFish.Clear();
         board.Container.Resolve<HitData>().HitRollerShuttersInCurrentMove.Clear();
-        driver.Run(wait);
     }
 
     private static void Write(

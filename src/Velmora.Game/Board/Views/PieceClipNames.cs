@@ -137,7 +137,7 @@ public static class PieceClipNames
         StaticItemType.CannedFishBox => [.. Idles(4), .. Transitions(4), SkeletonName.Bone("target_1"), SkeletonName.Bone("target_2")],
         StaticItemType.CannedFishPack => [.. Idles(3), .. Transitions(3), SkeletonName.Bone("target_1"), SkeletonName.Bone("target_2")],
         StaticItemType.CannedFish => [.. Idles(2), .. Transitions(2), SkeletonName.Bone("target")],
-        StaticItemType.AppleBasket => [.. Clips("end"), .. Enumerable.Range(1, 8).Select(i => SkeletonName.Bone($"fish_{i}"))],
+        StaticItemType.AppleBasket => [.. Idles(8), .. Transitions(8), .. Clips("end"), .. Enumerable.Range(1, 8).Select(i => SkeletonName.Bone($"fish_{i}"))],
         _ => [],
     };
 

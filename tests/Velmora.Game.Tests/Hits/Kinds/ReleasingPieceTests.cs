@@ -185,8 +185,11 @@ public sealed class ReleasingPieceTests
         board.AssertSettled();
     }
 
-    [Fact]
-    public void A_release_whose_butterfly_is_hit_while_it_flutters_out_still_completes()
+    // Counted, the butterfly flies off to its goal; uncounted, it goes at once: either way "create" never ends.
+    [Theory]
+    [InlineData("goals: [Butterfly 1]\n")]
+    [InlineData("")]
+    public void A_release_whose_butterfly_is_hit_while_it_flutters_out_still_completes(string goals)
     {
         using var board = HitBoard.Start("""
             board: |
@@ -197,7 +200,7 @@ public sealed class ReleasingPieceTests
               gr -
             gramophones:
               - { at: [0, 0], butterflies: [1] }
-            """);
+            """ + "\n" + goals);
         var record = board.Inventory.StaticItem.GetStaticItem(new Int2(0, 0));
         record.Layer = 1;
         Hit(board, new Int2(0, 0));

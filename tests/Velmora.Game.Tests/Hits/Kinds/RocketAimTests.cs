@@ -18,6 +18,9 @@ public sealed class RocketAimTests
     [InlineData("ps2", "-", "Pistachio 1")]
     [InlineData("ck2", "-", "Cookie 1")]
     [InlineData("_", "xc2", "ChocolateCottonCandy 1")]
+    // No goal names them: with nothing the goals need, any piece a rocket can break draws it.
+    [InlineData("_", "bl2", "Pistachio 1")]
+    [InlineData("_", "sb2", "Pistachio 1")]
     public void A_rocket_is_sent_to_the_piece_its_goal_needs(string item, string cover, string goal)
     {
         using var board = HitBoard.Start($"""

@@ -57,6 +57,8 @@ public sealed class ChocolateTests
         var filled = chunk.Count(box => Pieces.StaticLayer(board, box) == 1);
         // Either the pair was filled and cleared, or the single box was cleared and one of the pair is filled.
         Assert.True((cleared, filled) is (2, 0) or (1, 1), $"{cleared} cleared, {filled} filled");
+        // A cleared box's view goes with its last clip.
+        Assert.Equal(3 - cleared, Pieces.Views(board, "ChocolateBox("));
         board.AssertSettled();
     }
 

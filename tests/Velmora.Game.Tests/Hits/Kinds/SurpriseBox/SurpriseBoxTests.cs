@@ -45,6 +45,25 @@ public sealed class SurpriseBoxTests
     }
 
     [Fact]
+    public void An_ice_patch_leaves_alone_an_item_that_took_an_add_on_during_its_flight()
+    {
+        using var board = HitBoard.Start(Square);
+        var open = (SurpriseBoxHitStrategy)board.Inventory.StaticItem.GetStaticItem(Box).Facade!.HitStrategy;
+        open.SpawnContents([new EntityData { EntityType = EntityType.ItemAddOn, ItemAddOnType = ItemAddOnType.Ice, Layer = 1, Count = 0 }]);
+
+        // A gramaphone's butterfly settles on one of the patch's beads before the ice gets there.
+        var items = board.Container.Resolve<Items>();
+        var taken = Beads[0];
+        board.Container.Resolve<ItemGenerator>().GenerateItemAddOn(
+            board.Inventory.Item.GetItemIndex(taken), items.GetItemAddOnByType(ItemAddOnType.Butterfly, 1), 0);
+        board.Run(3);
+
+        Assert.Equal(ItemAddOnType.Butterfly, board.Inventory.Item.GetItemAddOn(taken).ItemAddOn.ItemAddOnType);
+        Assert.All(Beads.Skip(1), c => Assert.Equal(ItemAddOnType.Ice, board.Inventory.Item.GetItemAddOn(c).ItemAddOn.ItemAddOnType));
+        board.AssertSettled();
+    }
+
+    [Fact]
     public void A_box_with_more_pieces_than_plain_beads_releases_only_as_many_as_there_are_beads()
     {
         using var board = HitBoard.Start(Square + "\nsurprises:\n  - [rk, bm, rk, rk, bm, rk]\n");
