@@ -71,6 +71,9 @@ public sealed class RocketCannonSystem(
         gamePlayData.ActionsToBeDoneOnWaitingState.Add(FireWhenResting);
     }
 
+    /// <summary>Whether an action left for the next Waiting is this cannon's firing, rather than a step of the move.</summary>
+    public bool IsQueuedFiring(Action action) => action.Equals((Action)FireWhenResting);
+
     // Waiting runs all its queued actions in one go, and another one (a doughnut's fall) may move the game on to
     // Gravity: the firing then waits for the next Waiting, where it is the only thing left to do.
     private void FireWhenResting()

@@ -1,4 +1,5 @@
 using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Kinds.AddOns;
 using Velmora.Game.Hits.Kinds.CottonCandy;
 using Velmora.Game.Hits.Kinds.IceBomb;
@@ -17,7 +18,8 @@ public sealed class TargetCheckingState(
     CottonCandyGrowthSystem cottonCandyGrowthSystem,
     OilGrowthSystem oilGrowthSystem,
     ButterflyActionSystem butterflyActionSystem,
-    IceBombTikTokSystem iceBombTikTokSystem)
+    IceBombTikTokSystem iceBombTikTokSystem,
+    RocketCannonSystem rocketCannonSystem)
     : IGameplayState
 {
     public GameState State => GameState.TargetChecking;
@@ -25,7 +27,8 @@ public sealed class TargetCheckingState(
     public void Initialize()
     {
         // A landed doughnut left another gravity pass for waiting: this move is not over, and it grows once, then.
-        var anotherPassFollows = gamePlayData.ActionsToBeDoneOnWaitingState.Count > 0;
+        // A full cannon's firing waits there too, but it is no part of the move.
+        var anotherPassFollows = gamePlayData.ActionsToBeDoneOnWaitingState.Any(a => !rocketCannonSystem.IsQueuedFiring(a));
         targetCheckingSystem.Operate(null);
         if (anotherPassFollows)
         {

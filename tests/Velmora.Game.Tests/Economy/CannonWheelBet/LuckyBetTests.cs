@@ -82,6 +82,28 @@ public sealed class LuckyBetTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void A_run_that_ends_with_the_popup_open_sells_no_bet_and_the_press_only_closes_it()
+    {
+        using var map = MapRuns.Start();
+        var bet = Bet(map);
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            bet.DeactivateLuckyBet();
+            prefs.ResourcesData.Coins = 5000;
+            map.Map.ChangeState(MetaSceneState.LuckyBet);
+        });
+        map.Driver.Run(1.5);
+        map.Do(bet.FinishEvent);
+        map.Driver.Click("Action");
+        map.Driver.Run(1);
+        Assert.Equal((5000, false), (prefs.ResourcesData.Coins, bet.Data.HasLuckyBet));
+        Assert.Null(map.Driver.Find("BetMode"));
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
     [Theory]
     [InlineData(CoreLevelContext.Main, 20)]
     [InlineData(CoreLevelContext.NL, 20)]

@@ -6,6 +6,7 @@ using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Play;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.MapScreen;
 using static Velmora.Game.Tests.Economy.CannonWheelBet.CannonWheelBetRuns;
@@ -146,6 +147,50 @@ public sealed class RocketCannonTests
         map.Driver.RunUntil(() => states.CurrentState == GameState.Waiting && level.Resolve<GamePlayData>().CanPlay.Value,
             20, "the board at rest");
         Assert.Single(Rockets(level).Except(before));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void With_fewer_plain_beads_than_rockets_the_cannon_fires_at_those_and_with_none_it_is_done_at_once()
+    {
+        using var map = MapRuns.Start();
+        var cannon = Cannon(map, streak: 3);
+        var level = EnterLevel(map);
+        var states = level.Resolve<CoreGameStateManager>();
+        var system = level.Resolve<RocketCannonSystem>();
+        var inventory = level.Resolve<Inventory>();
+        List<Game.Board.Geometry.Int2> Plain() => [.. level.Resolve<LevelData>().GetCurrentRegionSlotsCoord()
+            .Where(c => Game.Hits.Kinds.StaticPieceViews.HoldsPlainBead(inventory, c))];
+
+        // One plain bead is left for a firing of several rockets.
+        map.Do(() =>
+        {
+            Assert.True(cannon.GetNumberOfRockets() > 1);
+            var rocket = level.Resolve<Items>().GetExplosiveItem(ExplosiveItemType.Rocket);
+            foreach (var cell in Plain().Skip(1))
+            {
+                level.Resolve<Game.Board.Building.ItemGenerator>().ReplaceItem(rocket, cell, null, 0);
+            }
+        });
+        var last = Assert.Single(Plain());
+        map.Do(() =>
+        {
+            system.OnRocketCannonReady();
+            states.ChangeState(GameState.Waiting, true);
+        });
+        map.Driver.RunUntil(() => !system.IsRocketCannonReady, 10, "the firing at the one bead");
+        Assert.Contains(last, Rockets(level));
+        Assert.Empty(Plain());
+
+        // None left: the firing ends where it starts, and the board waits for the player again.
+        map.Do(() =>
+        {
+            system.OnRocketCannonReady();
+            states.ChangeState(GameState.Waiting, true);
+            Assert.False(system.IsRocketCannonReady);
+        });
+        map.Driver.RunUntil(() => states.CurrentState == GameState.Waiting && level.Resolve<GamePlayData>().CanPlay.Value,
+            10, "the board at rest");
         Assert.Empty(map.Errors);
     }
 

@@ -2,6 +2,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
+using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.States;
@@ -67,6 +68,18 @@ public sealed class BetweenMovesTests
         Assert.Equal(1, board.Inventory.Item.GetItem(bomb).Layer);
         board.Run(1);
         Assert.Empty(board.Errors);
+    }
+
+    [Fact]
+    public void A_full_cannon_waiting_to_fire_does_not_hold_back_the_end_of_the_move()
+    {
+        var (board, state) = Start();
+        using var _ = board;
+        var bomb = new Int2(0, 1);
+        board.Container.Resolve<RocketCannonSystem>().OnRocketCannonReady();
+        state.Initialize();
+        Assert.Equal(2, board.Inventory.Item.GetItem(bomb).Layer);
+        Assert.Single(board.Play.ActionsToBeDoneOnWaitingState);
     }
 
     /// <summary>Where target checking sends the level next; these tests only look at what happened before.</summary>

@@ -64,6 +64,13 @@ public sealed class LuckyBetPopupController : Component, IPopupController
 
     public void OnBetButtonClicked()
     {
+        if (!_luckyBetManager.LiveEventClientData.isActive)
+        {
+            // The run ended while the popup was open: no bet is sold for it, and the press closes as the close would.
+            GetComponent<PopupController>()?.OnClose();
+            return;
+        }
+
         if (!_hasLucyBet && !_luckyBetManager.BuyLuckyBet())
         {
             // The shop has opened over the popup, which stays for a second try.
