@@ -36,7 +36,17 @@ public sealed class TextLayoutCache(FontLibrary fonts, int capacity = 4096) : ID
             return;
         }
 
-        var made = ahead.GetAwaiter().GetResult();
+        try
+        {
+            ahead.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The game makes its own cache as it would have, and meets the same fault where it first lays out.
+            return;
+        }
+
+        var made = ahead.Result;
         if (!ReferenceEquals(game.Feature(_ => made), made))
         {
             made.Dispose();

@@ -204,6 +204,11 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         TextLayoutCache.Adopt(composed, TextLayoutCache.BeginAhead());
         TextLayoutCache.Adopt(composed, null);
         Assert.Same(own, TextLayoutCache.For(composed));
+
+        // A worker that failed leaves the game to make its own cache.
+        using var failed = new GameRuntime();
+        TextLayoutCache.Adopt(failed, Task.FromException<TextLayoutCache>(new IOException("no fonts folder")));
+        Assert.Equal("مرحله 1", TextLayoutCache.For(failed).Get("مرحله 1", Body, new SKSize(300, 60)).Text);
     }
 
     [Fact]
