@@ -5,13 +5,18 @@ using Velmora.Desktop.Platform.Services;
 using Velmora.Desktop.Shell;
 using Velmora.Game.App;
 
-// The preferences and the start's content are read and parsed on workers while the window opens.
+// The preferences and the start's content are read and parsed on workers while the window opens, and the text
+// and cipher code is readied there.
 FilePreferences.ReadAhead? preferencesAhead = null;
 Velmora.Engine.Assets.ContentStore? contentAhead = null;
+Task<Velmora.Engine.Text.TextLayoutCache>? textAhead = null;
+Velmora.Game.App.Installers.LevelReads? levelsAhead = null;
 return DesktopApp.Run(args, (game, options) =>
 {
     // Parsed on workers while the rest of the start goes on.
     Velmora.Game.App.StartContent.Adopt(game, contentAhead);
+    Velmora.Engine.Text.TextLayoutCache.Adopt(game, textAhead);
+    Velmora.Game.App.Installers.LevelReads.Adopt(game, levelsAhead);
     var preferences = new FilePreferences(options.ProfileDirectory, game.Clock, ahead: preferencesAhead);
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;
@@ -34,4 +39,9 @@ return DesktopApp.Run(args, (game, options) =>
 {
     preferencesAhead = FilePreferences.ReadAhead.Begin(options.ProfileDirectory);
     contentAhead = Velmora.Game.App.StartContent.BeginAhead(data);
+    // The project's build waits for every level file: they are read meanwhile too.
+    levelsAhead = Velmora.Game.App.Installers.LevelReads.BeginAhead(data);
+    // The fonts, the shaping and the cipher are first used by the splash and the player's data: ready by then.
+    textAhead = Velmora.Engine.Text.TextLayoutCache.BeginAhead();
+    _ = Velmora.Game.App.Data.SecurePlayerPrefs.WarmUpAsync();
 });

@@ -19,6 +19,16 @@ public sealed class TemplateInstantiator(
     private readonly Lazy<ILookup<string, Type>> componentTypes = new(() => FindComponents(assemblies));
     private readonly Func<Type, Component> create = create ?? CreatePlain;
 
+    /// <summary>
+    /// Begins, on a worker, the index of component types that the first copy needs: it reads every type of the
+    /// assemblies, which a start's first screen would otherwise wait for. The first copy takes it as it stands.
+    /// </summary>
+    public TemplateInstantiator IndexAhead()
+    {
+        _ = Task.Run(() => componentTypes.Value);
+        return this;
+    }
+
     /// <summary>A copy of the template file, such as "screens/map/exit-confirmation".</summary>
     public GameObject Instantiate(string path, Transform? parent = null) =>
         Instantiate(store.LoadTemplate(path), parent);

@@ -17,6 +17,42 @@ public sealed class TextLayoutCache(FontLibrary fonts, int capacity = 4096) : ID
     /// <summary>The game's cache, with the fonts from the output's fonts folder.</summary>
     public static TextLayoutCache For(GameRuntime game) => game.Feature(_ => new TextLayoutCache(new FontLibrary()));
 
+    /// <summary>
+    /// A cache made on a worker, its fonts read and a sample laid out and drawn: the first label of a start then
+    /// finds the faces loaded and the shaping code ready. A desktop start begins it while its window opens.
+    /// </summary>
+    public static Task<TextLayoutCache> BeginAhead() => Task.Run(() =>
+    {
+        var cache = new TextLayoutCache(new FontLibrary());
+        cache.WarmUp();
+        return cache;
+    });
+
+    /// <summary>Makes a cache begun ahead the game's own, unless the game already has one.</summary>
+    public static void Adopt(GameRuntime game, Task<TextLayoutCache>? ahead)
+    {
+        if (ahead is null)
+        {
+            return;
+        }
+
+        try
+        {
+            ahead.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The game makes its own cache as it would have, and meets the same fault where it first lays out.
+            return;
+        }
+
+        var made = ahead.Result;
+        if (!ReferenceEquals(game.Feature(_ => made), made))
+        {
+            made.Dispose();
+        }
+    }
+
     /// <summary>The layout of a text in a style fitted into a box (a side of 0 is unbounded).</summary>
     public TextLayout Get(string text, TextStyle style, SKSize box)
     {
@@ -43,6 +79,23 @@ public sealed class TextLayoutCache(FontLibrary fonts, int capacity = 4096) : ID
     }
 
     public void Dispose() => fonts.Dispose();
+
+    // Both faces, both directions, digits drawn as Persian ones and an outline, drawn once off screen; the layouts
+    // are not kept, so the cache stays as a new one would be.
+    private void WarmUp()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        TextStyle[] styles =
+        [
+            new() { Font = FontRole.Display, Size = 40, OutlineWidth = 3, PersianDigits = true },
+            new() { Font = FontRole.Text, Size = 32, Bold = true },
+        ];
+        foreach (var style in styles)
+        {
+            var layout = TextLayouter.Build("لومبریسا 42 Lumbrisa", style, new SKSize(300, 60), fonts);
+            TextRenderer.Draw(surface.Canvas, layout, SKPoint.Empty);
+        }
+    }
 
     private TextLayout Keep(Key key, TextLayout layout)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 
 namespace Velmora.Game.App;
@@ -24,9 +25,27 @@ public static class StartMarks
         }
 
         using var process = Process.GetCurrentProcess();
-        log.LogInformation("Start mark {Step}: {Wall:F0} ms, processor {Cpu:F0} ms, compiling {Jit:F0} ms for {Methods} methods",
+        var (ran, queued) = ThreadSchedule();
+        log.LogInformation(
+            "Start mark {Step}: {Wall:F0} ms, processor {Cpu:F0} ms, compiling {Jit:F0} ms for {Methods} methods, this thread ran {Ran:F0} ms and waited {Queued:F0} ms for a processor, collections {Gen0}/{Gen1}/{Gen2}",
             step, (DateTime.Now - process.StartTime).TotalMilliseconds, process.TotalProcessorTime.TotalMilliseconds,
-            System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds, System.Runtime.JitInfo.GetCompiledMethodCount());
+            System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds, System.Runtime.JitInfo.GetCompiledMethodCount(),
+            ran, queued, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+    }
+
+    // How long the calling thread has run, and stood ready while other work held every processor: on a busy
+    // machine the second is much of a start. Linux alone tells them; elsewhere both read as 0.
+    private static (double Ran, double Queued) ThreadSchedule()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ');
+            return (long.Parse(fields[0], CultureInfo.InvariantCulture) / 1e6, long.Parse(fields[1], CultureInfo.InvariantCulture) / 1e6);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return (0, 0);
+        }
     }
 
     public static void Note(GameRuntime game, string step)

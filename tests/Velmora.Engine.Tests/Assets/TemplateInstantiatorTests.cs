@@ -38,7 +38,8 @@ public sealed class TemplateInstantiatorTests
         using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
 
-        var popup = Instantiator(folder).Instantiate("screens/map/exit");
+        // The index of component types begun on a worker serves the copy as the one made on the spot does.
+        var popup = Instantiator(folder).IndexAhead().Instantiate("screens/map/exit");
         var controller = popup.GetRequiredComponent<ExitConfirmationPopupController>();
 
         Assert.Equal("exit", popup.Name);

@@ -188,6 +188,30 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
     }
 
     [Fact]
+    public async Task A_cache_begun_ahead_becomes_the_games_own_unless_the_game_has_one()
+    {
+        using var fresh = new GameRuntime();
+        var ahead = TextLayoutCache.BeginAhead();
+        TextLayoutCache.Adopt(fresh, ahead);
+        Assert.Same(await ahead, TextLayoutCache.For(fresh));
+        // The warm-up kept nothing: a layout is made on the first ask and kept from then on.
+        var layout = TextLayoutCache.For(fresh).Get("مرحله 1", Body, new SKSize(300, 60));
+        Assert.Equal("مرحله 1", layout.Text);
+        Assert.Same(layout, TextLayoutCache.For(fresh).Get("مرحله 1", Body, new SKSize(300, 60)));
+
+        using var composed = new GameRuntime();
+        var own = TextLayoutCache.For(composed);
+        TextLayoutCache.Adopt(composed, TextLayoutCache.BeginAhead());
+        TextLayoutCache.Adopt(composed, null);
+        Assert.Same(own, TextLayoutCache.For(composed));
+
+        // A worker that failed leaves the game to make its own cache.
+        using var failed = new GameRuntime();
+        TextLayoutCache.Adopt(failed, Task.FromException<TextLayoutCache>(new IOException("no fonts folder")));
+        Assert.Equal("مرحله 1", TextLayoutCache.For(failed).Get("مرحله 1", Body, new SKSize(300, 60)).Text);
+    }
+
+    [Fact]
     public void Drawing_a_cached_layout_again_allocates_nothing()
     {
         var layout = fx.Lay("مرحله 125 Sara", Title with

@@ -22,6 +22,18 @@ public sealed class SecurePlayerPrefs(IPreferences preferences)
 
     public bool IsInitialized => _isInit;
 
+    /// <summary>
+    /// Loads the system's cipher and hash code, which their first use would otherwise load on the spot, tens of
+    /// milliseconds into reading the player's data: a desktop start does it on a worker while its window opens.
+    /// </summary>
+    public static Task WarmUpAsync() => Task.Run(() =>
+    {
+        using var des = DES.Create();
+        des.Key = "unsealed"u8.ToArray();
+        _ = des.DecryptEcb(des.EncryptEcb("warm"u8, PaddingMode.PKCS7), PaddingMode.PKCS7);
+        _ = Md5("warm");
+    });
+
     /// <summary>The preferences underneath, for the wipe that keeps the random key part.</summary>
     public IPreferences Preferences => preferences;
 

@@ -86,6 +86,7 @@ public sealed class SplashLoadingController : Component
             yield return null;
         }
 
+        StartMarks.Note(Runtime, "map ready");
         MapReadyLog.Note(Runtime);
         GameObject.Destroy();
     }

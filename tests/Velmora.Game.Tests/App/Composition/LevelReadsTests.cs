@@ -48,4 +48,27 @@ public sealed class LevelReadsTests
         Assert.NotEmpty((await reads.Index).levelData);
         Assert.NotEmpty((await reads.Levels).levels);
     }
+
+    [Fact]
+    public async Task Reads_begun_before_the_game_go_to_its_build_only_when_they_are_of_its_content()
+    {
+        var data = UI.UiTestGame.DataRoot();
+        using var game = new GameRuntime(new GameOptions { DataRoot = data });
+        var ahead = LevelReads.BeginAhead(data + Path.DirectorySeparatorChar);
+        var elsewhere = LevelReads.BeginAhead(Path.Combine(data, "levels"));
+        LevelReads taken, later;
+        using (game.MakeCurrent())
+        {
+            LevelReads.Adopt(game, elsewhere);
+            LevelReads.Adopt(game, ahead);
+            // The splash's own begin finds them waiting and starts no second read.
+            LevelReads.BeginAhead(game);
+            taken = LevelReads.Take(game);
+            later = LevelReads.Take(game);
+        }
+
+        Assert.Same(ahead, taken);
+        Assert.NotSame(ahead, later);
+        Assert.NotEmpty((await taken.Levels).levels);
+    }
 }

@@ -21,7 +21,8 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
     public static TemplateInstantiator Screens(GameRuntime game) => game.Feature(g =>
     {
         var store = ContentStore.For(g);
-        return new ScreenTemplates(new TemplateInstantiator(store, For(store, TextLibrary.For(g)), [typeof(UiKinds).Assembly]));
+        return new ScreenTemplates(new TemplateInstantiator(store, For(store, TextLibrary.For(g)), [typeof(UiKinds).Assembly])
+            .IndexAhead());
     }).Instantiator;
 
     public TemplateKinds Table() => new TemplateKinds()
