@@ -102,6 +102,26 @@ public sealed class CatEventTests
     }
 
     [Fact]
+    public void A_gift_reached_again_after_the_flowers_ran_out_is_walked_past_and_pays_nothing()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 3, submitted: 2);
+        var data = map.Resolve<PlayerPrefsManager>();
+        map.Do(() => data.ProgressionEventsData.CatEventLastRewardedStep = 3);
+        var coins = data.ResourcesData.Coins;
+        map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+        map.Driver.RunUntil(() => Saga(map)?.Background?.AnimationState.GetCurrent(0) is not null, 10, "the saga");
+
+        // From level 2 the cat hops onto the opened gift's stone and on to level 3, whose popup then opens.
+        Assert.Equal("transition_2_to_gift_1", Saga(map)!.Background!.AnimationState.GetCurrent(0)!.Name);
+        map.Driver.RunUntil(() => map.Driver.Find("Goals") is not null, 15, "the level popup");
+        Assert.Null(Saga(map)!.OpenedBox);
+        Assert.False(map.Driver.Find("RewardLayer")?.ActiveInHierarchy == true);
+        Assert.Equal((3, coins), (data.ProgressionEventsData.CatEventLastSubmittedStep, data.ResourcesData.Coins));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_level_popup_spreads_the_boxes_along_the_bar_by_their_steps_and_fills_it_to_the_step()
     {
         using var map = MapRuns.Start();
