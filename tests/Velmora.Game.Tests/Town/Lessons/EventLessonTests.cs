@@ -265,6 +265,34 @@ public sealed class EventLessonTests
     }
 
     [Fact]
+    public void A_parrot_run_that_ends_while_its_popup_teaches_the_jars_leaves_no_lesson_over_the_map()
+    {
+        using var map = MapRuns.Start();
+        RopeRuns.Start(map, RopeRuns.Events.Parrot);
+        var parrot = map.Resolve<Game.Economy.Parrot.ParrotEventManager>();
+        map.Do(() => parrot.Data.IsParrotTutorialDone = false);
+        var rope = RopeRuns.PreLevelRope(map);
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the jar's arrow");
+        map.Driver.Run(0.6);
+        map.Driver.Click(rope.ParrotWithJarController!.Button!.GameObject);
+        map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
+            10, "the parrot's popup and the lesson's second text");
+
+        // The run's last hour passes with the popup open: it closes itself, and the lesson's taps lead out of it.
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(239)));
+        map.Driver.RunUntil(() => !parrot.LiveEventClientData.isActive && map.Driver.Find("ParrotPopup") is null, 10,
+            "the popup to close");
+        for (var i = 0; i < 6 && Overlay(map) is not null; i++)
+        {
+            Tap(map);
+        }
+
+        Assert.Null(Overlay(map));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Fact]
     public void The_clan_help_lesson_points_at_the_call_then_at_Play_and_starts_the_level_leaving_the_visit_flag_alone()
     {
         using var map = MapRuns.Start();
