@@ -34,6 +34,9 @@ public sealed class EventRestartTests
     [InlineData(LiveEventType.Missions, Phase.PostActive)]
     [InlineData(LiveEventType.SeasonPass, Phase.PreActive)]
     [InlineData(LiveEventType.SeasonPass, Phase.PostActive)]
+    [InlineData(LiveEventType.Cat, Phase.PreActive)]
+    [InlineData(LiveEventType.Cat, Phase.Active)]
+    [InlineData(LiveEventType.Cat, Phase.PostActive)]
     public void A_restart_keeps_the_phase_and_the_progress_and_pays_nothing_again(LiveEventType type, Phase phase)
     {
         var preferences = new InMemoryPreferences();
@@ -109,6 +112,14 @@ public sealed class EventRestartTests
                 prefs.LiveOpsData.MissionStepIndex = 1;
                 prefs.LiveOpsData.MissionStepCollectedTarget = 1;
                 break;
+            case LiveEventType.Cat:
+                var cat = prefs.ProgressionEventsData;
+                cat.CatEventStep = 5;
+                cat.CatEventLastSubmittedStep = 5;
+                cat.CatEventLastRewardedStep = 3;
+                cat.CatEventFlowers = 2;
+                cat.CatEventAttempts = 2;
+                break;
             case LiveEventType.SeasonPass:
                 var season = prefs.SeasonPassData;
                 season.SeasonPassCollectedItems = 20;
@@ -131,6 +142,8 @@ public sealed class EventRestartTests
             LiveEventType.RocketCannon => events.ConsecutiveWinsCount.ToString(CultureInfo.InvariantCulture),
             LiveEventType.LuckyBet => prefs.MonetizationEventsData.HasLuckyBet.ToString(),
             LiveEventType.Missions => $"{ops.MissionStepIndex} {ops.MissionStepCollectedTarget}",
+            LiveEventType.Cat => $"{events.CatEventStep} {events.CatEventLastSubmittedStep} {events.CatEventLastRewardedStep} "
+                + $"{events.CatEventFlowers} {events.CatEventLevelPack} {events.CatEventAttempts}",
             _ => $"{season.SeasonPassStep} {season.SeasonPassCollectedItems} {season.IsSeasonPassGoldenTicketPurchased} "
                 + string.Join(",", season.SeasonPassClaimedNormalRewards),
         };

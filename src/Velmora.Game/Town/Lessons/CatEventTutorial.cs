@@ -43,6 +43,7 @@ public sealed class CatEventTutorial(LessonKit kit, Lazy<TutorialManager> tutori
         if (_skeleton is not null)
         {
             _skeleton.GameObject.SetActive(true);
+            _skeleton.GameObject.Destroyed += OnScreenGone;
             _skeleton.AnimationState.Complete += OnAnimationComplete;
             Loop(IdleAnimation);
         }
@@ -124,6 +125,7 @@ public sealed class CatEventTutorial(LessonKit kit, Lazy<TutorialManager> tutori
     {
         if (_skeleton is not null)
         {
+            _skeleton.GameObject.Destroyed -= OnScreenGone;
             _skeleton.AnimationState.Complete -= OnAnimationComplete;
             if (!_skeleton.IsDestroyed)
             {
@@ -139,6 +141,19 @@ public sealed class CatEventTutorial(LessonKit kit, Lazy<TutorialManager> tutori
         _onCompleteCallback = null;
         onComplete?.Invoke();
         kit.PlayerPrefsManager.ProgressionEventsData.IsCatTutorialDone = true;
+        _tutorialCanvasController?.DestroyOverlay();
+        _tutorialCanvasController = null;
+        tutorialManager.Value.FinishTutorial();
+    }
+
+    /// <summary>
+    /// The saga closed under the lesson (its run ended, or the player left it): its cat and flowers are gone, so the
+    /// lesson ends at once, without its last step, takes its overlay off the map and is due again at the next opening.
+    /// </summary>
+    private void OnScreenGone(GameObject screen)
+    {
+        screen.Destroyed -= OnScreenGone;
+        (_skeleton, _flowers, _onComplete, _currentAnimationName, _onCompleteCallback) = (null, null, null, null, null);
         _tutorialCanvasController?.DestroyOverlay();
         _tutorialCanvasController = null;
         tutorialManager.Value.FinishTutorial();

@@ -102,6 +102,58 @@ public sealed class CatEventTests
     }
 
     [Fact]
+    public void A_gift_reached_again_after_the_flowers_ran_out_is_walked_past_and_pays_nothing()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 3, submitted: 2);
+        var data = map.Resolve<PlayerPrefsManager>();
+        map.Do(() => data.ProgressionEventsData.CatEventLastRewardedStep = 3);
+        var coins = data.ResourcesData.Coins;
+        map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+        map.Driver.RunUntil(() => Saga(map)?.Background?.AnimationState.GetCurrent(0) is not null, 10, "the saga");
+
+        // From level 2 the cat hops onto the opened gift's stone and on to level 3, whose popup then opens.
+        Assert.Equal("transition_2_to_gift_1", Saga(map)!.Background!.AnimationState.GetCurrent(0)!.Name);
+        map.Driver.RunUntil(() => map.Driver.Find("Goals") is not null, 15, "the level popup");
+        Assert.Null(Saga(map)!.OpenedBox);
+        Assert.False(map.Driver.Find("RewardLayer")?.ActiveInHierarchy == true);
+        Assert.Equal((3, coins), (data.ProgressionEventsData.CatEventLastSubmittedStep, data.ResourcesData.Coins));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void A_lost_saga_level_is_played_again_from_the_cat_s_level_popup_and_closing_it_leaves_the_level()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 2);
+        var cat = map.Resolve<CatEventManager>();
+        var level = LivedThrough.CatLevel(map);
+        map.Driver.Draw();
+        QuitInLevelTests.Move(map, level);
+        map.Driver.Press(Key.Escape);
+        Offers.OfferRuns.Click(map, "Leave", "the exit question");
+        map.Driver.RunUntil(() => map.Driver.Find("WarningPanel") is { ActiveInHierarchy: true }, 10, "the flowers' warning");
+        Offers.OfferRuns.Click(map, "Leave", "the exit question, warned");
+        var screens = level.Resolve<Game.Play.Screens.CoreSceneStateManager>();
+        map.Driver.RunUntil(() => screens.CurrentState == Game.Play.Screens.CoreSceneState.PreRetryPopup
+            && RopeRuns.Pressable(map, map.Driver.Find("Action")) is not null, 30, "the play-again question");
+        Assert.Equal(2, cat.Data.CatEventFlowers);
+
+        // Playing again opens the saga's own level popup inside the level; closed without Play, it leaves the level.
+        map.Driver.Run(0.6);
+        map.Driver.Click(RopeRuns.Pressable(map, map.Driver.Find("Action"))!);
+        GameObject? Close() => map.Driver.Find("Boxes")?.GetComponentInParent<CatEventLevelPopupController>()
+            ?.GetComponent<Game.App.UI.PopupController>()?.CloseButton?.GameObject;
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, Close()) is not null, 10, "the cat's level popup");
+        map.Driver.Run(0.6);
+        map.Driver.Click(Close()!);
+        map.Driver.RunUntil(() => screens.CurrentState == Game.Play.Screens.CoreSceneState.Exit, 10, "the level to be left");
+        map.WaitForMap();
+        Assert.Equal((2, 2), (cat.Data.CatEventStep, cat.Data.CatEventFlowers));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_level_popup_spreads_the_boxes_along_the_bar_by_their_steps_and_fills_it_to_the_step()
     {
         using var map = MapRuns.Start();

@@ -69,6 +69,36 @@ public sealed class EventLessonTests
     }
 
     [Fact]
+    public void A_cat_run_that_ends_during_the_lesson_takes_the_lesson_away_with_the_saga_and_leaves_it_due()
+    {
+        using var map = MapRuns.Start();
+        var cat = map.Resolve<Game.Economy.CatEvent.CatEventManager>();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var data = prefs.ProgressionEventsData;
+        map.Do(() =>
+        {
+            // A run with an hour left.
+            prefs.CoreGameData.CurrentLevel = 25;
+            prefs.TasksData.LastDoneTaskNumber = 8;
+            cat.SaveLiveEventData(Driver.LiveEventSchedules.Around(-2, lengthHours: 4, postActiveHours: 0, preStartHours: 0));
+            Assert.True(cat.IsEventActive());
+            data.IsCatTutorialDone = false;
+            map.Map.ChangeState(MetaSceneState.CatSaga);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("CatLesson") is not null, 10, "the lesson's cat");
+        Tap(map);
+
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(2)));
+        map.Driver.RunUntil(() => !cat.LiveEventClientData.IsInAnyPhase(), 10, "the run to end");
+        map.Driver.RunUntil(() => map.Driver.Find("FlowersPanel") is null, 10, "the saga to close");
+        map.Driver.Run(1);
+        Assert.Null(Overlay(map));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.False(data.IsCatTutorialDone);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Fact]
     public void The_season_pass_lessons_show_the_golden_cards_end_on_a_free_card_and_then_on_the_bar()
     {
         using var map = MapRuns.Start();
@@ -232,6 +262,34 @@ public sealed class EventLessonTests
         Assert.NotNull(map.Driver.Find("ParrotPopup"));
         Assert.Null(Overlay(map));
         Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void A_parrot_run_that_ends_while_its_popup_teaches_the_jars_leaves_no_lesson_over_the_map()
+    {
+        using var map = MapRuns.Start();
+        RopeRuns.Start(map, RopeRuns.Events.Parrot);
+        var parrot = map.Resolve<Game.Economy.Parrot.ParrotEventManager>();
+        map.Do(() => parrot.Data.IsParrotTutorialDone = false);
+        var rope = RopeRuns.PreLevelRope(map);
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the jar's arrow");
+        map.Driver.Run(0.6);
+        map.Driver.Click(rope.ParrotWithJarController!.Button!.GameObject);
+        map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
+            10, "the parrot's popup and the lesson's second text");
+
+        // The run's last hour passes with the popup open: it closes itself, and the lesson's taps lead out of it.
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(239)));
+        map.Driver.RunUntil(() => !parrot.LiveEventClientData.isActive && map.Driver.Find("ParrotPopup") is null, 10,
+            "the popup to close");
+        for (var i = 0; i < 6 && Overlay(map) is not null; i++)
+        {
+            Tap(map);
+        }
+
+        Assert.Null(Overlay(map));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
     [Fact]

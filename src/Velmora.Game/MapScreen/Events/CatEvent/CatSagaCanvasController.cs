@@ -182,8 +182,9 @@ public sealed class CatSagaCanvasController : Component, IPopupController
         }
     }
 
-    private bool IsGiftPending() =>
-        Config.CatRewardSteps.Any(r => r.Step == Step) && _catEventManager.Data.CatEventLastRewardedStep < Step;
+    private bool IsGiftStep() => Config.CatRewardSteps.Any(r => r.Step == Step);
+
+    private bool IsGiftPending() => IsGiftStep() && _catEventManager.Data.CatEventLastRewardedStep < Step;
 
     private void ShowFlowers()
     {
@@ -211,7 +212,7 @@ public sealed class CatSagaCanvasController : Component, IPopupController
             }
             else
             {
-                SetupStepAnimations(true, false, () => data.CatEventLastSubmittedStep = Step);
+                SetupStepAnimations(true, false, () => data.CatEventLastSubmittedStep = Step, passGift: IsGiftStep());
             }
         }
         else
@@ -220,7 +221,9 @@ public sealed class CatSagaCanvasController : Component, IPopupController
         }
     }
 
-    private void SetupStepAnimations(bool transition, bool gift, Action? completion)
+    // A gift's box is paid once a run: climbing again after the flowers ran out, the cat walks on past the gift it
+    // already opened, on the way to it and on from it, and no box opens.
+    private void SetupStepAnimations(bool transition, bool gift, Action? completion, bool passGift = false)
     {
         var state = Background?.AnimationState;
         if (state is null)
@@ -243,7 +246,16 @@ public sealed class CatSagaCanvasController : Component, IPopupController
             way = "level_1";
         }
 
-        state.SetAnimation(0, way, false);
+        if (passGift && CatSagaAnimations.Way(Step, true) is { } toGift)
+        {
+            state.SetAnimation(0, toGift, false);
+            state.AddAnimation(0, way, false, 0);
+        }
+        else
+        {
+            state.SetAnimation(0, way, false);
+        }
+
         if (!gift)
         {
             state.AddAnimation(0, CatSagaAnimations.Idle(Step), false, 0);
