@@ -2,6 +2,7 @@ using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Board.Slots;
 using Velmora.Game.Board.Views;
 
 namespace Velmora.Game.Tests.Board;
@@ -173,6 +174,72 @@ public sealed class PieceViewTests
         Assert.Equal(Vector2.Zero, red.Transform.LocalPosition);
         Assert.InRange(largest, 1.2f, 1.3f);
         Assert.Equal(Vector2.One, red.Transform.LocalScale);
+    }
+
+    [Theory]
+    // The swap back starts from the swap's own completion, on the frame it ends, as the game runs it; at a slow
+    // frame rate the swell has not yet shown its last frame there.
+    [InlineData(1 / 30.0, 0)]
+    [InlineData(1 / 45.0, 0)]
+    // Or a second swap starts on the bead while it is still swelling, or on its way back to its size.
+    [InlineData(1 / 60.0, 3)]
+    [InlineData(1 / 60.0, 7)]
+    public void A_bead_swapped_back_and_forth_again_and_again_keeps_its_size(double frame, int framesBeforeTheSwapBack)
+    {
+        using var board = TestBoard.Start("board: |\n  R B\n");
+        var inventory = board.Board.Inventory;
+        var left = inventory.Slot.GetSlot(new Int2(0, 0));
+        var right = inventory.Slot.GetSlot(new Int2(1, 0));
+        var red = inventory.Item.GetItem(0).Transform!;
+        var largest = 0f;
+        var swaps = 0;
+
+        // The red bead is dragged onto its neighbour and comes back, ten times over.
+        void Swap(SlotData origin, SlotData destination, Action? done)
+        {
+            swaps++;
+            var ended = 0;
+            inventory.Item.SwapItems(origin.Coord, destination.Coord);
+            origin.Facade!.SwapController.MoveContents(origin, false, Ended);
+            destination.Facade!.SwapController.MoveContents(destination, true, Ended);
+
+            void Ended()
+            {
+                if (++ended == 2)
+                {
+                    done?.Invoke();
+                }
+            }
+        }
+
+        for (var drag = 0; drag < 10; drag++)
+        {
+            if (framesBeforeTheSwapBack == 0)
+            {
+                Swap(left, right, () => Swap(right, left, null));
+            }
+            else
+            {
+                Swap(left, right, null);
+                Run(framesBeforeTheSwapBack);
+                Swap(right, left, null);
+            }
+
+            Run(40);
+            Assert.Equal(Vector2.One, red.LocalScale);
+        }
+
+        Assert.Equal(20, swaps);
+        Assert.InRange(largest, 1.2f, 1.3f);
+
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                board.Runtime.Step(TimeSpan.FromSeconds(frame));
+                largest = Math.Max(largest, red.LocalScale.X);
+            }
+        }
     }
 
     private sealed class FakeClips : IEntityAnimator

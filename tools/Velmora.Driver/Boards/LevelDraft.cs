@@ -76,14 +76,21 @@ public sealed class LevelDraft(int width, int height)
         IsCell(c) && Region[c.X, c.Y] == region && Board[c.X, c.Y] is "*" or "*+b" or "*+s" && Cover[c.X, c.Y] is "-" or "jl" or "jl2";
 
     /// <summary>
-    /// Whether the region can go on offering moves: somewhere three free beads in a row or a column, or four in a
-    /// square, have a free bead beside them to swap in, and the generators refill every one of those cells. Without
-    /// that no shuffle brings a move, or the moves run out with the beads that a piece shuts off from the generators,
-    /// and only boosters play the region.
+    /// Whether the region can go on offering moves: most of its cells hold free beads that the generators keep
+    /// refilling, and somewhere three of those in a row or a column, or four in a square, have another beside them
+    /// to swap in. Cells that a piece shuts off from every generator drain as they are matched and are never
+    /// filled again, so a region cut by a piece into a small fed part and a large shut-off one ends with too few
+    /// beads for any shuffle to make a move, and only boosters play it.
     /// </summary>
     public bool CanKeepMatching(int region)
     {
         var fed = Fed();
+        var cells = Cells().Where(c => Region[c.X, c.Y] == region).ToList();
+        if (cells.Count(c => fed.Contains(c) && IsFreeBead(c, region)) < LeastFedShare * cells.Count)
+        {
+            return false;
+        }
+
         bool Open(Int2 c) => fed.Contains(c) && IsFreeBead(c, region);
         return Cells().Any(c => MatchShapes.Any(shape =>
         {
@@ -92,6 +99,9 @@ public sealed class LevelDraft(int width, int height)
                 !cells.Contains(cell + step) && Open(cell + step) && !IsWalled(cell, cell + step)));
         }));
     }
+
+    /// <summary>The share of a region's cells that must hold a fed free bead.</summary>
+    private const double LeastFedShare = 0.6;
 
     private static readonly Int2[][] MatchShapes =
     [

@@ -71,9 +71,10 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
             LightObstacles();
         }
 
-        // A board mostly of obstacles, or one whose holes and obstacles leave no move that the generators keep
-        // refilling, runs out of matches to make: the shuffle would go on for ever, as on any such level.
-        if (Enumerable.Range(0, _d.RegionCount).Any(r => Playable(r) < 0.6 || !_d.CanKeepMatching(r)))
+        // A board mostly of obstacles, or of cells the generators do not reach, or one whose holes and obstacles
+        // leave no move that the generators keep refilling, runs out of matches to make: the shuffle would go on
+        // for ever, as on any such level.
+        if (Enumerable.Range(0, _d.RegionCount).Any(r => !_d.CanKeepMatching(r)))
         {
             return null;
         }
@@ -90,13 +91,6 @@ internal sealed class RandomDraftBuilder(Random random, bool mixed, int levelNum
     }
 
     private int RegionOf(Int2 c) => _d.Region[c.X, c.Y];
-
-    /// <summary>The share of a region's cells that hold a bead free to move and match.</summary>
-    private double Playable(int region)
-    {
-        var cells = _d.Cells().Where(c => RegionOf(c) == region).ToList();
-        return (double)cells.Count(c => _d.IsFreeBead(c, region)) / cells.Count;
-    }
 
     private void SplitRegions()
     {

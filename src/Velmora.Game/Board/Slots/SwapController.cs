@@ -40,7 +40,13 @@ public sealed class SwapController(Int2 coord, Inventory inventory, AnimationsCo
             view.Z -= 5;
         }
 
+        // A swell still running on the view (a swap begun before the last one's swell showed its last frame) ends
+        // first: its size then is the view's own, not a swollen one to swell further.
+        Tweens.Kill(new Swell(view), complete: true);
         var scale = view.LocalScale;
+        var swell = Tweens.Sequence()
+            .Append(view.ScaleTo(GetScale(scale, isOrigin), time * 0.5f)).Append(view.ScaleTo(scale, time * 0.5f))
+            .SetTarget(new Swell(view));
         view.MoveTo(Flat(destinationSlot.Position), time).SetDelay(swap.Delay).SetEase(swap.Easing)
             .OnComplete(() =>
             {
@@ -49,12 +55,16 @@ public sealed class SwapController(Int2 coord, Inventory inventory, AnimationsCo
                     view.Z += 5;
                 }
 
+                // The move can end on the frame before the swell's last one: what follows the swap sees the view
+                // at its own size.
+                swell.Kill(complete: true);
                 Land(view, destinationSlot, local, callback);
             });
-        var sequence = Tweens.Sequence();
-        sequence.Append(view.ScaleTo(GetScale(scale, isOrigin), time * 0.5f)).Append(view.ScaleTo(scale, time * 0.5f));
         return true;
     }
+
+    /// <summary>The swell of one view in a swap, as a tween target of its own beside the view's other tweens.</summary>
+    private sealed record Swell(Transform View);
 
     public static Vector2 GetScale(Vector2 baseScale, bool isOrigin) => baseScale * (isOrigin ? 1.3f : 0.7f);
 

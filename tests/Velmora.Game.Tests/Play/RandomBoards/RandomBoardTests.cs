@@ -104,6 +104,11 @@ public sealed class RandomBoardTests
     [InlineData(3, 4, "", "0 2;1 2;2 2", "", false)]
     // A statue in one column only: the cells under it fill by slides from the columns beside.
     [InlineData(3, 4, "", "1 1", "", true)]
+    // A row of pieces across a tall board under a notch: the line of three and the bead above it still refill,
+    // but the twelve cells under the row drain and no shuffle of what is left brings a move.
+    [InlineData(3, 7, "1 6;2 6", "0 4;1 4;2 4", "", false)]
+    // The same row lower down leaves most of the board fed.
+    [InlineData(3, 7, "1 6;2 6", "0 1;1 1;2 1", "", true)]
     public void A_region_that_cannot_keep_offering_moves_is_told_apart(
         int width, int height, string holes, string statues, string wallsOnTop, bool matches)
     {
