@@ -1,8 +1,9 @@
 namespace Velmora.Game.App.Localization;
 
 /// <summary>
-/// A picture with a number drawn into it has a second version for the home build, "NAME.fa" beside "NAME", where the
-/// number is written in Persian digits as every text of that build writes it.
+/// A picture with a number or words drawn into it has a second version for the home build, "NAME.fa" beside "NAME",
+/// where the number is written in Persian digits as every text of that build writes it, or the game's name is lettered
+/// in Persian under its Latin one.
 /// </summary>
 public sealed class LocalePictures
 {

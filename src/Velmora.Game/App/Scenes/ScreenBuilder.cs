@@ -1,3 +1,5 @@
+using Velmora.Game.App.Localization;
+
 namespace Velmora.Game.App.Scenes;
 
 /// <summary>Small helpers for the loading screens, which are made in code because they show before any content.</summary>
@@ -60,7 +62,7 @@ internal static class ScreenBuilder
         var box = new GameObject(name, parent.Transform);
         box.AddComponent<RectTransform>().Pin(new Vector2(0.5f, 1), ReferenceSize, Vector2.Zero, new Vector2(0.5f, 1));
         var image = box.AddComponent<Image>();
-        image.Sprite = Picture(parent.Runtime, picture);
+        image.Sprite = Picture(parent.Runtime, LocalePictures.Name(parent.Runtime, picture));
         image.Color = image.Sprite is null ? fallback : SKColors.White;
         if (image.Sprite is not null)
         {

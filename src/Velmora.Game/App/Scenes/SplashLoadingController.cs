@@ -44,6 +44,7 @@ public sealed class SplashLoadingController : Component
         _slider.Color = _slider.Sprite is null ? new SKColor(0x5C, 0xC5, 0x31) : SKColors.White;
         _slider.Mode = ImageMode.Filled;
         _slider.Fill = FillMethod.Horizontal;
+        _slider.FillFromRight = ReadingDirection.Of(Runtime).RightToLeft;
         _slider.FillAmount = 0;
         _sliderValueText = ScreenBuilder.Text(frame, "Percent", "0",
             new TextStyle

@@ -51,6 +51,25 @@ public sealed class SplashTests
         Assert.Equal(0, game.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("fa", "backdrops/splash.fa", true)]
+    [InlineData("en", "backdrops/splash", false)]
+    public void The_splash_shows_the_build_s_own_title_and_fills_its_bar_from_where_it_reads(
+        string language, string picture, bool fromRight)
+    {
+        using var game = new GameRuntime(new GameOptions { DataRoot = UI.UiTestGame.DataRoot() });
+        using var current = game.MakeCurrent();
+        Velmora.Game.App.Localization.TextLibrary.For(game).SelectLocale(language);
+        game.Scenes.Register(new EmptyScene(SceneNames.MainWorld));
+        new SplashScene().Build(game.Scenes.ActiveScene);
+        game.Step(TimeSpan.FromSeconds(1 / 60.0));
+
+        var splash = game.Scenes.PersistentScene.Roots.Single(r => r.Name == "Splash");
+        Assert.Equal(picture, splash.Find("Background")!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(fromRight, splash.GetComponentsInChildren<Image>(true).Single(i => i.Name == "Fill").FillFromRight);
+        Assert.Equal(0, game.ErrorCount);
+    }
+
     private sealed class EmptyScene(string name) : SceneDefinition(name)
     {
         public override void Build(Scene scene)

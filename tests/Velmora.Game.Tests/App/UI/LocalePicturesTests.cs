@@ -18,4 +18,14 @@ public sealed class LocalePicturesTests
         // A picture without a version of its own is the same in both builds.
         Assert.Equal("icons/coin", ResourceIcons.Sprite(game.Runtime, ResourceType.Coin).Name);
     }
+
+    [Theory]
+    [InlineData("fa", "backdrops/logo.fa")]
+    [InlineData("en", "backdrops/logo")]
+    public void The_game_s_name_is_lettered_in_Persian_only_in_the_home_build(string language, string picture)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = UiBoxes.Build(game, "screens/app/credit");
+        Assert.Equal(picture, UiBoxes.Find(root, "Logo").GetComponent<Image>()!.Sprite!.Name);
+    }
 }

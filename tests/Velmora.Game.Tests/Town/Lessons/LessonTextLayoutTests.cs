@@ -95,6 +95,33 @@ public sealed class LessonTextLayoutTests
         Assert.True(faults.Count == 0, $"{step} in {language}:\n" + string.Join("\n", faults));
     }
 
+    // A line that wraps goes on from where the line above it began, as a paragraph does, not from the middle.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void Every_line_of_a_lesson_s_text_starts_where_its_first_does(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        GameObject overlay;
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/town/tutorial-canvas");
+            var text = Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text(Configs.level2Tutorial.step2TutorialText);
+            overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel(text,
+                Configs.level2Tutorial.step2TutorialTextPosition, CharacterType.Lumbrisa);
+        }
+
+        game.Driver.Frame();
+        var lines = Find(overlay, "PanelText").GetComponent<Label>()!.Layout.Lines;
+        Assert.True(lines.Count > 1, "the lesson's text fits one line: it shows nothing of how the next one stands");
+        var fromRight = language == "fa";
+        var first = fromRight ? lines[0].Left + lines[0].Width : lines[0].Left;
+        foreach (var line in lines.Skip(1))
+        {
+            Assert.Equal(first, fromRight ? line.Left + line.Width : line.Left, 1);
+        }
+    }
+
     // Read in the language's order: the looks, then Confirm, which ends the row.
     [Theory]
     [InlineData("fa")]

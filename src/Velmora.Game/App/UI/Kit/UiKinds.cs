@@ -136,8 +136,9 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             group.ChildAlignment = (LayoutAlignment)((int)group.ChildAlignment - across + (2 - across));
         }
 
-        // A bar that grows from the right grows from the left once its box is turned round.
-        if (node.GetComponent<Image>() is { Fill: FillMethod.Horizontal } bar)
+        // A bar that grows from the right grows from the left once its box is turned round; one that grows from
+        // where its language starts a row does so already, in whatever box it stands.
+        if (node.GetComponent<Image>() is { Fill: FillMethod.Horizontal } bar && !ReadingFills.TryGetValue(bar, out _))
         {
             bar.FillFromRight = !bar.FillFromRight;
         }
@@ -147,6 +148,9 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             Mirror(child.GameObject);
         }
     }
+
+    // The bars that grow from the side their language starts a row at, whichever way their box stands.
+    private static readonly ConditionalWeakTable<Image, object> ReadingFills = new();
 
     private static Image BuildImage(TemplateBuildContext context, RectTransform rect)
     {
@@ -171,6 +175,12 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         image.RaycastTarget = context.Get("raycast", image.RaycastTarget);
         image.Fill = context.Get("fillMethod", image.Fill);
         image.FillAmount = context.Get("fillAmount", image.FillAmount);
+        if (context.Get("fillFrom", "right") == "start")
+        {
+            image.FillFromRight = ReadingDirection.Of(rect.GameObject.Runtime).RightToLeft;
+            ReadingFills.AddOrUpdate(image, ReadingFills);
+        }
+
         return image;
     }
 
