@@ -29,6 +29,11 @@ public sealed class SeasonPassMapTests
                 && map.Driver.Find("Blocker") is null, 30, "the bar to count the bells");
             Assert.Equal(3, map.Resolve<SeasonPassManager>().GetCollectedItemsInStep(15, 2));
 
+            // Beside the bar, the season's bells in all, with the bell's picture.
+            var bells = map.Driver.Get("SeasonBells").GetComponent<CollectiveItemAddOnBarController>()!;
+            Assert.Equal((Game.Board.Catalogue.ItemAddOnType.SeasonPassCollective, "15", true),
+                (bells.ItemAddOnType, bells.AmountText!.Text, bells.Image!.Sprite is not null));
+
             // The lock has moved on with each completed step: it now stands before the fourth.
             Assert.Equal(SeasonPassPopupItemsController.BoundaryX(3),
                 Items(map).Lock!.GetComponent<RectTransform>()!.AnchoredPosition.X);
