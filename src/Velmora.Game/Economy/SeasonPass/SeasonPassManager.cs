@@ -384,6 +384,7 @@ public sealed class SeasonPassManager(
 /// <summary>How a step card stands. The numbers are those of the screens.</summary>
 public enum SeasonPassStepCardState
 {
+    None = 0,
     Locked = 1,
     Claimed = 2,
     ReadyToClaim = 3,

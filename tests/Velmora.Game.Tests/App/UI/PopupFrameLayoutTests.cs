@@ -35,7 +35,7 @@ public sealed class PopupFrameLayoutTests
         var faults = new List<string>();
         var templates = MadeFrom(frame);
         Assert.True(templates.Count > least, $"only {templates.Count} popups found made from {frame}");
-        foreach (var template in templates.Except(NotYetClear))
+        foreach (var template in templates)
         {
             GameObject root;
             using (game.Runtime.MakeCurrent())
@@ -62,10 +62,6 @@ public sealed class PopupFrameLayoutTests
 
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
-
-    // The season's popup fills the screen's height, and its golden-ticket button has no room to rise under the track:
-    // it still stands nearer the rim than the others until its track is laid out afresh.
-    private static readonly string[] NotYetClear = ["map/season-pass/season-pass-popup"];
 
     /// <summary>The shown push buttons that wear one of the kit's lipped faces.</summary>
     private static IEnumerable<Button> LipButtons(GameObject root) => root.GetComponentsInChildren<Button>()

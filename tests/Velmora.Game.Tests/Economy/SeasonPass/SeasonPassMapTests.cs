@@ -29,6 +29,11 @@ public sealed class SeasonPassMapTests
                 && map.Driver.Find("Blocker") is null, 30, "the bar to count the bells");
             Assert.Equal(3, map.Resolve<SeasonPassManager>().GetCollectedItemsInStep(15, 2));
 
+            // Beside the bar, the season's bells in all, with the bell's picture.
+            var bells = map.Driver.Get("SeasonBells").GetComponent<CollectiveItemAddOnBarController>()!;
+            Assert.Equal((Game.Board.Catalogue.ItemAddOnType.SeasonPassCollective, "15", true),
+                (bells.ItemAddOnType, bells.AmountText!.Text, bells.Image!.Sprite is not null));
+
             // The lock has moved on with each completed step: it now stands before the fourth.
             Assert.Equal(SeasonPassPopupItemsController.BoundaryX(3),
                 Items(map).Lock!.GetComponent<RectTransform>()!.AnchoredPosition.X);
@@ -108,12 +113,65 @@ public sealed class SeasonPassMapTests
         Assert.Empty(map.Errors);
     }
 
+    /// <summary>
+    /// The season ends while the rewards screen of a claim stands over the popup, which closes beneath it: pressing
+    /// Continue still pays once and records the claim, and a later season's popup does not offer it again.
+    /// </summary>
+    [Theory]
+    [InlineData("NormalCard0", false)]
+    [InlineData("ChestCollect", true)]
+    public void A_claim_whose_popup_closes_under_its_rewards_screen_pays_once_and_stays_claimed(string press, bool chest)
+    {
+        using var map = MapRuns.Start();
+        var season = map.Resolve<SeasonPassManager>();
+        var data = season.Data;
+        var last = season.Configs.steps.Count - 1;
+        Season(map, step: chest ? last : 0, collected: chest ? season.GetThreshold(last) : 0);
+        map.Do(() =>
+        {
+            if (chest)
+            {
+                // The whole track counted and claimed, so that the season's end owes nothing but what is pressed.
+                data.IsSeasonPassGoldenTicketPurchased = true;
+                data.SeasonPassLastSubmittedCollectedItems = data.SeasonPassCollectedItems;
+                data.IsAllSeasonPassItemsCollected = true;
+                foreach (var step in Enumerable.Range(0, last + 1))
+                {
+                    data.AddClaimedNormalReward(step);
+                    data.AddClaimedGoldenReward(step);
+                }
+            }
+
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
+        map.Driver.Run(1);
+        var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+        var owed = chest ? season.GetFinalChestItems().Where(i => i.ResourceType == Game.Economy.Resources.ResourceType.Coin)
+            .Sum(i => i.Count) : season.Configs.steps[0].normalReward.amount;
+
+        ClickCard(map, press);
+        map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
+        map.Driver.RunUntil(() => !data.SeasonPassLiveEventClientData.IsInAnyPhase() && Popup(map) is null, 10,
+            "the season to end and its popup to close");
+        map.Driver.Run(2);
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => map.Driver.Find("Continue") is null, 10, "the rewards screen to close");
+        map.Driver.Run(1);
+
+        Assert.Equal(coins + owed, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+        Assert.True(chest ? data.IsSeasonPassFinalChestClaimed : data.SeasonPassClaimedNormalRewards.Contains(0));
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void A_scenario_card_plays_its_task_on_the_town_is_reported_once_and_reopens_the_popup_at_its_step()
     {
         var platform = new RecordingPlatform();
         using var map = new MapRun(App.UI.UiTestGame.DataRoot(), platform: platform);
-        Season(map, step: 1, collected: 6);
+        Season(map, step: 2, collected: 12);
         var season = map.Resolve<SeasonPassManager>();
         map.Do(() =>
         {
@@ -136,7 +194,7 @@ public sealed class SeasonPassMapTests
             return season.IsTaskDone(1010) && Popup(map) is not null;
         }, 60, "the scenario to play and the popup to open again");
 
-        Assert.Equal((1, SeasonPassStepCardState.Claimed), (season.Data.SeasonPassStep, season.GetCardState(1, true)));
+        Assert.Equal((2, SeasonPassStepCardState.Claimed), (season.Data.SeasonPassStep, season.GetCardState(1, true)));
         Assert.Single(platform.Records, r => r.Service == AnalyticsService.Adjust
             && r.Record.Fields.Any(f => f is { Key: "item_type", Value: "meta" })
             && r.Record.Fields.Any(f => f is { Key: "item_name", Value: "1010" }));
@@ -146,6 +204,18 @@ public sealed class SeasonPassMapTests
         map.ReloadMap();
         Assert.True(Placed(map, "SchoolBell"));
         Assert.False(Placed(map, "SchoolDesk"));
+
+        // The season's end pays the ticket holder what the passed steps still hold, and not the scenario played already.
+        var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+        var hammers = map.Resolve<PlayerPrefsManager>().ResourcesData.HammerBoosterCount;
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
+        map.Driver.RunUntil(() => !season.LiveEventClientData.IsInAnyPhase(), 10, "the season to end");
+        var steps = season.Configs.steps;
+        Assert.Equal(coins + steps[0].normalReward.amount + steps[0].GetCurrentPackReward(season.GetCurrentPackNumber()).amount,
+            map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+        Assert.Equal(hammers + 1, map.Resolve<PlayerPrefsManager>().ResourcesData.HammerBoosterCount);
+        Assert.Single(platform.Records, r => r.Service == AnalyticsService.Adjust
+            && r.Record.Fields.Any(f => f is { Key: "item_name", Value: "1010" }));
         Assert.Empty(map.Errors);
     }
 
@@ -171,7 +241,7 @@ public sealed class SeasonPassMapTests
     }
 
     [Fact]
-    public void The_ticket_s_sale_totals_the_paid_track_and_leaves_out_a_kind_it_holds_none_of()
+    public void The_ticket_s_sale_totals_the_paid_track_leaves_out_a_kind_it_holds_none_of_and_shows_what_is_charged()
     {
         using var map = MapRuns.Start();
         Season(map, step: 0, collected: 0);
@@ -195,6 +265,11 @@ public sealed class SeasonPassMapTests
             Assert.Equal(total > 0, text.GameObject.ActiveInHierarchy);
         }
 
+        // The first tier is on sale: it shows what it charges, its discounted price, and the full one struck through,
+        // both whole numbers.
+        var pack = map.Resolve<SeasonPassConfigs>().packs[sale.PackNumber - 1];
+        Assert.Equal((true, 89000, 149000), (pack.hasDiscount, pack.discountedPrice, pack.price));
+        Assert.Equal(("89,000", "149,000"), (sale.PriceText!.Text, sale.PriceBeforeDiscountText!.Text));
         Assert.Empty(map.Errors);
     }
 

@@ -61,6 +61,24 @@ public sealed class SeasonPassScreens : IScreenSet
             map.WaitForMap();
             map.Driver.Run(1);
         });
+        yield return new ScreenShot("seasonpass/map-button-reward-ready", map =>
+        {
+            Season(map, step: 2, collected: 30, golden: false);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().SeasonPassData.IsSeasonPassActivationScenarioShown = true);
+            map.ReloadMap();
+            map.WaitForMap();
+
+            // The note that a reward is ready passes in a moment as the map comes in: held up here at its fullest.
+            map.Do(() =>
+            {
+                var button = map.Driver.Get("SeasonPassButton")
+                    .GetComponent<Game.MapScreen.Events.SeasonPass.SeasonPassButtonController>()!;
+                var hint = button.RewardReadyHint!;
+                Velmora.Engine.Animation.Tweens.Kill(hint);
+                hint.GameObject.SetActive(true);
+                hint.Alpha = 1;
+            });
+        });
         yield return new ScreenShot("seasonpass/lives-mini-offer", map =>
         {
             Season(map, step: 2, collected: 12, golden: false);
