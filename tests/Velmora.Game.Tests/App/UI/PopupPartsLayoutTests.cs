@@ -130,7 +130,8 @@ public sealed class PopupPartsLayoutTests
     public void A_popup_s_close_keeps_off_the_panel_s_brass(string template) =>
         A_corner_button_keeps_off_the_panel_s_brass(template, "Close");
 
-    // Nor does it cover any of the popup's own buttons, tabs or words, as the popup first shows them.
+    // Nor does it cover any of the popup's own buttons, tabs or words, as the popup first shows them, nor a row that
+    // the popup fills with them once open.
     [Theory]
     [MemberData(nameof(FramedPopups))]
     public void A_popup_s_close_covers_none_of_its_buttons_tabs_or_words(string template)
@@ -150,6 +151,8 @@ public sealed class PopupPartsLayoutTests
             var others = root.GetComponentsInChildren<Button>().Select(button => button.GameObject)
                 .Concat(root.GetComponentsInChildren<Label>().Where(label => label.Text.Length > 0)
                     .Select(label => label.GameObject))
+                .Concat(root.GetComponentsInChildren<HorizontalLayoutGroup>().Select(row => row.GameObject))
+                .Concat(root.GetComponentsInChildren<VerticalLayoutGroup>().Select(column => column.GameObject))
                 .Where(other => other.ActiveInHierarchy && other != close && other.Name != "Background"
                     && !other.Transform.IsChildOf(close.Transform));
             faults.AddRange(others.Where(other => Box(other).IntersectsWith(box)).Select(other =>
