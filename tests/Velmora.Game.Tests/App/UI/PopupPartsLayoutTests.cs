@@ -109,6 +109,59 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // Every popup drawn in the shared frame: its close stands on the panel, off the brass of the panel's corners.
+    public static TheoryData<string> FramedPopups()
+    {
+        var screens = Path.Combine(UiTestGame.DataRoot(), "screens");
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(screens, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            if (File.ReadLines(file).Any(line => line.StartsWith("extends: kit/popup", StringComparison.Ordinal)))
+            {
+                data.Add("screens/" + Path.ChangeExtension(Path.GetRelativePath(screens, file), null).Replace('\\', '/'));
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FramedPopups))]
+    public void A_popup_s_close_keeps_off_the_panel_s_brass(string template) =>
+        A_corner_button_keeps_off_the_panel_s_brass(template, "Close");
+
+    // Nor does it cover any of the popup's own buttons, tabs or words, as the popup first shows them, nor a row that
+    // the popup fills with them once open.
+    [Theory]
+    [MemberData(nameof(FramedPopups))]
+    public void A_popup_s_close_covers_none_of_its_buttons_tabs_or_words(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Build(game, template);
+            var close = Find(root, "Close");
+            if (!close.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var box = Box(close);
+            var others = root.GetComponentsInChildren<Button>().Select(button => button.GameObject)
+                .Concat(root.GetComponentsInChildren<Label>().Where(label => label.Text.Length > 0)
+                    .Select(label => label.GameObject))
+                .Concat(root.GetComponentsInChildren<HorizontalLayoutGroup>().Select(row => row.GameObject))
+                .Concat(root.GetComponentsInChildren<VerticalLayoutGroup>().Select(column => column.GameObject))
+                .Where(other => other.ActiveInHierarchy && other != close && other.Name != "Background"
+                    && !other.Transform.IsChildOf(close.Transform));
+            faults.AddRange(others.Where(other => Box(other).IntersectsWith(box)).Select(other =>
+                $"{language} {width}x{height}: Close {box} covers {other.Name} {Box(other)}"));
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
     // The prize of a finished league run shines under the rank and the medals beside it, not over them: whatever
     // of the standing meets the medal count is drawn before it.
     [Theory]
