@@ -179,6 +179,15 @@ public static class BoardPages
     /// maker's throws; a gramaphone's butterflies; a chunk of balloons popped; chocolates flown into their boxes; cotton
     /// candy grown and hit; ice bombs counted down and hit; a carpet roll unrolled.
     /// </summary>
+    /// <summary>A board of plain beads with a two-by-two opening at its middle, for the pieces of that size.</summary>
+    private const string AroundTwoByTwo = """
+        board: |
+          R B G Y R B
+          B G _ _ B G
+          G R _ _ Y R
+          Y B G R Y B
+        """;
+
     private static readonly (string Name, string Level, (string Name, Action<LevelBoard, GameDriver> Step)[] Steps)[] HitSequences =
     [
         ("canned-fish", """
@@ -225,12 +234,8 @@ public static class BoardPages
             Hit("2-opens", StaticItemType.SurpriseBox, 0.25),
             Settle("3-landed"),
         ]),
-        ("apple-basket", """
-            board: |
-              R B G Y R B
-              B G _ _ B G
-              G R _ _ Y R
-              Y B G R Y B
+        ("apple-basket", AroundTwoByTwo + """
+
             pieces:
               - { kind: AppleBasket, at: [2, 2], size: 2x2, layer: 2 }
             goals: [AppleBasket 2]
@@ -255,12 +260,8 @@ public static class BoardPages
             Hits("2-six-steps", StaticItemType.RollerShutter, 3),
             Hits("3-rolled-up", StaticItemType.RollerShutter, 3),
         ]),
-        ("hotdog-maker", """
-            board: |
-              R B G Y R B
-              B G _ _ B G
-              G R _ _ Y R
-              Y B G R Y B
+        ("hotdog-maker", AroundTwoByTwo + """
+
             pieces:
               - { kind: HotdogMaker, at: [2, 2], size: 2x2, layer: 2 }
             hotdogs:
