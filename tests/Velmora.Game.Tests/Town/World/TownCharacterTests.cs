@@ -129,6 +129,10 @@ public sealed class TownCharacterTests
         Assert.Equal(0, complete);
         run.Map.Driver.Run(0.4);
         Assert.Equal(1, complete);
+
+        // Halfway through the clearing: it eases out like every plain fade, quick at first, not at a steady pace.
+        run.Map.Driver.Run(0.1);
+        Assert.InRange(screen.canvasGroup.Alpha, 0.15f, 0.35f);
         run.Map.Driver.Run(2);
         Assert.True(screen.IsDestroyed || screen.GameObject.IsDestroyed);
         Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);

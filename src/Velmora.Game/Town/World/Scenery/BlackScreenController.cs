@@ -54,8 +54,9 @@ public sealed class BlackScreenController : Component
     private void Dark()
     {
         _onDark?.Invoke();
+        // The clearing takes the fade's length but not its curve: it eases as every plain fade does.
         var fade = _uiAnimationsConfig.blackScreenEntranceAnimation;
-        canvasGroup.FadeTo(0, fade.Duration).SetEase(Ease.Linear).SetDelay(_duration).SetTarget(this)
+        canvasGroup.FadeTo(0, fade.Duration).SetDelay(_duration).SetTarget(this)
             .OnStart(() =>
             {
                 if (_skipFadeOut)
