@@ -161,14 +161,15 @@ public sealed class Level2Tutorial(
         overlay.RemoveObjectFromBlockOverlay(_doTaskButton!);
         overlay.DeActiveBlockOverlay();
         DropListeners();
-        overlay.StartRoutine(WaitForChooser(overlay));
+        overlay.StartRoutine(WaitForChooser(overlay, overlay.Runtime.Time.Time));
     }
 
     /// <summary>
     /// Waits for the task to open its chooser, however long its steps take, and hides Confirm the moment it exists,
-    /// so the player cannot confirm before trying a look. A task that ends without a chooser ends the lesson.
+    /// so the player cannot confirm before trying a look. The words come once the stars have flown from the click,
+    /// the arrows a little after them. A task that ends without a chooser ends the lesson.
     /// </summary>
-    private IEnumerator WaitForChooser(TutorialCanvasController overlay)
+    private IEnumerator WaitForChooser(TutorialCanvasController overlay, double clickedAt)
     {
         ObjectVariationsPopupController? popup;
         while ((popup = Chooser()) is null)
@@ -186,8 +187,14 @@ public sealed class Level2Tutorial(
 
         _confirmButton = popup.confirmButton;
         _confirmButton?.GameObject.SetActive(false);
+        var starsLeft = Config.starAnimationDelay - (overlay.Runtime.Time.Time - clickedAt);
+        if (starsLeft > 0)
+        {
+            yield return Wait.Seconds(starsLeft);
+        }
+
         overlay.ShowTextPanel(Config.step4TutorialText, Config.step4TutorialTextPosition, CharacterType.Lumbrisa);
-        yield return Wait.Seconds(Config.starAnimationDelay + Config.beforeVariationsDelay);
+        yield return Wait.Seconds(Config.beforeVariationsDelay);
         if (popup.IsDestroyed || popup.GameObject.IsDestroying)
         {
             FinishTutorial();

@@ -39,14 +39,21 @@ public sealed class IntroLessonTests
         Assert.True(Overlay(run)!.GetArrow(1).GameObject.ActiveInHierarchy);
 
         run.Driver.Run(0.6);
+        var time = run.Driver.Runtime.Time;
         run.Driver.Click("DoTaskButton");
+        var clickedAt = time.Time;
         ObjectVariationsPopupController? chooser = null;
         TownPlay.SkipDialogsUntil(run, () => (chooser = Chooser(run)) is not null, "the chooser");
 
         // Hidden by the next frame, before it can be pressed: the player tries a look before confirming.
         run.Driver.Frame();
         Assert.False(chooser!.confirmButton!.GameObject.ActiveSelf);
+
+        // The words come once the stars have flown from the click, the arrows the set pause after the words.
+        var config = run.MapContainer().Resolve<Velmora.Game.Town.Lessons.Configs.TutorialConfigs>().level2Tutorial;
+        var wordsAt = Math.Max(clickedAt + config.starAnimationDelay, time.Time);
         run.Driver.RunUntil(() => Overlay(run)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 10, "the look arrows");
+        Assert.InRange(time.Time - wordsAt, config.beforeVariationsDelay - 0.05, config.beforeVariationsDelay + 0.1);
         var looks = chooser!.GetVariationButtons();
         for (var i = 0; i < looks.Count; i++)
         {
