@@ -107,10 +107,12 @@ public static class DesktopApp
             // After the composition, which may keep the pictures from one start to the next: the icon is one of them.
             WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
             // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it.
+            StartMarks.Note(log, "icon");
             var mixer = game.Feature(_ => new AudioMixer());
             using var sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
             if (sound != null)
                 mixer.AttachDevice();
+            StartMarks.Note(log, "sound");
             // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
             new DesktopShell(window, game, signal, log) { AfterFrame = automation ? Automate(game, options, log) : null }.Run();
             log.LogInformation("Quit cleanly");
