@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 namespace Velmora.Desktop.Logging;
 
 /// <summary>Writes every log line of the running game to one file in the profile folder.</summary>
-public sealed class FileLoggerProvider : ILoggerProvider
+public sealed class FileLoggerProvider : ILoggerProvider, ILogLines
 {
     public const string FileName = "lumbrisa.log";
     public const string PreviousFileName = "lumbrisa.previous.log";
@@ -27,11 +27,11 @@ public sealed class FileLoggerProvider : ILoggerProvider
         };
     }
 
-    public ILogger CreateLogger(string categoryName) => new FileLogger(this, categoryName);
+    public ILogger CreateLogger(string categoryName) => new LineLogger(this, categoryName, LogLevel.Trace);
 
-    internal void Write(LogLevel level, string category, string message, Exception? exception)
+    void ILogLines.Write(LogLevel level, string category, string message, Exception? exception)
     {
-        var line = $"{_clock.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff} {Abbreviation(level)} {category}: {message}";
+        var line = $"{_clock.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff} {LineLogger.Abbreviation(level)} {category}: {message}";
         lock (_gate)
         {
             if (_disposed)
@@ -41,16 +41,6 @@ public sealed class FileLoggerProvider : ILoggerProvider
                 _writer.WriteLine(exception.ToString());
         }
     }
-
-    private static string Abbreviation(LogLevel level) => level switch
-    {
-        LogLevel.Trace => "trce",
-        LogLevel.Debug => "dbug",
-        LogLevel.Information => "info",
-        LogLevel.Warning => "warn",
-        LogLevel.Error => "fail",
-        _ => "crit",
-    };
 
     public void Dispose()
     {

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Logging.Console;
 using SDL;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
@@ -108,10 +107,12 @@ public static class DesktopApp
             // After the composition, which may keep the pictures from one start to the next: the icon is one of them.
             WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
             // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it.
+            StartMarks.Note(log, "icon");
             var mixer = game.Feature(_ => new AudioMixer());
             using var sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
             if (sound != null)
                 mixer.AttachDevice();
+            StartMarks.Note(log, "sound");
             // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
             new DesktopShell(window, game, signal, log) { AfterFrame = automation ? Automate(game, options, log) : null }.Run();
             log.LogInformation("Quit cleanly");
@@ -144,18 +145,17 @@ public static class DesktopApp
         };
     }
 
-    private static ILoggerFactory CreateLogs(LaunchOptions options) => LoggerFactory.Create(builder =>
+    // Made directly, without a service container: building one, with its options and the console's own queue,
+    // was a good part of a start's first tenth of a second. The factory closes what it was given as it goes.
+    private static ILoggerFactory CreateLogs(LaunchOptions options)
     {
-        builder.SetMinimumLevel(options.Dev ? LogLevel.Debug : LogLevel.Information);
+        var least = options.Dev ? LogLevel.Debug : LogLevel.Information;
+        var logs = new LoggerFactory([], new LoggerFilterOptions { MinLevel = least });
         // The console shows only what a player must see; the file in the profile keeps the rest.
-        builder.AddFilter<ConsoleLoggerProvider>(null, options.Dev ? LogLevel.Debug : LogLevel.Warning);
-        builder.AddSimpleConsole(console =>
-        {
-            console.SingleLine = true;
-            console.TimestampFormat = "HH:mm:ss ";
-        });
-        builder.AddProvider(new FileLoggerProvider(options.ProfileDirectory, TimeProvider.System));
-    });
+        logs.AddProvider(new ConsoleLogProvider(options.Dev ? LogLevel.Debug : LogLevel.Warning, TimeProvider.System));
+        logs.AddProvider(new FileLoggerProvider(options.ProfileDirectory, TimeProvider.System));
+        return logs;
+    }
 
     private static int Say(int code, string line)
     {

@@ -49,27 +49,21 @@ public static class BareWindow
         }
     }
 
-    /// <summary>The second of two bare starts on the display, in milliseconds; null when none could open.</summary>
-    public static double? Measure(string displayName)
+    /// <summary>One bare start on the display, in milliseconds; null when it could not open.</summary>
+    public static double? Once(string displayName)
     {
-        double? last = null;
-        for (var start = 0; start < 2; start++)
-        {
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            info.ArgumentList.Add(typeof(BareWindow).Assembly.Location);
-            info.ArgumentList.Add("bench");
-            info.ArgumentList.Add(Argument);
-            info.Environment["DISPLAY"] = displayName;
-            using var process = Process.Start(info)!;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            var at = output.IndexOf(Marker, StringComparison.Ordinal);
-            last = at >= 0 && double.TryParse(output[(at + Marker.Length)..].Trim(), CultureInfo.InvariantCulture, out var ms)
-                ? ms : null;
-        }
-
-        return last;
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(typeof(BareWindow).Assembly.Location);
+        info.ArgumentList.Add("bench");
+        info.ArgumentList.Add(Argument);
+        info.Environment["DISPLAY"] = displayName;
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var at = output.IndexOf(Marker, StringComparison.Ordinal);
+        return at >= 0 && double.TryParse(output[(at + Marker.Length)..].Trim(), CultureInfo.InvariantCulture, out var ms)
+            ? ms : null;
     }
 }

@@ -132,32 +132,65 @@ public sealed class GameBench(string dataRoot)
     /// </summary>
     public IEnumerable<BenchFigure> StartFigures(double bareStartMs)
     {
-        // The first start pays for loading the code and the files; the second is what a player waits for each day.
-        if (WindowStarts(offline: true) is not { } offline)
+        var turns = VirtualDisplay.IsAvailable ? StartsInTurns(StartRounds) : null;
+        if (turns is not var (game, bare))
         {
+            // The first start pays for loading the code and the files; the second is what a player waits for each day.
             _ = StartToMap();
             yield return new("start to a usable map, second start (headless, frame by frame)", StartToMap(), 4 * bareStartMs, "ms");
             yield break;
         }
 
-        // The floor is a process of the same kind showing a bare window's first frame, measured beside the game's.
-        using (var display = VirtualDisplay.Ensure())
-        {
-            if (BareWindow.Measure(display.Name) is { } bare)
-            {
-                Console.WriteLine($"floor: a bare window's first frame, second start, {bare:F0} ms after its process started");
-                bareStartMs = bare;
-            }
-        }
-
-        yield return new("start of the process to a usable map in a window, second start", offline, 4 * bareStartMs, "ms");
-        if (WindowStarts(offline: false) is { } online)
+        Console.WriteLine($"floor: a bare window's first frame, second start, median {bare:F0} ms after its process started");
+        yield return new("start of the process to a usable map in a window, second start", game, 4 * bare, "ms");
+        if (OnlineStart() is { } online)
         {
             // Two whole starts differ by more than the services cost on a busy machine: the time is also taken alone.
             Console.WriteLine($"  the same start with the services inside: {online:F0} ms");
         }
 
         yield return new("the services' start inside a process that has not run them yet", ServicesStart(), 300, "ms");
+    }
+
+    // Starts of the game and of the bare window taken in turns, so that a busy spell of the machine weighs on both.
+    private const int StartRounds = 5;
+
+    /// <summary>
+    /// The game's second start and the bare window's, each the median of as many starts taken in turns after a
+    /// first start of each; null when there is no build, or a start came to nothing.
+    /// </summary>
+    private (double Game, double Bare)? StartsInTurns(int rounds)
+    {
+        using var display = VirtualDisplay.Ensure();
+        using var starts = WindowStarts.Of(dataRoot, display.Name, offline: true);
+        if (starts is null || starts.Once() is null || BareWindow.Once(display.Name) is null)
+        {
+            return null;
+        }
+
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (var round = 0; round < rounds; round++)
+        {
+            if (BareWindow.Once(display.Name) is not { } floor || starts.Once() is not { } start)
+            {
+                return null;
+            }
+
+            bare.Add(floor);
+            game.Add(start);
+        }
+
+        Console.WriteLine($"  starts in turns, bare window / game: {string.Join(", ", bare.Zip(game, (b, g) => $"{b:F0}/{g:F0}"))} ms");
+        return (Median(game), Median(bare));
+    }
+
+    // The game's second start with its services inside.
+    private double? OnlineStart()
+    {
+        using var display = VirtualDisplay.Ensure();
+        using var starts = WindowStarts.Of(dataRoot, display.Name, offline: false);
+        return starts?.Once() is null ? null : starts.Once();
     }
 
     /// <summary>
@@ -184,112 +217,6 @@ public sealed class GameBench(string dataRoot)
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    /// <summary>
-    /// The desktop build started twice on one fresh profile, on the display or a virtual one: the time the game
-    /// itself logs from its process's start to the map being uncovered, on the second start.
-    /// </summary>
-    private double? WindowStarts(bool offline)
-    {
-        var root = Path.GetDirectoryName(Path.GetFullPath(dataRoot))!;
-        var build = new[] { "release", "debug" }
-            .Select(c => Path.Combine(root, "artifacts", "bin", "Velmora.Desktop", c, "Velmora.Desktop.dll"))
-            .FirstOrDefault(File.Exists);
-        if (!VirtualDisplay.IsAvailable || build is null)
-        {
-            return null;
-        }
-
-        // The services keep their database beside the profile: both lie in a folder of this run's own.
-        var folder = Directory.CreateTempSubdirectory("bench-start-");
-        var profile = Path.Combine(folder.FullName, "profile");
-        Directory.CreateDirectory(profile);
-        using var display = VirtualDisplay.Ensure();
-        try
-        {
-            double? seconds = null;
-            for (var start = 0; start < 2; start++)
-            {
-                seconds = StartInWindow(build, profile, display.Name, offline);
-            }
-
-            return seconds * 1000;
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
-
-    private static double? StartInWindow(string build, string profile, string displayName, bool offline)
-    {
-        var log = Path.Combine(profile, "lumbrisa.log");
-        File.Delete(log);
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in offline ? new[] { build, "--profile", profile, "--offline" } : [build, "--profile", profile])
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        info.Environment["DISPLAY"] = displayName;
-        using var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            var waited = Stopwatch.StartNew();
-            while (waited.Elapsed < TimeSpan.FromMinutes(3) && !process.HasExited)
-            {
-                if (ReadyLine(log) is { } seconds)
-                {
-                    if (!offline && File.ReadAllText(log).Contains("[EmbeddedServices]: shared", StringComparison.Ordinal))
-                    {
-                        // Another game on this machine holds the port: its services were used, not started.
-                        Console.WriteLine("  note: the services were another game's, already running on the port");
-                    }
-
-                    return seconds;
-                }
-
-                Thread.Sleep(100);
-            }
-
-            return null;
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-                process.WaitForExit();
-            }
-        }
-    }
-
-    // The game's line "The map is ready, 3.29 s after the process started".
-    private static double? ReadyLine(string log)
-    {
-        const string Marker = "The map is ready, ";
-        if (!File.Exists(log))
-        {
-            return null;
-        }
-
-        using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        while (reader.ReadLine() is { } line)
-        {
-            var at = line.IndexOf(Marker, StringComparison.Ordinal);
-            if (at >= 0 && double.TryParse(line[(at + Marker.Length)..].Split(' ')[0], CultureInfo.InvariantCulture, out var seconds))
-            {
-                return seconds;
-            }
-        }
-
-        return null;
     }
 
     private double StartToMap()

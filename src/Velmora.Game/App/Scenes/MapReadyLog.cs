@@ -4,13 +4,16 @@ using Microsoft.Extensions.Logging;
 namespace Velmora.Game.App.Scenes;
 
 /// <summary>Notes in the log when the map has been uncovered, and how long after the process began.</summary>
-/// <remarks>A start's length is read from this line, in the window as in a measuring run.</remarks>
+/// <remarks>
+/// A start's length is read from this line, in the window as in a measuring run. It is called as the cover goes,
+/// and written as the next frame begins: by then the frame that shows the map bare has been drawn.
+/// </remarks>
 public static class MapReadyLog
 {
-    public static void Note(GameRuntime game)
+    public static void Note(GameRuntime game) => game.Post(() =>
     {
         using var process = Process.GetCurrentProcess();
         game.CreateLogger("Velmora.Game").LogInformation("The map is ready, {Seconds:F2} s after the process started",
             (DateTime.Now - process.StartTime).TotalSeconds);
-    }
+    });
 }

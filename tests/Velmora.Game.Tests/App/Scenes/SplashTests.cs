@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Engine.Scenes;
 using Velmora.Game.App.Scenes;
 
@@ -67,6 +68,30 @@ public sealed class SplashTests
         var splash = game.Scenes.PersistentScene.Roots.Single(r => r.Name == "Splash");
         Assert.Equal(picture, splash.Find("Background")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(fromRight, splash.GetComponentsInChildren<Image>(true).Single(i => i.Name == "Fill").FillFromRight);
+        Assert.Equal(0, game.ErrorCount);
+    }
+
+    [Fact]
+    public void The_map_is_called_ready_only_once_a_frame_without_the_splash_has_been_drawn()
+    {
+        const string Ready = "The map is ready, ";
+        var lines = new Online.LogLines();
+        using var logs = new LoggerFactory([lines]);
+        using var game = new GameRuntime(new GameOptions { DataRoot = UI.UiTestGame.DataRoot(), LoggerFactory = logs });
+        using var current = game.MakeCurrent();
+        game.Scenes.Register(new EmptyScene(SceneNames.MainWorld));
+        new SplashScene().Build(game.Scenes.ActiveScene);
+        for (var frame = 0; game.Scenes.PersistentScene.Roots.Any(r => r.Name == "Splash"); frame++)
+        {
+            Assert.True(frame < 600, "the splash never went");
+            Assert.False(lines.Contains(Ready));
+            game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        }
+
+        // The frame that lost the cover is drawn after its step: only the next frame may say so.
+        Assert.False(lines.Contains(Ready));
+        game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        Assert.Equal(1, lines.Count(Ready));
         Assert.Equal(0, game.ErrorCount);
     }
 
