@@ -43,6 +43,38 @@ public sealed class BackKeyTests
         Assert.Equal(quits ? MetaSceneState.ExitConfirmation : MetaSceneState.Default, run.MapOf().CurrentState);
     }
 
+    // The question's own close and its backdrop are a way to stay: the map must not be left in the question's state
+    // with nothing shown, where the next back press would do nothing to see.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_the_exit_question_without_an_answer_stays_in_the_game(bool byCloseButton)
+    {
+        using var run = MapRuns.Start();
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        if (byCloseButton)
+        {
+            run.Driver.Click("Close");
+        }
+        else
+        {
+            // The backdrop, in a corner of the window beyond the panel.
+            run.Driver.ClickAt(new System.Numerics.Vector2(12, 12));
+        }
+
+        run.Driver.Run(1);
+
+        Assert.Null(run.Driver.Find("Leave"));
+        Assert.False(run.Runtime.IsQuitRequested);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.ExitConfirmation, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Fact]
     public void One_press_over_the_lives_popup_only_closes_it()
     {

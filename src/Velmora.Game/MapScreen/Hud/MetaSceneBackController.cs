@@ -33,13 +33,19 @@ public sealed class MetaSceneBackController : MapView
         var popups = OpenPopups();
         if (state == MetaSceneState.ExitConfirmation)
         {
-            // The question's own close leads nowhere, so the map closes it and returns to rest.
-            foreach (var popup in popups.Where(p => p.GetComponent<ExitConfirmationPopupController>() is not null))
+            // Closing the question is the answer to stay, which returns the map to rest; without a question on
+            // screen the map returns there itself.
+            var questions = popups.Where(p => p.GetComponent<ExitConfirmationPopupController>() is not null).ToList();
+            foreach (var popup in questions)
             {
                 popup.OnClose();
             }
 
-            MetaGameStateManager.ChangeState(MetaSceneState.Default);
+            if (questions.Count == 0)
+            {
+                MetaGameStateManager.ChangeState(MetaSceneState.Default);
+            }
+
             return;
         }
 

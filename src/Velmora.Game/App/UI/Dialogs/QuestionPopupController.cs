@@ -9,6 +9,7 @@ public abstract class QuestionPopupController : Component, IPopupController
     private Action? _confirmCallback;
     private Action? _cancelCallback;
     private UIEventManager _uiEventManager = null!;
+    private bool _answered;
 
     public Button? ConfirmButton { get; set; }
 
@@ -18,8 +19,24 @@ public abstract class QuestionPopupController : Component, IPopupController
     {
     }
 
+    /// <summary>
+    /// Whether closing the popup without an answer (its close button, its backdrop, the back key) means the cancel
+    /// answer, run once as if its button had been pressed.
+    /// </summary>
+    protected virtual bool CloseCancels => false;
+
     public void OnClose()
     {
+        if (_answered)
+        {
+            return;
+        }
+
+        _answered = true;
+        if (CloseCancels)
+        {
+            _cancelCallback?.Invoke();
+        }
     }
 
     public void OnCloseComplete()
@@ -49,6 +66,7 @@ public abstract class QuestionPopupController : Component, IPopupController
             return;
         }
 
+        _answered = true;
         popup?.OnClose();
         callback?.Invoke();
     }
