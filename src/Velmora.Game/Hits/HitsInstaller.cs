@@ -285,6 +285,8 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
         {
             container.Bind<CoreGameEffectsManager>().AsSingle();
         }
+
+        TrailEffectController.InstallFactories(container);
     }
 
     private void BindLogger<T>(Container container) =>

@@ -1,3 +1,4 @@
+using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Views;
 
 namespace Velmora.Game.Play.Presentation;
@@ -8,7 +9,20 @@ namespace Velmora.Game.Play.Presentation;
 /// </summary>
 public sealed class TrailEffectController : Component
 {
+    /// <summary>The id of the factory of the trail that carries an item onto the board.</summary>
+    public const string RemainedMoveId = "RemainedMove";
+
+    /// <summary>The id of the factory of the sparkle's trail.</summary>
+    public const string SparkleId = "Sparkle";
+
     private TrailEffectData _trailEffectData = null!;
+
+    /// <summary>Binds the two trail factories, each making a new trail of its own look per call.</summary>
+    public static void InstallFactories(Container container)
+    {
+        Bind(container, RemainedMoveId, prefabs => prefabs.RemainedMoveEffect);
+        Bind(container, SparkleId, prefabs => prefabs.sparkleTrailEffect);
+    }
 
     public static TrailEffectController Create(Transform? parent, string picture, TrailEffectData data)
     {
@@ -45,4 +59,16 @@ public sealed class TrailEffectController : Component
         _trailEffectData.Callback?.Invoke();
         GameObject.Destroy();
     }
+
+    private static void Bind(Container container, string id, Func<CoreGamePrefabs, string> picture)
+    {
+        if (!container.HasBinding<Factory>(id))
+        {
+            container.BindFactory<TrailEffectData, TrailEffectController, Factory>().WithId(id)
+                .FromMethod<TrailEffectData>((c, data) => Create(null, picture(c.Resolve<CoreGamePrefabs>()), data));
+        }
+    }
+
+    /// <summary>Makes one trail; the level holds one under each look's id.</summary>
+    public sealed class Factory : Factory<TrailEffectData, TrailEffectController>;
 }

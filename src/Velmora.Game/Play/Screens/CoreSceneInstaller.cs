@@ -146,6 +146,7 @@ public sealed class CoreSceneInstaller : IInstaller
             .FromTemplate(screens.Template(prefabs.ItemBadge));
         container.BindFactory<TargetItem, TargetItemController, TargetItemController.Factory>()
             .FromTemplate(screens.Template(coreGamePrefabs.TargetItem));
+        Presentation.TrailEffectController.InstallFactories(container);
         container.BindFactory<LevelHudController, LevelHudController.Factory>()
             .FromTemplate(screens.Template(Folder + "hud"));
         if (container.HasBinding<App.UI.UIEventManager>())

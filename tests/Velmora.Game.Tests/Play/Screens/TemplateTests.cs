@@ -1,3 +1,5 @@
+using Velmora.Game.Board.Config;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.Screens.Popups;
 
@@ -36,6 +38,29 @@ public sealed class TemplateTests
         level.Driver.Run(0.5);
 
         Assert.Equal(8 + 7 + 4 + 3, made.Count(c => !c.IsDestroyed));
+        Assert.Empty(level.Errors);
+    }
+
+    [Fact]
+    public void The_effects_fly_each_trail_from_the_factory_bound_under_its_look()
+    {
+        using var level = new LevelScreensGame(withBackdrop: false);
+        var container = level.Resolve<Container>();
+        var prefabs = level.Resolve<CoreGamePrefabs>();
+        var effects = container.Instantiate<CoreGameEffectsManager>();
+        var arrived = new List<string>();
+
+        effects.ShowItemGenerationTrailEffect(Vector2.Zero, new Vector2(2, 1), () => arrived.Add("item"));
+        effects.ShowSparkleTrailEffect(Vector2.Zero, new Vector2(1, 2), () => arrived.Add("sparkle"));
+        var looks = level.Driver.Runtime.Scenes.ActiveScene.Roots.Where(r => r.Name == "Trail")
+            .Select(r => r.GetComponent<SpriteRenderer>()!.Sprite!.Name).ToList();
+
+        Assert.Equal([prefabs.RemainedMoveEffect, prefabs.sparkleTrailEffect], looks);
+        level.Driver.Run(0.6);
+        Assert.Equal(["sparkle"], arrived);
+        level.Driver.Run(0.5);
+        Assert.Equal(["sparkle", "item"], arrived);
+        Assert.NotNull(container.Resolve<TrailEffectController.Factory>(TrailEffectController.SparkleId));
         Assert.Empty(level.Errors);
     }
 
