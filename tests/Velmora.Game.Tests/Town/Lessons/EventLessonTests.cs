@@ -265,7 +265,7 @@ public sealed class EventLessonTests
     }
 
     [Fact]
-    public void A_parrot_run_that_ends_while_its_popup_teaches_the_jars_leaves_no_lesson_over_the_map()
+    public void A_parrot_run_that_ends_while_its_popup_teaches_the_jars_takes_the_lesson_away_and_leaves_it_due()
     {
         using var map = MapRuns.Start();
         RopeRuns.Start(map, RopeRuns.Events.Parrot);
@@ -277,18 +277,16 @@ public sealed class EventLessonTests
         map.Driver.Click(rope.ParrotWithJarController!.Button!.GameObject);
         map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
             10, "the parrot's popup and the lesson's second text");
+        Tap(map);
 
-        // The run's last hour passes with the popup open: it closes itself, and the lesson's taps lead out of it.
+        // The run's last hour passes while the jars are taught: the popup closes itself and the lesson goes with it.
         map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(239)));
         map.Driver.RunUntil(() => !parrot.LiveEventClientData.isActive && map.Driver.Find("ParrotPopup") is null, 10,
             "the popup to close");
-        for (var i = 0; i < 6 && Overlay(map) is not null; i++)
-        {
-            Tap(map);
-        }
-
+        map.Driver.Run(1);
         Assert.Null(Overlay(map));
         Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.False(parrot.Data.IsParrotTutorialDone);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
