@@ -222,6 +222,33 @@ public sealed class EventLessonTests
     }
 
     [Fact]
+    public void The_back_key_during_the_wheel_lesson_leaves_the_wheel_and_its_lesson_going()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        Tap(map);
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the second text");
+
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.Run(2);
+
+        // Nothing is closed under the lesson, and its next tap goes on to its next text.
+        Assert.NotNull(map.Driver.Find("Wheel"));
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        Tap(map);
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the third text");
+        Assert.NotNull(Overlay(map));
+        Assert.False(prefs.RewardData.IsLuckyWheelTutorialDone);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Fact]
     public void The_parrot_lesson_starts_on_the_pre_level_rope_leads_into_the_parrot_popup_and_leaves_it_open()
     {
         using var map = MapRuns.Start();
