@@ -6,6 +6,8 @@ namespace Velmora.Engine.Animation.Skeletons;
 /// </summary>
 public sealed class Skeleton
 {
+    private static readonly Matrix3x2 Mirror = Matrix3x2.CreateScale(-1, 1);
+
     public Skeleton(SkeletonData data)
     {
         Data = data;
@@ -30,6 +32,9 @@ public sealed class Skeleton
     public IReadOnlyList<Slot> Slots { get; }
 
     public SkeletonSkin Skin { get; private set; }
+
+    /// <summary>Whether the game reads from the left: bones that follow reading are then mirrored.</summary>
+    public bool LeftToRight { get; set; }
 
     public Bone? FindBone(string name) => Data.FindBone(name) is var i and >= 0 ? Bones[i] : null;
 
@@ -87,6 +92,11 @@ public sealed class Skeleton
             var local = Matrix3x2.CreateScale(bone.ScaleX, bone.ScaleY)
                 * Matrix3x2.CreateRotation(bone.Rotation * MathF.PI / 180f)
                 * Matrix3x2.CreateTranslation(bone.X, bone.Y);
+            if (LeftToRight && bone.Data.FollowsReading)
+            {
+                local = Mirror * local;
+            }
+
             var world = bone.Data.Parent < 0 ? local : local * Bones[bone.Data.Parent].World;
             if (bone.Placed is { } placed)
             {

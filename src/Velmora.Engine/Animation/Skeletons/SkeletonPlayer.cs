@@ -45,7 +45,7 @@ public sealed class SkeletonPlayer
     public void SetData(SkeletonData data)
     {
         var skin = Skeleton.Skin.Name;
-        Skeleton = new Skeleton(data);
+        Skeleton = new Skeleton(data) { LeftToRight = Skeleton.LeftToRight };
         State.Reset(data);
         if (skin != SkeletonData.DefaultSkinName && data.Skins.ContainsKey(skin))
         {
@@ -60,6 +60,13 @@ public sealed class SkeletonPlayer
             }
         }
 
+        Skeleton.UpdateWorld();
+    }
+
+    /// <summary>Mirrors the bones that follow reading when the game reads from the left.</summary>
+    public void ReadFrom(bool leftToRight)
+    {
+        Skeleton.LeftToRight = leftToRight;
         Skeleton.UpdateWorld();
     }
 

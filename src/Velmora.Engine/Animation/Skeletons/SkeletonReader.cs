@@ -191,7 +191,8 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
                 PickFloat(layers, "y", 0),
                 PickFloat(layers, "rotation", 0),
                 scale.X,
-                scale.Y));
+                scale.Y,
+                Pick(layers, "followsReading", out var readingOwner) is { } readingNode && readingOwner.Flag(readingNode)));
             layers.ForEach(layer => layer.Done());
         }
 

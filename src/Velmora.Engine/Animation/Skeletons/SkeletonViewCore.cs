@@ -29,6 +29,8 @@ internal sealed class SkeletonViewCore(ISkeletonView view)
         {
             _player.SetData(data);
         }
+
+        _player.ReadFrom(!UI.ReadingDirection.Of(game).RightToLeft);
     }
 
     public void Load(GameRuntime game, string name) => SetData(game, SkeletonLibrary.For(game).Get(name));

@@ -118,6 +118,13 @@ internal sealed class YamlMap
         return text is "" or "~" or "null" ? null : text;
     }
 
+    public bool Flag(YamlNode node) => Scalar(node) switch
+    {
+        "true" => true,
+        "false" => false,
+        var text => throw Error(node, $"\"{text}\" is not true or false"),
+    };
+
     public float Number(YamlNode node)
     {
         var text = Scalar(node);

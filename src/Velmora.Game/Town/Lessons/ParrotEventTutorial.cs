@@ -66,8 +66,33 @@ public sealed class ParrotEventTutorial(
 
     public void FinishTutorial()
     {
+        if (_parrotPopupController is not null)
+        {
+            _parrotPopupController.GameObject.Destroyed -= OnPopupGone;
+        }
+
         _description?.SetActive(true);
         kit.PlayerPrefsManager.ProgressionEventsData.IsParrotTutorialDone = true;
+        EndLesson();
+    }
+
+    /// <summary>
+    /// The parrot's popup closed under the lesson (its run ended): the jars it explains are gone, so the lesson ends at
+    /// once, takes its overlay off the map and is due again at its next trigger.
+    /// </summary>
+    private void OnPopupGone(GameObject popup)
+    {
+        popup.Destroyed -= OnPopupGone;
+        EndLesson();
+    }
+
+    private void EndLesson()
+    {
+        _parrotPopupController = null;
+        _description = null;
+        _rope = null;
+        _parrotButton = null;
+        _chestButton = null;
         _tutorialCanvasController?.DestroyOverlay();
         _tutorialCanvasController = null;
         tutorialManager.Value.FinishTutorial();
@@ -109,6 +134,11 @@ public sealed class ParrotEventTutorial(
         if (_tutorialCanvasController is not { } overlay)
         {
             yield break;
+        }
+
+        if (_parrotPopupController is not null)
+        {
+            _parrotPopupController.GameObject.Destroyed += OnPopupGone;
         }
 
         _description = _parrotPopupController?.Description;

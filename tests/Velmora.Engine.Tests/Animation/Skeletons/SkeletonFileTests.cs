@@ -68,6 +68,7 @@ public sealed class SkeletonFileTests
     [InlineData("bones:\n  - { name: root\n", 3, "")]
     [InlineData("bones:\n  - { name: root }\nbones: []", 3, "")]
     [InlineData("bones:\n  - { name: root }\n  - { name: root }", 3, "written twice")]
+    [InlineData("bones:\n  - { name: root, followsReading: yes }", 2, "not true or false")]
     [InlineData("bones:\n  - { name: root }\nskins:\n  blue:\n    [body]: x", 5, "")]
     [InlineData("extends: nothing-here\nbones: []", 1, "no skeleton \"nothing-here\"")]
     [InlineData("bones:\n  - { name: root }\n  - { name: t, parent: root }\nclips:\n  a:\n    bones:\n      root: { toward: { target: t, keys: [[0, 1]] } }", 7, "to fly toward")]

@@ -68,6 +68,35 @@ public sealed class SkeletonViewTests
         Assert.Equal(4f, at.Y, 2);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bone_that_follows_reading_turns_round_for_a_game_that_reads_from_the_left_and_keeps_its_clips(bool rightToLeft)
+    {
+        using var f = new SkeletonFixture(("meter", """
+            bones:
+              - { name: root }
+              - { name: barrel, parent: root, x: 30 }
+              - { name: bar, parent: root, y: -50, followsReading: true }
+              - { name: fill, parent: bar, x: 80 }
+            clips:
+              charge: { bones: { fill: { scale: [[0, 0, 1], [1, 1, 1]] } } }
+            """));
+        Velmora.Engine.UI.ReadingDirection.Of(f.Runtime).RightToLeft = rightToLeft;
+        var meter = f.View("meter");
+        meter.AnimationState.SetAnimation(0, "charge", false);
+
+        f.Run(0.5f);
+
+        // The fill starts at the bar's right end at home and at its left end otherwise, and grows toward the middle
+        // either way; a bone that does not follow reading stays where it was drawn.
+        var fill = meter.Skeleton.FindBone("fill")!;
+        var side = rightToLeft ? 1 : -1;
+        Assert.Equal((side * 80f, -50f), (fill.WorldPosition.X, fill.WorldPosition.Y));
+        Assert.Equal(side * 0.5f, fill.World.M11, 2);
+        Assert.Equal(30f, meter.Skeleton.FindBone("barrel")!.WorldPosition.X);
+    }
+
     [Fact]
     public void Skins_swap_the_pictures_at_run_time_and_an_unknown_skin_throws()
     {

@@ -41,6 +41,26 @@ public sealed class BarDirectionTests
     }
 
     [Theory]
+    [InlineData("screens/level/warnings/rocket-cannon-warning", "fa")]
+    [InlineData("screens/level/warnings/rocket-cannon-warning", "en")]
+    [InlineData("screens/map/rocket-cannon/rocket-cannon-popup", "fa")]
+    [InlineData("screens/map/rocket-cannon/rocket-cannon-popup", "en")]
+    public void The_cannon_s_charge_bar_and_streak_lamps_start_from_the_side_its_language_reads_first(string screen, string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = UiBoxes.Build(game, screen);
+        var cannon = root.GetComponentsInChildren<Engine.Animation.Skeletons.SkeletonGraphic>(true)
+            .Single(view => view.DataName == "economy/rocket-cannon").Skeleton;
+
+        // Skeleton space has x to the right: the bar's fill is pinned at its start, and the first lamp lights there.
+        var fromRight = language == "fa";
+        Assert.Equal(fromRight, cannon.FindBone("fill")!.WorldPosition.X > 0);
+        Assert.Equal(fromRight, cannon.FindBone("lamp1")!.WorldPosition.X > cannon.FindBone("lamp3")!.WorldPosition.X);
+        // The barrel is a picture, not a row: it is not turned round.
+        Assert.True(cannon.FindBone("barrel")!.WorldPosition.X < 0);
+    }
+
+    [Theory]
     [InlineData("fa")]
     [InlineData("en")]
     public void The_saga_s_bar_starts_where_its_cat_and_first_box_stand(string language)

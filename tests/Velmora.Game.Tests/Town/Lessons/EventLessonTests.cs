@@ -222,6 +222,33 @@ public sealed class EventLessonTests
     }
 
     [Fact]
+    public void The_back_key_during_the_wheel_lesson_leaves_the_wheel_and_its_lesson_going()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        Tap(map);
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the second text");
+
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.Run(2);
+
+        // Nothing is closed under the lesson, and its next tap goes on to its next text.
+        Assert.NotNull(map.Driver.Find("Wheel"));
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        Tap(map);
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the third text");
+        Assert.NotNull(Overlay(map));
+        Assert.False(prefs.RewardData.IsLuckyWheelTutorialDone);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Fact]
     public void The_parrot_lesson_starts_on_the_pre_level_rope_leads_into_the_parrot_popup_and_leaves_it_open()
     {
         using var map = MapRuns.Start();
@@ -265,7 +292,7 @@ public sealed class EventLessonTests
     }
 
     [Fact]
-    public void A_parrot_run_that_ends_while_its_popup_teaches_the_jars_leaves_no_lesson_over_the_map()
+    public void A_parrot_run_that_ends_while_its_popup_teaches_the_jars_takes_the_lesson_away_and_leaves_it_due()
     {
         using var map = MapRuns.Start();
         RopeRuns.Start(map, RopeRuns.Events.Parrot);
@@ -277,18 +304,16 @@ public sealed class EventLessonTests
         map.Driver.Click(rope.ParrotWithJarController!.Button!.GameObject);
         map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
             10, "the parrot's popup and the lesson's second text");
+        Tap(map);
 
-        // The run's last hour passes with the popup open: it closes itself, and the lesson's taps lead out of it.
+        // The run's last hour passes while the jars are taught: the popup closes itself and the lesson goes with it.
         map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(239)));
         map.Driver.RunUntil(() => !parrot.LiveEventClientData.isActive && map.Driver.Find("ParrotPopup") is null, 10,
             "the popup to close");
-        for (var i = 0; i < 6 && Overlay(map) is not null; i++)
-        {
-            Tap(map);
-        }
-
+        map.Driver.Run(1);
         Assert.Null(Overlay(map));
         Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.False(parrot.Data.IsParrotTutorialDone);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
