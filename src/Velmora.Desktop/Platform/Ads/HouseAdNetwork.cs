@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Game.App.Localization;
 using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform.Ads;
@@ -82,8 +83,9 @@ public sealed class HouseAdNetwork(GameRuntime game) : IAdNetworkSdk
             return;
         }
 
-        game.Post(() => onOpened(new NativeBannerAd(
-            "هدیهٔ هر روز", "هر روز سر بزن و جایزهٔ تازه بگیر.", "ببینم", "icons/gift-box")));
+        var texts = TextLibrary.For(game);
+        game.Post(() => onOpened(new NativeBannerAd(texts.Text("houseAd.banner.title"),
+            texts.Text("houseAd.banner.description"), texts.Text("houseAd.banner.action"), "icons/gift-box")));
     }
 
     private void Answer(string zoneId, Action<AdModel> onResponse, Action<AdRequestError> onError)

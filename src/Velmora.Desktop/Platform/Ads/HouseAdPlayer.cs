@@ -1,3 +1,6 @@
+using System.Globalization;
+using Velmora.Game.App.Localization;
+
 namespace Velmora.Desktop.Platform.Ads;
 
 /// <summary>
@@ -13,15 +16,6 @@ public sealed class HouseAdPlayer : Component
     private static readonly string[] Pictures =
     [
         "icons/rainbow-power-up", "icons/gift-box", "icons/bomb-blaster-power-up", "icons/coin", "icons/life",
-    ];
-
-    private static readonly string[] Lines =
-    [
-        "رنگین‌کمان را بساز و صفحه را پاک کن!",
-        "هر روز هدیه‌ای تازه در انتظار توست.",
-        "با بمب، راه را برای ستاره‌ها باز کن.",
-        "سکه جمع کن و شهر را نو کن.",
-        "جان‌هایت را پر کن و دوباره بازی کن.",
     ];
 
     private float _seconds;
@@ -52,7 +46,8 @@ public sealed class HouseAdPlayer : Component
             .PreserveAspect = true;
         var text = panel.AddBox("Line", new Vector2(820, 90), new Vector2(0, -120)).AddComponent<Label>();
         text.Style = new TextStyle { Size = 44, Bold = true };
-        text.Text = Lines[pick];
+        // The line speaks the player's language, like every other text of the game.
+        text.Text = TextLibrary.For(game).Text("houseAd.lines." + (pick + 1).ToString(CultureInfo.InvariantCulture));
 
         var bar = panel.AddBox("Progress", new Vector2(600, 56), new Vector2(0, -200));
         bar.AddImage(sprites.Get("kit/progress-bar-frame"));

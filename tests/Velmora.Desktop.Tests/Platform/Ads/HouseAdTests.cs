@@ -84,10 +84,13 @@ public sealed class HouseAdTests
         Assert.Equal(["life 2"], calls);
     }
 
-    [Fact]
-    public void The_task_list_banner_is_filled_from_our_own_art()
+    [Theory]
+    [InlineData("fa", "هدیهٔ هر روز", true)]
+    [InlineData("en", "A gift every day", false)]
+    public void The_house_ads_show_our_own_art_and_speak_the_players_language(string locale, string title, bool persian)
     {
         using var rig = new AnalyticsRig();
+        Velmora.Game.App.Localization.TextLibrary.For(rig.Runtime).SelectLocale(locale);
         var layer = rig.Container.Resolve<Velmora.Game.Analytics.Ads.TapsellAdNetworkManager>();
         NativeBannerAd? shown = null;
 
@@ -97,7 +100,14 @@ public sealed class HouseAdTests
 
         Assert.NotNull(shown);
         Assert.True(Velmora.Engine.Drawing.SpriteLibrary.For(rig.Runtime).Exists(shown.iconImage));
+        Assert.Equal(title, shown.title);
         Assert.False(string.IsNullOrWhiteSpace(shown.callToActionText));
+        rig.AdNetwork.RequestRainbowRewardedAd(() => { });
+        rig.Step(2);
+        // The video's line is one of several, picked at random: it is written in the player's script.
+        var line = rig.Ads.Playing!.GetComponentInChildren<Label>()!.Text;
+        Assert.NotEmpty(line);
+        Assert.Equal(persian, line.Any(c => c is >= '\u0600' and <= '\u06FF'));
     }
 
     [Fact]
