@@ -262,6 +262,7 @@ public static class StoryRules
         CheckFirstTask(story, objects, faults);
         CheckDays(story, days, last, faults);
         CheckSteps(tasks, faults);
+        CheckSounds(tasks, faults);
         CheckStory(story, catNameTaskNumber, faults);
         if (objects is not null)
         {
@@ -484,6 +485,21 @@ public static class StoryRules
                         faults.Add($"{where}: {fault}");
                     }
                 }
+            }
+        }
+    }
+
+    /// <summary>The town's sounds are heard only from the steps that name them: each must be named by one.</summary>
+    private static void CheckSounds(IReadOnlyList<TaskModel> tasks, List<string> faults)
+    {
+        var named = tasks.SelectMany(Parts).SelectMany(part => part.steps)
+            .Where(step => step.type == TaskStepType.SoundEffect)
+            .SelectMany(step => step.soundEffects).Select(sound => sound.sfxType).ToHashSet();
+        foreach (var sound in Enum.GetValues<App.Audio.MetaEditorSfxType>().Where(type => type != App.Audio.MetaEditorSfxType.None))
+        {
+            if (!named.Contains(sound))
+            {
+                faults.Add($"the town's sound {sound} is played by no task step");
             }
         }
     }

@@ -1,3 +1,4 @@
+using Velmora.Game.App.Audio;
 using Velmora.Game.Town.Days;
 using Velmora.Game.Town.Lessons;
 using Velmora.Game.Town.Lessons.Configs;
@@ -46,6 +47,9 @@ public sealed class StoryRulesTests
                 ? step with { charactersToPlace = [.. step.charactersToPlace.Select(entry => entry with
                     { customPosition = step.charactersToPlace[0].customPosition })] }
                 : step)] } }), "two characters on one spot" },
+        { "unheard-sound", tasks => [.. tasks.Select(task => task with { firstPart = task.firstPart with
+            { steps = [.. task.firstPart.steps.Where(step => !step.soundEffects.Any(s => s.sfxType == MetaEditorSfxType.Cat))] } })],
+            "sound Cat is played by no task step" },
         { "none-step", tasks => Replace(tasks, 2, task => task with { firstPart = task.firstPart with
             { steps = [new TaskStep()] } }), "known type" },
         { "renovated-twice", tasks => Replace(tasks, 3, task => task with { firstPart = task.firstPart with
