@@ -73,12 +73,13 @@ internal static class ScreenBuilder
         return image;
     }
 
-    // A copy of the picture flipped about the backdrop's left (0) or right (1) edge, lying outside it. It starts a
-    // pixel or so inside the edge, over the picture's outermost column, which is only partly drawn, so no lighter line
-    // shows there; the columns it hides are too few to show a step in the scene.
+    // A copy of the picture flipped about the backdrop's left (0) or right (1) edge, lying outside it. A raster of
+    // the picture may end in a column that is only partly drawn, and the copy, flipped, brings that column to the
+    // seam too: so it starts far enough inside the edge that both such columns lie over solid picture, and no line
+    // shows there. The columns it hides are too few to show a step in the scene.
     private static void MirroredSide(GameObject backdrop, Sprite picture, float edge)
     {
-        const float Overlap = 2;
+        const float Overlap = 4;
         var side = new GameObject(edge == 0 ? "MirrorLeft" : "MirrorRight", backdrop.Transform);
         side.AddComponent<RectTransform>().Pin(new Vector2(edge, 0.5f), ReferenceSize,
             new Vector2(edge == 0 ? Overlap : -Overlap, 0));

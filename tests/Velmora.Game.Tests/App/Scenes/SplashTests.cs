@@ -35,7 +35,7 @@ public sealed class SplashTests
         Assert.Equal(scale, background.Transform.LocalScale.Y, 3);
         var picture = background.GetComponent<Image>()!.Sprite;
         Assert.NotNull(picture);
-        // Each mirrored copy is flipped about the picture's own edge, within a pixel or so: it starts where the
+        // Each mirrored copy is flipped about the picture's own edge, within a few pixels: it starts where the
         // picture ends and reaches as far out as the picture is wide, so that no column is shifted far from its mirror.
         var whole = UI.UiBoxes.Box(background);
         foreach (var (side, edge, outer) in new[] { ("MirrorLeft", whole.Left, whole.Left - whole.Width), ("MirrorRight", whole.Right, whole.Right + whole.Width) })
@@ -45,11 +45,47 @@ public sealed class SplashTests
             Assert.Equal(-1, mirror.Transform.LocalScale.X);
             var box = UI.UiBoxes.Box(mirror);
             var (near, far) = side == "MirrorLeft" ? (box.Right, box.Left) : (box.Left, box.Right);
-            Assert.InRange(Math.Abs(near - edge), 0, 3);
-            Assert.InRange(Math.Abs(far - outer), 0, 3);
+            Assert.InRange(Math.Abs(near - edge), 0, 6);
+            Assert.InRange(Math.Abs(far - outer), 0, 6);
         }
 
         Assert.Equal(0, game.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_wide_window_shows_no_line_where_the_picture_meets_its_mirrored_sides(string language)
+    {
+        const int Width = 1680, Height = 720;
+        using var game = new GameRuntime(new GameOptions
+        {
+            DataRoot = UI.UiTestGame.DataRoot(),
+            ScreenSize = new SKSizeI(Width, Height),
+        });
+        using var current = game.MakeCurrent();
+        Velmora.Game.App.Localization.TextLibrary.For(game).SelectLocale(language);
+        game.Scenes.Register(new EmptyScene(SceneNames.MainWorld));
+        new SplashScene().Build(game.Scenes.ActiveScene);
+        game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        game.Render(surface.Canvas, new SKSizeI(Width, Height));
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+
+        // High in the sky, whose colour changes only from top to bottom, each seam's neighbourhood is one colour.
+        var picture = (int)(1920f * Height / 1080);
+        var (left, right) = ((Width - picture) / 2, (Width + picture) / 2);
+        foreach (var seam in new[] { left, right })
+        {
+            var sky = pixels.GetPixelColor(seam - 8, 30);
+            for (var x = seam - 6; x <= seam + 6; x++)
+            {
+                var at = pixels.GetPixelColor(x, 30);
+                var off = Math.Max(Math.Abs(at.Red - sky.Red), Math.Max(Math.Abs(at.Green - sky.Green), Math.Abs(at.Blue - sky.Blue)));
+                Assert.True(off <= 4, $"{language}: column {x} by the seam at {seam} is {at}, the sky beside it {sky}");
+            }
+        }
     }
 
     [Theory]

@@ -130,6 +130,27 @@ public sealed class PopupPartsLayoutTests
     public void A_popup_s_close_keeps_off_the_panel_s_brass(string template) =>
         A_corner_button_keeps_off_the_panel_s_brass(template, "Close");
 
+    // And it stands wholly on the panel, never hanging over its rim into the dim around it.
+    [Theory]
+    [MemberData(nameof(FramedPopups))]
+    public void A_popup_s_close_stands_inside_its_panel(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Build(game, template);
+            var close = Find(root, "Close");
+            var (box, panel) = (Box(close), Box(Find(root, "Panel")));
+            if (close.ActiveInHierarchy && !Inside(box, panel))
+            {
+                faults.Add($"{language} {width}x{height}: Close {box} hangs over the panel's rim {panel}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
     // Nor does it cover any of the popup's own buttons, tabs or words, as the popup first shows them, nor a row that
     // the popup fills with them once open.
     [Theory]

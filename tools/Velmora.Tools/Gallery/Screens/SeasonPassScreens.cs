@@ -79,6 +79,32 @@ public sealed class SeasonPassScreens : IScreenSet
                 hint.Alpha = 1;
             });
         });
+        yield return new ScreenShot("seasonpass/map-button-new-bells", map =>
+        {
+            Season(map, step: 2, collected: 30, golden: false);
+            map.Do(() =>
+            {
+                var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+                data.IsSeasonPassActivationScenarioShown = true;
+                data.SeasonPassLastHintedCollectedItems = 18;
+                data.SeasonPassLastSubmittedCollectedItems = 18;
+            });
+            map.ReloadMap();
+            map.WaitForMap();
+
+            // The count of bells won since the last look drifts away in a moment: held up here at its fullest.
+            map.Do(() =>
+            {
+                var button = map.Driver.Get("SeasonPassButton")
+                    .GetComponent<Game.MapScreen.Events.SeasonPass.SeasonPassButtonController>()!;
+                var pill = button.NewItemsAnnouncement!;
+                Velmora.Engine.Animation.Tweens.Kill(pill);
+                Velmora.Engine.Animation.Tweens.Kill(button);
+                Velmora.Engine.Animation.Tweens.Kill(pill.GetComponent<Engine.UI.RectTransform>()!);
+                pill.GameObject.SetActive(true);
+                pill.Alpha = 1;
+            });
+        });
         yield return new ScreenShot("seasonpass/lives-mini-offer", map =>
         {
             Season(map, step: 2, collected: 12, golden: false);
