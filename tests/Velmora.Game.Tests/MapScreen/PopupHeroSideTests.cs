@@ -17,6 +17,9 @@ public sealed class PopupHeroSideTests
     [InlineData("screens/map/rainbow-ad", "Rainbow", "Description")]
     [InlineData("screens/map/welcome-back", "Hero", "Rewards")]
     [InlineData("screens/league/ticket-popup", "BigTicket", "RefillText")]
+    [InlineData("screens/map/new-power-up", "Icon", "Description")]
+    [InlineData("screens/economy/buy-item-popup", "Item", "Description")]
+    [InlineData("screens/economy/buy-item-popup", "Amount", "Description")]
     public void The_picture_stands_first_as_each_language_reads(string template, string picture, string words)
     {
         foreach (var (language, fromRight) in new[] { ("fa", true), ("en", false) })

@@ -1,3 +1,5 @@
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Resources;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
 namespace Velmora.Game.Tests.App.UI;
@@ -195,8 +197,8 @@ public sealed class PopupPartsLayoutTests
         var standing = Find(root, "Standing");
         using (game.Runtime.MakeCurrent())
         {
-            var prize = game.Container.Resolve<Velmora.Game.App.UI.Widgets.ResourceItemController.Factory>("NL")
-                .Create(Velmora.Game.Economy.Resources.ResourceType.Coin, 150, true);
+            var prize = game.Container.Resolve<ResourceItemController.Factory>("NL")
+                .Create(ResourceType.Coin, 150, true);
             prize.Transform.SetParent(Find(standing, "StandingPrizes").Transform, keepWorld: false);
         }
 
@@ -210,6 +212,40 @@ public sealed class PopupPartsLayoutTests
         {
             Assert.False(part.GetComponent<Image>() is { Sprite: not null } && Box(part).IntersectsWith(Box(medals)),
                 $"{language}: {part.Name} {Box(part)} is drawn over the medals {Box(medals)}");
+        }
+    }
+
+    // The starter offer's five rewards, the timed heart's pill included, lie on the sand and clear of the gift box,
+    // from whichever end the language starts the row.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_starter_offer_s_rewards_stay_on_the_sand_beside_the_chest(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Open(game, "screens/offers/starter-offer");
+        var items = Find(root, "Items");
+        using (game.Runtime.MakeCurrent())
+        {
+            var factory = game.Container.Resolve<ResourceItemController.Factory>("Offer");
+            foreach (var (type, count) in new[]
+            {
+                (ResourceType.InfiniteLife, 120), (ResourceType.HammerBooster, 1), (ResourceType.DoubleRocketPowerUp, 2),
+                (ResourceType.RainbowPowerUp, 2), (ResourceType.BombBlasterPowerUp, 2),
+            })
+            {
+                factory.Create(type, count, false).Transform.SetParent(items.Transform, keepWorld: false);
+            }
+        }
+
+        game.Driver.Run(1);
+        var (sand, chest) = (Box(Find(root, "Inset")), Box(Find(root, "Chest")));
+        var drawn = items.GetComponentsInChildren<Image>().Where(image => image.Sprite is not null
+            && image.GameObject.ActiveInHierarchy && image.GameObject.Name != "Backlight").Select(image => image.GameObject);
+        foreach (var part in drawn)
+        {
+            var box = Box(part);
+            Assert.True(Inside(box, sand), $"{language} {width}x{height}: {part.Name} {box} leaves the sand {sand}");
+            Assert.False(box.IntersectsWith(chest), $"{language} {width}x{height}: {part.Name} {box} lies on the chest {chest}");
         }
     }
 
