@@ -8,15 +8,17 @@ public sealed class CoreSceneBackController : Component
 {
     private CoreSceneStateManager _coreSceneStateManager = null!;
     private BoosterData _boosterData = null!;
+    private BonusTimeData _bonusTimeData = null!;
     private IBoosterControls _boosters = null!;
     private App.GameBackController? _gameBackController;
     private Listener? _listener;
 
     [Inject]
     public void Construct(
-        CoreSceneStateManager coreSceneStateManager, BoosterData boosterData, IBoosterControls boosters,
-        [Inject(Optional = true)] App.GameBackController? gameBackController)
+        CoreSceneStateManager coreSceneStateManager, BoosterData boosterData, BonusTimeData bonusTimeData,
+        IBoosterControls boosters, [Inject(Optional = true)] App.GameBackController? gameBackController)
     {
+        _bonusTimeData = bonusTimeData;
         _gameBackController = gameBackController;
         _coreSceneStateManager = coreSceneStateManager;
         _boosterData = boosterData;
@@ -34,6 +36,9 @@ public sealed class CoreSceneBackController : Component
 
         switch (_coreSceneStateManager.CurrentState)
         {
+            case CoreSceneState.Board when _bonusTimeData.IsInBonusTime:
+                // The level is won and already counted: there is nothing to give up, so no question of leaving.
+                break;
             case CoreSceneState.Board when _boosterData.IsBoosterActive:
                 _boosters.Cancel();
                 break;

@@ -87,6 +87,21 @@ public sealed class PopupFlowTests
     }
 
     [Fact]
+    public void Escape_during_bonus_time_does_not_ask_to_give_up_a_level_already_won()
+    {
+        using var level = new LevelScreensGame();
+        level.Data.HasAnyMoveDone = true;
+        level.Resolve<BonusTimeData>().IsInBonusTime = true;
+        level.Show(CoreSceneState.Board);
+        level.Driver.Press(Key.Escape);
+        level.Driver.Run(1);
+
+        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
+        Assert.DoesNotContain(CoreSceneState.ExitConfirmation, level.Screens.History);
+        Assert.Null(level.Driver.Find("Leave"));
+    }
+
+    [Fact]
     public void Confirming_the_exit_during_bonus_time_leaves_without_charging_a_loss()
     {
         using var level = new LevelScreensGame();
