@@ -36,11 +36,10 @@ public sealed class RewardItemController : Component
     {
         Transform.SetParent(_bone, keepWorld: false);
         Image?.Sprite = _uiHelper.GetResourceTypeSprite(_item.ResourceType);
-        var count = _item.Count.ToString(CultureInfo.InvariantCulture);
-        CountText?.Text = count;
-        MinutesText?.Text = count;
+        CountText?.Text = _item.Count.ToString(CultureInfo.InvariantCulture);
 
-        // An infinite life is counted in minutes; everything else reads as "x" and its count.
+        // An infinite life is counted in minutes, its count followed by the word; everything else reads as "x" and
+        // its count.
         var minutes = _item.ResourceType == ResourceType.InfiniteLife;
         XText?.GameObject.SetActive(!minutes);
         MinutesText?.GameObject.SetActive(minutes);
