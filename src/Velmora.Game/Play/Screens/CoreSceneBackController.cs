@@ -36,6 +36,9 @@ public sealed class CoreSceneBackController : Component
 
         switch (_coreSceneStateManager.CurrentState)
         {
+            case CoreSceneState.Board when IsPopupOpen():
+                // A popup over the board (a booster's offer, say) takes the press alone: one press, one effect.
+                break;
             case CoreSceneState.Board when _bonusTimeData.IsInBonusTime:
                 // The level is won and already counted: there is nothing to give up, so no question of leaving.
                 break;
@@ -53,6 +56,10 @@ public sealed class CoreSceneBackController : Component
                 break;
         }
     }
+
+    private bool IsPopupOpen() => GameObject.Runtime.Scenes.LoadedScenes
+        .SelectMany(scene => scene.FindComponents<App.UI.PopupController>())
+        .Any(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying);
 
     protected override void Awake()
     {

@@ -1,4 +1,6 @@
 using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play;
@@ -84,6 +86,26 @@ public sealed class PopupFlowTests
         Assert.Null(level.Driver.Find(part));
         Assert.Equal(CoreSceneState.LosePopup, level.Screens.CurrentState);
         Assert.NotNull(level.Driver.Find("GiveUp"));
+    }
+
+    [Fact]
+    public void Escape_over_a_popup_on_the_board_closes_it_and_does_not_also_ask_to_leave()
+    {
+        using var level = new LevelScreensGame();
+        level.Data.HasAnyMoveDone = true;
+        level.Show(CoreSceneState.Board);
+        var offer = level.Resolve<UIMessageManager>().ShowCustomMessage("offer", null).GetComponent<PopupController>()!;
+        level.Driver.Run(0.5);
+        level.Driver.Press(Key.Escape);
+        level.Driver.Run(1);
+
+        Assert.True(offer.IsDestroyed);
+        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
+        Assert.DoesNotContain(CoreSceneState.ExitConfirmation, level.Screens.History);
+
+        level.Driver.Press(Key.Escape);
+        level.Driver.Run(1);
+        Assert.Equal(CoreSceneState.ExitConfirmation, level.Screens.CurrentState);
     }
 
     [Fact]
