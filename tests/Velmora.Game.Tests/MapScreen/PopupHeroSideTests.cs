@@ -37,6 +37,22 @@ public sealed class PopupHeroSideTests
         }
     }
 
+    // A pill drawn with a clock at its right end that shows a count instead: its icon covers the clock in either
+    // language, wherever the pill itself stands.
+    [Theory]
+    [InlineData("screens/map/piggy-bank", "CoinsNow", "CoinsNowIcon")]
+    public void A_counting_pill_s_icon_covers_the_clock_end(string template, string pill, string icon)
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = Build(game, template);
+            var (span, cover) = (Span(root, pill), Span(root, icon));
+            Assert.True(cover.Right > span.Right - 40 && cover.Left > (span.Left + span.Right) / 2,
+                $"{template} in {language}: {icon} {cover} leaves the clock end of {pill} {span}");
+        }
+    }
+
     [Theory]
     [InlineData("fa", true)]
     [InlineData("en", false)]

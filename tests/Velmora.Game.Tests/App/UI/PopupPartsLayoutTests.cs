@@ -81,6 +81,13 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // Words set side by side by hand rather than by a row read in the language's order too: "Day 2", then its note.
+    [Theory]
+    [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
+    [InlineData("screens/offers/installment-big", "ArrivedDay", "ArrivedNote")]
+    public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
+        A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
+
     // A button in a panel's corner stands off the brass that the panel's picture draws in each of them.
     [Theory]
     [InlineData("screens/league/main-screen", "Info")]
