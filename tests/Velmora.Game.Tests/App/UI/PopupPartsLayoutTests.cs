@@ -85,6 +85,8 @@ public sealed class PopupPartsLayoutTests
     [Theory]
     [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
     [InlineData("screens/offers/installment-big", "ArrivedDay", "ArrivedNote")]
+    [InlineData("screens/offers/installment-small", "DayWord", "Day")]
+    [InlineData("screens/offers/installment-small", "Calendar", "CoinRow")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
         A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
 
