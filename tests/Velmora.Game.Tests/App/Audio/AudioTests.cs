@@ -103,6 +103,16 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void The_sounds_rendered_first_are_those_the_town_the_clicks_and_the_intro_play()
+    {
+        var opening = new[] { Items.Music.MetaMusic, Items.uiSfx.click, Items.uiSfx.preloadMeta, Items.MetaSFX.doorBell };
+
+        Assert.Equal(opening.Select(i => i.Clip), GameSounds.HeardFirst);
+        Assert.Equal([Items.Music.CoreMusic.Clip], GameSounds.HeardNext);
+        Assert.Subset(GameSounds.Library(_game).Names.ToHashSet(), GameSounds.HeardFirst.Concat(GameSounds.HeardNext).ToHashSet());
+    }
+
+    [Fact]
     public void On_a_first_start_the_music_starts_once_its_clip_is_ready_and_a_late_click_is_left_out()
     {
         var folder = Directory.CreateTempSubdirectory("first-sounds-");
