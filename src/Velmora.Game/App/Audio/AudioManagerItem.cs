@@ -14,6 +14,7 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
     private Action<AudioManagerItem>? _disposeListener;
     private AudioItem? _audioItem;
     private double _lastPlayTime = double.NegativeInfinity;
+    private (Task<AudioClip> Clip, Action<AudioClip> Play)? _waiting;
 
     /// <summary>The voice underneath, for tests and the mixer's view.</summary>
     public Voice Source => _audioSource;
@@ -21,7 +22,11 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
     [Inject]
     public void Construct(AudioConfigs audioConfigs) => _audioConfigs = audioConfigs;
 
-    public void OnDespawned() => _pool = null;
+    public void OnDespawned()
+    {
+        _pool = null;
+        _waiting = null;
+    }
 
     public void OnSpawned(AudioItem arg1, IMemoryPool pool)
     {
@@ -35,7 +40,7 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
     {
         var item = _audioItem ?? throw new InvalidOperationException("The sound player has no entry");
         _lastPlayTime = Runtime.Time.UnscaledTime;
-        _audioSource.Play(Clip(item), loop, item.Volume, Math.Max(0, delay));
+        WhenReady(item, loop, clip => _audioSource.Play(clip, loop, item.Volume, Math.Max(0, delay)));
     }
 
     /// <summary>Plays the entry once over what sounds, unless it started less than 0.2 s ago.</summary>
@@ -52,11 +57,16 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
     public void PlayAudio(AudioItem audioItem)
     {
         _lastPlayTime = Runtime.Time.UnscaledTime;
-        _audioSource.PlayOneShot(Clip(audioItem), audioItem.Volume);
+        WhenReady(audioItem, false, clip => _audioSource.PlayOneShot(clip, audioItem.Volume));
     }
 
-    /// <summary>Fades out and stops; the voice keeps its volume for the next play.</summary>
-    public void Stop() => _audioSource.Stop(_audioConfigs.AudioFadeOutDuration);
+    /// <summary>Fades out and stops, and drops a play still waiting for its clip; the voice keeps its volume for the
+    /// next play.</summary>
+    public void Stop()
+    {
+        _waiting = null;
+        _audioSource.Stop(_audioConfigs.AudioFadeOutDuration);
+    }
 
     public void ChangeVolume(float volume) => _audioSource.Volume = volume;
 
@@ -84,7 +94,40 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
         _audioSource.Dispose();
     }
 
-    private AudioClip Clip(AudioItem item) => GameSounds.Library(Runtime).Clip(item.Clip);
+    protected override void Update()
+    {
+        if (_waiting is { Clip.IsCompleted: true } waiting)
+        {
+            _waiting = null;
+            waiting.Play(waiting.Clip.GetAwaiter().GetResult());
+        }
+    }
+
+    // Plays the clip now if it is ready. On a first start the later sounds are still rendering: music, loops and the
+    // story's sounds then start as soon as theirs is ready, the latest play asked for and only that one; a click or a
+    // board's sound that late would belong to nothing, and is left out.
+    private void WhenReady(AudioItem item, bool loop, Action<AudioClip> play)
+    {
+        var clip = GameSounds.Library(Runtime).ClipAsync(item.Clip);
+        _waiting = null;
+        if (clip.IsCompleted)
+        {
+            Begin(item, play, clip.GetAwaiter().GetResult());
+        }
+        else if (loop || item.AudioOutputType is not (AudioOutputType.UISFX or AudioOutputType.CoreSFX))
+        {
+            _waiting = (clip, c => Begin(item, play, c));
+        }
+    }
+
+    private void Begin(AudioItem item, Action<AudioClip> play, AudioClip clip)
+    {
+        play(clip);
+        if (item.AudioOutputType == AudioOutputType.Music)
+        {
+            StartMarks.Note(Runtime, "music " + item.Clip);
+        }
+    }
 
     /// <summary>Makes players from the pool.</summary>
     public sealed class Factory : Factory<AudioItem, AudioManagerItem>;

@@ -4,7 +4,7 @@ using Velmora.Game.App.Audio;
 namespace Velmora.Game.App.Scenes;
 
 /// <summary>
-/// The town map. Its preparation renders the game's sounds behind the loading screen; building it brings up the
+/// The town map. Its preparation renders the game's first sounds behind the loading screen; building it brings up the
 /// project (on the first load of a run) and the map's own container.
 /// </summary>
 public sealed class MainWorldScene() : SceneDefinition(SceneNames.MainWorld)
@@ -12,7 +12,7 @@ public sealed class MainWorldScene() : SceneDefinition(SceneNames.MainWorld)
     public override IEnumerator Prepare()
     {
         var game = GameRuntime.Current!;
-        var warming = GameSounds.Library(game).WarmUpAsync();
+        var warming = GameSounds.Library(game).OpeningAsync();
         var frames = 0;
         while (!warming.IsCompleted)
         {

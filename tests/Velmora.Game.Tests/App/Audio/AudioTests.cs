@@ -102,11 +102,74 @@ public sealed class AudioTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>("outputType", () => Audio.SetAudioMixerGroupVolume((AudioOutputType)5, 0));
     }
 
+    [Fact]
+    public void The_sounds_rendered_first_are_those_the_town_the_clicks_and_the_intro_play()
+    {
+        var opening = new[] { Items.Music.MetaMusic, Items.uiSfx.click, Items.uiSfx.preloadMeta, Items.MetaSFX.doorBell };
+
+        Assert.Equal(opening.Select(i => i.Clip), GameSounds.HeardFirst);
+        Assert.Equal([Items.Music.CoreMusic.Clip], GameSounds.HeardNext);
+        Assert.Subset(GameSounds.Library(_game).Names.ToHashSet(), GameSounds.HeardFirst.Concat(GameSounds.HeardNext).ToHashSet());
+    }
+
+    [Fact]
+    public void On_a_first_start_the_music_starts_once_its_clip_is_ready_and_a_late_click_is_left_out()
+    {
+        var folder = Directory.CreateTempSubdirectory("first-sounds-");
+        using var gate = new ManualResetEventSlim();
+        try
+        {
+            foreach (var name in new[] { "music/metaMusic", "ui/click", "ui/coin" })
+            {
+                Directory.CreateDirectory(Path.Combine(folder.FullName, Path.GetDirectoryName(name)!));
+                File.WriteAllText(Path.Combine(folder.FullName, name + ".yaml"), "parts:\n  - { instrument: pluck, notes: a4/2 e5/2 a4/2 e5/2 }");
+            }
+
+            // The one library of the game, with everything but the click held back as if still rendering.
+            var library = _game.Feature(_ => ScoreLibrary.Load(folder.FullName));
+            library.Rendering += name =>
+            {
+                if (name != "ui/click")
+                {
+                    gate.Wait();
+                }
+            };
+            Finished(library.WarmUpFirst(["ui/click"], []));
+            var sounds = _container.Resolve<UiSfxManager>();
+            var music = Items.Music.MetaMusic;
+
+            Audio.PlayMusic(music);
+            Audio.PlayMusic(music);
+            Audio.Play(Items.uiSfx.coin);
+            sounds.PlayClickSfx();
+            Run(0.2);
+            var tune = Audio.FindCurrentAudioManagerItem(music)!.Source;
+            Assert.False(tune.IsPlaying);
+            Assert.True(Audio.FindCurrentAudioManagerItem(Items.uiSfx.click)!.Source.IsPlaying);
+
+            gate.Set();
+            Finished(library.WarmUpAsync());
+            Run(0.5);
+            // Started on the first frame after its clip came, and once: asked twice, it was not restarted since.
+            Assert.True(tune.IsPlaying);
+            Assert.InRange(tune.Position, 0.4, 0.55);
+            Assert.False(Audio.FindCurrentAudioManagerItem(Items.uiSfx.coin)!.Source.IsPlaying);
+        }
+        finally
+        {
+            gate.Set();
+            folder.Delete(recursive: true);
+        }
+    }
+
     public void Dispose()
     {
         _scope.Dispose();
         _game.Dispose();
     }
+
+    // The game's frames run on this thread: the test waits here rather than awaiting elsewhere.
+    private static void Finished(Task task) => Assert.True(SpinWait.SpinUntil(() => task.IsCompleted, TimeSpan.FromSeconds(30)));
 
     private void Run(double seconds)
     {
