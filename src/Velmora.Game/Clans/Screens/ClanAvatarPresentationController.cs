@@ -74,17 +74,21 @@ public sealed class ClanAvatarPresentationController : Component
         DefaultIcon?.SetActive(false);
     }
 
+    /// <summary>Hides the pictures and shows the default emblem, part by part: a missing part ends it there.</summary>
     public void DeactiveAvatar()
     {
-        if (AvatarBackgroundImage is null || AvatarIcon is null || DefaultIcon is null)
+        GameObject?[] hidden = [AvatarBackgroundImage?.GameObject, AvatarIcon?.GameObject];
+        foreach (var part in hidden.Append(DefaultIcon))
         {
-            _log.LogWarning("[ClanAvatarPresentationController]: exception in DeactiveAvatar: {Error}", "a part is missing");
-            return;
-        }
+            if (part is null)
+            {
+                _log.LogWarning("[ClanAvatarPresentationController]: exception in DeactiveAvatar: {Error}",
+                    "a part of the avatar is missing");
+                return;
+            }
 
-        AvatarBackgroundImage.GameObject.SetActive(false);
-        AvatarIcon.GameObject.SetActive(false);
-        DefaultIcon.SetActive(true);
+            part.SetActive(part == DefaultIcon);
+        }
     }
 
     public void SetAvatarDefault()
