@@ -146,6 +146,48 @@ public sealed class HudGiftButtonsTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pre_level_popup_s_extra_move_video_is_counted_and_won_only_when_watched_to_its_end(bool watched)
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(),
+            platform: new AdsInstaller(new RewardingAds { Rewards = watched }));
+        var data = run.Resolve<PlayerPrefsManager>();
+        var preLevel = run.Resolve<Game.App.RunData.PreLevelData>();
+        run.Do(() => data.CoreGameData.CurrentLevel = 16); // past the offer's level, and no lesson on the popup
+        run.ReloadMap();
+        run.Do(() => run.MapMetaSceneData().IsRainbowAdPopupShown = true);
+        var ads = data.AdNetworkData;
+        var lastUsed = ads.PreLevelExtraMovesByAdLastUsedTime;
+
+        run.Driver.Click("PlayButton");
+        run.Driver.RunUntil(() => run.PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()?.CanClose == true, 30,
+            "the pre-level popup");
+        Assert.Null(run.Driver.Find("ExtraMoveBadge"));
+        run.Driver.Run(1); // the shared click lock of the press on Play
+        run.Driver.Click("ExtraMoveAd");
+        run.Driver.Run(1);
+
+        // A watched video trades the offer for the badge of the won move; a skipped one leaves the offer standing.
+        Assert.Equal((!watched, watched), (run.Driver.Find("ExtraMoveAd") is not null,
+            run.Driver.Find("ExtraMoveBadge") is not null));
+        Assert.Equal((watched, watched ? 1 : 0), (preLevel.HasReceivedAdRewardedPreLevelExtraMove,
+            ads.ReceivedPreLevelExtraMovesInADay));
+        Assert.Equal(watched, ads.PreLevelExtraMovesByAdLastUsedTime != lastUsed);
+
+        // The level it opens starts with the won move, once.
+        run.Driver.Click("Action");
+        Container? level = null;
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || (level = Economy.Rope.RopeRuns.Level(run)) is not null
+            && level.Resolve<Game.Play.States.CoreGameStateManager>().CurrentState == Game.Play.States.GameState.Waiting,
+            120, "the board");
+        Assert.Equal(level!.Resolve<Game.Board.Levels.LevelModel>().MovesCount + (watched ? 1 : 0),
+            level.Resolve<Game.Play.LevelData>().Moves.Value);
+        Assert.False(preLevel.HasReceivedAdRewardedPreLevelExtraMove);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Fact]
     public void Without_lives_the_way_in_offers_a_due_rainbow_video_first_once_a_visit_and_then_the_lives_popup()
     {
