@@ -48,7 +48,21 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "fa")]
     [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
-        string template, string first, string second, string language)
+        string template, string first, string second, string language) =>
+        ReadsInOrder(template, first, second, language);
+
+    // A settings row reads its word first, then the switch that the word names.
+    [Theory]
+    [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch", "fa")]
+    [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch", "en")]
+    [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch", "en")]
+    [InlineData("screens/map/settings", "MusicLabel", "MusicSwitch", "fa")]
+    [InlineData("screens/map/settings", "SoundLabel", "SoundSwitch", "en")]
+    public void A_switch_s_word_comes_before_the_switch_in_reading_order(
+        string template, string first, string second, string language) =>
+        ReadsInOrder(template, first, second, language);
+
+    private static void ReadsInOrder(string template, string first, string second, string language)
     {
         using var game = new UiTestGame(language: language);
         var root = Open(game, template);
