@@ -10,6 +10,8 @@ namespace Velmora.Game.Tests.App.UI;
 /// </summary>
 public sealed class PopupPartsLayoutTests
 {
+    private const float EndRoom = 20;
+
     [Theory]
     [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void The_update_button_s_count_coin_and_word_stand_apart_on_its_face(int width, int height, string language)
@@ -19,9 +21,11 @@ public sealed class PopupPartsLayoutTests
         var button = Box(Find(root, "Update"));
         var parts = new[] { "UpdateRewardAmount", "Icon", "Label" }
             .Select(name => (name, box: Box(Find(Find(root, "Update"), name)))).ToArray();
+        // Each stands clear of the button's rounded ends, as far in as the word does from its own end.
         foreach (var (name, box) in parts)
         {
-            Assert.True(box.Left >= button.Left && box.Right <= button.Right, $"{name} {box} leaves the button {button}");
+            Assert.True(box.Left >= button.Left + EndRoom && box.Right <= button.Right - EndRoom,
+                $"{language} {width}x{height}: {name} {box} comes nearer than {EndRoom} to the ends of the button {button}");
         }
 
         for (var i = 0; i < parts.Length; i++)
