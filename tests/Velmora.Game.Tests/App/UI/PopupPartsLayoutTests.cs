@@ -306,6 +306,20 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // A badge's word fits its box, so the box keeps in from the badge's rim: the word stops short of the red edge.
+    [Theory]
+    [InlineData("screens/town/task-list", "AdTag", "AdTagBack")]
+    public void A_badge_s_word_keeps_in_from_its_rim(string template, string word, string badge)
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = Open(game, template);
+            var (a, b) = (Box(Part(root, word)), Box(Part(root, badge)));
+            Assert.True(Inside(a, b, 5), $"{template} in {language}: {word} {a} comes within 5 of the rim of {badge} {b}");
+        }
+    }
+
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.
     private static void ApartAtEveryShape(string template, string first, string second)
     {
