@@ -51,6 +51,10 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en")]
     [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "fa")]
     [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "en")]
+    [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "fa")]
+    [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "en")]
+    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "fa")]
+    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
         string template, string first, string second, string language)
     {
