@@ -11,8 +11,8 @@ public sealed record KillReport(int Kills, int KilledBeforeMap, int Checks, IRea
 /// <summary>
 /// The real game's process started on one profile and killed at a random moment, over and over: before its window,
 /// while it loads, on the map. Before the first round a headless game gives the profile its progress; after each
-/// kill the profile's files must read whole, and now and then, and at the end, a game started on the profile must
-/// find that progress and reach the map. Without a display, the rounds bring a virtual one of their own.
+/// kill the profile's files must read whole and a game started on the profile must find that progress and reach the
+/// map; a short run may check its starts less often. Without a display, the rounds bring a virtual one of their own.
 /// </summary>
 public sealed class KillRounds(string desktopBuild, string dataRoot, Action<string> say)
 {
@@ -20,7 +20,7 @@ public sealed class KillRounds(string desktopBuild, string dataRoot, Action<stri
     public const int Coins = 4321;
 
     /// <summary>Kills <paramref name="kills"/> times; a full start is checked every <paramref name="checkEvery"/> kills and at the end.</summary>
-    public KillReport Run(int kills, int seed, int checkEvery = 10)
+    public KillReport Run(int kills, int seed, int checkEvery = 1)
     {
         var random = new Random(seed);
         var profile = Directory.CreateTempSubdirectory("kill-profile-").FullName;
@@ -41,8 +41,10 @@ public sealed class KillRounds(string desktopBuild, string dataRoot, Action<stri
                 if (round % checkEvery == 0 || round == kills)
                 {
                     checks++;
+                    var checking = Stopwatch.StartNew();
                     faults.AddRange(ProgressFaults(profile).Select(f => $"start after kill {round}: {f}"));
-                    say($"kill {round}: {(ready ? "on the map" : "before the map")}, {faults.Count} faults so far");
+                    say($"kill {round} after {wait.TotalSeconds:0.0} s: {(ready ? "on the map" : "before the map")}, "
+                        + $"its start checked in {checking.Elapsed.TotalSeconds:0} s, {faults.Count} faults so far");
                 }
             }
 

@@ -14,6 +14,9 @@ public sealed class LocaleSelectionTests
         Assert.False(Shows(run, "تنظیمات"));
 
         run.Driver.Click("Language");
+
+        // The button clicks as every button of the settings does, holding the shared lock a moment.
+        Assert.True(run.Resolve<Velmora.Game.App.UI.UIEventManager>().IsClickLocked);
         run.Driver.RunUntil(() => run.Driver.Find("Locale-fa") is not null, 10, "the list of languages");
         run.Driver.Run(1);
 

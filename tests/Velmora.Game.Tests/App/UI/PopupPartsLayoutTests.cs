@@ -56,7 +56,21 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/missions/missions-popup", "Current", "Total", "fa")]
     [InlineData("screens/map/missions/missions-popup", "Current", "Total", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
-        string template, string first, string second, string language)
+        string template, string first, string second, string language) =>
+        ReadsInOrder(template, first, second, language);
+
+    // A settings row reads its word first, then the switch that the word names.
+    [Theory]
+    [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch", "fa")]
+    [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch", "en")]
+    [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch", "en")]
+    [InlineData("screens/map/settings", "MusicLabel", "MusicSwitch", "fa")]
+    [InlineData("screens/map/settings", "SoundLabel", "SoundSwitch", "en")]
+    public void A_switch_s_word_comes_before_the_switch_in_reading_order(
+        string template, string first, string second, string language) =>
+        ReadsInOrder(template, first, second, language);
+
+    private static void ReadsInOrder(string template, string first, string second, string language)
     {
         using var game = new UiTestGame(language: language);
         var root = Open(game, template);
@@ -322,6 +336,43 @@ public sealed class PopupPartsLayoutTests
             var (a, b) = (Box(Part(root, word)), Box(Part(root, badge)));
             Assert.True(Inside(a, b, 5), $"{template} in {language}: {word} {a} comes within 5 of the rim of {badge} {b}");
         }
+    }
+
+    // A pill's count of days and its word read as one phrase, "3 days", in both languages: the gap between the ink of
+    // the two is no wider than a space or two of the text, whichever pill holds them.
+    [Theory]
+    [InlineData("screens/kit/timer", "fa")]
+    [InlineData("screens/kit/timer", "en")]
+    [InlineData("screens/offers/progressive-discount", "fa")]
+    [InlineData("screens/offers/progressive-discount", "en")]
+    [InlineData("screens/offers/installment-offer", "fa")]
+    [InlineData("screens/offers/installment-offer", "en")]
+    public void A_day_pill_s_count_stands_beside_its_word(string template, string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Open(game, template);
+        var count = Find(root, "DaysCount").GetComponent<Label>()!;
+        count.Text = "3";
+        game.Driver.Frame();
+        var word = Find(root, "DaysLabel").GetComponent<Label>()!;
+        var (a, b) = (Ink(count), Ink(word));
+        var gap = Math.Max(a.Left, b.Left) - Math.Min(a.Right, b.Right);
+        var size = (a.Bottom - a.Top + b.Bottom - b.Top) / 2;
+        Assert.True(gap > 0 && gap < 0.6f * size,
+            $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
+    }
+
+    // Where a label's text is drawn, from the left of its first line's ink to its right, and as high as the text.
+    private static SKRect Ink(Label label)
+    {
+        var line = label.Layout.Lines[0];
+        var rect = label.GetComponent<RectTransform>()!;
+        var draw = rect.DrawRect;
+        var world = rect.Transform.WorldMatrix;
+        var left = Vector2.Transform(new Vector2(draw.Left + line.Left, 0), world);
+        var right = Vector2.Transform(new Vector2(draw.Left + line.Left + line.Width, label.Layout.FontSize), world);
+        return new SKRect(Math.Min(left.X, right.X), Math.Min(left.Y, right.Y), Math.Max(left.X, right.X),
+            Math.Max(left.Y, right.Y));
     }
 
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.

@@ -192,6 +192,9 @@ public sealed class SettingsController : Component, IPopupController
         _uiEventManager.SetButtonListener(MusicButton, OnMusicClick, true, 0.5f);
         _uiEventManager.SetButtonListener(SoundButton, OnSoundClick, true, 0.5f);
         _uiEventManager.SetButtonListener(CreditButton, OnCreditClick, true, 0.5f);
+
+        // The language list itself is opened by the main tab; here the button only clicks and holds the shared lock.
+        _uiEventManager.SetButtonListener(LanguageButton, OnLanguageClick, true, 0.5f);
         ShowSwitches();
         OnTabButtonClicked(Project.SettingsTab.Main);
     }
