@@ -305,6 +305,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/league/main-screen", "Close", "Records")]
     [InlineData("screens/clans/clan-popup", "Close", "ChatTab")]
     [InlineData("screens/clans/clan-details-popup", "Close", "Avatar")]
+    [InlineData("screens/map/season-pass/step-card-normal", "Contents/InfiniteRibbon", "Contents/Collect")]
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
 
