@@ -306,6 +306,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/clans/clan-popup", "Close", "ChatTab")]
     [InlineData("screens/clans/clan-details-popup", "Close", "Avatar")]
     [InlineData("screens/map/season-pass/step-card-normal", "Contents/InfiniteRibbon", "Contents/Collect")]
+    [InlineData("screens/map/season-pass/ready-rewards-popup", "Close", "PictureMiddle")]
+    [InlineData("screens/map/season-pass/ready-rewards-popup", "ReadyText", "PictureMiddle")]
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
 
