@@ -377,6 +377,20 @@ public sealed class PopupPartsLayoutTests
             Math.Max(left.Y, right.Y));
     }
 
+    // A popup with no button under its inset keeps no room for one: the panel ends a little past the inset at either
+    // end, the ribbon's room above and a short margin below.
+    [Theory]
+    [InlineData("screens/map/piggy-bank-info")]
+    [InlineData("screens/level/level-target")]
+    public void A_popup_without_an_action_ends_soon_after_its_inset(string template)
+    {
+        using var game = new UiTestGame();
+        var root = Open(game, template);
+        var (panel, inset) = (Box(Part(root, "Panel")), Box(Part(root, "Inset")));
+        var reach = Math.Max(inset.Top - panel.Top, panel.Bottom - inset.Bottom);
+        Assert.True(reach <= 160, $"{template}: the panel {panel} runs {reach} past its inset {inset}");
+    }
+
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.
     private static void ApartAtEveryShape(string template, string first, string second)
     {
