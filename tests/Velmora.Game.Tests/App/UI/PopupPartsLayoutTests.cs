@@ -364,25 +364,29 @@ public sealed class PopupPartsLayoutTests
             $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
     }
 
-    // The pre-level popup's title reads "Level 7" as one phrase however many digits the number has, in both languages:
-    // the word and the number lean towards each other across a small gap.
+    // A level's word and its number read "Level 7" as one phrase however many digits the number has, in both
+    // languages, on the pre-level popup's title and the map's play button: the two lean together across a small gap.
     [Theory]
-    [InlineData("fa", "7")]
-    [InlineData("fa", "150")]
-    [InlineData("en", "7")]
-    [InlineData("en", "150")]
-    public void The_pre_level_title_s_number_stands_beside_its_word(string language, string number)
+    [InlineData("screens/economy/pre-level-popup", "Title", "fa")]
+    [InlineData("screens/economy/pre-level-popup", "Title", "en")]
+    [InlineData("screens/map/hud", "LevelWord", "fa")]
+    [InlineData("screens/map/hud", "LevelWord", "en")]
+    public void A_level_s_number_stands_beside_its_word(string template, string word, string language)
     {
-        using var game = new UiTestGame(1280, 720, language);
-        var root = Open(game, "screens/economy/pre-level-popup");
-        var count = Find(root, "LevelNumber").GetComponent<Label>()!;
-        count.Text = number;
-        game.Driver.Frame();
-        var (a, b) = (Ink(count), Ink(Find(root, "Title").GetComponent<Label>()!));
-        var gap = Math.Max(a.Left, b.Left) - Math.Min(a.Right, b.Right);
-        var size = (a.Bottom - a.Top + b.Bottom - b.Top) / 2;
-        Assert.True(gap > 0 && gap < 0.5f * size,
-            $"{language} level {number}: the number {a} and its word {b} stand {gap} apart, for text {size} high");
+        foreach (var number in new[] { "7", "150" })
+        {
+            using var game = new UiTestGame(1280, 720, language);
+            var root = Open(game, template);
+            var count = Find(root, "LevelNumber").GetComponent<Label>()!;
+            count.Text = number;
+            game.Driver.Frame();
+            var (a, b) = (Ink(count), Ink(Find(root, word).GetComponent<Label>()!));
+            var gap = Math.Max(a.Left, b.Left) - Math.Min(a.Right, b.Right);
+            var size = (a.Bottom - a.Top + b.Bottom - b.Top) / 2;
+            Assert.True(gap > 0 && gap < 0.5f * size,
+                $"{template} in {language}, level {number}: the number {a} and its word {b} stand {gap} apart, "
+                + $"for text {size} high");
+        }
     }
 
     // Where a label's text is drawn, from the left of its first line's ink to its right, and as high as the text.
