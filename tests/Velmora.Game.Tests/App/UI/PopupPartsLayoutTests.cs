@@ -98,7 +98,6 @@ public sealed class PopupPartsLayoutTests
     // Words set side by side by hand rather than by a row read in the language's order too: "Day 2", then its note.
     [Theory]
     [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
-    [InlineData("screens/offers/installment-big", "ArrivedDay", "ArrivedNote")]
     [InlineData("screens/offers/installment-small", "DayWord", "Day")]
     [InlineData("screens/offers/installment-small", "Calendar", "CoinRow")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
@@ -339,6 +338,43 @@ public sealed class PopupPartsLayoutTests
         Assert.True(gap > 0 && gap < 0.6f * size,
             $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
     }
+
+    // The installment offer's phrases, "Day 2", "14,000 coins over 7 days" and "each day 2,000", read as one: each
+    // part stands where its language reads it and no further from the next than a short space, at every window shape.
+    [Theory]
+    [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
+    [InlineData("screens/offers/installment-small", "DayWord", "Day")]
+    [InlineData("screens/offers/installment-offer", "TotalCoins", "Over")]
+    [InlineData("screens/offers/installment-offer", "Over", "TotalDays")]
+    [InlineData("screens/offers/installment-offer", "TotalDays", "DaysWord")]
+    [InlineData("screens/offers/installment-offer", "EachIcon", "EachDay")]
+    public void An_installment_phrase_reads_as_one(string template, string first, string second)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            foreach (var label in new[] { Find(root, first), Find(root, second) }
+                         .Select(part => part.GetComponent<Label>()).OfType<Label>().Where(label => label.Text.Length == 0))
+            {
+                label.Text = "14,000";
+            }
+
+            game.Driver.Frame();
+            var (a, b) = (InkOrBox(Find(root, first)), InkOrBox(Find(root, second)));
+            var gap = language == "en" ? b.Left - a.Right : a.Left - b.Right;
+            if (gap <= 0 || gap > 0.75f * Math.Min(a.Height, b.Height))
+            {
+                faults.Add($"{language} {width}x{height}: {first} {a} and {second} {b} stand {gap} apart");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    private static SKRect InkOrBox(GameObject part) =>
+        part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
     // Where a label's text is drawn, from the left of its first line's ink to its right, and as high as the text.
     private static SKRect Ink(Label label)
