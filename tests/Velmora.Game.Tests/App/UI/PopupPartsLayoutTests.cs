@@ -103,6 +103,16 @@ public sealed class PopupPartsLayoutTests
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
         A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
 
+    // The progressive offer's chain reads as its language does, bronze first and the final card last, as the final
+    // card's own row of chests does.
+    [Theory]
+    [InlineData("screens/offers/progressive-offer", "BronzeSlot", "SilverSlot")]
+    [InlineData("screens/offers/progressive-offer", "SilverSlot", "GoldSlot")]
+    [InlineData("screens/offers/progressive-offer", "GoldSlot", "FinalCard")]
+    [InlineData("screens/offers/progressive-offer", "BronzeLink", "GoldLink")]
+    public void The_chain_s_cards_read_as_their_language_does(string template, string first, string second) =>
+        A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
+
     // A button in a panel's corner stands off the brass that the panel's picture draws in each of them.
     [Theory]
     [InlineData("screens/league/main-screen", "Info")]
@@ -339,16 +349,19 @@ public sealed class PopupPartsLayoutTests
             $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
     }
 
-    // The installment offer's phrases, "Day 2", "14,000 coins over 7 days" and "each day 2,000", read as one: each
-    // part stands where its language reads it and no further from the next than a short space, at every window shape.
+    // An offer's phrases, "Day 2", "14,000 coins over 7 days", "each day 2,000" and the lives' "60 minutes", read as
+    // one: each part stands where its language reads it and no further from the next than a short space, at every
+    // window shape, with the given number in the parts that the popup fills.
     [Theory]
-    [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
-    [InlineData("screens/offers/installment-small", "DayWord", "Day")]
-    [InlineData("screens/offers/installment-offer", "TotalCoins", "Over")]
-    [InlineData("screens/offers/installment-offer", "Over", "TotalDays")]
-    [InlineData("screens/offers/installment-offer", "TotalDays", "DaysWord")]
-    [InlineData("screens/offers/installment-offer", "EachIcon", "EachDay")]
-    public void An_installment_phrase_reads_as_one(string template, string first, string second)
+    [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay", "2")]
+    [InlineData("screens/offers/installment-small", "DayWord", "Day", "2")]
+    [InlineData("screens/offers/installment-offer", "TotalCoins", "Over", "140,000")]
+    [InlineData("screens/offers/installment-offer", "Over", "TotalDays", "7")]
+    [InlineData("screens/offers/installment-offer", "TotalDays", "DaysWord", "7")]
+    [InlineData("screens/offers/installment-offer", "EachIcon", "EachDay", "20,000")]
+    [InlineData("screens/offers/progressive-card", "LifeIcon", "LifeAmount", "60")]
+    [InlineData("screens/offers/progressive-card", "LifeAmount", "LifeHours", "3")]
+    public void An_offer_s_number_reads_with_its_words(string template, string first, string second, string number)
     {
         var faults = new List<string>();
         foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
@@ -358,7 +371,7 @@ public sealed class PopupPartsLayoutTests
             foreach (var label in new[] { Find(root, first), Find(root, second) }
                          .Select(part => part.GetComponent<Label>()).OfType<Label>().Where(label => label.Text.Length == 0))
             {
-                label.Text = "14,000";
+                label.Text = number;
             }
 
             game.Driver.Frame();
