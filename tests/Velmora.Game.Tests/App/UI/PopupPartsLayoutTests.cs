@@ -361,6 +361,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/installment-offer", "EachIcon", "EachDay", "20,000")]
     [InlineData("screens/offers/progressive-card", "LifeIcon", "LifeAmount", "60")]
     [InlineData("screens/offers/progressive-card", "LifeAmount", "LifeHours", "3")]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "3")]
     public void An_offer_s_number_reads_with_its_words(string template, string first, string second, string number)
     {
         var faults = new List<string>();
