@@ -33,6 +33,7 @@ public sealed class LevelTutorialFileTests
                 move: (0, 1) bottom
                 show: [[1, 0], [2, 0]]
                 panel: [0, 300]
+                template: screens/level/tutorial-step-side
               - text: lesson.goals
                 lift: [Goals]
                 point: Goals
@@ -48,7 +49,9 @@ public sealed class LevelTutorialFileTests
             [new(new Int2(0, 1), true), new(new Int2(0, 0), true), new(new Int2(1, 0), false), new(new Int2(2, 0), false)],
             move.SlotsToHighlight);
         Assert.Equal(new System.Numerics.Vector2(0, 300), move.PanelPosition);
+        Assert.Equal("screens/level/tutorial-step-side", move.PanelCanvas);
         var read = level.TutorialSteps[1];
+        Assert.Null(read.PanelCanvas);
         Assert.False(read.IsInteractable);
         Assert.Equal((true, "Goals", Side.Left), (read.HandData.HasArrow, read.HandData.ObjectToPointAt, read.HandData.Direction));
         Assert.Equal(["Goals"], read.ObjectsToHighlight);

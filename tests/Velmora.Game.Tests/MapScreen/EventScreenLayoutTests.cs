@@ -32,6 +32,10 @@ public sealed class EventScreenLayoutTests
         ("screens/map/missions/missions-popup", "TargetName", "Countdown", false, 40),
         ("screens/map/missions/missions-popup", "FinalDecoration", "Inset", true, 0),
         ("screens/map/missions/missions-popup", "Decoration", "Inset", true, 0),
+        ("screens/map/missions/missions-popup", "Countdown", "Close", false, 0),
+        ("screens/map/missions/missions-popup", "Extra", "Bar", false, 0),
+        ("screens/map/missions/missions-popup", "Extra", "Decoration", false, 0),
+        ("screens/map/missions/missions-popup", "Extra", "FinalDecoration", false, 0),
         ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
     ];
 

@@ -17,15 +17,22 @@ public sealed class UIEventManager(
     private Action? _backActions;
     private Func<bool>? _backHold;
     private LoadingController? _loading;
+    private Action? _onLoadingTimeOut;
 
     /// <summary>Whether a click on a wired button is being ignored, as it is for a moment after each click.</summary>
     public bool IsClickLocked => _isButtonCallbackDeActive;
+
+    /// <summary>
+    /// Whether the waiting overlay is up. It takes the back key as it takes every press: a key pressed while an ad
+    /// plays or an answer is awaited must not close the popup that asked for it.
+    /// </summary>
+    public bool IsLoading => _loading is { IsDestroyed: false };
 
     /// <summary>Starts listening for the back key, once a frame, in the running game.</summary>
     public void Initialize()
     {
         var game = GameRuntime.Current ?? throw new InvalidOperationException("The interface starts inside a running game");
-        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() ? null : _backActions));
+        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() || IsLoading ? null : _backActions));
     }
 
     public void SetButtonListener(Button? button, Action callback, bool hasDeActiveDelay, float delay)
@@ -68,7 +75,14 @@ public sealed class UIEventManager(
         }
     }
 
-    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut)
+    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut) =>
+        StartLoading(isForAd, customTimeOut, waitTimeOut, null);
+
+    /// <summary>
+    /// Shows the overlay; if it gives up waiting, <paramref name="onTimeOut"/> runs once its message is closed, for a
+    /// caller whose answer never came and who must put back what it held.
+    /// </summary>
+    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut, Action? onTimeOut)
     {
         if (_loading is { IsDestroyed: false })
         {
@@ -76,11 +90,21 @@ public sealed class UIEventManager(
         }
 
         var timeout = customTimeOut ? waitTimeOut : uiConfig.waitingPopupTimeout;
+        _onLoadingTimeOut = onTimeOut;
         _loading = loadingFactory.Create(isForAd, timeout);
+    }
+
+    /// <summary>The overlay gave up waiting: it goes, and what its caller asked to run then is handed back.</summary>
+    public Action? EndLoadingByTimeOut()
+    {
+        var onTimeOut = _onLoadingTimeOut;
+        FinishLoading();
+        return onTimeOut;
     }
 
     public void FinishLoading()
     {
+        _onLoadingTimeOut = null;
         if (_loading is null)
         {
             return;

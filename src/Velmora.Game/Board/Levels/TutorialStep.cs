@@ -16,6 +16,12 @@ public sealed record TutorialStep
 
     public Vector2 PanelPosition { get; init; }
 
+    /// <summary>
+    /// A panel template of the step's own in place of the standard one, for a board that leaves the usual wide
+    /// panel no room; the step keeps its text, hand and arrow.
+    /// </summary>
+    public string? PanelCanvas { get; init; }
+
     public IReadOnlyList<TutorialSlotData> SlotsToHighlight { get; init; } = [];
 
     /// <summary>The names of screen objects that are lifted above the dim.</summary>

@@ -1,4 +1,3 @@
-using Velmora.Game.App.UI.Kit;
 using Velmora.Game.Play.Flow.Seams;
 
 namespace Velmora.Game.Play.Tutorial;
@@ -15,7 +14,8 @@ public sealed class TutorialInstaller(GameRuntime runtime) : IInstaller
         container.BindInterfacesAndSelfTo<TutorialScreenGuard>().AsSingle();
         container.BindInterfacesAndSelfTo<InitializeTutorialState>().AsSingle();
         container.BindInterfacesAndSelfTo<NextTutorialStepState>().AsSingle();
-        container.BindFactory<TutorialStepController, TutorialStepController.Factory>()
-            .FromTemplate(UiKinds.Screens(runtime).Template(Installers.PrefabsInstaller.Ensure(container).TutorialStepCanvas));
+        var standard = Installers.PrefabsInstaller.Ensure(container).TutorialStepCanvas;
+        container.BindFactory<string?, TutorialStepController, TutorialStepController.Factory>()
+            .FromMethod<string?>((c, template) => TutorialStepController.Make(c, runtime, template ?? standard));
     }
 }

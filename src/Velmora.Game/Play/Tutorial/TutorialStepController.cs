@@ -1,5 +1,6 @@
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Kit;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 
@@ -95,6 +96,14 @@ public sealed class TutorialStepController : Component
         GameObject.Destroy();
     }
 
-    /// <summary>Makes the step's screen object from the step template.</summary>
-    public sealed class Factory : Factory<TutorialStepController>;
+    /// <summary>A step's screen object from the template it names, injected before it wakes.</summary>
+    public static TutorialStepController Make(Container container, GameRuntime runtime, string template)
+    {
+        var root = UiKinds.Screens(runtime).Instantiate(template);
+        container.InjectGameObject(root);
+        return root.GetRequiredComponent<TutorialStepController>();
+    }
+
+    /// <summary>Makes a step's screen object from the template it is given, or the standard one when given none.</summary>
+    public sealed class Factory : Factory<string?, TutorialStepController>;
 }

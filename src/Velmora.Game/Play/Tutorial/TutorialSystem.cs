@@ -1,4 +1,3 @@
-using Velmora.Game.App.UI.Kit;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.States;
@@ -19,9 +18,7 @@ public sealed class TutorialSystem(
         }
 
         var step = tutorialData.GetCurrentStep();
-        var shown = step.VisualCanvas is { } visual
-            ? UiKinds.Screens(blur.Root.Runtime).Instantiate(visual, blur.Root.Transform).GetRequiredComponent<TutorialStepController>()
-            : stepFactory.Create();
+        var shown = stepFactory.Create(step.VisualCanvas ?? step.PanelCanvas);
         shown.Transform.SetParent(blur.Root.Transform);
         destroyTutorialStepSystem.CurrentStepController = shown;
         shown.ContinueCallback = ContinueTutorial;

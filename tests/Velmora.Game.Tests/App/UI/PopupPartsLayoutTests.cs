@@ -10,6 +10,8 @@ namespace Velmora.Game.Tests.App.UI;
 /// </summary>
 public sealed class PopupPartsLayoutTests
 {
+    private const float EndRoom = 20;
+
     [Theory]
     [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void The_update_button_s_count_coin_and_word_stand_apart_on_its_face(int width, int height, string language)
@@ -19,9 +21,11 @@ public sealed class PopupPartsLayoutTests
         var button = Box(Find(root, "Update"));
         var parts = new[] { "UpdateRewardAmount", "Icon", "Label" }
             .Select(name => (name, box: Box(Find(Find(root, "Update"), name)))).ToArray();
+        // Each stands clear of the button's rounded ends, as far in as the word does from its own end.
         foreach (var (name, box) in parts)
         {
-            Assert.True(box.Left >= button.Left && box.Right <= button.Right, $"{name} {box} leaves the button {button}");
+            Assert.True(box.Left >= button.Left + EndRoom && box.Right <= button.Right - EndRoom,
+                $"{language} {width}x{height}: {name} {box} comes nearer than {EndRoom} to the ends of the button {button}");
         }
 
         for (var i = 0; i < parts.Length; i++)
@@ -47,6 +51,10 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en")]
     [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "fa")]
     [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "en")]
+    [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "fa")]
+    [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "en")]
+    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "fa")]
+    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "en")]
     public void A_number_comes_before_its_unit_or_total_in_reading_order(
         string template, string first, string second, string language) =>
         ReadsInOrder(template, first, second, language);
@@ -288,6 +296,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/clans/pre-join-popup", "Why", "Shield2")]
     [InlineData("screens/map/island-treasure", "LeftText", "Chest")]
     [InlineData("screens/map/island-treasure", "Left", "Chest")]
+    [InlineData("screens/map/daily-card", "Title", "Box")]
+    [InlineData("screens/map/daily-card", "Title", "Item")]
     public void A_popup_s_words_keep_clear_of_its_picture(string template, string text, string picture) =>
         ApartAtEveryShape(template, text, picture);
 
@@ -401,6 +411,20 @@ public sealed class PopupPartsLayoutTests
         var right = Vector2.Transform(new Vector2(draw.Left + line.Left + line.Width, label.Layout.FontSize), world);
         return new SKRect(Math.Min(left.X, right.X), Math.Min(left.Y, right.Y), Math.Max(left.X, right.X),
             Math.Max(left.Y, right.Y));
+    }
+
+    // A badge's word fits its box, so the box keeps in from the badge's rim: the word stops short of the red edge.
+    [Theory]
+    [InlineData("screens/town/task-list", "AdTag", "AdTagBack")]
+    public void A_badge_s_word_keeps_in_from_its_rim(string template, string word, string badge)
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = Open(game, template);
+            var (a, b) = (Box(Part(root, word)), Box(Part(root, badge)));
+            Assert.True(Inside(a, b, 5), $"{template} in {language}: {word} {a} comes within 5 of the rim of {badge} {b}");
+        }
     }
 
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.

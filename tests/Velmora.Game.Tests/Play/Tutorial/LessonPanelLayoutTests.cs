@@ -16,7 +16,8 @@ namespace Velmora.Game.Tests.Play.Tutorial;
 /// <summary>
 /// Where a lesson's step puts its panel: at every window shape the game suits, the panel and its button stand on
 /// screen and over none of the cells the step shows, nor the cell its hand swipes to, and the button stands inside
-/// its panel.
+/// its panel. A step laid in a panel template of its own is laid in that template, and such a panel, chosen because
+/// the board leaves the wide one no room, covers none of the board.
 /// </summary>
 public sealed class LessonPanelLayoutTests
 {
@@ -32,8 +33,27 @@ public sealed class LessonPanelLayoutTests
         level.Driver.Draws = false;
         level.Driver.Resize(width, height);
         level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the first step of the lesson");
-        var shown = level.Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!;
-        var panel = shown.Panel!.GetRequiredComponent<RectTransform>();
+        var standard = level.Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!;
+        var templates = new Dictionary<string, TutorialStepController>();
+        TutorialStepController For(TutorialStep step)
+        {
+            if (step.PanelCanvas is not { } template)
+            {
+                return standard;
+            }
+
+            if (!templates.TryGetValue(template, out var made))
+            {
+                using (level.Runtime.MakeCurrent())
+                {
+                    made = templates[template] = level.Level.Resolve<TutorialStepController.Factory>().Create(template);
+                    made.Transform.SetParent(standard.Transform.Parent);
+                }
+            }
+
+            return made;
+        }
+
         var camera = level.Level.Resolve<CameraController>();
         var screen = new SKRect(0, 0, width, height);
         var faults = new List<string>();
@@ -50,6 +70,8 @@ public sealed class LessonPanelLayoutTests
                     continue;
                 }
 
+                var shown = For(step);
+                var panel = shown.Panel!.GetRequiredComponent<RectTransform>();
                 shown.Lay(step);
                 level.Driver.Draws = true;
                 level.Driver.Frame();
@@ -71,7 +93,9 @@ public sealed class LessonPanelLayoutTests
                     faults.Add($"{where}: the panel leaves the screen");
                 }
 
-                foreach (var coord in Needed(step))
+                // A panel of its own is there to keep off the board altogether.
+                var kept = step.PanelCanvas is null ? Needed(step) : model.Regions[0].SlotsCoord;
+                foreach (var coord in kept)
                 {
                     var cell = Cell(level, camera.Camera, coord);
                     cell.Inflate(-2, -2);

@@ -7,11 +7,12 @@ namespace Velmora.Game.Board.Levels.Files;
 /// <summary>
 /// Reads a level's lesson. A step is read on its own unless it names a move ("move", "tap", "doubleTap"): then the
 /// player makes that move, on those cells alone, and the hand shows it. "show" lifts more cells above the dim, without
-/// opening them; "lift" lifts screen objects and "point" aims the arrow at one.
+/// opening them; "lift" lifts screen objects and "point" aims the arrow at one. "template" sets the text in a panel of
+/// another shape than the usual wide one.
 /// </summary>
 internal sealed class TutorialReader(YamlNodes nodes, Dictionary<Int2, CellDraft> cells)
 {
-    private static readonly string[] Keys = ["text", "move", "tap", "doubleTap", "show", "lift", "point", "arrow", "panel", "picture"];
+    private static readonly string[] Keys = ["text", "move", "tap", "doubleTap", "show", "lift", "point", "arrow", "panel", "template", "picture"];
 
     public List<TutorialStep> Read(YamlNode? node) => node is null ? [] : [.. nodes.List(node).Select(Step)];
 
@@ -57,6 +58,7 @@ internal sealed class TutorialReader(YamlNodes nodes, Dictionary<Int2, CellDraft
             IsInteractable = active.Count > 0,
             HandData = hand,
             PanelPosition = map.TryGetValue("panel", out var panel) ? Panel(panel) : Vector2.Zero,
+            PanelCanvas = map.TryGetValue("template", out var template) ? nodes.Text(template) : null,
             SlotsToHighlight =
             [
                 .. active.Select(c => new TutorialSlotData(c, IsActive: true)),
