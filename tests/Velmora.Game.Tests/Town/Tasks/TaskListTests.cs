@@ -22,6 +22,9 @@ public sealed class TaskListTests
         Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
         var list = run.Driver.Get("task-list").GetComponent<TaskListController>()!;
         Assert.Equal([1], list.Rows.Select(row => row.TaskModel.number));
+        // The row shows its task's own picture, not the template's stand-in.
+        Assert.Equal(list.Rows[0].TaskModel.iconSprite, list.Rows[0].Icon?.Sprite?.Name);
+        Assert.NotNull(list.Rows[0].TaskModel.iconSprite);
 
         run.Driver.Click("DoTaskButton");
         run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");

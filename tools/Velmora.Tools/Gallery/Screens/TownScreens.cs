@@ -51,6 +51,14 @@ public sealed class TownScreens : IScreenSet
             Progress(map, 10);
             map.Driver.Click("TaskListButton");
         });
+        // Two tasks open at once, each row with its own picture: the pot by the well and the lost parrot.
+        yield return new ScreenShot("town/task-list-later", map =>
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+            Progress(map, 11);
+            map.Driver.Click("TaskListButton");
+        });
+
         // The whole town before the first task and after every task of the story, seen from as far as the camera
         // goes: one picture is named by its task, so "gallery DIR town/task-17-16x9" looks at one moment alone.
         for (var task = 0; task <= StoryTasks; task++)
