@@ -19,6 +19,7 @@ public sealed class UIEventManager(
     private readonly List<Action> _backActions = [];
     private Func<bool>? _backHold;
     private LoadingController? _loading;
+    private Action? _onLoadingTimeOut;
 
     /// <summary>Whether a click on a wired button is being ignored, as it is for a moment after each click.</summary>
     public bool IsClickLocked => _isButtonCallbackDeActive;
@@ -77,7 +78,14 @@ public sealed class UIEventManager(
     /// <summary>Drops this back action alone, so a closed popup never clears a newer one's nor an older one's.</summary>
     public void ResetBackAction(Action action) => _backActions.Remove(action);
 
-    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut)
+    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut) =>
+        StartLoading(isForAd, customTimeOut, waitTimeOut, null);
+
+    /// <summary>
+    /// Shows the overlay; if it gives up waiting, <paramref name="onTimeOut"/> runs once its message is closed, for a
+    /// caller whose answer never came and who must put back what it held.
+    /// </summary>
+    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut, Action? onTimeOut)
     {
         if (_loading is { IsDestroyed: false })
         {
@@ -85,11 +93,21 @@ public sealed class UIEventManager(
         }
 
         var timeout = customTimeOut ? waitTimeOut : uiConfig.waitingPopupTimeout;
+        _onLoadingTimeOut = onTimeOut;
         _loading = loadingFactory.Create(isForAd, timeout);
+    }
+
+    /// <summary>The overlay gave up waiting: it goes, and what its caller asked to run then is handed back.</summary>
+    public Action? EndLoadingByTimeOut()
+    {
+        var onTimeOut = _onLoadingTimeOut;
+        FinishLoading();
+        return onTimeOut;
     }
 
     public void FinishLoading()
     {
+        _onLoadingTimeOut = null;
         if (_loading is null)
         {
             return;

@@ -58,4 +58,33 @@ public sealed class LoadingOverlayTests
         Assert.Null(game.Driver.Find("Blocker"));
         Assert.Null(game.Driver.Find("Message"));
     }
+
+    [Fact]
+    public void Only_a_caller_whose_wait_ran_out_is_told_and_only_once_the_player_has_read_it()
+    {
+        using var game = new UiTestGame();
+        var events = game.Resolve<UIEventManager>();
+        var told = new List<string>();
+
+        // An answer in time: what was asked for a time-out never runs, not even on a later overlay's time-out.
+        events.StartLoading(false, true, 5, () => told.Add("answered"));
+        game.Driver.Run(1);
+        events.FinishLoading();
+        events.StartLoading(false, true, 5);
+        game.Driver.Run(6);
+        game.Driver.Click(game.Driver.Get("Message").GetComponentInParent<Game.App.UI.Dialogs.MessagePopupController>()!.OkButton!.GameObject);
+        game.Driver.RunUntil(() => game.Driver.Find("Message") is null, 5, "the first message's exit");
+        Assert.Empty(told);
+
+        // No answer: the message comes first, and the caller hears once it is closed; a second start while the
+        // overlay is up keeps the first caller's.
+        events.StartLoading(false, true, 5, () => told.Add("first"));
+        events.StartLoading(false, true, 5, () => told.Add("second"));
+        game.Driver.Run(6);
+        Assert.Empty(told);
+        game.Driver.Click(game.Driver.Get("Message").GetComponentInParent<Game.App.UI.Dialogs.MessagePopupController>()!.OkButton!.GameObject);
+        game.Driver.RunUntil(() => game.Driver.Find("Message") is null, 5, "the second message's exit");
+        Assert.Equal(["first"], told);
+        Assert.Empty(game.Errors);
+    }
 }
