@@ -45,6 +45,30 @@ public sealed class TaskListTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_stars_popup_and_then_the_list_beneath_it()
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() => prefs.ResourcesData.Stars = 0);
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 5, "the task list");
+        run.Driver.Run(1);
+        run.Driver.Click("DoTaskButton");
+        run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");
+        run.Driver.Run(1);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Null(run.Driver.Find("not-enough-stars"));
+        Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => run.Driver.Find("task-list") is null, 5, "the list closed");
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
     public void A_ready_day_box_travels_opens_and_lets_its_rewards_fly_before_they_are_paid()
     {
         using var run = MapRuns.Start();
