@@ -13,6 +13,9 @@ public static class TaskListIcons
     private const byte DrawnAlpha = 48;
     private const float ProbeWidth = 96;
 
+    // The drawn part keeps a little room from the box's edges, as a picture drawn to its canvas does.
+    private const float DrawnShare = 0.92f;
+
     private static readonly ConcurrentDictionary<string, SKRect> DrawnParts = new();
 
     public static void Show(Image? image, string? sprite, GameRuntime runtime, bool keepTemplatePicture = false)
@@ -47,7 +50,7 @@ public static class TaskListIcons
 
         var rect = image.Rect;
         var drawn = DrawnParts.GetOrAdd(sprite.Name, _ => MeasureDrawnPart(sprite));
-        var fit = Fit(rect.SizeDelta, new Vector2(sprite.Size.Width, sprite.Size.Height), drawn);
+        var fit = Fit(rect.SizeDelta * DrawnShare, new Vector2(sprite.Size.Width, sprite.Size.Height), drawn);
 
         // The box keeps its middle wherever its pivot is: a box pinned by its top grows downwards otherwise.
         var fromPivotToMiddle = new Vector2(0.5f, 0.5f) - rect.Pivot;

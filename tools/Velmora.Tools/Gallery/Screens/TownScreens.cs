@@ -59,6 +59,19 @@ public sealed class TownScreens : IScreenSet
             map.Driver.Click("TaskListButton");
         });
 
+        // A two-part task with its first part done: one part ticked, "1/2", and the second part's price.
+        yield return new ScreenShot("town/task-list-two-parts", map =>
+        {
+            map.Do(() =>
+            {
+                var player = map.Resolve<PlayerPrefsManager>();
+                player.MetaGameData.IsVariationTutorialDone = true;
+                player.TasksData.AddIncompleteTask(15);
+            });
+            Progress(map, 14);
+            map.Driver.Click("TaskListButton");
+        });
+
         // The card of a task that has just opened, at rest beside the button copy before it drops in.
         yield return new ScreenShot("town/new-task-card", map => NewTaskCard(map, 12));
 
