@@ -21,11 +21,17 @@ public sealed class UIEventManager(
     /// <summary>Whether a click on a wired button is being ignored, as it is for a moment after each click.</summary>
     public bool IsClickLocked => _isButtonCallbackDeActive;
 
+    /// <summary>
+    /// Whether the waiting overlay is up. It takes the back key as it takes every press: a key pressed while an ad
+    /// plays or an answer is awaited must not close the popup that asked for it.
+    /// </summary>
+    public bool IsLoading => _loading is { IsDestroyed: false };
+
     /// <summary>Starts listening for the back key, once a frame, in the running game.</summary>
     public void Initialize()
     {
         var game = GameRuntime.Current ?? throw new InvalidOperationException("The interface starts inside a running game");
-        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() ? null : _backActions));
+        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() || IsLoading ? null : _backActions));
     }
 
     public void SetButtonListener(Button? button, Action callback, bool hasDeActiveDelay, float delay)

@@ -24,6 +24,25 @@ public sealed class LoadingOverlayTests
     }
 
     [Fact]
+    public void The_overlay_takes_the_back_key_and_gives_it_back_once_it_is_gone()
+    {
+        using var game = new UiTestGame();
+        var events = game.Resolve<UIEventManager>();
+        var backs = 0;
+        events.SetBackAction(() => backs++);
+        events.StartLoading(isForAd: true, customTimeOut: true, waitTimeOut: 60);
+        game.Driver.Run(1);
+
+        game.Driver.Press(Key.Escape);
+        Assert.Equal(0, backs);
+
+        events.FinishLoading();
+        game.Driver.Run(0.1);
+        game.Driver.Press(Key.Escape);
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
     public void Finishing_removes_the_overlay_and_its_time_out_and_is_safe_without_one()
     {
         using var game = new UiTestGame();

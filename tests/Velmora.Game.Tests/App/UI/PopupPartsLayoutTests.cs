@@ -287,6 +287,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/clans/pre-join-popup", "Why", "Shield2")]
     [InlineData("screens/map/island-treasure", "LeftText", "Chest")]
     [InlineData("screens/map/island-treasure", "Left", "Chest")]
+    [InlineData("screens/map/daily-card", "Title", "Box")]
+    [InlineData("screens/map/daily-card", "Title", "Item")]
     public void A_popup_s_words_keep_clear_of_its_picture(string template, string text, string picture) =>
         ApartAtEveryShape(template, text, picture);
 
