@@ -400,6 +400,29 @@ public sealed class PopupPartsLayoutTests
     private static SKRect InkOrBox(GameObject part) =>
         part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
+    }
+
+    // The pre-level popup's title reads "Level 7" as one phrase however many digits the number has, in both languages:
+    // the word and the number lean towards each other across a small gap.
+    [Theory]
+    [InlineData("fa", "7")]
+    [InlineData("fa", "150")]
+    [InlineData("en", "7")]
+    [InlineData("en", "150")]
+    public void The_pre_level_title_s_number_stands_beside_its_word(string language, string number)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Open(game, "screens/economy/pre-level-popup");
+        var count = Find(root, "LevelNumber").GetComponent<Label>()!;
+        count.Text = number;
+        game.Driver.Frame();
+        var (a, b) = (Ink(count), Ink(Find(root, "Title").GetComponent<Label>()!));
+        var gap = Math.Max(a.Left, b.Left) - Math.Min(a.Right, b.Right);
+        var size = (a.Bottom - a.Top + b.Bottom - b.Top) / 2;
+        Assert.True(gap > 0 && gap < 0.5f * size,
+            $"{language} level {number}: the number {a} and its word {b} stand {gap} apart, for text {size} high");
+    }
+
     // Where a label's text is drawn, from the left of its first line's ink to its right, and as high as the text.
     private static SKRect Ink(Label label)
     {
@@ -425,6 +448,20 @@ public sealed class PopupPartsLayoutTests
             var (a, b) = (Box(Part(root, word)), Box(Part(root, badge)));
             Assert.True(Inside(a, b, 5), $"{template} in {language}: {word} {a} comes within 5 of the rim of {badge} {b}");
         }
+    }
+
+    // A popup with no button under its inset keeps no room for one: the panel ends a little past the inset at either
+    // end, the ribbon's room above and a short margin below.
+    [Theory]
+    [InlineData("screens/map/piggy-bank-info")]
+    [InlineData("screens/level/level-target")]
+    public void A_popup_without_an_action_ends_soon_after_its_inset(string template)
+    {
+        using var game = new UiTestGame();
+        var root = Open(game, template);
+        var (panel, inset) = (Box(Part(root, "Panel")), Box(Part(root, "Inset")));
+        var reach = Math.Max(inset.Top - panel.Top, panel.Bottom - inset.Bottom);
+        Assert.True(reach <= 160, $"{template}: the panel {panel} runs {reach} past its inset {inset}");
     }
 
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.
