@@ -49,7 +49,7 @@ public static class TaskListIcons
         }
 
         var rect = image.Rect;
-        var drawn = DrawnParts.GetOrAdd(sprite.Name, _ => MeasureDrawnPart(sprite));
+        var drawn = DrawnPart(sprite);
         var fit = Fit(rect.SizeDelta * DrawnShare, new Vector2(sprite.Size.Width, sprite.Size.Height), drawn);
 
         // The box keeps its middle wherever its pivot is: a box pinned by its top grows downwards otherwise.
@@ -58,6 +58,9 @@ public static class TaskListIcons
         rect.SizeDelta = fit.Size;
         rect.AnchoredPosition = middle + fit.Shift - fromPivotToMiddle * fit.Size;
     }
+
+    /// <summary>The part of the picture that is drawn, as fractions of its width and height, y downwards.</summary>
+    public static SKRect DrawnPart(Sprite sprite) => DrawnParts.GetOrAdd(sprite.Name, _ => MeasureDrawnPart(sprite));
 
     /// <summary>
     /// The size of the whole picture and the shift of its centre that put its drawn part (given as fractions of the

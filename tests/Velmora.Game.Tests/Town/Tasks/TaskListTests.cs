@@ -26,7 +26,16 @@ public sealed class TaskListTests
         // middle of its wide canvas fills the frame's height.
         Assert.Equal(list.Rows[0].TaskModel.iconSprite, list.Rows[0].Icon?.Sprite?.Name);
         Assert.NotNull(list.Rows[0].TaskModel.iconSprite);
-        Assert.True(list.Rows[0].Icon!.Rect.SizeDelta.Y > 104, $"{list.Rows[0].Icon!.Rect.SizeDelta}");
+        var icon = list.Rows[0].Icon!;
+        Assert.True(icon.Rect.SizeDelta.Y > 104, $"{icon.Rect.SizeDelta}");
+        // Its drawn part stands in the middle of the picture's frame, whatever point the icon is pinned by.
+        var drawn = TaskListIcons.DrawnPart(icon.Sprite!);
+        var box = icon.Rect.LocalRect;
+        var drawnMiddle = icon.Transform.LocalPosition + new System.Numerics.Vector2(
+            box.Left + drawn.MidX * box.Width, box.Top + (1 - drawn.MidY) * box.Height);
+        var frame = list.Rows[0].GameObject.Find("IconBack")!.GetComponent<Engine.UI.RectTransform>()!;
+        var frameMiddle = frame.Transform.LocalPosition + new System.Numerics.Vector2(frame.LocalRect.MidX, frame.LocalRect.MidY);
+        Assert.InRange(System.Numerics.Vector2.Distance(drawnMiddle, frameMiddle), 0, 1);
 
         run.Driver.Click("DoTaskButton");
         run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");
