@@ -400,8 +400,6 @@ public sealed class PopupPartsLayoutTests
     private static SKRect InkOrBox(GameObject part) =>
         part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
-    }
-
     // The pre-level popup's title reads "Level 7" as one phrase however many digits the number has, in both languages:
     // the word and the number lean towards each other across a small gap.
     [Theory]
