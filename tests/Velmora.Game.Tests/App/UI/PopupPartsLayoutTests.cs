@@ -372,6 +372,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/progressive-card", "LifeIcon", "LifeAmount", "60")]
     [InlineData("screens/offers/progressive-card", "LifeAmount", "LifeHours", "3")]
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "3")]
+    [InlineData("screens/offers/progressive-discount", "Collected", "Slash", "1")]
+    [InlineData("screens/offers/progressive-discount", "Slash", "Needed", "4")]
     public void An_offer_s_number_reads_with_its_words(string template, string first, string second, string number)
     {
         var faults = new List<string>();
