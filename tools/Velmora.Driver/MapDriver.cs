@@ -187,15 +187,24 @@ public sealed class MapDriver : IDisposable
 
     /// <summary>
     /// Waits for the pre-level popup and presses its Play once it has come in and the click that opened it no longer
-    /// holds the buttons' shared lock.
+    /// holds the buttons' shared lock. A popup that has not begun to show within <paramref name="appearWithin"/>
+    /// seconds is not coming: something else came up instead, and the wait ends there.
     /// </summary>
-    public void TakePreLevelPlay()
+    public void TakePreLevelPlay(double appearWithin = 30)
     {
         GameObject? play = null;
         var clicks = Resolve<Game.App.UI.UIEventManager>();
+        var until = Runtime.Time.UnscaledTime + appearWithin;
+        var absent = false;
         Driver.RunUntil(() => Errors.Count > 0 || ((play = PreLevelPlay()) is not null && Driver.ScreenPoint(play) is not null
-            && PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()?.CanClose == true && !clicks.IsClickLocked),
+            && PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()?.CanClose == true && !clicks.IsClickLocked)
+            || (absent = play is null && Runtime.Time.UnscaledTime > until),
             30, "the pre-level popup");
+        if (absent)
+        {
+            throw new TimeoutException($"The pre-level popup did not come within {appearWithin} s");
+        }
+
         if (play is not null)
         {
             Driver.Click(play);

@@ -5,7 +5,8 @@ public sealed class AudioClip
 {
     public const int SampleRate = 48000;
 
-    private readonly float[] _samples;
+    private readonly float[]? _samples;
+    private readonly KeptSamples? _kept;
 
     /// <param name="interleavedStereo">Taken as it is, not copied: the caller lets go of it.</param>
     public AudioClip(string name, float[] interleavedStereo, bool isLoop = false)
@@ -20,41 +21,53 @@ public sealed class AudioClip
         IsLoop = isLoop;
     }
 
+    /// <summary>A clip read back from where it was kept.</summary>
+    internal AudioClip(string name, KeptSamples samples, bool isLoop)
+    {
+        Name = name;
+        _kept = samples;
+        IsLoop = isLoop;
+    }
+
     public string Name { get; }
 
     /// <summary>True when the clip was rendered to repeat: its end runs on into its start without a seam.</summary>
     public bool IsLoop { get; }
 
-    public int Frames => _samples.Length / 2;
+    public int Frames => (_kept?.Count ?? _samples!.Length) / 2;
 
     public double Duration => (double)Frames / SampleRate;
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The samples; read back ones live as long as the clip, so hold the clip while reading them.</summary>
+    public ReadOnlySpan<float> Samples => _kept is null ? _samples : _kept.Span;
 
     public float Peak()
     {
         var peak = 0f;
-        foreach (var s in _samples)
+        foreach (var s in Samples)
         {
             peak = MathF.Max(peak, MathF.Abs(s));
         }
 
+        GC.KeepAlive(this);
         return peak;
     }
 
     public float Rms()
     {
-        if (_samples.Length == 0)
+        var samples = Samples;
+        if (samples.Length == 0)
         {
             return 0;
         }
 
         double sum = 0;
-        foreach (var s in _samples)
+        foreach (var s in samples)
         {
             sum += s * s;
         }
 
-        return (float)Math.Sqrt(sum / _samples.Length);
+        GC.KeepAlive(this);
+        return (float)Math.Sqrt(sum / samples.Length);
     }
 }

@@ -23,27 +23,6 @@ internal static class ClipCache
         return $"{name.Replace('/', '~')}-{hash:x16}{Extension}";
     }
 
-    /// <summary>The kept samples, or null when there are none or the file is not whole.</summary>
-    public static float[]? TryRead(string path)
-    {
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            if (file.Length == 0 || file.Length % (2 * sizeof(float)) != 0)
-            {
-                return null;
-            }
-
-            var samples = new float[file.Length / sizeof(float)];
-            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-            return samples;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
     // Written beside and then moved into place, so a run stopped halfway never leaves a short file under the name.
     public static void Write(string path, ReadOnlySpan<float> samples)
     {

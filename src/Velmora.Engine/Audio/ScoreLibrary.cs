@@ -153,7 +153,7 @@ public sealed class ScoreLibrary
     {
         var score = Score(name);
         var path = _cacheFolder is null ? null : Path.Combine(_cacheFolder, CacheFiles[name]);
-        if (path is not null && ClipCache.TryRead(path) is { } kept)
+        if (path is not null && KeptSamples.TryRead(path) is { } kept)
         {
             return new AudioClip(name, kept, score.Loop);
         }

@@ -8,6 +8,9 @@ public sealed class FrameLoop
     private readonly List<Component> _lateUpdating = [];
     private readonly List<Component> _starting = [];
     private readonly List<Routine> _routines = [];
+    // The engine's own routines that game routines wait on, such as a scene's load: resumed before the others in
+    // each frame, so that a routine waiting on one sees it finish in the frame it finishes.
+    private readonly List<Routine> _leadingRoutines = [];
     private readonly List<IFrameSystem> _systems = [];
     private readonly List<object> _destroying = [];
     private readonly List<Action> _endOfFrame = [];
@@ -29,9 +32,9 @@ public sealed class FrameLoop
     /// <summary>Runs once at the end of this frame, before objects are destroyed.</summary>
     public void AtEndOfFrame(Action action) => _endOfFrame.Add(action);
 
-    internal Routine AddRoutine(Routine routine, bool resumeNow = false)
+    internal Routine AddRoutine(Routine routine, bool resumeNow = false, bool leading = false)
     {
-        _routines.Add(routine);
+        (leading ? _leadingRoutines : _routines).Add(routine);
         if (resumeNow)
         {
             routine.Resume();
@@ -134,6 +137,7 @@ public sealed class FrameLoop
     internal void EndFrame()
     {
         _routineSnapshot.Clear();
+        _routineSnapshot.AddRange(_leadingRoutines);
         _routineSnapshot.AddRange(_routines);
         foreach (var routine in _routineSnapshot)
         {
@@ -171,6 +175,7 @@ public sealed class FrameLoop
             }
         }
 
+        _leadingRoutines.RemoveAll(routine => routine.IsDone);
         _routines.RemoveAll(routine => routine.IsDone);
     }
 
@@ -194,6 +199,7 @@ public sealed class FrameLoop
     private void ResumeRoutines()
     {
         _routineSnapshot.Clear();
+        _routineSnapshot.AddRange(_leadingRoutines);
         _routineSnapshot.AddRange(_routines);
         foreach (var routine in _routineSnapshot)
         {

@@ -57,7 +57,9 @@ public sealed class SceneManager
     {
         var definition = Definition(name);
         var load = new SceneLoad();
-        _game.Loop.AddRoutine(new Routine(Preparing(definition, load), null), resumeNow: true);
+        // Ahead of the game's routines: a loading screen that checks each frame sees the load done in the frame the
+        // scene was built, and goes before that frame is drawn, rather than covering it.
+        _game.Loop.AddRoutine(new Routine(Preparing(definition, load), null), resumeNow: true, leading: true);
         return load;
     }
 

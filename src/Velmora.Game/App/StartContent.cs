@@ -1,11 +1,16 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Config;
 using Velmora.Game.Economy.Installment;
+using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Economy.LuckyWheel;
+using Velmora.Game.Economy.Missions;
+using Velmora.Game.Economy.ProgressiveOffer;
 using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.Town.Characters.SpawnPoints;
+using Velmora.Game.Town.Lessons;
+using Velmora.Game.Town.Lessons.Configs;
 using Velmora.Game.Town.Tasks;
 using Velmora.Game.Town.World.Layout;
 
@@ -38,6 +43,19 @@ public static class StartContent
         ("config/audio", typeof(AudioConfigs)),
     ];
 
+    /// <summary>
+    /// The records the project's installers and the map's first screens make next, made on a second worker so that
+    /// neither list waits for the other.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Path, Type Type)> LaterRecords =
+    [
+        ("config/ui-prefabs", typeof(UIPrefabs)), (MissionsInstaller.ConfigPath, typeof(MissionsConfigs)),
+        ("config/messages", typeof(Messages)), (TownLessonsInstaller.ConfigsPath, typeof(TutorialConfigs)),
+        ("config/meta-game-prefabs", typeof(MetaGamePrefabs)),
+        ("config/offers/progressive-offer", typeof(ProgressiveOfferConfigs)), (StoryContent.DaysPath, typeof(StoryContent.StoryDays)),
+        ("config/ui-animations", typeof(UIAnimationsConfig)), (NLInstaller.ConfigPath, typeof(NLConfigs)),
+    ];
+
     public static Task WarmUp(GameRuntime game) => WarmUp(ContentStore.For(game));
 
     /// <summary>
@@ -63,9 +81,12 @@ public static class StartContent
         _ = WarmUp(game);
     }
 
-    private static Task WarmUp(ContentStore store) => Task.WhenAll(store.WarmUp(Folders), Task.Run(() =>
+    private static Task WarmUp(ContentStore store) =>
+        Task.WhenAll(store.WarmUp(Folders), Task.Run(() => Make(store, Records)), Task.Run(() => Make(store, LaterRecords)));
+
+    private static void Make(ContentStore store, IReadOnlyList<(string Path, Type Type)> records)
     {
-        foreach (var (path, type) in Records)
+        foreach (var (path, type) in records)
         {
             try
             {
@@ -76,5 +97,5 @@ public static class StartContent
                 // The same fault is met again, and reported, by the load that needs the record.
             }
         }
-    }));
+    }
 }

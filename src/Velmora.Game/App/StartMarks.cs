@@ -27,11 +27,12 @@ public static class StartMarks
         using var process = Process.GetCurrentProcess();
         var (ran, queued) = ThreadSchedule();
         log.LogInformation(
-            "Start mark {Step}: {Wall:F0} ms, processor {Cpu:F0} ms, compiling {Jit:F0} ms for {Methods} methods, this thread ran {Ran:F0} ms and waited {Queued:F0} ms for a processor, collections {Gen0}/{Gen1}/{Gen2} pausing {Paused:F0} ms",
+            "Start mark {Step}: {Wall:F0} ms, processor {Cpu:F0} ms, compiling {Jit:F0} ms for {Methods} methods, this thread ran {Ran:F0} ms and waited {Queued:F0} ms for a processor, collections {Gen0}/{Gen1}/{Gen2} pausing {Paused:F0} ms, allocated {Allocated:F1} MB, {Here:F1} MB of it on this thread",
             step, (DateTime.Now - process.StartTime).TotalMilliseconds, process.TotalProcessorTime.TotalMilliseconds,
             System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds, System.Runtime.JitInfo.GetCompiledMethodCount(),
             ran, queued, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
-            GC.GetTotalPauseDuration().TotalMilliseconds);
+            GC.GetTotalPauseDuration().TotalMilliseconds,
+            GC.GetTotalAllocatedBytes() / 1048576.0, GC.GetAllocatedBytesForCurrentThread() / 1048576.0);
     }
 
     // How long the calling thread has run, and stood ready while other work held every processor: on a busy

@@ -93,7 +93,14 @@ public sealed class ScoreReaderTests
             var marked = first.Samples.ToArray();
             marked[0] = 0.25f;
             File.WriteAllBytes(kept, System.Runtime.InteropServices.MemoryMarshal.AsBytes(marked.AsSpan()).ToArray());
-            Assert.Equal(marked, ScoreLibrary.Load(scores, cache).Clip("ui/tap").Samples.ToArray());
+            var readBack = ScoreLibrary.Load(scores, cache).Clip("ui/tap");
+            Assert.Equal(marked, readBack.Samples.ToArray());
+
+            // What was read back is the clip's own: the file may go, and collections come, while it plays.
+            File.Delete(kept);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Assert.Equal(marked, readBack.Samples.ToArray());
 
             File.WriteAllBytes(kept, [1, 2, 3]);
             Assert.Equal(first.Samples.ToArray(), ScoreLibrary.Load(scores, cache).Clip("ui/tap").Samples.ToArray());

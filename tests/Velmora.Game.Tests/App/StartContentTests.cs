@@ -8,7 +8,7 @@ public sealed class StartContentTests
     public void Every_record_made_ahead_is_read_from_the_shipped_content_as_its_type()
     {
         var store = new ContentStore(UI.UiTestGame.DataRoot());
-        foreach (var (path, type) in StartContent.Records)
+        foreach (var (path, type) in StartContent.Records.Concat(StartContent.LaterRecords))
         {
             Assert.IsType(type, store.Load(path, type));
         }

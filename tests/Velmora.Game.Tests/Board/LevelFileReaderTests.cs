@@ -337,6 +337,15 @@ public sealed class LevelFileReaderTests
             Assert.Equal(["level-007.yaml", "level-023.yaml", "level-002.yaml"], met);
             Assert.Equal([.. Enumerable.Range(1, 40).Where(n => n is not 7 and not 23)], levels.levels.Select(l => l.LevelNumber));
             Assert.Equal([1], levels.catLevels.Single().levels.Select(l => l.LevelNumber));
+
+            // The levels the index read on its way are taken as they are: the same levels, the broken ones met once.
+            met.Clear();
+            var (again, read) = new LevelIndex(Reader).ReadWithLevels(folder, error => met.Add(Path.GetFileName(error.File)));
+            var reused = new LevelContainerReader(Reader).Read(root, again, error => met.Add(Path.GetFileName(error.File)), read);
+            Assert.Equal(["level-007.yaml", "level-023.yaml", "level-002.yaml"], met);
+            Assert.Equal(levels.levels.Select(l => l.LevelNumber), reused.levels.Select(l => l.LevelNumber));
+            Assert.Same(read[Path.Combine(folder, "level-040.yaml")], reused.levels[^1]);
+            Assert.Equal([1], reused.catLevels.Single().levels.Select(l => l.LevelNumber));
             Assert.Equal("level-007.yaml",
                 Path.GetFileName(Assert.Throws<LevelFileException>(() => new LevelIndex(Reader).Read(folder)).File));
         }

@@ -163,7 +163,7 @@ public sealed class GameBench(string dataRoot)
     {
         using var display = VirtualDisplay.Ensure();
         using var starts = WindowStarts.Of(dataRoot, display.Name, offline: true);
-        if (starts is null || starts.Once() is null || BareWindow.Once(display.Name) is null)
+        if (starts is null || starts.First() is null || BareWindow.Once(display.Name) is null)
         {
             return null;
         }
@@ -190,7 +190,7 @@ public sealed class GameBench(string dataRoot)
     {
         using var display = VirtualDisplay.Ensure();
         using var starts = WindowStarts.Of(dataRoot, display.Name, offline: false);
-        return starts?.Once() is null ? null : starts.Once();
+        return starts?.First() is null ? null : starts.Once();
     }
 
     /// <summary>

@@ -16,10 +16,12 @@ public sealed class WindowStarts : IDisposable
     private readonly string _profile;
     private readonly string _display;
     private readonly bool _offline;
+    private readonly int _sounds;
 
-    private WindowStarts(string build, string display, bool offline)
+    private WindowStarts(string build, string display, bool offline, int sounds)
     {
         _build = build;
+        _sounds = sounds;
         _display = display;
         _offline = offline;
         // The services keep their database beside the profile: both lie in a folder of this run's own.
@@ -35,11 +37,21 @@ public sealed class WindowStarts : IDisposable
         var build = new[] { "release", "debug" }
             .Select(c => Path.Combine(root, "artifacts", "bin", "Velmora.Desktop", c, "Velmora.Desktop.dll"))
             .FirstOrDefault(File.Exists);
-        return build is null ? null : new WindowStarts(build, display, offline);
+        var sounds = Directory.EnumerateFiles(Path.Combine(dataRoot, "audio"), "*.yaml", SearchOption.AllDirectories).Count();
+        return build is null ? null : new WindowStarts(build, display, offline, sounds);
     }
 
+    /// <summary>
+    /// The profile's first start, left running after its map until it has kept every sound it renders behind the
+    /// map, as a player's first session does within its first minute: stopped at its map, the next start would
+    /// render the rest again.
+    /// </summary>
+    public double? First() => Once(untilSoundsKept: true);
+
     /// <summary>Starts the game once and waits for its map: the milliseconds it logged, or null if none came.</summary>
-    public double? Once()
+    public double? Once() => Once(untilSoundsKept: false);
+
+    private double? Once(bool untilSoundsKept)
     {
         var log = Path.Combine(_profile, "lumbrisa.log");
         File.Delete(log);
@@ -68,6 +80,11 @@ public sealed class WindowStarts : IDisposable
                         Console.WriteLine("  note: the services were another game's, already running on the port");
                     }
 
+                    while (untilSoundsKept && SoundsKept() < _sounds && waited.Elapsed < TimeSpan.FromMinutes(3) && !process.HasExited)
+                    {
+                        Thread.Sleep(200);
+                    }
+
                     return seconds * 1000;
                 }
 
@@ -87,6 +104,13 @@ public sealed class WindowStarts : IDisposable
     }
 
     public void Dispose() => _folder.Delete(recursive: true);
+
+    // Where the game keeps its rendered sounds in the profile, one file each.
+    private int SoundsKept()
+    {
+        var folder = Path.Combine(_profile, "cache", "sounds");
+        return Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.pcm").Count() : 0;
+    }
 
     // The game's line "The map is ready, 3.29 s after the process started".
     private static double? ReadyLine(string log)

@@ -110,6 +110,9 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
         PlayFromMap(map, play.Point);
     }
 
+    // Seconds of the game's time in which the pre-level popup begins to show after Play, when it comes at all.
+    private const double PreLevelPopupComesWithin = 3;
+
     /// <summary>
     /// A press on the map's Play where it shows, and on the pre-level popup's Play when that popup comes; what else
     /// comes up instead is left on screen.
@@ -118,11 +121,12 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
     {
         map.Driver.ClickAt(play);
         map.Driver.Run(0.5);
-        // The popup's button is found where it was drawn.
+        // The popup's button is found where it was drawn. An event's own popup may come instead: waiting out the
+        // whole wait for the pre-level popup, drawing each frame, would cost minutes.
         map.Driver.Draws = true;
         try
         {
-            map.TakePreLevelPlay();
+            map.TakePreLevelPlay(appearWithin: PreLevelPopupComesWithin);
         }
         catch (Exception error) when (error is TimeoutException or InvalidOperationException)
         {

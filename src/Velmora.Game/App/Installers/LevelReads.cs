@@ -19,10 +19,15 @@ public sealed class LevelReads
         _dataRoot = FullPath(dataRoot);
         var indexUnreadable = LevelDataInstaller.LevelReadWarning(nameof(LevelDataInstaller));
         var levelsUnreadable = LevelDataInstaller.LevelReadWarning(nameof(LevelInstaller));
-        Index = Task.Run(() =>
-            new LevelIndex(new LevelFileReader(new Items())).Read(Path.Combine(dataRoot, "levels"), indexUnreadable));
-        Levels = Index.ContinueWith(done => new LevelContainerReader(new LevelFileReader(new Items()))
-            .Read(dataRoot, done.GetAwaiter().GetResult(), levelsUnreadable), TaskScheduler.Default);
+        var indexed = Task.Run(() =>
+            new LevelIndex(new LevelFileReader(new Items())).ReadWithLevels(Path.Combine(dataRoot, "levels"), indexUnreadable));
+        Index = indexed.ContinueWith(done => done.GetAwaiter().GetResult().Index, TaskScheduler.Default);
+        // The index has read the main levels on its way: only the others are read again.
+        Levels = indexed.ContinueWith(done =>
+        {
+            var (index, levels) = done.GetAwaiter().GetResult();
+            return new LevelContainerReader(new LevelFileReader(new Items())).Read(dataRoot, index, levelsUnreadable, levels);
+        }, TaskScheduler.Default);
     }
 
     public Task<LevelDataContainer> Index { get; }

@@ -5,7 +5,7 @@ namespace Velmora.Game.App.UI;
 
 /// <summary>
 /// Gives every screen the same buttons and back key: a click sound and one click lock shared by all wired buttons,
-/// a single back action, the loading overlay with its time-out, and the animated number counter.
+/// the back action of the newest open popup, the loading overlay with its time-out, and the animated number counter.
 /// </summary>
 public sealed class UIEventManager(
     IUiSfxManager uiSfxManager,
@@ -14,18 +14,27 @@ public sealed class UIEventManager(
     LoadingController.Factory loadingFactory) : IInitializable, IUIEventManager
 {
     private bool _isButtonCallbackDeActive;
-    private Action? _backActions;
+    // One back action per open layer, newest last: the back key runs only the newest, and once that popup is gone the
+    // one beneath it answers again.
+    private readonly List<Action> _backActions = [];
     private Func<bool>? _backHold;
     private LoadingController? _loading;
+    private Action? _onLoadingTimeOut;
 
     /// <summary>Whether a click on a wired button is being ignored, as it is for a moment after each click.</summary>
     public bool IsClickLocked => _isButtonCallbackDeActive;
+
+    /// <summary>
+    /// Whether the waiting overlay is up. It takes the back key as it takes every press: a key pressed while an ad
+    /// plays or an answer is awaited must not close the popup that asked for it.
+    /// </summary>
+    public bool IsLoading => _loading is { IsDestroyed: false };
 
     /// <summary>Starts listening for the back key, once a frame, in the running game.</summary>
     public void Initialize()
     {
         var game = GameRuntime.Current ?? throw new InvalidOperationException("The interface starts inside a running game");
-        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() ? null : _backActions));
+        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() || IsLoading ? null : CurrentBackAction()));
     }
 
     public void SetButtonListener(Button? button, Action callback, bool hasDeActiveDelay, float delay)
@@ -38,7 +47,14 @@ public sealed class UIEventManager(
         button.AddListener(() => OnClick(button, callback, hasDeActiveDelay, delay));
     }
 
-    public void SetBackAction(Action action) => _backActions = action;
+    /// <summary>Makes this the back action, above any that an older popup still holds.</summary>
+    public void SetBackAction(Action action)
+    {
+        _backActions.Remove(action);
+        _backActions.Add(action);
+    }
+
+    private Action? CurrentBackAction() => _backActions.Count > 0 ? _backActions[^1] : null;
 
     /// <summary>
     /// The back key runs nothing for as long as the condition holds (a lesson that leads through popups which it
@@ -57,18 +73,19 @@ public sealed class UIEventManager(
         return false;
     }
 
-    public void ResetBackAction() => _backActions = null;
+    public void ResetBackAction() => _backActions.Clear();
 
-    /// <summary>Clears the back action only if it is still this one, so a closed popup never clears a newer one's.</summary>
-    public void ResetBackAction(Action action)
-    {
-        if (_backActions == action)
-        {
-            _backActions = null;
-        }
-    }
+    /// <summary>Drops this back action alone, so a closed popup never clears a newer one's nor an older one's.</summary>
+    public void ResetBackAction(Action action) => _backActions.Remove(action);
 
-    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut)
+    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut) =>
+        StartLoading(isForAd, customTimeOut, waitTimeOut, null);
+
+    /// <summary>
+    /// Shows the overlay; if it gives up waiting, <paramref name="onTimeOut"/> runs once its message is closed, for a
+    /// caller whose answer never came and who must put back what it held.
+    /// </summary>
+    public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut, Action? onTimeOut)
     {
         if (_loading is { IsDestroyed: false })
         {
@@ -76,11 +93,21 @@ public sealed class UIEventManager(
         }
 
         var timeout = customTimeOut ? waitTimeOut : uiConfig.waitingPopupTimeout;
+        _onLoadingTimeOut = onTimeOut;
         _loading = loadingFactory.Create(isForAd, timeout);
+    }
+
+    /// <summary>The overlay gave up waiting: it goes, and what its caller asked to run then is handed back.</summary>
+    public Action? EndLoadingByTimeOut()
+    {
+        var onTimeOut = _onLoadingTimeOut;
+        FinishLoading();
+        return onTimeOut;
     }
 
     public void FinishLoading()
     {
+        _onLoadingTimeOut = null;
         if (_loading is null)
         {
             return;

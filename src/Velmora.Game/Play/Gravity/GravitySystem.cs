@@ -496,6 +496,13 @@ public sealed class GravitySystem(
 
     private void HandleTimeout(int slotsCount)
     {
+        // A fall planned after its state has ended (bonus time skipped during the hit delay) still plays out, but
+        // nothing waits for it: a watchdog started now would outlive the state whose end cancels it.
+        if (coreGameStateManager.CurrentState != GameState.Gravity)
+        {
+            return;
+        }
+
         gamePlayData.GravityTimeoutStopwatch = Flow.GameStopwatch.StartNew(GameRuntime.Current!.Time);
         gravityTimeoutHandler.HandleTimeout(slotsCount);
         var routine = coroutineHandler.FireCoroutine(Timeout());

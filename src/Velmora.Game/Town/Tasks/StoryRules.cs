@@ -58,7 +58,26 @@ public static class StoryRules
         LessonRules.CheckContent(store, faults);
         EventContentRules.CheckContent(store, tasks, faults);
         CheckObjectNames(town, faults);
+        CheckPictures(tasks, path => store.Exists($"art/{path}.svg"), faults);
         return faults;
+    }
+
+    /// <summary>Every row of the task list shows its task's own picture, one that is drawn.</summary>
+    public static void CheckPictures(IReadOnlyList<TaskModel> tasks, Func<string, bool> isDrawn, List<string> faults)
+    {
+        foreach (var task in tasks.Where(task => task.context == TaskContext.MetaGameStory && !task.hideInTaskList))
+        {
+            if (string.IsNullOrEmpty(task.iconSprite))
+            {
+                faults.Add($"task {task.number}: the task list shows it with a picture of its own; name one");
+            }
+
+            foreach (var picture in new[] { task.iconSprite, task.secondIconSprite }.OfType<string>()
+                .Where(picture => picture.Length > 0 && !isDrawn(picture)))
+            {
+                faults.Add($"task {task.number}: its picture {picture} is not drawn");
+            }
+        }
     }
 
     /// <summary>Objects are found by name: a second object of one name would never be renovated.</summary>

@@ -131,10 +131,30 @@ public sealed class SplashTests
         Assert.Equal(0, game.ErrorCount);
     }
 
+    [Fact]
+    public void The_splash_goes_in_the_frame_that_builds_the_map_so_no_frame_draws_it_over_the_built_map()
+    {
+        using var game = new GameRuntime(new GameOptions { DataRoot = UI.UiTestGame.DataRoot() });
+        using var current = game.MakeCurrent();
+        var map = new EmptyScene(SceneNames.MainWorld);
+        game.Scenes.Register(map);
+        new SplashScene().Build(game.Scenes.ActiveScene);
+        for (var frame = 0; !map.Built; frame++)
+        {
+            Assert.True(frame < 600, "the map was never built");
+            Assert.Contains(game.Scenes.PersistentScene.Roots, r => r.Name == "Splash");
+            game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        }
+
+        Assert.DoesNotContain(game.Scenes.PersistentScene.Roots, r => r.Name == "Splash");
+        Assert.Equal(SceneNames.MainWorld, game.Scenes.ActiveScene.Name);
+        Assert.Equal(0, game.ErrorCount);
+    }
+
     private sealed class EmptyScene(string name) : SceneDefinition(name)
     {
-        public override void Build(Scene scene)
-        {
-        }
+        public bool Built { get; private set; }
+
+        public override void Build(Scene scene) => Built = true;
     }
 }

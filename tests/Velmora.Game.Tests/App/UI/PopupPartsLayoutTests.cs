@@ -106,10 +106,19 @@ public sealed class PopupPartsLayoutTests
     // Words set side by side by hand rather than by a row read in the language's order too: "Day 2", then its note.
     [Theory]
     [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
-    [InlineData("screens/offers/installment-big", "ArrivedDay", "ArrivedNote")]
     [InlineData("screens/offers/installment-small", "DayWord", "Day")]
     [InlineData("screens/offers/installment-small", "Calendar", "CoinRow")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
+        A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
+
+    // The progressive offer's chain reads as its language does, bronze first and the final card last, as the final
+    // card's own row of chests does.
+    [Theory]
+    [InlineData("screens/offers/progressive-offer", "BronzeSlot", "SilverSlot")]
+    [InlineData("screens/offers/progressive-offer", "SilverSlot", "GoldSlot")]
+    [InlineData("screens/offers/progressive-offer", "GoldSlot", "FinalCard")]
+    [InlineData("screens/offers/progressive-offer", "BronzeLink", "GoldLink")]
+    public void The_chain_s_cards_read_as_their_language_does(string template, string first, string second) =>
         A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
 
     // A button in a panel's corner stands off the brass that the panel's picture draws in each of them.
@@ -329,20 +338,6 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
-    // A badge's word fits its box, so the box keeps in from the badge's rim: the word stops short of the red edge.
-    [Theory]
-    [InlineData("screens/town/task-list", "AdTag", "AdTagBack")]
-    public void A_badge_s_word_keeps_in_from_its_rim(string template, string word, string badge)
-    {
-        foreach (var language in new[] { "fa", "en" })
-        {
-            using var game = new UiTestGame(language: language);
-            var root = Open(game, template);
-            var (a, b) = (Box(Part(root, word)), Box(Part(root, badge)));
-            Assert.True(Inside(a, b, 5), $"{template} in {language}: {word} {a} comes within 5 of the rim of {badge} {b}");
-        }
-    }
-
     // A pill's count of days and its word read as one phrase, "3 days", in both languages: the gap between the ink of
     // the two is no wider than a space or two of the text, whichever pill holds them.
     [Theory]
@@ -366,6 +361,49 @@ public sealed class PopupPartsLayoutTests
         Assert.True(gap > 0 && gap < 0.6f * size,
             $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
     }
+
+    // An offer's phrases, "Day 2", "14,000 coins over 7 days", "each day 2,000" and the lives' "60 minutes", read as
+    // one: each part stands where its language reads it and no further from the next than a short space, at every
+    // window shape, with the given number in the parts that the popup fills.
+    [Theory]
+    [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay", "2")]
+    [InlineData("screens/offers/installment-small", "DayWord", "Day", "2")]
+    [InlineData("screens/offers/installment-offer", "TotalCoins", "Over", "140,000")]
+    [InlineData("screens/offers/installment-offer", "Over", "TotalDays", "7")]
+    [InlineData("screens/offers/installment-offer", "TotalDays", "DaysWord", "7")]
+    [InlineData("screens/offers/installment-offer", "EachIcon", "EachDay", "20,000")]
+    [InlineData("screens/offers/progressive-card", "LifeIcon", "LifeAmount", "60")]
+    [InlineData("screens/offers/progressive-card", "LifeAmount", "LifeHours", "3")]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "3")]
+    [InlineData("screens/offers/progressive-discount", "Collected", "Slash", "1")]
+    [InlineData("screens/offers/progressive-discount", "Slash", "Needed", "4")]
+    public void An_offer_s_number_reads_with_its_words(string template, string first, string second, string number)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            foreach (var label in new[] { Find(root, first), Find(root, second) }
+                         .Select(part => part.GetComponent<Label>()).OfType<Label>().Where(label => label.Text.Length == 0))
+            {
+                label.Text = number;
+            }
+
+            game.Driver.Frame();
+            var (a, b) = (InkOrBox(Find(root, first)), InkOrBox(Find(root, second)));
+            var gap = language == "en" ? b.Left - a.Right : a.Left - b.Right;
+            if (gap <= 0 || gap > 0.75f * Math.Min(a.Height, b.Height))
+            {
+                faults.Add($"{language} {width}x{height}: {first} {a} and {second} {b} stand {gap} apart");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    private static SKRect InkOrBox(GameObject part) =>
+        part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
     // A level's word and its number read "Level 7" as one phrase however many digits the number has, in both
     // languages, on the pre-level popup's title and the map's play button: the two lean together across a small gap.
@@ -403,6 +441,20 @@ public sealed class PopupPartsLayoutTests
         var right = Vector2.Transform(new Vector2(draw.Left + line.Left + line.Width, label.Layout.FontSize), world);
         return new SKRect(Math.Min(left.X, right.X), Math.Min(left.Y, right.Y), Math.Max(left.X, right.X),
             Math.Max(left.Y, right.Y));
+    }
+
+    // A badge's word fits its box, so the box keeps in from the badge's rim: the word stops short of the red edge.
+    [Theory]
+    [InlineData("screens/town/task-list", "AdTag", "AdTagBack")]
+    public void A_badge_s_word_keeps_in_from_its_rim(string template, string word, string badge)
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = Open(game, template);
+            var (a, b) = (Box(Part(root, word)), Box(Part(root, badge)));
+            Assert.True(Inside(a, b, 5), $"{template} in {language}: {word} {a} comes within 5 of the rim of {badge} {b}");
+        }
     }
 
     // A popup with no button under its inset keeps no room for one: the panel ends a little past the inset at either

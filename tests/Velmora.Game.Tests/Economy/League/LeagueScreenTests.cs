@@ -239,6 +239,28 @@ public sealed class LeagueScreenTests
     }
 
     [Fact]
+    public void Started_offline_the_league_gives_the_map_back_once_its_wait_is_over()
+    {
+        using var map = MapRuns.Start();
+        LeagueStage.Activate(map, popupSeen: false);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
+        map.Driver.RunUntil(() => Shown<NLActivationPopupController>(map).Count > 0, 20, "the run's first popup");
+        map.Driver.Run(1);
+        map.Driver.Click(Shown<NLActivationPopupController>(map).Single().StartButton!.GameObject);
+
+        // Offline the board never comes: while the overlay waits the map is held for the league.
+        map.Driver.RunUntil(() => Shown<Game.App.UI.Dialogs.MessagePopupController>(map).Count > 0, 60, "the end of the wait");
+        Assert.Equal(MetaSceneState.NL, map.MapOf().CurrentState);
+
+        // Once its word is read, the map is at rest again.
+        map.Driver.Run(1);
+        map.Driver.Click(Shown<Game.App.UI.Dialogs.MessagePopupController>(map).Single().OkButton!.GameObject);
+        map.Driver.RunUntil(() => map.MapOf().CurrentState != MetaSceneState.NL, 10, "the map to come back to rest");
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_lesson_needs_a_first_line_and_greets_the_player_by_name()
     {
         using var map = MapRuns.Start();

@@ -105,6 +105,24 @@ public sealed class ShopScreenTests
         shop.AssertNoErrors();
     }
 
+    [Fact]
+    public void Every_pack_the_store_sells_has_an_english_name()
+    {
+        // The store's sheet and the offer cards show the pack by its name; without an English one, the English
+        // build would show the Persian name it is stored with.
+        var root = App.UI.UiTestGame.DataRoot();
+        var english = new ContentStore(root).LoadStrings("en");
+        var skus = Directory.EnumerateFiles(Path.Combine(root, "config"), "*.yaml", SearchOption.AllDirectories)
+            .SelectMany(file => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), @"\bSKU:\s*(\w+)"))
+            .Select(match => match.Groups[1].Value)
+            .Distinct()
+            .ToList();
+
+        Assert.NotEmpty(skus);
+        var unnamed = skus.Where(sku => !english.Contains("shop.packages." + sku)).ToList();
+        Assert.True(unnamed.Count == 0, "No English name for " + string.Join(", ", unnamed));
+    }
+
     private static void AssertBadge(GemPackageController card, string amount, bool hours)
     {
         Assert.True(card.InfiniteLife!.ActiveSelf);

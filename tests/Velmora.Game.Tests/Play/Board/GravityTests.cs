@@ -180,6 +180,24 @@ public sealed class GravityTests
         Assert.Equal(new Int2(0, 0), board.Board.Inventory.Item.IndexToCoord[board.Board.Inventory.Item.GetItemIndex(new Int2(0, 0))]);
     }
 
+    [Fact]
+    public void A_fall_planned_after_its_state_has_ended_still_lands_and_leaves_no_watchdog_behind()
+    {
+        using var board = PlayBoard.Start("board: |\n  R\n  _\n");
+        var states = Record(board);
+        states.Register(Velmora.Game.Play.States.GameState.Gravity, board.Get<GravityState>());
+        states.ChangeState(Velmora.Game.Play.States.GameState.Gravity);
+        board.Board.Inventory.Item.GetItem(new Int2(0, 1)).Facade = null;
+
+        // The player skips bonus time while the hit delay still runs.
+        states.ChangeState(Velmora.Game.Play.States.GameState.Win);
+        board.Hits.Run(5);
+
+        Assert.Equal(Velmora.Game.Play.States.GameState.Win, states.CurrentState);
+        Assert.True(board.Board.Inventory.Item.HasCoord(new Int2(0, 0)));
+        Assert.Empty(board.Hits.Errors);
+    }
+
     /// <summary>The state machine with every state doing nothing, so that only the gravity system acts.</summary>
     private static Velmora.Game.Play.States.CoreGameStateManager Record(PlayBoard board)
     {

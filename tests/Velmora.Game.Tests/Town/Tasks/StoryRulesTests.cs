@@ -74,6 +74,20 @@ public sealed class StoryRulesTests
         Assert.True(faults.Concat(withObjects).Any(found => found.Contains(fault)), $"{name}: {string.Join("\n", faults)}");
     }
 
+    [Theory]
+    [InlineData(null, "a picture of its own")]
+    [InlineData("town/objects/door/door-new-9", "is not drawn")]
+    public void A_story_task_without_a_drawn_picture_of_its_own_is_refused(string? picture, string fault)
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var tasks = Replace(StoryContent.LoadTasks(store).notLocalizedTasks, 4, task => task with { iconSprite = picture });
+        var faults = new List<string>();
+        StoryRules.CheckPictures(tasks, path => store.Exists($"art/{path}.svg"), faults);
+        var found = Assert.Single(faults);
+        Assert.StartsWith("task 4: ", found, StringComparison.Ordinal);
+        Assert.Contains(fault, found, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_box_that_one_part_crosses_together_with_the_one_before_is_refused()
     {

@@ -64,6 +64,30 @@ public sealed class ClanScreens : IScreenSet
             Found(map);
             map.Driver.Click("InboxTab");
         }, Online: true);
+        yield return new ScreenShot("clans/inbox-row", map =>
+        {
+            // The player's own request, its time run out, with three lives given of five and room for two.
+            Found(map);
+            map.Do(() =>
+            {
+                var clans = map.Resolve<GroupFeatureManager>();
+                var config = map.Resolve<Game.App.Config.GroupFeatureConfig>();
+                var asked = map.Runtime.Clock.GetUtcNow().UtcDateTime.AddHours(-config.resourceRequestTimeOutInHours - 1);
+                clans.CurrentGroupMetaData.resourceRequests.Add(new ResourceRequestModel
+                {
+                    id = "mine",
+                    requesterId = clans.MyUserId,
+                    helperIds = ["a", "b", "c"],
+                    requestedNumber = 5,
+                    requestDate = asked.ToFileTimeUtc(),
+                });
+                var resources = map.Resolve<PlayerPrefsManager>().ResourcesData;
+                resources.Lives = Math.Max(0, resources.Lives - 2);
+                clans.PrepareToClaimOrCloseMyRequestsAndUpdateServerIfMetaChanged();
+            });
+            map.Driver.Click("InboxTab");
+            map.Driver.RunUntil(() => map.Driver.Find("Claim mine") is not null, 10, "the inbox row");
+        }, Online: true);
         yield return new ScreenShot("clans/lives-info", map =>
         {
             Found(map);

@@ -19,6 +19,12 @@ public sealed class LeagueScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 61);
             map.ReloadMap();
         });
+        yield return new ScreenShot("league/map-button-rank", map =>
+        {
+            // Back on the map once the board has come: the button carries the player's rank.
+            var league = LeagueStage.Activate(map);
+            map.Do(() => league.SetupMockData(league.InvokeOnLeaderboardDataFetched));
+        });
         yield return new ScreenShot("league/activation", map =>
         {
             LeagueStage.Activate(map, popupSeen: false);

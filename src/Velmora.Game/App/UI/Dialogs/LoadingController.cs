@@ -22,14 +22,16 @@ public sealed class LoadingController : Component
     private System.Collections.IEnumerator TimeOut()
     {
         yield return Wait.Seconds(_waitPopupTimeOut);
-        _uiEventManager.FinishLoading();
+
+        // Whoever waited is told once the player has read that the wait is over.
+        var onTimeOut = _uiEventManager.EndLoadingByTimeOut();
         if (_isForAd)
         {
-            _uiMessageManager.ShowAdWaitingTimeoutMessage();
+            _uiMessageManager.ShowAdWaitingTimeoutMessage(onTimeOut);
         }
         else
         {
-            _uiMessageManager.ShowGeneralWaitingTimeoutMessage();
+            _uiMessageManager.ShowGeneralWaitingTimeoutMessage(onTimeOut);
         }
     }
 

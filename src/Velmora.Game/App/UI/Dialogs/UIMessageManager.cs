@@ -81,10 +81,11 @@ public sealed class UIMessageManager(
 
     public MessagePopupController ShowNLScoreSubmitFailed(Action? action) => Message(messages.nlScoreSubmitFailed, action);
 
-    public MessagePopupController ShowAdWaitingTimeoutMessage() => Message(messages.waitingAdPopupTimeout, static () => { });
+    public MessagePopupController ShowAdWaitingTimeoutMessage(Action? action = null) =>
+        Message(messages.waitingAdPopupTimeout, action ?? (static () => { }));
 
-    public MessagePopupController ShowGeneralWaitingTimeoutMessage() =>
-        Message(messages.waitingGeneralPopupTimeout, static () => { });
+    public MessagePopupController ShowGeneralWaitingTimeoutMessage(Action? action = null) =>
+        Message(messages.waitingGeneralPopupTimeout, action ?? (static () => { }));
 
     public MessagePopupController ShowCustomMessage(string msg, Action? action)
     {

@@ -7,11 +7,19 @@ namespace Velmora.Game.Board.Levels.Files;
 /// </summary>
 public sealed class LevelContainerReader(LevelFileReader reader)
 {
-    public LevelContainer Read(string dataRoot, Action<LevelFileException>? unreadable = null) =>
-        Read(dataRoot, new LevelIndex(reader).Read(Path.Combine(dataRoot, "levels"), unreadable), unreadable);
+    public LevelContainer Read(string dataRoot, Action<LevelFileException>? unreadable = null)
+    {
+        var (index, levels) = new LevelIndex(reader).ReadWithLevels(Path.Combine(dataRoot, "levels"), unreadable);
+        return Read(dataRoot, index, unreadable, levels);
+    }
 
-    /// <summary>The same, with the index of the levels already read.</summary>
-    public LevelContainer Read(string dataRoot, LevelDataContainer index, Action<LevelFileException>? unreadable = null)
+    /// <summary>
+    /// The same, with the index of the levels already read, and any levels read with it by their files: those are
+    /// taken as they are, and the rest read.
+    /// </summary>
+    public LevelContainer Read(
+        string dataRoot, LevelDataContainer index, Action<LevelFileException>? unreadable = null,
+        IReadOnlyDictionary<string, LevelModel>? readWithIndex = null)
     {
         var levelsFolder = Path.Combine(dataRoot, "levels");
         var folder = Path.Combine(levelsFolder, index.GetDefaultCohortData()?.folderName ?? "");
@@ -24,12 +32,23 @@ public sealed class LevelContainerReader(LevelFileReader reader)
             .ToList();
         // Every file read at once on several workers; faults are then met in the order a single read meets them.
         var read = new Queue<(LevelModel? Level, LevelFileException? Error)>(
-            LevelReads.InParallel(reader, [.. mainFiles, .. packFiles.SelectMany(p => p.Files)]));
+            ReadAll(readWithIndex, [.. mainFiles, .. packFiles.SelectMany(p => p.Files)]));
         var levels = mainFiles.Select(_ => Take(read.Dequeue(), unreadable)).OfType<LevelModel>().ToList();
         var packs = packFiles
             .Select(p => new CatLevelPack(p.Number, [.. p.Files.Select(_ => Take(read.Dequeue(), unreadable)).OfType<LevelModel>()]))
             .ToList();
         return new LevelContainer { levels = levels, catLevels = packs };
+    }
+
+    // In the files' order: those read with the index as they were, the others read at once on several workers.
+    private (LevelModel? Level, LevelFileException? Error)[] ReadAll(
+        IReadOnlyDictionary<string, LevelModel>? readWithIndex, List<string> files)
+    {
+        var missing = readWithIndex is null ? files : files.FindAll(file => !readWithIndex.ContainsKey(file));
+        var fresh = new Queue<(LevelModel?, LevelFileException?)>(LevelReads.InParallel(reader, missing));
+        return [.. files.Select(file => readWithIndex is not null && readWithIndex.TryGetValue(file, out var level)
+            ? (level, null)
+            : fresh.Dequeue())];
     }
 
     private static LevelModel? Take((LevelModel? Level, LevelFileException? Error) read, Action<LevelFileException>? unreadable)

@@ -12,7 +12,15 @@ public sealed class LevelIndex(LevelFileReader reader)
     /// The index of the folder. A file that cannot be read is handed to <paramref name="unreadable"/> and left out,
     /// so one broken level does not take the others with it; without a handler its error is thrown.
     /// </summary>
-    public LevelDataContainer Read(string levelsFolder, Action<LevelFileException>? unreadable = null)
+    public LevelDataContainer Read(string levelsFolder, Action<LevelFileException>? unreadable = null) =>
+        ReadWithLevels(levelsFolder, unreadable).Index;
+
+    /// <summary>
+    /// The same, with the levels read on the way by their files: whoever needs the levels themselves takes them
+    /// from here rather than reading every file a second time.
+    /// </summary>
+    public (LevelDataContainer Index, IReadOnlyDictionary<string, LevelModel> Levels) ReadWithLevels(
+        string levelsFolder, Action<LevelFileException>? unreadable = null)
     {
         var cohorts = new List<LevelCohortData> { new(DefaultCohort, true, "") };
         cohorts.AddRange(Directory.GetDirectories(levelsFolder).Order(StringComparer.Ordinal)
@@ -24,6 +32,7 @@ public sealed class LevelIndex(LevelFileReader reader)
         // Read on several workers, then taken in the files' order, so the index and any fault are as one read gives.
         var read = LevelReads.InParallel(reader, files.ConvertAll(f => f.File));
         var versions = new SortedDictionary<int, List<LevelModelData>>();
+        var levels = new Dictionary<string, LevelModel>(files.Count, StringComparer.Ordinal);
         for (var i = 0; i < files.Count; i++)
         {
             var (cohort, file) = files[i];
@@ -39,6 +48,7 @@ public sealed class LevelIndex(LevelFileReader reader)
             }
 
             var level = read[i].Level!;
+            levels[file] = level;
             if (!versions.TryGetValue(level.LevelNumber, out var list))
             {
                 versions[level.LevelNumber] = list = [];
@@ -52,11 +62,12 @@ public sealed class LevelIndex(LevelFileReader reader)
             list.Add(new LevelModelData(cohort.cohort, level.LevelDifficulty, level.Targets));
         }
 
-        return new LevelDataContainer
+        var index = new LevelDataContainer
         {
             levelCohortData = cohorts,
             levelData = [.. versions.Select(pair => new LevelModelVersions(pair.Key, pair.Value))],
         };
+        return (index, levels);
     }
 
     /// <summary>

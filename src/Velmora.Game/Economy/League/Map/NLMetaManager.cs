@@ -29,6 +29,9 @@ public sealed class NLMetaManager(
 {
     private bool _isAskingName;
 
+    // How many times the league has shown something (its state or the name prompt) in this map visit.
+    private int _openings;
+
     private NLData Data => playerPrefsManager.NLData;
 
     public void OpenNL()
@@ -78,15 +81,7 @@ public sealed class NLMetaManager(
         taskManager.DoTask(task, true, Done);
     }
 
-    public void OnActivationScenarioDone()
-    {
-        uiEventManager.StartLoading(false, false, 0);
-        nlManager.InitializeData(() =>
-        {
-            uiEventManager.FinishLoading();
-            OpenNLState();
-        });
-    }
+    public void OnActivationScenarioDone() => RefreshThenOpen();
 
     public void OpenNLState()
     {
@@ -97,6 +92,7 @@ public sealed class NLMetaManager(
 
             // Asked once per opening: a prompt closed without a name lets the league open with the default one.
             _isAskingName = true;
+            _openings++;
             // Forced: the league's board shows the name, so the popup does not close without one.
             nameInputFactory.Create(NameInputType.Player, false, true).SubscribeOnClose(() =>
             {
@@ -108,19 +104,35 @@ public sealed class NLMetaManager(
 
         if (nlManager.IsLeaderboardDataFetched || !Data.IsActivationPopupShown)
         {
+            _openings++;
             metaGameStateManager.ChangeState(MetaSceneState.NL);
             return;
         }
 
-        uiMessageManager.ShowNLError(() =>
+        var openings = _openings;
+        uiMessageManager.ShowNLError(RefreshThenOpen, () => RestIfNotOpenedSince(openings));
+    }
+
+    // The board is read behind the overlay, then the league opens. The activation popup leaves the map in the
+    // league's state while it waits; an overlay that gives up gives the map back.
+    private void RefreshThenOpen()
+    {
+        var openings = _openings;
+        uiEventManager.StartLoading(false, false, 0, () => RestIfNotOpenedSince(openings));
+        nlManager.InitializeData(() =>
         {
-            uiEventManager.StartLoading(false, false, 0);
-            nlManager.InitializeData(() =>
-            {
-                uiEventManager.FinishLoading();
-                OpenNLState();
-            });
-        }, null);
+            uiEventManager.FinishLoading();
+            OpenNLState();
+        });
+    }
+
+    // The map comes back to rest when the league it was held for showed nothing: no screen and no name prompt.
+    private void RestIfNotOpenedSince(int openings)
+    {
+        if (_openings == openings && metaGameStateManager.CurrentState == MetaSceneState.NL)
+        {
+            metaGameStateManager.ChangeState(MetaSceneState.Default);
+        }
     }
 
     public bool ShouldShowMainScreen() =>
