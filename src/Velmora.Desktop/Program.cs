@@ -29,7 +29,9 @@ return DesktopApp.Run(args, (game, options) =>
     // Rendering every sound takes seconds; a second start reads them back from the profile.
     Velmora.Game.App.Audio.GameSounds.KeepRenderedIn(game, Path.Combine(options.ProfileDirectory, "cache", "sounds"));
     // Reading and rasterising the pictures is most of a start; a second start takes them as the first one left them.
-    Velmora.Engine.Drawing.SpriteLibrary.KeepRasterisedIn(game, Path.Combine(options.ProfileDirectory, "cache", "pictures"));
+    // What the last start read of them before its map was ready is read again on a worker from here on.
+    _ = Velmora.Engine.Drawing.SpriteLibrary.KeepRasterisedIn(game, Path.Combine(options.ProfileDirectory, "cache", "pictures"))
+        .RasterCache?.ReadAheadWhatLastStartRead();
     var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock);
     Velmora.Game.App.GameComposition.Compose(game, new GameHost(
         options, preferences, new SystemBrowser(), device, SignIn: new Velmora.Game.App.UI.Project.SignInPopupDialog(),

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
@@ -12,7 +13,96 @@ public sealed class SpriteRasterCache(string folder)
 {
     private const int Magic = 0x5053524C;
 
+    // The list of the pixels the last start read before its map could be used, in the order it read them.
+    private const string StartReadsFile = "start-reads.txt";
+
+    // Pixels read ahead by a worker, by their file, each with the stamp it carries: taken by the first read that asks.
+    private readonly ConcurrentDictionary<string, Lazy<(string Stamp, SKImage Image)?>> _ahead = new(StringComparer.Ordinal);
+    private readonly List<string> _readThisStart = [];
+    private volatile bool _startKept;
+
     public string Folder { get; } = folder;
+
+    /// <summary>
+    /// Begins reading on a worker the pixels that the last start read before its map could be used, in its order,
+    /// so that this start's frames find them read; a picture asked for before the worker reached it is read by the
+    /// asker as before. Answers the worker's task; a start without such a list reads nothing ahead.
+    /// </summary>
+    public Task ReadAheadWhatLastStartRead()
+    {
+        var list = Read(() => File.ReadAllLines(Path.Combine(Folder, StartReadsFile)));
+        if (list is null || list.Length == 0)
+        {
+            return Task.CompletedTask;
+        }
+
+        var files = list.Where(line => line.Length > 0 && !line.Contains("..", StringComparison.Ordinal))
+            .Select(line => Path.Combine(Folder, line)).Distinct(StringComparer.Ordinal).ToList();
+        foreach (var file in files)
+        {
+            _ahead[file] = new Lazy<(string, SKImage)?>(() => ReadEntry(file), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            foreach (var file in files)
+            {
+                if (_startKept)
+                {
+                    break;
+                }
+
+                if (_ahead.TryGetValue(file, out var entry))
+                {
+                    _ = entry.Value;
+                    if (_startKept && _ahead.TryRemove(new KeyValuePair<string, Lazy<(string, SKImage)?>>(file, entry)))
+                    {
+                        entry.Value?.Image.Dispose();
+                    }
+                }
+            }
+
+            done.SetResult();
+        })
+        { IsBackground = true, Name = "Picture reading" }.Start();
+        return done.Task;
+    }
+
+    /// <summary>
+    /// Keeps the list of the pixels this start has read so far, for the next start to read ahead, and lets go of
+    /// what was read ahead and not asked for. Called once the map can be used; later calls do nothing.
+    /// </summary>
+    public void KeepWhatThisStartRead()
+    {
+        if (_startKept)
+        {
+            return;
+        }
+
+        _startKept = true;
+        string[] read;
+        lock (_readThisStart)
+        {
+            read = [.. _readThisStart.Distinct(StringComparer.Ordinal)];
+        }
+
+        Write(Path.Combine(Folder, StartReadsFile), stream =>
+        {
+            using var writer = new StreamWriter(stream);
+            foreach (var file in read)
+            {
+                writer.WriteLine(file);
+            }
+        });
+        foreach (var file in _ahead.Keys)
+        {
+            if (_ahead.TryRemove(file, out var entry) && entry.IsValueCreated)
+            {
+                entry.Value?.Image.Dispose();
+            }
+        }
+    }
 
     /// <summary>The source file's length and time of change, which every entry made from it carries.</summary>
     public static string StampOf(string sourcePath)
@@ -45,15 +135,37 @@ public sealed class SpriteRasterCache(string folder)
     });
 
     /// <summary>The pixels kept for this size step from a source of this stamp, or null.</summary>
-    public SKImage? TryReadImage(string name, string stamp, int step) => Read(() =>
+    public SKImage? TryReadImage(string name, string stamp, int step)
     {
-        using var stream = File.OpenRead(PathOf(name, Step(step)));
+        var file = PathOf(name, Step(step));
+        // Read ahead by the worker, or being read by it, it is taken from there; else read here.
+        var entry = _ahead.TryRemove(file, out var ahead) ? ahead.Value : ReadEntry(file);
+        var image = entry is { } read && read.Stamp == stamp ? read.Image : Discard(entry?.Image);
+        if (image is not null)
+        {
+            Note(file);
+        }
+
+        return image;
+    }
+
+    private static SKImage? Discard(SKImage? image)
+    {
+        image?.Dispose();
+        return null;
+    }
+
+    // An entry's stamp and pixels, or null where it is missing, torn or not one of ours.
+    private static (string Stamp, SKImage Image)? ReadEntry(string file) => Read<Tuple<string, SKImage>>(() =>
+    {
+        using var stream = File.OpenRead(file);
         using var reader = new BinaryReader(stream);
-        if (reader.ReadInt32() != Magic || reader.ReadString() != stamp)
+        if (reader.ReadInt32() != Magic)
         {
             return null;
         }
 
+        var stamp = reader.ReadString();
         var width = reader.ReadInt32();
         var height = reader.ReadInt32();
         if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024
@@ -62,8 +174,22 @@ public sealed class SpriteRasterCache(string folder)
             return null;
         }
 
-        return ReadPixels(stream, width, height);
-    });
+        return ReadPixels(stream, width, height) is { } image ? Tuple.Create(stamp, image) : null;
+    }) is { } entry ? (entry.Item1, entry.Item2) : null;
+
+    // Pixels this start read or wrote, while its map is not yet ready: the next start reads them ahead.
+    private void Note(string file)
+    {
+        if (_startKept)
+        {
+            return;
+        }
+
+        lock (_readThisStart)
+        {
+            _readThisStart.Add(Path.GetRelativePath(Folder, file));
+        }
+    }
 
     public void WriteImage(string name, string stamp, int step, SKImage image)
     {
@@ -82,7 +208,8 @@ public sealed class SpriteRasterCache(string folder)
             handle.Free();
         }
 
-        Write(PathOf(name, Step(step)), stream =>
+        var file = PathOf(name, Step(step));
+        Write(file, stream =>
         {
             using var writer = new BinaryWriter(stream);
             writer.Write(Magic);
@@ -91,6 +218,7 @@ public sealed class SpriteRasterCache(string folder)
             writer.Write(image.Height);
             writer.Write(pixels);
         });
+        Note(file);
     }
 
     /// <summary>

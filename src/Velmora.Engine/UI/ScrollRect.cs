@@ -159,9 +159,11 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        // The wheel turned away from the player shows what lies above (or to the left, in a row).
+        // The wheel turned away from the player shows what lies above; in a row, what lies back towards its first
+        // end, which is at the right when the game reads from the right.
         var step = pointer.Wheel * WheelSensitivity;
-        var position = Content.AnchoredPosition + (Vertical ? new Vector2(0, -step) : new Vector2(-step, 0));
+        var along = ReadingDirection.Of(Runtime).RightToLeft ? -step : step;
+        var position = Content.AnchoredPosition + (Vertical ? new Vector2(0, -step) : new Vector2(along, 0));
         _velocity = Vector2.Zero;
         position = Along(position - Content.AnchoredPosition) + Content.AnchoredPosition;
         SetContentPosition(Movement == ScrollMovement.Unrestricted ? position : position + Offset(position));

@@ -54,6 +54,52 @@ public sealed class SpriteRasterCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task The_pixels_a_start_read_before_its_map_was_ready_are_read_ahead_by_the_next_start()
+    {
+        Directory.CreateDirectory(Path.Combine(Art, "kit"));
+        System.IO.File.WriteAllText(File("kit/square"), Square);
+        var stamp = SpriteRasterCache.StampOf(File("kit/square"));
+        var (early, late) = (Sprite.Bucket(2), Sprite.Bucket(4));
+        byte[] first;
+        var start = Cache;
+        using (var library = new SpriteLibrary(Art, start))
+        {
+            first = Pixels(library.Get("kit/square").ImageFor(80));
+            start.KeepWhatThisStartRead();
+            // Drawn once the map was ready: not read ahead next time.
+            library.Get("kit/square").ImageFor(160);
+        }
+
+        var next = Cache;
+        await next.ReadAheadWhatLastStartRead();
+        // Read ahead, the pixels no longer need their file; the one drawn late still does.
+        foreach (var kept in Directory.EnumerateFiles(next.Folder, "*.pixels", SearchOption.AllDirectories))
+        {
+            System.IO.File.Delete(kept);
+        }
+
+        using (var image = next.TryReadImage("kit/square", stamp, early))
+        {
+            Assert.Equal(first, Pixels(image!));
+        }
+
+        Assert.Null(next.TryReadImage("kit/square", stamp, late));
+        // Taken once: a second ask reads the file, which is gone.
+        Assert.Null(next.TryReadImage("kit/square", stamp, early));
+
+        // What was read ahead from a source that changed since is not taken.
+        using (var library = new SpriteLibrary(Art, start = Cache))
+        {
+            library.Get("kit/square").ImageFor(80);
+            start.KeepWhatThisStartRead();
+        }
+
+        var changed = Cache;
+        await changed.ReadAheadWhatLastStartRead();
+        Assert.Null(changed.TryReadImage("kit/square", stamp + "-changed", early));
+    }
+
+    [Fact]
     public void A_torn_or_foreign_entry_is_made_again_from_the_file()
     {
         System.IO.Directory.CreateDirectory(Art);

@@ -62,6 +62,32 @@ public sealed class ScrollRectTests
         Assert.Equal(3290 - 500, scroll.Content.AnchoredPosition.Y, 0.01f);
     }
 
+    // A row moves on under the wheel turned toward the player in the way the game reads, and stays at its first card
+    // under the wheel turned away: 10 cards of 200 seen through 600, from the row's first end.
+    [Theory]
+    [InlineData(false, -1, -80f)]
+    [InlineData(false, 1, 0f)]
+    [InlineData(true, -1, 80f)]
+    [InlineData(true, 1, 0f)]
+    public void The_wheel_moves_a_row_on_in_the_reading_direction(bool rightToLeft, int steps, float moved)
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = rightToLeft;
+        var scroll = ui.Canvas.AddScrollList("Cards", new Vector2(600, 300), vertical: false);
+        for (var i = 0; i < 10; i++)
+        {
+            scroll.Content!.GameObject.AddBox($"Card{i}", new Vector2(200, 300));
+        }
+
+        ui.Driver.Frame();
+        ui.Driver.Frame();
+        scroll.HorizontalNormalizedPosition = rightToLeft ? 1 : 0;
+        var start = scroll.Content!.AnchoredPosition.X;
+
+        ui.Driver.Wheel(UiFixture.Pixel(0, 0), steps);
+        Assert.Equal(moved, scroll.Content.AnchoredPosition.X - start, 0.01f);
+    }
+
     [Fact]
     public void Pulled_past_the_top_it_follows_less_than_the_finger_and_springs_back()
     {

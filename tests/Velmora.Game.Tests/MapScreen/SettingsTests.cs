@@ -29,7 +29,9 @@ public sealed class SettingsTests
         Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
 
         // Only the foreign build offers other languages.
-        Assert.False(run.Driver.Get("Language").GetComponent<Button>()!.Interactable);
+        var language = run.Driver.Get("Language");
+        Assert.False(language.GetComponent<Button>()!.Interactable);
+        Assert.Equal(SettingsTabController.DisabledAlpha, language.GetComponent<CanvasGroup>()?.Alpha);
 
         run.Driver.Run(0.6); // the shared click lock
         var sound = settings.IsSoundOn;

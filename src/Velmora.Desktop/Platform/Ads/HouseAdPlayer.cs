@@ -54,7 +54,8 @@ public sealed class HouseAdPlayer : Component
         var fill = bar.AddFill("Fill", 9).AddImage(sprites.Get("kit/progress-bar-fill"));
         fill.Mode = ImageMode.Filled;
         fill.Fill = FillMethod.Horizontal;
-        fill.FillFromRight = true;
+        // The bar fills the way the player reads, as the game's own bars do.
+        fill.FillFromRight = ReadingDirection.Of(game).RightToLeft;
         fill.FillAmount = 0;
 
         var player = root.AddComponent<HouseAdPlayer>();

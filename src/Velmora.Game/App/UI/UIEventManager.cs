@@ -5,7 +5,7 @@ namespace Velmora.Game.App.UI;
 
 /// <summary>
 /// Gives every screen the same buttons and back key: a click sound and one click lock shared by all wired buttons,
-/// a single back action, the loading overlay with its time-out, and the animated number counter.
+/// the back action of the newest open popup, the loading overlay with its time-out, and the animated number counter.
 /// </summary>
 public sealed class UIEventManager(
     IUiSfxManager uiSfxManager,
@@ -14,7 +14,9 @@ public sealed class UIEventManager(
     LoadingController.Factory loadingFactory) : IInitializable, IUIEventManager
 {
     private bool _isButtonCallbackDeActive;
-    private Action? _backActions;
+    // One back action per open layer, newest last: the back key runs only the newest, and once that popup is gone the
+    // one beneath it answers again.
+    private readonly List<Action> _backActions = [];
     private Func<bool>? _backHold;
     private LoadingController? _loading;
     private Action? _onLoadingTimeOut;
@@ -32,7 +34,7 @@ public sealed class UIEventManager(
     public void Initialize()
     {
         var game = GameRuntime.Current ?? throw new InvalidOperationException("The interface starts inside a running game");
-        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() || IsLoading ? null : _backActions));
+        game.Loop.AddSystem(new BackKeyListener(game, () => IsBackKeyHeld() || IsLoading ? null : CurrentBackAction()));
     }
 
     public void SetButtonListener(Button? button, Action callback, bool hasDeActiveDelay, float delay)
@@ -45,7 +47,14 @@ public sealed class UIEventManager(
         button.AddListener(() => OnClick(button, callback, hasDeActiveDelay, delay));
     }
 
-    public void SetBackAction(Action action) => _backActions = action;
+    /// <summary>Makes this the back action, above any that an older popup still holds.</summary>
+    public void SetBackAction(Action action)
+    {
+        _backActions.Remove(action);
+        _backActions.Add(action);
+    }
+
+    private Action? CurrentBackAction() => _backActions.Count > 0 ? _backActions[^1] : null;
 
     /// <summary>
     /// The back key runs nothing for as long as the condition holds (a lesson that leads through popups which it
@@ -64,16 +73,10 @@ public sealed class UIEventManager(
         return false;
     }
 
-    public void ResetBackAction() => _backActions = null;
+    public void ResetBackAction() => _backActions.Clear();
 
-    /// <summary>Clears the back action only if it is still this one, so a closed popup never clears a newer one's.</summary>
-    public void ResetBackAction(Action action)
-    {
-        if (_backActions == action)
-        {
-            _backActions = null;
-        }
-    }
+    /// <summary>Drops this back action alone, so a closed popup never clears a newer one's nor an older one's.</summary>
+    public void ResetBackAction(Action action) => _backActions.Remove(action);
 
     public void StartLoading(bool isForAd, bool customTimeOut, float waitTimeOut) =>
         StartLoading(isForAd, customTimeOut, waitTimeOut, null);

@@ -34,6 +34,21 @@ public sealed class HouseAdTests
             adjust[0]["page_number"], adjust[1]["amount1"]));
     }
 
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_video_s_bar_fills_the_way_the_player_reads(string language, bool rightToLeft)
+    {
+        using var rig = new AnalyticsRig();
+        Velmora.Game.App.Localization.TextLibrary.For(rig.Runtime).SelectLocale(language);
+
+        rig.AdNetwork.RequestFreeLifeRewardedAd(() => { });
+        rig.Step(2);
+        var fill = rig.Ads.Playing!.GameObject.GetComponentsInChildren<Image>().Single(image => image.GameObject.Name == "Fill");
+
+        Assert.Equal(rightToLeft, fill.FillFromRight);
+    }
+
     [Fact]
     public void A_video_closed_early_pays_nothing_and_frees_the_screen()
     {

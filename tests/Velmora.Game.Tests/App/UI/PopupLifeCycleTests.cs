@@ -142,7 +142,7 @@ public sealed class PopupLifeCycleTests
     }
 
     [Fact]
-    public void There_is_one_back_action_the_newest_popup_s_and_it_dies_with_that_popup()
+    public void The_back_key_closes_the_newest_popup_only_then_the_one_beneath_it()
     {
         using var game = new UiTestGame();
         var messages = game.Resolve<UIMessageManager>();
@@ -152,12 +152,19 @@ public sealed class PopupLifeCycleTests
         game.Driver.Run(0.5);
 
         game.Driver.Press(Key.Escape);
+        Assert.False(older.IsClosing);
+
+        // While the newer one fades out the key reaches nothing beneath it.
+        game.Driver.Press(Key.Escape);
+        Assert.False(older.IsClosing);
         game.Driver.Run(0.6);
         Assert.True(newer.IsDestroyed);
 
         game.Driver.Press(Key.Escape);
+        Assert.True(older.IsClosing);
         game.Driver.Run(0.6);
-        Assert.False(older.IsClosing);
+        Assert.True(older.IsDestroyed);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

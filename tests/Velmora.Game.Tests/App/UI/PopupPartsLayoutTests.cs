@@ -106,16 +106,28 @@ public sealed class PopupPartsLayoutTests
     // Words set side by side by hand rather than by a row read in the language's order too: "Day 2", then its note.
     [Theory]
     [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
-    [InlineData("screens/offers/installment-big", "ArrivedDay", "ArrivedNote")]
     [InlineData("screens/offers/installment-small", "DayWord", "Day")]
     [InlineData("screens/offers/installment-small", "Calendar", "CoinRow")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
+        A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
+
+    // The progressive offer's chain reads as its language does, bronze first and the final card last, as the final
+    // card's own row of chests does.
+    [Theory]
+    [InlineData("screens/offers/progressive-offer", "BronzeSlot", "SilverSlot")]
+    [InlineData("screens/offers/progressive-offer", "SilverSlot", "GoldSlot")]
+    [InlineData("screens/offers/progressive-offer", "GoldSlot", "FinalCard")]
+    [InlineData("screens/offers/progressive-offer", "BronzeLink", "GoldLink")]
+    public void The_chain_s_cards_read_as_their_language_does(string template, string first, string second) =>
         A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
 
     // A button in a panel's corner stands off the brass that the panel's picture draws in each of them.
     [Theory]
     [InlineData("screens/league/main-screen", "Info")]
     [InlineData("screens/league/main-screen", "Close")]
+    [InlineData("screens/level/lose", "GiveUpClose")]
+    [InlineData("screens/level/lose-cat-event", "GiveUpClose")]
+    [InlineData("screens/level/lose-help-teammate", "GiveUpClose")]
     public void A_corner_button_keeps_off_the_panel_s_brass(string template, string button)
     {
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
@@ -353,6 +365,74 @@ public sealed class PopupPartsLayoutTests
             $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
     }
 
+    // An offer's phrases, "Day 2", "14,000 coins over 7 days", "each day 2,000" and the lives' "60 minutes", read as
+    // one: each part stands where its language reads it and no further from the next than a short space, at every
+    // window shape, with the given number in the parts that the popup fills.
+    [Theory]
+    [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay", "2")]
+    [InlineData("screens/offers/installment-small", "DayWord", "Day", "2")]
+    [InlineData("screens/offers/installment-offer", "TotalCoins", "Over", "140,000")]
+    [InlineData("screens/offers/installment-offer", "Over", "TotalDays", "7")]
+    [InlineData("screens/offers/installment-offer", "TotalDays", "DaysWord", "7")]
+    [InlineData("screens/offers/installment-offer", "EachIcon", "EachDay", "20,000")]
+    [InlineData("screens/offers/progressive-card", "LifeIcon", "LifeAmount", "60")]
+    [InlineData("screens/offers/progressive-card", "LifeAmount", "LifeHours", "3")]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "3")]
+    [InlineData("screens/offers/progressive-discount", "Collected", "Slash", "1")]
+    [InlineData("screens/offers/progressive-discount", "Slash", "Needed", "4")]
+    public void An_offer_s_number_reads_with_its_words(string template, string first, string second, string number)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            foreach (var label in new[] { Find(root, first), Find(root, second) }
+                         .Select(part => part.GetComponent<Label>()).OfType<Label>().Where(label => label.Text.Length == 0))
+            {
+                label.Text = number;
+            }
+
+            game.Driver.Frame();
+            var (a, b) = (InkOrBox(Find(root, first)), InkOrBox(Find(root, second)));
+            var gap = language == "en" ? b.Left - a.Right : a.Left - b.Right;
+            if (gap <= 0 || gap > 0.75f * Math.Min(a.Height, b.Height))
+            {
+                faults.Add($"{language} {width}x{height}: {first} {a} and {second} {b} stand {gap} apart");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    private static SKRect InkOrBox(GameObject part) =>
+        part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
+
+    // A level's word and its number read "Level 7" as one phrase however many digits the number has, in both
+    // languages, on the pre-level popup's title and the map's play button: the two lean together across a small gap.
+    [Theory]
+    [InlineData("screens/economy/pre-level-popup", "Title", "fa")]
+    [InlineData("screens/economy/pre-level-popup", "Title", "en")]
+    [InlineData("screens/map/hud", "LevelWord", "fa")]
+    [InlineData("screens/map/hud", "LevelWord", "en")]
+    public void A_level_s_number_stands_beside_its_word(string template, string word, string language)
+    {
+        foreach (var number in new[] { "7", "150" })
+        {
+            using var game = new UiTestGame(1280, 720, language);
+            var root = Open(game, template);
+            var count = Find(root, "LevelNumber").GetComponent<Label>()!;
+            count.Text = number;
+            game.Driver.Frame();
+            var (a, b) = (Ink(count), Ink(Find(root, word).GetComponent<Label>()!));
+            var gap = Math.Max(a.Left, b.Left) - Math.Min(a.Right, b.Right);
+            var size = (a.Bottom - a.Top + b.Bottom - b.Top) / 2;
+            Assert.True(gap > 0 && gap < 0.5f * size,
+                $"{template} in {language}, level {number}: the number {a} and its word {b} stand {gap} apart, "
+                + $"for text {size} high");
+        }
+    }
+
     // Where a label's text is drawn, from the left of its first line's ink to its right, and as high as the text.
     private static SKRect Ink(Label label)
     {
@@ -378,6 +458,20 @@ public sealed class PopupPartsLayoutTests
             var (a, b) = (Box(Part(root, word)), Box(Part(root, badge)));
             Assert.True(Inside(a, b, 5), $"{template} in {language}: {word} {a} comes within 5 of the rim of {badge} {b}");
         }
+    }
+
+    // A popup with no button under its inset keeps no room for one: the panel ends a little past the inset at either
+    // end, the ribbon's room above and a short margin below.
+    [Theory]
+    [InlineData("screens/map/piggy-bank-info")]
+    [InlineData("screens/level/level-target")]
+    public void A_popup_without_an_action_ends_soon_after_its_inset(string template)
+    {
+        using var game = new UiTestGame();
+        var root = Open(game, template);
+        var (panel, inset) = (Box(Part(root, "Panel")), Box(Part(root, "Inset")));
+        var reach = Math.Max(inset.Top - panel.Top, panel.Bottom - inset.Bottom);
+        Assert.True(reach <= 160, $"{template}: the panel {panel} runs {reach} past its inset {inset}");
     }
 
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.

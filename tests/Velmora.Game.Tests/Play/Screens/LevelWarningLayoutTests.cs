@@ -64,4 +64,32 @@ public sealed class LevelWarningLayoutTests
             }
         }
     }
+
+    // A warning's words fit their box in either language: a line past the box falls on the card's rim.
+    [Fact]
+    public void Every_warning_s_words_fit_their_box()
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            foreach (var warning in Warnings)
+            {
+                GameObject over;
+                using (game.Runtime.MakeCurrent())
+                {
+                    over = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime)
+                        .Instantiate("screens/level/warnings/" + warning);
+                }
+
+                game.Driver.Frame();
+                var layout = Find(over, "WarningText").GetComponent<Label>()!.Layout;
+                Assert.True(layout.Size.Height <= layout.Box.Height + 1 && !layout.IsTruncated,
+                    $"{warning} in {language}: words {layout.Size} in a box {layout.Box}");
+                using (game.Runtime.MakeCurrent())
+                {
+                    over.Destroy();
+                }
+            }
+        }
+    }
 }

@@ -22,9 +22,20 @@ public sealed class TaskListTests
         Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
         var list = run.Driver.Get("task-list").GetComponent<TaskListController>()!;
         Assert.Equal([1], list.Rows.Select(row => row.TaskModel.number));
-        // The row shows its task's own picture, not the template's stand-in.
+        // The row shows its task's own picture, not the template's stand-in, grown so that the door drawn in the
+        // middle of its wide canvas fills the frame's height.
         Assert.Equal(list.Rows[0].TaskModel.iconSprite, list.Rows[0].Icon?.Sprite?.Name);
         Assert.NotNull(list.Rows[0].TaskModel.iconSprite);
+        var icon = list.Rows[0].Icon!;
+        Assert.True(icon.Rect.SizeDelta.Y > 104, $"{icon.Rect.SizeDelta}");
+        // Its drawn part stands in the middle of the picture's frame, whatever point the icon is pinned by.
+        var drawn = TaskListIcons.DrawnPart(icon.Sprite!);
+        var box = icon.Rect.LocalRect;
+        var drawnMiddle = icon.Transform.LocalPosition + new System.Numerics.Vector2(
+            box.Left + drawn.MidX * box.Width, box.Top + (1 - drawn.MidY) * box.Height);
+        var frame = list.Rows[0].GameObject.Find("IconBack")!.GetComponent<Engine.UI.RectTransform>()!;
+        var frameMiddle = frame.Transform.LocalPosition + new System.Numerics.Vector2(frame.LocalRect.MidX, frame.LocalRect.MidY);
+        Assert.InRange(System.Numerics.Vector2.Distance(drawnMiddle, frameMiddle), 0, 1);
 
         run.Driver.Click("DoTaskButton");
         run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");
@@ -41,6 +52,44 @@ public sealed class TaskListTests
         run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Task, 5, "the task");
         Assert.Equal(1, run.MapContainer().Resolve<TaskData>().TaskModel?.number);
         Assert.Equal(3, prefs.ResourcesData.Stars);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Theory]
+    // The drawn part as fractions of the picture (left, top, right, bottom), then the picture's size and the shift
+    // of its middle that put that part in the middle of a 100 x 100 box.
+    [InlineData(0, 0, 1, 1, 100, 100, 0, 0)]
+    [InlineData(0.25f, 0.5f, 0.75f, 1, 200, 200, 0, 50)]
+    [InlineData(0, 0, 0.5f, 0.25f, 200, 200, 50, -75)]
+    public void A_task_picture_is_fitted_by_its_drawn_part(float left, float top, float right, float bottom,
+        float width, float height, float shiftX, float shiftY)
+    {
+        var (size, shift) = TaskListIcons.Fit(new(100, 100), new(100, 100), new SkiaSharp.SKRect(left, top, right, bottom));
+        Assert.Equal(new System.Numerics.Vector2(width, height), size);
+        Assert.Equal(new System.Numerics.Vector2(shiftX, shiftY), shift);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_stars_popup_and_then_the_list_beneath_it()
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() => prefs.ResourcesData.Stars = 0);
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 5, "the task list");
+        run.Driver.Run(1);
+        run.Driver.Click("DoTaskButton");
+        run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");
+        run.Driver.Run(1);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Null(run.Driver.Find("not-enough-stars"));
+        Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => run.Driver.Find("task-list") is null, 5, "the list closed");
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

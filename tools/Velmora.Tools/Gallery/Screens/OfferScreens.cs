@@ -1,4 +1,5 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Economy.Installment;
 using Velmora.Game.Economy.LiveEvents;
@@ -62,6 +63,19 @@ public sealed class OfferScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().LiveOpsData.ProgressiveDiscountTotalCollectedStars = 4);
             map.Driver.Click("ProgressiveDiscountButton");
             map.Driver.Run(3);
+        });
+        yield return new ScreenShot("offers/map-buttons", map =>
+        {
+            // The three events running at once, their popups seen this run: the map shows their buttons and times.
+            Start<ProgressiveOfferManager>(map, level: 12);
+            Start<ProgressiveDiscountManager>(map, level: 12);
+            Start<InstallmentOfferManager>(map, level: 12);
+            map.Do(() =>
+            {
+                var run = map.Resolve<CoreMetaData>();
+                run.IsProgressiveOfferShown = run.IsProgressiveDiscountShown = run.IsInstallmentOfferShown = true;
+            });
+            map.Driver.Run(4);
         });
         yield return new ScreenShot("offers/installment-offer", map =>
         {

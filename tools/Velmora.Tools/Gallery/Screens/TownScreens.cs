@@ -59,6 +59,22 @@ public sealed class TownScreens : IScreenSet
             map.Driver.Click("TaskListButton");
         });
 
+        // A two-part task with its first part done: one part ticked, "1/2", and the second part's price.
+        yield return new ScreenShot("town/task-list-two-parts", map =>
+        {
+            map.Do(() =>
+            {
+                var player = map.Resolve<PlayerPrefsManager>();
+                player.MetaGameData.IsVariationTutorialDone = true;
+                player.TasksData.AddIncompleteTask(15);
+            });
+            Progress(map, 14);
+            map.Driver.Click("TaskListButton");
+        });
+
+        // The card of a task that has just opened, at rest beside the button copy before it drops in.
+        yield return new ScreenShot("town/new-task-card", map => NewTaskCard(map, 12));
+
         // The whole town before the first task and after every task of the story, seen from as far as the camera
         // goes: one picture is named by its task, so "gallery DIR town/task-17-16x9" looks at one moment alone.
         for (var task = 0; task <= StoryTasks; task++)
@@ -248,6 +264,9 @@ public sealed class TownScreens : IScreenSet
         map.MapContainer().Resolve<NameInputPopupController.Factory>().Create(type, true, false));
 
     /// <summary>The tasks up to this one done, as the story leaves them, and the town shown in their looks.</summary>
+    private static void NewTaskCard(MapDriver map, int task) =>
+        map.Do(() => map.MapContainer().Resolve<Game.Town.TaskList.NewTaskCardManager>().ShowTask(task, () => { }));
+
     private static void Progress(MapDriver map, int lastDone)
     {
         map.Do(() => map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = lastDone);

@@ -5,6 +5,9 @@ namespace Velmora.Game.App.UI.Project;
 /// <summary>The settings' main tab: its language button, live only in the foreign build, opens the list of languages.</summary>
 public sealed class SettingsTabController : Component
 {
+    /// <summary>How faded the language button is drawn where it cannot be pressed.</summary>
+    public const float DisabledAlpha = 0.5f;
+
     private ProjectConfig _projectConfig = null!;
     private LocaleSelectionPopupController.Factory _localeSelectionPopupFactory = null!;
 
@@ -27,6 +30,13 @@ public sealed class SettingsTabController : Component
         }
 
         LanguageButton.Interactable = _projectConfig.isForeign;
+        if (!_projectConfig.isForeign)
+        {
+            // Shown faded, so that a button that cannot be pressed does not look as if it could.
+            (LanguageButton.GetComponent<CanvasGroup>() ?? LanguageButton.GameObject.AddComponent<CanvasGroup>()).Alpha =
+                DisabledAlpha;
+        }
+
         LanguageButton.AddListener(OnLanguageButtonClicked);
     }
 }

@@ -8,6 +8,9 @@ namespace Velmora.Game.App.UI.Project;
 /// </summary>
 public sealed class SignInPopupController : Component
 {
+    /// <summary>How much of Sign in shows while a field is still empty.</summary>
+    public const float DimmedAlpha = 0.5f;
+
     private Action<SignInCredentials?> _onAnswer = _ => { };
     private bool _answered;
 
@@ -73,7 +76,12 @@ public sealed class SignInPopupController : Component
     {
         if (SignInButton is not null)
         {
-            SignInButton.Interactable = (EmailField?.Text.Trim().Length ?? 0) > 0 && (PassphraseField?.Text.Length ?? 0) > 0;
+            var live = (EmailField?.Text.Trim().Length ?? 0) > 0 && (PassphraseField?.Text.Length ?? 0) > 0;
+            SignInButton.Interactable = live;
+
+            // Faded while it can't be pressed, so that a press on it with a field still empty is not taken for a fault.
+            var look = SignInButton.GetComponent<CanvasGroup>() ?? SignInButton.GameObject.AddComponent<CanvasGroup>();
+            look.Alpha = live ? 1f : DimmedAlpha;
         }
     }
 
