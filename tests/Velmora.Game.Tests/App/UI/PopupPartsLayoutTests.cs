@@ -38,26 +38,45 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
-    // Each pair reads first, then second: from the left in English, from the right at home.
+    // Each pair reads first, then second: from the left in English, from the right at home, neither over the other.
+    // A row with a number is one phrase, as an offer's "Day 2", "14,000 coins over 7 days", "each day 2,000" or "3 hours":
+    // the number is put in the parts that the popup fills, and the two stand no further apart than a short space, at
+    // every window shape and in both languages. A row without one is read in its language at the first shape.
     [Theory]
-    [InlineData("screens/offers/progressive-discount", "Collected", "Needed", "fa")]
-    [InlineData("screens/offers/progressive-discount", "Collected", "Needed", "en")]
-    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "fa")]
-    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "en")]
-    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Minutes", "en")]
-    [InlineData("screens/map/island-treasure", "Left", "LeftText", "fa")]
-    [InlineData("screens/map/island-treasure", "Left", "LeftText", "en")]
-    [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "fa")]
-    [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en")]
-    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "fa")]
-    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "en")]
-    [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "fa")]
-    [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "en")]
-    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "fa")]
-    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "en")]
-    public void A_number_comes_before_its_unit_or_total_in_reading_order(
-        string template, string first, string second, string language) =>
-        ReadsInOrder(template, first, second, language);
+    [InlineData("screens/offers/progressive-discount", "Collected", "Needed", "fa", null)]
+    [InlineData("screens/offers/progressive-discount", "Collected", "Needed", "en", null)]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "fa", null)]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "en", null)]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Minutes", "en", null)]
+    [InlineData("screens/map/island-treasure", "Left", "LeftText", "fa", null)]
+    [InlineData("screens/map/island-treasure", "Left", "LeftText", "en", null)]
+    [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "fa", null)]
+    [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en", null)]
+    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "fa", null)]
+    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "en", null)]
+    [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "fa", null)]
+    [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "en", null)]
+    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "fa", null)]
+    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "en", null)]
+    [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay", null, "2")]
+    [InlineData("screens/offers/installment-small", "DayWord", "Day", null, "2")]
+    [InlineData("screens/offers/installment-offer", "TotalCoins", "Over", null, "140,000")]
+    [InlineData("screens/offers/installment-offer", "Over", "TotalDays", null, "7")]
+    [InlineData("screens/offers/installment-offer", "TotalDays", "DaysWord", null, "7")]
+    [InlineData("screens/offers/installment-offer", "EachIcon", "EachDay", null, "20,000")]
+    [InlineData("screens/offers/progressive-card", "LifeIcon", "LifeAmount", null, "60")]
+    [InlineData("screens/offers/progressive-card", "LifeAmount", "LifeHours", null, "3")]
+    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", null, "3")]
+    [InlineData("screens/offers/progressive-discount", "Collected", "Slash", null, "1")]
+    [InlineData("screens/offers/progressive-discount", "Slash", "Needed", null, "4")]
+    public void A_number_reads_with_its_words_in_reading_order(
+        string template, string first, string second, string? language, string? number)
+    {
+        var shapes = Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2]))
+            .Where(shape => language is null || shape == (1280, 720, language));
+        var faults = shapes.Select(shape => ReadingFault(template, first, second, shape, number)).OfType<string>().ToList();
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
 
     // A settings row reads its word first, then the switch that the word names.
     [Theory]
@@ -70,14 +89,43 @@ public sealed class PopupPartsLayoutTests
         string template, string first, string second, string language) =>
         ReadsInOrder(template, first, second, language);
 
-    private static void ReadsInOrder(string template, string first, string second, string language)
+    private static void ReadsInOrder(string template, string first, string second, string language) =>
+        Assert.Null(ReadingFault(template, first, second, (1280, 720, language), number: null));
+
+    // What is wrong with a pair's reading order at one shape, or null when it reads right. With a number the pair is
+    // one phrase, measured by the ink of its text, and must also stand close.
+    private static string? ReadingFault(
+        string template, string first, string second, (int Width, int Height, string Language) shape, string? number)
     {
-        using var game = new UiTestGame(language: language);
+        var (width, height, language) = shape;
+        using var game = new UiTestGame(width, height, language);
         var root = Open(game, template);
-        var (a, b) = (Box(Part(root, first)), Box(Part(root, second)));
-        var inOrder = language == "en" ? a.MidX < b.MidX : a.MidX > b.MidX;
-        Assert.True(inOrder, $"{template} in {language}: {first} {a} and {second} {b} read the wrong way round");
-        Assert.False(a.IntersectsWith(b), $"{template} in {language}: {first} {a} lies over {second} {b}");
+        if (number is not null)
+        {
+            foreach (var label in new[] { Part(root, first), Part(root, second) }
+                         .Select(part => part.GetComponent<Label>()).OfType<Label>().Where(label => label.Text.Length == 0))
+            {
+                label.Text = number;
+            }
+
+            game.Driver.Frame();
+        }
+
+        SKRect Measure(string path) => number is null ? Box(Part(root, path)) : InkOrBox(Part(root, path));
+        var (a, b) = (Measure(first), Measure(second));
+        var pair = $"{language} {width}x{height}: {first} {a} and {second} {b}";
+        if (language == "en" ? a.MidX >= b.MidX : a.MidX <= b.MidX)
+        {
+            return pair + " read the wrong way round";
+        }
+
+        if (a.IntersectsWith(b))
+        {
+            return pair + " lie one over the other";
+        }
+
+        var gap = language == "en" ? b.Left - a.Right : a.Left - b.Right;
+        return number is not null && (gap <= 0 || gap > 0.75f * Math.Min(a.Height, b.Height)) ? $"{pair} stand {gap} apart" : null;
     }
 
     // A counter reads from its icon to its amount and its plus, and the map's counters from the lives to the stars,
@@ -363,46 +411,6 @@ public sealed class PopupPartsLayoutTests
         var size = (a.Bottom - a.Top + b.Bottom - b.Top) / 2;
         Assert.True(gap > 0 && gap < 0.6f * size,
             $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
-    }
-
-    // An offer's phrases, "Day 2", "14,000 coins over 7 days", "each day 2,000" and the lives' "60 minutes", read as
-    // one: each part stands where its language reads it and no further from the next than a short space, at every
-    // window shape, with the given number in the parts that the popup fills.
-    [Theory]
-    [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay", "2")]
-    [InlineData("screens/offers/installment-small", "DayWord", "Day", "2")]
-    [InlineData("screens/offers/installment-offer", "TotalCoins", "Over", "140,000")]
-    [InlineData("screens/offers/installment-offer", "Over", "TotalDays", "7")]
-    [InlineData("screens/offers/installment-offer", "TotalDays", "DaysWord", "7")]
-    [InlineData("screens/offers/installment-offer", "EachIcon", "EachDay", "20,000")]
-    [InlineData("screens/offers/progressive-card", "LifeIcon", "LifeAmount", "60")]
-    [InlineData("screens/offers/progressive-card", "LifeAmount", "LifeHours", "3")]
-    [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "3")]
-    [InlineData("screens/offers/progressive-discount", "Collected", "Slash", "1")]
-    [InlineData("screens/offers/progressive-discount", "Slash", "Needed", "4")]
-    public void An_offer_s_number_reads_with_its_words(string template, string first, string second, string number)
-    {
-        var faults = new List<string>();
-        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
-        {
-            using var game = new UiTestGame(width, height, language);
-            var root = Open(game, template);
-            foreach (var label in new[] { Find(root, first), Find(root, second) }
-                         .Select(part => part.GetComponent<Label>()).OfType<Label>().Where(label => label.Text.Length == 0))
-            {
-                label.Text = number;
-            }
-
-            game.Driver.Frame();
-            var (a, b) = (InkOrBox(Find(root, first)), InkOrBox(Find(root, second)));
-            var gap = language == "en" ? b.Left - a.Right : a.Left - b.Right;
-            if (gap <= 0 || gap > 0.75f * Math.Min(a.Height, b.Height))
-            {
-                faults.Add($"{language} {width}x{height}: {first} {a} and {second} {b} stand {gap} apart");
-            }
-        }
-
-        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
     }
 
     private static SKRect InkOrBox(GameObject part) =>
