@@ -223,6 +223,46 @@ public sealed class StartupTests : IDisposable
         run.Driver.Dispose();
     }
 
+    /// <summary>
+    /// The project's services start and tick in binding order: the application states first, the live events' ticks
+    /// before the clan's countdowns, and the level models, bound only for their own type, neither start nor tick.
+    /// The analytics and ad services start only with a machine that gives them, which this run has not.
+    /// </summary>
+    [Fact]
+    public void The_project_starts_and_ticks_its_services_in_binding_order()
+    {
+        var run = Start();
+        var container = run.Project.Container;
+        string[] Names<T>() => container.ResolveAll<T>().Select(s => s!.GetType().Name).ToArray();
+        var started = Names<IInitializable>();
+        var ticked = Names<ITickable>();
+        string[] projectStart =
+        [
+            "GameStateManager", "MusicManager", "QuorlixRequestManager", "VersionManager", "IslandTreasureManager",
+            "DailyRewardManager", "ShopManager", "UpdateManager", "LuckyWheelManager", "InstallmentOfferManager",
+            "LuckyBetManager", "RocketCannonManager", "NotificationManager", "RetentionNotificationManager",
+            "ParrotEventManager", "CatEventManager", "CatEventFlowersTimerManager", "SeasonPassManager",
+            "ProgressiveOfferManager", "ProgressiveDiscountManager", "WelcomeBackManager", "NLManager", "NLTicketManager",
+            "MissionsManager", "HelpTeammateManager", "ProfileManager", "SessionManager", "SignInManager",
+            "SignOutManager", "GoogleSignInManager", "DebuggerManager", "LocalizationManager",
+            "UIEventManager", "UIAudioManager", "UIHelper",
+        ];
+        string[] projectTick =
+        [
+            "InstallmentOfferManager", "LuckyBetManager", "RocketCannonManager", "ParrotEventManager", "CatEventManager",
+            "CatEventFlowersTimerManager", "SeasonPassManager", "ProgressiveOfferManager", "ProgressiveDiscountManager",
+            "NLManager", "NLTicketManager", "MissionsManager", "HelpTeammateManager", "GroupFeatureManager",
+        ];
+
+        Assert.Equal("GameStateManager", started[0]);
+        Assert.Equal(projectStart, started.Where(projectStart.Contains));
+        Assert.Equal(projectTick, ticked.Where(projectTick.Contains));
+        Assert.Equal("GroupFeatureManager", ticked[^1]);
+        Assert.Equal(started.Length, started.Distinct().Count());
+        Assert.DoesNotContain("LevelModelManager", started.Concat(ticked));
+        run.Driver.Dispose();
+    }
+
     public void Dispose() => Directory.Delete(_profile, recursive: true);
 
     private (GameDriver Driver, ProjectContext Project, List<string> Scenes) Start()
