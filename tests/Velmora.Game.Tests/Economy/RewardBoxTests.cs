@@ -57,6 +57,33 @@ public sealed class RewardBoxTests
         Assert.Empty(game.Errors);
     }
 
+    // A box of few rewards lets them out over its middle, not off to one side: each row of places centres those shown.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void The_rewards_let_out_stand_centred_over_the_box_row_by_row(int count)
+    {
+        using var game = BoxGame(out var root);
+        var box = game.Resolve<RewardBoxController.Factory>().Create(new RewardBoxData
+        {
+            startPosition = root.Transform.TransformPoint(new Vector2(0, -120)),
+            parent = root.Transform,
+            closedScale = 1,
+            openedScale = 1,
+        });
+        box.OpenBox(Seven[..count], () => { });
+        game.Driver.Run(1);
+        Assert.Equal(count, box.Badges.Count);
+        var middle = box.Transform.Position.X;
+        foreach (var row in box.Badges.Select(badge => badge.Transform.Position).GroupBy(at => MathF.Round(at.Y)))
+        {
+            var xs = row.Select(at => at.X).ToList();
+            Assert.True(Math.Abs(xs.Average() - middle) < 0.5f, $"{count} rewards: a row at {string.Join(", ", xs)} about {middle}");
+            Assert.Equal(xs.Count, xs.Distinct().Count());
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(8)]

@@ -37,6 +37,8 @@ public sealed class EventScreenLayoutTests
         ("screens/map/missions/missions-popup", "Extra", "Decoration", false, 0),
         ("screens/map/missions/missions-popup", "Extra", "FinalDecoration", false, 0),
         ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
+        // The card's frame is drawn 22 in from the edges of its box: the prize keeps off the frame.
+        ("screens/events/rope", "MissionsButton", "MissionsRewardIcon", false, -22),
     ];
 
     [Theory]

@@ -69,6 +69,9 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", null, "3")]
     [InlineData("screens/offers/progressive-discount", "Collected", "Slash", null, "1")]
     [InlineData("screens/offers/progressive-discount", "Slash", "Needed", null, "4")]
+    [InlineData("screens/map/season-pass/purchase-popup", "Minutes", "MinutesUnit", null, "270")]
+    [InlineData("screens/map/season-pass/purchase-popup", "Price", "PriceUnit", null, "89,000")]
+    [InlineData("screens/map/season-pass/ready-rewards-popup", "Price", "PriceUnit", null, "89,000")]
     public void A_number_reads_with_its_words_in_reading_order(
         string template, string first, string second, string? language, string? number)
     {

@@ -1,11 +1,47 @@
 using Velmora.Game.Tests.App.UI;
+using Velmora.Game.Tests.MapScreen;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
+using static Velmora.Game.Tests.Economy.CannonWheelBet.CannonWheelBetRuns;
 
 namespace Velmora.Game.Tests.Play.Screens;
 
-/// <summary>The goals beside the board: as many as a level has, they all stand inside the panel and under the moves.</summary>
+/// <summary>
+/// The level's display beside the board: its panels and the cannon stand wholly on the screen and clear of each other, and
+/// the goals, as many as a level has, all stand inside their panel and under the moves.
+/// </summary>
 public sealed class HudGoalsLayoutTests
 {
+    // A frame nearer the screen's edge than this reads as cut off by it.
+    private const float EdgeRoom = 12;
+
+    [Theory]
+    [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
+    public void The_panels_and_the_cannon_stand_clear_of_the_screen_s_edges_and_of_each_other(int width, int height)
+    {
+        // A level played while the cannon's event runs, so that its button stays on the display.
+        using var map = MapRuns.Start(width, height);
+        Cannon(map, streak: 1);
+        EnterLevel(map);
+        var hud = map.Driver.Find("RocketCannon")!.GetComponentInParent<Canvas>()!.GameObject;
+        var half = hud.GetComponent<Canvas>()!.Size / 2;
+        var screen = new SKRect(-half.X, -half.Y, half.X, half.Y);
+        var parts = new[] { "Settings", "BoostersBackground", "CannonButton", "StatusBackground" }
+            .Select(name => (name, box: Box(Find(hud, name)))).ToArray();
+        foreach (var (name, box) in parts)
+        {
+            Assert.True(Inside(box, screen, EdgeRoom), $"{width}x{height}: {name} {box} comes nearer than {EdgeRoom} to the edge of {screen}");
+        }
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            for (var j = i + 1; j < parts.Length; j++)
+            {
+                Assert.False(SKRect.Inflate(parts[i].box, 4, 4).IntersectsWith(parts[j].box),
+                    $"{width}x{height}: {parts[i].name} {parts[i].box} touches {parts[j].name} {parts[j].box}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1280, 720, 4)]
     [InlineData(1280, 720, 5)]
