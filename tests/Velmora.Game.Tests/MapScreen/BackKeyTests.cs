@@ -101,6 +101,37 @@ public sealed class BackKeyTests
         Assert.Null(run.Driver.Find("Leave"));
     }
 
+    // The credits take the back key as their close does: the settings come back, and the same press neither puts the
+    // map to rest nor asks to leave.
+    [Fact]
+    public void Back_over_the_credits_returns_to_the_settings_and_goes_no_further()
+    {
+        using var run = MapRuns.Start();
+        run.Driver.Click("SettingsButton");
+        run.Driver.Run(1);
+        run.Driver.Click("Credits");
+        run.Driver.RunUntil(() => run.Driver.Find("MadeHeading") is not null, 10, "the credits");
+        run.Driver.Run(2);
+        var map = run.MapOf();
+        var changes = new List<MetaSceneState> { map.CurrentState };
+        run.Driver.Press(Key.Escape);
+        for (var i = 0; i < 90; i++)
+        {
+            if (changes[^1] != map.CurrentState)
+            {
+                changes.Add(map.CurrentState);
+            }
+
+            run.Driver.Frame();
+        }
+
+        Assert.Equal([MetaSceneState.Credit, MetaSceneState.Settings], changes);
+        Assert.Null(run.Driver.Find("MadeHeading"));
+        Assert.NotNull(run.Driver.Find("Credits"));
+        Assert.Null(run.Driver.Find("Leave"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Fact]
     public void Back_does_nothing_while_a_lesson_runs()
     {

@@ -51,13 +51,25 @@ public sealed class ProjectScreenTests
         Assert.Equal([MetaSceneState.Settings], states.Changes);
     }
 
-    [Fact]
-    public void The_credits_close_button_leaves_at_once()
+    [Theory]
+    [InlineData("Close")]
+    [InlineData("Escape")]
+    public void The_credits_close_button_and_the_back_key_leave_at_once(string how)
     {
         using var game = MapGame(out var states);
         var credits = game.Resolve<CreditController.Factory>().Create();
         game.Driver.Run(2);
-        game.Driver.Click("Close");
+        if (how == "Escape")
+        {
+            game.Driver.Press(Key.Escape);
+            game.Driver.Frame();
+            Assert.Equal([MetaSceneState.Settings], states.Changes);
+        }
+        else
+        {
+            game.Driver.Click(how);
+        }
+
         game.Driver.Draws = false;
         game.Driver.Run(70);
 

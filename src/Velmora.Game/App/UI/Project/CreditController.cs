@@ -2,10 +2,15 @@ using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.App.UI.Project;
 
-/// <summary>The credits, opened from the settings: they scroll to the end in a minute and close themselves.</summary>
+/// <summary>
+/// The credits, opened from the settings: they scroll to the end in a minute and close themselves; their button and
+/// the back key close them at once.
+/// </summary>
 public sealed class CreditController : Component
 {
     private IMetaStateSwitch _metaGameStateManager = null!;
+    private UIEventManager _uiEventManager = null!;
+    private Action? _backAction;
     private bool _closed;
 
     public Button? Button { get; set; }
@@ -13,12 +18,18 @@ public sealed class CreditController : Component
     public ScrollRect? ScrollRect { get; set; }
 
     [Inject]
-    public void Construct(IMetaStateSwitch metaGameStateManager) => _metaGameStateManager = metaGameStateManager;
+    public void Construct(IMetaStateSwitch metaGameStateManager, UIEventManager uiEventManager)
+    {
+        _metaGameStateManager = metaGameStateManager;
+        _uiEventManager = uiEventManager;
+    }
 
     protected override void Start()
     {
         // A plain listener, without the click sound or the lock, as the screen closes at once.
         Button?.AddListener(Close);
+        _backAction = Close;
+        _uiEventManager.SetBackAction(_backAction);
         if (ScrollRect is null)
         {
             return;
@@ -38,6 +49,14 @@ public sealed class CreditController : Component
         _closed = true;
         _metaGameStateManager.ChangeState(MetaSceneState.Settings);
         GameObject.Destroy();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_backAction is not null)
+        {
+            _uiEventManager.ResetBackAction(_backAction);
+        }
     }
 
     /// <summary>Shows the credits.</summary>
