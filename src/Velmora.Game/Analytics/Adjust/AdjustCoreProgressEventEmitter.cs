@@ -56,8 +56,9 @@ public sealed class AdjustCoreProgressEventEmitter(
     public void ResultChoice(LevelModel? levelModel)
     {
         var data = coreLevelAnalyticsData;
+        // The moves used: from those the level began with, which the backend may set apart from the level's file.
         var pageNumber = data.IsWin
-            ? (levelModel?.MovesCount ?? 0) - data.RemainedMoves
+            ? (data.StartingMoves ?? levelModel?.MovesCount ?? 0) - data.RemainedMoves
             : data.RemainedTargets?.Values.Sum() ?? 0;
         var page = data.IsWin ? AdjustEventConstants.ResultWinPageName : AdjustEventConstants.ResultLosePageName;
         var step = data.PurchasedExtraMoves + (data.IsWin ? 10 : 20);

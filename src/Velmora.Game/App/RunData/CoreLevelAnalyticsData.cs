@@ -21,6 +21,12 @@ public sealed class CoreLevelAnalyticsData
 
     public int RemainedMoves { get; set; }
 
+    /// <summary>
+    /// The moves the level began with: the backend's count for it, or its own, with a pre-level ad's move and less a
+    /// live event's cut. Null outside a level.
+    /// </summary>
+    public int? StartingMoves { get; set; }
+
     public IReadOnlyDictionary<TargetItem, int>? RemainedTargets { get; set; }
 
     public int PurchasedExtraMoves { get; set; }
@@ -52,6 +58,7 @@ public sealed class CoreLevelAnalyticsData
         IsWin = false;
         LoseCountsInLevel = 0;
         RemainedMoves = 0;
+        StartingMoves = null;
         RemainedTargets = null;
         PurchasedExtraMoves = 0;
         ConsumedHammerBooster = 0;

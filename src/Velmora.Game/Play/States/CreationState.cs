@@ -77,6 +77,7 @@ public sealed class CreationState(
             levelData.Moves.Value -= progressionEventsConfig.ParrotEventSteps[step - 1].MoveDecreaseValue;
         }
 
+        analyticsData.StartingMoves = levelData.Moves.Value;
         levelData.HasWall = levelModel.Walls.Count > 0;
     }
 

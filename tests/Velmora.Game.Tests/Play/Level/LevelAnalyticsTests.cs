@@ -57,6 +57,37 @@ public sealed class LevelAnalyticsTests
         Assert.Empty(level.Errors.Errors);
     }
 
+    [Fact]
+    public void A_won_level_whose_moves_the_backend_set_reports_the_moves_used_of_those()
+    {
+        // The backend gives level 3 more moves than its file: the moves used are counted from what the level began with.
+        const int levelNumber = 3, backendMoves = 40;
+        var platform = new RecordingPlatform();
+        var errors = new ErrorLog();
+        using var map = new MapDriver(BoardPreview.DataRoot, platform: platform, logs: errors);
+        map.Driver.Draws = false;
+        map.Do(() =>
+        {
+            var info = new Game.App.Data.Backend.QuorlixInfoData();
+            info.cohortConfig.levelConfigs.Add(new() { levelNumber = levelNumber, moves = backendMoves });
+            map.Resolve<PlayerPrefsManager>().NetworkData.QuorlixInfoData = info;
+        });
+        map.EnterLevel(levelNumber);
+        using var level = LevelDriver.Attach(map.Driver, errors)!;
+
+        var outcome = level.Play(1);
+
+        Assert.True(outcome.Won, string.Join("; ", outcome.Faults));
+        var adjust = platform.Records.Where(r => r.Service == AnalyticsService.Adjust)
+            .Select(r => r.Record.Fields.ToDictionary(f => f.Key, f => f.Value)).ToList();
+        var win = adjust.Single(r => r.GetValueOrDefault("activity_name") == "result_win");
+        var choice = adjust.Single(r => r.GetValueOrDefault("activity_name") == "result_choices");
+        var left = int.Parse(win["page_number"], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(left, 1, backendMoves - 1);
+        Assert.Equal(backendMoves - left, int.Parse(choice["page_number"], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Empty(errors.Errors);
+    }
+
     private static void Press(LevelDriver level, string button)
     {
         level.Driver.RunUntil(() => level.Driver.Find(button) is { ActiveInHierarchy: true }, 60, "the " + button);
