@@ -24,9 +24,9 @@ public sealed class DesktopStartupTests
             }
 
             string[] Names(AnalyticsService service) => [.. Lines(FileAnalyticsSink.FileName(service)).Select(Name)];
-            // The map's first lesson starts as the map is built, a frame before the project's components start.
-            Assert.Equal(["flag_tutorial_start", "first_app_open", "app_open"], Names(AnalyticsService.Firebase));
-            Assert.Equal(3, Names(AnalyticsService.Metrix).Length);
+            // The map built under the intro video starts no lesson for the player: only the opening is told.
+            Assert.Equal(["first_app_open", "app_open"], Names(AnalyticsService.Firebase));
+            Assert.Equal(2, Names(AnalyticsService.Metrix).Length);
             Assert.Equal(["initialize", "dimension", "dimension"],
                 Lines(FileAnalyticsSink.FileName(AnalyticsService.GameAnalytics)).Take(3).Select(Kind));
             // The development build's store is "Dev": its topic alone is subscribed, the others are left.

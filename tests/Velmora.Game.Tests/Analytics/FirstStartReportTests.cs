@@ -1,0 +1,26 @@
+using Velmora.Driver;
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.Tests.Analytics;
+
+/// <summary>What a new player's first start tells the analytics services, the intro video included.</summary>
+public sealed class FirstStartReportTests
+{
+    [Fact]
+    public void A_first_start_tells_the_opening_then_the_first_lesson_once_though_the_map_is_built_again_after_the_intro()
+    {
+        var platform = new RecordingPlatform();
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), intro: true, platform: platform);
+        run.Driver.Draws = false;
+
+        run.Driver.RunUntil(() => run.Driver.Find("TaxiSkeleton") is { ActiveInHierarchy: true } || run.Errors.Count > 0,
+            60, "the taxi");
+
+        // The map comes up once under the intro, which then loads it again: the lesson starts for the player only then.
+        Assert.Equal(["first_app_open", "app_open", "flag_tutorial_start"], platform.Records
+            .Where(r => r.Service == AnalyticsService.Firebase).Select(r => r.Record.Name));
+        Assert.Single(platform.Records, r => r.Service == AnalyticsService.Adjust
+            && r.Record.Fields.Any(f => f.Key == "flag_name" && f.Value == "tutorial_start"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+}
