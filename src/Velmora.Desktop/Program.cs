@@ -11,12 +11,18 @@ FilePreferences.ReadAhead? preferencesAhead = null;
 Velmora.Engine.Assets.ContentStore? contentAhead = null;
 Task<Velmora.Engine.Text.TextLayoutCache>? textAhead = null;
 Velmora.Game.App.Installers.LevelReads? levelsAhead = null;
+StartTypes? typesAhead = null;
 return DesktopApp.Run(args, (game, options) =>
 {
     // Parsed on workers while the rest of the start goes on.
     Velmora.Game.App.StartContent.Adopt(game, contentAhead);
     Velmora.Engine.Text.TextLayoutCache.Adopt(game, textAhead);
     Velmora.Game.App.Installers.LevelReads.Adopt(game, levelsAhead);
+    if (typesAhead is not null)
+    {
+        game.Feature(_ => typesAhead);
+    }
+
     var preferences = new FilePreferences(options.ProfileDirectory, game.Clock, ahead: preferencesAhead);
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;
@@ -46,4 +52,6 @@ return DesktopApp.Run(args, (game, options) =>
     // The fonts, the shaping and the cipher are first used by the splash and the player's data: ready by then.
     textAhead = Velmora.Engine.Text.TextLayoutCache.BeginAhead();
     _ = Velmora.Game.App.Data.SecurePlayerPrefs.WarmUpAsync();
+    // The reflection of the types the project's containers build, as the last start listed them.
+    typesAhead = StartTypes.ReadAhead(Path.Combine(options.ProfileDirectory, "cache", "start-types.txt"));
 });

@@ -104,17 +104,31 @@ public static class DesktopApp
             using (game.MakeCurrent())
                 compose(game, options);
             StartMarks.Note(log, "composed");
-            // After the composition, which may keep the pictures from one start to the next: the icon is one of them.
-            WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
             // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it.
-            StartMarks.Note(log, "icon");
             var mixer = game.Feature(_ => new AudioMixer());
             using var sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
             if (sound != null)
                 mixer.AttachDevice();
             StartMarks.Note(log, "sound");
             // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
-            new DesktopShell(window, game, signal, log) { AfterFrame = automation ? Automate(game, options, log) : null }.Run();
+            var automate = automation ? Automate(game, options, log) : null;
+            var iconPending = true;
+            new DesktopShell(window, game, signal, log)
+            {
+                AfterFrame = () =>
+                {
+                    if (iconPending)
+                    {
+                        // Once the first frame shows, in the moment the splash waits after it, rather than ahead of
+                        // that frame; after the composition, which may keep the pictures from one start to the next.
+                        iconPending = false;
+                        WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
+                        StartMarks.Note(log, "icon");
+                    }
+
+                    automate?.Invoke();
+                },
+            }.Run();
             log.LogInformation("Quit cleanly");
             return Ok;
         }

@@ -25,7 +25,6 @@ public sealed class Container : IDisposable
     {
         Root = this;
         Context = context;
-        Types = new TypeCache();
         building = [];
         lifecycle = new Lifecycle(this);
     }
@@ -35,7 +34,6 @@ public sealed class Container : IDisposable
         Parent = parent;
         Root = parent.Root;
         Context = context;
-        Types = parent.Types;
         building = parent.building;
         lifecycle = new Lifecycle(this);
     }
@@ -60,8 +58,6 @@ public sealed class Container : IDisposable
         get => errorSink ?? Parent?.ErrorSink;
         set => errorSink = value;
     }
-
-    internal TypeCache Types { get; }
 
     /// <summary>A child that falls back to this container, dies with it, and ticks after it.</summary>
     public Container CreateChild(object? context = null)
@@ -114,10 +110,10 @@ public sealed class Container : IDisposable
 
     /// <summary>Fills the [Inject] fields, properties and methods of an object that was made elsewhere.</summary>
     public void Inject(object target, params object[] arguments) =>
-        InjectMembers(target, Types.Get(target.GetType()), Arguments.From(arguments));
+        InjectMembers(target, TypeCache.Get(target.GetType()), Arguments.From(arguments));
 
     internal void Inject(object target, Arguments? arguments) =>
-        InjectMembers(target, Types.Get(target.GetType()), arguments);
+        InjectMembers(target, TypeCache.Get(target.GetType()), arguments);
 
     /// <summary>Builds the installer from the bindings made so far, then lets it bind.</summary>
     public void Install<TInstaller>(params object[] arguments)
@@ -411,7 +407,7 @@ public sealed class Container : IDisposable
 
     private object Construct(Type type, Binding? single, Arguments? arguments, bool checkArguments)
     {
-        var info = Types.Get(type);
+        var info = TypeCache.Get(type);
         if (info.Constructor == null && !type.IsValueType)
         {
             throw new InjectionException($"Cannot build {type.Name}: it is abstract; bind it to a class{Path()}");

@@ -62,6 +62,9 @@ internal sealed class InjectableType
     public Marker Markers { get; }
     public bool HasMembers => Fields.Length + Properties.Length + Methods.Length > 0;
 
+    /// <summary>Whether a container has asked for the type, rather than only a worker ahead of them.</summary>
+    public bool Asked { get; set; }
+
     // Only the interfaces count: a type that merely has an Initialize method is not enrolled.
     private static Marker MarkersOf(Type type) =>
         (typeof(IInitializable).IsAssignableFrom(type) ? Marker.Initializable : Marker.None)

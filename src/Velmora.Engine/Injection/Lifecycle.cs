@@ -22,7 +22,7 @@ internal sealed class Lifecycle(Container container)
         for (; enrolledBindings < bindings.Count; enrolledBindings++)
         {
             var binding = bindings[enrolledBindings];
-            var markers = binding.IsOwnedSingle ? container.Types.Get(binding.Concrete).Markers : Marker.None;
+            var markers = binding.IsOwnedSingle ? TypeCache.Get(binding.Concrete).Markers : Marker.None;
             if (markers != Marker.None)
             {
                 fresh.Add((binding, markers));

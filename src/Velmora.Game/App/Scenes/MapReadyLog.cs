@@ -5,7 +5,7 @@ namespace Velmora.Game.App.Scenes;
 
 /// <summary>
 /// Notes in the log when the map has been uncovered, and how long after the process began; and keeps the list of
-/// the pictures read until then for the next start.
+/// the pictures read and the types worked out until then for the next start.
 /// </summary>
 /// <remarks>
 /// A start's length is read from this line, in the window as in a measuring run. It is called as the cover goes,
@@ -20,5 +20,10 @@ public static class MapReadyLog
             (DateTime.Now - process.StartTime).TotalSeconds);
         // The pictures read until now are those the next start reads ahead.
         SpriteLibrary.For(game).RasterCache?.KeepWhatThisStartRead();
+        // And the types its containers worked out, which the next start works out ahead.
+        if (game.TryGetFeature<StartTypes>(out var types))
+        {
+            types!.KeepWhatThisStartMade();
+        }
     });
 }
