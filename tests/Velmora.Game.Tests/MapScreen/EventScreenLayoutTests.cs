@@ -13,6 +13,7 @@ public sealed class EventScreenLayoutTests
 
     private static readonly (string Template, string First, string Second, bool Inside, float Gap)[] Cases =
     [
+        (SeasonPass + "activation-popup", "Hero", "Inset", true, 0),
         (SeasonPass + "purchase-popup", "ExtraMoveBadge", "Inset", false, 0),
         (SeasonPass + "purchase-popup", "LifeLimitButton", "Inset", false, 0),
         (SeasonPass + "purchase-popup", "Ticket", "Inset", false, 0),
