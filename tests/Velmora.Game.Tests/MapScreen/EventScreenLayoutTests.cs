@@ -13,6 +13,10 @@ public sealed class EventScreenLayoutTests
 
     private static readonly (string Template, string First, string Second, bool Inside, float Gap)[] Cases =
     [
+        (SeasonPass + "activation-popup", "Hero", "Inset", true, 0),
+        (SeasonPass + "season-pass-popup", "Info", "Panel", true, 35),
+        (SeasonPass + "season-pass-popup", "Info", "Countdown", false, 0),
+        (SeasonPass + "season-pass-popup", "Info", "SeasonBells", false, 0),
         (SeasonPass + "purchase-popup", "ExtraMoveBadge", "Inset", false, 0),
         (SeasonPass + "purchase-popup", "LifeLimitButton", "Inset", false, 0),
         (SeasonPass + "purchase-popup", "Ticket", "Inset", false, 0),

@@ -70,6 +70,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/progressive-discount", "Collected", "Slash", null, "1")]
     [InlineData("screens/offers/progressive-discount", "Slash", "Needed", null, "4")]
     [InlineData("screens/map/season-pass/purchase-popup", "Minutes", "MinutesUnit", null, "270")]
+    [InlineData("screens/map/island-treasure", "Left", "LeftText", null, "3")]
     [InlineData("screens/map/season-pass/purchase-popup", "Price", "PriceUnit", null, "89,000")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "Price", "PriceUnit", null, "89,000")]
     public void A_number_reads_with_its_words_in_reading_order(
