@@ -454,6 +454,31 @@ public sealed class PopupPartsLayoutTests
             Math.Max(left.Y, right.Y));
     }
 
+    // A short hint beside its icon reads on one line, clear of the icon, at every window shape and in both languages.
+    [Theory]
+    [InlineData("screens/offers/progressive-card", "LockText", "LockIcon")]
+    public void A_short_hint_reads_on_one_line_beside_its_icon(string template, string hint, string icon)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            var label = Find(root, hint).GetComponent<Label>()!;
+            var (ink, beside) = (Ink(label), Box(Find(root, icon)));
+            if (label.Layout.Lines.Count != 1)
+            {
+                faults.Add($"{language} {width}x{height}: {hint} takes {label.Layout.Lines.Count} lines");
+            }
+            else if (ink.IntersectsWith(beside))
+            {
+                faults.Add($"{language} {width}x{height}: {hint} {ink} runs into {icon} {beside}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
     // A badge's word fits its box, so the box keeps in from the badge's rim: the word stops short of the red edge.
     [Theory]
     [InlineData("screens/town/task-list", "AdTag", "AdTagBack")]
