@@ -69,6 +69,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", null, "3")]
     [InlineData("screens/offers/progressive-discount", "Collected", "Slash", null, "1")]
     [InlineData("screens/offers/progressive-discount", "Slash", "Needed", null, "4")]
+    [InlineData("screens/town/task-list", "DayCaption", "DayNumber", null, "12")]
     public void A_number_reads_with_its_words_in_reading_order(
         string template, string first, string second, string? language, string? number)
     {
@@ -361,6 +362,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch")]
     [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch")]
     [InlineData("screens/town/task-list", "StarCounter/Icon", "Bar")]
+    [InlineData("screens/town/task-list", "DayRow", "Bar")]
     [InlineData("screens/map/hud", "LifeBar", "SettingsButton")]
     [InlineData("screens/league/main-screen", "Close", "Records")]
     [InlineData("screens/clans/clan-popup", "Close", "ChatTab")]
