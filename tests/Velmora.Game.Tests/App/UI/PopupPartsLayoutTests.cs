@@ -177,6 +177,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/level/lose", "GiveUpClose")]
     [InlineData("screens/level/lose-cat-event", "GiveUpClose")]
     [InlineData("screens/level/lose-help-teammate", "GiveUpClose")]
+    [InlineData("screens/app/credit", "Close")]
     public void A_corner_button_keeps_off_the_panel_s_brass(string template, string button)
     {
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
