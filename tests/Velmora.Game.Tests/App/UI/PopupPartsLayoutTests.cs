@@ -457,6 +457,25 @@ public sealed class PopupPartsLayoutTests
             Math.Max(left.Y, right.Y));
     }
 
+    // A task row's title stands level with its button on a task of one part, and over its marks on one of two.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_task_row_s_title_stands_level_with_its_button_or_over_its_marks(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/town/task-list-row");
+        var (title, button) = (Box(Find(root, "TaskTitle")), Box(Find(root, "DoTaskButton")));
+        Assert.True(Math.Abs(title.MidY - button.MidY) < 2, $"{language}: the title {title} stands off the button's line {button}");
+
+        Find(root, "Parts").SetActive(true);
+        game.Driver.Frame();
+        var (over, marks) = (Box(Find(root, "TaskTitle")), Box(Find(root, "Parts")));
+        // Y runs up: the title's lowest edge stays on or above the marks' highest, and it has risen to make room.
+        Assert.True(over.Top >= marks.Bottom - 1 && over.MidY > title.MidY,
+            $"{language}: the title {over} does not stand over the marks {marks}");
+    }
+
     // A short hint beside its icon reads on one line, clear of the icon, at every window shape and in both languages.
     [Theory]
     [InlineData("screens/offers/progressive-card", "LockText", "LockIcon")]
