@@ -364,6 +364,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch")]
     [InlineData("screens/town/task-list", "StarCounter/Icon", "Bar")]
     [InlineData("screens/town/task-list", "DayRow", "Bar")]
+    [InlineData("screens/town/task-list-row", "TaskTitle", "DoTaskButton")]
     [InlineData("screens/map/hud", "LifeBar", "SettingsButton")]
     [InlineData("screens/league/main-screen", "Close", "Records")]
     [InlineData("screens/clans/clan-popup", "Close", "ChatTab")]
