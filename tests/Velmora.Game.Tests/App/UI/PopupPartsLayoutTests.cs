@@ -73,6 +73,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/island-treasure", "Left", "LeftText", null, "3")]
     [InlineData("screens/map/season-pass/purchase-popup", "Price", "PriceUnit", null, "89,000")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "Price", "PriceUnit", null, "89,000")]
+    [InlineData("screens/town/task-list", "DayCaption", "DayNumber", null, "12")]
     public void A_number_reads_with_its_words_in_reading_order(
         string template, string first, string second, string? language, string? number)
     {
@@ -180,6 +181,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/level/lose", "GiveUpClose")]
     [InlineData("screens/level/lose-cat-event", "GiveUpClose")]
     [InlineData("screens/level/lose-help-teammate", "GiveUpClose")]
+    [InlineData("screens/app/credit", "Close")]
     public void A_corner_button_keeps_off_the_panel_s_brass(string template, string button)
     {
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
@@ -365,6 +367,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch")]
     [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch")]
     [InlineData("screens/town/task-list", "StarCounter/Icon", "Bar")]
+    [InlineData("screens/town/task-list", "DayRow", "Bar")]
+    [InlineData("screens/town/task-list-row", "TaskTitle", "DoTaskButton")]
     [InlineData("screens/map/hud", "LifeBar", "SettingsButton")]
     [InlineData("screens/league/main-screen", "Close", "Records")]
     [InlineData("screens/clans/clan-popup", "Close", "ChatTab")]
@@ -456,6 +460,50 @@ public sealed class PopupPartsLayoutTests
         var right = Vector2.Transform(new Vector2(draw.Left + line.Left + line.Width, label.Layout.FontSize), world);
         return new SKRect(Math.Min(left.X, right.X), Math.Min(left.Y, right.Y), Math.Max(left.X, right.X),
             Math.Max(left.Y, right.Y));
+    }
+
+    // A task row's title stands level with its button on a task of one part, and over its marks on one of two.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_task_row_s_title_stands_level_with_its_button_or_over_its_marks(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/town/task-list-row");
+        var (title, button) = (Box(Find(root, "TaskTitle")), Box(Find(root, "DoTaskButton")));
+        Assert.True(Math.Abs(title.MidY - button.MidY) < 2, $"{language}: the title {title} stands off the button's line {button}");
+
+        Find(root, "Parts").SetActive(true);
+        game.Driver.Frame();
+        var (over, marks) = (Box(Find(root, "TaskTitle")), Box(Find(root, "Parts")));
+        // Y runs up: the title's lowest edge stays on or above the marks' highest, and it has risen to make room.
+        Assert.True(over.Top >= marks.Bottom - 1 && over.MidY > title.MidY,
+            $"{language}: the title {over} does not stand over the marks {marks}");
+    }
+
+    // A short hint beside its icon reads on one line, clear of the icon, at every window shape and in both languages.
+    [Theory]
+    [InlineData("screens/offers/progressive-card", "LockText", "LockIcon")]
+    public void A_short_hint_reads_on_one_line_beside_its_icon(string template, string hint, string icon)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            var label = Find(root, hint).GetComponent<Label>()!;
+            var (ink, beside) = (Ink(label), Box(Find(root, icon)));
+            if (label.Layout.Lines.Count != 1)
+            {
+                faults.Add($"{language} {width}x{height}: {hint} takes {label.Layout.Lines.Count} lines");
+            }
+            else if (ink.IntersectsWith(beside))
+            {
+                faults.Add($"{language} {width}x{height}: {hint} {ink} runs into {icon} {beside}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
     }
 
     // A badge's word fits its box, so the box keeps in from the badge's rim: the word stops short of the red edge.

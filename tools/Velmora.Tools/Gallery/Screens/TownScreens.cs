@@ -72,6 +72,25 @@ public sealed class TownScreens : IScreenSet
             map.Driver.Click("TaskListButton");
         });
 
+        // The list on the festival's day, each with a picture drawn for its task: planning the festival on a board,
+        // and the speech with its crossed-out lines.
+        foreach (var open in new[] { 41, 48 })
+        {
+            var lastDone = open - 1;
+            yield return new ScreenShot($"town/task-list-at-{open}", map =>
+            {
+                map.Do(() =>
+                {
+                    var player = map.Resolve<PlayerPrefsManager>();
+                    player.MetaGameData.IsVariationTutorialDone = true;
+                    // The day's boxes that these tasks have passed are open already, so the list shows its rows.
+                    player.TasksData.LastOpenedRewardBoxTaskNumber = lastDone;
+                });
+                Progress(map, lastDone);
+                map.Driver.Click("TaskListButton");
+            });
+        }
+
         // The card of a task that has just opened, at rest beside the button copy before it drops in.
         yield return new ScreenShot("town/new-task-card", map => NewTaskCard(map, 12));
 
