@@ -70,7 +70,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/progressive-discount", "Collected", "Slash", null, "1")]
     [InlineData("screens/offers/progressive-discount", "Slash", "Needed", null, "4")]
     [InlineData("screens/clans/clan-details-button", "MembersIcon", "Members", null, "2/30")]
-    [InlineData("screens/league/main-screen", "Action/Label", "PlayLevel", null, "12")]
+    [InlineData("screens/league/main-screen", "Action/Label", "PlayLevel", null, "1")]
     [InlineData("screens/map/lucky-wheel/lucky-wheel-popup", "Stop/Icon", "StopPrice", null, "100")]
     [InlineData("screens/app/update-popup", "Update/Icon", "UpdateRewardAmount", null, "200")]
     public void A_number_reads_with_its_words_in_reading_order(
