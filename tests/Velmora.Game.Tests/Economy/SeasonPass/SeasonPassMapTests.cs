@@ -5,6 +5,7 @@ using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.MapScreen;
 
@@ -273,10 +274,14 @@ public sealed class SeasonPassMapTests
         Assert.Empty(map.Errors);
     }
 
+    // The first offer of moves comes with items under it; the next is moves alone, and the popup closes up over the
+    // items' row: the ticket's offer comes up with the buttons and stays clear of them and of the inset.
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void The_lose_popup_offers_the_golden_ticket_to_a_player_without_an_extra_move_booster(int boosters, bool offered)
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 0, false)]
+    public void The_lose_popup_offers_the_golden_ticket_to_a_player_without_an_extra_move_booster(
+        int boosters, int bought, bool offered)
     {
         using var map = MapRuns.Start();
         Season(map, step: 0, collected: 0);
@@ -284,6 +289,7 @@ public sealed class SeasonPassMapTests
         map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.ExtraMoveBoosterCount = boosters);
         var level = LivedThrough.EnterFromMap(map);
         map.Do(() => level.Resolve<Game.Play.LevelData>().Moves.Value = 1);
+        map.Do(() => level.Resolve<Game.Play.Flow.LoseData>().LastBoughtExtraMove = bought);
         LastMove(map, level);
         map.Driver.Run(1);
         Assert.Empty(map.Errors);
@@ -291,6 +297,15 @@ public sealed class SeasonPassMapTests
         {
             Assert.Null(map.Driver.Find("SeasonPassMiniButton"));
             return;
+        }
+
+        var offer = UiBoxes.Box(map.Driver.Get("SeasonPass"));
+        var inset = UiBoxes.Box(map.Driver.Get("Inset"));
+        Assert.True(offer.Bottom <= inset.Top, $"the ticket's offer {offer} lies over the inset {inset}");
+        foreach (var button in new[] { "Action", "GiveUp" })
+        {
+            var box = UiBoxes.Box(map.Driver.Get(button));
+            Assert.True(box.Bottom <= offer.Top, $"{button} {box} lies under the ticket's offer {offer}");
         }
 
         // The offer opens the ticket's sale over the lose popup, in the level; owning the ticket takes the offer away.

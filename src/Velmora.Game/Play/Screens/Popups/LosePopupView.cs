@@ -168,13 +168,16 @@ public sealed class LosePopupView : Component
         BoosterButton?.SetActive(hasBooster);
     }
 
-    /// <summary>Takes a band out of the popup above its buttons: the panel ends that much higher, and the buttons with it.</summary>
+    /// <summary>
+    /// Takes a band out of the popup above its buttons: the panel ends that much higher, and the buttons with it, and
+    /// the golden ticket's offer between them and the inset.
+    /// </summary>
     private void CloseUp(float band)
     {
         Shorten(Panel, band);
-        foreach (var button in new[] { BuyMoveButton, GiveUpButton })
+        foreach (var part in new[] { BuyMoveButton?.GameObject, GiveUpButton?.GameObject, SeasonPassAddition })
         {
-            if (button?.GetComponent<RectTransform>() is { } rect)
+            if (part?.GetComponent<RectTransform>() is { } rect)
             {
                 rect.AnchoredPosition += new Vector2(0, band);
             }
