@@ -69,6 +69,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", null, "3")]
     [InlineData("screens/offers/progressive-discount", "Collected", "Slash", null, "1")]
     [InlineData("screens/offers/progressive-discount", "Slash", "Needed", null, "4")]
+    [InlineData("screens/map/cat-event/saga", "PlayText", "PlayLevel", null, "1")]
     public void A_number_reads_with_its_words_in_reading_order(
         string template, string first, string second, string? language, string? number)
     {
@@ -417,19 +418,22 @@ public sealed class PopupPartsLayoutTests
         part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
     // A level's word and its number read "Level 7" as one phrase however many digits the number has, in both
-    // languages, on the pre-level popup's title and the map's play button: the two lean together across a small gap.
+    // languages, on the pre-level popup's title, the map's play button and the cat's: the two lean together across a
+    // small gap.
     [Theory]
-    [InlineData("screens/economy/pre-level-popup", "Title", "fa")]
-    [InlineData("screens/economy/pre-level-popup", "Title", "en")]
-    [InlineData("screens/map/hud", "LevelWord", "fa")]
-    [InlineData("screens/map/hud", "LevelWord", "en")]
-    public void A_level_s_number_stands_beside_its_word(string template, string word, string language)
+    [InlineData("screens/economy/pre-level-popup", "Title", "LevelNumber", "fa")]
+    [InlineData("screens/economy/pre-level-popup", "Title", "LevelNumber", "en")]
+    [InlineData("screens/map/hud", "LevelWord", "LevelNumber", "fa")]
+    [InlineData("screens/map/hud", "LevelWord", "LevelNumber", "en")]
+    [InlineData("screens/map/cat-event/saga", "PlayText", "PlayLevel", "fa")]
+    [InlineData("screens/map/cat-event/saga", "PlayText", "PlayLevel", "en")]
+    public void A_level_s_number_stands_beside_its_word(string template, string word, string numberPart, string language)
     {
         foreach (var number in new[] { "7", "150" })
         {
             using var game = new UiTestGame(1280, 720, language);
             var root = Open(game, template);
-            var count = Find(root, "LevelNumber").GetComponent<Label>()!;
+            var count = Find(root, numberPart).GetComponent<Label>()!;
             count.Text = number;
             game.Driver.Frame();
             var (a, b) = (Ink(count), Ink(Find(root, word).GetComponent<Label>()!));
