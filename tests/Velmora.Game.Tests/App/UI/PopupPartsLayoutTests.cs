@@ -458,6 +458,24 @@ public sealed class PopupPartsLayoutTests
             Math.Max(left.Y, right.Y));
     }
 
+    // The developer panel's longest category names stop short of their button's round ends, where the face curves away.
+    [Theory]
+    [InlineData("Progressive Discount")]
+    [InlineData("Core Game Resources")]
+    public void A_developer_category_s_name_keeps_off_the_button_s_ends(string name)
+    {
+        using var game = new UiTestGame(1680, 720, "en");
+        var button = Open(game, "screens/developer/category");
+        var label = Find(button, "Label").GetComponent<Label>()!;
+        label.Text = name;
+        game.Driver.Frame();
+        var (ink, face) = (Ink(label), Box(button));
+        // The face curves away within 0.3 of its height of either end; the name keeps a little further in.
+        var room = 0.4f * face.Height;
+        Assert.True(ink.Left >= face.Left + room && ink.Right <= face.Right - room,
+            $"{name} {ink} comes nearer than {room} to the ends of its button {face}");
+    }
+
     // A badge's word fits its box, so the box keeps in from the badge's rim: the word stops short of the red edge.
     [Theory]
     [InlineData("screens/town/task-list", "AdTag", "AdTagBack")]
