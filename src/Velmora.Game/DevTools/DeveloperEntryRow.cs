@@ -129,11 +129,25 @@ public sealed class DeveloperEntryRow : Component
         };
         if (button.GetComponent<Image>() is { } image && ScreenBuilder.Picture(Runtime, sprite) is { } picture)
         {
-            image.Sprite = picture;
+            Wear(image, picture);
         }
 
         var styles = ContentStore.For(Runtime).Load<Dictionary<string, TextStyle>>("screens/kit/styles");
         label.Style = styles[style] with { Size = label.Style.Size, MinSize = label.Style.MinSize };
+    }
+
+    /// <summary>
+    /// Puts another face of the kit on a sliced button. A face that no screen has cut yet takes the corners of the one
+    /// it replaces, which every button face shares, so that its round ends keep their size and are not stretched.
+    /// </summary>
+    internal static void Wear(Image image, Sprite picture)
+    {
+        if (picture.Slice == SKRect.Empty && image.Sprite is { } worn)
+        {
+            picture.Slice = worn.Slice;
+        }
+
+        image.Sprite = picture;
     }
 
     private void Press()

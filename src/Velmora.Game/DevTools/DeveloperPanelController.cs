@@ -77,7 +77,7 @@ public sealed class DeveloperPanelController : Component
             var look = name == category ? "kit/button-go" : "kit/button-neutral";
             if (button.GetComponent<Image>() is { } image && ScreenBuilder.Picture(Runtime, look) is { } picture)
             {
-                image.Sprite = picture;
+                DeveloperEntryRow.Wear(image, picture);
             }
         }
 

@@ -140,6 +140,23 @@ public sealed class DeveloperPanelTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // An action that ends or removes wears red, and a category not chosen blue, with the round ends of the green ones:
+    // a face of another colour is cut at the same corners, not stretched whole over the button.
+    [Fact]
+    public void Every_button_of_the_panel_keeps_the_corners_of_its_face()
+    {
+        using var run = DevRun.Start();
+        run.OpenCategory("Cat Event");
+        run.Driver.Run(0.2);
+        var faces = run.Driver.Get("DeveloperPanelScreen").GetComponentsInChildren<Button>()
+            .Select(button => button.GetComponent<Image>()?.Sprite).OfType<Sprite>()
+            .Where(face => face.Name.StartsWith("kit/button-", StringComparison.Ordinal)).ToList();
+        Assert.Contains(faces, face => face.Name == "kit/button-leave");
+        Assert.Contains(faces, face => face.Name == "kit/button-neutral");
+        Assert.All(faces, face => Assert.True(face.Slice != SKRect.Empty, $"{face.Name} is drawn without its corners"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static GameState? PlayState(MapRun run)
     {
         using (run.Runtime.MakeCurrent())

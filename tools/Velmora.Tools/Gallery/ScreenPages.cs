@@ -60,7 +60,7 @@ public static class ScreenPages
             platform: shot.Ads ? new HouseAdsPlatform() : null);
         shot.Reach(map);
         // Popups fade and slide in; the picture is of the screen at rest.
-        map.Driver.Run(1.5);
+        map.Driver.Run(shot.Settle);
         map.Driver.Screenshot(path);
         if (map.Errors.Count > 0)
         {

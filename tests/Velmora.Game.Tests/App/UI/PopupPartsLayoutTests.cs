@@ -78,6 +78,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/league/main-screen", "Action/Label", "PlayLevel", null, "1")]
     [InlineData("screens/map/lucky-wheel/lucky-wheel-popup", "Stop/Icon", "StopPrice", null, "100")]
     [InlineData("screens/app/update-popup", "Update/Icon", "UpdateRewardAmount", null, "200")]
+    [InlineData("screens/map/cat-event/saga", "PlayText", "PlayLevel", null, "1")]
     public void A_number_reads_with_its_words_in_reading_order(
         string template, string first, string second, string? language, string? number)
     {
@@ -429,19 +430,22 @@ public sealed class PopupPartsLayoutTests
         part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
     // A level's word and its number read "Level 7" as one phrase however many digits the number has, in both
-    // languages, on the pre-level popup's title and the map's play button: the two lean together across a small gap.
+    // languages, on the pre-level popup's title, the map's play button and the cat's: the two lean together across a
+    // small gap.
     [Theory]
-    [InlineData("screens/economy/pre-level-popup", "Title", "fa")]
-    [InlineData("screens/economy/pre-level-popup", "Title", "en")]
-    [InlineData("screens/map/hud", "LevelWord", "fa")]
-    [InlineData("screens/map/hud", "LevelWord", "en")]
-    public void A_level_s_number_stands_beside_its_word(string template, string word, string language)
+    [InlineData("screens/economy/pre-level-popup", "Title", "LevelNumber", "fa")]
+    [InlineData("screens/economy/pre-level-popup", "Title", "LevelNumber", "en")]
+    [InlineData("screens/map/hud", "LevelWord", "LevelNumber", "fa")]
+    [InlineData("screens/map/hud", "LevelWord", "LevelNumber", "en")]
+    [InlineData("screens/map/cat-event/saga", "PlayText", "PlayLevel", "fa")]
+    [InlineData("screens/map/cat-event/saga", "PlayText", "PlayLevel", "en")]
+    public void A_level_s_number_stands_beside_its_word(string template, string word, string numberPart, string language)
     {
         foreach (var number in new[] { "7", "150" })
         {
             using var game = new UiTestGame(1280, 720, language);
             var root = Open(game, template);
-            var count = Find(root, "LevelNumber").GetComponent<Label>()!;
+            var count = Find(root, numberPart).GetComponent<Label>()!;
             count.Text = number;
             game.Driver.Frame();
             var (a, b) = (Ink(count), Ink(Find(root, word).GetComponent<Label>()!));
@@ -508,6 +512,24 @@ public sealed class PopupPartsLayoutTests
         }
 
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // The developer panel's longest category names stop short of their button's round ends, where the face curves away.
+    [Theory]
+    [InlineData("Progressive Discount")]
+    [InlineData("Core Game Resources")]
+    public void A_developer_category_s_name_keeps_off_the_button_s_ends(string name)
+    {
+        using var game = new UiTestGame(1680, 720, "en");
+        var button = Open(game, "screens/developer/category");
+        var label = Find(button, "Label").GetComponent<Label>()!;
+        label.Text = name;
+        game.Driver.Frame();
+        var (ink, face) = (Ink(label), Box(button));
+        // The face curves away within 0.3 of its height of either end; the name keeps a little further in.
+        var room = 0.4f * face.Height;
+        Assert.True(ink.Left >= face.Left + room && ink.Right <= face.Right - room,
+            $"{name} {ink} comes nearer than {room} to the ends of its button {face}");
     }
 
     // A badge's word fits its box, so the box keeps in from the badge's rim: the word stops short of the red edge.

@@ -7,8 +7,9 @@ namespace Velmora.Game.Tests.Play.Screens;
 
 /// <summary>
 /// The popups around a level at every window shape the game suits and in both builds: the lose popup's heading keeps
-/// off its inset's rim, the pre-level popup's inset, headings, power-ups and Play each stand clear of the next, and the
-/// won level's counters keep clear of its title and on the screen; a locked power-up's note keeps off the goals.
+/// off its inset's rim, the pre-level popup's inset, headings, power-ups and Play each stand clear of the next, the
+/// won level's counters keep clear of its title and on the screen, and a goal's count keeps under its tile; a locked
+/// power-up's note keeps off the goals.
 /// </summary>
 public sealed class LevelPopupLayoutTests
 {
@@ -42,6 +43,11 @@ public sealed class LevelPopupLayoutTests
             ("screens/level/win", counter, "Ribbon", false, 0f),
             ("screens/level/win", counter, "Shade", true, 0f),
         }),
+        // A goal's count stands under its tile, off the rim.
+        ("screens/level/parts/target-icon", "Count", "Tile", false, 0),
+        ("screens/level/parts/remained-target", "Remained", "Tile", false, 0),
+        ("screens/level/parts/remained-target-with-total", "Remained", "Tile", false, 0),
+        ("screens/level/parts/remained-target-with-total", "Total", "Tile", false, 0),
         ("screens/economy/pre-level-popup-hard", "Difficulty", "Blurred", true, 20),
         ("screens/economy/pre-level-popup-super-hard", "Difficulty", "Blurred", true, 20),
     ];

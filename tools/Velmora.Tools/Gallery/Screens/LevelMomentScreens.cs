@@ -14,18 +14,19 @@ public sealed class LevelMomentScreens : IScreenSet
 {
     public IEnumerable<ScreenShot> Shots()
     {
+        // In a level without a lesson, and while the word holds still at its full size, before it fades.
         yield return new ScreenShot("level-moments/encouragement-combination", map =>
         {
-            var level = map.EnterLevel(12);
+            var level = map.EnterLevel(13);
             map.Do(() => level.Resolve<EncouragementSystem>().Operate(new Int2(4, 4), EncourageType.Combination));
-            map.Driver.Run(0.35);
-        });
+            map.Driver.Run(0.5);
+        }, Settle: 0);
         yield return new ScreenShot("level-moments/encouragement-well-done", map =>
         {
-            var level = map.EnterLevel(12);
+            var level = map.EnterLevel(13);
             map.Do(() => level.Resolve<EncouragementSystem>().Operate(Int2.Invalid, EncourageType.WellDone));
             map.Driver.Run(0.5);
-        });
+        }, Settle: 0);
         yield return new ScreenShot("level-moments/piggy-bank", map =>
         {
             var level = map.EnterLevel(13);
