@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Characters.SpawnPoints;
@@ -21,7 +22,18 @@ public sealed class TownCharacterTests
         // Every spawn point of the town is open to a new player; the first one's group is always the heroine's.
         Assert.True(lumbrisa.Transform.Position.X > -100, "the heroine is planted in the town");
         var clips = lumbrisa.GetComponentInChildren<CharacterClipPlayer>()!;
-        Assert.Equal("stand", clips.Current);
+        Assert.Equal("Stand", clips.Current);
+
+        // Each of the cast is drawn by its own skeleton, playing the clip its animation asks for, never by the stand-in.
+        foreach (var (type, character) in cast.Created)
+        {
+            var skeleton = character.GetComponentInChildren<SkeletonAnimation>(true);
+            Assert.True(skeleton?.SkeletonData is not null, $"{type} has no skeleton of its own");
+            Assert.Null(character.GetComponentInChildren<CharacterFigure>(true));
+            var playing = character.GetComponentInChildren<CharacterClipPlayer>(true)!.Current;
+            Assert.False(string.IsNullOrEmpty(playing), $"{type} plays no clip");
+            Assert.Equal(playing, skeleton!.AnimationState.GetCurrent(0)?.Name);
+        }
 
         var start = new Vector2(-2, -3);
         var waypoints = new List<CharacterMovementWaypoint>
@@ -35,10 +47,12 @@ public sealed class TownCharacterTests
         run.Map.Do(() => lumbrisa.characterMovementController.Move(
             new CharacterMovementData { waypoints = waypoints, startFromFirstWaypoint = true }, () => arrived++));
         run.Map.Driver.Run(0.5);
-        Assert.Equal("walk", clips.Current);
+        Assert.Equal("Walk", clips.Current);
         var view = lumbrisa.characterController.modelTransform.View;
         Assert.True(view.Back, "walking up the screen shows the back");
         Assert.False(view.Mirrored);
+        var drawing = lumbrisa.GetComponentInChildren<SkeletonAnimation>()!;
+        Assert.Equal(("back", false, "Walk"), (drawing.Skeleton.Skin.Name, drawing.FlipX, drawing.AnimationState.GetCurrent(0)?.Name));
         run.Map.Shot("town-walk-up");
         var speed = lumbrisa.characterMovementController.characterMovementSpeed;
         var first = Vector2.Distance(start, new Vector2(2, -1)) / speed;
@@ -46,15 +60,16 @@ public sealed class TownCharacterTests
         view = lumbrisa.characterController.modelTransform.View;
         Assert.False(view.Back, "walking down the screen shows the front");
         Assert.True(view.Mirrored, "walking to the left mirrors the drawing");
+        Assert.Equal(("front", true), (drawing.Skeleton.Skin.Name, drawing.FlipX));
         run.Map.Shot("town-walk-down");
         run.Map.Driver.Run(Vector2.Distance(new Vector2(2, -1), new Vector2(0, -5)) / speed + 0.2);
         Assert.Equal(1, arrived);
         Assert.Equal(new Vector2(0, -5), lumbrisa.Transform.Position);
-        Assert.Equal("stand", clips.Current);
+        Assert.Equal("Stand", clips.Current);
 
         // Nearer the bottom of the screen draws later: the heroine now stands in front of the fountain.
         var fountain = run.Object("Fountain");
-        Assert.True(lumbrisa.GetComponentInChildren<CharacterFigure>()!.Transform.Z > fountain.oldObject!.Transform.Z);
+        Assert.True(lumbrisa.GetComponentInChildren<SkeletonAnimation>()!.Transform.Z > fountain.oldObject!.Transform.Z);
 
         // Re-placing a walker ends its walk without a report.
         run.Map.Do(() => lumbrisa.characterMovementController.Move(
@@ -63,7 +78,7 @@ public sealed class TownCharacterTests
         run.Map.Do(() => lumbrisa.characterController.SetOutOfTheWorldPosition());
         run.Map.Driver.Run(3);
         Assert.Equal(1, arrived);
-        Assert.Equal("stand", clips.Current);
+        Assert.Equal("Stand", clips.Current);
 
         // A turn from 350 to 10 degrees goes the short way, 20 degrees, at the turning speed.
         var turned = 0;
@@ -80,6 +95,20 @@ public sealed class TownCharacterTests
         Assert.Equal(1, turned);
         Assert.Equal(10, lumbrisa.characterController.Angle);
         Assert.Empty(run.Map.Errors);
+    }
+
+    [Fact]
+    public void The_goat_is_drawn_by_its_skeleton_in_a_skin_for_each_coat_standing_idle()
+    {
+        using var run = new TownRun();
+        var goat = run.Town.GetComponentInChildren<ascript_Goat>(true)!;
+        foreach (var (model, skin) in new[] { (goat.Goat_Model_Cloth!, "cloth"), (goat.Goat_Model_Naked!, "naked") })
+        {
+            var skeleton = model.GetComponent<SkeletonAnimation>();
+            Assert.True(skeleton?.SkeletonData is not null, $"the {skin} goat has no skeleton");
+            Assert.Null(model.GetComponent<CharacterFigure>());
+            Assert.Equal((skin, "Stand Idle"), (skeleton!.Skeleton.Skin.Name, skeleton.AnimationState.GetCurrent(0)?.Name));
+        }
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public static class TownCharacterBuilder
         return facade;
     }
 
-    /// <summary>"skeletons/characters/lumbrisa.yaml" names the skeleton "characters/lumbrisa".</summary>
+    /// <summary>"skeletons/cast/lumbrisa.yaml" names the skeleton "cast/lumbrisa".</summary>
     public static string SkeletonName(string prefab)
     {
         var name = prefab.Replace('\\', '/');

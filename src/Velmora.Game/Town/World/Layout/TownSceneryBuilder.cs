@@ -9,6 +9,9 @@ namespace Velmora.Game.Town.World.Layout;
 /// <summary>Makes the town's living details: drifting birds and boats, the clock, the kitchen wall, the goat and the taxi.</summary>
 public static class TownSceneryBuilder
 {
+    private const string GoatSkeleton = "town/goat";
+    private const string GoatIdle = "Stand Idle";
+
     public static void Build(TownWorld town, TownSceneryLayout layout)
     {
         var scenery = new GameObject("Scenery", town.Transform);
@@ -102,23 +105,35 @@ public static class TownSceneryBuilder
         holder.AddComponent<DepthSort>().Moving = true;
         var goat = holder.AddComponent<ascript_Goat>();
         goat.isHoused = house.newObject;
-        goat.Goat_Model_Cloth = Model(holder, "Goat_Model_Cloth", new SKColor(0xE2, 0x48, 0x3D));
-        goat.Goat_Model_Naked = Model(holder, "Goat_Model_Naked", new SKColor(0xF4, 0xF0, 0xE6));
+        goat.Goat_Model_Cloth = Model(holder, "Goat_Model_Cloth", "cloth", new SKColor(0xE2, 0x48, 0x3D));
+        goat.Goat_Model_Naked = Model(holder, "Goat_Model_Naked", "naked", new SKColor(0xF4, 0xF0, 0xE6));
         goat.Goat_Model_Cloth.SetActive(false);
         goat.goatPosition = holder;
         holder.AddComponent<SceneryAnimator>();
         goat.goatCollider = Tap(holder, new SKRect(-0.6f, -0.2f, 0.6f, 1.2f), goat.OnGoatHouseClick);
     }
 
-    private static GameObject Model(GameObject parent, string name, SKColor coat)
+    // The goat is drawn by its skeleton in the skin of this model, standing idle; a stand-in figure takes its place
+    // while the skeleton is missing.
+    private static GameObject Model(GameObject parent, string name, string skin, SKColor coat)
     {
         var model = new GameObject(name, parent.Transform);
+        var animator = model.AddComponent<SceneryAnimator>();
+        if (SkeletonLibrary.For(parent.Runtime).Exists(GoatSkeleton))
+        {
+            var skeleton = model.AddComponent<SkeletonAnimation>();
+            skeleton.Load(GoatSkeleton);
+            skeleton.SetSkin(skin);
+            animator.Skeleton = skeleton;
+            animator.Play(GoatIdle);
+            return model;
+        }
+
         var figure = model.AddComponent<CharacterFigure>();
         figure.Height = 1.1f;
         figure.Clothes = coat;
         figure.Skin = new SKColor(0xF4, 0xF0, 0xE6);
         figure.Hair = new SKColor(0x8A, 0x6A, 0x4A);
-        model.AddComponent<SceneryAnimator>();
         return model;
     }
 
