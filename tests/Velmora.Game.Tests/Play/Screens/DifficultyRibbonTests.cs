@@ -30,6 +30,12 @@ public sealed class DifficultyRibbonTests
             }
         }
 
+        // The settings serve every level in one template, a main level's colours at each difficulty.
+        foreach (var difficulty in Enum.GetValues<LevelDifficulty>())
+        {
+            data.Add(CoreSceneState.Settings, CoreLevelContext.Main, difficulty);
+        }
+
         return data;
     }
 
