@@ -33,6 +33,10 @@ public sealed class TownCharacterTests
             var playing = character.GetComponentInChildren<CharacterClipPlayer>(true)!.Current;
             Assert.False(string.IsNullOrEmpty(playing), $"{type} plays no clip");
             Assert.Equal(playing, skeleton!.AnimationState.GetCurrent(0)?.Name);
+
+            // Its speech bubble floats just over the drawn head, not over a stand-in's.
+            var bubble = character.characterCommentController.commentCanvasGroup.Transform.LocalPosition.Y;
+            Assert.InRange(bubble - -skeleton.LocalBounds.Top, 0.05f, 0.6f);
         }
 
         var start = new Vector2(-2, -3);

@@ -32,12 +32,20 @@ public static class TownCharacterBuilder
         var clips = modelObject.AddComponent<CharacterClipPlayer>();
         var skeletonName = SkeletonName(model.prefab);
         var skeletons = SkeletonLibrary.For(runtime);
+        var height = standIn.height;
         if (skeletonName.Length > 0 && skeletons.Exists(skeletonName))
         {
             var skeleton = modelObject.AddComponent<SkeletonAnimation>();
             skeleton.Load(skeletonName);
             view.Skeleton = skeleton;
             clips.Skeleton = skeleton;
+
+            // The speech bubble floats over the drawn head, whatever the height of the stand-in.
+            var top = -skeleton.LocalBounds.Top;
+            if (top > 0)
+            {
+                height = top;
+            }
         }
         else
         {
@@ -53,7 +61,7 @@ public static class TownCharacterBuilder
         facade.characterController.modelTransform = view;
 
         var bubble = new GameObject("Comment", root.Transform);
-        bubble.Transform.LocalPosition = new Vector2(0.2f, standIn.height + 0.15f);
+        bubble.Transform.LocalPosition = new Vector2(0.2f, height + 0.15f);
         bubble.AddComponent<DepthOffset>().Offset = TownWorld.RingDepth / 2;
         var group = bubble.AddComponent<CanvasGroup>();
         facade.characterCommentController.commentCanvasGroup = group;
