@@ -35,7 +35,8 @@ public sealed class MapDriver : IDisposable
         bool dev = false,
         string? profile = null,
         int seed = 3,
-        ILoggerProvider? logs = null)
+        ILoggerProvider? logs = null,
+        Action<TimeProvider>? clockMade = null)
     {
         _ownsProfile = profile is null;
         _profile = profile ?? Directory.CreateTempSubdirectory("map").FullName;
@@ -48,6 +49,8 @@ public sealed class MapDriver : IDisposable
             LoggerFactory = logs is null ? null
                 : LoggerFactory.Create(builder => builder.AddProvider(logs)),
         });
+        // Services that keep the game's time must have it before the game starts and asks them anything.
+        clockMade?.Invoke(Runtime.Clock);
         SharedSounds.Attach(Runtime, dataRoot);
         Runtime.ErrorReported += (error, where) => Errors.Add($"{where}: {error}");
         Driver = new GameDriver(Runtime, new SKSizeI(width, height));

@@ -71,8 +71,8 @@ public sealed class JourneyTool : ITool
 
                 var preferences = new FilePreferences(profile);
                 using var map = new MapDriver(data, preferences: preferences, startTime: now,
-                    server: $"127.0.0.1:{services.Port}", profile: profile, seed: log.Starts, logs: logged);
-                services.Game = map.Runtime.Clock;
+                    server: $"127.0.0.1:{services.Port}", profile: profile, seed: log.Starts, logs: logged,
+                    clockMade: clock => services.Game = clock);
                 map.Driver.FrameTime = TimeSpan.FromSeconds(1.0 / fps);
                 var player = new JourneyPlayer(map, logged, log, pictures);
                 var look = "";

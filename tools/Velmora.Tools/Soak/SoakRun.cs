@@ -66,11 +66,8 @@ public sealed class SoakRun(string dataRoot, string folder, int seed, int days, 
         {
             map = new MapDriver(dataRoot, shape.Width, shape.Height, preferences, startTime: start,
                 server: _services is null ? null : $"127.0.0.1:{_services.Port}", platform: platform,
-                profile: _profile, seed: seed * 1000 + _outcome.Starts, logs: _logged);
-            if (_services is not null)
-            {
-                _services.Game = map.Runtime.Clock;
-            }
+                profile: _profile, seed: seed * 1000 + _outcome.Starts, logs: _logged,
+                clockMade: clock => _services?.Game = clock);
 
             var player = new SoakPlayer(map, _random, _outcome, _logged, pictures);
             var dayEnd = start.Date.AddDays(1) + start.Offset;

@@ -5,6 +5,8 @@ using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
+using Velmora.Game.Tests.App.Online;
+using Velmora.Game.Tests.Economy.CannonWheelBet;
 using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.Economy.DailyReward;
@@ -131,6 +133,48 @@ public sealed class DailyRewardTests
         run.Driver.Run(1);
         Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
         Assert.True(run.Resolve<PlayerPrefsManager>().RewardData.HasDailyReward);
+    }
+
+    [Fact]
+    public void Services_given_the_games_clock_before_it_starts_keep_a_claim_of_16_hours_ago_from_paying_again()
+    {
+        // Until a game's clock is handed to them the services keep the machine's time, months after the game's.
+        var clock = new FollowingClock(DateTimeOffset.UtcNow);
+        using var services = OnlineFixture.Create(clock: clock);
+        var preferences = new InMemoryPreferences();
+        var morning = new DateTimeOffset(2026, 3, 21, 9, 0, 0, TimeSpan.Zero);
+        using (var first = Online(preferences, morning, services, clock))
+        {
+            var claimed = first.Resolve<PlayerPrefsManager>().RewardData;
+            first.Do(() =>
+            {
+                claimed.DailyRewardDaysInARow = 3;
+                claimed.LastDailyRewardTime = Utils.ToDateTime(Utils.LocalNow());
+                claimed.HasDailyReward = false;
+            });
+        }
+
+        clock.Game = null;
+        var later = morning.AddHours(16);
+        using var second = Online(preferences, later, services, clock);
+        var data = second.Resolve<PlayerPrefsManager>();
+        Assert.InRange(data.NetworkData.QuorlixInfoData!.serverTimeUtc, later.ToUnixTimeSeconds() - 60,
+            later.ToUnixTimeSeconds() + 600);
+        Assert.Equal((false, 3), (data.RewardData.HasDailyReward, data.RewardData.DailyRewardDaysInARow));
+        Assert.True(second.Errors.Count == 0, string.Join("\n", second.Errors));
+    }
+
+    // A start against the services, whose clock is the game's from the game's first moment, up to the registration's
+    // answer of this start.
+    private static MapRun Online(InMemoryPreferences preferences, DateTimeOffset at, OnlineFixture services,
+        FollowingClock clock)
+    {
+        var run = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, startTime: at,
+            server: $"127.0.0.1:{services.Port}", clockMade: game => clock.Game = game);
+        var network = run.Resolve<PlayerPrefsManager>().NetworkData;
+        run.Driver.RunUntil(() => network.QuorlixInfoData?.serverTimeUtc >= at.ToUnixTimeSeconds() - 60, 30,
+            "the registration's answer");
+        return run;
     }
 
     private static string? Clip(Engine.Animation.Skeletons.SkeletonGraphic? skeleton)
