@@ -92,6 +92,24 @@ public sealed class GameDriver : IDisposable
         }
     }
 
+    /// <summary>Runs frames until an object of this name (or path of names) shows; fails after the given game seconds.</summary>
+    public void WaitFor(string name, double timeoutSeconds, string what) =>
+        RunUntil(() => Find(name) is not null, timeoutSeconds, what);
+
+    /// <summary>
+    /// Clicks a button and waits for what it opens, as a player does: until the named object shows, then, when asked,
+    /// for some seconds more while its opening plays out, so that the next press lands where it comes to rest.
+    /// </summary>
+    public void ClickAndAwait(string button, string shows, double timeoutSeconds, string what, double settle = 0)
+    {
+        Click(button);
+        WaitFor(shows, timeoutSeconds, what);
+        if (settle > 0)
+        {
+            Run(settle);
+        }
+    }
+
     /// <summary>The first active object of this name in the loaded scenes, or a path of names.</summary>
     public GameObject? Find(string name)
     {

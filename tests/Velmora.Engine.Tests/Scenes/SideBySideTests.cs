@@ -36,8 +36,7 @@ public sealed class SideBySideTests
         {
             map.Driver.RunUntil(() => map.Driver.Find("SettingsButton") is { } button
                 && map.Driver.ScreenPoint(button) is not null, 120, "the settings button");
-            map.Driver.Click("SettingsButton");
-            map.Driver.RunUntil(() => map.Driver.Find("TabMain") is not null, 120, "the settings");
+            map.Driver.ClickAndAwait("SettingsButton", "TabMain", 120, "the settings");
         }
         else
         {

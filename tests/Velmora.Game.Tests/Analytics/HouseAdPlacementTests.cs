@@ -29,7 +29,7 @@ public sealed class HouseAdPlacementTests
 
         run.Driver.Click("VideoButton");
         // The house ad comes up over the waiting overlay, which stays under it until the video ends.
-        run.Driver.RunUntil(() => run.Driver.Find("HouseAd") is not null, 5, "the video");
+        run.Driver.WaitFor("HouseAd", 5, "the video");
         Assert.True(Waiting(run));
         if (watched)
         {

@@ -108,8 +108,7 @@ public sealed class LevelReportTests
         resources.Coins = price - 30;
         level.Driver.Frame();
 
-        level.Driver.Click("HammerBooster");
-        level.Driver.RunUntil(() => level.Driver.Find("Action") is not null, 30, "the buy-item popup");
+        level.Driver.ClickAndAwait("HammerBooster", "Action", 30, "the buy-item popup");
         var sessionData = level.Level.Resolve<Game.App.RunData.SessionData>();
         Assert.Equal(1, sessionData.NumberOfBoosterPurchasePopupAppearance);
         var shop = level.Level.Resolve<Game.Economy.Shop.ShopData>();

@@ -61,8 +61,7 @@ public sealed class TaskListBannerTests
 
     private static TaskListNativeBannerAdController OpenList(MapDriver run)
     {
-        run.Driver.Click("TaskListButton");
-        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 10, "the task list");
+        run.Driver.ClickAndAwait("TaskListButton", "DoTaskButton", 10, "the task list");
         return run.Driver.Get("task-list").GetComponentInChildren<TaskListNativeBannerAdController>(includeInactive: true)!;
     }
 

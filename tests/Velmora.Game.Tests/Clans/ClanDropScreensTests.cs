@@ -17,17 +17,15 @@ public sealed class ClanDropScreensTests
         using var member = Player(services.Port);
         Found(leader, "دریا", open: true);
         JoinFromList(member, "دریا");
-        member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null, 90, "the member's chat");
+        member.Driver.WaitFor("ChatView", 90, "the member's chat");
         leader.Driver.Run(1);
-        leader.Driver.Click("AskLives");
-        leader.Driver.RunUntil(() => leader.Driver.Find("Info") is not null, 90, "the leader's own life card");
-        member.Driver.RunUntil(() => member.Driver.Find("Give") is not null, 90, "the life card at the member");
+        leader.Driver.ClickAndAwait("AskLives", "Info", 90, "the leader's own life card");
+        member.Driver.WaitFor("Give", 90, "the life card at the member");
         var coins = member.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
 
         services.Stop();
         member.Driver.Run(1);
-        member.Driver.Click("Give");
-        member.Driver.RunUntil(() => member.Driver.Find("Message") is not null, 90, "the message of the failed gift");
+        member.Driver.ClickAndAwait("Give", "Message", 90, "the message of the failed gift");
         Assert.Equal("خطا در ارسال قلب!", member.Driver.Get("Message").GetComponent<Label>()!.Text);
         Assert.Equal(coins, member.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
         member.Driver.Run(1);

@@ -110,7 +110,7 @@ public sealed class ClanHostileTests
         leader.Driver.Run(1);
         Drawn(leader, "the join list");
         leader.Driver.Click(Hostile(leader)!.Find("Details")!);
-        leader.Driver.RunUntil(() => leader.Driver.Find("OpenType") is not null, 60, "the hostile clan's details");
+        leader.Driver.WaitFor("OpenType", 60, "the hostile clan's details");
         leader.Driver.Run(1.5);
         Drawn(leader, "the hostile clan's details");
         Close(leader, "OpenType");
@@ -118,8 +118,7 @@ public sealed class ClanHostileTests
         leader.Driver.Click("CreateTab");
         leader.Driver.Click("NameField");
         leader.Driver.Type("دژ");
-        leader.Driver.Click("Found");
-        leader.Driver.RunUntil(() => leader.Driver.Find("ChatView") is not null, 90, "the leader's chat");
+        leader.Driver.ClickAndAwait("Found", "ChatView", 90, "the leader's chat");
         var groupId = leader.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id;
         var (socket, channel) = Run(async () =>
         {
@@ -139,8 +138,7 @@ public sealed class ClanHostileTests
         leader.Driver.Run(1.5);
         Drawn(leader, "the chat with the live messages");
         Close(leader);
-        leader.Driver.Click("ClanButton");
-        leader.Driver.RunUntil(() => leader.Driver.Find("ChatView") is not null, 60, "the chat from the history");
+        leader.Driver.ClickAndAwait("ClanButton", "ChatView", 60, "the chat from the history");
 
         var now = DateTime.UtcNow.ToFileTimeUtc().ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var lists in Lists)

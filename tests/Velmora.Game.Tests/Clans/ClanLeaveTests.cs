@@ -22,7 +22,7 @@ public sealed class ClanLeaveTests
         Assert.Single(leader.Resolve<GroupFeatureManager>().CachedGroupUsers!.GroupUsers);
 
         Leave(leader);
-        leader.Driver.RunUntil(() => leader.Driver.Find("Message") is not null, 60, "the refusal to leave");
+        leader.Driver.WaitFor("Message", 60, "the refusal to leave");
         Assert.Contains("سرگروه", leader.Driver.Get("Message").GetComponent<Label>()!.Text);
         member.Await(clans => clans.UpdateCurrentGroupFromServer(), "the member's re-read of his clan");
         Assert.Equal(group.Id, member.Clans.CurrentJoinedGroup?.Id);
@@ -45,12 +45,8 @@ public sealed class ClanLeaveTests
     private static void Leave(MapRun map)
     {
         map.Driver.Run(1);
-        map.Driver.Click("MembersTab");
-        map.Driver.RunUntil(() => map.Driver.Find("About") is not null, 30, "the members tab");
-        map.Driver.Run(1);
-        map.Driver.Click("About");
-        map.Driver.RunUntil(() => map.Driver.Find("EditClan") is not null, 30, "the clan's details");
-        map.Driver.Run(1);
+        map.Driver.ClickAndAwait("MembersTab", "About", 30, "the members tab", settle: 1);
+        map.Driver.ClickAndAwait("About", "EditClan", 30, "the clan's details", settle: 1);
         map.Driver.Click(map.Driver.Get("EditClan").GetComponentInParent<MyClanDetailsPopupController>()!.LeaveButton!
             .GameObject);
         Confirm(map);
@@ -58,7 +54,7 @@ public sealed class ClanLeaveTests
 
     private static void Confirm(MapRun map)
     {
-        map.Driver.RunUntil(() => map.Driver.Find("Confirm") is not null, 30, "the question");
+        map.Driver.WaitFor("Confirm", 30, "the question");
         map.Driver.Run(1);
         map.Driver.Click("Confirm");
         map.Driver.RunUntil(() => map.Driver.Find("Confirm") is null, 30, "the question to close");

@@ -36,8 +36,7 @@ internal static class ClanMaps
             map.Driver.Click("OpenToggle");
         }
 
-        map.Driver.Click("Found");
-        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 90, "the leader's chat");
+        map.Driver.ClickAndAwait("Found", "ChatView", 90, "the leader's chat");
     }
 
     public static void JoinFromList(MapRun map, string name)
@@ -50,10 +49,10 @@ internal static class ClanMaps
 
     public static void ToJoinTab(MapRun map)
     {
-        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.WaitFor("Why", 30, "the invitation");
         map.Driver.Run(1);
         map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
-        map.Driver.RunUntil(() => map.Driver.Find("JoinView") is not null, 60, "the join tab");
+        map.Driver.WaitFor("JoinView", 60, "the join tab");
         map.Driver.Run(1);
     }
 

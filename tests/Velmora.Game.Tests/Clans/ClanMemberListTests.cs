@@ -43,8 +43,7 @@ public sealed class ClanMemberListTests
         var ownLevel = leader.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel;
 
         leader.Driver.Run(1);
-        leader.Driver.Click("MembersTab");
-        leader.Driver.RunUntil(() => leader.Driver.Find("About") is not null, 30, "the members tab");
+        leader.Driver.ClickAndAwait("MembersTab", "About", 30, "the members tab");
         var tab = leader.Driver.Get("About").GetComponentInParent<MyTeamStateController>()!;
         leader.Driver.RunUntil(() => tab.Rows.Count == 4, 30, "the rows");
         var rows = tab.Rows.Values.OrderBy(r => int.Parse(r.Rank!.Text, System.Globalization.CultureInfo.InvariantCulture))
@@ -61,8 +60,7 @@ public sealed class ClanMemberListTests
 
         // The clan's details: the score adds the waiting requester's level too, and a leader with members may not delete.
         leader.Driver.Run(1);
-        leader.Driver.Click("About");
-        leader.Driver.RunUntil(() => leader.Driver.Find("EditClan") is not null, 30, "the clan's details");
+        leader.Driver.ClickAndAwait("About", "EditClan", 30, "the clan's details");
         var details = leader.Driver.Get("EditClan").GetComponentInParent<MyClanDetailsPopupController>()!;
         Assert.Equal((300 + 200 + 100 + 250 + ownLevel).ToString(System.Globalization.CultureInfo.InvariantCulture),
             details.ClanScore!.Text);
@@ -99,8 +97,7 @@ public sealed class ClanMemberListTests
         // The server still holds the level sent when the game went online; the player has since passed the teammate.
         leader.Do(() => leader.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 120);
         leader.Driver.Run(1);
-        leader.Driver.Click("MembersTab");
-        leader.Driver.RunUntil(() => leader.Driver.Find("About") is not null, 30, "the members tab");
+        leader.Driver.ClickAndAwait("MembersTab", "About", 30, "the members tab");
         var tab = leader.Driver.Get("About").GetComponentInParent<MyTeamStateController>()!;
         leader.Driver.RunUntil(() => tab.Rows.Count == 2, 30, "the rows");
         Assert.Equal(("1", "120"), (tab.Rows[clans.MyUserId].Rank!.Text, tab.Rows[clans.MyUserId].Level!.Text));

@@ -65,16 +65,15 @@ public sealed class ClanScreensTests
         map.Driver.RunUntil(() => map.Resolve<GroupFeatureManager>().IsInitialized, 120, "the clan feature");
 
         // No clan yet: the map invites by itself, and the invitation's button opens the join tab.
-        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.WaitFor("Why", 30, "the invitation");
         map.Driver.Run(1);
         map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
-        map.Driver.RunUntil(() => map.Driver.Find("JoinView") is not null, 60, "the join tab");
+        map.Driver.WaitFor("JoinView", 60, "the join tab");
         map.Driver.Run(1);
 
         // A blank name is refused before anything is sent.
         map.Driver.Click("CreateTab");
-        map.Driver.Click("Found");
-        map.Driver.RunUntil(() => map.Driver.Find("Message") is not null, 10, "the refusal");
+        map.Driver.ClickAndAwait("Found", "Message", 10, "the refusal");
         Assert.Equal(2000, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
         map.Driver.Run(1);
         map.Driver.Click(map.Driver.Get("Message").Parent!.Parent!.Find("Action")!);

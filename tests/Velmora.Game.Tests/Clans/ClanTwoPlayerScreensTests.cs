@@ -36,9 +36,8 @@ public sealed class ClanTwoPlayerScreensTests
         leader.Driver.RunUntil(() => Texts(leader).Contains("سلام! من هم اومدم"), 90, "the member's words at the leader");
 
         // The leader asks for lives; the member gives one from the card and is paid for it.
-        leader.Driver.Click("AskLives");
-        leader.Driver.RunUntil(() => leader.Driver.Find("Info") is not null, 90, "the leader's own life card");
-        member.Driver.RunUntil(() => member.Driver.Find("Give") is not null, 90, "the life card at the member");
+        leader.Driver.ClickAndAwait("AskLives", "Info", 90, "the leader's own life card");
+        member.Driver.WaitFor("Give", 90, "the life card at the member");
         var coins = member.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
         member.Driver.Run(1);
         member.Driver.Click("Give");
@@ -51,8 +50,7 @@ public sealed class ClanTwoPlayerScreensTests
         leader.Do(() => leader.Resolve<ILiveConfigReceiver>().SaveLiveEventData(LiveEvent.HelpTeammate,
             Velmora.Driver.LiveEventSchedules.Around(-2, 72)));
         Close(leader);
-        leader.Driver.Click("ClanButton");
-        leader.Driver.RunUntil(() => leader.Driver.Find("Ask") is not null, 90, "the help banner");
+        leader.Driver.ClickAndAwait("ClanButton", "Ask", 90, "the help banner");
         Assert.True(leader.Resolve<HelpTeammateManager>().LiveEventClientData.isActive);
         leader.Driver.Run(1);
         leader.Driver.Click("Ask");
@@ -60,15 +58,13 @@ public sealed class ClanTwoPlayerScreensTests
         Assert.Null(Chat(leader).HelpCards.Values.Single().PlayBtn);
 
         // The member plays it from the card and wins; the leader's game moves his level and gives the star.
-        member.Driver.RunUntil(() => member.Driver.Find("Play") is not null, 90, "the help card at the member");
+        member.Driver.WaitFor("Play", 90, "the help card at the member");
         member.Driver.Run(1);
-        member.Driver.Click("Play");
-        member.Driver.RunUntil(() => member.Driver.Find("HelpTeammate") is not null, 30, "the help pre-level popup");
-        member.Driver.Run(1);
+        member.Driver.ClickAndAwait("Play", "HelpTeammate", 30, "the help pre-level popup", settle: 1);
         member.Driver.Click(member.Driver.Get("HelpTeammate").Parent!.Find("Action")!);
         member.Driver.RunUntil(() => member.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && member.Driver.Find("SceneLoading") is null && Level(member) is not null, 120, "the help level");
-        member.Driver.RunUntil(() => member.Driver.Find("Attention") is not null, 30, "the help status");
+        member.Driver.WaitFor("Attention", 30, "the help status");
 
         // Like every popup, the sign lies over a blurred picture of the board.
         member.Driver.RunUntil(() => member.Driver.Get("Attention").Parent!.Find("Blurred")!
@@ -83,10 +79,10 @@ public sealed class ClanTwoPlayerScreensTests
             bonus.Operate(null);
             bonus.OnSkipButtonClick();
         });
-        member.Driver.RunUntil(() => member.Driver.Find("Words") is not null, 30, "the thanks");
+        member.Driver.WaitFor("Words", 30, "the thanks");
         member.Driver.Run(2.5);
         member.Driver.Click(member.Driver.Get("Words").Parent!.Parent!.Find("Action")!);
-        member.Driver.RunUntil(() => member.Driver.Find("ThanksName") is not null, 30, "the help win popup");
+        member.Driver.WaitFor("ThanksName", 30, "the help win popup");
         leader.Driver.RunUntil(() => leader.Resolve<GroupFeatureManager>().RecentlyClaimedHelpRequest is not null
             && leader.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel == 41
             && leader.Resolve<PlayerPrefsManager>().ResourcesData.Stars == stars + 1, 120, "the leader's level and star");
@@ -106,19 +102,16 @@ public sealed class ClanTwoPlayerScreensTests
 
         // The member's join is a request: the entry shows it waiting.
         JoinFromList(member, "صدف‌ها");
-        member.Driver.RunUntil(() => member.Driver.Find("Clan صدف‌ها/Waiting") is not null, 60, "the waiting mark");
+        member.Driver.WaitFor("Clan صدف‌ها/Waiting", 60, "the waiting mark");
         Assert.Null(member.Resolve<GroupFeatureManager>().CurrentJoinedGroup);
 
         // The leader opens his clan again and admits him from the card.
         Close(leader);
-        leader.Driver.Click("ClanButton");
-        leader.Driver.RunUntil(() => leader.Driver.Find("Accept") is not null, 90, "the join request card");
-        leader.Driver.Run(1);
+        leader.Driver.ClickAndAwait("ClanButton", "Accept", 90, "the join request card", settle: 1);
         leader.Driver.Click("Accept");
         leader.Driver.RunUntil(() => leader.Driver.Find("Accept") is null, 60, "the card to go");
         Close(member, "JoinView");
-        member.Driver.Click("ClanButton");
-        member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null, 90, "the member's chat");
+        member.Driver.ClickAndAwait("ClanButton", "ChatView", 90, "the member's chat");
 
         // A message reported from its card's pointer popup leaves the leader's chat.
         member.Driver.Click("MessageField");
@@ -126,9 +119,7 @@ public sealed class ClanTwoPlayerScreensTests
         member.Driver.Press(Key.Enter);
         leader.Driver.RunUntil(() => Texts(leader).Contains("یک حرف بد"), 90, "the words at the leader");
         leader.Driver.Run(1);
-        leader.Driver.Click("Report");
-        leader.Driver.RunUntil(() => leader.Driver.Find("ReportButton") is not null, 30, "the report popup");
-        leader.Driver.Run(1);
+        leader.Driver.ClickAndAwait("Report", "ReportButton", 30, "the report popup", settle: 1);
         leader.Driver.Click("ReportButton");
         leader.Driver.RunUntil(() => !Texts(leader).Contains("یک حرف بد"), 60, "the reported card to go");
         leader.Driver.RunUntil(() => leader.Driver.Find("ReportButton") is null, 30, "the report popup to close");
@@ -140,7 +131,7 @@ public sealed class ClanTwoPlayerScreensTests
         leader.Driver.RunUntil(() => leader.Driver.Find("Member " + memberId) is not null, 60, "the member's row");
         leader.Driver.Run(1);
         leader.Driver.Click(leader.Driver.Get("Member " + memberId).Find("Button")!);
-        leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is not null, 30, "the removal popup");
+        leader.Driver.WaitFor("KickButton", 30, "the removal popup");
         leader.Driver.Run(1);
         leader.Driver.Click("KickButton");
         leader.Driver.RunUntil(() => leader.Driver.Find("Member " + memberId) is null, 60, "the row to go");

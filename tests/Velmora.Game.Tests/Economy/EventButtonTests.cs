@@ -72,8 +72,7 @@ public sealed class EventButtonTests
             season.PreActiveEvent();
         });
         map.Driver.Run(0.2);
-        map.Driver.Click("SeasonPassButton");
-        map.Driver.RunUntil(() => map.Driver.Find("Action") is not null, 10, "the message");
+        map.Driver.ClickAndAwait("SeasonPassButton", "Action", 10, "the message");
         var text = string.Concat(map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Engine.UI.Label>())
             .Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text));
         Assert.Contains("باید به مرحله " + unlock.ToString(System.Globalization.CultureInfo.InvariantCulture) + " برسی", text);

@@ -391,7 +391,7 @@ public static class LivedThrough
     /// <summary>Taps through the scenario's dialog until the map has it done.</summary>
     public static void PlayScenario(MapRun map)
     {
-        map.Driver.RunUntil(() => map.Driver.Find("Overlay") is not null, 30, "the scenario's dialog");
+        map.Driver.WaitFor("Overlay", 30, "the scenario's dialog");
         for (var i = 0; i < 20 && map.Driver.Find("Overlay") is { } overlay; i++)
         {
             map.Driver.Click(overlay);

@@ -24,8 +24,7 @@ public sealed class AccountTabTests
         var guest = server.Session!.UserId;
 
         // A closed dialog changes nothing: the waiting overlay runs out and says so.
-        run.Driver.Click("Login");
-        run.Driver.RunUntil(() => run.Driver.Find("SignInCancel") is not null, 10, "the sign-in dialog");
+        run.Driver.ClickAndAwait("Login", "SignInCancel", 10, "the sign-in dialog");
         run.Driver.Click("SignInCancel");
         run.Driver.RunUntil(() => run.Driver.Find("SignInCancel") is null, 10, "the dialog to close");
         run.Driver.RunUntil(() => run.Driver.Find("Blocker") is null, 120, "the waiting overlay to run out");
@@ -35,14 +34,12 @@ public sealed class AccountTabTests
         Assert.NotNull(run.Driver.Find("Guest"));
         Assert.False(server.IsAuthenticatedUser);
 
-        run.Driver.Click("Login");
-        run.Driver.RunUntil(() => run.Driver.Find("EmailField") is not null, 10, "the sign-in dialog");
+        run.Driver.ClickAndAwait("Login", "EmailField", 10, "the sign-in dialog");
         run.Driver.Click("EmailField");
         run.Driver.Type("sara@example.com");
         run.Driver.Click("PassphraseField");
         run.Driver.Type("a long passphrase");
-        run.Driver.Click("SignInOk");
-        run.Driver.RunUntil(() => run.Driver.Find("LoggedIn") is not null, 60, "the signed-in tab");
+        run.Driver.ClickAndAwait("SignInOk", "LoggedIn", 60, "the signed-in tab");
         Assert.Null(run.Driver.Find("Guest"));
         Assert.Equal("sara@example.com", run.Driver.Find("Email")!.GetComponent<Label>()!.Text);
         Assert.True(server.IsAuthenticatedUser);

@@ -58,9 +58,7 @@ public sealed class GiftCodeTests
         run.Driver.Press(Key.A, KeyModifiers.Control);
         run.Driver.Type(code);
         run.Driver.Run(0.6);
-        run.Driver.Click("GiftConfirm");
-        run.Driver.RunUntil(() => run.Driver.Find("Message") is not null, 60, "the gift code's answer");
-        run.Driver.Run(0.5);
+        run.Driver.ClickAndAwait("GiftConfirm", "Message", 60, "the gift code's answer", settle: 0.5);
         var text = run.Driver.Find("Message")!.GetComponent<Label>()!.Text;
         OfferRuns.Click(run, "Action", "the message's button");
         run.Driver.RunUntil(() => run.Driver.Find("Message") is null, 10, "the message to close");

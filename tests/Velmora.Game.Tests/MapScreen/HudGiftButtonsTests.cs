@@ -38,8 +38,7 @@ public sealed class HudGiftButtonsTests
         run.Do(hud.MoveInObjects);
         run.Driver.Run(2);
         Assert.True(Vector2.Distance(home, run.Driver.ScreenPoint(run.Driver.Get("PiggyBankButton"))!.Value) < 1);
-        run.Driver.Click("PiggyBankButton");
-        run.Driver.RunUntil(() => run.Driver.Find("IntroPicture") is not null, 5, "the piggy bank's popup");
+        run.Driver.ClickAndAwait("PiggyBankButton", "IntroPicture", 5, "the piggy bank's popup");
         Assert.Equal(MetaSceneState.PiggyBank, run.MapOf().CurrentState);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
@@ -86,9 +85,8 @@ public sealed class HudGiftButtonsTests
 
         // The server's clock answers after the map's popups have passed: the button is the way to the gift.
         run.Do(() => run.Resolve<WelcomeBackManager>().OnServerTime(Utils.LocalNow().AddDays(9)));
-        run.Driver.RunUntil(() => run.Driver.Find("WelcomeBackButton") is not null, 2, "the welcome-back button");
-        run.Driver.Click("WelcomeBackButton");
-        run.Driver.RunUntil(() => run.Driver.Find("Rewards") is not null, 5, "the welcome-back popup");
+        run.Driver.WaitFor("WelcomeBackButton", 2, "the welcome-back button");
+        run.Driver.ClickAndAwait("WelcomeBackButton", "Rewards", 5, "the welcome-back popup");
         Assert.Equal(MetaSceneState.WelcomeBack, run.MapOf().CurrentState);
 
         var coins = run.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
@@ -115,7 +113,7 @@ public sealed class HudGiftButtonsTests
         var ads = data.AdNetworkData;
         var times = (ads.FreeLifeForAdLastUsedTime, ads.RainbowForAdLastUsedTime);
         run.Do(() => run.Map.ChangeState(popup));
-        run.Driver.RunUntil(() => run.Driver.Find("Action") is not null, 5, "the video's popup");
+        run.Driver.WaitFor("Action", 5, "the video's popup");
         run.Driver.Run(1); // the popup's entrance
         run.Driver.Click("Action");
         run.Driver.Run(1);
@@ -203,8 +201,7 @@ public sealed class HudGiftButtonsTests
             prefs.ResourcesData.Lives = 0;
         });
 
-        run.Driver.Click("PlayButton");
-        run.Driver.RunUntil(() => run.Driver.Find("Action") is not null, 5, "the video's popup");
+        run.Driver.ClickAndAwait("PlayButton", "Action", 5, "the video's popup");
         Assert.Equal(MetaSceneState.RainbowAdPopup, run.MapOf().CurrentState);
 
         // Declined: the way in is asked again, and now only the missing lives stand in it.

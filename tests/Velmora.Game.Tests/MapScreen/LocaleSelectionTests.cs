@@ -17,7 +17,7 @@ public sealed class LocaleSelectionTests
 
         // The button clicks as every button of the settings does, holding the shared lock a moment.
         Assert.True(run.Resolve<Velmora.Game.App.UI.UIEventManager>().IsClickLocked);
-        run.Driver.RunUntil(() => run.Driver.Find("Locale-fa") is not null, 10, "the list of languages");
+        run.Driver.WaitFor("Locale-fa", 10, "the list of languages");
         run.Driver.Run(1);
 
         // The language in use is marked and cannot be chosen again.
@@ -34,9 +34,7 @@ public sealed class LocaleSelectionTests
         Assert.False(Shows(run, "Settings"));
 
         // And back: the map's numbers are written as English writes them again.
-        run.Driver.Click("Language");
-        run.Driver.RunUntil(() => run.Driver.Find("Locale-en") is not null, 10, "the list of languages");
-        run.Driver.Run(1);
+        run.Driver.ClickAndAwait("Language", "Locale-en", 10, "the list of languages", settle: 1);
         run.Driver.Click(run.Driver.Get("Locale-en").Find("Choose")!);
         run.WaitForMap();
         Assert.False(LevelDigitsArePersian(run));

@@ -81,9 +81,7 @@ public sealed class RequestRungsTests
         run.Driver.Run(1);
         Assert.Equal(MetaSceneState.UpdatePopup, run.MapOf().CurrentState);
 
-        run.Driver.Click("Reward");
-        run.Driver.RunUntil(() => run.Driver.Find("Message") is not null, 10, "the reward's message");
-        run.Driver.Run(1);
+        run.Driver.ClickAndAwait("Reward", "Message", 10, "the reward's message", settle: 1);
         run.Driver.Click("Action");
         run.Driver.Run(1);
 

@@ -21,9 +21,7 @@ public sealed class BetBeforeLevelTests
             bet.DeactivateLuckyBet();
             map.Resolve<PlayerPrefsManager>().ResourcesData.Coins = 10;
         });
-        map.Driver.Click("PlayButton");
-        map.Driver.RunUntil(() => map.Driver.Find("BetMode") is not null, 10, "the bet's popup");
-        map.Driver.Run(1.5);
+        map.Driver.ClickAndAwait("PlayButton", "BetMode", 10, "the bet's popup", settle: 1.5);
 
         if (byBackKey)
         {

@@ -13,7 +13,7 @@ public sealed class NotificationToastTests
     {
         using var map = MapRuns.Start();
         map.Do(() => map.Resolve<NotificationManager>().ScheduleNotification(map.Resolve<Messages>().LifeNotification, 0, true));
-        map.Driver.RunUntil(() => map.Driver.Find("NotificationToast") is not null, 10, "the notice");
+        map.Driver.WaitFor("NotificationToast", 10, "the notice");
         map.Driver.Draw();
 
         // The middle and the corners of the notice's card pass a press to what lies under it.

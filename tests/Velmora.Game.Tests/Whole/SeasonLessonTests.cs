@@ -89,7 +89,7 @@ public sealed class SeasonLessonTests
             data.IsSeasonPassTutorialPartOneDone = false;
             map.Map.ChangeState(MetaSceneState.SeasonPass);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        map.Driver.WaitFor("ScreenButton", 10, "the first text");
         return data;
     }
 }

@@ -81,8 +81,7 @@ public sealed class ServicesComeBackTests
         OfferRuns.Open(run, "SettingsButton", () => run.Driver.Find("TabMain") is not null, "the settings");
         run.Driver.Click("TabAccount");
         run.Driver.Run(0.6);
-        run.Driver.Click("Login");
-        run.Driver.RunUntil(() => run.Driver.Find("EmailField") is not null, 10, "the sign-in dialog");
+        run.Driver.ClickAndAwait("Login", "EmailField", 10, "the sign-in dialog");
         run.Driver.Click("EmailField");
         run.Driver.Type(Email);
         run.Driver.Click("PassphraseField");

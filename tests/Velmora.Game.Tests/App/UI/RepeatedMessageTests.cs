@@ -12,7 +12,7 @@ public sealed class RepeatedMessageTests
     {
         using var run = MapRuns.Start();
         run.Do(() => run.MapContainer().Resolve<NameInputPopupController.Factory>().Create(NameInputType.Player, false, true));
-        run.Driver.RunUntil(() => run.Driver.Find("Field") is not null, 5, "the name popup");
+        run.Driver.WaitFor("Field", 5, "the name popup");
         run.Driver.Run(0.6);
         var namePopup = run.Driver.Get("Field").GetComponentInParent<NameInputPopupController>()!;
 

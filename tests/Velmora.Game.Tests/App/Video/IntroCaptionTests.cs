@@ -15,7 +15,7 @@ public sealed class IntroCaptionTests
     {
         using var run = new MapRun(UI.UiTestGame.DataRoot(), foreign: foreign);
         run.Do(() => run.Runtime.Scenes.Load(SceneNames.CinematicTrailer));
-        run.Driver.RunUntil(() => run.Driver.Find("Caption") is not null, 10, "the intro");
+        run.Driver.WaitFor("Caption", 10, "the intro");
         run.Driver.Run(at);
 
         var caption = run.Driver.Get("Caption").GetComponent<Label>()!;

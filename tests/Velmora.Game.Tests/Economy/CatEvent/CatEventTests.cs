@@ -89,7 +89,7 @@ public sealed class CatEventTests
             Assert.Equal(coins + 100, data.ResourcesData.Coins);
 
             // The way on from the gift ends at level 3, whose popup opens by itself.
-            map.Driver.RunUntil(() => map.Driver.Find("Goals") is not null, 10, "the level popup");
+            map.Driver.WaitFor("Goals", 10, "the level popup");
             Assert.Empty(map.Errors);
         }
 
@@ -114,7 +114,7 @@ public sealed class CatEventTests
 
         // From level 2 the cat hops onto the opened gift's stone and on to level 3, whose popup then opens.
         Assert.Equal("transition_2_to_gift_1", Saga(map)!.Background!.AnimationState.GetCurrent(0)!.Name);
-        map.Driver.RunUntil(() => map.Driver.Find("Goals") is not null, 15, "the level popup");
+        map.Driver.WaitFor("Goals", 15, "the level popup");
         Assert.Null(Saga(map)!.OpenedBox);
         Assert.False(map.Driver.Find("RewardLayer")?.ActiveInHierarchy == true);
         Assert.Equal((3, coins), (data.ProgressionEventsData.CatEventLastSubmittedStep, data.ResourcesData.Coins));

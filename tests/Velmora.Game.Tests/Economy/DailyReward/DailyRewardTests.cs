@@ -63,9 +63,7 @@ public sealed class DailyRewardTests
             Assert.Equal(MetaSceneState.DailyReward, run.MapOf().CurrentState);
             Assert.Equal(day % 7, data.RewardData.DailyRewardDaysInARow);
 
-            run.Driver.Click("Open");
-            run.Driver.RunUntil(() => run.Driver.Find("Continue") is not null, 10, "the opened box");
-            run.Driver.Run(0.5);
+            run.Driver.ClickAndAwait("Open", "Continue", 10, "the opened box", settle: 0.5);
             Assert.Equal(before, data.ResourcesData.Coins); // nothing is paid before the rewards have flown
             run.Driver.Click("Continue");
             run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
@@ -110,7 +108,7 @@ public sealed class DailyRewardTests
         using (var run = Start(preferences, Evening))
         {
             run.Do(() => Register(run, TimeSpan.Zero));
-            run.Driver.RunUntil(() => run.Driver.Find("Open") is not null, 10, "the daily reward");
+            run.Driver.WaitFor("Open", 10, "the daily reward");
             run.Driver.Run(0.5);
             run.Driver.Click("Open");
         }
@@ -118,7 +116,7 @@ public sealed class DailyRewardTests
         using var again = Start(preferences, Evening.AddHours(1));
         var data = again.Resolve<PlayerPrefsManager>();
         Assert.Equal((0, true), (data.RewardData.DailyRewardDaysInARow, data.RewardData.HasDailyReward));
-        again.Driver.RunUntil(() => again.Driver.Find("Open") is not null, 10, "the daily reward again");
+        again.Driver.WaitFor("Open", 10, "the daily reward again");
     }
 
     [Fact]

@@ -58,12 +58,8 @@ public sealed class LeagueOnlineTests
             // As a player comes to it: what the map's ladder shows is closed first, then the league's button opens
             // its screen in the finished run's look.
             CannonWheelBet.CannonWheelBetRuns.CloseUntil(player, Velmora.Game.MapScreen.States.MetaSceneState.Default);
-            player.Driver.Click("NLMapButton");
-            player.Driver.RunUntil(() => player.Driver.Find("Collect") is not null, 20, "the league's screen");
-            player.Driver.Run(1);
-            player.Driver.Click("Collect");
-            player.Driver.RunUntil(() => player.Driver.Find("Continue") is not null, 10, "the prize");
-            player.Driver.Run(2);
+            player.Driver.ClickAndAwait("NLMapButton", "Collect", 20, "the league's screen", settle: 1);
+            player.Driver.ClickAndAwait("Collect", "Continue", 10, "the prize", settle: 2);
             player.Driver.Click("Continue");
             player.Driver.RunUntil(() => !league.LiveEventClientData.IsInAnyPhase(), 10, "the run's end");
         }
@@ -171,12 +167,8 @@ public sealed class LeagueOnlineTests
         player.Driver.RunUntil(() => player.Driver.Find("TopRecords") is null, 10, "the screen to close");
         CannonWheelBet.CannonWheelBetRuns.CloseUntil(player, MetaSceneState.Default);
         var coins = prefs.ResourcesData.Coins;
-        player.Driver.Click("NLMapButton");
-        player.Driver.RunUntil(() => player.Driver.Find("Collect") is not null, 20, "the finished run's screen");
-        player.Driver.Run(1);
-        player.Driver.Click("Collect");
-        player.Driver.RunUntil(() => player.Driver.Find("Continue") is not null, 10, "the prize");
-        player.Driver.Run(2);
+        player.Driver.ClickAndAwait("NLMapButton", "Collect", 20, "the finished run's screen", settle: 1);
+        player.Driver.ClickAndAwait("Collect", "Continue", 10, "the prize", settle: 2);
         player.Driver.Click("Continue");
         player.Driver.RunUntil(() => !league.LiveEventClientData.IsInAnyPhase(), 10, "the run's end");
 

@@ -85,8 +85,7 @@ public sealed class LeagueScreenTests
         using var map = MapRuns.Start();
         LeagueStage.OpenWithSampleBoard(map);
         map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
-        map.Driver.Click("BuyTicket");
-        map.Driver.RunUntil(() => map.Driver.Find("BigTicket") is not null, 10, "the ticket popup");
+        map.Driver.ClickAndAwait("BuyTicket", "BigTicket", 10, "the ticket popup");
 
         // The screen is still in use: the map stays in the league's state, so its ladder does not open over it.
         map.Driver.Run(1);
@@ -172,8 +171,7 @@ public sealed class LeagueScreenTests
         });
         map.ReloadMap();
         CannonWheelBet.CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
-        map.Driver.Click("NLMapButton");
-        map.Driver.RunUntil(() => map.Driver.Find("Skip") is not null, 60, "the opening scenario");
+        map.Driver.ClickAndAwait("NLMapButton", "Skip", 60, "the opening scenario");
         map.Driver.RunUntil(() =>
         {
             if (map.Driver.Find("Skip") is { } skip)
@@ -407,7 +405,7 @@ public sealed class LeagueScreenTests
             league.SetupMockData(league.InvokeOnLeaderboardDataFetched);
             map.Map.ChangeState(MetaSceneState.NL);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is not null, 10, "the league's screen");
+        map.Driver.WaitFor("TopRecords", 10, "the league's screen");
         map.Driver.Run(1);
 
         var screen = Screen(map);

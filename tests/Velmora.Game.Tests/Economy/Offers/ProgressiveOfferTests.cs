@@ -86,7 +86,7 @@ public sealed class ProgressiveOfferTests
     /// <summary>Taps through the scenario's dialog until the map has it done.</summary>
     private static void PlayScenario(MapRun run)
     {
-        run.Driver.RunUntil(() => run.Driver.Find("Overlay") is not null, 30, "the scenario's dialog");
+        run.Driver.WaitFor("Overlay", 30, "the scenario's dialog");
         for (var i = 0; i < 10; i++)
         {
             run.Driver.Run(1);

@@ -127,8 +127,7 @@ public sealed class PiggyBankTests
             Assert.Equal(MetaSceneState.PiggyBank, run.MapOf().CurrentState);
         }
 
-        run.Driver.Click("Action");
-        run.Driver.RunUntil(() => run.Driver.Find("BillingBuy") is not null, 5, "the store");
+        run.Driver.ClickAndAwait("Action", "BillingBuy", 5, "the store");
         Assert.Equal("QV_A_PiggyBank_0", shop.Billing.Showing!.Product.Sku); // a player who never paid
         run.Driver.Click("BillingBuy");
         run.Driver.Run(1);

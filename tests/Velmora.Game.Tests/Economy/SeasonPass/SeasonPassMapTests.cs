@@ -41,7 +41,7 @@ public sealed class SeasonPassMapTests
 
             coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
             ClickCard(map, "NormalCard2");
-            map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
+            map.Driver.WaitFor("Continue", 10, "the rewards screen");
             map.Driver.Run(2);
             map.Driver.Click("Continue");
             map.Driver.RunUntil(() => data.SeasonPassClaimedNormalRewards.Contains(2), 10, "the claim");
@@ -152,7 +152,7 @@ public sealed class SeasonPassMapTests
             .Sum(i => i.Count) : season.Configs.steps[0].normalReward.amount;
 
         ClickCard(map, press);
-        map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
+        map.Driver.WaitFor("Continue", 10, "the rewards screen");
         ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
         map.Driver.RunUntil(() => !data.SeasonPassLiveEventClientData.IsInAnyPhase() && Popup(map) is null, 10,
             "the season to end and its popup to close");
@@ -423,9 +423,7 @@ public sealed class SeasonPassMapTests
     private static void OfferFromTheLivesPopup(MapRun map)
     {
         map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
-        map.Driver.Click("PlayButton");
-        map.Driver.RunUntil(() => map.Driver.Find("SeasonPassMiniButton") is not null, 10, "the lives popup's offer");
-        map.Driver.Run(1);
+        map.Driver.ClickAndAwait("PlayButton", "SeasonPassMiniButton", 10, "the lives popup's offer", settle: 1);
     }
 
     // The golden ticket's offer pressed, until its sale stands open.

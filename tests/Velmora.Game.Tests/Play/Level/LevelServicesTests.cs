@@ -29,9 +29,7 @@ public sealed class LevelServicesTests
         resources.Coins = price + 5;
         level.Driver.Frame();
 
-        level.Driver.Click("HammerBooster");
-        level.Driver.RunUntil(() => level.Driver.Find("Action") is not null, 30, "the buy-item popup");
-        level.Driver.Run(0.6);
+        level.Driver.ClickAndAwait("HammerBooster", "Action", 30, "the buy-item popup", settle: 0.6);
         level.Driver.Click("Action");
         level.Driver.RunUntil(() => level.Level.Resolve<BoosterData>().IsBoosterActive, 30, "the bought booster armed");
 
@@ -98,7 +96,7 @@ public sealed class LevelServicesTests
 
         Assert.True(outcome.Won, string.Join("; ", outcome.Faults));
         var screens = level.Level.Resolve<CoreSceneStateManager>();
-        level.Driver.RunUntil(() => level.Driver.Find("PiggyPig") is not null, 30, "the piggy bank's view");
+        level.Driver.WaitFor("PiggyPig", 30, "the piggy bank's view");
         Assert.Equal(CoreSceneState.PiggyBank, screens.CurrentState);
         var multiply = level.Level.Resolve<Game.Economy.PiggyBank.PiggyBankManager>().GetActivePackData().multiplyFactor;
         Assert.Equal(before + (level.Level.Resolve<WinData>().Reward * multiply), piggy.PiggyBankCoin);

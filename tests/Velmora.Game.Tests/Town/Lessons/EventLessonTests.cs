@@ -28,7 +28,7 @@ public sealed class EventLessonTests
             data.IsCatTutorialDone = false;
             map.Map.ChangeState(MetaSceneState.CatSaga);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("CatLesson") is not null, 10, "the lesson's cat");
+        map.Driver.WaitFor("CatLesson", 10, "the lesson's cat");
         Assert.True(map.MapMetaSceneData().IsInTutorial);
         var flowers = map.Driver.Get("FlowersPanel");
         var home = flowers.Transform.Parent;
@@ -57,8 +57,7 @@ public sealed class EventLessonTests
         map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
         map.Driver.Run(1.5);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
-        map.Driver.Click("Info");
-        map.Driver.RunUntil(() => map.Driver.Find("CatLesson") is not null, 5, "the replayed lesson");
+        map.Driver.ClickAndAwait("Info", "CatLesson", 5, "the replayed lesson");
         for (var i = 0; i < 5; i++)
         {
             Tap(map);
@@ -85,7 +84,7 @@ public sealed class EventLessonTests
             data.IsCatTutorialDone = false;
             map.Map.ChangeState(MetaSceneState.CatSaga);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("CatLesson") is not null, 10, "the lesson's cat");
+        map.Driver.WaitFor("CatLesson", 10, "the lesson's cat");
         Tap(map);
 
         map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(2)));
@@ -110,7 +109,7 @@ public sealed class EventLessonTests
             data.IsSeasonPassTutorialPartTwoDone = false;
             map.Map.ChangeState(MetaSceneState.SeasonPass);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        map.Driver.WaitFor("ScreenButton", 10, "the first text");
         Assert.True(map.MapMetaSceneData().IsInTutorial);
 
         // Steps 1 to 5: the track scrolls to each golden card, whose contents come above the dimming.
@@ -145,7 +144,7 @@ public sealed class EventLessonTests
         Assert.False(data.IsSeasonPassTutorialPartTwoDone);
 
         // The press did what a press on that card does: the first step's free prize is claimed.
-        map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
+        map.Driver.WaitFor("Continue", 10, "the rewards screen");
         map.Driver.Run(2);
         map.Driver.Click("Continue");
         map.Driver.RunUntil(() => data.SeasonPassClaimedNormalRewards.Contains(0) && map.Driver.Find("Blocker") is null, 10,
@@ -156,13 +155,13 @@ public sealed class EventLessonTests
 
         // Part two at the next opening: one tap presses the bar, which opens the page of where bells come from.
         Reopen(map);
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "part two");
+        map.Driver.WaitFor("ScreenButton", 10, "part two");
         Assert.True(map.MapMetaSceneData().IsInTutorial);
         AssertPointsAt(Overlay(map)!, map.Driver.Get("Progress"), 200);
         map.Shot("lesson-season-pass-bar");
         Tap(map);
         map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial && data.IsSeasonPassTutorialPartTwoDone, 5, "part two's end");
-        map.Driver.RunUntil(() => map.Driver.Find("HintBell") is not null, 5, "the page of where bells come from");
+        map.Driver.WaitFor("HintBell", 5, "the page of where bells come from");
 
         Assert.Empty(map.Errors);
     }
@@ -178,7 +177,7 @@ public sealed class EventLessonTests
             prefs.CoreGameData.CurrentLevel = 20;
             map.Map.ChangeState(MetaSceneState.LuckyWheel);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        map.Driver.WaitFor("ScreenButton", 10, "the first text");
         var popup = map.Driver.Get("Wheel").GetComponentInParent<LuckyWheelPopUpController>()!;
         Assert.True(map.MapMetaSceneData().IsInTutorial);
         Assert.Equal(0, popup.StopSpinningButton!.Transform.LocalScale.X);
@@ -197,12 +196,8 @@ public sealed class EventLessonTests
         var field = popup.Step.fields[popup.FieldNumber];
         Assert.Equal((Game.Economy.Resources.ResourceType.RainbowPowerUp, 1), (field.item.ResourceType, field.item.Count));
         map.Driver.Run(0.6);
-        map.Driver.Click("Stop");
-        map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the rewards screen");
-        map.Driver.Run(1.5);
-        map.Driver.Click("Continue");
-
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the last text");
+        map.Driver.ClickAndAwait("Stop", "Continue", 10, "the rewards screen", settle: 1.5);
+        map.Driver.ClickAndAwait("Continue", "ScreenButton", 10, "the last text");
         Tap(map);
         map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
         Assert.Equal(rainbows + 1, prefs.ResourcesData.RainbowPowerUpCount);
@@ -231,9 +226,9 @@ public sealed class EventLessonTests
             prefs.CoreGameData.CurrentLevel = 20;
             map.Map.ChangeState(MetaSceneState.LuckyWheel);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the first text");
+        map.Driver.WaitFor("ScreenButton", 10, "the first text");
         Tap(map);
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the second text");
+        map.Driver.WaitFor("ScreenButton", 10, "the second text");
 
         map.Driver.Press(Velmora.Engine.Input.Key.Escape);
         map.Driver.Run(2);
@@ -242,7 +237,7 @@ public sealed class EventLessonTests
         Assert.NotNull(map.Driver.Find("Wheel"));
         Assert.True(map.MapMetaSceneData().IsInTutorial);
         Tap(map);
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null, 10, "the third text");
+        map.Driver.WaitFor("ScreenButton", 10, "the third text");
         Assert.NotNull(Overlay(map));
         Assert.False(prefs.RewardData.IsLuckyWheelTutorialDone);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
@@ -376,16 +371,15 @@ public sealed class EventLessonTests
         map.Driver.RunUntil(() => clans.IsInitialized, 120, "the clan feature");
 
         // The player founds a clan; then the help event arrives and the clan button opens the chat under its banner.
-        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.WaitFor("Why", 30, "the invitation");
         map.Driver.Run(1);
         map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
-        map.Driver.RunUntil(() => map.Driver.Find("JoinView") is not null, 60, "the join tab");
+        map.Driver.WaitFor("JoinView", 60, "the join tab");
         map.Driver.Run(1);
         map.Driver.Click("CreateTab");
         map.Driver.Click("NameField");
         map.Driver.Type("مرواریدهای خلیج");
-        map.Driver.Click("Found");
-        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 90, "the chat");
+        map.Driver.ClickAndAwait("Found", "ChatView", 90, "the chat");
         Assert.Null(Overlay(map));
         map.Driver.Run(2);
         map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);

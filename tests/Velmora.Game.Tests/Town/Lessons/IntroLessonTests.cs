@@ -61,7 +61,7 @@ public sealed class IntroLessonTests
         }
 
         run.Driver.Click(chooser!.GetVariationButtons()[1].GameObject);
-        run.Driver.RunUntil(() => run.Driver.Find("ConfirmButton") is not null, 10, "confirm");
+        run.Driver.WaitFor("ConfirmButton", 10, "confirm");
         run.Driver.RunUntil(() => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the confirm arrow");
         LessonArrows.AssertPointsUpAt(run.Driver, Overlay(run)!.GetArrow(1), chooser.confirmButton.GameObject);
 
@@ -133,7 +133,7 @@ public sealed class IntroLessonTests
         var tasks = run.MapContainer().Resolve<Game.Town.Tasks.TaskManager>();
         var finished = false;
         run.Do(() => tasks.DoTask(-1, () => finished = true));
-        run.Driver.RunUntil(() => run.Driver.Find("Skip") is not null, 40, "the intro's conversation");
+        run.Driver.WaitFor("Skip", 40, "the intro's conversation");
         TownPlay.SkipDialogsUntil(run, () => finished, "the intro's end");
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }

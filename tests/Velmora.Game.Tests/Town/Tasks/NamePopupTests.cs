@@ -28,7 +28,7 @@ public sealed class NamePopupTests
             firstPart = new TaskPart { steps = [new TaskStep { type = type }] },
         };
         run.Do(() => tasks.StartTask(task, () => finished++));
-        run.Driver.RunUntil(() => run.Driver.Find("Field") is not null, 5, "the name popup");
+        run.Driver.WaitFor("Field", 5, "the name popup");
         run.Driver.Run(0.6);
         var popup = run.Driver.Get("Field").GetComponentInParent<NameInputPopupController>()!;
         Assert.Equal(title, popup.TitleText!.Text);
@@ -54,7 +54,7 @@ public sealed class NamePopupTests
         var closed = 0;
         run.Do(() => run.MapContainer().Resolve<NameInputPopupController.Factory>()
             .Create(NameInputType.Player, false, true).SubscribeOnClose(() => closed++));
-        run.Driver.RunUntil(() => run.Driver.Find("Field") is not null, 5, "the name popup");
+        run.Driver.WaitFor("Field", 5, "the name popup");
         run.Driver.Run(0.6);
 
         run.Driver.Click("Action");

@@ -15,9 +15,7 @@ public sealed class TaskListTests
         var prefs = run.Resolve<PlayerPrefsManager>();
         run.Do(() => prefs.ResourcesData.Stars = 0);
         Assert.True(run.Driver.Get("TaskListBadge").ActiveInHierarchy);
-        run.Driver.Click("TaskListButton");
-        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 5, "the task list");
-        run.Driver.Run(1);
+        run.Driver.ClickAndAwait("TaskListButton", "DoTaskButton", 5, "the task list", settle: 1);
         run.Shot("task-list-1280x720");
         Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
         var list = run.Driver.Get("task-list").GetComponent<TaskListController>()!;
@@ -37,9 +35,7 @@ public sealed class TaskListTests
         var frameMiddle = frame.Transform.LocalPosition + new System.Numerics.Vector2(frame.LocalRect.MidX, frame.LocalRect.MidY);
         Assert.InRange(System.Numerics.Vector2.Distance(drawnMiddle, frameMiddle), 0, 1);
 
-        run.Driver.Click("DoTaskButton");
-        run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");
-        run.Driver.Run(1);
+        run.Driver.ClickAndAwait("DoTaskButton", "not-enough-stars", 5, "the not-enough-stars popup", settle: 1);
         run.Driver.Click(run.Driver.Get("not-enough-stars").Find("Close")!);
         run.Driver.Run(1);
 
@@ -75,12 +71,8 @@ public sealed class TaskListTests
         using var run = MapRuns.Start();
         var prefs = run.Resolve<PlayerPrefsManager>();
         run.Do(() => prefs.ResourcesData.Stars = 0);
-        run.Driver.Click("TaskListButton");
-        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 5, "the task list");
-        run.Driver.Run(1);
-        run.Driver.Click("DoTaskButton");
-        run.Driver.RunUntil(() => run.Driver.Find("not-enough-stars") is not null, 5, "the not-enough-stars popup");
-        run.Driver.Run(1);
+        run.Driver.ClickAndAwait("TaskListButton", "DoTaskButton", 5, "the task list", settle: 1);
+        run.Driver.ClickAndAwait("DoTaskButton", "not-enough-stars", 5, "the not-enough-stars popup", settle: 1);
 
         run.Driver.Press(Key.Escape);
         run.Driver.Run(1);
@@ -101,9 +93,7 @@ public sealed class TaskListTests
         run.Do(() => prefs.TasksData.LastDoneTaskNumber = 5);
         run.ReloadMap();
         var coins = prefs.ResourcesData.Coins;
-        run.Driver.Click("TaskListButton");
-        run.Driver.RunUntil(() => run.Driver.Find("RewardTap") is not null, 20, "the opened box");
-        run.Driver.Run(0.5);
+        run.Driver.ClickAndAwait("TaskListButton", "RewardTap", 20, "the opened box", settle: 0.5);
         run.Shot("task-list-box-open");
 
         // The box is the shared reward box, opened in the middle with a badge for its one reward.
@@ -117,7 +107,7 @@ public sealed class TaskListTests
 
         run.Driver.Click("RewardTap");
         run.Driver.RunUntil(() => prefs.TasksData.LastOpenedRewardBoxTaskNumber == 5, 10, "the reward paid");
-        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 10, "the list again");
+        run.Driver.WaitFor("DoTaskButton", 10, "the list again");
         run.Driver.Run(1);
         Assert.Equal(coins + 50, prefs.ResourcesData.Coins);
         Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);

@@ -78,7 +78,7 @@ public sealed class TaskRunTests
             });
         });
         Assert.Equal(MetaSceneState.Task, run.MapOf().CurrentState);
-        run.Driver.RunUntil(() => run.Driver.Find("Overlay") is not null, 5, "the dialog");
+        run.Driver.WaitFor("Overlay", 5, "the dialog");
         Assert.Equal(2, data.CurrentStepIndex);
         run.Driver.Click("Overlay");
         run.Driver.Run(0.2);
@@ -102,7 +102,7 @@ public sealed class TaskRunTests
         var dialogs = run.MapContainer().Resolve<DialogSystem>();
         var calls = 0;
         run.Do(() => dialogs.Operate([Line("only")], 3, true, 2, null, 0, () => calls++));
-        run.Driver.RunUntil(() => run.Driver.Find("Overlay") is not null, 5, "the dialog");
+        run.Driver.WaitFor("Overlay", 5, "the dialog");
         run.Driver.Run(0.5);
         run.Driver.Click("Overlay");
         var skip = run.Driver.Find("Skip");
@@ -123,7 +123,7 @@ public sealed class TaskRunTests
         run.Do(() => dialogs.Operate(
             [Line("آخیش! حداقل حالا خونه‌م یه در درست و حسابی داره."), Line("b"), Line("c")], 3, true, 2, null, 4,
             () => calls++));
-        run.Driver.RunUntil(() => run.Driver.Find("Skip") is not null, 5, "the dialog");
+        run.Driver.WaitFor("Skip", 5, "the dialog");
         run.Driver.Run(1);
         run.Shot("dialog-1280x720");
         run.Driver.Click("Skip");
@@ -145,7 +145,7 @@ public sealed class TaskRunTests
                 new() { character = CharacterType.OldMan }],
         };
         run.Do(() => dialogs.Operate([line], 3, true, 2, null, 0, () => { }));
-        run.Driver.RunUntil(() => run.Driver.Find("Overlay") is not null, 5, "the dialog");
+        run.Driver.WaitFor("Overlay", 5, "the dialog");
         run.Driver.Run(0.5);
         var panel = run.Driver.Get("Overlay").GetComponentInParent<DialogPanelController>()!;
         var faces = panel.CharacterComponents.Select(slot => slot.SkeletonGraphic!.GameObject.ActiveInHierarchy

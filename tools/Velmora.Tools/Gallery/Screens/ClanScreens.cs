@@ -56,8 +56,7 @@ public sealed class ClanScreens : IScreenSet
         {
             Found(map);
             map.Driver.Click("MembersTab");
-            map.Driver.Click("About");
-            map.Driver.RunUntil(() => map.Driver.Find("Score") is not null, 30, "the details");
+            map.Driver.ClickAndAwait("About", "Score", 30, "the details");
         }, Online: true);
         yield return new ScreenShot("clans/inbox", map =>
         {
@@ -85,14 +84,12 @@ public sealed class ClanScreens : IScreenSet
                 resources.Lives = Math.Max(0, resources.Lives - 2);
                 clans.PrepareToClaimOrCloseMyRequestsAndUpdateServerIfMetaChanged();
             });
-            map.Driver.Click("InboxTab");
-            map.Driver.RunUntil(() => map.Driver.Find("Claim mine") is not null, 10, "the inbox row");
+            map.Driver.ClickAndAwait("InboxTab", "Claim mine", 10, "the inbox row");
         }, Online: true);
         yield return new ScreenShot("clans/lives-info", map =>
         {
             Found(map);
-            map.Driver.Click("AskLives");
-            map.Driver.RunUntil(() => map.Driver.Find("Info") is not null, 60, "the own life card");
+            map.Driver.ClickAndAwait("AskLives", "Info", 60, "the own life card");
             // The card is set up again at the chat's next poll, which may take a press made just before it.
             for (var tries = 0; tries < 5 && map.Driver.Find("LivesInfo") is null; tries++)
             {
@@ -101,18 +98,14 @@ public sealed class ClanScreens : IScreenSet
                 map.Driver.Run(1);
             }
 
-            map.Driver.RunUntil(() => map.Driver.Find("LivesInfo") is not null, 10, "the word on lives");
+            map.Driver.WaitFor("LivesInfo", 10, "the word on lives");
         }, Online: true);
         yield return new ScreenShot("clans/edit", map =>
         {
             Found(map);
             map.Driver.Click("MembersTab");
-            map.Driver.Click("About");
-            map.Driver.RunUntil(() => map.Driver.Find("EditClan") is not null, 30, "the details");
-            map.Driver.Run(1);
-            map.Driver.Click("EditClan");
-            map.Driver.RunUntil(() => map.Driver.Find("ChangeAvatar") is not null, 10, "the edit popup");
-            map.Driver.Run(1);
+            map.Driver.ClickAndAwait("About", "EditClan", 30, "the details", settle: 1);
+            map.Driver.ClickAndAwait("EditClan", "ChangeAvatar", 10, "the edit popup", settle: 1);
             map.Driver.Click("Plus");
         }, Online: true);
         yield return new ScreenShot("clans/join-request", map =>
@@ -121,7 +114,7 @@ public sealed class ClanScreens : IScreenSet
             var teammate = ClanTeammate.SignUp(map, "سارا");
             teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
             Reread(map);
-            map.Driver.RunUntil(() => map.Driver.Find("Accept") is not null, 20, "the join request card");
+            map.Driver.WaitFor("Accept", 20, "the join request card");
             map.Driver.Run(1);
         }, Online: true);
         yield return new ScreenShot("clans/kick", map =>
@@ -157,9 +150,7 @@ public sealed class ClanScreens : IScreenSet
             // The join tab asks for the list each time it is chosen: once more after the teammate founded his clan.
             ClanTeammate.SignUp(map, "سارا").Found("کاروان شب");
             map.Driver.Click("CreateTab");
-            map.Driver.Click("JoinTab");
-            map.Driver.RunUntil(() => map.Driver.Find("Clan کاروان شب") is not null, 30, "the private clan listed");
-            map.Driver.Run(1);
+            map.Driver.ClickAndAwait("JoinTab", "Clan کاروان شب", 30, "the private clan listed", settle: 1);
             map.Driver.Click(map.Driver.Get("Clan کاروان شب").Find("Join")!);
             map.Driver.RunUntil(() => map.Driver.Find("Clan کاروان شب/Waiting") is { ActiveInHierarchy: true }, 30,
                 "the waiting mark");
@@ -201,7 +192,7 @@ public sealed class ClanScreens : IScreenSet
                 map.Resolve<GroupFeatureManager>().CanActiveClanState();
                 map.Map.ChangeState(Game.MapScreen.States.MetaSceneState.Clan);
             });
-            map.Driver.RunUntil(() => map.Driver.Find("Hands") is not null, 10, "the introduction");
+            map.Driver.WaitFor("Hands", 10, "the introduction");
             map.Driver.Run(1);
         }, Online: true);
         yield return new ScreenShot("clans/help-won", map =>
@@ -221,7 +212,7 @@ public sealed class ClanScreens : IScreenSet
                 };
                 map.Map.ChangeState(Game.MapScreen.States.MetaSceneState.Clan);
             });
-            map.Driver.RunUntil(() => map.Driver.Find("Details") is not null, 10, "the won popup");
+            map.Driver.WaitFor("Details", 10, "the won popup");
         }, Online: true);
         yield return new ScreenShot("clans/help-card-other", map =>
         {
@@ -231,7 +222,7 @@ public sealed class ClanScreens : IScreenSet
         yield return new ScreenShot("clans/help-status", map =>
         {
             PlayForTeammate(map);
-            map.Driver.RunUntil(() => map.Driver.Find("Attention") is not null, 20, "the help status");
+            map.Driver.WaitFor("Attention", 20, "the help status");
             map.Driver.Run(0.5);
         }, Online: true);
         yield return new ScreenShot("clans/help-thanks", map =>
@@ -240,15 +231,14 @@ public sealed class ClanScreens : IScreenSet
             map.Driver.Run(8);
             map.Do(() => Level(map)!.Resolve<Game.Play.Screens.CoreSceneStateManager>()
                 .ChangeState(Game.Play.Screens.CoreSceneState.WinPopup));
-            map.Driver.RunUntil(() => map.Driver.Find("Words") is not null, 20, "the thanks");
+            map.Driver.WaitFor("Words", 20, "the thanks");
         }, Online: true);
         yield return new ScreenShot("clans/help-pre-level", map =>
         {
             FoundWithHelpEvent(map);
             TeammateAsks(map);
             map.Driver.Run(1);
-            map.Driver.Click("Play");
-            map.Driver.RunUntil(() => map.Driver.Find("HelpTeammate") is not null, 20, "the help pre-level popup");
+            map.Driver.ClickAndAwait("Play", "HelpTeammate", 20, "the help pre-level popup");
         }, Online: true);
     }
 
@@ -266,9 +256,7 @@ public sealed class ClanScreens : IScreenSet
     {
         FoundWithHelpEvent(map);
         TeammateAsks(map);
-        map.Driver.Click("Play");
-        map.Driver.RunUntil(() => map.Driver.Find("HelpTeammate") is not null, 20, "the help pre-level popup");
-        map.Driver.Run(1);
+        map.Driver.ClickAndAwait("Play", "HelpTeammate", 20, "the help pre-level popup", settle: 1);
         map.Driver.Click(map.Driver.Get("HelpTeammate").Parent!.Find("Action")!);
         map.Driver.RunUntil(() => map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.CoreGame
             && map.Driver.Find("SceneLoading") is null && Level(map) is not null, 90, "the teammate's level");
@@ -294,9 +282,7 @@ public sealed class ClanScreens : IScreenSet
         CloseClanPopup(map);
         HelpEventStarts(map);
         map.Do(() => map.Resolve<PlayerPrefsManager>().ClanData.IsHelpTeammateTutorialShown = !lesson);
-        map.Driver.Click("ClanButton");
-        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is not null, 60, "the chat with the banner");
-        map.Driver.Run(2);
+        map.Driver.ClickAndAwait("ClanButton", "ChatView", 60, "the chat with the banner", settle: 2);
     }
 
     // A teammate's request, as a re-read would bring it, shown when the chat tab is opened again.
@@ -340,7 +326,7 @@ public sealed class ClanScreens : IScreenSet
         others?.Invoke();
 
         // The map offers the clans by itself to a player without one; its button leads in.
-        map.Driver.RunUntil(() => map.Driver.Find("Why") is not null, 30, "the invitation");
+        map.Driver.WaitFor("Why", 30, "the invitation");
         map.Driver.Run(1);
         map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
         map.Driver.RunUntil(() => map.Driver.Find("JoinView") is { ActiveInHierarchy: true }, 60, "the join tab");

@@ -19,8 +19,7 @@ public sealed class DailyScreens : IScreenSet
         {
             DailyReward(map, 3);
             map.Driver.Run(1);
-            map.Driver.Click("Open");
-            map.Driver.RunUntil(() => map.Driver.Find("Continue") is not null, 10, "the opened box");
+            map.Driver.ClickAndAwait("Open", "Continue", 10, "the opened box");
         });
         yield return new ScreenShot("daily/welcome-back", map =>
         {
@@ -38,7 +37,7 @@ public sealed class DailyScreens : IScreenSet
             map.ReloadMap();
             map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
             map.Do(() => map.Resolve<WelcomeBackManager>().OnServerTime(Utils.LocalNow().AddDays(9)));
-            map.Driver.RunUntil(() => map.Driver.Find("WelcomeBackButton") is not null, 2, "the welcome-back button");
+            map.Driver.WaitFor("WelcomeBackButton", 2, "the welcome-back button");
         });
         yield return new ScreenShot("daily/new-power-up", map =>
         {
@@ -93,8 +92,7 @@ public sealed class DailyScreens : IScreenSet
             map.Driver.Click("GiftField");
             map.Driver.Type("NOROOZ1405");
             map.Driver.Run(0.6);
-            map.Driver.Click("GiftConfirm");
-            map.Driver.RunUntil(() => map.Driver.Find("Message") is not null, 30, "the gift code's answer");
+            map.Driver.ClickAndAwait("GiftConfirm", "Message", 30, "the gift code's answer");
         });
         yield return new ScreenShot("daily/settings-account", map => Tab(map, "TabAccount"));
         yield return new ScreenShot("daily/settings-foreign", map => map.Driver.Click("SettingsButton"), Foreign: true);

@@ -27,7 +27,7 @@ public sealed class EventLevelScreens : IScreenSet
             // The main level stands in for a teammate's: its exit question, with the teammate's warning over it.
             SwapOnce(map);
             map.Driver.Press(Velmora.Engine.Input.Key.Escape);
-            map.Driver.RunUntil(() => map.Driver.Find("Leave") is not null, 10, "the exit question");
+            map.Driver.WaitFor("Leave", 10, "the exit question");
             map.Do(() => InLevel<CoreGameLiveEventsManager>(map).ShowWarning(CoreLevelContext.HelpTeamMate));
         });
     }

@@ -105,8 +105,7 @@ public sealed class LeagueScreens : IScreenSet
         {
             LeagueStage.OpenWithSampleBoard(map);
             map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
-            map.Driver.Click("Action");
-            map.Driver.RunUntil(() => map.Driver.Find("PowerUps") is not null, 20, "the league's pre-level popup");
+            map.Driver.ClickAndAwait("Action", "PowerUps", 20, "the league's pre-level popup");
         });
     }
 }

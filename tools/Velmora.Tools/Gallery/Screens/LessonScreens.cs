@@ -66,8 +66,7 @@ public sealed class LessonScreens : IScreenSet
             map.Resolve<Game.Economy.Parrot.ParrotEventManager>().ActiveEventByDebugger(LiveEventSchedules.Around(-2),
                 new Dictionary<string, string> { ["step"] = "1", ["iteration"] = "0" });
         });
-        map.Driver.Click("PlayButton");
-        map.Driver.RunUntil(() => map.Driver.Find("Arrow1") is not null, 60, "the arrow at the parrot's jar");
+        map.Driver.ClickAndAwait("PlayButton", "Arrow1", 60, "the arrow at the parrot's jar");
         if (!intoPopup)
         {
             return;

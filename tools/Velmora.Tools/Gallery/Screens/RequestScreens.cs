@@ -52,8 +52,7 @@ public sealed class RequestScreens : IScreenSet
         {
             map.Do(() => map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = 5);
             map.ReloadMap();
-            map.Driver.Click("TaskListButton");
-            map.Driver.RunUntil(() => map.Driver.Find("RewardTap") is not null, 20, "the opened box");
+            map.Driver.ClickAndAwait("TaskListButton", "RewardTap", 20, "the opened box");
         });
     }
 }

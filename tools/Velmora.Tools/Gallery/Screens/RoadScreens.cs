@@ -29,32 +29,11 @@ public sealed class RoadScreens : IScreenSet
             map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPlay() is { } play && map.Driver.ScreenPoint(play) is not null,
                 30, "the pre-level popup");
         });
-        yield return new ScreenShot("road/pre-level-power-up-chosen", map =>
-        {
-            map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 15);
-            map.ReloadMap();
-            map.Driver.Click("PlayButton");
-            map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()
-                ?.CanClose == true, 30, "the pre-level popup");
-            map.Driver.Run(0.6);
-            // The lesson's tap on the bomb blaster chooses it; the lesson holds the row of power-ups above its dim.
-            map.Driver.Click(map.Runtime.Scenes.LoadedScenes
-                .SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PowerUpButtonController>())
-                .First(b => b.PowerUpType == Game.Economy.Resources.PowerUpType.BombBlaster).Button!.GameObject);
-        });
-        yield return new ScreenShot("road/pre-level-lock-note", map =>
-        {
-            map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 7);
-            map.ReloadMap();
-            map.Driver.Click("PlayButton");
-            map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()
-                ?.CanClose == true, 30, "the pre-level popup");
-            map.Driver.Run(0.6);
-            // A tap on a power-up still locked at this level shows the note of the level that opens it.
-            map.Driver.Click(map.Runtime.Scenes.LoadedScenes
-                .SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PowerUpButtonController>())
-                .First(b => b.IsLocked).Button!.GameObject);
-        });
+        // The lesson's tap on the bomb blaster chooses it; the lesson holds the row of power-ups above its dim.
+        yield return new ScreenShot("road/pre-level-power-up-chosen", map => TapPowerUp(map, 15,
+            b => b.PowerUpType == Game.Economy.Resources.PowerUpType.BombBlaster));
+        // A tap on a power-up still locked at this level shows the note of the level that opens it.
+        yield return new ScreenShot("road/pre-level-lock-note", map => TapPowerUp(map, 7, b => b.IsLocked));
         foreach (var (name, number) in Difficulties)
         {
             yield return new ScreenShot($"road/{name}-goals", map =>
@@ -73,21 +52,11 @@ public sealed class RoadScreens : IScreenSet
                     && map.Driver.ScreenPoint(go) is not null && Screen(level) == CoreSceneState.WinPopup, 240, "the win popup");
             });
             yield return new ScreenShot($"road/{name}-lose", map => Lose(map, Enter(map, number)));
-            yield return new ScreenShot($"road/{name}-retry-question", map =>
-            {
-                var level = Enter(map, number);
-                Lose(map, level);
-                map.Driver.Click("GiveUp");
-                map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.PreRetryPopup, 60,
-                    "the retry question");
-            });
+            yield return new ScreenShot($"road/{name}-retry-question", map => GiveUp(map, Enter(map, number)));
             yield return new ScreenShot($"road/{name}-retry-pre-level", map =>
             {
                 var level = Enter(map, number);
-                Lose(map, level);
-                map.Driver.Click("GiveUp");
-                map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.PreRetryPopup, 60,
-                    "the retry question");
+                GiveUp(map, level);
                 map.Driver.Run(1);
                 map.Driver.Click("Action");
                 map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup() is not null, 60, "the retry's pre-level popup");
@@ -115,6 +84,32 @@ public sealed class RoadScreens : IScreenSet
         var level = map.EnterLevel(number);
         map.Driver.RunUntil(() => map.Errors.Count > 0 || IsWaiting(level), 120, "the board to take a move");
         return level;
+    }
+
+    /// <summary>
+    /// Opens the pre-level popup of the given level by Play on the map and, once it may be closed and has come to rest,
+    /// taps the first of its power-ups that the choice picks.
+    /// </summary>
+    private static void TapPowerUp(MapDriver map, int number, Func<Game.Economy.PreLevel.PowerUpButtonController, bool> choice)
+    {
+        map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = number);
+        map.ReloadMap();
+        map.Driver.Click("PlayButton");
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()
+            ?.CanClose == true, 30, "the pre-level popup");
+        map.Driver.Run(0.6);
+        map.Driver.Click(map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PowerUpButtonController>())
+            .First(choice).Button!.GameObject);
+    }
+
+    /// <summary>Loses the level and gives it up on the lose popup, waiting for the question of a retry.</summary>
+    private static void GiveUp(MapDriver map, Container level)
+    {
+        Lose(map, level);
+        map.Driver.Click("GiveUp");
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.PreRetryPopup, 60,
+            "the retry question");
     }
 
     /// <summary>The last move is made, and the weakest: the level is lost with its goals open.</summary>
