@@ -34,6 +34,12 @@ public sealed class GameDriver : IDisposable
     /// </summary>
     public bool Draws { get; set; } = true;
 
+    /// <summary>
+    /// The least wall time an undrawn frame takes. The game hands loading to other threads and waits for them frame by
+    /// frame; frames that cost nothing would run its clock, and every wait counted in game seconds, far ahead of them.
+    /// </summary>
+    public TimeSpan UndrawnFramePace { get; set; }
+
     /// <summary>Whether the game has stepped since its last drawing, so that what was drawn may no longer be where it is.</summary>
     private bool _stale;
 
@@ -46,16 +52,41 @@ public sealed class GameDriver : IDisposable
     /// <summary>Runs one frame: input, update, and drawing.</summary>
     public void Frame()
     {
-        var start = FrameTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
         StepTimes?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        if (Draws)
+        // A popup's backdrop is a picture of the frame it opens over: that frame is drawn even when frames are not.
+        var draw = Draws || BackdropWanted();
+        if (draw)
         {
             Runtime.Render(Surface.Canvas, Size);
         }
 
-        _stale = !Draws;
+        _stale = !draw;
+        if (!Draws && UndrawnFramePace > TimeSpan.Zero
+            && System.Diagnostics.Stopwatch.GetElapsedTime(start) is var spent && spent < UndrawnFramePace)
+        {
+            // A sleep rounds down to whole milliseconds, and one of none only yields.
+            Thread.Sleep(Math.Max(1, (int)Math.Ceiling((UndrawnFramePace - spent).TotalMilliseconds)));
+        }
         FrameTimes?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    private bool BackdropWanted()
+    {
+        var scenes = Runtime.Scenes.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            foreach (var backdrop in scenes[i].FindComponents<Velmora.Engine.UI.PopupBackdrop>())
+            {
+                if (backdrop.IsActiveAndEnabled && backdrop.WantsBackdrop)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Draws the current frame if it has not been drawn yet, so that what the pointer finds is what shows now.</summary>

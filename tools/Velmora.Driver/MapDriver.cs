@@ -13,7 +13,8 @@ namespace Velmora.Driver;
 /// against services already running at <c>server</c> ("host:port"); <c>platform</c> binds stand-ins of the machine's
 /// services (a server clock, analytics) before the project's own, and <c>signIn</c> the account dialog a player fills.
 /// A <c>profile</c> folder given is kept, so that a later game may start again on it; <c>logs</c> hears what the
-/// game logs.
+/// game logs. With <c>draws</c> off, frames are drawn only when something looks at the screen, which makes the way
+/// to a screen many times faster.
 /// </summary>
 public sealed class MapDriver : IDisposable
 {
@@ -36,7 +37,8 @@ public sealed class MapDriver : IDisposable
         string? profile = null,
         int seed = 3,
         ILoggerProvider? logs = null,
-        Action<TimeProvider>? clockMade = null)
+        Action<TimeProvider>? clockMade = null,
+        bool draws = true)
     {
         _ownsProfile = profile is null;
         _profile = profile ?? Directory.CreateTempSubdirectory("map").FullName;
@@ -53,7 +55,11 @@ public sealed class MapDriver : IDisposable
         clockMade?.Invoke(Runtime.Clock);
         SharedSounds.Attach(Runtime, dataRoot);
         Runtime.ErrorReported += (error, where) => Errors.Add($"{where}: {error}");
-        Driver = new GameDriver(Runtime, new SKSizeI(width, height));
+        Driver = new GameDriver(Runtime, new SKSizeI(width, height))
+        {
+            Draws = draws,
+            UndrawnFramePace = draws ? TimeSpan.Zero : TimeSpan.FromMilliseconds(1),
+        };
         using (Runtime.MakeCurrent())
         {
             GameComposition.Compose(Runtime, new GameHost(

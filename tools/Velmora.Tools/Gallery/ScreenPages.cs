@@ -56,8 +56,10 @@ public static class ScreenPages
 
     private static void Shoot(string dataRoot, ScreenShot shot, int width, int height, string path, string? server)
     {
+        // Drawing every frame of the way to a screen was nearly all of a page's time; a frame is drawn only where
+        // something looks at the screen, and the picture is the same.
         using var map = new MapDriver(dataRoot, width, height, foreign: shot.Foreign, server: server, dev: shot.Dev,
-            platform: shot.Ads ? new HouseAdsPlatform() : null);
+            platform: shot.Ads ? new HouseAdsPlatform() : null, draws: false);
         shot.Reach(map);
         // Popups fade and slide in; the picture is of the screen at rest.
         map.Driver.Run(shot.Settle);
