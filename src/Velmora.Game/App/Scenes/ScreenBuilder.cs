@@ -52,36 +52,54 @@ internal static class ScreenBuilder
     }
 
     /// <summary>
-    /// A full-screen picture of the art folder, drawn at the reference size and scaled by <see cref="FitBackdrop"/>
+    /// A full-screen picture of the art folder, drawn at the reference height and scaled by <see cref="FitBackdrop"/>
     /// from its top edge, where our backdrops carry the name of the game; a plain colour stands in when the file is
-    /// missing. On a screen wider than the picture, its whole height shows and each side is carried on by the
-    /// picture mirrored at its edge, so that the scene goes on without a seam and nothing of it is cut.
+    /// missing. Our backdrops are drawn wider than 16:9, their scene going on at each side for the widest windows,
+    /// and a narrower window shows the middle of them. On a screen wider still, its whole height shows and each side
+    /// is carried on by the picture mirrored at its edge, so that nothing of it is cut.
     /// </summary>
     public static Image Backdrop(GameObject parent, string name, string picture, SKColor fallback)
     {
+        var sprite = Picture(parent.Runtime, LocalePictures.Name(parent.Runtime, picture));
+        var size = BackdropSize(sprite);
         var box = new GameObject(name, parent.Transform);
-        box.AddComponent<RectTransform>().Pin(new Vector2(0.5f, 1), ReferenceSize, Vector2.Zero, new Vector2(0.5f, 1));
+        box.AddComponent<RectTransform>().Pin(new Vector2(0.5f, 1), size, Vector2.Zero, new Vector2(0.5f, 1));
         var image = box.AddComponent<Image>();
-        image.Sprite = Picture(parent.Runtime, LocalePictures.Name(parent.Runtime, picture));
-        image.Color = image.Sprite is null ? fallback : SKColors.White;
-        if (image.Sprite is not null)
+        image.Sprite = sprite;
+        image.Color = sprite is null ? fallback : SKColors.White;
+        if (sprite is not null)
         {
-            MirroredSide(box, image.Sprite, 0);
-            MirroredSide(box, image.Sprite, 1);
+            MirroredSide(box, sprite, size, 0);
+            MirroredSide(box, sprite, size, 1);
         }
 
         return image;
+    }
+
+    /// <summary>
+    /// A backdrop's size on the canvas: the reference height, and the width its picture has at that height, never
+    /// less than the reference width.
+    /// </summary>
+    public static Vector2 BackdropSize(Sprite? picture)
+    {
+        if (picture is null || picture.Size.Height <= 0)
+        {
+            return ReferenceSize;
+        }
+
+        var width = ReferenceSize.Y * picture.Size.Width / picture.Size.Height;
+        return new Vector2(MathF.Max(ReferenceSize.X, width), ReferenceSize.Y);
     }
 
     // A copy of the picture flipped about the backdrop's left (0) or right (1) edge, lying outside it. A raster of
     // the picture may end in a column that is only partly drawn, and the copy, flipped, brings that column to the
     // seam too: so it starts far enough inside the edge that both such columns lie over solid picture, and no line
     // shows there. The columns it hides are too few to show a step in the scene.
-    private static void MirroredSide(GameObject backdrop, Sprite picture, float edge)
+    private static void MirroredSide(GameObject backdrop, Sprite picture, Vector2 size, float edge)
     {
         const float Overlap = 4;
         var side = new GameObject(edge == 0 ? "MirrorLeft" : "MirrorRight", backdrop.Transform);
-        side.AddComponent<RectTransform>().Pin(new Vector2(edge, 0.5f), ReferenceSize,
+        side.AddComponent<RectTransform>().Pin(new Vector2(edge, 0.5f), size,
             new Vector2(edge == 0 ? Overlap : -Overlap, 0));
         side.Transform.LocalScale = new Vector2(-1, 1);
         var image = side.AddComponent<Image>();

@@ -53,29 +53,53 @@ public sealed class SplashTests
     }
 
     [Theory]
-    [InlineData("fa")]
-    [InlineData("en")]
-    public void A_wide_window_shows_no_line_where_the_picture_meets_its_mirrored_sides(string language)
+    [InlineData("backdrops/splash")]
+    [InlineData("backdrops/splash.fa")]
+    [InlineData("backdrops/loading")]
+    [InlineData("backdrops/loading.fa")]
+    public void The_full_screen_pictures_are_drawn_wide_enough_for_a_21_9_window(string name)
     {
-        const int Width = 1680, Height = 720;
+        using var game = new GameRuntime(new GameOptions { DataRoot = UI.UiTestGame.DataRoot() });
+        var size = Velmora.Engine.Drawing.SpriteLibrary.For(game).Get(name).Size;
+        Assert.InRange(size.Width / size.Height, 21f / 9, 2.5f);
+        Assert.Equal(1080, size.Height, 1);
+    }
+
+    [Theory]
+    [InlineData("fa", 1680)]
+    [InlineData("en", 1680)]
+    [InlineData("fa", 2400)]
+    public void A_wide_window_shows_the_scene_going_on_with_no_line_at_the_picture_s_edges(string language, int width)
+    {
+        const int Height = 720;
         using var game = new GameRuntime(new GameOptions
         {
             DataRoot = UI.UiTestGame.DataRoot(),
-            ScreenSize = new SKSizeI(Width, Height),
+            ScreenSize = new SKSizeI(width, Height),
         });
         using var current = game.MakeCurrent();
         Velmora.Game.App.Localization.TextLibrary.For(game).SelectLocale(language);
         game.Scenes.Register(new EmptyScene(SceneNames.MainWorld));
         new SplashScene().Build(game.Scenes.ActiveScene);
         game.Step(TimeSpan.FromSeconds(1 / 60.0));
-        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
-        game.Render(surface.Canvas, new SKSizeI(Width, Height));
+        using var surface = SKSurface.Create(new SKImageInfo(width, Height));
+        game.Render(surface.Canvas, new SKSizeI(width, Height));
         using var image = surface.Snapshot();
         using var pixels = image.PeekPixels();
 
+        // At 21:9 the picture itself reaches both sides, so that no mirrored copy shows: those repeat the palms and
+        // the flowers back to front at the edge. Wider still, the copies take over where the picture ends.
+        var background = game.Scenes.PersistentScene.Roots.Single(r => r.Name == "Splash").Find("Background")!;
+        var size = background.GetComponent<Image>()!.Sprite!.Size;
+        var picture = (int)(size.Width * Height / size.Height);
+        if (width <= 1680)
+        {
+            Assert.True(picture >= width, $"{language}: the picture is {picture} wide in a window {width} wide");
+            return;
+        }
+
         // High in the sky, whose colour changes only from top to bottom, each seam's neighbourhood is one colour.
-        var picture = (int)(1920f * Height / 1080);
-        var (left, right) = ((Width - picture) / 2, (Width + picture) / 2);
+        var (left, right) = ((width - picture) / 2, (width + picture) / 2);
         foreach (var seam in new[] { left, right })
         {
             var sky = pixels.GetPixelColor(seam - 8, 30);
