@@ -166,6 +166,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
     [InlineData("screens/offers/installment-small", "DayWord", "Day")]
     [InlineData("screens/offers/installment-small", "Calendar", "CoinRow")]
+    [InlineData("screens/league/info-popup", "RuleMedal", "RuleMedalText")]
+    [InlineData("screens/league/info-popup", "RuleCup", "RuleCupText")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
         A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
 
