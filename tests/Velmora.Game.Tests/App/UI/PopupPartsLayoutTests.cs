@@ -149,6 +149,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/town/task-list", "StarCounter/Icon", "StarCounter/StarAmount")]
     [InlineData("screens/level/win", "CoinBar/CoinBarIcon", "CoinBar/CoinBarAmount")]
     [InlineData("screens/level/win", "StarBar/StarBarIcon", "StarBar/StarBarAmount")]
+    [InlineData("screens/league/main-screen", "StandingMedalIcon", "StandingMedals")]
+    [InlineData("screens/league/main-screen", "StandingRankFrame", "StandingTitle")]
     public void A_counter_reads_from_its_icon_as_its_language_does(string template, string first, string second)
     {
         foreach (var language in new[] { "fa", "en" })
