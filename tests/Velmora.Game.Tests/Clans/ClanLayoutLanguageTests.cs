@@ -109,6 +109,20 @@ public sealed class ClanLayoutLanguageTests
         }
     }
 
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void An_inbox_row_reads_from_its_heart_to_its_givers_and_the_collect_button(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var row = Build(game, "screens/clans/inbox-row");
+
+        Assert.Equal(fromRight, X(row, "Heart") > X(row, "Caption"));
+        Assert.Equal(fromRight, X(row, "Helpers") > X(row, "Collect"));
+        Assert.Equal(fromRight ? LayoutAlignment.Right : LayoutAlignment.Left,
+            Find(row, "Helpers").GetComponent<HorizontalLayoutGroup>()!.ChildAlignment);
+    }
+
     // A name or message a player wrote may read the other way from the game; it still starts at the side of its box
     // that the game reads from, beside its picture, and not at the far end of the row.
     [Theory]
