@@ -167,8 +167,14 @@ internal static class TextLayouter
         {
             var (p, start, end) = spans[i];
             var rtl = p.IsRightToLeft;
+            var startsRight = style.AlignDirection switch
+            {
+                TextDirection.LeftToRight => false,
+                TextDirection.RightToLeft => true,
+                _ => rtl,
+            };
             var baseline = top + (i * lineHeight) + ((lineHeight - (faceHeight * size)) / 2) - (ascent * size);
-            var left = (style.Align, rtl) switch
+            var left = (style.Align, startsRight) switch
             {
                 (TextAlign.Center, _) => (boxWidth - widths[i]) / 2,
                 (TextAlign.Start, true) or (TextAlign.End, false) => boxWidth - widths[i],

@@ -42,6 +42,13 @@ public sealed record TextStyle
     /// <summary>Across the box.</summary>
     public TextAlign Align { get; init; } = TextAlign.Center;
 
+    /// <summary>
+    /// The direction whose start and end <see cref="Align"/> names; by default each paragraph's own. A text the
+    /// player wrote, such as a name, may read the other way from the row it stands in, and still keeps to the
+    /// row's start; a bare number, with no letters to tell a direction, likewise keeps to the row's.
+    /// </summary>
+    public TextDirection AlignDirection { get; init; }
+
     /// <summary>Down the box.</summary>
     public TextVerticalAlign VerticalAlign { get; init; } = TextVerticalAlign.Middle;
 

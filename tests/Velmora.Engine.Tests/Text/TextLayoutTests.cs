@@ -108,6 +108,38 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.Equal(line.Left, layout.Runs.Min(r => r.Left), 1);
     }
 
+    // A row's direction names the sides whichever way the text reads, or when it has no letters to read by; the
+    // text keeps its own order of characters.
+    [Theory]
+    [InlineData("سلام", TextDirection.LeftToRight, TextAlign.Start, 0.0)]
+    [InlineData("سلام", TextDirection.LeftToRight, TextAlign.End, 1.0)]
+    [InlineData("Hello", TextDirection.RightToLeft, TextAlign.Start, 1.0)]
+    [InlineData("125", TextDirection.Auto, TextAlign.Start, 0.0)]
+    [InlineData("125", TextDirection.RightToLeft, TextAlign.Start, 1.0)]
+    [InlineData("1 / 4", TextDirection.RightToLeft, TextAlign.End, 0.0)]
+    [InlineData("...", TextDirection.RightToLeft, TextAlign.Start, 1.0)]
+    [InlineData("125", TextDirection.RightToLeft, TextAlign.Center, 0.5)]
+    public void A_rows_direction_places_the_text_by_its_own_start(
+        string text, TextDirection row, TextAlign align, double side)
+    {
+        var own = fx.Lay(text, Body with { Align = TextAlign.Center }, 400, 100);
+        var layout = fx.Lay(text, Body with { Align = align, AlignDirection = row }, 400, 100);
+        var line = layout.Lines[0];
+        Assert.Equal((400 - line.Width) * (float)side, line.Left, 1);
+        Assert.Equal(line.Left, layout.Runs.Min(r => r.Left), 1);
+
+        // Only the place changes: every character keeps its offset from the line's left edge.
+        var shift = line.Left - own.Lines[0].Left;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var (a, b) = (TextFixture.XOf(own, i), TextFixture.XOf(layout, i));
+            if (!float.IsNaN(a))
+            {
+                Assert.Equal(a + shift, b, 1);
+            }
+        }
+    }
+
     [Fact]
     public void Text_shrinks_to_fit_its_box_down_to_the_minimum()
     {

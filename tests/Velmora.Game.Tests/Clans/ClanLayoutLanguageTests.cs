@@ -109,6 +109,50 @@ public sealed class ClanLayoutLanguageTests
         }
     }
 
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void An_inbox_row_reads_from_its_heart_to_its_givers_and_the_collect_button(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var row = Build(game, "screens/clans/inbox-row");
+
+        Assert.Equal(fromRight, X(row, "Heart") > X(row, "Caption"));
+        Assert.Equal(fromRight, X(row, "Helpers") > X(row, "Collect"));
+        Assert.Equal(fromRight ? LayoutAlignment.Right : LayoutAlignment.Left,
+            Find(row, "Helpers").GetComponent<HorizontalLayoutGroup>()!.ChildAlignment);
+    }
+
+    // A name or message a player wrote may read the other way from the game; it still starts at the side of its box
+    // that the game reads from, beside its picture, and not at the far end of the row.
+    [Theory]
+    [InlineData("fa", "Night Caravan")]
+    [InlineData("en", "کاروان شب")]
+    public void A_name_written_the_other_way_still_starts_beside_its_picture(string language, string written)
+    {
+        using var game = new UiTestGame(language: language);
+        var fromRight = language == "fa";
+        foreach (var (template, name) in new[]
+        {
+            ("screens/clans/clan-details-button", "Name"),
+            ("screens/clans/clan-details-popup", "Name"),
+            ("screens/clans/my-clan-details-popup", "Name"),
+            ("screens/clans/my-clan-details-popup", "Description"),
+            ("screens/clans/member-row", "Name"),
+            ("screens/clans/chat-text-card", "OtherName"),
+            ("screens/clans/chat-text-card", "Text"),
+            ("screens/clans/chat-help-card", "RequesterName"),
+            ("screens/league/leaderboard-line", "UserName"),
+        })
+        {
+            var label = Text(Build(game, template), name);
+            label.Text = written;
+            var line = label.Layout.Lines[0];
+            var gap = fromRight ? label.Rect.DrawRect.Width - line.Left - line.Width : line.Left;
+            Assert.True(gap < 1, $"{template} {name}: {gap} short of the side reading starts");
+        }
+    }
+
     // At every window shape, in both builds: the join tab's search along its top and every tile of the avatar chooser
     // stand inside their inset, clear of the rim drawn round its edge.
     [Theory]

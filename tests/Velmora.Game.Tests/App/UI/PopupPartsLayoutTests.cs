@@ -149,6 +149,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/town/task-list", "StarCounter/Icon", "StarCounter/StarAmount")]
     [InlineData("screens/level/win", "CoinBar/CoinBarIcon", "CoinBar/CoinBarAmount")]
     [InlineData("screens/level/win", "StarBar/StarBarIcon", "StarBar/StarBarAmount")]
+    [InlineData("screens/league/main-screen", "StandingMedalIcon", "StandingMedals")]
+    [InlineData("screens/league/main-screen", "StandingRankFrame", "StandingTitle")]
     public void A_counter_reads_from_its_icon_as_its_language_does(string template, string first, string second)
     {
         foreach (var language in new[] { "fa", "en" })
@@ -166,6 +168,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
     [InlineData("screens/offers/installment-small", "DayWord", "Day")]
     [InlineData("screens/offers/installment-small", "Calendar", "CoinRow")]
+    [InlineData("screens/league/info-popup", "RuleMedal", "RuleMedalText")]
+    [InlineData("screens/league/info-popup", "RuleCup", "RuleCupText")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
         A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
 

@@ -195,6 +195,19 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             Color = context.Get("color", style.Color),
             Align = context.Get("align", style.Align),
         };
+
+        // A text the player wrote may read the other way from the game, and a bare number reads no way at all: such a
+        // text keeps to the start and end of the game's reading order, as the row around it does.
+        if (context.Get("readingAlign", false))
+        {
+            label.Style = label.Style with
+            {
+                AlignDirection = ReadingDirection.Of(context.GameObject.Runtime).RightToLeft
+                    ? TextDirection.RightToLeft
+                    : TextDirection.LeftToRight,
+            };
+        }
+
         if (context.TryGet<TextAlign>("mirroredAlign", out var turned))
         {
             TurnedAlignments.AddOrUpdate(label, new TurnedAlignment(turned));
