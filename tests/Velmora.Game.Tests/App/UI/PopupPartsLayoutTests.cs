@@ -493,6 +493,51 @@ public sealed class PopupPartsLayoutTests
             $"{language}: the title {over} does not stand over the marks {marks}");
     }
 
+    // The longest task title reads on its row without a last word left alone on a line of its own, and within its box.
+    [Theory]
+    [InlineData("en", "The pot by the well, and a name for the cat")]
+    [InlineData("fa", "گلدون کنار چاه و اسم گربه")]
+    public void A_long_task_title_leaves_no_word_alone_on_a_line(string language, string title)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/town/task-list-row");
+        var label = Find(root, "TaskTitle").GetComponent<Label>()!;
+        label.Text = title;
+        game.Driver.Frame();
+        var layout = label.Layout;
+        var last = layout.Lines[^1];
+        Assert.False(layout.IsTruncated, $"{language}: the title is cut");
+        Assert.True(layout.Lines.Count == 1 || title[last.Start..last.End].Trim().Contains(' '),
+            $"{language}: the title's last line \"{title[last.Start..last.End]}\" is one word");
+        var room = label.GetComponent<RectTransform>()!.DrawRect;
+        Assert.True(layout.Size.Height <= room.Height + 1, $"{language}: the title {layout.Size} runs out of its box {room}");
+    }
+
+    // An open goal's "2/2" on the exit popup: the slash stands as far from the outlined left count as from the total,
+    // with room on both sides, in both languages.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_goal_s_slash_stands_midway_between_its_counts(string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Build(game, "screens/level/parts/remained-target-with-total");
+        foreach (var name in new[] { "Remained", "Total" })
+        {
+            Find(root, name).GetComponent<Label>()!.Text = "2";
+        }
+
+        game.Driver.Frame();
+        var (left, slash, total) = (Ink(Find(root, "Remained").GetComponent<Label>()!),
+            Ink(Find(root, "Slash").GetComponent<Label>()!), Ink(Find(root, "Total").GetComponent<Label>()!));
+        // The left count wears an outline that its advance leaves out.
+        var outline = Find(root, "Remained").GetComponent<Label>()!.Style.OutlineWidth / 2;
+        var before = Math.Max(left.Left, slash.Left) - Math.Min(left.Right, slash.Right) - outline;
+        var after = Math.Max(total.Left, slash.Left) - Math.Min(total.Right, slash.Right);
+        Assert.True(before > 0 && after > 0 && Math.Abs(before - after) < 2.5f,
+            $"{language}: the slash {slash} stands {before} from the count {left} and {after} from the total {total}");
+    }
+
     // A short hint beside its icon reads on one line, clear of the icon, at every window shape and in both languages.
     [Theory]
     [InlineData("screens/offers/progressive-card", "LockText", "LockIcon")]

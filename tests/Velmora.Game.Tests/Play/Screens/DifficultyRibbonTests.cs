@@ -30,10 +30,13 @@ public sealed class DifficultyRibbonTests
             }
         }
 
-        // The settings serve every level in one template, a main level's colours at each difficulty.
-        foreach (var difficulty in Enum.GetValues<LevelDifficulty>())
+        // The settings serve every level in one template, a main or a league level's colours at each difficulty.
+        foreach (var context in new[] { CoreLevelContext.Main, CoreLevelContext.NL })
         {
-            data.Add(CoreSceneState.Settings, CoreLevelContext.Main, difficulty);
+            foreach (var difficulty in Enum.GetValues<LevelDifficulty>())
+            {
+                data.Add(CoreSceneState.Settings, context, difficulty);
+            }
         }
 
         return data;
