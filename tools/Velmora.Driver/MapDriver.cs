@@ -13,7 +13,8 @@ namespace Velmora.Driver;
 /// against services already running at <c>server</c> ("host:port"); <c>platform</c> binds stand-ins of the machine's
 /// services (a server clock, analytics) before the project's own, and <c>signIn</c> the account dialog a player fills.
 /// A <c>profile</c> folder given is kept, so that a later game may start again on it; <c>logs</c> hears what the
-/// game logs.
+/// game logs. A run that reads what the game did rather than what it showed may leave <c>draws</c> off: past the
+/// splash a frame is then drawn only when the pointer needs to know where things are.
 /// </summary>
 public sealed class MapDriver : IDisposable
 {
@@ -36,7 +37,8 @@ public sealed class MapDriver : IDisposable
         string? profile = null,
         int seed = 3,
         ILoggerProvider? logs = null,
-        Action<TimeProvider>? clockMade = null)
+        Action<TimeProvider>? clockMade = null,
+        bool draws = true)
     {
         _ownsProfile = profile is null;
         _profile = profile ?? Directory.CreateTempSubdirectory("map").FullName;
@@ -65,6 +67,15 @@ public sealed class MapDriver : IDisposable
         if (!intro)
         {
             SkipIntro();
+        }
+
+        if (!draws)
+        {
+            // The splash's load is read on workers while the frames go by: frames that cost nothing would run the
+            // game's clock far ahead of it. Once the map's scene is up, frames are only the game's own work.
+            Driver.RunUntil(() => Errors.Count > 0 || Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld, 3600,
+                "the map's scene");
+            Driver.Draws = false;
         }
 
         WaitForMap();
