@@ -40,8 +40,14 @@ public sealed class SeasonPassFlowTests
         Assert.Equal(coins + first.normalReward.amount, resources.Coins);
         Assert.Equal([0], prefs.SeasonPassData.SeasonPassClaimedNormalRewards);
 
+        // The store's sheet cancelled first: nothing is bought, and the failure is told; the second try buys.
         OfferRuns.Click(run, "Action", "the golden ticket's button");
         OfferRuns.Click(run, "Action", "the golden ticket's purchase");
+        OfferRuns.Answer(run, "BillingCancel");
+        Assert.False(prefs.SeasonPassData.IsSeasonPassGoldenTicketPurchased);
+        Assert.Equal(extraMoves, resources.ExtraMoveBoosterCount);
+        Assert.Equal(1, prefs.AnalyticsData.UserPurchaseFailedFrequency);
+        OfferRuns.Click(run, "Action", "the golden ticket's purchase, again");
         OfferRuns.Answer(run, "BillingBuy");
         Assert.True(prefs.SeasonPassData.IsSeasonPassGoldenTicketPurchased);
         Assert.Equal(extraMoves + 1, resources.ExtraMoveBoosterCount);
@@ -62,8 +68,8 @@ public sealed class SeasonPassFlowTests
         Assert.Null(run.Driver.Find("Continue"));
         Assert.Equal(coins + first.normalReward.amount + golden.amount, resources.Coins);
 
-        // Adjust hears the free claim, the store's purchase (as every purchase is told), the ticket, and the golden
-        // claim, in that order; the ticket's buyer counts as a golden holder from then on.
+        // Adjust hears the free claim, the cancelled purchase, the store's purchase (as every purchase is told), the
+        // ticket, and the golden claim, in that order; the ticket's buyer counts as a golden holder from then on.
         var sku = season.GetUserPack(season.GetCurrentPackNumber())!.sku;
         var told = platform.Records.Skip(from).Where(r => r.Service == AnalyticsService.Adjust)
             .Select(r => (Field(r.Record, "activity_name") ?? Field(r.Record, "flag_name"), Field(r.Record, "item_type"),
@@ -71,6 +77,7 @@ public sealed class SeasonPassFlowTests
         Assert.Equal(
             [
                 ("seasonpass", "currency", "normal", first.normalReward.amount.ToString(CultureInfo.InvariantCulture)),
+                ("purchase_failed", null, "purchase_failed", sku.ToLowerInvariant()),
                 ("purchase_success", null, "", sku),
                 ("first_purcahse", null, null, null),
                 ("seasonpass", "purchase", "gold", sku.ToLowerInvariant()),
