@@ -10,8 +10,8 @@ public sealed class FirstStartReportTests
     public void A_first_start_tells_the_opening_then_the_first_lesson_once_though_the_map_is_built_again_after_the_intro()
     {
         var platform = new RecordingPlatform();
-        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), intro: true, platform: platform);
-        run.Driver.Draws = false;
+        // Nothing here needs the intro drawn: its dozen seconds of video drawn frame by frame were most of the run.
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), intro: true, platform: platform, draws: false);
 
         run.Driver.RunUntil(() => run.Driver.Find("TaxiSkeleton") is { ActiveInHierarchy: true } || run.Errors.Count > 0,
             60, "the taxi");

@@ -19,6 +19,21 @@ public static class CoreSounds
             .Distinct().Order(StringComparer.Ordinal)];
     }
 
+    /// <summary>How many times each entry has been played so far, by the same names; entries never played are left out.</summary>
+    public static IReadOnlyDictionary<string, int> Plays(Container container)
+    {
+        var items = container.Resolve<AudioItems>();
+        var names = Entries(items.CoreSFX, "").Concat(Entries(items.uiSfx, "ui/")).ToList();
+        return container.Resolve<AudioManager>().Players
+            .SelectMany(p => names.Where(n => ReferenceEquals(n.Item, p.GetAudioItem())).Select(n => (n.Name, p.Plays)))
+            .GroupBy(n => n.Name).ToDictionary(g => g.Key, g => g.Sum(n => n.Plays));
+    }
+
+    /// <summary>The entries played since the earlier count, each with how many more times it played.</summary>
+    public static IReadOnlyDictionary<string, int> Since(IReadOnlyDictionary<string, int> before, Container container) =>
+        Plays(container).Select(p => (p.Key, Count: p.Value - before.GetValueOrDefault(p.Key)))
+            .Where(p => p.Count > 0).ToDictionary(p => p.Key, p => p.Count);
+
     private static IEnumerable<(string Name, AudioItem Item)> Entries<T>(T table, string prefix)
         where T : notnull =>
         typeof(T).GetProperties().Where(p => p.PropertyType == typeof(AudioItem))

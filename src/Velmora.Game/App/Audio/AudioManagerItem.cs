@@ -19,6 +19,9 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
     /// <summary>The voice underneath, for tests and the mixer's view.</summary>
     public Voice Source => _audioSource;
 
+    /// <summary>How many times the entry was asked to play, for telling which sounds a step of play made.</summary>
+    public int Plays { get; private set; }
+
     [Inject]
     public void Construct(AudioConfigs audioConfigs) => _audioConfigs = audioConfigs;
 
@@ -40,6 +43,7 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
     {
         var item = _audioItem ?? throw new InvalidOperationException("The sound player has no entry");
         _lastPlayTime = Runtime.Time.UnscaledTime;
+        Plays++;
         WhenReady(item, loop, clip => _audioSource.Play(clip, loop, item.Volume, Math.Max(0, delay)));
     }
 
@@ -57,6 +61,7 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
     public void PlayAudio(AudioItem audioItem)
     {
         _lastPlayTime = Runtime.Time.UnscaledTime;
+        Plays++;
         WhenReady(audioItem, false, clip => _audioSource.PlayOneShot(clip, audioItem.Volume));
     }
 

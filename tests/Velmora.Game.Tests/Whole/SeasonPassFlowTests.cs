@@ -1,0 +1,107 @@
+using System.Globalization;
+using Velmora.Desktop.Platform.Billing;
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.SeasonPass;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
+using Velmora.Game.Tests.Economy.Offers;
+using Velmora.Game.Tests.Economy.SeasonPass;
+using Velmora.Game.Tests.Hits;
+
+namespace Velmora.Game.Tests.Whole;
+
+/// <summary>The season pass as a player uses it: opened from the map, a free prize, the golden ticket, a golden prize.</summary>
+public sealed class SeasonPassFlowTests
+{
+    [Fact]
+    public void A_free_prize_the_golden_ticket_and_a_golden_prize_each_pay_once_and_are_reported_in_turn()
+    {
+        var platform = new RecordingPlatform();
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(), platform: platform,
+            draws: false);
+        SeasonPassMapTests.Season(run, step: 0, collected: 0);
+        run.Do(() => run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true);
+        run.ReloadMap();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        var resources = prefs.ResourcesData;
+        var season = run.Resolve<SeasonPassManager>();
+        var first = season.Configs.steps[0];
+        var from = platform.Records.Count;
+        var sounds = CoreSounds.Plays(run.Project.Container);
+        var (coins, extraMoves) = (resources.Coins, resources.ExtraMoveBoosterCount);
+
+        run.Driver.Click("SeasonPassButton");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.SeasonPass
+            && run.Driver.Find("Track") is not null, 10, "the season's popup");
+        run.Driver.Run(2);
+        Claim(run, "NormalCard0");
+        Assert.Equal(coins + first.normalReward.amount, resources.Coins);
+        Assert.Equal([0], prefs.SeasonPassData.SeasonPassClaimedNormalRewards);
+
+        // The store's sheet cancelled first: nothing is bought, and the failure is told; the second try buys.
+        OfferRuns.Click(run, "Action", "the golden ticket's button");
+        OfferRuns.Click(run, "Action", "the golden ticket's purchase");
+        OfferRuns.Answer(run, "BillingCancel");
+        Assert.False(prefs.SeasonPassData.IsSeasonPassGoldenTicketPurchased);
+        Assert.Equal(extraMoves, resources.ExtraMoveBoosterCount);
+        Assert.Equal(1, prefs.AnalyticsData.UserPurchaseFailedFrequency);
+        OfferRuns.Click(run, "Action", "the golden ticket's purchase, again");
+        OfferRuns.Answer(run, "BillingBuy");
+        Assert.True(prefs.SeasonPassData.IsSeasonPassGoldenTicketPurchased);
+        Assert.Equal(extraMoves + 1, resources.ExtraMoveBoosterCount);
+        Assert.Equal(MetaSceneState.SeasonPass, run.MapOf().CurrentState);
+
+        run.Driver.Run(2);
+        var golden = first.GetCurrentPackReward(season.GetCurrentPackNumber());
+        Assert.Equal((RewardType.Resource, ResourceType.Coin), (golden.rewardType, golden.type));
+        Claim(run, "GoldenCard0");
+        Assert.Equal(coins + first.normalReward.amount + golden.amount, resources.Coins);
+        Assert.Equal([0], prefs.SeasonPassData.SeasonPassClaimedGoldenRewards);
+        Assert.Equal(resources.Coins.ToString(CultureInfo.InvariantCulture),
+            run.Driver.Get("CoinAmount").GetComponent<Label>()!.Text);
+
+        // A second press on a claimed card pays nothing more.
+        run.Driver.ClickAt(run.Driver.ScreenPoint(run.Driver.Get("GoldenCard0"))!.Value);
+        run.Driver.Run(3);
+        Assert.Null(run.Driver.Find("Continue"));
+        Assert.Equal(coins + first.normalReward.amount + golden.amount, resources.Coins);
+
+        // Adjust hears the free claim, the cancelled purchase, the store's purchase (as every purchase is told), the
+        // ticket, and the golden claim, in that order; the ticket's buyer counts as a golden holder from then on.
+        var sku = season.GetUserPack(season.GetCurrentPackNumber())!.sku;
+        var told = platform.Records.Skip(from).Where(r => r.Service == AnalyticsService.Adjust)
+            .Select(r => (Field(r.Record, "activity_name") ?? Field(r.Record, "flag_name"), Field(r.Record, "item_type"),
+                Field(r.Record, "activity_type"), Field(r.Record, "item_name") ?? Field(r.Record, "amount1")));
+        Assert.Equal(
+            [
+                ("seasonpass", "currency", "normal", first.normalReward.amount.ToString(CultureInfo.InvariantCulture)),
+                ("purchase_failed", null, "purchase_failed", sku.ToLowerInvariant()),
+                ("purchase_success", null, "", sku),
+                ("first_purcahse", null, null, null),
+                ("seasonpass", "purchase", "gold", sku.ToLowerInvariant()),
+                ("seasonpass", "currency", "gold", golden.amount.ToString(CultureInfo.InvariantCulture)),
+            ],
+            told);
+        Assert.DoesNotContain(platform.Records.Skip(from), r => r.Service == AnalyticsService.GameAnalytics
+            && r.Record.Kind == "business");
+
+        // Each claim's press sounds the prize, and its rewards screen the grant.
+        var heard = CoreSounds.Since(sounds, run.Project.Container);
+        Assert.Equal((2, 2), (heard.GetValueOrDefault("ui/reward"), heard.GetValueOrDefault("ui/grantReward")));
+        Assert.Empty(run.Errors);
+    }
+
+    private static void Claim(MapDriver run, string card)
+    {
+        run.Driver.ClickAt(run.Driver.ScreenPoint(run.Driver.Get(card)) ?? throw new InvalidOperationException(card));
+        run.Driver.WaitFor("Continue", 10, "the rewards screen");
+        run.Driver.Run(2);
+        run.Driver.Click("Continue");
+        run.Driver.Run(2);
+    }
+
+    private static string? Field(AnalyticsRecord record, string key) =>
+        record.Fields.FirstOrDefault(f => f.Key == key).Value;
+}
