@@ -89,19 +89,8 @@ public sealed class KillRounds(string desktopBuild, string dataRoot, Action<stri
     /// </summary>
     private (bool Ready, List<string> Faults) StartAndKill(string profile, TimeSpan wait, string displayName, bool untilMap = false)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { desktopBuild, "--profile", profile, "--offline" })
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        info.Environment["DISPLAY"] = displayName;
         var faults = new List<string>();
-        using var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        using var process = ChildProcess.StartDrained("dotnet", [desktopBuild, "--profile", profile, "--offline"], displayName);
         var waited = Stopwatch.StartNew();
         while (!process.WaitForExit(TimeSpan.FromMilliseconds(100)) && waited.Elapsed < wait)
         {

@@ -33,17 +33,7 @@ public sealed class VirtualDisplay : IDisposable
         // A free number: one whose socket no other server holds.
         var number = Enumerable.Range(100 + Environment.ProcessId % 500, 400).First(n => !File.Exists($"/tmp/.X11-unix/X{n}")
             && !File.Exists($"/tmp/.X{n}-lock"));
-        var info = new ProcessStartInfo(server) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        var process = ChildProcess.StartDrained(server, [$":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"]);
         var waited = Stopwatch.StartNew();
         while (!File.Exists($"/tmp/.X11-unix/X{number}") && waited.Elapsed < TimeSpan.FromSeconds(20) && !process.HasExited)
         {

@@ -40,34 +40,4 @@ public sealed class AudioClip
 
     /// <summary>The samples; read back ones live as long as the clip, so hold the clip while reading them.</summary>
     public ReadOnlySpan<float> Samples => _kept is null ? _samples : _kept.Span;
-
-    public float Peak()
-    {
-        var peak = 0f;
-        foreach (var s in Samples)
-        {
-            peak = MathF.Max(peak, MathF.Abs(s));
-        }
-
-        GC.KeepAlive(this);
-        return peak;
-    }
-
-    public float Rms()
-    {
-        var samples = Samples;
-        if (samples.Length == 0)
-        {
-            return 0;
-        }
-
-        double sum = 0;
-        foreach (var s in samples)
-        {
-            sum += s * s;
-        }
-
-        GC.KeepAlive(this);
-        return (float)Math.Sqrt(sum / samples.Length);
-    }
 }

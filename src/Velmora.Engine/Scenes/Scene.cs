@@ -10,8 +10,6 @@ public sealed class Scene(string name)
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
-    public bool IsLoaded { get; internal set; } = true;
-
     /// <summary>Something the scene owns for its lifetime, such as its container, looked up by type.</summary>
     public void Set<T>(T service)
         where T : class => _services[typeof(T)] = service;
@@ -63,6 +61,5 @@ public sealed class Scene(string name)
         }
 
         _services.Clear();
-        IsLoaded = false;
     }
 }

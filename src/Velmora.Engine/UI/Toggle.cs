@@ -27,13 +27,11 @@ public sealed class Toggle : Component, IPointerClickHandler
     public bool IsOn
     {
         get => _isOn;
-        set => Set(value, notify: true);
+        set => Set(value);
     }
 
     /// <summary>Raised with the new state when it changes, by the player or by code.</summary>
     public event Action<bool>? Changed;
-
-    public void SetIsOnWithoutNotify(bool on) => Set(on, notify: false);
 
     public void OnPointerClick(PointerData pointer)
     {
@@ -45,7 +43,7 @@ public sealed class Toggle : Component, IPointerClickHandler
 
     protected internal override void Start() => Show(animate: false);
 
-    private void Set(bool on, bool notify)
+    private void Set(bool on)
     {
         if (on == _isOn)
         {
@@ -58,7 +56,7 @@ public sealed class Toggle : Component, IPointerClickHandler
             Show(animate: IsStarted);
         }
 
-        if (notify && Changed is { } handler)
+        if (Changed is { } handler)
         {
             Runtime.Safely(() => handler(on), $"toggle {Name}");
         }

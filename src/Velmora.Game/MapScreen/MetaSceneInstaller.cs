@@ -4,6 +4,8 @@ using Velmora.Game.MapScreen.Popups.Exit;
 using Velmora.Game.MapScreen.Popups.Lives;
 using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.MapScreen.States.EventStates;
+using Velmora.Game.MapScreen.States.OfferStates;
 
 namespace Velmora.Game.MapScreen;
 

@@ -50,8 +50,9 @@ public sealed class GameSoundsTests(GameSoundsFixture sounds) : IClassFixture<Ga
         {
             var clip = sounds.Library.Clip(name);
             Assert.True(clip.Duration > 0.05, name);
-            Assert.True(clip.Rms() > 0.008f, $"{name} is nearly silent: {clip.Rms()}");
-            Assert.True(clip.Peak() < 0.98f, $"{name} peaks at {clip.Peak()}");
+            var (rms, peak) = (TestClips.RmsOf(clip), TestClips.PeakOf(clip));
+            Assert.True(rms > 0.008f, $"{name} is nearly silent: {rms}");
+            Assert.True(peak < 0.98f, $"{name} peaks at {peak}");
         });
     }
 

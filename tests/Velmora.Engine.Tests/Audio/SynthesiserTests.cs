@@ -51,7 +51,7 @@ public sealed class SynthesiserTests
     {
         var clip = Render("level: -12\ntempo: 120\nparts:\n  - { instrument: click, notes: c6/32 }");
 
-        Assert.Equal(Dsp.DbToGain(-12), clip.Peak(), 0.001f);
+        Assert.Equal(Dsp.DbToGain(-12), TestClips.PeakOf(clip), 0.001f);
         Assert.InRange(clip.Duration, 0.05, 1.0);
         Assert.Equal(0, clip.Samples[^1]);
     }

@@ -43,6 +43,29 @@ internal static class TestClips
         return peak;
     }
 
+    /// <summary>The clip's loudest sample; the clip is held while its samples are read.</summary>
+    public static float PeakOf(AudioClip clip)
+    {
+        var peak = PeakOf(clip.Samples);
+        GC.KeepAlive(clip);
+        return peak;
+    }
+
+    /// <summary>The clip's root-mean-square level, 0 for an empty one.</summary>
+    public static float RmsOf(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        double sum = 0;
+        foreach (var s in samples)
+        {
+            sum += s * s;
+        }
+
+        var rms = samples.Length == 0 ? 0 : (float)Math.Sqrt(sum / samples.Length);
+        GC.KeepAlive(clip);
+        return rms;
+    }
+
     /// <summary>How the step from the last sample back to the first compares with the steps inside the clip:
     /// above 1 the seam jumps further than all but the rarest steps of the sound itself, which is heard as a click.</summary>
     public static double SeamRatio(AudioClip clip)

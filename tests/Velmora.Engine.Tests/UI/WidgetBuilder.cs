@@ -95,7 +95,7 @@ public static class WidgetBuilder
         toggle.Target = box.AddImage(isOn ? on : off);
         toggle.OnSprite = on;
         toggle.OffSprite = off;
-        toggle.SetIsOnWithoutNotify(isOn);
+        toggle.IsOn = isOn;
         return toggle;
     }
 

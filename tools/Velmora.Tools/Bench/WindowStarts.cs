@@ -55,18 +55,8 @@ public sealed class WindowStarts : IDisposable
     {
         var log = Path.Combine(_profile, "lumbrisa.log");
         File.Delete(log);
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in _offline ? new[] { _build, "--profile", _profile, "--offline" } : [_build, "--profile", _profile])
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        info.Environment["DISPLAY"] = _display;
-        using var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        string[] arguments = _offline ? [_build, "--profile", _profile, "--offline"] : [_build, "--profile", _profile];
+        using var process = ChildProcess.StartDrained("dotnet", arguments, _display);
         try
         {
             var waited = Stopwatch.StartNew();

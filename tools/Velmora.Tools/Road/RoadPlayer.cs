@@ -32,16 +32,7 @@ public sealed class RoadPlayer(string game, string profile, string shots, string
     {
         if (File.Exists(_sightPath))
             File.Delete(_sightPath);
-        var start = new ProcessStartInfo(game, ["--profile", profile, "--offline", "--dev", "--automation"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        _process = Process.Start(start) ?? throw new RoadFailure($"{game} did not start");
-        _process.OutputDataReceived += (_, _) => { };
-        _process.ErrorDataReceived += (_, _) => { };
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        _process = Driver.ChildProcess.StartDrained(game, ["--profile", profile, "--offline", "--dev", "--automation"]);
         File.WriteAllText(pidFile, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _window = XWindow.Find(TimeSpan.FromSeconds(90));
         _actedAt = -1;

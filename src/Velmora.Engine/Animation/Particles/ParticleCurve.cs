@@ -30,14 +30,9 @@ public sealed class ParticleCurve
         {
             _table[s] = Sample(keys, s / (float)Samples);
         }
-
-        IsConstantOne = keys.All(key => key.Value == 1f);
     }
 
     public static ParticleCurve One { get; } = new([(0f, 1f)]);
-
-    /// <summary>Whether it leaves what it multiplies as it is, so drawing may skip it.</summary>
-    public bool IsConstantOne { get; }
 
     /// <summary>The value at a point of life from 0 (born) to 1 (dying).</summary>
     public float Evaluate(float life)

@@ -27,8 +27,7 @@ public sealed class ItemCreationController : Component
                 SkeletonAnimator.Add(view, template, BoardLayers.OverUI));
         }
 
-        var slot = effect._inventory.Slot.GetSlot(effect._coord);
-        view.Transform.Position = slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
+        view.Transform.Position = effect._inventory.Slot.GetSlot(effect._coord).WorldPoint;
         return effect;
     }
 

@@ -13,6 +13,9 @@ public sealed class SlotData
 
     public SlotFacade? Facade;
 
+    /// <summary>The cell's point in the world: its view's when it has one, else where the board placed it.</summary>
+    public Vector2 WorldPoint => Facade?.Transform.Position ?? new Vector2(Position.X, Position.Y);
+
     /// <summary>Every neighbour that exists: the straight sides first, then the diagonals.</summary>
     public Dictionary<Side, Int2> AdjacentSlots = [];
 

@@ -92,16 +92,8 @@ public sealed class BlasterWarHeadController : Component
         return new Vector2(run.X, run.Y) * _layoutsConfig.SlotSize.X * offset;
     }
 
-    private Vector2 Position(Int2 coord)
-    {
-        if (_inventory.Slot.HasSlot(coord))
-        {
-            var slot = _inventory.Slot.GetSlot(coord);
-            return slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
-        }
-
-        return Vector2.Zero;
-    }
+    private Vector2 Position(Int2 coord) =>
+        _inventory.Slot.HasSlot(coord) ? _inventory.Slot.GetSlot(coord).WorldPoint : Vector2.Zero;
 
     /// <summary>Makes a warhead for one direction of one blaster.</summary>
     public sealed class Factory : Factory<List<KeyValuePair<Int2, SlotHitData>>, Int2, Side, bool, Action, BlasterWarHeadController>;

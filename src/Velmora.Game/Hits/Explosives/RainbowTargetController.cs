@@ -50,8 +50,7 @@ public sealed class RainbowTargetController : Component
         _rayEffect.GameObject.SetActive(true);
         _rayParticleSystem.Play();
         var attack = _explosiveItemsConfig.RainbowTargetAttackAnimation;
-        var slot = _inventory.Slot.GetSlot(_targetCoord);
-        var destination = slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
+        var destination = _inventory.Slot.GetSlot(_targetCoord).WorldPoint;
         Transform.MoveTo(destination, attack.Duration).SetEase(attack.Easing).OnComplete(() =>
         {
             callback();

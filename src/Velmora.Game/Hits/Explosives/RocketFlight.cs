@@ -32,8 +32,7 @@ public sealed class RocketFlight(Inventory inventory, ExplosiveItemsConfig explo
 
     public void Fly(ItemFacade facade, Board.Geometry.Int2 target, string clip, Action onLanding)
     {
-        var slot = inventory.Slot.GetSlot(target);
-        var position = slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
+        var position = inventory.Slot.GetSlot(target).WorldPoint;
         var bone = facade.GetComponent<RocketTargetBoneController>() ?? facade.GameObject.AddComponent<RocketTargetBoneController>();
         bone.SetPosition(position);
         var spine = facade.EntitySpineAnimationController;

@@ -10,11 +10,7 @@ namespace Velmora.Game.Hits.Kinds;
 public static class StaticPieceViews
 {
     /// <summary>The world point of a cell: its view when it has one, else where the board placed it.</summary>
-    public static Vector2 SlotPosition(Inventory inventory, Int2 coord)
-    {
-        var slot = inventory.Slot.GetSlot(coord);
-        return slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
-    }
+    public static Vector2 SlotPosition(Inventory inventory, Int2 coord) => inventory.Slot.GetSlot(coord).WorldPoint;
 
     /// <summary>The animator behind a piece's view, to place its target bones; none without a view.</summary>
     public static IEntityAnimator? Animator(Component? facade) =>

@@ -1,5 +1,7 @@
 using Velmora.Game.App.States;
 using Velmora.Game.App.UI.Project;
+using Velmora.Game.MapScreen.States.EventStates;
+using Velmora.Game.MapScreen.States.OfferStates;
 
 namespace Velmora.Game.MapScreen.States;
 

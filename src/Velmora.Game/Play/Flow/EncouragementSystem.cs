@@ -37,11 +37,7 @@ public sealed class EncouragementSystem(
     /// <summary>The explosive dispatcher's name for the same thing.</summary>
     public void SpawnEncouragement(Int2 coord, EncourageType type) => Operate(coord, type);
 
-    private Vector2 SlotCentre(Int2 coord)
-    {
-        var slot = inventory.Slot.GetSlot(coord);
-        return slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
-    }
+    private Vector2 SlotCentre(Int2 coord) => inventory.Slot.GetSlot(coord).WorldPoint;
 }
 
 /// <summary>The kinds of praise.</summary>

@@ -1,6 +1,5 @@
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Town.Characters;
-using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Days;
 using Velmora.Game.Town.Lessons;
 using Velmora.Game.Town.Lessons.Configs;
@@ -23,9 +22,6 @@ public static class StoryRules
     /// <summary>Decoration scenarios are numbered at least this far above the story, so the story can grow.</summary>
     public const int DecorationGap = 100;
 
-    private static readonly CharacterType[] Unplaceable =
-        [CharacterType.OldMan, CharacterType.Lady, CharacterType.Kid, CharacterType.GoatNaked, CharacterType.GoatCloth];
-
     /// <summary>Checks the story of data/ against the town it renovates and both languages' story tables.</summary>
     public static List<string> CheckContent(ContentStore store)
     {
@@ -40,21 +36,9 @@ public static class StoryRules
         var faults = Check(tasks, days, design.CatNameInputActivationTaskNumber, objects,
             key => domestic.Contains(key) && foreign.Contains(key));
         var lessons = store.Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
-        CheckVariationLesson(tasks, town, lessons.variationTutorialConfig, faults);
-        CheckLessonLevels(tasks, lessons, design, faults);
-        var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
-        var layout = store.Load<TownLayout>(TownWorldInstaller.LayoutPath);
-        var storyEnd = tasks.Where(task => task.context == TaskContext.MetaGameStory).Select(task => task.number)
-            .DefaultIfEmpty(0).Max();
-        foreach (var (points, build) in new[] { (spawns.domesticSpawnPoints, "domestic"), (spawns.foreignSpawnPoints, "foreign") })
-        {
-            CheckSpawnPoints(points, build, faults);
-            CheckSpawnStory(points, storyEnd, layout.MoveArea, build, faults);
-        }
-
-        var cast = store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
-        CheckCast(cast, faults);
-        CheckWalkers(tasks, cast, faults);
+        LessonRules.CheckVariationLesson(tasks, town, lessons.variationTutorialConfig, faults);
+        LessonRules.CheckLessonLevels(tasks, lessons, design, faults);
+        CastRules.CheckContent(store, tasks, faults);
         LessonRules.CheckContent(store, faults);
         EventContentRules.CheckContent(store, tasks, faults);
         CheckObjectNames(town, faults);
@@ -89,184 +73,6 @@ public static class StoryRules
         }
     }
 
-    /// <summary>
-    /// The hold lesson follows the task it names, and the hand must stand on an object of that task that has looks to
-    /// choose from; anywhere else the hold opens nothing and the lesson never ends.
-    /// </summary>
-    public static void CheckVariationLesson(IReadOnlyList<TaskModel> tasks, IReadOnlyList<TownObjectLayout> town,
-        VariationTutorialConfig lesson, List<string> faults)
-    {
-        var task = tasks.FirstOrDefault(task => task.number == lesson.unlockTaskNumber && task.context == TaskContext.MetaGameStory);
-        var names = task is null ? [] : Transforms(task).Select(entry => entry.Name).ToHashSet(StringComparer.Ordinal);
-        var held = town.Where(entry => names.Contains(entry.name) && entry.variations.Count > 0).FirstOrDefault(entry =>
-        {
-            var bottom = entry.at.Y - (entry.footprint.Y / 2);
-            var point = lesson.positionToHold;
-            return Math.Abs(point.X - entry.at.X) <= entry.size.X / 2 && point.Y >= bottom && point.Y <= bottom + entry.size.Y;
-        });
-        if (held is null)
-        {
-            faults.Add($"the hold lesson after task {lesson.unlockTaskNumber} points at {lesson.positionToHold}, where that " +
-                "task renovates no object with looks to choose");
-        }
-    }
-
-    /// <summary>
-    /// The lessons that wait for a task or a level: the do-task lesson needs a later story task (task 1 is led by the
-    /// intro), and each power-up lesson must come on its power-up's own unlock, each unlocked on its own level.
-    /// </summary>
-    /// <param name="startingStock">The power-ups a new player starts with; none takes the game's own.</param>
-    public static void CheckLessonLevels(IReadOnlyList<TaskModel> tasks, TutorialConfigs lessons, DesignConfigs design,
-        List<string> faults, (int bomb, int rainbow, int doubleRocket)? startingStock = null)
-    {
-        var doTask = lessons.doTaskButtonTutorialConfig.taskNumber;
-        if (doTask <= 1 || !tasks.Any(task => task.number == doTask && task.context == TaskContext.MetaGameStory))
-        {
-            faults.Add($"the do-task lesson waits for task {doTask}, which must be a story task after task 1");
-        }
-
-        int[] unlocks = [design.HammerBossterUnlockLevel, design.SledgeHammerBossterUnlockLevel,
-            design.HandBossterUnlockLevel, design.RainbowPowerUpUnlockLevel, design.BombBlastPowerUpUnlockLevel,
-            design.DoubleRocketPowerUpUnlockLevel];
-        if (unlocks.Distinct().Count() != unlocks.Length)
-        {
-            faults.Add($"the six power-ups unlock on levels {string.Join(", ", unlocks)}, which must all differ");
-        }
-
-        // The lesson ends on a tap of its power-up, which with none in stock opens the shop instead. Only the stock a
-        // new player starts with is sure to be there, and only until the power-up has been played.
-        var powerUps = lessons.powerUpTutorialsConfig;
-        foreach (var (name, level, unlock, stock) in new[]
-        {
-            ("bomb", powerUps.bombTutorialLevelNumber, design.BombBlastPowerUpUnlockLevel,
-                startingStock?.bomb ?? App.Data.PlayerPrefsDefaultValue.BombBlasterPowerUpCount),
-            ("rainbow", powerUps.rainbowTutorialLevelNumber, design.RainbowPowerUpUnlockLevel,
-                startingStock?.rainbow ?? App.Data.PlayerPrefsDefaultValue.RainbowPowerUpCount),
-            ("double rocket", powerUps.doubleRocketTutorialLevelNumber, design.DoubleRocketPowerUpUnlockLevel,
-                startingStock?.doubleRocket ?? App.Data.PlayerPrefsDefaultValue.DoubleRocketPowerUpCount),
-        })
-        {
-            if (level < unlock)
-            {
-                faults.Add($"the {name} lesson comes on level {level}, before its power-up unlocks on level {unlock}");
-            }
-            else if (stock <= 0)
-            {
-                faults.Add($"the {name} lesson on level {level} taps a power-up that a new player has none of");
-            }
-            else if (level > unlock)
-            {
-                faults.Add($"the {name} lesson comes on level {level}, after its power-up unlocks on level {unlock}: " +
-                    $"the {stock} a player starts with may be spent by then");
-            }
-        }
-    }
-
-    /// <summary>
-    /// The k-th character of a group takes the spot's k-th place, so a group longer than its places has one character
-    /// with nowhere to stand; a character who cannot stand in the town has no place at all.
-    /// </summary>
-    public static void CheckSpawnPoints(IReadOnlyList<SpawnPointModel> points, string build, List<string> faults)
-    {
-        for (var i = 0; i < points.Count; i++)
-        {
-            var point = points[i];
-            foreach (var group in point.characterGroups)
-            {
-                var where = $"{build} spawn point {i + 1}, group {string.Join(" ", group.characters)}";
-                if (group.characters.Count == 0 || group.characters.Count > point.charactersToSpawn.Count)
-                {
-                    faults.Add($"{where}: a group needs one to {point.charactersToSpawn.Count} characters, one a place");
-                }
-
-                if (group.characters.Exists(Unplaceable.Contains))
-                {
-                    faults.Add($"{where}: places a character that cannot stand in the town");
-                }
-            }
-        }
-    }
-
-    /// <summary>
-    /// The cast between tasks tells the story: at every point of it the heroine has a place, nobody has two (one would
-    /// stand at whichever spot chance drew first), and the view that a spot opens the map on shows who stands there.
-    /// </summary>
-    /// <param name="storyEnd">The story's last task; the moments checked run from none done to all done.</param>
-    /// <param name="moveArea">The part of the town the camera keeps its view in, which may shift a spot's view.</param>
-    public static void CheckSpawnStory(IReadOnlyList<SpawnPointModel> points, int storyEnd, SKRect moveArea, string build,
-        List<string> faults)
-    {
-        for (var i = 0; i < points.Count; i++)
-        {
-            var point = points[i];
-            if (point.minAllowedTaskNumber > point.maxAllowedTaskNumber)
-            {
-                faults.Add($"{build} spawn point {i + 1}: its range {point.minAllowedTaskNumber}..{point.maxAllowedTaskNumber} is empty");
-            }
-
-            // The narrowest window the game is played in, 16 by 9, at the spot's own zoom; a figure stands up from its
-            // place, so a place must lie a little inside the bottom edge and well inside the top.
-            var half = new Vector2(point.cameraZoom * 16 / 9, point.cameraZoom);
-            var centre = new Vector2(
-                Math.Clamp(point.cameraPosition.X, moveArea.Left + half.X, Math.Max(moveArea.Left + half.X, moveArea.Right - half.X)),
-                Math.Clamp(point.cameraPosition.Y, moveArea.Top + half.Y, Math.Max(moveArea.Top + half.Y, moveArea.Bottom - half.Y)));
-            var shown = point.charactersToSpawn.Take(point.characterGroups.FirstOrDefault()?.characters.Count ?? 0);
-            if (shown.Any(place => Math.Abs(place.position.X - centre.X) > half.X - 1
-                || place.position.Y < centre.Y - half.Y + 0.5f || place.position.Y > centre.Y + half.Y - 3))
-            {
-                faults.Add($"{build} spawn point {i + 1}: its view at {point.cameraPosition} does not show its places");
-            }
-        }
-
-        for (var done = 0; done <= storyEnd; done++)
-        {
-            var open = points.Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
-            var placed = open.SelectMany(point => point.characterGroups.SelectMany(group => group.characters).Distinct()).ToList();
-            if (!placed.Contains(CharacterType.Lumbrisa))
-            {
-                faults.Add($"{build} spawn points: with task {done} done the heroine has nowhere to stand");
-            }
-
-            foreach (var twice in placed.GroupBy(type => type).Where(group => group.Count() > 1))
-            {
-                faults.Add($"{build} spawn points: with task {done} done {twice.Key} has {twice.Count()} places");
-            }
-        }
-    }
-
-    /// <summary>
-    /// Every animation a character lacks falls back to Stand, and a variation is drawn at random from its entry: a
-    /// character without a Stand variation, or an entry without variations, stops the task that animates it.
-    /// </summary>
-    public static void CheckCast(App.Config.MetaGamePrefabs cast, List<string> faults)
-    {
-        foreach (var character in cast.mainCharacters)
-        {
-            if (!character.animations.Exists(entry => entry.type == CharacterAnimation.Stand))
-            {
-                faults.Add($"character {character.type} has no Stand animation");
-            }
-
-            foreach (var entry in character.animations.Where(entry => entry.animationVariations.Count == 0))
-            {
-                faults.Add($"character {character.type}: its {entry.type} animation has no variation");
-            }
-        }
-    }
-
-    /// <summary>A walk plays its character's Walk: one who has none would slide across the town standing.</summary>
-    public static void CheckWalkers(IReadOnlyList<TaskModel> tasks, App.Config.MetaGamePrefabs cast, List<string> faults)
-    {
-        var walkers = tasks.SelectMany(Parts).SelectMany(part => part.steps)
-            .Where(step => step.type == TaskStepType.CharacterMovement)
-            .SelectMany(step => step.charactersToMove).Select(move => move.characterType).Distinct();
-        foreach (var walker in walkers.Where(walker => cast.GetCharacter(walker) is not { } model
-            || !model.animations.Exists(entry => entry.type == CharacterAnimation.Walk && entry.animationVariations.Count > 0)))
-        {
-            faults.Add($"character {walker} walks in a task but has no Walk animation");
-        }
-    }
-
     /// <param name="objects">The town's renovatable objects by name: their transformation type and number of new
     /// looks; none skips the rules that need them.</param>
     public static List<string> Check(IReadOnlyList<TaskModel> tasks, IReadOnlyList<Day> days, int catNameTaskNumber,
@@ -296,7 +102,8 @@ public static class StoryRules
         return faults;
     }
 
-    private static IEnumerable<TaskPart> Parts(TaskModel task) =>
+    /// <summary>The task's parts in play order: one, or two for a two-part task.</summary>
+    internal static IEnumerable<TaskPart> Parts(TaskModel task) =>
         task.isDoublePart ? [task.firstPart, task.secondPart] : [task.firstPart];
 
     private static int Stars(TaskModel task) => Parts(task).Sum(part => part.stars);
@@ -540,7 +347,7 @@ public static class StoryRules
                 return "places nobody";
             }
 
-            if (step.charactersToPlace.Any(entry => Unplaceable.Contains(entry.characterType)))
+            if (step.charactersToPlace.Any(entry => CastRules.CannotStand(entry.characterType)))
             {
                 return "places a character that cannot stand in the town";
             }
@@ -623,7 +430,8 @@ public static class StoryRules
         }
     }
 
-    private static IEnumerable<(string Name, TaskModel Task)> Transforms(TaskModel task) => Parts(task)
+    /// <summary>Each object that the task renovates, by name, with the task.</summary>
+    internal static IEnumerable<(string Name, TaskModel Task)> Transforms(TaskModel task) => Parts(task)
         .SelectMany(part => part.steps).Where(step => step.type == TaskStepType.ObjectTransformation)
         .SelectMany(step => step.objectsToTransform).Select(name => (name, task));
 

@@ -99,11 +99,7 @@ public sealed class CarpetRollInASideController : Component
         });
     }
 
-    private Vector2 Position(Int2 coord)
-    {
-        var slot = _inventory.Slot.GetSlot(coord);
-        return slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
-    }
+    private Vector2 Position(Int2 coord) => _inventory.Slot.GetSlot(coord).WorldPoint;
 
     /// <summary>Makes one strip of an unrolling carpet roll.</summary>
     public sealed class Factory : Factory<List<KeyValuePair<SlotData, SlotHitData>>, Int2, Side, bool, Action, CarpetRollInASideController>;

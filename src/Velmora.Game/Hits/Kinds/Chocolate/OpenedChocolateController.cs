@@ -53,11 +53,7 @@ public sealed class OpenedChocolateController : Component
         skeletonAnimation?.PlaceBone(StartBone, SlotPosition(_openedChocolateData.OriginCoord));
     }
 
-    private Vector2 SlotPosition(Board.Geometry.Int2 coord)
-    {
-        var slot = _inventory.Slot.GetSlot(coord);
-        return slot.Facade?.Transform.Position ?? new Vector2(slot.Position.X, slot.Position.Y);
-    }
+    private Vector2 SlotPosition(Board.Geometry.Int2 coord) => _inventory.Slot.GetSlot(coord).WorldPoint;
 
     private void OnCompleted(string clip)
     {

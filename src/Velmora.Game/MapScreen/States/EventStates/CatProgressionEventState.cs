@@ -2,7 +2,7 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
 using Velmora.Game.MapScreen.Events.CatEvent;
 
-namespace Velmora.Game.MapScreen.States;
+namespace Velmora.Game.MapScreen.States.EventStates;
 
 /// <summary>
 /// The map showing the cat event's announcement. It counts as shown for the run however it was opened, so that the

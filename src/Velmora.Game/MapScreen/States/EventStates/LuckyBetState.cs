@@ -1,7 +1,7 @@
 using Velmora.Game.App.States;
 using Velmora.Game.MapScreen.Events.LuckyBet;
 
-namespace Velmora.Game.MapScreen.States;
+namespace Velmora.Game.MapScreen.States.EventStates;
 
 /// <summary>The map advertising the run's free bet: its button leads on to the level, its close back to rest.</summary>
 public sealed class LuckyBetState(MetaGameStateManager metaGameStateManager, LuckyBetPopupController.Factory popupFactory)

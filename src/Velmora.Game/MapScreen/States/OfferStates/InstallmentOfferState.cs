@@ -6,7 +6,7 @@ using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.Economy.Installment;
 using Velmora.Game.MapScreen.Offers.Installment;
 
-namespace Velmora.Game.MapScreen.States;
+namespace Velmora.Game.MapScreen.States.OfferStates;
 
 /// <summary>
 /// The map showing the installment offer: the sale while it runs; while it pays, the server's clock is asked and

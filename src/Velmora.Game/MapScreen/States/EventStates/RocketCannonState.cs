@@ -1,7 +1,7 @@
 using Velmora.Game.App.States;
 using Velmora.Game.MapScreen.Events.RocketCannon;
 
-namespace Velmora.Game.MapScreen.States;
+namespace Velmora.Game.MapScreen.States.EventStates;
 
 /// <summary>The map showing the rocket cannon's popup; opened by the ladder, its button leads on to the level.</summary>
 public sealed class RocketCannonState(

@@ -3,7 +3,7 @@ using Velmora.Game.App.States;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Offers.Progressive;
 
-namespace Velmora.Game.MapScreen.States;
+namespace Velmora.Game.MapScreen.States.OfferStates;
 
 /// <summary>The map showing the progressive offer, once marked as shown for this run.</summary>
 public sealed class ProgressiveOfferState(

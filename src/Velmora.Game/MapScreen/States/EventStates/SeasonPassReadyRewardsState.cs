@@ -3,7 +3,7 @@ using Velmora.Game.App.States;
 using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 
-namespace Velmora.Game.MapScreen.States;
+namespace Velmora.Game.MapScreen.States.EventStates;
 
 /// <summary>The map showing the season pass's ready rewards at a checkpoint, which then counts as shown.</summary>
 public sealed class SeasonPassReadyRewardsState(

@@ -3,7 +3,7 @@ using Velmora.Game.App.States;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Offers;
 
-namespace Velmora.Game.MapScreen.States;
+namespace Velmora.Game.MapScreen.States.OfferStates;
 
 /// <summary>The map showing the starter offer; the popup goes back to Default when it closes.</summary>
 public sealed class StarterOfferState(

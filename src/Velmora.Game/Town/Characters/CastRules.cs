@@ -1,0 +1,142 @@
+using Velmora.Game.Town.Characters.SpawnPoints;
+using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World;
+using Velmora.Game.Town.World.Layout;
+
+namespace Velmora.Game.Town.Characters;
+
+/// <summary>
+/// The rules the town's cast must keep: who stands at which spot between tasks in each build, and the animations a
+/// character needs to stand and to walk. Each fault names its spot or character.
+/// </summary>
+public static class CastRules
+{
+    private static readonly CharacterType[] Unplaceable =
+        [CharacterType.OldMan, CharacterType.Lady, CharacterType.Kid, CharacterType.GoatNaked, CharacterType.GoatCloth];
+
+    /// <summary>Whether the character has no figure that can stand in the town, wherever a step or a spot puts it.</summary>
+    public static bool CannotStand(CharacterType character) => Unplaceable.Contains(character);
+
+    /// <summary>Checks both builds' spawn points and the cast of data/ against the story's tasks.</summary>
+    public static void CheckContent(ContentStore store, IReadOnlyList<TaskModel> tasks, List<string> faults)
+    {
+        var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
+        var layout = store.Load<TownLayout>(TownWorldInstaller.LayoutPath);
+        var storyEnd = tasks.Where(task => task.context == TaskContext.MetaGameStory).Select(task => task.number)
+            .DefaultIfEmpty(0).Max();
+        foreach (var (points, build) in new[] { (spawns.domesticSpawnPoints, "domestic"), (spawns.foreignSpawnPoints, "foreign") })
+        {
+            CheckSpawnPoints(points, build, faults);
+            CheckSpawnStory(points, storyEnd, layout.MoveArea, build, faults);
+        }
+
+        var cast = store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
+        CheckCast(cast, faults);
+        CheckWalkers(tasks, cast, faults);
+    }
+
+    /// <summary>
+    /// The k-th character of a group takes the spot's k-th place, so a group longer than its places has one character
+    /// with nowhere to stand; a character who cannot stand in the town has no place at all.
+    /// </summary>
+    public static void CheckSpawnPoints(IReadOnlyList<SpawnPointModel> points, string build, List<string> faults)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            foreach (var group in point.characterGroups)
+            {
+                var where = $"{build} spawn point {i + 1}, group {string.Join(" ", group.characters)}";
+                if (group.characters.Count == 0 || group.characters.Count > point.charactersToSpawn.Count)
+                {
+                    faults.Add($"{where}: a group needs one to {point.charactersToSpawn.Count} characters, one a place");
+                }
+
+                if (group.characters.Exists(CannotStand))
+                {
+                    faults.Add($"{where}: places a character that cannot stand in the town");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The cast between tasks tells the story: at every point of it the heroine has a place, nobody has two (one would
+    /// stand at whichever spot chance drew first), and the view that a spot opens the map on shows who stands there.
+    /// </summary>
+    /// <param name="storyEnd">The story's last task; the moments checked run from none done to all done.</param>
+    /// <param name="moveArea">The part of the town the camera keeps its view in, which may shift a spot's view.</param>
+    public static void CheckSpawnStory(IReadOnlyList<SpawnPointModel> points, int storyEnd, SKRect moveArea, string build,
+        List<string> faults)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            if (point.minAllowedTaskNumber > point.maxAllowedTaskNumber)
+            {
+                faults.Add($"{build} spawn point {i + 1}: its range {point.minAllowedTaskNumber}..{point.maxAllowedTaskNumber} is empty");
+            }
+
+            // The narrowest window the game is played in, 16 by 9, at the spot's own zoom; a figure stands up from its
+            // place, so a place must lie a little inside the bottom edge and well inside the top.
+            var half = new Vector2(point.cameraZoom * 16 / 9, point.cameraZoom);
+            var centre = new Vector2(
+                Math.Clamp(point.cameraPosition.X, moveArea.Left + half.X, Math.Max(moveArea.Left + half.X, moveArea.Right - half.X)),
+                Math.Clamp(point.cameraPosition.Y, moveArea.Top + half.Y, Math.Max(moveArea.Top + half.Y, moveArea.Bottom - half.Y)));
+            var shown = point.charactersToSpawn.Take(point.characterGroups.FirstOrDefault()?.characters.Count ?? 0);
+            if (shown.Any(place => Math.Abs(place.position.X - centre.X) > half.X - 1
+                || place.position.Y < centre.Y - half.Y + 0.5f || place.position.Y > centre.Y + half.Y - 3))
+            {
+                faults.Add($"{build} spawn point {i + 1}: its view at {point.cameraPosition} does not show its places");
+            }
+        }
+
+        for (var done = 0; done <= storyEnd; done++)
+        {
+            var open = points.Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
+            var placed = open.SelectMany(point => point.characterGroups.SelectMany(group => group.characters).Distinct()).ToList();
+            if (!placed.Contains(CharacterType.Lumbrisa))
+            {
+                faults.Add($"{build} spawn points: with task {done} done the heroine has nowhere to stand");
+            }
+
+            foreach (var twice in placed.GroupBy(type => type).Where(group => group.Count() > 1))
+            {
+                faults.Add($"{build} spawn points: with task {done} done {twice.Key} has {twice.Count()} places");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every animation a character lacks falls back to Stand, and a variation is drawn at random from its entry: a
+    /// character without a Stand variation, or an entry without variations, stops the task that animates it.
+    /// </summary>
+    public static void CheckCast(App.Config.MetaGamePrefabs cast, List<string> faults)
+    {
+        foreach (var character in cast.mainCharacters)
+        {
+            if (!character.animations.Exists(entry => entry.type == CharacterAnimation.Stand))
+            {
+                faults.Add($"character {character.type} has no Stand animation");
+            }
+
+            foreach (var entry in character.animations.Where(entry => entry.animationVariations.Count == 0))
+            {
+                faults.Add($"character {character.type}: its {entry.type} animation has no variation");
+            }
+        }
+    }
+
+    /// <summary>A walk plays its character's Walk: one who has none would slide across the town standing.</summary>
+    public static void CheckWalkers(IReadOnlyList<TaskModel> tasks, App.Config.MetaGamePrefabs cast, List<string> faults)
+    {
+        var walkers = tasks.SelectMany(StoryRules.Parts).SelectMany(part => part.steps)
+            .Where(step => step.type == TaskStepType.CharacterMovement)
+            .SelectMany(step => step.charactersToMove).Select(move => move.characterType).Distinct();
+        foreach (var walker in walkers.Where(walker => cast.GetCharacter(walker) is not { } model
+            || !model.animations.Exists(entry => entry.type == CharacterAnimation.Walk && entry.animationVariations.Count > 0)))
+        {
+            faults.Add($"character {walker} walks in a task but has no Walk animation");
+        }
+    }
+}

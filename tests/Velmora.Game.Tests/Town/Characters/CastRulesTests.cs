@@ -1,0 +1,102 @@
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World;
+
+namespace Velmora.Game.Tests.Town.Characters;
+
+public sealed class CastRulesTests
+{
+    [Fact]
+    public void A_spawn_group_longer_than_its_places_or_holding_an_unplaceable_character_is_refused()
+    {
+        var points = new ContentStore(App.UI.UiTestGame.DataRoot())
+            .Load<Game.Town.Characters.SpawnPoints.SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath).domesticSpawnPoints;
+        var faults = new List<string>();
+        CastRules.CheckSpawnPoints(points, "domestic", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var first = points[0];
+        List<Game.Town.Characters.SpawnPoints.SpawnPointModel> broken =
+        [
+            first with { characterGroups = [new() { characters = [.. first.charactersToSpawn.Select(_ =>
+                Game.Town.Characters.CharacterType.Arash), Game.Town.Characters.CharacterType.Shirin] }] },
+            first with { characterGroups = [new() { characters = [Game.Town.Characters.CharacterType.OldMan] }] },
+        ];
+        CastRules.CheckSpawnPoints(broken, "domestic", faults);
+        Assert.Collection(faults, found => Assert.Contains("spawn point 1", found, StringComparison.Ordinal),
+            found => Assert.Contains("cannot stand", found, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Spawn_points_that_leave_the_heroine_out_place_someone_twice_or_look_away_are_refused()
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var points = store.Load<Game.Town.Characters.SpawnPoints.SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath)
+            .domesticSpawnPoints;
+        var area = store.Load<Game.Town.World.Layout.TownLayout>(TownWorldInstaller.LayoutPath).MoveArea;
+        var faults = new List<string>();
+        CastRules.CheckSpawnStory(points, 52, area, "domestic", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var heroine = points.FindIndex(point => point.minAllowedTaskNumber == 20
+            && point.characterGroups[0].characters.Contains(Game.Town.Characters.CharacterType.Lumbrisa));
+        var scene = points[heroine];
+        var broken = points.ToList();
+        broken[heroine] = scene with
+        {
+            minAllowedTaskNumber = 21,
+            maxAllowedTaskNumber = 21,
+            cameraPosition = scene.cameraPosition + new Vector2(0, 30),
+        };
+        broken.Add(points.First(point => point.minAllowedTaskNumber == 0) with { minAllowedTaskNumber = 53, maxAllowedTaskNumber = 52 });
+        broken.Add(scene with { minAllowedTaskNumber = 30, maxAllowedTaskNumber = 30 });
+        CastRules.CheckSpawnStory(broken, 52, area, "domestic", faults);
+        Assert.Contains(faults, found => found.Contains("task 20 done the heroine has nowhere", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains($"spawn point {heroine + 1}: its view", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains("53..52 is empty", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains("task 30 done Lumbrisa has 2 places", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_character_without_a_stand_variation_is_refused()
+    {
+        var cast = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<Game.App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
+        var faults = new List<string>();
+        CastRules.CheckCast(cast, faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var first = cast.mainCharacters[0];
+        var broken = cast with
+        {
+            mainCharacters =
+            [
+                first with { animations = [.. first.animations.Where(entry => entry.type != Game.Town.Characters.CharacterAnimation.Stand)] },
+                first with { animations = [.. first.animations.Select(entry => entry with { animationVariations = [] })] },
+            ],
+        };
+        CastRules.CheckCast(broken, faults);
+        Assert.Contains(faults, found => found.Contains("no Stand", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains("Stand animation has no variation", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_character_who_walks_in_a_task_needs_a_walk()
+    {
+        var tasks = StoryContent.LoadTasks(new ContentStore(App.UI.UiTestGame.DataRoot())).notLocalizedTasks;
+        var cast = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<Game.App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
+        var faults = new List<string>();
+        CastRules.CheckWalkers(tasks, cast, faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        var walker = tasks.SelectMany(task => task.firstPart.steps).First(step => step.type == TaskStepType.CharacterMovement)
+            .charactersToMove[0].characterType;
+        var lame = cast with
+        {
+            mainCharacters = [.. cast.mainCharacters.Select(model => model.type == walker
+                ? model with { animations = [.. model.animations.Where(entry => entry.type != Game.Town.Characters.CharacterAnimation.Walk)] }
+                : model)],
+        };
+        CastRules.CheckWalkers(tasks, lame, faults);
+        Assert.Equal([$"character {walker} walks in a task but has no Walk animation"], faults);
+    }
+}
