@@ -114,6 +114,37 @@ public sealed class TownCameraTests
         Assert.Empty(run.Map.Errors);
     }
 
+    // The map opens on a spot by placing the camera and then zooming in to the spot's view: from a wide view the place
+    // lies past where the camera may stand, and it must still be reached once the view has narrowed. A drag after that
+    // forgets the place, and a later zoom keeps the camera where the finger left it.
+    [Fact]
+    public void A_place_set_before_zooming_in_is_reached_once_the_view_has_narrowed()
+    {
+        using var run = new TownRun(1280, 720);
+        var area = run.Town.Layout.MoveArea;
+        run.Map.Do(() => run.Motion.SetZoom(12, null, true));
+        run.Map.Driver.Run(3);
+        run.Map.Do(() =>
+        {
+            run.Motion.SetPosition(new Vector2(27.8f, 8.5f));
+            run.Motion.SetZoom(8);
+        });
+        run.Map.Driver.Run(3);
+        Assert.Equal(8, run.Town.Camera.OrthographicSize, 2);
+        Assert.Equal(area.Right - 8 * 16 / 9f, run.CameraPosition.X, 2);
+        Assert.Equal(8.5f, run.CameraPosition.Y, 2);
+
+        var centre = new Vector2(640, 360);
+        run.Map.Driver.Drag(centre, centre + new Vector2(300, 0), frames: 60);
+        run.Map.Driver.Run(1);
+        var dragged = run.CameraPosition;
+        Assert.True(dragged.X < area.Right - 8 * 16 / 9f - 1, "the drag moved the camera west");
+        run.Map.Do(() => run.Motion.SetZoom(6));
+        run.Map.Driver.Run(3);
+        Assert.Equal(dragged, run.CameraPosition);
+        Assert.Empty(run.Map.Errors);
+    }
+
     [Fact]
     public void Outside_a_task_a_lock_on_a_character_is_dropped_on_the_next_frame()
     {

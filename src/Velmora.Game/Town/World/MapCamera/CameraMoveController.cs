@@ -19,6 +19,9 @@ public sealed class CameraMoveController : Component
     private InputHandler? _subscribed;
     private Routine? _glide;
 
+    // The point last asked for by Move and where the camera was put for it.
+    private (Vector2 Wanted, Vector2 Placed)? _asked;
+
     /// <summary>The world box the view must stay inside; none leaves the camera free.</summary>
     public SKRect? moveArea { get; set; }
 
@@ -60,11 +63,16 @@ public sealed class CameraMoveController : Component
         }
     }
 
-    /// <summary>Places the camera centre at the point, confined with the view's size as it is now.</summary>
+    /// <summary>
+    /// Places the camera centre at the point, confined with the view's size as it is now. Until the camera is moved
+    /// otherwise, a change of zoom confines that point again rather than where the camera was put: a place set
+    /// before zooming in is reached once the view has narrowed, not left where the wider view was stopped.
+    /// </summary>
     public void Move(Vector2 position)
     {
         _camBoundary = CameraBoundary.HalfSizeGet;
         Transform.Position = Confine(position, _camBoundary);
+        _asked = (position, Transform.Position);
     }
 
     public Vector2 ConstrainToMoveArea(Vector2 point)
@@ -73,7 +81,12 @@ public sealed class CameraMoveController : Component
         return Confine(point, _camBoundary);
     }
 
-    public void KeepCameraInMoveArea() => Transform.Position = ConstrainToMoveArea(Transform.Position);
+    public void KeepCameraInMoveArea()
+    {
+        var from = _asked is { } asked && asked.Placed == Transform.Position ? asked.Wanted : Transform.Position;
+        Transform.Position = ConstrainToMoveArea(from);
+        _asked = _asked is { } kept && from == kept.Wanted ? kept with { Placed = Transform.Position } : null;
+    }
 
     public void MoveWithDelta(Vector2 delta) =>
         Transform.Position = ConstrainToMoveArea(Transform.Position + delta * (Speed / 10f) * CameraBoundary.InitialSizeFactor);
