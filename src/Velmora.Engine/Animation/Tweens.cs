@@ -47,7 +47,6 @@ public static class Tweens
         transform.ScaleTo(new Vector2(scale), duration);
 
     /// <summary>Turns to an angle in degrees; <paramref name="shortest"/> takes the short way, otherwise it may pass 360.</summary>
-    /// <summary>Turns to an angle, past 360 if asked; <paramref name="shortest"/> goes the short way round instead.</summary>
     public static ValueTween<float> RotateTo(this Transform transform, float degrees, float duration, bool shortest = false)
     {
         if (shortest)

@@ -172,13 +172,6 @@ public static class BoardPages
             """),
     ];
 
-    /// <summary>
-    /// Pieces that act when hit or between moves, one picture a step, each step played on a fresh board after the ones
-    /// before it: a fish box worn down, its packs thrown and opened, their fish opened and gone; a surprise box opened and
-    /// its contents landed; an apple basket's fish flown to the goal; two roller shutters rolled up step by step; a hotdog
-    /// maker's throws; a gramaphone's butterflies; a chunk of balloons popped; chocolates flown into their boxes; cotton
-    /// candy grown and hit; ice bombs counted down and hit; a carpet roll unrolled.
-    /// </summary>
     /// <summary>A board of plain beads with a two-by-two opening at its middle, for the pieces of that size.</summary>
     private const string AroundTwoByTwo = """
         board: |
@@ -188,6 +181,13 @@ public static class BoardPages
           Y B G R Y B
         """;
 
+    /// <summary>
+    /// Pieces that act when hit or between moves, one picture a step, each step played on a fresh board after the ones
+    /// before it: a fish box worn down, its packs thrown and opened, their fish opened and gone; a surprise box opened and
+    /// its contents landed; an apple basket's fish flown to the goal; two roller shutters rolled up step by step; a hotdog
+    /// maker's throws; a gramaphone's butterflies; a chunk of balloons popped; chocolates flown into their boxes; cotton
+    /// candy grown and hit; ice bombs counted down and hit; a carpet roll unrolled.
+    /// </summary>
     private static readonly (string Name, string Level, (string Name, Action<LevelBoard, GameDriver> Step)[] Steps)[] HitSequences =
     [
         ("canned-fish", """

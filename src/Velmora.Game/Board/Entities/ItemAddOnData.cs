@@ -16,4 +16,11 @@ public sealed class ItemAddOnData
     public Transform? Transform;
 
     public int Layer;
+
+    /// <summary>Takes one layer off: the view turns to the layer below, and the record counts it.</summary>
+    public void PeelLayer()
+    {
+        Facade?.LayerStrategy.ChangeLayer(Layer - 1, isInitial: false);
+        Layer--;
+    }
 }

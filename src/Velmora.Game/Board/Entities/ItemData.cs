@@ -26,4 +26,11 @@ public sealed class ItemData
 
     /// <summary>Sliding into a pattern's key cell to become an explosive item.</summary>
     public bool IsMoving;
+
+    /// <summary>Takes one layer off: the view turns to the layer below, and the record counts it.</summary>
+    public void PeelLayer()
+    {
+        Facade?.LayerStrategy.ChangeLayer(Layer - 1, isInitial: false);
+        Layer--;
+    }
 }

@@ -36,4 +36,11 @@ public sealed class StaticItemData
         Layer = source.Layer;
         MultiSlotStaticItem = source.MultiSlotStaticItem;
     }
+
+    /// <summary>Takes one layer off: the view turns to the layer below, and the record counts it.</summary>
+    public void PeelLayer()
+    {
+        Facade?.LayerStrategy.ChangeLayer(Layer - 1, isInitial: false);
+        Layer--;
+    }
 }

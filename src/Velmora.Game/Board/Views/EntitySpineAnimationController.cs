@@ -29,6 +29,9 @@ public sealed class EntitySpineAnimationController(IEntityAnimator animation)
         animation.SortingOrder = order;
     }
 
+    /// <summary>Moves the view to another order within the layer it is drawn in.</summary>
+    public void ChangeSortingOrder(int order) => ChangeSortingLayerAndOrder(animation.SortingLayerName, order);
+
     public SortingLayerData GetSortingLayerData() => new(animation.SortingLayerName, animation.SortingOrder);
 
     public void ClearTrack(int trackIndex) => animation.ClearTrack(trackIndex);

@@ -61,23 +61,9 @@ public sealed class WelcomeBackPopupController : Component, IPopupController
 
     protected override void Awake()
     {
-        foreach (var item in _welcomeBackManager.GetWelcomeBackPack()?.RewardItems ?? [])
-        {
-            var widget = _resourceItemFactory.Create(item.ResourceType, item.Count, true);
-            widget.Transform.SetParent(RewardsContainer ?? Transform, keepWorld: false);
-            widget.Transform.LocalScale = new Vector2(1.7f);
-        }
-
+        RewardReveal.Prepare(_resourceItemFactory, _welcomeBackManager.GetWelcomeBackPack()?.RewardItems ?? [],
+            RewardsContainer ?? Transform, Title, ContinueButton);
         _uiEventManager.SetButtonListener(ContinueButton, Continue, true, 0.5f);
-        if (ContinueButton is not null)
-        {
-            ContinueButton.Interactable = false;
-        }
-
-        if (Title is not null)
-        {
-            Title.LocalScale = Vector2.Zero;
-        }
 
         Description?.FadeTo(0, 0);
         ContinueText?.FadeTo(0, 0);
@@ -89,20 +75,12 @@ public sealed class WelcomeBackPopupController : Component, IPopupController
         Description?.FadeTo(1, DescriptionAnimationConfig.Duration).SetEase(DescriptionAnimationConfig.Easing);
         if (ContinueText is null)
         {
-            MakeContinueLive();
+            RewardReveal.Release(ContinueButton);
             return;
         }
 
         ContinueText.FadeTo(1, ContinueTextAnimationConfig.Duration).SetDelay(ContinueTextAnimationConfig.Delay)
-            .OnComplete(MakeContinueLive);
-    }
-
-    private void MakeContinueLive()
-    {
-        if (ContinueButton is not null)
-        {
-            ContinueButton.Interactable = true;
-        }
+            .OnComplete(() => RewardReveal.Release(ContinueButton));
     }
 
     /// <summary>Makes the welcome-back popup.</summary>

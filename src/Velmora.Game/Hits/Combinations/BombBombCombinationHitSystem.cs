@@ -21,7 +21,7 @@ public sealed class BombBombCombinationHitSystem(
         if (inventory.Item.HasCoord(coord) && inventory.Item.GetItem(coord).Facade is { } facade)
         {
             var spine = facade.EntitySpineAnimationController;
-            spine.ChangeSortingLayerAndOrder(spine.GetSortingLayerData().Name, explosiveItemsConfig.FlyingRocketSortingOrder);
+            spine.ChangeSortingOrder(explosiveItemsConfig.FlyingRocketSortingOrder);
             spine.Play("explosion_double", facade.itemSpawner.Dispose);
         }
 

@@ -19,7 +19,7 @@ public sealed class BombHitStrategy(
     public void Hit(Action? callback)
     {
         var spine = facade.EntitySpineAnimationController;
-        spine.ChangeSortingLayerAndOrder(spine.GetSortingLayerData().Name, explosiveItemsConfig.FlyingRocketSortingOrder);
+        spine.ChangeSortingOrder(explosiveItemsConfig.FlyingRocketSortingOrder);
         spine.Play("explosion");
         var spawner = facade.itemSpawner;
         particles.PlayHitParticle(() =>

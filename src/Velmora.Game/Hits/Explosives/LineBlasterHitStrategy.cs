@@ -10,7 +10,7 @@ public sealed class LineBlasterHitStrategy(ItemFacade facade, ExplosiveItemsConf
     public void Hit(Action? callback)
     {
         var spine = facade.EntitySpineAnimationController;
-        spine.ChangeSortingLayerAndOrder(spine.GetSortingLayerData().Name, explosiveItemsConfig.FlyingRocketSortingOrder);
+        spine.ChangeSortingOrder(explosiveItemsConfig.FlyingRocketSortingOrder);
         facade.itemSpawner.Dispose();
         callback?.Invoke();
     }

@@ -36,7 +36,7 @@ public sealed class RocketFlight(Inventory inventory, ExplosiveItemsConfig explo
         var bone = facade.GetComponent<RocketTargetBoneController>() ?? facade.GameObject.AddComponent<RocketTargetBoneController>();
         bone.SetPosition(position);
         var spine = facade.EntitySpineAnimationController;
-        spine.ChangeSortingLayerAndOrder(spine.GetSortingLayerData().Name, explosiveItemsConfig.FlyingRocketSortingOrder);
+        spine.ChangeSortingOrder(explosiveItemsConfig.FlyingRocketSortingOrder);
         spine.Play(clip);
         var start = facade.Transform.Position;
         particleManager.Play(BoardEffects.RocketFlash, start);

@@ -28,8 +28,7 @@ public sealed class LayeredItemHit(Inventory inventory, TargetData targetData)
         }
         else if (item.Layer >= 2 && item.Layer <= maxLayer)
         {
-            item.Facade?.LayerStrategy.ChangeLayer(item.Layer - 1, isInitial: false);
-            item.Layer--;
+            item.PeelLayer();
         }
     }
 }

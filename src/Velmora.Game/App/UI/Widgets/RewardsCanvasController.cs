@@ -42,26 +42,8 @@ public sealed class RewardsCanvasController : Component
 
     protected override void Awake()
     {
-        foreach (var item in _items)
-        {
-            var widget = _resourceItemFactory.Create(item.ResourceType, item.Count, true);
-            widget.Transform.SetParent(RewardsContainer, keepWorld: false);
-
-            // Already awake, so this replaces its pop-in start of 0: it shows large, then settles to 1.
-            widget.Transform.LocalScale = new Vector2(1.7f);
-        }
-
+        RewardReveal.Prepare(_resourceItemFactory, _items, RewardsContainer, Title, ContinueButton);
         _uiEventManager.SetButtonListener(ContinueButton, Continue, true, 0.5f);
-        if (ContinueButton is not null)
-        {
-            ContinueButton.Interactable = false;
-        }
-
-        if (Title is not null)
-        {
-            Title.LocalScale = Vector2.Zero;
-        }
-
         if (ContinueText is not null)
         {
             ContinueText.Alpha = 0;
@@ -73,12 +55,12 @@ public sealed class RewardsCanvasController : Component
         Title?.ScaleTo(1f, ScaleAnimationConfig.Duration).With(ScaleAnimationConfig);
         if (ContinueText is null)
         {
-            Ready();
+            RewardReveal.Release(ContinueButton);
             return;
         }
 
         ContinueText.FadeTo(1f, ContinueTextAnimationConfig.Duration).SetDelay(ContinueTextAnimationConfig.Delay)
-            .OnComplete(Ready);
+            .OnComplete(() => RewardReveal.Release(ContinueButton));
     }
 
     protected override void OnDestroy()
@@ -92,14 +74,6 @@ public sealed class RewardsCanvasController : Component
     }
 
     protected override void OnQuit() => OnDestroy();
-
-    private void Ready()
-    {
-        if (ContinueButton is not null && !ContinueButton.IsDestroyed)
-        {
-            ContinueButton.Interactable = true;
-        }
-    }
 
     private void Continue()
     {

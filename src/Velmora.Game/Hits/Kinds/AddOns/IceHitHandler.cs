@@ -32,8 +32,7 @@ public sealed class IceHitHandler(Inventory inventory, TargetData targetData, Ro
         }
         else if (record.Layer is >= 2 and <= 4)
         {
-            record.Facade?.LayerStrategy.ChangeLayer(record.Layer - 1, isInitial: false);
-            record.Layer--;
+            record.PeelLayer();
         }
     }
 }

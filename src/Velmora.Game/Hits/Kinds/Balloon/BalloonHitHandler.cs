@@ -30,7 +30,6 @@ public sealed class BalloonHitHandler(Inventory inventory, BalloonsManager ballo
             return;
         }
 
-        record.Facade?.LayerStrategy.ChangeLayer(record.Layer - 1, isInitial: false);
-        record.Layer--;
+        record.PeelLayer();
     }
 }

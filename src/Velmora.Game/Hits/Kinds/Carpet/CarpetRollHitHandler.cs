@@ -18,8 +18,7 @@ public sealed class CarpetRollHitHandler(
         var roll = inventory.Item.GetItem(coord);
         if (roll.Layer > 1)
         {
-            roll.Facade?.LayerStrategy.ChangeLayer(roll.Layer - 1, isInitial: false);
-            roll.Layer--;
+            roll.PeelLayer();
             return;
         }
 

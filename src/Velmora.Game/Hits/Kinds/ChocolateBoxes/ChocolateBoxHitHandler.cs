@@ -24,8 +24,7 @@ public sealed class ChocolateBoxHitHandler(Inventory inventory, ChocolateBoxesMa
         if (inventory.StaticItem.HasCoord(coord))
         {
             var record = inventory.StaticItem.GetStaticItem(coord);
-            record.Facade?.LayerStrategy.ChangeLayer(record.Layer - 1, isInitial: false);
-            record.Layer--;
+            record.PeelLayer();
             chocolateBoxesManager.CheckChunkHit(coord);
             // After the chunk check, so that the last box of a chunk shows its colour while it is cleared.
             if (beadColor != BeadColor.None)

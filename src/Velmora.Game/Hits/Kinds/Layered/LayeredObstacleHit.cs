@@ -37,7 +37,6 @@ public sealed class LayeredObstacleHit(Inventory inventory, TargetData targetDat
             return;
         }
 
-        record.Facade?.LayerStrategy.ChangeLayer(record.Layer - 1, isInitial: false);
-        record.Layer--;
+        record.PeelLayer();
     }
 }

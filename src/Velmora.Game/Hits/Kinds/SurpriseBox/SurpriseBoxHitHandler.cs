@@ -24,8 +24,7 @@ public sealed class SurpriseBoxHitHandler(Inventory inventory, HitTimeoutHandler
 
         if (record.Layer is >= 2 and <= MaxLayer)
         {
-            record.Facade?.LayerStrategy.ChangeLayer(record.Layer - 1, isInitial: false);
-            record.Layer--;
+            record.PeelLayer();
         }
     }
 }
