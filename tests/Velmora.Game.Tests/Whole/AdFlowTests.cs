@@ -105,10 +105,12 @@ public sealed class AdFlowTests
         string[] names = watched ? ["ad_ready", "ad_request", "ad_complete", "ad_incomplete"]
             : ["ad_ready", "ad_request", "ad_incomplete"];
         Assert.Equal(names, reports.Select(r => Field(r, "activity_name")));
+        // The reward itself is told by the ad's report alone: the life is added without a report of its own.
+        Assert.Equal(reports.Count, platform.Analytics.Records.Count - from);
         Assert.All(reports, r => Assert.Equal(life ? "FreeLife" : "Rainbow", Field(r, "page_name"), ignoreCase: true));
-        if (watched && life)
+        if (watched)
         {
-            Assert.Equal("1", Field(reports[2], "amount4"));
+            Assert.Equal(life ? ("1", null) : (null, "rainbow"), (Field(reports[2], "amount4"), Field(reports[2], "item_name")));
         }
 
         // The game's presses click (Play, the video's button; the ad's own close is the network's), and each popup
