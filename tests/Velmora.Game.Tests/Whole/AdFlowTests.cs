@@ -10,7 +10,7 @@ using Velmora.Game.Tests.Hits;
 
 namespace Velmora.Game.Tests.Whole;
 
-/// <summary>A rewarded video of the desktop's house ads, offered, watched or closed early, as a player meets it.</summary>
+/// <summary>A rewarded video of the desktop's house ads, offered, then watched or closed early by a player.</summary>
 public sealed class AdFlowTests
 {
     [Theory]
@@ -41,7 +41,8 @@ public sealed class AdFlowTests
                 // already: below its level the pre-level popup shows it locked, won or not.
                 prefs.CoreGameData.CurrentLevel = 18;
                 var lessons = prefs.MetaGameData;
-                lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = lessons.IsDoubleRocketTutorialDone = true;
+                lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = true;
+                lessons.IsDoubleRocketTutorialDone = true;
                 prefs.CoreGameData.LoseCountInCurrentLevel = 3;
                 prefs.ResourcesData.Coins = 100;
             }
@@ -61,7 +62,8 @@ public sealed class AdFlowTests
             run.Driver.Press(Key.Escape);
         }
 
-        run.Driver.RunUntil(() => run.MapOf().CurrentState == offer, 5, "the video's offer, not " + run.MapOf().CurrentState);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == offer, 5,
+            "the video's offer, not " + run.MapOf().CurrentState);
         run.Driver.Run(1);
         run.Driver.ClickAndAwait("Action", "HouseAd", 5, "the video");
         if (watched)
@@ -100,7 +102,8 @@ public sealed class AdFlowTests
 
         Assert.Equal(watched, (life ? ads.FreeLifeForAdLastUsedTime : ads.RainbowForAdLastUsedTime) != lastUse);
         var reports = platform.Analytics.Records.Skip(from).Where(r => r.Service == AnalyticsService.Adjust)
-            .Select(r => r.Record).Where(r => Field(r, "activity_name")?.StartsWith("ad_", StringComparison.Ordinal) == true)
+            .Select(r => r.Record)
+            .Where(r => Field(r, "activity_name")?.StartsWith("ad_", StringComparison.Ordinal) == true)
             .ToList();
         string[] names = watched ? ["ad_ready", "ad_request", "ad_complete", "ad_incomplete"]
             : ["ad_ready", "ad_request", "ad_incomplete"];
@@ -110,7 +113,8 @@ public sealed class AdFlowTests
         Assert.All(reports, r => Assert.Equal(life ? "FreeLife" : "Rainbow", Field(r, "page_name"), ignoreCase: true));
         if (watched)
         {
-            Assert.Equal(life ? ("1", null) : (null, "rainbow"), (Field(reports[2], "amount4"), Field(reports[2], "item_name")));
+            Assert.Equal(life ? ("1", null) : (null, "rainbow"),
+                (Field(reports[2], "amount4"), Field(reports[2], "item_name")));
         }
 
         // The game's presses click (Play, the video's button; the ad's own close is the network's), and each popup

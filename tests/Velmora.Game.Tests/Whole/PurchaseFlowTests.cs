@@ -9,7 +9,7 @@ using Velmora.Game.Tests.Hits;
 
 namespace Velmora.Game.Tests.Whole;
 
-/// <summary>A purchase in the shop as a player makes it, with the desktop's store: what it grants, tells and plays.</summary>
+/// <summary>A shop purchase as a player makes it, with the desktop's store: what it grants, tells and plays.</summary>
 public sealed class PurchaseFlowTests
 {
     [Theory]
@@ -20,8 +20,8 @@ public sealed class PurchaseFlowTests
         string answer)
     {
         var platform = new RecordingPlatform();
-        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(), platform: platform,
-            draws: false);
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(),
+            platform: platform, draws: false);
         var strings = new ContentStore(App.UI.UiTestGame.DataRoot()).LoadStrings("fa");
         var prefs = run.Resolve<PlayerPrefsManager>();
         var coins = prefs.ResourcesData.Coins;
