@@ -76,8 +76,8 @@ public sealed class PurchaseFlowTests
             Assert.Equal(bundle ? "normal_bundle" : "coin", Field(reports[1].Record, "activity_type"));
             Assert.All(reports.Where(r => Activity(r.Record) == "purchase_success"),
                 r => Assert.Equal(sku, Field(r.Record, "sku_name")));
-            Assert.Equal(pack.EffectivePrice, reports
-                .Single(r => r.Service == AnalyticsService.Metrix && r.Record.Kind == "revenue").Record.Revenue!.Amount);
+            var revenue = reports.Single(r => r.Service == AnalyticsService.Metrix && r.Record.Kind == "revenue");
+            Assert.Equal(pack.EffectivePrice, revenue.Record.Revenue!.Amount);
         }
         else
         {
