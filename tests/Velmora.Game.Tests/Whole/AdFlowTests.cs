@@ -37,9 +37,11 @@ public sealed class AdFlowTests
             }
             else
             {
-                // The rainbow goes to a player stuck on a level, short of coins, who has the rainbow (and its lesson)
-                // already: below its level the pre-level popup shows it locked, won or not.
-                prefs.CoreGameData.CurrentLevel = 18;
+                // The rainbow goes to a player stuck on a level, short of coins, from the first level it is offered;
+                // its introduction and lesson are behind the player.
+                var firstOffered = run.Resolve<Game.App.Config.AdNetworkConfig>().RainbowAdLevelThreshold + 1;
+                prefs.CoreGameData.CurrentLevel = firstOffered;
+                prefs.GameData.IsRainbowPopupShown = true;
                 var lessons = prefs.MetaGameData;
                 lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = true;
                 lessons.IsDoubleRocketTutorialDone = true;
@@ -97,6 +99,7 @@ public sealed class AdFlowTests
                 (run.Resolve<PreLevelData>().IsRainbowByAdActive, ads.ReceivedRainbowInADay));
             var rainbow = run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<PowerUpButtonController>())
                 .Single(b => !b.IsDestroyed && b.PowerUpType == PowerUpType.Rainbow);
+            // Won, it shows as chosen: a rainbow still locked at this level would show its lock instead.
             Assert.Equal(watched, rainbow.YesIcon!.ActiveSelf);
         }
 
