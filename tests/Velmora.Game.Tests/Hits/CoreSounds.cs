@@ -19,7 +19,7 @@ public static class CoreSounds
             .Distinct().Order(StringComparer.Ordinal)];
     }
 
-    /// <summary>How many times each entry has been played so far, by the same names; entries never played are left out.</summary>
+    /// <summary>How many times each entry has played so far, by the same names; unplayed ones are left out.</summary>
     public static IReadOnlyDictionary<string, int> Plays(Container container)
     {
         var items = container.Resolve<AudioItems>();
@@ -30,7 +30,8 @@ public static class CoreSounds
     }
 
     /// <summary>The entries played since the earlier count, each with how many more times it played.</summary>
-    public static IReadOnlyDictionary<string, int> Since(IReadOnlyDictionary<string, int> before, Container container) =>
+    public static IReadOnlyDictionary<string, int> Since(
+        IReadOnlyDictionary<string, int> before, Container container) =>
         Plays(container).Select(p => (p.Key, Count: p.Value - before.GetValueOrDefault(p.Key)))
             .Where(p => p.Count > 0).ToDictionary(p => p.Key, p => p.Count);
 

@@ -195,7 +195,7 @@ public sealed class HudGiftButtonsTests
         run.Do(() =>
         {
             // A player stuck on a level past the video's threshold, short of coins and of lives.
-            prefs.CoreGameData.CurrentLevel = 16;
+            prefs.CoreGameData.CurrentLevel = 17;
             prefs.CoreGameData.LoseCountInCurrentLevel = 3;
             prefs.ResourcesData.Coins = 0;
             prefs.ResourcesData.Lives = 0;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Desktop.Platform.Billing;
 using Velmora.Driver;
 using Velmora.Game.App.Data;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.Economy.Shop.Screen;
 using Velmora.Game.Platform;
@@ -9,30 +10,31 @@ using Velmora.Game.Tests.Hits;
 
 namespace Velmora.Game.Tests.Whole;
 
-/// <summary>A purchase in the shop as a player makes it, with the desktop's store: what it grants, tells and plays.</summary>
+/// <summary>A shop purchase as a player makes it, with the desktop's store: what it grants, tells and plays.</summary>
 public sealed class PurchaseFlowTests
 {
     [Theory]
-    [InlineData("BillingBuy")]
-    [InlineData("BillingFail")]
-    [InlineData("BillingCancel")]
-    public void A_coin_pack_bought_pays_and_reports_once_and_one_failed_or_cancelled_pays_nothing_and_says_so(
-        string answer)
+    [InlineData("BillingBuy", false)]
+    [InlineData("BillingBuy", true)]
+    [InlineData("BillingFail", false)]
+    [InlineData("BillingCancel", true)]
+    public void A_pack_bought_pays_and_reports_once_and_one_failed_or_cancelled_pays_nothing_and_says_so(
+        string answer, bool bundle)
     {
         var platform = new RecordingPlatform();
-        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(), platform: platform,
-            draws: false);
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(),
+            platform: platform, draws: false);
         var strings = new ContentStore(App.UI.UiTestGame.DataRoot()).LoadStrings("fa");
         var prefs = run.Resolve<PlayerPrefsManager>();
-        var coins = prefs.ResourcesData.Coins;
+        var (coins, rainbows) = (prefs.ResourcesData.Coins, prefs.ResourcesData.RainbowPowerUpCount);
         var sounds = CoreSounds.Plays(run.Project.Container);
         var opened = platform.Records.Count;
 
         run.Driver.ClickAndAwait("CoinButton", "Buy", 5, "the shop", settle: 1);
         var shopOpen = platform.Records.Skip(opened).ToList();
-        var pack = Screen(run).GemPackages[0];
+        ShopCardController card = bundle ? Screen(run).OfferPackages[0] : Screen(run).GemPackages[0];
         var bought = platform.Records.Count;
-        run.Driver.Click(pack.BuyButton!.GameObject);
+        run.Driver.Click(card.BuyButton!.GameObject);
         run.Driver.WaitFor("BillingBuy", 5, "the store's dialog");
         run.Driver.Click(answer);
         run.Driver.Run(1);
@@ -46,10 +48,14 @@ public sealed class PurchaseFlowTests
 
         // The shop's opening is told once, to Adjust.
         Assert.Equal([(AnalyticsService.Adjust, "shop_open")], shopOpen.Select(r => (r.Service, Activity(r.Record))));
-        var sku = pack.Package!.SKU;
+        var pack = card.Package!;
+        var sku = pack.SKU;
+        int Held(ResourceType type) => pack.Items.Where(i => i.ResourceType == type).Sum(i => i.Count);
         if (paid)
         {
-            Assert.Equal(coins + 1000, prefs.ResourcesData.Coins);
+            Assert.True(Held(ResourceType.Coin) > 0);
+            Assert.Equal((coins + Held(ResourceType.Coin), rainbows + Held(ResourceType.RainbowPowerUp)),
+                (prefs.ResourcesData.Coins, prefs.ResourcesData.RainbowPowerUpCount));
             Assert.Equal(prefs.ResourcesData.Coins.ToString(CultureInfo.InvariantCulture), Text(run, "CoinAmount"));
             Assert.Equal(
                 [
@@ -65,14 +71,17 @@ public sealed class PurchaseFlowTests
                     (AnalyticsService.GameAnalytics, "business", sku),
                 ],
                 reports.Select(r => (r.Service, r.Record.Kind, Step(r.Record))));
+            Assert.Equal((bundle ? "Bundle" : "Gem", "Shop"), (Field(reports[^1].Record, "itemType"),
+                Field(reports[^1].Record, "cartType")));
+            Assert.Equal(bundle ? "normal_bundle" : "coin", Field(reports[1].Record, "activity_type"));
             Assert.All(reports.Where(r => Activity(r.Record) == "purchase_success"),
                 r => Assert.Equal(sku, Field(r.Record, "sku_name")));
-            Assert.Equal(29000, reports.Single(r => r.Service == AnalyticsService.Metrix && r.Record.Kind == "revenue")
-                .Record.Revenue!.Amount);
+            var revenue = reports.Single(r => r.Service == AnalyticsService.Metrix && r.Record.Kind == "revenue");
+            Assert.Equal(pack.EffectivePrice, revenue.Record.Revenue!.Amount);
         }
         else
         {
-            Assert.Equal(coins, prefs.ResourcesData.Coins);
+            Assert.Equal((coins, rainbows), (prefs.ResourcesData.Coins, prefs.ResourcesData.RainbowPowerUpCount));
             Assert.Equal(
                 [AnalyticsService.Adjust, AnalyticsService.Metrix, AnalyticsService.Firebase],
                 reports.Select(r => r.Service));

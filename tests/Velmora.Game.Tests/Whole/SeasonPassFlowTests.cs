@@ -12,15 +12,15 @@ using Velmora.Game.Tests.Hits;
 
 namespace Velmora.Game.Tests.Whole;
 
-/// <summary>The season pass as a player uses it: opened from the map, a free prize, the golden ticket, a golden prize.</summary>
+/// <summary>The season pass as a player uses it: from the map, a free prize, the golden ticket, a golden one.</summary>
 public sealed class SeasonPassFlowTests
 {
     [Fact]
     public void A_free_prize_the_golden_ticket_and_a_golden_prize_each_pay_once_and_are_reported_in_turn()
     {
         var platform = new RecordingPlatform();
-        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(), platform: platform,
-            draws: false);
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(),
+            platform: platform, draws: false);
         SeasonPassMapTests.Season(run, step: 0, collected: 0);
         run.Do(() => run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true);
         run.ReloadMap();
@@ -72,8 +72,9 @@ public sealed class SeasonPassFlowTests
         // ticket, and the golden claim, in that order; the ticket's buyer counts as a golden holder from then on.
         var sku = season.GetUserPack(season.GetCurrentPackNumber())!.sku;
         var told = platform.Records.Skip(from).Where(r => r.Service == AnalyticsService.Adjust)
-            .Select(r => (Field(r.Record, "activity_name") ?? Field(r.Record, "flag_name"), Field(r.Record, "item_type"),
-                Field(r.Record, "activity_type"), Field(r.Record, "item_name") ?? Field(r.Record, "amount1")));
+            .Select(r => (Field(r.Record, "activity_name") ?? Field(r.Record, "flag_name"),
+                Field(r.Record, "item_type"), Field(r.Record, "activity_type"),
+                Field(r.Record, "item_name") ?? Field(r.Record, "amount1")));
         Assert.Equal(
             [
                 ("seasonpass", "currency", "normal", first.normalReward.amount.ToString(CultureInfo.InvariantCulture)),
