@@ -79,6 +79,23 @@ public sealed class SkeletonFileTests
         Assert.Equal(-125, later.Bones[1].Y);
     }
 
+    [Fact]
+    public void Skeletons_read_ahead_are_the_ones_later_shown_and_a_fault_met_ahead_is_raised_where_it_is_read()
+    {
+        using var f = new SkeletonFixture(("base", Base), ("star", "extends: base"), ("bad", "bnoes: []"));
+
+        var ahead = f.Library.ReadAhead(() => ["star", "bad", "missing"]);
+        // Waited for without blocking on the task: the test's game holds this thread's context.
+        SpinWait.SpinUntil(() => ahead.IsCompleted, TimeSpan.FromSeconds(30));
+        Assert.True(ahead.IsCompletedSuccessfully);
+        // Gone from the disk since: what was read ahead is what is shown.
+        File.Delete(Path.Combine(f.Folder, "star.yaml"));
+        var star = f.Library.Get("star");
+
+        Assert.Equal(["root", "body"], star.Bones.Select(b => b.Name));
+        Assert.Contains("unknown key \"bnoes\"", Assert.Throws<ContentException>(() => f.Library.Get("bad")).Message);
+    }
+
     [Theory]
     [InlineData("bnoes: []", 1, "unknown key \"bnoes\"")]
     [InlineData("bones:\n  - { name: root, rotaton: 3 }", 2, "unknown key \"rotaton\"")]
