@@ -15,7 +15,6 @@ public sealed class Sprite : IDisposable
     private readonly Dictionary<int, SKImage> _images = [];
     private readonly object _lock = new();
     private SKPicture? _picture;
-    private SKSvg? _owner;
 
     internal Sprite(string name, SKSvg svg, SpriteRasterCache? cache = null, string stamp = "")
     {
@@ -124,7 +123,7 @@ public sealed class Sprite : IDisposable
             _images.Clear();
         }
 
-        _owner?.Dispose();
+        _picture?.Dispose();
     }
 
     internal static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.None);
@@ -152,11 +151,17 @@ public sealed class Sprite : IDisposable
         return _picture!;
     }
 
+    // Only the drawing is kept, recorded anew: the parsed document behind it, many times its size, goes.
     private (SKSize Size, SKPoint Origin) Adopt(SKSvg svg)
     {
-        _owner = svg;
-        _picture = svg.Picture ?? throw new InvalidDataException($"{Name}: the picture is empty");
-        var bounds = _picture.CullRect;
-        return (new SKSize(bounds.Width, bounds.Height), new SKPoint(bounds.Left, bounds.Top));
+        using (svg)
+        {
+            var parsed = svg.Picture ?? throw new InvalidDataException($"{Name}: the picture is empty");
+            var bounds = parsed.CullRect;
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(bounds).DrawPicture(parsed);
+            _picture = recorder.EndRecording();
+            return (new SKSize(bounds.Width, bounds.Height), new SKPoint(bounds.Left, bounds.Top));
+        }
     }
 }

@@ -5,6 +5,8 @@ namespace Velmora.Game.MapScreen;
 /// <summary>Binds the map's cast: the town characters' models and their animations.</summary>
 public sealed class PrefabsInstaller(ContentStore store) : IInstaller
 {
+    public const string File = "config/meta-game-prefabs";
+
     public void Install(Container container) =>
-        container.BindInstance(store.Load<MetaGamePrefabs>("config/meta-game-prefabs"));
+        container.BindInstance(store.Load<MetaGamePrefabs>(File));
 }

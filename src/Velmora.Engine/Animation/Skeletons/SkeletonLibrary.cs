@@ -28,6 +28,28 @@ public sealed class SkeletonLibrary
     public SkeletonData Get(string name) =>
         _loaded.GetOrAdd(name, key => new Lazy<SkeletonData>(() => _reader.Read(key))).Value;
 
+    /// <summary>
+    /// Reads the named skeletons on a worker, so that their first <see cref="Get"/> finds them read, or waits for
+    /// the read under way rather than reading again. A fault is kept for that call to report.
+    /// </summary>
+    public Task ReadAhead(Func<IEnumerable<string>> names) => Task.Run(() =>
+    {
+        try
+        {
+            foreach (var name in names())
+            {
+                if (Exists(name))
+                {
+                    Get(name);
+                }
+            }
+        }
+        catch (Exception)
+        {
+            // What failed here fails again, and is reported, where the game itself reads it.
+        }
+    });
+
     /// <summary>Every skeleton file under the folder, by name, for the content check.</summary>
     public IEnumerable<string> Names() =>
         Directory.Exists(Root)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
@@ -7,11 +8,16 @@ namespace Velmora.Engine.Animation.Skeletons;
 /// <summary>
 /// Reads skeleton files. A file may say <c>extends: other</c> and state only what differs: bones and slots of the same
 /// name take the fields it gives, new ones are added after, skins merge entry by entry, and clips replace by name.
+/// Safe to use from several threads at once.
 /// </summary>
 internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
 {
     private const int MaxDepth = 16;
     private static readonly string[] TopKeys = ["extends", "bones", "slots", "skins", "clips"];
+
+    // The files that others extend, parsed once for all of them (the cast's figures share one body); each is
+    // parsed again should it change on disk.
+    private readonly ConcurrentDictionary<string, (DateTime Written, long Length, Lazy<YamlNode> Root)> _bases = new();
 
     public SkeletonData Read(string name)
     {
@@ -36,7 +42,7 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
             throw YamlMap.Fault(file, line, $"no skeleton \"{name}\" ({path})");
         }
 
-        var map = Parse(path);
+        var map = from is null ? new YamlMap(path, Parse(path)) : new YamlMap(path, ParseBase(path));
         foreach (var (key, _, line) in map.Entries)
         {
             if (!TopKeys.Contains(key))
@@ -54,7 +60,18 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
         layers.Add(map);
     }
 
-    private static YamlMap Parse(string path)
+    private YamlNode ParseBase(string path)
+    {
+        var file = new FileInfo(path);
+        var (written, length) = (file.LastWriteTimeUtc, file.Length);
+        var entry = _bases.AddOrUpdate(
+            path,
+            _ => (written, length, new Lazy<YamlNode>(() => Parse(path))),
+            (_, kept) => kept.Written == written && kept.Length == length ? kept : (written, length, new Lazy<YamlNode>(() => Parse(path))));
+        return entry.Root.Value;
+    }
+
+    private static YamlNode Parse(string path)
     {
         var stream = new YamlStream();
         try
@@ -72,7 +89,7 @@ internal sealed class SkeletonReader(string root, Func<string, SKSize?> picture)
             throw YamlMap.Fault(path, 1, "expected one document");
         }
 
-        return new YamlMap(path, stream.Documents[0].RootNode);
+        return stream.Documents[0].RootNode;
     }
 
     private SkeletonData Build(string name, List<YamlMap> layers)

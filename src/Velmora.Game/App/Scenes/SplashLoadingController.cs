@@ -65,6 +65,8 @@ public sealed class SplashLoadingController : Component
         StartMarks.Note(Runtime, "splash");
         // The league's level choice waits for every level file as the project is built: they are read meanwhile.
         Installers.LevelReads.BeginAhead(Runtime);
+        // So is the town's cast, which the map makes as it is built.
+        _ = Town.World.Layout.TownCharacterBuilder.ReadAhead(Runtime);
         FitBackground();
         StartRoutine(Loading());
     }

@@ -44,6 +44,7 @@ public sealed class CharactersManager(
             }
         }
 
+        App.StartMarks.Note(GameRuntime.Current!, "cast made");
         PlantCharacters();
     }
 

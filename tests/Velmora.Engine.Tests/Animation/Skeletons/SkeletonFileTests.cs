@@ -54,6 +54,48 @@ public sealed class SkeletonFileTests
         Assert.Equal("rainbow-target", Path.GetFileName(star.DefaultSkin.Entries[(1, "board/explosives/rainbow-target")]!.Picture));
     }
 
+    [Fact]
+    public void Skeletons_that_extend_one_file_each_read_it_whole_and_a_change_to_it_is_read_again()
+    {
+        using var f = new SkeletonFixture(
+            ("base", Base),
+            ("red", "extends: base\nskins:\n  red: { body: board/beads/red-bead }"),
+            ("green", "extends: base\nskins:\n  green: { body: board/beads/green-bead }"),
+            ("typo", "extends: base\nskns: {}"));
+
+        var red = f.Library.Get("red");
+        var green = f.Library.Get("green");
+        var typo = Assert.Throws<ContentException>(() => f.Library.Get("typo"));
+        // The file extended changes on disk (its length too, whatever the clock's grain): the next read sees it.
+        f.Write("base", Base.Replace("y: -10", "y: -125"));
+        f.Write("later", "extends: base");
+        var later = f.Library.Get("later");
+
+        Assert.Equal(["blue", "red", "default"], red.Skins.Keys);
+        Assert.Equal(["blue", "green", "default"], green.Skins.Keys);
+        Assert.Equal(["idle", "hop"], green.Clips.Keys);
+        Assert.All(new[] { red, green }, data => Assert.Equal(-10, data.Bones[1].Y));
+        Assert.Contains("unknown key \"skns\"", typo.Message);
+        Assert.Equal(-125, later.Bones[1].Y);
+    }
+
+    [Fact]
+    public void Skeletons_read_ahead_are_the_ones_later_shown_and_a_fault_met_ahead_is_raised_where_it_is_read()
+    {
+        using var f = new SkeletonFixture(("base", Base), ("star", "extends: base"), ("bad", "bnoes: []"));
+
+        var ahead = f.Library.ReadAhead(() => ["star", "bad", "missing"]);
+        // Waited for without blocking on the task: the test's game holds this thread's context.
+        SpinWait.SpinUntil(() => ahead.IsCompleted, TimeSpan.FromSeconds(30));
+        Assert.True(ahead.IsCompletedSuccessfully);
+        // Gone from the disk since: what was read ahead is what is shown.
+        File.Delete(Path.Combine(f.Folder, "star.yaml"));
+        var star = f.Library.Get("star");
+
+        Assert.Equal(["root", "body"], star.Bones.Select(b => b.Name));
+        Assert.Contains("unknown key \"bnoes\"", Assert.Throws<ContentException>(() => f.Library.Get("bad")).Message);
+    }
+
     [Theory]
     [InlineData("bnoes: []", 1, "unknown key \"bnoes\"")]
     [InlineData("bones:\n  - { name: root, rotaton: 3 }", 2, "unknown key \"rotaton\"")]

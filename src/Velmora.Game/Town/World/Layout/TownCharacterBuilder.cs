@@ -70,6 +70,18 @@ public static class TownCharacterBuilder
         return facade;
     }
 
+    /// <summary>
+    /// Reads the skeletons of the cast that the map makes, on a worker while the loading screen shows: the map's
+    /// first frame then waits for none of them.
+    /// </summary>
+    public static Task ReadAhead(GameRuntime runtime)
+    {
+        var store = ContentStore.For(runtime);
+        return SkeletonLibrary.For(runtime).ReadAhead(() => store.Load<MetaGamePrefabs>(MapScreen.PrefabsInstaller.File)
+            .mainCharacters.Where(model => CharactersManager.WithFactory.Contains(model.type))
+            .Select(model => SkeletonName(model.prefab)).Distinct());
+    }
+
     /// <summary>"skeletons/cast/lumbrisa.yaml" names the skeleton "cast/lumbrisa".</summary>
     public static string SkeletonName(string prefab)
     {
