@@ -3,7 +3,9 @@ using Velmora.Game.Play.Screens.Hud;
 
 namespace Velmora.Game.Economy.PreLevel;
 
-/// <summary>One goal of a level: its picture and how many are needed.</summary>
+/// <summary>
+/// One goal of a level, in the pre-level popup and in the level-goal popup: its picture and how many are needed.
+/// </summary>
 public sealed class TargetIconController : Component
 {
     private UIHelper _uiHelper = null!;

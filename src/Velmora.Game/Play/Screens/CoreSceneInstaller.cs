@@ -2,6 +2,7 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI.Kit;
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Play.Screens.Popups;
 using Velmora.Game.Play.Screens.Seams;

@@ -2,7 +2,7 @@ using Velmora.Game.App.UI;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Levels;
-using Velmora.Game.Play.Screens.Hud;
+using Velmora.Game.Economy.PreLevel;
 
 namespace Velmora.Game.Play.Screens.Popups;
 
