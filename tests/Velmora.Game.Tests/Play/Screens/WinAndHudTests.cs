@@ -36,8 +36,10 @@ public sealed class WinAndHudTests
             sprite.Draw(surface.Canvas, SKRect.Create((100 - w) / 2, (100 - h) / 2, w, h), 1, null);
             using var pixels = SKBitmap.FromImage(surface.Snapshot());
             // The solid body alone: a contact shadow is faint and sits low.
-            var solid = (from y in Enumerable.Range(0, 100) from x in Enumerable.Range(0, 100)
-                         where pixels.GetPixel(x, y).Alpha > 128 select (x, y)).ToList();
+            var solid = (from y in Enumerable.Range(0, 100)
+                         from x in Enumerable.Range(0, 100)
+                         where pixels.GetPixel(x, y).Alpha > 128
+                         select (x, y)).ToList();
             var box = solid.Count == 0 ? SKRect.Empty
                 : new SKRect(solid.Min(p => p.x), solid.Min(p => p.y), solid.Max(p => p.x) + 1, solid.Max(p => p.y) + 1);
             if (box.Width < 45 && box.Height < 45 || Math.Abs(box.MidX - 50) > 15 || Math.Abs(box.MidY - 50) > 15)
