@@ -205,8 +205,10 @@ public sealed class MapDriver : IDisposable
         var clicks = Resolve<Game.App.UI.UIEventManager>();
         var until = Runtime.Time.UnscaledTime + appearWithin;
         var absent = false;
-        Driver.RunUntil(() => Errors.Count > 0 || ((play = PreLevelPlay()) is not null && Driver.ScreenPoint(play) is not null
-            && PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()?.CanClose == true && !clicks.IsClickLocked)
+        // Where the button is drawn is asked last: the question draws the frame, and the popup takes a while to come in.
+        Driver.RunUntil(() => Errors.Count > 0 || ((play = PreLevelPlay()) is not null
+            && PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()?.CanClose == true && !clicks.IsClickLocked
+            && Driver.ScreenPoint(play) is not null)
             || (absent = play is null && Runtime.Time.UnscaledTime > until),
             30, "the pre-level popup");
         if (absent)

@@ -5,16 +5,25 @@ namespace Velmora.Game.Play.Presentation;
 
 /// <summary>
 /// Frames one region of the board: centres the camera on it and zooms so that it fits with its margins, into the
-/// part of the window that the heads-up display leaves free.
+/// part of the window that the heads-up display leaves free. Where the whole board fits that part too, across or
+/// down, the camera centres the board that way instead, so the dimmed regions beside the one in play stand clear of
+/// the panels and the window's edges rather than running under them.
 /// </summary>
 public sealed class CameraController(
-    Camera camera, LayoutsConfig layouts, AnimationsConfig animationsConfig, BoardScreenArea? screenArea = null)
+    Camera camera, LayoutsConfig layouts, AnimationsConfig animationsConfig, BoardScreenArea? screenArea = null,
+    Board.Levels.LevelModel? levelModel = null)
 {
+    /// <summary>How far the board's rim stands out from its cells, in world units.</summary>
+    private const float BoardRim = 0.25f;
+
     private IReadOnlyList<Int2> _framedSlots = [];
     private SKSizeI _framedScreen;
     private SKRect _framedArea;
 
     public Camera Camera { get; } = camera;
+
+    /// <summary>Every cell of the board, all regions together: the level's own unless set.</summary>
+    public IReadOnlyList<Int2> BoardCells { get; set; } = levelModel?.GetSlotsCoord() ?? [];
 
     /// <summary>The framed width and height of the last call, kept for reference.</summary>
     public Vector2 CurrentBoardSize { get; private set; }
@@ -31,9 +40,8 @@ public sealed class CameraController(
 
     public void ChangeCameraPosition(Int2 size, Int2 offset, bool hasAnimation, Action? callback)
     {
-        var centre = new Vector2(
-            (offset.X + size.X * 0.5f) * layouts.SlotSize.X, (offset.Y + size.Y * 0.5f) * layouts.SlotSize.Y);
-        var target = CameraPositionFor(centre, TargetZoom(size));
+        var zoom = TargetZoom(size);
+        var target = CameraPositionFor(Centre(size, offset, zoom), zoom);
         var transform = Camera.Transform;
         Tweens.Kill(transform);
         if (!hasAnimation)
@@ -112,6 +120,37 @@ public sealed class CameraController(
 
         // A world unit is H / 2o pixels: the box fits when width · H / 2o <= the area's width, and so for height.
         return Math.Max(width * pixels.Height / (2 * area.Width), height * pixels.Height / (2 * area.Height));
+    }
+
+    /// <summary>
+    /// The world point to show at the free area's middle: the region's middle, or the whole board's along an axis on
+    /// which the board with its rim fits the free area at the region's zoom (the region then fits as well, its own
+    /// margin narrowed at most to the rim where it lies at the board's edge).
+    /// </summary>
+    private Vector2 Centre(Int2 size, Int2 offset, float zoom)
+    {
+        var slot = layouts.SlotSize;
+        var centre = new Vector2((offset.X + size.X * 0.5f) * slot.X, (offset.Y + size.Y * 0.5f) * slot.Y);
+        var pixels = Camera.Runtime.Screen.PixelSize;
+        if (BoardCells.Count == 0 || pixels.Height == 0 || zoom <= 0)
+        {
+            return centre;
+        }
+
+        var area = FreeArea(pixels);
+        var unitsPerPixel = 2 * zoom / pixels.Height;
+        var (board, from) = Extent(BoardCells);
+        if (2 * BoardRim + board.X * slot.X <= area.Width * unitsPerPixel)
+        {
+            centre.X = (from.X + board.X * 0.5f) * slot.X;
+        }
+
+        if (2 * BoardRim + board.Y * slot.Y <= area.Height * unitsPerPixel)
+        {
+            centre.Y = (from.Y + board.Y * 0.5f) * slot.Y;
+        }
+
+        return centre;
     }
 
     /// <summary>Where the camera stands for the world point to show at the free area's middle at that zoom.</summary>

@@ -54,6 +54,8 @@ public sealed class BoardFitTests
         foreach (var file in Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "level-*.yaml").Order())
         {
             var model = reader.ReadFile(file);
+            camera.BoardCells = model.GetSlotsCoord();
+            var free = level.Level.Resolve<BoardScreenArea>().Pixels(screen);
             foreach (var region in model.Regions)
             {
                 camera.ChangeCameraViewPortToRegion(region.SlotsCoord, false, null);
@@ -66,6 +68,15 @@ public sealed class BoardFitTests
                 if (panels.FirstOrDefault(p => SKRect.Intersect(p, box) is { IsEmpty: false }) is { IsEmpty: false } panel)
                 {
                     faults.Add($"{Path.GetFileName(file)} region {region.Index}: {box} runs under the panel {panel}");
+                }
+
+                // The dimmed regions beside it: a board that has room beside the panels is shown whole, none of it
+                // under a panel (levels 99, 131, 132 and 149 ran their next region under the goal panel at 21:9).
+                var whole = Pixels(camera.Camera, screen, model.GetSlotsCoord());
+                if (model.Regions.Count > 1 && whole.Width <= free.Width && whole.Height <= free.Height
+                    && panels.FirstOrDefault(p => SKRect.Intersect(p, whole) is { IsEmpty: false }) is { IsEmpty: false } under)
+                {
+                    faults.Add($"{Path.GetFileName(file)} region {region.Index}: the board {whole} runs under the panel {under}");
                 }
             }
         }

@@ -20,6 +20,38 @@ public sealed class WinAndHudTests
     }
 
     [Fact]
+    public void Every_goal_icon_fills_the_middle_of_its_box()
+    {
+        // The count is set under the box: a picture drawn small in a corner of it (the butterfly of a bead's corner
+        // once stood for its goal) leaves the count hanging apart from its icon.
+        using var level = new LevelScreensGame();
+        var faults = new List<string>();
+        foreach (var kind in Enum.GetValues<TargetItem>().Where(kind => kind != TargetItem.None))
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(100, 100, SKColorType.Rgba8888, SKAlphaType.Premul));
+            surface.Canvas.Clear(SKColors.Transparent);
+            var sprite = level.Resolve<UIHelper>().GetTargetIconSprite(kind);
+            var fit = Math.Min(100 / sprite.Size.Width, 100 / sprite.Size.Height);
+            var (w, h) = (sprite.Size.Width * fit, sprite.Size.Height * fit);
+            sprite.Draw(surface.Canvas, SKRect.Create((100 - w) / 2, (100 - h) / 2, w, h), 1, null);
+            using var pixels = SKBitmap.FromImage(surface.Snapshot());
+            // The solid body alone: a contact shadow is faint and sits low.
+            var solid = (from y in Enumerable.Range(0, 100)
+                         from x in Enumerable.Range(0, 100)
+                         where pixels.GetPixel(x, y).Alpha > 128
+                         select (x, y)).ToList();
+            var box = solid.Count == 0 ? SKRect.Empty
+                : new SKRect(solid.Min(p => p.x), solid.Min(p => p.y), solid.Max(p => p.x) + 1, solid.Max(p => p.y) + 1);
+            if (box.Width < 45 && box.Height < 45 || Math.Abs(box.MidX - 50) > 15 || Math.Abs(box.MidY - 50) > 15)
+            {
+                faults.Add($"{kind}: drawn at {box}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void The_win_counts_the_coins_and_the_star_into_their_counters_and_then_ends_the_level()
     {
         using var level = new LevelScreensGame();

@@ -61,6 +61,7 @@ public sealed class LessonPanelLayoutTests
         foreach (var file in Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "level-*.yaml").Order())
         {
             var model = reader.ReadFile(file);
+            camera.BoardCells = model.GetSlotsCoord();
             camera.ChangeCameraViewPortToRegion(model.Regions[0].SlotsCoord, false, null);
             for (var index = 0; index < model.TutorialSteps.Count; index++)
             {
