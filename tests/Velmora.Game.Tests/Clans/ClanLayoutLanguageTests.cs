@@ -123,6 +123,26 @@ public sealed class ClanLayoutLanguageTests
             Find(row, "Helpers").GetComponent<HorizontalLayoutGroup>()!.ChildAlignment);
     }
 
+    // The help event's strip lies over the chat column, whichever side that stands, and reads from its hands.
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_help_strip_covers_the_chat_column_and_not_the_side_panel(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var popup = Build(game, "screens/clans/clan-popup");
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(popup, "ChatView").SetActive(true);
+            Find(popup, "HelpBanner").SetActive(true);
+        }
+
+        game.Driver.Frame();
+        Assert.False(Box(Find(popup, "HelpBanner")).IntersectsWith(Box(Find(popup, "Side"))));
+        Assert.Equal(fromRight, X(popup, "Hands") > X(popup, "Ask"));
+        Assert.Equal(TextAlign.Start, Text(popup, "Words").Style.Align);
+    }
+
     // A name or message a player wrote may read the other way from the game; it still starts at the side of its box
     // that the game reads from, beside its picture, and not at the far end of the row.
     [Theory]
