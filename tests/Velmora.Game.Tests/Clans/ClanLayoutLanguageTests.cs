@@ -123,6 +123,26 @@ public sealed class ClanLayoutLanguageTests
             Find(row, "Helpers").GetComponent<HorizontalLayoutGroup>()!.ChildAlignment);
     }
 
+    // The help event's strip lies over the chat column, whichever side that stands, and reads from its hands.
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_help_strip_covers_the_chat_column_and_not_the_side_panel(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var popup = Build(game, "screens/clans/clan-popup");
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(popup, "ChatView").SetActive(true);
+            Find(popup, "HelpBanner").SetActive(true);
+        }
+
+        game.Driver.Frame();
+        Assert.False(Box(Find(popup, "HelpBanner")).IntersectsWith(Box(Find(popup, "Side"))));
+        Assert.Equal(fromRight, X(popup, "Hands") > X(popup, "Ask"));
+        Assert.Equal(TextAlign.Start, Text(popup, "Words").Style.Align);
+    }
+
     // A name or message a player wrote may read the other way from the game; it still starts at the side of its box
     // that the game reads from, beside its picture, and not at the far end of the row.
     [Theory]
@@ -145,12 +165,32 @@ public sealed class ClanLayoutLanguageTests
             ("screens/league/leaderboard-line", "UserName"),
         })
         {
-            var label = Text(Build(game, template), name);
-            label.Text = written;
-            var line = label.Layout.Lines[0];
-            var gap = fromRight ? label.Rect.DrawRect.Width - line.Left - line.Width : line.Left;
-            Assert.True(gap < 1, $"{template} {name}: {gap} short of the side reading starts");
+            Assert.True(StartsWhereReadingDoes(Text(Build(game, template), name), written, fromRight, out var gap),
+                $"{template} {name}: {gap} short of the side reading starts");
         }
+    }
+
+    // A bare number has no letters to read by: a clan's member count and lowest level still stand at their caption's
+    // side of their box, at the right at home as at the left in English.
+    [Theory]
+    [InlineData("fa", "Members", "1/30")]
+    [InlineData("en", "Members", "1/30")]
+    [InlineData("fa", "Level", "36")]
+    [InlineData("en", "Level", "36")]
+    public void A_clans_count_and_level_stand_beside_their_captions(string language, string value, string number)
+    {
+        using var game = new UiTestGame(language: language);
+        var label = Text(Build(game, "screens/clans/clan-details-popup"), value);
+        Assert.True(StartsWhereReadingDoes(label, number, language == "fa", out var gap),
+            $"{value} \"{number}\" stands {gap} from its caption's side");
+    }
+
+    private static bool StartsWhereReadingDoes(Label label, string text, bool fromRight, out float gap)
+    {
+        label.Text = text;
+        var line = label.Layout.Lines[0];
+        gap = fromRight ? label.Rect.DrawRect.Width - line.Left - line.Width : line.Left;
+        return gap < 1;
     }
 
     // At every window shape, in both builds: the join tab's search along its top and every tile of the avatar chooser

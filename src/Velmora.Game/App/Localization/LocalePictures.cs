@@ -3,7 +3,8 @@ namespace Velmora.Game.App.Localization;
 /// <summary>
 /// A picture with a number or words drawn into it has a second version for the home build, "NAME.fa" beside "NAME",
 /// where the number is written in Persian digits as every text of that build writes it, or the game's name is lettered
-/// in Persian under its Latin one.
+/// in Persian under its Latin one. A picture that points along a row, such as a bubble's tail at what it tells of,
+/// likewise points the other way at home, where rows read from the right.
 /// </summary>
 public sealed class LocalePictures
 {

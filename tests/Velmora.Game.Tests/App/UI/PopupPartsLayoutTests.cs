@@ -151,6 +151,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/level/win", "StarBar/StarBarIcon", "StarBar/StarBarAmount")]
     [InlineData("screens/league/main-screen", "StandingMedalIcon", "StandingMedals")]
     [InlineData("screens/league/main-screen", "StandingRankFrame", "StandingTitle")]
+    [InlineData("screens/clans/help-status-popup", "Hands", "PlayFor")]
+    [InlineData("screens/clans/help-thanks-popup", "Portrait", "Words")]
     public void A_counter_reads_from_its_icon_as_its_language_does(string template, string first, string second)
     {
         foreach (var language in new[] { "fa", "en" })
