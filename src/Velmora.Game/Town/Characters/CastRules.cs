@@ -27,7 +27,8 @@ public static class CastRules
         foreach (var (points, build) in new[] { (spawns.domesticSpawnPoints, "domestic"), (spawns.foreignSpawnPoints, "foreign") })
         {
             CheckSpawnPoints(points, build, faults);
-            CheckSpawnStory(points, storyEnd, layout.MoveArea, build, faults);
+            CheckSpawnStory(points, storyEnd, layout.MoveArea, build, faults,
+                layout.objects.Exists(entry => entry.name == layout.scenery.goatHouseObject) ? layout.scenery.goatHouse : null);
         }
 
         var cast = store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
@@ -66,8 +67,9 @@ public static class CastRules
     /// </summary>
     /// <param name="storyEnd">The story's last task; the moments checked run from none done to all done.</param>
     /// <param name="moveArea">The part of the town the camera keeps its view in, which may shift a spot's view.</param>
+    /// <param name="goat">Where the goat stands, if the town has one.</param>
     public static void CheckSpawnStory(IReadOnlyList<SpawnPointModel> points, int storyEnd, SKRect moveArea, string build,
-        List<string> faults)
+        List<string> faults, Vector2? goat = null)
     {
         for (var i = 0; i < points.Count; i++)
         {
@@ -91,6 +93,8 @@ public static class CastRules
             }
         }
 
+        CheckNeighbourFigures(points, moveArea, goat, build, faults);
+
         for (var done = 0; done <= storyEnd; done++)
         {
             var open = points.Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
@@ -106,6 +110,76 @@ public static class CastRules
             }
         }
     }
+
+    // The window shapes the game suits, by width over height; the view's height is the same in all of them.
+    private static readonly float[] Aspects = [16f / 9, 16f / 10, 21f / 9];
+
+    // A standing figure's box about its place, in world units: it stands up from its feet.
+    private const float FigureHalfWidth = 0.5f;
+    private const float FigureHeight = 2.2f;
+    private const float CatHeight = 0.8f;
+    private const float GoatHalfWidth = 0.8f;
+    private const float GoatHeight = 1.3f;
+
+    // Feet this close above the view's foot, shadow and all, read as cut.
+    private const float FootClearance = 0.3f;
+
+    /// <summary>
+    /// The map opens on any spot whose cast is out, so the view of one spot may take in the neighbours of another that
+    /// is out at the same time, and the goat by its house: at every window shape none of them may stand across the
+    /// view's foot, feet out of sight and head in it.
+    /// </summary>
+    private static void CheckNeighbourFigures(IReadOnlyList<SpawnPointModel> points, SKRect moveArea, Vector2? goat,
+        string build, List<string> faults)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var view = points[i];
+            foreach (var aspect in Aspects)
+            {
+                var half = new Vector2(view.cameraZoom * aspect, view.cameraZoom);
+                var centre = new Vector2(
+                    Math.Clamp(view.cameraPosition.X, moveArea.Left + half.X, Math.Max(moveArea.Left + half.X, moveArea.Right - half.X)),
+                    Math.Clamp(view.cameraPosition.Y, moveArea.Top + half.Y, Math.Max(moveArea.Top + half.Y, moveArea.Bottom - half.Y)));
+                var frame = new SKRect(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
+                for (var j = 0; j < points.Count; j++)
+                {
+                    var other = points[j];
+                    if (j == i || other.minAllowedTaskNumber > view.maxAllowedTaskNumber
+                        || view.minAllowedTaskNumber > other.maxAllowedTaskNumber)
+                    {
+                        continue;
+                    }
+
+                    var used = other.characterGroups.Select(group => group.characters.Count).DefaultIfEmpty(0).Max();
+                    for (var k = 0; k < Math.Min(used, other.charactersToSpawn.Count); k++)
+                    {
+                        var place = other.charactersToSpawn[k].position;
+                        var small = other.characterGroups.All(group => k >= group.characters.Count
+                            || group.characters[k] == CharacterType.Cat);
+                        var figure = new SKRect(place.X - FigureHalfWidth, place.Y, place.X + FigureHalfWidth,
+                            place.Y + (small ? CatHeight : FigureHeight));
+                        if (CutByFoot(frame, figure))
+                        {
+                            faults.Add($"{build} spawn point {i + 1}: its view at {view.cameraPosition} cuts the figure "
+                                + $"at {place} of spawn point {j + 1} at {aspect:0.00}");
+                            break;
+                        }
+                    }
+                }
+
+                // The goat stands by its house whatever the story.
+                if (goat is { } at && CutByFoot(frame, new SKRect(at.X - GoatHalfWidth, at.Y, at.X + GoatHalfWidth, at.Y + GoatHeight)))
+                {
+                    faults.Add($"{build} spawn point {i + 1}: its view at {view.cameraPosition} cuts the goat at {aspect:0.00}");
+                }
+            }
+        }
+    }
+
+    // The box's feet on or below the view's foot and its head above it (y runs up, so the foot is the rectangle's top).
+    private static bool CutByFoot(SKRect view, SKRect figure) =>
+        figure.Right > view.Left && figure.Left < view.Right && figure.Top < view.Top + FootClearance && figure.Bottom > view.Top;
 
     /// <summary>
     /// Every animation a character lacks falls back to Stand, and a variation is drawn at random from its entry: a

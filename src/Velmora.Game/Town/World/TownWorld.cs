@@ -87,6 +87,7 @@ public sealed class TownWorld : Component
         cameraObject.AddComponent<CameraController>().cam = Camera;
         zoom.minZoomAmount = layout.minZoom;
         zoom.maxZoomAmount = layout.maxZoom;
+        zoom.MaxViewWidth = layout.maxViewWidth;
         zoom.zoomSpeed = layout.zoomSpeed;
         zoom.smoothSpeed = layout.smoothSpeed;
         zoom.MoveController = move;

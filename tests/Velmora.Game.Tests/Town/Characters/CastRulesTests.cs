@@ -33,9 +33,10 @@ public sealed class CastRulesTests
         var store = new ContentStore(App.UI.UiTestGame.DataRoot());
         var points = store.Load<Game.Town.Characters.SpawnPoints.SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath)
             .domesticSpawnPoints;
-        var area = store.Load<Game.Town.World.Layout.TownLayout>(TownWorldInstaller.LayoutPath).MoveArea;
+        var layout = store.Load<Game.Town.World.Layout.TownLayout>(TownWorldInstaller.LayoutPath);
+        var area = layout.MoveArea;
         var faults = new List<string>();
-        CastRules.CheckSpawnStory(points, 52, area, "domestic", faults);
+        CastRules.CheckSpawnStory(points, 52, area, "domestic", faults, layout.scenery.goatHouse);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         var heroine = points.FindIndex(point => point.minAllowedTaskNumber == 20
@@ -55,6 +56,26 @@ public sealed class CastRulesTests
         Assert.Contains(faults, found => found.Contains($"spawn point {heroine + 1}: its view", StringComparison.Ordinal));
         Assert.Contains(faults, found => found.Contains("53..52 is empty", StringComparison.Ordinal));
         Assert.Contains(faults, found => found.Contains("task 30 done Lumbrisa has 2 places", StringComparison.Ordinal));
+
+        // Abdu's view as it once was, lower, took in the goat by its house across its foot; and a neighbour out at the
+        // same time who stands across that view's foot, feet below it, is cut the same way.
+        var teahouse = points.FindIndex(point => point.minAllowedTaskNumber == 20
+            && point.characterGroups[0].characters.SequenceEqual([Game.Town.Characters.CharacterType.Abdu]));
+        var view = points[teahouse] with { cameraPosition = new Vector2(10, 1.7f) };
+        var foot = view.cameraPosition.Y - view.cameraZoom;
+        var neighbour = view with
+        {
+            cameraPosition = new Vector2(-20, 10),
+            characterGroups = [new() { characters = [Game.Town.Characters.CharacterType.Tesmur] }],
+            charactersToSpawn = [new() { position = new Vector2(12, foot - 1) }],
+        };
+        broken = [.. points];
+        broken[teahouse] = view;
+        broken.Add(neighbour);
+        faults.Clear();
+        CastRules.CheckSpawnStory(broken, 52, area, "domestic", faults, layout.scenery.goatHouse);
+        Assert.Contains(faults, found => found.Contains($"spawn point {teahouse + 1}: its view at <10, 1.7> cuts the goat", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains($"spawn point {teahouse + 1}: its view at <10, 1.7> cuts the figure at <12, {foot - 1}> of spawn point {broken.Count}", StringComparison.Ordinal));
     }
 
     [Fact]

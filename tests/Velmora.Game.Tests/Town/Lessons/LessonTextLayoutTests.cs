@@ -95,6 +95,52 @@ public sealed class LessonTextLayoutTests
         Assert.True(faults.Count == 0, $"{step} in {language}:\n" + string.Join("\n", faults));
     }
 
+    // The looks of the first task are offered with the camera on the house door and the heroine standing where the
+    // second visit's intro left her, off to its side: the words and their portrait leave her figure in view.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_looks_lesson_s_text_leaves_the_heroine_by_the_door_in_view(string language)
+    {
+        var store = new ContentStore(UiTestGame.DataRoot());
+        var tasks = Velmora.Game.Town.Tasks.StoryContent.LoadTasks(store).notLocalizedTasks;
+        var camera = tasks.Single(task => task.number == 1).firstPart.steps
+            .First(step => step.type == Velmora.Game.Town.Tasks.TaskStepType.CameraSetup);
+        var door = store.Load<Velmora.Game.Town.World.Layout.TownLayout>(Velmora.Game.Town.World.TownWorldInstaller.LayoutPath)
+            .objects.Single(entry => entry.name == camera.cameraReferenceObjectName).at;
+        var heroine = tasks.Single(task => task.number == Velmora.Game.Town.Lessons.Level2Tutorial.IntroTask).firstPart.steps
+            .SelectMany(step => step.charactersToPlace).Last(entry => entry.characterType == CharacterType.Lumbrisa).customPosition;
+        var faults = new List<string>();
+        foreach (var (width, height) in Windows)
+        {
+            using var game = new UiTestGame(width, height, language);
+            GameObject overlay;
+            using (game.Runtime.MakeCurrent())
+            {
+                overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/town/tutorial-canvas");
+                overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel("lesson",
+                    Configs.level2Tutorial.step4TutorialTextPosition, CharacterType.Lumbrisa);
+            }
+
+            game.Driver.Frame();
+
+            // The view is the camera's zoom high, whatever the window's width; she stands up from her place.
+            var canvas = overlay.GetComponent<Canvas>()!.Size;
+            var scale = canvas.Y / 2 / camera.cameraZoom;
+            var at = (heroine - door) * scale;
+            var figure = new SKRect(at.X - 0.5f * scale, at.Y, at.X + 0.5f * scale, at.Y + 2.2f * scale);
+            foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
+            {
+                if (Box(Find(overlay, name)) is var box && box.IntersectsWith(figure))
+                {
+                    faults.Add($"{width}x{height}: {name} {box} covers the heroine {figure}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{language}:\n" + string.Join("\n", faults));
+    }
+
     // A line that wraps goes on from where the line above it began, as a paragraph does, not from the middle.
     [Theory]
     [InlineData("fa")]

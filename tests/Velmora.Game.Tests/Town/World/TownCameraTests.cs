@@ -55,9 +55,14 @@ public sealed class TownCameraTests
             }
 
             driver.Run(2);
-            Assert.Equal(run.Zoom.maxZoomAmount, run.Town.Camera.OrthographicSize, 2);
             Vector2 min = default, max = default;
             run.Map.Do(() => (min, max) = (CameraBoundary.Min, CameraBoundary.Max));
+
+            // As far out as the range goes, unless the view grows wider than the town first: a wide window stops there.
+            var farthest = Math.Min(run.Zoom.maxZoomAmount, run.Town.Layout.camera.maxViewWidth / 2 * height / width);
+            Assert.Equal(farthest, run.Town.Camera.OrthographicSize, 2);
+            Assert.True(max.X - min.X <= run.Town.Layout.camera.maxViewWidth + 1e-2, $"the view {max.X - min.X} wide");
+            Assert.Equal(width > 16 * height / 9 + 1, farthest < run.Zoom.maxZoomAmount);
             Assert.True(min.X >= area.Left - 1e-3 && min.Y >= area.Top - 1e-3, $"{min}");
             Assert.True(max.X <= area.Right + 1e-3 && max.Y <= area.Bottom + 1e-3, $"{max}");
             run.Map.Shot($"town-{width}x{height}-edge-{push.X}");

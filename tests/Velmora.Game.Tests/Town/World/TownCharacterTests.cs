@@ -115,6 +115,40 @@ public sealed class TownCharacterTests
         }
     }
 
+    // A tap on the built house sends the goat in: it walks back, lies down with its eyes shut, gets up after three
+    // seconds, and stands idle again two seconds later; its own outline is off the while.
+    [Fact]
+    public void The_housed_goat_walks_in_sleeps_and_comes_out_again()
+    {
+        using var run = new TownRun();
+        var goat = run.Town.GetComponentInChildren<ascript_Goat>(true)!;
+        var skeleton = goat.Goat_Model_Naked!.GetComponent<SkeletonAnimation>()!;
+        string? Clip() => skeleton.AnimationState.GetCurrent(0)?.Name;
+        string? Eyes() => skeleton.Skeleton.Slots.First(slot => slot.Name == "eyes").AttachmentName;
+
+        run.Map.Do(goat.OnGoatHouseClick);
+        run.Map.Driver.Run(0.5);
+        Assert.Equal("Stand Idle", Clip());
+
+        run.Map.Do(() => goat.isHoused!.SetActive(true));
+        run.Look(goat.Transform.Position + new Vector2(0, 1), 4);
+        run.Map.Shot("goat-idle");
+        run.Map.Do(goat.OnGoatHouseClick);
+        run.Map.Driver.Run(0.5);
+        Assert.Equal(("Walk Back", false), (Clip(), goat.goatCollider!.ColliderEnabled));
+        run.Map.Driver.Run(1.8);
+        Assert.Equal(("Goat_Sleep", "closed"), (Clip(), Eyes()));
+        run.Map.Shot("goat-asleep");
+        run.Map.Driver.Run(1.0);
+        Assert.Equal("Walk Start from sleep", Clip());
+        run.Map.Driver.Run(0.9);
+        Assert.Equal("Goat_Wakeup", Clip());
+        Assert.Null(Eyes());
+        run.Map.Driver.Run(1.0);
+        Assert.Equal(("Stand Idle", true), (Clip(), goat.goatCollider.ColliderEnabled));
+        Assert.Empty(run.Map.Errors);
+    }
+
     [Fact]
     public void The_walk_ends_the_camera_chase_a_comment_fades_and_the_black_screen_reports_on_time()
     {

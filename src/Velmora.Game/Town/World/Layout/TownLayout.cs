@@ -29,6 +29,9 @@ public sealed record TownCameraLayout
     public float zoom { get; init; } = 9;
     public float minZoom { get; init; } = 5;
     public float maxZoom { get; init; } = 15;
+
+    /// <summary>The widest the view grows, in world units; a wide window stops zooming out there.</summary>
+    public float maxViewWidth { get; init; } = float.PositiveInfinity;
     public float zoomSpeed { get; init; } = 6;
     public float smoothSpeed { get; init; } = 4;
 }

@@ -109,7 +109,17 @@ public static class TownSceneryBuilder
         goat.Goat_Model_Naked = Model(holder, "Goat_Model_Naked", "naked", new SKColor(0xF4, 0xF0, 0xE6));
         goat.Goat_Model_Cloth.SetActive(false);
         goat.goatPosition = holder;
-        holder.AddComponent<SceneryAnimator>();
+
+        // The holder's steps (lying down in the house and getting up) play on the models it holds.
+        var steps = holder.AddComponent<SceneryAnimator>();
+        foreach (var model in new[] { goat.Goat_Model_Cloth, goat.Goat_Model_Naked })
+        {
+            if (model.GetComponent<SkeletonAnimation>() is { } skeleton)
+            {
+                steps.Carried.Add(skeleton);
+            }
+        }
+
         goat.goatCollider = Tap(holder, new SKRect(-0.6f, -0.2f, 0.6f, 1.2f), goat.OnGoatHouseClick);
     }
 

@@ -29,6 +29,17 @@ public sealed class CameraZoomController : Component
 
     public float maxZoomAmount { get; set; } = 10;
 
+    /// <summary>
+    /// How wide the view may grow, in world units: a window wider than the town is laid out for stops zooming out once
+    /// the town fills it, rather than going on to show bare sand at its sides. None leaves only the zoom range.
+    /// </summary>
+    public float MaxViewWidth { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The farthest this window may zoom out: the zoom range's end, or sooner where the view is too wide.</summary>
+    public float FarthestZoom => _cam is { Orthographic: true }
+        ? Math.Clamp(MaxViewWidth / 2 / Math.Max(Runtime.Screen.AspectRatio, 0.01f), minZoomAmount, maxZoomAmount)
+        : maxZoomAmount;
+
     public CameraMoveController? MoveController { get; set; }
 
     public event Action<float>? OnChangeCameraZoomRate;
@@ -63,7 +74,7 @@ public sealed class CameraZoomController : Component
         get => _zoomAmount;
         set
         {
-            _zoomAmount = Math.Clamp(value, minZoomAmount, maxZoomAmount);
+            _zoomAmount = Math.Clamp(value, minZoomAmount, FarthestZoom);
             if (_cam.Orthographic)
             {
                 _cam.OrthographicSize = Math.Max(_zoomAmount, 0.1f);
@@ -89,7 +100,7 @@ public sealed class CameraZoomController : Component
     public float IdealZoomAmount
     {
         get => _idealZoomAmount;
-        set => _idealZoomAmount = Math.Clamp(value, minZoomAmount, maxZoomAmount);
+        set => _idealZoomAmount = Math.Clamp(value, minZoomAmount, FarthestZoom);
     }
 
     public float ZoomPercent => (ZoomAmount - minZoomAmount) / (maxZoomAmount - minZoomAmount);
@@ -107,7 +118,7 @@ public sealed class CameraZoomController : Component
         DefaultPos = Transform.Position;
         DefaultFov = CameraFov;
         DefaultOrthoSize = _cam.OrthographicSize;
-        _idealZoomAmount = Math.Clamp(_cam.OrthographicSize, minZoomAmount, maxZoomAmount);
+        _idealZoomAmount = Math.Clamp(_cam.OrthographicSize, minZoomAmount, FarthestZoom);
         ZoomAmount = _idealZoomAmount + 2;
     }
 
@@ -123,7 +134,7 @@ public sealed class CameraZoomController : Component
     public void SetZoom(float target, Action? onComplete = null, float customDuration = 0)
     {
         _autoZoom = true;
-        target = Math.Clamp(target, minZoomAmount, maxZoomAmount);
+        target = Math.Clamp(target, minZoomAmount, FarthestZoom);
         _idealZoomAmount = target;
         var duration = customDuration > 0 ? customDuration : MathF.Abs(_zoomAmount - target) / _metaGameConfigs.zoomSpeed;
         Tweens.To(() => ZoomAmount, value => ZoomAmount = value, target, duration).SetTarget(this).OnComplete(() =>
@@ -143,7 +154,7 @@ public sealed class CameraZoomController : Component
             return;
         }
 
-        _idealZoomAmount = Math.Clamp(_idealZoomAmount - zoomSpeed * gesture.DistanceDeltaCm, minZoomAmount, maxZoomAmount);
+        _idealZoomAmount = Math.Clamp(_idealZoomAmount - zoomSpeed * gesture.DistanceDeltaCm, minZoomAmount, FarthestZoom);
         Pinching = gesture.Phase switch
         {
             PinchPhase.Started or PinchPhase.Updated => true,

@@ -11,6 +11,12 @@ public sealed class SceneryAnimator : Component
 
     public SkeletonAnimation? Skeleton { get; set; }
 
+    /// <summary>
+    /// The skeletons of the models this detail carries, when it draws nothing itself: a clip queued here plays on each
+    /// of them once what they play now comes to the end of its turn, so a holder's step shows on what it holds.
+    /// </summary>
+    public List<SkeletonAnimation> Carried { get; } = [];
+
     public string? State { get; private set; }
 
     public IReadOnlyCollection<string> Queued => _queued;
@@ -28,9 +34,18 @@ public sealed class SceneryAnimator : Component
     public void Queue(string clip)
     {
         _queued.Enqueue(clip);
-        if (Skeleton?.SkeletonData?.Clips.ContainsKey(clip) == true)
+        QueueOn(Skeleton, clip);
+        foreach (var carried in Carried)
         {
-            Skeleton.AnimationState.AddAnimation(0, clip, false);
+            QueueOn(carried, clip);
+        }
+    }
+
+    private static void QueueOn(SkeletonAnimation? skeleton, string clip)
+    {
+        if (skeleton?.SkeletonData?.Clips.ContainsKey(clip) == true)
+        {
+            skeleton.AnimationState.AddAnimation(0, clip, false);
         }
     }
 }
