@@ -540,6 +540,27 @@ public sealed class PopupPartsLayoutTests
             $"{language}: the slash {slash} stands {before} from the count {left} and {after} from the total {total}");
     }
 
+    // The lucky bet's countdown on the rope hangs under what is above it: under the bet button while there is no bet,
+    // and right under the card, closing up, once the bet is placed and the button has gone.
+    [Fact]
+    public void A_lucky_bet_s_countdown_hangs_right_under_its_card_or_its_button()
+    {
+        using var game = new UiTestGame(1280, 720, "fa");
+        var icon = Find(Build(game, "screens/events/rope"), "LuckyBetIcon");
+        icon.SetActive(true);
+        var button = Find(icon, "BetNotPlaced");
+        button.SetActive(true);
+        game.Driver.Frame();
+        // Y runs up: the timer's highest edge stands a few points under the lowest edge of what is over it.
+        var (timer, over) = (Box(Find(icon, "BetTimer")), Box(button));
+        Assert.True(over.Top - timer.Bottom is >= -1 and < 12, $"the timer {timer} hangs off the button {over}");
+
+        button.SetActive(false);
+        game.Driver.Frame();
+        var (closed, card) = (Box(Find(icon, "BetTimer")), Box(Find(icon, "BetTag")));
+        Assert.True(card.Top - closed.Bottom is >= -4 and < 12, $"the timer {closed} hangs off the card {card}");
+    }
+
     // A short hint beside its icon reads on one line, clear of the icon, at every window shape and in both languages.
     [Theory]
     [InlineData("screens/offers/progressive-card", "LockText", "LockIcon")]

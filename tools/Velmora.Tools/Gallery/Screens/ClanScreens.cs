@@ -195,9 +195,16 @@ public sealed class ClanScreens : IScreenSet
             map.Driver.WaitFor("Hands", 10, "the introduction");
             map.Driver.Run(1);
         }, Online: true);
+        // A teammate beat the player's level: the popup names her, as the clan's member list knows her.
         yield return new ScreenShot("clans/help-won", map =>
         {
             Found(map);
+            var teammate = ClanTeammate.SignUp(map, "سارا");
+            teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
+            Reread(map);
+            map.Driver.Click("MembersTab");
+            map.Driver.RunUntil(() => map.Driver.Find("Member " + teammate.UserId) is not null, 20, "the teammate's row");
+            map.Driver.Click("ChatTab");
             CloseClanPopup(map);
             map.Do(() =>
             {
@@ -206,7 +213,7 @@ public sealed class ClanScreens : IScreenSet
                 {
                     id = "won",
                     requesterId = clans.MyUserId,
-                    winnerId = clans.MyUserId,
+                    winnerId = teammate.UserId,
                     level = 38,
                     playerIds = [],
                 };

@@ -43,6 +43,34 @@ public sealed class ConfirmationPopupController : QuestionPopupController
         base.Awake();
     }
 
+    /// <summary>
+    /// Dresses the question as one about leaving, as the game's other exit questions are: the confirm answer, which
+    /// leaves, in the red of leaving at the left, and staying in green at the right.
+    /// </summary>
+    public void AskToLeave()
+    {
+        if (ConfirmButton is null || CancelButton is null)
+        {
+            return;
+        }
+
+        var (confirm, cancel) = (ConfirmButton.GetComponent<RectTransform>(), CancelButton.GetComponent<RectTransform>());
+        if (confirm is not null && cancel is not null)
+        {
+            (confirm.AnchoredPosition, cancel.AnchoredPosition) = (cancel.AnchoredPosition, confirm.AnchoredPosition);
+        }
+
+        if (ConfirmButton.GetComponent<Image>() is { } confirmFace && CancelButton.GetComponent<Image>() is { } cancelFace)
+        {
+            (confirmFace.Sprite, cancelFace.Sprite) = (cancelFace.Sprite, confirmFace.Sprite);
+        }
+
+        if (ConfirmButtonText is not null && CancelButtonText is not null)
+        {
+            (ConfirmButtonText.Style, CancelButtonText.Style) = (CancelButtonText.Style, ConfirmButtonText.Style);
+        }
+    }
+
     /// <summary>Opens a confirmation popup: the message, then the confirm and the cancel action.</summary>
     public sealed class Factory : Factory<UIMessageContent, Action?, Action?, ConfirmationPopupController>;
 }

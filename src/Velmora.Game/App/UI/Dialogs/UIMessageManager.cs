@@ -54,11 +54,12 @@ public sealed class UIMessageManager(
     /// <summary>A refused gift code: the message is a key of the player's language, or a ready text.</summary>
     public MessagePopupController ShowGiftCodeFailed(string eMessage, Action? action) => Built(Text(eMessage), action);
 
+    // Both ask whether to leave: the answer that leaves wears the red of leaving, as on the exit popups.
     public ConfirmationPopupController ShowExitGameConfirmation(Action? confirmAction, Action? cancelAction) =>
-        Confirm(messages.ExitGameConfirmation, confirmAction, cancelAction);
+        Leaving(Confirm(messages.ExitGameConfirmation, confirmAction, cancelAction));
 
     public ConfirmationPopupController ShowExitCoreGameConfirmation(Action? confirmAction, Action? cancelAction) =>
-        Confirm(messages.ExitCoreGameConfirmation, confirmAction, cancelAction);
+        Leaving(Confirm(messages.ExitCoreGameConfirmation, confirmAction, cancelAction));
 
     public MessagePopupController ShowCatEventPreActive(string remainedTime, Action? action) =>
         Built(Local("این چالش تا " + remainedTime + " ساعت دیگر فعال میشود.", "catEventSoon", remainedTime), action);
@@ -116,6 +117,12 @@ public sealed class UIMessageManager(
 
     private ConfirmationPopupController Confirm(UIMessageContent content, Action? confirm, Action? cancel) =>
         confirmationPopupFactory.Create(Localized(content), confirm, cancel);
+
+    private static ConfirmationPopupController Leaving(ConfirmationPopupController popup)
+    {
+        popup.AskToLeave();
+        return popup;
+    }
 
     private MessagePopupController Built(string text, Action? action) => Open(Content(text), action);
 

@@ -36,6 +36,9 @@ public sealed class UpdatePopupController : Component, IPopupController
 
     public Label? UpdateButtonRewardAmountText { get; set; }
 
+    /// <summary>How tall the thanks stands when it follows the new version's title under the ribbon.</summary>
+    public float FollowingTitleHeight { get; set; } = 66;
+
     [Inject]
     public void Construct(
         IMetaStateSwitch metaGameStateManager, UIEventManager uiEventManager, PlayerPrefsManager playerPrefsManager,
@@ -80,6 +83,13 @@ public sealed class UpdatePopupController : Component, IPopupController
         UpdateTitle?.SetActive(_projectData.IsNewVersionAvailable);
         RewardButton?.GameObject.SetActive(_projectData.ShouldReceiveUpdateReward);
         RewardTitle?.SetActive(_projectData.ShouldReceiveUpdateReward);
+
+        // Alone, the thanks holds the ribbon as a title does; after the new version's title it steps down under the
+        // ribbon, a little smaller.
+        if (_projectData.IsNewVersionAvailable && RewardTitle?.GetComponent<RectTransform>() is { } thanks)
+        {
+            thanks.SizeDelta = thanks.SizeDelta with { Y = FollowingTitleHeight };
+        }
     }
 
     private void OpenStore()

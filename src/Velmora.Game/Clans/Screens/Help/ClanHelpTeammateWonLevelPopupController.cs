@@ -46,6 +46,11 @@ public sealed class ClanHelpTeammateWonLevelPopupController : Component, IPopupC
 
         var winner = _groupFeatureManager.GetGroupUserDetails(request.winnerId);
         var name = winner is null ? "" : GroupFeatureManagerUtils.GetUserMetaData(winner).displayName ?? "";
+        // The sentence reads in the game's language, whichever script the helper's name is written in.
+        DetailsText.Style = DetailsText.Style with
+        {
+            Direction = ReadingDirection.Of(Runtime).RightToLeft ? TextDirection.RightToLeft : TextDirection.LeftToRight,
+        };
         PlayerText.Set(DetailsText, ClanTexts.Format("helpedYou", name,
             request.level.ToString(CultureInfo.InvariantCulture)));
     }
