@@ -68,11 +68,7 @@ public sealed class MarketUnavailableFlowTests
 
         // The presses click (the coin bar, the cards, the message); the shop and the message sound as they come in,
         // the message also as it goes.
-        Assert.Equal(new Dictionary<string, int>
-            {
-                ["ui/click"] = 3,
-                ["ui/giftBox"] = message is null ? 1 : 3,
-            },
+        Assert.Equal(new Dictionary<string, int> { ["ui/click"] = 3, ["ui/giftBox"] = message is null ? 1 : 3 },
             CoreSounds.Since(sounds, run.Project.Container));
 
         // Closing the shop leaves the machine at rest, whatever the store said.
