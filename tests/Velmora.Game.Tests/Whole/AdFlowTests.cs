@@ -1,11 +1,20 @@
 using Velmora.Driver;
+using Velmora.Engine.UI;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
 using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.Hits;
 
 namespace Velmora.Game.Tests.Whole;
@@ -127,6 +136,202 @@ public sealed class AdFlowTests
         Assert.Equal(life ? 4 : 3, heard.GetValueOrDefault("ui/giftBox"));
         Assert.Empty(run.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lose_screens_video_gives_its_moves_once_only_when_watched_and_closed_early_is_the_loss(bool watched)
+    {
+        var platform = new HouseAdsPlatform();
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: platform, draws: false);
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        var config = run.Resolve<Game.App.Config.AdNetworkConfig>();
+        var level = InLevel(run, config.ExtraMovesAdLevelLimit + 11);
+        var ads = prefs.AdNetworkData;
+        var lastUse = ads.ExtraMovesByAdLastUsedTime;
+        var screens = level.Resolve<CoreSceneStateManager>();
+
+        // The last move is spent short of the goals: the lose popup comes, and giving up brings the video's offer.
+        LastMove(run, level);
+        var sounds = CoreSounds.Plays(run.Project.Container);
+        var from = platform.Analytics.Records.Count;
+        run.Driver.Click("GiveUp");
+        run.Driver.RunUntil(() => screens.CurrentState == CoreSceneState.ExtraMoveAdPopup
+            && RopeRuns.Pressable(run, run.Driver.Find("Action")) is not null, 10, "the video's offer");
+        run.Driver.Run(0.6);
+        run.Driver.ClickAndAwait("Action", "HouseAd", 5, "the video");
+        Watch(run, watched);
+        if (!watched)
+        {
+            // The offer stands for another try; the player closes it, which is giving up.
+            Assert.Equal(CoreSceneState.ExtraMoveAdPopup, screens.CurrentState);
+            run.Driver.Press(Key.Escape);
+            run.Driver.RunUntil(() => screens.CurrentState == CoreSceneState.PreRetryPopup, 10, "the play-again question");
+        }
+        else
+        {
+            run.Driver.RunUntil(() => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
+                && screens.CurrentState == CoreSceneState.Board, 10, "the board again");
+        }
+
+        run.Driver.Run(2);
+        Assert.Equal(watched ? config.RewardedExtraMovesCount : 0, level.Resolve<LevelData>().Moves.Value);
+        Assert.Equal((watched ? 1 : 0, watched), (ads.ReceivedExtraMovesInADay,
+            level.Resolve<LoseData>().HasReceivedAdRewardedExtraMove));
+        Assert.Equal(watched, ads.ExtraMovesByAdLastUsedTime != lastUse);
+
+        // The moves are no item of the player's: the ad's completion is not told, only its offer, request and close.
+        var reports = AdReports(platform, from);
+        Assert.Equal(["ad_ready", "ad_request", "ad_incomplete"], reports.Select(r => Field(r, "activity_name")));
+        Assert.All(reports, r => Assert.Equal("ExtraMoves", Field(r, "page_name"), ignoreCase: true));
+
+        // The presses click (give up, the video's button); the lose popup sounds as it goes, the offer as it comes in
+        // and as it goes, and the play-again question as it comes in.
+        var heard = CoreSounds.Since(sounds, run.Project.Container);
+        Assert.Equal(2, heard.GetValueOrDefault("ui/click"));
+        Assert.Equal(watched ? 3 : 4, heard.GetValueOrDefault("ui/giftBox"));
+
+        if (watched)
+        {
+            // The new moves run out too: this time the loss goes on without a second offer of the video.
+            LastMove(run, level);
+            run.Driver.Click("GiveUp");
+            run.Driver.RunUntil(() => screens.CurrentState is CoreSceneState.PreRetryPopup
+                or CoreSceneState.ExtraMoveAdPopup, 10, "the play-again question");
+            Assert.Equal(CoreSceneState.PreRetryPopup, screens.CurrentState);
+            Assert.Equal(1, ads.ReceivedExtraMovesInADay);
+        }
+
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_win_screens_video_pays_its_coins_once_only_when_watched_and_the_level_ends_either_way(bool watched)
+    {
+        var platform = new HouseAdsPlatform();
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: platform, draws: false);
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        var config = run.Resolve<Game.App.Config.AdNetworkConfig>();
+        var ads = prefs.AdNetworkData;
+        var lastUse = ads.ExtraGemByAdLastUsedTime;
+
+        // The offer follows about four wins in ten; wins are played until one brings it.
+        CoreSceneStateManager? screens = null;
+        var from = 0;
+        for (var i = 0; i < 8 && screens?.CurrentState != CoreSceneState.ExtraGemAdPopup; i++)
+        {
+            var level = InLevel(run, config.ExtraGemAdLevelLimit + 13 + i);
+            screens = level.Resolve<CoreSceneStateManager>();
+            run.Do(() => LevelShortcuts.WinAtOnce(level));
+            run.Driver.RunUntil(() => run.Driver.Find("Continue") is { ActiveInHierarchy: true }, 60, "the win popup");
+            from = platform.Analytics.Records.Count;
+            Economy.LivedThrough.PressWhenReady(run, "Continue", "the win popup's continue");
+            run.Driver.RunUntil(() => screens.CurrentState is CoreSceneState.ExtraGemAdPopup or CoreSceneState.Exit,
+                30, "the end of the win popup");
+            if (screens.CurrentState == CoreSceneState.Exit)
+            {
+                RopeRuns.BackToMap(run);
+            }
+        }
+
+        Assert.Equal(CoreSceneState.ExtraGemAdPopup, screens!.CurrentState);
+        run.Driver.RunUntil(() => RopeRuns.Pressable(run, run.Driver.Find("Action")) is not null, 10, "the video's offer");
+        run.Driver.Run(0.6);
+        var coins = prefs.ResourcesData.Coins;
+        var sounds = CoreSounds.Plays(run.Project.Container);
+        run.Driver.ClickAndAwait("Action", "HouseAd", 5, "the video");
+        Watch(run, watched);
+        if (!watched)
+        {
+            Assert.Equal(CoreSceneState.ExtraGemAdPopup, screens.CurrentState);
+            run.Driver.Press(Key.Escape);
+        }
+
+        run.Driver.RunUntil(() => screens.CurrentState == CoreSceneState.Exit, 10, "the level's end");
+        Assert.Equal(coins + (watched ? config.ExtraGemByAdCount : 0), prefs.ResourcesData.Coins);
+        Assert.Equal(watched ? 1 : 0, ads.ReceivedExtraGemsInADay);
+        Assert.Equal(watched, ads.ExtraGemByAdLastUsedTime != lastUse);
+
+        // The offer is told as it comes, and the coins with the ad's completion, between its request and its close.
+        var reports = AdReports(platform, from);
+        string[] names = watched ? ["ad_ready", "ad_request", "ad_complete", "ad_incomplete"]
+            : ["ad_ready", "ad_request", "ad_incomplete"];
+        Assert.Equal(names, reports.Select(r => Field(r, "activity_name")));
+        Assert.All(reports, r => Assert.Equal("ExtraGem", Field(r, "page_name"), ignoreCase: true));
+        if (watched)
+        {
+            Assert.Equal(config.ExtraGemByAdCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Field(reports[2], "amount1"));
+        }
+
+        // The video's button clicks; the offer sounds as it goes.
+        var heard = CoreSounds.Since(sounds, run.Project.Container);
+        Assert.Equal((1, 1), (heard.GetValueOrDefault("ui/click"), heard.GetValueOrDefault("ui/giftBox")));
+
+        RopeRuns.BackToMap(run);
+        Assert.Equal(coins + (watched ? config.ExtraGemByAdCount : 0), prefs.ResourcesData.Coins);
+        Assert.Empty(run.Errors);
+    }
+
+    /// <summary>
+    /// A player who never paid, short of coins, past the lessons, goes into the given main level from the map; the
+    /// popups that the map opens on the way are backed out of.
+    /// </summary>
+    private static Container InLevel(MapDriver run, int number)
+    {
+        run.Do(() =>
+        {
+            var prefs = run.Resolve<PlayerPrefsManager>();
+            run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+            prefs.GameData.OfferDeadline = Utils.ToDateTime(Utils.LocalNow().AddHours(1));
+            prefs.CoreGameData.CurrentLevel = number;
+            prefs.TasksData.LastDoneTaskNumber = 5;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+            prefs.GameData.IsRatingPopupShown = true;
+            prefs.ResourcesData.Coins = 100;
+            RopeRuns.PastTheLessons(run);
+        });
+        Economy.LivedThrough.Rest(run);
+        return run.EnterLevel(number);
+    }
+
+    /// <summary>
+    /// One move is left and a player makes it, short of the goals, by a drag on the board; the lose popup then comes.
+    /// </summary>
+    private static void LastMove(MapDriver run, Container level)
+    {
+        run.Do(() => level.Resolve<LevelData>().Moves.Value = 1);
+        run.Driver.Draw();
+        var move = LevelBot.For(level, new Random(1)).Choose() ?? throw new InvalidOperationException("no move");
+        var matrix = UiSpace.LocalToPixels(level.Resolve<Inventory>().Slot.GetSlot(move.Cell).Facade!.Transform)!.Value;
+        var step = move.Toward.ToInt2();
+        run.Driver.Drag(Vector2.Transform(Vector2.Zero, matrix), Vector2.Transform(new Vector2(step.X, step.Y), matrix));
+        run.Driver.RunUntil(() => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Lose, 60, "the loss");
+        run.Driver.RunUntil(() => RopeRuns.Pressable(run, run.Driver.Find("GiveUp")) is not null, 30, "the lose popup");
+        run.Driver.Run(0.6);
+    }
+
+    /// <summary>The house ad is watched to its end, or closed by its own button well before.</summary>
+    private static void Watch(MapDriver run, bool toTheEnd)
+    {
+        if (toTheEnd)
+        {
+            run.Driver.RunUntil(() => run.Driver.Find("HouseAd") is null, 15, "the video's end");
+            return;
+        }
+
+        run.Driver.Run(1);
+        run.Driver.Click(run.Driver.Get("HouseAd").GetComponent<Desktop.Platform.Ads.HouseAdPlayer>()!
+            .CloseButton.GameObject);
+        run.Driver.Run(8); // longer than the video would have run
+    }
+
+    private static List<AnalyticsRecord> AdReports(HouseAdsPlatform platform, int from) => platform.Analytics.Records
+        .Skip(from).Where(r => r.Service == AnalyticsService.Adjust).Select(r => r.Record)
+        .Where(r => Field(r, "activity_name")?.StartsWith("ad_", StringComparison.Ordinal) == true)
+        .ToList();
 
     private static string? Field(AnalyticsRecord record, string key) =>
         record.Fields.FirstOrDefault(f => f.Key == key).Value;
