@@ -31,12 +31,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool Vertical { get; set; } = true;
 
-    public ScrollMovement Movement { get; set; } = ScrollMovement.Elastic;
-
     /// <summary>Seconds the content takes to spring back from past an edge.</summary>
     public float Elasticity { get; set; } = 0.1f;
-
-    public bool Inertia { get; set; } = true;
 
     /// <summary>The share of speed kept after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -135,18 +131,11 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
         var position = _contentStart + Along(local - _pointerStart);
         var offset = Offset(position);
-        position += offset;
-        if (Movement == ScrollMovement.Elastic)
-        {
-            // Past an edge the content follows the finger less and less, as if on a rubber band.
-            var view = ViewSize();
-            position -= new Vector2(Rubber(offset.X, view.X), Rubber(offset.Y, view.Y));
-        }
-        else if (Movement == ScrollMovement.Unrestricted)
-        {
-            position -= offset;
-        }
 
+        // Past an edge the content follows the finger less and less, as if on a rubber band.
+        var view = ViewSize();
+        position += offset;
+        position -= new Vector2(Rubber(offset.X, view.X), Rubber(offset.Y, view.Y));
         SetContentPosition(position);
     }
 
@@ -166,7 +155,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         var position = Content.AnchoredPosition + (Vertical ? new Vector2(0, -step) : new Vector2(along, 0));
         _velocity = Vector2.Zero;
         position = Along(position - Content.AnchoredPosition) + Content.AnchoredPosition;
-        SetContentPosition(Movement == ScrollMovement.Unrestricted ? position : position + Offset(position));
+        SetContentPosition(position + Offset(position));
     }
 
     protected internal override void Awake()
@@ -200,7 +189,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             SetContentPosition(position);
         }
 
-        if (_dragging && Inertia)
+        if (_dragging)
         {
             var speed = (position - _lastPosition) / dt;
             _velocity = Vector2.Lerp(_velocity, speed, Math.Min(1f, dt * 10));
@@ -216,7 +205,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             var off = LayoutSizes.At(offset, axis);
             var speed = LayoutSizes.At(_velocity, axis);
             var at = LayoutSizes.At(position, axis);
-            if (Movement == ScrollMovement.Elastic && off != 0)
+            if (off != 0)
             {
                 at = SmoothDamp(at, at + off, ref speed, Elasticity, dt);
                 if (Math.Abs(speed) < 1 || Math.Abs(at - (LayoutSizes.At(position, axis) + off)) < 0.5f && Math.Abs(speed) < 20)
@@ -225,22 +214,18 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
                     speed = 0;
                 }
             }
-            else if (Inertia)
+            else
             {
                 speed *= MathF.Pow(DecelerationRate, dt);
                 speed = Math.Abs(speed) < 1 ? 0 : speed;
                 at += speed * dt;
-            }
-            else
-            {
-                speed = 0;
             }
 
             position = LayoutSizes.With(position, axis, at);
             _velocity = LayoutSizes.With(_velocity, axis, speed);
         }
 
-        return Movement == ScrollMovement.Clamped ? position + Offset(position) : position;
+        return position;
     }
 
     private Vector2 Along(Vector2 delta) => new(Horizontal ? delta.X : 0, Vertical ? delta.Y : 0);
@@ -386,13 +371,4 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
         return result;
     }
-}
-
-/// <summary>How a scroll view treats its edges.</summary>
-public enum ScrollMovement
-{
-    /// <summary>The content can be pulled past an edge, and springs back.</summary>
-    Elastic,
-    Clamped,
-    Unrestricted,
 }

@@ -12,7 +12,7 @@ public sealed class SampleScreenTests
     private static readonly string[] Beads = ["blue-bead", "red-bead", "green-bead", "yellow-bead", "purple-bead", "pink-bead"];
 
     [Fact]
-    public void A_popup_with_a_card_list_a_slider_and_a_switch_works_over_a_blurred_board()
+    public void A_popup_with_a_card_list_works_over_a_blurred_board()
     {
         using var ui = new UiFixture();
         var screen = Build(ui);
@@ -27,10 +27,6 @@ public sealed class SampleScreenTests
         ui.Driver.Run(1.5);
         Assert.InRange(screen.Cards.HorizontalNormalizedPosition, 0f, 0.6f);
 
-        ui.Driver.Drag(ui.Driver.ScreenPoint(screen.Volume.Handle!.GameObject)!.Value, UiFixture.Pixel(-155, -230));
-        Assert.InRange(screen.Volume.Value, 0.4f, 0.85f);
-        ui.Driver.Click("Music");
-        Assert.True(screen.Music.IsOn);
         ui.Driver.Click("Card7/Buy");
         Assert.Equal(["Card7"], screen.Bought);
         Shoot(ui, "sample-2-used.png");
@@ -93,20 +89,7 @@ public sealed class SampleScreenTests
             buy.GameObject.Rect().AnchoredPosition = new Vector2(0, -100);
         }
 
-        // A row of settings, read from the right: a switch, then a slider with a coin at its right end.
-        var settings = panel.AddBox("Settings", new Vector2(1000, 110), new Vector2(0, -230));
-        var row = settings.AddRow(spacing: 40);
-        row.ChildAlignment = LayoutAlignment.Center;
-        var music = settings.AddSwitch("Music", new Vector2(140, 70), sprites.Get("kit/switch-on"), sprites.Get("kit/switch-off"));
-        var coin = settings.AddBox("Coin", new Vector2(90, 90));
-        coin.AddImage(sprites.Get("icons/coin"));
-        var volume = settings.AddSlider(
-            "Volume", new Vector2(520, 56), Kit("progress-bar-frame", 30, 28, 30, 28), Kit("progress-bar-fill", 20, 20, 20, 20), null, 9);
-        volume.Value = 0.3f;
-        var knob = volume.Handle!.GameObject;
-        knob.Rect().SizeDelta = new Vector2(80, 80);
-        knob.AddImage(sprites.Get("kit/switch-knob"));
-        return new Screen(backdrop, cards, volume, music, bought);
+        return new Screen(backdrop, cards, bought);
     }
 
     // Pictures for people to look at, written only when a folder is named for them.
@@ -118,5 +101,5 @@ public sealed class SampleScreenTests
         }
     }
 
-    private sealed record Screen(PopupBackdrop Backdrop, ScrollRect Cards, Slider Volume, Toggle Music, List<string> Bought);
+    private sealed record Screen(PopupBackdrop Backdrop, ScrollRect Cards, List<string> Bought);
 }

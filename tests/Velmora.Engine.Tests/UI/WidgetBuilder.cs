@@ -69,36 +69,6 @@ public static class WidgetBuilder
         return scroll;
     }
 
-    /// <summary>A slider on a track picture, with a fill drawn inside it and a handle, growing from the right.</summary>
-    public static Slider AddSlider(
-        this GameObject parent, string name, Vector2 size, Sprite? track, Sprite? fill, Sprite? handle, float fillInset = 0)
-    {
-        var box = parent.AddBox(name, size);
-        box.AddImage(track, track is null ? new SKColor(0xF1, 0xDD, 0xB4) : null);
-        var fillBox = box.AddFill("Fill", fillInset);
-        var fillImage = fillBox.AddImage(fill, fill is null ? new SKColor(0x5C, 0xC5, 0x31) : null);
-        fillImage.RaycastTarget = false;
-        var area = box.AddFill("HandleArea");
-        var knob = area.AddBox("Handle", new Vector2(size.Y * 1.3f, size.Y * 1.3f));
-        knob.AddImage(handle, handle is null ? SKColors.White : null);
-        var slider = box.AddComponent<Slider>();
-        slider.Fill = fillImage;
-        slider.Handle = knob.Rect();
-        return slider;
-    }
-
-    /// <summary>An on/off switch from a pair of pictures.</summary>
-    public static Toggle AddSwitch(this GameObject parent, string name, Vector2 size, Sprite on, Sprite off, bool isOn = false)
-    {
-        var box = parent.AddBox(name, size);
-        var toggle = box.AddComponent<Toggle>();
-        toggle.Target = box.AddImage(isOn ? on : off);
-        toggle.OnSprite = on;
-        toggle.OffSprite = off;
-        toggle.IsOn = isOn;
-        return toggle;
-    }
-
     /// <summary>A blurred, dimmed backdrop over the whole parent, as the first child of a popup.</summary>
     public static PopupBackdrop AddBackdrop(this GameObject parent, bool blur = true)
     {

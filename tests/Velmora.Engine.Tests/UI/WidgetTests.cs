@@ -3,40 +3,6 @@ namespace Velmora.Engine.Tests.UI;
 public sealed class WidgetTests
 {
     [Fact]
-    public void A_slider_follows_its_handle_from_the_right_and_keeps_to_its_range()
-    {
-        using var ui = new UiFixture();
-        var slider = ui.Canvas.AddSlider("Volume", new Vector2(600, 40), null, null, null);
-        slider.MinValue = 0;
-        slider.MaxValue = 10;
-        var values = new List<float>();
-        slider.ValueChanged += values.Add;
-        ui.Driver.Frame();
-
-        // At 0 the handle stands at the right end, as progress reads from the right.
-        Assert.Equal(300f, slider.Handle!.Transform.LocalPosition.X, 0.01f);
-        var handle = ui.Driver.ScreenPoint(slider.Handle.GameObject)!.Value;
-        ui.Driver.Drag(handle, UiFixture.Pixel(-60, 0), frames: 6);
-        Assert.Equal(6f, slider.Value, 0.01f); // 360 of 600 from the right
-        Assert.Equal(6f, values[^1], 0.01f);
-        Assert.Equal(-60f, slider.Handle.Transform.LocalPosition.X, 0.01f);
-        Assert.Equal(360f, slider.Fill!.Rect.Size.X, 0.01f);
-        Assert.Equal(120f, slider.Fill.Transform.LocalPosition.X, 0.01f); // the right 360 of the track
-
-        // A press on the track brings the value there; dragging past the end stops at the end.
-        ui.Driver.ClickAt(UiFixture.Pixel(240, 0));
-        Assert.Equal(1f, slider.Value, 0.01f);
-        ui.Driver.Drag(UiFixture.Pixel(0, 0), UiFixture.Pixel(-900, 0));
-        Assert.Equal(10f, slider.Value);
-
-        var count = values.Count;
-        slider.Interactable = false;
-        ui.Driver.ClickAt(UiFixture.Pixel(0, 0));
-        Assert.Equal(10f, slider.Value);
-        Assert.Equal(count, values.Count);
-    }
-
-    [Fact]
     public void A_click_runs_the_listeners_in_the_order_added_and_a_removed_one_no_more()
     {
         using var ui = new UiFixture();
@@ -115,28 +81,6 @@ public sealed class WidgetTests
 
         ui.Driver.ClickAt(UiFixture.Pixel(x, y));
         Assert.Equal([reachesButton ? "Front" : "Behind"], clicks);
-    }
-
-    [Fact]
-    public void A_switch_flips_on_a_click_and_shows_its_picture_and_press_anywhere_covers_what_is_behind()
-    {
-        using var ui = new UiFixture();
-        var on = ui.Sprites.Get("kit/switch-on");
-        var off = ui.Sprites.Get("kit/switch-off");
-        var toggle = ui.Canvas.AddSwitch("Music", new Vector2(140, 70), on, off);
-        var changes = new List<bool>();
-        toggle.Changed += changes.Add;
-        ui.Driver.Frame();
-        Assert.Same(off, toggle.Target!.Sprite);
-
-        ui.Driver.Click("Music");
-        Assert.True(toggle.IsOn);
-        Assert.Same(on, toggle.Target.Sprite);
-        toggle.Interactable = false;
-        ui.Driver.Click("Music");
-        Assert.True(toggle.IsOn);
-        toggle.IsOn = false;
-        Assert.Equal([true, false], changes);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Velmora.Game.App.States;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.States;

@@ -1,4 +1,6 @@
+using Velmora.Game.App.States;
 using Velmora.Game.Play.States;
+using GameState = Velmora.Game.Play.States.GameState;
 
 namespace Velmora.Game.Play.Installers;
 

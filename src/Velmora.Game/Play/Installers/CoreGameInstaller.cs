@@ -1,4 +1,5 @@
 using Velmora.Game.App.Config;
+using Velmora.Game.App.States;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Levels;
@@ -10,6 +11,7 @@ using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Shuffle;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
+using GameState = Velmora.Game.Play.States.GameState;
 
 namespace Velmora.Game.Play.Installers;
 

@@ -1,3 +1,4 @@
+using Velmora.Game.App.States;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Play.Screens;

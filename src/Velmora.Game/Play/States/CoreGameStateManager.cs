@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Game.App.States;
 
 namespace Velmora.Game.Play.States;
 

@@ -1,3 +1,5 @@
+using Velmora.Game.App.States;
+
 namespace Velmora.Game.Play.States;
 
 /// <summary>A state of the level's play that knows which value of the machine it stands for.</summary>

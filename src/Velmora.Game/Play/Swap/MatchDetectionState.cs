@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Velmora.Game.App.States;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Play.Swap;

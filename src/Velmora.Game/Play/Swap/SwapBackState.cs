@@ -1,4 +1,5 @@
 using Velmora.Game.App.Audio;
+using Velmora.Game.App.States;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.States;
 

@@ -109,7 +109,7 @@ public sealed class BoosterTests
         public void ConsumeBooster(Booster booster) => Used++;
     }
 
-    private sealed class Recorder(Action entered) : IStateEntity
+    private sealed class Recorder(Action entered) : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize() => entered();
 

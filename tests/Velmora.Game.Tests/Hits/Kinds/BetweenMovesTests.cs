@@ -83,7 +83,7 @@ public sealed class BetweenMovesTests
     }
 
     /// <summary>Where target checking sends the level next; these tests only look at what happened before.</summary>
-    private sealed class Elsewhere : IStateEntity
+    private sealed class Elsewhere : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize()
         {

@@ -122,7 +122,7 @@ public sealed class PowerUpTests
         Assert.Empty(board.Hits.Errors);
     }
 
-    private sealed class Idle : Velmora.Game.Play.States.IStateEntity
+    private sealed class Idle : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize()
         {

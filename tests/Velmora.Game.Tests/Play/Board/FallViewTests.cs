@@ -136,7 +136,7 @@ public sealed class FallViewTests
         return samples;
     }
 
-    private sealed class Still : IStateEntity
+    private sealed class Still : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize()
         {

@@ -210,7 +210,7 @@ public sealed class GravityTests
         return states;
     }
 
-    private sealed class Idle : Velmora.Game.Play.States.IStateEntity
+    private sealed class Idle : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize()
         {

@@ -175,7 +175,7 @@ public sealed class HandOffTests
         return states;
     }
 
-    private sealed class Idle : IStateEntity
+    private sealed class Idle : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize()
         {

@@ -98,7 +98,7 @@ public sealed class HitStateTests
         return (manager, board.Play);
     }
 
-    private sealed class Marker(Action onInit) : IStateEntity
+    private sealed class Marker(Action onInit) : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize() => onInit();
 

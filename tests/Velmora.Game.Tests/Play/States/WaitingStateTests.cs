@@ -43,7 +43,7 @@ public sealed class WaitingStateTests
         Assert.Empty(board.Hits.Errors);
     }
 
-    private sealed class Idle : IStateEntity
+    private sealed class Idle : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize()
         {

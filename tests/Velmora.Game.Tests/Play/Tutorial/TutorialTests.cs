@@ -139,7 +139,7 @@ public sealed class TutorialTests
         return board;
     }
 
-    private sealed class Recorder(Action entered) : IStateEntity
+    private sealed class Recorder(Action entered) : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize() => entered();
 

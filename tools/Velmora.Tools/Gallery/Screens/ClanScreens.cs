@@ -111,20 +111,15 @@ public sealed class ClanScreens : IScreenSet
         yield return new ScreenShot("clans/join-request", map =>
         {
             Found(map, open: false);
-            var teammate = ClanTeammate.SignUp(map, "سارا");
-            teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
-            Reread(map);
+            var teammate = TeammateJoins(map);
             map.Driver.WaitFor("Accept", 20, "the join request card");
             map.Driver.Run(1);
         }, Online: true);
         yield return new ScreenShot("clans/kick", map =>
         {
             Found(map);
-            var teammate = ClanTeammate.SignUp(map, "سارا");
-            teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
-            Reread(map);
-            map.Driver.Click("MembersTab");
-            map.Driver.RunUntil(() => map.Driver.Find("Member " + teammate.UserId) is not null, 20, "the teammate's row");
+            var teammate = TeammateJoins(map);
+            ShowRow(map, teammate);
             map.Driver.Run(1);
             map.Driver.Click(map.Driver.Get("Member " + teammate.UserId).Find("Button")!);
             map.Driver.RunUntil(() => map.Driver.Find("KickButton") is { ActiveInHierarchy: true }, 20, "the kick");
@@ -199,11 +194,8 @@ public sealed class ClanScreens : IScreenSet
         yield return new ScreenShot("clans/help-won", map =>
         {
             Found(map);
-            var teammate = ClanTeammate.SignUp(map, "سارا");
-            teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
-            Reread(map);
-            map.Driver.Click("MembersTab");
-            map.Driver.RunUntil(() => map.Driver.Find("Member " + teammate.UserId) is not null, 20, "the teammate's row");
+            var teammate = TeammateJoins(map);
+            ShowRow(map, teammate);
             map.Driver.Click("ChatTab");
             CloseClanPopup(map);
             map.Do(() =>
@@ -366,6 +358,21 @@ public sealed class ClanScreens : IScreenSet
         map.Driver.Click("MembersTab");
         map.Driver.Click("ChatTab");
         map.Driver.Run(1);
+    }
+
+    // A teammate signs up and joins the player's clan, and the player's clan is read again with her in it.
+    private static ClanTeammate TeammateJoins(Velmora.Driver.MapDriver map)
+    {
+        var teammate = ClanTeammate.SignUp(map, "سارا");
+        teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
+        Reread(map);
+        return teammate;
+    }
+
+    private static void ShowRow(Velmora.Driver.MapDriver map, ClanTeammate teammate)
+    {
+        map.Driver.Click("MembersTab");
+        map.Driver.RunUntil(() => map.Driver.Find("Member " + teammate.UserId) is not null, 20, "the teammate's row");
     }
 
     private static ChatStateController? Chat(Velmora.Driver.MapDriver map) =>
