@@ -75,6 +75,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/season-pass/ready-rewards-popup", "Price", "PriceUnit", null, "89,000")]
     [InlineData("screens/town/task-list", "DayCaption", "DayNumber", null, "12")]
     [InlineData("screens/clans/clan-details-button", "MembersIcon", "Members", null, "2/30")]
+    [InlineData("screens/clans/members-view", "CountCaption", "Count", null, "1/30")]
+    [InlineData("screens/clans/member-row", "LevelCaption", "Level", null, "40")]
     [InlineData("screens/league/main-screen", "Action/Label", "PlayLevel", null, "1")]
     [InlineData("screens/map/lucky-wheel/lucky-wheel-popup", "Stop/Icon", "StopPrice", null, "100")]
     [InlineData("screens/app/update-popup", "Update/Icon", "UpdateRewardAmount", null, "200")]
