@@ -2,13 +2,15 @@ namespace Velmora.Game.Town.Characters;
 
 /// <summary>
 /// A speech bubble over a character's head: cream with a wood rim and a tail, its frame sized to the text by its
-/// <see cref="CommentBubbleSizeController"/>, the text shaped right to left. It draws in the town's units, a hundred
-/// pixels of text to a unit.
+/// <see cref="CommentBubbleSizeController"/>, the text read in the game's direction even where it begins with the cat's
+/// name in another script. It draws in the town's units, a hundred pixels of text to a unit.
 /// </summary>
 public sealed class CommentBubble : Renderer
 {
     private const float PixelsPerUnit = 100;
     private static readonly TextStyle Style = new() { Size = 30, Color = new SKColor(0x5A, 0x32, 0x16), Wrap = true };
+    private static readonly TextStyle RightToLeft = Style with { Direction = TextDirection.RightToLeft };
+    private static readonly TextStyle LeftToRight = Style with { Direction = TextDirection.LeftToRight };
     private readonly SKPaint _paint = new() { IsAntialias = true };
 
     private CommentBubbleSizeController? _size;
@@ -27,7 +29,9 @@ public sealed class CommentBubble : Renderer
         }
     }
 
-    private TextLayout Layout() => TextLayoutCache.For(Runtime).Get(Text, Style, new SKSize(MaxTextWidth, 400));
+    /// <summary>The text as the bubble lays it out.</summary>
+    public TextLayout Layout() => TextLayoutCache.For(Runtime).Get(
+        Text, ReadingDirection.Of(Runtime).RightToLeft ? RightToLeft : LeftToRight, new SKSize(MaxTextWidth, 400));
 
     /// <summary>The frame's size for the text's layout; its sizer is asked again only when the text's size changed.</summary>
     private Vector2 BubbleSize(TextLayout layout)

@@ -75,6 +75,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/season-pass/ready-rewards-popup", "Price", "PriceUnit", null, "89,000")]
     [InlineData("screens/town/task-list", "DayCaption", "DayNumber", null, "12")]
     [InlineData("screens/clans/clan-details-button", "MembersIcon", "Members", null, "2/30")]
+    [InlineData("screens/clans/members-view", "CountCaption", "Count", null, "1/30")]
+    [InlineData("screens/clans/member-row", "LevelCaption", "Level", null, "40")]
     [InlineData("screens/league/main-screen", "Action/Label", "PlayLevel", null, "1")]
     [InlineData("screens/map/lucky-wheel/lucky-wheel-popup", "Stop/Icon", "StopPrice", null, "100")]
     [InlineData("screens/app/update-popup", "Update/Icon", "UpdateRewardAmount", null, "200")]
@@ -86,6 +88,53 @@ public sealed class PopupPartsLayoutTests
             .Where(shape => language is null || shape == (1280, 720, language));
         var faults = shapes.Select(shape => ReadingFault(template, first, second, shape, number)).OfType<string>().ToList();
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // A name a player wrote, or a bare mark or number, keeps to the start of the game's reading order, whatever script
+    // it is in: from the left in English, from the right at home. A line of the game's words that begins with such a
+    // name reads from it too, the name first and the words after it.
+    [Theory]
+    [InlineData("screens/clans/my-clan-details-popup", "Description", "fa", "...", false)]
+    [InlineData("screens/clans/my-clan-details-popup", "Description", "en", "...", false)]
+    [InlineData("screens/clans/my-clan-details-popup", "Name", "en", "مرواریدها", false)]
+    [InlineData("screens/clans/clan-details-popup", "Level", "fa", "36", false)]
+    [InlineData("screens/clans/chat-text-card", "Text", "fa", "125", false)]
+    [InlineData("screens/clans/chat-text-card", "Text", "en", "...", false)]
+    [InlineData("screens/clans/member-row", "Name", "en", "سارا", false)]
+    [InlineData("screens/league/leaderboard-line", "UserName", "fa", "Sara", false)]
+    [InlineData("screens/league/leaderboard-line", "UserName", "en", "سارا", false)]
+    [InlineData("screens/town/tutorial-canvas", "PanelText", "en", "لومبریسا welcome to the port league!", true)]
+    [InlineData("screens/town/tutorial-canvas", "PanelText", "fa", "Sara به لیگ بندر خوش اومدی!", true)]
+    [InlineData("screens/town/domestic-dialog-panel", "Line", "en", "سارا! The goat is eating your flowers!", true)]
+    [InlineData("screens/town/domestic-dialog-panel", "Line", "fa", "Sara! بزه داره گلاتو می‌خوره!", true)]
+    public void A_player_s_name_or_a_bare_mark_keeps_to_the_start_of_the_game_s_reading(
+        string template, string part, string language, string text, bool sentence)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, template);
+        var label = Find(root, part).GetComponent<Label>()!;
+        for (var node = label.GameObject; node != root; node = node.Parent!)
+        {
+            node.SetActive(true);
+        }
+
+        label.Text = text;
+        game.Driver.Frame();
+        var (layout, rtl) = (label.Layout, language == "fa");
+        var line = layout.Lines[0];
+        var width = label.GetComponent<RectTransform>()!.DrawRect.Width;
+        var fault = $"{template} in {language}: \"{text}\" from {line.Left} to {line.Left + line.Width} of {width}";
+        if (label.Style.Align == TextAlign.Start)
+        {
+            Assert.True(rtl ? line.Left + line.Width > width - 2 : line.Left < 2, fault + " leaves the start of its box");
+        }
+
+        // The caret before the first letter stands on the start side of the one after the last.
+        if (sentence)
+        {
+            var (first, last) = (layout.CaretX(0), layout.CaretX(text.Length));
+            Assert.True(rtl ? first > last : first < last, fault + $" reads from {first} to {last}, the wrong way");
+        }
     }
 
     // A settings row reads its word first, then the switch that the word names.

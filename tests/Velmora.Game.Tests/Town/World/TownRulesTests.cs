@@ -1,3 +1,4 @@
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Tasks;
 using Velmora.Game.Town.World.Objects;
@@ -35,6 +36,20 @@ public sealed class TownRulesTests
     {
         var sizer = new CommentBubbleSizeController { horizontal = horizontal, vertical = vertical, horizontalMargin = 22 };
         Assert.Equal(new SKSize(width, height), sizer.Fit(new SKSize(200, 92)));
+    }
+
+    // A comment that begins with the cat's name reads from it in the game's direction, whatever script the name is in.
+    [Theory]
+    [InlineData("en", "پیشی is checking everything.")]
+    [InlineData("fa", "Kitty داره همه‌جا رو چک می‌کنه.")]
+    public void A_bubble_that_begins_with_the_cat_s_name_reads_in_the_game_s_direction(string language, string text)
+    {
+        using var game = new UiTestGame(language: language);
+        var bubble = new GameObject("Bubble").AddComponent<CommentBubble>();
+        bubble.Text = text;
+        var layout = bubble.Layout();
+        var (first, last) = (layout.CaretX(0), layout.CaretX(text.Length));
+        Assert.True(language == "en" ? first < last : first > last, $"{language}: \"{text}\" reads from {first} to {last}");
     }
 
     [Fact]

@@ -198,14 +198,19 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
 
         // A text the player wrote may read the other way from the game, and a bare number reads no way at all: such a
         // text keeps to the start and end of the game's reading order, as the row around it does.
+        // A line of the game's own words that may begin with such a name, as a lesson's greeting or a line of the
+        // story, reads wholly in the game's direction: the name stays first and the words follow it.
+        var reading = ReadingDirection.Of(context.GameObject.Runtime).RightToLeft
+            ? TextDirection.RightToLeft
+            : TextDirection.LeftToRight;
         if (context.Get("readingAlign", false))
         {
-            label.Style = label.Style with
-            {
-                AlignDirection = ReadingDirection.Of(context.GameObject.Runtime).RightToLeft
-                    ? TextDirection.RightToLeft
-                    : TextDirection.LeftToRight,
-            };
+            label.Style = label.Style with { AlignDirection = reading };
+        }
+
+        if (context.Get("readingOrder", false))
+        {
+            label.Style = label.Style with { AlignDirection = reading, Direction = reading };
         }
 
         if (context.TryGet<TextAlign>("mirroredAlign", out var turned))
