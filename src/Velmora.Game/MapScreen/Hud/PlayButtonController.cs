@@ -5,6 +5,7 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Play.Screens.Hud;
 
 namespace Velmora.Game.MapScreen.Hud;
 
@@ -34,6 +35,11 @@ public sealed class PlayButtonController : MapView
 
     [Asset(".svg", "art")]
     public string GraySprite { get; set; } = "";
+
+    /// <summary>The kit text style whose outline the words take on a hard level's face, to go with its colour.</summary>
+    public string HardLevelStyle { get; set; } = "";
+
+    public string SuperHardLevelStyle { get; set; } = "";
 
     [Inject]
     public void Construct(LevelModelManager levelModelManager, PlayerPrefsManager playerPrefsManager)
@@ -67,10 +73,10 @@ public sealed class PlayButtonController : MapView
             case LevelDifficulty.Normal:
                 break;
             case LevelDifficulty.Hard:
-                SetFace(HardLevelSprite);
+                SetFace(HardLevelSprite, HardLevelStyle);
                 break;
             case LevelDifficulty.SuperHard:
-                SetFace(SuperHardLevelSprite);
+                SetFace(SuperHardLevelSprite, SuperHardLevelStyle);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(level), level.difficulty, null);
@@ -89,11 +95,20 @@ public sealed class PlayButtonController : MapView
         }
     }
 
-    private void SetFace(string picture)
+    private void SetFace(string picture, string style = "")
     {
         if (ButtonBackground is not null && picture.Length > 0)
         {
             ButtonBackground.Sprite = SpriteLibrary.For(Runtime).Get(picture);
+        }
+
+        // The number and its word are outlined in the face's own dark hue, as the green face's are in its green.
+        if (style.Length > 0 && LevelNumberText is not null)
+        {
+            foreach (var label in LevelNumberText.GameObject.GetComponentsInChildren<Label>(true))
+            {
+                LevelSkins.Outline(label, style);
+            }
         }
     }
 }

@@ -81,6 +81,9 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/lucky-wheel/lucky-wheel-popup", "Stop/Icon", "StopPrice", null, "100")]
     [InlineData("screens/app/update-popup", "Update/Icon", "UpdateRewardAmount", null, "200")]
     [InlineData("screens/map/cat-event/saga", "PlayText", "PlayLevel", null, "1")]
+    [InlineData("screens/map/lucky-bet/lucky-bet-popup", "BetWord", "BetCoin", "fa", null)]
+    [InlineData("screens/map/lucky-bet/lucky-bet-popup", "BetWord", "BetCoin", "en", null)]
+    [InlineData("screens/map/lucky-bet/lucky-bet-popup", "BetCoin", "Price", null, "150")]
     public void A_number_reads_with_its_words_in_reading_order(
         string template, string first, string second, string? language, string? number)
     {
@@ -337,6 +340,71 @@ public sealed class PopupPartsLayoutTests
                     && !other.Transform.IsChildOf(close.Transform));
             faults.AddRange(others.Where(other => Box(other).IntersectsWith(box)).Select(other =>
                 $"{language} {width}x{height}: Close {box} covers {other.Name} {Box(other)}"));
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // A close raised above the frame's usual place keeps off the ribbon's tails, which reach out past the title.
+    [Theory]
+    [InlineData("screens/map/lucky-bet/lucky-bet-popup")]
+    [InlineData("screens/map/lucky-wheel/lucky-wheel-popup")]
+    [InlineData("screens/map/lives-popup")]
+    public void A_popup_s_close_keeps_off_its_ribbon(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Build(game, template);
+            var (close, ribbon) = (Find(root, "Close"), Find(root, "Ribbon"));
+            if (close.ActiveInHierarchy && ribbon.ActiveInHierarchy && Box(close).IntersectsWith(Box(ribbon)))
+            {
+                faults.Add($"{language} {width}x{height}: Close {Box(close)} lies on the ribbon {Box(ribbon)}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // A priced button's word, price and coin are one phrase at the middle of its face: none over another, each a short
+    // space from the next, and the phrase as far in from either end, however long the word is in either language.
+    [Theory]
+    [InlineData("screens/map/lives-popup", "Buy", "Word", "Price", "Coin", "900")]
+    [InlineData("screens/league/ticket-popup", "Buy", "Word", "Price", "Coin", "600")]
+    [InlineData("screens/map/lucky-bet/lucky-bet-popup", "Action", "BetWord", "BetCoin", "Price", "150")]
+    public void A_priced_button_s_word_price_and_coin_stand_together_at_its_middle(
+        string template, string button, string word, string second, string third, string price)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            foreach (var label in root.GetComponentsInChildren<Label>().Where(label => label.GameObject.Name == "Price"))
+            {
+                label.Text = price;
+            }
+
+            game.Driver.Frame();
+            var face = Box(Find(root, button));
+            var parts = new[] { word, second, third }.Select(name => (name, box: InkOrBox(Find(root, name))))
+                .OrderBy(part => part.box.MidX).ToArray();
+            for (var i = 1; i < parts.Length; i++)
+            {
+                var gap = parts[i].box.Left - parts[i - 1].box.Right;
+                if (gap <= 0 || gap > 0.75f * Math.Min(parts[i].box.Height, parts[i - 1].box.Height))
+                {
+                    faults.Add($"{language} {width}x{height}: {parts[i - 1].name} {parts[i - 1].box} and {parts[i].name} "
+                        + $"{parts[i].box} stand {gap} apart");
+                }
+            }
+
+            var (left, right) = (parts[0].box.Left - face.Left, face.Right - parts[^1].box.Right);
+            if (Math.Abs(left - right) > 0.06f * face.Width)
+            {
+                faults.Add($"{language} {width}x{height}: the phrase stands {left} from the left of {face} and {right} from its right");
+            }
         }
 
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
