@@ -13,20 +13,24 @@ internal sealed class ClipChain(IClipper clipper, ClipChain? outer)
     /// <summary>The clipper's local units to pixels, as last drawn.</summary>
     public Matrix3x2 PixelMatrix { get; set; }
 
-    public void Apply(SKCanvas canvas)
+    public void Apply(SKCanvas canvas, Renderer renderer)
     {
-        Outer?.Apply(canvas);
-        canvas.SetMatrix(RenderPipeline.ToSk(PixelMatrix));
-        Clipper.ApplyClip(canvas);
+        Outer?.Apply(canvas, renderer);
+        if (Clipper.Clips(renderer))
+        {
+            canvas.SetMatrix(RenderPipeline.ToSk(PixelMatrix));
+            Clipper.ApplyClip(canvas);
+        }
     }
 
-    public bool Contains(Vector2 pixel)
+    public bool Contains(Vector2 pixel, Renderer renderer)
     {
-        if (!Matrix3x2.Invert(PixelMatrix, out var inverse) || !Clipper.ContainsLocal(Vector2.Transform(pixel, inverse)))
+        if (Clipper.Clips(renderer)
+            && (!Matrix3x2.Invert(PixelMatrix, out var inverse) || !Clipper.ContainsLocal(Vector2.Transform(pixel, inverse))))
         {
             return false;
         }
 
-        return Outer?.Contains(pixel) ?? true;
+        return Outer?.Contains(pixel, renderer) ?? true;
     }
 }

@@ -16,6 +16,9 @@ public interface IClipper
 
     /// <summary>Whether a point in the clipper's local y-down units lies inside its shape.</summary>
     bool ContainsLocal(Vector2 local);
+
+    /// <summary>Whether this renderer below the clipper is held to its shape; one that is not draws whole.</summary>
+    bool Clips(Renderer renderer) => true;
 }
 
 /// <summary>A renderer that shows a picture of what is drawn below it, such as a popup's blurred backdrop.</summary>

@@ -91,7 +91,7 @@ public sealed class RenderPipeline
             {
                 canvas.Save();
                 SetClipMatrices(clip, toPixels);
-                clip.Apply(canvas);
+                clip.Apply(canvas, item.Renderer);
             }
 
             canvas.SetMatrix(ToSk(matrix));

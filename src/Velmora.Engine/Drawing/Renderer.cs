@@ -27,7 +27,7 @@ public abstract class Renderer : Component
         }
 
         var local = Vector2.Transform(pixel, inverse);
-        return LocalBounds.Contains(local.X, local.Y) && (Clip?.Contains(pixel) ?? true);
+        return LocalBounds.Contains(local.X, local.Y) && (Clip?.Contains(pixel, this) ?? true);
     }
 
     /// <summary>The masks this renderer was drawn inside last frame.</summary>

@@ -39,4 +39,10 @@ public sealed record LayoutsConfig
 
     /// <summary>The aspect the level backgrounds are drawn for.</summary>
     public Vector2 BackgroundBaseRatio { get; init; } = new(16f, 9f);
+
+    /// <summary>
+    /// The share of a level background's height that its tiled band takes at the foot; the board is framed above it,
+    /// standing on the quay rather than over the tiles.
+    /// </summary>
+    public float BackgroundFootBand { get; init; } = 96f / 1080f;
 }

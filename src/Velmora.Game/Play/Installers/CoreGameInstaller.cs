@@ -59,6 +59,7 @@ public sealed class CoreGameInstaller(LevelModel levelModel, GameRuntime runtime
         container.Bind<BoardScreenArea>().AsSingle();
         container.BindInterfacesAndSelfTo<CameraController>().AsSingle();
         container.BindInterfacesAndSelfTo<LevelBackgroundStarter>().AsSingle();
+        container.BindInterfacesAndSelfTo<BoardPanelCutStarter>().AsSingle();
     }
 
     private static void InstallGameStates(Container container)

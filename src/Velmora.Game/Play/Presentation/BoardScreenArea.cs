@@ -1,3 +1,5 @@
+using Velmora.Game.Board.Config;
+
 namespace Velmora.Game.Play.Presentation;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Velmora.Game.Play.Presentation;
 /// the left and right of a landscape screen. The camera frames each region into this area rather than the whole
 /// window, so no cell is drawn under a panel, whatever the window's shape.
 /// </summary>
-public sealed class BoardScreenArea
+public sealed class BoardScreenArea(LayoutsConfig? layouts = null)
 {
     private readonly List<RectTransform> _panels = [];
 
@@ -49,13 +51,12 @@ public sealed class BoardScreenArea
     }
 
     /// <summary>
-    /// The free box in window pixels: a panel whose middle is left of the window's middle pushes the left edge to
-    /// its right side, any other the right edge to its left side. A window too narrow for the panels gets its whole
-    /// width back rather than no board at all.
+    /// The strip of the window between the side panels' inner edges, from its top to its bottom: a panel whose middle
+    /// is left of the window's middle bounds it on the left, any other on the right. Empty where the window is too
+    /// narrow for the panels, which then leave the board the whole window.
     /// </summary>
-    public SKRect Pixels(SKSizeI screen)
+    public SKRect BetweenPanels(SKSizeI screen)
     {
-        var margin = Margin * screen.Height;
         var (left, right) = (0f, (float)screen.Width);
         foreach (var rect in PanelPixels())
         {
@@ -69,9 +70,43 @@ public sealed class BoardScreenArea
             }
         }
 
-        var free = new SKRect(left + margin, margin, right - margin, screen.Height - margin);
-        return free.Width < screen.Width * 0.25f || free.Height <= 0
+        return right - left - (2 * Margin * screen.Height) < screen.Width * 0.25f
+            ? SKRect.Empty
+            : new SKRect(left, 0, right, screen.Height);
+    }
+
+    /// <summary>
+    /// The free box in window pixels: the strip between the panels less the margin, and above the tiled band at the
+    /// level picture's foot where that band is on the screen. A window too narrow for the panels gets its whole
+    /// width back rather than no board at all.
+    /// </summary>
+    public SKRect Pixels(SKSizeI screen)
+    {
+        var margin = Margin * screen.Height;
+        var strip = BetweenPanels(screen);
+        var bottom = Math.Min(screen.Height - margin, BandTop(screen));
+        var free = new SKRect(strip.Left + margin, margin, strip.Right - margin, bottom);
+        return strip.IsEmpty || free.Height <= 0
             ? new SKRect(0, 0, screen.Width, screen.Height)
             : free;
+    }
+
+    /// <summary>
+    /// Where the band at the foot of the level's picture begins, in window pixels: the picture is centred on the
+    /// window and covers it, scaled to its width on a window wider than the picture's own shape and to its height
+    /// otherwise, so the band lies below the window's foot on a wide one.
+    /// </summary>
+    private float BandTop(SKSizeI screen)
+    {
+        var ratio = layouts?.BackgroundBaseRatio ?? new Vector2(16f, 9f);
+        var band = layouts?.BackgroundFootBand ?? 0f;
+        if (band <= 0 || screen.Height == 0 || ratio.X <= 0 || ratio.Y <= 0)
+        {
+            return screen.Height;
+        }
+
+        var wide = (float)screen.Width / screen.Height > ratio.X / ratio.Y;
+        var pictureHeight = wide ? screen.Width * ratio.Y / ratio.X : screen.Height;
+        return (screen.Height / 2f) + (pictureHeight * (0.5f - band));
     }
 }

@@ -50,6 +50,9 @@ public sealed class BoardFitTests
         Assert.True(corners.Min(c => c.X) <= 0.5f && corners.Max(c => c.X) >= width - 0.5f
             && corners.Min(c => c.Y) <= 0.5f && corners.Max(c => c.Y) >= height - 0.5f, $"the picture covers only {string.Join(", ", corners)}");
 
+        // The picture's tiled band begins 984 of its 1080 rows down; the board stands above it.
+        var band = Vector2.Transform(new Vector2(0, bounds.Top + (bounds.Height * 984f / 1080f)), drawn).Y;
+
         var reader = new LevelFileReader(new Items());
         foreach (var file in Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "level-*.yaml").Order())
         {
@@ -70,6 +73,12 @@ public sealed class BoardFitTests
                     faults.Add($"{Path.GetFileName(file)} region {region.Index}: {box} runs under the panel {panel}");
                 }
 
+                // Level 95's tip lay over the tiled band at the picture's foot at 16:9.
+                if (box.Bottom > band + 0.5f)
+                {
+                    faults.Add($"{Path.GetFileName(file)} region {region.Index}: {box} runs over the band at the foot, from {band}");
+                }
+
                 // The dimmed regions beside it: a board that has room beside the panels is shown whole, none of it
                 // under a panel (levels 99, 131, 132 and 149 ran their next region under the goal panel at 21:9).
                 var whole = Pixels(camera.Camera, screen, model.GetSlotsCoord());
@@ -82,6 +91,70 @@ public sealed class BoardFitTests
         }
 
         Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData(39, 1280, 720)]
+    [InlineData(39, 1920, 1200)]
+    [InlineData(149, 1280, 720)]
+    [InlineData(149, 1920, 1200)]
+    [InlineData(149, 2520, 1080)]
+    public void A_board_wider_than_the_room_between_the_panels_is_cut_at_them(int levelNumber, int width, int height)
+    {
+        // Levels 39 and 149 ran their next room under the goal panel, showing it above and below the panel.
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, levelNumber, seed: 1);
+        level.Driver.Draws = false;
+        level.Driver.Resize(width, height);
+        level.RunUntilSettled();
+        level.Driver.Draws = true;
+        level.Driver.Frame();
+        var area = level.Level.Resolve<BoardScreenArea>();
+        var screen = new SKSizeI(width, height);
+        var panels = area.PanelPixels();
+        var strip = area.BetweenPanels(screen);
+        Assert.False(strip.IsEmpty);
+        var model = level.Level.Resolve<Velmora.Game.Board.Levels.LevelModel>();
+        var slots = level.Inventory.Slot;
+        var (inside, cut) = (0, 0);
+        var faults = new List<string>();
+        foreach (var region in model.Regions)
+        {
+            foreach (var coord in region.SlotsCoord)
+            {
+                var cell = slots.GetSlot(coord).Facade!.Background;
+                var centre = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(cell.Transform)!.Value);
+                var inStrip = strip.Contains(centre.X, centre.Y);
+                var onScreen = centre.X is >= 0 && centre.X < width;
+                (inside, cut) = (inside + (inStrip ? 1 : 0), cut + (!inStrip && onScreen ? 1 : 0));
+                if (onScreen && cell.HitTest(centre) != inStrip)
+                {
+                    var under = panels.Any(p => p.Contains(centre.X, centre.Y)) ? " under a panel" : "";
+                    faults.Add($"region {region.Index} cell {coord} at {centre}{under}: drawn {!inStrip}");
+                }
+
+                if (region.Index == 0 && !inStrip)
+                {
+                    faults.Add($"the room in play's cell {coord} at {centre} lies outside {strip}");
+                }
+            }
+        }
+
+        Assert.Empty(faults);
+        Assert.True(inside > 0, "the room in play is drawn");
+
+        // Where the whole board fits, nothing is left to cut; where it does not, a piece drawn over the panels, as
+        // one flying to its goal is, stays whole beyond the cut.
+        var whole = Pixels(level.Level.Resolve<CameraController>().Camera, screen, model.GetSlotsCoord());
+        Assert.Equal(whole.Left < strip.Left - 0.5f || whole.Right > strip.Right + 0.5f, cut > 0);
+        if (cut > 0)
+        {
+            var beyond = model.Regions.SelectMany(r => r.SlotsCoord).Select(c => slots.GetSlot(c).Facade!.Background)
+                .Select(r => (Renderer: r, Centre: Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(r.Transform)!.Value)))
+                .First(x => !strip.Contains(x.Centre.X, x.Centre.Y) && x.Centre.X >= 0 && x.Centre.X < width);
+            beyond.Renderer.SortingLayer = Velmora.Game.Board.Views.BoardLayers.OverUI;
+            level.Driver.Frame();
+            Assert.True(beyond.Renderer.HitTest(beyond.Centre), "a piece over the panels is drawn beyond the cut");
+        }
     }
 
     /// <summary>The cells' box with the rim round it, in window pixels.</summary>
