@@ -104,31 +104,42 @@ public static class DesktopApp
             using (game.MakeCurrent())
                 compose(game, options);
             StartMarks.Note(log, "composed");
-            // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it.
+            // The game's one mixer, whether or not its composition asked for it yet; the device pulls from it once
+            // it is open. Until then the game's clock moves the sounds on.
             var mixer = game.Feature(_ => new AudioMixer());
-            using var sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
-            if (sound != null)
-                mixer.AttachDevice();
-            StartMarks.Note(log, "sound");
-            // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
             var automate = automation ? Automate(game, options, log) : null;
-            var iconPending = true;
-            new DesktopShell(window, game, signal, log)
+            var firstFrame = true;
+            SdlAudioOutput? sound = null;
+            try
             {
-                AfterFrame = () =>
+                new DesktopShell(window, game, signal, log)
                 {
-                    if (iconPending)
+                    AfterFrame = () =>
                     {
-                        // Once the first frame shows, in the moment the splash waits after it, rather than ahead of
-                        // that frame; after the composition, which may keep the pictures from one start to the next.
-                        iconPending = false;
-                        WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
-                        StartMarks.Note(log, "icon");
-                    }
+                        if (firstFrame)
+                        {
+                            // Once the first frame shows, in the moment the splash waits after it, rather than ahead
+                            // of that frame: the icon, after the composition, which may keep the pictures from one
+                            // start to the next; and the sound device, which nothing plays through before the map.
+                            firstFrame = false;
+                            WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
+                            StartMarks.Note(log, "icon");
+                            sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
+                            if (sound != null)
+                                mixer.AttachDevice();
+                            StartMarks.Note(log, "sound");
+                        }
 
-                    automate?.Invoke();
-                },
-            }.Run();
+                        automate?.Invoke();
+                    },
+                }.Run();
+            }
+            finally
+            {
+                // The sound stops before the game is disposed, which runs the destroy callbacks of what is left.
+                sound?.Dispose();
+            }
+
             log.LogInformation("Quit cleanly");
             return Ok;
         }

@@ -26,6 +26,10 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
     {
         var pacer = new FramePacer(TimeProvider.System, window.Target.WaitsForDisplay, window.RefreshRate(), Sleep);
         FeedSize();
+        // The first scene, asked for as the game was composed, comes in at the end of a frame: it is put in place
+        // by a step of its own, before any frame is drawn, so that it starts in the first frame and what it begins
+        // runs on while that frame is drawn, rather than after it.
+        game.Step(TimeSpan.Zero);
         while (true)
         {
             if (window.IsHidden)
@@ -40,6 +44,8 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
             if (game.IsQuitRequested)
                 break;
             game.Step(pacer.BeginFrame());
+            if (_frames < 100 && StartMarks.IsOn)
+                StartMarks.Note(log, "stepped " + (_frames + 1));
             ApplySleepTimeout();
             if (pacer.TargetFrameRate != game.TargetFrameRate)
                 pacer.TargetFrameRate = game.TargetFrameRate;
@@ -47,6 +53,8 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
                 continue;
             var pixels = window.PixelSize;
             game.Render(window.Target.Begin(pixels), pixels);
+            if (_frames < 100 && StartMarks.IsOn)
+                StartMarks.Note(log, "rendered " + (_frames + 1));
             window.Target.Present();
             if (_frames++ < 100 && StartMarks.IsOn)
                 StartMarks.Note(log, "frame " + _frames);
