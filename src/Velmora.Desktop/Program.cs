@@ -12,6 +12,8 @@ Velmora.Engine.Assets.ContentStore? contentAhead = null;
 Task<Velmora.Engine.Text.TextLayoutCache>? textAhead = null;
 Velmora.Game.App.Installers.LevelReads? levelsAhead = null;
 StartTypes? typesAhead = null;
+Task? cipherAhead = null;
+Task? picturesAhead = null;
 return DesktopApp.Run(args, (game, options) =>
 {
     // Parsed on workers while the rest of the start goes on.
@@ -36,7 +38,7 @@ return DesktopApp.Run(args, (game, options) =>
     Velmora.Game.App.Audio.GameSounds.KeepRenderedIn(game, Path.Combine(options.ProfileDirectory, "cache", "sounds"));
     // Reading and rasterising the pictures is most of a start; a second start takes them as the first one left them.
     // What the last start read of them before its map was ready is read again on a worker from here on.
-    _ = Velmora.Engine.Drawing.SpriteLibrary.KeepRasterisedIn(game, Path.Combine(options.ProfileDirectory, "cache", "pictures"))
+    picturesAhead = Velmora.Engine.Drawing.SpriteLibrary.KeepRasterisedIn(game, Path.Combine(options.ProfileDirectory, "cache", "pictures"))
         .RasterCache?.ReadAheadWhatLastStartRead();
     var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock);
     Velmora.Game.App.GameComposition.Compose(game, new GameHost(
@@ -51,7 +53,9 @@ return DesktopApp.Run(args, (game, options) =>
     levelsAhead = Velmora.Game.App.Installers.LevelReads.BeginAhead(data);
     // The fonts, the shaping and the cipher are first used by the splash and the player's data: ready by then.
     textAhead = Velmora.Engine.Text.TextLayoutCache.BeginAhead();
-    _ = Velmora.Game.App.Data.SecurePlayerPrefs.WarmUpAsync();
+    cipherAhead = Velmora.Game.App.Data.SecurePlayerPrefs.WarmUpAsync();
     // The reflection of the types the project's containers build, as the last start listed them.
     typesAhead = StartTypes.ReadAhead(Path.Combine(options.ProfileDirectory, "cache", "start-types.txt"));
-});
+},
+// Those that work in native code end before the process does, whichever way the game ends.
+workersLeft: () => [textAhead, cipherAhead, picturesAhead]);

@@ -28,10 +28,13 @@ public static class DesktopApp
     /// Runs what <paramref name="compose"/> makes, on <paramref name="dataRoot"/> if given.
     /// <paramref name="whileWindowOpens"/>, if given, runs once the profile is held and before the window opens,
     /// with the options and the content folder, to begin on workers what the composition will need.
+    /// <paramref name="workersLeft"/>, if given, answers the tasks of the workers begun for the game; however the run
+    /// ends, they are waited for before this returns, so that none is still inside a native library as the process
+    /// ends and its libraries go.
     /// </summary>
     public static int Run(
         IReadOnlyList<string> args, GameComposition compose, string? dataRoot = null,
-        Action<LaunchOptions, string>? whileWindowOpens = null)
+        Action<LaunchOptions, string>? whileWindowOpens = null, Func<IEnumerable<Task?>>? workersLeft = null)
     {
         var parse = LaunchOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
         if (parse.Options is not { } options)
@@ -63,6 +66,41 @@ public static class DesktopApp
                 log.LogCritical(e, "The game stopped on an error");
                 return Failed;
             }
+            finally
+            {
+                AwaitWorkers(workersLeft, log);
+            }
+        }
+    }
+
+    // Long enough for any read-ahead to end on a busy machine; a worker that hangs does not keep the process.
+    private static readonly TimeSpan WorkersGrace = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Waits for the workers begun for the game: the fonts, the cipher and the pictures are read in native code,
+    /// whose libraries are finalised as the process exits, under any worker still inside them.
+    /// </summary>
+    private static void AwaitWorkers(Func<IEnumerable<Task?>>? workersLeft, ILogger log)
+    {
+        Task[] tasks;
+        try
+        {
+            tasks = [.. (workersLeft?.Invoke() ?? []).OfType<Task>()];
+        }
+        catch (Exception e)
+        {
+            log.LogWarning(e, "Could not list the workers left as the game ends");
+            return;
+        }
+
+        try
+        {
+            if (!Task.WaitAll(tasks, WorkersGrace))
+                log.LogWarning("{Count} workers were still busy as the game ended", tasks.Count(task => !task.IsCompleted));
+        }
+        catch (AggregateException)
+        {
+            // A worker's fault was the game's to meet where it used the work; all have ended.
         }
     }
 

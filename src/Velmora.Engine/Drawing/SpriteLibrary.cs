@@ -34,6 +34,7 @@ public sealed class SpriteLibrary(string artRoot, SpriteRasterCache? cache = nul
 
     public void Dispose()
     {
+        cache?.StopReadingAhead();
         foreach (var sprite in _sprites.Values.Where(lazy => lazy.IsValueCreated))
         {
             sprite.Value.Dispose();

@@ -20,6 +20,7 @@ public sealed class SpriteRasterCache(string folder)
     private readonly ConcurrentDictionary<string, Lazy<(string Stamp, SKImage Image)?>> _ahead = new(StringComparer.Ordinal);
     private readonly List<string> _readThisStart = [];
     private volatile bool _startKept;
+    private volatile bool _stopped;
 
     public string Folder { get; } = folder;
 
@@ -48,7 +49,7 @@ public sealed class SpriteRasterCache(string folder)
         {
             foreach (var file in files)
             {
-                if (_startKept)
+                if (_startKept || _stopped)
                 {
                     break;
                 }
@@ -68,6 +69,12 @@ public sealed class SpriteRasterCache(string folder)
         { IsBackground = true, Name = "Picture reading" }.Start();
         return done.Task;
     }
+
+    /// <summary>
+    /// Ends the read-ahead after the picture it is reading, for a game that closes before its map was ready: its
+    /// task then ends at once rather than after every listed picture.
+    /// </summary>
+    public void StopReadingAhead() => _stopped = true;
 
     /// <summary>
     /// Keeps the list of the pixels this start has read so far, for the next start to read ahead, and lets go of
