@@ -159,6 +159,7 @@ public sealed class AdFlowTests
         run.Driver.RunUntil(() => screens.CurrentState == CoreSceneState.ExtraMoveAdPopup
             && RopeRuns.Pressable(run, run.Driver.Find("Action")) is not null, 10, "the video's offer");
         run.Driver.Run(0.6);
+        run.Shot("extra-moves-offer");
         run.Driver.ClickAndAwait("Action", "HouseAd", 5, "the video");
         Watch(run, watched);
         if (!watched)
@@ -241,6 +242,7 @@ public sealed class AdFlowTests
         run.Driver.Run(0.6);
         var coins = prefs.ResourcesData.Coins;
         var sounds = CoreSounds.Plays(run.Project.Container);
+        run.Shot("extra-coins-offer");
         run.Driver.ClickAndAwait("Action", "HouseAd", 5, "the video");
         Watch(run, watched);
         if (!watched)

@@ -41,6 +41,7 @@ public sealed class MarketUnavailableFlowTests
 
         Assert.Equal(ShopStateEntity.MarketUnavailable, shop.CurrentState.Value);
         Assert.Null(run.Driver.Find("Blocker"));
+        run.Shot("market-unavailable-shop-" + market);
         if (message is not null)
         {
             Assert.True(Shows(run, strings[message]), "the message says " + strings[message]);
