@@ -100,6 +100,31 @@ public sealed class SpriteRasterCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task A_library_that_closes_stops_its_read_ahead_and_its_task_ends()
+    {
+        Directory.CreateDirectory(Path.Combine(Art, "kit"));
+        System.IO.File.WriteAllText(File("kit/square"), Square);
+        var stamp = SpriteRasterCache.StampOf(File("kit/square"));
+        var start = Cache;
+        using (var library = new SpriteLibrary(Art, start))
+        {
+            library.Get("kit/square").ImageFor(80);
+            start.KeepWhatThisStartRead();
+        }
+
+        // A game closed before its map was ready: the worker reads nothing more, and the quit need not wait for it.
+        var next = Cache;
+        new SpriteLibrary(Art, next).Dispose();
+        await next.ReadAheadWhatLastStartRead().WaitAsync(TimeSpan.FromSeconds(10));
+        foreach (var kept in Directory.EnumerateFiles(next.Folder, "*.pixels", SearchOption.AllDirectories))
+        {
+            System.IO.File.Delete(kept);
+        }
+
+        Assert.Null(next.TryReadImage("kit/square", stamp, Sprite.Bucket(2)));
+    }
+
+    [Fact]
     public void A_torn_or_foreign_entry_is_made_again_from_the_file()
     {
         System.IO.Directory.CreateDirectory(Art);

@@ -227,21 +227,25 @@ public sealed class GameBench(string dataRoot)
     }
 
     /// <summary>
-    /// The level entered from the map, over and over: each entry's frames cost more than the map's plain frames
+    /// The level entered from the map, over and over: each entry's updates cost more than the map's plain updates
     /// by the scene's build; the median of the entries counts.
     /// </summary>
+    /// <remarks>
+    /// The updates alone: frames are not drawn here, except the one a popup's backdrop is taken from, and the level's
+    /// goal popup opens as it enters, so its drawing and blur, three whole frames' worth, would count as the build.
+    /// </remarks>
     private static double LevelBuild(MapDriver map, int entries)
     {
         var builds = new List<double>();
         for (var i = 0; i < entries; i++)
         {
-            map.Driver.FrameTimes = [];
+            map.Driver.StepTimes = [];
             map.Driver.Run(0.5);
-            var plain = Median(map.Driver.FrameTimes);
-            map.Driver.FrameTimes = [];
+            var plain = Median(map.Driver.StepTimes);
+            map.Driver.StepTimes = [];
             EnterLevel(map, 2 + (i % 40));
-            builds.Add(map.Driver.FrameTimes.Sum(t => Math.Max(0, t - plain)));
-            map.Driver.FrameTimes = null;
+            builds.Add(map.Driver.StepTimes.Sum(t => Math.Max(0, t - plain)));
+            map.Driver.StepTimes = null;
             map.ReloadMap();
         }
 
