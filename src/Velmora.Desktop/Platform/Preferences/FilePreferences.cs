@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform.Preferences;
@@ -145,7 +146,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, Entry>>(bytes, JsonOptions) ??
+            var stored = JsonSerializer.Deserialize(bytes, PreferencesJson.Default.DictionaryStringEntry) ??
                 throw new JsonException("The file holds null.");
             foreach (var (key, entry) in stored)
             {
@@ -188,7 +189,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
             try
             {
-                AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(snapshot, JsonOptions), _reached);
+                AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(snapshot, PreferencesJson.Default.DictionaryStringEntry), _reached);
                 lock (_lock)
                 {
                     WriteCount++;
@@ -215,13 +216,6 @@ public sealed class FilePreferences : IPreferences, IDisposable
             throw failure;
         }
     }
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
-        WriteIndented = true,
-    };
 
     /// <summary>
     /// The file of a profile read and parsed on a worker, begun before the window opens, so that the preferences
@@ -258,3 +252,11 @@ public sealed class FilePreferences : IPreferences, IDisposable
         public int? i;
     }
 }
+
+/// <summary>
+/// The file's form, worked out as the game is built rather than by reflection at run time: the first read of a start
+/// then neither inspects the types nor compiles code for them.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull, WriteIndented = true)]
+[JsonSerializable(typeof(Dictionary<string, FilePreferences.Entry>))]
+internal sealed partial class PreferencesJson : JsonSerializerContext;

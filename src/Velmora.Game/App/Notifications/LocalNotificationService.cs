@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Velmora.Game.App.Notifications;
 
@@ -30,7 +31,7 @@ public sealed class LocalNotificationService(string? profileFolder, TimeProvider
         {
             try
             {
-                _pending.AddRange(JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(path)) ?? []);
+                _pending.AddRange(JsonSerializer.Deserialize(File.ReadAllText(path), ScheduleJson.Default.ListLocalNotification) ?? []);
             }
             catch (JsonException)
             {
@@ -79,7 +80,14 @@ public sealed class LocalNotificationService(string? profileFolder, TimeProvider
 
         // Written whole beside the old file, then moved over it: a kill leaves the old schedule or the new one.
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(_pending));
+        File.WriteAllText(temporary, JsonSerializer.Serialize(_pending, ScheduleJson.Default.ListLocalNotification));
         File.Move(temporary, path, overwrite: true);
     }
 }
+
+/// <summary>
+/// The schedule file's form, worked out as the game is built rather than by reflection as the project starts, which
+/// would inspect the types and compile code for them on the way to the map.
+/// </summary>
+[JsonSerializable(typeof(List<LocalNotification>))]
+internal sealed partial class ScheduleJson : JsonSerializerContext;

@@ -76,6 +76,9 @@ public sealed class SplashLoadingController : Component
         yield return Wait.Seconds(0.1);
         StartMarks.Note(Runtime, "map load");
         var load = Runtime.Scenes.LoadAsync(SceneNames.MainWorld);
+        // The load takes its first step in the next frame: that frame follows at the pace the game keeps once its
+        // states are up, which the load itself sets, rather than at the splash's slower one.
+        Runtime.TargetFrameRate = States.GameStateManager.TargetFrameRate;
         yield return null;
         while (true)
         {

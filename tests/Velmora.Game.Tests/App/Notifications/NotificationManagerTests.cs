@@ -131,6 +131,29 @@ public sealed class NotificationManagerTests : IDisposable
             new NotificationChannelInfo(c.Id, c.Id, c.Description, 4, true, true, false, false, true), c));
     }
 
+    [Fact]
+    public void The_schedule_comes_back_whole_in_the_next_start_and_a_damaged_one_as_empty()
+    {
+        var due = new LocalNotification
+        {
+            Id = 7,
+            Channel = "lumbrisa-life",
+            Title = "جان‌ها پر شد",
+            Body = "برگرد",
+            LargeIcon = "large",
+            SmallIcon = "small",
+            DeliveryTime = Start.AddHours(3),
+            Reschedule = true,
+        };
+        Service().Schedule(due);
+        Assert.Equal([due], Service().Pending);
+
+        File.WriteAllText(Path.Combine(_profile, LocalNotificationService.FileName), "[{\"Id\":");
+        var damaged = Service();
+        Assert.True(damaged.IsInitialized);
+        Assert.Empty(damaged.Pending);
+    }
+
     public void Dispose()
     {
         _scope.Dispose();
