@@ -84,6 +84,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/lucky-bet/lucky-bet-popup", "BetWord", "BetCoin", "fa", null)]
     [InlineData("screens/map/lucky-bet/lucky-bet-popup", "BetWord", "BetCoin", "en", null)]
     [InlineData("screens/map/lucky-bet/lucky-bet-popup", "BetCoin", "Price", null, "150")]
+    [InlineData("screens/app/items/nl-item", "Icon", "X", null, "2000")]
+    [InlineData("screens/app/items/nl-item", "X", "Count", null, "2000")]
     public void A_number_reads_with_its_words_in_reading_order(
         string template, string first, string second, string? language, string? number)
     {
@@ -365,6 +367,21 @@ public sealed class PopupPartsLayoutTests
         }
 
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // A league prize in its bubble shows its count beside the icon at a size that reads against it, not as a footnote.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_league_prize_s_count_stands_half_as_tall_as_its_icon(string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Open(game, "screens/app/items/nl-item");
+        Find(root, "Count").GetComponent<Label>()!.Text = "2000";
+        game.Driver.Frame();
+        var (count, icon) = (InkOrBox(Find(root, "Count")), Box(Find(root, "Icon")));
+        Assert.True(count.Height >= 0.4f * icon.Height, $"{language}: the count {count} is small beside its icon {icon}");
+        Assert.True(Inside(count, Box(root)) && !count.IntersectsWith(icon), $"{language}: the count {count} leaves its item");
     }
 
     // A priced button's word, price and coin are one phrase at the middle of its face: none over another, each a short

@@ -34,6 +34,27 @@ public sealed class SeasonPassHintTests
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
+    // A golden scenario card's "look" shows the prize it builds; its hint shuts, so the preview stands alone.
+    [Fact]
+    public void Looking_at_a_golden_prize_shuts_its_hint_under_the_preview()
+    {
+        using var map = MapRuns.Start();
+        SeasonPassMapTests.Season(map, step: 0, collected: 0);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+        map.Driver.Run(2);
+        var items = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPopupItemsController>())
+            .First(c => !c.IsDestroyed);
+        var card = items.GoldenCards[1];
+        Press(map, card);
+        Assert.Equal(SeasonPassCardHintType.TicketNeeded, card.CardHint!.Shown);
+
+        map.Driver.Click("TicketPreviewButton");
+        map.Driver.Run(0.6);
+        Assert.Equal(SeasonPassCardHintType.None, card.CardHint.Shown);
+        Assert.True(map.Driver.Get("PreviewOverlay").ActiveInHierarchy);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
     private static void Press(MapRun map, SeasonPassStepCardController card)
     {
         map.Driver.ClickAt(map.Driver.ScreenPoint(card.Button!.GameObject)!.Value);

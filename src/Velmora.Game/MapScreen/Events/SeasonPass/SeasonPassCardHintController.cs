@@ -49,7 +49,12 @@ public sealed class SeasonPassCardHintController : Component
         foreach (var button in PreviewButtons)
         {
             button.GameObject.SetActive(hasPreview);
-            button.AddListener(() => _previewAction?.Invoke());
+            // The hint has done its work once the prize is shown: it shuts, so the preview stands alone over the track.
+            button.AddListener(() =>
+            {
+                _holder?.CloseCurrent();
+                _previewAction?.Invoke();
+            });
         }
 
         if (rewardType == RewardType.Chest)
