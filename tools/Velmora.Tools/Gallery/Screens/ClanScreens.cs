@@ -138,6 +138,17 @@ public sealed class ClanScreens : IScreenSet
             map.Driver.RunUntil(() => map.Driver.Find("ReportButton") is { ActiveInHierarchy: true }, 20, "the report");
             map.Driver.Run(0.6);
         }, Online: true);
+        // A teammate has joined: the notice across the chat names her, then says so, as one line.
+        yield return new ScreenShot("clans/chat-joined", map =>
+        {
+            Found(map);
+            var teammate = ClanTeammate.SignUp(map, "سارا");
+            var group = map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id;
+            teammate.Join(group);
+            teammate.Say(group, "سارا", ChatMsgType.UserJoined);
+            map.Driver.RunUntil(() => map.Driver.Find("Joined") is { ActiveInHierarchy: true }, 30, "the joined notice");
+            map.Driver.Run(1.2);
+        }, Online: true);
         yield return new ScreenShot("clans/join-waiting", map =>
         {
             OpenClans(map);

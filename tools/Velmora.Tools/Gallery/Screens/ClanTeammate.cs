@@ -42,15 +42,15 @@ internal sealed class ClanTeammate(IClient client, ISession session, string name
         return (await client.ListGroupsAsync(session, name, 1, null)).Groups.Single().Id;
     });
 
-    /// <summary>One text in the clan's chat, sent on a socket of his own that closes after it.</summary>
-    public void Say(string groupId, string text) => Wait(async () =>
+    /// <summary>One text in the clan's chat, or a notice of another kind, sent on a socket of his own that closes after it.</summary>
+    public void Say(string groupId, string text, ChatMsgType type = ChatMsgType.Text) => Wait(async () =>
     {
         var socket = Socket.From(client);
         await socket.ConnectAsync(session);
         var channel = await socket.JoinChatAsync(groupId, ChannelType.Group, true, false);
         await socket.WriteChatMessageAsync(channel, ClanJson.Write(new ChatMsgContentModel
         {
-            MsgType = ChatMsgType.Text,
+            MsgType = type,
             DisplayName = name,
             MsgText = text,
         }));
