@@ -44,9 +44,6 @@ public sealed class ClipPlayer : Component
         }
     }
 
-    /// <summary>Which clip to rest in, in place of the set's own default.</summary>
-    public string? DefaultClip { get; set; }
-
     /// <summary>The clip playing, or null.</summary>
     public string? Current { get; private set; }
 
@@ -61,7 +58,7 @@ public sealed class ClipPlayer : Component
     /// <summary>Raised with the clip's name and the event's name as the clip passes the event.</summary>
     public event Action<string, string>? EventFired;
 
-    private string? RestClip => DefaultClip ?? Clips?.Default;
+    private string? RestClip => Clips?.Default;
 
     /// <summary>
     /// Plays a clip from its start; an unknown name throws and leaves the current clip playing.
