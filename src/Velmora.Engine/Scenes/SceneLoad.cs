@@ -7,9 +7,6 @@ public sealed class SceneLoad
 
     public bool IsDone { get; private set; }
 
-    /// <summary>While false, a prepared scene waits at 0.9 before it replaces the current one.</summary>
-    public bool AllowActivation { get; set; } = true;
-
     internal void Finish()
     {
         Progress = 1f;

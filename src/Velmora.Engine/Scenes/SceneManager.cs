@@ -88,11 +88,6 @@ public sealed class SceneManager
         }
 
         load.Progress = 0.9f;
-        while (!load.AllowActivation)
-        {
-            yield return null;
-        }
-
         Activate(definition, load);
     }
 

@@ -153,13 +153,8 @@ internal static class TextLayouter
         var blockHeight = spans.Count * lineHeight;
         var widths = spans.Select(l => l.Paragraph.Width(l.Start, l.End) * k).ToList();
         var boxWidth = box.Width > 0 ? box.Width : widths.DefaultIfEmpty(0).Max();
-        var down = style.VerticalAlign switch
-        {
-            TextVerticalAlign.Top => 0f,
-            TextVerticalAlign.Middle => 0.5f,
-            _ => 1f,
-        };
-        var top = box.Height > 0 ? (box.Height - blockHeight) * down : 0;
+        // The block of lines sits in the middle down the box.
+        var top = box.Height > 0 ? (box.Height - blockHeight) * 0.5f : 0;
         var fonts = new Dictionary<SKTypeface, SKFont>();
         var lines = new List<TextLine>(spans.Count);
         var runs = new List<GlyphRun>();

@@ -10,14 +10,6 @@ public enum TextAlign
     End,
 }
 
-/// <summary>Where the block of lines sits down the box.</summary>
-public enum TextVerticalAlign
-{
-    Top,
-    Middle,
-    Bottom,
-}
-
 /// <summary>How a text looks and fits; equal styles share cached layouts.</summary>
 public sealed record TextStyle
 {
@@ -48,9 +40,6 @@ public sealed record TextStyle
     /// row's start; a bare number, with no letters to tell a direction, likewise keeps to the row's.
     /// </summary>
     public TextDirection AlignDirection { get; init; }
-
-    /// <summary>Down the box.</summary>
-    public TextVerticalAlign VerticalAlign { get; init; } = TextVerticalAlign.Middle;
 
     /// <summary>The paragraph's direction; by default its first strong character's.</summary>
     public TextDirection Direction { get; init; }

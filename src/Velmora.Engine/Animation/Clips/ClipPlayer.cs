@@ -44,9 +44,6 @@ public sealed class ClipPlayer : Component
         }
     }
 
-    /// <summary>Which clip to rest in, in place of the set's own default.</summary>
-    public string? DefaultClip { get; set; }
-
     /// <summary>The clip playing, or null.</summary>
     public string? Current { get; private set; }
 
@@ -61,7 +58,7 @@ public sealed class ClipPlayer : Component
     /// <summary>Raised with the clip's name and the event's name as the clip passes the event.</summary>
     public event Action<string, string>? EventFired;
 
-    private string? RestClip => DefaultClip ?? Clips?.Default;
+    private string? RestClip => Clips?.Default;
 
     /// <summary>
     /// Plays a clip from its start; an unknown name throws and leaves the current clip playing.
@@ -189,26 +186,26 @@ public sealed class ClipPlayer : Component
 
     private void Apply(float time)
     {
-        var relative = _clip!.Relative;
+        // A clip moves each part from the place, turn and size it had when the clip was bound.
         foreach (var part in _bound)
         {
             var track = part.Track;
             if (track.Position is { Count: > 0 } position)
             {
                 var value = PartTrack.Sample(position, time);
-                part.Target.LocalPosition = relative ? part.Position + value : value;
+                part.Target.LocalPosition = part.Position + value;
             }
 
             if (track.Rotation is { Count: > 0 } rotation)
             {
                 var value = PartTrack.Sample(rotation, time);
-                part.Target.LocalRotation = relative ? part.Rotation + value : value;
+                part.Target.LocalRotation = part.Rotation + value;
             }
 
             if (track.Scale is { Count: > 0 } scale)
             {
                 var value = PartTrack.Sample(scale, time);
-                part.Target.LocalScale = relative ? part.Scale * value : value;
+                part.Target.LocalScale = part.Scale * value;
             }
 
             if (track.Alpha is { Count: > 0 } alpha && part.Group is { } group)

@@ -41,9 +41,6 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>Starts playing when the object starts, as an effect placed in a template does.</summary>
-    public bool PlayOnStart { get; set; }
-
     /// <summary>From Play until the stop is reported.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -172,14 +169,6 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnEnable() => ParticleRunner.For(Runtime).Add(this);
 
     protected internal override void OnDisable() => ParticleRunner.For(Runtime).Remove(this);
-
-    protected internal override void Start()
-    {
-        if (PlayOnStart && !IsPlaying)
-        {
-            Play();
-        }
-    }
 
     private void Emit(ParticleEffect effect, float dt, bool world, float scale)
     {

@@ -12,7 +12,6 @@ using Velmora.Game.Clans.Models;
 using Velmora.Game.Clans.Screens.Help;
 using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.PreLevel;
-using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.Clans.Screens.Chat;
@@ -22,7 +21,7 @@ namespace Velmora.Game.Clans.Screens.Chat;
 /// the life-request button with its countdown; help requests; and, for the leader, the join requests one at a time.
 /// It holds no messages of its own and polls the manager's two stamps.
 /// </summary>
-public sealed class ChatStateController : Component
+public sealed partial class ChatStateController : Component
 {
     private readonly HashSet<ChatMsgModel> _currentMsgs = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ResourceRequestChatMessagePresentationController> _currentRsrcRequests = [];
@@ -168,20 +167,6 @@ public sealed class ChatStateController : Component
         }
     }
 
-    public void OnRequestBtn()
-    {
-        RequestButton?.GameObject.SetActive(false);
-        RequestButtonTwin?.SetActive(true);
-        _groupFeatureManager.AddResourceRequestToGroup(ResourceType.Life, _groupFeatureConfig.resourceRequestAmount,
-            OnRequestSendSuccess, OnRequestSendFailure);
-    }
-
-    public void OnHelpBtn(ResourceRequestModel request) => _groupFeatureManager.SendResourceForRequest(request, () =>
-    {
-        UpdateResourceRequests();
-        StartRoutine(PositionSetter(null));
-    }, () => _uiMessageManager.ShowCustomMessage(ClanTexts.Text("giveLifeError"), null));
-
     public void TryToShowJoinRequestMsg()
     {
         var myId = _serverData.Session?.UserId;
@@ -212,16 +197,6 @@ public sealed class ChatStateController : Component
         }
 
         TryInstantiateJoinReqMsg(_requestedUsers.Dequeue());
-    }
-
-    public void UpdateResourceRequests()
-    {
-        foreach (var request in _groupFeatureManager.CurrentGroupMetaData.resourceRequests)
-        {
-            AddOrUpdateResourceRequestMsg(request);
-        }
-
-        StartRoutine(PositionSetter(null));
     }
 
     protected override void Awake()
@@ -296,34 +271,6 @@ public sealed class ChatStateController : Component
         StartRoutine(PositionSetter(null));
     }
 
-    private void AddOrUpdateResourceRequestMsg(ResourceRequestModel request)
-    {
-        var hidden = request.isClosed || _groupFeatureManager.IsResourceRequestTimeOutReached(request);
-        var myId = _serverData.Session?.UserId ?? "";
-        if (_currentRsrcRequests.TryGetValue(request.id, out var card))
-        {
-            if (hidden)
-            {
-                card.GameObject.SetActive(false);
-                return;
-            }
-        }
-        else
-        {
-            if (hidden)
-            {
-                return;
-            }
-
-            card = _requestFactory.Create();
-            Place(card.Transform, request.requestDate.ToString(CultureInfo.InvariantCulture));
-            _currentRsrcRequests[request.id] = card;
-        }
-
-        card.Setup(_groupFeatureManager, request, request.requesterId == myId, request.helperIds.Contains(myId),
-            OnHelpBtn, _goToInboxStateAction);
-    }
-
     private void AddOrUpdateHelpTeammateMsg(HelpTeamMateModel request, bool isTimedOut)
     {
         var myId = _serverData.Session?.UserId ?? "";
@@ -367,59 +314,6 @@ public sealed class ChatStateController : Component
             });
     }
 
-    // The help lesson's made-up talk: a teammate greets, asks, and two of her requests wait; the second is the focus.
-    private void TrySetupTutorial()
-    {
-        foreach (var card in _lessonCards)
-        {
-            _currentOthersHelpTeammate.Remove(card.GetComponent<HelpTeamMateChatMessagePresentationController>()?.targetModel?.id ?? "");
-            card.Destroy();
-        }
-
-        _lessonCards.Clear();
-        _tutorialBox = null;
-        if (!_showingHelpTeammateTutorial)
-        {
-            return;
-        }
-
-        var now = _clock.GetUtcNow().UtcDateTime;
-        LessonText("fakeMsg_1", now, ClanTexts.Text("lessonHello"));
-        LessonText("fakeMsg_2", now, ClanTexts.Text("lessonStuck"));
-        const int level = Town.Lessons.LessonRules.ClanLessonLevel;
-        LessonHelp(new HelpTeamMateModel { id = "testId", level = level, playerIds = [] });
-        var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = level, playerIds = [] });
-        _currentOthersHelpTeammate[focus.targetModel!.id] = focus;
-        _tutorialBox = focus;
-    }
-
-    // Once the column is laid out and scrolled, the lesson points at the focus call and its Play.
-    private void StartHelpLesson()
-    {
-        if (_tutorialBox is { IsDestroyed: false, PlayBtn: { } play } box && box.GetComponent<RectTransform>() is { } rect)
-        {
-            _helpLesson?.StartClanHelpTeammateTutorial(rect, play);
-        }
-    }
-
-    private void LessonText(string id, DateTime created, string text)
-    {
-        var card = _textFactory.Create();
-        card.Transform.SetParent(MessagesParent?.Transform, keepWorld: false);
-        card.Setup(id, GroupFeatureManager.TutorialRequesterName, created, text, false, static () => { });
-        _lessonCards.Add(card.GameObject);
-    }
-
-    private HelpTeamMateChatMessagePresentationController LessonHelp(HelpTeamMateModel request)
-    {
-        var card = _otherHelpFactory.Create();
-        card.Transform.SetParent(MessagesParent?.Transform, keepWorld: false);
-        card.Setup(PlayRequestedLevelBtnOnCLick, request, null, null, GroupFeatureManager.TutorialRequesterName, "",
-            _groupFeatureConfig, _uiMessageManager, false);
-        _lessonCards.Add(card.GameObject);
-        return card;
-    }
-
     // The padding leaves the banner room above the first card; once the column scrolls, the clip keeps the cards
     // from passing under it.
     private void ClipUnderBanner(float top)
@@ -439,65 +333,6 @@ public sealed class ChatStateController : Component
         {
             layout.Padding.Top = top;
         }
-    }
-
-    private void SetupRequestBtn()
-    {
-        if (_groupFeatureManager.GetRemainingTimeForNextRequest() > TimeSpan.Zero)
-        {
-            RequestButton?.GameObject.SetActive(false);
-            RequestButtonTwin?.SetActive(true);
-            _careAboutResourceRequestTimer = true;
-            SetupRequestTimer();
-            return;
-        }
-
-        _careAboutResourceRequestTimer = false;
-        RequestButton?.GameObject.SetActive(true);
-        RequestButtonTwin?.SetActive(false);
-    }
-
-    private void SetupRequestTimer()
-    {
-        if (_timerSubscribed)
-        {
-            return;
-        }
-
-        _timerSubscribed = true;
-        _groupFeatureManager.ResourceRequestWaitTime.Subscribe(left =>
-        {
-            if (!_careAboutResourceRequestTimer)
-            {
-                return;
-            }
-
-            if (left <= TimeSpan.Zero)
-            {
-                RequestButton?.GameObject.SetActive(true);
-                RequestButtonTwin?.SetActive(false);
-            }
-            else if (RequestCountdown is not null)
-            {
-                RequestCountdown.Text = left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
-            }
-        }).AddTo(_subscriptions);
-    }
-
-    private void OnRequestSendSuccess()
-    {
-        _careAboutResourceRequestTimer = true;
-        SetupRequestTimer();
-        if (ScrollView is not null)
-        {
-            ScrollView.VerticalNormalizedPosition = 0;
-        }
-    }
-
-    private void OnRequestSendFailure()
-    {
-        RequestButton?.GameObject.SetActive(true);
-        RequestButtonTwin?.SetActive(false);
     }
 
     private void ShowOnline()
