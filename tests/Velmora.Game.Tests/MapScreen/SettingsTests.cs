@@ -1,7 +1,7 @@
 using Velmora.Game.App.Data;
-using Velmora.Game.Economy.Resources;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Project;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 
