@@ -1,6 +1,7 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Project;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.Popups.NameInput;
 using Velmora.Game.MapScreen.States;
 
@@ -45,6 +46,43 @@ public sealed class SettingsTests
         run.Driver.Run(1);
         Assert.Contains(run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Label>()),
             label => label.Text == run.Resolve<TextLibrary>().Text(SettingsGiftCodeTabController.EmptyCodeMessage));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Theory]
+    [InlineData("Instagram", "Telegram")]
+    [InlineData("Telegram", "Instagram")]
+    public void The_first_tap_on_a_social_page_pays_its_coins_once_and_marks_only_that_page(string page, string other)
+    {
+        using var run = MapRuns.Start();
+        var data = run.Resolve<PlayerPrefsManager>();
+        var reward = run.Resolve<DesignConfigs>().FollowingReward;
+        Assert.True(reward > 0);
+        run.Driver.Click("SettingsButton");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Settings, 10);
+        run.Driver.Run(1);
+        run.Driver.Click("TabSocial");
+        run.Driver.Run(0.6);
+        bool Followed(string name) => run.Driver.Get(name).GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Single(r => r.GameObject.Name == "Followed").GameObject.ActiveInHierarchy;
+        string Count(string name) => run.Driver.Get(name).GetComponentsInChildren<Label>(includeInactive: true)
+            .Single(l => l.GameObject.Name == "RewardCount").Text;
+        Assert.False(Followed(page));
+        Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), Count(page));
+
+        var coins = data.ResourcesData.Coins;
+        run.Driver.Click(page);
+        run.Driver.Run(0.6);
+        Assert.Equal(coins + reward, data.ResourcesData.Coins);
+        Assert.True(Followed(page));
+        Assert.False(Followed(other));
+        Assert.Equal(page == "Instagram", data.RewardData.HasReceivedInstagramReward);
+        Assert.Equal(page == "Telegram", data.RewardData.HasReceivedTelegramReward);
+
+        // A later tap only opens the page again.
+        run.Driver.Click(page);
+        run.Driver.Run(0.6);
+        Assert.Equal(coins + reward, data.ResourcesData.Coins);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
