@@ -56,14 +56,10 @@ public sealed class AnimationState
     public TrackEntry AddAnimation(int track, string name, bool loop, float delay = 0) =>
         Add(track, Find(name), loop, delay);
 
-    /// <summary>Lets what the track's clip moved go back to rest (or to what lower tracks say) over the mix.</summary>
-    public TrackEntry SetEmptyAnimation(int track, float mixDuration = 0)
-    {
-        var entry = Set(track, _empty, false);
-        entry.MixDuration = mixDuration;
-        return entry;
-    }
-
+    /// <summary>
+    /// Queues an empty clip after the last one on the track: it lets what that clip moved go back to rest (or to what
+    /// lower tracks say) over the mix.
+    /// </summary>
     public TrackEntry AddEmptyAnimation(int track, float mixDuration = 0, float delay = 0)
     {
         var entry = Add(track, _empty, false, delay);

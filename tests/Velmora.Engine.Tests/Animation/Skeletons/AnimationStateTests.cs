@@ -146,9 +146,10 @@ public sealed class AnimationStateTests
         Assert.Equal(45f, a.Rotation, 1);
 
         state.TimeScale = 1f;
-        state.SetEmptyAnimation(1, 0.2f);
+        // Half of "mb" has played: the empty clip queued to begin there takes over at once.
+        state.AddEmptyAnimation(1, 0.2f, delay: 0.5f);
         f.Run(0.1f);
-        Assert.InRange(b.X, 4f, 12f);
+        Assert.InRange(b.X, 4f, 8f);
         f.Run(0.2f);
         Assert.Equal(0f, b.X, 3);
 
