@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Driver;
 using Velmora.Engine.UI;
 using Velmora.Game.App.Data;
@@ -160,6 +161,10 @@ public sealed class AdFlowTests
             && RopeRuns.Pressable(run, run.Driver.Find("Action")) is not null, 10, "the video's offer");
         run.Driver.Run(0.6);
         run.Shot("extra-moves-offer");
+
+        // The offer's picture shows the count the video gives, whatever the config says.
+        var shown = run.Driver.Find("AdMovesCount")?.GetComponent<Label>()?.Text ?? "";
+        Assert.StartsWith("+", shown);
         run.Driver.ClickAndAwait("Action", "HouseAd", 5, "the video");
         Watch(run, watched);
         if (!watched)
@@ -177,6 +182,7 @@ public sealed class AdFlowTests
 
         run.Driver.Run(2);
         Assert.Equal(watched ? config.RewardedExtraMovesCount : 0, level.Resolve<LevelData>().Moves.Value);
+        Assert.Equal(watched ? int.Parse(shown[1..], CultureInfo.InvariantCulture) : 0, level.Resolve<LevelData>().Moves.Value);
         Assert.Equal((watched ? 1 : 0, watched), (ads.ReceivedExtraMovesInADay,
             level.Resolve<LoseData>().HasReceivedAdRewardedExtraMove));
         Assert.Equal(watched, ads.ExtraMovesByAdLastUsedTime != lastUse);

@@ -284,6 +284,8 @@ public sealed class PopupFlowTests
         Assert.Equal(CoreSceneState.ExtraMoveAdPopup, level.Screens.CurrentState);
         level.Shot("ad-extra-moves");
 
+        // This game's config gives five: the offer's picture says so, not the three the shipped config gives.
+        Assert.Equal("+5", level.Driver.Find("AdMovesCount")?.GetComponent<Label>()?.Text);
         level.Driver.Click("Action");
         level.Driver.Run(1);
         Assert.Equal(5, level.Data.Moves.Value);

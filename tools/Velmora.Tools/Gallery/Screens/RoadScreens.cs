@@ -13,7 +13,7 @@ namespace Velmora.Tools.Gallery.Screens;
 /// <summary>
 /// The main road's screens in a level of each difficulty, reached as a player reaches them: the goals at the start,
 /// the pre-level popup, the power-up chosen on it and the note on a locked one, the win, the loss with its offer of
-/// moves, the retry question, the popup of the retry, the exit question and the settings.
+/// moves and that of a video's moves, the retry question, the popup of the retry, the exit question and the settings.
 /// </summary>
 public sealed class RoadScreens : IScreenSet
 {
@@ -34,6 +34,18 @@ public sealed class RoadScreens : IScreenSet
             b => b.PowerUpType == Game.Economy.Resources.PowerUpType.BombBlaster));
         // A tap on a power-up still locked at this level shows the note of the level that opens it.
         yield return new ScreenShot("road/pre-level-lock-note", map => TapPowerUp(map, 7, b => b.IsLocked));
+        // Past the level where videos begin, giving up a lost level offers moves for one, their count on the picture.
+        yield return new ScreenShot("road/extra-moves-video-offer", map =>
+        {
+            // A player with few coins is offered a video; a rich one only the coins' offer.
+            map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Coins = 100);
+            var level = Enter(map, 23);
+            Lose(map, level);
+            map.Driver.Click("GiveUp");
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || Screen(level) == CoreSceneState.ExtraMoveAdPopup, 60,
+                "the video's offer");
+            map.Driver.Run(1);
+        }, Ads: true);
         foreach (var (name, number) in Difficulties)
         {
             yield return new ScreenShot($"road/{name}-goals", map =>

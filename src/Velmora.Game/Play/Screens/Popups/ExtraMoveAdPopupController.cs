@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data.Wallet;
 using Velmora.Game.App.Utilities;
@@ -16,7 +17,13 @@ public sealed class ExtraMoveAdPopupController : LevelAdOfferPopupController
     private AdNetworkConfig _adNetworkConfig = null!;
     private bool _isWatched;
 
+    /// <summary>The count drawn on the offer's picture: the moves the video gives, as the config has them.</summary>
+    public Label? MovesCountText { get; set; }
+
     protected override string AdName => "ExtraMove";
+
+    /// <summary>The offer's count as shown: a plus and the moves the video gives.</summary>
+    public static string MovesCount(int moves) => "+" + moves.ToString(CultureInfo.InvariantCulture);
 
     [Inject]
     public void Construct(
@@ -49,6 +56,12 @@ public sealed class ExtraMoveAdPopupController : LevelAdOfferPopupController
         ads.ReceivedExtraMovesInADay += 1;
         _loseData.HasReceivedAdRewardedExtraMove = true;
         _levelData.Moves.Value += _adNetworkConfig.RewardedExtraMovesCount;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        MovesCountText?.Text = MovesCount(_adNetworkConfig.RewardedExtraMovesCount);
     }
 
     /// <summary>Opens the extra-move ad offer.</summary>
