@@ -2,8 +2,10 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Resources;
+using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Popups.Lives;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
 
 namespace Velmora.Game.Tests.MapScreen;
 
@@ -50,10 +52,13 @@ public sealed class LivesPopupTests
     }
 
     [Fact]
-    public void A_refill_the_player_cannot_pay_for_leaves_the_popup_open()
+    public void A_refill_the_player_cannot_pay_for_leaves_the_popup_open_opens_the_shop_and_reports_what_was_missing()
     {
-        using var run = MapRuns.Start();
+        var sink = new RecordingSink();
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new Analytics(sink));
         var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
+        var price = run.Resolve<ShopPackages>().LifeOffer.Price;
+        Assert.True(price > 899);
         run.Do(() =>
         {
             resources.Lives = 2;
@@ -68,6 +73,14 @@ public sealed class LivesPopupTests
         Assert.Equal(899, resources.Coins);
         Assert.NotNull(run.Driver.Find("LivesCount"));
         Assert.Equal(MetaSceneState.LivesPopup, run.MapOf().CurrentState);
+
+        // The shop opens on demand over the popup, and the analytics hear the full price less the coins held.
+        var shop = run.Resolve<ShopStateManager>();
+        Assert.Equal(ShopStateEntity.Default, shop.CurrentState.Value);
+        Assert.Equal(ShopOpenSource.HeartPopup, run.Resolve<ShopData>().OpenSource);
+        var failed = Assert.Single(sink.Records, r => r.Fields.Any(f => f is { Key: "activity_name", Value: "inventory_failed" }));
+        Assert.Contains(new KeyValuePair<string, string>("item_cost",
+            (price - 899).ToString(System.Globalization.CultureInfo.InvariantCulture)), failed.Fields);
     }
 
     [Fact]
@@ -127,5 +140,18 @@ public sealed class LivesPopupTests
         run.Driver.Run(0.5);
         run.Driver.Click("BuyHeart");
         run.Driver.Run(1);
+    }
+
+    /// <summary>Brings analytics into the game, keeping every record sent.</summary>
+    private sealed class Analytics(RecordingSink sink) : Engine.Injection.IInstaller
+    {
+        public void Install(Engine.Injection.Container container) => container.BindInstance<IAnalyticsSink>(sink);
+    }
+
+    private sealed class RecordingSink : IAnalyticsSink
+    {
+        public List<AnalyticsRecord> Records { get; } = [];
+
+        public void Send(AnalyticsService service, AnalyticsRecord record) => Records.Add(record);
     }
 }

@@ -49,6 +49,30 @@ public sealed class MapVisitTests
     }
 
     [Fact]
+    public void The_maps_arrival_sound_plays_at_the_first_rest_of_each_visit_only()
+    {
+        using var run = MapRuns.Start();
+        int Arrivals() => Tests.Hits.CoreSounds.Plays(run.Project.Container).GetValueOrDefault("ui/preloadMeta");
+
+        // A first start may build the map more than once; each build is a visit of its own, with its own sound.
+        var arrived = Arrivals();
+        Assert.True(arrived >= 1);
+        Assert.False(run.MapOf().IsFirstEntranceInDefaultState);
+
+        // Rest is entered again, through the settings and back, within the same visit.
+        run.Do(() => run.MapOf().ChangeState(MetaSceneState.Settings));
+        run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
+        run.Driver.Run(0.5);
+        Assert.Equal(arrived, Arrivals());
+
+        // A new visit of the map greets the player again, once.
+        run.ReloadMap();
+        run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
+        run.Driver.Run(0.5);
+        Assert.Equal(arrived + 1, Arrivals());
+    }
+
+    [Fact]
     public void A_change_asked_inside_an_entry_is_carried_out_before_that_entry_returns()
     {
         using var run = MapRuns.Start();
