@@ -169,10 +169,18 @@ public sealed partial class GroupFeatureManager : IHelpTeamMateLevel
             if (_coreGameProgressManager.CanIncreaseUserLevel(claimable.level))
             {
                 var level = claimable.level;
+                var advanced = false;
 
-                // The level moves first and the star follows in a later frame.
-                Queue(() => _coreGameProgressManager.IncreaseUserLevel(level));
-                Queue(() => _rewardManager.GrantLevelReward(ResourceType.Star, 1));
+                // The level moves first and the star follows in a later frame. Two re-reads that overlap can both find
+                // the win still open; the star goes only with the level move that really happened, so it comes once.
+                Queue(() => advanced = _coreGameProgressManager.IncreaseUserLevel(level));
+                Queue(() =>
+                {
+                    if (advanced)
+                    {
+                        _rewardManager.GrantLevelReward(ResourceType.Star, 1);
+                    }
+                });
             }
 
             RecentlyClaimedHelpRequest = claimable;

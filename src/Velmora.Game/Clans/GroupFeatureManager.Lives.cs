@@ -126,7 +126,9 @@ public sealed partial class GroupFeatureManager
             {
                 ClaimableResourceRequests.Add(request);
             }
-            else if ((mine && CanDeleteResourceRequest(request)) || IsThisRequestVeryOld(request))
+            // A teammate's old request whose gifts still wait for him is his to collect: it goes once collected.
+            else if ((mine && CanDeleteResourceRequest(request)) ||
+                (IsThisRequestVeryOld(request) && !CanClaimResourceRequest(request)))
             {
                 removed.Add(request);
             }
