@@ -132,7 +132,7 @@ public sealed class PiggyBankPopupController : Component, IPopupController
         {
             if (Price is not null)
             {
-                Price.Text = Number(pack.price) + " " + _texts.Text("piggy.toman");
+                Price.Text = Shop.Screen.ShopPrice.Text(pack.price, Runtime);
             }
 
             if (PurchaseButton is not null)

@@ -117,6 +117,9 @@ public sealed class PiggyBankTests
         run.Do(() => run.Map.ChangeState(MetaSceneState.PiggyBank));
         run.Driver.Run(1);
 
+        // The price reads as the shop's do: in groups of three, then the currency.
+        Assert.Equal("49,000 تومان", run.Driver.Get("Action").Find("Label")!.GetComponent<Label>()!.Text);
+
         // A failed and a cancelled purchase pay nothing, keep the coins in the pig, and leave the popup to buy again.
         foreach (var answer in new[] { "BillingFail", "BillingCancel" })
         {

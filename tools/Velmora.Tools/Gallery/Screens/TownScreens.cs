@@ -168,6 +168,8 @@ public sealed class TownScreens : IScreenSet
             Progress(map, 9);
             map.ReloadMap();
             map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 20, "the hold hand");
+            // The pages skip drawing, and the pointer finds only what was drawn: the held object must be on screen.
+            map.Driver.Draw();
             Vector2 held = default;
             map.Do(() => held = map.MapContainer().Resolve<TownWorld>().Camera.WorldToScreen(
                 map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig.positionToHold));
