@@ -48,12 +48,11 @@ public sealed class DoubleSpecialOfferPopupController : OfferPopupController
             return;
         }
 
-        // Opened by the lives popup's close: the free-life video comes next when there is one to watch.
+        // Opened by the lives popup's close: the free-life video comes next when there is one to watch; without
+        // one the map goes to rest, as the lives popup itself would, rather than stay on a state with no popup.
         _metaSceneData.IsShowingOfferAfterLifePopup = false;
-        if (_lifeManager.CanWatchFreeLifeAd())
-        {
-            MetaGameStateManager.ChangeState(MetaSceneState.FreeLifeAdPopup);
-        }
+        MetaGameStateManager.ChangeState(
+            _lifeManager.CanWatchFreeLifeAd() ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
     }
 
     protected override void Awake()

@@ -1,6 +1,7 @@
 using Velmora.Desktop.Platform.Billing;
 using Velmora.Game.App.Data;
 using Velmora.Game.MapScreen.Offers;
+using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 
 namespace Velmora.Game.Tests.Economy.Offers;
@@ -54,5 +55,35 @@ public sealed class DoubleOfferTests
             Assert.Null(run.Driver.Find("BBuy"));
             Assert.False(run.Resolve<PlayerPrefsManager>().GameData.IsOfferActive);
         }
+    }
+
+    [Fact]
+    public void A_double_offer_opened_by_the_lives_popups_close_leaves_the_map_at_rest_when_no_video_waits()
+    {
+        using var run = OfferRuns.Start(new InMemoryPreferences(), OfferRuns.Day1);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 600, "the map at rest");
+        run.Do(() =>
+        {
+            var data = run.Resolve<PlayerPrefsManager>();
+            data.CoreGameData.CurrentLevel = 14;
+            data.AnalyticsData.IsFirstPurchaseDone = true;
+            var offers = run.Resolve<SpecialOfferManager>();
+            offers.ActiveOffer(isBundle: true);
+
+            // As the lives popup does as it goes: the offer opens over whatever state the map is in.
+            run.MapMetaSceneData().IsShowingOfferAfterLifePopup = true;
+            offers.ShowOffer(true);
+        });
+        run.Driver.RunUntil(() => run.Driver.Find("BBuy") is not null, 10, "the double offer");
+        Assert.Equal(MetaSceneState.DoubleSpecialOffer, run.MapOf().CurrentState);
+
+        // Closed, it leaves the map at rest, where the ladder runs again, not on a state whose popup has gone.
+        OfferRuns.Click(run, "Close", "the offer's close");
+        run.Driver.Run(2);
+        Assert.Null(run.Driver.Find("BBuy"));
+        run.Driver.RunUntil(() => run.MapOf().CurrentState != MetaSceneState.DoubleSpecialOffer, 10, "the map at rest");
+        Assert.False(run.MapMetaSceneData().IsShowingOfferAfterLifePopup);
+        Assert.Null(run.Driver.Find("BBuy"));
+        OfferRuns.AssertNoErrors(run);
     }
 }
