@@ -517,6 +517,33 @@ public sealed class PopupPartsLayoutTests
             $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
     }
 
+    // On the rope of events each pill's "10 days" reads as one phrase and its ink stops short of the clock at the
+    // pill's end, which takes the last 52 of the pill's 176, with more than a narrow sliver to spare.
+    [Theory]
+    [InlineData("Parrot", "fa")]
+    [InlineData("Parrot", "en")]
+    [InlineData("Cannon", "en")]
+    [InlineData("Missions", "en")]
+    [InlineData("Bet", "fa")]
+    [InlineData("Bet", "en")]
+    public void A_rope_pill_s_days_read_together_clear_of_its_clock(string pillOf, string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Open(game, "screens/events/rope");
+        var count = Find(root, pillOf + "DaysCount").GetComponent<Label>()!;
+        count.Text = "10";
+        game.Driver.Frame();
+        var word = Find(root, pillOf + "DaysLabel").GetComponent<Label>()!;
+        var pill = Box(Find(root, pillOf + "Days").Transform.Parent!.GameObject);
+        var (a, b) = (Ink(count), Ink(word));
+        var gap = Math.Max(a.Left, b.Left) - Math.Min(a.Right, b.Right);
+        Assert.True(gap > 0 && gap < 0.4f * (a.Height + b.Height) / 2,
+            $"{pillOf} in {language}: the count {a} and its word {b} stand {gap} apart");
+        var clear = (pill.Right - Math.Max(a.Right, b.Right)) * 176 / pill.Width;
+        Assert.True(clear >= 66 && Math.Min(a.Left, b.Left) >= pill.Left + 10 * pill.Width / 176,
+            $"{pillOf} in {language}: the phrase {a} {b} comes within {clear - 52} of the clock on {pill}");
+    }
+
     private static SKRect InkOrBox(GameObject part) =>
         part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
