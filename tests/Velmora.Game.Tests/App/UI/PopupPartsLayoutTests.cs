@@ -544,6 +544,35 @@ public sealed class PopupPartsLayoutTests
             $"{pillOf} in {language}: the phrase {a} {b} comes within {clear - 52} of the clock on {pill}");
     }
 
+    // A narrow pill of minutes, on a slice of the wheel or in a league prize's bubble, holds "120 min" whole: the
+    // number and its unit stand inside the pill, a space apart, and the unit keeps a readable size.
+    [Theory]
+    [InlineData("screens/app/items/lucky-wheel-item", "fa")]
+    [InlineData("screens/app/items/lucky-wheel-item", "en")]
+    [InlineData("screens/app/items/nl-item", "fa")]
+    [InlineData("screens/app/items/nl-item", "en")]
+    public void A_narrow_pill_holds_its_minutes_and_their_unit(string template, string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Shown(game, template, ["Minutes", "MinutesUnit"]);
+        Find(root, "Minutes").GetComponent<Label>()!.Text = "120";
+        game.Driver.Frame();
+        var pill = Box(Find(root, "Ribbon"));
+        // The row sizes each text to its words, so their boxes are their ink's width.
+        var (minutes, unit) = (Box(Find(root, "Minutes")), Box(Find(root, "MinutesUnit")));
+        var gap = language == "en" ? unit.Left - minutes.Right : minutes.Left - unit.Right;
+        var across = Math.Min(minutes.Left, unit.Left) >= pill.Left + 8 && Math.Max(minutes.Right, unit.Right) <= pill.Right - 8;
+        Assert.True(across && gap > 0 && gap < 12,
+            $"{template} in {language}: 120 {minutes} and its unit {unit} do not read together within the pill {pill}");
+        foreach (var label in new[] { "Minutes", "MinutesUnit" }.Select(name => Find(root, name).GetComponent<Label>()!))
+        {
+            // Set at the size it was given, on one line that its box holds: neither shrunk to fit nor spilling out.
+            var (size, line) = (label.Layout.FontSize, label.Layout.Lines[0].Width);
+            Assert.True(size >= label.Style.Size - 0.5f && label.Layout.Lines.Count == 1 && line <= Box(label.GameObject).Width + 1,
+                $"{template} in {language}: {label.GameObject.Name} is squeezed to {size} of {label.Style.Size}, {line} wide");
+        }
+    }
+
     private static SKRect InkOrBox(GameObject part) =>
         part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
