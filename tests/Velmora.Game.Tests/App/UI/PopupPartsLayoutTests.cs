@@ -340,6 +340,7 @@ public sealed class PopupPartsLayoutTests
     [Theory]
     [InlineData("screens/map/lives-popup", "Buy", "Word", "Price", "Coin", "900")]
     [InlineData("screens/league/ticket-popup", "Buy", "Word", "Price", "Coin", "600")]
+    [InlineData("screens/league/changed-level-popup", "ConfirmChange", "Word", "ChangePrice", "Coin", "300")]
     [InlineData("screens/map/lucky-bet/lucky-bet-popup", "Action", "BetWord", "BetCoin", "Price", "150")]
     public void A_priced_button_s_word_price_and_coin_stand_together_at_its_middle(
         string template, string button, string word, string second, string third, string price)
@@ -349,7 +350,7 @@ public sealed class PopupPartsLayoutTests
         {
             using var game = new UiTestGame(width, height, language);
             var root = Open(game, template);
-            foreach (var label in root.GetComponentsInChildren<Label>().Where(label => label.GameObject.Name == "Price"))
+            foreach (var label in root.GetComponentsInChildren<Label>().Where(label => label.GameObject.Name.EndsWith("Price", StringComparison.Ordinal)))
             {
                 label.Text = price;
             }
