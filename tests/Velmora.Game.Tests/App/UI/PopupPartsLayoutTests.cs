@@ -341,9 +341,10 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/lives-popup", "Buy", "Word", "Price", "Coin", "900")]
     [InlineData("screens/league/ticket-popup", "Buy", "Word", "Price", "Coin", "600")]
     [InlineData("screens/league/changed-level-popup", "ConfirmChange", "Word", "ChangePrice", "Coin", "300")]
+    [InlineData("screens/economy/buy-item-popup", "Action", "Price", "Coin", null, "800")]
     [InlineData("screens/map/lucky-bet/lucky-bet-popup", "Action", "BetWord", "BetCoin", "Price", "150")]
     public void A_priced_button_s_word_price_and_coin_stand_together_at_its_middle(
-        string template, string button, string word, string second, string third, string price)
+        string template, string button, string word, string second, string? third, string price)
     {
         var faults = new List<string>();
         foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
@@ -357,7 +358,7 @@ public sealed class PopupPartsLayoutTests
 
             game.Driver.Frame();
             var face = Box(Find(root, button));
-            var parts = new[] { word, second, third }.Select(name => (name, box: InkOrBox(Find(root, name))))
+            var parts = new[] { word, second, third }.OfType<string>().Select(name => (name, box: InkOrBox(Find(root, name))))
                 .OrderBy(part => part.box.MidX).ToArray();
             for (var i = 1; i < parts.Length; i++)
             {
