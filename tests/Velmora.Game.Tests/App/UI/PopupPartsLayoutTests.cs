@@ -393,23 +393,25 @@ public sealed class PopupPartsLayoutTests
     [Theory]
     [InlineData("screens/map/lives-popup", "Buy", "Word", "Price", "Coin", "900")]
     [InlineData("screens/league/ticket-popup", "Buy", "Word", "Price", "Coin", "600")]
+    [InlineData("screens/league/changed-level-popup", "ConfirmChange", "Word", "ChangePrice", "Coin", "300")]
+    [InlineData("screens/economy/buy-item-popup", "Action", "Price", "Coin", null, "800")]
     [InlineData("screens/map/lucky-bet/lucky-bet-popup", "Action", "BetWord", "BetCoin", "Price", "150")]
     public void A_priced_button_s_word_price_and_coin_stand_together_at_its_middle(
-        string template, string button, string word, string second, string third, string price)
+        string template, string button, string word, string second, string? third, string price)
     {
         var faults = new List<string>();
         foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
         {
             using var game = new UiTestGame(width, height, language);
             var root = Open(game, template);
-            foreach (var label in root.GetComponentsInChildren<Label>().Where(label => label.GameObject.Name == "Price"))
+            foreach (var label in root.GetComponentsInChildren<Label>().Where(label => label.GameObject.Name.EndsWith("Price", StringComparison.Ordinal)))
             {
                 label.Text = price;
             }
 
             game.Driver.Frame();
             var face = Box(Find(root, button));
-            var parts = new[] { word, second, third }.Select(name => (name, box: InkOrBox(Find(root, name))))
+            var parts = new[] { word, second, third }.OfType<string>().Select(name => (name, box: InkOrBox(Find(root, name))))
                 .OrderBy(part => part.box.MidX).ToArray();
             for (var i = 1; i < parts.Length; i++)
             {
@@ -568,6 +570,62 @@ public sealed class PopupPartsLayoutTests
         var size = (a.Bottom - a.Top + b.Bottom - b.Top) / 2;
         Assert.True(gap > 0 && gap < 0.6f * size,
             $"{template} in {language}: the count {a} and its word {b} stand {gap} apart, for text {size} high");
+    }
+
+    // On the rope of events each pill's "10 days" reads as one phrase and its ink stops short of the clock at the
+    // pill's end, which takes the last 52 of the pill's 176, with more than a narrow sliver to spare.
+    [Theory]
+    [InlineData("Parrot", "fa")]
+    [InlineData("Parrot", "en")]
+    [InlineData("Cannon", "en")]
+    [InlineData("Missions", "en")]
+    [InlineData("Bet", "fa")]
+    [InlineData("Bet", "en")]
+    public void A_rope_pill_s_days_read_together_clear_of_its_clock(string pillOf, string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Open(game, "screens/events/rope");
+        var count = Find(root, pillOf + "DaysCount").GetComponent<Label>()!;
+        count.Text = "10";
+        game.Driver.Frame();
+        var word = Find(root, pillOf + "DaysLabel").GetComponent<Label>()!;
+        var pill = Box(Find(root, pillOf + "Days").Transform.Parent!.GameObject);
+        var (a, b) = (Ink(count), Ink(word));
+        var gap = Math.Max(a.Left, b.Left) - Math.Min(a.Right, b.Right);
+        Assert.True(gap > 0 && gap < 0.4f * (a.Height + b.Height) / 2,
+            $"{pillOf} in {language}: the count {a} and its word {b} stand {gap} apart");
+        var clear = (pill.Right - Math.Max(a.Right, b.Right)) * 176 / pill.Width;
+        Assert.True(clear >= 66 && Math.Min(a.Left, b.Left) >= pill.Left + 10 * pill.Width / 176,
+            $"{pillOf} in {language}: the phrase {a} {b} comes within {clear - 52} of the clock on {pill}");
+    }
+
+    // A narrow pill of minutes, on a slice of the wheel or in a league prize's bubble, holds "120 min" whole: the
+    // number and its unit stand inside the pill, a space apart, and the unit keeps a readable size.
+    [Theory]
+    [InlineData("screens/app/items/lucky-wheel-item", "fa")]
+    [InlineData("screens/app/items/lucky-wheel-item", "en")]
+    [InlineData("screens/app/items/nl-item", "fa")]
+    [InlineData("screens/app/items/nl-item", "en")]
+    public void A_narrow_pill_holds_its_minutes_and_their_unit(string template, string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Shown(game, template, ["Minutes", "MinutesUnit"]);
+        Find(root, "Minutes").GetComponent<Label>()!.Text = "120";
+        game.Driver.Frame();
+        var pill = Box(Find(root, "Ribbon"));
+        // The row sizes each text to its words, so their boxes are their ink's width.
+        var (minutes, unit) = (Box(Find(root, "Minutes")), Box(Find(root, "MinutesUnit")));
+        var gap = language == "en" ? unit.Left - minutes.Right : minutes.Left - unit.Right;
+        var across = Math.Min(minutes.Left, unit.Left) >= pill.Left + 8 && Math.Max(minutes.Right, unit.Right) <= pill.Right - 8;
+        Assert.True(across && gap > 0 && gap < 12,
+            $"{template} in {language}: 120 {minutes} and its unit {unit} do not read together within the pill {pill}");
+        foreach (var label in new[] { "Minutes", "MinutesUnit" }.Select(name => Find(root, name).GetComponent<Label>()!))
+        {
+            // Set at the size it was given, on one line that its box holds: neither shrunk to fit nor spilling out.
+            var (size, line) = (label.Layout.FontSize, label.Layout.Lines[0].Width);
+            Assert.True(size >= label.Style.Size - 0.5f && label.Layout.Lines.Count == 1 && line <= Box(label.GameObject).Width + 1,
+                $"{template} in {language}: {label.GameObject.Name} is squeezed to {size} of {label.Style.Size}, {line} wide");
+        }
     }
 
     private static SKRect InkOrBox(GameObject part) =>
