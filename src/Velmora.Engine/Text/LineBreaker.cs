@@ -2,11 +2,79 @@ using System.Globalization;
 
 namespace Velmora.Engine.Text;
 
-/// <summary>Finds where a paragraph may break and fills lines greedily, in logical order.</summary>
+/// <summary>
+/// Finds where a paragraph may break and fills lines greedily, in logical order; a paragraph whose last line would
+/// hold one word alone is filled again at the narrowest width that keeps its number of lines, so the lines even out.
+/// </summary>
 internal static class LineBreaker
 {
-    /// <summary>The lines of a paragraph no wider than a number of shaping units; a word too long breaks between graphemes.</summary>
+    /// <summary>
+    /// The lines of a paragraph no wider than a number of shaping units; a word too long breaks between graphemes. A last
+    /// line of one word is avoided where a narrower fill keeps the same number of lines and breaks no word.
+    /// </summary>
     public static List<(int Start, int End)> Wrap(ShapedParagraph p, float max)
+    {
+        var lines = Fill(p, max);
+        if (lines.Count < 2 || !IsOneWord(p.Text, lines[^1].Start))
+        {
+            return lines;
+        }
+
+        // The narrowest width tried is the widest word's, so balancing never breaks a word that the greedy fill kept.
+        var floor = WidestWord(p);
+        if (floor >= max)
+        {
+            return lines;
+        }
+
+        // The fewest units that still give as many lines, to a hundredth of the line's width.
+        var (low, high) = (floor, max);
+        var best = lines;
+        while (high - low > max * 0.01f)
+        {
+            var mid = (low + high) / 2;
+            var tried = Fill(p, mid);
+            if (tried.Count == lines.Count)
+            {
+                (high, best) = (mid, tried);
+            }
+            else
+            {
+                low = mid;
+            }
+        }
+
+        // A narrower fill that still leaves the last word alone gains nothing: the greedy lines stand.
+        return IsOneWord(p.Text, best[^1].Start) ? lines : best;
+    }
+
+    // Whether the line that starts here runs to the paragraph's end without another place to break.
+    private static bool IsOneWord(string text, int start)
+    {
+        foreach (var at in Opportunities(text))
+        {
+            if (at > start && at < text.Length)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static float WidestWord(ShapedParagraph p)
+    {
+        var (widest, start) = (0f, 0);
+        foreach (var end in Opportunities(p.Text))
+        {
+            widest = Math.Max(widest, p.Width(start, end));
+            start = end;
+        }
+
+        return widest;
+    }
+
+    private static List<(int Start, int End)> Fill(ShapedParagraph p, float max)
     {
         var lines = new List<(int, int)>();
         var text = p.Text;

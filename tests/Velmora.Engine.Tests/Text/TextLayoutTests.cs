@@ -60,7 +60,7 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
 
     [Theory]
     [InlineData("one two three", new[] { "one two ", "three" })]
-    [InlineData("یک دو سه چهار", new[] { "یک دو سه ", "چهار" })]
+    [InlineData("یک دو سه چهار پنج", new[] { "یک دو سه ", "چهار پنج" })]
     [InlineData("سلام Ali Bob خوش", new[] { "سلام Ali ", "Bob خوش" })]
     [InlineData("aa bb\ncc", new[] { "aa bb", "cc" })]
     public void Lines_break_after_the_last_word_that_fits(string text, string[] lines)
@@ -69,6 +69,33 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         var layout = fx.Lay(text, Body, width);
         Assert.Equal(lines, layout.Lines.Select(l => text[l.Start..l.End]));
         Assert.All(layout.Lines, l => Assert.True(l.Width <= width));
+    }
+
+    // A last word that would stand alone on its line takes a companion from the line above, as long as the paragraph
+    // keeps its number of lines; where it cannot, the lines are filled as before.
+    [Theory]
+    [InlineData("Match the pieces and the jelly breaks down!", "Match the pieces and the jelly breaks ")]
+    [InlineData("مهره‌ها را جور کن تا ژله زیرشان بشکند!", "مهره‌ها را جور کن تا ژله زیرشان ")]
+    [InlineData("Tap it to break it!", "Tap it to break ")]
+    public void A_last_word_is_not_left_alone_on_its_line(string text, string greedyFirst)
+    {
+        var width = fx.Lay(greedyFirst.Trim(), Body).Size.Width + 1;
+        var layout = fx.Lay(text, Body, width);
+        var lines = layout.Lines.Select(l => text[l.Start..l.End]).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Contains(' ', lines[^1].Trim());
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width));
+        Assert.Equal(text, string.Concat(lines));
+    }
+
+    [Fact]
+    public void A_last_word_stays_alone_where_no_narrower_fill_keeps_the_lines()
+    {
+        // The first line holds one long word: no fill can give the last one a companion without breaking it.
+        const string text = "Unbelievable go";
+        var width = fx.Lay(text, Body).Size.Width - 1;
+        var layout = fx.Lay(text, Body, width);
+        Assert.Equal(["Unbelievable ", "go"], layout.Lines.Select(l => text[l.Start..l.End]));
     }
 
     [Fact]

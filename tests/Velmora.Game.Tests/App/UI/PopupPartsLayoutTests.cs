@@ -632,8 +632,8 @@ public sealed class PopupPartsLayoutTests
         part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
     // A level's word and its number read "Level 7" as one phrase however many digits the number has, in both
-    // languages, on the pre-level popup's title, the map's play button, the cat's and the level's own tag: the two lean
-    // together across a small gap.
+    // languages, on the pre-level popup's title, the map's play button, the cat's, the level's own tag and the cat's
+    // "Level 4 of 15": the two lean together across a small gap.
     [Theory]
     [InlineData("screens/economy/pre-level-popup", "Title", "LevelNumber", "fa")]
     [InlineData("screens/economy/pre-level-popup", "Title", "LevelNumber", "en")]
@@ -643,6 +643,12 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/cat-event/saga", "PlayText", "PlayLevel", "en")]
     [InlineData("screens/level/hud", "LevelWord", "LevelNumber", "fa")]
     [InlineData("screens/level/hud", "LevelWord", "LevelNumber", "en")]
+    [InlineData("screens/map/cat-event/level-popup", "LevelWord", "LevelNumber", "fa")]
+    [InlineData("screens/map/cat-event/level-popup", "LevelWord", "LevelNumber", "en")]
+    [InlineData("screens/map/cat-event/level-popup", "Of", "LevelNumber", "fa")]
+    [InlineData("screens/map/cat-event/level-popup", "Of", "LevelNumber", "en")]
+    [InlineData("screens/map/cat-event/level-popup", "Of", "TotalLevels", "fa")]
+    [InlineData("screens/map/cat-event/level-popup", "Of", "TotalLevels", "en")]
     public void A_level_s_number_stands_beside_its_word(string template, string word, string numberPart, string language)
     {
         foreach (var number in new[] { "7", "150" })

@@ -3,12 +3,18 @@ using Velmora.Game.App.Data;
 using Velmora.Game.Economy.League;
 using Velmora.Game.Economy.League.Tournaments;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Play.Screens;
 
 namespace Velmora.Tools.Gallery.Screens;
 
-/// <summary>The league: its map button, activation popup, main screen in both phases, rules, level change and tickets.</summary>
+/// <summary>
+/// The league: its map button, activation popup, main screen in both phases, rules, level change and tickets, and a
+/// league level's own popups.
+/// </summary>
 public sealed class LeagueScreens : IScreenSet
 {
+    private static readonly (string Name, int Level)[] LevelKinds = [("normal", 7), ("hard", 20)];
+
     public IEnumerable<ScreenShot> Shots()
     {
         yield return new ScreenShot("league/map-button", map => LeagueStage.Activate(map, popupSeen: false));
@@ -107,5 +113,70 @@ public sealed class LeagueScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
             map.Driver.ClickAndAwait("Action", "PowerUps", 20, "the league's pre-level popup");
         });
+        // A league level itself, a normal one in the league's colours and a hard one in the hard levels': its goals, win,
+        // loss, the question on leaving and the settings.
+        foreach (var (name, number) in LevelKinds)
+        {
+            yield return new ScreenShot($"league/level-{name}-goals", map =>
+            {
+                OpenPreLevel(map, number);
+                map.TakePreLevelPlay();
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || RoadScreens.Level(map) is { } level
+                    && RoadScreens.Screen(level) == CoreSceneState.LevelTarget, 60, "the league level's goals");
+                map.Driver.Run(0.5);
+            });
+            yield return new ScreenShot($"league/level-{name}-win", map =>
+            {
+                var level = EnterLevel(map, number);
+                map.Do(() => LevelShortcuts.WinAtOnce(level));
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { } go
+                    && map.Driver.ScreenPoint(go) is not null && RoadScreens.Screen(level) == CoreSceneState.WinPopup, 240,
+                    "the league level's win popup");
+            });
+            yield return new ScreenShot($"league/level-{name}-lose", map => RoadScreens.Lose(map, EnterLevel(map, number)));
+            yield return new ScreenShot($"league/level-{name}-exit-question", map =>
+            {
+                var level = EnterLevel(map, number);
+                RoadScreens.Move(map, level, weakest: false);
+                map.Driver.Press(Key.Escape);
+                map.Driver.RunUntil(() => map.Errors.Count > 0
+                    || RoadScreens.Screen(level) == CoreSceneState.ExitConfirmation, 30, "the league level's exit question");
+            });
+            yield return new ScreenShot($"league/level-{name}-settings", map =>
+            {
+                var level = EnterLevel(map, number);
+                map.Driver.Click("Settings");
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || RoadScreens.Screen(level) == CoreSceneState.Settings, 30,
+                    "the league level's settings");
+            });
+        }
+    }
+
+    /// <summary>
+    /// The league's screen with a ticket to spare and the given level already drawn as the league's, and its pre-level
+    /// popup opened by its Play.
+    /// </summary>
+    private static void OpenPreLevel(MapDriver map, int number)
+    {
+        LeagueStage.OpenWithSampleBoard(map);
+        map.Do(() =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>().NLData;
+            data.Tickets = 2;
+            data.AddLevelsIndexPlayedByUser(number);
+            data.CurrentLevelNumber = number;
+        });
+        map.Driver.ClickAndAwait("Action", "PowerUps", 20, "the league's pre-level popup");
+    }
+
+    /// <summary>Enters the league's level by its pre-level popup's Play, and waits until the board takes a move.</summary>
+    private static Container EnterLevel(MapDriver map, int number)
+    {
+        OpenPreLevel(map, number);
+        map.TakePreLevelPlay();
+        Container? level = null;
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || (level = RoadScreens.Level(map)) is not null
+            && RoadScreens.IsWaiting(level), 120, "the league level to take a move");
+        return level!;
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Game.App.Scenes;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Installers;
 using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.States;
@@ -13,7 +14,8 @@ namespace Velmora.Tools.Gallery.Screens;
 /// <summary>
 /// The main road's screens in a level of each difficulty, reached as a player reaches them: the goals at the start,
 /// the pre-level popup, the power-up chosen on it and the note on a locked one, the win, the loss with its offer of
-/// moves and that of a video's moves, the retry question, the popup of the retry, the exit question and the settings.
+/// moves (and the later one that brings items) and that of a video's moves, the retry question, the popup of the retry,
+/// the exit question and the settings.
 /// </summary>
 public sealed class RoadScreens : IScreenSet
 {
@@ -64,6 +66,13 @@ public sealed class RoadScreens : IScreenSet
                     && map.Driver.ScreenPoint(go) is not null && Screen(level) == CoreSceneState.WinPopup, 240, "the win popup");
             });
             yield return new ScreenShot($"road/{name}-lose", map => Lose(map, Enter(map, number)));
+            // Two offers of moves already bought: the next one brings items too, in a row of badges under its line.
+            yield return new ScreenShot($"road/{name}-lose-items", map =>
+            {
+                var level = Enter(map, number);
+                map.Do(() => level.Resolve<LoseData>().LastBoughtExtraMove = 2);
+                Lose(map, level);
+            });
             yield return new ScreenShot($"road/{name}-retry-question", map => GiveUp(map, Enter(map, number)));
             yield return new ScreenShot($"road/{name}-retry-pre-level", map =>
             {
@@ -134,7 +143,7 @@ public sealed class RoadScreens : IScreenSet
         map.Driver.Run(1);
     }
 
-    private static void Move(MapDriver map, Container level, bool weakest)
+    internal static void Move(MapDriver map, Container level, bool weakest)
     {
         using var driver = LevelDriver.Attach(map.Driver, new ErrorLog())!;
         var bot = LevelBot.For(level, new Random(1));
@@ -142,12 +151,12 @@ public sealed class RoadScreens : IScreenSet
         driver.Move(move);
     }
 
-    private static bool IsWaiting(Container level) => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
+    internal static bool IsWaiting(Container level) => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
         && level.Resolve<GamePlayData>().CanPlay.Value;
 
-    private static Container? Level(MapDriver map) => map.Runtime.Scenes.ActiveScene.Name != SceneNames.CoreGame ? null
+    internal static Container? Level(MapDriver map) => map.Runtime.Scenes.ActiveScene.Name != SceneNames.CoreGame ? null
         : map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>()).FirstOrDefault(c => c is not null)
             ?.Container;
 
-    private static CoreSceneState Screen(Container level) => level.Resolve<CoreSceneStateManager>().CurrentState;
+    internal static CoreSceneState Screen(Container level) => level.Resolve<CoreSceneStateManager>().CurrentState;
 }
