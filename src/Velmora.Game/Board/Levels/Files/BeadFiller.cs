@@ -77,10 +77,23 @@ internal sealed class BeadFiller(
         || Run(coord, color, Side.Top) + Run(coord, color, Side.Bottom) >= 2;
 
     /// <summary>Whether the colour closes a two-by-two square, which matches as surely as a line of three.</summary>
-    private bool MakesSquare(Int2 coord, BeadColor color) =>
-        new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) }.Any(corner =>
-            ColorAt(coord + new Int2(corner.Item1, 0)) == color && ColorAt(coord + new Int2(0, corner.Item2)) == color
-            && ColorAt(coord + new Int2(corner.Item1, corner.Item2)) == color);
+    // Asked for every colour of every open cell, and again on each step back: a plain loop, so that reading the
+    // levels at a start does not make garbage for each question.
+    private bool MakesSquare(Int2 coord, BeadColor color)
+    {
+        foreach (var (x, y) in Corners)
+        {
+            if (ColorAt(coord + new Int2(x, 0)) == color && ColorAt(coord + new Int2(0, y)) == color
+                && ColorAt(coord + new Int2(x, y)) == color)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static readonly (int X, int Y)[] Corners = [(1, 1), (1, -1), (-1, 1), (-1, -1)];
 
     private int Run(Int2 from, BeadColor color, Side side)
     {
