@@ -42,9 +42,40 @@ internal sealed class BeadFiller(
         var cell = open[at];
         // Squares are left out after the draw: a board on which none would have formed keeps the colours it
         // always had.
-        var choices = colors.Where(color => !MakesLine(cell.Coord, color)).OrderBy(_ => random.Next())
-            .Where(color => !MakesSquare(cell.Coord, color)).ToList();
-        foreach (var color in choices)
+        // The colours that make no line, in an order drawn by one number each, ties kept in the level's order;
+        // then those that close no square. Held on the stack: this runs for every open cell of every level.
+        Span<BeadColor> choices = stackalloc BeadColor[colors.Count];
+        Span<int> draws = stackalloc int[colors.Count];
+        var count = 0;
+        foreach (var color in colors)
+        {
+            if (MakesLine(cell.Coord, color))
+            {
+                continue;
+            }
+
+            var draw = random.Next();
+            var place = count++;
+            for (; place > 0 && draws[place - 1] > draw; place--)
+            {
+                draws[place] = draws[place - 1];
+                choices[place] = choices[place - 1];
+            }
+
+            draws[place] = draw;
+            choices[place] = color;
+        }
+
+        var kept = 0;
+        foreach (var color in choices[..count])
+        {
+            if (!MakesSquare(cell.Coord, color))
+            {
+                choices[kept++] = color;
+            }
+        }
+
+        foreach (var color in choices[..kept])
         {
             if (--budget < 0)
             {
@@ -77,10 +108,23 @@ internal sealed class BeadFiller(
         || Run(coord, color, Side.Top) + Run(coord, color, Side.Bottom) >= 2;
 
     /// <summary>Whether the colour closes a two-by-two square, which matches as surely as a line of three.</summary>
-    private bool MakesSquare(Int2 coord, BeadColor color) =>
-        new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) }.Any(corner =>
-            ColorAt(coord + new Int2(corner.Item1, 0)) == color && ColorAt(coord + new Int2(0, corner.Item2)) == color
-            && ColorAt(coord + new Int2(corner.Item1, corner.Item2)) == color);
+    // Asked for every colour of every open cell, and again on each step back: a plain loop, so that reading the
+    // levels at a start does not make garbage for each question.
+    private bool MakesSquare(Int2 coord, BeadColor color)
+    {
+        foreach (var (x, y) in Corners)
+        {
+            if (ColorAt(coord + new Int2(x, 0)) == color && ColorAt(coord + new Int2(0, y)) == color
+                && ColorAt(coord + new Int2(x, y)) == color)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static readonly (int X, int Y)[] Corners = [(1, 1), (1, -1), (-1, 1), (-1, -1)];
 
     private int Run(Int2 from, BeadColor color, Side side)
     {
