@@ -82,7 +82,8 @@ public sealed class PreLevelPopupTests
         game.Driver.Click(rainbow.Button!.GameObject);
         game.Driver.Run(0.8);
         game.Shot("buy-item-popup");
-        game.Driver.Click(game.Driver.Get("Price").Transform.Parent!.GameObject);
+        // The buy button holds its price and coin in one row.
+        game.Driver.Click(game.Driver.Get("PriceRow").Transform.Parent!.GameObject);
         game.Driver.Run(1);
 
         Assert.Equal(3, game.Resolve<PlayerPrefsManager>().ResourcesData.RainbowPowerUpCount);
