@@ -6,6 +6,11 @@ namespace Velmora.Game.Board.Levels.Files;
 /// <summary>One cell of a level file while it is being read, with the line it was drawn on.</summary>
 internal sealed class CellDraft(Int2 coord, long line)
 {
+    // The record of a cell with no piece over several cells, for each layer a cover may give it: the record never
+    // changes, so all such cells of all levels share one.
+    private static readonly MultiSlotStaticItemData[] NoPiece =
+        [.. Enumerable.Range(0, 10).Select(layer => new MultiSlotStaticItemData { IndependentLayer = layer })];
+
     public Int2 Coord { get; } = coord;
 
     public long Line { get; } = line;
@@ -23,7 +28,8 @@ internal sealed class CellDraft(Int2 coord, long line)
 
     public int PieceLayer { get; set; }
 
-    public MultiSlotStaticItemData MultiSlot { get; set; } = new();
+    /// <summary>The piece over several cells that this cell is part of; null for none.</summary>
+    public MultiSlotStaticItemData? MultiSlot { get; set; }
 
     public bool Carpet { get; set; }
 
@@ -47,6 +53,12 @@ internal sealed class CellDraft(Int2 coord, long line)
         IsLandingSlot = Landing,
         HasCarpet = Carpet,
         HasOil = Oil,
-        MultiSlotStaticItem = MultiSlot.HasMultiSlotStaticItem ? MultiSlot : MultiSlot with { IndependentLayer = PieceLayer },
+        MultiSlotStaticItem = MultiSlot switch
+        {
+            { HasMultiSlotStaticItem: true } piece => piece,
+            null when PieceLayer >= 0 && PieceLayer < NoPiece.Length => NoPiece[PieceLayer],
+            null => new MultiSlotStaticItemData { IndependentLayer = PieceLayer },
+            var other => other with { IndependentLayer = PieceLayer },
+        },
     };
 }

@@ -1,10 +1,9 @@
-using System.Text.RegularExpressions;
 using Velmora.Game.Board.Catalogue;
 
 namespace Velmora.Game.Board.Levels.Files;
 
 /// <summary>The short words with which a level file draws its cells: items, their add-ons, and static items.</summary>
-public sealed partial class CellTokens(Items items)
+public sealed class CellTokens(Items items)
 {
     /// <summary>A cell that is not part of the board.</summary>
     public const string Hole = ".";
@@ -51,30 +50,55 @@ public sealed partial class CellTokens(Items items)
     public static bool IsColorLetter(string word) => word.Length == 1 && ColorLetters.ContainsKey(word[0]);
 
     /// <summary>An item word with an optional layer and add-on: "R", "ck2", "cR", "B+i2", "rk+b".</summary>
+    /// <remarks>
+    /// The word is one or two letters, or "*"; then a layer 1-9, then "+", an add-on letter and its layer 1-9. Read
+    /// by hand, as every cell of every level goes through here at a start.
+    /// </remarks>
     public (Item? Item, int Layer, ItemAddOn? AddOn)? ParseItem(string token)
     {
-        var match = ItemPattern().Match(token);
-        if (!match.Success)
+        var text = Body(token);
+        var letters = 0;
+        while (letters < text.Length && char.IsAsciiLetter(text[letters]))
+        {
+            letters++;
+        }
+
+        if (letters > 2 || (letters == 0 && !text.StartsWith(AnyBead)))
         {
             return null;
         }
 
-        var item = ItemOf(match.Groups["item"].Value);
-        if (item is null && match.Groups["item"].Value != AnyBead)
+        var word = text[..Math.Max(letters, 1)];
+        var at = word.Length;
+        var layer = Digit(text, ref at);
+        var addOnLetter = '\0';
+        var addOnLayer = 1;
+        if (at + 1 < text.Length && text[at] == '+' && char.IsAsciiLetterLower(text[at + 1]))
+        {
+            addOnLetter = text[at + 1];
+            at += 2;
+            addOnLayer = Digit(text, ref at) is var written and > 0 ? written : 1;
+        }
+
+        if (at != text.Length)
         {
             return null;
         }
 
-        var layer = match.Groups["layer"].Success ? int.Parse(match.Groups["layer"].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
+        var item = ItemOf(word);
+        if (item is null && letters > 0)
+        {
+            return null;
+        }
+
         ItemAddOn? addOn = null;
-        if (match.Groups["addon"].Success)
+        if (addOnLetter != '\0')
         {
-            var addOnLayer = match.Groups["addonLayer"].Success ? match.Groups["addonLayer"].Value[0] - '0' : 1;
-            addOn = match.Groups["addon"].Value switch
+            addOn = addOnLetter switch
             {
-                "i" => items.GetItemAddOnByType(ItemAddOnType.Ice, addOnLayer),
-                "b" => items.butterfly,
-                "s" => items.seasonPassCollectiveItemAddOn,
+                'i' => items.GetItemAddOnByType(ItemAddOnType.Ice, addOnLayer),
+                'b' => items.butterfly,
+                's' => items.seasonPassCollectiveItemAddOn,
                 _ => null,
             };
             if (addOn is null)
@@ -87,28 +111,39 @@ public sealed partial class CellTokens(Items items)
     }
 
     /// <summary>A one-cell static item with an optional layer count: "bx", "bx3", "cn2".</summary>
+    /// <remarks>Two small letters, then a colour letter, then a layer 1-9.</remarks>
     public (StaticItem Item, int Layer)? ParseStatic(string token)
     {
-        var match = StaticPattern().Match(token);
-        if (!match.Success || !StaticWords.TryGetValue(match.Groups["kind"].Value, out var type))
+        var text = Body(token);
+        if (text.Length < 2 || !char.IsAsciiLetterLower(text[0]) || !char.IsAsciiLetterLower(text[1])
+            || !StaticLookup.TryGetValue(text[..2], out var type))
         {
             return null;
         }
 
-        var layer = match.Groups["layer"].Success ? match.Groups["layer"].Value[0] - '0' : 0;
-        if (!match.Groups["color"].Success)
+        var at = 2;
+        var color = at < text.Length && char.IsAsciiLetterUpper(text[at]) ? text[at++] : '\0';
+        var layer = Digit(text, ref at);
+        if (at != text.Length)
+        {
+            return null;
+        }
+
+        if (color == '\0')
         {
             return (items.GetStaticItem(type), layer);
         }
 
         // Only a balloon comes in colours: "blR2" is a red balloon of two layers.
-        return type == StaticItemType.Balloon && items.GetBalloon(ColorOf(match.Groups["color"].Value[0])) is { } balloon
+        return type == StaticItemType.Balloon && items.GetBalloon(ColorOf(color)) is { } balloon
             ? (balloon, layer) : null;
     }
 
-    public Item? ItemOf(string word) => word switch
+    public Item? ItemOf(string word) => ItemOf(word.AsSpan());
+
+    private Item? ItemOf(ReadOnlySpan<char> word) => word switch
     {
-        _ when IsColorLetter(word) => items.GetItemByColor(ColorOf(word[0])),
+        [var letter] when ColorLetters.ContainsKey(letter) => items.GetItemByColor(ColorOf(letter)),
         "rk" => items.Rocket,
         "bm" => items.Bomb,
         "lh" => items.HorizontalLineBlaster,
@@ -120,14 +155,39 @@ public sealed partial class CellTokens(Items items)
         "ch" => items.Cherry,
         "cr" => items.CarpetRoll,
         ['c', var letter] when ColorOf(letter) != BeadColor.None =>
-            items.chocolates.First(c => c.BeadColor == ColorOf(letter)),
+            Chocolate(ColorOf(letter)),
         ['i', var letter] when ColorOf(letter) != BeadColor.None => items.GetIceBombItemByColor(ColorOf(letter)),
         _ => null,
     };
 
-    [GeneratedRegex(@"^(?<item>\*|[A-Za-z]{1,2}?)(?<layer>[1-9])?(\+(?<addon>[a-z])(?<addonLayer>[1-9])?)?$")]
-    private static partial Regex ItemPattern();
+    private static readonly Dictionary<string, StaticItemType>.AlternateLookup<ReadOnlySpan<char>> StaticLookup =
+        StaticWords.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    [GeneratedRegex(@"^(?<kind>[a-z]{2})(?<color>[A-Z])?(?<layer>[1-9])?$")]
-    private static partial Regex StaticPattern();
+    // A word ends at the end of its text, or before one last line break.
+    private static ReadOnlySpan<char> Body(string token) =>
+        token.EndsWith('\n') ? token.AsSpan(0, token.Length - 1) : token;
+
+    // A layer 1-9 where the word has one, else 0; the place moves past it.
+    private static int Digit(ReadOnlySpan<char> text, ref int at)
+    {
+        if (at < text.Length && text[at] is >= '1' and <= '9')
+        {
+            return text[at++] - '0';
+        }
+
+        return 0;
+    }
+
+    private Item Chocolate(BeadColor color)
+    {
+        foreach (var chocolate in items.chocolates)
+        {
+            if (chocolate.BeadColor == color)
+            {
+                return chocolate;
+            }
+        }
+
+        throw new InvalidOperationException($"no chocolate of {color}");
+    }
 }
