@@ -126,9 +126,10 @@ internal sealed class ContentConverter(ContentStore store, IReadOnlyDictionary<T
         }
 
         var items = (IList)Activator.CreateInstance(plan.ListType!)!;
-        foreach (var item in sequence.Children)
+        var children = sequence.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            items.Add(Convert(item, plan.Element!, file, reference));
+            items.Add(Convert(children[i], plan.Element!, file, reference));
         }
 
         if (plan.Kind == PlanKind.Array)
@@ -149,8 +150,10 @@ internal sealed class ContentConverter(ContentStore store, IReadOnlyDictionary<T
         }
 
         var map = (IDictionary)Activator.CreateInstance(plan.ListType!)!;
-        foreach (var (key, value) in mapping.Children)
+        var pairs = mapping.Children;
+        for (var i = 0; i < pairs.Count; i++)
         {
+            var (key, value) = pairs[i];
             var converted = Convert(key, plan.Key!, file)
                 ?? throw Fault(key, file, "a key can't be empty");
             if (map.Contains(converted))
@@ -241,8 +244,11 @@ internal sealed class ContentConverter(ContentStore store, IReadOnlyDictionary<T
         var arguments = (object?[])shape.DefaultArguments.Clone();
         var given = new HashSet<ContentMember>();
         var later = new List<(ContentMember Member, object? Value)>();
-        foreach (var (keyNode, valueNode) in mapping.Children)
+        // By place rather than by enumerator, which would be one more object for each record read.
+        var pairs = mapping.Children;
+        for (var i = 0; i < pairs.Count; i++)
         {
+            var (keyNode, valueNode) = pairs[i];
             var key = (keyNode as YamlScalarNode)?.Value ?? "";
             if (!shape.Members.TryGetValue(key, out var member))
             {

@@ -70,8 +70,11 @@ internal sealed class TemplateResolver(ContentStore store)
 
     private void Apply(TemplateNode node, YamlMappingNode map, string file, string relative)
     {
-        foreach (var (keyNode, value) in map.Children)
+        // By place rather than by enumerator: templates are many, and each enumerator of a map is an object.
+        var children = map.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var (keyNode, value) = children[i];
             var key = Text(keyNode, file);
             switch (key.ToLowerInvariant())
             {
@@ -91,8 +94,7 @@ internal sealed class TemplateResolver(ContentStore store)
                     MergeChildren(node, Sequence(value, file), file, relative);
                     break;
                 default:
-                    var child = node.ChildList.FirstOrDefault(child =>
-                        child.Name.Equals(key, StringComparison.OrdinalIgnoreCase));
+                    var child = ChildNamed(node, key, StringComparison.OrdinalIgnoreCase);
                     if (child is null)
                     {
                         node.PropertyMap[key] = new ContentValue(value, file, keyNode);
@@ -133,12 +135,14 @@ internal sealed class TemplateResolver(ContentStore store)
 
     private void MergeChildren(TemplateNode node, YamlSequenceNode items, string file, string relative)
     {
-        foreach (var item in items.Children)
+        var list = items.Children;
+        for (var i = 0; i < list.Count; i++)
         {
+            var item = list[i];
             var (kind, body) = Shorthand(item, file);
             var map = body as YamlMappingNode;
             var name = map is not null && Value(map, "name") is { } named ? Text(named, file) : null;
-            var existing = name is null ? null : node.ChildList.FirstOrDefault(child => child.Name == name);
+            var existing = name is null ? null : ChildNamed(node, name, StringComparison.Ordinal);
             TemplateNode child;
             if (existing is not null && map is not null && Value(map, "extends") is null)
             {
@@ -209,7 +213,7 @@ internal sealed class TemplateResolver(ContentStore store)
 
         if (map.Children.Count == 1)
         {
-            var (key, value) = map.Children.First();
+            var (key, value) = map.Children[0];
             var kind = Text(key, file);
             if (!Reserved.Contains(kind))
             {
@@ -233,8 +237,10 @@ internal sealed class TemplateResolver(ContentStore store)
             throw ContentConverter.Fault(value, file, "expected a map of component names to their fields");
         }
 
-        foreach (var (typeNode, fields) in map.Children)
+        var components = map.Children;
+        for (var i = 0; i < components.Count; i++)
         {
+            var (typeNode, fields) = components[i];
             var component = Component(node, Text(typeNode, file), ContentValue.MarkOf(typeNode, file));
             if (ContentConverter.IsNull(fields))
             {
@@ -246,8 +252,10 @@ internal sealed class TemplateResolver(ContentStore store)
                 throw ContentConverter.Fault(fields, file, $"expected the fields of {component.TypeName} as a map");
             }
 
-            foreach (var (field, fieldValue) in fieldMap.Children)
+            var fieldPairs = fieldMap.Children;
+            for (var j = 0; j < fieldPairs.Count; j++)
             {
+                var (field, fieldValue) = fieldPairs[j];
                 component.FieldMap[Text(field, file)] = new ContentValue(fieldValue, file, field);
             }
         }
@@ -276,10 +284,25 @@ internal sealed class TemplateResolver(ContentStore store)
         return target;
     }
 
+    private static TemplateNode? ChildNamed(TemplateNode node, string name, StringComparison comparison)
+    {
+        foreach (var child in node.ChildList)
+        {
+            if (child.Name.Equals(name, comparison))
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
     private static YamlNode? Value(YamlMappingNode map, string key)
     {
-        foreach (var (keyNode, value) in map.Children)
+        var children = map.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var (keyNode, value) = children[i];
             if (keyNode is YamlScalarNode { Value: { } text } && text.Equals(key, StringComparison.OrdinalIgnoreCase))
             {
                 return value;
