@@ -40,6 +40,17 @@ public sealed partial class GroupFeatureManager
         }
     }
 
+    /// <summary>Lets go of the joined channel and its messages, which belong to a clan that is no longer the player's.</summary>
+    private void ForgetChat()
+    {
+        _serverData.GroupChatChannel = null;
+        lock (_chatLock)
+        {
+            _cachedGroupChatMsgs.Clear();
+            _lastChannelUpdate = LocalNow;
+        }
+    }
+
     public async Task<bool> TryJoinGroupChat(string groupId)
     {
         try

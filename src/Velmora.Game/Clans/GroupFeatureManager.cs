@@ -353,7 +353,14 @@ public sealed partial class GroupFeatureManager : ITickable
                 return;
             }
 
-            await TryJoinGroupChat(targetGroup.Id);
+            if (!await TryJoinGroupChat(targetGroup.Id))
+            {
+                // The channel held is still the previous clan's: neither its history nor the welcome belongs there,
+                // nor does anything the player writes next. The chat stays empty until a join succeeds.
+                ForgetChat();
+                throw new InvalidOperationException("The clan's chat could not be joined.");
+            }
+
             _log.LogInformation("[{Name}]: joined to group chat... getting 100 recent msgs", Name);
             var messages = await GetGroupChatMsgs(false);
             _log.LogInformation("[{Name}]: joining process is done!", Name);

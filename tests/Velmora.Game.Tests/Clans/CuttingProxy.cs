@@ -14,10 +14,12 @@ public sealed class CuttingProxy : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly int _target;
     private readonly List<TcpClient> _open = [];
+    private readonly List<TcpClient> _sockets = [];
     private readonly CancellationTokenSource _stop = new();
     private string? _armedPath;
     private volatile bool _passed;
     private volatile bool _cut;
+    private volatile bool _socketsRefused;
 
     public CuttingProxy(int target)
     {
@@ -35,6 +37,22 @@ public sealed class CuttingProxy : IDisposable
     {
         _passed = false;
         _armedPath = path;
+    }
+
+    /// <summary>
+    /// From now on the realtime socket is down, its open line closed and every new one turned away, while plain
+    /// requests still go through: a network that lets the one through and not the other.
+    /// </summary>
+    public void RefuseSockets()
+    {
+        _socketsRefused = true;
+        lock (_open)
+        {
+            foreach (var line in _sockets)
+            {
+                line.Close();
+            }
+        }
     }
 
     public void Dispose()
@@ -100,6 +118,21 @@ public sealed class CuttingProxy : IDisposable
                 if (read == 0)
                 {
                     break;
+                }
+
+                if (upstream && Encoding.ASCII.GetString(buffer, 0, read).StartsWith("GET /ws", StringComparison.Ordinal))
+                {
+                    lock (_open)
+                    {
+                        _sockets.Add(from);
+                    }
+
+                    if (_socketsRefused)
+                    {
+                        from.Close();
+                        to.Close();
+                        break;
+                    }
                 }
 
                 if (upstream)

@@ -54,9 +54,9 @@ public sealed class MapVisitTests
         using var run = MapRuns.Start();
         int Arrivals() => Tests.Hits.CoreSounds.Plays(run.Project.Container).GetValueOrDefault("ui/preloadMeta");
 
-        // A first start may build the map more than once; each build is a visit of its own, with its own sound.
+        // A first start builds the map once, after the intro.
         var arrived = Arrivals();
-        Assert.True(arrived >= 1);
+        Assert.Equal(1, arrived);
         Assert.False(run.MapOf().IsFirstEntranceInDefaultState);
 
         // Rest is entered again, through the settings and back, within the same visit.

@@ -26,12 +26,7 @@ public sealed class Level1Tutorial(
 
     public void StartTutorial(Action? onComplete)
     {
-        // On a first start the map is built once under the intro video, which then builds it again: the lesson's
-        // start is told from the map that stays, so that it is told once.
-        if (kit.PlayerPrefsManager.GameData.IsCinematicSeen)
-        {
-            kit.ReportStart();
-        }
+        kit.ReportStart();
 
         mainCanvasController.Value.HideCanvas();
         var config = kit.Configs.level1Tutorial;
