@@ -29,4 +29,10 @@ public interface IBackdropReader
 
     /// <summary>Everything below it, in window pixels; the reader owns the image.</summary>
     void ReceiveBackdrop(SKImage below);
+
+    /// <summary>
+    /// Whether, drawn whole and unclipped, it covers the window with an opaque picture of what was below it, so that
+    /// what is below it now need not be drawn.
+    /// </summary>
+    bool CoversWindow => false;
 }

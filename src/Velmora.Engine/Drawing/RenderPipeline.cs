@@ -53,21 +53,92 @@ public sealed class RenderPipeline
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(ItemComparison);
         _cameras.Sort(CameraOrder.Instance);
         canvas.ResetMatrix();
-        canvas.Clear(_cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor);
         _context.Canvas = canvas;
         _context.Runtime = _game;
-        foreach (var camera in _cameras)
+        var from = 0;
+        if (OpeningBackdrop() is var opening and >= 0)
         {
-            DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false);
+            // What lies below a backdrop that takes its picture now is drawn once, offscreen, and that picture is
+            // put on the window as well: drawing it a second time made the frame a popup opens on the slowest.
+            var below = RenderBelow(opening, overlay: true, ColorTypeOf(canvas));
+            canvas.ResetMatrix();
+            canvas.DrawImage(below, 0, 0, default(SKSamplingOptions), null);
+            GiveBackdrop(canvas, opening, below);
+            from = opening;
+        }
+        else
+        {
+            canvas.Clear(Background());
+            from = DrawBelow(canvas, int.MaxValue);
         }
 
-        DrawPass(canvas, Matrix3x2.Identity, overlay: true);
+        DrawPass(canvas, Matrix3x2.Identity, overlay: true, drawFrom: from);
         canvas.ResetMatrix();
     }
 
     internal static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
-    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int stopAt = int.MaxValue)
+    private SKColor Background() => _cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor;
+
+    /// <summary>
+    /// Draws the cameras' passes, unless a still backdrop covers the window, and returns the overlay item from which
+    /// the overlay pass draws: the covering backdrop's, or the first.
+    /// </summary>
+    private int DrawBelow(SKCanvas canvas, int stopAt)
+    {
+        var pixels = _game.Screen.PixelSize;
+        var from = CoveringBackdrop(stopAt);
+        foreach (var camera in _cameras)
+        {
+            DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, drawFrom: from >= 0 ? int.MaxValue : 0);
+        }
+
+        return Math.Max(0, from);
+    }
+
+    /// <summary>The first overlay item that wants a picture of what is below it this frame, or -1.</summary>
+    private int OpeningBackdrop()
+    {
+        for (var index = 0; index < _items.Count; index++)
+        {
+            if (_items[index] is { Overlay: true, Renderer: IBackdropReader { WantsBackdrop: true } })
+            {
+                return index;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// The last overlay item below this index whose backdrop covers the whole window with an opaque picture, drawn
+    /// whole and unclipped; -1 when there is none. What lies below it cannot show, so it is placed but not drawn.
+    /// </summary>
+    private int CoveringBackdrop(int stopAt)
+    {
+        if (Background().Alpha < 255)
+        {
+            return -1;
+        }
+
+        for (var index = Math.Min(stopAt, _items.Count) - 1; index >= 0; index--)
+        {
+            var item = _items[index];
+            if (item is { Overlay: true, Clip: null, Alpha: >= 1f, Renderer: IBackdropReader { CoversWindow: true } })
+            {
+                return index;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// Draws one pass's items below <paramref name="stopAt"/>. Those below <paramref name="drawFrom"/> lie under a
+    /// backdrop's picture: they are placed, so that the pointer and the picture's next taking find them where they
+    /// are, but not drawn.
+    /// </summary>
+    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int stopAt = int.MaxValue, int drawFrom = 0)
     {
         _context.Canvas = canvas;
         for (var index = 0; index < _items.Count && index < stopAt; index++)
@@ -78,13 +149,19 @@ public sealed class RenderPipeline
                 continue;
             }
 
-            if (!_snapshotting && item.Renderer is IBackdropReader { WantsBackdrop: true })
-            {
-                GiveBackdrop(canvas, index, overlay);
-            }
-
             var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
             var matrix = item.LocalToSpace * toPixels;
+            if (index < drawFrom)
+            {
+                Place(item, matrix, toPixels);
+                continue;
+            }
+
+            if (!_snapshotting && item.Renderer is IBackdropReader { WantsBackdrop: true })
+            {
+                GiveBackdrop(canvas, index, RenderBelow(index, overlay, ColorTypeOf(canvas)));
+            }
+
             // Each item sets its matrix outright; only a mask needs the canvas's state saved and put back.
             var clipped = item.Clip is not null;
             if (item.Clip is { } clip)
@@ -122,12 +199,28 @@ public sealed class RenderPipeline
         }
     }
 
+    private void Place(Item item, Matrix3x2 matrix, Matrix3x2 toPixels)
+    {
+        if (item.Clip is { } clip)
+        {
+            SetClipMatrices(clip, toPixels);
+        }
+
+        var renderer = item.Renderer;
+        renderer.LastPixelMatrix = matrix;
+        renderer.Clip = item.Clip;
+        if (!renderer.WasDrawn)
+        {
+            renderer.WasDrawn = true;
+            _drawn.Add(renderer);
+        }
+    }
+
     // Kept out of the draw loop: a lambda there would allocate its captures for every item of every frame.
-    private void GiveBackdrop(SKCanvas canvas, int index, bool overlay)
+    private void GiveBackdrop(SKCanvas canvas, int index, SKImage below)
     {
         var renderer = _items[index].Renderer;
         var reader = (IBackdropReader)renderer;
-        var below = RenderBelow(index, overlay);
         _context.Canvas = canvas;
         _game.Safely(() => reader.ReceiveBackdrop(below), $"backdrop of {renderer.GameObject.Name}");
     }
@@ -136,24 +229,27 @@ public sealed class RenderPipeline
     /// Draws everything that lies below the item at this index onto an offscreen picture of the window's size, for a
     /// backdrop that blurs what is behind it. It is asked for once when a popup opens, not every frame.
     /// </summary>
-    private SKImage RenderBelow(int index, bool overlay)
+    private SKImage RenderBelow(int index, bool overlay, SKColorType colorType)
     {
         var pixels = _game.Screen.PixelSize;
-        var info = new SKImageInfo(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), colorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         _snapshotting = true;
         try
         {
-            canvas.Clear(_cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor);
-            foreach (var camera in _cameras)
-            {
-                DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, overlay ? int.MaxValue : index);
-            }
-
+            canvas.Clear(Background());
             if (overlay)
             {
-                DrawPass(canvas, Matrix3x2.Identity, overlay: true, index);
+                var from = DrawBelow(canvas, index);
+                DrawPass(canvas, Matrix3x2.Identity, overlay: true, index, from);
+            }
+            else
+            {
+                foreach (var camera in _cameras)
+                {
+                    DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, index);
+                }
             }
         }
         finally
@@ -162,6 +258,17 @@ public sealed class RenderPipeline
         }
 
         return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// The pixel layout of the canvas drawn on, for the pictures taken of it: one laid out otherwise is reordered at
+    /// every pixel each time it is drawn, several times the cost of a plain copy. A window's canvas with no surface of
+    /// its own is the machine's own layout.
+    /// </summary>
+    private static SKColorType ColorTypeOf(SKCanvas canvas)
+    {
+        using var pixels = canvas.Surface?.PeekPixels();
+        return pixels is { ColorType: not SKColorType.Unknown and var type } ? type : SKImageInfo.PlatformColorType;
     }
 
     private static void SetClipMatrices(ClipChain clip, Matrix3x2 toPixels)

@@ -5,7 +5,8 @@ namespace Velmora.Engine.UI;
 /// <summary>
 /// The backdrop behind a popup: when it shows, it takes one picture of what is drawn behind it, blurs it once, and
 /// draws that under its dim colour (<see cref="Graphic.Color"/>). With the blur off, or before anything has been
-/// drawn, it is a plain dim. It covers its parent and stops the pointer from reaching what is behind.
+/// drawn, it is a plain dim. It covers its parent and stops the pointer from reaching what is behind. Shown whole, its
+/// picture hides the window's every pixel, so what is behind is not drawn again until it fades.
 /// </summary>
 public sealed class PopupBackdrop : Graphic, IBackdropReader
 {
@@ -28,6 +29,8 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
     public bool IsBlurred => _blurred is not null;
 
     public bool WantsBackdrop => Blur && (_wanted || _takenAt != Runtime.Screen.PixelSize);
+
+    public bool CoversWindow => Blur && _blurred is not null && !WantsBackdrop;
 
     public void ReceiveBackdrop(SKImage below)
     {
@@ -64,8 +67,13 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
         }
 
         // A plain colour, not a tint: a colour filter on a rect as large as the window costs as much again.
-        _paint.Color = Color.WithAlpha((byte)Math.Clamp(Color.Alpha * context.Alpha, 0, 255));
-        canvas.DrawRect(full, _paint);
+        var dim = (byte)Math.Clamp(Color.Alpha * context.Alpha, 0, 255);
+        if (dim > 0)
+        {
+            _paint.Color = Color.WithAlpha(dim);
+            canvas.DrawRect(full, _paint);
+        }
+
         canvas.Restore();
     }
 
@@ -88,7 +96,8 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
         const float scale = 0.25f;
         var width = Math.Max(1, (int)(source.Width * scale));
         var height = Math.Max(1, (int)(source.Height * scale));
-        using var small = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // In the picture's own pixel layout, which is the window's: drawing one of another layout reorders every pixel.
+        using var small = SKSurface.Create(new SKImageInfo(width, height, source.ColorType, SKAlphaType.Premul));
         using (var blur = SKImageFilter.CreateBlur(sigma * scale, sigma * scale, SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { ImageFilter = blur })
         {
@@ -96,7 +105,7 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
         }
 
         using var blurred = small.Snapshot();
-        using var full = SKSurface.Create(new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var full = SKSurface.Create(new SKImageInfo(source.Width, source.Height, source.ColorType, SKAlphaType.Premul));
         full.Canvas.DrawImage(blurred, new SKRect(0, 0, source.Width, source.Height), new SKSamplingOptions(SKFilterMode.Linear));
         return full.Snapshot();
     }
@@ -104,10 +113,16 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
     // On a raster canvas a dim as large as the window costs as much as the picture, so while still it is drawn in once.
     private SKImage Composed()
     {
+        if (Color.Alpha == 0)
+        {
+            // No dim to put on it: the picture itself.
+            return _blurred!;
+        }
+
         if (_composed is null || _composedColor != Color)
         {
             _composed?.Dispose();
-            using var surface = SKSurface.Create(new SKImageInfo(_blurred!.Width, _blurred.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var surface = SKSurface.Create(new SKImageInfo(_blurred!.Width, _blurred.Height, _blurred.ColorType, SKAlphaType.Premul));
             surface.Canvas.DrawImage(_blurred, 0, 0, default(SKSamplingOptions), null);
             surface.Canvas.DrawColor(Color, SKBlendMode.SrcOver);
             _composed = surface.Snapshot();

@@ -29,25 +29,34 @@ public sealed class BoardScreenArea(LayoutsConfig? layouts = null)
         var rects = new List<SKRect>();
         foreach (var panel in _panels)
         {
-            if (panel.IsDestroyed || !panel.GameObject.ActiveInHierarchy)
+            if (PanelBox(panel) is { } box)
             {
-                continue;
+                rects.Add(box);
             }
-
-            // Placed now rather than at the layout pass: a region is framed as the level starts, before any frame.
-            panel.Apply();
-            if (UiSpace.LocalToPixels(panel.Transform) is not { } matrix)
-            {
-                continue;
-            }
-
-            var box = panel.LocalRect;
-            var a = Vector2.Transform(new Vector2(box.Left, box.Bottom), matrix);
-            var b = Vector2.Transform(new Vector2(box.Right, box.Top), matrix);
-            rects.Add(new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
         }
 
         return rects;
+    }
+
+    /// <summary>One panel's box in window pixels; null while it is hidden, gone or not yet placed on a canvas.</summary>
+    private static SKRect? PanelBox(RectTransform panel)
+    {
+        if (panel.IsDestroyed || !panel.GameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        // Placed now rather than at the layout pass: a region is framed as the level starts, before any frame.
+        panel.Apply();
+        if (UiSpace.LocalToPixels(panel.Transform) is not { } matrix)
+        {
+            return null;
+        }
+
+        var box = panel.LocalRect;
+        var a = Vector2.Transform(new Vector2(box.Left, box.Bottom), matrix);
+        var b = Vector2.Transform(new Vector2(box.Right, box.Top), matrix);
+        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
     /// <summary>
@@ -57,9 +66,15 @@ public sealed class BoardScreenArea(LayoutsConfig? layouts = null)
     /// </summary>
     public SKRect BetweenPanels(SKSizeI screen)
     {
+        // Measured each frame by the board's cut: the panels are walked one by one rather than gathered in a list.
         var (left, right) = (0f, (float)screen.Width);
-        foreach (var rect in PanelPixels())
+        foreach (var panel in _panels)
         {
+            if (PanelBox(panel) is not { } rect)
+            {
+                continue;
+            }
+
             if (rect.MidX < screen.Width / 2f)
             {
                 left = Math.Max(left, rect.Right);

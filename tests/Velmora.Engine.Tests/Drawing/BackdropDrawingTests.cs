@@ -1,0 +1,155 @@
+using Velmora.Engine.Tests.UI;
+
+namespace Velmora.Engine.Tests.Drawing;
+
+/// <summary>
+/// What is below a popup's blurred backdrop is drawn once on the frame the popup opens, and not at all while the
+/// backdrop's picture covers the window; the window shows the same either way.
+/// </summary>
+public sealed class BackdropDrawingTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frame_a_backdrop_opens_on_draws_what_is_below_it_once(bool windowBitmap)
+    {
+        using var ui = new UiFixture();
+        var (below, popup, backdrop) = Scene(ui);
+        // Half faded in, as on the frames of the popup's opening: the sharp picture shows through the blurred one.
+        popup.GetComponent<CanvasGroup>()!.Alpha = 0.5f;
+        using var target = new Target(windowBitmap);
+
+        target.Render(ui.Game);
+        Assert.True(backdrop.IsBlurred);
+        Assert.Equal(1, below.Draws);
+        var opening = target.Pixels();
+
+        // The next frame draws the same scene the ordinary way: the opening frame looked no different.
+        target.Render(ui.Game);
+        Assert.Equal(2, below.Draws);
+        Assert.Equal(opening, target.Pixels());
+        Assert.Equal(new SKColor(255, 0, 0), target.Pixel(100, 360));
+        Assert.Equal(new SKColor(0, 0, 255), target.Pixel(1180, 360));
+    }
+
+    [Fact]
+    public void What_a_still_backdrop_covers_is_placed_but_not_drawn()
+    {
+        using var ui = new UiFixture();
+        var (below, popup, backdrop) = Scene(ui);
+        using var target = new Target(windowBitmap: false);
+        target.Render(ui.Game);
+        var still = target.Pixels();
+        Assert.Equal(1, below.Draws);
+
+        target.Render(ui.Game);
+        Assert.Equal(1, below.Draws);
+        Assert.Equal(still, target.Pixels());
+        // Still where it was for the pointer, which the backdrop stops before it.
+        Assert.True(below.WasDrawn);
+        Assert.True(below.HitTest(UiFixture.Pixel(-500, 0)));
+
+        // Fading, unblurred, or cut to a part of the window, the backdrop lets what is below show, which is drawn.
+        popup.GetComponent<CanvasGroup>()!.Alpha = 0.9f;
+        target.Render(ui.Game);
+        Assert.Equal(2, below.Draws);
+        popup.GetComponent<CanvasGroup>()!.Alpha = 1f;
+        backdrop.Blur = false;
+        target.Render(ui.Game);
+        Assert.Equal(3, below.Draws);
+        backdrop.Blur = true;
+        target.Render(ui.Game);
+        Assert.Equal(3, below.Draws);
+        popup.AddComponent<Mask>();
+        popup.Rect().Pin(new Vector2(0.5f), new Vector2(600, 400), Vector2.Zero, new Vector2(0.5f));
+        target.Render(ui.Game);
+        Assert.Equal(4, below.Draws);
+    }
+
+    /// <summary>A red left half and a blue right half behind a popup whose backdrop only blurs.</summary>
+    private static (Counted Below, GameObject Popup, PopupBackdrop Backdrop) Scene(UiFixture ui)
+    {
+        var left = ui.Canvas.AddBox("Red", new Vector2(1000, 1080), new Vector2(-500, 0));
+        left.AddImage(null, new SKColor(255, 0, 0));
+        var below = left.AddComponent<Counted>();
+        ui.Canvas.AddBox("Blue", new Vector2(1000, 1080), new Vector2(500, 0)).AddImage(null, new SKColor(0, 0, 255));
+        var popup = ui.Canvas.AddFill("Popup");
+        popup.AddComponent<CanvasGroup>();
+        var backdrop = popup.AddBackdrop();
+        backdrop.Color = SKColors.Transparent;
+        return (below, popup, backdrop);
+    }
+
+    /// <summary>Counts its drawings and draws nothing itself; the pointer finds it over its box.</summary>
+    private sealed class Counted : Renderer
+    {
+        public int Draws { get; private set; }
+
+        public override SKRect LocalBounds => GetComponent<RectTransform>()!.LocalRect;
+
+        public override void Draw(DrawContext context) => Draws++;
+    }
+
+    /// <summary>The window drawn on: an offscreen surface, or a bare bitmap in the machine's own layout as a window's is.</summary>
+    private sealed class Target : IDisposable
+    {
+        private readonly SKSurface? _surface;
+        private readonly SKBitmap? _bitmap;
+        private readonly SKCanvas _canvas;
+
+        public Target(bool windowBitmap)
+        {
+            if (windowBitmap)
+            {
+                _bitmap = new SKBitmap(new SKImageInfo(1280, 720, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+                _canvas = new SKCanvas(_bitmap);
+            }
+            else
+            {
+                _surface = SKSurface.Create(new SKImageInfo(1280, 720, SKColorType.Rgba8888, SKAlphaType.Premul));
+                _canvas = _surface.Canvas;
+            }
+        }
+
+        public void Render(GameRuntime game)
+        {
+            game.Step(TimeSpan.FromSeconds(1 / 60.0));
+            game.Render(_canvas, new SKSizeI(1280, 720));
+            _canvas.Flush();
+        }
+
+        public SKColor[] Pixels()
+        {
+            using var bitmap = Copy();
+            return bitmap.Pixels;
+        }
+
+        public SKColor Pixel(int x, int y)
+        {
+            using var bitmap = Copy();
+            return bitmap.GetPixel(x, y);
+        }
+
+        private SKBitmap Copy()
+        {
+            if (_bitmap is not null)
+            {
+                return _bitmap.Copy();
+            }
+
+            using var image = _surface!.Snapshot();
+            return SKBitmap.FromImage(image);
+        }
+
+        public void Dispose()
+        {
+            if (_bitmap is not null)
+            {
+                _canvas.Dispose();
+                _bitmap.Dispose();
+            }
+
+            _surface?.Dispose();
+        }
+    }
+}
