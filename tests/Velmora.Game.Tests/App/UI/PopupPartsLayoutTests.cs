@@ -628,6 +628,34 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // A bundle's unlimited lives read "30 min" or "2 h" on one line at the heart's foot, the number first in the
+    // language's order and a space from its unit, within the item's own width, in both languages and at every shape.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void A_bundle_s_unlimited_lives_read_on_one_line_under_the_heart(int width, int height, string language)
+    {
+        foreach (var (unit, other, amount) in new[] { ("InfiniteLifeMinutes", "InfiniteLifeHours", "30"),
+                     ("InfiniteLifeHours", "InfiniteLifeMinutes", "2") })
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Shown(game, "screens/shop/offer-package", ["InfiniteLifeAmount", unit]);
+            Find(root, other).SetActive(false);
+            Find(root, "InfiniteLifeAmount").GetComponent<Label>()!.Text = amount;
+            game.Driver.Frame();
+            var (number, word) = (Ink(Find(root, "InfiniteLifeAmount").GetComponent<Label>()!),
+                Ink(Find(root, unit).GetComponent<Label>()!));
+            var (heart, item) = (Box(Find(Find(root, "InfiniteLife"), "Icon")), Box(Find(root, "InfiniteLife")));
+            var gap = language == "en" ? word.Left - number.Right : number.Left - word.Right;
+            var fault = $"{language} {width}x{height}: {amount} {number} and {unit} {word} under the heart {heart}";
+            Assert.True(gap > 0 && gap < 0.5f * number.Height, fault + $" stand {gap} apart");
+            Assert.True(Math.Abs(number.MidY - word.MidY) < 0.25f * number.Height, fault + " stand on two lines");
+            // The canvas's y runs up.
+            Assert.True(Math.Max(number.MidY, word.MidY) < heart.MidY, fault + " do not stand at its foot");
+            Assert.True(Math.Min(number.Left, word.Left) >= item.Left && Math.Max(number.Right, word.Right) <= item.Right,
+                fault + $" reach out of the item {item}");
+        }
+    }
+
     private static SKRect InkOrBox(GameObject part) =>
         part.GetComponent<Label>() is { } label ? Ink(label) : Box(part);
 
