@@ -277,6 +277,51 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // A live event's warning card beside the lose or exit popup: its close stands on the card, inside the rim and off
+    // the brass of its corners, and covers neither the inset of what is at stake nor the words under it.
+    [Theory]
+    [InlineData("screens/level/warnings/lucky-bet-warning")]
+    [InlineData("screens/level/warnings/cat-event-warning")]
+    [InlineData("screens/level/warnings/clan-help-teammate-warning")]
+    [InlineData("screens/level/warnings/parrot-warning")]
+    [InlineData("screens/level/warnings/rocket-cannon-warning")]
+    [InlineData("screens/level/warnings/season-pass-warning")]
+    public void A_warning_card_s_close_stands_in_its_corner_inside_the_rim(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            var card = Find(root, "WarningPanel");
+            var panel = Box(card);
+            var reach = BrassReach * panel.Width / card.GetComponent<RectTransform>()!.LocalRect.Width;
+            var close = Box(Find(root, "WarningClose"));
+            var shape = $"{language} {width}x{height}: the close {close}";
+            if (!Inside(close, panel, reach / 4))
+            {
+                faults.Add($"{shape} hangs over the rim of {panel}");
+            }
+
+            if (new[] { (panel.Left, panel.Top), (panel.Right - reach, panel.Top), (panel.Left, panel.Bottom - reach),
+                    (panel.Right - reach, panel.Bottom - reach) }
+                .Any(corner => close.IntersectsWith(new SKRect(corner.Item1, corner.Item2, corner.Item1 + reach, corner.Item2 + reach))))
+            {
+                faults.Add($"{shape} lies on the brass of {panel}");
+            }
+
+            foreach (var part in new[] { "WarningInset", "WarningText" }.Select(name => (name, box: Box(Find(root, name)))))
+            {
+                if (close.IntersectsWith(part.box))
+                {
+                    faults.Add($"{shape} covers {part.name} {part.box}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
     // Every popup drawn in the shared frame: its close stands on the panel, off the brass of the panel's corners.
     public static TheoryData<string> FramedPopups()
     {
