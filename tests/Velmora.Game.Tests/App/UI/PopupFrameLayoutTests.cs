@@ -63,6 +63,39 @@ public sealed class PopupFrameLayoutTests
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 
+    // The close in the panel's corner keeps off the tails of the ribbon, which reach out past the title on both sides.
+    [Theory]
+    [MemberData(nameof(FramesAndShapes))]
+    public void Every_popup_s_close_keeps_off_its_ribbon(string frame, int least, int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var faults = new List<string>();
+        var templates = MadeFrom(frame);
+        Assert.True(templates.Count > least, $"only {templates.Count} popups found made from {frame}");
+        foreach (var template in templates)
+        {
+            GameObject root;
+            using (game.Runtime.MakeCurrent())
+            {
+                root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/" + template);
+            }
+
+            game.Driver.Frame();
+            var (close, ribbon) = (Find(root, "Close"), Find(root, "Ribbon"));
+            if (close.ActiveInHierarchy && ribbon.ActiveInHierarchy && Box(close).IntersectsWith(Box(ribbon)))
+            {
+                faults.Add($"{template}: Close {Box(close)} lies on the ribbon {Box(ribbon)}");
+            }
+
+            using (game.Runtime.MakeCurrent())
+            {
+                root.Destroy();
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
     /// <summary>The shown push buttons that wear one of the kit's lipped faces.</summary>
     private static IEnumerable<Button> LipButtons(GameObject root) => root.GetComponentsInChildren<Button>()
         .Where(b => b.GameObject.ActiveInHierarchy

@@ -277,6 +277,51 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // A live event's warning card beside the lose or exit popup: its close stands on the card, inside the rim and off
+    // the brass of its corners, and covers neither the inset of what is at stake nor the words under it.
+    [Theory]
+    [InlineData("screens/level/warnings/lucky-bet-warning")]
+    [InlineData("screens/level/warnings/cat-event-warning")]
+    [InlineData("screens/level/warnings/clan-help-teammate-warning")]
+    [InlineData("screens/level/warnings/parrot-warning")]
+    [InlineData("screens/level/warnings/rocket-cannon-warning")]
+    [InlineData("screens/level/warnings/season-pass-warning")]
+    public void A_warning_card_s_close_stands_in_its_corner_inside_the_rim(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            var card = Find(root, "WarningPanel");
+            var panel = Box(card);
+            var reach = BrassReach * panel.Width / card.GetComponent<RectTransform>()!.LocalRect.Width;
+            var close = Box(Find(root, "WarningClose"));
+            var shape = $"{language} {width}x{height}: the close {close}";
+            if (!Inside(close, panel, reach / 4))
+            {
+                faults.Add($"{shape} hangs over the rim of {panel}");
+            }
+
+            if (new[] { (panel.Left, panel.Top), (panel.Right - reach, panel.Top), (panel.Left, panel.Bottom - reach),
+                    (panel.Right - reach, panel.Bottom - reach) }
+                .Any(corner => close.IntersectsWith(new SKRect(corner.Item1, corner.Item2, corner.Item1 + reach, corner.Item2 + reach))))
+            {
+                faults.Add($"{shape} lies on the brass of {panel}");
+            }
+
+            foreach (var part in new[] { "WarningInset", "WarningText" }.Select(name => (name, box: Box(Find(root, name)))))
+            {
+                if (close.IntersectsWith(part.box))
+                {
+                    faults.Add($"{shape} covers {part.name} {part.box}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
     // Every popup drawn in the shared frame: its close stands on the panel, off the brass of the panel's corners.
     public static TheoryData<string> FramedPopups()
     {
@@ -625,6 +670,34 @@ public sealed class PopupPartsLayoutTests
             var (size, line) = (label.Layout.FontSize, label.Layout.Lines[0].Width);
             Assert.True(size >= label.Style.Size - 0.5f && label.Layout.Lines.Count == 1 && line <= Box(label.GameObject).Width + 1,
                 $"{template} in {language}: {label.GameObject.Name} is squeezed to {size} of {label.Style.Size}, {line} wide");
+        }
+    }
+
+    // A bundle's unlimited lives read "30 min" or "2 h" on one line at the heart's foot, the number first in the
+    // language's order and a space from its unit, within the item's own width, in both languages and at every shape.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void A_bundle_s_unlimited_lives_read_on_one_line_under_the_heart(int width, int height, string language)
+    {
+        foreach (var (unit, other, amount) in new[] { ("InfiniteLifeMinutes", "InfiniteLifeHours", "30"),
+                     ("InfiniteLifeHours", "InfiniteLifeMinutes", "2") })
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Shown(game, "screens/shop/offer-package", ["InfiniteLifeAmount", unit]);
+            Find(root, other).SetActive(false);
+            Find(root, "InfiniteLifeAmount").GetComponent<Label>()!.Text = amount;
+            game.Driver.Frame();
+            var (number, word) = (Ink(Find(root, "InfiniteLifeAmount").GetComponent<Label>()!),
+                Ink(Find(root, unit).GetComponent<Label>()!));
+            var (heart, item) = (Box(Find(Find(root, "InfiniteLife"), "Icon")), Box(Find(root, "InfiniteLife")));
+            var gap = language == "en" ? word.Left - number.Right : number.Left - word.Right;
+            var fault = $"{language} {width}x{height}: {amount} {number} and {unit} {word} under the heart {heart}";
+            Assert.True(gap > 0 && gap < 0.5f * number.Height, fault + $" stand {gap} apart");
+            Assert.True(Math.Abs(number.MidY - word.MidY) < 0.25f * number.Height, fault + " stand on two lines");
+            // The canvas's y runs up.
+            Assert.True(Math.Max(number.MidY, word.MidY) < heart.MidY, fault + " do not stand at its foot");
+            Assert.True(Math.Min(number.Left, word.Left) >= item.Left && Math.Max(number.Right, word.Right) <= item.Right,
+                fault + $" reach out of the item {item}");
         }
     }
 
