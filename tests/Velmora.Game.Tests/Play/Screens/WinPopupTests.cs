@@ -1,5 +1,6 @@
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.Screens.Popups;
 
 namespace Velmora.Game.Tests.Play.Screens;
 
@@ -26,6 +27,24 @@ public sealed class WinPopupTests
         Assert.True(Continue(level).Interactable);
         Assert.Equal(coins, level.Driver.Get("CoinAmount").GetComponent<Label>()!.Text);
         Assert.Null(level.Driver.Find("CoinX2"));
+        Assert.Empty(level.Errors);
+    }
+
+    [Theory]
+    [InlineData("Normal", true)]
+    [InlineData("Hard", true)]
+    [InlineData("SuperHard", true)]
+    [InlineData("NL", false)]               // a league win pays no star
+    [InlineData("ClanHelTeammate", false)]  // nor does a teammate's level: its helper's rewards go in its place
+    public void The_win_shows_and_counts_a_star_only_where_the_level_pays_one(string id, bool star)
+    {
+        using var level = new LevelScreensGame(withBackdrop: false);
+        var popup = level.Resolve<ScreenFactories<WinPopupController.Factory>>()[id].Create();
+        level.Driver.Run(1.5);
+        level.Shot($"win-{id}");
+        Assert.Equal(star, popup.RewardControllers.OfType<WinCanvasStarController>().Any());
+        Assert.Equal(star, level.Driver.Find("StarReward") is not null);
+        Assert.Equal(star, level.Driver.Find("StarBar") is not null);
         Assert.Empty(level.Errors);
     }
 
