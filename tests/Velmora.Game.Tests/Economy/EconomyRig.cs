@@ -25,7 +25,8 @@ public sealed class EconomyRig : IDisposable
     private readonly GameRuntime.RuntimeScope _scope;
 
     public EconomyRig(TestStore? store = null, DateTimeOffset? start = null, DesignConfigs? design = null,
-        ILuckyBetRewards? luckyBet = null, Action<PlayerPrefsManager>? before = null, Action<Container>? bind = null)
+        ILuckyBetRewards? luckyBet = null, Action<PlayerPrefsManager>? before = null, Action<Container>? bind = null,
+        TimeZoneInfo? zone = null)
     {
         Store = store ?? new TestStore();
         Runtime = new GameRuntime(new GameOptions
@@ -33,7 +34,7 @@ public sealed class EconomyRig : IDisposable
             DataRoot = DataRoot,
             Seed = 3,
             StartTime = start ?? Start,
-            LocalTimeZone = TimeZoneInfo.CreateCustomTimeZone("Z", TimeSpan.FromHours(3.5), "Z", "Z"),
+            LocalTimeZone = zone ?? TimeZoneInfo.CreateCustomTimeZone("Z", TimeSpan.FromHours(3.5), "Z", "Z"),
         });
         _scope = Runtime.MakeCurrent();
         var content = ContentStore.For(Runtime);
@@ -124,7 +125,7 @@ public sealed class EconomyRig : IDisposable
     {
         var start = Runtime.Clock.GetUtcNow() + later;
         Dispose();
-        return new EconomyRig(Store, start, design);
+        return new EconomyRig(Store, start, design, zone: Runtime.Clock.LocalTimeZone);
     }
 
     public void Dispose()

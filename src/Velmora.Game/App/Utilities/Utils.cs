@@ -142,6 +142,37 @@ public static class Utils
         return ticks | LocalMask;
     }
 
+    /// <summary>The running game's clock now, as an instant in UTC: spans between instants know no change of the clock.</summary>
+    public static DateTime UtcNow() => Clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>The instant a stored serial names, in UTC; one stored without a zone is read in the game's zone.</summary>
+    public static DateTime ToUtcInstant(long serial)
+    {
+        if ((serial & LocalMask) != 0)
+        {
+            var ticks = serial & TicksMask;
+            if (ticks > TicksCeiling - TimeSpan.TicksPerDay)
+            {
+                ticks -= TicksCeiling;
+            }
+
+            return new DateTime(Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+        }
+
+        var stored = DateTime.FromBinary(serial);
+        if (stored.Kind == DateTimeKind.Utc)
+        {
+            return stored;
+        }
+
+        var utc = stored.Ticks - Clock.LocalTimeZone.GetUtcOffset(stored).Ticks;
+        return new DateTime(Math.Clamp(utc, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+    }
+
+    /// <summary>The serial of an instant, stored as a local time is, so that every reader of the field reads it alike.</summary>
+    public static long ToLocalSerial(DateTime utcInstant) =>
+        DateTime.SpecifyKind(utcInstant, DateTimeKind.Utc).Ticks | LocalMask;
+
     private static DateTime ToUtc(DateTime dateTime, TimeZoneInfo zone) => dateTime.Kind == DateTimeKind.Utc
         ? dateTime
         : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified), zone);

@@ -49,7 +49,7 @@ public sealed class LifeManager(
         }
 
         CheckBackgroundCharge();
-        if (InfiniteWindow.IsRunning(Resources.InfiniteLifeStartTime, Resources.InfiniteLifeEndTime, Utils.LocalNow()))
+        if (InfiniteWindow.IsRunning(Resources.InfiniteLifeStartTime, Resources.InfiniteLifeEndTime, Utils.UtcNow()))
         {
             HasInfiniteLife.Value = true;
         }
@@ -59,11 +59,12 @@ public sealed class LifeManager(
     {
         var current = GetCurrentLives();
         var maximum = GetMaximumLife();
-        var now = Utils.LocalNow();
+        // Spans are taken between instants: the night the clock is put on or back, a cooldown stays its length.
+        var now = Utils.UtcNow();
         if (HasInfiniteLife.Value)
         {
             // No charging while the window runs: the clock catches up from the stored moment afterwards.
-            InfiniteLifeRemainingTime.Value = Utils.ToDateTime(Resources.InfiniteLifeEndTime) - now;
+            InfiniteLifeRemainingTime.Value = Utils.ToUtcInstant(Resources.InfiniteLifeEndTime) - now;
             if (InfiniteLifeRemainingTime.Value.TotalSeconds <= 0)
             {
                 HasInfiniteLife.Value = false;
@@ -74,7 +75,7 @@ public sealed class LifeManager(
 
         if (current < maximum)
         {
-            ChargeRemainingTime.Value = _cooldown - (now - Utils.ToDateTime(Resources.LivesLastChargeTime));
+            ChargeRemainingTime.Value = _cooldown - (now - Utils.ToUtcInstant(Resources.LivesLastChargeTime));
             if (ChargeRemainingTime.Value.TotalSeconds <= 0)
             {
                 CheckBackgroundCharge();
@@ -135,7 +136,7 @@ public sealed class LifeManager(
         if (GetCurrentLives() == GetMaximumLife())
         {
             // The clock starts with the first missing life; while lives are missing it keeps its fraction.
-            Resources.LivesLastChargeTime = Utils.ToDateTime(Utils.LocalNow());
+            Resources.LivesLastChargeTime = Utils.ToLocalSerial(Utils.UtcNow());
         }
 
         analyticsEventEmitter?.Resource.SinkHeart(1);
@@ -146,8 +147,9 @@ public sealed class LifeManager(
     public void CheckBackgroundCharge()
     {
         var current = GetCurrentLives();
-        var last = Utils.ToDateTime(Resources.LivesLastChargeTime);
-        var elapsed = Utils.LocalNow() - last;
+        var stored = Resources.LivesLastChargeTime;
+        var last = Utils.ToUtcInstant(stored);
+        var elapsed = Utils.UtcNow() - last;
         var earned = (int)(elapsed.TotalMinutes / _cooldown.TotalMinutes);
         if (earned < 1)
         {
@@ -161,7 +163,7 @@ public sealed class LifeManager(
             earned = maximum - current;
             if (earned < 1)
             {
-                Resources.LivesLastChargeTime = Utils.ToDateTime(last);
+                Resources.LivesLastChargeTime = stored;
                 return;
             }
         }
@@ -171,7 +173,7 @@ public sealed class LifeManager(
             last += _cooldown;
         }
 
-        Resources.LivesLastChargeTime = Utils.ToDateTime(last);
+        Resources.LivesLastChargeTime = Utils.ToLocalSerial(last);
     }
 
     private void RescheduleLivesFullNotification()

@@ -33,13 +33,13 @@ public sealed class PowerUpsManager(PlayerPrefsManager playerPrefsManager) : IIn
 
     private void MarkRunningWindows(bool startsNow)
     {
-        var now = Utils.LocalNow();
+        var now = Utils.UtcNow();
         foreach (var type in Order)
         {
             // A window just written may start at this very moment: the clock need not have moved since.
             var (start, end) = Window(type);
-            var begun = startsNow ? Utils.ToDateTime(start) <= now : Utils.ToDateTime(start) < now;
-            if (begun && now < Utils.ToDateTime(end))
+            var begun = startsNow ? Utils.ToUtcInstant(start) <= now : Utils.ToUtcInstant(start) < now;
+            if (begun && now < Utils.ToUtcInstant(end))
             {
                 Flag(type).Value = true;
             }
@@ -56,7 +56,7 @@ public sealed class PowerUpsManager(PlayerPrefsManager playerPrefsManager) : IIn
                 continue;
             }
 
-            var remaining = Utils.ToDateTime(Window(type).End) - Utils.LocalNow();
+            var remaining = InfiniteWindow.Remaining(Window(type).End);
             RemainingTime(type).Value = remaining;
             if (remaining.TotalSeconds <= 0)
             {

@@ -2,25 +2,31 @@ using Velmora.Game.App.Utilities;
 
 namespace Velmora.Game.Economy.Resources;
 
-/// <summary>The one rule of the timed infinite windows of lives and power-ups: open one now, or lengthen a running one.</summary>
+/// <summary>
+/// The one rule of the timed infinite windows of lives and power-ups: open one now, or lengthen a running one.
+/// Windows are kept as instants, so that one lasts its minutes also over the night the clock is put on or back.
+/// </summary>
 public static class InfiniteWindow
 {
     /// <summary>A window runs while its start lies before now and its end after it, both strictly.</summary>
-    public static bool IsRunning(long startSerial, long endSerial, DateTime now) =>
-        Utils.ToDateTime(startSerial) < now && now < Utils.ToDateTime(endSerial);
+    public static bool IsRunning(long startSerial, long endSerial, DateTime utcNow) =>
+        Utils.ToUtcInstant(startSerial) < utcNow && utcNow < Utils.ToUtcInstant(endSerial);
+
+    /// <summary>What is left of a window: its end less now.</summary>
+    public static TimeSpan Remaining(long endSerial) => Utils.ToUtcInstant(endSerial) - Utils.UtcNow();
 
     /// <summary>Adds whole minutes: from the end of a running window, otherwise from now.</summary>
     public static void Extend(long startSerial, long endSerial, int minutes, Action<long> writeStart, Action<long> writeEnd)
     {
-        var now = Utils.LocalNow();
+        var now = Utils.UtcNow();
         var duration = TimeSpan.FromMinutes(minutes);
         if (IsRunning(startSerial, endSerial, now))
         {
-            writeEnd(Utils.ToDateTime(Utils.ToDateTime(endSerial) + duration));
+            writeEnd(Utils.ToLocalSerial(Utils.ToUtcInstant(endSerial) + duration));
             return;
         }
 
-        writeStart(Utils.ToDateTime(now));
-        writeEnd(Utils.ToDateTime(now + duration));
+        writeStart(Utils.ToLocalSerial(now));
+        writeEnd(Utils.ToLocalSerial(now + duration));
     }
 }

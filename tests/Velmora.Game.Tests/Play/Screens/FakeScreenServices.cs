@@ -54,7 +54,10 @@ public sealed class FakeScreenServices : ILevelScreenServices, IBoosterControls
 
     public void ReportAdReady(string zone) => Calls.Add($"ad ready {zone}");
 
-    public int RewardCount(int reward) => reward;
+    /// <summary>A lucky bet running in this level, which doubles what the level pays.</summary>
+    public bool LuckyBet { get; set; }
+
+    public int RewardCount(int reward) => LuckyBet ? reward * 2 : reward;
 
     public void TakeExtraMoveOffer(ExtraMoveOffer offer, Action onComplete)
     {
@@ -70,7 +73,7 @@ public sealed class FakeScreenServices : ILevelScreenServices, IBoosterControls
 
     public void GrantItems(List<ShopItem> items) => Calls.Add($"grant {items.Sum(i => i.Count)}");
 
-    public bool IsLuckyBetActiveInCoreGame() => false;
+    public bool IsLuckyBetActiveInCoreGame() => LuckyBet;
 
     public bool IsSeasonPassActive() => false;
 

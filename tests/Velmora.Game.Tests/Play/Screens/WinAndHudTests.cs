@@ -175,6 +175,8 @@ public sealed class WinAndHudTests
         level.Screens.ChangeState(CoreSceneState.WinPopup);
         level.Driver.Frame();
         Assert.Equal(bonus, Text(level, "MedalBonusText"));
+        // No bet runs: its "x2" is never drawn while the bonus counts in.
+        Assert.Equal(0, level.Driver.Get("MedalX2").GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(bought == 0 ? "33" : "40", Text(level, "MedalAmount"));
 
         level.Driver.Run(2.5);
