@@ -33,6 +33,7 @@ public sealed class EventRestartTests
     [InlineData(LiveEventType.Missions, Phase.Active)]
     [InlineData(LiveEventType.Missions, Phase.PostActive)]
     [InlineData(LiveEventType.SeasonPass, Phase.PreActive)]
+    [InlineData(LiveEventType.SeasonPass, Phase.Active)]
     [InlineData(LiveEventType.SeasonPass, Phase.PostActive)]
     [InlineData(LiveEventType.Cat, Phase.PreActive)]
     [InlineData(LiveEventType.Cat, Phase.Active)]

@@ -10,7 +10,8 @@ public sealed class WidgetTests
     [InlineData(1, 0, 0, 0, null, "2")]
     [InlineData(0, 23, 59, 59, "23:59:59", null)]
     [InlineData(0, 0, 4, 5, "00:04:05", null)]
-    [InlineData(0, 0, -4, -5, "00:04:05", null)]
+    [InlineData(0, 0, -4, -5, "00:00:00", null)]   // past its moment: rests at zero
+    [InlineData(-3, -5, 0, 0, "00:00:00", null)]
     public void The_timer_shows_days_counting_the_one_begun_or_the_time_of_day(
         int days, int hours, int minutes, int seconds, string? time, string? dayCount)
     {

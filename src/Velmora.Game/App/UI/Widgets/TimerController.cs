@@ -16,6 +16,13 @@ public sealed class TimerController : Component
     /// <summary>The same countdown on widgets that a view holds itself.</summary>
     public static void Show(GameObject? daysObject, Label? days, Label? time, TimeSpan remainedTime)
     {
+        // A phase can outlast its moment (a season waiting for its unlock level, a start not yet confirmed): the
+        // countdown then rests at zero instead of counting the overtime up.
+        if (remainedTime < TimeSpan.Zero)
+        {
+            remainedTime = TimeSpan.Zero;
+        }
+
         var inDays = remainedTime.Days >= 1;
         daysObject?.SetActive(inDays);
         time?.GameObject.SetActive(!inDays);
