@@ -47,9 +47,28 @@ public sealed class DayManager(
     public void SetupCurrentDay()
     {
         CurrentDay = GetCurrentDay();
-        DayEarnedStars = 0;
-        var last = CurrentDay.ignoreLastTaskStars ? CurrentDay.lastTask - 1 : CurrentDay.lastTask;
-        for (var number = CurrentDay.firstTask; number <= last; number++)
+        DayEarnedStars = CountEarnedStars(CurrentDay);
+        LastStarsCount = DayEarnedStars;
+    }
+
+    /// <summary>
+    /// The first day whose tasks are open: the one before it done and its own last task not. A day whose last task
+    /// is done also stays while the ready box on that last task is shut, as it does within a visit, so a restart
+    /// before the box is opened does not lose it.
+    /// </summary>
+    public Day GetCurrentDay()
+    {
+        var days = dayContainer.Days(projectConfig.isForeign);
+        return days.Find(day => IsDone(day.firstTask - 1) && (!IsDone(day.lastTask) || HasShutLastBox(day))) ?? days[0];
+    }
+
+    public void GoToNextDay() => SetupCurrentDay();
+
+    private int CountEarnedStars(Day day)
+    {
+        var earned = 0;
+        var last = day.ignoreLastTaskStars ? day.lastTask - 1 : day.lastTask;
+        for (var number = day.firstTask; number <= last; number++)
         {
             if (taskContainer.GetTask(number, projectConfig.isForeign) is not { } task)
             {
@@ -58,24 +77,29 @@ public sealed class DayManager(
 
             if (IsDone(number))
             {
-                DayEarnedStars += task.firstPart.stars + (task.isDoublePart ? task.secondPart.stars : 0);
+                earned += task.firstPart.stars + (task.isDoublePart ? task.secondPart.stars : 0);
             }
             else if (Progress.IncompleteDoublePartTasks.Contains(number))
             {
-                DayEarnedStars += task.firstPart.stars;
+                earned += task.firstPart.stars;
             }
         }
 
-        LastStarsCount = DayEarnedStars;
+        return earned;
     }
 
-    public Day GetCurrentDay()
+    // Only a box the bar can show and open holds the day, so a day is never kept with nothing to open.
+    private bool HasShutLastBox(Day day)
     {
-        var days = dayContainer.Days(projectConfig.isForeign);
-        return days.Find(day => IsDone(day.firstTask - 1) && !IsDone(day.lastTask)) ?? days[0];
-    }
+        if (day.totalStars == 0 || day.rewards.Count == 0 || Progress.LastOpenedRewardBoxTaskNumber >= day.lastTask)
+        {
+            return false;
+        }
 
-    public void GoToNextDay() => SetupCurrentDay();
+        var boxes = cohortManager.GetCohortEntity(day.rewards)?.dayRewards ?? [];
+        return boxes.Exists(box => box.taskNumber == day.lastTask) && boxes.Exists(box =>
+            box.requiredStars <= CountEarnedStars(day) && Progress.LastOpenedRewardBoxTaskNumber < box.taskNumber);
+    }
 
     public void UpdateStars(int count)
     {

@@ -131,4 +131,33 @@ public sealed class DayTests
         Assert.Equal(1, days.CurrentDay.number);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
+
+    // The story done up to task 9 of day 2 (45 stars, 35 without the last task's) when the map loads again.
+    [Theory]
+    [InlineData(false, 6, 2, 3)] // the box on the last task is ready and shut: the day stays to open it
+    [InlineData(false, 9, 1, 0)] // that box was opened: the story moves on
+    [InlineData(true, 6, 1, 0)] // that box can never be ready: nothing holds the day
+    public void A_new_visit_keeps_a_finished_day_while_the_ready_box_on_its_last_task_is_shut(
+        bool ignoreLast, int lastOpened, int currentDay, int boxToOpen)
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        DayManager days = null!;
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 9;
+            prefs.TasksData.LastOpenedRewardBoxTaskNumber = lastOpened;
+            prefs.ResourcesData.Coins = 0;
+            days = Days(run, DayTwo(ignoreLast, (4, 10), (6, 20), (9, 45)));
+            days.Initialize();
+        });
+        Assert.Equal((currentDay, boxToOpen), (days.CurrentDay.number, days.RewardBoxToOpen));
+        if (boxToOpen > 0)
+        {
+            run.Do(days.ReceiveReward);
+            Assert.Equal((1, 9, 7), (days.CurrentDay.number, prefs.TasksData.LastOpenedRewardBoxTaskNumber, prefs.ResourcesData.Coins));
+        }
+
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
 }
