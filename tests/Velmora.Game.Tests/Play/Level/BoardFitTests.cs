@@ -169,11 +169,13 @@ public sealed class BoardFitTests
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         level.Runtime.Render(surface.Canvas, size);
         Assert.False(cut.Cut.IsEmpty);
+        // Short runs, the least of them: on a busy machine the frames stretch, and what the screen changes with the
+        // clock in the middle of a run allocates without being the cut's doing.
         var least = long.MaxValue;
-        for (var i = 0; i < 3 && least > 0; i++)
+        for (var i = 0; i < 12 && least > 0; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 0; frame < 30; frame++)
+            for (var frame = 0; frame < 8; frame++)
             {
                 cut.Refresh();
                 level.Runtime.Render(surface.Canvas, size);
