@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using SkiaSharp;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
@@ -208,7 +209,13 @@ public sealed class ContentStore
         try
         {
             var stream = new YamlStream();
-            using var reader = new StreamReader(full);
+            // The reader's own buffer is enough: the file stream's, on top of it, would be one more for every file.
+            using var reader = new StreamReader(full, Encoding.UTF8, detectEncodingFromByteOrderMarks: true, new FileStreamOptions
+            {
+                Share = FileShare.Read,
+                Options = FileOptions.SequentialScan,
+                BufferSize = 0,
+            });
             stream.Load(reader);
             return stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
         }

@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
@@ -281,6 +282,34 @@ public sealed class LevelFileReaderTests
             var level = Reader.ReadFile(file);
             Assert.NotEmpty(level.Slots);
             Assert.NotEmpty(level.Targets);
+        }
+    }
+
+    [Fact]
+    public void A_level_file_reads_the_same_in_utf8_with_or_without_a_mark_and_in_utf16()
+    {
+        var folder = Directory.CreateTempSubdirectory("level-encodings-");
+        try
+        {
+            const string text = "level: 7\nmoves: 12\nboard: |\n  R B\n  G Y\n";
+            var files = new[]
+            {
+                ("plain.yaml", new UTF8Encoding(false)), ("marked.yaml", new UTF8Encoding(true)),
+                ("wide.yaml", Encoding.Unicode), ("wide-big.yaml", Encoding.BigEndianUnicode),
+            };
+            var expected = Read(text);
+            foreach (var (name, encoding) in files)
+            {
+                var path = Path.Combine(folder.FullName, name);
+                File.WriteAllText(path, text, encoding);
+                var level = Reader.ReadFile(path);
+                Assert.Equal((expected.LevelNumber, expected.MovesCount), (level.LevelNumber, level.MovesCount));
+                Assert.Equal(expected.Slots.Select(s => s.Item), level.Slots.Select(s => s.Item));
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
         }
     }
 

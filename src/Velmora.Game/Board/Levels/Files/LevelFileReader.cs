@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using YamlDotNet.Core;
@@ -18,7 +19,26 @@ public sealed class LevelFileReader(Items items)
         "goals", "surprises", "hotdogs", "gramophones", "tutorial",
     ];
 
-    public LevelModel ReadFile(string path) => Read(File.ReadAllText(path), path);
+    public LevelModel ReadFile(string path) => Read(TextOf(path), path);
+
+    /// <summary>
+    /// The text of a file, read whole into a buffer of its own size: a level file is small, and a reader's usual
+    /// buffers would be most of what reading every level at a start allocates. A file with a byte order mark of
+    /// another encoding than UTF-8 is read as usual.
+    /// </summary>
+    private static string TextOf(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        ReadOnlySpan<byte> utf8Mark = [0xEF, 0xBB, 0xBF];
+        if (bytes.AsSpan().StartsWith(utf8Mark))
+        {
+            return Encoding.UTF8.GetString(bytes, utf8Mark.Length, bytes.Length - utf8Mark.Length);
+        }
+
+        return bytes is [0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..]
+            ? File.ReadAllText(path)
+            : Encoding.UTF8.GetString(bytes);
+    }
 
     public LevelModel Read(string text, string file = "level")
     {

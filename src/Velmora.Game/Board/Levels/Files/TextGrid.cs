@@ -24,9 +24,20 @@ public sealed class TextGrid
     /// <summary>Reads the grid; firstLine is the file line of its first text line, for errors.</summary>
     public static TextGrid Parse(string text, string file, long firstLine, string what)
     {
-        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n')
-            .Select(line => line.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            .ToList();
+        var lines = new List<string[]>();
+        var rest = text.Replace("\r", "", StringComparison.Ordinal).AsSpan();
+        while (true)
+        {
+            var end = rest.IndexOf('\n');
+            lines.Add(Cells(end < 0 ? rest : rest[..end]));
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
+        }
+
         while (lines.Count > 0 && lines[^1].Length == 0)
         {
             lines.RemoveAt(lines.Count - 1);
@@ -48,6 +59,46 @@ public sealed class TextGrid
 
         return new TextGrid([.. lines], firstLine);
     }
+
+    // The words of one line up to its comment, apart by spaces. A grid is mostly words of one letter, such as "."
+    // or "R": those are shared rather than made again for each cell of each level.
+    private static string[] Cells(ReadOnlySpan<char> line)
+    {
+        var comment = line.IndexOf('#');
+        if (comment >= 0)
+        {
+            line = line[..comment];
+        }
+
+        var count = 0;
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] != ' ' && (i == 0 || line[i - 1] == ' '))
+            {
+                count++;
+            }
+        }
+
+        var cells = new string[count];
+        var cell = 0;
+        for (var start = 0; start < line.Length;)
+        {
+            if (line[start] == ' ')
+            {
+                start++;
+                continue;
+            }
+
+            var length = line[start..].IndexOf(' ');
+            var word = length < 0 ? line[start..] : line.Slice(start, length);
+            cells[cell++] = word is [var letter] && letter < OneLetter.Length ? OneLetter[letter] : word.ToString();
+            start += word.Length;
+        }
+
+        return cells;
+    }
+
+    private static readonly string[] OneLetter = [.. Enumerable.Range(0, 128).Select(letter => ((char)letter).ToString())];
 
     public string this[Int2 coord] => rows[Height - 1 - coord.Y][coord.X];
 
