@@ -25,8 +25,10 @@ public sealed class CatEventLosePopupController : Component
         _ => null,
     };
 
+    // The signal's own value is only the last count set in this game; the first look needs the stored count.
     protected override void Start() =>
-        _catEventManager?.Data.CatEventFlowersRx.Subscribe(Show).AddTo(_subscriptions);
+        _catEventManager?.Data.CatEventFlowersRx.Subscribe(_ => Show(_catEventManager.Data.CatEventFlowers))
+            .AddTo(_subscriptions);
 
     protected override void OnDestroy() => _subscriptions.Dispose();
 
