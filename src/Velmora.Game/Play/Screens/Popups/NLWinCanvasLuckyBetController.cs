@@ -20,6 +20,9 @@ public sealed class NLWinCanvasLuckyBetController : Component
         _winData = winData;
     }
 
+    // Hidden until a bet is found to double these medals: a win it does not double shows no "x2".
+    protected override void Awake() => MedalX2?.Alpha = 0;
+
     public bool CheckLuckyBet()
     {
         if (_services.IsLuckyBetActiveInCoreGame())

@@ -28,6 +28,13 @@ public sealed class WinCanvasLuckyBetController : Component
         _collectiveItemAddOnData = collectiveItemAddOnData;
     }
 
+    // Hidden until a bet is found to double this win: a win it does not double shows no "x2".
+    protected override void Awake()
+    {
+        CoinX2?.Alpha = 0;
+        CollectiveX2?.Alpha = 0;
+    }
+
     /// <summary>Counts a text from the number it shows to the final value over a second.</summary>
     public static void PlayTextAnimation(int finalValue, Label text, Action? onComplete)
     {
