@@ -96,7 +96,8 @@ public sealed class LadderRungTests
 
     /// <summary>
     /// A player at a level without lessons, with the given story tasks done, whom the map's other rungs leave alone:
-    /// the day's gift shown, the next offer an hour away, the rating asked, the lessons behind them.
+    /// the day's gift shown, the boxes of those tasks opened, the next offer an hour away, the rating asked, the
+    /// lessons behind them.
     /// </summary>
     private static void Player(MapDriver run, int lastDone) => run.Do(() =>
     {
@@ -106,6 +107,7 @@ public sealed class LadderRungTests
         prefs.GameData.IsRatingPopupShown = true;
         prefs.CoreGameData.CurrentLevel = Level;
         prefs.TasksData.LastDoneTaskNumber = lastDone;
+        prefs.TasksData.LastOpenedRewardBoxTaskNumber = lastDone;
         prefs.RewardData.IsLuckyWheelTutorialDone = true;
         prefs.MetaGameData.IsVariationTutorialDone = true;
         RopeRuns.PastTheLessons(run);

@@ -288,9 +288,16 @@ public sealed class TownScreens : IScreenSet
     private static void NewTaskCard(MapDriver map, int task) =>
         map.Do(() => map.MapContainer().Resolve<Game.Town.TaskList.NewTaskCardManager>().ShowTask(task, () => { }));
 
+    // As the developer panel's jump does: the boxes of the tasks passed count as opened, so no old day's box is
+    // left to hold its day and stand over the page.
     private static void Progress(MapDriver map, int lastDone)
     {
-        map.Do(() => map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = lastDone);
+        map.Do(() =>
+        {
+            var tasks = map.Resolve<PlayerPrefsManager>().TasksData;
+            tasks.LastDoneTaskNumber = lastDone;
+            tasks.LastOpenedRewardBoxTaskNumber = lastDone;
+        });
         map.ReloadMap();
     }
 }
