@@ -72,6 +72,55 @@ public sealed class LuckyWheelTests
     }
 
     [Fact]
+    public void A_paid_spin_charges_its_price_at_the_stop_and_a_tap_anywhere_collects_the_prize_through_the_reward_screen()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+            prefs.RewardData.LuckyWheelLevel = 1;
+            prefs.RewardData.HasFreeLuckyWheel = false;
+            prefs.RewardData.LastFreeWheelLocalTime = Utils.ToDateTime(Utils.LocalNow());
+            prefs.ResourcesData.Coins = 1000;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.Run(1.5);
+        var popup = map.Driver.Find("Stop")!.GetComponentInParent<LuckyWheelPopUpController>()!;
+        Assert.Equal("100", map.Driver.Find("StopPrice")!.GetComponent<Engine.UI.Label>()!.Text);
+        var sounds = Hits.CoreSounds.Plays(map.Project.Container);
+
+        // The price goes at the press, before the wheel has stopped.
+        map.Driver.Click("Stop");
+        Assert.Equal(900, prefs.ResourcesData.Coins);
+        map.Driver.RunUntil(() => !popup.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
+        var field = popup.Step.fields[popup.FieldNumber];
+        Assert.Equal((1, 900), (prefs.RewardData.LuckyWheelLevel, prefs.ResourcesData.Coins));
+
+        // A tap beside the button collects: the level moves up at once, the prize comes when its screen is closed.
+        map.Driver.Run(0.6);
+        map.Driver.Click("Blocker");
+        map.Driver.WaitFor("Continue", 5, "the reward screen");
+        Assert.Equal((2, 900), (prefs.RewardData.LuckyWheelLevel, prefs.ResourcesData.Coins));
+        map.Driver.Run(1.5);
+        map.Driver.Click("Continue");
+        map.Driver.Run(2.5);
+
+        if (field is { fieldType: FieldType.NoneChest, item.ResourceType: ResourceType.Coin })
+        {
+            Assert.Equal(900 + field.item.Count, prefs.ResourcesData.Coins);
+        }
+
+        Assert.False(prefs.RewardData.HasFreeLuckyWheel);
+        Assert.Equal("200", map.Driver.Find("StopPrice")!.GetComponent<Engine.UI.Label>()!.Text);
+        // The stop, the tap and the reward screen's Continue each click; the prize sounds as it is granted.
+        Assert.Equal(new Dictionary<string, int> { ["ui/click"] = 3, ["ui/grantReward"] = 1 },
+            Hits.CoreSounds.Since(sounds, map.Project.Container));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void A_level_without_a_chest_shows_no_special_prize()
     {
         using var map = MapRuns.Start();

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Economy.DailyReward;
@@ -38,15 +40,16 @@ public sealed class DailyRewardTests
     public void The_streak_pays_each_day_once_across_restarts_and_starts_again_after_the_seventh()
     {
         var preferences = new InMemoryPreferences();
-        var (paid, expected) = (new List<int>(), new List<int>());
         for (var day = 0; day < 8; day++)
         {
             // Each visit comes a day and a minute after the last: the claim was made a few seconds into that one.
-            using var run = Start(preferences, Evening.AddDays(day).AddMinutes(day));
+            var platform = new RecordingPlatform();
+            using var run = Start(preferences, Evening.AddDays(day).AddMinutes(day), platform);
             var data = run.Resolve<PlayerPrefsManager>();
-            var before = data.ResourcesData.Coins;
-            expected.Add(run.Resolve<ShopPackages>().DailyRewards[day % 7].RewardItems
-                .Where(item => item.ResourceType == ResourceType.Coin).Sum(item => item.Count));
+            var items = run.Resolve<ShopPackages>().DailyRewards[day % 7].RewardItems;
+            var before = Held(data);
+            var lifeEnd = data.ResourcesData.InfiniteLifeEndTime;
+            var sounds = Hits.CoreSounds.Plays(run.Project.Container);
 
             // The registration's answer brings the backend's clock. On a map at rest the view opens by itself; when an
             // offer shows first, the view waits for the map to come back, where its rung comes before the offers.
@@ -64,18 +67,57 @@ public sealed class DailyRewardTests
             Assert.Equal(day % 7, data.RewardData.DailyRewardDaysInARow);
 
             run.Driver.ClickAndAwait("Open", "Continue", 10, "the opened box", settle: 0.5);
-            Assert.Equal(before, data.ResourcesData.Coins); // nothing is paid before the rewards have flown
+            Assert.Equal(before, Held(data)); // nothing is paid before the rewards have flown
+            var reported = platform.Records.Count;
             run.Driver.Click("Continue");
             run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
 
-            paid.Add(data.ResourcesData.Coins - before);
+            // Every item of the day is paid, once; the day's infinite lives run on from now.
+            var paid = Held(data).Select(h => (h.Key, h.Value - before[h.Key])).Where(h => h.Item2 != 0);
+            Assert.Equal(items.Where(i => i.ResourceType != ResourceType.InfiniteLife)
+                .GroupBy(i => i.ResourceType).Select(g => (g.Key, g.Sum(i => i.Count))).OrderBy(h => h.Key),
+                paid.OrderBy(h => h.Key));
+            Assert.Equal(items.Any(i => i.ResourceType == ResourceType.InfiniteLife),
+                data.ResourcesData.InfiniteLifeEndTime > lifeEnd);
             Assert.False(data.RewardData.HasDailyReward);
             Assert.Null(run.Driver.Find("Open"));
+
+            // The grant is told once, as the day of the streak with what it paid: GameAnalytics a source per item, then
+            // Adjust its bonus of the day.
+            var reports = platform.Records.Skip(reported).Where(r => Field(r, "itemType") == "reward_daily"
+                || Field(r, "item_type") == "daily_reward").ToList();
+            var number = (day % 7 + 1).ToString(CultureInfo.InvariantCulture);
+            var told = reports.TakeWhile(r => r.Service == AnalyticsService.GameAnalytics).ToList();
+            Assert.Equal(items.Select(i => ((string?)(number + "-6"), i.Count)),
+                told.Select(r => (Field(r, "itemId"), int.Parse(Field(r, "amount")!, CultureInfo.InvariantCulture))));
+            Assert.NotEmpty(reports.Skip(told.Count));
+            Assert.All(reports.Skip(told.Count), r => Assert.Equal((AnalyticsService.Adjust, number),
+                (r.Service, Field(r, "page_number"))));
+
+            // The view greets with its sound once.
+            Assert.Equal(1, Hits.CoreSounds.Since(sounds, run.Project.Container).GetValueOrDefault("ui/dailyReward"));
             Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
         }
-
-        Assert.Equal(expected, paid);
     }
+
+    /// <summary>What the player holds of each kind that a day's box may pay by count.</summary>
+    private static Dictionary<ResourceType, int> Held(PlayerPrefsManager data)
+    {
+        var held = data.ResourcesData;
+        return new()
+        {
+            [ResourceType.Coin] = held.Coins,
+            [ResourceType.HammerBooster] = held.HammerBoosterCount,
+            [ResourceType.HandBooster] = held.HandBoosterCount,
+            [ResourceType.LineBlastBooster] = held.LineBlastBoosterCount,
+            [ResourceType.BombBlasterPowerUp] = held.BombBlasterPowerUpCount,
+            [ResourceType.RainbowPowerUp] = held.RainbowPowerUpCount,
+            [ResourceType.DoubleRocketPowerUp] = held.DoubleRocketPowerUpCount,
+        };
+    }
+
+    private static string? Field((AnalyticsService Service, AnalyticsRecord Record) entry, string key) =>
+        entry.Record.Fields.FirstOrDefault(f => f.Key == key).Value;
 
     [Fact]
     public void The_decorations_greet_today_glows_and_its_card_flares_as_the_box_leaves()
@@ -181,9 +223,9 @@ public sealed class DailyRewardTests
         return skeleton.AnimationState.GetCurrent(0)?.Name;
     }
 
-    private static MapRun Start(InMemoryPreferences preferences, DateTimeOffset at)
+    private static MapRun Start(InMemoryPreferences preferences, DateTimeOffset at, RecordingPlatform? platform = null)
     {
-        var run = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, startTime: at);
+        var run = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: preferences, startTime: at, platform: platform);
         run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 6);
         return run;
     }
