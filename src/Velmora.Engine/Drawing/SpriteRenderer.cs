@@ -12,6 +12,8 @@ public sealed class SpriteRenderer : Renderer
     private SKImage? _whole;
     private SKImage? _wholeFrom;
     private SKSizeI _wholeSize;
+    private SKSizeI _lastSize;
+    private SKImage? _lastRaster;
 
     public Sprite? Sprite { get; set; }
 
@@ -81,6 +83,14 @@ public sealed class SpriteRenderer : Renderer
         var size = new SKSizeI((int)MathF.Round(pixels.Width), (int)MathF.Round(pixels.Height));
         if (_whole is null || _wholeFrom != raster || _wholeSize != size)
         {
+            // While it grows or shrinks, as in a zoom, it is resampled each frame as before; it is made once it holds still.
+            var settling = size != _lastSize || raster != _lastRaster;
+            (_lastSize, _lastRaster) = (size, raster);
+            if (settling)
+            {
+                return false;
+            }
+
             _whole?.Dispose();
             using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, RenderPipeline.ColorTypeOf(canvas), SKAlphaType.Premul));
             surface.Canvas.Clear(SKColors.Transparent);

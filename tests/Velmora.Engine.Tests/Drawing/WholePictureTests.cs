@@ -22,10 +22,16 @@ public sealed class WholePictureTests
         picture.Size = new SKSize(19.5f, 11f);
         picture.Transform.Position = new Vector2(0.013f, -0.007f);
 
-        // Drawn at another size first: the picture made for it must not stay.
-        Render(ui.Game, 1600, 900).Dispose();
-        using var drawn = Render(ui.Game, width, height);
+        // Drawn at another size first: the picture made for it must not stay. The first frames at a new size are
+        // resampled as before, until the size holds.
+        for (var i = 0; i < 3; i++)
+        {
+            Render(ui.Game, 1600, 900).Dispose();
+        }
+
         Render(ui.Game, width, height).Dispose();
+        Render(ui.Game, width, height).Dispose();
+        using var drawn = Render(ui.Game, width, height);
         using var again = Render(ui.Game, width, height);
 
         using var reference = Reference(ui.Game, picture, camera, width, height);
