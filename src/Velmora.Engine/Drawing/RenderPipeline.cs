@@ -265,7 +265,7 @@ public sealed class RenderPipeline
     /// every pixel each time it is drawn, several times the cost of a plain copy. A window's canvas with no surface of
     /// its own is the machine's own layout.
     /// </summary>
-    private static SKColorType ColorTypeOf(SKCanvas canvas)
+    internal static SKColorType ColorTypeOf(SKCanvas canvas)
     {
         using var pixels = canvas.Surface?.PeekPixels();
         return pixels is { ColorType: not SKColorType.Unknown and var type } ? type : SKImageInfo.PlatformColorType;
