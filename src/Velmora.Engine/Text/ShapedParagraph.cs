@@ -104,6 +104,10 @@ internal sealed class ShapedParagraph
         return to;
     }
 
+    // The display face draws its word space at about a seventh of its size, so that two words of a title read almost
+    // as one; its spaces take a quarter of the size instead, about what the text face gives its own.
+    private const float DisplaySpace = 0.26f * FontLibrary.ShapeScale;
+
     private static bool Inherits(int cp) =>
         cp is 0x200C or 0x200D or (>= 0xFE00 and <= 0xFE0F)
         || BidiClasses.Of(cp) == BidiClass.NSM;
@@ -133,6 +137,10 @@ internal sealed class ShapedParagraph
             glyphs[g] = (ushort)infos[g].Codepoint;
             clusters[g] = (int)infos[g].Cluster + origin;
             advances[g] = positions[g].XAdvance;
+            if (face == fonts.Display && text[(int)infos[g].Cluster] == ' ')
+            {
+                advances[g] = Math.Max(advances[g], DisplaySpace);
+            }
             offsets[g] = new SKPoint(positions[g].XOffset, -positions[g].YOffset);
         }
 

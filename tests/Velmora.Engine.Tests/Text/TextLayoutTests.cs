@@ -28,6 +28,21 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         }
     }
 
+    // A space between two words of a title, in either script, is about a quarter of the size wide, as in running
+    // text, so that "Daily Reward" reads as two words.
+    [Theory]
+    [InlineData("Daily Reward", "DailyReward")]
+    [InlineData("جایزه روزانه", "جایزه\u200Cروزانه")]
+    public void A_title_s_words_stand_a_full_space_apart(string spaced, string joined)
+    {
+        foreach (var style in new[] { Title, Body })
+        {
+            var gap = fx.Lay(spaced, style).Size.Width - fx.Lay(joined, style).Size.Width;
+            Assert.True(gap > 0.22f * style.Size && gap < 0.4f * style.Size,
+                $"{style.Font}: the space of \"{spaced}\" is {gap} wide at size {style.Size}");
+        }
+    }
+
     [Fact]
     public void The_half_space_breaks_joining_without_a_gap_of_its_own()
     {
