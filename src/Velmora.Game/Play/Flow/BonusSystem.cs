@@ -166,8 +166,9 @@ public sealed class BonusSystem(
         }
 
         yield return Wait.Seconds(animationsConfig.BonusTimeHitDelay);
-        // At or below 0: a budget already below 0 would otherwise never end the show.
-        if (levelData.Moves.Value <= 0)
+        // At or below 0: a budget already below 0 would otherwise never end the show. A region with no item to turn
+        // into an explosive can take none of the moves left, and every later look would find it the same.
+        if (levelData.Moves.Value <= 0 || _slotsForSpawn.Count == 0)
         {
             bonusTimeData.IsSpawningExplosiveItemOver = true;
         }
