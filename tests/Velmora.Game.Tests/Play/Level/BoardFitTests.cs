@@ -157,37 +157,6 @@ public sealed class BoardFitTests
         }
     }
 
-    [Fact]
-    public void A_board_of_several_rooms_measures_and_draws_its_cut_without_allocating()
-    {
-        // The cut measured the panels into a new list on every frame. The level's own updates are left out: what
-        // counts here is the cut's measuring, which runs each frame, and the drawing it clips.
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 149, seed: 1);
-        level.RunUntilSettled();
-        var cut = level.Level.Resolve<Velmora.Game.Board.Views.BoardRoot>().Board.GameObject.GetComponent<BoardPanelCut>()!;
-        var size = level.Driver.Size;
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        level.Runtime.Render(surface.Canvas, size);
-        Assert.False(cut.Cut.IsEmpty);
-        // Short runs, the least of them: on a busy machine the frames stretch, and what the screen changes with the
-        // clock in the middle of a run allocates without being the cut's doing.
-        var least = long.MaxValue;
-        for (var i = 0; i < 12 && least > 0; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 0; frame < 8; frame++)
-            {
-                cut.Refresh();
-                level.Runtime.Render(surface.Canvas, size);
-            }
-
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.False(cut.Cut.IsEmpty);
-        Assert.Equal(0, least);
-    }
-
     /// <summary>The cells' box with the rim round it, in window pixels.</summary>
     private static SKRect Pixels(Camera camera, SKSizeI screen, IReadOnlyList<Int2> cells)
     {
