@@ -24,7 +24,7 @@ public sealed class DesktopStartupTests
             }
 
             string[] Names(AnalyticsService service) => [.. Lines(FileAnalyticsSink.FileName(service)).Select(Name)];
-            // The map built under the intro video starts no lesson for the player: only the opening is told.
+            // A player past the first lessons starts none at the map: only the opening is told.
             Assert.Equal(["first_app_open", "app_open"], Names(AnalyticsService.Firebase));
             Assert.Equal(2, Names(AnalyticsService.Metrix).Length);
             Assert.Equal(["initialize", "dimension", "dimension"],
