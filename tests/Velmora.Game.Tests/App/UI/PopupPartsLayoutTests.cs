@@ -792,6 +792,19 @@ public sealed class PopupPartsLayoutTests
         Assert.True(layout.Size.Height <= room.Height + 1, $"{language}: the title {layout.Size} runs out of its box {room}");
     }
 
+    // The lives popup's call to refill wraps in even lines at every window shape and keeps its one verb, "پر کن",
+    // whole on a line, with no word left alone on the last.
+    [Theory]
+    [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
+    public void The_lives_popup_s_refill_words_keep_their_verb_on_one_line(int width, int height)
+    {
+        using var game = new UiTestGame(width, height, "fa");
+        var label = Find(Open(game, "screens/map/lives-popup"), "RefillText").GetComponent<Label>()!;
+        var lines = label.Layout.Lines.Select(line => label.Text[line.Start..line.End].Trim()).ToList();
+        Assert.True(lines.Count > 1 && lines.All(line => !line.EndsWith("پر", StringComparison.Ordinal) && line.Contains(' ')),
+            $"{width}x{height}: the lines read \"{string.Join(" | ", lines)}\"");
+    }
+
     // An open goal's "2/2" on the exit popup: the slash stands as far from the outlined left count as from the total,
     // with room on both sides, in both languages.
     [Theory]
