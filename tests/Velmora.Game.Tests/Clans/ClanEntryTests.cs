@@ -45,6 +45,11 @@ public sealed class ClanEntryTests
             Assert.True(forceAfter == clans.ForceOpenClanPopup, step);
         }
 
+        // The clan popup marks when it was opened, from which the button's badge counts what is new.
+        var data = map.Resolve<PlayerPrefsManager>().ClanData;
+        map.Driver.RunUntil(() => data.LastClanOpenedDate != 0, 10, "the opening's mark");
+        var now = map.Resolve<TimeProvider>().GetUtcNow().UtcDateTime;
+        Assert.InRange(DateTime.FromFileTimeUtc(data.LastClanOpenedDate), now.AddMinutes(-1), now);
         Assert.True(clans.IsPreJoinPopupShown);
         Assert.True(clans.IsHelpTeammateWonLevelPopupShown);
         Assert.Empty(map.Errors);
