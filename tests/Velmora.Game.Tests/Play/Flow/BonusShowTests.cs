@@ -61,8 +61,12 @@ public sealed class BonusShowTests
     {
         var nl = new NLConfigs
         {
-            NLBaseCoinReward = 30, NLBaseCoinRewardHardLevel = 60, NLBaseCoinRewardSuperHardLevel = 90,
-            NLBaseMedalReward = 5, NLBaseMedalRewardHardLevel = 8, NLBaseMedalRewardSuperHardLevel = 12,
+            NLBaseCoinReward = 30,
+            NLBaseCoinRewardHardLevel = 60,
+            NLBaseCoinRewardSuperHardLevel = 90,
+            NLBaseMedalReward = 5,
+            NLBaseMedalRewardHardLevel = 8,
+            NLBaseMedalRewardSuperHardLevel = 12,
         };
         using var board = Start(moves, context, new DesignParameters { RewardPerExtraMove = 10 }, nl, $"""
             difficulty: {difficulty}
