@@ -40,6 +40,9 @@ public sealed class BonusSystem(
     /// <summary>Whether the skip button is on screen.</summary>
     public bool IsSkipButtonShown { get; private set; }
 
+    /// <summary>How the level-complete banner fades in and out; its whole time is the wait before the show.</summary>
+    public AnimationConfig LevelCompleteAnimation => animationsConfig.LevelCompleteAnimation;
+
     /// <summary>Whether the level-complete banner is on screen.</summary>
     public bool IsLevelCompleteShown { get; private set; }
 

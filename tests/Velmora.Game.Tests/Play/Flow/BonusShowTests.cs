@@ -23,7 +23,7 @@ public sealed class BonusShowTests
     [InlineData(4)]
     public void A_show_with_no_cell_to_spawn_on_ends_in_the_win(int moves)
     {
-        using var board = PlayBoard.Start("""
+        using var board = Start(moves, CoreLevelContext.Main, new DesignParameters(), new NLConfigs(), """
             board: |
               _ _ _
               _ _ _
@@ -37,15 +37,65 @@ public sealed class BonusShowTests
             states.Register(state, new Idle());
         }
 
+        states.Register(GameState.BonusTime, board.Get<BonusTimeState>());
+        states.ChangeState(GameState.BonusTime);
+        board.Hits.Run(30);
+
+        Assert.Equal(GameState.Win, states.CurrentState);
+        Assert.True(board.Get<BonusTimeData>().IsSpawningExplosiveItemOver);
+        Assert.Empty(board.Hits.Errors);
+    }
+
+    // The win's coins and medals by the level's kind and difficulty, the moves left and whether moves were bought.
+    [Theory]
+    [InlineData(CoreLevelContext.Main, "hard", 4, 0, 140, 0)]
+    [InlineData(CoreLevelContext.Main, "hard", 4, 1, 100, 0)]
+    [InlineData(CoreLevelContext.Main, "normal", 0, 0, 50, 0)]
+    [InlineData(CoreLevelContext.Main, "superHard", 2, 0, 170, 0)]
+    [InlineData(CoreLevelContext.NL, "superHard", 4, 0, 90, 16)]
+    [InlineData(CoreLevelContext.NL, "normal", 4, 1, 30, 5)]
+    [InlineData(CoreLevelContext.HelpTeamMate, "normal", 3, 0, 55, 0)]
+    [InlineData(CoreLevelContext.CatEvent, "hard", 4, 0, 0, 0)]
+    public void A_won_level_pays_by_its_kind_its_difficulty_and_the_moves_left(
+        CoreLevelContext context, string difficulty, int moves, int bought, int reward, int medals)
+    {
+        var nl = new NLConfigs
+        {
+            NLBaseCoinReward = 30,
+            NLBaseCoinRewardHardLevel = 60,
+            NLBaseCoinRewardSuperHardLevel = 90,
+            NLBaseMedalReward = 5,
+            NLBaseMedalRewardHardLevel = 8,
+            NLBaseMedalRewardSuperHardLevel = 12,
+        };
+        using var board = Start(moves, context, new DesignParameters { RewardPerExtraMove = 10 }, nl, $"""
+            difficulty: {difficulty}
+            board: |
+              R G B
+              G B R
+            """);
+        board.Get<LoseData>().LastBoughtExtraMove = bought;
+        board.Get<LevelData>().FinalRemainedMoves = moves;
+
+        board.Get<WinSystem>().Operate(null);
+
+        var win = board.Get<WinData>();
+        Assert.Equal((reward, medals), (win.Reward, win.NLMedalReward));
+        Assert.True(board.Get<CoreMetaData>().HasWonLastLevel);
+    }
+
+    private static PlayBoard Start(int moves, CoreLevelContext context, DesignParameters design, NLConfigs nl, string text)
+    {
+        var board = PlayBoard.Start(text);
         var container = board.Hits.Container;
         container.BindInstance(board.Hits.Runtime);
         container.BindInstance(new WinData());
-        container.BindInstance(new DesignParameters());
-        container.BindInstance(new NLConfigs());
-        container.BindInstance(new GroupFeatureConfig());
+        container.BindInstance(design);
+        container.BindInstance(nl);
+        container.BindInstance(new GroupFeatureConfig { helperCoinRewardAmount = 25 });
         container.BindInstance<ILevelOutcomeServices>(new FakeOutcome());
         container.BindInstance<ILevelAnalytics>(new LoggedLevelAnalytics(board.Hits.Runtime));
-        container.BindInstance(new CoreMetaData { CoreLevelContext = CoreLevelContext.Main });
+        container.BindInstance(new CoreMetaData { CoreLevelContext = context });
         container.BindInstance(new App.Data.TestStore().Open());
         container.Bind<LoseData>().AsSingle();
         container.Bind<LevelAnalyticsSystem>().AsSingle();
@@ -54,15 +104,8 @@ public sealed class BonusShowTests
         container.Bind<CameraController>().AsSingle();
         container.Bind<BonusSystem>().AsSingle();
         container.Bind<BonusTimeState>().AsSingle();
-        states.Register(GameState.BonusTime, board.Get<BonusTimeState>());
         board.Get<LevelData>().Moves.Value = moves;
-
-        states.ChangeState(GameState.BonusTime);
-        board.Hits.Run(30);
-
-        Assert.Equal(GameState.Win, states.CurrentState);
-        Assert.True(board.Get<BonusTimeData>().IsSpawningExplosiveItemOver);
-        Assert.Empty(board.Hits.Errors);
+        return board;
     }
 
     private sealed class Idle : Velmora.Game.App.States.IStateEntity

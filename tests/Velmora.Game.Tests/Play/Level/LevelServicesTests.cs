@@ -72,7 +72,15 @@ public sealed class LevelServicesTests
         var show = level.Level.Resolve<BonusSystem>();
         level.Driver.RunUntil(() => show.IsLevelCompleteShown, 60, "bonus time's start");
         level.Driver.RunUntil(() => level.Driver.Find("Banner") is { ActiveInHierarchy: true }, 5, "the level-complete banner");
-        level.Driver.RunUntil(() => level.Driver.Find("Skip") is { ActiveInHierarchy: true }, 60, "the skip button");
+        // The banner fades in to its strength, then out again by the time the skip button shows.
+        var fade = level.Driver.Find("Banner")!.GetComponent<CanvasGroup>()!;
+        var seen = new List<float>();
+        level.Driver.RunUntil(() =>
+        {
+            seen.Add(fade.Alpha);
+            return level.Driver.Find("Skip") is { ActiveInHierarchy: true };
+        }, 60, "the skip button");
+        Assert.True(seen[0] < 0.5f && seen.Max() > 0.95f && seen[^2] < 0.2f, string.Join(" ", seen));
         level.Driver.Draws = true;
         level.Driver.Frame();
         level.Driver.Click("Skip");

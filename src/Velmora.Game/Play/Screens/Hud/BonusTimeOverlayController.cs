@@ -42,6 +42,7 @@ public sealed class BonusTimeOverlayController : Component
             {
                 Banner.Transform.LocalScale = new Vector2(0.4f);
                 Banner.Transform.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack);
+                FadeBanner(_bonusSystem.LevelCompleteAnimation);
             }
         }
 
@@ -50,5 +51,14 @@ public sealed class BonusTimeOverlayController : Component
         {
             SkipButton.GameObject.SetActive(skip);
         }
+    }
+
+    /// <summary>The banner fades in to the configured strength, holds, and fades out again as its time runs out.</summary>
+    private void FadeBanner(Board.Config.AnimationConfig animation)
+    {
+        var group = Banner!.GetComponent<CanvasGroup>() ?? Banner.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.FadeTo(animation.Degree, animation.Duration).SetEase(animation.Easing).SetTarget(group);
+        group.FadeTo(0, animation.Duration).SetDelay(animation.Duration + animation.Delay).SetEase(animation.Easing).SetTarget(group);
     }
 }
