@@ -185,4 +185,52 @@ public sealed class DispatchTests
         Assert.Empty(board.Inventory.Item.IndexToItem);
         Assert.Empty(board.Errors);
     }
+    // How a hit that carries carpet treats what stands on the cell: a static item that took the hit keeps the
+    // carpet out unless the hit removed a chain; a cell already hit this wave only takes the carpet.
+    [Theory]
+    [InlineData("R", "-", "hit", true, "_", "-")]
+    [InlineData("R", "cn2", "hit", false, "R", "cn1")]
+    [InlineData("R", "cn1", "hit", true, "R", "-")]
+    [InlineData("_", "bx1", "hit", false, "R", "-")]
+    [InlineData("R", "iv1", "hit", true, "_", "iv1")]
+    [InlineData("R", "iv1", "explosive", false, "R", "-")]
+    [InlineData("R", "-", "again", true, "R", "-")]
+    [InlineData("_", "bx2", "again", false, "_", "bx2")]
+    public void A_hit_with_carpet_lays_it_only_where_no_static_item_took_the_hit(
+        string item, string cover, string hit, bool carpet, string itemAfter, string coverAfter)
+    {
+        using var board = HitBoard.Start($"board: |\n  Y {item} B\n  B G R\ncover: |\n  - {cover} -\n  - - -\ngoals: [Carpet 6]\n");
+        var hits = board.Container.Resolve<SlotHitHandler>();
+        var cell = new Int2(1, 1);
+        switch (hit)
+        {
+            case "hit":
+                hits.Handle(cell, new SlotHitData { ContainsCarpet = true });
+                break;
+            case "explosive":
+                hits.ExplosiveHit(cell, hasCarpet: true, []);
+                break;
+            default:
+                // An ordinary hit without carpet first; a second one in the wave, with carpet, only lays it.
+                board.Play.AlreadyHitCoords.Add(cell);
+                hits.ExplosiveHit(cell, hasCarpet: true, []);
+                break;
+        }
+
+        Assert.Equal(carpet, board.Inventory.Slot.GetSlot(cell).HasCarpet);
+        Assert.Equal(carpet ? 5 : 6, board.Targets.LevelRemainedTargetItems[TargetItem.Carpet]);
+        var stands = board.Inventory.Item.HasCoord(cell) ? board.Inventory.Item.GetItem(cell) : null;
+        Assert.Equal(itemAfter == "_", stands is null);
+        var cover2 = board.Inventory.StaticItem.HasCoord(cell) ? board.Inventory.StaticItem.GetStaticItem(cell) : null;
+        Assert.Equal(coverAfter, cover2 is null ? "-" : $"{Word(cover2.StaticItem.StaticItemType)}{cover2.Layer}");
+        Assert.Empty(board.Errors);
+    }
+
+    private static string Word(StaticItemType kind) => kind switch
+    {
+        StaticItemType.Chain => "cn",
+        StaticItemType.Box => "bx",
+        StaticItemType.Ivy => "iv",
+        _ => kind.ToString(),
+    };
 }

@@ -55,6 +55,30 @@ public sealed class ExplosiveTests
         Assert.Empty(board.Errors);
     }
 
+    // One row: to the left a bare cookie stops the line; to the right a cookie under a chain does not, the hole is
+    // jumped, and the carpet met on the way is laid on every later cell of that line only.
+    [Fact]
+    public void A_line_blaster_stops_at_a_bare_cookie_jumps_holes_and_carries_carpet_on_from_where_it_met_it()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              R ck1 G lh ck . Y K
+            cover: |
+              - - - - cn1 - - -
+            floor: |
+              - - - - - - c -
+            goals: [Carpet 5]
+            """);
+        Assert.Equal(1, board.Fire(new Int2(3, 0), ExplosiveItemType.HorizontalLineBlaster));
+
+        Assert.Equal("R _ _ _ o . _ _", board.Cells());
+        Assert.False(board.Inventory.StaticItem.HasCoord(new Int2(4, 0)));
+        var carpeted = board.Inventory.Slot.GetCoords().Where(c => board.Inventory.Slot.GetSlot(c).HasCarpet);
+        Assert.Equal([new Int2(6, 0), new Int2(7, 0)], Sorted(carpeted));
+        Assert.Equal(4, board.Targets.LevelRemainedTargetItems[Game.Board.Levels.TargetItem.Carpet]);
+        board.AssertSettled();
+    }
+
     [Fact]
     public void A_rocket_clears_its_cell_its_four_neighbours_and_one_target_away_from_them()
     {

@@ -44,6 +44,35 @@ public sealed class WallAndOilTests
         Assert.Empty(board.Errors);
     }
 
+    // A bomb in the centre: the walls between two cells of its blast (or a blast cell and the bomb) break, those on
+    // the blast's outer rim stand.
+    [Fact]
+    public void A_bomb_breaks_the_walls_inside_its_blast_and_leaves_those_on_its_rim()
+    {
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "bm") + """
+
+            walls:
+              - (3, 1) top
+              - (3, 1) bottom
+              - (1, 3) right
+              - (1, 3) left
+              - (3, 3) left
+              - (3, 3) top
+              - (4, 5) right
+            """);
+        Assert.Equal(1, board.Fire(HitBoard.Centre, Velmora.Game.Board.Catalogue.ExplosiveItemType.Bomb));
+
+        var standing = board.Container.Resolve<WallInventory>().IndexToWall.Values
+            .Select(wall => string.Join(" ", wall.Slots.OrderBy(s => s.Key.X).ThenBy(s => s.Key.Y).Select(s => $"{s.Key}{s.Value}")))
+            .Order();
+        string Wall(Int2 a, Side side) => string.Join(" ", new[] { (a, side), (a + side, side.MirrorSide()) }
+            .OrderBy(s => s.Item1.X).ThenBy(s => s.Item1.Y).Select(s => $"{s.Item1}{s.Item2}"));
+        Assert.Equal(
+            new[] { Wall(new Int2(3, 1), Side.Bottom), Wall(new Int2(1, 3), Side.Left), Wall(new Int2(4, 5), Side.Right) }.Order(),
+            standing);
+        board.AssertSettled();
+    }
+
     private static int WallViews(HitBoard board) =>
         board.Board.Root.Walls.Children.Count(w => w.GameObject.ActiveInHierarchy && !w.GameObject.IsDestroying && !w.GameObject.IsDestroyed);
 
