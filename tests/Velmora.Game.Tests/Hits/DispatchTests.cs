@@ -185,6 +185,27 @@ public sealed class DispatchTests
         Assert.Empty(board.Inventory.Item.IndexToItem);
         Assert.Empty(board.Errors);
     }
+    // A match hits its beads in turn, each side-hitting its neighbours: a piece lying over a matched bead must not
+    // be listed by a neighbour's side hit before the bead's own hit arrives, or that bead stays on the board.
+    [Theory]
+    [InlineData("iv1", true)]    // the match passes the ivy by and takes the bead under it; the ivy stays
+    [InlineData("cn1", false)]   // the match breaks the chain and spares the bead under it
+    public void A_match_reaches_a_bead_under_a_piece_whatever_the_order_of_its_hits(string cover, bool beadGoes)
+    {
+        using var board = HitBoard.Start($"board: |\n  R B Y G\n  B G B Y\ncover: |\n  - - {cover} -\n  - - - -\n");
+        var hits = board.Container.Resolve<SlotHitHandler>();
+        var covered = new Int2(2, 1);
+        foreach (var x in new[] { 0, 1, 2 })
+        {
+            hits.Handle(new Int2(x, 1), new SlotHitData { HasSideHit = true, SkipExplosiveItem = true });
+        }
+
+        Assert.False(board.Inventory.Item.HasCoord(new Int2(1, 1)));
+        Assert.Equal(beadGoes, !board.Inventory.Item.HasCoord(covered));
+        Assert.Equal(cover == "iv1", board.Inventory.StaticItem.HasCoord(covered));
+        Assert.Empty(board.Errors);
+    }
+
     // How a hit that carries carpet treats what stands on the cell: a static item that took the hit keeps the
     // carpet out unless the hit removed a chain; a cell already hit this wave only takes the carpet.
     [Theory]

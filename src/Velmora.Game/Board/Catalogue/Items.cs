@@ -235,7 +235,9 @@ public sealed class Items
         IsMultiSlot = type is StaticItemType.AppleBasket or StaticItemType.HotdogMaker or StaticItemType.RollerShutter
             or StaticItemType.CannedFishBox or StaticItemType.CannedFishPack,
         AcceptSideTouch = type is StaticItemType.Jelly or StaticItemType.CottonCandy or StaticItemType.ChocolateCottonCandy,
-        AcceptSideHit = type is not (StaticItemType.Jelly or StaticItemType.Chain or StaticItemType.RollerShutter),
+        // A side hit lists the cell for the wave, so a piece over a bead that takes none (chain, ivy) must refuse it:
+        // else a match whose neighbouring bead is hit first would leave the bead under it standing.
+        AcceptSideHit = type is not (StaticItemType.Jelly or StaticItemType.Chain or StaticItemType.RollerShutter or StaticItemType.Ivy),
         IsOverItem = type is StaticItemType.Jelly or StaticItemType.Chain or StaticItemType.Ivy,
         // No kind keeps its bead out of matches: a chained bead cannot be swapped, but a match through it breaks the chain.
         BlockMatching = false,
