@@ -206,6 +206,21 @@ public sealed class DispatchTests
         Assert.Empty(board.Errors);
     }
 
+    // A matched bead side-hits its straight neighbours: the pieces that take side hits wear down one layer, those
+    // lying over an item that take none (chain, ivy) are left as they are.
+    [Theory]
+    [InlineData("ch", "jl2", 1)]
+    [InlineData("_", "bx2", 1)]
+    [InlineData("R", "cn2", 2)]
+    [InlineData("R", "iv2", 2)]
+    public void A_match_beside_a_piece_wears_it_down_only_where_its_kind_takes_side_hits(string item, string cover, int layerAfter)
+    {
+        using var board = HitBoard.Start($"board: |\n  Y {item} B\n  B G R\ncover: |\n  - {cover} -\n  - - -\n");
+        board.Container.Resolve<SlotHitHandler>().Hit(new Int2(1, 0), hasCarpet: false);
+        Assert.Equal(layerAfter, board.Inventory.StaticItem.GetStaticItem(new Int2(1, 1)).Layer);
+        Assert.Empty(board.Errors);
+    }
+
     // How a hit that carries carpet treats what stands on the cell: a static item that took the hit keeps the
     // carpet out unless the hit removed a chain; a cell already hit this wave only takes the carpet.
     [Theory]
