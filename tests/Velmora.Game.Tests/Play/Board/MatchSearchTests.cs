@@ -1,5 +1,5 @@
-using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
 
 namespace Velmora.Game.Tests.Play.Board;
 
