@@ -1,0 +1,50 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Matching;
+
+namespace Velmora.Game.Tests.Play.Board;
+
+public sealed class ExplosiveCreationTests
+{
+    // Moving the red bead of the top row down lines up four reds along the bottom row: (0, 0) to (3, 0).
+    [Theory]
+    [InlineData("R", "2,1>2,0", "2,0")] // on the cell dragged to, which is in the line
+    [InlineData("R", "2,0>2,1", "2,0")] // the cell dragged to is not: on the cell dragged from
+    [InlineData("R", "", "1,0")]        // no drag recorded: on the key node
+    [InlineData("R+i2", "", "0,0")]     // the key node's bead keeps a layer of ice: on the first free cell of the line
+    public void A_line_of_four_makes_its_blaster_on_the_players_cell_else_the_key_node_else_the_first_free_one(
+        string second, string drag, string made)
+    {
+        using var board = PlayBoard.Start($"board: |\n  G Y R B G\n  R {second} B R Y\n");
+        board.Exchange(2, 0, 2, 1);
+        var interaction = board.Get<InteractionData>();
+        if (drag.Length > 0)
+        {
+            var cells = drag.Split('>');
+            interaction.SetDragOrigin(Cell(cells[0]));
+            interaction.SetDragDestination(Cell(cells[1]));
+        }
+
+        var pattern = Assert.Single(board.Detect());
+        Assert.Equal((PatternType.VerticalLineBlaster, new Int2(1, 0)), (pattern.type, pattern.keyNode));
+        var finished = 0;
+        board.Get<ChunkHitSystem>().Operate(() => finished++);
+        board.Hits.Run(2);
+
+        var items = board.Board.Inventory.Item;
+        var at = Cell(made);
+        Assert.True(items.HasCoord(at), "no item was made");
+        Assert.Equal((ItemType.ExplosiveItem, ExplosiveItemType.VerticalLineBlaster),
+            (items.GetItem(at).Item.ItemType, items.GetItem(at).Item.ExplosiveItemType));
+        Assert.Single(items.IndexToItem.Values, data => data.Item.ItemType == ItemType.ExplosiveItem);
+        Assert.Equal(1, finished);
+        Assert.Empty(board.Play.MatchedBeadPatterns);
+    }
+
+    private static Int2 Cell(string text)
+    {
+        var parts = text.Split(',');
+        return new Int2(int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
