@@ -7,7 +7,8 @@ namespace Velmora.Game.Town.Lessons;
 
 /// <summary>
 /// The league's lesson on its main screen: who the player races, the medals and ranks of a line, the board, the
-/// tickets, and last the play button, whose press (its own action runs too) ends the lesson.
+/// tickets, and last the play button, whose press (its own action runs too) ends the lesson. A new league's board has
+/// no line yet: the lesson still comes on the first visit, and its two line steps lift the board itself instead.
 /// </summary>
 public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<TutorialManager> tutorialManager,
     TextLibrary? texts = null)
@@ -27,15 +28,15 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     public bool HasCondition() =>
         nlManager.LiveEventClientData.isActive && !kit.PlayerPrefsManager.NLData.IsTutorialDone;
 
-    public void StartTutorial(RectTransform? recordsContainer, NLLeaderboardLineController firstRankLine,
+    public void StartTutorial(RectTransform? recordsContainer, NLLeaderboardLineController? firstRankLine,
         RectTransform? ticketBar, NLPlayButtonController? playButton, GameObject? character)
     {
         _tutorialCanvasController = kit.CreateOverlay();
         _recordsContainer = recordsContainer;
         _ticketBar = ticketBar;
         _playButton = playButton;
-        _medalsContainer = firstRankLine.GetNumberOfMedalsContainer();
-        _rankingContainer = firstRankLine.GetRankingContainer();
+        _medalsContainer = firstRankLine?.GetNumberOfMedalsContainer();
+        _rankingContainer = firstRankLine?.GetRankingContainer();
         _playButtonContainer = playButton?.PlayButton?.GetComponent<RectTransform>();
         var name = kit.PlayerPrefsManager.SettingsData.PlayerName;
         var first = (texts?.Text(Config.step1Text) ?? Config.step1Text);
@@ -54,12 +55,12 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
 
     private void StepFour()
     {
-        Lift(_medalsContainer);
+        Lift(_medalsContainer ?? _recordsContainer);
         Point(_medalsContainer, Config.step4ArrowAngle, Config.step4ArrowOffset);
         Say(Config.step4Text, Config.step4TextPosition);
         Next(() =>
         {
-            Lift(_rankingContainer);
+            Lift(_rankingContainer ?? _recordsContainer);
             Say(Config.step5Text, Config.step5TextPosition);
             Point(_rankingContainer, Config.step5ArrowAngle, Config.step5ArrowOffset);
             Next(() =>

@@ -181,8 +181,8 @@ public sealed class TutorialManager(
 
     public bool HasNLTutorial() => nlTutorial.HasCondition();
 
-    /// <summary>The league's screen passes its first line, so the lesson has a line to point at.</summary>
-    public void StartNLTutorial(RectTransform? recordsArea, Economy.League.Screens.NLLeaderboardLineController firstRankLine,
+    /// <summary>The league's screen passes its first line, if its board has one yet, for the lesson to point at.</summary>
+    public void StartNLTutorial(RectTransform? recordsArea, Economy.League.Screens.NLLeaderboardLineController? firstRankLine,
         RectTransform? ticketBar, Economy.League.Screens.NLPlayButtonController? playButton, GameObject? character)
     {
         BeginLesson();

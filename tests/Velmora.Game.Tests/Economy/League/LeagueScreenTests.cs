@@ -258,43 +258,59 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
-    [Fact]
-    public void The_lesson_needs_a_first_line_and_greets_the_player_by_name()
+    // A new league's board is empty until the first win: its lesson comes on the first visit all the same, before
+    // the level it asks for, and lifts the board where a line to point at is missing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lesson_comes_on_the_first_visit_and_greets_the_player_by_name(bool emptyBoard)
     {
         using var map = MapRuns.Start();
         var league = LeagueStage.Activate(map, lessonDone: false);
         map.Do(() =>
         {
-            league.InvokeOnLeaderboardDataFetched();
-            map.Map.ChangeState(MetaSceneState.NL);
-        });
-        map.Driver.Run(1);
-        Assert.NotNull(map.Driver.Find("TopRecords"));
-        Assert.NotNull(map.Driver.Find("EmptyBoard"));
-        Assert.False(map.MapMetaSceneData().IsInTutorial);
+            if (emptyBoard)
+            {
+                league.InvokeOnLeaderboardDataFetched();
+            }
+            else
+            {
+                league.SetupMockData(null);
+            }
 
-        map.Driver.Click("Close");
-        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is null, 10, "the screen to close");
-        map.Do(() =>
-        {
-            league.SetupMockData(null);
             map.Map.ChangeState(MetaSceneState.NL);
         });
         map.Driver.Run(1);
         Assert.True(map.MapMetaSceneData().IsInTutorial);
-        Assert.Null(map.Driver.Find("EmptyBoard"));
-        var text = map.Driver.Get("PanelText").GetComponent<Label>()!.Text;
-        Assert.StartsWith("لومبریسا ", text);
+        Assert.Equal(emptyBoard, map.Driver.Find("EmptyBoard")?.ActiveInHierarchy == true);
+        Assert.StartsWith("لومبریسا ", map.Driver.Get("PanelText").GetComponent<Label>()!.Text);
 
-        // Seven taps through the steps, then Play itself ends the lesson and opens the level's popup.
-        for (var i = 0; i < 7; i++)
+        // Three taps reach the medals, then the ranks: a line's own boxes, or the board while it has none.
+        var screen = Screen(map);
+        var overlay = Town.Lessons.EventLessonTests.Overlay(map)!;
+        for (var i = 0; i < 3; i++)
         {
             map.Driver.Click("ScreenButton");
             map.Driver.Run(0.2);
         }
 
-        // The league's own play button: another popup waiting below may have a button of the same name.
-        map.Driver.Click(Screen(map).PlayButton!.PlayButton!.GameObject);
+        var medals = emptyBoard ? screen.RecordsViewport! : screen.FirstRankLine!.GetNumberOfMedalsContainer()!;
+        Assert.Contains(medals.Name, overlay.LiftedNames);
+        Assert.Equal(!emptyBoard, overlay.GetArrow(1).GameObject.ActiveInHierarchy);
+        map.Driver.Click("ScreenButton");
+        map.Driver.Run(0.2);
+        var ranks = emptyBoard ? screen.RecordsViewport! : screen.FirstRankLine!.GetRankingContainer()!;
+        Assert.Contains(ranks.Name, overlay.LiftedNames);
+        Assert.Single(overlay.LiftedNames);
+
+        for (var i = 0; i < 3; i++)
+        {
+            map.Driver.Click("ScreenButton");
+            map.Driver.Run(0.2);
+        }
+
+        // The league's own play button ends the lesson: another popup waiting below may have a button of that name.
+        map.Driver.Click(screen.PlayButton!.PlayButton!.GameObject);
         map.Driver.Run(1);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
         Assert.True(map.Resolve<PlayerPrefsManager>().NLData.IsTutorialDone);

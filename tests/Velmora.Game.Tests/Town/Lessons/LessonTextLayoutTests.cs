@@ -31,7 +31,16 @@ public sealed class LessonTextLayoutTests
         ("choose a look", Configs.variationTutorialConfig.tutorialStep2TextPanelPosition, "screens/town/object-variations", "Panel"),
         ("play", Configs.playButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "PlayButton"),
         ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder"),
+        ("parrot: the jar fills", Configs.parrotEventTutorialsConfig.step2TextPosition, Parrot, ParrotKept),
+        ("parrot: gifts", Configs.parrotEventTutorialsConfig.step3TextPosition, Parrot, ParrotKept),
+        ("parrot: a loss", Configs.parrotEventTutorialsConfig.step4TextPosition, Parrot, ParrotKept),
+        ("parrot: keep winning", Configs.parrotEventTutorialsConfig.step5TextPosition, Parrot, ParrotKept),
     ];
+
+    private const string Parrot = "screens/map/parrot/parrot-popup";
+
+    // The parrot's popup keeps its title, its close and the jar's glass in view, with the levels the arrows point at.
+    private const string ParrotKept = "Ribbon Close JarMark1 JarMark2 JarMark3";
 
     public static TheoryData<string, string> StepsInBothBuilds()
     {
@@ -85,10 +94,13 @@ public sealed class LessonTextLayoutTests
                 }
             }
 
-            if (part is not null && Box(Find(screen, part)) is var covered
-                && (Box(Find(overlay, "TextPanel")).IntersectsWith(covered) || Box(Find(overlay, "LumbrisaPortrait")).IntersectsWith(covered)))
+            foreach (var kept in part?.Split(' ') ?? [])
             {
-                faults.Add($"{width}x{height}: the text covers {part} {covered}");
+                if (Box(Find(screen, kept)) is var covered
+                    && (Box(Find(overlay, "TextPanel")).IntersectsWith(covered) || Box(Find(overlay, "LumbrisaPortrait")).IntersectsWith(covered)))
+                {
+                    faults.Add($"{width}x{height}: the text covers {kept} {covered}");
+                }
             }
         }
 

@@ -48,6 +48,22 @@ public sealed class LeagueScreens : IScreenSet
             });
         });
         yield return new ScreenShot("league/lesson", map => LeagueStage.OpenWithSampleBoard(map, lessonDone: false));
+        yield return new ScreenShot("league/lesson-empty-board", map =>
+        {
+            // The lesson of a new tournament, at the medals: with no line yet, the board itself is lifted.
+            var league = LeagueStage.Activate(map, lessonDone: false);
+            map.Do(() =>
+            {
+                league.InvokeOnLeaderboardDataFetched();
+                map.Map.ChangeState(MetaSceneState.NL);
+            });
+            map.Driver.Run(1);
+            for (var i = 0; i < 3; i++)
+            {
+                map.Driver.Click("ScreenButton");
+                map.Driver.Run(0.3);
+            }
+        });
         yield return new ScreenShot("league/lesson-tickets", map =>
         {
             LeagueStage.OpenWithSampleBoard(map, lessonDone: false);

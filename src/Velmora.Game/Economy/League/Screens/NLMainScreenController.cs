@@ -213,8 +213,8 @@ public sealed class NLMainScreenController : Component, IPopupController
 
     protected override void Start()
     {
-        // The lesson points at the first line, so it starts only when the board has one.
-        if (_tutorialStarter is not null && FirstRankLine is not null && _tutorialStarter.HasNLTutorial())
+        // A new league's board has no first line yet; the lesson comes all the same, before the first league level.
+        if (_tutorialStarter is not null && _tutorialStarter.HasNLTutorial())
         {
             _tutorialStarter.StartNLTutorial(RecordsViewport, FirstRankLine, TicketBar?.GetComponent<RectTransform>(),
                 PlayButton, Character);
