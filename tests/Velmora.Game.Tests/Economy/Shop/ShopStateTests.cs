@@ -128,4 +128,27 @@ public sealed class ShopStateTests
         Assert.Equal(ShopStateEntity.Null, shop.Manager.CurrentState.Value);
         shop.AssertNoErrors();
     }
+
+    [Fact]
+    public void A_golden_ticket_asked_for_while_a_purchase_is_under_way_does_not_take_its_place()
+    {
+        using var shop = new ShopRun();
+        SeasonPass.SeasonPassMapTests.Season(shop.Run, step: 0, collected: 0);
+        var prefs = shop.Run.Resolve<PlayerPrefsManager>();
+        var before = prefs.ResourcesData.Coins;
+        shop.Run.Do(() =>
+        {
+            shop.Manager.Purchase(Piggy, ShopStateEntity.Null);
+            shop.Run.Resolve<Game.Economy.SeasonPass.SeasonPassManager>().OnPurchaseClick();
+        });
+        shop.Run.Driver.Run(0.5);
+        Assert.Equal(Piggy.SKU, shop.Billing.Showing!.Product.Sku);
+        shop.Run.Driver.Click("BillingBuy");
+        shop.Run.Driver.Run(1);
+
+        // What the store charged for is what is paid out.
+        Assert.Equal(before + 4000, prefs.ResourcesData.Coins);
+        Assert.False(prefs.SeasonPassData.IsSeasonPassGoldenTicketPurchased);
+        Assert.Equal(PackageType.PiggyBank, shop.Run.Resolve<ShopData>().PackageToBuy.PackageType);
+    }
 }
