@@ -24,7 +24,6 @@ public sealed class SeasonPassManager(
     ResourceManager resourceManager,
     LifeManager lifeManager,
     ShopStateManager shopStateManager,
-    ShopData shopData,
     AnalyticsEventEmitter? analyticsEventEmitter = null)
     : LiveEventManager<LiveEventServerData>(projectConfig)
 {
@@ -170,7 +169,8 @@ public sealed class SeasonPassManager(
             return;
         }
 
-        shopData.PackageToBuy = new ShopPackage
+        // Through the shop's own start, which leaves a purchase under way and its pack alone.
+        shopStateManager.Purchase(new ShopPackage
         {
             PackageType = PackageType.SeasonPassGoldenTicket,
             PackageContentType = PackageContentType.None,
@@ -178,9 +178,7 @@ public sealed class SeasonPassManager(
             Name = GoldenTicketName,
             Items = [],
             Price = pack.ChargedPrice,
-        };
-        shopData.BeforePurchaseState = ShopStateEntity.Null;
-        shopStateManager.ChangeState(ShopStateEntity.Purchase);
+        }, ShopStateEntity.Null);
     }
 
     /// <summary>

@@ -143,4 +143,40 @@ public sealed class PiggyBankTests
         Assert.Null(run.Driver.Find("MinPicture"));
         shop.AssertNoErrors();
     }
+
+    // The real tiers: a player who never paid is on the first, with 1500 to buy and 3000 at the cap.
+    [Theory]
+    [InlineData(false, 0, "IntroPicture", "", true, false)]
+    [InlineData(false, 2000, "MinPicture", "", true, false)] // an introduction with coins already shows them
+    [InlineData(true, 0, "ZeroPicture", "Zero", false, true)]
+    [InlineData(true, 1500, "MinPicture", "Zero", true, true)] // at the minimum it sells, the minimum's mark still off
+    [InlineData(true, 1501, "MinPicture", "Zero Min", true, true)]
+    [InlineData(true, 3000, "MaxPicture", "Zero Min Max", true, true)]
+    public void The_popup_shows_how_full_it_is_and_sells_only_from_the_minimum_after_the_introduction(
+        bool introShown, int coins, string picture, string marks, bool enabled, bool priced)
+    {
+        using var run = MapRuns.Start();
+        var data = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            data.CoreGameData.CurrentLevel = 20;
+            data.MonetizationEventsData.PiggyBankCoin = coins;
+            data.MonetizationEventsData.IsPiggyBankIntroShown = introShown;
+            run.Map.ChangeState(MetaSceneState.PiggyBank);
+        });
+        run.Driver.Run(1);
+
+        var shown = new[] { "IntroPicture", "ZeroPicture", "MinPicture", "MaxPicture" }
+            .Where(name => run.Driver.Find(name) is not null);
+        Assert.Equal([picture], shown);
+        var lit = string.Join(" ", new[] { "Zero", "Min", "Max" }.Where(mark => run.Driver.Find(mark + "Mark") is not null));
+        Assert.Equal(marks, lit);
+        Assert.Equal(introShown, run.Driver.Find("CoinsNow") is not null);
+        var action = run.Driver.Get("Action");
+        Assert.Equal(enabled, action.GetComponent<Button>()!.Interactable);
+        Assert.Equal(priced ? "49,000 تومان" : "عالیه!", action.Find("Label")!.GetComponent<Label>()!.Text);
+        Assert.Equal(coins / 3000f, run.Driver.Get("BarFill").GetComponent<Image>()!.FillAmount, 3);
+        Assert.True(data.MonetizationEventsData.IsPiggyBankIntroShown);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
 }

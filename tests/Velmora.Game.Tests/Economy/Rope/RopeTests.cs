@@ -151,6 +151,43 @@ public sealed class RopeTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void The_chest_counts_the_range_s_levels_done_and_its_popup_the_levels_left_and_the_win_adds_one()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.None);
+
+        // The range starts two levels below the current one and holds five.
+        ActivateTreasure(map, atMeta: true, atCore: false);
+        var chest = PreLevelRope(map).IslandTreasureChestController!;
+        map.Driver.Run(1);
+        Assert.Equal(("2", "5"), (chest.CurrentStepText!.Text, chest.TotalStepsText!.Text));
+        Assert.Equal(0.4f, chest.Slider!.FillAmount, 3);
+        map.Driver.Click(chest.Button!.GameObject);
+        map.Driver.Run(1);
+        var popup = Assert.Single(Shown<Game.Economy.IslandTreasure.IslandTreasurePopupController>(map));
+        Assert.Equal("3", popup.RemainedLevelsNumber!.Text);
+        map.Driver.Click(popup.ContinueButton!.GameObject);
+        map.Driver.Run(1);
+        Assert.Empty(Shown<Game.Economy.IslandTreasure.IslandTreasurePopupController>(map));
+
+        // Set again once the win is stored, the range starts two below the new current level: on the win popup the
+        // bar starts without the level just won, then takes it.
+        WinFromPreLevel(map, () => ActivateTreasure(map, atMeta: false, atCore: true));
+        var won = WaitForRope(map).IslandTreasureChestController!;
+        Assert.Equal("1", won.CurrentStepText!.Text);
+        map.Driver.Run(2.5);
+        Assert.Equal(("2", 2), (won.CurrentStepText!.Text, won.CurrentStep));
+        Assert.Equal(0.4f, won.Slider!.FillAmount, 3);
+
+        // A chest of more prizes than it has bones for opens without any.
+        map.Do(() => won.OpenWithBadges([.. Enumerable.Repeat(new Game.Economy.Resources.ShopItem(
+            Game.Economy.Resources.ResourceType.Coin, 10), 6)]));
+        map.Driver.Run(1);
+        Assert.Empty(Shown<Game.App.UI.Widgets.RewardItemController>(map));
+        Assert.Empty(map.Errors);
+    }
+
     private static List<T> Shown<T>(MapRun map) where T : Component => [.. map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.AllObjects()).Where(o => o.ActiveInHierarchy && !o.IsDestroying)
         .Select(o => o.GetComponent<T>()).OfType<T>()];

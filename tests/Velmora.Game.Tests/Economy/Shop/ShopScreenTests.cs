@@ -106,6 +106,29 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
+    public void A_discounted_pack_shows_and_is_charged_its_discounted_price_on_either_kind_of_card()
+    {
+        using var shop = new ShopRun();
+        var packages = shop.Run.Resolve<ShopPackages>();
+        shop.Run.Do(() =>
+        {
+            packages.ShopOfferPackagesB[0] = packages.ShopOfferPackagesB[0] with { HasDiscount = true, DiscountedPrice = 39000 };
+            packages.ShopGemPackagesB[0] = packages.ShopGemPackagesB[0] with { HasDiscount = true, DiscountedPrice = 19000 };
+        });
+        shop.Open();
+        Assert.Equal("39,000 تومان", shop.Screen.OfferPackages[0].Price!.Text);
+        Assert.Equal("19,000 تومان", shop.Screen.GemPackages[0].NormalPriceText!.Text);
+
+        shop.Run.Driver.Click(shop.Screen.OfferPackages[0].BuyButton!.GameObject);
+        shop.Run.Driver.Run(0.5);
+        Assert.Equal(39000, shop.Billing.Showing!.Product.Price);
+        shop.Run.Driver.Click("BillingBuy");
+        shop.Run.Driver.Run(1);
+        Assert.Equal(39000, shop.Run.Resolve<PlayerPrefsManager>().AnalyticsData.UserPurchaseAmount);
+        shop.AssertNoErrors();
+    }
+
+    [Fact]
     public void Every_pack_the_store_sells_has_an_english_name()
     {
         // The store's sheet and the offer cards show the pack by its name; without an English one, the English

@@ -98,4 +98,57 @@ public sealed class ShopStateTests
         Assert.Null(run.Driver.Find("Blocker"));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
+
+    // Every kind of pack bought from a popup: what the shop itself pays out, and what it keeps for the offers after.
+    [Theory]
+    [InlineData(PackageType.Bundle, true, true, PackageType.Bundle)]
+    [InlineData(PackageType.Coin, true, true, PackageType.Coin)]
+    [InlineData(PackageType.SpecialCoinOffer, true, false, PackageType.Coin)]
+    [InlineData(PackageType.StarterOffer, true, false, PackageType.Bundle)]
+    [InlineData(PackageType.PiggyBank, true, false, PackageType.Bundle)]
+    [InlineData(PackageType.SeasonPassGoldenTicket, false, false, PackageType.Bundle)] // the season pass pays it
+    public void Each_kind_of_pack_is_paid_by_the_shop_or_left_to_the_feature_that_sold_it(
+        PackageType type, bool paidByShop, bool offerAfter, PackageType lastType)
+    {
+        using var shop = new ShopRun();
+        var prefs = shop.Run.Resolve<PlayerPrefsManager>();
+        var before = prefs.ResourcesData.Coins;
+        var pack = Piggy with { PackageType = type, SKU = "test_" + type };
+        shop.Run.Do(() => shop.Manager.Purchase(pack, ShopStateEntity.Null));
+        shop.Run.Driver.Run(0.5);
+        shop.Run.Driver.Click("BillingBuy");
+        shop.Run.Driver.Run(1);
+
+        Assert.Equal(before + (paidByShop ? 4000 : 0), prefs.ResourcesData.Coins);
+        Assert.Equal(offerAfter, shop.Run.Resolve<ShopData>().CanActiveOfferAfterPurchase);
+        Assert.Equal((69000, 1, lastType), (prefs.AnalyticsData.UserPurchaseAmount,
+            prefs.AnalyticsData.UserPurchaseFrequency, prefs.AnalyticsData.UserLastPurchaseType));
+        shop.Run.Driver.Click("Action");
+        shop.Run.Driver.Run(1);
+        Assert.Equal(ShopStateEntity.Null, shop.Manager.CurrentState.Value);
+        shop.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_golden_ticket_asked_for_while_a_purchase_is_under_way_does_not_take_its_place()
+    {
+        using var shop = new ShopRun();
+        SeasonPass.SeasonPassMapTests.Season(shop.Run, step: 0, collected: 0);
+        var prefs = shop.Run.Resolve<PlayerPrefsManager>();
+        var before = prefs.ResourcesData.Coins;
+        shop.Run.Do(() =>
+        {
+            shop.Manager.Purchase(Piggy, ShopStateEntity.Null);
+            shop.Run.Resolve<Game.Economy.SeasonPass.SeasonPassManager>().OnPurchaseClick();
+        });
+        shop.Run.Driver.Run(0.5);
+        Assert.Equal(Piggy.SKU, shop.Billing.Showing!.Product.Sku);
+        shop.Run.Driver.Click("BillingBuy");
+        shop.Run.Driver.Run(1);
+
+        // What the store charged for is what is paid out.
+        Assert.Equal(before + 4000, prefs.ResourcesData.Coins);
+        Assert.False(prefs.SeasonPassData.IsSeasonPassGoldenTicketPurchased);
+        Assert.Equal(PackageType.PiggyBank, shop.Run.Resolve<ShopData>().PackageToBuy.PackageType);
+    }
 }
