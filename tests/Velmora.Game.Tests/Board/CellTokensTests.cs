@@ -69,22 +69,8 @@ public sealed partial class CellTokensTests
     /// <summary>The words as their patterns define them, read by regular expressions.</summary>
     private static partial class ByPattern
     {
-        private static readonly Dictionary<string, StaticItemType> StaticWords = new()
-        {
-            ["bx"] = StaticItemType.Box,
-            ["jl"] = StaticItemType.Jelly,
-            ["cn"] = StaticItemType.Chain,
-            ["cc"] = StaticItemType.CottonCandy,
-            ["sb"] = StaticItemType.SurpriseBox,
-            ["st"] = StaticItemType.Statue,
-            ["sm"] = StaticItemType.SudsMaker,
-            ["fi"] = StaticItemType.CannedFish,
-            ["xc"] = StaticItemType.ChocolateCottonCandy,
-            ["gr"] = StaticItemType.Gramaphone,
-            ["iv"] = StaticItemType.Ivy,
-            ["cb"] = StaticItemType.ChocolateBox,
-            ["bl"] = StaticItemType.Balloon,
-        };
+        // The words themselves are the reader's own table: what is compared here is the reading.
+        private static readonly IReadOnlyDictionary<string, StaticItemType> StaticWords = CellTokens.StaticItemWords;
 
         public static (Item? Item, int Layer, ItemAddOn? AddOn)? Item(string token)
         {

@@ -27,6 +27,9 @@ public sealed class CellTokens(Items items)
         ['K'] = BeadColor.Pink,
     };
 
+    /// <summary>The two-letter words of the level files for each kind of static item.</summary>
+    public static IReadOnlyDictionary<string, StaticItemType> StaticItemWords => StaticWords;
+
     private static readonly Dictionary<string, StaticItemType> StaticWords = new()
     {
         ["bx"] = StaticItemType.Box,
