@@ -25,7 +25,8 @@ return DesktopApp.Run(args, (game, options) =>
         game.Feature(_ => typesAhead);
     }
 
-    var preferences = new FilePreferences(options.ProfileDirectory, game.Clock, ahead: preferencesAhead);
+    var preferences = new FilePreferences(
+        options.ProfileDirectory, game.Clock, ahead: preferencesAhead, log: game.CreateLogger("Preferences"));
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;
     var services = EmbeddedServices.Start(options, game.CreateLogger("Services"));

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Microsoft.Extensions.Logging;
 using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform.Preferences;
@@ -24,13 +25,23 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private bool _stopping;
 
     /// <param name="ahead">The file as read ahead for this folder, if it was; otherwise it is read here.</param>
+    /// <param name="log">Told when the file could not be read and the game starts with fresh preferences.</param>
     public FilePreferences(
-        string profileFolder, TimeProvider? clock = null, Action<AtomicFile.Stage>? reached = null, ReadAhead? ahead = null)
+        string profileFolder, TimeProvider? clock = null, Action<AtomicFile.Stage>? reached = null, ReadAhead? ahead = null,
+        ILogger? log = null)
     {
         Path = System.IO.Path.Combine(profileFolder, FileName);
         _reached = reached;
         EnsureWritable(profileFolder);
         Load(clock ?? TimeProvider.System, ahead?.Path == Path ? ahead : null);
+        if (SetAsidePath is not null)
+        {
+            // The saved progress is gone from the game's view: that is said, with where the old file now lies.
+            log?.LogWarning(
+                "The preferences file {Path} could not be read; it was kept as {Aside} and the game starts with fresh preferences",
+                Path, SetAsidePath);
+        }
+
         _writer = new Thread(WriteBehind) { IsBackground = true, Name = "Preferences writer" };
         _writer.Start();
     }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Extensions.Logging;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Platform;
@@ -50,7 +51,15 @@ public sealed class SecurePlayerPrefs(IPreferences preferences)
         {
             // A missing entry, or one that no longer reads back: without a three-digit part the working key
             // would be five bytes and unusable. A fresh part makes the old records unreadable, so they reset
-            // to their defaults one by one as they load, instead of the whole store failing.
+            // to their defaults one by one as they load, instead of the whole store failing. Losing every saved
+            // record that way is said; a first start, which has none, says nothing.
+            if (HasKey(name))
+            {
+                Velmora.Engine.GameRuntime.Current?.CreateLogger(nameof(SecurePlayerPrefs)).LogWarning(
+                    "The store's key entry {Name} could not be read back; every saved record starts from its defaults",
+                    name);
+            }
+
             randomPart = Utils.RandomRange(100, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
             SetString(name, randomPart, StringTag, "");
         }

@@ -135,10 +135,19 @@ public sealed class SecurePlayerPrefsTests
             test.Preferences.DeleteKey("rk_encryption_check");
         }
 
-        var second = test.Open();
+        var lines = new Online.LogLines();
+        using var logs = new Microsoft.Extensions.Logging.LoggerFactory([lines]);
+        using var game = new GameRuntime(new GameOptions { LoggerFactory = logs });
+        PlayerPrefsManager second;
+        using (game.MakeCurrent())
+        {
+            second = test.Open();
+        }
 
         Assert.InRange(int.Parse(test.RandomPart, System.Globalization.CultureInfo.InvariantCulture), 100, 999);
         Assert.Equal(1, second.CoreGameData.CurrentLevel);
+        // The loss of every saved record is said once; the records themselves reset without a word.
+        Assert.StartsWith("Warning: The store's key entry rk", Assert.Single(lines.Lines));
         second.CoreGameData.CurrentLevel = 4;
         Assert.Equal(4, test.Open().CoreGameData.CurrentLevel);
     }

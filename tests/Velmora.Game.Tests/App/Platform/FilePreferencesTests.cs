@@ -131,9 +131,14 @@ public sealed class FilePreferencesTests : IDisposable
         var path = Path.Combine(_folder, FilePreferences.FileName);
         File.WriteAllText(path, "{ torn");
 
-        using (var prefs = new FilePreferences(_folder, ahead: readAhead ? FilePreferences.ReadAhead.Begin(_folder) : null))
+        var lines = new Online.LogLines();
+        var log = lines.CreateLogger("Preferences");
+        using (var prefs = new FilePreferences(_folder, ahead: readAhead ? FilePreferences.ReadAhead.Begin(_folder) : null, log: log))
         {
             Assert.NotNull(prefs.SetAsidePath);
+            // The fresh start is said, with where the old file went, rather than passed over in silence.
+            Assert.StartsWith("Warning: ", Assert.Single(lines.Lines));
+            Assert.Contains(prefs.SetAsidePath, lines.Lines.Single());
             Assert.False(prefs.HasKey("x"));
             prefs.SetInt("x", 1);
             prefs.Save();
@@ -141,8 +146,9 @@ public sealed class FilePreferencesTests : IDisposable
             Assert.Equal("{ torn", File.ReadAllText(prefs.SetAsidePath));
         }
 
-        using var again = new FilePreferences(_folder);
+        using var again = new FilePreferences(_folder, log: log);
         Assert.Equal(1, again.GetInt("x"));
+        Assert.Single(lines.Lines);
     }
 
     [Fact]
