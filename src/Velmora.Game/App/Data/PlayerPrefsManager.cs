@@ -10,7 +10,7 @@ namespace Velmora.Game.App.Data;
 /// Owner of the seventeen player-data objects. Constructing it opens the encrypted store and loads every
 /// record, so that the rest of the game reads player state from memory.
 /// </summary>
-public sealed class PlayerPrefsManager
+public sealed class PlayerPrefsManager : IInitializable
 {
     private readonly SecurePlayerPrefs _securePlayerPrefs;
     private readonly GatedServerStorage _serverStorageManager;

@@ -238,7 +238,8 @@ public sealed class StartupTests : IDisposable
         var ticked = Names<ITickable>();
         string[] projectStart =
         [
-            "GameStateManager", "MusicManager", "QuorlixRequestManager", "VersionManager", "IslandTreasureManager",
+            "GameStateManager", "MusicManager", "QuorlixRequestManager", "VersionManager", "PlayerPrefsManager",
+            "IslandTreasureManager",
             "DailyRewardManager", "ShopManager", "UpdateManager", "LuckyWheelManager", "InstallmentOfferManager",
             "LuckyBetManager", "RocketCannonManager", "NotificationManager", "RetentionNotificationManager",
             "ParrotEventManager", "CatEventManager", "CatEventFlowersTimerManager", "SeasonPassManager",
