@@ -54,7 +54,7 @@ public sealed class ProfileTests
     [Fact]
     public void Metadata_that_is_empty_or_unreadable_reads_as_defaults()
     {
-        foreach (var text in new[] { null, "", "{}", "not json", "[1]" })
+        foreach (var text in new[] { null, "", "{}", "not json", "[1]", "{\"stars\":1,\"stars\":2}" })
         {
             var metadata = UserAccountMatedata.Parse(text);
             Assert.Equal((null, 0, 0), (metadata.displayName, metadata.stars, metadata.maxLevel));

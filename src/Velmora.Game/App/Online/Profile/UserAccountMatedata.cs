@@ -39,7 +39,8 @@ public sealed class UserAccountMatedata
             metadata.lastUpdatedFileTimeUtc = node["lastUpdatedFileTimeUtc"] is JsonValue time &&
                 time.TryGetValue(out long ticks) ? ticks : 0;
         }
-        catch (JsonException)
+        // A member named twice is refused only when the members are first read, and not as a JSON error.
+        catch (Exception error) when (error is JsonException or ArgumentException)
         {
             return new UserAccountMatedata();
         }
