@@ -52,4 +52,50 @@ public sealed class CatalogueTests
             [_items.Bomb, _items.Rocket, _items.VerticalLineBlaster, _items.HorizontalLineBlaster],
             _items.GetBonusTimeExplosiveItems());
     }
+
+    // Each named bead, chocolate and ice bomb is of its kind and colour, and the look-ups by colour find it.
+    [Theory]
+    [InlineData(BeadColor.Blue, "Camera")]
+    [InlineData(BeadColor.Yellow, "Camera")]
+    [InlineData(BeadColor.Red, "Slipper")]
+    [InlineData(BeadColor.Pink, "IcePack")]
+    [InlineData(BeadColor.Purple, "Hat")]
+    [InlineData(BeadColor.Green, "Bag")]
+    public void Coloured_pieces_are_named_and_found_by_their_colour(BeadColor color, string skin)
+    {
+        var (bead, chocolate, iceBomb) = color switch
+        {
+            BeadColor.Blue => (_items.BlueBead, _items.blueChocolate, _items.blueIceBomb),
+            BeadColor.Yellow => (_items.YellowBead, _items.yellowChocolate, _items.yellowIceBomb),
+            BeadColor.Red => (_items.RedBead, _items.redChocolate, _items.redIceBomb),
+            BeadColor.Pink => (_items.PinkBead, _items.pinkChocolate, _items.pinkIceBomb),
+            BeadColor.Purple => (_items.PurpleBead, _items.purpleChocolate, _items.purpleIceBomb),
+            _ => (_items.GreenBead, _items.greenChocolate, _items.greenIceBomb),
+        };
+
+        Assert.Equal((ItemType.Bead, color), (bead.ItemType, bead.BeadColor));
+        Assert.Equal((ItemType.Chocolate, color), (chocolate.ItemType, chocolate.BeadColor));
+        Assert.Equal((ItemType.IceBomb, color), (iceBomb.ItemType, iceBomb.BeadColor));
+        Assert.Same(bead, _items.GetItemByColor(color));
+        Assert.Same(chocolate, _items.GetChocolateItemByColor(color, new Random(1)));
+        Assert.Same(iceBomb, _items.GetIceBombItemByColor(color));
+        Assert.Equal(skin, Items.GetItemSkinName(color));
+    }
+
+    [Fact]
+    public void Only_a_chocolate_may_be_asked_for_without_a_colour()
+    {
+        Assert.Contains(_items.GetChocolateItemByColor(BeadColor.None, new Random(3)), _items.chocolates);
+        Assert.Equal("", Items.GetItemSkinName(BeadColor.None));
+        foreach (var lookUp in new Action<BeadColor>[]
+        {
+            c => _items.GetItemByColor(c), c => _items.GetIceBombItemByColor(c), c => _items.GetChocolateItemByColor(c, new Random(1)),
+        })
+        {
+            Assert.Equal("color", Assert.Throws<ArgumentOutOfRangeException>(() => lookUp((BeadColor)42)).ParamName);
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => _items.GetItemByColor(BeadColor.None));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _items.GetIceBombItemByColor(BeadColor.None));
+    }
 }

@@ -56,7 +56,31 @@ public sealed class Items
 
     public Item GreenBead { get; }
 
+    public Item blueChocolate => chocolates[0];
+
+    public Item yellowChocolate => chocolates[1];
+
+    public Item redChocolate => chocolates[2];
+
+    public Item pinkChocolate => chocolates[3];
+
+    public Item purpleChocolate => chocolates[4];
+
+    public Item greenChocolate => chocolates[5];
+
     public IReadOnlyList<Item> chocolates { get; }
+
+    public Item blueIceBomb => iceBombs[0];
+
+    public Item yellowIceBomb => iceBombs[1];
+
+    public Item redIceBomb => iceBombs[2];
+
+    public Item pinkIceBomb => iceBombs[3];
+
+    public Item purpleIceBomb => iceBombs[4];
+
+    public Item greenIceBomb => iceBombs[5];
 
     public IReadOnlyList<Item> iceBombs { get; }
 
@@ -115,8 +139,11 @@ public sealed class Items
         Beads.FirstOrDefault(bead => color != BeadColor.None && bead.BeadColor == color)
         ?? throw new ArgumentOutOfRangeException(nameof(color), color, null);
 
+    /// <summary>The chocolate of a colour, or of a random colour for None.</summary>
     public Item GetChocolateItemByColor(BeadColor color, Random random) =>
-        color == BeadColor.None ? chocolates[random.Next(chocolates.Count)] : chocolates.First(c => c.BeadColor == color);
+        color == BeadColor.None
+            ? chocolates[random.Next(chocolates.Count)]
+            : chocolates.FirstOrDefault(c => c.BeadColor == color) ?? throw new ArgumentOutOfRangeException(nameof(color), color, null);
 
     public Item GetIceBombItemByColor(BeadColor color) =>
         iceBombs.FirstOrDefault(bomb => color != BeadColor.None && bomb.BeadColor == color)
