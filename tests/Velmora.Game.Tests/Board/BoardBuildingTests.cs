@@ -151,6 +151,27 @@ public sealed class BoardBuildingTests
         Assert.False(oiled.OilController.IsShown);
     }
 
+    [Theory]
+    [InlineData(0, 0, new[] { Side.Right, Side.Top, Side.TopRight })]
+    [InlineData(1, 1, new[] { Side.Left, Side.Bottom, Side.BottomLeft })]
+    [InlineData(1, 0, new[] { Side.Top, Side.Left, Side.TopLeft })]
+    [InlineData(2, 1, new Side[0])]
+    public void A_block_of_carpet_joins_each_cell_to_its_diagonal_neighbours_too(int x, int y, Side[] joints)
+    {
+        using var board = TestBoard.Start("""
+            board: |
+              R B G
+              G R B
+            floor: |
+              c c -
+              c c -
+            """);
+        board.Run(0.5);
+        var carpet = board.Board.Inventory.Slot.GetSlot(new Int2(x, y)).Facade!.CarpetController;
+
+        Assert.Equal(joints.Order(), carpet.JointSides.Order());
+    }
+
     [Fact]
     public void Colours_are_permuted_as_one_so_equal_beads_stay_equal_and_chocolates_keep_their_colour()
     {

@@ -81,10 +81,14 @@ public sealed class CarpetController : Component
         }
     }
 
+    /// <summary>
+    /// The carpeted neighbours: all eight around the cell where the skeleton draws the corner seams too, the four
+    /// straight ones where the carpet is a picture.
+    /// </summary>
     private IEnumerable<(Side Side, SlotData Slot)> Carpeted()
     {
         var slot = Inventory.Slot.GetSlot(Coord);
-        return slot.StraightAdjacentSlots
+        return (Animation is null ? slot.StraightAdjacentSlots : slot.AdjacentSlots)
             .Select(pair => (pair.Key, Inventory.Slot.GetSlot(pair.Value)))
             .Where(pair => pair.Item2.HasCarpet && pair.Item2.Facade is not null)
             .ToList();
