@@ -59,6 +59,29 @@ public sealed class BalloonTests
         Assert.Empty(board.Errors);
     }
 
+    // The pop takes the balloon's own ropes with it and never flashes one towards a side where no balloon stands.
+    [Fact]
+    public void A_popping_balloon_shows_no_rope_it_was_not_tied_with()
+    {
+        using var board = BalloonBoard("bl bl - -", "- - - -");
+        var skeleton = board.Inventory.StaticItem.GetStaticItem(new Int2(0, 2)).Facade!.GetComponent<SkeletonAnimator>()!.View.Skeleton;
+        board.Run(0.5);
+        var right = skeleton.FindSlot("rope_right")!;
+        Assert.Equal(1, right.Color.W, 2);
+
+        Hit(board, new Int2(0, 2));
+        var untied = new[] { "rope_up", "rope_left", "rope_down" }.Select(name => skeleton.FindSlot(name)!).ToList();
+        var brightest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            board.Run(1 / 60.0);
+            brightest = Math.Max(brightest, untied.Max(slot => slot.Color.W));
+        }
+
+        Assert.Equal(0, brightest);
+        Assert.Empty(board.Errors);
+    }
+
     [Fact]
     public void A_pop_stops_with_the_runner_it_was_started_on()
     {

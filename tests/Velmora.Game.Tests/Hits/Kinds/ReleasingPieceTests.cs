@@ -60,26 +60,40 @@ public sealed class ReleasingPieceTests
         board.AssertSettled();
     }
 
-    [Fact]
-    public void A_hotdog_maker_with_no_cell_to_throw_to_keeps_its_hotdog_one_hit_away()
+    // No proper cell in the region: the hotdog goes to (0, 0) whatever stands there, an add-on going with its item;
+    // only a board without that cell leaves the maker holding it, one hit away.
+    [Theory]
+    [InlineData("_ _ ck\n  _ _ ck", "2x2", true)]       // (0, 0) under the maker itself
+    [InlineData("_ _ ck\n  R+i ck ck", "2x1", true)]    // an iced bead
+    [InlineData("_ _ ck\n  . ck ck", "2x1", false)]     // a hole
+    public void A_hotdog_maker_with_no_proper_cell_throws_to_the_first_cell_of_the_board(string rows, string size, bool lands)
     {
-        using var board = HitBoard.Start("""
+        using var board = HitBoard.Start($$"""
             board: |
-              _ _ ck
-              _ _ ck
+              {{rows}}
             pieces:
-              - { kind: HotdogMaker, at: [0, 1], size: 2x2, layer: 1 }
+              - { kind: HotdogMaker, at: [0, 1], size: {{size}}, layer: 1 }
             hotdogs:
               - { at: [0, 1], iterations: 1, spawn: [[2, 0]] }
             """);
-        Hit(board, new Int2(0, 0));
-        board.Run(2);
+        Hit(board, new Int2(0, 1));
+        board.Run(3);
 
-        Assert.Equal(1, board.Inventory.StaticItem.GetStaticItem(new Int2(0, 1)).Layer);
-        Assert.Equal(1, board.Inventory.StaticItem.HotdogMakersData[new Int2(0, 1)].Iterations);
-        Assert.Equal(0, board.Play.HitStateCallbacksCount.Value);
-        Assert.True(board.Inventory.Item.HasCoord(new Int2(0, 0)) is false);
-        Assert.Empty(board.Errors);
+        var origin = new Int2(0, 0);
+        if (lands)
+        {
+            Assert.Equal(ItemType.DropDown, board.Inventory.Item.GetItem(origin).Item.ItemType);
+            Assert.Empty(board.Inventory.Item.IndexToItemAddOn);
+            Assert.Empty(board.Inventory.StaticItem.HotdogMakersData);
+            Assert.False(board.Inventory.StaticItem.HasCoord(new Int2(0, 1)));
+        }
+        else
+        {
+            Assert.Equal(1, board.Inventory.StaticItem.GetStaticItem(new Int2(0, 1)).Layer);
+            Assert.Equal(1, board.Inventory.StaticItem.HotdogMakersData[new Int2(0, 1)].Iterations);
+        }
+
+        board.AssertSettled();
     }
 
     [Fact]

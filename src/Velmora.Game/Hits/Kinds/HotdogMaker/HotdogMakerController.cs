@@ -27,11 +27,22 @@ public sealed class HotdogMakerController(
         MoveHotdog(mainCoord, coord, callback);
     }
 
-    /// <summary>A proper spawn cell at random, else the region's first proper cell that is no landing slot, else none.</summary>
+    /// <summary>The cell a hotdog goes to when the region has no proper cell, whatever stands there.</summary>
+    public static readonly Int2 LastResortCoord = new(0, 0);
+
+    /// <summary>
+    /// A proper spawn cell at random, else the region's first proper cell that is no landing slot, else the cell
+    /// (0, 0); none only when that is no slot of the board.
+    /// </summary>
     public Int2? GetCoordToSpawn(Int2 mainCoord)
     {
         var proper = inventory.StaticItem.HotdogMakersData[mainCoord].SpawnCoords.Where(IsProperForHotdog).ToList();
-        return proper.Count > 0 ? Utils.Random(proper) : GetRandomSlot();
+        if (proper.Count > 0)
+        {
+            return Utils.Random(proper);
+        }
+
+        return GetRandomSlot() ?? (inventory.Slot.HasSlot(LastResortCoord) ? LastResortCoord : null);
     }
 
     /// <summary>A cell a hotdog may be thrown to: a free, unlocked slot, no landing cell, holding nothing or a plain bead or explosive.</summary>
@@ -68,21 +79,24 @@ public sealed class HotdogMakerController(
 
     private void MoveHotdog(Int2 mainCoord, Int2 coord, Action<bool> callback)
     {
+        var wasProper = IsProperForHotdog(coord);
         var facade = inventory.StaticItem.GetStaticItem(mainCoord).Facade;
         if (facade is null)
         {
-            OnMoveHotdogComplete(mainCoord, coord, callback);
+            OnMoveHotdogComplete(mainCoord, coord, wasProper, callback);
             return;
         }
 
         StaticPieceViews.Animator(facade)?.PlaceBone(TargetBone, StaticPieceViews.SlotPosition(inventory, coord));
-        facade.EntitySpineAnimationController.AddToPlayList("transition_1_to_0", () => OnMoveHotdogComplete(mainCoord, coord, callback));
+        facade.EntitySpineAnimationController.AddToPlayList(
+            "transition_1_to_0", () => OnMoveHotdogComplete(mainCoord, coord, wasProper, callback));
     }
 
-    private void OnMoveHotdogComplete(Int2 mainCoord, Int2 coord, Action<bool> callback)
+    private void OnMoveHotdogComplete(Int2 mainCoord, Int2 coord, bool wasProper, Action<bool> callback)
     {
-        // The board moved on while the hotdog flew: another throw or a fall may have filled the cell.
-        if (!IsProperForHotdog(coord))
+        // The board moved on while the hotdog flew: another throw or a fall may have filled the cell. A throw to
+        // the last-resort cell lands there whatever stands on it.
+        if (wasProper && !IsProperForHotdog(coord))
         {
             if (GetCoordToSpawn(mainCoord) is not { } again)
             {
@@ -91,6 +105,12 @@ public sealed class HotdogMakerController(
             }
 
             coord = again;
+        }
+
+        if (inventory.Item.HasCoord(coord))
+        {
+            // The last-resort cell may hold an item with an add-on: it goes with its item, not left behind on the cell.
+            inventory.Item.DestroyObjectAndRemoveItemAddOnData(inventory.Item.GetItemIndex(coord));
         }
 
         itemGenerator.ReplaceItem(items.Doughnut, coord, null, 0);
