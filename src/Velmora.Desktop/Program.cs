@@ -41,7 +41,7 @@ return DesktopApp.Run(args, (game, options) =>
     // What the last start read of them before its map was ready is read again on a worker from here on.
     picturesAhead = Velmora.Engine.Drawing.SpriteLibrary.KeepRasterisedIn(game, Path.Combine(options.ProfileDirectory, "cache", "pictures"))
         .RasterCache?.ReadAheadWhatLastStartRead();
-    var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock);
+    var device = new FileDeviceIdentity(options.ProfileDirectory, game.Clock, game.CreateLogger("Preferences"));
     Velmora.Game.App.GameComposition.Compose(game, new GameHost(
         options, preferences, new SystemBrowser(), device, SignIn: new Velmora.Game.App.UI.Project.SignInPopupDialog(),
         Billing: new DialogStoreBilling(),

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform.Preferences;
@@ -7,7 +8,8 @@ public sealed class FileDeviceIdentity : IDeviceIdentity
 {
     public const string FileName = "device-id";
 
-    public FileDeviceIdentity(string profileFolder, TimeProvider? clock = null)
+    /// <param name="log">Told when a damaged identity is replaced, which makes the game a new device to its server.</param>
+    public FileDeviceIdentity(string profileFolder, TimeProvider? clock = null, ILogger? log = null)
     {
         var path = Path.Combine(profileFolder, FileName);
         var bytes = AtomicFile.Read(path);
@@ -20,7 +22,10 @@ public sealed class FileDeviceIdentity : IDeviceIdentity
 
         if (bytes is not null)
         {
-            AtomicFile.SetAside(path, clock ?? TimeProvider.System);
+            var aside = AtomicFile.SetAside(path, clock ?? TimeProvider.System);
+            log?.LogWarning(
+                "The device identity {Path} could not be read; it was kept as {Aside} and this start is a new device",
+                path, aside);
         }
 
         DeviceUniqueIdentifier = Guid.NewGuid().ToString("N");

@@ -165,13 +165,18 @@ public sealed class FilePreferencesTests : IDisposable
     [Fact]
     public void The_device_id_is_kept_and_a_damaged_one_is_replaced()
     {
-        var first = new FileDeviceIdentity(_folder).DeviceUniqueIdentifier;
+        var lines = new Online.LogLines();
+        var log = lines.CreateLogger("Preferences");
+        var first = new FileDeviceIdentity(_folder, log: log).DeviceUniqueIdentifier;
         Assert.Equal(32, first.Length);
-        Assert.Equal(first, new FileDeviceIdentity(_folder).DeviceUniqueIdentifier);
+        Assert.Equal(first, new FileDeviceIdentity(_folder, log: log).DeviceUniqueIdentifier);
+        Assert.Empty(lines.Lines);
 
         File.WriteAllText(Path.Combine(_folder, FileDeviceIdentity.FileName), "not an id");
-        var replaced = new FileDeviceIdentity(_folder).DeviceUniqueIdentifier;
+        var replaced = new FileDeviceIdentity(_folder, log: log).DeviceUniqueIdentifier;
         Assert.NotEqual(first, replaced);
-        Assert.Single(Directory.GetFiles(_folder, FileDeviceIdentity.FileName + ".unreadable-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder, FileDeviceIdentity.FileName + ".unreadable-*"));
+        // Becoming a new device to the server is said, with where the old identity went.
+        Assert.Contains(aside, Assert.Single(lines.Lines));
     }
 }
