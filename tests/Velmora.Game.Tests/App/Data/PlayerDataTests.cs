@@ -1,6 +1,8 @@
 using R3;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Data.Backend;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Town.Tasks;
 
 namespace Velmora.Game.Tests.App.Data;
@@ -132,7 +134,12 @@ public sealed class PlayerDataTests
         data.ResourcesData.IncrementExtraMoveTurnToInventoryFailedFrequency(2);
         data.ResourcesData.IncrementExtraMoveTurnToInventoryFailedFrequency(2);
         data.UserData.SetData(false, "token", "a@example.com", "u");
+        data.NLData.LiveEventServerData = new NLLiveEventServerData { size = 30, title = "Cup" };
+        data.NLData.Size = 30;
+        var answer = new QuorlixInfoData { status = "UPDATE" };
+        data.NetworkData.QuorlixInfoData = answer;
         Assert.Equal(2, data.ResourcesData.GetExtraMoveTurnToInventoryFailedFrequency(2));
+        Assert.Same(answer, data.NetworkData.QuorlixInfoData);
 
         var again = test.Open();
 
@@ -145,6 +152,13 @@ public sealed class PlayerDataTests
         Assert.Equal(0, again.ResourcesData.GetExtraMoveTurnToInventoryFailedFrequency(2));
         var user = again.UserData;
         Assert.Equal((true, "", "token"), (user.IsLoggedIn, user.GuestId, user.GoogleIdToken));
+
+        // The league's schedule is stored as the base schedule: its size lives on only in its own field.
+        Assert.IsNotType<NLLiveEventServerData>(again.NLData.LiveEventServerData);
+        var stored = System.Text.Json.JsonDocument.Parse(test.StoredText("NLData")).RootElement;
+        Assert.False(stored.GetProperty("liveEventServerData").TryGetProperty("size", out _));
+        Assert.Equal(30, again.NLData.Size);
+        Assert.Equal("UPDATE", again.NetworkData.QuorlixInfoData?.status);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Localization;
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Platform;
 using Velmora.Game.Tests.App.Data;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.Tasks;
@@ -33,5 +35,24 @@ public sealed class StoryTextTests
         Assert.Equal(title, texts.GetTaskTitle(new TaskModel { number = 12, title = "کار دوازده" }));
         Assert.Equal(missingDialog, texts.GetDialogText(new TaskDialogStep { localizationId = "gone", defaultValue = "شب شد" }));
         Assert.Equal(blackScreen, texts.GetBlackScreenTitle(new TaskStep { localizationId = "gone", blackScreenTitle = "شب شد" }));
+    }
+
+    [Theory]
+    [InlineData(false, "en", "fa")]  // at home the game runs in Persian whatever was chosen before
+    [InlineData(true, "en", "en")]  // abroad the player's earlier choice stands
+    [InlineData(true, "fa", "fa")]
+    public void The_start_selects_persian_at_home_and_leaves_the_choice_alone_abroad(bool foreign, string chosen, string selected)
+    {
+        using var game = new GameRuntime();
+        using var current = game.MakeCurrent();
+        var preferences = new InMemoryPreferences();
+        preferences.SetString("selected-locale", chosen);
+        var texts = TextLibrary.For(game, preferences, foreign);
+        var routines = new GameObject("project").AddComponent<CoroutineHandler>();
+
+        new LocalizationManager(routines, new ProjectConfig { isForeign = foreign }).Initialize();
+        game.Step(TimeSpan.FromMilliseconds(50));
+
+        Assert.Equal(selected, texts.SelectedLocale);
     }
 }

@@ -33,6 +33,25 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void A_linked_account_stored_before_it_had_a_secret_of_its_own_signs_in_with_its_user_name()
+    {
+        using var services = OnlineFixture.Create();
+        var client = services.NewClient();
+        var account = OnlineFixture.Sync(() => client.AuthenticateDeviceAsync("an-older-phone-0001", null, true));
+        // Linked as the account's first form had it: the user name is the e-mail password.
+        OnlineFixture.Sync(() => client.LinkEmailAsync(account, "old@example.com", account.Username));
+
+        using var player = new OnlinePlayer(services.Port, "phone-10");
+        player.Do(() => player.Data.UserData.SetData(false, "token", "old@example.com", account.Username));
+        player.Start();
+        player.Pump(() => player.ServerData.IsConnected(), "the linked account's start-up session");
+
+        Assert.Equal(account.UserId, player.ServerData.Session!.UserId);
+        Assert.True(player.ServerData.IsAuthenticatedUser);
+        Assert.Equal(1, player.Log.Count("]: CreateSession"));
+    }
+
+    [Fact]
     public void A_guest_unknown_to_the_server_becomes_a_new_guest_in_the_same_attempt()
     {
         using var services = OnlineFixture.Create();

@@ -126,6 +126,60 @@ public sealed class SignInTests
         AssertNoCredentialLogged(player, "not the passphrase");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sign_out_wipes_the_device_starts_a_new_guest_and_leaves_the_accounts_progress_on_the_server(bool linked)
+    {
+        using var services = OnlineFixture.Create();
+        using var player = Connected(services, linked ? "phone-8" : "phone-9");
+        if (linked)
+        {
+            SignInAndWait(player, Sara, () => player.Host.Finished == 1);
+        }
+
+        player.Do(() => player.Data.CoreGameData.CurrentLevel = 6);
+        var account = player.ServerData.Session!;
+        if (linked)
+        {
+            player.Pump(() => StoredLevel(services, account) == "6", "the level on the account");
+        }
+
+        var disconnects = player.Log.Count("Calling Disconnect");
+
+        // A guest id is the device's id and the second it was made: the new guest is made in a later second.
+        player.Game.Clock.Jump(TimeSpan.FromSeconds(2));
+        player.Do(player.SignOut.SignOut);
+        player.Pump(() => player.ServerData is { IsAuthenticatedGuest: true } && player.ServerData.IsConnected() &&
+            player.ServerData.Session != account, "the new guest");
+
+        // Only a linked account is signed out of its account service; either is disconnected from it.
+        Assert.Equal(linked ? 1 : 0, player.Log.Count("Calling SignOut"));
+        Assert.Equal(disconnects + 1, player.Log.Count("Calling Disconnect"));
+        Assert.Equal(1, player.Data.CoreGameData.CurrentLevel);
+        Assert.True(player.Data.UserData is { IsGuest: true, IsLoggedIn: false, Email: "", GoogleIdToken: "" });
+        Assert.NotEqual(account.UserId, player.ServerData.Session!.UserId);
+        Assert.Equal((1, 0), (player.Host.Maps, player.Host.Reloads));
+        if (linked)
+        {
+            // The wiped device wrote none of its defaults over the account it signed out of.
+            player.RunGameTime(1);
+            Assert.Equal("6", StoredLevel(services, account));
+        }
+    }
+
+    private static string? StoredLevel(OnlineFixture services, ISession account)
+    {
+        var stored = OnlineFixture.Sync(() => services.NewClient().ReadStorageObjectsAsync(account, [new StorageObjectId
+        {
+            Collection = ServerConstants.ClientStorageCollection, Key = "CoreGameData", UserId = account.UserId,
+        }]));
+        var value = stored.Objects.FirstOrDefault()?.Value;
+        return value is null
+            ? null
+            : System.Text.Json.JsonDocument.Parse(value).RootElement.GetProperty("CurrentLevel").GetRawText();
+    }
+
     private static OnlinePlayer Connected(OnlineFixture services, string device)
     {
         var player = new OnlinePlayer(services.Port, device).Start();

@@ -228,8 +228,9 @@ public sealed class SessionManager(
     {
         _log.LogInformation("_userData.GuestId: {GuestId}", _userData.GuestId);
         _log.LogInformation("_userData.Email: {Email}", _userData.Email);
-        var session = await client.AuthenticateEmailAsync(_userData.Email, _userData.LinkSecret, null, false,
-            canceller: cancel);
+        // An account linked before it had a secret of its own has its user name as the e-mail password.
+        var password = _userData.LinkSecret.Length > 0 ? _userData.LinkSecret : _userData.Username;
+        var session = await client.AuthenticateEmailAsync(_userData.Email, password, null, false, canceller: cancel);
         cancel.ThrowIfCancellationRequested();
         _serverData.SetAuthData(session, false, true);
     }
