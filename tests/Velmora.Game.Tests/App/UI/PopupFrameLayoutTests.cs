@@ -29,21 +29,9 @@ public sealed class PopupFrameLayoutTests
     [Theory]
     [MemberData(nameof(FramesAndShapes))]
     public void Every_popup_s_buttons_stand_clear_of_the_bottom_rim(
-        string frame, int least, int width, int height, string language)
-    {
-        using var game = new UiTestGame(width, height, language);
-        var faults = new List<string>();
-        var templates = MadeFrom(frame);
-        Assert.True(templates.Count > least, $"only {templates.Count} popups found made from {frame}");
-        foreach (var template in templates)
+        string frame, int least, int width, int height, string language) =>
+        EachPopup(frame, least, width, height, language, (template, root, faults) =>
         {
-            GameObject root;
-            using (game.Runtime.MakeCurrent())
-            {
-                root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/" + template);
-            }
-
-            game.Driver.Frame();
             var panel = Box(Find(root, "Panel"));
             foreach (var button in LipButtons(root))
             {
@@ -53,20 +41,61 @@ public sealed class PopupFrameLayoutTests
                     faults.Add($"{template}: {button.GameObject.Name} {box} stands on the rim of {panel}");
                 }
             }
-
-            using (game.Runtime.MakeCurrent())
-            {
-                root.Destroy();
-            }
-        }
-
-        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
-    }
+        });
 
     // The close in the panel's corner keeps off the tails of the ribbon, which reach out past the title on both sides.
     [Theory]
     [MemberData(nameof(FramesAndShapes))]
-    public void Every_popup_s_close_keeps_off_its_ribbon(string frame, int least, int width, int height, string language)
+    public void Every_popup_s_close_keeps_off_its_ribbon(string frame, int least, int width, int height, string language) =>
+        EachPopup(frame, least, width, height, language, (template, root, faults) =>
+        {
+            var (close, ribbon) = (Find(root, "Close"), Find(root, "Ribbon"));
+            if (close.ActiveInHierarchy && ribbon.ActiveInHierarchy && Box(close).IntersectsWith(Box(ribbon)))
+            {
+                faults.Add($"{template}: Close {Box(close)} lies on the ribbon {Box(ribbon)}");
+            }
+        });
+
+    /// <summary>Popups whose titles are longer than a line of the ribbon, with the frame each is made from, at every shape.</summary>
+    public static TheoryData<string, string, int, int, string> LongTitles()
+    {
+        var data = new TheoryData<string, string, int, int, string>();
+        foreach (var shape in Shapes())
+        {
+            data.Add("map/piggy-bank-info", "kit/popup-small", (int)shape[0], (int)shape[1], (string)shape[2]);
+        }
+
+        return data;
+    }
+
+    // A title too long for a line of the ribbon takes two at the size a short title has on the frame, never smaller.
+    [Theory]
+    [MemberData(nameof(LongTitles))]
+    public void A_long_title_keeps_the_frame_s_title_size(string template, string frame, int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        GameObject popup, plain;
+        using (game.Runtime.MakeCurrent())
+        {
+            var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
+            popup = screens.Instantiate("screens/" + template);
+            plain = screens.Instantiate("screens/" + frame);
+            Find(plain, "Title").GetComponent<Label>()!.Text = "OK";
+        }
+
+        game.Driver.Frame();
+        var (title, common) = (Find(popup, "Title").GetComponent<Label>()!, Find(plain, "Title").GetComponent<Label>()!);
+        Assert.True(title.Layout.FontSize >= common.Layout.FontSize - 0.5f,
+            $"\"{title.Text}\" shrinks to {title.Layout.FontSize:0.#} of {common.Layout.FontSize:0.#}");
+        Assert.True(Inside(Box(title.GameObject), Box(Find(popup, "Ribbon"))), "the title reaches past its ribbon");
+    }
+
+    /// <summary>
+    /// Lays out every popup made from the frame, one at a time, in a game of the given shape and language, hands each to
+    /// the check with the list it adds its faults to, and fails with every fault found once all have been looked at.
+    /// </summary>
+    private static void EachPopup(
+        string frame, int least, int width, int height, string language, Action<string, GameObject, List<string>> check)
     {
         using var game = new UiTestGame(width, height, language);
         var faults = new List<string>();
@@ -81,12 +110,7 @@ public sealed class PopupFrameLayoutTests
             }
 
             game.Driver.Frame();
-            var (close, ribbon) = (Find(root, "Close"), Find(root, "Ribbon"));
-            if (close.ActiveInHierarchy && ribbon.ActiveInHierarchy && Box(close).IntersectsWith(Box(ribbon)))
-            {
-                faults.Add($"{template}: Close {Box(close)} lies on the ribbon {Box(ribbon)}");
-            }
-
+            check(template, root, faults);
             using (game.Runtime.MakeCurrent())
             {
                 root.Destroy();

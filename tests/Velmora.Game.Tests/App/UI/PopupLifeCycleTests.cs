@@ -209,6 +209,81 @@ public sealed class PopupLifeCycleTests
         Assert.True(backdrop.IsDestroyed);
     }
 
+    [Fact]
+    public void A_backdrop_that_keeps_its_look_shows_at_once_and_goes_as_closing_starts()
+    {
+        using var game = new UiTestGame();
+        var popup = game.Resolve<UIMessageManager>().ShowCustomMessage("سلام", null);
+        var backdrop = popup.GetComponentInChildren<BlurBackgroundController>(true)!;
+        backdrop.IgnoreFade = true;
+        var dim = backdrop.GetComponent<Image>()!;
+        var authored = dim.Color.Alpha;
+        game.Driver.Frame();
+        Assert.Equal(authored, dim.Color.Alpha);
+
+        game.Driver.Run(0.5);
+        Assert.Equal(authored, dim.Color.Alpha);
+        popup.GetComponent<PopupController>()!.OnClose();
+        game.Driver.Frame();
+        Assert.True(backdrop.IsDestroyed);
+        Assert.False(popup.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_overlay_backdrop_sorts_with_its_parent_canvas_fades_and_closes_its_popup_once()
+    {
+        using var game = new UiTestGame();
+        Canvas own;
+        Image dim;
+        Button tap;
+        GameObject root;
+        var closed = 0;
+        using (game.Runtime.MakeCurrent())
+        {
+            var parent = UiBuilder.NewCanvas("World").GetComponent<Canvas>()!;
+            (parent.IsOverlay, parent.SortingLayer) = (false, "Popups");
+            root = UiBuilder.NewCanvas("Popup");
+            root.SetActive(false);
+            root.AddComponent<CanvasGroup>();
+            var back = root.AddFill("Backdrop");
+            own = back.AddComponent<Canvas>();
+            dim = back.AddImage(null, new SKColor(0, 0, 0, 200));
+            tap = back.AddComponent<Button>();
+            back.Transform.LocalScale = new Vector2(2);
+            var overlay = back.AddComponent<BlurBackgroundCameraOverlayController>();
+            (overlay.ParentCanvas, overlay.SortingOrder) = (parent, 7);
+            var popup = root.AddComponent<PopupController>();
+            popup.IsCameraOverlay = true;
+            var watcher = root.AddComponent<ClosingWatcher>();
+            watcher.Closed = () => closed++;
+            game.Container.Inject(overlay);
+            game.Container.Inject(popup);
+            root.SetActive(true);
+        }
+
+        game.Driver.Frame();
+        Assert.Equal((true, false, "Popups", 7), (own.OverrideSorting, own.IsOverlay, own.SortingLayer, own.SortingOrder));
+        Assert.Equal(Vector2.One, own.Transform.LocalScale);
+        Assert.True(dim.Color.Alpha < 100);
+
+        // Deaf until the entrance has ended; then the first tap closes and a second does nothing.
+        tap.Invoke();
+        Assert.False(root.GetComponent<PopupController>()!.IsClosing);
+        game.Driver.Run(0.5);
+        var dimness = game.Resolve<UIConfig>().BlurTransparency;
+        Assert.InRange(dim.Color.Alpha / 255f, dimness - 0.01f, dimness + 0.01f);
+        tap.Invoke();
+        tap.Invoke();
+        game.Driver.Run(0.1);
+        Assert.False(dim.IsDestroyed);
+        Assert.True(dim.Color.Alpha / 255f < dimness - 0.05f);
+        game.Driver.Run(0.6);
+        Assert.True(dim.IsDestroyed);
+        Assert.True(root.IsDestroyed);
+        Assert.Equal(1, closed);
+        Assert.Empty(game.Errors);
+    }
+
     private static void Close(UiTestGame game, string how)
     {
         if (how == "Escape")
@@ -232,5 +307,20 @@ public sealed class PopupLifeCycleTests
         var picked = PointerRouter.For(game.Runtime).Pick(corner);
         Assert.True(picked is null || picked.Name == "Background", $"the corner shows {picked?.Name}");
         game.Driver.ClickAt(corner);
+    }
+    /// <summary>A popup's own controller that only counts how often its popup was told it is closing.</summary>
+    private sealed class ClosingWatcher : Component, IPopupController
+    {
+        public Action? Closed { get; set; }
+
+        public void OnEnterComplete()
+        {
+        }
+
+        public void OnClose() => Closed?.Invoke();
+
+        public void OnCloseComplete()
+        {
+        }
     }
 }

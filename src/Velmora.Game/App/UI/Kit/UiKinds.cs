@@ -194,6 +194,8 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             MinSize = context.Get("minSize", style.MinSize),
             Color = context.Get("color", style.Color),
             Align = context.Get("align", style.Align),
+            Wrap = context.Get("wrap", style.Wrap),
+            LineSpacing = context.Get("lineSpacing", style.LineSpacing),
         };
 
         // A text the player wrote may read the other way from the game, and a bare number reads no way at all: such a
