@@ -53,7 +53,16 @@ public sealed class LevelModel
     /// <summary>The cells that belong to the board, row by row from the bottom left.</summary>
     public IEnumerable<BoardSlot> Slots => Rows.SelectMany(row => row.Slots).Where(slot => slot.IsSlot());
 
-    public BoardSlot GetSlot(Int2 coord) => Rows[coord.Y].Slots[coord.X];
+    /// <summary>The grid's entry at a coordinate; a coordinate outside the grid is refused.</summary>
+    public BoardSlot GetSlot(Int2 coord)
+    {
+        if (coord.Y < 0 || coord.Y >= Rows.Count || coord.X < 0 || coord.X >= Rows[coord.Y].Slots.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(coord), coord, "the cell lies outside the level's grid");
+        }
+
+        return Rows[coord.Y].Slots[coord.X];
+    }
 
     public List<Int2> GetSlotsCoord() => [.. Slots.Select(slot => slot.Coord)];
 

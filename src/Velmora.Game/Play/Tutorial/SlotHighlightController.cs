@@ -6,10 +6,19 @@ using Velmora.Game.Hits.Kinds.AppleBasket;
 
 namespace Velmora.Game.Play.Tutorial;
 
-/// <summary>Lifts a cell and what stands on it above the tutorial's dim, and lets it take input or not; and puts it back.</summary>
-public sealed class SlotHighlightController(Inventory inventory, GeneralConfig generalConfig)
+/// <summary>
+/// Lifts a cell and what stands on it above the tutorial's dim, and lets it take input or not; and puts it back.
+/// What two highlighted cells share (a wall between them, a piece over both) is lifted once and keeps the layer it
+/// had before the first of them, so putting the cells back in any order lets it down again.
+/// </summary>
+public sealed class SlotHighlightController(Inventory inventory, GeneralConfig generalConfig, WallInventory wallInventory)
 {
-    private readonly Dictionary<Int2, List<Action>> _restore = [];
+    // Above the pieces of the cell: walls stand on its edges, a generator over its top.
+    private const int WallOrder = 6;
+    private const int GeneratorOrder = 7;
+
+    private readonly Dictionary<object, Lifted> _lifted = [];
+    private readonly Dictionary<Int2, List<object>> _held = [];
 
     public void HighlightSlot(Int2 coord, bool isActive)
     {
@@ -18,37 +27,56 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
             return;
         }
 
+        if (_held.ContainsKey(coord))
+        {
+            ResetSlot(coord);
+        }
+
         var slot = inventory.Slot.GetSlot(coord);
         slot.IsInteractableInTutorial = isActive;
-        var restore = new List<Action>();
+        var held = _held[coord] = [];
         var layer = generalConfig.TutorialHighlightSortingLayer.Name;
         if (slot.Facade is { } facade)
         {
-            foreach (var renderer in facade.GameObject.SelfAndDescendants().SelectMany(o => o.GetComponents<Renderer>()))
+            foreach (var renderer in Renderers(facade.GameObject))
             {
-                var former = renderer.SortingLayer;
-                renderer.SortingLayer = layer;
-                restore.Add(() => renderer.SortingLayer = former);
+                Lift(held, renderer, renderer.SortingOrder);
             }
         }
 
         foreach (var spine in Pieces(coord))
         {
-            var former = spine.GetSortingLayerData();
-            spine.ChangeSortingLayerAndOrder(layer, former.Order);
-            restore.Add(() => spine.ChangeSortingLayerAndOrder(former.Name, former.Order));
+            Lift(held, spine, layer);
+        }
+
+        foreach (var id in slot.SideToWallID.Values)
+        {
+            if (wallInventory.IndexToWall.TryGetValue(id, out var wall) && wall.WallController is { } view)
+            {
+                foreach (var renderer in Renderers(view.GameObject))
+                {
+                    Lift(held, renderer, WallOrder);
+                }
+            }
+        }
+
+        if (inventory.CoordToGenerator.TryGetValue(coord, out var generator) && generator.Controller is { } generatorView)
+        {
+            foreach (var renderer in Renderers(generatorView.GameObject))
+            {
+                Lift(held, renderer, GeneratorOrder);
+            }
         }
 
         // A basket's fish are views of their own: they rise with the basket's cell.
         if (inventory.StaticItem.HasCoord(coord)
-            && inventory.StaticItem.GetStaticItem(coord).Facade?.GetComponent<AppleBasketController>() is { } basket)
+            && inventory.StaticItem.GetStaticItem(coord) is { Coord: var main, Facade: { } basketView } && main == coord
+            && basketView.GetComponent<AppleBasketController>() is { } basket && !_lifted.ContainsKey(basket))
         {
-            var former = inventory.StaticItem.GetStaticItem(coord).Facade!.EntitySpineAnimationController.GetSortingLayerData();
+            var former = basketView.EntitySpineAnimationController.GetSortingLayerData();
             basket.ChangeFishesSortingLayer(layer, former.Order);
-            restore.Add(() => basket.ChangeFishesSortingLayer(generalConfig.OverUISortingLayer.Name, 0));
+            Hold(held, basket, () => basket.ChangeFishesSortingLayer(generalConfig.OverUISortingLayer.Name, 0));
         }
-
-        _restore[coord] = restore;
     }
 
     public void ResetSlot(Int2 coord)
@@ -58,11 +86,73 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
             inventory.Slot.GetSlot(coord).IsInteractableInTutorial = false;
         }
 
-        if (_restore.Remove(coord, out var restore))
+        if (!_held.Remove(coord, out var held))
         {
-            restore.ForEach(action => action());
+            return;
+        }
+
+        // Last lifted, first put back: a piece's view and the pictures it draws with are lifted one after the other,
+        // and the later of the two recorded what the earlier had already raised.
+        foreach (var element in Enumerable.Reverse(held))
+        {
+            var lifted = _lifted[element];
+            if (--lifted.Holders == 0)
+            {
+                _lifted.Remove(element);
+                lifted.PutBack();
+            }
         }
     }
+
+    private void Lift(List<object> held, Renderer renderer, int order)
+    {
+        if (!_lifted.ContainsKey(renderer))
+        {
+            var (formerLayer, formerOrder) = (renderer.SortingLayer, renderer.SortingOrder);
+            renderer.SortingLayer = generalConfig.TutorialHighlightSortingLayer.Name;
+            renderer.SortingOrder = order;
+            Hold(held, renderer, () => (renderer.SortingLayer, renderer.SortingOrder) = (formerLayer, formerOrder));
+            return;
+        }
+
+        Hold(held, renderer, null);
+    }
+
+    private void Lift(List<object> held, EntitySpineAnimationController spine, string layer)
+    {
+        if (!_lifted.ContainsKey(spine))
+        {
+            var former = spine.GetSortingLayerData();
+            spine.ChangeSortingLayerAndOrder(layer, former.Order);
+            Hold(held, spine, () => spine.ChangeSortingLayerAndOrder(former.Name, former.Order));
+            return;
+        }
+
+        Hold(held, spine, null);
+    }
+
+    // Counts one more cell holding the element up; the first one gives the way to put it back.
+    private void Hold(List<object> held, object element, Action? putBack)
+    {
+        if (held.Contains(element))
+        {
+            return;
+        }
+
+        if (_lifted.TryGetValue(element, out var lifted))
+        {
+            lifted.Holders++;
+        }
+        else
+        {
+            _lifted[element] = new Lifted(putBack!);
+        }
+
+        held.Add(element);
+    }
+
+    private static IEnumerable<Renderer> Renderers(GameObject view) =>
+        view.SelfAndDescendants().SelectMany(o => o.GetComponents<Renderer>()).ToList();
 
     private IEnumerable<EntitySpineAnimationController> Pieces(Int2 coord)
     {
@@ -80,9 +170,18 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
             }
         }
 
-        if (inventory.StaticItem.HasCoord(coord) && inventory.StaticItem.GetStaticItem(coord).Facade is { } staticFacade)
+        // A piece over several cells rises with its main cell only.
+        if (inventory.StaticItem.HasCoord(coord) && inventory.StaticItem.GetStaticItem(coord) is { Facade: { } staticFacade } record
+            && record.Coord == coord)
         {
             yield return staticFacade.EntitySpineAnimationController;
         }
+    }
+
+    private sealed class Lifted(Action putBack)
+    {
+        public int Holders { get; set; } = 1;
+
+        public Action PutBack { get; } = putBack;
     }
 }

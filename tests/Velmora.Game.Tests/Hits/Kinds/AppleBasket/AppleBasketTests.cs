@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
@@ -57,7 +58,7 @@ public sealed class AppleBasketTests
         var fish = basket.GetComponent<AppleBasketController>()!._fishes[5]!;
         Assert.Equal(config.OverUISortingLayer.Name, fish.SortingLayerName);
 
-        var highlight = new SlotHighlightController(board.Inventory, config);
+        var highlight = new SlotHighlightController(board.Inventory, config, board.Container.Resolve<WallInventory>());
         highlight.HighlightSlot(new Int2(0, 2), isActive: true);
         Assert.Equal(config.TutorialHighlightSortingLayer.Name, fish.SortingLayerName);
         highlight.ResetSlot(new Int2(0, 2));
