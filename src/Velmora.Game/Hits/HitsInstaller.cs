@@ -243,34 +243,38 @@ public sealed class HitsInstaller(GameRuntime runtime) : IInstaller
     {
         container.BindInterfacesAndSelfTo<RocketTargetDetectionSystem>().AsSingle();
         container.Bind<RocketTargetSelectionSystem>().AsSingle();
-        container.Bind<HotdogItemRocketTargetHandler>().AsSingle();
-        container.Bind<HotdogPathRocketTargetHandler>().AsSingle();
-        container.Bind<HotdogPathWithStaticItemRocketTargetHandler>().AsSingle();
-        container.Bind<HotdogMakerRocketTargetHandler>().AsSingle();
-        container.Bind<CarpetRocketTargetHandler>().AsSingle();
-        container.Bind<CarpetRollRocketTargetHandler>().AsSingle();
-        container.Bind<BoxRocketTargetHandler>().AsSingle();
-        container.Bind<CherryRocketTargetHandler>().AsSingle();
-        container.Bind<RopeRocketTargetHandler>().AsSingle();
-        container.Bind<CookieRocketTargetHandler>().AsSingle();
-        container.Bind<AppleBasketRocketTargetHandler>().AsSingle();
-        container.Bind<IceRocketTargetHandler>().AsSingle();
-        container.Bind<CottonCandyRocketTargetHandler>().AsSingle();
-        container.Bind<OilRocketTargetHandler>().AsSingle();
-        container.Bind<PistachioRocketTargetHandler>().AsSingle();
-        container.Bind<StatueRocketTargetHandler>().AsSingle();
-        container.Bind<ButterflyRocketTargetHandler>().AsSingle();
-        container.Bind<GramaphoneRocketTargetHandler>().AsSingle();
-        container.Bind<ChocolateRocketTargetHandler>().AsSingle();
-        container.Bind<IvyRocketTargetHandler>().AsSingle();
-        container.Bind<IceBombRocketTargetHandler>().AsSingle();
-        container.Bind<RollerShutterRocketTargetHandler>().AsSingle();
-        container.Bind<CannedFishRocketTargetHandler>().AsSingle();
-        container.Bind<BeadRocketTargetHandler>().AsSingle();
-        container.Bind<ExplosiveItemRocketTargetHandler>().AsSingle();
-        container.Bind<StaticItemRocketTargetHandler>().AsSingle();
-        container.Bind<RandomRocketTargetHandler>().AsSingle();
+        Handler<HotdogItemRocketTargetHandler>(container);
+        Handler<HotdogPathRocketTargetHandler>(container);
+        Handler<HotdogPathWithStaticItemRocketTargetHandler>(container);
+        Handler<HotdogMakerRocketTargetHandler>(container);
+        Handler<CarpetRocketTargetHandler>(container);
+        Handler<CarpetRollRocketTargetHandler>(container);
+        Handler<BoxRocketTargetHandler>(container);
+        Handler<CherryRocketTargetHandler>(container);
+        Handler<RopeRocketTargetHandler>(container);
+        Handler<CookieRocketTargetHandler>(container);
+        Handler<AppleBasketRocketTargetHandler>(container);
+        Handler<IceRocketTargetHandler>(container);
+        Handler<CottonCandyRocketTargetHandler>(container);
+        Handler<OilRocketTargetHandler>(container);
+        Handler<PistachioRocketTargetHandler>(container);
+        Handler<StatueRocketTargetHandler>(container);
+        Handler<ButterflyRocketTargetHandler>(container);
+        Handler<GramaphoneRocketTargetHandler>(container);
+        Handler<ChocolateRocketTargetHandler>(container);
+        Handler<IvyRocketTargetHandler>(container);
+        Handler<IceBombRocketTargetHandler>(container);
+        Handler<RollerShutterRocketTargetHandler>(container);
+        Handler<CannedFishRocketTargetHandler>(container);
+        Handler<BeadRocketTargetHandler>(container);
+        Handler<ExplosiveItemRocketTargetHandler>(container);
+        Handler<StaticItemRocketTargetHandler>(container);
+        Handler<RandomRocketTargetHandler>(container);
     }
+
+    /// <summary>A target handler serves the detection alone: no other class can be handed one.</summary>
+    private static void Handler<T>(Container container) =>
+        container.Bind<T>().AsSingle().WhenInjectedInto<RocketTargetDetectionSystem>();
 
     private static void BindStandIns(Container container)
     {

@@ -122,6 +122,18 @@ public sealed class BoardBuildingTests
     }
 
     [Theory]
+    [InlineData(typeof(Velmora.Game.Hits.Rockets.BoxRocketTargetHandler))]
+    [InlineData(typeof(Velmora.Game.Hits.Rockets.HotdogPathRocketTargetHandler))]
+    [InlineData(typeof(Velmora.Game.Hits.Rockets.RandomRocketTargetHandler))]
+    public void A_rocket_target_handler_is_handed_to_the_rockets_detection_alone(Type handler)
+    {
+        using var board = Velmora.Game.Tests.Hits.HitBoard.Start("board: |\n  R B G\n  B G R\n");
+
+        Assert.NotNull(board.Container.Resolve<Velmora.Game.Hits.Rockets.RocketTargetDetectionSystem>());
+        Assert.Throws<InjectionException>(() => board.Container.Resolve(handler));
+    }
+
+    [Theory]
     [InlineData(GeneratorType.ExplosiveItem, "powerups")]
     [InlineData(GeneratorType.RainbowHorizontalBlaster, "rainbow_linearbomb_h")]
     [InlineData(GeneratorType.CookieVerticalBlaster, "cookie_linearbomb_v")]
