@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Particles;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
@@ -86,6 +87,44 @@ public sealed class RainbowTargetTests
         Assert.Equal(1, board.Fire(new Int2(4, 0), type, seconds: 8));
 
         Assert.Equal(after, board.Cells());
+        board.AssertSettled();
+    }
+
+    // Each ray glows with twinkles on its target, and when the target is hit the twinkles stop and its burst plays;
+    // the ray then goes, the burst played out.
+    [Fact]
+    public void Each_ray_glows_on_its_target_then_bursts_and_goes()
+    {
+        using var board = HitBoard.Start(Board);
+        board.Container.Resolve<InteractionData>().SetDragDestination(new Int2(1, 0));
+        board.Play.AddExplosiveItemToHit(Rainbow, ExplosiveItemType.Rainbow, false, countAsTarget: true, isBonusSystem: false);
+        var reports = 0;
+        board.Explosives.Operate(() => reports++);
+        var (glowed, burst) = (new HashSet<RainbowTargetController>(), new HashSet<RainbowTargetController>());
+        for (var frame = 0; frame < 240; frame++)
+        {
+            board.Run(1 / 60.0);
+            foreach (var ray in board.Runtime.Scenes.ActiveScene.FindComponents<RainbowTargetController>(includeInactive: true))
+            {
+                var idle = ray.GameObject.Find("targetIdleEffect/targetIdleParticleSystem")!.GetComponent<ParticleSystem>()!;
+                var explosion = ray.GameObject.Find("targetExplosionEffect")!;
+                if (idle.IsEmitting)
+                {
+                    glowed.Add(ray);
+                }
+
+                if (explosion.ActiveSelf && explosion.GetComponent<ParticleSystem>()!.IsPlaying)
+                {
+                    Assert.False(idle.IsEmitting);
+                    burst.Add(ray);
+                }
+            }
+        }
+
+        Assert.Equal(1, reports);
+        Assert.Equal(3, glowed.Count);
+        Assert.Equal(glowed, burst);
+        Assert.Empty(board.Runtime.Scenes.ActiveScene.FindComponents<RainbowTargetController>(includeInactive: true));
         board.AssertSettled();
     }
 
