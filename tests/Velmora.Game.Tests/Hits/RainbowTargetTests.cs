@@ -128,6 +128,35 @@ public sealed class RainbowTargetTests
         board.AssertSettled();
     }
 
+    // Reds at (0, 0) and (7, 2), far apart. What a rainbow combination turns its targets into counts for the
+    // explosive goals, each as it fires; what a rocket or blaster combination leaves behind does not.
+    [Theory]
+    [InlineData("rw", ExplosiveItemType.RainbowBombCombination, "Bomb", 7)]                       // 1 for the pair, 2 bombs
+    [InlineData("rw", ExplosiveItemType.RainbowBlastCombination, "RainbowRocketLineblasterBomb", 6)] // 2 for the pair, 2 blasters
+    [InlineData("rk", ExplosiveItemType.RocketBombCombination, "Bomb", 9)]                        // the pair only
+    [InlineData("rk", ExplosiveItemType.RocketHorizontalBlasterCombination, "RainbowRocketLineblasterBomb", 8)]
+    [InlineData("lh", ExplosiveItemType.BlasterBlasterCombination, "RainbowRocketLineblasterBomb", 8)]
+    public void Only_what_a_rainbow_combination_fires_counts_toward_the_explosive_goals(
+        string piece, ExplosiveItemType type, string goal, int left)
+    {
+        using var board = HitBoard.Start($$"""
+            colors: R B G Y
+            board: |
+              G Y B G Y  B G R
+              B G Y B G  Y B G
+              R B G Y {{piece}} G Y B
+            goals: [{{goal}} 10]
+            """);
+        var interaction = board.Container.Resolve<InteractionData>();
+        interaction.SetDragDestination(new Int2(0, 0));
+        interaction.SetDragOrigin(new Int2(4, 0));
+        board.Container.Resolve<Velmora.Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
+        Assert.Equal(1, board.Fire(new Int2(4, 0), type, seconds: 8));
+
+        Assert.Equal(left, board.Targets.LevelRemainedTargetItems.Values.Single());
+        board.AssertSettled();
+    }
+
     private static List<Int2> Targets(HitBoard board, string dragTo, string dragFrom, bool combination)
     {
         var interaction = board.Container.Resolve<InteractionData>();
