@@ -41,4 +41,22 @@ public sealed class CombinationTests
         Assert.Equal(1, reports);
         board.AssertSettled();
     }
+
+    // With the double rocket, a pair of rockets sends five: the strong one, its second and three more, each landing once.
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 5)]
+    public void Two_rockets_send_two_more_or_with_the_double_rocket_three_more_each_its_own_cell(bool doubleRocket, int landings)
+    {
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "rk"));
+        board.Container.Resolve<Game.Play.LevelData>().HasDoubleRocket = doubleRocket;
+        board.Container.Resolve<Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
+        var (reports, landed) = board.FireWatchingBursts(HitBoard.Centre, ExplosiveItemType.RocketRocketCombination);
+
+        Assert.Equal(1, reports);
+        Assert.Equal(landings, landed.Count);
+        Assert.Equal(landings, landed.Distinct().Count());
+        Assert.DoesNotContain(landed, cell => SideUtil.StraightSides.Any(side => HitBoard.Centre + side == cell) || cell == HitBoard.Centre);
+        board.AssertSettled();
+    }
 }
