@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Particles;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
@@ -86,6 +87,73 @@ public sealed class RainbowTargetTests
         Assert.Equal(1, board.Fire(new Int2(4, 0), type, seconds: 8));
 
         Assert.Equal(after, board.Cells());
+        board.AssertSettled();
+    }
+
+    // Each ray glows with twinkles on its target, and when the target is hit the twinkles stop and its burst plays;
+    // the ray then goes, the burst played out.
+    [Fact]
+    public void Each_ray_glows_on_its_target_then_bursts_and_goes()
+    {
+        using var board = HitBoard.Start(Board);
+        board.Container.Resolve<InteractionData>().SetDragDestination(new Int2(1, 0));
+        board.Play.AddExplosiveItemToHit(Rainbow, ExplosiveItemType.Rainbow, false, countAsTarget: true, isBonusSystem: false);
+        var reports = 0;
+        board.Explosives.Operate(() => reports++);
+        var (glowed, burst) = (new HashSet<RainbowTargetController>(), new HashSet<RainbowTargetController>());
+        for (var frame = 0; frame < 240; frame++)
+        {
+            board.Run(1 / 60.0);
+            foreach (var ray in board.Runtime.Scenes.ActiveScene.FindComponents<RainbowTargetController>(includeInactive: true))
+            {
+                var idle = ray.GameObject.Find("targetIdleEffect/targetIdleParticleSystem")!.GetComponent<ParticleSystem>()!;
+                var explosion = ray.GameObject.Find("targetExplosionEffect")!;
+                if (idle.IsEmitting)
+                {
+                    glowed.Add(ray);
+                }
+
+                if (explosion.ActiveSelf && explosion.GetComponent<ParticleSystem>()!.IsPlaying)
+                {
+                    Assert.False(idle.IsEmitting);
+                    burst.Add(ray);
+                }
+            }
+        }
+
+        Assert.Equal(1, reports);
+        Assert.Equal(3, glowed.Count);
+        Assert.Equal(glowed, burst);
+        Assert.Empty(board.Runtime.Scenes.ActiveScene.FindComponents<RainbowTargetController>(includeInactive: true));
+        board.AssertSettled();
+    }
+
+    // Reds at (0, 0) and (7, 2), far apart. What a rainbow combination turns its targets into counts for the
+    // explosive goals, each as it fires; what a rocket or blaster combination leaves behind does not.
+    [Theory]
+    [InlineData("rw", ExplosiveItemType.RainbowBombCombination, "Bomb", 7)]                       // 1 for the pair, 2 bombs
+    [InlineData("rw", ExplosiveItemType.RainbowBlastCombination, "RainbowRocketLineblasterBomb", 6)] // 2 for the pair, 2 blasters
+    [InlineData("rk", ExplosiveItemType.RocketBombCombination, "Bomb", 9)]                        // the pair only
+    [InlineData("rk", ExplosiveItemType.RocketHorizontalBlasterCombination, "RainbowRocketLineblasterBomb", 8)]
+    [InlineData("lh", ExplosiveItemType.BlasterBlasterCombination, "RainbowRocketLineblasterBomb", 8)]
+    public void Only_what_a_rainbow_combination_fires_counts_toward_the_explosive_goals(
+        string piece, ExplosiveItemType type, string goal, int left)
+    {
+        using var board = HitBoard.Start($$"""
+            colors: R B G Y
+            board: |
+              G Y B G Y  B G R
+              B G Y B G  Y B G
+              R B G Y {{piece}} G Y B
+            goals: [{{goal}} 10]
+            """);
+        var interaction = board.Container.Resolve<InteractionData>();
+        interaction.SetDragDestination(new Int2(0, 0));
+        interaction.SetDragOrigin(new Int2(4, 0));
+        board.Container.Resolve<Velmora.Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
+        Assert.Equal(1, board.Fire(new Int2(4, 0), type, seconds: 8));
+
+        Assert.Equal(left, board.Targets.LevelRemainedTargetItems.Values.Single());
         board.AssertSettled();
     }
 

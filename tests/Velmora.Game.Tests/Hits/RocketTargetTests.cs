@@ -43,6 +43,40 @@ public sealed class RocketTargetTests
         Assert.InRange(oilPicks / 400.0, 0.58, 0.72);
     }
 
+    // Pistachio (score 1), oil (1) and cookies (4 layers), in this goal order: the cookies are the favourite, and
+    // otherwise the first target that is not the favourite is taken, never the one between.
+    [Fact]
+    public void Of_three_targets_the_favourite_or_else_the_first_is_chosen_never_the_middle_one()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              R B G ps R B
+              G Y R B ck2 Y
+              B G Y R B ck2
+              Y R B G Y R
+            floor: |
+              - - - - - -
+              - - - - - -
+              - - - o - -
+              - - - - - -
+            goals: [Pistachio 1, Oil 1, Cookie 4]
+            """, seed: 5);
+        var detection = board.Container.Resolve<RocketTargetDetectionSystem>();
+        var selection = board.Container.Resolve<RocketTargetSelectionSystem>();
+        var picks = new Dictionary<Int2, int>();
+        for (var i = 0; i < 300; i++)
+        {
+            detection.Operate();
+            var target = selection.GetTargetCoord(new Int2(0, 0), hasCarpet: false);
+            picks[target] = picks.GetValueOrDefault(target) + 1;
+        }
+
+        Assert.False(picks.ContainsKey(new Int2(3, 1)), "the oily cell, neither favourite nor first, was chosen");
+        var cookies = picks.GetValueOrDefault(new Int2(4, 2)) + picks.GetValueOrDefault(new Int2(5, 1));
+        Assert.Equal(300, cookies + picks.GetValueOrDefault(new Int2(3, 3)));
+        Assert.InRange(cookies / 300.0, 0.56, 0.74);
+    }
+
     [Fact]
     public void Rockets_of_one_move_spread_keep_off_each_others_starts_and_fall_back_to_any_piece()
     {
@@ -86,6 +120,36 @@ public sealed class RocketTargetTests
         Assert.Equal((RocketTarget.YellowBead, 3), (rocketData.BeadTarget!.RocketTarget, rocketData.BeadTarget.TargetScore));
         var target = board.Container.Resolve<RocketTargetSelectionSystem>().GetTargetCoord(new Int2(0, 0), false);
         Assert.Equal(BeadColor.Yellow, board.Inventory.Item.GetItem(target).Item.BeadColor);
+    }
+
+    // What one detection records: the first-priority targets, then the bead and explosive targets, by their kinds.
+    [Theory]
+    // Of two bead goals the later one's colour is the target; the other colour is none.
+    [InlineData("R B G Y\nG Y R B", "[RedBead 2, BlueBead 2]", 0, "| BlueBead |")]
+    // Bombs alone are no target of the mixed explosive goal; a line blaster is, and of all three it stays.
+    [InlineData("R bm G Y\nG Y R B", "[RainbowRocketLineblasterBomb 2]", 0, "| |")]
+    [InlineData("R lh G Y\nG Y R B", "[RainbowRocketLineblasterBomb 2]", 0, "| | LineBlaster")]
+    [InlineData("rw lh rk Y\nG Y R B", "[RainbowRocketLineblasterBomb 2]", 0, "| | LineBlaster")]
+    [InlineData("rw lh bm Y\nG Y R B", "[Bomb 1, Rainbow 1]", 0, "| | Rainbow")]
+    // With no butterfly left on the board, the gramophones are the target, scored by the butterflies still there.
+    [InlineData("R B G _\nG Y R B", "[Butterfly 2]", 0, "Gramaphone 0 | |")]
+    // In level 4 the two outer columns at each side are never candidates.
+    [InlineData("R Y G B Y G B Y R R\nR G B Y G B Y G B R", "[RedBead 4]", 4, "| |")]
+    [InlineData("R Y R B Y G B Y R R\nR G B Y G B Y G B R", "[RedBead 4]", 4, "| RedBead 2,1 |")]
+    public void A_detection_records_the_targets_the_open_goals_lead_to(string board, string goals, int level, string expected)
+    {
+        var cover = goals.Contains("Butterfly", StringComparison.Ordinal)
+            ? "cover: |\n  - - - gr\n  - - - -\n" : "";
+        using var run = HitBoard.Start($"level: {level}\nboard: |\n  {board.Replace("\n", "\n  ", StringComparison.Ordinal)}\n{cover}goals: {goals}\n");
+        run.Container.Resolve<RocketTargetDetectionSystem>().Operate();
+        var data = run.Container.Resolve<RocketData>();
+
+        static string Show(RocketTargetEntityData? target, bool cells) => target is null ? ""
+            : cells ? $"{target.RocketTarget} {string.Join(" ", target.Coords.Select(c => $"{c.X},{c.Y}"))}" : target.RocketTarget.ToString();
+        var firstPriority = string.Join(", ", data.FirstPriorityTargetsData.Select(t => $"{t.RocketTarget} {t.TargetScore}"));
+        var seen = $"{firstPriority} | {Show(data.BeadTarget, level == 4)} | {Show(data.ExplosiveItemTarget, false)}";
+        Assert.Equal(expected, string.Join(" ", seen.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(run.Errors);
     }
 
     [Fact]

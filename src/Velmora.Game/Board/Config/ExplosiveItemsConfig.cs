@@ -39,7 +39,7 @@ public sealed class ExplosiveItemsConfig(Items items)
 
     public float RainbowDelay { get; init; } = 0.05f;
 
-    public float rainbowTargetEffectDestroyDelay { get; init; } = 0.3f;
+    public float rainbowTargetEffectDestroyDelay { get; init; } = 0.6f;
 
     public float rainbowDestroyDelay { get; init; } = 0.4f;
 

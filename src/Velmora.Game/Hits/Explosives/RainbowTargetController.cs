@@ -21,7 +21,8 @@ public sealed class RainbowTargetController : Component
     private SpriteRenderer _rayEffect = null!;
     private SpriteRenderer _targetIdleEffect = null!;
     private ParticleSystem _rayParticleSystem = null!;
-    private ParticleManager _particleManager = null!;
+    private ParticleSystem _targetIdleParticleSystem = null!;
+    private ParticleSystem _targetExplosionEffect = null!;
 
     public static RainbowTargetController Make(Container container, Int2 targetCoord)
     {
@@ -34,15 +35,27 @@ public sealed class RainbowTargetController : Component
         ray._rayEffect = PictureView.Child(view.Transform, "rayEffect", "board/explosives/rainbow-glow", BoardLayers.OverUI, 0, new(0.5f, 0.5f));
         ray._targetIdleEffect = PictureView.Child(
             view.Transform, "targetIdleEffect", Play.Installers.PrefabsInstaller.Ensure(container).RainbowTarget, BoardLayers.OverUI, 1);
-        ray._particleManager = container.Resolve<ParticleManager>();
         // Beside the ray's picture, not under it: the sparkles left behind outlive the picture's hiding.
         ray._rayParticleSystem = new GameObject("rayParticleSystem", view.Transform).AddComponent<ParticleSystem>();
         ray._rayParticleSystem.Source = BoardEffects.RainbowSparkle;
         ray._rayParticleSystem.SortingLayer = BoardLayers.OverUI;
         ray._rayParticleSystem.SortingOrder = -1;
+        // The glow's own twinkles, while the target waits for its hit; and the burst that replaces them.
+        ray._targetIdleParticleSystem = Effect(ray._targetIdleEffect.Transform, "targetIdleParticleSystem", BoardEffects.RainbowSparkle, 2);
+        ray._targetExplosionEffect = Effect(view.Transform, "targetExplosionEffect", BoardEffects.RainbowHit, 3);
+        ray._targetExplosionEffect.GameObject.SetActive(false);
         ray._rayEffect.GameObject.SetActive(false);
         ray._targetIdleEffect.GameObject.SetActive(false);
         return ray;
+    }
+
+    private static ParticleSystem Effect(Transform parent, string name, string source, int order)
+    {
+        var effect = new GameObject(name, parent).AddComponent<ParticleSystem>();
+        effect.Source = source;
+        effect.SortingLayer = BoardLayers.OverUI;
+        effect.SortingOrder = order;
+        return effect;
     }
 
     public void AttackTarget(Action callback)
@@ -63,12 +76,15 @@ public sealed class RainbowTargetController : Component
         _rayEffect.GameObject.SetActive(false);
         _rayParticleSystem.Stop();
         _targetIdleEffect.GameObject.SetActive(true);
+        _targetIdleParticleSystem.Play();
     }
 
     public void TargetExplosion(Action? callback)
     {
+        _targetIdleParticleSystem.Stop();
         _targetIdleEffect.Transform.ScaleTo(1.6f, 0.15f);
-        _particleManager.Play(BoardEffects.RainbowHit, Transform.Position);
+        _targetExplosionEffect.GameObject.SetActive(true);
+        _targetExplosionEffect.Play();
         _coroutineHandler.ActionAfterDelay(_explosiveItemsConfig.rainbowTargetEffectDestroyDelay, () =>
         {
             callback?.Invoke();

@@ -122,6 +122,43 @@ public sealed class PowerUpTests
         Assert.Empty(board.Hits.Errors);
     }
 
+    // The parrot's steps: the first plants two rockets and a bomb, the second nothing; a third is not configured.
+    [Theory]
+    [InlineData(1, "Bomb Rocket Rocket")]
+    [InlineData(2, "")]
+    [InlineData(3, "")]
+    public void The_parrot_plants_its_steps_explosives_after_its_delay_and_then_calls_back(int step, string planted)
+    {
+        using var board = Start(Row);
+        var container = board.Container;
+        var config = new Game.Economy.LiveEvents.ProgressionEventsConfig
+        {
+            ParrotEventItemGenerationDelay = 0.5f,
+            ParrotEventSteps =
+            [
+                new() { Items = [new() { ExplosiveItemType = ExplosiveItemType.Rocket, Count = 2 }, new() { ExplosiveItemType = ExplosiveItemType.Bomb, Count = 1 }] },
+                new() { Items = [] },
+            ],
+        };
+        var prefs = new App.Data.TestStore().Open();
+        prefs.ProgressionEventsData.ParrotEventStep = step;
+        container.Resolve<LevelData>().FillPlantingCoords(c => true);
+        var parrot = new ParrotProgressionEventSystem(container.Resolve<ExplosivePlanter>(), container.Resolve<Items>(), config, prefs,
+            container.Resolve<Game.App.Utilities.CoroutineHandler>());
+        var done = 0;
+
+        parrot.Operate(() => done++);
+        board.Run(0.3);
+        Assert.Equal(0, done);
+        board.Run(0.5);
+
+        Assert.Equal(1, done);
+        var explosives = board.Inventory.Item.IndexToItem.Values.Where(i => i.Item.ItemType == ItemType.ExplosiveItem)
+            .Select(i => i.Item.ExplosiveItemType.ToString()).Order();
+        Assert.Equal(planted, string.Join(" ", explosives));
+        Assert.Empty(board.Errors);
+    }
+
     private sealed class Idle : Velmora.Game.App.States.IStateEntity
     {
         public void Initialize()

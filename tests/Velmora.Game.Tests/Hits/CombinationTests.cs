@@ -1,0 +1,62 @@
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+
+namespace Velmora.Game.Tests.Hits;
+
+public sealed class CombinationTests
+{
+    // Fired from a carpeted swap, every cell a combination clears gets carpet, the blasters' second wave included.
+    [Theory]
+    [InlineData("lh", ExplosiveItemType.BlasterBlasterCombination)]
+    [InlineData("lv", ExplosiveItemType.BlasterBombCombination)]
+    [InlineData("bm", ExplosiveItemType.BombBombCombination)]
+    [InlineData("rw", ExplosiveItemType.RainbowRainbowCombination)]
+    public void A_carpeted_combination_lays_carpet_on_every_cell_it_clears(string piece, ExplosiveItemType type)
+    {
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", piece) + "\ngoals: [Carpet 49]\n");
+        Assert.Equal(1, board.Fire(HitBoard.Centre, type, hasCarpet: true));
+
+        var cleared = board.EmptyCells().ToList();
+        Assert.NotEmpty(cleared);
+        Assert.All(cleared, cell => Assert.True(board.Inventory.Slot.GetSlot(cell).HasCarpet, $"{cell} has no carpet"));
+        Assert.Equal(49 - cleared.Count, board.Targets.LevelRemainedTargetItems[Game.Board.Levels.TargetItem.Carpet]);
+        board.AssertSettled();
+    }
+
+    [Fact]
+    public void Two_line_blasters_sweep_the_row_first_and_the_column_half_a_second_later()
+    {
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "lh"));
+        board.Play.AddExplosiveItemToHit(HitBoard.Centre, ExplosiveItemType.BlasterBlasterCombination, false, countAsTarget: true, isBonusSystem: false);
+        var reports = 0;
+        board.Explosives.Operate(() => reports++);
+        var above = HitBoard.Centre + Side.Top + Side.Top;
+        var right = HitBoard.Centre + Side.Right + Side.Right;
+
+        board.Run(0.3);
+        Assert.False(board.Inventory.Item.HasCoord(right));
+        Assert.True(board.Inventory.Item.HasCoord(above));
+        board.Run(1.5);
+        Assert.False(board.Inventory.Item.HasCoord(above));
+        Assert.Equal(1, reports);
+        board.AssertSettled();
+    }
+
+    // With the double rocket, a pair of rockets sends five: the strong one, its second and three more, each landing once.
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 5)]
+    public void Two_rockets_send_two_more_or_with_the_double_rocket_three_more_each_its_own_cell(bool doubleRocket, int landings)
+    {
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", "rk"));
+        board.Container.Resolve<Game.Play.LevelData>().HasDoubleRocket = doubleRocket;
+        board.Container.Resolve<Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
+        var (reports, landed) = board.FireWatchingBursts(HitBoard.Centre, ExplosiveItemType.RocketRocketCombination);
+
+        Assert.Equal(1, reports);
+        Assert.Equal(landings, landed.Count);
+        Assert.Equal(landings, landed.Distinct().Count());
+        Assert.DoesNotContain(landed, cell => SideUtil.StraightSides.Any(side => HitBoard.Centre + side == cell) || cell == HitBoard.Centre);
+        board.AssertSettled();
+    }
+}
