@@ -122,12 +122,7 @@ public sealed class HotdogMakerController(
         }
 
         itemGenerator.ReplaceItem(items.Doughnut, coord, null, 0);
-        if (!targetData.RegionIndexToAvailableDropDownItemsCount.ContainsKey(levelData.CurrentRegion))
-        {
-            targetData.RegionIndexToAvailableDropDownItemsCount[levelData.CurrentRegion] = 0;
-        }
-
-        targetData.AvailableDropDownItemsCount++;
+        DropDownsOnBoard.Add(targetData, levelData);
         Finish(callback, landed: true);
     }
 
