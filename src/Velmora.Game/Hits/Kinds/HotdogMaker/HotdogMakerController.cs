@@ -118,7 +118,13 @@ public sealed class HotdogMakerController(
         if (inventory.Item.HasCoord(coord))
         {
             // The last-resort cell may hold an item with an add-on: it goes with its item, not left behind on the cell.
-            inventory.Item.DestroyObjectAndRemoveItemAddOnData(inventory.Item.GetItemIndex(coord));
+            var replaced = inventory.Item.GetItem(coord);
+            inventory.Item.DestroyObjectAndRemoveItemAddOnData(replaced.Index);
+            if (replaced.Item.IsChocolate())
+            {
+                // A chocolate that leaves the board this way frees its place for another.
+                gamePlayData.NumberOfCurrentChocolateItems = Math.Max(0, gamePlayData.NumberOfCurrentChocolateItems - 1);
+            }
         }
 
         itemGenerator.ReplaceItem(items.Doughnut, coord, null, 0);
