@@ -61,11 +61,13 @@ public sealed class ReleasingPieceTests
     }
 
     // No proper cell in the region: the hotdog goes to (0, 0) whatever stands there, an add-on going with its item;
-    // only a board without that cell leaves the maker holding it, one hit away.
+    // only a board without that cell, or an earlier hotdog waiting on it, leaves the maker holding it, one hit away.
     [Theory]
     [InlineData("_ _ ck\n  _ _ ck", "2x2", true)]       // (0, 0) under the maker itself
     [InlineData("_ _ ck\n  R+i ck ck", "2x1", true)]    // an iced bead
+    [InlineData("_ _ ck\n  cR ck ck", "2x1", true)]     // a chocolate, whose place frees for another
     [InlineData("_ _ ck\n  . ck ck", "2x1", false)]     // a hole
+    [InlineData("_ _ ck\n  dd ck ck", "2x1", false)]    // a doughnut, which would be lost
     public void A_hotdog_maker_with_no_proper_cell_throws_to_the_first_cell_of_the_board(string rows, string size, bool lands)
     {
         using var board = HitBoard.Start($$"""
@@ -84,6 +86,7 @@ public sealed class ReleasingPieceTests
         {
             Assert.Equal(ItemType.DropDown, board.Inventory.Item.GetItem(origin).Item.ItemType);
             Assert.Empty(board.Inventory.Item.IndexToItemAddOn);
+            Assert.Equal(0, board.Play.NumberOfCurrentChocolateItems);
             Assert.Empty(board.Inventory.StaticItem.HotdogMakersData);
             Assert.False(board.Inventory.StaticItem.HasCoord(new Int2(0, 1)));
         }

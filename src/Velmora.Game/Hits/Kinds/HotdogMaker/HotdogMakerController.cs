@@ -32,7 +32,7 @@ public sealed class HotdogMakerController(
 
     /// <summary>
     /// A proper spawn cell at random, else the region's first proper cell that is no landing slot, else the cell
-    /// (0, 0); none only when that is no slot of the board.
+    /// (0, 0); none when that is no slot of the board or already holds a hotdog.
     /// </summary>
     public Int2? GetCoordToSpawn(Int2 mainCoord)
     {
@@ -42,8 +42,16 @@ public sealed class HotdogMakerController(
             return Utils.Random(proper);
         }
 
-        return GetRandomSlot() ?? (inventory.Slot.HasSlot(LastResortCoord) ? LastResortCoord : null);
+        return GetRandomSlot() ?? (CanTakeLastResort() ? LastResortCoord : null);
     }
+
+    /// <summary>
+    /// The last-resort cell takes a hotdog over whatever stands there, except an earlier hotdog still waiting there:
+    /// replacing that one would lose a piece of the goal.
+    /// </summary>
+    private bool CanTakeLastResort() =>
+        inventory.Slot.HasSlot(LastResortCoord)
+        && !(inventory.Item.HasCoord(LastResortCoord) && inventory.Item.GetItem(LastResortCoord).Item.ItemType == ItemType.DropDown);
 
     /// <summary>A cell a hotdog may be thrown to: a free, unlocked slot, no landing cell, holding nothing or a plain bead or explosive.</summary>
     public bool IsProperForHotdog(Int2 coord)
@@ -110,16 +118,17 @@ public sealed class HotdogMakerController(
         if (inventory.Item.HasCoord(coord))
         {
             // The last-resort cell may hold an item with an add-on: it goes with its item, not left behind on the cell.
-            inventory.Item.DestroyObjectAndRemoveItemAddOnData(inventory.Item.GetItemIndex(coord));
+            var replaced = inventory.Item.GetItem(coord);
+            inventory.Item.DestroyObjectAndRemoveItemAddOnData(replaced.Index);
+            if (replaced.Item.IsChocolate())
+            {
+                // A chocolate that leaves the board this way frees its place for another.
+                gamePlayData.NumberOfCurrentChocolateItems = Math.Max(0, gamePlayData.NumberOfCurrentChocolateItems - 1);
+            }
         }
 
         itemGenerator.ReplaceItem(items.Doughnut, coord, null, 0);
-        if (!targetData.RegionIndexToAvailableDropDownItemsCount.ContainsKey(levelData.CurrentRegion))
-        {
-            targetData.RegionIndexToAvailableDropDownItemsCount[levelData.CurrentRegion] = 0;
-        }
-
-        targetData.AvailableDropDownItemsCount++;
+        DropDownsOnBoard.Add(targetData, levelData);
         Finish(callback, landed: true);
     }
 

@@ -60,7 +60,7 @@ public sealed class HotdogMakerHitHandler(
         var record = inventory.StaticItem.GetStaticItem(main);
         if (!landed)
         {
-            // No cell could take the hotdog (the board has no cell (0, 0)): the maker keeps it, one hit away from throwing again.
+            // No cell could take the hotdog, not even (0, 0): the maker keeps it, one hit away from throwing again.
             inventory.StaticItem.HotdogMakersData[main].Iterations++;
             UpdateMultiSlotStaticItemData(main, 1);
             record.Facade?.LayerStrategy.ChangeLayer(1, isInitial: false);

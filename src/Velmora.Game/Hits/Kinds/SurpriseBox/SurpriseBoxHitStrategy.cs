@@ -6,6 +6,7 @@ using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Presentation;
 
@@ -18,7 +19,7 @@ namespace Velmora.Game.Hits.Kinds.SurpriseBox;
 public sealed class SurpriseBoxHitStrategy(
     StaticItemFacade staticItemFacade, StaticItemData boxStaticItemData, Inventory inventory, LevelData levelData,
     GamePlayData gamePlayData, ItemGenerator itemGenerator, StaticItemGenerator staticItemGenerator, Board.Catalogue.Items items,
-    CoreGameEffectsManager coreGameEffectsManager) : IHitStrategy
+    CoreGameEffectsManager coreGameEffectsManager, TargetData targetData) : IHitStrategy
 {
     private readonly List<Int2> _availableCoords = [];
 
@@ -72,8 +73,15 @@ public sealed class SurpriseBoxHitStrategy(
         }
     }
 
-    /// <summary>The item flies to the cell and replaces what stands there.</summary>
-    public void SpawnItem(Int2 coord, Item item) => Fly(coord, target => itemGenerator.ReplaceItem(item, target, null, 0));
+    /// <summary>The item flies to the cell and replaces what stands there; a doughnut is counted as on the board.</summary>
+    public void SpawnItem(Int2 coord, Item item) => Fly(coord, target =>
+    {
+        itemGenerator.ReplaceItem(item, target, null, 0);
+        if (item.ItemType == ItemType.DropDown)
+        {
+            DropDownsOnBoard.Add(targetData, levelData);
+        }
+    });
 
     /// <summary>The piece flies to the cell and is made there, over its item.</summary>
     public void SpawnStaticItem(Int2 coord, StaticItem staticItem) =>

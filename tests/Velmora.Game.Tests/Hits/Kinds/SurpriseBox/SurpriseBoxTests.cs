@@ -63,6 +63,21 @@ public sealed class SurpriseBoxTests
         board.AssertSettled();
     }
 
+    // A released doughnut is counted as on the board, so that its collection leaves the count where it was.
+    [Fact]
+    public void A_released_doughnut_is_counted_on_the_board_until_it_is_collected()
+    {
+        using var board = HitBoard.Start(Square + "\ngoals: [DropDownDoughnut 2 max 2]\nsurprises:\n  - [dd]\n");
+        Open(board);
+        board.Run(3);
+
+        var doughnut = Assert.Single(Beads, c => board.Inventory.Item.GetItem(c).Item.ItemType == ItemType.DropDown);
+        Assert.Equal(1, board.Targets.AvailableDropDownItemsCount);
+        board.Container.Resolve<Velmora.Game.Hits.Items.DropDownHitHandler>().Handle(doughnut);
+        Assert.Equal(0, board.Targets.AvailableDropDownItemsCount);
+        board.AssertSettled();
+    }
+
     [Fact]
     public void A_box_with_more_pieces_than_plain_beads_releases_only_as_many_as_there_are_beads()
     {
