@@ -312,6 +312,47 @@ public sealed class EventLessonTests
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
+    // The league's lesson ends by asking for the run's first level: the screen that opens after a won league level
+    // (here one won without the screen's lesson) does not bring it, and the next run's first visit does.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    public void The_league_lesson_comes_only_before_the_runs_first_won_level(int wins, bool lesson)
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map, lessonDone: false);
+        var data = map.Resolve<PlayerPrefsManager>().NLData;
+        map.Do(() =>
+        {
+            data.LevelsPlayedByUserCount = wins;
+            league.SetupMockData(null);
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is not null, 10, "the league's screen");
+        map.Driver.Run(1);
+        Assert.Equal(lesson, map.MapMetaSceneData().IsInTutorial);
+        Assert.Equal(lesson, Overlay(map) is not null);
+        Assert.False(data.IsTutorialDone);
+
+        // A new run counts its wins from none again, and its first visit teaches the league.
+        map.Do(() =>
+        {
+            league.ResetData();
+            data.IsActivationPopupShown = true;
+        });
+        map.ReloadMap();
+        map.Do(() =>
+        {
+            league.SetupMockData(null);
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is not null, 10, "the league's screen");
+        map.Driver.Run(1);
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
     [Fact]
     public void The_clan_help_lesson_points_at_the_call_then_at_Play_and_starts_the_level_leaving_the_visit_flag_alone()
     {
