@@ -272,6 +272,17 @@ public sealed class EventLessonTests
         Tap(map);
         map.Driver.RunUntil(() => Overlay(map)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 5, "the jars' arrows");
         AssertPointsAt(Overlay(map)!, popup.Jar1Position!.GameObject, 200);
+
+        // "Each jar is bigger than the last": the two arrows stand over the popup's first and second jars, one each.
+        var panel = popup.Panel!;
+        var jarsAt = new[] { "jar1", "jar2", "jar3" }
+            .Select(bone => panel.SkeletonToWorld(panel.Skeleton.Required(bone).WorldPosition).X).ToArray();
+        for (var k = 1; k <= 2; k++)
+        {
+            var tip = Overlay(map)!.GetArrow(k).Transform.Position.X;
+            Assert.Equal(k - 1, Array.IndexOf(jarsAt, jarsAt.MinBy(x => MathF.Abs(x - tip))));
+        }
+
         map.Shot("lesson-parrot-jars");
         for (var i = 0; i < 3; i++)
         {
