@@ -25,8 +25,14 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
 
     private Configs.NLTutorialConfig Config => kit.Configs.nlTutorialConfig;
 
+    /// <summary>
+    /// Due on the league's screen until it has been seen through, but only before the run's first won level: it ends
+    /// by asking for the first league level, which would be wrong on the screen that opens after a win. A player who
+    /// won one without it meets it at the next run's first visit.
+    /// </summary>
     public bool HasCondition() =>
-        nlManager.LiveEventClientData.isActive && !kit.PlayerPrefsManager.NLData.IsTutorialDone;
+        nlManager.LiveEventClientData.isActive && !kit.PlayerPrefsManager.NLData.IsTutorialDone
+        && kit.PlayerPrefsManager.NLData.LevelsPlayedByUserCount == 0;
 
     public void StartTutorial(RectTransform? recordsContainer, NLLeaderboardLineController? firstRankLine,
         RectTransform? ticketBar, NLPlayButtonController? playButton, GameObject? character)

@@ -272,6 +272,17 @@ public sealed class EventLessonTests
         Tap(map);
         map.Driver.RunUntil(() => Overlay(map)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 5, "the jars' arrows");
         AssertPointsAt(Overlay(map)!, popup.Jar1Position!.GameObject, 200);
+
+        // "Each jar is bigger than the last": the two arrows stand over the popup's first and second jars, one each.
+        var panel = popup.Panel!;
+        var jarsAt = new[] { "jar1", "jar2", "jar3" }
+            .Select(bone => panel.SkeletonToWorld(panel.Skeleton.Required(bone).WorldPosition).X).ToArray();
+        for (var k = 1; k <= 2; k++)
+        {
+            var tip = Overlay(map)!.GetArrow(k).Transform.Position.X;
+            Assert.Equal(k - 1, Array.IndexOf(jarsAt, jarsAt.MinBy(x => MathF.Abs(x - tip))));
+        }
+
         map.Shot("lesson-parrot-jars");
         for (var i = 0; i < 3; i++)
         {
@@ -309,6 +320,47 @@ public sealed class EventLessonTests
         Assert.Null(Overlay(map));
         Assert.False(map.MapMetaSceneData().IsInTutorial);
         Assert.False(parrot.Data.IsParrotTutorialDone);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    // The league's lesson ends by asking for the run's first level: the screen that opens after a won league level
+    // (here one won without the screen's lesson) does not bring it, and the next run's first visit does.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    public void The_league_lesson_comes_only_before_the_runs_first_won_level(int wins, bool lesson)
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map, lessonDone: false);
+        var data = map.Resolve<PlayerPrefsManager>().NLData;
+        map.Do(() =>
+        {
+            data.LevelsPlayedByUserCount = wins;
+            league.SetupMockData(null);
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is not null, 10, "the league's screen");
+        map.Driver.Run(1);
+        Assert.Equal(lesson, map.MapMetaSceneData().IsInTutorial);
+        Assert.Equal(lesson, Overlay(map) is not null);
+        Assert.False(data.IsTutorialDone);
+
+        // A new run counts its wins from none again, and its first visit teaches the league.
+        map.Do(() =>
+        {
+            league.ResetData();
+            data.IsActivationPopupShown = true;
+        });
+        map.ReloadMap();
+        map.Do(() =>
+        {
+            league.SetupMockData(null);
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is not null, 10, "the league's screen");
+        map.Driver.Run(1);
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 

@@ -39,7 +39,7 @@ public sealed class LessonTextLayoutTests
 
     private const string Parrot = "screens/map/parrot/parrot-popup";
 
-    // The parrot's popup keeps its title, its close and the jar's glass in view, with the levels the arrows point at.
+    // The parrot's popup keeps its title, its close and its three jars in view, two of which the arrows point at.
     private const string ParrotKept = "Ribbon Close JarMark1 JarMark2 JarMark3";
 
     public static TheoryData<string, string> StepsInBothBuilds()
