@@ -32,6 +32,8 @@ public sealed class StartupTests : IDisposable
             data.SettingsData.PlayerName = "سارا";
             data.AnalyticsData.UserMaxPurchaseAmount = 7;
             data.TasksData.LastDoneTaskNumber = 2;
+            // The backend's choice for a new player, which the next start must keep.
+            first.Project.Container.Resolve<Game.App.Data.Cohorts.CohortManager>().OnServerCohortReceived("B");
         }
 
         first.Driver.Dispose();
@@ -41,6 +43,11 @@ public sealed class StartupTests : IDisposable
         var kept = second.Project.Container.Resolve<PlayerPrefsManager>();
         Assert.Equal((4321, "سارا", 7, 2, true), (kept.ResourcesData.Coins, kept.SettingsData.PlayerName,
             kept.AnalyticsData.UserMaxPurchaseAmount, kept.TasksData.LastDoneTaskNumber, kept.GameData.IsCinematicSeen));
+        using (second.Driver.Runtime.MakeCurrent())
+        {
+            Assert.Equal("B", second.Project.Container.Resolve<Game.App.Data.Cohorts.CohortManager>().GetCohort());
+        }
+
         second.Driver.Dispose();
     }
 
