@@ -173,9 +173,13 @@ public static class Utils
     public static long ToLocalSerial(DateTime utcInstant) =>
         DateTime.SpecifyKind(utcInstant, DateTimeKind.Utc).Ticks | LocalMask;
 
+    // The zone's offset at that wall time: a time the clocks skip, or one they pass twice, takes the zone's standard
+    // offset instead of failing, as the serial's writer does.
     private static DateTime ToUtc(DateTime dateTime, TimeZoneInfo zone) => dateTime.Kind == DateTimeKind.Utc
         ? dateTime
-        : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified), zone);
+        : new DateTime(
+            dateTime.Ticks - zone.GetUtcOffset(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified)).Ticks,
+            DateTimeKind.Utc);
 
     /// <summary>A generator shared by the main thread and the board's workers: every draw takes its lock.</summary>
     private sealed class SharedChance(Random random)

@@ -17,9 +17,9 @@ public sealed class StartupTests : IDisposable
     public void A_first_start_goes_splash_intro_map_and_a_second_start_has_no_intro()
     {
         var first = Start();
-        Assert.Contains(SceneNames.Splash, first.Scenes);
-        Assert.Contains(SceneNames.CinematicTrailer, first.Scenes);
-        Assert.Equal(SceneNames.MainWorld, first.Scenes[^1]);
+        // Each scene once, in the start's order: the map the splash loads gives way to the intro, which loads it again.
+        Assert.Equal([SceneNames.Splash, SceneNames.MainWorld, SceneNames.CinematicTrailer, SceneNames.MainWorld], first.Scenes);
+        Assert.Single(first.Driver.Runtime.Scenes.ActiveScene.Roots, r => r.Name == "MainWorld");
         var manager = first.Project.Container.Resolve<GameStateManager>();
         Assert.Equal(GameState.Map, manager.CurrentState.Value);
         Assert.Equal(GameState.Map, manager.PreviousState.Value);
@@ -32,16 +32,22 @@ public sealed class StartupTests : IDisposable
             data.SettingsData.PlayerName = "سارا";
             data.AnalyticsData.UserMaxPurchaseAmount = 7;
             data.TasksData.LastDoneTaskNumber = 2;
+            // The backend's choice for a new player, which the next start must keep.
+            first.Project.Container.Resolve<Game.App.Data.Cohorts.CohortManager>().OnServerCohortReceived("B");
         }
 
         first.Driver.Dispose();
 
         var second = Start();
-        Assert.DoesNotContain(SceneNames.CinematicTrailer, second.Scenes);
-        Assert.Equal(SceneNames.MainWorld, second.Scenes[^1]);
+        Assert.Equal([SceneNames.Splash, SceneNames.MainWorld], second.Scenes);
         var kept = second.Project.Container.Resolve<PlayerPrefsManager>();
         Assert.Equal((4321, "سارا", 7, 2, true), (kept.ResourcesData.Coins, kept.SettingsData.PlayerName,
             kept.AnalyticsData.UserMaxPurchaseAmount, kept.TasksData.LastDoneTaskNumber, kept.GameData.IsCinematicSeen));
+        using (second.Driver.Runtime.MakeCurrent())
+        {
+            Assert.Equal("B", second.Project.Container.Resolve<Game.App.Data.Cohorts.CohortManager>().GetCohort());
+        }
+
         second.Driver.Dispose();
     }
 
@@ -130,6 +136,42 @@ public sealed class StartupTests : IDisposable
 
         Assert.Equal(((GameState)9, GameState.Map), (manager.CurrentState.Value, manager.PreviousState.Value));
         Assert.Null(manager.Current);
+        run.Driver.Dispose();
+    }
+
+    /// <summary>
+    /// The state already current is left and entered again: its scene loads once more behind the loading screen, once,
+    /// as a sign-out does on the map and a retry does in a level.
+    /// </summary>
+    [Fact]
+    public void Asking_for_the_current_state_loads_its_scene_again_once()
+    {
+        var run = Start();
+        var game = run.Driver.Runtime;
+        var manager = run.Project.Container.Resolve<GameStateManager>();
+        (GameState State, string Scene, GameState Previous)[] steps =
+        [
+            (GameState.Map, SceneNames.MainWorld, GameState.Map),
+            (GameState.CoreGame, SceneNames.CoreGame, GameState.Map),
+            (GameState.CoreGame, SceneNames.CoreGame, GameState.CoreGame),
+            (GameState.Map, SceneNames.MainWorld, GameState.CoreGame),
+        ];
+        foreach (var (state, scene, previous) in steps)
+        {
+            var before = run.Scenes.Count;
+            using (game.MakeCurrent())
+            {
+                manager.ChangeState(state, Game.App.RunData.CoreLevelContext.Main);
+            }
+
+            run.Driver.RunUntil(() => run.Scenes.Count > before && run.Driver.Find("SceneLoading") is null, 20, scene);
+            run.Driver.Run(2);
+            Assert.Equal([scene], run.Scenes.Skip(before));
+            Assert.Single(game.Scenes.ActiveScene.Roots, r => r.Name == scene);
+            Assert.Equal((state, previous), (manager.CurrentState.Value, manager.PreviousState.Value));
+        }
+
+        Assert.Equal(0, game.ErrorCount);
         run.Driver.Dispose();
     }
 

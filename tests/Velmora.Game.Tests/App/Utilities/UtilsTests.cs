@@ -76,6 +76,25 @@ public sealed class UtilsTests
         Assert.Equal(new DateTime(1970, 1, 1, 3, 30, 0), Utils.GetDateTimeFromUtc(0));
     }
 
+    /// <summary>
+    /// A wall time that the clocks skip as summer time begins still converts, as though the clocks had not moved yet,
+    /// rather than failing its caller.
+    /// </summary>
+    [Theory]
+    [InlineData(2024, 3, 10, 2, 30, 1_710_055_800)] // skipped in New York: taken at its winter offset, five hours
+    [InlineData(2024, 3, 10, 3, 30, 1_710_055_800)] // the same instant named after the change, at four hours
+    [InlineData(2024, 7, 1, 12, 0, 1_719_849_600)]
+    public void A_local_time_in_a_zone_with_summer_time_converts_to_unix_seconds(
+        int year, int month, int day, int hour, int minute, int seconds)
+    {
+        var newYork = TimeZoneInfo.FindSystemTimeZoneById("America/New_York");
+        using var game = new Engine.GameRuntime(new GameOptions { LocalTimeZone = newYork });
+        using var current = game.MakeCurrent();
+        var local = new DateTime(year, month, day, hour, minute, 0, DateTimeKind.Local);
+        Assert.Equal(seconds, Utils.GetUtcFromDateTime(local));
+        Assert.Equal(seconds, Utils.GetUtcFromDateTime(DateTime.SpecifyKind(local, DateTimeKind.Unspecified)));
+    }
+
     [Fact]
     public void A_local_serial_keeps_its_instant_when_read_in_another_zone()
     {
