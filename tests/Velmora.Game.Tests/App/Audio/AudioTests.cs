@@ -102,6 +102,53 @@ public sealed class AudioTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>("outputType", () => Audio.SetAudioMixerGroupVolume((AudioOutputType)5, 0));
     }
 
+    // The stored switches, not their mirrors, decide at start; each change fades the groups over the fade time, and a
+    // first change to the value the mirror already holds still reaches the mixer.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void The_switches_fade_the_groups_from_the_stored_values_and_on_every_change(bool music, bool sound)
+    {
+        var store = new Data.TestStore();
+        var before = store.Open();
+        (before.SettingsData.IsMusicOn, before.SettingsData.IsSoundOn) = (music, sound);
+        var data = store.Open();
+        var configs = _container.Resolve<AudioConfigs>();
+        var switches = new SoundSwitches(Audio, configs, data);
+        float Level(string group) => Audio.Mixer.FindGroup("Master/" + group)!.VolumeDb;
+        float[] Levels() => [.. new[] { "Music", "SFX", "CoreSFX", "MetaSFX" }.Select(Level)];
+        float[] Expected(bool m, bool s) => s
+            ? [m ? configs.MusicMaxVolume : SoundSwitches.Off, configs.SFXMaxVolume, configs.coreSfxMaxVolume, configs.metaSfxMaxVolume]
+            : [m ? configs.MusicMaxVolume : SoundSwitches.Off, SoundSwitches.Off, SoundSwitches.Off, SoundSwitches.Off];
+        var voice = Level("Voice");
+        foreach (var group in new[] { "Music", "SFX", "CoreSFX", "MetaSFX" })
+        {
+            Audio.Mixer.FindGroup("Master/" + group)!.VolumeDb = -40;
+        }
+
+        switches.Initialize();
+        Run(Fade / 2);
+        Assert.All(Levels(), level => Assert.InRange(level, -79f, -1f));
+        Run(Fade);
+        Assert.Equal(Expected(music, sound), Levels());
+
+        data.SettingsData.IsMusicOn = !music;
+        data.SettingsData.IsSoundOn = !sound;
+        Run(Fade / 2);
+        Assert.NotEqual(Expected(!music, !sound)[0], Level("Music"));
+        Run(Fade);
+        Assert.Equal(Expected(!music, !sound), Levels());
+
+        data.SettingsData.IsMusicOn = music;
+        data.SettingsData.IsSoundOn = sound;
+        Run(Fade * 1.5);
+        Assert.Equal(Expected(music, sound), Levels());
+        Assert.Equal(voice, Level("Voice"));
+        switches.Dispose();
+    }
+
     [Fact]
     public void The_sounds_rendered_first_are_those_the_town_the_clicks_and_the_intro_play()
     {
