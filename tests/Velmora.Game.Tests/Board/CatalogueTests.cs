@@ -1,4 +1,9 @@
+using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Board.Records;
+using Velmora.Game.Play;
 
 namespace Velmora.Game.Tests.Board;
 
@@ -97,5 +102,46 @@ public sealed class CatalogueTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => _items.GetItemByColor(BeadColor.None));
         Assert.Throws<ArgumentOutOfRangeException>(() => _items.GetIceBombItemByColor(BeadColor.None));
+    }
+
+    // Only ice and the butterfly are made by kind; the season pass's collectible is the level's own record.
+    [Theory]
+    [InlineData(ItemAddOnType.Ice, 1, "Ice1")]
+    [InlineData(ItemAddOnType.Ice, 2, "Ice2")]
+    [InlineData(ItemAddOnType.Ice, 0, "Ice2")]
+    [InlineData(ItemAddOnType.Butterfly, 1, "butterfly")]
+    [InlineData(ItemAddOnType.SeasonPassCollective, 1, null)]
+    [InlineData(ItemAddOnType.None, 1, null)]
+    public void Add_ons_made_in_play_are_found_by_kind_and_layer(ItemAddOnType kind, int layer, string? expected)
+    {
+        if (expected is null)
+        {
+            Assert.Equal("itemAddOnType", Assert.Throws<ArgumentOutOfRangeException>(() => _items.GetItemAddOnByType(kind, layer)).ParamName);
+            return;
+        }
+
+        var named = typeof(Items).GetProperty(expected)!.GetValue(_items);
+        Assert.Same(named, _items.GetItemAddOnByType(kind, layer));
+    }
+
+    [Fact]
+    public void A_generator_puts_the_levels_collectible_on_new_beads_while_the_level_has_room_for_one()
+    {
+        var collectibles = new CollectiveItemAddOnData
+        {
+            HasCollectiveItemAddOn = true,
+            CollectiveItemAddOn = _items.seasonPassCollectiveItemAddOn,
+            NumberOfTotalItems = 2,
+            NumberOfMaxConcurrentItems = 5,
+        };
+        var generator = new GeneratorManager(
+            new GeneratorData(Int2.Zero), _items, new LevelModel(), new GamePlayData(new BonusTimeData()), new Random(5), collectibles,
+            collectibleChance: 100);
+
+        var carried = Enumerable.Range(0, 4).Select(i => generator.GetGeneratorItemAddOn(i, _items.RedBead)).ToList();
+
+        Assert.Equal([_items.seasonPassCollectiveItemAddOn, _items.seasonPassCollectiveItemAddOn, null, null], carried);
+        Assert.Equal(2, collectibles.NumberOfCurrentItems);
+        Assert.Null(generator.GetGeneratorItemAddOn(9, _items.Cookie));
     }
 }

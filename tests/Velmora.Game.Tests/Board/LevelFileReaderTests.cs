@@ -31,6 +31,8 @@ public sealed class LevelFileReaderTests
         Assert.Equal(6, level.LevelBeadsColor.Count);
         var region = Assert.Single(level.Regions);
         Assert.Equal([new Int2(0, 0), new Int2(0, 1), new Int2(1, 1)], region.SlotsCoord);
+        Assert.Equal((2, 2, 2, 2), (level.GameFieldSizeX, level.GameFieldSizeY, region.SizeX, region.SizeY));
+        Assert.All(level.Slots, s => Assert.True(s.HasSlot));
         // Generators stand on the cells that nothing falls into: the top of each column.
         Assert.Equal([new Int2(0, 1), new Int2(1, 1)], level.Generators.Select(g => g.Coord));
         Assert.All(level.Generators, g => Assert.Equal(Side.Top, g.Direction));

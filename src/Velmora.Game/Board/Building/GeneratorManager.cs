@@ -59,13 +59,14 @@ public sealed class GeneratorManager(
     /// <summary>A new bead may carry the season pass's collectible, while the level's counts leave room for one.</summary>
     public ItemAddOn? GetGeneratorItemAddOn(int itemIndex, Item item)
     {
-        if (!item.IsBead() || collectibles?.HasRoomForOneMore() != true || random.Next(100) >= collectibleChance)
+        if (!item.IsBead() || collectibles?.HasRoomForOneMore() != true || collectibles.CollectiveItemAddOn is not { } addOn
+            || random.Next(100) >= collectibleChance)
         {
             return null;
         }
 
         collectibles.NumberOfCurrentItems++;
-        return items.GetItemAddOnByType(collectibles.CollectiveItemAddOn, 0);
+        return addOn;
     }
 
     /// <summary>The head of the first items, each given as many times as its count says.</summary>

@@ -74,7 +74,7 @@ public sealed class ItemGenerator(
         }
 
         var addOn = items.seasonPassCollectiveItemAddOn;
-        data.CollectiveItemAddOn = addOn.ItemAddOnType;
+        data.CollectiveItemAddOn = addOn;
         var region = levelModel.Regions[Math.Clamp(levelData.CurrentRegion, 0, levelModel.Regions.Count - 1)];
         var candidates = region.SlotsCoord.Where(coord => inventory.Item.HasCoord(coord)
             && inventory.Item.GetItem(coord) is { HasAddOn: false } item && item.Item.IsBead()

@@ -157,7 +157,6 @@ public sealed class Items
     {
         ItemAddOnType.Butterfly => butterfly,
         ItemAddOnType.Ice => layer == 1 ? Ice1 : Ice2,
-        ItemAddOnType.SeasonPassCollective => seasonPassCollectiveItemAddOn,
         _ => throw new ArgumentOutOfRangeException("itemAddOnType", type, null),
     };
 

@@ -6,6 +6,9 @@ namespace Velmora.Game.Board.Levels;
 /// <summary>One cell of a level's grid and what stands on it at the start.</summary>
 public sealed record BoardSlot(Int2 Coord)
 {
+    /// <summary>How the cell was marked when it was drawn; whether it is part of the board goes by its tile alone.</summary>
+    public bool HasSlot { get; init; }
+
     public bool HasTile { get; init; }
 
     public Side IncomingGravityDirection { get; init; } = Side.Top;

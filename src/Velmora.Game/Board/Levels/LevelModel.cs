@@ -10,10 +10,19 @@ public sealed class LevelModel
 
     public int MovesCount { get; init; }
 
+    /// <summary>Kept with the level as authored; the rewards of a win are worked out elsewhere.</summary>
+    public int BaseReward { get; init; }
+
     public LevelDifficulty LevelDifficulty { get; init; }
 
     /// <summary>The art behind the board.</summary>
     public string BackgroundPicture { get; init; } = "";
+
+    /// <summary>The width of the grid as drawn; the board itself is taken from the rows.</summary>
+    public int GameFieldSizeX { get; init; }
+
+    /// <summary>The height of the grid as drawn; the board itself is taken from the rows.</summary>
+    public int GameFieldSizeY { get; init; }
 
     public LevelModelCollectiveItemsData LevelModelCollectiveItemsData { get; init; } = new(0, 0, 0);
 

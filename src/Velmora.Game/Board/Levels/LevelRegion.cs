@@ -9,6 +9,12 @@ public sealed class LevelRegion
     /// <summary>Its position among the level's regions.</summary>
     public int Index { get; init; }
 
+    /// <summary>The width of the box around the region's cells, kept as authored; play goes by the cells.</summary>
+    public int SizeX { get; init; }
+
+    /// <summary>The height of that box.</summary>
+    public int SizeY { get; init; }
+
     public IReadOnlyList<Int2> SlotsCoord { get; init; } = [];
 
     public IReadOnlyList<RegionTargetData> Targets { get; init; } = [];
@@ -22,7 +28,11 @@ public sealed class LevelRegion
 }
 
 /// <summary>One goal. The limit on drop-downs applies to a region's doughnut goal only.</summary>
-public sealed record RegionTargetData(TargetItem Type, int Count, int MaxConcurrentDropDowns = 0);
+public sealed record RegionTargetData(TargetItem Type, int Count, int MaxConcurrentDropDowns = 0)
+{
+    /// <summary>Kept with the goal as authored; an explosive goal counts every kind of explosive.</summary>
+    public IReadOnlyList<ExplosiveItemType> ExplosiveItemTypes { get; init; } = [];
+}
 
 /// <summary>The pieces that one surprise box releases.</summary>
 public sealed record SurpriseBoxContents(IReadOnlyList<EntityData> Contents);

@@ -8,7 +8,8 @@ public sealed class CollectiveItemAddOnData
     /// <summary>The season pass takes part in this level: collectibles are placed and generated.</summary>
     public bool HasCollectiveItemAddOn { get; set; }
 
-    public ItemAddOnType CollectiveItemAddOn { get; set; }
+    /// <summary>The collectible's definition in this level; none while the season pass takes no part.</summary>
+    public ItemAddOn? CollectiveItemAddOn { get; set; }
 
     public int NumberOfCollectedItems { get; set; }
 

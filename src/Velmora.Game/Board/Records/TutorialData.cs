@@ -1,4 +1,5 @@
 using Velmora.Game.Board.Levels;
+using Velmora.Game.Play.Tutorial;
 
 namespace Velmora.Game.Board.Records;
 
@@ -12,6 +13,15 @@ public sealed class TutorialData(LevelModel levelModel)
     public bool IsCurrentStepDone;
 
     public int CurrentTutorialStep;
+
+    /// <summary>The panel of the step on screen; none between steps.</summary>
+    public TutorialStepController? CurrentStepController;
+
+    /// <summary>The screen objects the step lifted above the dim, by name.</summary>
+    public Dictionary<string, Transform> HighlightedObjectsTransform { get; } = [];
+
+    /// <summary>Where each lifted object came from, by the same name, to be put back there.</summary>
+    public Dictionary<string, Transform?> HighlightedObjectsParentTransform { get; } = [];
 
     public bool HasNextStep => CurrentTutorialStep < levelModel.TutorialSteps.Count;
 

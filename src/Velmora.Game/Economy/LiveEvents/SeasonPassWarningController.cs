@@ -24,7 +24,7 @@ public sealed class SeasonPassWarningController : Component
 
     protected override void Awake()
     {
-        var kind = _collectiveItemAddOnData?.CollectiveItemAddOn ?? Board.Catalogue.ItemAddOnType.SeasonPassCollective;
+        var kind = _collectiveItemAddOnData?.CollectiveItemAddOn?.ItemAddOnType ?? Board.Catalogue.ItemAddOnType.SeasonPassCollective;
         if (Image is not null)
         {
             Image.Sprite = _uiHelper.GetItemAddOnSprite(kind);

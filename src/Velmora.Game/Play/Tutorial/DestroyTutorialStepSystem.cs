@@ -6,12 +6,16 @@ namespace Velmora.Game.Play.Tutorial;
 public sealed class DestroyTutorialStepSystem(TutorialData tutorialData, SlotHighlightController slotHighlightController, TutorialBlur blur)
     : ISystem
 {
-    /// <summary>The step on screen, with the objects it lifted and where they came from.</summary>
-    public TutorialStepController? CurrentStepController { get; set; }
+    /// <summary>The step on screen, with the objects it lifted and where they came from, as the tutorial's record keeps them.</summary>
+    public TutorialStepController? CurrentStepController
+    {
+        get => tutorialData.CurrentStepController;
+        set => tutorialData.CurrentStepController = value;
+    }
 
-    public Dictionary<string, Transform> HighlightedObjectsTransform { get; } = [];
+    public Dictionary<string, Transform> HighlightedObjectsTransform => tutorialData.HighlightedObjectsTransform;
 
-    public Dictionary<string, Transform?> HighlightedObjectsParentTransform { get; } = [];
+    public Dictionary<string, Transform?> HighlightedObjectsParentTransform => tutorialData.HighlightedObjectsParentTransform;
 
     /// <summary>The layout each lifted box had in its own parent, given back with it.</summary>
     public Dictionary<string, RectLayout> HighlightedObjectsLayout { get; } = [];

@@ -116,7 +116,11 @@ public sealed class KindInstallerTests
     {
         using var board = HitBoard.Start(AnyBoard);
         var facade = new GameObject("add-on", board.Board.Root.Slots).AddComponent<ItemAddOnFacade>();
-        var data = new ItemAddOnData { ItemAddOn = board.Container.Resolve<Items>().GetItemAddOnByType(type, 1) };
+        var items = board.Container.Resolve<Items>();
+        var data = new ItemAddOnData
+        {
+            ItemAddOn = type == ItemAddOnType.SeasonPassCollective ? items.seasonPassCollectiveItemAddOn : items.GetItemAddOnByType(type, 1),
+        };
         board.Container.Resolve<ItemAddOnInstaller>().InstallBindings(facade, data);
 
         Assert.Equal([hit, goal, layer, "DefaultOnSpawnStrategy"], new object[]

@@ -36,6 +36,7 @@ public sealed class TutorialTests
         board.Container.Resolve<TutorialSystem>().Operate(null);
         board.Run(0.1);
         var shown = board.Container.Resolve<DestroyTutorialStepSystem>().CurrentStepController!;
+        Assert.Same(shown, tutorial.CurrentStepController);
         Assert.True(board.Container.Resolve<TutorialBlur>().Root.ActiveSelf);
         Assert.True(shown.ContinueButton!.GameObject.ActiveSelf);
         Assert.Equal("swipe_right", shown.Hand!.Gesture);
@@ -47,6 +48,7 @@ public sealed class TutorialTests
         Assert.True(shown.Hand.GameObject.IsDestroyed);
         Assert.False(board.Container.Resolve<TutorialBlur>().Root.ActiveSelf);
         Assert.Equal(1, tutorial.CurrentTutorialStep);
+        Assert.Null(tutorial.CurrentStepController);
         Assert.Equal([GameState.Waiting, GameState.NextTutorialStep], states);
         Assert.Empty(board.Errors);
     }
@@ -83,6 +85,9 @@ public sealed class TutorialTests
         board.Container.Resolve<TutorialData>().HasTutorial = true;
         board.Container.Resolve<TutorialSystem>().Operate(null);
         Assert.Same(board.Container.Resolve<TutorialBlur>().Root.Transform, target.Transform.Parent);
+        var record = board.Container.Resolve<TutorialData>();
+        Assert.Same(target.Transform, record.HighlightedObjectsTransform["LessonTarget"]);
+        Assert.Same(panel.Transform, record.HighlightedObjectsParentTransform["LessonTarget"]);
 
         board.Container.Resolve<DestroyTutorialStepSystem>().Operate(null);
         Assert.Same(panel.Transform, target.Transform.Parent);

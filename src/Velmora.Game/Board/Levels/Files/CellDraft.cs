@@ -43,6 +43,7 @@ internal sealed class CellDraft(Int2 coord, long line)
 
     public BoardSlot ToSlot() => new(Coord)
     {
+        HasSlot = true,
         HasTile = true,
         Item = Item,
         ItemAddOn = Item is null ? null : AddOn,

@@ -43,6 +43,8 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
             LevelDifficulty = root.TryGetValue("difficulty", out var difficulty)
                 ? nodes.Enum<LevelDifficulty>(difficulty) : LevelDifficulty.Normal,
             BackgroundPicture = root.TryGetValue("background", out var background) ? nodes.Text(background) : DefaultBackground(levelNumber),
+            GameFieldSizeX = board.Width,
+            GameFieldSizeY = board.Height,
             LevelModelCollectiveItemsData = collectibles,
             MaximumConcurrentChocolateItems = root.TryGetValue("chocolates", out var chocolates) ? nodes.Int(chocolates) : 0,
             MinimumRequiredLevelForEvents = root.TryGetValue("minimumLevelForEvents", out var minimum) ? nodes.Int(minimum) : 0,

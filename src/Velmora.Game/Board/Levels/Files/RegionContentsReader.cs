@@ -22,6 +22,8 @@ internal sealed class RegionContentsReader(
             .. regions.Select((coords, index) => new LevelRegion
             {
                 Index = index,
+                SizeX = coords.Count == 0 ? 0 : coords.Max(c => c.X) - coords.Min(c => c.X) + 1,
+                SizeY = coords.Count == 0 ? 0 : coords.Max(c => c.Y) - coords.Min(c => c.Y) + 1,
                 SlotsCoord = coords,
                 Targets = goals[index],
                 SurpriseBoxesContents = surprises[index],
