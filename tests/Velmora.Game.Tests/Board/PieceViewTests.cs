@@ -121,6 +121,41 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void A_fall_through_a_visible_generator_sets_it_pulsing_until_a_fall_ends_on_its_cell()
+    {
+        using var board = TestBoard.Start("""
+            board: |
+              B
+              R
+              _
+            generators:
+              - { at: [0, 2], visible: Bomb }
+            """);
+        var inventory = board.Board.Inventory;
+        var generator = inventory.CoordToGenerator[new Int2(0, 2)].Controller!;
+        board.Run(0.1);
+        LinkedList<TransportData> Path(params int[] rows) => new(rows.Select(y => new TransportData
+        {
+            DestinationCoord = new Int2(0, y),
+            Destination = inventory.Slot.GetSlot(new Int2(0, y)).Position,
+            MoveDirection = Side.Bottom,
+        }));
+        var lower = inventory.Item.GetItem(1);
+        inventory.Item.RemoveItemDataInGravity(1);
+        inventory.Item.MoveItem(1, new Int2(0, 0), resetOriginSlotData: false);
+
+        lower.Facade!.ItemGravityController.ApplyGravityAnimation(Path(2, 1, 0), false, default, new Int2(0, 0), null);
+        Assert.True(generator.IsPlayingExport);
+        board.Run(1);
+        Assert.True(generator.IsPlayingExport);
+
+        var upper = inventory.Item.GetItem(0);
+        upper.Facade!.ItemGravityController.ApplyGravityAnimation(Path(2), false, default, new Int2(0, 2), null);
+        board.Run(1);
+        Assert.False(generator.IsPlayingExport);
+    }
+
+    [Fact]
     public void A_fall_of_no_steps_still_reports_and_bad_directions_cost_only_the_look()
     {
         using var board = TestBoard.Start("board: |\n  R\n");

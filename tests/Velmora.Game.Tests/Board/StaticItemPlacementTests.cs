@@ -77,6 +77,51 @@ public sealed class StaticItemPlacementTests
         Assert.Equal(0, board.Runtime.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_surprise_box_of_a_region_is_dealt_one_of_its_lists_and_the_level_keeps_them_all(int seed)
+    {
+        using var board = TestBoard.Start("""
+            board: |
+              _  _  R
+              B  G  Y
+            cover: |
+              sb1  sb1  -
+              -    -    -
+            surprises:
+              - [rk]
+              - [dd]
+            """, seed);
+        var inventory = board.Board.Inventory.StaticItem;
+        var dealt = new[] { new Int2(0, 1), new Int2(1, 1) }.Select(c => inventory.SurpriseBoxesContents[c]).ToList();
+
+        Assert.Equal([ItemType.ExplosiveItem, ItemType.DropDown], dealt.Select(list => Assert.Single(list).ItemType).Order());
+        dealt[0].Clear();
+        Assert.All(board.Board.Container.Resolve<Velmora.Game.Board.Levels.LevelModel>().Regions[0].SurpriseBoxesContents,
+            list => Assert.Single(list.Contents));
+    }
+
+    [Theory]
+    [InlineData("cb", 2, 1)]    // the total is the number of box cells, the cap the level's
+    [InlineData("bx", 0, 0)]    // no boxes: the caps stay as they were, whatever the level says
+    public void The_chocolate_caps_come_from_the_boxes_on_the_board(string piece, int cap, int total)
+    {
+        using var board = Velmora.Game.Tests.Hits.HitBoard.Start($$"""
+            board: |
+              _  B
+              G  Y
+            cover: |
+              {{piece}}  -
+              -   -
+            chocolates: 2
+            """);
+        var play = board.Play;
+
+        Assert.Equal((cap, total), (play.NumberOfMaxConcurrentChocolateItems, play.NumberOfTotalChocolateItems));
+    }
+
     [Fact]
     public void A_level_entered_as_a_player_does_ties_its_balloons_and_turns_its_shutters()
     {
