@@ -59,4 +59,36 @@ public sealed class CombinationTests
         Assert.DoesNotContain(landed, cell => SideUtil.StraightSides.Any(side => HitBoard.Centre + side == cell) || cell == HitBoard.Centre);
         board.AssertSettled();
     }
+
+    // The rocket flies to the box, the only goal: what it leaves there fires on the box's cell as on any other, and
+    // the box, gone, leaves a new bead ("b") in its cell.
+    [Theory]
+    [InlineData(ExplosiveItemType.RocketBombCombination, "b _ _ B G\n_ _ _ R G\n_ _ B G R\nR B G _ B\nG Y _ _ _")]
+    [InlineData(ExplosiveItemType.RocketHorizontalBlasterCombination, "b _ _ _ _\nB G Y R G\nR Y B G R\nR B G _ B\nG Y _ _ _")]
+    [InlineData(ExplosiveItemType.RocketVerticalBlasterCombination, "b Y R B G\n_ G Y R G\n_ Y B G R\n_ B G _ B\n_ Y _ _ _")]
+    public void A_rocket_combination_fires_what_it_leaves_on_a_box_it_flies_to(ExplosiveItemType type, string after)
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              _  Y R B G
+              B  G Y R G
+              R  Y B G R
+              R  B G Y B
+              G  Y Y rk B
+            cover: |
+              bx - - - -
+              -  - - - -
+              -  - - - -
+              -  - - - -
+              -  - - - -
+            goals: [Box 1]
+            """);
+        board.Container.Resolve<Game.Hits.Rockets.RocketTargetDetectionSystem>().Operate();
+        Assert.Equal(1, board.Fire(new Int2(3, 0), type));
+
+        Assert.Equal(ItemType.Bead, board.Inventory.Item.GetItem(new Int2(0, 4)).Item.ItemType);
+        Assert.Equal(0, board.Targets.LevelRemainedTargetItems[Game.Board.Levels.TargetItem.Box]);
+        Assert.Equal(after, "b" + board.Cells()[1..]);
+        board.AssertSettled();
+    }
 }

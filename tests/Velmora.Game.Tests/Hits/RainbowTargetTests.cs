@@ -157,6 +157,17 @@ public sealed class RainbowTargetTests
         board.AssertSettled();
     }
 
+    // Every bead is held by ice: the rainbow finds no target, and still leaves and reports once.
+    [Fact]
+    public void A_rainbow_without_targets_leaves_and_reports_once()
+    {
+        using var board = HitBoard.Start("colors: R B G\nboard: |\n  R+i B+i G+i\n  B+i rw R+i\n");
+        Assert.Equal(1, board.Fire(new Int2(1, 0), ExplosiveItemType.Rainbow));
+
+        Assert.Equal("R B G\nB _ R", board.Cells());
+        board.AssertSettled();
+    }
+
     private static List<Int2> Targets(HitBoard board, string dragTo, string dragFrom, bool combination)
     {
         var interaction = board.Container.Resolve<InteractionData>();

@@ -15,13 +15,14 @@ public sealed class BoosterTests
     [InlineData(Booster.Hammer, 0, 1, false, "pattern", "hammer")]     // a bead: a one-cell pattern
     [InlineData(Booster.Hammer, 1, 1, false, "Rocket", "hammer")]      // a rocket: set off as if tapped
     [InlineData(Booster.Hammer, 2, 1, false, "pattern", "hammer")]     // a rocket under ice: the ice blocks it, so a pattern
+    [InlineData(Booster.Hammer, 2, 2, false, "pattern", "hammer")]     // a rocket under a chain: a pattern too
     [InlineData(Booster.LineBlast, 0, 1, false, "Sledgehammer", "sledgehammer")]
     [InlineData(Booster.Hammer, 0, 1, true, "pattern", "hammer")]      // in a tutorial the booster is free
     [InlineData(Booster.Hand, 0, 1, false, "", "")]                    // the hand sounds at its swap
     public void A_used_booster_strikes_sounds_counts_its_use_and_is_disarmed_taking_one_unless_in_a_tutorial(
         Booster booster, int x, int y, bool inTutorial, string queued, string sound)
     {
-        using var board = HitBoard.Start("board: |\n  R B G\n  B rk rk+i\n  G R B\n");
+        using var board = HitBoard.Start("board: |\n  R B rk\n  B rk rk+i\n  G R B\ncover: |\n  - - cn\n  - - -\n  - - -\n");
         var stock = new CountedStock();
         var hits = new List<GameState>();
         var boosters = Arm(board, stock, hits, booster, inTutorial);

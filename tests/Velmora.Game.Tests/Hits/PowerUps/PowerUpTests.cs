@@ -122,6 +122,23 @@ public sealed class PowerUpTests
         Assert.Empty(board.Hits.Errors);
     }
 
+    // Filled from the board as it stands: list A keeps no two straight neighbours, list B takes the neighbours set
+    // aside; a bead under ice, a chained bead and anything but a bead are left out.
+    [Theory]
+    [InlineData("R B G Y R", "-", "0,0 2,0 4,0", "1,0 3,0")]
+    [InlineData("R B+i G ck R", "-", "0,0 2,0 4,0", "")]
+    [InlineData("R B G Y R", "- - cn - -", "0,0 3,0", "1,0 4,0")]
+    public void The_planting_lists_keep_apart_the_beads_that_are_free_to_take_an_explosive(string row, string cover, string a, string b)
+    {
+        var text = $"board: |\n  {row}\n" + (cover == "-" ? "" : $"cover: |\n  {cover}\n");
+        using var board = Start(text);
+        var level = board.Container.Resolve<LevelData>();
+        board.Container.Resolve<ExtraMoveSystem>().Operate(new ExtraMoveOffer { Moves = 1, ExplosiveItemTypes = [] }, null);
+
+        static string Show(IEnumerable<Int2> cells) => string.Join(" ", cells.Select(c => $"{c.X},{c.Y}"));
+        Assert.Equal((a, b), (Show(level.CoordsForPlantingExplosiveItemsA), Show(level.CoordsForPlantingExplosiveItemsB)));
+    }
+
     // The parrot's steps: the first plants two rockets and a bomb, the second nothing; a third is not configured.
     [Theory]
     [InlineData(1, "Bomb Rocket Rocket")]
