@@ -45,6 +45,23 @@ public sealed class ReleasingPieceTests
     }
 
     [Fact]
+    public void A_hotdog_maker_throws_the_picture_of_the_doughnut_that_lands()
+    {
+        using var board = HitBoard.Start(HotdogBoard(iterations: 1));
+        var library = Velmora.Engine.Animation.Skeletons.SkeletonLibrary.For(board.Runtime);
+        string Picture(string skeleton, string slot)
+        {
+            var data = library.Get(skeleton);
+            var index = data.FindSlot(slot);
+            return data.DefaultSkin.Entries.Where(e => e.Key.Slot == index).Select(e => e.Value!.Picture).Single();
+        }
+
+        Assert.Equal(
+            Picture(board.Container.Resolve<Items>().Doughnut.SkeletonDataAsset, "body"),
+            Picture("board/static/hotdog-maker", "piece_1"));
+    }
+
+    [Fact]
     public void A_hotdog_whose_cell_took_a_doughnut_during_its_flight_lands_on_another_and_leaves_that_doughnut()
     {
         using var board = HitBoard.Start(HotdogBoard(iterations: 1));

@@ -1,5 +1,4 @@
 using Velmora.Game.Board.Building;
-using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
@@ -26,7 +25,7 @@ public sealed class CannedFishBoxController : CannedFishThrowController
         RemoveItem(below);
         List<Int2> cells = [mainCoord, below];
         _staticItemGenerator.GenerateStaticItem(
-            _items.GetStaticItem(StaticItemType.CannedFishPack), mainCoord,
+            _items.cannedFishPack, mainCoord,
             StaticItemGenerator.GetMultiSlotStaticItemData(mainCoord, mainCoord, cells));
     }
 

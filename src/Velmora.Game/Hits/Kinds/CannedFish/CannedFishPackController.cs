@@ -1,4 +1,3 @@
-using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 
 namespace Velmora.Game.Hits.Kinds.CannedFish;
@@ -17,7 +16,7 @@ public sealed class CannedFishPackController : CannedFishThrowController
     public void GenerateCannedFish(Int2 coord)
     {
         RemoveItem(coord);
-        _staticItemGenerator.GenerateStaticItem(_items.GetStaticItem(StaticItemType.CannedFish), coord);
+        _staticItemGenerator.GenerateStaticItem(_items.cannedFish, coord);
     }
 
     protected override void Move(List<Int2> coords) => MoveCannedFish(coords);

@@ -27,13 +27,13 @@ public sealed class CottonCandyGrowthSystem(
         if (levelData.HasCottonCandy && !gamePlayData.HasAnyCottonCandyHit)
         {
             var pieces = GetStaticItems(StaticItemType.CottonCandy);
-            Generate(StaticItemType.CottonCandy, pieces, items.GetStaticItem(StaticItemType.CottonCandy), TargetItem.CottonCandy);
+            Generate(StaticItemType.CottonCandy, pieces, items.Suds, TargetItem.CottonCandy);
         }
 
         if (levelData.HasChocolateCottonCandy && !gamePlayData.HasAnyChocolateCottonCandyHit)
         {
             var pieces = GetStaticItems(StaticItemType.ChocolateCottonCandy);
-            var definition = items.GetStaticItem(StaticItemType.ChocolateCottonCandy);
+            var definition = items.chocolateCottonCandy;
             Generate(StaticItemType.ChocolateCottonCandy, pieces, definition, TargetItem.ChocolateCottonCandy);
             IncreaseOneChocolateCottonCandyLayer(pieces);
         }
