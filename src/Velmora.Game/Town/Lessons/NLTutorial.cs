@@ -22,6 +22,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     private RectTransform? _playButtonContainer;
     private LessonButtonListener? _listener;
     private RectTransform? _lifted;
+    private GameObject? _screen;
 
     private Configs.NLTutorialConfig Config => kit.Configs.nlTutorialConfig;
 
@@ -44,6 +45,15 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
         _medalsContainer = firstRankLine?.GetNumberOfMedalsContainer();
         _rankingContainer = firstRankLine?.GetRankingContainer();
         _playButtonContainer = playButton?.PlayButton?.GetComponent<RectTransform>();
+
+        // Found before anything is lifted off it: the screen closes itself when the run ends under the lesson.
+        Component? onScreen = playButton ?? (Component?)recordsContainer;
+        _screen = onScreen?.GameObject.GetComponentInParent<NLMainScreenController>()?.GameObject;
+        if (_screen is not null)
+        {
+            _screen.Destroyed += OnScreenGone;
+        }
+
         var name = kit.PlayerPrefsManager.SettingsData.PlayerName;
         var first = (texts?.Text(Config.step1Text) ?? Config.step1Text);
         _tutorialCanvasController.ShowBlurOverlay();
@@ -110,6 +120,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
 
     private void FinishTutorial()
     {
+        StopWatchingScreen();
         if (_tutorialCanvasController is { } overlay)
         {
             overlay.HideBlurOverlay();
@@ -121,6 +132,30 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
 
         _tutorialCanvasController = null;
         tutorialManager.Value.FinishTutorial();
+    }
+
+    /// <summary>
+    /// The league's screen closed under the lesson (its run ended): what it taught is gone, so the lesson ends at
+    /// once, takes its overlay off the map and is due again on the next run's first visit.
+    /// </summary>
+    private void OnScreenGone(GameObject screen)
+    {
+        StopWatchingScreen();
+        _listener?.Dispose();
+        _listener = null;
+        _lifted = null;
+        _tutorialCanvasController?.DestroyOverlay();
+        _tutorialCanvasController = null;
+        tutorialManager.Value.FinishTutorial();
+    }
+
+    private void StopWatchingScreen()
+    {
+        if (_screen is not null)
+        {
+            _screen.Destroyed -= OnScreenGone;
+            _screen = null;
+        }
     }
 
     private void Say(string text, Vector2 position)

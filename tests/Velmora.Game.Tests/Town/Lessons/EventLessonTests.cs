@@ -365,6 +365,33 @@ public sealed class EventLessonTests
     }
 
     [Fact]
+    public void A_league_run_that_ends_during_its_lesson_takes_the_lesson_away_with_the_screen_and_leaves_it_due()
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map, lessonDone: false);
+        map.Do(() =>
+        {
+            league.SetupMockData(null);
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.RunUntil(() => Overlay(map) is not null, 10, "the league's lesson");
+        for (var i = 0; i < 4; i++)
+        {
+            Tap(map);
+        }
+
+        // The run's last hour passes while the ranks are taught: the screen closes itself, and the lesson goes too.
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromDays(4) + TimeSpan.FromMinutes(5)));
+        map.Driver.RunUntil(() => !league.LiveEventClientData.isActive && map.Driver.Find("TopRecords") is null, 10,
+            "the screen to close");
+        map.Driver.Run(1);
+        Assert.Null(Overlay(map));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.False(map.Resolve<PlayerPrefsManager>().NLData.IsTutorialDone);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Fact]
     public void The_clan_help_lesson_points_at_the_call_then_at_Play_and_starts_the_level_leaving_the_visit_flag_alone()
     {
         using var map = MapRuns.Start();
