@@ -34,6 +34,9 @@ public static class CoreGameLevel
         _ = Presentation.BoardArtWarmUp.Start(runtime);
         root.GameObject.AddComponent<LevelContext>().Container = container;
         container.Install(new PrefabsInstaller(ContentStore.For(runtime)));
+        container.Install(new GameConfigInstaller());
+        container.Install(new ExplosiveItemsConfigInstaller());
+        container.Install(new ItemConfigInstaller());
         container.Install(new CoreGameInstaller(level, runtime, root));
         container.Install(new BoardInstaller(level, runtime));
         container.Install(new LevelInstaller());
