@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
@@ -131,6 +132,33 @@ public sealed class BoardBuildingTests
 
         Assert.NotNull(board.Container.Resolve<Velmora.Game.Hits.Rockets.RocketTargetDetectionSystem>());
         Assert.Throws<InjectionException>(() => board.Container.Resolve(handler));
+    }
+
+    [Theory]
+    [InlineData("(0, 0) right", 0.5f, 0f, 90f)]
+    [InlineData("(1, 1) left", -0.5f, 0f, 90f)]
+    [InlineData("(0, 0) top", 0f, 0.5f, 0f)]
+    [InlineData("(1, 1) bottom", 0f, -0.5f, 0f)]
+    public void A_wall_stands_on_its_edge_and_goes_only_when_its_own_break_has_played(string wall, float dx, float dy, float turn)
+    {
+        using var board = TestBoard.Start($"board: |\n  R B\n  G Y\nwalls:\n  - {wall}\n");
+        var data = board.Board.Container.Resolve<Velmora.Game.Board.Inventories.WallInventory>().IndexToWall.Values.Single();
+        var view = data.WallController!;
+        var (coord, _) = data.Slots.First();
+        var cell = board.Board.Inventory.Slot.GetSlot(coord).Position;
+        var size = new LayoutsConfig().SlotSize;
+
+        Assert.Equal(new Vector2(cell.X + (dx * size.X), cell.Y + (dy * size.Y)), view.Transform.Position);
+        Assert.Equal(turn, view.Transform.LocalRotation);
+
+        // Another clip ending on the same skeleton first does not take the wall away.
+        view.Animation.Play(turn == 90 ? "destroy_horizontal" : "destroy_vertical", loop: false, track: 1);
+        board.Run(0.3);
+        view.DestroyWall();
+        board.Run(0.45);
+        Assert.False(view.IsDestroyed);
+        board.Run(0.3);
+        Assert.True(view.IsDestroyed);
     }
 
     [Theory]

@@ -81,6 +81,34 @@ public sealed class GeneratorRuleTests
     }
 
     [Fact]
+    public void First_items_come_in_order_each_as_often_as_counted_then_beads_of_the_levels_colours_and_the_level_keeps_them()
+    {
+        using var board = HitBoard.Start("""
+            colors: R G B
+            board: |
+              R  B  G
+            generators:
+              - { at: [0, 0], first: { rk: 2, B: 1 } }
+            """);
+        var level = board.Container.Resolve<Velmora.Game.Board.Levels.LevelModel>();
+        GeneratorManager Fresh()
+        {
+            var made = new GeneratorManager(level.Generators[0], new Items(), level, board.Container.Resolve<GamePlayData>(), new Random(5));
+            made.Initialize();
+            return made;
+        }
+
+        foreach (var generator in new[] { Fresh(), Fresh() })
+        {
+            var drawn = Draw(generator, 12);
+
+            Assert.Equal([ItemType.ExplosiveItem, ItemType.ExplosiveItem, ItemType.Bead], drawn.Take(3).Select(i => i.ItemType));
+            Assert.Equal((ExplosiveItemType.Rocket, BeadColor.Blue), (drawn[0].ExplosiveItemType, drawn[2].BeadColor));
+            Assert.All(drawn.Skip(3), i => Assert.Equal(ItemType.Bead, i.ItemType));
+        }
+    }
+
+    [Fact]
     public void A_coloured_item_is_the_chocolate_of_its_colour_for_a_chocolate_and_the_bead_of_it_otherwise()
     {
         using var board = HitBoard.Start("""

@@ -34,6 +34,21 @@ public sealed class ItemPlacementTests
     }
 
     [Fact]
+    public void The_authored_items_take_the_indices_from_0_in_the_levels_order_and_play_goes_on_from_there()
+    {
+        using var board = TestBoard.Start("board: |\n  R  _  B\n  G  Y  R\n");
+        var level = board.Board.Container.Resolve<Velmora.Game.Board.Levels.LevelModel>();
+        var items = board.Board.Inventory.Item;
+        var authored = level.Rows.SelectMany(row => row.Slots).Where(cell => cell.IsSlot() && cell.HasItem()).Select(cell => cell.Coord).ToList();
+
+        Assert.Equal(Enumerable.Range(0, 5), authored.Select(coord => items.GetItem(coord).Index));
+        var generator = board.Board.Container.Resolve<ItemGenerator>();
+        Assert.Equal(5, generator.GetNewItemIndex());
+        Assert.Equal(6, generator.ReplaceItem(items.GetItem(authored[0]).Item, authored[0], null, 0)!.Index);
+        Assert.Equal(0, board.Runtime.ErrorCount);
+    }
+
+    [Fact]
     public void A_pooled_view_comes_back_without_the_add_on_its_last_item_carried()
     {
         using var board = TestBoard.Start("board: |\n  R+i B G\n");
