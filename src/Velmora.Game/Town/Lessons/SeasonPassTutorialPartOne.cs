@@ -30,6 +30,7 @@ public sealed class SeasonPassTutorialPartOne(
         _popupController = popup;
         _itemsController = items;
         _previewController = preview;
+        popup.GameObject.Destroyed += OnPopupGone;
         _tutorialCanvasController.ShowBlurOverlay();
         Say(Config.step1Text, Config.step1TextPosition);
         Next(StepTwo);
@@ -37,6 +38,7 @@ public sealed class SeasonPassTutorialPartOne(
 
     public void FinishTutorial()
     {
+        StopWatchingPopup();
         PutCardBack();
         if (_tutorialCanvasController is { } overlay)
         {
@@ -221,9 +223,21 @@ public sealed class SeasonPassTutorialPartOne(
         }
     });
 
+    // The season ended under the lesson and took its popup: the lesson goes at once rather than at the next tap.
+    private void OnPopupGone(GameObject popup) => Abandon();
+
+    private void StopWatchingPopup()
+    {
+        if (_popupController is not null)
+        {
+            _popupController.GameObject.Destroyed -= OnPopupGone;
+        }
+    }
+
     /// <summary>Ends the lesson without its last step: it is not done, and a later opening shows it whole.</summary>
     private void Abandon()
     {
+        StopWatchingPopup();
         (_currentCard, _isCardButtonLifted, _isPlatformLifted) = (null, false, false);
         _tutorialCanvasController?.DestroyOverlay();
         _tutorialCanvasController = null;

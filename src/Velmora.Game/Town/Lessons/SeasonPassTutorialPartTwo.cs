@@ -12,6 +12,7 @@ public sealed class SeasonPassTutorialPartTwo(
 {
     private TutorialCanvasController? _tutorialCanvasController;
     private SeasonPassProgressbarController? _progressBar;
+    private SeasonPassPopupController? _popup;
 
     private Configs.SeasonPassTutorialConfig Config => kit.Configs.seasonPassTutorialConfig;
 
@@ -25,6 +26,8 @@ public sealed class SeasonPassTutorialPartTwo(
     public void StartTutorial(SeasonPassPopupController popup)
     {
         var overlay = _tutorialCanvasController = kit.CreateOverlay();
+        _popup = popup;
+        popup.GameObject.Destroyed += OnPopupGone;
         overlay.ShowBlurOverlay();
         overlay.ShowTextPanel(Config.step7Text, Config.step7TextPosition, CharacterType.Lumbrisa);
         _progressBar = popup.Progressbar;
@@ -49,6 +52,7 @@ public sealed class SeasonPassTutorialPartTwo(
             return;
         }
 
+        StopWatchingPopup();
         if (_progressBar?.GetComponent<RectTransform>() is { } bar)
         {
             overlay.ResetObjectHighlightInPlace(bar);
@@ -62,5 +66,27 @@ public sealed class SeasonPassTutorialPartTwo(
         _tutorialCanvasController = null;
         _progressBar = null;
         tutorialManager.Value.FinishTutorial();
+    }
+
+    /// <summary>
+    /// The season ended under the lesson and took its popup: the bar it taught went too, so the lesson ends at once,
+    /// takes its overlay off the map and is due again at a later opening.
+    /// </summary>
+    private void OnPopupGone(GameObject popup)
+    {
+        StopWatchingPopup();
+        _progressBar = null;
+        _tutorialCanvasController?.DestroyOverlay();
+        _tutorialCanvasController = null;
+        tutorialManager.Value.FinishTutorial();
+    }
+
+    private void StopWatchingPopup()
+    {
+        if (_popup is not null)
+        {
+            _popup.GameObject.Destroyed -= OnPopupGone;
+            _popup = null;
+        }
     }
 }

@@ -166,6 +166,37 @@ public sealed class EventLessonTests
         Assert.Empty(map.Errors);
     }
 
+    // The season ends while one of its lessons runs: the popup closes itself, and the lesson goes with it, still due.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_season_that_ends_during_its_lesson_takes_the_lesson_away_with_the_popup_and_leaves_it_due(int part)
+    {
+        using var map = MapRuns.Start();
+        SeasonPassMapTests.Season(map, step: 0, collected: 0);
+        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+        map.Do(() =>
+        {
+            data.IsSeasonPassTutorialPartOneDone = part == 2;
+            data.IsSeasonPassTutorialPartTwoDone = false;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.WaitFor("ScreenButton", 10, "the lesson's first text");
+        if (part == 1)
+        {
+            Tap(map);
+            map.Driver.WaitFor("ScreenButton", 10, "the first golden card");
+        }
+
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(239)));
+        map.Driver.RunUntil(() => map.Driver.Find("Track") is null, 10, "the popup to close");
+        map.Driver.Run(1);
+        Assert.Null(Overlay(map));
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.False(part == 1 ? data.IsSeasonPassTutorialPartOneDone : data.IsSeasonPassTutorialPartTwoDone);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
     [Fact]
     public void The_wheel_lesson_hands_the_free_spin_over_pays_one_rainbow_and_leaves_the_wheel_for_normal_play()
     {
