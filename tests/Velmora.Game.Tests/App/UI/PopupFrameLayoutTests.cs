@@ -56,13 +56,29 @@ public sealed class PopupFrameLayoutTests
             }
         });
 
-    /// <summary>Popups whose titles are longer than a line of the ribbon, with the frame each is made from, at every shape.</summary>
+    /// <summary>
+    /// Popups whose titles are longer than a line of the frame's ribbon or whose ribbons differ from it, with the frame
+    /// each is made from, at every shape.
+    /// </summary>
     public static TheoryData<string, string, int, int, string> LongTitles()
     {
         var data = new TheoryData<string, string, int, int, string>();
+        var popups = new[]
+        {
+            ("map/piggy-bank-info", "kit/popup-small"),
+            ("level/level-target-nl", "kit/popup-small"),
+            ("level/level-target-cat-event", "kit/popup-small"),
+            ("town/object-variations", "kit/popup-small"),
+            ("clans/clan-popup", "kit/popup"),
+            ("map/season-pass/season-pass-popup", "kit/popup"),
+            ("map/season-pass/hint-page", "kit/popup"),
+        };
         foreach (var shape in Shapes())
         {
-            data.Add("map/piggy-bank-info", "kit/popup-small", (int)shape[0], (int)shape[1], (string)shape[2]);
+            foreach (var (template, frame) in popups)
+            {
+                data.Add(template, frame, (int)shape[0], (int)shape[1], (string)shape[2]);
+            }
         }
 
         return data;
