@@ -58,26 +58,28 @@ public sealed class PopupFrameLayoutTests
 
     /// <summary>
     /// Popups whose titles are longer than a line of the frame's ribbon or whose ribbons differ from it, with the frame
-    /// each is made from, at every shape.
+    /// each is made from and the title it is given once open where that is not its own, at every shape.
     /// </summary>
-    public static TheoryData<string, string, int, int, string> LongTitles()
+    public static TheoryData<string, string, string?, int, int, string> LongTitles()
     {
-        var data = new TheoryData<string, string, int, int, string>();
-        var popups = new[]
+        var data = new TheoryData<string, string, string?, int, int, string>();
+        var popups = new (string Template, string Frame, string? Text)[]
         {
-            ("map/piggy-bank-info", "kit/popup-small"),
-            ("level/level-target-nl", "kit/popup-small"),
-            ("level/level-target-cat-event", "kit/popup-small"),
-            ("town/object-variations", "kit/popup-small"),
-            ("clans/clan-popup", "kit/popup"),
-            ("map/season-pass/season-pass-popup", "kit/popup"),
-            ("map/season-pass/hint-page", "kit/popup"),
+            ("map/piggy-bank-info", "kit/popup-small", null),
+            ("level/level-target-nl", "kit/popup-small", null),
+            ("level/level-target-cat-event", "kit/popup-small", null),
+            ("town/object-variations", "kit/popup-small", null),
+            ("map/name-input", "kit/popup-small", null),
+            ("map/name-input", "kit/popup-small", "nameInput.catTitle"),
+            ("clans/clan-popup", "kit/popup", null),
+            ("map/season-pass/season-pass-popup", "kit/popup", null),
+            ("map/season-pass/hint-page", "kit/popup", null),
         };
         foreach (var shape in Shapes())
         {
-            foreach (var (template, frame) in popups)
+            foreach (var (template, frame, text) in popups)
             {
-                data.Add(template, frame, (int)shape[0], (int)shape[1], (string)shape[2]);
+                data.Add(template, frame, text, (int)shape[0], (int)shape[1], (string)shape[2]);
             }
         }
 
@@ -87,7 +89,8 @@ public sealed class PopupFrameLayoutTests
     // A title too long for a line of the ribbon takes two at the size a short title has on the frame, never smaller.
     [Theory]
     [MemberData(nameof(LongTitles))]
-    public void A_long_title_keeps_the_frame_s_title_size(string template, string frame, int width, int height, string language)
+    public void A_long_title_keeps_the_frame_s_title_size(
+        string template, string frame, string? text, int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
         GameObject popup, plain;
@@ -97,6 +100,11 @@ public sealed class PopupFrameLayoutTests
             popup = screens.Instantiate("screens/" + template);
             plain = screens.Instantiate("screens/" + frame);
             Find(plain, "Title").GetComponent<Label>()!.Text = "OK";
+            if (text is not null)
+            {
+                Find(popup, "Title").GetComponent<Label>()!.Text =
+                    Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text(text);
+            }
         }
 
         game.Driver.Frame();
