@@ -58,7 +58,8 @@ public sealed class PopupFrameLayoutTests
 
     /// <summary>
     /// Popups whose titles are longer than a line of the frame's ribbon or whose ribbons differ from it, with the frame
-    /// each is made from and the title it is given once open where that is not its own, at every shape.
+    /// each is made from (or the plain popup of its kind) and the title it is given once open where that is not its own, at
+    /// every shape.
     /// </summary>
     public static TheoryData<string, string, string?, int, int, string> LongTitles()
     {
@@ -74,6 +75,7 @@ public sealed class PopupFrameLayoutTests
             ("clans/clan-popup", "kit/popup", null),
             ("map/season-pass/season-pass-popup", "kit/popup", null),
             ("map/season-pass/hint-page", "kit/popup", null),
+            ("level/win-super-hard", "level/win", null),
         };
         foreach (var shape in Shapes())
         {
@@ -99,20 +101,22 @@ public sealed class PopupFrameLayoutTests
             var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
             popup = screens.Instantiate("screens/" + template);
             plain = screens.Instantiate("screens/" + frame);
-            Find(plain, "Title").GetComponent<Label>()!.Text = "OK";
+            TitleOf(plain).Text = "OK";
             if (text is not null)
             {
-                Find(popup, "Title").GetComponent<Label>()!.Text =
-                    Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text(text);
+                TitleOf(popup).Text = Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text(text);
             }
         }
 
         game.Driver.Frame();
-        var (title, common) = (Find(popup, "Title").GetComponent<Label>()!, Find(plain, "Title").GetComponent<Label>()!);
+        var (title, common) = (TitleOf(popup), TitleOf(plain));
         Assert.True(title.Layout.FontSize >= common.Layout.FontSize - 0.5f,
             $"\"{title.Text}\" shrinks to {title.Layout.FontSize:0.#} of {common.Layout.FontSize:0.#}");
         Assert.True(Inside(Box(title.GameObject), Box(Find(popup, "Ribbon"))), "the title reaches past its ribbon");
     }
+
+    /// <summary>The text of a popup's title: the title itself, or the text on the ribbon it holds.</summary>
+    private static Label TitleOf(GameObject root) => Find(root, "Title").GetComponentInChildren<Label>(true)!;
 
     /// <summary>
     /// Lays out every popup made from the frame, one at a time, in a game of the given shape and language, hands each to
