@@ -56,13 +56,33 @@ public sealed class PopupFrameLayoutTests
             }
         });
 
-    /// <summary>Popups whose titles are longer than a line of the ribbon, with the frame each is made from, at every shape.</summary>
-    public static TheoryData<string, string, int, int, string> LongTitles()
+    /// <summary>
+    /// Popups whose titles are longer than a line of the frame's ribbon or whose ribbons differ from it, with the frame
+    /// each is made from (or the plain popup of its kind) and the title it is given once open where that is not its own, at
+    /// every shape.
+    /// </summary>
+    public static TheoryData<string, string, string?, int, int, string> LongTitles()
     {
-        var data = new TheoryData<string, string, int, int, string>();
+        var data = new TheoryData<string, string, string?, int, int, string>();
+        var popups = new (string Template, string Frame, string? Text)[]
+        {
+            ("map/piggy-bank-info", "kit/popup-small", null),
+            ("level/level-target-nl", "kit/popup-small", null),
+            ("level/level-target-cat-event", "kit/popup-small", null),
+            ("town/object-variations", "kit/popup-small", null),
+            ("map/name-input", "kit/popup-small", null),
+            ("map/name-input", "kit/popup-small", "nameInput.catTitle"),
+            ("clans/clan-popup", "kit/popup", null),
+            ("map/season-pass/season-pass-popup", "kit/popup", null),
+            ("map/season-pass/hint-page", "kit/popup", null),
+            ("level/win-super-hard", "level/win", null),
+        };
         foreach (var shape in Shapes())
         {
-            data.Add("map/piggy-bank-info", "kit/popup-small", (int)shape[0], (int)shape[1], (string)shape[2]);
+            foreach (var (template, frame, text) in popups)
+            {
+                data.Add(template, frame, text, (int)shape[0], (int)shape[1], (string)shape[2]);
+            }
         }
 
         return data;
@@ -71,7 +91,8 @@ public sealed class PopupFrameLayoutTests
     // A title too long for a line of the ribbon takes two at the size a short title has on the frame, never smaller.
     [Theory]
     [MemberData(nameof(LongTitles))]
-    public void A_long_title_keeps_the_frame_s_title_size(string template, string frame, int width, int height, string language)
+    public void A_long_title_keeps_the_frame_s_title_size(
+        string template, string frame, string? text, int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
         GameObject popup, plain;
@@ -80,15 +101,22 @@ public sealed class PopupFrameLayoutTests
             var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
             popup = screens.Instantiate("screens/" + template);
             plain = screens.Instantiate("screens/" + frame);
-            Find(plain, "Title").GetComponent<Label>()!.Text = "OK";
+            TitleOf(plain).Text = "OK";
+            if (text is not null)
+            {
+                TitleOf(popup).Text = Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text(text);
+            }
         }
 
         game.Driver.Frame();
-        var (title, common) = (Find(popup, "Title").GetComponent<Label>()!, Find(plain, "Title").GetComponent<Label>()!);
+        var (title, common) = (TitleOf(popup), TitleOf(plain));
         Assert.True(title.Layout.FontSize >= common.Layout.FontSize - 0.5f,
             $"\"{title.Text}\" shrinks to {title.Layout.FontSize:0.#} of {common.Layout.FontSize:0.#}");
         Assert.True(Inside(Box(title.GameObject), Box(Find(popup, "Ribbon"))), "the title reaches past its ribbon");
     }
+
+    /// <summary>The text of a popup's title: the title itself, or the text on the ribbon it holds.</summary>
+    private static Label TitleOf(GameObject root) => Find(root, "Title").GetComponentInChildren<Label>(true)!;
 
     /// <summary>
     /// Lays out every popup made from the frame, one at a time, in a game of the given shape and language, hands each to
