@@ -19,8 +19,14 @@ public sealed class ClanServerCallTests
         // Whatever the caller put in the fields that the call fills itself.
         var request = new CreateGroupRequestModelRpc
         {
-            name = "کاج", description = "جنگل", avatar_url = "5", open = true, maxMemberCount = 30,
-            user_id = other.Id, creator_id = other.Id, lang = "en",
+            name = "کاج",
+            description = "جنگل",
+            avatar_url = "5",
+            open = true,
+            maxMemberCount = 30,
+            user_id = other.Id,
+            creator_id = other.Id,
+            lang = "en",
             metadata = new GroupMetaDataModel
             {
                 minLevelToJoin = 44,
