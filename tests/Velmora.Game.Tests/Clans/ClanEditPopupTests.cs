@@ -17,6 +17,9 @@ public sealed class ClanEditPopupTests
         var clans = leader.Resolve<GroupFeatureManager>();
         var before = clans.CurrentJoinedGroup!;
 
+        // Founded without touching the chooser or the level: the first avatar and the tab's starting level.
+        Assert.Equal(("0", true, 36), (before.AvatarUrl, before.Open, clans.CurrentGroupMetaData.minLevelToJoin));
+
         // Untouched: no message, and the popup goes with the details popup behind it.
         var edit = OpenEdit(leader);
         leader.Driver.Click(edit.ConfirmButton!.GameObject);
