@@ -434,7 +434,7 @@ public sealed class DeveloperOptions
         get => Minutes(Manager?.LifeManager.InfiniteLifeRemainingTime.Value);
         set
         {
-            if (Manager is { } manager && value >= 0)
+            if (Manager is { } manager && IsWindow(value))
             {
                 var resources = manager.PlayerPrefsManager.ResourcesData;
                 resources.InfiniteLifeStartTime = Now();
@@ -578,6 +578,13 @@ public sealed class DeveloperOptions
 
     private static long Now() => Utils.ToDateTime(Utils.LocalNow());
 
+    /// <summary>
+    /// Minutes that a window may last: none below zero, and none that would end beyond the calendar, which would
+    /// fail after the window's start was already stored.
+    /// </summary>
+    private static bool IsWindow(float minutes) =>
+        minutes >= 0 && minutes < (DateTime.MaxValue - Utils.LocalNow()).TotalMinutes - 1;
+
     private static float Minutes(TimeSpan? remaining) => (float)(remaining?.TotalMinutes ?? 0);
 
     private static void Count(int value, Action<App.Data.Wallet.ResourcesData> write)
@@ -591,7 +598,7 @@ public sealed class DeveloperOptions
     private static void InfiniteWindow(float minutes,
         Action<App.Data.Wallet.ResourcesData, Func<long>, Func<long>> write)
     {
-        if (Manager is { } manager && minutes >= 0)
+        if (Manager is { } manager && IsWindow(minutes))
         {
             write(manager.PlayerPrefsManager.ResourcesData, Now,
                 () => Utils.ToDateTime(Utils.LocalNow().AddMinutes(minutes)));

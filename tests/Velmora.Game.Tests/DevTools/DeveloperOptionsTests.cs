@@ -52,6 +52,18 @@ public sealed class DeveloperOptionsTests
             page.InfiniteRainbow = 10;
             Assert.True(manager.PowerUpsManager.HasInfiniteRainbow.Value);
 
+            // Minutes that would end the window beyond the calendar are refused like negative ones: nothing moves.
+            var stored = (prefs.ResourcesData.InfiniteLifeStartTime, prefs.ResourcesData.InfiniteLifeEndTime,
+                prefs.ResourcesData.InfiniteRainbowStartTime, prefs.ResourcesData.InfiniteRainbowEndTime);
+            foreach (var minutes in new[] { -1f, 1e12f, float.MaxValue })
+            {
+                page.InfiniteHeart = minutes;
+                page.InfiniteRainbow = minutes;
+            }
+
+            Assert.Equal(stored, (prefs.ResourcesData.InfiniteLifeStartTime, prefs.ResourcesData.InfiniteLifeEndTime,
+                prefs.ResourcesData.InfiniteRainbowStartTime, prefs.ResourcesData.InfiniteRainbowEndTime));
+
             prefs.AdNetworkData.FreeGemByAdLastUsedTime = Utils.ToDateTime(Utils.LocalNow().AddHours(-2));
             page.CoolDownVideoAd();
             Assert.Equal(-7, (Utils.ToDateTime(prefs.AdNetworkData.FreeGemByAdLastUsedTime) - Utils.LocalNow()).TotalHours, 0.01);

@@ -7,12 +7,13 @@ namespace Velmora.Game.Clans.Models;
 /// <summary>How the clan's shared documents are written and read: exact field names, no blanks, no nulls.</summary>
 public static class ClanJson
 {
-    /// <summary>Fields in declaration order, Persian kept as it is, unknown keys ignored.</summary>
+    /// <summary>Fields in declaration order, Persian kept as it is, unknown keys ignored, null read as the default.</summary>
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         WriteIndented = false,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+        Converters = { new NullAsDefaultConverter() },
     };
 
     public static string Write<T>(T document) => JsonSerializer.Serialize(document, Options);
