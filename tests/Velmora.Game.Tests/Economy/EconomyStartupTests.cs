@@ -90,17 +90,24 @@ public sealed class EconomyStartupTests : IDisposable
     }
 
     /// <summary>
-    /// The same over every service the project binds: a hand-off that one of them makes only when its collaborator
-    /// is there must find that collaborator in the game as it ships.
+    /// The same over every service the project, the map and a level bind: a hand-off that one of them makes only
+    /// when its collaborator is there must find that collaborator in the game as it ships, and so must each event's
+    /// schedule from the backend.
     /// </summary>
     [Fact]
-    public void Every_project_service_finds_each_collaborator_it_may_do_without()
+    public void Every_hand_off_of_the_shipped_game_finds_its_receiver()
     {
         var (driver, project) = Start();
         // The map scene's containers, and then a level's, whose services reach into the project's.
         var onMap = Containers(project.Container).ToList();
         Assert.Contains(onMap, c => c.HasBinding<Velmora.Game.Town.Tasks.TaskManager>());
         var missing = onMap.SelectMany(MissingCollaborators).ToList();
+
+        // The backend's schedule of each event reaches one manager of that event, and no schedule goes unread.
+        var scheduled = project.Container.ResolveAll<Velmora.Game.Economy.LiveEvents.IScheduledLiveEvent>()
+            .GroupBy(e => e.GetEventType()).ToDictionary(g => g.Key, g => g.Count());
+        Assert.All(Enum.GetValues<Velmora.Game.Economy.LiveEvents.LiveEventType>(),
+            kind => Assert.Equal((kind, 1), (kind, scheduled.GetValueOrDefault(kind))));
         var game = driver.Runtime;
         using (game.MakeCurrent())
         {
