@@ -89,6 +89,71 @@ public sealed class EconomyStartupTests : IDisposable
         Assert.Empty(missing);
     }
 
+    /// <summary>
+    /// The same over every service the project, the map and a level bind: a hand-off that one of them makes only
+    /// when its collaborator is there must find that collaborator in the game as it ships, and so must each event's
+    /// schedule from the backend.
+    /// </summary>
+    [Fact]
+    public void Every_hand_off_of_the_shipped_game_finds_its_receiver()
+    {
+        var (driver, project) = Start();
+        // The map scene's containers, and then a level's, whose services reach into the project's.
+        var onMap = Containers(project.Container).ToList();
+        Assert.Contains(onMap, c => c.HasBinding<Velmora.Game.Town.Tasks.TaskManager>());
+        var missing = onMap.SelectMany(MissingCollaborators).ToList();
+
+        // The backend's schedule of each event reaches one manager of that event, and no schedule goes unread.
+        var scheduled = project.Container.ResolveAll<Velmora.Game.Economy.LiveEvents.IScheduledLiveEvent>()
+            .GroupBy(e => e.GetEventType()).ToDictionary(g => g.Key, g => g.Count());
+        Assert.All(Enum.GetValues<Velmora.Game.Economy.LiveEvents.LiveEventType>(),
+            kind => Assert.Equal((kind, 1), (kind, scheduled.GetValueOrDefault(kind))));
+        var game = driver.Runtime;
+        using (game.MakeCurrent())
+        {
+            project.Container.Resolve<Velmora.Game.App.States.GameStateManager>()
+                .ChangeState(Velmora.Game.App.States.GameState.CoreGame, CoreLevelContext.Main);
+        }
+
+        driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.CoreGame && driver.Find("SceneLoading") is null, 10);
+        var inLevel = Containers(project.Container).ToList();
+        Assert.Contains(inLevel, c => c.HasBinding<Velmora.Game.Play.Flow.WinSystem>());
+        missing.AddRange(inLevel.SelectMany(MissingCollaborators));
+        driver.Dispose();
+
+        Assert.Empty(missing.Distinct());
+    }
+
+    private static IEnumerable<Container> Containers(Container container)
+    {
+        var children = (IEnumerable<Container?>)typeof(Container)
+            .GetField("children", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .GetValue(container)!;
+        return children.OfType<Container>().Where(c => !c.IsDisposed).SelectMany(Containers).Prepend(container);
+    }
+
+    private static IEnumerable<string> MissingCollaborators(Container container)
+    {
+        var hasBinding = typeof(Container).GetMethod(nameof(Container.HasBinding))!;
+        // A lazy collaborator is there when what it wraps is bound.
+        static Type Wrapped(Type type) =>
+            type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>) ? type.GetGenericArguments()[0] : type;
+        bool Bound(Type type) => (bool)hasBinding.MakeGenericMethod(Wrapped(type)).Invoke(container, [null])!;
+        var game = typeof(LifeManager).Assembly;
+        var flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic;
+        return game.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && Bound(t))
+            .SelectMany(service => service.GetConstructors()
+                .Concat<System.Reflection.MethodBase>(service.GetMethods(flags)
+                    .Where(m => m.IsDefined(typeof(InjectAttribute), true)))
+                .SelectMany(m => m.GetParameters())
+                // The game's own services only: an engine type here is a place in the scene, not a collaborator.
+                .Where(p => p.HasDefaultValue && p.DefaultValue is null && Wrapped(p.ParameterType).Assembly == game
+                    && !p.ParameterType.IsValueType && !Bound(p.ParameterType))
+                .Select(p => $"{service.Name}: {p.ParameterType.Name}"));
+    }
+
     public void Dispose() => Directory.Delete(_profile, recursive: true);
 
     private (GameDriver Driver, ProjectContext Project) Start()

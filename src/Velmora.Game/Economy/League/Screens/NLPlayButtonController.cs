@@ -22,8 +22,6 @@ public sealed class NLPlayButtonController : Component
     private PreLevelPopups _preLevelPopups = null!;
     private NLTicketPopupController.Factory _ticketPopupFactory = null!;
 
-    public event Action? Pressed;
-
     public Button? PlayButton { get; set; }
 
     public Label? LevelNumber { get; set; }
@@ -45,7 +43,6 @@ public sealed class NLPlayButtonController : Component
 
     public void OnPlayButtonClick()
     {
-        Pressed?.Invoke();
         if (_ticketManager.GetNumberOfCurrentTickets() <= 0)
         {
             _ticketPopupFactory.Create();
