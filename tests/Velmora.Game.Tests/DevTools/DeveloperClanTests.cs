@@ -65,8 +65,10 @@ public sealed class DeveloperClanTests
             "the line at the founder");
         Assert.True(tester.Errors.Count == 0, string.Join("\n", tester.Errors));
 
-        // Beside the out-of-range line, only the connection's own word that it opened the closed socket again.
-        Assert.Collection(log.Errors.Skip(1), line => Assert.Contains("Trying to re-initialize the socket.", line,
-            StringComparison.Ordinal));
+        // Beside the out-of-range line, only the connection's own word that it opened the closed socket again: once
+        // for each call that asked for it while it was closed, which on a busy machine can be more than the chat line.
+        var rest = log.Errors.Skip(1).ToList();
+        Assert.NotEmpty(rest);
+        Assert.All(rest, line => Assert.Contains("Trying to re-initialize the socket.", line, StringComparison.Ordinal));
     }
 }
