@@ -49,7 +49,7 @@ return DesktopApp.Run(args, (game, options) =>
 }, whileWindowOpens: (options, data) =>
 {
     preferencesAhead = FilePreferences.ReadAhead.Begin(options.ProfileDirectory);
-    contentAhead = Velmora.Game.App.StartContent.BeginAhead(data);
+    contentAhead = Velmora.Game.App.StartContent.BeginAhead(data, options.Foreign);
     // The project's build waits for every level file: they are read meanwhile too.
     levelsAhead = Velmora.Game.App.Installers.LevelReads.BeginAhead(data);
     // The fonts, the shaping and the cipher are first used by the splash and the player's data: ready by then.

@@ -86,9 +86,11 @@ public sealed class ContentStore
     /// Parses every content file under the folders on a few workers, in the order given, so that the loads that
     /// come later find them parsed. A file that cannot be parsed is left to fail where it is loaded.
     /// </summary>
-    public Task WarmUp(IReadOnlyList<string> folders, int workers = 2) => Task.Run(() =>
+    /// <param name="except">Paths under the folders, as <see cref="List"/> gives them, left to be parsed when loaded.</param>
+    public Task WarmUp(IReadOnlyList<string> folders, int workers = 2, IReadOnlySet<string>? except = null) => Task.Run(() =>
     {
-        var waiting = new ConcurrentQueue<string>(folders.SelectMany(List).Distinct());
+        var waiting = new ConcurrentQueue<string>(folders.SelectMany(List).Distinct()
+            .Where(path => except is null || !except.Contains(path)));
         return Task.WhenAll(Enumerable.Range(0, workers).Select(_ => Task.Run(() =>
         {
             while (waiting.TryDequeue(out var path))

@@ -30,6 +30,19 @@ public static class StartContent
     ];
 
     /// <summary>
+    /// Files under those folders that the start does not read before the map is usable: each is small, and is parsed
+    /// where a screen or a level first loads it.
+    /// </summary>
+    public static readonly IReadOnlySet<string> NotWarmed = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "config/core-game-prefabs", "screens/app/settings-button", "screens/app/sign-in-dialog",
+        "screens/clans/help-status-popup", "screens/clans/help-thanks-popup", "screens/kit/reward-box",
+        "screens/kit/tab-selected", "screens/offers/installment-day", "screens/shop/billing-dialog",
+        "screens/shop/bundle-item", "screens/shop/gem-package", "screens/shop/more-offers-card",
+        "screens/shop/offer-package", "town/layout",
+    };
+
+    /// <summary>
     /// The records that the composition, the project and the map make from that content, the slowest first: made
     /// on a worker too, they are ready when the main thread asks for them.
     /// </summary>
@@ -56,16 +69,17 @@ public static class StartContent
         ("config/ui-animations", typeof(UIAnimationsConfig)), (NLInstaller.ConfigPath, typeof(NLConfigs)),
     ];
 
-    public static Task WarmUp(GameRuntime game) => WarmUp(ContentStore.For(game));
+    public static Task WarmUp(GameRuntime game) => WarmUp(ContentStore.For(game), Localization.TextLibrary.Domestic);
 
     /// <summary>
     /// A store over the content folder, its warm-up begun: a desktop start makes it before it opens the window,
     /// which takes long and needs no content, and hands it to the game with <see cref="Adopt"/>.
     /// </summary>
-    public static ContentStore BeginAhead(string dataRoot)
+    /// <param name="isForeign">Whether the build is the one abroad, whose texts start in English.</param>
+    public static ContentStore BeginAhead(string dataRoot, bool isForeign = false)
     {
         var store = new ContentStore(dataRoot);
-        _ = WarmUp(store);
+        _ = WarmUp(store, isForeign ? Localization.TextLibrary.Foreign : Localization.TextLibrary.Domestic);
         return store;
     }
 
@@ -81,8 +95,23 @@ public static class StartContent
         _ = WarmUp(game);
     }
 
-    private static Task WarmUp(ContentStore store) =>
-        Task.WhenAll(store.WarmUp(Folders), Task.Run(() => Make(store, Records)), Task.Run(() => Make(store, LaterRecords)));
+    // The texts go first: the splash shows one in the first frame, and would otherwise read every file of the
+    // language on the main thread.
+    private static Task WarmUp(ContentStore store, string language) =>
+        Task.WhenAll(Task.Run(() => Texts(store, language)), store.WarmUp(Folders, except: NotWarmed), Task.Run(() => Make(store, Records)),
+            Task.Run(() => Make(store, LaterRecords)));
+
+    private static void Texts(ContentStore store, string language)
+    {
+        try
+        {
+            store.LoadStrings(language);
+        }
+        catch (ContentException)
+        {
+            // The same fault is met again, and reported, by the first text shown.
+        }
+    }
 
     private static void Make(ContentStore store, IReadOnlyList<(string Path, Type Type)> records)
     {

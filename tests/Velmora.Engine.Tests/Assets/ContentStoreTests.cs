@@ -129,17 +129,18 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
     }
 
     [Fact]
-    public async Task A_warmed_up_file_is_read_as_it_was_then_and_a_broken_one_fails_only_where_it_is_loaded()
+    public async Task A_warmed_up_file_is_read_as_it_was_then_one_left_out_as_it_is_when_loaded_and_a_broken_one_fails_only_there()
     {
         using var folder = new ContentFolder(
             ("config/a.yaml", "item: a\n"), ("config/deep/b.yaml", "item: b\n"), ("config/broken.yaml", "item: [\n"),
             ("screens/c.yaml", "item: c\n"));
-        await folder.Store.WarmUp(["config", "nowhere"]);
+        await folder.Store.WarmUp(["config", "nowhere"], except: new HashSet<string> { "config/deep/b" });
         folder.Write("config/a.yaml", "item: changed\n");
+        folder.Write("config/deep/b.yaml", "item: changed\n");
         folder.Write("screens/c.yaml", "item: changed\n");
 
         Assert.Equal("a", folder.Store.Load<Reward>("config/a").Item);
-        Assert.Equal("b", folder.Store.Load<Reward>("config/deep/b").Item);
+        Assert.Equal("changed", folder.Store.Load<Reward>("config/deep/b").Item);
         Assert.Equal("changed", folder.Store.Load<Reward>("screens/c").Item);
         Assert.StartsWith("data/config/broken.yaml:",
             Assert.Throws<ContentException>(() => folder.Store.Load<Reward>("config/broken")).Message);

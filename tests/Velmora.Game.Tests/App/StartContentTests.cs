@@ -15,6 +15,14 @@ public sealed class StartContentTests
     }
 
     [Fact]
+    public void Each_file_left_out_of_the_warm_up_is_one_under_its_folders()
+    {
+        var store = new ContentStore(UI.UiTestGame.DataRoot());
+        var warmed = StartContent.Folders.SelectMany(store.List).ToHashSet();
+        Assert.All(StartContent.NotWarmed, path => Assert.Contains(path, warmed));
+    }
+
+    [Fact]
     public void The_store_begun_ahead_becomes_the_games_own_only_over_the_games_content()
     {
         var data = UI.UiTestGame.DataRoot();
