@@ -9,6 +9,7 @@ public sealed class CharacterCommentController : Component
 {
     private MetaGameConfigs _metaGameConfigs = null!;
     private MetaGameLocalizationManager _metaGameLocalizationManager = null!;
+    private Action? _showing;
 
     public CanvasGroup commentCanvasGroup { get; set; } = null!;
 
@@ -33,6 +34,11 @@ public sealed class CharacterCommentController : Component
         var group = commentCanvasGroup;
         group.GameObject.SetActive(true);
         group.KillTweens();
+
+        // A comment that takes the bubble from one still showing ends that one: it reports now, so whoever waits
+        // on it goes on rather than wait for a fade that will never come.
+        var replaced = _showing;
+        _showing = onComplete;
         var fade = _metaGameConfigs.characterCommentFadeAnimation;
         var sequence = Tweens.Sequence();
         sequence.SetTarget(group);
@@ -42,7 +48,9 @@ public sealed class CharacterCommentController : Component
         sequence.OnComplete(() =>
         {
             group.GameObject.SetActive(false);
+            _showing = null;
             onComplete?.Invoke();
         });
+        replaced?.Invoke();
     }
 }

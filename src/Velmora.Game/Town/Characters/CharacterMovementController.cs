@@ -11,6 +11,10 @@ public sealed class CharacterMovementController : Component
     private Sequence? _movementSequence;
     private bool _isMoving;
 
+    // The walk that waits for the animation before it to end; a placement or a newer walk in the meantime calls it off.
+    private int _walkNumber;
+    private bool _walkPending;
+
     /// <summary>World units per second.</summary>
     public float characterMovementSpeed { get; set; } = 2.5f;
 
@@ -33,7 +37,16 @@ public sealed class CharacterMovementController : Component
             return;
         }
 
-        characterFacade.newCharacterAnimationController.PlayAnimation(CharacterAnimation.Walk, () => Walk(movement, waypoints, onComplete), false);
+        var number = ++_walkNumber;
+        _walkPending = true;
+        characterFacade.newCharacterAnimationController.PlayAnimation(CharacterAnimation.Walk, () =>
+        {
+            if (_walkPending && number == _walkNumber)
+            {
+                _walkPending = false;
+                Walk(movement, waypoints, onComplete);
+            }
+        }, false);
     }
 
     private void Walk(CharacterMovementData movement, List<CharacterMovementWaypoint> waypoints, Action? onComplete)
@@ -84,7 +97,11 @@ public sealed class CharacterMovementController : Component
 
     public void StopMovement()
     {
-        if (!_isMoving)
+        // A walk still waiting for its start is called off as well: it would set out from wherever the character
+        // was put in the meantime.
+        var pending = _walkPending;
+        _walkPending = false;
+        if (!_isMoving && !pending)
         {
             return;
         }

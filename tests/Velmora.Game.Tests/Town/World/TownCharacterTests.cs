@@ -182,6 +182,19 @@ public sealed class TownCharacterTests
         Assert.Equal(1, said);
         Assert.False(comment.commentCanvasGroup.GameObject.ActiveSelf);
 
+        // A second comment for the same character takes the bubble: the first reports as it goes, the second in time.
+        var replaced = 0;
+        run.Map.Do(() =>
+        {
+            comment.ShowComment(new CharacterCommentData { defaultValue = "اول" }, 1, () => replaced++);
+            comment.ShowComment(new CharacterCommentData { defaultValue = "دوم" }, 1, () => said++);
+        });
+        run.Map.Driver.Run(0.2);
+        Assert.Equal((1, 1, "دوم"), (replaced, said, comment.commentText.Text));
+        run.Map.Driver.Run(2.5);
+        Assert.Equal((1, 2), (replaced, said));
+        Assert.False(comment.commentCanvasGroup.GameObject.ActiveSelf);
+
         // Both fades skipped: dark at once, the dark action, then the report as the screen starts to clear.
         var dark = 0;
         var complete = 0;
@@ -237,6 +250,55 @@ public sealed class TownCharacterTests
         run.Map.Driver.Run(3);
         Assert.Contains(open, point => Vector2.Distance(point.cameraPosition, run.CameraPosition) < 0.01f
             && Math.Abs(point.cameraZoom - run.Zoom.ZoomAmount) < 0.01f);
+        Assert.Empty(run.Map.Errors);
+    }
+
+    // A walk asked for while an animation with an end clip plays sets out only when that clip is over: a placement
+    // or a newer walk in the meantime calls it off, so the character neither leaves its new place nor walks twice.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_walk_waiting_for_an_end_clip_is_called_off_by_a_placement_or_a_newer_walk(bool walkAgain)
+    {
+        using var run = new TownRun();
+        var lumbrisa = run.Map.MapContainer().Resolve<CharactersManager>().GetCharacter(CharacterType.Lumbrisa);
+        var model = run.Map.MapContainer().Resolve<Velmora.Game.App.Config.MetaGamePrefabs>().GetCharacter(CharacterType.Lumbrisa)!;
+        var clap = model.animations.FindIndex(entry => entry.type == CharacterAnimation.Clap);
+        model.animations[clap] = new Velmora.Game.App.Config.AnimationEntity
+        {
+            type = CharacterAnimation.Clap,
+            animationVariations = [new() { loopClip = "Clap", endClip = "Clap" }],
+        };
+        var ending = lumbrisa.GetComponentInChildren<CharacterClipPlayer>()!.Length("Clap");
+        Assert.True(ending > 0.2f);
+
+        var first = 0;
+        var second = 0;
+        var placed = new Vector2(-3, 2);
+        var walkedTo = new Vector3(1, -2, -25);
+        run.Map.Do(() =>
+        {
+            lumbrisa.characterController.SetCharacterPosition(new Vector2(0, 0), -25);
+            lumbrisa.newCharacterAnimationController.PlayAnimation(CharacterAnimation.Clap, null, true);
+            lumbrisa.characterMovementController.Move(new CharacterMovementData { waypoints = [new() { position = new Vector3(4, 0, -25) }] }, () => first++);
+        });
+        run.Map.Driver.Run(ending / 2);
+        run.Map.Do(() =>
+        {
+            if (walkAgain)
+            {
+                lumbrisa.characterMovementController.Move(new CharacterMovementData { waypoints = [new() { position = walkedTo }] }, () => second++);
+            }
+            else
+            {
+                lumbrisa.characterController.SetCharacterPosition(placed);
+            }
+        });
+        run.Map.Driver.Run(ending + 4);
+
+        Assert.Equal((0, walkAgain ? 1 : 0), (first, second));
+        Assert.Equal(walkAgain ? new Vector2(walkedTo.X, walkedTo.Y) : placed, lumbrisa.Transform.Position);
+        Assert.False(lumbrisa.characterMovementController.IsMoving);
         Assert.Empty(run.Map.Errors);
     }
 

@@ -1,0 +1,51 @@
+using Velmora.Game.Tests.App.UI;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.Town.Lessons;
+
+/// <summary>
+/// The parrot's three jars, whose glass the lesson's arrows point at, stand on the cream inside the panel's wood and
+/// clear of its button, at every window shape in both builds.
+/// </summary>
+public sealed class ParrotJarsLayoutTests
+{
+    // The panel's wood and a little cream beside it, in the panel's own units.
+    private const float Rim = 60;
+
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_jars_stand_clear_of_the_rim_and_the_button(string language)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            using var game = new UiTestGame(width, height, language);
+            GameObject popup;
+            using (game.Runtime.MakeCurrent())
+            {
+                popup = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/map/parrot/parrot-popup");
+            }
+
+            game.Driver.Frame();
+            var panel = Box(Find(popup, "Panel"));
+            var cream = new SKRect(panel.Left + Rim, panel.Top + Rim, panel.Right - Rim, panel.Bottom - Rim);
+            var button = Box(Find(popup, "Action"));
+            foreach (var name in new[] { "JarMark1", "JarMark2", "JarMark3" })
+            {
+                var jar = Box(Find(popup, name));
+                if (!cream.Contains(jar))
+                {
+                    faults.Add($"{width}x{height}: {name} {jar} reaches the rim of {panel}");
+                }
+
+                if (jar.IntersectsWith(button))
+                {
+                    faults.Add($"{width}x{height}: {name} {jar} touches the button {button}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}

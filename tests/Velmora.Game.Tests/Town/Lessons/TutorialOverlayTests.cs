@@ -1,0 +1,160 @@
+using Velmora.Game.Tests.App.UI;
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Lessons;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.Town.Lessons;
+
+/// <summary>
+/// The lesson overlay on its own over a popup: which arrow an index picks, which portrait the text shows, what the
+/// dimming lets through, and how lifted widgets go home.
+/// </summary>
+public sealed class TutorialOverlayTests
+{
+    private const string Overlay = "screens/town/tutorial-canvas";
+
+    [Theory]
+    [InlineData(0, "Arrow1")]
+    [InlineData(1, "Arrow1")]
+    [InlineData(2, "Arrow2")]
+    [InlineData(3, "Arrow3")]
+    [InlineData(4, "Arrow1")]
+    public void An_arrow_index_picks_its_arrow_and_shows_it_turned(int index, string arrow)
+    {
+        using var game = new UiTestGame();
+        using (game.Runtime.MakeCurrent())
+        {
+            var overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(Overlay).GetComponent<TutorialCanvasController>()!;
+            overlay.ShowArrow(new Vector2(100, 200), 30, index);
+            var shown = overlay.GetArrow(index);
+            Assert.Equal((arrow, true, 30f, new Vector2(100, 200)),
+                (shown.Name, shown.GameObject.ActiveSelf, shown.Transform.LocalRotation, shown.AnchoredPosition));
+        }
+    }
+
+    [Fact]
+    public void The_text_shows_only_its_own_speaker_s_portrait()
+    {
+        using var game = new UiTestGame();
+        using (game.Runtime.MakeCurrent())
+        {
+            var overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(Overlay).GetComponent<TutorialCanvasController>()!;
+            var seen = new List<(bool, bool)>();
+            foreach (var speaker in new[] { CharacterType.Abdu, CharacterType.Lumbrisa, CharacterType.Arash })
+            {
+                overlay.ShowTextPanel("lesson", Vector2.Zero, speaker);
+                seen.Add((overlay.lumbrisaCharacter!.ActiveSelf, overlay.abduCharacter!.ActiveSelf));
+            }
+
+            Assert.Equal([(false, true), (true, false), (false, false)], seen);
+            Assert.True(overlay.textPanelTransform!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_dimming_stops_taps_but_a_lifted_widget_and_the_bare_text_let_them_through()
+    {
+        using var game = new UiTestGame();
+        TutorialCanvasController overlay;
+        GameObject popup, action;
+        var pressed = 0;
+        using (game.Runtime.MakeCurrent())
+        {
+            var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
+            popup = screens.Instantiate("screens/map/parrot/parrot-popup");
+            action = Find(popup, "Action");
+            action.GetComponent<Button>()!.Clicked += _ => pressed++;
+            overlay = screens.Instantiate(Overlay).GetComponent<TutorialCanvasController>()!;
+
+            // The words stand over the button, without the dimming: they are read, not pressed.
+            overlay.ShowTextPanel("lesson", Vector2.Zero, CharacterType.Lumbrisa);
+            overlay.textPanelTransform!.PlacePivotAt(action.Transform.Position);
+        }
+
+        game.Driver.Frame();
+        Assert.True(Box(Find(overlay.GameObject, "TextPanel")).Contains(Box(action)));
+        game.Driver.Click(action);
+        Assert.Equal(1, pressed);
+
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay.HideTextPanel();
+            overlay.ShowBlurOverlay();
+        }
+
+        game.Driver.Frame();
+        Assert.Throws<InvalidOperationException>(() => game.Driver.Click(action));
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay.HighlightObject(action.GetComponent<RectTransform>()!);
+        }
+
+        game.Driver.Frame();
+        game.Driver.Click(action);
+        Assert.Equal(2, pressed);
+
+        // The block layer stops taps as the dimming does, and takes what is moved onto it above itself.
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay.ResetObjectHighlight(action.GetComponent<RectTransform>()!, false);
+            overlay.HideBlurOverlay();
+            overlay.ActiveBlockOverlay();
+        }
+
+        game.Driver.Frame();
+        Assert.Throws<InvalidOperationException>(() => game.Driver.Click(action));
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay.MoveObjectToBlockOverlay(action.GetComponent<RectTransform>()!);
+        }
+
+        game.Driver.Frame();
+        game.Driver.Click(action);
+        Assert.Equal(3, pressed);
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay.RemoveObjectFromBlockOverlay(action.GetComponent<RectTransform>()!);
+            Assert.Same(popup.Transform, action.Transform.Parent);
+        }
+    }
+
+    [Fact]
+    public void A_screen_tap_runs_its_action_once_and_lifted_widgets_go_home_first_or_last()
+    {
+        using var game = new UiTestGame();
+        TutorialCanvasController overlay;
+        var ran = 0;
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(Overlay).GetComponent<TutorialCanvasController>()!;
+            overlay.SetOnScreenClickAction(() => ran++);
+        }
+
+        game.Driver.Frame();
+        game.Driver.ClickAt(new Vector2(640, 360));
+        game.Driver.ClickAt(new Vector2(640, 360));
+        Assert.Equal(1, ran);
+        Assert.False(overlay.screenButton!.GameObject.ActiveSelf);
+
+        using (game.Runtime.MakeCurrent())
+        {
+            var home = new GameObject("Home");
+            var first = new GameObject("First", home.Transform).AddComponent<RectTransform>();
+            var lifted = new GameObject("Lifted", home.Transform).AddComponent<RectTransform>();
+            _ = new GameObject("Last", home.Transform);
+
+            // Lifting one name twice is refused; giving back what was never lifted does nothing.
+            overlay.HighlightObject(lifted);
+            Assert.Throws<ArgumentException>(() => overlay.HighlightObject(lifted));
+            overlay.ResetObjectHighlight(first, true);
+            Assert.Equal(0, first.Transform.SiblingIndex);
+
+            overlay.ResetObjectHighlight(lifted, false);
+            Assert.Equal(2, lifted.Transform.SiblingIndex);
+            overlay.HighlightObject(lifted);
+            overlay.ResetObjectHighlight(lifted, true);
+            Assert.Equal(0, lifted.Transform.SiblingIndex);
+            Assert.Same(home.Transform, lifted.Transform.Parent);
+        }
+    }
+}
