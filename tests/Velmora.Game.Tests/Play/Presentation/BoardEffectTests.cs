@@ -19,7 +19,8 @@ public sealed class BoardEffectTests
     [InlineData("bm", ExplosiveItemType.BombBombCombination, "combo-big-bomb")]
     [InlineData("lh", ExplosiveItemType.BlasterBlasterCombination, "combo-cross line-blaster-sweep")]
     [InlineData("lv", ExplosiveItemType.BlasterBombCombination, "combo-wide-sweep")]
-    [InlineData("rw", ExplosiveItemType.Rainbow, "rainbow-hit")]
+    // A plain rainbow's burst belongs to each of its rays, not to the board's pool: only the broken beads are pooled.
+    [InlineData("rw", ExplosiveItemType.Rainbow, "")]
     [InlineData("rw", ExplosiveItemType.RainbowBombCombination, "combo-rainbow bomb-blast")]
     [InlineData("rw", ExplosiveItemType.RainbowRainbowCombination, "combo-rainbow")]
     public void Each_explosive_plays_its_effects_and_every_bead_it_breaks_bursts_in_its_colour(
@@ -37,7 +38,7 @@ public sealed class BoardEffectTests
         // A rainbow with an explosive turns its colour's beads into explosives, which burst as those.
         var converts = type is ExplosiveItemType.RainbowBombCombination;
         var broken = converts ? [] : board.EmptyCells().Where(colours.ContainsKey).Select(c => BoardEffects.Match(colours[c])!);
-        Assert.Subset(made, effects.Split(' ').Concat(broken.Select(Path.GetFileName)).ToHashSet()!);
+        Assert.Subset(made, effects.Split(' ', StringSplitOptions.RemoveEmptyEntries).Concat(broken.Select(Path.GetFileName)).ToHashSet()!);
         Assert.Equal(0, board.Container.Resolve<ParticleManager>().Effects.Playing);
         Assert.Empty(board.Errors);
     }
