@@ -74,6 +74,8 @@ public abstract class CannedFishThrowHitHandler<TController>
 
     private void OnThrown(Int2 main, StaticItemData record)
     {
+        // First: gravity plans only once the hit delay is over, by when the cells below are free.
+        HitPhaseHold.Release(_gamePlayData);
         if (_inventory.StaticItem.HasCoord(main) && _inventory.StaticItem.GetStaticItem(main).Facade == record.Facade)
         {
             if (record.MultiSlotStaticItem.HasMultiSlotStaticItem)
@@ -87,7 +89,5 @@ public abstract class CannedFishThrowHitHandler<TController>
         }
 
         record.Facade?.HitStrategy.Hit(null);
-        // Last: the hit phase's end starts gravity, which must find the cells already free.
-        HitPhaseHold.Release(_gamePlayData);
     }
 }

@@ -48,6 +48,26 @@ public sealed class AppleBasketTests
         Assert.Empty(board.Errors);
     }
 
+    // Once its goal is met a basket keeps its fish in the picture; its last hit must not leave it drawn over free cells.
+    [Fact]
+    public void A_basket_emptied_after_its_goal_is_met_plays_its_end_and_leaves_its_cells()
+    {
+        using var board = HitBoard.Start(ThreeFishBasket.Replace("layer: 3", "layer: 2").Replace("AppleBasket 3", "AppleBasket 1"));
+        var basket = board.Inventory.StaticItem.GetStaticItem(new Int2(0, 2)).Facade!;
+
+        Hit(board, new Int2(0, 1));
+        board.Run(2);
+        Assert.Equal(0, Pieces.Remaining(board, TargetItem.AppleBasket));
+        Assert.False(basket.GameObject.IsDestroyed);
+
+        Hit(board, new Int2(1, 1));
+        Assert.Equal("end", Pieces.Clip(basket));
+        Assert.False(board.Inventory.StaticItem.HasCoord(new Int2(1, 1)));
+        board.Run(3);
+        Assert.True(basket.GameObject.IsDestroyed);
+        Assert.Empty(board.Errors);
+    }
+
     [Fact]
     public void A_highlighted_basket_lifts_its_fish_in_flight_with_it_and_lets_them_down_again()
     {

@@ -1,3 +1,4 @@
+using R3;
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Config;
@@ -80,7 +81,13 @@ public sealed class CannedFishTests
     {
         using var board = HitBoard.Start($"board: |\n  {rows}pieces:\n  - {piece}\n");
         var view = board.Inventory.StaticItem.GetStaticItem(new Int2(0, 1)).Facade!.GameObject;
+        // The hit phase is told the piece is done before its cells are freed.
+        var heldWhenTold = new List<bool>();
+        using var told = board.Play.HitStateCallbacksCount.Subscribe(_ => heldWhenTold.Add(board.Inventory.StaticItem.HasCoord(new Int2(0, 1))));
+        heldWhenTold.Clear();
         Hit(board, new Int2(0, 0));
+        Assert.NotEmpty(heldWhenTold);
+        Assert.All(heldWhenTold, Assert.True);
 
         Assert.Empty(Of(board, kind));
         Assert.Empty(board.Inventory.StaticItem.GetStaticItems());
