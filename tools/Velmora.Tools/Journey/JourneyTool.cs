@@ -76,6 +76,7 @@ public sealed class JourneyTool : ITool
                 map.Driver.FrameTime = TimeSpan.FromSeconds(1.0 / fps);
                 var player = new JourneyPlayer(map, logged, log, pictures);
                 var look = "";
+                var lookBefore = "";
                 var same = 0;
                 var recent = new Queue<string>();
                 var sinceLevel = 0;
@@ -106,8 +107,11 @@ public sealed class JourneyTool : ITool
                         map.Runtime.Clock.Jump(TimeSpan.FromHours(HoursPerLevel));
                     }
 
+                    // Two screens that keep bringing each other back (a popup whose close reveals the one whose
+                    // back key reopens it) count as one that has not changed: the player then tries what else they offer.
                     var seen = Look(map) + level;
-                    same = seen == look && level == before ? same + 1 : 0;
+                    same = (seen == look || seen == lookBefore) && level == before ? same + 1 : 0;
+                    lookBefore = look;
                     look = seen;
                     player.Unchanged = same;
                     if (same >= StuckTurns || sinceLevel >= WanderingTurns)
