@@ -76,41 +76,40 @@ public sealed class TutorialOverlayTests
         game.Driver.Click(action);
         Assert.Equal(1, pressed);
 
-        using (game.Runtime.MakeCurrent())
+        // A layer raised stops the tap; the widget lifted onto it takes the next one.
+        void StopsTapsUntilLifted(Action raise, Action<RectTransform> lift, int pressedAfter)
+        {
+            using (game.Runtime.MakeCurrent())
+            {
+                raise();
+            }
+
+            game.Driver.Frame();
+            Assert.Throws<InvalidOperationException>(() => game.Driver.Click(action));
+            using (game.Runtime.MakeCurrent())
+            {
+                lift(action.GetComponent<RectTransform>()!);
+            }
+
+            game.Driver.Frame();
+            game.Driver.Click(action);
+            Assert.Equal(pressedAfter, pressed);
+        }
+
+        StopsTapsUntilLifted(() =>
         {
             overlay.HideTextPanel();
             overlay.ShowBlurOverlay();
-        }
-
-        game.Driver.Frame();
-        Assert.Throws<InvalidOperationException>(() => game.Driver.Click(action));
-        using (game.Runtime.MakeCurrent())
-        {
-            overlay.HighlightObject(action.GetComponent<RectTransform>()!);
-        }
-
-        game.Driver.Frame();
-        game.Driver.Click(action);
-        Assert.Equal(2, pressed);
+        }, overlay.HighlightObject, 2);
 
         // The block layer stops taps as the dimming does, and takes what is moved onto it above itself.
-        using (game.Runtime.MakeCurrent())
+        StopsTapsUntilLifted(() =>
         {
             overlay.ResetObjectHighlight(action.GetComponent<RectTransform>()!, false);
             overlay.HideBlurOverlay();
             overlay.ActiveBlockOverlay();
-        }
+        }, overlay.MoveObjectToBlockOverlay, 3);
 
-        game.Driver.Frame();
-        Assert.Throws<InvalidOperationException>(() => game.Driver.Click(action));
-        using (game.Runtime.MakeCurrent())
-        {
-            overlay.MoveObjectToBlockOverlay(action.GetComponent<RectTransform>()!);
-        }
-
-        game.Driver.Frame();
-        game.Driver.Click(action);
-        Assert.Equal(3, pressed);
         using (game.Runtime.MakeCurrent())
         {
             overlay.RemoveObjectFromBlockOverlay(action.GetComponent<RectTransform>()!);
