@@ -2,15 +2,20 @@ using System.Globalization;
 using System.Text;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
+using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.Tasks;
 
 namespace Velmora.Game.App.Localization;
 
-/// <summary>The text to show for a story entry of the town, with the cat's and the player's names filled in.</summary>
+/// <summary>
+/// The text to show for a story entry of the town, with the cat's and the player's names filled in. A name not chosen
+/// yet is told by the one the story gives: the player is the heroine, and a cat without a name is "the cat".
+/// </summary>
 public sealed class MetaGameLocalizationManager(
     ProjectConfig projectConfig,
     PlayerPrefsManager playerPrefsManager,
+    TextLibrary texts,
     [Inject(Id = "Dialogs", Optional = true)] LocalizedTable? dialogsStringTable,
     [Inject(Id = "Comments", Optional = true)] LocalizedTable? commentsStringTable,
     [Inject(Id = "TaskTitles", Optional = true)] LocalizedTable? taskTitlesStringTable,
@@ -47,8 +52,12 @@ public sealed class MetaGameLocalizationManager(
         }
 
         var settings = playerPrefsManager.SettingsData;
-        return FillNames(text, settings.CatName, settings.PlayerName);
+        return FillNames(text, NameOr(settings.CatName, CharacterType.Cat), NameOr(settings.PlayerName, CharacterType.Lumbrisa));
     }
+
+    // The name the player gave, or the character's own in the build's language: a line never greets "you, !".
+    private string NameOr(string? chosen, CharacterType character) =>
+        string.IsNullOrWhiteSpace(chosen) ? texts.Text("characters." + character) : chosen;
 
     /// <summary>Puts the cat's name for every "$" and the player's for every "@" in one pass, so neither name is
     /// read again as a mark.</summary>

@@ -3,6 +3,7 @@ using Velmora.Game.App.Localization;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Platform;
 using Velmora.Game.Tests.App.Data;
+using Velmora.Game.Tests.Economy;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.Tasks;
 
@@ -14,7 +15,7 @@ public sealed class StoryTextTests
     [InlineData("$ و @ رسیدند", "پیشی", "سارا", "پیشی و سارا رسیدند")]
     [InlineData("سلام $!", "@گربه", "سارا", "سلام @گربه!")]  // an "@" in the cat's name stays as typed
     [InlineData("سلام @!", "پیشی", "$ara", "سلام $ara!")]  // and a "$" in the player's
-    [InlineData("$$@", "", "", "")]  // names not entered yet are empty
+    [InlineData("$$@", "", "", "")]  // the names are put as given: the manager gives the stand-ins
     [InlineData("بدون نام", "پیشی", "سارا", "بدون نام")]
     public void The_cats_and_the_players_names_are_put_in_one_pass(string text, string cat, string player, string filled) =>
         Assert.Equal(filled, MetaGameLocalizationManager.FillNames(text, cat, player));
@@ -25,16 +26,46 @@ public sealed class StoryTextTests
     public void A_story_text_comes_from_its_table_abroad_and_a_missing_black_screen_title_falls_back(
         bool foreign, string dialog, string title, string missingDialog, string blackScreen)
     {
+        using var game = new GameRuntime(new GameOptions { DataRoot = EconomyRig.DataRoot });
+        using var current = game.MakeCurrent();
         var data = new TestStore().Open();
         data.SettingsData.CatName = "پیشی";
         var table = new LocalizedTable("t", new Dictionary<string, string> { ["hello"] = "Hello $", ["12"] = "Task twelve" });
         var texts = new MetaGameLocalizationManager(new ProjectConfig { isForeign = foreign }, data,
-            table, table, table, foreign ? table : null);
+            TextLibrary.For(game, null, foreign), table, table, table, foreign ? table : null);
 
         Assert.Equal(dialog, texts.GetDialogText(new TaskDialogStep { localizationId = "hello", defaultValue = "سلام $" }));
         Assert.Equal(title, texts.GetTaskTitle(new TaskModel { number = 12, title = "کار دوازده" }));
         Assert.Equal(missingDialog, texts.GetDialogText(new TaskDialogStep { localizationId = "gone", defaultValue = "شب شد" }));
         Assert.Equal(blackScreen, texts.GetBlackScreenTitle(new TaskStep { localizationId = "gone", blackScreenTitle = "شب شد" }));
+    }
+
+    // Story lines of both builds, with the names a player has chosen and with none (or only spaces) yet.
+    [Theory]
+    [InlineData(false, "t52_1_4", "سارا", "", "سارا، فردا از کجا شروع کنیم؟")]
+    [InlineData(false, "t52_1_4", "", "", "لومبریسا، فردا از کجا شروع کنیم؟")]
+    [InlineData(false, "t52_1_4", "  ", "", "لومبریسا، فردا از کجا شروع کنیم؟")]
+    [InlineData(false, "t48_1_3", "سارا", "", "ممنون گربه، خیلی کمک کردی.")]
+    [InlineData(false, "t48_1_3", "", "پیشی", "ممنون پیشی، خیلی کمک کردی.")]
+    [InlineData(true, "t52_1_4", "Sara", "", "Sara, where do we start tomorrow?")]
+    [InlineData(true, "t52_1_4", "", "", "Lumbrisa, where do we start tomorrow?")]
+    [InlineData(true, "t48_1_3", "", "", "Thanks, Cat, very helpful.")]
+    [InlineData(true, "t48_1_3", "", "Puss", "Thanks, Puss, very helpful.")]
+    public void A_name_not_chosen_yet_is_the_heroines_or_the_cats_own(
+        bool foreign, string id, string player, string cat, string shown)
+    {
+        using var game = new GameRuntime(new GameOptions { DataRoot = EconomyRig.DataRoot });
+        using var current = game.MakeCurrent();
+        var library = TextLibrary.For(game, null, foreign);
+        var data = new TestStore().Open();
+        data.SettingsData.PlayerName = player;
+        data.SettingsData.CatName = cat;
+        var texts = new MetaGameLocalizationManager(new ProjectConfig { isForeign = foreign }, data, library,
+            library.Table("Dialogs"), null, null, null);
+        // At home the line's own text is the authored Persian, as the story's loader gives it.
+        var line = new TaskDialogStep { localizationId = id, defaultValue = foreign ? "" : library.Text("Dialogs." + id) };
+
+        Assert.Equal(shown, texts.GetDialogText(line));
     }
 
     [Theory]
