@@ -6,13 +6,13 @@ namespace Velmora.Game.Tests.Town.Dialogs;
 
 /// <summary>
 /// A conversation over the map at every window shape the game suits, in both builds: its Skip button keeps clear of
-/// the portraits, their name plates, the line, and the map's buttons; the speaker's tail joins box and portrait.
+/// the box and its rim, the portraits, their name plates, and the map's buttons; the speaker's tail joins box and portrait.
 /// </summary>
 public sealed class DialogPanelLayoutTests
 {
     private static readonly string[] PanelParts =
     [
-        "Line", "Slot1/Portrait", "Slot1/NamePlate", "Slot2/Portrait", "Slot2/NamePlate", "Slot3/Portrait",
+        "TextBox", "Line", "Slot1/Portrait", "Slot1/NamePlate", "Slot2/Portrait", "Slot2/NamePlate", "Slot3/Portrait",
         "Slot3/NamePlate", "Slot4/Portrait", "Slot4/NamePlate",
     ];
 
@@ -20,7 +20,7 @@ public sealed class DialogPanelLayoutTests
 
     [Theory]
     [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
-    public void Skip_stands_clear_of_the_portraits_the_line_and_the_map_s_buttons(int width, int height, string language)
+    public void Skip_stands_clear_of_the_box_the_portraits_and_the_map_s_buttons(int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
         GameObject map, panel;
