@@ -51,6 +51,17 @@ public sealed class TownScreens : IScreenSet
             Progress(map, 10);
             map.Driver.Click("TaskListButton");
         });
+        // The day's bar with its first stars paid, one, two and four of the day's nineteen: a low fill beside its figure.
+        foreach (var lastDone in new[] { 1, 2, 3 })
+        {
+            yield return new ScreenShot($"town/day-bar-{lastDone}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, lastDone);
+                map.Driver.Click("TaskListButton");
+            });
+        }
+
         // Two tasks open at once, each row with its own picture: the pot by the well and the lost parrot.
         yield return new ScreenShot("town/task-list-later", map =>
         {

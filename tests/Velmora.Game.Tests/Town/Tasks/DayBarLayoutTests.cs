@@ -1,0 +1,32 @@
+using Velmora.Game.Tests.App.UI;
+using Velmora.Game.Town.TaskList;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.Town.Tasks;
+
+/// <summary>The day's bar in the task list: its figure keeps off the fill, so the fewest stars still show.</summary>
+public sealed class DayBarLayoutTests
+{
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_least_fill_stands_clear_of_the_percentage_and_the_boxes_count_from_where_it_starts(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/town/task-list");
+        var fill = Part(root, "DayBar/Bar/Fill");
+        var (track, percent, bar) = (Box(fill), Box(Find(root, "Percent")), Box(Part(root, "DayBar/Bar")));
+        var fromRight = fill.GetComponent<Image>()!.FillFromRight;
+        var least = track.Width * TaskListProgressbarController.MinimumFill;
+        var shown = fromRight
+            ? new SKRect(track.Right - least, track.Top, track.Right, track.Bottom)
+            : new SKRect(track.Left, track.Top, track.Left + least, track.Bottom);
+
+        Assert.True(Inside(percent, bar), $"the percentage {percent} leaves the bar {bar}");
+        Assert.False(percent.IntersectsWith(shown), $"the percentage {percent} hides the least fill {shown}");
+        // The figure stands at the bar's start, before the fill begins, and the boxes' thresholds count from there.
+        Assert.Equal(fromRight, percent.MidX > track.MidX);
+        var start = Box(Find(root, "BarStart")).MidX;
+        Assert.InRange(Math.Abs(start - (fromRight ? track.Right : track.Left)), 0, 12);
+    }
+}
