@@ -40,6 +40,14 @@ public sealed class PopupController : Component
         _metaSceneData = metaSceneData;
     }
 
+    /// <summary>
+    /// Whether a popup is on screen in this game and not on its way out: a screen that opens by itself waits while
+    /// one is, or it would cover a popup that is waiting for the player.
+    /// </summary>
+    public static bool IsAnyOpen(GameRuntime? game) => game is not null && game.Scenes.LoadedScenes
+        .SelectMany(scene => scene.FindComponents<PopupController>())
+        .Any(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying && !popup.IsClosing);
+
     public void DisableBackButton() => _ignoreBackButton = true;
 
     public void EnableBackButton() => _ignoreBackButton = false;
