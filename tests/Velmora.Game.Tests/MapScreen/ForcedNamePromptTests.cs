@@ -1,5 +1,6 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.Economy.DailyReward;
 using Velmora.Game.MapScreen.Popups.NameInput;
@@ -54,6 +55,84 @@ public sealed class ForcedNamePromptTests
         map.Driver.Press(Key.Escape);
         map.Driver.RunUntil(() => Shown<DailyRewardController>(map).Count > 0, 20, "the daily reward");
         Assert.Equal(MetaSceneState.DailyReward, map.MapOf().CurrentState);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    // Two popups the map can hold at once, opened on one frame or one after the other: each press of the back key
+    // acts on the newest popup alone, and a forced prompt with no name only says why it stays.
+    private static readonly (string Stack, string[] Presses)[] Stacks =
+    [
+        ("prompt+message", ["message", "prompt", "none"]),
+        ("forced+message", ["message", "refused", "refused"]),
+        ("message|prompt", ["prompt", "message", "none"]),
+        ("prompt|question", ["question", "prompt", "none"]),
+        ("forced", ["refused", "refused"]),
+    ];
+
+    [Fact]
+    public void The_back_key_acts_on_the_newest_of_two_popups_only_and_a_forced_prompt_never_closes_by_it()
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>();
+        var messages = map.Resolve<UIMessageManager>();
+        var prompts = map.MapContainer().Resolve<NameInputPopupController.Factory>();
+        foreach (var (stack, expected) in Stacks)
+        {
+            map.Do(() => data.SettingsData.PlayerName = "");
+            var forced = stack.StartsWith("forced", StringComparison.Ordinal);
+            var opened = new List<Component>();
+            foreach (var (part, index) in stack.Split('+', '|').Select((part, index) => (part, index)))
+            {
+                if (index > 0 && stack.Contains('|', StringComparison.Ordinal))
+                {
+                    // One after the other: the first one is fully in before the second comes.
+                    map.Driver.Run(1);
+                }
+
+                map.Do(() => opened.Add(part switch
+                {
+                    "prompt" or "forced" => prompts.Create(NameInputType.Player, false, forced),
+                    "message" => messages.ShowCustomMessage("یک پیام", null),
+                    _ => messages.ShowCustomConfirmMessage("یک پرسش", null, null),
+                }));
+            }
+
+            map.Driver.Run(1);
+            var seen = new List<string>();
+            foreach (var _ in expected)
+            {
+                map.Do(() => Shown<NameInputPopupController>(map).ForEach(prompt => prompt.InputField?.Blur()));
+                var before = opened.Where(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying).ToList();
+                map.Driver.Press(Key.Escape);
+                map.Driver.Run(1);
+                var closed = before.Where(popup => popup.IsDestroyed || popup.GameObject.IsDestroying).ToList();
+                var refusal = Shown<MessagePopupController>(map).FirstOrDefault(m => m.Message.Contains("نام", StringComparison.Ordinal));
+                seen.Add(closed.Count switch
+                {
+                    0 when refusal is not null => "refused",
+                    0 => "none",
+                    1 => closed[0] switch
+                    {
+                        NameInputPopupController => "prompt",
+                        MessagePopupController => "message",
+                        _ => "question",
+                    },
+                    _ => string.Join("+", closed.Select(c => c.GetType().Name)),
+                });
+                if (refusal is not null)
+                {
+                    map.Do(() => refusal.GameObject.Destroy());
+                    map.Driver.Run(0.5);
+                }
+            }
+
+            Assert.True(expected.SequenceEqual(seen), $"{stack}: {string.Join(", ", seen)}");
+
+            // The next stack starts on a clear map.
+            map.Do(() => Shown<PopupController>(map).ForEach(popup => popup.GameObject.Destroy()));
+            map.Driver.Run(0.5);
+        }
+
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 

@@ -29,6 +29,12 @@ public sealed class PopupController : Component
 
     public Button? CloseButton { get; set; }
 
+    /// <summary>
+    /// What the back key does in place of closing, for a popup whose own controller decides whether it may close (a
+    /// forced prompt). It answers from this popup's place among the back actions, under the same checks.
+    /// </summary>
+    public Action? BackKeyAnswer { get; set; }
+
     /// <summary>Whether closing has begun; nothing brings a popup back from it.</summary>
     public bool IsClosing => _closing;
 
@@ -134,6 +140,12 @@ public sealed class PopupController : Component
 
         if (_metaSceneData is { IsInTutorial: true })
         {
+            return;
+        }
+
+        if (BackKeyAnswer is { } answer)
+        {
+            answer();
             return;
         }
 
