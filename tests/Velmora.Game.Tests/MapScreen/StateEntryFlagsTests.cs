@@ -53,12 +53,12 @@ public sealed class StateEntryFlagsTests
         run.Do(() => rewards.HasDailyReward = true);
         Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
 
-        run.Do(() =>
-        {
-            rewards.HasDailyReward = false;
-            run.MapOf().ChangeState(MetaSceneState.Default);
-        });
-        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        // The settings closed as the player closes them; while one is still up the map is not at rest.
+        run.Do(() => rewards.HasDailyReward = false);
+        run.Driver.Run(1);
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 5, "the map at rest");
+        run.Driver.Run(1);
 
         run.Do(() => rewards.HasDailyReward = true);
         Assert.Equal(MetaSceneState.DailyReward, run.MapOf().CurrentState);

@@ -29,6 +29,12 @@ public sealed class PopupController : Component
 
     public Button? CloseButton { get; set; }
 
+    /// <summary>
+    /// What the back key does in place of closing, for a popup whose own controller decides whether it may close (a
+    /// forced prompt). It answers from this popup's place among the back actions, under the same checks.
+    /// </summary>
+    public Action? BackKeyAnswer { get; set; }
+
     /// <summary>Whether closing has begun; nothing brings a popup back from it.</summary>
     public bool IsClosing => _closing;
 
@@ -39,6 +45,14 @@ public sealed class PopupController : Component
         _uiEffectManager = uiEffectManager;
         _metaSceneData = metaSceneData;
     }
+
+    /// <summary>
+    /// Whether a popup is on screen in this game and not on its way out: a screen that opens by itself waits while
+    /// one is, or it would cover a popup that is waiting for the player.
+    /// </summary>
+    public static bool IsAnyOpen(GameRuntime? game) => game is not null && game.Scenes.LoadedScenes
+        .SelectMany(scene => scene.FindComponents<PopupController>())
+        .Any(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying && !popup.IsClosing);
 
     public void DisableBackButton() => _ignoreBackButton = true;
 
@@ -126,6 +140,12 @@ public sealed class PopupController : Component
 
         if (_metaSceneData is { IsInTutorial: true })
         {
+            return;
+        }
+
+        if (BackKeyAnswer is { } answer)
+        {
+            answer();
             return;
         }
 

@@ -1,6 +1,7 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
+using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Installment;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.Offers.ProgressiveDiscount;
@@ -69,10 +70,12 @@ public sealed class DefaultState(
     /// <summary>A daily reward that falls due while the map rests opens at once.</summary>
     private void SetupEvents() => _disposables.Add(rewardRungs.WatchDailyReward(ShowDailyReward));
 
+    // At rest means no popup either: a rung that hands over to a service (the league's name prompt) leaves the map in
+    // this state with its popup up, and the reward would open over it; it comes at the next rest instead.
     private void ShowDailyReward(bool hasDailyReward)
     {
         if (hasDailyReward && rewardRungs.DailyRewardMayOpen()
-            && metaGameStateManager.CurrentState == MetaSceneState.Default)
+            && metaGameStateManager.CurrentState == MetaSceneState.Default && !PopupController.IsAnyOpen(GameRuntime.Current))
         {
             metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
         }

@@ -31,6 +31,21 @@ public sealed class PopupLifeCycleTests
         Assert.Empty(game.Errors);
     }
 
+    // A fixed message that names its button's caption shows it; one that names none keeps the template's.
+    [Theory]
+    [InlineData(false, "انتخاب نام")]
+    [InlineData(true, "باشه")]
+    public void A_message_shows_the_button_caption_its_text_names(bool plain, string caption)
+    {
+        using var game = new UiTestGame();
+        var messages = game.Resolve<UIMessageManager>();
+        var popup = plain ? messages.ShowCustomMessage("سلام", null) : messages.ShowForceNameInput(null);
+        game.Driver.Run(0.5);
+
+        Assert.Equal(caption, popup.OkButton!.GameObject.GetComponentInChildren<Label>()!.Text);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void The_back_key_and_the_backdrop_wait_for_the_entrance_but_the_close_button_does_not()
     {

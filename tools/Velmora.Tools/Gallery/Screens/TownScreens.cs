@@ -33,6 +33,17 @@ public sealed class TownScreens : IScreenSet
         yield return new ScreenShot("town/dialog-four", map => Dialog(map, 21));
         yield return new ScreenShot("town/name-player", map => Name(map, NameInputType.Player));
         yield return new ScreenShot("town/name-cat", map => Name(map, NameInputType.Cat));
+        // The league's prompt, confirmed with no name: the message over it says why, its button leads back to the name.
+        yield return new ScreenShot("town/name-forced", map =>
+        {
+            map.Do(() =>
+            {
+                map.Resolve<PlayerPrefsManager>().SettingsData.PlayerName = "";
+                map.MapContainer().Resolve<NameInputPopupController.Factory>().Create(NameInputType.Player, false, true);
+            });
+            Drawn(map, "Field");
+            map.Driver.Click("Action");
+        });
         // One of the story's own titles, in the build's language.
         yield return new ScreenShot("town/black-screen", map => map.Do(() => BlackScreens.Create(map.MapContainer(),
             new BlackScreenSettings(5, map.Resolve<TextLibrary>().Text("BlackScreenTitles.b37"), false, false, null, null))));

@@ -56,6 +56,13 @@ public sealed class MessagePopupController : Component, IPopupController
             MassageText.Text = _uiMessageContent.Message;
         }
 
+        // A message that names its button's caption (the forced name's "choose a name") shows it; others keep the
+        // template's.
+        if (_uiMessageContent.confirmButtonText.Length > 0 && OkButton?.GameObject.Find("Label")?.GetComponent<Label>() is { } caption)
+        {
+            caption.Text = _uiMessageContent.confirmButtonText;
+        }
+
         _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
     }
 

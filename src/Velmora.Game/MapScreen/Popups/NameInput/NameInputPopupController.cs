@@ -22,7 +22,6 @@ public sealed class NameInputPopupController : Component, IPopupController
     private PlayerPrefsManager _playerPrefsManager = null!;
     private AnalyticsEventEmitter? _analyticsEventEmitter;
     private ProfileManager? _profileManager;
-    private Action? _backAction;
     private bool _typingSent;
 
     public NameInputType Type { get; private set; }
@@ -89,14 +88,6 @@ public sealed class NameInputPopupController : Component, IPopupController
 
     protected override void Start() => InputField?.Focus();
 
-    protected override void OnDestroy()
-    {
-        if (_backAction is not null)
-        {
-            _uiEventManager.ResetBackAction(_backAction);
-        }
-    }
-
     public void OnInputValueChanged(string text)
     {
         EditedName = text;
@@ -150,10 +141,13 @@ public sealed class NameInputPopupController : Component, IPopupController
 
     public void OnEnterComplete()
     {
-        // The backdrop and the back key close through the same check as the buttons.
+        // The backdrop and the back key close through the same check as the buttons. The back key keeps the popup's
+        // own place among the back actions: a popup opened over this one meanwhile still gets it first.
         GameObject.GetComponentInChildren<BlurBackgroundController>(includeInactive: true)?.SetOnClickCallback(ClosePopup);
-        _backAction = OnBackKey;
-        _uiEventManager.SetBackAction(_backAction);
+        if (Popup is { } popup)
+        {
+            popup.BackKeyAnswer = OnBackKey;
+        }
     }
 
     public void OnClose()

@@ -1,0 +1,142 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.Economy.DailyReward;
+using Velmora.Game.MapScreen.Popups.NameInput;
+using Velmora.Game.MapScreen.States;
+
+namespace Velmora.Game.Tests.MapScreen;
+
+/// <summary>A new player's map with the league running, no name yet and a daily reward due.</summary>
+public sealed class ForcedNamePromptTests
+{
+    [Fact]
+    public void The_league_asks_the_name_alone_the_back_key_reaches_that_prompt_and_the_reward_follows_the_league()
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>();
+        LeagueStage.Activate(map, playerName: "", popupSeen: false);
+        map.Do(() =>
+        {
+            data.RewardData.HasDailyReward = true;
+            map.Resolve<DailyRewardManager>().IsDailyRewardShown = false;
+        });
+        map.ReloadMap();
+        map.Driver.Run(1);
+
+        // The league's rung comes first and shows one thing: the prompt, with nothing over it.
+        var prompt = Assert.Single(Shown<NameInputPopupController>(map));
+        Assert.Empty(Shown<DailyRewardController>(map));
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+
+        // Back on the prompt, not typing: the forced prompt stays and says why, under the button the texts give.
+        map.Do(() => prompt.InputField?.Blur());
+        map.Driver.Press(Key.Escape);
+        map.Driver.Run(1);
+        var message = Assert.Single(Shown<MessagePopupController>(map));
+        Assert.Equal("برای ورود به لیگ، اول یک نام برای خودت انتخاب کن.", message.Message);
+        Assert.Equal("انتخاب نام", message.OkButton!.GameObject.GetComponentInChildren<Label>()!.Text);
+        Assert.False(prompt.IsDestroyed);
+
+        // The message is newest: back closes it alone, and the prompt is still there under it.
+        map.Driver.Press(Key.Escape);
+        map.Driver.Run(1);
+        Assert.Empty(Shown<MessagePopupController>(map));
+        Assert.Single(Shown<NameInputPopupController>(map));
+
+        // Named, the league opens; closed, the map is back at rest and the reward comes.
+        map.Driver.Click("Field");
+        map.Driver.Type("Lumbrisa");
+        map.Driver.Click(prompt.ConfirmButton!.GameObject);
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.NL, 20, "the league");
+        Assert.Empty(Shown<DailyRewardController>(map));
+        map.Driver.Run(1);
+        map.Driver.Press(Key.Escape);
+        map.Driver.RunUntil(() => Shown<DailyRewardController>(map).Count > 0, 20, "the daily reward");
+        Assert.Equal(MetaSceneState.DailyReward, map.MapOf().CurrentState);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    // Two popups the map can hold at once, opened on one frame or one after the other: each press of the back key
+    // acts on the newest popup alone, and a forced prompt with no name only says why it stays.
+    private static readonly (string Stack, string[] Presses)[] Stacks =
+    [
+        ("prompt+message", ["message", "prompt", "none"]),
+        ("forced+message", ["message", "refused", "refused"]),
+        ("message|prompt", ["prompt", "message", "none"]),
+        ("prompt|question", ["question", "prompt", "none"]),
+        ("forced", ["refused", "refused"]),
+    ];
+
+    [Fact]
+    public void The_back_key_acts_on_the_newest_of_two_popups_only_and_a_forced_prompt_never_closes_by_it()
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>();
+        var messages = map.Resolve<UIMessageManager>();
+        var prompts = map.MapContainer().Resolve<NameInputPopupController.Factory>();
+        foreach (var (stack, expected) in Stacks)
+        {
+            map.Do(() => data.SettingsData.PlayerName = "");
+            var forced = stack.StartsWith("forced", StringComparison.Ordinal);
+            var opened = new List<Component>();
+            foreach (var (part, index) in stack.Split('+', '|').Select((part, index) => (part, index)))
+            {
+                if (index > 0 && stack.Contains('|', StringComparison.Ordinal))
+                {
+                    // One after the other: the first one is fully in before the second comes.
+                    map.Driver.Run(1);
+                }
+
+                map.Do(() => opened.Add(part switch
+                {
+                    "prompt" or "forced" => prompts.Create(NameInputType.Player, false, forced),
+                    "message" => messages.ShowCustomMessage("یک پیام", null),
+                    _ => messages.ShowCustomConfirmMessage("یک پرسش", null, null),
+                }));
+            }
+
+            map.Driver.Run(1);
+            var seen = new List<string>();
+            foreach (var _ in expected)
+            {
+                map.Do(() => Shown<NameInputPopupController>(map).ForEach(prompt => prompt.InputField?.Blur()));
+                var before = opened.Where(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying).ToList();
+                map.Driver.Press(Key.Escape);
+                map.Driver.Run(1);
+                var closed = before.Where(popup => popup.IsDestroyed || popup.GameObject.IsDestroying).ToList();
+                var refusal = Shown<MessagePopupController>(map).FirstOrDefault(m => m.Message.Contains("نام", StringComparison.Ordinal));
+                seen.Add(closed.Count switch
+                {
+                    0 when refusal is not null => "refused",
+                    0 => "none",
+                    1 => closed[0] switch
+                    {
+                        NameInputPopupController => "prompt",
+                        MessagePopupController => "message",
+                        _ => "question",
+                    },
+                    _ => string.Join("+", closed.Select(c => c.GetType().Name)),
+                });
+                if (refusal is not null)
+                {
+                    map.Do(() => refusal.GameObject.Destroy());
+                    map.Driver.Run(0.5);
+                }
+            }
+
+            Assert.True(expected.SequenceEqual(seen), $"{stack}: {string.Join(", ", seen)}");
+
+            // The next stack starts on a clear map.
+            map.Do(() => Shown<PopupController>(map).ForEach(popup => popup.GameObject.Destroy()));
+            map.Driver.Run(0.5);
+        }
+
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    private static List<T> Shown<T>(MapRun map)
+        where T : Component => [.. map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<T>())
+            .Where(c => !c.IsDestroyed && !c.GameObject.IsDestroying)];
+}
