@@ -138,10 +138,12 @@ public sealed class StorageTests
 
         player.Pump(() => failed == 1, "the failure");
         Assert.Equal(0, completed);
+        // A real fault keeps its whole story in the log.
+        Assert.Contains(player.Log.Lines, line => line.Contains("FormatException", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void The_server_clock_never_answers_inside_the_askers_own_call()
+    public void Without_a_session_the_server_clock_fails_in_a_later_frame_with_one_plain_line()
     {
         // Without a session the question fails at once; the failure must still come in a later frame, as an answer
         // that beats its own await on a busy machine must, or the asker is re-entered halfway through its work.
@@ -155,6 +157,11 @@ public sealed class StorageTests
         });
 
         player.Pump(() => failed == 1, "the failure");
+
+        // Being offline is no fault: one plain line, no exception and no stack.
+        var lines = player.Log.Lines.Where(line => line.Contains("server's clock", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Information: No game-server session: the server's clock was not asked"], lines);
+        Assert.DoesNotContain(player.Log.Lines, line => line.Contains("There is no session", StringComparison.Ordinal));
     }
 
     private static StorageItem Item(string json) =>

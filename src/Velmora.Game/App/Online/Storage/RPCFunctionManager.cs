@@ -35,9 +35,17 @@ public sealed class RPCFunctionManager(ServerData serverData)
         // The answer always comes in a later frame, never inside the asker's own call: on loopback under load the
         // request can finish before its await is reached, which would run the callback in the middle of the caller.
         await Task.Yield();
+        var session = _serverData.Session;
+        if (session is null)
+        {
+            // Offline, or not signed in yet: a normal state, not a fault, so one plain line and the failure action.
+            _log.LogInformation("No game-server session: the server's clock was not asked");
+            onFail?.Invoke();
+            return;
+        }
+
         try
         {
-            var session = _serverData.Session ?? throw new InvalidOperationException("There is no session.");
             var answer = await _serverData.Client!.RpcAsync(session, ServerConstants.ServerTimeRPCId);
             var seconds = int.Parse(answer.Payload, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
             onComplete?.Invoke(convert(Epoch2string(seconds)));
