@@ -24,6 +24,10 @@ public sealed class CarpetController : Component
 
     public bool IsShown => _hasCarpet;
 
+    /// <summary>The objects the carpet is drawn by: its picture, its skeleton if it has one, and the joints laid so far.</summary>
+    public IEnumerable<GameObject> Drawings =>
+        new[] { Carpet?.GameObject, (Animation as Component)?.GameObject }.OfType<GameObject>().Concat(joints.Values.Select(j => j.GameObject));
+
     public IReadOnlyCollection<Side> JointSides => Animation is null
         ? joints.Where(j => j.Value.GameObject.ActiveSelf).Select(j => j.Key).ToList()
         : clipJoints;

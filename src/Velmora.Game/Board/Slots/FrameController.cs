@@ -3,6 +3,9 @@ namespace Velmora.Game.Board.Slots;
 /// <summary>The blinking frame around the cell the player picked with a tap.</summary>
 public sealed class FrameController(SpriteRenderer frame, float blinkSeconds = 0.4f)
 {
+    /// <summary>The frame's picture.</summary>
+    public SpriteRenderer Frame => frame;
+
     public void ShowFrame()
     {
         frame.GameObject.SetActive(true);

@@ -19,6 +19,9 @@ public sealed class OilController : Component
 
     public bool IsShown => _hasOil;
 
+    /// <summary>The objects the oil is drawn by: its picture, and its skeleton if it has one.</summary>
+    public IEnumerable<GameObject> Drawings => new[] { Oil?.GameObject, (Animation as Component)?.GameObject }.OfType<GameObject>();
+
     protected override void Start()
     {
         if (Inventory.Slot.GetSlot(Coord).HasOil)

@@ -1,24 +1,43 @@
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
-using Velmora.Game.Board.Views;
+using Velmora.Game.Board.Slots;
 using Velmora.Game.Hits.Kinds.AppleBasket;
 
 namespace Velmora.Game.Play.Tutorial;
 
 /// <summary>
 /// Lifts a cell and what stands on it above the tutorial's dim, and lets it take input or not; and puts it back.
-/// What two highlighted cells share (a wall between them, a piece over both) is lifted once and keeps the layer it
-/// had before the first of them, so putting the cells back in any order lets it down again.
+/// On the highlight layer every part of the cell takes a fixed order, back to front, so the lifted cell is drawn as
+/// the board draws it. What two highlighted cells share (a wall between them, a piece over both) is lifted once and
+/// keeps the layer it had before the first of them, so putting the cells back in any order lets it down again.
 /// </summary>
 public sealed class SlotHighlightController(Inventory inventory, GeneralConfig generalConfig, WallInventory wallInventory)
 {
-    // Above the pieces of the cell: walls stand on its edges, a generator over its top.
-    private const int WallOrder = 6;
-    private const int GeneratorOrder = 7;
+    public const int BackgroundOrder = 1;
+
+    /// <summary>Carpet, its joints and oil: what lies on the cell's floor.</summary>
+    public const int FloorOrder = 2;
+
+    /// <summary>Portal ends; the landing arrow and the pick frame lie here too, over the floor and under the item.</summary>
+    public const int PortalOrder = 3;
+
+    /// <summary>The item, its add-on and whatever else its view carries (a countdown badge).</summary>
+    public const int ItemOrder = 4;
+
+    public const int StaticItemOrder = 5;
+
+    public const int WallOrder = 6;
+
+    public const int GeneratorOrder = 7;
+
+    /// <summary>Canvases inside the cell's view; the region mask, which covers the whole cell, lies here as well.</summary>
+    public const int CanvasOrder = 8;
 
     private readonly Dictionary<object, Lifted> _lifted = [];
     private readonly Dictionary<Int2, List<object>> _held = [];
+
+    private string Layer => generalConfig.TutorialHighlightSortingLayer.Name;
 
     public void HighlightSlot(Int2 coord, bool isActive)
     {
@@ -35,18 +54,34 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
         var slot = inventory.Slot.GetSlot(coord);
         slot.IsInteractableInTutorial = isActive;
         var held = _held[coord] = [];
-        var layer = generalConfig.TutorialHighlightSortingLayer.Name;
         if (slot.Facade is { } facade)
         {
-            foreach (var renderer in Renderers(facade.GameObject))
+            foreach (var (renderer, order) in CellParts(slot, facade))
             {
-                Lift(held, renderer, renderer.SortingOrder);
+                Lift(held, renderer, order);
+            }
+
+            foreach (var canvas in facade.GameObject.SelfAndDescendants().SelectMany(o => o.GetComponents<Canvas>()).ToList())
+            {
+                Lift(held, canvas);
             }
         }
 
-        foreach (var spine in Pieces(coord))
+        // A piece over several cells rises with its main cell only.
+        if (inventory.StaticItem.HasCoord(coord) && inventory.StaticItem.GetStaticItem(coord) is { Facade: { } staticView } piece
+            && piece.Coord == coord)
         {
-            Lift(held, spine, layer);
+            foreach (var renderer in Renderers(staticView.GameObject))
+            {
+                Lift(held, renderer, StaticItemOrder);
+            }
+
+            // A basket's fish are views of their own: they rise with the basket.
+            if (staticView.GetComponent<AppleBasketController>() is { } basket && !_lifted.ContainsKey(basket))
+            {
+                basket.ChangeFishesSortingLayer(Layer, StaticItemOrder);
+                Hold(held, basket, () => basket.ChangeFishesSortingLayer(generalConfig.OverUISortingLayer.Name, 0));
+            }
         }
 
         foreach (var id in slot.SideToWallID.Values)
@@ -58,24 +93,6 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
                     Lift(held, renderer, WallOrder);
                 }
             }
-        }
-
-        if (inventory.CoordToGenerator.TryGetValue(coord, out var generator) && generator.Controller is { } generatorView)
-        {
-            foreach (var renderer in Renderers(generatorView.GameObject))
-            {
-                Lift(held, renderer, GeneratorOrder);
-            }
-        }
-
-        // A basket's fish are views of their own: they rise with the basket's cell.
-        if (inventory.StaticItem.HasCoord(coord)
-            && inventory.StaticItem.GetStaticItem(coord) is { Coord: var main, Facade: { } basketView } && main == coord
-            && basketView.GetComponent<AppleBasketController>() is { } basket && !_lifted.ContainsKey(basket))
-        {
-            var former = basketView.EntitySpineAnimationController.GetSortingLayerData();
-            basket.ChangeFishesSortingLayer(layer, former.Order);
-            Hold(held, basket, () => basket.ChangeFishesSortingLayer(generalConfig.OverUISortingLayer.Name, 0));
         }
     }
 
@@ -91,8 +108,7 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
             return;
         }
 
-        // Last lifted, first put back: a piece's view and the pictures it draws with are lifted one after the other,
-        // and the later of the two recorded what the earlier had already raised.
+        // Last lifted, first put back.
         foreach (var element in Enumerable.Reverse(held))
         {
             var lifted = _lifted[element];
@@ -104,31 +120,95 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
         }
     }
 
-    private void Lift(List<object> held, Renderer renderer, int order)
+    /// <summary>
+    /// Every picture of the cell's view and of the item on it, with the order it takes when lifted. A picture of the
+    /// view that is none of the parts keeps its own order.
+    /// </summary>
+    private List<(Renderer Renderer, int Order)> CellParts(SlotData slot, SlotFacade facade)
     {
-        if (!_lifted.ContainsKey(renderer))
+        var parts = new List<(Renderer, int)>();
+        var seen = new HashSet<Renderer>();
+        void Add(GameObject? root, int order) => AddEach(root is null ? [] : Renderers(root), order);
+        void AddEach(IEnumerable<Renderer> renderers, int order)
         {
-            var (formerLayer, formerOrder) = (renderer.SortingLayer, renderer.SortingOrder);
-            renderer.SortingLayer = generalConfig.TutorialHighlightSortingLayer.Name;
-            renderer.SortingOrder = order;
-            Hold(held, renderer, () => (renderer.SortingLayer, renderer.SortingOrder) = (formerLayer, formerOrder));
-            return;
+            foreach (var renderer in renderers)
+            {
+                if (seen.Add(renderer))
+                {
+                    parts.Add((renderer, order));
+                }
+            }
         }
 
-        Hold(held, renderer, null);
+        // The item and the generator first: their views lie inside the cell's, and an add-on inside its item's.
+        if (inventory.CoordToGenerator.TryGetValue(slot.Coord, out var generator))
+        {
+            Add(generator.Controller?.GameObject, GeneratorOrder);
+        }
+
+        if (inventory.Item.HasCoord(slot.Coord))
+        {
+            var item = inventory.Item.GetItem(slot.Coord);
+            Add(item.Facade?.GameObject, ItemOrder);
+            if (inventory.Item.HasItemAddOn(item.Index))
+            {
+                Add(inventory.Item.GetItemAddOn(item.Index).Facade?.GameObject, ItemOrder);
+            }
+        }
+
+        // The background is drawn by the cell's own object, which holds every other part too.
+        AddEach(facade.Background is { } background ? [background] : [], BackgroundOrder);
+        foreach (var floor in facade.CarpetController?.Drawings ?? [])
+        {
+            Add(floor, FloorOrder);
+        }
+
+        foreach (var floor in facade.OilController?.Drawings ?? [])
+        {
+            Add(floor, FloorOrder);
+        }
+
+        Add(slot.PortalData?.PortalController?.GameObject, PortalOrder);
+        Add(facade.LandingSlotArrowController?.Arrow?.GameObject, PortalOrder);
+        Add(facade.FrameController?.Frame.GameObject, PortalOrder);
+        Add(facade.FadeController?.maskSpriteRenderer?.GameObject, CanvasOrder);
+        foreach (var renderer in Renderers(facade.GameObject))
+        {
+            if (seen.Add(renderer))
+            {
+                parts.Add((renderer, renderer.SortingOrder));
+            }
+        }
+
+        return parts;
     }
 
-    private void Lift(List<object> held, EntitySpineAnimationController spine, string layer)
+    private void Lift(List<object> held, Renderer renderer, int order)
     {
-        if (!_lifted.ContainsKey(spine))
+        if (_lifted.ContainsKey(renderer))
         {
-            var former = spine.GetSortingLayerData();
-            spine.ChangeSortingLayerAndOrder(layer, former.Order);
-            Hold(held, spine, () => spine.ChangeSortingLayerAndOrder(former.Name, former.Order));
+            Hold(held, renderer, null);
             return;
         }
 
-        Hold(held, spine, null);
+        var (formerLayer, formerOrder) = (renderer.SortingLayer, renderer.SortingOrder);
+        renderer.SortingLayer = Layer;
+        renderer.SortingOrder = order;
+        Hold(held, renderer, () => (renderer.SortingLayer, renderer.SortingOrder) = (formerLayer, formerOrder));
+    }
+
+    private void Lift(List<object> held, Canvas canvas)
+    {
+        if (_lifted.ContainsKey(canvas))
+        {
+            Hold(held, canvas, null);
+            return;
+        }
+
+        var (formerLayer, formerOrder) = (canvas.SortingLayer, canvas.SortingOrder);
+        canvas.SortingLayer = Layer;
+        canvas.SortingOrder = CanvasOrder;
+        Hold(held, canvas, () => (canvas.SortingLayer, canvas.SortingOrder) = (formerLayer, formerOrder));
     }
 
     // Counts one more cell holding the element up; the first one gives the way to put it back.
@@ -151,32 +231,8 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
         held.Add(element);
     }
 
-    private static IEnumerable<Renderer> Renderers(GameObject view) =>
+    private static List<Renderer> Renderers(GameObject view) =>
         view.SelfAndDescendants().SelectMany(o => o.GetComponents<Renderer>()).ToList();
-
-    private IEnumerable<EntitySpineAnimationController> Pieces(Int2 coord)
-    {
-        if (inventory.Item.HasCoord(coord))
-        {
-            var item = inventory.Item.GetItem(coord);
-            if (item.Facade is { } itemFacade)
-            {
-                yield return itemFacade.EntitySpineAnimationController;
-            }
-
-            if (inventory.Item.HasItemAddOn(item.Index) && inventory.Item.GetItemAddOn(item.Index).Facade is { } addOn)
-            {
-                yield return addOn.EntitySpineAnimationController;
-            }
-        }
-
-        // A piece over several cells rises with its main cell only.
-        if (inventory.StaticItem.HasCoord(coord) && inventory.StaticItem.GetStaticItem(coord) is { Facade: { } staticFacade } record
-            && record.Coord == coord)
-        {
-            yield return staticFacade.EntitySpineAnimationController;
-        }
-    }
 
     private sealed class Lifted(Action putBack)
     {

@@ -2,6 +2,7 @@ using Velmora.Engine.Drawing;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Slots;
 using Velmora.Game.Play.Tutorial;
 using Velmora.Game.Tests.Hits;
 
@@ -20,11 +21,122 @@ public sealed class SlotHighlightTests
           - (0, 0) right
         """;
 
+    // One of every part a cell can show: (1, 0) carries carpet, oil and a landing arrow under an iced bead, a wall on
+    // its right and a generator; (0, 1) a box of two layers; (3, 0) a portal's entry, (2, 1) its exit.
+    private const string Parts = """
+        board: |
+          _   G    Y  R
+          R   B+i  G  B
+        floor: |
+          -  -    -  -
+          -  coL  -  -
+        cover: |
+          bx2 -  -  -
+          -   -  -  -
+        walls:
+          - (1, 0) right
+        portals:
+          - (3, 0) -> (2, 1)
+        generators:
+          - { at: [1, 0], visible: Bomb, from: left }
+        """;
+
+    private static readonly Int2 Busy = new(1, 0);
+
     private static (string? Layer, int Order)[] Drawing(IEnumerable<Renderer> renderers) =>
         [.. renderers.Select(r => (r.SortingLayer, r.SortingOrder))];
 
     private static List<Renderer> Renderers(GameObject view) =>
         [.. view.SelfAndDescendants().SelectMany(o => o.GetComponents<Renderer>())];
+
+    private static List<Renderer> Part(HitBoard board, string part)
+    {
+        var facade = board.Inventory.Slot.GetSlot(Busy).Facade!;
+        var item = board.Inventory.Item.GetItem(Busy);
+        return part switch
+        {
+            "background" => [facade.Background],
+            "carpet" => [.. facade.CarpetController.Drawings.SelectMany(Renderers)],
+            "oil" => [.. facade.OilController.Drawings.SelectMany(Renderers)],
+            "landing arrow" => [facade.LandingSlotArrowController.Arrow],
+            "pick frame" => [facade.FrameController.Frame],
+            "portal" => Renderers(board.Inventory.Slot.GetSlot(new Int2(3, 0)).PortalData!.PortalController!.GameObject),
+            "item" => [.. Renderers(item.Facade!.GameObject).Except(Renderers(board.Inventory.Item.GetItemAddOn(item.Index).Facade!.GameObject))],
+            "ice" => Renderers(board.Inventory.Item.GetItemAddOn(item.Index).Facade!.GameObject),
+            "layered box" => Renderers(board.Inventory.StaticItem.GetStaticItem(new Int2(0, 1)).Facade!.GameObject),
+            "wall" => Renderers(Assert.Single(board.Container.Resolve<WallInventory>().IndexToWall.Values).WallController!.GameObject),
+            "generator" => Renderers(board.Inventory.CoordToGenerator[Busy].Controller!.GameObject),
+            "region mask" => [facade.FadeController.maskSpriteRenderer],
+            _ => throw new ArgumentOutOfRangeException(nameof(part), part, null),
+        };
+    }
+
+    // Each part of a lifted cell takes its fixed order on the highlight layer, back to front, and gets its own back.
+    [Theory]
+    [InlineData("background", 1)]
+    [InlineData("carpet", 2)]
+    [InlineData("oil", 2)]
+    [InlineData("landing arrow", 3)]
+    [InlineData("pick frame", 3)]
+    [InlineData("portal", 3)]
+    [InlineData("item", 4)]
+    [InlineData("ice", 4)]
+    [InlineData("layered box", 5)]
+    [InlineData("wall", 6)]
+    [InlineData("generator", 7)]
+    [InlineData("region mask", 8)]
+    public void A_lifted_part_of_a_cell_draws_at_its_own_order_and_goes_back_to_its_former_one(string part, int order)
+    {
+        using var board = HitBoard.Start(Parts);
+        board.Run(0.1);
+        var config = board.Container.Resolve<GeneralConfig>();
+        var highlight = new SlotHighlightController(board.Inventory, config, board.Container.Resolve<WallInventory>());
+        var renderers = Part(board, part);
+        var before = Drawing(renderers);
+        Int2[] cells = [Busy, new(0, 1), new(3, 0)];
+
+        foreach (var cell in cells)
+        {
+            highlight.HighlightSlot(cell, isActive: true);
+        }
+
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.Equal((config.TutorialHighlightSortingLayer.Name, order), (r.SortingLayer, r.SortingOrder)));
+
+        foreach (var cell in cells.Reverse())
+        {
+            highlight.ResetSlot(cell);
+        }
+
+        Assert.Equal(before, Drawing(renderers));
+        Assert.Empty(board.Errors);
+    }
+
+    // Lifted, the busy cell draws its parts in the order the board draws them: floor, arrow, bead, ice, wall, generator.
+    [Fact]
+    public void A_lifted_cell_draws_its_parts_back_to_front_as_the_board_does()
+    {
+        using var board = HitBoard.Start(Parts);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = board.Inventory.Slot.GetSlot(Busy).Facade!.Transform.Position;
+        board.Run(0.1);
+        var highlight = new SlotHighlightController(
+            board.Inventory, board.Container.Resolve<GeneralConfig>(), board.Container.Resolve<WallInventory>());
+        string[] parts = ["background", "carpet", "oil", "landing arrow", "item", "ice", "wall", "generator"];
+        var owners = parts.SelectMany(p => Part(board, p).Select(r => (Renderer: r, Part: p))).ToDictionary(o => o.Renderer, o => o.Part);
+        List<string> DrawnParts()
+        {
+            board.Run(1 / 60.0);
+            return [.. board.Runtime.Renderer.Drawn.Where(owners.ContainsKey).Select(r => owners[r]).Distinct()];
+        }
+
+        var unlifted = DrawnParts();
+        highlight.HighlightSlot(Busy, isActive: true);
+        var lifted = DrawnParts();
+
+        Assert.Equal(parts, unlifted);
+        Assert.Equal(unlifted, lifted);
+    }
 
     // Whatever two highlighted cells share is let down again once both are put back, in either order.
     [Theory]
