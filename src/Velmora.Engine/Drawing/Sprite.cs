@@ -44,6 +44,12 @@ public sealed class Sprite : IDisposable
     public SKRect Slice { get; set; }
 
     /// <summary>
+    /// For a nine-sliced picture with something round in an end (a pill's clock): it stretches across only, and its
+    /// corners grow or shrink with the box's height, so that the end keeps its shape however tall the box is.
+    /// </summary>
+    public bool SliceAcross { get; set; }
+
+    /// <summary>
     /// The picture's top left corner in its own units. A picture whose box starts at negative numbers marks its anchor,
     /// the point it stands on, with its point (0, 0).
     /// </summary>
@@ -95,14 +101,24 @@ public sealed class Sprite : IDisposable
             return;
         }
 
-        // The corners keep their size in the destination's units; scale the raster to that.
-        var image = ImageFor(Size.Width * pixelScale);
-        var scale = image.Width / Size.Width;
+        // The corners keep their size in the destination's units, or for a picture stretched across only, the share
+        // of the box's height they have of the picture's; scale the raster to that.
+        var grow = SliceAcross && Size.Height > 0 && dest.Height > 0 ? dest.Height / Size.Height : 1f;
+        var image = ImageFor(Size.Width * grow * pixelScale);
+        var scale = image.Width / (Size.Width * grow);
+        var inset = image.Width / Size.Width;
         var center = SKRectI.Round(new SKRect(
-            Slice.Left * scale,
-            Slice.Top * scale,
-            image.Width - Slice.Right * scale,
-            image.Height - Slice.Bottom * scale));
+            Slice.Left * inset,
+            Slice.Top * inset,
+            image.Width - Slice.Right * inset,
+            image.Height - Slice.Bottom * inset));
+        if (center.Height < 1)
+        {
+            // Insets that meet leave a row of pixels to stretch, or the corners would be drawn over each other.
+            var row = Math.Clamp(center.Top, 0, image.Height - 1);
+            center = new SKRectI(center.Left, row, center.Right, row + 1);
+        }
+
         canvas.Save();
         canvas.Translate(dest.Left, dest.Top);
         canvas.Scale(1f / scale);

@@ -65,6 +65,43 @@ public sealed class ImageDrawingTests
         Assert.Equal(0, game.ErrorCount);
     }
 
+    // A pill 100 by 40 with a red square in its right end, in the end's own column and the full height of the picture.
+    private const string Pill = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 40" width="100" height="40">
+          <rect width="100" height="40" fill="#FFFFFF"/><rect x="60" width="40" height="40" fill="#FF0000"/>
+        </svg>
+        """;
+
+    // Drawn 400 by 80 units: sliced as usual the square's column keeps its 40 units and the square grows twice as tall;
+    // stretched across only it stays square, 80 by 80, the end's column growing with the height.
+    [Theory]
+    [InlineData(false, 40)]
+    [InlineData(true, 80)]
+    public void A_picture_stretched_across_only_keeps_its_end_s_shape_at_any_height(bool across, float endWidth)
+    {
+        using var folder = new ContentFolder(("art/test/pill.svg", Pill));
+        using var game = new GameRuntime(
+            new GameOptions { ScreenSize = new SKSizeI(1280, 720), DataRoot = folder.Root });
+        using var scope = game.MakeCurrent();
+        var pill = SpriteLibrary.For(game).Get("test/pill");
+        (pill.Slice, pill.SliceAcross) = (new SKRect(10, 18, 40, 18), across);
+        UiBuilder.NewCanvas().AddBox("Pill", new Vector2(400, 80), Vector2.Zero).AddImage(pill);
+
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        game.Render(surface.Canvas, new SKSizeI(1280, 720));
+        using var shot = SKBitmap.FromImage(surface.Snapshot());
+        string At(float x)
+        {
+            var p = UiFixture.Pixel(x, 0);
+            return Name(shot.GetPixel((int)p.X, (int)p.Y));
+        }
+
+        // The box's right edge is at 200: the red begins the end's width in from it.
+        Assert.Equal(("white", "red"), (At(200 - endWidth - 12), At(200 - endWidth + 12)));
+        Assert.Equal(0, game.ErrorCount);
+    }
+
     // Edges are filtered: a colour is named by what it is nearest to.
     private static string Name(SKColor c) => (c.Red, c.Green, c.Blue) switch
     {

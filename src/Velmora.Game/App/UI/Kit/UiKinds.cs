@@ -152,6 +152,10 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
     // The bars that grow from the side their language starts a row at, whichever way their box stands.
     private static readonly ConditionalWeakTable<Image, object> ReadingFills = new();
 
+    // The timer's pill holds its round clock in its end: at any height of the pill the clock stays round, the pill
+    // stretching across only.
+    private static readonly HashSet<string> StretchedAcrossOnly = ["kit/timer-pill"];
+
     private static Image BuildImage(TemplateBuildContext context, RectTransform rect)
     {
         var image = rect.GameObject.AddComponent<Image>();
@@ -165,6 +169,7 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             {
                 // The insets belong to the picture: every box that slices it keeps the same corners.
                 image.Sprite.Slice = new SKRect(slice[0], slice[1], slice[2], slice[3]);
+                image.Sprite.SliceAcross = StretchedAcrossOnly.Contains(image.Sprite.Name);
                 image.Mode = ImageMode.Sliced;
             }
         }
