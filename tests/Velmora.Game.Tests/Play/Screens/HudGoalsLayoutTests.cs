@@ -6,8 +6,9 @@ using static Velmora.Game.Tests.Economy.CannonWheelBet.CannonWheelBetRuns;
 namespace Velmora.Game.Tests.Play.Screens;
 
 /// <summary>
-/// The level's display beside the board: its panels and the cannon stand wholly on the screen and clear of each other, and
-/// the goals, as many as a level has, all stand inside their panel and under the moves.
+/// The level's display beside the board: its panels and the cannon stand wholly on the screen and clear of each other, the
+/// cannon's count and rocket keep apart in its frame, and the goals, as many as a level has, all stand inside their panel
+/// and under the moves.
 /// </summary>
 public sealed class HudGoalsLayoutTests
 {
@@ -40,6 +41,13 @@ public sealed class HudGoalsLayoutTests
                     $"{width}x{height}: {parts[i].name} {parts[i].box} touches {parts[j].name} {parts[j].box}");
             }
         }
+
+        // Inside the cannon's frame, the count's badge keeps off the little rocket, whose nose it used to hide.
+        var frame = SKRect.Inflate(Box(Find(hud, "CannonButton")), -8, -8);
+        var badge = Box(Find(hud, "RocketBadge"));
+        var rocket = Box(Find(hud, "RocketMini"));
+        Assert.True(Inside(badge, frame) && Inside(rocket, frame), $"{width}x{height}: {badge} or {rocket} leaves {frame}");
+        Assert.False(badge.IntersectsWith(rocket), $"{width}x{height}: the badge {badge} covers the rocket {rocket}");
     }
 
     [Theory]
