@@ -554,6 +554,27 @@ public sealed class PopupPartsLayoutTests
     public void A_popup_s_words_keep_clear_of_its_picture(string template, string text, string picture) =>
         ApartAtEveryShape(template, text, picture);
 
+    // A line of words low on a panel stands on its cream: the wood and shadow of the bottom rim take 28 units, and the
+    // words keep a little more than that above the panel's edge, at every shape and in both languages.
+    [Theory]
+    [InlineData("screens/map/daily-reward", "Hint", "Panel")]
+    public void A_line_low_on_a_panel_keeps_off_its_bottom_rim(string template, string text, string panel)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                using var game = new UiTestGame(width, height, language);
+                var root = Open(game, template);
+                var (words, face) = (Box(Part(root, text)), Box(Part(root, panel)));
+                // The panel may be drawn smaller than its own size on a narrow window; the rim shrinks with it.
+                var scale = face.Height / Math.Abs(Part(root, panel).GetComponent<RectTransform>()!.LocalRect.Height);
+                Assert.True(words.Top >= face.Top + 40 * scale,
+                    $"{template} {language} {width}x{height}: {text} {words} reaches the bottom rim of {panel} {face}");
+            }
+        }
+    }
+
     // Neighbours in a row of a screen: a button that runs onto the board beside it, or a count onto its word.
     [Theory]
     [InlineData("screens/league/main-screen", "ChangeLevel", "Records")]
