@@ -27,13 +27,17 @@ public static class LeagueStage
         };
     }
 
-    /// <summary>The league active for a player at its unlock level, its opening scenario and name already behind him.</summary>
-    public static NLManager Activate(MapDriver map, string playerName = "لومبریسا", bool popupSeen = true,
+    /// <summary>
+    /// The league active for a player at its unlock level, its opening scenario and name already behind him. The name,
+    /// unless given, is the sample board's own name in the build's language, so an English page shows no Persian name.
+    /// </summary>
+    public static NLManager Activate(MapDriver map, string? playerName = null, bool popupSeen = true,
         bool lessonDone = true)
     {
         NLManager league = null!;
         map.Do(() =>
         {
+            playerName ??= map.Resolve<Game.App.Localization.TextLibrary>().Text("league.sampleOwn");
             var data = map.Resolve<PlayerPrefsManager>();
             data.CoreGameData.CurrentLevel = map.Resolve<NLConfigs>().NLUnlockLevelNumber;
             data.SettingsData.PlayerName = playerName;

@@ -15,17 +15,17 @@ public sealed class ClanScreens : IScreenSet
         yield return new ScreenShot("clans/join", map => OpenClans(map, () =>
         {
             // Other players' clans, open and private, one of them with a second member, for the list to offer.
-            var pearls = ClanTeammate.SignUp(map, "سارا").Found("مرواریدهای جنوب", open: true, avatar: 2);
-            ClanTeammate.SignUp(map, "رضا").Join(pearls);
-            ClanTeammate.SignUp(map, "مینا").Found("کاروان شب", avatar: 5);
-            ClanTeammate.SignUp(map, "امید").Found("نخل‌های بندر", open: true, avatar: 7);
+            var pearls = ClanTeammate.SignUp(map, Local(map, "سارا", "Sara")).Found(Local(map, "مرواریدهای جنوب", "Southern Pearls"), open: true, avatar: 2);
+            ClanTeammate.SignUp(map, Local(map, "رضا", "Reza")).Join(pearls);
+            ClanTeammate.SignUp(map, Local(map, "مینا", "Mina")).Found(Local(map, "کاروان شب", "Night Caravan"), avatar: 5);
+            ClanTeammate.SignUp(map, Local(map, "امید", "Omid")).Found(Local(map, "نخل‌های بندر", "Harbour Palms"), open: true, avatar: 7);
         }), Online: true);
         yield return new ScreenShot("clans/create", map =>
         {
             OpenClans(map);
             map.Driver.Click("CreateTab");
             map.Driver.Click("NameField");
-            map.Driver.Type("مرواریدهای خلیج");
+            map.Driver.Type(Local(map, "مرواریدهای خلیج", "Gulf Pearls"));
         }, Online: true);
         yield return new ScreenShot("clans/choose-avatar", map =>
         {
@@ -41,7 +41,7 @@ public sealed class ClanScreens : IScreenSet
         {
             Found(map);
             map.Driver.Click("MessageField");
-            map.Driver.Type("سلام به همه! 125 جان لازم داریم");
+            map.Driver.Type(Local(map, "سلام به همه! 125 جان لازم داریم", "Hi all! We need 125 lives"));
             map.Driver.Press(Velmora.Engine.Input.Key.Enter);
             map.Driver.Click("AskLives");
             map.Driver.RunUntil(() => Chat(map)?.CardCount >= 2, 60, "the text and the request in the chat");
@@ -128,10 +128,10 @@ public sealed class ClanScreens : IScreenSet
         yield return new ScreenShot("clans/report-message", map =>
         {
             Found(map);
-            var teammate = ClanTeammate.SignUp(map, "سارا");
+            var teammate = ClanTeammate.SignUp(map, Local(map, "سارا", "Sara"));
             var group = map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id;
             teammate.Join(group);
-            teammate.Say(group, "سلام! کسی جان داره؟");
+            teammate.Say(group, Local(map, "سلام! کسی جان داره؟", "Hi! Has anyone got a life?"));
             map.Driver.RunUntil(() => map.Driver.Find("Report") is { ActiveInHierarchy: true }, 30, "the teammate's words");
             map.Driver.Run(1.2);
             map.Driver.Click("Report");
@@ -142,10 +142,10 @@ public sealed class ClanScreens : IScreenSet
         yield return new ScreenShot("clans/chat-joined", map =>
         {
             Found(map);
-            var teammate = ClanTeammate.SignUp(map, "سارا");
+            var teammate = ClanTeammate.SignUp(map, Local(map, "سارا", "Sara"));
             var group = map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id;
             teammate.Join(group);
-            teammate.Say(group, "سارا", ChatMsgType.UserJoined);
+            teammate.Say(group, Local(map, "سارا", "Sara"), ChatMsgType.UserJoined);
             map.Driver.RunUntil(() => map.Driver.Find("Joined") is { ActiveInHierarchy: true }, 30, "the joined notice");
             map.Driver.Run(1.2);
         }, Online: true);
@@ -154,11 +154,12 @@ public sealed class ClanScreens : IScreenSet
             OpenClans(map);
 
             // The join tab asks for the list each time it is chosen: once more after the teammate founded his clan.
-            ClanTeammate.SignUp(map, "سارا").Found("کاروان شب");
+            var caravan = Local(map, "کاروان شب", "Night Caravan");
+            ClanTeammate.SignUp(map, Local(map, "سارا", "Sara")).Found(caravan);
             map.Driver.Click("CreateTab");
-            map.Driver.ClickAndAwait("JoinTab", "Clan کاروان شب", 30, "the private clan listed", settle: 1);
-            map.Driver.Click(map.Driver.Get("Clan کاروان شب").Find("Join")!);
-            map.Driver.RunUntil(() => map.Driver.Find("Clan کاروان شب/Waiting") is { ActiveInHierarchy: true }, 30,
+            map.Driver.ClickAndAwait("JoinTab", "Clan " + caravan, 30, "the private clan listed", settle: 1);
+            map.Driver.Click(map.Driver.Get("Clan " + caravan).Find("Join")!);
+            map.Driver.RunUntil(() => map.Driver.Find("Clan " + caravan + "/Waiting") is { ActiveInHierarchy: true }, 30,
                 "the waiting mark");
             map.Driver.Run(0.5);
         }, Online: true);
@@ -348,7 +349,7 @@ public sealed class ClanScreens : IScreenSet
         OpenClans(map);
         map.Driver.Click("CreateTab");
         map.Driver.Click("NameField");
-        map.Driver.Type("مرواریدهای خلیج");
+        map.Driver.Type(Local(map, "مرواریدهای خلیج", "Gulf Pearls"));
         if (!open)
         {
             map.Driver.Click("OpenToggle");
@@ -374,7 +375,7 @@ public sealed class ClanScreens : IScreenSet
     // A teammate signs up and joins the player's clan, and the player's clan is read again with her in it.
     private static ClanTeammate TeammateJoins(Velmora.Driver.MapDriver map)
     {
-        var teammate = ClanTeammate.SignUp(map, "سارا");
+        var teammate = ClanTeammate.SignUp(map, Local(map, "سارا", "Sara"));
         teammate.Join(map.Resolve<GroupFeatureManager>().CurrentJoinedGroup!.Id);
         Reread(map);
         return teammate;
@@ -391,4 +392,10 @@ public sealed class ClanScreens : IScreenSet
 
     private static int Rows(Velmora.Driver.MapDriver map) =>
         map.Driver.Find("MembersView")?.GetComponent<MyTeamStateController>()?.Rows.Count ?? 0;
+
+    // Players, clans and chat in the build's language, as its own players would write them.
+    private static string Local(Velmora.Driver.MapDriver map, string persian, string english) =>
+        map.Resolve<Game.App.Localization.TextLibrary>().SelectedLocale == Game.App.Localization.TextLibrary.Domestic
+            ? persian
+            : english;
 }
