@@ -35,4 +35,10 @@ public interface IBackdropReader
     /// what is below it now need not be drawn.
     /// </summary>
     bool CoversWindow => false;
+
+    /// <summary>
+    /// While it fades in, drawn whole and unclipped at this opacity, the picture of what was below it when it took
+    /// its picture, to draw in place of what is below it now; null once it no longer rises towards whole.
+    /// </summary>
+    SKImage? FadingOver(float alpha) => null;
 }

@@ -68,7 +68,6 @@ public sealed class RenderPipeline
         }
         else
         {
-            canvas.Clear(Background());
             from = DrawBelow(canvas, int.MaxValue);
         }
 
@@ -81,13 +80,24 @@ public sealed class RenderPipeline
     private SKColor Background() => _cameras.Count > 0 && _cameras[0].Background is { } background ? background : ClearColor;
 
     /// <summary>
-    /// Draws the cameras' passes, unless a still backdrop covers the window, and returns the overlay item from which
-    /// the overlay pass draws: the covering backdrop's, or the first.
+    /// Clears the canvas and draws the cameras' passes, unless a still backdrop covers the window or one fading in
+    /// lends the picture of what was below it, and returns the overlay item from which the overlay pass draws: that
+    /// backdrop's, or the first.
     /// </summary>
     private int DrawBelow(SKCanvas canvas, int stopAt)
     {
         var pixels = _game.Screen.PixelSize;
-        var from = CoveringBackdrop(stopAt);
+        var (from, picture) = CoveringBackdrop(stopAt);
+        if (picture is not null)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawImage(picture, 0, 0, default(SKSamplingOptions), null);
+        }
+        else
+        {
+            canvas.Clear(Background());
+        }
+
         foreach (var camera in _cameras)
         {
             DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, drawFrom: from >= 0 ? int.MaxValue : 0);
@@ -112,25 +122,40 @@ public sealed class RenderPipeline
 
     /// <summary>
     /// The last overlay item below this index whose backdrop covers the whole window with an opaque picture, drawn
-    /// whole and unclipped; -1 when there is none. What lies below it cannot show, so it is placed but not drawn.
+    /// whole and unclipped, or is fading in over the picture of what was below it as it opened, with that picture;
+    /// -1 when there is none. What lies below it cannot show, or shows as that picture, so it is placed but not drawn.
     /// </summary>
-    private int CoveringBackdrop(int stopAt)
+    /// <remarks>
+    /// Drawing the scene again under a popup that fades in cost as much as the rest of those frames together, and
+    /// in the few frames of a fade it moves on too little to show through the blur coming over it.
+    /// </remarks>
+    private (int Index, SKImage? Picture) CoveringBackdrop(int stopAt)
     {
         if (Background().Alpha < 255)
         {
-            return -1;
+            return (-1, null);
         }
 
         for (var index = Math.Min(stopAt, _items.Count) - 1; index >= 0; index--)
         {
             var item = _items[index];
-            if (item is { Overlay: true, Clip: null, Alpha: >= 1f, Renderer: IBackdropReader { CoversWindow: true } })
+            if (item is not { Overlay: true, Clip: null, Renderer: IBackdropReader reader })
             {
-                return index;
+                continue;
+            }
+
+            if (item.Alpha >= 1f && reader.CoversWindow)
+            {
+                return (index, null);
+            }
+
+            if (!_snapshotting && reader.FadingOver(item.Alpha) is { } picture)
+            {
+                return (index, picture);
             }
         }
 
-        return -1;
+        return (-1, null);
     }
 
     /// <summary>
@@ -238,7 +263,6 @@ public sealed class RenderPipeline
         _snapshotting = true;
         try
         {
-            canvas.Clear(Background());
             if (overlay)
             {
                 var from = DrawBelow(canvas, index);
@@ -246,6 +270,7 @@ public sealed class RenderPipeline
             }
             else
             {
+                canvas.Clear(Background());
                 foreach (var camera in _cameras)
                 {
                     DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, index);

@@ -6,13 +6,16 @@ namespace Velmora.Engine.UI;
 /// The backdrop behind a popup: when it shows, it takes one picture of what is drawn behind it, blurs it once, and
 /// draws that under its dim colour (<see cref="Graphic.Color"/>). With the blur off, or before anything has been
 /// drawn, it is a plain dim. It covers its parent and stops the pointer from reaching what is behind. Shown whole, its
-/// picture hides the window's every pixel, so what is behind is not drawn again until it fades.
+/// picture hides the window's every pixel, so what is behind is not drawn again until it fades. While it first fades
+/// in, the sharp picture it was blurred from stands in for what is behind.
 /// </summary>
 public sealed class PopupBackdrop : Graphic, IBackdropReader
 {
     private readonly SKPaint _paint = new() { IsAntialias = false };
     private SKImage? _blurred;
     private SKImage? _composed;
+    private SKImage? _below;
+    private float _drawnAlpha;
     private SKColor _composedColor;
     private SKSizeI _takenAt;
     private bool _wanted;
@@ -34,13 +37,34 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
 
     public void ReceiveBackdrop(SKImage below)
     {
-        using (below)
+        Release();
+        _wanted = false;
+        _takenAt = Runtime.Screen.PixelSize;
+        try
         {
-            Release();
-            _wanted = false;
-            _takenAt = Runtime.Screen.PixelSize;
             _blurred = BlurOnce(below, BlurRadius * below.Height / Runtime.Screen.ReferenceResolution.Height);
         }
+        catch
+        {
+            below.Dispose();
+            throw;
+        }
+
+        // Kept while the popup fades in over it, to be drawn in place of what is below.
+        _below = below;
+        _drawnAlpha = 1;
+    }
+
+    public SKImage? FadingOver(float alpha)
+    {
+        // Only while the backdrop still rises towards whole: once shown whole, or fading out, what is below has moved on.
+        if (_below is not null && (!Blur || _blurred is null || WantsBackdrop || alpha >= 1 || alpha <= _drawnAlpha))
+        {
+            _below.Dispose();
+            _below = null;
+        }
+
+        return _below;
     }
 
     public override void Draw(DrawContext context)
@@ -48,6 +72,7 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
         var canvas = context.Canvas;
         var pixels = Runtime.Screen.PixelSize;
         var full = new SKRect(0, 0, pixels.Width, pixels.Height);
+        _drawnAlpha = context.Alpha;
 
         // The picture and the dim are in window pixels, whatever box the backdrop sits in.
         canvas.Save();
@@ -105,9 +130,7 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
         }
 
         using var blurred = small.Snapshot();
-        using var full = SKSurface.Create(new SKImageInfo(source.Width, source.Height, source.ColorType, SKAlphaType.Premul));
-        full.Canvas.DrawImage(blurred, new SKRect(0, 0, source.Width, source.Height), new SKSamplingOptions(SKFilterMode.Linear));
-        return full.Snapshot();
+        return Enlargement.Draw(blurred, new SKImageInfo(source.Width, source.Height, source.ColorType, SKAlphaType.Premul));
     }
 
     // On a raster canvas a dim as large as the window costs as much as the picture, so while still it is drawn in once.
@@ -134,6 +157,8 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
 
     private void Release()
     {
+        _below?.Dispose();
+        _below = null;
         _blurred?.Dispose();
         _blurred = null;
         _composed?.Dispose();

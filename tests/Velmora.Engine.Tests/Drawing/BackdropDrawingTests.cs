@@ -66,6 +66,64 @@ public sealed class BackdropDrawingTests
         Assert.Equal(4, below.Draws);
     }
 
+    [Fact]
+    public void A_popup_fading_in_shows_the_picture_it_opened_over_until_it_is_whole()
+    {
+        using var ui = new UiFixture();
+        var (below, popup, backdrop) = Scene(ui);
+        var group = popup.GetComponent<CanvasGroup>()!;
+        group.Alpha = 0.25f;
+        using var target = new Target(windowBitmap: false);
+        target.Render(ui.Game);
+        Assert.Equal(1, below.Draws);
+
+        // Rising, it is drawn over the sharp picture it took, which looks as the scene drawn again would.
+        group.Alpha = 0.6f;
+        target.Render(ui.Game);
+        Assert.Equal(1, below.Draws);
+        var fading = target.Pixels();
+        using (var again = new UiFixture())
+        {
+            var (_, otherPopup, _) = Scene(again);
+            otherPopup.GetComponent<CanvasGroup>()!.Alpha = 0.6f;
+            using var other = new Target(windowBitmap: false);
+            other.Render(again.Game);
+            Assert.Equal(other.Pixels(), fading);
+        }
+
+        // Whole, it covers; fading out afterwards, or rising again, what is below is drawn as it is now.
+        group.Alpha = 1f;
+        target.Render(ui.Game);
+        Assert.Equal(1, below.Draws);
+        group.Alpha = 0.5f;
+        target.Render(ui.Game);
+        group.Alpha = 0.7f;
+        target.Render(ui.Game);
+        Assert.Equal(3, below.Draws);
+    }
+
+    [Fact]
+    public void A_popup_that_stops_rising_before_it_is_whole_lets_what_is_below_move_on()
+    {
+        using var ui = new UiFixture();
+        var (below, popup, _) = Scene(ui);
+        var group = popup.GetComponent<CanvasGroup>()!;
+        group.Alpha = 0.3f;
+        using var target = new Target(windowBitmap: false);
+        target.Render(ui.Game);
+        group.Alpha = 0.5f;
+        target.Render(ui.Game);
+        Assert.Equal(1, below.Draws);
+
+        // Held, then fading out, as a popup closed during its entrance.
+        target.Render(ui.Game);
+        group.Alpha = 0.4f;
+        target.Render(ui.Game);
+        group.Alpha = 0.45f;
+        target.Render(ui.Game);
+        Assert.Equal(4, below.Draws);
+    }
+
     /// <summary>A red left half and a blue right half behind a popup whose backdrop only blurs.</summary>
     private static (Counted Below, GameObject Popup, PopupBackdrop Backdrop) Scene(UiFixture ui)
     {
