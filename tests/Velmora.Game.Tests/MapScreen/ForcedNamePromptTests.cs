@@ -58,14 +58,15 @@ public sealed class ForcedNamePromptTests
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
-    // Two popups the map can hold at once, opened on one frame or one after the other: each press of the back key
-    // acts on the newest popup alone, and a forced prompt with no name only says why it stays.
+    // Two popups the map can hold at once, opened on one frame ("+") or one after the other ("|"): each press of the
+    // back key acts on the newest popup alone, and a forced prompt with no name only says why it stays.
     private static readonly (string Stack, string[] Presses)[] Stacks =
     [
-        ("prompt+message", ["message", "prompt", "none"]),
+        ("prompt+message", ["message", "prompt"]),
         ("forced+message", ["message", "refused", "refused"]),
-        ("message|prompt", ["prompt", "message", "none"]),
-        ("prompt|question", ["question", "prompt", "none"]),
+        ("message|prompt", ["prompt", "message"]),
+        ("prompt|question", ["question", "prompt"]),
+        ("settings|prompt", ["prompt", "settings"]),
         ("forced", ["refused", "refused"]),
     ];
 
@@ -76,11 +77,29 @@ public sealed class ForcedNamePromptTests
         var data = map.Resolve<PlayerPrefsManager>();
         var messages = map.Resolve<UIMessageManager>();
         var prompts = map.MapContainer().Resolve<NameInputPopupController.Factory>();
+        PopupController Open(string part)
+        {
+            if (part == "settings")
+            {
+                // The settings are a state of the map: its popup is the one that the state's entry made.
+                var before = Shown<PopupController>(map);
+                map.MapOf().ChangeState(MetaSceneState.Settings);
+                return Shown<PopupController>(map).Except(before).Single();
+            }
+
+            Component made = part switch
+            {
+                "prompt" or "forced" => prompts.Create(NameInputType.Player, false, part == "forced"),
+                "message" => messages.ShowCustomMessage("یک پیام", null),
+                _ => messages.ShowCustomConfirmMessage("یک پرسش", null, null),
+            };
+            return made.GetComponent<PopupController>()!;
+        }
+
         foreach (var (stack, expected) in Stacks)
         {
             map.Do(() => data.SettingsData.PlayerName = "");
-            var forced = stack.StartsWith("forced", StringComparison.Ordinal);
-            var opened = new List<Component>();
+            var opened = new List<(string Part, PopupController Popup)>();
             foreach (var (part, index) in stack.Split('+', '|').Select((part, index) => (part, index)))
             {
                 if (index > 0 && stack.Contains('|', StringComparison.Ordinal))
@@ -89,12 +108,7 @@ public sealed class ForcedNamePromptTests
                     map.Driver.Run(1);
                 }
 
-                map.Do(() => opened.Add(part switch
-                {
-                    "prompt" or "forced" => prompts.Create(NameInputType.Player, false, forced),
-                    "message" => messages.ShowCustomMessage("یک پیام", null),
-                    _ => messages.ShowCustomConfirmMessage("یک پرسش", null, null),
-                }));
+                map.Do(() => opened.Add((part, Open(part))));
             }
 
             map.Driver.Run(1);
@@ -102,23 +116,12 @@ public sealed class ForcedNamePromptTests
             foreach (var _ in expected)
             {
                 map.Do(() => Shown<NameInputPopupController>(map).ForEach(prompt => prompt.InputField?.Blur()));
-                var before = opened.Where(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying).ToList();
+                var before = opened.Where(o => !o.Popup.IsDestroyed && !o.Popup.GameObject.IsDestroying).ToList();
                 map.Driver.Press(Key.Escape);
                 map.Driver.Run(1);
-                var closed = before.Where(popup => popup.IsDestroyed || popup.GameObject.IsDestroying).ToList();
+                var closed = before.Where(o => o.Popup.IsDestroyed || o.Popup.GameObject.IsDestroying).Select(o => o.Part);
                 var refusal = Shown<MessagePopupController>(map).FirstOrDefault(m => m.Message.Contains("نام", StringComparison.Ordinal));
-                seen.Add(closed.Count switch
-                {
-                    0 when refusal is not null => "refused",
-                    0 => "none",
-                    1 => closed[0] switch
-                    {
-                        NameInputPopupController => "prompt",
-                        MessagePopupController => "message",
-                        _ => "question",
-                    },
-                    _ => string.Join("+", closed.Select(c => c.GetType().Name)),
-                });
+                seen.Add(refusal is not null ? "refused" : string.Join("+", closed.DefaultIfEmpty("none")));
                 if (refusal is not null)
                 {
                     map.Do(() => refusal.GameObject.Destroy());
@@ -128,8 +131,13 @@ public sealed class ForcedNamePromptTests
 
             Assert.True(expected.SequenceEqual(seen), $"{stack}: {string.Join(", ", seen)}");
 
-            // The next stack starts on a clear map.
-            map.Do(() => Shown<PopupController>(map).ForEach(popup => popup.GameObject.Destroy()));
+            // Nothing answered that press by asking to leave; the next stack starts on a clear map at rest.
+            Assert.Null(map.Driver.Find("Leave"));
+            map.Do(() =>
+            {
+                Shown<PopupController>(map).ForEach(popup => popup.GameObject.Destroy());
+                map.MapOf().ChangeState(MetaSceneState.Default);
+            });
             map.Driver.Run(0.5);
         }
 
