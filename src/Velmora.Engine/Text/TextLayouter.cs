@@ -37,7 +37,8 @@ internal static class TextLayouter
         return Place(text, style, box, size, faceHeight, unit.Metrics.Ascent, lines, truncated);
     }
 
-    // The digits in their Persian forms, and a comma that groups them, between two digits, as the Persian separator.
+    // The digits in their Persian forms, a comma that groups them, between two digits, as the Persian separator, and a
+    // percent sign written against a number as the Persian percent sign.
     private static string ToPersianDigits(string text) =>
         string.Create(text.Length, text, (span, source) =>
         {
@@ -49,6 +50,8 @@ internal static class TextLayouter
                     >= '0' and <= '9' => (char)('۰' + (c - '0')),
                     ',' when i > 0 && i + 1 < source.Length && char.IsAsciiDigit(source[i - 1])
                         && char.IsAsciiDigit(source[i + 1]) => '٬',
+                    '%' when (i > 0 && char.IsAsciiDigit(source[i - 1]))
+                        || (i + 1 < source.Length && char.IsAsciiDigit(source[i + 1])) => '٪',
                     _ => c,
                 };
             }

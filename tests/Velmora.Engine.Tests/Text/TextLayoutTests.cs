@@ -61,6 +61,10 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
     [InlineData("79,000 تومان", "۷۹٬۰۰۰ تومان")]
     [InlineData("1,250,000", "۱٬۲۵۰٬۰۰۰")]
     [InlineData("سارا, 3 جان", "سارا, ۳ جان")]
+    [InlineData("50%", "۵۰٪")]
+    [InlineData("تخفیف 100%", "تخفیف ۱۰۰٪")]
+    [InlineData("%25 بیشتر", "٪۲۵ بیشتر")]
+    [InlineData("5% و % تنها", "۵٪ و % تنها")]  // a sign away from any number stays as written
     public void Persian_digits_are_drawn_while_the_text_keeps_ASCII_digits(string text, string drawn)
     {
         var ascii = fx.Lay(text, Body with { PersianDigits = true });
@@ -71,6 +75,23 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.Equal(indices.Select(i => TextFixture.XOf(persian, i)), indices.Select(i => TextFixture.XOf(ascii, i)));
         var digit = text.IndexOfAny("0123456789".ToCharArray());
         Assert.NotEqual(GlyphAt(fx.Lay(text, Body), digit), GlyphAt(ascii, digit));
+    }
+
+    // The English build draws the same text with its own digits and sign; the Persian one has a glyph of its own for
+    // the Persian percent sign.
+    [Theory]
+    [InlineData("50%", false, "50%")]
+    [InlineData("0%", false, "0%")]
+    [InlineData("50%", true, "۵۰٪")]
+    [InlineData("0%", true, "۰٪")]
+    public void A_percentage_is_drawn_with_the_sign_of_its_build(string text, bool persian, string drawn)
+    {
+        var layout = fx.Lay(text, Body with { PersianDigits = persian });
+        var sign = text.IndexOf('%');
+
+        Assert.Equal(GlyphAt(fx.Lay(drawn, Body), sign), GlyphAt(layout, sign));
+        Assert.NotEqual(0, GlyphAt(layout, sign));
+        Assert.Equal(persian, GlyphAt(layout, sign) != GlyphAt(fx.Lay("%", Body), 0));
     }
 
     [Theory]

@@ -86,4 +86,18 @@ public sealed class StoryTextTests
 
         Assert.Equal(selected, texts.SelectedLocale);
     }
+
+    // The intro, the conversations and the level's bonus time each have a button that skips what plays: in one build
+    // they read alike.
+    [Theory]
+    [InlineData(false, "رد کردن")]
+    [InlineData(true, "Skip")]
+    public void Every_skip_button_of_a_build_says_the_same(bool foreign, string skip)
+    {
+        using var game = new GameRuntime(new GameOptions { DataRoot = EconomyRig.DataRoot });
+        using var current = game.MakeCurrent();
+        var library = TextLibrary.For(game, null, foreign);
+
+        Assert.All(new[] { "intro.skip", "dialog.skip", "level.bonus.skip" }, key => Assert.Equal(skip, library.Text(key)));
+    }
 }
