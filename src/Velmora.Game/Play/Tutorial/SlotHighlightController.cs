@@ -36,8 +36,15 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
 
     private readonly Dictionary<object, Lifted> _lifted = [];
     private readonly Dictionary<Int2, List<object>> _held = [];
+    private readonly Dictionary<Int2, List<Renderer>> _beyond = [];
 
     private string Layer => generalConfig.TutorialHighlightSortingLayer.Name;
+
+    /// <summary>
+    /// The lifted parts of a highlighted cell that stand on its edge or past it (its walls, generator, landing arrow
+    /// and portal end), so the dim can open around them too.
+    /// </summary>
+    public IReadOnlyList<Renderer> PartsBeyond(Int2 coord) => _beyond.TryGetValue(coord, out var parts) ? parts : [];
 
     public void HighlightSlot(Int2 coord, bool isActive)
     {
@@ -54,11 +61,16 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
         var slot = inventory.Slot.GetSlot(coord);
         slot.IsInteractableInTutorial = isActive;
         var held = _held[coord] = [];
+        var beyond = _beyond[coord] = [];
         if (slot.Facade is { } facade)
         {
             foreach (var (renderer, order) in CellParts(slot, facade))
             {
                 Lift(held, renderer, order);
+                if (order is PortalOrder or GeneratorOrder && renderer != facade.FrameController?.Frame)
+                {
+                    beyond.Add(renderer);
+                }
             }
 
             foreach (var canvas in facade.GameObject.SelfAndDescendants().SelectMany(o => o.GetComponents<Canvas>()).ToList())
@@ -91,6 +103,7 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
                 foreach (var renderer in Renderers(view.GameObject))
                 {
                     Lift(held, renderer, WallOrder);
+                    beyond.Add(renderer);
                 }
             }
         }
@@ -103,6 +116,7 @@ public sealed class SlotHighlightController(Inventory inventory, GeneralConfig g
             inventory.Slot.GetSlot(coord).IsInteractableInTutorial = false;
         }
 
+        _beyond.Remove(coord);
         if (!_held.Remove(coord, out var held))
         {
             return;

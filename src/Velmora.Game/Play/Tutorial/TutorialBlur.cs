@@ -18,6 +18,7 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
     public static readonly SKColor Shade = new(0x10, 0x1C, 0x2A, 0xB8);
 
     private readonly List<Int2> _shown = [];
+    private readonly Dictionary<Int2, List<Renderer>> _partsBeyond = [];
     private GameObject? _root;
 
     public GameObject Root => _root ??= Make();
@@ -31,15 +32,31 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
     {
         Root.SetActive(active);
         _shown.Clear();
+        _partsBeyond.Clear();
     }
 
-    /// <summary>Lets a cell show through the shade until the layer goes.</summary>
-    public void Reveal(Int2 coord)
+    /// <summary>
+    /// Lets a cell show through the shade until the layer goes, and with it the parts of the cell that reach past its
+    /// edges (a generator over it, the arrow under a landing cell): the cell's window grows to take them in.
+    /// </summary>
+    public void Reveal(Int2 coord, IEnumerable<Renderer>? partsBeyond = null)
     {
-        if (inventory.Slot.HasSlot(coord) && !_shown.Contains(coord))
+        if (!inventory.Slot.HasSlot(coord))
+        {
+            return;
+        }
+
+        if (!_shown.Contains(coord))
         {
             _shown.Add(coord);
         }
+
+        if (!_partsBeyond.TryGetValue(coord, out var parts))
+        {
+            _partsBeyond[coord] = parts = [];
+        }
+
+        parts.AddRange((partsBeyond ?? []).Where(p => !parts.Contains(p)));
     }
 
     /// <summary>A point of the board's world on this layer's canvas, where the level's camera shows it now.</summary>
@@ -56,8 +73,32 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
         return new SKRect(Math.Min(p.X, q.X), Math.Min(p.Y, q.Y), Math.Max(p.X, q.X), Math.Max(p.Y, q.Y));
     }
 
-    // The shown cells in window pixels.
-    private IEnumerable<SKRect> Windows() => PixelCells(_shown);
+    // The shown cells in window pixels, each grown to the boxes of its parts beyond it as drawn in this frame.
+    private IEnumerable<SKRect> Windows()
+    {
+        foreach (var coord in _shown)
+        {
+            var boxes = PixelCells([coord]).Concat(_partsBeyond.GetValueOrDefault(coord, []).Select(DrawnBox).OfType<SKRect>()).ToList();
+            if (boxes.Count > 0)
+            {
+                yield return boxes.Aggregate((a, b) => SKRect.Union(a, b));
+            }
+        }
+    }
+
+    /// <summary>The box a renderer covered in window pixels when last drawn, or none if it was not drawn.</summary>
+    private static SKRect? DrawnBox(Renderer renderer)
+    {
+        if (!renderer.WasDrawn || !renderer.IsActiveAndEnabled || renderer.LastPixelMatrix is not { } matrix || renderer.LocalBounds.IsEmpty)
+        {
+            return null;
+        }
+
+        var bounds = renderer.LocalBounds;
+        Vector2[] corners = [new(bounds.Left, bounds.Top), new(bounds.Right, bounds.Top), new(bounds.Left, bounds.Bottom), new(bounds.Right, bounds.Bottom)];
+        var pixels = corners.Select(c => Vector2.Transform(c, matrix)).ToList();
+        return new SKRect(pixels.Min(p => p.X), pixels.Min(p => p.Y), pixels.Max(p => p.X), pixels.Max(p => p.Y));
+    }
 
     /// <summary>Cells where the level's camera shows them now, in window pixels (y down); with no camera, none.</summary>
     public IEnumerable<SKRect> PixelCells(IEnumerable<Int2> coords)

@@ -27,7 +27,7 @@ public sealed class TutorialSystem(
         foreach (var slot in step.SlotsToHighlight)
         {
             slotHighlightController.HighlightSlot(slot.Coord, slot.IsActive);
-            blur.Reveal(slot.Coord);
+            blur.Reveal(slot.Coord, slotHighlightController.PartsBeyond(slot.Coord));
         }
 
         foreach (var name in step.ObjectsToHighlight)

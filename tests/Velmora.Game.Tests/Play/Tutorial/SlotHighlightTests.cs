@@ -3,6 +3,7 @@ using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Slots;
+using Velmora.Game.Board.Views;
 using Velmora.Game.Play.Tutorial;
 using Velmora.Game.Tests.Hits;
 
@@ -136,6 +137,36 @@ public sealed class SlotHighlightTests
 
         Assert.Equal(parts, unlifted);
         Assert.Equal(unlifted, lifted);
+    }
+
+    // The generator over a lifted cell and the arrow under it reach past the cell: the dim opens around them too.
+    [Fact]
+    public void The_dim_opens_around_the_parts_of_a_lifted_cell_that_reach_past_it()
+    {
+        using var board = HitBoard.Start(Parts);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = board.Inventory.Slot.GetSlot(Busy).Facade!.Transform.Position;
+        board.Run(0.1);
+        var container = board.Container;
+        var highlight = new SlotHighlightController(board.Inventory, container.Resolve<GeneralConfig>(), container.Resolve<WallInventory>());
+        var blur = new TutorialBlur(board.Inventory, container.Resolve<GeneralConfig>(), container.Resolve<LayoutsConfig>(), container.Resolve<BoardRoot>());
+        Vector2 Pixel(GameObject part) => camera.WorldToScreen(part.Transform.Position);
+        var facade = board.Inventory.Slot.GetSlot(Busy).Facade!;
+        var generator = board.Inventory.CoordToGenerator[Busy].Controller!.GameObject;
+        var arrow = facade.LandingSlotArrowController.Arrow.GameObject;
+        var far = board.Inventory.Slot.GetSlot(new Int2(3, 1)).Facade!.GameObject;
+
+        blur.SetActive(true);
+        highlight.HighlightSlot(Busy, isActive: true);
+        blur.Reveal(Busy, highlight.PartsBeyond(Busy));
+        board.Run(1 / 60.0);
+        var shade = blur.Root.GetComponentInChildren<TutorialDim>()!.Shape!;
+
+        Assert.All([generator, arrow], part => Assert.False(shade.Contains(Pixel(part).X, Pixel(part).Y), $"{part.Name} is dimmed"));
+        Assert.True(shade.Contains(Pixel(far).X, Pixel(far).Y));
+
+        highlight.ResetSlot(Busy);
+        Assert.Empty(highlight.PartsBeyond(Busy));
     }
 
     // Whatever two highlighted cells share is let down again once both are put back, in either order.
