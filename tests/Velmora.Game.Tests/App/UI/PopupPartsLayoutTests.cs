@@ -932,6 +932,24 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // The sign beside a teammate's pre-level popup: a long name shrinks well inside the sign's rim, not out to it.
+    [Theory]
+    [InlineData("fa", "یکی از اعضای گروه")]
+    [InlineData("en", "A clan member")]
+    public void A_help_sign_s_long_name_keeps_well_inside_its_rim(string language, string name)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Open(game, "screens/clans/help-pre-level");
+        var label = Find(root, "Name").GetComponent<Label>()!;
+        label.Text = name;
+        game.Driver.Frame();
+        var (sign, box) = (Box(root), Box(label.GameObject));
+        var line = label.Layout.Lines[0];
+        Assert.True(Inside(box, sign, 40), $"{language}: the name's box {box} comes within 40 of the sign's rim {sign}");
+        Assert.True(line.Width <= label.GetComponent<RectTransform>()!.DrawRect.Width + 1,
+            $"{language}: \"{name}\" runs {line.Width} wide out of its box");
+    }
+
     // A popup with no button under its inset keeps no room for one: the panel ends a little past the inset at either
     // end, the ribbon's room above and a short margin below.
     [Theory]
