@@ -30,7 +30,7 @@ public sealed class TownScreens : IScreenSet
         });
         yield return new ScreenShot("town/dialog", map => Dialog(map, 2));
         yield return new ScreenShot("town/dialog-foreign", map => Dialog(map, 2), Foreign: true);
-        yield return new ScreenShot("town/dialog-four", map => Dialog(map, 21));
+        yield return new ScreenShot("town/dialog-four", map => Dialog(map, 37));
         yield return new ScreenShot("town/name-player", map => Name(map, NameInputType.Player));
         yield return new ScreenShot("town/name-cat", map => Name(map, NameInputType.Cat));
         // The league's prompt, confirmed with no name: the message over it says why, its button leads back to the name.
