@@ -55,6 +55,14 @@ public sealed class ForcedNamePromptTests
         map.Driver.Press(Key.Escape);
         map.Driver.RunUntil(() => Shown<DailyRewardController>(map).Count > 0, 20, "the daily reward");
         Assert.Equal(MetaSceneState.DailyReward, map.MapOf().CurrentState);
+
+        // The reward has no close: back neither takes it away nor asks to leave.
+        map.Driver.Run(1);
+        map.Driver.Press(Key.Escape);
+        map.Driver.Run(1);
+        Assert.Single(Shown<DailyRewardController>(map));
+        Assert.Equal(MetaSceneState.DailyReward, map.MapOf().CurrentState);
+        Assert.Null(map.Driver.Find("Leave"));
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
