@@ -9,7 +9,7 @@ using Velmora.Game.Play.States;
 
 namespace Velmora.Tools.Gallery.Screens;
 
-/// <summary>Short moments of a level: praise over the board, and the piggy bank taking a win's coins.</summary>
+/// <summary>Short moments of a level: praise over the board, bonus time's skip, and the piggy bank taking a win's coins.</summary>
 public sealed class LevelMomentScreens : IScreenSet
 {
     public IEnumerable<ScreenShot> Shots()
@@ -33,6 +33,14 @@ public sealed class LevelMomentScreens : IScreenSet
             map.Do(() => level.Resolve<CoreSceneStateManager>().ChangeState(CoreSceneState.PiggyBank));
             map.Driver.Run(0.9);
         });
+        // Bonus time after the banner: the button that skips the rest of the show.
+        yield return new ScreenShot("level-moments/bonus-time-skip", map =>
+        {
+            var level = map.EnterLevel(13);
+            map.Do(() => LevelShortcuts.WinAtOnce(level));
+            map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Skip") is { ActiveInHierarchy: true }, 30,
+                "the bonus time's skip button");
+        }, Settle: 0);
         foreach (var (name, button) in new[] { ("hand", "HandBooster"), ("line-blast", "LineBlastBooster"), ("hammer", "HammerBooster") })
         {
             yield return new ScreenShot($"level-moments/booster-armed-{name}", map => ArmBooster(map, button));
