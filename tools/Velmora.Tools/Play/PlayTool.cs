@@ -83,7 +83,7 @@ public sealed class PlayTool : ITool
                     var played = outcomes.Skip(printed * range.Seeds).Take(range.Seeds).Select(o => o!).ToList();
                     var difficulty = index.GetLevelVersions(level)?.versions.FirstOrDefault(v => v.cohort == LevelIndex.DefaultCohort)?.difficulty
                         ?? LevelDifficulty.Normal;
-                    var report = Report(level, difficulty, played);
+                    var report = Report(level, difficulty, played, range.Folder is null);
                     inBand += report.InBand ? 1 : 0;
                     unwon += played.Any(o => o.Won) ? 0 : 1;
                     faults += played.Sum(o => o.Faults.Count);
@@ -98,11 +98,12 @@ public sealed class PlayTool : ITool
         return faults == 0 ? 0 : 1;
     }
 
-    private static (string Line, bool InBand) Report(int level, LevelDifficulty difficulty, List<LevelOutcome> played)
+    private static (string Line, bool InBand) Report(int level, LevelDifficulty difficulty, List<LevelOutcome> played,
+        bool mainLevels)
     {
         var wins = played.Where(o => o.Won).ToList();
         var rate = (double)wins.Count / played.Count;
-        var band = WinBand.For(level, difficulty);
+        var band = WinBand.For(level, difficulty, mainLevels);
         var left = wins.Count == 0 ? "-" : wins.Average(o => o.MovesLeft).ToString("0.0");
         var lines = new List<string>
         {
