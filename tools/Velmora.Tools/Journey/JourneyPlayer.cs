@@ -118,18 +118,35 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         if (Shows<Game.Town.TaskList.TaskListController>() || Shows<Game.Town.TaskList.NotEnoughStarsController>())
         {
             _starsWhenNoTask = Stars();
-            if (Shows<Game.Town.TaskList.NotEnoughStarsController>())
+            // The back key closes the popup on top: the stars' one over the list first, the list at the next turn.
+            var over = Shows<Game.Town.TaskList.NotEnoughStarsController>();
+            if (over)
             {
                 _starsTooFew = Stars();
             }
 
             Driver.Press(Key.Escape);
             Driver.Run(1);
+            if (over)
+            {
+                return "the stars' popup closed";
+            }
+
             if (Shows<Game.Town.TaskList.TaskListController>() && !Shows<Game.Town.TaskList.NotEnoughStarsController>()
                 && Pressable("Close") is { } close)
             {
                 // The back key should have closed it as it closes any popup: a finding, and its own button instead.
-                log.Notes.Add($"at level {Level()} the task list stayed open on the back key");
+                var picture = Path.Combine(pictures, $"journey-task-list-{Level()}.png");
+                Driver.Screenshot(picture);
+                var why = "";
+                map.Do(() =>
+                {
+                    var popup = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Game.Town.TaskList.TaskListController>())
+                        .First(c => !c.IsDestroyed).GetComponent<Game.App.UI.PopupController>();
+                    why = $"open {popup?.CanClose}, closing {popup?.IsClosing}, in a lesson {map.MapMetaSceneData().IsInTutorial}, "
+                        + $"map {map.MapOf().CurrentState}";
+                });
+                log.Notes.Add($"at level {Level()} the task list stayed open on the back key ({why}; {picture})");
                 return Click(close, "the task list closed by its button");
             }
 
@@ -259,14 +276,15 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         using (level)
         {
             _played = level.Level;
+            var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
             if (_tried != level.Level)
             {
                 // A new try; the same level again after more moves is the same try played on.
                 (_tried, _buys) = (level.Level, 0);
                 log.Played++;
+                log.Tries[number] = log.Tries.GetValueOrDefault(number) + 1;
             }
 
-            var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
             level.StopsAtBonusTime = true;
             LevelOutcome outcome;
             try
@@ -284,6 +302,11 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             }
 
             log.Won += outcome.Won ? 1 : 0;
+            if (outcome.Won)
+            {
+                log.Wins[number] = log.Wins.GetValueOrDefault(number) + 1;
+            }
+
             log.Faults.AddRange(outcome.Faults.Select(f => $"level {number}: {f}"));
             return $"level {number} {(outcome.Won ? "won" : "lost")} in {outcome.Moves} moves";
         }

@@ -70,7 +70,8 @@ public sealed class JourneyTool : ITool
                 }
 
                 var preferences = new FilePreferences(profile);
-                using var map = new MapDriver(data, preferences: preferences, startTime: now,
+                // The first start is a new player's: the taxi's homecoming, level 1 and the first lesson come first.
+                using var map = new MapDriver(data, preferences: preferences, startTime: now, intro: log.Starts == 1,
                     server: $"127.0.0.1:{services.Port}", profile: profile, seed: log.Starts, logs: logged,
                     clockMade: clock => services.Game = clock);
                 map.Driver.FrameTime = TimeSpan.FromSeconds(1.0 / fps);
@@ -179,6 +180,11 @@ public sealed class JourneyTool : ITool
         foreach (var note in log.Notes)
         {
             Console.WriteLine("note: " + note);
+        }
+
+        foreach (var hard in log.Hard())
+        {
+            Console.WriteLine("seldom won: " + hard);
         }
 
         foreach (var fault in log.Faults.Distinct())
