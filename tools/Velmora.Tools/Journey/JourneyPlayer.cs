@@ -153,7 +153,9 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             return "the task list closed";
         }
 
-        if (AtRest())
+        // Past the last level the stars left still buy the story's tasks.
+        var soon = ComingSoon();
+        if (soon || AtRest())
         {
             if (Stars() > _starsWhenNoTask && Stars() > 0 && Pressable("TaskListButton") is { } tasks)
             {
@@ -166,6 +168,11 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
                 Soak.SoakPlayer.PlayFromMap(map, Driver.ScreenPoint(play)!.Value);
                 return "play";
             }
+        }
+
+        if (soon)
+        {
+            return NothingLeft;
         }
 
         // A popup, an offer or a lesson in the way: its own way out first, then the back key, and when neither has
@@ -202,6 +209,37 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         Driver.Press(Key.Escape);
         Driver.Run(0.8);
         return "escape";
+    }
+
+    /// <summary>What a turn returns once the map rests past the last level, with nothing left to play.</summary>
+    public const string NothingLeft = "nothing left to play";
+
+    /// <summary>
+    /// The map with nothing over it past the last level: its Play button says coming soon and takes no press.
+    /// </summary>
+    private bool ComingSoon()
+    {
+        var soon = false;
+        map.Do(() => soon = map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.MainWorld
+            && Driver.Find("SceneLoading") is null && map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.Default
+            && map.Runtime.Scenes.ActiveScene.FindComponents<Game.MapScreen.Hud.PlayButtonController>()
+                .Any(b => b.ComingSoonText is { GameObject.ActiveInHierarchy: true } && Driver.ScreenPoint(b.GameObject) is { } point
+                    && Velmora.Engine.UI.PointerRouter.For(map.Runtime).Pick(point) is { } picked
+                    && Within(picked, b.GameObject)));
+        return soon;
+    }
+
+    private static bool Within(GameObject? picked, GameObject owner)
+    {
+        for (; picked is not null; picked = picked.Parent)
+        {
+            if (picked == owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The map with nothing over it: Play can be pressed.</summary>

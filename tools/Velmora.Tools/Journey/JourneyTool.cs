@@ -125,10 +125,18 @@ public sealed class JourneyTool : ITool
                     }
 
                     // Past the last level, the stars left still buy the story's tasks: the journey ends once the
-                    // player has nothing left but the Play button.
-                    if (level > to && (did == "play" || ++afterLast > AfterLastTurns))
+                    // player has nothing left but the Play button, or the map says the next levels are coming soon.
+                    if (level > to && (did is "play" or JourneyPlayer.NothingLeft || ++afterLast > AfterLastTurns))
                     {
-                        map.Driver.Screenshot(Path.Combine(pictures, "journey-end.png"));
+                        var picture = Path.Combine(pictures, "journey-end.png");
+                        map.Driver.Screenshot(picture);
+                        if (did is not ("play" or JourneyPlayer.NothingLeft))
+                        {
+                            // The turns ran out before the map came to rest: a screen the player may not get past.
+                            log.Notes.Add($"past the last level the map never came to rest: {seen}; last turns: "
+                                + $"{string.Join(" / ", recent)} ({picture})");
+                        }
+
                         break;
                     }
 
