@@ -21,6 +21,15 @@ public sealed class JourneyLog
 
     public List<string> Faults { get; } = [];
 
+    /// <summary>The tries of each level by its number, and the tries that won it.</summary>
+    public SortedDictionary<int, int> Tries { get; } = [];
+
+    public SortedDictionary<int, int> Wins { get; } = [];
+
+    /// <summary>The levels won in under a quarter of their tries, after a few: the ones a player may stall at.</summary>
+    public IEnumerable<string> Hard() => Tries.Where(t => t.Value >= 4 && Wins.GetValueOrDefault(t.Key) * 4 < t.Value)
+        .Select(t => $"level {t.Key} won {Wins.GetValueOrDefault(t.Key)} of {t.Value} tries");
+
     /// <summary>What the journey saw go otherwise than a player expects, without being stopped by it.</summary>
     public SortedSet<string> Notes { get; } = new(StringComparer.Ordinal);
 

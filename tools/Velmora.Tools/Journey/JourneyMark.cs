@@ -6,7 +6,8 @@ namespace Velmora.Tools.Journey;
 /// Where a kept journey stands between two runs: the game's time at which its player comes back, and the counts so
 /// far, so that a journey stopped by the time given or by a stuck screen goes on from its own profile.
 /// </summary>
-public sealed record JourneyMark(DateTimeOffset Now, int Starts, int Played, int Won, int Lines, int TasksTried, int Waits, int MovesBought = 0)
+public sealed record JourneyMark(DateTimeOffset Now, int Starts, int Played, int Won, int Lines, int TasksTried, int Waits, int MovesBought = 0,
+    Dictionary<int, int>? Tries = null, Dictionary<int, int>? Wins = null)
 {
     public const string FileName = "journey.json";
 
@@ -18,7 +19,8 @@ public sealed record JourneyMark(DateTimeOffset Now, int Starts, int Played, int
     }
 
     public static JourneyMark Of(DateTimeOffset now, JourneyLog log) =>
-        new(now, log.Starts, log.Played, log.Won, log.Lines, log.TasksTried, log.Waits, log.MovesBought);
+        new(now, log.Starts, log.Played, log.Won, log.Lines, log.TasksTried, log.Waits, log.MovesBought,
+            new(log.Tries), new(log.Wins));
 
     public void Write(string folder)
     {
@@ -32,5 +34,14 @@ public sealed record JourneyMark(DateTimeOffset Now, int Starts, int Played, int
     {
         (log.Starts, log.Played, log.Won, log.Lines, log.TasksTried, log.Waits, log.MovesBought) =
             (Starts, Played, Won, Lines, TasksTried, Waits, MovesBought);
+        foreach (var (level, tries) in Tries ?? [])
+        {
+            log.Tries[level] = tries;
+        }
+
+        foreach (var (level, wins) in Wins ?? [])
+        {
+            log.Wins[level] = wins;
+        }
     }
 }

@@ -118,25 +118,44 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         if (Shows<Game.Town.TaskList.TaskListController>() || Shows<Game.Town.TaskList.NotEnoughStarsController>())
         {
             _starsWhenNoTask = Stars();
-            if (Shows<Game.Town.TaskList.NotEnoughStarsController>())
+            // The back key closes the popup on top: the stars' one over the list first, the list at the next turn.
+            var over = Shows<Game.Town.TaskList.NotEnoughStarsController>();
+            if (over)
             {
                 _starsTooFew = Stars();
             }
 
             Driver.Press(Key.Escape);
             Driver.Run(1);
+            if (over)
+            {
+                return "the stars' popup closed";
+            }
+
             if (Shows<Game.Town.TaskList.TaskListController>() && !Shows<Game.Town.TaskList.NotEnoughStarsController>()
                 && Pressable("Close") is { } close)
             {
                 // The back key should have closed it as it closes any popup: a finding, and its own button instead.
-                log.Notes.Add($"at level {Level()} the task list stayed open on the back key");
+                var picture = Path.Combine(pictures, $"journey-task-list-{Level()}.png");
+                Driver.Screenshot(picture);
+                var why = "";
+                map.Do(() =>
+                {
+                    var popup = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Game.Town.TaskList.TaskListController>())
+                        .First(c => !c.IsDestroyed).GetComponent<Game.App.UI.PopupController>();
+                    why = $"open {popup?.CanClose}, closing {popup?.IsClosing}, in a lesson {map.MapMetaSceneData().IsInTutorial}, "
+                        + $"map {map.MapOf().CurrentState}";
+                });
+                log.Notes.Add($"at level {Level()} the task list stayed open on the back key ({why}; {picture})");
                 return Click(close, "the task list closed by its button");
             }
 
             return "the task list closed";
         }
 
-        if (AtRest())
+        // Past the last level the stars left still buy the story's tasks.
+        var soon = ComingSoon();
+        if (soon || AtRest())
         {
             if (Stars() > _starsWhenNoTask && Stars() > 0 && Pressable("TaskListButton") is { } tasks)
             {
@@ -149,6 +168,11 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
                 Soak.SoakPlayer.PlayFromMap(map, Driver.ScreenPoint(play)!.Value);
                 return "play";
             }
+        }
+
+        if (soon)
+        {
+            return NothingLeft;
         }
 
         // A popup, an offer or a lesson in the way: its own way out first, then the back key, and when neither has
@@ -185,6 +209,37 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         Driver.Press(Key.Escape);
         Driver.Run(0.8);
         return "escape";
+    }
+
+    /// <summary>What a turn returns once the map rests past the last level, with nothing left to play.</summary>
+    public const string NothingLeft = "nothing left to play";
+
+    /// <summary>
+    /// The map with nothing over it past the last level: its Play button says coming soon and takes no press.
+    /// </summary>
+    private bool ComingSoon()
+    {
+        var soon = false;
+        map.Do(() => soon = map.Runtime.Scenes.ActiveScene.Name == Game.App.Scenes.SceneNames.MainWorld
+            && Driver.Find("SceneLoading") is null && map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.Default
+            && map.Runtime.Scenes.ActiveScene.FindComponents<Game.MapScreen.Hud.PlayButtonController>()
+                .Any(b => b.ComingSoonText is { GameObject.ActiveInHierarchy: true } && Driver.ScreenPoint(b.GameObject) is { } point
+                    && Velmora.Engine.UI.PointerRouter.For(map.Runtime).Pick(point) is { } picked
+                    && Within(picked, b.GameObject)));
+        return soon;
+    }
+
+    private static bool Within(GameObject? picked, GameObject owner)
+    {
+        for (; picked is not null; picked = picked.Parent)
+        {
+            if (picked == owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The map with nothing over it: Play can be pressed.</summary>
@@ -259,14 +314,15 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         using (level)
         {
             _played = level.Level;
+            var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
             if (_tried != level.Level)
             {
                 // A new try; the same level again after more moves is the same try played on.
                 (_tried, _buys) = (level.Level, 0);
                 log.Played++;
+                log.Tries[number] = log.Tries.GetValueOrDefault(number) + 1;
             }
 
-            var number = level.Level.Resolve<Game.Board.Levels.LevelModel>().LevelNumber;
             level.StopsAtBonusTime = true;
             LevelOutcome outcome;
             try
@@ -284,6 +340,11 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
             }
 
             log.Won += outcome.Won ? 1 : 0;
+            if (outcome.Won)
+            {
+                log.Wins[number] = log.Wins.GetValueOrDefault(number) + 1;
+            }
+
             log.Faults.AddRange(outcome.Faults.Select(f => $"level {number}: {f}"));
             return $"level {number} {(outcome.Won ? "won" : "lost")} in {outcome.Moves} moves";
         }

@@ -70,7 +70,8 @@ public sealed class JourneyTool : ITool
                 }
 
                 var preferences = new FilePreferences(profile);
-                using var map = new MapDriver(data, preferences: preferences, startTime: now,
+                // The first start is a new player's: the taxi's homecoming, level 1 and the first lesson come first.
+                using var map = new MapDriver(data, preferences: preferences, startTime: now, intro: log.Starts == 1,
                     server: $"127.0.0.1:{services.Port}", profile: profile, seed: log.Starts, logs: logged,
                     clockMade: clock => services.Game = clock);
                 map.Driver.FrameTime = TimeSpan.FromSeconds(1.0 / fps);
@@ -124,10 +125,18 @@ public sealed class JourneyTool : ITool
                     }
 
                     // Past the last level, the stars left still buy the story's tasks: the journey ends once the
-                    // player has nothing left but the Play button.
-                    if (level > to && (did == "play" || ++afterLast > AfterLastTurns))
+                    // player has nothing left but the Play button, or the map says the next levels are coming soon.
+                    if (level > to && (did is "play" or JourneyPlayer.NothingLeft || ++afterLast > AfterLastTurns))
                     {
-                        map.Driver.Screenshot(Path.Combine(pictures, "journey-end.png"));
+                        var picture = Path.Combine(pictures, "journey-end.png");
+                        map.Driver.Screenshot(picture);
+                        if (did is not ("play" or JourneyPlayer.NothingLeft))
+                        {
+                            // The turns ran out before the map came to rest: a screen the player may not get past.
+                            log.Notes.Add($"past the last level the map never came to rest: {seen}; last turns: "
+                                + $"{string.Join(" / ", recent)} ({picture})");
+                        }
+
                         break;
                     }
 
@@ -179,6 +188,11 @@ public sealed class JourneyTool : ITool
         foreach (var note in log.Notes)
         {
             Console.WriteLine("note: " + note);
+        }
+
+        foreach (var hard in log.Hard())
+        {
+            Console.WriteLine("seldom won: " + hard);
         }
 
         foreach (var fault in log.Faults.Distinct())
