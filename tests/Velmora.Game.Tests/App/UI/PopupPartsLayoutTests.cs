@@ -572,6 +572,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/season-pass/step-card-normal", "Contents/InfiniteRibbon", "Contents/Collect")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "Close", "PictureMiddle")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "ReadyText", "PictureMiddle")]
+    [InlineData("screens/map/cat-event/saga", "CatPortrait", "FlowersPanel")]
+    [InlineData("screens/map/cat-event/saga", "CatPortrait", "Play")]
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
 
