@@ -596,6 +596,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/installment-offer", "Seal", "Close")]
     [InlineData("screens/map/social-entry", "Caption", "Icon")]
     [InlineData("screens/map/social-entry", "Caption", "Reward")]
+    [InlineData("screens/map/cat-event/saga", "CatPortrait", "FlowersPanel")]
+    [InlineData("screens/map/cat-event/saga", "CatPortrait", "Play")]
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
 
