@@ -24,6 +24,9 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
     /// <summary>Runs until the game quits, the window closes or a signal asks; then quits the game once.</summary>
     public void Run()
     {
+        // The game stays current on this thread while the loop runs: made current for each step and drawing, it
+        // set an async-local value twice a frame, and each setting allocates.
+        using var current = game.MakeCurrent();
         var pacer = new FramePacer(TimeProvider.System, window.Target.WaitsForDisplay, window.RefreshRate(), Sleep);
         FeedSize();
         // The first scene, asked for as the game was composed, comes in at the end of a frame: it is put in place

@@ -303,8 +303,10 @@ public sealed class GameBench(string dataRoot)
         return process.WorkingSet64 / (1024.0 * 1024.0);
     }
 
+    // The game current throughout, as the window's loop keeps it.
     private static long StillBytes(MapDriver map)
     {
+        using var current = map.Runtime.MakeCurrent();
         map.Driver.Run(3);
         var before = GC.GetAllocatedBytesForCurrentThread();
         const int frames = 60;

@@ -61,6 +61,12 @@ public sealed class LocalNotificationService(string? profileFolder, TimeProvider
     public IReadOnlyList<LocalNotification> TakeDue()
     {
         var now = clock.GetUtcNow();
+        if (!AnyDue(now))
+        {
+            // Asked every second: nothing is made when nothing is due.
+            return Array.Empty<LocalNotification>();
+        }
+
         var due = _pending.Where(n => n.DeliveryTime <= now).OrderBy(n => n.DeliveryTime).ToList();
         if (due.Count > 0)
         {
@@ -69,6 +75,19 @@ public sealed class LocalNotificationService(string? profileFolder, TimeProvider
         }
 
         return due;
+    }
+
+    private bool AnyDue(DateTimeOffset now)
+    {
+        foreach (var notification in _pending)
+        {
+            if (notification.DeliveryTime <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Save()

@@ -85,7 +85,6 @@ public sealed class IsoGround : Renderer
             return;
         }
 
-        using var paint = new SKPaint();
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
         for (var y = (int)MathF.Floor((view.Top - bounds.Top) / side); bounds.Top + (y * side) < view.Bottom; y++)
         {
@@ -93,7 +92,7 @@ public sealed class IsoGround : Renderer
             {
                 var chunk = ChunkAt(x, y, side, bounds);
                 chunk.LastFrame = _frame;
-                canvas.DrawImage(chunk.Image, chunk.Rect, sampling, paint);
+                canvas.DrawImage(chunk.Image, chunk.Rect, sampling, null);
             }
         }
 

@@ -1,0 +1,33 @@
+using Velmora.Driver;
+
+namespace Velmora.Game.Tests.Town.World;
+
+/// <summary>
+/// A still frame of the map, stepped and drawn with the game current as the window's loop keeps it, makes no
+/// garbage: the ground drew through a new paint each frame, and the notifications were sought through a new list
+/// each second. One small object a second is still made by a check of the map's; a frame's worth of garbage, as
+/// the game current only for each step made, would be hundreds of bytes. It runs apart from the other tests, whose
+/// threads would count on its own.
+/// </summary>
+[Collection(RunsAlone.Name)]
+public sealed class TownStillFrameAllocationTests
+{
+    [Fact]
+    public void A_still_map_frame_allocates_next_to_nothing()
+    {
+        using var map = new MapDriver(App.UI.UiTestGame.DataRoot());
+        using var current = map.Runtime.MakeCurrent();
+        map.Driver.Run(3);
+        var least = long.MaxValue;
+        for (var i = 0; i < 5 && least > 0; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            // Over a second of frames, so that the notifications' check falls among them.
+            map.Driver.Run(1.2);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Empty(map.Errors);
+        Assert.InRange(least, 0, 64);
+    }
+}
