@@ -87,10 +87,18 @@ public sealed class ServicesHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        // Stopped on the thread pool, away from the caller's context: a game blocks its main thread on this stop, and
+        // a continuation of the web host posted there would wait out the game's whole patience, and the database
+        // would then never be closed.
+        await Task.Run(StopAsync).ConfigureAwait(false);
+    }
+
+    private async Task StopAsync()
+    {
         if (_app is not null)
         {
-            await _app.StopAsync();
-            await _app.DisposeAsync();
+            await _app.StopAsync().ConfigureAwait(false);
+            await _app.DisposeAsync().ConfigureAwait(false);
         }
 
         _database?.Dispose();

@@ -46,6 +46,7 @@ public sealed class BlurBackgroundCameraOverlayController : Component, IPopupBac
         _canvas = GetComponent<Canvas>();
         _blurImage = GetComponent<Image>();
         _blurButton = GetComponent<Button>();
+        PopupBackgrounds.Watch(_blurButton);
     }
 
     protected override void Start()

@@ -30,6 +30,7 @@ public sealed class BlurBackgroundController : Component, IPopupBackground
     {
         _blurImage = GetComponent<Image>();
         _blurButton = GetComponent<Button>();
+        PopupBackgrounds.Watch(_blurButton);
     }
 
     protected override void Start()

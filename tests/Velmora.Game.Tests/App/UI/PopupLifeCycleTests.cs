@@ -71,6 +71,27 @@ public sealed class PopupLifeCycleTests
         Assert.False(early.CanClose);
     }
 
+    // A click held over the popup while it comes in (one meant for the line behind it) is let go without closing it.
+    [Fact]
+    public void A_press_that_went_down_during_the_entrance_does_not_close_the_popup_when_let_go()
+    {
+        using var game = new UiTestGame();
+        var popup = game.Resolve<UIMessageManager>().ShowCustomMessage("سلام", null).GetComponent<PopupController>()!;
+        game.Driver.Frame();
+        var corner = new Vector2(30, 30);
+        game.Driver.Draw();
+        game.Runtime.Feed(new PointerEvent(PointerPhase.Down, corner));
+        game.Driver.Run(0.5);
+        Assert.True(popup.CanClose);
+        game.Runtime.Feed(new PointerEvent(PointerPhase.Up, corner));
+        game.Driver.Frame();
+        Assert.False(popup.IsClosing);
+
+        TapBackdrop(game);
+        Assert.True(popup.IsClosing);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void A_popup_opens_over_a_blurred_picture_of_the_screen_behind_it_and_taps_still_reach_its_dim()
     {
