@@ -29,6 +29,20 @@ public sealed class BoardFitTests
         Assert.True(panels.Count >= 2, "the goal and booster panels are known to the board's framing");
         var camera = level.Level.Resolve<CameraController>();
 
+        // Bonus time's skip button, shown here ahead of its time: it stood over the bottom row of most boards.
+        var hud = level.Driver.Get("StatusBackground").GetComponentInParent<Canvas>()!.GameObject;
+        var overlay = hud.GetComponentInChildren<Velmora.Game.Play.Screens.Hud.BonusTimeOverlayController>(true)!;
+        overlay.Enabled = false;
+        var skip = overlay.SkipButton!.GameObject;
+        skip.SetActive(true);
+        level.Driver.Frame();
+        var skipBox = PixelBox(skip);
+        skip.SetActive(false);
+        overlay.Enabled = true;
+        Assert.True(skipBox.Left >= 0 && skipBox.Top >= 0 && skipBox.Right <= width && skipBox.Bottom <= height,
+            $"the skip button {skipBox} leaves the window");
+        Assert.DoesNotContain(panels, p => p.IntersectsWith(skipBox));
+
         // The live board first: its cells are drawn where the pointer finds them.
         var live = level.Inventory.Slot;
         var faults = new List<string>();
@@ -66,6 +80,11 @@ public sealed class BoardFitTests
                 if (box.Left < 0 || box.Top < 0 || box.Right > width || box.Bottom > height)
                 {
                     faults.Add($"{Path.GetFileName(file)} region {region.Index}: {box} leaves the screen");
+                }
+
+                if (box.IntersectsWith(skipBox))
+                {
+                    faults.Add($"{Path.GetFileName(file)} region {region.Index}: {box} runs under the skip button {skipBox}");
                 }
 
                 if (panels.FirstOrDefault(p => SKRect.Intersect(p, box) is { IsEmpty: false }) is { IsEmpty: false } panel)
@@ -155,6 +174,16 @@ public sealed class BoardFitTests
             level.Driver.Frame();
             Assert.True(beyond.Renderer.HitTest(beyond.Centre), "a piece over the panels is drawn beyond the cut");
         }
+    }
+
+    /// <summary>A laid-out part's rectangle in window pixels.</summary>
+    private static SKRect PixelBox(GameObject part)
+    {
+        var rect = part.GetComponent<RectTransform>()!.LocalRect;
+        var matrix = UiSpace.LocalToPixels(part.Transform)!.Value;
+        var corners = new[] { new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom) }
+            .Select(c => Vector2.Transform(c, matrix)).ToArray();
+        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
     /// <summary>The cells' box with the rim round it, in window pixels.</summary>
