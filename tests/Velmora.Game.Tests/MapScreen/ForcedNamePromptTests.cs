@@ -152,6 +152,60 @@ public sealed class ForcedNamePromptTests
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
+    [Fact]
+    public void A_message_over_the_prompt_takes_the_keyboard_so_its_back_key_leaves_the_typed_name_as_it_was()
+    {
+        using var map = MapRuns.Start();
+        var prompt = map.MapContainer().Resolve<NameInputPopupController.Factory>();
+        NameInputPopupController opened = null!;
+        map.Do(() => opened = prompt.Create(NameInputType.Player, false, true));
+        map.Driver.Run(1);
+        map.Driver.Click("Field");
+        map.Driver.Type("Lumbrisa");
+        Assert.True(opened.InputField!.IsFocused);
+
+        map.Do(() => map.Resolve<UIMessageManager>().ShowCustomMessage("یک پیام", null));
+        map.Driver.Run(1);
+        Assert.False(opened.InputField.IsFocused);
+        map.Driver.Type("x");
+        map.Driver.Press(Key.Escape);
+        map.Driver.Run(1);
+
+        // Only the message went; the prompt keeps what was typed, and nothing typed over the message reached it.
+        Assert.Empty(Shown<MessagePopupController>(map));
+        Assert.Equal("Lumbrisa", opened.InputField.Text);
+        Assert.Equal("Lumbrisa", opened.EditedName);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Fact]
+    public void A_daily_reward_that_falls_due_under_a_message_on_the_resting_map_comes_when_the_message_closes()
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>();
+        map.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+        MessagePopupController message = null!;
+        map.Do(() =>
+        {
+            message = map.Resolve<UIMessageManager>().ShowCustomMessage("یک پیام", null).GetComponent<MessagePopupController>()!;
+            data.CoreGameData.CurrentLevel = 20;
+            map.Resolve<DailyRewardManager>().IsDailyRewardShown = false;
+            data.RewardData.HasDailyReward = true;
+        });
+        map.Driver.Run(1);
+
+        // Not over the message: it waits while the message is up.
+        Assert.Empty(Shown<DailyRewardController>(map));
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+
+        map.Driver.Press(Key.Escape);
+        map.Driver.RunUntil(() => Shown<DailyRewardController>(map).Count > 0, 20, "the daily reward");
+        Assert.Equal(MetaSceneState.DailyReward, map.MapOf().CurrentState);
+        Assert.True(message.IsDestroyed || message.GetComponent<PopupController>()!.IsClosing);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
     private static List<T> Shown<T>(MapRun map)
         where T : Component => [.. map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<T>())
             .Where(c => !c.IsDestroyed && !c.GameObject.IsDestroying)];

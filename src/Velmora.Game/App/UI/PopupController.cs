@@ -97,6 +97,7 @@ public sealed class PopupController : Component
 
         _backAction = OnBackKey;
         _uiEventManager.SetBackAction(_backAction);
+        TakeKeyboard();
         OnOpen();
     }
 
@@ -105,6 +106,16 @@ public sealed class PopupController : Component
         if (_backAction is not null)
         {
             _uiEventManager.ResetBackAction(_backAction);
+        }
+    }
+
+    // A popup that opens over a field being typed in takes the keyboard from it: the keys meant for this popup, the
+    // back key among them, must not edit the field underneath or undo what was typed there. The text stays.
+    private void TakeKeyboard()
+    {
+        if (Runtime.Input.KeyboardFocus is TextField field && !field.Transform.IsChildOf(Transform))
+        {
+            field.Blur();
         }
     }
 

@@ -47,6 +47,8 @@ public sealed class DefaultState(
     /// <summary>Counts the rests left, so that an answer asked for in one rest does not act in a later one.</summary>
     private int _rest;
 
+    private ClearMapWait? _clearWait;
+
     public void Initialize()
     {
         CheckForShowingPopup();
@@ -61,6 +63,7 @@ public sealed class DefaultState(
     public void Dispose()
     {
         _rest++;
+        _clearWait = null;
         foreach (var subscription in _disposables)
         {
             subscription.Dispose();
@@ -71,13 +74,28 @@ public sealed class DefaultState(
     private void SetupEvents() => _disposables.Add(rewardRungs.WatchDailyReward(ShowDailyReward));
 
     // At rest means no popup either: a rung that hands over to a service (the league's name prompt) leaves the map in
-    // this state with its popup up, and the reward would open over it; it comes at the next rest instead.
+    // this state with its popup up, and a message may be up over the map; the reward would open over it. It waits
+    // for the map to be clear and comes then, unless the map has left this state by that time.
     private void ShowDailyReward(bool hasDailyReward)
     {
-        if (hasDailyReward && rewardRungs.DailyRewardMayOpen()
-            && metaGameStateManager.CurrentState == MetaSceneState.Default && !PopupController.IsAnyOpen(GameRuntime.Current))
+        if (!hasDailyReward || !rewardRungs.DailyRewardMayOpen() || metaGameStateManager.CurrentState != MetaSceneState.Default)
+        {
+            return;
+        }
+
+        var game = GameRuntime.Current;
+        if (!PopupController.IsAnyOpen(game))
         {
             metaGameStateManager.ChangeState(MetaSceneState.DailyReward);
+        }
+        else if (_clearWait is null && game is not null)
+        {
+            _clearWait = new ClearMapWait(game, () =>
+            {
+                _clearWait = null;
+                ShowDailyReward(rewardRungs.HasDailyReward);
+            });
+            _disposables.Add(_clearWait);
         }
     }
 
@@ -325,5 +343,38 @@ public sealed class DefaultState(
         }
 
         // Rung 27: nothing is due; the map stays at rest.
+    }
+
+    /// <summary>Runs its action once, at the first frame with no popup open; disposing it first drops the action.</summary>
+    private sealed class ClearMapWait : IFrameSystem, IDisposable
+    {
+        private readonly GameRuntime _game;
+        private Action? _then;
+
+        public ClearMapWait(GameRuntime game, Action then)
+        {
+            _game = game;
+            _then = then;
+            game.Loop.AddSystem(this);
+        }
+
+        public FramePhase Phase => FramePhase.LateUpdate;
+
+        public void Tick(GameTime time)
+        {
+            if (_then is not { } then || PopupController.IsAnyOpen(_game))
+            {
+                return;
+            }
+
+            Dispose();
+            then();
+        }
+
+        public void Dispose()
+        {
+            _then = null;
+            _game.Loop.RemoveSystem(this);
+        }
     }
 }

@@ -83,6 +83,8 @@ public sealed class RewardRungs(
     /// <summary>Rung 21: a booster or power-up that this level unlocks, not yet introduced.</summary>
     public bool NewPowerUp(int level) => NewPowerUps.HasNewPowerUp(level, designConfigs, playerPrefsManager.GameData);
 
+    public bool HasDailyReward => playerPrefsManager.RewardData.HasDailyReward;
+
     /// <summary>Whether a daily reward that falls due may open at once: no lesson runs, its level is reached, and
     /// it was not shown in this run.</summary>
     public bool DailyRewardMayOpen() => !metaSceneData.IsInTutorial
