@@ -125,6 +125,12 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
                 _starsTooFew = Stars();
             }
 
+            // A popup takes the back key only once it has come in: a slower frame rate may not have brought it in yet.
+            for (var wait = 0; wait < 30 && !Entered(); wait++)
+            {
+                Driver.Run(0.1);
+            }
+
             Driver.Press(Key.Escape);
             Driver.Run(1);
             if (over)
@@ -388,6 +394,10 @@ public sealed class JourneyPlayer(MapDriver map, ErrorLog logged, JourneyLog log
         });
         return at;
     }
+
+    /// <summary>Every popup shown has finished coming in, or has begun to go.</summary>
+    private bool Entered() => map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Game.App.UI.PopupController>())
+        .Where(p => !p.IsDestroyed && p.GameObject.ActiveInHierarchy).All(p => p.CanClose || p.IsClosing);
 
     private bool Shows<T>()
         where T : Component => map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<T>())
