@@ -106,6 +106,19 @@ public sealed class DeveloperEntryRow : Component
         }
     }
 
+    /// <summary>
+    /// Writes the field's text if it is being typed in, or was until the click that leads here took the focus away,
+    /// so that a button pressed straight after typing, or a page changed, acts on what the tester typed.
+    /// </summary>
+    public void CommitTyped()
+    {
+        if (Field is not null && (_wasEditing || Field.IsFocused))
+        {
+            Commit();
+            _wasEditing = Field.IsFocused;
+        }
+    }
+
     protected override void Update()
     {
         // Leaving the field without Enter writes it too, as the tester would expect of a form.
@@ -152,6 +165,8 @@ public sealed class DeveloperEntryRow : Component
 
     private void Press()
     {
+        var panel = GameObject.GetComponentInParent<DeveloperPanelController>();
+        panel?.CommitTyped();
         try
         {
             _entry?.Press();
@@ -162,6 +177,6 @@ public sealed class DeveloperEntryRow : Component
             Runtime.ReportError(error, "developer action " + _entry?.Name);
         }
 
-        GameObject.GetComponentInParent<DeveloperPanelController>()?.Refresh();
+        panel?.Refresh();
     }
 }

@@ -57,6 +57,7 @@ public sealed class DeveloperPanelController : Component
 
     public void Select(string category)
     {
+        CommitTyped();
         Category = category;
         foreach (var row in _rows)
         {
@@ -93,6 +94,15 @@ public sealed class DeveloperPanelController : Component
         }
     }
 
+    /// <summary>Writes what is typed in any field of the page, before a button or another page acts.</summary>
+    public void CommitTyped()
+    {
+        foreach (var row in _rows)
+        {
+            row.CommitTyped();
+        }
+    }
+
     /// <summary>Reads every shown value again.</summary>
     public void Refresh()
     {
@@ -102,7 +112,11 @@ public sealed class DeveloperPanelController : Component
         }
     }
 
-    protected override void Awake() => CloseButton?.AddListener(() => CloseRequested?.Invoke());
+    protected override void Awake() => CloseButton?.AddListener(() =>
+    {
+        CommitTyped();
+        CloseRequested?.Invoke();
+    });
 
     protected override void Update()
     {

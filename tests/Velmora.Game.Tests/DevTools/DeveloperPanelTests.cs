@@ -108,6 +108,37 @@ public sealed class DeveloperPanelTests
     }
 
     [Fact]
+    public void A_value_typed_without_enter_is_the_one_the_next_button_uses()
+    {
+        using var run = DevRun.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+
+        // The tester types the task and goes straight for the button, the click taking the field's focus away.
+        run.OpenCategory("Meta Game");
+        var field = run.Driver.Get("Dev:TaskNumber").GetComponentInChildren<TextField>()!;
+        run.Driver.Click(field.GameObject);
+        run.Driver.Press(Key.Backspace);
+        run.Driver.Type("4");
+        run.Press("LoadTask");
+        run.WaitForMap();
+        Assert.Equal((3, 3), (prefs.TasksData.LastDoneTaskNumber, prefs.TasksData.LastOpenedRewardBoxTaskNumber));
+
+        // Typing and then picking another page keeps the value too.
+        run.OpenCategory("Resources");
+        field = run.Driver.Get("Dev:Stars").GetComponentInChildren<TextField>()!;
+        run.Driver.Click(field.GameObject);
+        for (var i = field.Text.Length; i > 0; i--)
+        {
+            run.Driver.Press(Key.Backspace);
+        }
+
+        run.Driver.Type("33");
+        run.Driver.Click("DevCategory:Level");
+        Assert.Equal(33, prefs.ResourcesData.Stars);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
     public void Every_page_opens_with_a_row_per_entry_over_the_map_and_over_a_level()
     {
         using var run = DevRun.Start();
