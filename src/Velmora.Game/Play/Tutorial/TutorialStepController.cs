@@ -14,8 +14,17 @@ public sealed class TutorialStepController : Component
 {
     private UIEventManager _uiEventManager = null!;
 
-    // The panel's height and its text's box as the template gives them, for a short text and no button.
-    private (float Height, Vector2 TextSize, Vector2 TextPosition)? _plain;
+    // The panel's size and its text's box as the template gives them, for a short text and no button.
+    private (Vector2 Size, Vector2 TextSize, Vector2 TextPosition, TextStyle Style)? _plain;
+
+    // How much of the width a screen wider than the reference adds on each side a step's own panel takes up.
+    private const float WideShare = 2 / 3f;
+
+    // How much larger a widened panel's text may grow with it: the small text of a narrow panel up to the usual size.
+    private const float MostTextGrowth = 1.25f;
+
+    // The width of the screen the layouts are drawn for.
+    private const float ReferenceWidth = 1920;
 
     public GameObject? Panel { get; set; }
 
@@ -62,7 +71,9 @@ public sealed class TutorialStepController : Component
     /// <summary>
     /// Writes the step's text into its panel, places the panel where the step puts it and shows the button when the
     /// player is to read. The panel is as tall as its text needs, no less than the template's height, and the button
-    /// stands inside its lower edge, adding its own room; the panel grows as much above its place as below.
+    /// stands inside its lower edge, adding its own room; the panel grows as much above its place as below. A step's
+    /// own panel, standing in the room beside the board, widens on a wide screen into part of the room the screen adds
+    /// on its side, its edge by the board staying where it is, so its text grows back towards the usual size in fewer lines.
     /// </summary>
     public void Lay(TutorialStep step)
     {
@@ -74,20 +85,24 @@ public sealed class TutorialStepController : Component
             return;
         }
 
-        Description.Text = TextLibrary.For(Runtime).Text(step.Description);
-        _plain ??= (panel.SizeDelta.Y, text.SizeDelta, text.AnchoredPosition);
-        var (height, textSize, textPosition) = _plain.Value;
+        _plain ??= (panel.SizeDelta, text.SizeDelta, text.AnchoredPosition, Description.Style);
+        var (size, textSize, textPosition, style) = _plain.Value;
+        var height = size.Y;
+        var widens = step.PanelCanvas is not null && panel.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } room
+            ? Math.Max(0, room.LocalRect.Width - ReferenceWidth) / 2 * WideShare : 0;
         var margins = -textSize.Y;
-        var width = panel.SizeDelta.X + textSize.X;
+        var width = size.X + widens + textSize.X;
+        Description.Style = style with { Size = style.Size * Math.Min(MostTextGrowth, width / (size.X + textSize.X)) };
+        Description.Text = TextLibrary.For(Runtime).Text(step.Description);
         var needs = TextLayoutCache.For(Runtime).Get(Description.Text, Description.Style, new SKSize(width, 0)).Size.Height;
-        var room = reads && ContinueButton?.GetComponent<RectTransform>() is { } button
+        var buttonRoom = reads && ContinueButton?.GetComponent<RectTransform>() is { } button
             ? button.AnchoredPosition.Y + button.SizeDelta.Y : 0;
-        panel.AnchoredPosition = step.PanelPosition;
-        panel.SizeDelta = new Vector2(panel.SizeDelta.X, Math.Max(height, needs + margins) + room);
+        panel.AnchoredPosition = step.PanelPosition + new Vector2(Math.Sign(step.PanelPosition.X) * widens / 2, 0);
+        panel.SizeDelta = new Vector2(size.X + widens, Math.Max(height, needs + margins) + buttonRoom);
 
         // The text fills the panel less its margins: a deeper lower margin lifts it off the button.
-        text.SizeDelta = new Vector2(textSize.X, textSize.Y - room);
-        text.AnchoredPosition = textPosition + new Vector2(0, room / 2);
+        text.SizeDelta = new Vector2(textSize.X, textSize.Y - buttonRoom);
+        text.AnchoredPosition = textPosition + new Vector2(0, buttonRoom / 2);
     }
 
     public void DestroyStep()

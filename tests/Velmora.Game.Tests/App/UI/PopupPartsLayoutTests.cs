@@ -601,6 +601,16 @@ public sealed class PopupPartsLayoutTests
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
 
+    // Side buttons of the map standing in a row: their day pills, wider than the buttons, keep a clear room between
+    // them, as the pills of a column do from the button under them.
+    [Theory]
+    [InlineData("screens/map/hud", "InstallmentOfferButton/InstallmentTimer", "ProgressiveOfferButton/ProgressiveOfferTimer")]
+    public void Day_pills_side_by_side_keep_a_room_apart(string template, string first, string second) =>
+        ApartAtEveryShape(template, first, second, PillRoom);
+
+    // The least room between two side pills, in the screen's own units.
+    private const float PillRoom = 30;
+
     // A side button's pill of days: its count and word keep in from the pill's rounded end and stop short of its clock,
     // in both languages, however the pair is turned round.
     [Theory]
@@ -967,7 +977,7 @@ public sealed class PopupPartsLayoutTests
     }
 
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.
-    private static void ApartAtEveryShape(string template, string first, string second)
+    private static void ApartAtEveryShape(string template, string first, string second, float room = 0)
     {
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
         {
@@ -976,6 +986,9 @@ public sealed class PopupPartsLayoutTests
                 using var game = new UiTestGame(width, height, language);
                 var root = Open(game, template);
                 var (a, b) = (Box(Part(root, first)), Box(Part(root, second)));
+                // The boxes are in the canvas's units, the ones the room is given in.
+                a.Inflate(room / 2, room / 2);
+                b.Inflate(room / 2, room / 2);
                 Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {first} {a} lies over {second} {b}");
             }
         }

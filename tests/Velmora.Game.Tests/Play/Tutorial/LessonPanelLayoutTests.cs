@@ -17,7 +17,8 @@ namespace Velmora.Game.Tests.Play.Tutorial;
 /// Where a lesson's step puts its panel: at every window shape the game suits, the panel and its button stand on
 /// screen and over none of the cells the step shows, nor the cell its hand swipes to, and the button stands inside
 /// its panel. A step laid in a panel template of its own is laid in that template, and such a panel, chosen because
-/// the board leaves the wide one no room, covers none of the board.
+/// the board leaves the wide one no room, covers none of the board nor the level's side panels, even where a wide
+/// screen widens it.
 /// </summary>
 public sealed class LessonPanelLayoutTests
 {
@@ -55,6 +56,7 @@ public sealed class LessonPanelLayoutTests
         }
 
         var camera = level.Level.Resolve<CameraController>();
+        var sides = new[] { "StatusPanel", "BoostersPanel" }.Select(name => level.Driver.Get(name).GetRequiredComponent<RectTransform>());
         var screen = new SKRect(0, 0, width, height);
         var faults = new List<string>();
         var reader = new LevelFileReader(new Items());
@@ -92,6 +94,11 @@ public sealed class LessonPanelLayoutTests
                 if (covers.Any(c => c.Left < screen.Left || c.Top < screen.Top || c.Right > screen.Right || c.Bottom > screen.Bottom))
                 {
                     faults.Add($"{where}: the panel leaves the screen");
+                }
+
+                if (step.PanelCanvas is not null && sides.Select(Pixels).FirstOrDefault(side => side.IntersectsWith(covers[0])) is { IsEmpty: false } side)
+                {
+                    faults.Add($"{where}: the panel {covers[0]} runs into the side panel {side}");
                 }
 
                 // A panel of its own is there to keep off the board altogether.
