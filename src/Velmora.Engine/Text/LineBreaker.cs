@@ -122,7 +122,10 @@ internal static class LineBreaker
         return lines;
     }
 
-    /// <summary>The ends of the pieces a line may end after: spaces, a zero-width space, a dash between letters.</summary>
+    /// <summary>
+    /// The ends of the pieces a line may end after: spaces, a zero-width space, a dash between letters. A Persian
+    /// pronoun ending written apart from its word stays on that word's line.
+    /// </summary>
     public static IEnumerable<int> Opportunities(string text)
     {
         for (var i = 1; i < text.Length; i++)
@@ -130,13 +133,47 @@ internal static class LineBreaker
             var (before, c) = (text[i - 1], text[i]);
             var afterSpace = before is ' ' or '\t' or '\u200B' or '\u3000' && c is not (' ' or '\t');
             var afterDash = before is '-' or '\u2010' && i > 1 && char.IsLetter(text[i - 2]) && char.IsLetter(c);
-            if (afterSpace || afterDash)
+            if (afterDash || afterSpace && !IsDetachedEnding(text, i))
             {
                 yield return i;
             }
         }
 
         yield return text.Length;
+    }
+
+    // The possessive and personal endings that Persian may write as a word of their own after a space.
+    private static readonly string[] DetachedEndings = ["ات", "ام", "اش", "مان", "تان", "شان"];
+
+    // Whether the word that starts here is one of those endings, with at most punctuation after it, and follows a word.
+    private static bool IsDetachedEnding(string text, int start)
+    {
+        var end = start;
+        while (end < text.Length && char.IsLetter(text[end]))
+        {
+            end++;
+        }
+
+        var word = text.AsSpan(start, end - start);
+        var matches = false;
+        foreach (var ending in DetachedEndings)
+        {
+            matches |= word.SequenceEqual(ending);
+        }
+
+        // What follows the ending runs to the next space with no letter in it: "ات؟" is the ending, "اتاق" is a word.
+        for (; matches && end < text.Length && !char.IsWhiteSpace(text[end]) && text[end] != '\u200B'; end++)
+        {
+            matches = !char.IsLetter(text[end]);
+        }
+
+        var previous = start - 1;
+        while (previous >= 0 && (char.IsWhiteSpace(text[previous]) || text[previous] == '\u200B'))
+        {
+            previous--;
+        }
+
+        return matches && previous >= 0 && char.IsLetter(text[previous]);
     }
 
     public static int NextGrapheme(string text, int at) =>

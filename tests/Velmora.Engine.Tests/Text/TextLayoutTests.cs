@@ -124,6 +124,21 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.Equal(text, string.Concat(lines));
     }
 
+    // A Persian ending written apart ("گربه ات") stays with its word, wherever the lines fall; a word that only begins
+    // with those letters, or an ending with no word before it, breaks as any word does. The line is a hair narrower
+    // than the whole text, or just as wide as the widest line expected.
+    [Theory]
+    [InlineData("لطفا اسم گربه ات رو وارد کن", true, new[] { "لطفا اسم گربه ات ", "رو وارد کن" })]
+    [InlineData("گربه اش؟ نه", true, new[] { "گربه اش؟ ", "نه" })]
+    [InlineData("گربه اتاق", false, new[] { "گربه ", "اتاق" })]
+    [InlineData("ام گربه", false, new[] { "ام ", "گربه" })]
+    public void A_detached_persian_ending_keeps_to_its_word(string text, bool tight, string[] lines)
+    {
+        var width = tight ? fx.Lay(text, Body).Size.Width - 1 : lines.Max(l => fx.Lay(l.Trim(), Body).Size.Width) + 1;
+        var layout = fx.Lay(text, Body, width);
+        Assert.Equal(lines, layout.Lines.Select(l => text[l.Start..l.End]));
+    }
+
     [Fact]
     public void A_last_word_stays_alone_where_no_narrower_fill_keeps_the_lines()
     {
