@@ -13,6 +13,12 @@ public sealed class CollectiveItemAddOnData
 
     public int NumberOfCollectedItems { get; set; }
 
+    /// <summary>
+    /// Of those collected, the ones already paid to the season pass: the win pays at bonus time's start, and the
+    /// bells the show breaks after that are paid when it ends.
+    /// </summary>
+    public int NumberOfPaidItems { get; set; }
+
     public int NumberOfCurrentItems { get; set; }
 
     /// <summary>The most the level gives over its whole length.</summary>

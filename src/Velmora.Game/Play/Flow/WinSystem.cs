@@ -48,6 +48,7 @@ public sealed class WinSystem(
         CalculateRewards(context);
         CommitProgress(context);
         services.IncreaseCollectedItems(services.GetRewardCount(collectiveItemAddOnData.NumberOfCollectedItems));
+        collectiveItemAddOnData.NumberOfPaidItems = collectiveItemAddOnData.NumberOfCollectedItems;
         services.GrantLevelRewards(context, winData.Reward);
     }
 

@@ -54,16 +54,21 @@ public sealed class SeasonPassLivedThroughTests
             {
                 var level = LivedThrough.EnterFromMap(map);
                 var carried = 0;
-                var counted = 0;
+                var factor = 0;
+                CollectiveItemAddOnData? addOns = null;
                 LivedThrough.Win(map, level, l =>
                 {
-                    var addOns = l.Resolve<CollectiveItemAddOnData>();
+                    addOns = l.Resolve<CollectiveItemAddOnData>();
                     Assert.True(addOns.HasCollectiveItemAddOn);
                     carried = addOns.NumberOfCollectedItems = addOns.NumberOfTotalItems;
-                    counted = map.Resolve<LuckyBetManager>().GetRewardCount(carried);
+                    factor = map.Resolve<LuckyBetManager>().GetRewardCount(1);
                 });
                 Assert.True(carried > 0);
-                bells += counted;
+
+                // The show's explosions may break the bells still on the board: the popup counts them, so they
+                // are paid with the rest.
+                Assert.True(addOns!.NumberOfCollectedItems >= carried);
+                bells += addOns.NumberOfCollectedItems * factor;
                 Assert.Equal(bells, season.Data.SeasonPassCollectedItems);
             }
 

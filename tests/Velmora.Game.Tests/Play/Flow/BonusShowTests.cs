@@ -8,6 +8,7 @@ using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Presentation;
+using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Play.Board;
 using Velmora.Game.Tests.Play.Screens;
@@ -84,6 +85,46 @@ public sealed class BonusShowTests
         Assert.True(board.Get<CoreMetaData>().HasWonLastLevel);
     }
 
+    // Bells broken before the goals were reached are paid as the win is committed; those the show breaks afterwards
+    // count on the win popup too, so they are paid when the show ends, once, doubled like the rest under a lucky bet.
+    [Theory]
+    [InlineData(2, 4, 1, 6)]
+    [InlineData(0, 6, 1, 6)]
+    [InlineData(3, 0, 1, 3)]
+    [InlineData(2, 2, 2, 8)]
+    public void The_season_pass_gets_every_bell_of_a_won_level_the_show_included(
+        int before, int during, int factor, int paid)
+    {
+        using var board = Start(0, CoreLevelContext.Main, new DesignParameters(), new NLConfigs(), """
+            board: |
+              _ _ _
+            cover: |
+              bx3 bx3 bx3
+            """);
+        var outcome = (FakeOutcome)board.Get<ILevelOutcomeServices>();
+        outcome.RewardFactor = factor;
+        var states = board.Get<CoreGameStateManager>();
+        foreach (var state in Enum.GetValues<GameState>().Where(s => s is not (GameState.None or GameState.BonusTime
+                     or GameState.Win)))
+        {
+            states.Register(state, new Idle());
+        }
+
+        states.Register(GameState.BonusTime, board.Get<BonusTimeState>());
+        states.Register(GameState.Win, board.Get<WinState>());
+        var bells = board.Get<CollectiveItemAddOnData>();
+        bells.NumberOfCollectedItems = before;
+
+        states.ChangeState(GameState.BonusTime);
+        Assert.Equal(before * factor, outcome.PaidBells);
+        bells.NumberOfCollectedItems += during;
+        board.Hits.Run(30);
+
+        Assert.Equal(GameState.Win, states.CurrentState);
+        Assert.Equal(paid, outcome.PaidBells);
+        Assert.Equal(CoreSceneState.WinPopup, board.Get<CoreSceneStateManager>().CurrentState);
+    }
+
     private static PlayBoard Start(int moves, CoreLevelContext context, DesignParameters design, NLConfigs nl, string text)
     {
         var board = PlayBoard.Start(text);
@@ -104,8 +145,23 @@ public sealed class BonusShowTests
         container.Bind<CameraController>().AsSingle();
         container.Bind<BonusSystem>().AsSingle();
         container.Bind<BonusTimeState>().AsSingle();
+        container.BindInstance(new CoreSceneStateManager([new Screen(CoreSceneState.WinPopup)]));
+        container.Bind<WinState>().AsSingle();
         board.Get<LevelData>().Moves.Value = moves;
         return board;
+    }
+
+    private sealed class Screen(CoreSceneState state) : ICoreSceneScreen
+    {
+        public CoreSceneState State => state;
+
+        public void Initialize()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class Idle : Velmora.Game.App.States.IStateEntity

@@ -95,15 +95,19 @@ public sealed class FakeOutcome : ILevelOutcomeServices
     public void AddAttemptToCurrentChosenHelpRequest(bool isSuccessful, Action onSuccess, Action<string> onFailure) =>
         Calls.Add(isSuccessful ? "help won" : "help lost");
 
-    public int GetRewardCount(int reward) => reward;
+    public int GetRewardCount(int reward) => reward * RewardFactor;
 
     public void DeactivateLuckyBet()
     {
     }
 
-    public void IncreaseCollectedItems(int numberOfCollectedItems)
-    {
-    }
+    /// <summary>The season pass's bells paid, in all.</summary>
+    public int PaidBells { get; private set; }
+
+    /// <summary>The lucky bet's factor on every count; 1 while no bet runs.</summary>
+    public int RewardFactor { get; set; } = 1;
+
+    public void IncreaseCollectedItems(int numberOfCollectedItems) => PaidBells += numberOfCollectedItems;
 
     public void GrantLevelRewards(CoreLevelContext context, int numberOfCoins) => Calls.Add($"rewards {numberOfCoins}");
 

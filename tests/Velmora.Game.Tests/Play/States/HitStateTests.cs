@@ -84,6 +84,31 @@ public sealed class HitStateTests
         Assert.Equal(0, play.HitStateCallbacksCount.Value);
     }
 
+    // A phase entered with nothing to hit (a region change's clearing pass, a bonus round) only warns of the -1 it
+    // would have counted, hands over at once and leaves the count at nothing, so the next move's phase still ends
+    // when its own match is cleared.
+    [Fact]
+    public void An_entry_with_nothing_to_hit_hands_over_at_once_and_leaves_the_next_phase_its_own_count()
+    {
+        using var board = PlayBoard.Start("board: |\n  R R B R G\n");
+        var gravity = new List<double>();
+        var (manager, play) = Build(board, () => gravity.Add(board.Hits.Runtime.Time.Time));
+
+        manager.ChangeState(GameState.Hit);
+        Assert.Single(gravity);
+        Assert.Empty(board.Hits.Errors);
+
+        board.Exchange(2, 0, 3, 0);
+        Assert.NotEmpty(board.Detect());
+        var start = board.Hits.Runtime.Time.Time;
+        manager.ChangeState(GameState.Hit);
+        board.Hits.Run(1.5);
+        Assert.Equal(2, gravity.Count);
+        Assert.InRange(gravity[1] - start, 0, 1.5);
+        Assert.Equal(0, play.HitStateCallbacksCount.Value);
+        Assert.Empty(board.Hits.Errors);
+    }
+
     /// <summary>The hit phase of the board's container, with gravity marked where the phase hands over.</summary>
     private static (CoreGameStateManager, Velmora.Game.Board.Records.GamePlayData) Build(PlayBoard board, Action onGravity)
     {
