@@ -591,6 +591,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/clans/clan-popup", "Close", "ChatTab")]
     [InlineData("screens/clans/clan-details-popup", "Close", "Avatar")]
     [InlineData("screens/map/season-pass/step-card-normal", "Contents/InfiniteRibbon", "Contents/Collect")]
+    [InlineData("screens/map/season-pass/step-card-normal", "Check", "Contents/Amount")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "Close", "PictureMiddle")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "ReadyText", "PictureMiddle")]
     [InlineData("screens/offers/installment-offer", "Seal", "Close")]
