@@ -101,6 +101,44 @@ public sealed class LadderPassTests
         Assert.Empty(map.Errors);
     }
 
+    /// <summary>
+    /// The season pass and the missions both owed on one rest: closing the season pass brings the map back to rest,
+    /// and that rest's pass shows the missions, the next rung down, without a press of the player's.
+    /// </summary>
+    [Fact]
+    public void Closing_the_season_pass_leads_on_to_the_missions_owed_below_it()
+    {
+        using var online = new OnlineMap(BeforeABet.AddDays(6));
+        var map = online.Map;
+        map.Driver.Draws = false;
+        LivedThrough.Player(map);
+        map.Runtime.Clock.Jump(TimeSpan.FromHours(2));
+        var meta = map.Resolve<CoreMetaData>();
+        map.Do(() =>
+        {
+            LuckyBetTests.SeenTheOtherEvents(map);
+            meta.IsParrotProgressionEventShown = meta.IsCatProgressionEventShown = true;
+            map.Resolve<Game.Clans.GroupFeatureManager>().IsClanDefaultStateShownInThisSession = true;
+            var league = map.Resolve<Game.App.Data.PlayerPrefsManager>().NLData;
+            league.IsActivationScenarioShown = league.IsActivationPopupShown = true;
+            meta.IsOfferActivationChecked = true;
+            meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = false;
+            meta.IsMissionsShown = false;
+        });
+        map.ReloadMap();
+
+        CannonWheelBetRuns.CloseUntil(map, MetaSceneState.SeasonPassActivation);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || CannonWheelBetRuns.AnyPopup(map), 10, "the season pass");
+        map.Driver.Run(1.5);
+        map.Driver.Press(Key.Escape);
+
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.MapOf().CurrentState != MetaSceneState.SeasonPassActivation,
+            10, "the season pass closed");
+        map.Driver.Run(0.5);
+        Assert.Equal(MetaSceneState.Missions, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
     /// <summary>Waits for the league's request for the player's name, with the missions not yet shown, and gives one.</summary>
     private static void LeagueNameFirst(MapRun map, CoreMetaData meta)
     {
