@@ -12,7 +12,7 @@ public sealed class RenderPipeline
     private readonly List<Renderer> _drawn = [];
     private readonly List<Camera> _cameras = [];
     private readonly Dictionary<IClipper, ClipChain> _chains = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<IBackdropReader, int> _fadingBelow = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IBackdropReader, List<Renderer>> _fadingBelow = new(ReferenceEqualityComparer.Instance);
     private readonly List<IBackdropReader> _gone = [];
     private readonly DrawContext _context = new();
     private static readonly Comparison<Item> ItemComparison = new ItemOrder().Compare;
@@ -246,8 +246,9 @@ public sealed class RenderPipeline
 
     /// <summary>
     /// A backdrop's picture keeps whatever was fading below it when it was taken, such as the popup closing as the
-    /// next one opens. Once fewer things fade below it than did then, something in its picture has left the window:
-    /// it is asked for a new one, blurred once more. Nothing else is taken again, so a still frame costs no more.
+    /// next one opens. Once one of those has left the window, its picture holds a ghost: it is asked for a new one,
+    /// blurred once more. What merely changes its fade (a pulse, a fade that ends whole) is no reason to blur again,
+    /// and nothing else is taken again, so a still frame costs no more.
     /// </summary>
     private void AskAgainWhereBelowLeft()
     {
@@ -256,51 +257,32 @@ public sealed class RenderPipeline
             return;
         }
 
-        var fading = 0;
-        var readers = 0;
-        for (var index = 0; index < _items.Count; index++)
+        foreach (var (reader, fading) in _fadingBelow)
         {
-            var item = _items[index];
-            if (!item.Overlay)
+            if (reader is not Renderer { IsActiveAndEnabled: true })
             {
+                // A backdrop no longer drawn is forgotten, so that the pipeline does not keep it alive.
+                _gone.Add(reader);
                 continue;
             }
 
-            if (item.Renderer is IBackdropReader reader && _fadingBelow.TryGetValue(reader, out var then))
+            foreach (var renderer in fading)
             {
-                readers++;
-                if (fading < then)
-                {
-                    _fadingBelow.Remove(reader);
-                    readers--;
-                    reader.BelowChanged();
-                }
-            }
-
-            if (item.Alpha < 1f)
-            {
-                fading++;
-            }
-        }
-
-        if (readers < _fadingBelow.Count)
-        {
-            // A backdrop no longer drawn is forgotten, so that the pipeline does not keep it alive.
-            foreach (var reader in _fadingBelow.Keys)
-            {
-                if (reader is not Renderer { IsActiveAndEnabled: true })
+                if (!renderer.IsActiveAndEnabled)
                 {
                     _gone.Add(reader);
+                    reader.BelowChanged();
+                    break;
                 }
             }
-
-            foreach (var reader in _gone)
-            {
-                _fadingBelow.Remove(reader);
-            }
-
-            _gone.Clear();
         }
+
+        foreach (var reader in _gone)
+        {
+            _fadingBelow.Remove(reader);
+        }
+
+        _gone.Clear();
     }
 
     // Kept out of the draw loop: a lambda there would allocate its captures for every item of every frame.
@@ -308,16 +290,16 @@ public sealed class RenderPipeline
     {
         var renderer = _items[index].Renderer;
         var reader = (IBackdropReader)renderer;
-        var fading = 0;
+        List<Renderer>? fading = null;
         for (var i = 0; i < index; i++)
         {
-            if (_items[i] is { Overlay: true, Alpha: < 1f })
+            if (_items[i] is { Overlay: true, Alpha: < 1f } item)
             {
-                fading++;
+                (fading ??= []).Add(item.Renderer);
             }
         }
 
-        if (fading > 0)
+        if (fading is not null)
         {
             _fadingBelow[reader] = fading;
         }

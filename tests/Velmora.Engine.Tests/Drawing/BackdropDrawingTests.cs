@@ -168,6 +168,31 @@ public sealed class BackdropDrawingTests
         Assert.Equal(0, target.Pixel(160, 360).Green);
     }
 
+    [Fact]
+    public void What_only_pulses_below_an_open_popup_is_not_blurred_again()
+    {
+        using var ui = new UiFixture();
+        var (below, popup, backdrop) = Scene(ui);
+        var glow = ui.Canvas.AddBox("Glow", new Vector2(200, 200), new Vector2(-500, 0));
+        glow.AddImage(null, new SKColor(0, 255, 0));
+        var group = glow.AddComponent<CanvasGroup>();
+        group.Alpha = 0.6f;
+        popup.Transform.SetAsLastSibling();
+        using var target = new Target(windowBitmap: false);
+        target.Render(ui.Game);
+        Assert.True(backdrop.IsBlurred);
+        var draws = below.Draws;
+
+        // A glow under the popup that swells to whole and sinks again has not left: the picture stays as taken.
+        foreach (var alpha in new[] { 1f, 0.6f, 1f, 0.8f })
+        {
+            group.Alpha = alpha;
+            target.Render(ui.Game);
+        }
+
+        Assert.Equal(draws, below.Draws);
+    }
+
     /// <summary>A red left half and a blue right half behind a popup whose backdrop only blurs.</summary>
     private static (Counted Below, GameObject Popup, PopupBackdrop Backdrop) Scene(UiFixture ui)
     {
