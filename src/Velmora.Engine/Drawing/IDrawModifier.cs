@@ -30,6 +30,11 @@ public interface IBackdropReader
     /// <summary>Everything below it, in window pixels; the reader owns the image.</summary>
     void ReceiveBackdrop(SKImage below);
 
+    /// <summary>Something in the last picture it received has left the window: it should ask for a new one.</summary>
+    void BelowChanged()
+    {
+    }
+
     /// <summary>
     /// Whether, drawn whole and unclipped, it covers the window with an opaque picture of what was below it, so that
     /// what is below it now need not be drawn.

@@ -12,6 +12,8 @@ public sealed class RenderPipeline
     private readonly List<Renderer> _drawn = [];
     private readonly List<Camera> _cameras = [];
     private readonly Dictionary<IClipper, ClipChain> _chains = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IBackdropReader, List<Renderer>> _fadingBelow = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IBackdropReader> _gone = [];
     private readonly DrawContext _context = new();
     private static readonly Comparison<Item> ItemComparison = new ItemOrder().Compare;
     private int _sequence;
@@ -56,6 +58,7 @@ public sealed class RenderPipeline
         _context.Canvas = canvas;
         _context.Runtime = _game;
         var from = 0;
+        AskAgainWhereBelowLeft();
         if (OpeningBackdrop() is var opening and >= 0)
         {
             // What lies below a backdrop that takes its picture now is drawn once, offscreen, and that picture is
@@ -241,11 +244,70 @@ public sealed class RenderPipeline
         }
     }
 
+    /// <summary>
+    /// A backdrop's picture keeps whatever was fading below it when it was taken, such as the popup closing as the
+    /// next one opens. Once one of those has left the window, its picture holds a ghost: it is asked for a new one,
+    /// blurred once more. What merely changes its fade (a pulse, a fade that ends whole) is no reason to blur again,
+    /// and nothing else is taken again, so a still frame costs no more.
+    /// </summary>
+    private void AskAgainWhereBelowLeft()
+    {
+        if (_fadingBelow.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (reader, fading) in _fadingBelow)
+        {
+            if (reader is not Renderer { IsActiveAndEnabled: true })
+            {
+                // A backdrop no longer drawn is forgotten, so that the pipeline does not keep it alive.
+                _gone.Add(reader);
+                continue;
+            }
+
+            foreach (var renderer in fading)
+            {
+                if (!renderer.IsActiveAndEnabled)
+                {
+                    _gone.Add(reader);
+                    reader.BelowChanged();
+                    break;
+                }
+            }
+        }
+
+        foreach (var reader in _gone)
+        {
+            _fadingBelow.Remove(reader);
+        }
+
+        _gone.Clear();
+    }
+
     // Kept out of the draw loop: a lambda there would allocate its captures for every item of every frame.
     private void GiveBackdrop(SKCanvas canvas, int index, SKImage below)
     {
         var renderer = _items[index].Renderer;
         var reader = (IBackdropReader)renderer;
+        List<Renderer>? fading = null;
+        for (var i = 0; i < index; i++)
+        {
+            if (_items[i] is { Overlay: true, Alpha: < 1f } item)
+            {
+                (fading ??= []).Add(item.Renderer);
+            }
+        }
+
+        if (fading is not null)
+        {
+            _fadingBelow[reader] = fading;
+        }
+        else
+        {
+            _fadingBelow.Remove(reader);
+        }
+
         _context.Canvas = canvas;
         _game.Safely(() => reader.ReceiveBackdrop(below), $"backdrop of {renderer.GameObject.Name}");
     }

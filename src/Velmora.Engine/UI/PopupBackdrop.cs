@@ -55,6 +55,8 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
         _drawnAlpha = 1;
     }
 
+    public void BelowChanged() => _wanted = true;
+
     public SKImage? FadingOver(float alpha)
     {
         // Only while the backdrop still rises towards whole: once shown whole, or fading out, what is below has moved on.

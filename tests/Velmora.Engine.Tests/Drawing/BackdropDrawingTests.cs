@@ -124,6 +124,75 @@ public sealed class BackdropDrawingTests
         Assert.Equal(4, below.Draws);
     }
 
+    [Fact]
+    public void A_popup_opened_while_another_fades_out_blurs_again_once_that_one_is_gone()
+    {
+        using var ui = new UiFixture();
+        var (below, first, firstBackdrop) = Scene(ui);
+        var panel = first.AddBox("Panel", new Vector2(600, 600), new Vector2(-500, 0));
+        panel.AddImage(null, new SKColor(0, 255, 0));
+        using var target = new Target(windowBitmap: false);
+        target.Render(ui.Game);
+
+        // The first closes: its backdrop goes at once and its panel fades, and the next opens over it meanwhile.
+        firstBackdrop.GameObject.Destroy();
+        first.GetComponent<CanvasGroup>()!.Alpha = 0.6f;
+        var next = ui.Canvas.AddFill("Next");
+        next.AddComponent<CanvasGroup>();
+        var backdrop = next.AddBackdrop();
+        backdrop.Color = SKColors.Transparent;
+        target.Render(ui.Game);
+        Assert.True(backdrop.IsBlurred);
+        var draws = below.Draws;
+
+        // While the first still fades nothing is taken again; the frame it has gone on blurs once, then all is still.
+        target.Render(ui.Game);
+        Assert.Equal(draws, below.Draws);
+        first.Destroy();
+        target.Render(ui.Game);
+        Assert.Equal(draws + 1, below.Draws);
+        target.Render(ui.Game);
+        target.Render(ui.Game);
+        Assert.Equal(draws + 1, below.Draws);
+        Assert.True(backdrop.CoversWindow);
+
+        // The window shows what the next popup shows over the scene alone: no trace of the first's panel.
+        using var again = new UiFixture();
+        Scene(again).Backdrop.GameObject.Destroy();
+        again.Canvas.AddFill("Next").AddBackdrop().Color = SKColors.Transparent;
+        using var other = new Target(windowBitmap: false);
+        other.Render(again.Game);
+        other.Render(again.Game);
+        Assert.Equal(other.Pixels(), target.Pixels());
+        Assert.Equal(255, target.Pixel(160, 360).Red);
+        Assert.Equal(0, target.Pixel(160, 360).Green);
+    }
+
+    [Fact]
+    public void What_only_pulses_below_an_open_popup_is_not_blurred_again()
+    {
+        using var ui = new UiFixture();
+        var (below, popup, backdrop) = Scene(ui);
+        var glow = ui.Canvas.AddBox("Glow", new Vector2(200, 200), new Vector2(-500, 0));
+        glow.AddImage(null, new SKColor(0, 255, 0));
+        var group = glow.AddComponent<CanvasGroup>();
+        group.Alpha = 0.6f;
+        popup.Transform.SetAsLastSibling();
+        using var target = new Target(windowBitmap: false);
+        target.Render(ui.Game);
+        Assert.True(backdrop.IsBlurred);
+        var draws = below.Draws;
+
+        // A glow under the popup that swells to whole and sinks again has not left: the picture stays as taken.
+        foreach (var alpha in new[] { 1f, 0.6f, 1f, 0.8f })
+        {
+            group.Alpha = alpha;
+            target.Render(ui.Game);
+        }
+
+        Assert.Equal(draws, below.Draws);
+    }
+
     /// <summary>A red left half and a blue right half behind a popup whose backdrop only blurs.</summary>
     private static (Counted Below, GameObject Popup, PopupBackdrop Backdrop) Scene(UiFixture ui)
     {
