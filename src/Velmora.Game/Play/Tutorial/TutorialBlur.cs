@@ -37,7 +37,7 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
 
     /// <summary>
     /// Lets a cell show through the shade until the layer goes, and with it the parts of the cell that reach past its
-    /// edges (a generator over it, the arrow under a landing cell): the cell's window grows to take them in.
+    /// edges (a generator over it, the arrow under a landing cell), each through a window of its own.
     /// </summary>
     public void Reveal(Int2 coord, IEnumerable<Renderer>? partsBeyond = null)
     {
@@ -73,18 +73,10 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
         return new SKRect(Math.Min(p.X, q.X), Math.Min(p.Y, q.Y), Math.Max(p.X, q.X), Math.Max(p.Y, q.Y));
     }
 
-    // The shown cells in window pixels, each grown to the boxes of its parts beyond it as drawn in this frame.
-    private IEnumerable<SKRect> Windows()
-    {
-        foreach (var coord in _shown)
-        {
-            var boxes = PixelCells([coord]).Concat(_partsBeyond.GetValueOrDefault(coord, []).Select(DrawnBox).OfType<SKRect>()).ToList();
-            if (boxes.Count > 0)
-            {
-                yield return boxes.Aggregate((a, b) => SKRect.Union(a, b));
-            }
-        }
-    }
+    // The shown cells in window pixels, and beside each cell a window of its own for every part beyond it as drawn in
+    // this frame: the shade opens over what is lit, not over the box around a cell and its generator or arrow.
+    private IEnumerable<SKRect> Windows() =>
+        _shown.SelectMany(coord => PixelCells([coord]).Concat(_partsBeyond.GetValueOrDefault(coord, []).Select(DrawnBox).OfType<SKRect>()));
 
     /// <summary>The box a renderer covered in window pixels when last drawn, or none if it was not drawn.</summary>
     private static SKRect? DrawnBox(Renderer renderer)

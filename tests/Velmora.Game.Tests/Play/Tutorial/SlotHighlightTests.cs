@@ -165,8 +165,27 @@ public sealed class SlotHighlightTests
         Assert.All([generator, arrow], part => Assert.False(shade.Contains(Pixel(part).X, Pixel(part).Y), $"{part.Name} is dimmed"));
         Assert.True(shade.Contains(Pixel(far).X, Pixel(far).Y));
 
+        // Only the cell and each part's own drawn area open: what lies in the box around them all but in none of
+        // them (the board's rim beside the generator, the strip beside the arrow) stays under the shade.
+        List<SKRect> lit = [.. blur.PixelCells([Busy]), .. highlight.PartsBeyond(Busy).Select(DrawnBox)];
+        var box = lit.Aggregate(SKRect.Union);
+        var between = Enumerable.Range(0, 41).SelectMany(i => Enumerable.Range(0, 41).Select(j =>
+                new SKPoint(box.Left + box.Width * i / 40, box.Top + box.Height * j / 40)))
+            .Where(p => !lit.Any(r => SKRect.Inflate(r, 2, 2).Contains(p))).ToList();
+        Assert.NotEmpty(between);
+        Assert.All(between, p => Assert.True(shade.Contains(p.X, p.Y), $"{p} beside the lit parts is open"));
+        Assert.All(lit, r => Assert.False(shade.Contains(r.MidX, r.MidY), $"{r} is dimmed"));
+
         highlight.ResetSlot(Busy);
         Assert.Empty(highlight.PartsBeyond(Busy));
+    }
+
+    private static SKRect DrawnBox(Renderer renderer)
+    {
+        var bounds = renderer.LocalBounds;
+        var corners = new[] { new Vector2(bounds.Left, bounds.Top), new(bounds.Right, bounds.Bottom), new(bounds.Left, bounds.Bottom), new(bounds.Right, bounds.Top) }
+            .Select(c => Vector2.Transform(c, renderer.LastPixelMatrix!.Value)).ToList();
+        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
     // Whatever two highlighted cells share is let down again once both are put back, in either order.
