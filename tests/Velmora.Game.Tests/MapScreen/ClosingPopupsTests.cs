@@ -1,6 +1,8 @@
 using Velmora.Engine.Input;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
+using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.MapScreen.Offers;
 using Velmora.Game.MapScreen.States;
@@ -48,6 +50,65 @@ public sealed class ClosingPopupsTests
         Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
         map.Driver.ClickAt(tasks);
         Assert.Equal(MetaSceneState.TaskList, map.MapOf().CurrentState);
+    }
+
+    public enum Popup
+    {
+        PiggyBank,
+        Settings,
+        Message,
+        Lives,
+    }
+
+    /// <summary>
+    /// Every popup lets presses through from the moment its close begins: the press right after the back key closes
+    /// one, while it and its backdrop still fade away, opens the task list beneath them.
+    /// </summary>
+    [Theory]
+    [InlineData(Popup.PiggyBank)]
+    [InlineData(Popup.Settings)]
+    [InlineData(Popup.Message)]
+    [InlineData(Popup.Lives)]
+    public void The_first_press_right_after_a_popup_begins_to_close_reaches_the_map_beneath(Popup popup)
+    {
+        using var map = MapRuns.Start();
+        LivedThrough.Player(map);
+        map.Do(() => map.Resolve<PlayerPrefsManager>().MonetizationEventsData.IsPiggyBankIntroShown = true);
+        map.ReloadMap();
+        LivedThrough.Rest(map);
+        var tasks = map.Driver.ScreenPoint(map.Driver.Get("TaskListButton"))!.Value;
+        switch (popup)
+        {
+            case Popup.PiggyBank:
+                map.Driver.ClickAndAwait("PiggyBankButton", "Action", 5, "the piggy bank's popup", settle: 1);
+                break;
+            case Popup.Settings:
+                LivedThrough.OpenSettings(map);
+                map.Driver.Run(1);
+                break;
+            case Popup.Message:
+                map.Do(() => map.Resolve<UIMessageManager>().ShowCustomMessage("سلام", null));
+                map.Driver.Run(1);
+                break;
+            case Popup.Lives:
+                map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
+                map.Driver.Click("PlayButton");
+                map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LivesPopup, 5, "the lives popup");
+                map.Driver.Run(1);
+                break;
+        }
+
+        var open = map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<PopupController>())
+            .Single(shown => !shown.IsDestroyed && !shown.GameObject.IsDestroying);
+        Assert.True(open.CanClose);
+
+        map.Driver.Press(Key.Escape);
+        Assert.True(open.IsClosing);
+        Assert.False(open.IsDestroyed);
+        map.Driver.ClickAt(tasks);
+
+        Assert.Equal(MetaSceneState.TaskList, map.MapOf().CurrentState);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
     /// <summary>

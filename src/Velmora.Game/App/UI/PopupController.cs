@@ -70,6 +70,7 @@ public sealed class PopupController : Component
 
         _closing = true;
         CanClose = false;
+        LetPressesThrough();
         _background?.Destroy();
         _background = null;
         PopupControllerInterface?.OnClose();
@@ -116,6 +117,25 @@ public sealed class PopupController : Component
         if (Runtime.Input.KeyboardFocus is TextField field && !field.Transform.IsChildOf(Transform))
         {
             field.Blur();
+        }
+    }
+
+    // From the moment it begins to close, the popup and its backdrop stop catching presses while they fade: the
+    // player's next press goes to whatever lies beneath. A group turns this off for everything under it, so the root's
+    // group is enough; a popup that fades a group further down has its own pictures let the presses through as well.
+    // Nothing is restored, as the popup is removed once its exit is over.
+    private void LetPressesThrough()
+    {
+        var group = Group();
+        group.BlocksRaycasts = false;
+        if (group.GameObject == GameObject)
+        {
+            return;
+        }
+
+        foreach (var graphic in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.RaycastTarget = false;
         }
     }
 

@@ -73,22 +73,7 @@ public sealed class PiggyBankPopupController : Component, IPopupController
     {
     }
 
-    public void OnClose()
-    {
-        // The map is back at rest from here on while the popup and its backdrop still fade away: the player's next
-        // press goes to the map beneath them, not to the fading picture.
-        foreach (var group in GameObject.GetComponentsInChildren<CanvasGroup>(includeInactive: true))
-        {
-            group.BlocksRaycasts = false;
-        }
-
-        foreach (var graphic in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-        {
-            graphic.RaycastTarget = false;
-        }
-
-        _metaGameStateManager.ChangeState(MetaSceneState.Default);
-    }
+    public void OnClose() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
 
     public void OnCloseComplete()
     {
