@@ -54,23 +54,12 @@ public sealed class LadderPassTests
         using var online = new OnlineMap(BeforeABet.AddDays(daysOn));
         var map = online.Map;
         map.Driver.Draws = false;
-        LivedThrough.Player(map);
-
-        // The schedule came with the start; two hours on, the turn has begun.
-        map.Runtime.Clock.Jump(TimeSpan.FromHours(2));
-        var meta = map.Resolve<CoreMetaData>();
-        map.Do(() =>
+        var meta = OwedOnARest(map, shown =>
         {
-            LuckyBetTests.SeenTheOtherEvents(map);
-            meta.IsParrotProgressionEventShown = meta.IsCatProgressionEventShown = true;
-            map.Resolve<Game.Clans.GroupFeatureManager>().IsClanDefaultStateShownInThisSession = true;
-            var league = map.Resolve<Game.App.Data.PlayerPrefsManager>().NLData;
-            league.IsActivationScenarioShown = league.IsActivationPopupShown = true;
-            meta.IsOfferActivationChecked = above != Above.OfferCheck;
-            meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = above != Above.SeasonPass;
-            meta.IsMissionsShown = above != Above.Missions;
+            shown.IsOfferActivationChecked = above != Above.OfferCheck;
+            shown.IsSeasonPassShown = shown.IsSeasonPassReadyRewardsShown = above != Above.SeasonPass;
+            shown.IsMissionsShown = above != Above.Missions;
         });
-        map.ReloadMap();
 
         var start = BeforeABet.AddDays(daysOn).AddHours(2).DayOfWeek;
         if (above == Above.Missions && start is DayOfWeek.Thursday or DayOfWeek.Friday)
@@ -111,21 +100,12 @@ public sealed class LadderPassTests
         using var online = new OnlineMap(BeforeABet.AddDays(6));
         var map = online.Map;
         map.Driver.Draws = false;
-        LivedThrough.Player(map);
-        map.Runtime.Clock.Jump(TimeSpan.FromHours(2));
-        var meta = map.Resolve<CoreMetaData>();
-        map.Do(() =>
+        OwedOnARest(map, shown =>
         {
-            LuckyBetTests.SeenTheOtherEvents(map);
-            meta.IsParrotProgressionEventShown = meta.IsCatProgressionEventShown = true;
-            map.Resolve<Game.Clans.GroupFeatureManager>().IsClanDefaultStateShownInThisSession = true;
-            var league = map.Resolve<Game.App.Data.PlayerPrefsManager>().NLData;
-            league.IsActivationScenarioShown = league.IsActivationPopupShown = true;
-            meta.IsOfferActivationChecked = true;
-            meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = false;
-            meta.IsMissionsShown = false;
+            shown.IsOfferActivationChecked = true;
+            shown.IsSeasonPassShown = shown.IsSeasonPassReadyRewardsShown = false;
+            shown.IsMissionsShown = false;
         });
-        map.ReloadMap();
 
         CannonWheelBetRuns.CloseUntil(map, MetaSceneState.SeasonPassActivation);
         map.Driver.RunUntil(() => map.Errors.Count > 0 || CannonWheelBetRuns.AnyPopup(map), 10, "the season pass");
@@ -137,6 +117,28 @@ public sealed class LadderPassTests
         map.Driver.Run(0.5);
         Assert.Equal(MetaSceneState.Missions, map.MapOf().CurrentState);
         Assert.Empty(map.Errors);
+    }
+
+    /// <summary>
+    /// A player past every other event's first screens, two hours into the turn the schedule brought with the start,
+    /// with what <paramref name="owed"/> leaves unshown still owed when the map is built again.
+    /// </summary>
+    private static CoreMetaData OwedOnARest(MapRun map, Action<CoreMetaData> owed)
+    {
+        LivedThrough.Player(map);
+        map.Runtime.Clock.Jump(TimeSpan.FromHours(2));
+        var meta = map.Resolve<CoreMetaData>();
+        map.Do(() =>
+        {
+            LuckyBetTests.SeenTheOtherEvents(map);
+            meta.IsParrotProgressionEventShown = meta.IsCatProgressionEventShown = true;
+            map.Resolve<Game.Clans.GroupFeatureManager>().IsClanDefaultStateShownInThisSession = true;
+            var league = map.Resolve<Game.App.Data.PlayerPrefsManager>().NLData;
+            league.IsActivationScenarioShown = league.IsActivationPopupShown = true;
+            owed(meta);
+        });
+        map.ReloadMap();
+        return meta;
     }
 
     /// <summary>Waits for the league's request for the player's name, with the missions not yet shown, and gives one.</summary>

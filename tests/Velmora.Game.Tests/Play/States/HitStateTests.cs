@@ -74,14 +74,7 @@ public sealed class HitStateTests
         Assert.Equal(0, play.HitStateCallbacksCount.Value);
 
         // The next move's match ends its phase as soon as it is cleared, not by the watchdog.
-        board.Exchange(2, 0, 3, 0);
-        Assert.NotEmpty(board.Detect());
-        var start = board.Hits.Runtime.Time.Time;
-        manager.ChangeState(GameState.Hit);
-        board.Hits.Run(1.5);
-        Assert.Equal(2, gravity.Count);
-        Assert.InRange(gravity[1] - start, 0, 1.5);
-        Assert.Equal(0, play.HitStateCallbacksCount.Value);
+        NextMoveEndsItsOwnPhase(board, manager, play, gravity);
     }
 
     // A phase entered with nothing to hit (a region change's clearing pass, a bonus round) only warns of the -1 it
@@ -98,6 +91,16 @@ public sealed class HitStateTests
         Assert.Single(gravity);
         Assert.Empty(board.Hits.Errors);
 
+        NextMoveEndsItsOwnPhase(board, manager, play, gravity);
+        Assert.Empty(board.Hits.Errors);
+    }
+
+    /// <summary>The hit phase of the board's container, with gravity marked where the phase hands over.</summary>
+    // After the first phase has handed over, the next move's match ends its own phase as soon as it is cleared, well
+    // before the watchdog would, and leaves the count at nothing.
+    private static void NextMoveEndsItsOwnPhase(PlayBoard board, CoreGameStateManager manager,
+        Velmora.Game.Board.Records.GamePlayData play, List<double> gravity)
+    {
         board.Exchange(2, 0, 3, 0);
         Assert.NotEmpty(board.Detect());
         var start = board.Hits.Runtime.Time.Time;
@@ -106,10 +109,8 @@ public sealed class HitStateTests
         Assert.Equal(2, gravity.Count);
         Assert.InRange(gravity[1] - start, 0, 1.5);
         Assert.Equal(0, play.HitStateCallbacksCount.Value);
-        Assert.Empty(board.Hits.Errors);
     }
 
-    /// <summary>The hit phase of the board's container, with gravity marked where the phase hands over.</summary>
     private static (CoreGameStateManager, Velmora.Game.Board.Records.GamePlayData) Build(PlayBoard board, Action onGravity)
     {
         var container = board.Hits.Container;
