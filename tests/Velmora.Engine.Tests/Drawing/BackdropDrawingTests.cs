@@ -70,17 +70,10 @@ public sealed class BackdropDrawingTests
     public void A_popup_fading_in_shows_the_picture_it_opened_over_until_it_is_whole()
     {
         using var ui = new UiFixture();
-        var (below, popup, backdrop) = Scene(ui);
-        var group = popup.GetComponent<CanvasGroup>()!;
-        group.Alpha = 0.25f;
         using var target = new Target(windowBitmap: false);
-        target.Render(ui.Game);
-        Assert.Equal(1, below.Draws);
 
         // Rising, it is drawn over the sharp picture it took, which looks as the scene drawn again would.
-        group.Alpha = 0.6f;
-        target.Render(ui.Game);
-        Assert.Equal(1, below.Draws);
+        var (below, group) = Rising(ui, target, 0.25f, 0.6f);
         var fading = target.Pixels();
         using (var again = new UiFixture())
         {
@@ -106,14 +99,8 @@ public sealed class BackdropDrawingTests
     public void A_popup_that_stops_rising_before_it_is_whole_lets_what_is_below_move_on()
     {
         using var ui = new UiFixture();
-        var (below, popup, _) = Scene(ui);
-        var group = popup.GetComponent<CanvasGroup>()!;
-        group.Alpha = 0.3f;
         using var target = new Target(windowBitmap: false);
-        target.Render(ui.Game);
-        group.Alpha = 0.5f;
-        target.Render(ui.Game);
-        Assert.Equal(1, below.Draws);
+        var (below, group) = Rising(ui, target, 0.3f, 0.5f);
 
         // Held, then fading out, as a popup closed during its entrance.
         target.Render(ui.Game);
@@ -191,6 +178,23 @@ public sealed class BackdropDrawingTests
         }
 
         Assert.Equal(draws, below.Draws);
+    }
+
+    /// <summary>
+    /// The scene with its popup opening at <paramref name="from"/> and then risen to <paramref name="to"/>, a frame at
+    /// each: what is below has been drawn once, for the picture the popup took.
+    /// </summary>
+    private static (Counted Below, CanvasGroup Group) Rising(UiFixture ui, Target target, float from, float to)
+    {
+        var (below, popup, _) = Scene(ui);
+        var group = popup.GetComponent<CanvasGroup>()!;
+        group.Alpha = from;
+        target.Render(ui.Game);
+        Assert.Equal(1, below.Draws);
+        group.Alpha = to;
+        target.Render(ui.Game);
+        Assert.Equal(1, below.Draws);
+        return (below, group);
     }
 
     /// <summary>A red left half and a blue right half behind a popup whose backdrop only blurs.</summary>
