@@ -246,9 +246,9 @@ public sealed class RenderPipeline
 
     /// <summary>
     /// A backdrop's picture keeps whatever was fading below it when it was taken, such as the popup closing as the
-    /// next one opens. Once one of those has left the window, its picture holds a ghost: it is asked for a new one,
-    /// blurred once more. What merely changes its fade (a pulse, a fade that ends whole) is no reason to blur again,
-    /// and nothing else is taken again, so a still frame costs no more.
+    /// next one opens, and any popup's backdrop below it, whole or not. Once one of those has left the window, its
+    /// picture holds a ghost: it is asked for a new one, blurred once more. What merely changes its fade (a pulse, a
+    /// fade that ends whole) is no reason to blur again, and nothing else is taken again, so a still frame costs no more.
     /// </summary>
     private void AskAgainWhereBelowLeft()
     {
@@ -293,7 +293,9 @@ public sealed class RenderPipeline
         List<Renderer>? fading = null;
         for (var i = 0; i < index; i++)
         {
-            if (_items[i] is { Overlay: true, Alpha: < 1f } item)
+            // Another backdrop below is another popup's: it may begin to close while still whole, as an exit that
+            // eases out holds it so on its first frames, and its leaving takes all it covers out of the picture.
+            if (_items[i] is { Overlay: true } item && (item.Alpha < 1f || item.Renderer is IBackdropReader))
             {
                 (fading ??= []).Add(item.Renderer);
             }

@@ -156,6 +156,33 @@ public sealed class BackdropDrawingTests
     }
 
     [Fact]
+    public void A_popup_opened_as_another_begins_to_close_still_whole_blurs_again_once_that_one_is_gone()
+    {
+        using var ui = new UiFixture();
+        var (below, first, _) = Scene(ui);
+        first.AddBox("Panel", new Vector2(600, 600), new Vector2(-500, 0)).AddImage(null, new SKColor(0, 255, 0));
+        using var target = new Target(windowBitmap: false);
+        target.Render(ui.Game);
+
+        // An exit that eases out holds the closing popup whole on its first frames, backdrop and all, while the
+        // next one opens over it and takes its picture.
+        var next = ui.Canvas.AddFill("Next");
+        next.AddComponent<CanvasGroup>();
+        var backdrop = next.AddBackdrop();
+        backdrop.Color = SKColors.Transparent;
+        target.Render(ui.Game);
+        Assert.True(backdrop.IsBlurred);
+        var draws = below.Draws;
+
+        first.Destroy();
+        target.Render(ui.Game);
+        target.Render(ui.Game);
+        Assert.Equal(draws + 1, below.Draws);
+        Assert.Equal(255, target.Pixel(160, 360).Red);
+        Assert.Equal(0, target.Pixel(160, 360).Green);
+    }
+
+    [Fact]
     public void What_only_pulses_below_an_open_popup_is_not_blurred_again()
     {
         using var ui = new UiFixture();
