@@ -590,10 +590,14 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/league/main-screen", "Close", "Records")]
     [InlineData("screens/clans/clan-popup", "Close", "ChatTab")]
     [InlineData("screens/clans/clan-details-popup", "Close", "Avatar")]
+    [InlineData("screens/clans/chat-text-card", "Background/MyPicture", "Background/MyBubble")]
+    [InlineData("screens/clans/chat-text-card", "Background/OtherPicture", "Background/OtherBubble")]
     [InlineData("screens/map/season-pass/step-card-normal", "Contents/InfiniteRibbon", "Contents/Collect")]
     [InlineData("screens/map/season-pass/step-card-normal", "Check", "Contents/Amount")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "Close", "PictureMiddle")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "ReadyText", "PictureMiddle")]
+    [InlineData("screens/map/season-pass/purchase-popup", "Ticket", "Ribbon")]
+    [InlineData("screens/map/season-pass/purchase-popup", "Ticket", "Inset")]
     [InlineData("screens/offers/installment-offer", "Seal", "Close")]
     [InlineData("screens/offers/offer-card", "Buy/OldPrice", "Buy/NewPrice")]
     [InlineData("screens/map/social-entry", "Caption", "Icon")]
@@ -602,6 +606,38 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/cat-event/saga", "CatPortrait", "Play")]
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
+
+    // A list that opens with a few rows shows them whole, and the row after them begins past the list's edge, so the
+    // first look at it cuts no row through.
+    [Theory]
+    [InlineData("screens/clans/join-view", "List", "screens/clans/clan-details-button", 3)]
+    public void A_list_s_first_rows_show_whole(string template, string list, string row, int whole)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            using var game = new UiTestGame(width, height);
+            var root = Build(game, template);
+            var rows = Find(Part(root, list), "Rows");
+            var made = new List<GameObject>();
+            using (game.Runtime.MakeCurrent())
+            {
+                for (var i = 0; i <= whole; i++)
+                {
+                    made.Add(Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(row, rows.Transform));
+                }
+            }
+
+            game.Driver.Frame();
+            var frame = Box(Part(root, list));
+            for (var i = 0; i < whole; i++)
+            {
+                Assert.True(Inside(Box(made[i]), frame), $"{width}x{height}: row {i + 1} {Box(made[i])} is cut by the list {frame}");
+            }
+
+            Assert.False(Box(made[whole]).IntersectsWith(frame),
+                $"{width}x{height}: row {whole + 1} {Box(made[whole])} shows a sliver in the list {frame}");
+        }
+    }
 
     // Side buttons of the map standing in a row: their day pills, wider than the buttons, keep a clear room between
     // them, as the pills of a column do from the button under them.
