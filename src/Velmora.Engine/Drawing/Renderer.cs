@@ -30,6 +30,36 @@ public abstract class Renderer : Component
         return LocalBounds.Contains(local.X, local.Y) && (Clip?.Contains(pixel, this) ?? true);
     }
 
+    /// <summary>
+    /// Draws this renderer again onto the context's canvas where it lay when last drawn, inside the masks it was drawn
+    /// in and at full alpha: a layer drawn later takes its outline this way, as a shade that opens where it lies.
+    /// One not drawn in this frame draws nothing.
+    /// </summary>
+    public void DrawAgain(DrawContext context)
+    {
+        if (!WasDrawn || !IsActiveAndEnabled || LastPixelMatrix is not { } matrix)
+        {
+            return;
+        }
+
+        var canvas = context.Canvas;
+        var (alpha, pixelScale) = (context.Alpha, context.PixelScale);
+        canvas.Save();
+        try
+        {
+            Clip?.Apply(canvas, this);
+            canvas.SetMatrix(RenderPipeline.ToSk(matrix));
+            context.Alpha = 1f;
+            context.PixelScale = MathF.Sqrt(MathF.Abs(matrix.GetDeterminant()));
+            Draw(context);
+        }
+        finally
+        {
+            (context.Alpha, context.PixelScale) = (alpha, pixelScale);
+            canvas.Restore();
+        }
+    }
+
     /// <summary>The masks this renderer was drawn inside last frame.</summary>
     internal ClipChain? Clip { get; set; }
 }

@@ -37,7 +37,7 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
 
     /// <summary>
     /// Lets a cell show through the shade until the layer goes, and with it the parts of the cell that reach past its
-    /// edges (a generator over it, the arrow under a landing cell), each through a window of its own.
+    /// edges (a generator over it, the arrow under a landing cell), each through a window the shape of its picture.
     /// </summary>
     public void Reveal(Int2 coord, IEnumerable<Renderer>? partsBeyond = null)
     {
@@ -73,24 +73,10 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
         return new SKRect(Math.Min(p.X, q.X), Math.Min(p.Y, q.Y), Math.Max(p.X, q.X), Math.Max(p.Y, q.Y));
     }
 
-    // The shown cells in window pixels, and beside each cell a window of its own for every part beyond it as drawn in
-    // this frame: the shade opens over what is lit, not over the box around a cell and its generator or arrow.
-    private IEnumerable<SKRect> Windows() =>
-        _shown.SelectMany(coord => PixelCells([coord]).Concat(_partsBeyond.GetValueOrDefault(coord, []).Select(DrawnBox).OfType<SKRect>()));
+    // The shown cells in window pixels; what they carry past their edges opens the shade as it is drawn.
+    private IEnumerable<SKRect> Windows() => PixelCells(_shown);
 
-    /// <summary>The box a renderer covered in window pixels when last drawn, or none if it was not drawn.</summary>
-    private static SKRect? DrawnBox(Renderer renderer)
-    {
-        if (!renderer.WasDrawn || !renderer.IsActiveAndEnabled || renderer.LastPixelMatrix is not { } matrix || renderer.LocalBounds.IsEmpty)
-        {
-            return null;
-        }
-
-        var bounds = renderer.LocalBounds;
-        Vector2[] corners = [new(bounds.Left, bounds.Top), new(bounds.Right, bounds.Top), new(bounds.Left, bounds.Bottom), new(bounds.Right, bounds.Bottom)];
-        var pixels = corners.Select(c => Vector2.Transform(c, matrix)).ToList();
-        return new SKRect(pixels.Min(p => p.X), pixels.Min(p => p.Y), pixels.Max(p => p.X), pixels.Max(p => p.Y));
-    }
+    private IEnumerable<Renderer> Openings() => _shown.SelectMany(coord => _partsBeyond.GetValueOrDefault(coord, []));
 
     /// <summary>Cells where the level's camera shows them now, in window pixels (y down); with no camera, none.</summary>
     public IEnumerable<SKRect> PixelCells(IEnumerable<Int2> coords)
@@ -129,6 +115,7 @@ public sealed class TutorialBlur(Inventory inventory, GeneralConfig generalConfi
         var dim = shade.AddComponent<TutorialDim>();
         dim.Color = Shade;
         dim.Windows = Windows;
+        dim.Openings = Openings;
         return root;
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Slots;
 using Velmora.Game.Board.Views;
+using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Tutorial;
 using Velmora.Game.Tests.Hits;
 
@@ -139,9 +140,11 @@ public sealed class SlotHighlightTests
         Assert.Equal(unlifted, lifted);
     }
 
-    // The generator over a lifted cell and the arrow under it reach past the cell: the dim opens around them too.
+    // The generator over a lifted cell and the arrow under it reach past the cell: the shade opens over each as far as
+    // its picture goes. What lies in its box beside the picture (the board's rim, the sky, a strip of the cell below
+    // the arrow) stays shaded, as does a cell not shown; the shown cell opens whole.
     [Fact]
-    public void The_dim_opens_around_the_parts_of_a_lifted_cell_that_reach_past_it()
+    public void The_dim_opens_over_what_a_lifted_cell_carries_past_it_as_far_as_its_picture_goes()
     {
         using var board = HitBoard.Start(Parts);
         var camera = new GameObject("camera").AddComponent<Camera>();
@@ -149,36 +152,96 @@ public sealed class SlotHighlightTests
         board.Run(0.1);
         var container = board.Container;
         var highlight = new SlotHighlightController(board.Inventory, container.Resolve<GeneralConfig>(), container.Resolve<WallInventory>());
-        var blur = new TutorialBlur(board.Inventory, container.Resolve<GeneralConfig>(), container.Resolve<LayoutsConfig>(), container.Resolve<BoardRoot>());
-        Vector2 Pixel(GameObject part) => camera.WorldToScreen(part.Transform.Position);
+        var layouts = container.Resolve<LayoutsConfig>();
+        var blur = new TutorialBlur(board.Inventory, container.Resolve<GeneralConfig>(), layouts, container.Resolve<BoardRoot>(),
+            new CameraController(camera, layouts, container.Resolve<AnimationsConfig>()));
         var facade = board.Inventory.Slot.GetSlot(Busy).Facade!;
-        var generator = board.Inventory.CoordToGenerator[Busy].Controller!.GameObject;
-        var arrow = facade.LandingSlotArrowController.Arrow.GameObject;
-        var far = board.Inventory.Slot.GetSlot(new Int2(3, 1)).Facade!.GameObject;
+        var wall = Assert.Single(container.Resolve<WallInventory>().IndexToWall.Values).WallController!.GameObject;
+        GameObject[] carried = [board.Inventory.CoordToGenerator[Busy].Controller!.GameObject, facade.LandingSlotArrowController.Arrow.GameObject, wall];
+
+        // Where each carried part draws once lifted: the pixels that change when it is hidden.
+        highlight.HighlightSlot(Busy, isActive: true);
+        var without = carried.Select(part =>
+        {
+            part.SetActive(false);
+            var frame = Frame(board);
+            part.SetActive(true);
+            return frame;
+        }).ToList();
+        var bare = Frame(board);
+        var boxes = carried.Select(part => Renderers(part).Select(DrawnBox).Aggregate(SKRect.Union)).ToList();
+        bool DrawnBy(int part, int i) => bare[i] != without[part][i];
 
         blur.SetActive(true);
-        highlight.HighlightSlot(Busy, isActive: true);
         blur.Reveal(Busy, highlight.PartsBeyond(Busy));
-        board.Run(1 / 60.0);
-        var shade = blur.Root.GetComponentInChildren<TutorialDim>()!.Shape!;
+        var shaded = Frame(board);
 
-        Assert.All([generator, arrow], part => Assert.False(shade.Contains(Pixel(part).X, Pixel(part).Y), $"{part.Name} is dimmed"));
-        Assert.True(shade.Contains(Pixel(far).X, Pixel(far).Y));
+        bool Open(int i) => Near(shaded[i], bare[i], 2);
+        bool Shaded(int i) => Near(shaded[i], Dimmed(bare[i]), 3);
+        var cell = Assert.Single(blur.PixelCells([Busy]));
+        var far = Assert.Single(blur.PixelCells([new Int2(3, 1)]));
+        Assert.True(Open(Index(cell.MidX, cell.MidY)), "the shown cell is shaded");
+        Assert.True(Shaded(Index(far.MidX, far.MidY)), "a cell not shown is open");
 
-        // Only the cell and each part's own drawn area open: what lies in the box around them all but in none of
-        // them (the board's rim beside the generator, the strip beside the arrow) stays under the shade.
-        List<SKRect> lit = [.. blur.PixelCells([Busy]), .. highlight.PartsBeyond(Busy).Select(DrawnBox)];
-        var box = lit.Aggregate(SKRect.Union);
-        var between = Enumerable.Range(0, 41).SelectMany(i => Enumerable.Range(0, 41).Select(j =>
-                new SKPoint(box.Left + box.Width * i / 40, box.Top + box.Height * j / 40)))
-            .Where(p => !lit.Any(r => SKRect.Inflate(r, 2, 2).Contains(p))).ToList();
-        Assert.NotEmpty(between);
-        Assert.All(between, p => Assert.True(shade.Contains(p.X, p.Y), $"{p} beside the lit parts is open"));
-        Assert.All(lit, r => Assert.False(shade.Contains(r.MidX, r.MidY), $"{r} is dimmed"));
+        // The wall's picture fills its box: only the generator's and the arrow's leave some of theirs beside them.
+        foreach (var p in new[] { 0, 1 })
+        {
+            var part = carried[p].Name;
+            var inBox = Pixels(SKRect.Inflate(boxes[p], -1, -1))
+                .Where(i => !Within(SKRect.Inflate(cell, 1, 1), i) && !Enumerable.Range(0, carried.Length).Any(q => q != p && DrawnBy(q, i))).ToList();
+            var beside = inBox.Where(i => !DrawnBy(p, i)).ToList();
+            var drawn = inBox.Where(i => DrawnBy(p, i)).ToList();
+
+            Assert.NotEmpty(beside);
+            Assert.All(beside, i => Assert.True(Shaded(i), $"{part}: ({i % Width}, {i / Width}) beside its picture is open"));
+            // Its soft edge is shaded as far as the picture is clear there, what is solid of it not at all.
+            Assert.True(drawn.Count(Open) > drawn.Count / 4, $"{part}: {drawn.Count(Open)} of its {drawn.Count} pixels are open");
+            Assert.True(drawn.Count(Shaded) < drawn.Count / 4, $"{part}: {drawn.Count(Shaded)} of its {drawn.Count} pixels are shaded");
+        }
 
         highlight.ResetSlot(Busy);
         Assert.Empty(highlight.PartsBeyond(Busy));
+        Assert.Empty(board.Errors);
     }
+
+    private const int Width = 1280;
+
+    private const int Height = 720;
+
+    private static SKColor[] Frame(HitBoard board)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        board.Runtime.Render(surface.Canvas, new SKSizeI(Width, Height));
+        using var image = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.Pixels;
+    }
+
+    private static int Index(float x, float y) => ((int)y * Width) + (int)x;
+
+    private static bool Within(SKRect box, int index) => box.Contains((index % Width) + 0.5f, (index / Width) + 0.5f);
+
+    private static IEnumerable<int> Pixels(SKRect box)
+    {
+        for (var y = Math.Max(0, (int)MathF.Ceiling(box.Top)); y < Math.Min(Height, (int)box.Bottom); y++)
+        {
+            for (var x = Math.Max(0, (int)MathF.Ceiling(box.Left)); x < Math.Min(Width, (int)box.Right); x++)
+            {
+                yield return (y * Width) + x;
+            }
+        }
+    }
+
+    private static SKColor Dimmed(SKColor under)
+    {
+        var shade = TutorialBlur.Shade;
+        var a = shade.Alpha / 255f;
+        byte Mix(byte below, byte over) => (byte)MathF.Round((below * (1 - a)) + (over * a));
+        return new SKColor(Mix(under.Red, shade.Red), Mix(under.Green, shade.Green), Mix(under.Blue, shade.Blue));
+    }
+
+    private static bool Near(SKColor a, SKColor b, int by) =>
+        Math.Abs(a.Red - b.Red) <= by && Math.Abs(a.Green - b.Green) <= by && Math.Abs(a.Blue - b.Blue) <= by;
 
     private static SKRect DrawnBox(Renderer renderer)
     {
