@@ -587,6 +587,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/town/task-list", "DayRow", "Bar")]
     [InlineData("screens/town/task-list-row", "TaskTitle", "DoTaskButton")]
     [InlineData("screens/map/hud", "LifeBar", "SettingsButton")]
+    [InlineData("screens/map/hud", "SeasonPassReady", "SeasonPassTimer")]
     [InlineData("screens/league/main-screen", "Close", "Records")]
     [InlineData("screens/clans/clan-popup", "Close", "ChatTab")]
     [InlineData("screens/clans/clan-details-popup", "Close", "Avatar")]
