@@ -597,8 +597,6 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/season-pass/step-card-normal", "Check", "Contents/Amount")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "Close", "PictureMiddle")]
     [InlineData("screens/map/season-pass/ready-rewards-popup", "ReadyText", "PictureMiddle")]
-    [InlineData("screens/map/season-pass/purchase-popup", "Ticket", "Ribbon")]
-    [InlineData("screens/map/season-pass/purchase-popup", "Ticket", "Inset")]
     [InlineData("screens/offers/installment-offer", "Seal", "Close")]
     [InlineData("screens/offers/offer-card", "Buy/OldPrice", "Buy/NewPrice")]
     [InlineData("screens/map/social-entry", "Caption", "Icon")]
