@@ -20,6 +20,7 @@ public sealed class EventScreenLayoutTests
         (SeasonPass + "purchase-popup", "ExtraMoveBadge", "Inset", false, 0),
         (SeasonPass + "purchase-popup", "LifeLimitButton", "Inset", false, 0),
         (SeasonPass + "purchase-popup", "Ticket", "Inset", false, 0),
+        (SeasonPass + "purchase-popup", "Ticket", "Ribbon", false, 0),
         (SeasonPass + "purchase-popup", "ExtraMoveBadge", "OldPrice", false, 0),
         (SeasonPass + "purchase-popup", "LifeLimitButton", "DiscountTag", false, 0),
         (SeasonPass + "step-card-normal", "PreviewButton", "LockedPanel", true, 10),

@@ -35,6 +35,11 @@ public sealed class LessonTextLayoutTests
         ("parrot: gifts", Configs.parrotEventTutorialsConfig.step3TextPosition, Parrot, ParrotKept),
         ("parrot: a loss", Configs.parrotEventTutorialsConfig.step4TextPosition, Parrot, ParrotKept),
         ("parrot: keep winning", Configs.parrotEventTutorialsConfig.step5TextPosition, Parrot, ParrotKept),
+        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, null, null),
+        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, null, null),
+        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, null, null),
+        ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, null, null),
+        ("league: play", Configs.nlTutorialConfig.step8TextPosition, null, null),
     ];
 
     private const string Parrot = "screens/map/parrot/parrot-popup";
