@@ -1,12 +1,15 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.DevTools;
 using Velmora.Game.Play.States;
+using Velmora.Game.Tests.App.UI;
 
 namespace Velmora.Game.Tests.DevTools;
 
 /// <summary>The panel as a tester reaches it: only in developer mode, over the map and over a level.</summary>
 public sealed class DeveloperPanelTests
 {
+    private const int RowsInView = 7;
+
     [Fact]
     public void Without_developer_mode_no_entry_can_be_reached()
     {
@@ -159,12 +162,18 @@ public sealed class DeveloperPanelTests
                 Assert.Equal(page.Select(e => "Dev:" + e.Name), panel.Rows.Select(r => r.GameObject.Name));
                 var slug = page.Key.ToLowerInvariant().Replace(' ', '-');
                 run.Shot($"developer-{scene}-{slug}");
-                if (page.Count() > 6)
+                // A page of up to seven rows stands whole in its column; a longer one scrolls until its last row does.
+                if (page.Count() > RowsInView)
                 {
                     panel.EntryScroll!.VerticalNormalizedPosition = 0;
                     run.Driver.Run(0.2);
                     run.Shot($"developer-{scene}-{slug}-end");
                 }
+
+                var column = UiBoxes.Box(panel.EntryScroll!.GameObject);
+                var whole = page.Count() > RowsInView ? panel.Rows.TakeLast(1) : panel.Rows;
+                Assert.All(whole, row => Assert.True(UiBoxes.Inside(UiBoxes.Box(row.GameObject), column),
+                    $"{scene} {page.Key}: {row.GameObject.Name} {UiBoxes.Box(row.GameObject)} is cut by the column {column}"));
             }
         }
 

@@ -11,7 +11,7 @@ namespace Velmora.Tools.Gallery.Screens;
 public sealed class DeveloperScreens : IScreenSet
 {
     // Rows that the column shows without scrolling; a longer page gets a second picture of its end.
-    private const int RowsInView = 6;
+    private const int RowsInView = 7;
 
     public IEnumerable<ScreenShot> Shots()
     {
