@@ -16,7 +16,10 @@ public sealed class RenderPipeline
     private readonly List<IBackdropReader> _gone = [];
     private readonly DrawContext _context = new();
     private static readonly Comparison<Item> ItemComparison = new ItemOrder().Compare;
+    private readonly Dictionary<Renderer, StillRun> _stillRuns = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Renderer> _stillGone = [];
     private int _sequence;
+    private int _frame;
     private bool _snapshotting;
 
     internal RenderPipeline(GameRuntime game) => _game = game;
@@ -25,6 +28,9 @@ public sealed class RenderPipeline
 
     /// <summary>The colour behind everything when no camera clears the screen.</summary>
     public SKColor ClearColor { get; set; } = new(0x1B, 0x2B, 0x3F);
+
+    /// <summary>Runs of still renderers that the last frame drew from the pictures kept of them.</summary>
+    public int StillPicturesDrawn { get; private set; }
 
     /// <summary>Renderers drawn in the last frame, from the back to the front.</summary>
     public IReadOnlyList<Renderer> Drawn => _drawn;
@@ -41,6 +47,8 @@ public sealed class RenderPipeline
         _items.Clear();
         _cameras.Clear();
         _sequence = 0;
+        _frame++;
+        StillPicturesDrawn = 0;
         var scenes = _game.Scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
         {
@@ -76,6 +84,7 @@ public sealed class RenderPipeline
 
         DrawPass(canvas, Matrix3x2.Identity, overlay: true, drawFrom: from);
         canvas.ResetMatrix();
+        ForgetStillRunsNotDrawn();
     }
 
     internal static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
@@ -101,9 +110,10 @@ public sealed class RenderPipeline
             canvas.Clear(Background());
         }
 
-        foreach (var camera in _cameras)
+        for (var c = 0; c < _cameras.Count; c++)
         {
-            DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, drawFrom: from >= 0 ? int.MaxValue : 0);
+            DrawPass(canvas, _cameras[c].WorldToPixels(pixels), overlay: false, drawFrom: from >= 0 ? int.MaxValue : 0,
+                cleared: c == 0 && picture is null);
         }
 
         return Math.Max(0, from);
@@ -164,11 +174,13 @@ public sealed class RenderPipeline
     /// <summary>
     /// Draws one pass's items below <paramref name="stopAt"/>. Those below <paramref name="drawFrom"/> lie under a
     /// backdrop's picture: they are placed, so that the pointer and the picture's next taking find them where they
-    /// are, but not drawn.
+    /// are, but not drawn. <paramref name="cleared"/> tells that the canvas holds nothing but the background's colour.
     /// </summary>
-    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int stopAt = int.MaxValue, int drawFrom = 0)
+    private void DrawPass(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int stopAt = int.MaxValue, int drawFrom = 0,
+        bool cleared = false)
     {
         _context.Canvas = canvas;
+        var drewAny = false;
         for (var index = 0; index < _items.Count && index < stopAt; index++)
         {
             var item = _items[index];
@@ -184,6 +196,16 @@ public sealed class RenderPipeline
                 Place(item, matrix, toPixels);
                 continue;
             }
+
+            if (IsStill(item) && StillRunEnd(index, overlay, stopAt) is var end && end > index + 1
+                && DrawStillRun(canvas, worldToPixels, overlay, index, end, cleared && !drewAny))
+            {
+                drewAny = true;
+                index = end - 1;
+                continue;
+            }
+
+            drewAny = true;
 
             if (!_snapshotting && item.Renderer is IBackdropReader { WantsBackdrop: true })
             {
@@ -225,6 +247,154 @@ public sealed class RenderPipeline
                 canvas.Restore();
             }
         }
+    }
+
+    private static bool IsStill(in Item item) =>
+        item is { Clip: null, Renderer: { Still: true, LookStamp: not null } and not IBackdropReader };
+
+    /// <summary>The end of the run of still items of this pass that begins at this index.</summary>
+    private int StillRunEnd(int from, bool overlay, int stopAt)
+    {
+        var end = from;
+        for (var index = from; index < _items.Count && index < stopAt; index++)
+        {
+            var item = _items[index];
+            if (item.Overlay != overlay)
+            {
+                continue;
+            }
+
+            if (!IsStill(item))
+            {
+                break;
+            }
+
+            end = index + 1;
+        }
+
+        return end;
+    }
+
+    /// <summary>
+    /// Draws a run of still items from the picture kept of them, or keeps one when they have held still since the
+    /// last frame; false when they changed since, and are drawn one by one as before. A run that starts on the
+    /// cleared canvas keeps the background's colour in its picture and is copied onto the canvas as it is, so the
+    /// frame is the same to the pixel; a later run is laid over what is below it.
+    /// </summary>
+    private bool DrawStillRun(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int from, int end, bool cleared)
+    {
+        var first = _items[from].Renderer;
+        if (!_stillRuns.TryGetValue(first, out var run))
+        {
+            _stillRuns[first] = run = new StillRun();
+        }
+
+        run.LastFrame = _frame;
+        var pixels = _game.Screen.PixelSize;
+        var colorType = ColorTypeOf(canvas);
+        var background = cleared ? Background() : (SKColor?)null;
+        run.Next.Clear();
+        for (var index = from; index < end; index++)
+        {
+            var item = _items[index];
+            if (item.Overlay == overlay)
+            {
+                var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
+                run.Next.Add(new StillEntry(item.Renderer, item.LocalToSpace * toPixels, item.Alpha, item.Renderer.LookStamp!.Value));
+            }
+        }
+
+        var same = run.Same(pixels, colorType, background);
+        if (!same || run.Picture is null)
+        {
+            var settled = same;
+            run.Keep(pixels, colorType, background);
+            if (!settled)
+            {
+                // It changed this frame, and may well change again on the next: it is drawn as it is until it holds still.
+                return false;
+            }
+
+            var info = new SKImageInfo(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), colorType, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            surface.Canvas.Clear(background ?? SKColors.Transparent);
+            DrawRun(surface.Canvas, worldToPixels, overlay, from, end);
+            run.Picture = surface.Snapshot();
+        }
+
+        for (var index = from; index < end; index++)
+        {
+            var item = _items[index];
+            if (item.Overlay == overlay)
+            {
+                var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
+                Place(item, item.LocalToSpace * toPixels, toPixels);
+            }
+        }
+
+        canvas.ResetMatrix();
+        canvas.DrawImage(run.Picture, 0, 0, default(SKSamplingOptions), background is null ? null : CopyPaint);
+        StillPicturesDrawn++;
+        _context.Canvas = canvas;
+        return true;
+    }
+
+    private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
+
+    // The run's own items drawn one by one, as the pass would draw them, onto the picture's canvas.
+    private void DrawRun(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int from, int end)
+    {
+        _context.Canvas = canvas;
+        for (var index = from; index < end; index++)
+        {
+            var item = _items[index];
+            if (item.Overlay != overlay)
+            {
+                continue;
+            }
+
+            var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
+            var matrix = item.LocalToSpace * toPixels;
+            canvas.SetMatrix(ToSk(matrix));
+            _context.Alpha = item.Alpha;
+            _context.PixelScale = MathF.Sqrt(MathF.Abs(matrix.GetDeterminant()));
+            item.Renderer.LastPixelMatrix = matrix;
+            try
+            {
+                item.Renderer.Draw(_context);
+            }
+            catch (Exception error)
+            {
+                _game.ReportError(error, $"drawing {item.Renderer.GameObject.Name}");
+            }
+        }
+
+        canvas.ResetMatrix();
+    }
+
+    /// <summary>Lets go of the pictures of runs that were not drawn this frame: they have changed, or left.</summary>
+    private void ForgetStillRunsNotDrawn()
+    {
+        if (_stillRuns.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (first, run) in _stillRuns)
+        {
+            if (run.LastFrame != _frame)
+            {
+                _stillGone.Add(first);
+            }
+        }
+
+        foreach (var first in _stillGone)
+        {
+            _stillRuns.Remove(first, out var run);
+            run!.Dispose();
+        }
+
+        _stillGone.Clear();
     }
 
     private void Place(Item item, Matrix3x2 matrix, Matrix3x2 toPixels)
@@ -335,9 +505,9 @@ public sealed class RenderPipeline
             else
             {
                 canvas.Clear(Background());
-                foreach (var camera in _cameras)
+                for (var c = 0; c < _cameras.Count; c++)
                 {
-                    DrawPass(canvas, camera.WorldToPixels(pixels), overlay: false, index);
+                    DrawPass(canvas, _cameras[c].WorldToPixels(pixels), overlay: false, index, cleared: c == 0);
                 }
             }
         }
@@ -458,6 +628,61 @@ public sealed class RenderPipeline
 
         chain.SpaceMatrix = spaceMatrix;
         return chain;
+    }
+
+    private readonly record struct StillEntry(Renderer Renderer, Matrix3x2 Matrix, float Alpha, int Look);
+
+    /// <summary>A run of still renderers: how it was drawn last frame, and the picture kept of it.</summary>
+    private sealed class StillRun : IDisposable
+    {
+        private List<StillEntry> _kept = [];
+        private SKSizeI _pixels;
+        private SKColorType _colorType;
+        private SKColor? _background;
+
+        public List<StillEntry> Next { get; private set; } = [];
+
+        public SKImage? Picture { get; set; }
+
+        public int LastFrame { get; set; }
+
+        public bool Same(SKSizeI pixels, SKColorType colorType, SKColor? background)
+        {
+            if (pixels != _pixels || colorType != _colorType || background != _background || _kept.Count != Next.Count)
+            {
+                return false;
+            }
+
+            for (var i = 0; i < Next.Count; i++)
+            {
+                var (a, b) = (_kept[i], Next[i]);
+                if (!ReferenceEquals(a.Renderer, b.Renderer) || a.Matrix != b.Matrix || a.Alpha != b.Alpha || a.Look != b.Look)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        /// <summary>Takes this frame's run as the one kept; a picture of another run is let go.</summary>
+        public void Keep(SKSizeI pixels, SKColorType colorType, SKColor? background)
+        {
+            if (!Same(pixels, colorType, background))
+            {
+                Picture?.Dispose();
+                Picture = null;
+            }
+
+            (_kept, Next) = (Next, _kept);
+            (_pixels, _colorType, _background) = (pixels, colorType, background);
+        }
+
+        public void Dispose()
+        {
+            Picture?.Dispose();
+            Picture = null;
+        }
     }
 
     private readonly record struct Item(

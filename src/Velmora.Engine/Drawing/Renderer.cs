@@ -7,6 +7,18 @@ public abstract class Renderer : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Whether it holds still for long spells, as a board's backdrop and cells do between moves. Still renderers drawn
+    /// one after another are kept as one picture, drawn from it until one of them changes, moves, fades or leaves.
+    /// </summary>
+    public bool Still { get; set; }
+
+    /// <summary>
+    /// A count that changes whenever the renderer's look changes apart from its place and fade; null for a renderer
+    /// that does not keep one, which is always drawn itself, still or not.
+    /// </summary>
+    internal virtual int? LookStamp => null;
+
     /// <summary>Local to pixels, as last drawn; pointer routing inverts it. Null until drawn.</summary>
     public Matrix3x2? LastPixelMatrix { get; internal set; }
 

@@ -15,15 +15,48 @@ public sealed class SpriteRenderer : Renderer
     private SKSizeI _lastSize;
     private SKImage? _lastRaster;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private SKSize? _size;
+    private SKColor _color = SKColors.White;
+    private bool _flipX;
+    private int _look;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => Look(ref _sprite, value);
+    }
 
     /// <summary>World units; by default a hundred picture units make one.</summary>
-    public SKSize? Size { get; set; }
+    public SKSize? Size
+    {
+        get => _size;
+        set => Look(ref _size, value);
+    }
 
     /// <summary>Multiplies the picture's colours; white leaves them as drawn.</summary>
-    public SKColor Color { get; set; } = SKColors.White;
+    public SKColor Color
+    {
+        get => _color;
+        set => Look(ref _color, value);
+    }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set => Look(ref _flipX, value);
+    }
+
+    internal override int? LookStamp => _look;
+
+    private void Look<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            _look++;
+        }
+    }
 
     public override SKRect LocalBounds
     {

@@ -32,6 +32,8 @@ public sealed class BoardViews(
         // Two tones in a checker, so the grid reads without lines.
         var tone = (coord.X + coord.Y) % 2 == 0 ? layouts.CellDarkSprite : layouts.CellLightSprite;
         facade.Background = PictureView.Add(cell, tone, BoardLayers.Cells);
+        // The cells and the rim hold still between moves: they are drawn from one picture with the level's backdrop.
+        facade.Background.Still = true;
         var carpet = cell.AddComponent<CarpetController>();
         carpet.Coord = coord;
         carpet.Inventory = inventory;
@@ -80,7 +82,7 @@ public sealed class BoardViews(
         var piece = new GameObject("SlotBorder", root.Borders);
         piece.Transform.LocalPosition = position;
         piece.Transform.LocalRotation = rotation;
-        PictureView.Add(piece, picture, BoardLayers.Rim, order, size);
+        PictureView.Add(piece, picture, BoardLayers.Rim, order, size).Still = true;
         return piece.AddComponent<SlotBorderController>();
     }
 

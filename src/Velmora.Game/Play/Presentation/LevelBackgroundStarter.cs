@@ -15,6 +15,7 @@ public sealed class LevelBackgroundStarter(Container container) : IInitializable
         var renderer = background.AddComponent<SpriteRenderer>();
         // Behind the cells, which sit on a later layer; the default layer is the first one.
         renderer.SortingOrder = -1000;
+        renderer.Still = true;
         Background = background.AddComponent<LevelBackgroundController>();
         Background.SpriteRenderer = renderer;
         container.Inject(Background);
