@@ -103,4 +103,24 @@ public sealed class LevelTutorialFileTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_named_by_its_path_within_the_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "pack"));
+            File.WriteAllText(Path.Combine(folder, "level-001.yaml"), Board);
+            File.WriteAllText(Path.Combine(folder, "level-002.yaml"), "");
+            File.WriteAllText(Path.Combine(folder, "pack", "level-001.yaml"), "");
+
+            Assert.Equal(["level-002.yaml:1: the file is empty"], LevelRules.Check(folder, seasonPassUnlockLevel: 3));
+            Assert.Contains($"pack{Path.DirectorySeparatorChar}level-001.yaml:1: the file is empty", LevelRules.CheckBoards(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

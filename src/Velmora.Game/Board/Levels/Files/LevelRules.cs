@@ -43,7 +43,7 @@ public static class LevelRules
         }
         catch (LevelFileException error)
         {
-            return [error.Message];
+            return [Named(levelsFolder, error)];
         }
 
         var numbers = index.levelData.Select(l => l.levelNumber).ToList();
@@ -88,12 +88,19 @@ public static class LevelRules
             }
             catch (LevelFileException error)
             {
-                faults.Add(error.Message);
+                faults.Add(Named(folder, error));
             }
         }
 
         return faults;
     }
+
+    /// <summary>
+    /// A file's fault named as the others are, by the file's path within the folder, so that whoever shows it
+    /// beneath the folder's own name does not show the folder twice.
+    /// </summary>
+    private static string Named(string folder, LevelFileException error) =>
+        $"{Path.GetRelativePath(folder, error.File)}:{error.Line}: {error.Problem}";
 
     /// <summary>What a board needs to play as drawn: its goals, its pieces and the way its items fall.</summary>
     public static IEnumerable<string> CheckBoard(LevelModel level) =>
