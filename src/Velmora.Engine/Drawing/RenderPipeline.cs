@@ -300,7 +300,8 @@ public sealed class RenderPipeline
             if (item.Overlay == overlay)
             {
                 var toPixels = overlay ? item.Canvas!.CanvasToPixels() : worldToPixels;
-                run.Next.Add(new StillEntry(item.Renderer, item.LocalToSpace * toPixels, item.Alpha, item.Renderer.LookStamp!.Value));
+                run.Next.Add(new StillEntry(
+                    item.Renderer, item.LocalToSpace * toPixels, item.Alpha, item.Renderer.LookStamp!.Value, item.Renderer.LocalBounds));
             }
         }
 
@@ -320,6 +321,7 @@ public sealed class RenderPipeline
             surface.Canvas.Clear(background ?? SKColors.Transparent);
             DrawRun(surface.Canvas, worldToPixels, overlay, from, end);
             run.Picture = surface.Snapshot();
+            run.FindStrips(surface, whole: background is not null);
         }
 
         for (var index = from; index < end; index++)
@@ -333,7 +335,19 @@ public sealed class RenderPipeline
         }
 
         canvas.ResetMatrix();
-        canvas.DrawImage(run.Picture, 0, 0, default(SKSamplingOptions), background is null ? null : CopyPaint);
+        if (background is not null)
+        {
+            canvas.DrawImage(run.Picture, 0, 0, default(SKSamplingOptions), CopyPaint);
+        }
+        else
+        {
+            // Laid over what is below it, only where it holds something: a panel or two leaves most of it empty.
+            foreach (var strip in run.Strips)
+            {
+                canvas.DrawImage(run.Picture, strip, strip, default(SKSamplingOptions));
+            }
+        }
+
         StillPicturesDrawn++;
         _context.Canvas = canvas;
         return true;
@@ -630,7 +644,7 @@ public sealed class RenderPipeline
         return chain;
     }
 
-    private readonly record struct StillEntry(Renderer Renderer, Matrix3x2 Matrix, float Alpha, int Look);
+    private readonly record struct StillEntry(Renderer Renderer, Matrix3x2 Matrix, float Alpha, int Look, SKRect Bounds);
 
     /// <summary>A run of still renderers: how it was drawn last frame, and the picture kept of it.</summary>
     private sealed class StillRun : IDisposable
@@ -646,6 +660,69 @@ public sealed class RenderPipeline
 
         public int LastFrame { get; set; }
 
+        /// <summary>The bands of the picture that hold anything, row by row of tiles; the rest is left undrawn.</summary>
+        public List<SKRect> Strips { get; } = [];
+
+        private const int Tile = 32;
+
+        public void FindStrips(SKSurface surface, bool whole)
+        {
+            Strips.Clear();
+            using var pixmap = surface.PeekPixels();
+            if (whole || pixmap is null || pixmap.BytesPerPixel != 4)
+            {
+                Strips.Add(SKRect.Create(0, 0, _pixels.Width, _pixels.Height));
+                return;
+            }
+
+            var alphaAt = pixmap.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888 ? 3 : -1;
+            var width = pixmap.Width;
+            var height = pixmap.Height;
+            var rowBytes = pixmap.RowBytes;
+            var bytes = pixmap.GetPixelSpan();
+            var filled = new bool[(width + Tile - 1) / Tile];
+            for (var top = 0; top < height; top += Tile)
+            {
+                var bottom = Math.Min(height, top + Tile);
+                Array.Clear(filled);
+                for (var y = top; y < bottom; y++)
+                {
+                    var row = bytes.Slice(y * rowBytes, width * 4);
+                    for (var x = 0; x < width; x++)
+                    {
+                        if (filled[x / Tile])
+                        {
+                            x = (x / Tile + 1) * Tile - 1;
+                            continue;
+                        }
+
+                        // Without a known alpha byte, any byte but zero counts: premultiplied, clear pixels are all zero.
+                        if (alphaAt >= 0 ? row[x * 4 + alphaAt] != 0 : BitConverter.ToUInt32(row.Slice(x * 4, 4)) != 0)
+                        {
+                            filled[x / Tile] = true;
+                            x = (x / Tile + 1) * Tile - 1;
+                        }
+                    }
+                }
+
+                for (var column = 0; column < filled.Length; column++)
+                {
+                    if (!filled[column])
+                    {
+                        continue;
+                    }
+
+                    var first = column;
+                    while (column + 1 < filled.Length && filled[column + 1])
+                    {
+                        column++;
+                    }
+
+                    Strips.Add(new SKRect(first * Tile, top, Math.Min(width, (column + 1) * Tile), bottom));
+                }
+            }
+        }
+
         public bool Same(SKSizeI pixels, SKColorType colorType, SKColor? background)
         {
             if (pixels != _pixels || colorType != _colorType || background != _background || _kept.Count != Next.Count)
@@ -656,7 +733,8 @@ public sealed class RenderPipeline
             for (var i = 0; i < Next.Count; i++)
             {
                 var (a, b) = (_kept[i], Next[i]);
-                if (!ReferenceEquals(a.Renderer, b.Renderer) || a.Matrix != b.Matrix || a.Alpha != b.Alpha || a.Look != b.Look)
+                if (!ReferenceEquals(a.Renderer, b.Renderer) || a.Matrix != b.Matrix || a.Alpha != b.Alpha || a.Look != b.Look
+                    || a.Bounds != b.Bounds)
                 {
                     return false;
                 }

@@ -19,6 +19,19 @@ public abstract class Renderer : Component
     /// </summary>
     internal virtual int? LookStamp => null;
 
+    /// <summary>How many times its look has changed, for renderers that keep a <see cref="LookStamp"/>.</summary>
+    private protected int Looks { get; private set; }
+
+    /// <summary>Sets a field its look depends on, and counts a change.</summary>
+    private protected void Look<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Looks++;
+        }
+    }
+
     /// <summary>Local to pixels, as last drawn; pointer routing inverts it. Null until drawn.</summary>
     public Matrix3x2? LastPixelMatrix { get; internal set; }
 

@@ -19,7 +19,6 @@ public sealed class SpriteRenderer : Renderer
     private SKSize? _size;
     private SKColor _color = SKColors.White;
     private bool _flipX;
-    private int _look;
 
     public Sprite? Sprite
     {
@@ -47,16 +46,7 @@ public sealed class SpriteRenderer : Renderer
         set => Look(ref _flipX, value);
     }
 
-    internal override int? LookStamp => _look;
-
-    private void Look<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            _look++;
-        }
-    }
+    internal override int? LookStamp => Looks;
 
     public override SKRect LocalBounds
     {

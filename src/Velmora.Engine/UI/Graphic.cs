@@ -4,8 +4,13 @@ namespace Velmora.Engine.UI;
 public abstract class Graphic : Drawing.Renderer
 {
     private RectTransform? _rect;
+    private SKColor _color = SKColors.White;
 
-    public SKColor Color { get; set; } = SKColors.White;
+    public SKColor Color
+    {
+        get => _color;
+        set => Look(ref _color, value);
+    }
 
     /// <summary>Whether the pointer stops here (and reaches the handlers on this object and above it).</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -10,21 +10,53 @@ public sealed class Image : Graphic
     private SKPath? _fillPath;
     private float _fillAmount;
     private SKRect _fillRect;
+    private Sprite? _sprite;
+    private ImageMode _mode = ImageMode.Simple;
+    private float _amount = 1f;
+    private FillMethod _fill = FillMethod.Radial;
+    private bool _fromRight = true;
+    private bool _preserveAspect;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => Look(ref _sprite, value);
+    }
 
-    public ImageMode Mode { get; set; } = ImageMode.Simple;
+    public ImageMode Mode
+    {
+        get => _mode;
+        set => Look(ref _mode, value);
+    }
 
     /// <summary>For filled images, how much is shown, from 0 to 1.</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount
+    {
+        get => _amount;
+        set => Look(ref _amount, value);
+    }
 
-    public FillMethod Fill { get; set; } = FillMethod.Radial;
+    public FillMethod Fill
+    {
+        get => _fill;
+        set => Look(ref _fill, value);
+    }
 
     /// <summary>For horizontal fills: from the right, as progress reads in this game.</summary>
-    public bool FillFromRight { get; set; } = true;
+    public bool FillFromRight
+    {
+        get => _fromRight;
+        set => Look(ref _fromRight, value);
+    }
 
     /// <summary>Keeps the picture's own shape inside the box instead of stretching it.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => Look(ref _preserveAspect, value);
+    }
+
+    internal override int? LookStamp => Looks;
 
     public override void Draw(DrawContext context)
     {

@@ -12,6 +12,7 @@ public sealed class Label : Graphic, ILayoutElement
     private TextLayout? _layout;
     private string _text = "";
     private TextStyle _style = new();
+    private int? _visible;
 
     // Text seldom takes a press itself; the button around it does.
     public Label() => RaycastTarget = false;
@@ -23,7 +24,7 @@ public sealed class Label : Graphic, ILayoutElement
         {
             if (_text != value)
             {
-                _text = value ?? "";
+                Look(ref _text, value ?? "");
                 _layout = null;
             }
         }
@@ -36,14 +37,20 @@ public sealed class Label : Graphic, ILayoutElement
         {
             if (_style != value)
             {
-                _style = value;
+                Look(ref _style, value);
                 _layout = null;
             }
         }
     }
 
     /// <summary>How many graphemes show; null shows them all.</summary>
-    public int? VisibleGraphemes { get; set; }
+    public int? VisibleGraphemes
+    {
+        get => _visible;
+        set => Look(ref _visible, value);
+    }
+
+    internal override int? LookStamp => Looks;
 
     /// <summary>The layout for the current box, made when first needed.</summary>
     public TextLayout Layout

@@ -1,4 +1,6 @@
 using Velmora.Engine.Tests.UI;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests.Drawing;
 
@@ -58,9 +60,9 @@ public sealed class StillPictureTests
         }
 
         using (var changed = Frame(ui.Game, width, height))
-        using (var reference = board.Reference(ui.Game, width, height))
         {
             Assert.Equal(0, ui.Game.Renderer.StillPicturesDrawn);
+            using var reference = board.Reference(ui.Game, width, height);
             Assert.Equal(reference.Pixels, changed.Pixels);
         }
 
@@ -70,6 +72,60 @@ public sealed class StillPictureTests
         using var again = board.Reference(ui.Game, width, height);
         // A run laid over a moving piece rounds its soft edges apart by at most one step of a colour.
         Assert.True(Board.MostApart(settled, again) <= (runs == 1 ? 0 : 1), $"apart by {Board.MostApart(settled, again)}");
+    }
+
+    public static TheoryData<string> PanelChanges => ["number", "tint", "moved", "hidden"];
+
+    [Theory]
+    [MemberData(nameof(PanelChanges))]
+    public void A_change_to_a_still_panel_shows_on_the_next_frame_over_the_moving_board(string change)
+    {
+        using var ui = new UiFixture();
+        var board = new Board(ui);
+        var panel = ui.Canvas.AddBox("panel", new Vector2(300, 400), new Vector2(-450, 0));
+        var back = panel.AddImage(ui.Sprites.Get("board/cells/cell-dark"));
+        var icon = panel.AddBox("icon", new Vector2(120, 120), new Vector2(0, 80)).AddImage(ui.Sprites.Get("board/beads/red-bead"));
+        var count = panel.AddBox("count", new Vector2(200, 80), new Vector2(0, -100)).AddComponent<Label>();
+        count.Text = "25";
+        count.Style = new TextStyle { Font = FontRole.Display, Size = 60, Color = SKColors.White, OutlineWidth = 3 };
+        foreach (var graphic in new Graphic[] { back, icon, count })
+        {
+            graphic.Still = true;
+        }
+
+        Settle(ui.Game);
+        Assert.Equal(2, ui.Game.Renderer.StillPicturesDrawn);
+        switch (change)
+        {
+            case "number":
+                count.Text = "24";
+                break;
+            case "tint":
+                back.Color = SKColors.Gray;
+                break;
+            case "moved":
+                icon.Rect.Pin(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2(10, 80));
+                break;
+            case "hidden":
+                icon.GameObject.SetActive(false);
+                break;
+        }
+
+        using (var changed = Frame(ui.Game))
+        {
+            // The board's picture is still good; the panel's is not.
+            Assert.Equal(1, ui.Game.Renderer.StillPicturesDrawn);
+            using var reference = board.Reference(ui.Game, overlay: ui.Canvas);
+            Assert.Equal(reference.Pixels, changed.Pixels);
+        }
+
+        Settle(ui.Game);
+        Assert.Equal(2, ui.Game.Renderer.StillPicturesDrawn);
+        using var settled = Frame(ui.Game);
+        using var again = board.Reference(ui.Game, overlay: ui.Canvas);
+        // Laid over the moving bead as one picture, the panel's soft edges, where its picture, icon and outlined text
+        // overlap, round apart by a step or two of a colour at most.
+        Assert.True(Board.MostApart(settled, again) <= 2, $"apart by {Board.MostApart(settled, again)}");
     }
 
     [Fact]
@@ -162,9 +218,10 @@ public sealed class StillPictureTests
         }
 
         /// <summary>The same frame, not stepped, with every renderer drawn itself.</summary>
-        public SKBitmap Reference(GameRuntime game, int width = Width, int height = Height)
+        public SKBitmap Reference(GameRuntime game, int width = Width, int height = Height, GameObject? overlay = null)
         {
-            var still = Root.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Still).ToList();
+            var still = Root.GetComponentsInChildren<Renderer>()
+                .Concat(overlay?.GetComponentsInChildren<Renderer>() ?? []).Where(r => r.Still).ToList();
             still.ForEach(r => r.Still = false);
             try
             {

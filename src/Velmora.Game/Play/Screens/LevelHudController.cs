@@ -54,6 +54,15 @@ public sealed class LevelHudController : Component
             }
         }
 
+        // The panels hold still between moves: they are drawn from one picture until a number on them changes.
+        foreach (var panel in SidePanels)
+        {
+            foreach (var graphic in panel.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                graphic.Still = true;
+            }
+        }
+
         if (_bonusSystem is not null && MovesCounter is not null)
         {
             // Bonus time's trails start at the moves, wherever the layout has put them.
