@@ -21,6 +21,8 @@ public sealed class TutorialCanvasController : Component
     private TextLibrary? _texts;
     private TownWorld? _town;
     private Action? _screenClick;
+    private Vector2 _textPanelPosition;
+    private Vector2 _textPanelWindow;
 
     public RectTransform? textPanelTransform { get; set; }
 
@@ -164,7 +166,7 @@ public sealed class TutorialCanvasController : Component
         }
 
         textPanelTransform.GameObject.SetActive(true);
-        textPanelTransform.AnchoredPosition = position;
+        _textPanelPosition = position;
         if (textPanelText is not null)
         {
             // Configured texts are keys of the string tables, so both builds speak their own language.
@@ -173,7 +175,62 @@ public sealed class TutorialCanvasController : Component
 
         lumbrisaCharacter?.SetActive(character == CharacterType.Lumbrisa);
         abduCharacter?.SetActive(character == CharacterType.Abdu);
+        KeepTextPanelInside();
     }
+
+    // A window that changes its shape under a lesson keeps the panel inside it too.
+    protected override void LateUpdate()
+    {
+        if (textPanelTransform is { } panel && panel.GameObject.ActiveSelf && ParentSize(panel) != _textPanelWindow)
+        {
+            KeepTextPanelInside();
+        }
+    }
+
+    /// <summary>
+    /// Puts the panel where the lesson asks, moved in just as far as it takes for the panel and its portrait to stand
+    /// whole inside the window, whatever its shape: a place chosen for a wide window may be too far out for a narrow one.
+    /// </summary>
+    private void KeepTextPanelInside()
+    {
+        var panel = textPanelTransform!;
+        var window = ParentSize(panel);
+        _textPanelWindow = window;
+        var at = _textPanelPosition;
+        if (window.X > 0 && window.Y > 0)
+        {
+            // The panel and the portrait beside it, around the panel's pivot; the window around the point it is anchored to.
+            var box = panel.LocalRect;
+            foreach (var portrait in new[] { lumbrisaCharacter, abduCharacter })
+            {
+                if (portrait is { ActiveSelf: true } && portrait.GetComponent<RectTransform>() is { } rect)
+                {
+                    var pivot = (rect.AnchorMin - panel.Pivot) * panel.Size + rect.AnchoredPosition;
+                    var own = rect.LocalRect;
+                    own.Offset(pivot.X, pivot.Y);
+                    box = SKRect.Union(box, own);
+                }
+            }
+
+            var parentPivot = panel.GameObject.Parent?.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
+            var anchor = (panel.AnchorMin - parentPivot) * window;
+            var low = -parentPivot * window - anchor;
+            var high = (Vector2.One - parentPivot) * window - anchor;
+            at = new Vector2(Within(at.X, low.X - box.Left + TextPanelMargin, high.X - box.Right - TextPanelMargin),
+                Within(at.Y, low.Y - box.Top + TextPanelMargin, high.Y - box.Bottom - TextPanelMargin));
+        }
+
+        if (panel.AnchoredPosition != at)
+        {
+            panel.AnchoredPosition = at;
+        }
+    }
+
+    private const float TextPanelMargin = 12;
+
+    // Inside the span, or at its middle where the box is wider than the window.
+    private static float Within(float value, float min, float max) =>
+        min > max ? (min + max) / 2 : Math.Clamp(value, min, max);
 
     public void HideTextPanel() => textPanelTransform?.GameObject.SetActive(false);
 

@@ -112,6 +112,62 @@ public sealed class LessonTextLayoutTests
         Assert.True(faults.Count == 0, $"{step} in {language}:\n" + string.Join("\n", faults));
     }
 
+    // Every text place the lessons are configured with, the league's, the season's and the events' among them.
+    public static TheoryData<string, string> EveryConfiguredPlace()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (name, _) in ConfiguredPlaces())
+        {
+            data.Add(name, "fa");
+            data.Add(name, "en");
+        }
+
+        return data;
+    }
+
+    private static IEnumerable<(string Name, Vector2 Position)> ConfiguredPlaces() =>
+        from lesson in typeof(TutorialConfigs).GetProperties()
+        let config = lesson.GetValue(Configs)
+        from place in lesson.PropertyType.GetProperties()
+        where place.PropertyType == typeof(Vector2) && place.Name.Contains("Text") && place.Name.EndsWith("Position")
+        select ($"{lesson.Name}.{place.Name}", (Vector2)place.GetValue(config)!);
+
+    // Whichever portrait speaks, a place picked for the widest window stays inside the narrowest one.
+    [Theory]
+    [MemberData(nameof(EveryConfiguredPlace))]
+    public void Every_configured_lesson_text_stands_inside_the_window(string place, string language)
+    {
+        var position = ConfiguredPlaces().Single(p => p.Name == place).Position;
+        var faults = new List<string>();
+        foreach (var character in new[] { CharacterType.Lumbrisa, CharacterType.Abdu })
+        {
+            foreach (var (width, height) in Windows)
+            {
+                using var game = new UiTestGame(width, height, language);
+                GameObject overlay;
+                using (game.Runtime.MakeCurrent())
+                {
+                    overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/town/tutorial-canvas");
+                    overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel("lesson", position, character);
+                }
+
+                game.Driver.Frame();
+                var canvas = overlay.GetComponent<Canvas>()!.Size;
+                var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
+                var portrait = character == CharacterType.Abdu ? "AbduPortrait" : "LumbrisaPortrait";
+                foreach (var name in new[] { "TextPanel", portrait })
+                {
+                    if (Box(Find(overlay, name)) is var box && !window.Contains(box))
+                    {
+                        faults.Add($"{character} {width}x{height}: {name} {box} leaves the window {window}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{place} in {language}:\n" + string.Join("\n", faults));
+    }
+
     // The looks of the first task are offered with the camera on the house door and the heroine standing where the
     // second visit's intro left her, off to its side: the words and their portrait leave her figure in view.
     [Theory]
