@@ -210,6 +210,15 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         var reading = ReadingDirection.Of(context.GameObject.Runtime).RightToLeft
             ? TextDirection.RightToLeft
             : TextDirection.LeftToRight;
+        // Persian letters hang lower in their line than the digits of the same face: a word that stands level with a
+        // number beside it is lifted by this much in a game that reads from the right.
+        var lift = context.Get("rightToLeftLift", 0f);
+        if (reading == TextDirection.RightToLeft && lift != 0)
+        {
+            var box = label.GetComponent<RectTransform>()!;
+            box.AnchoredPosition += new Vector2(0, lift);
+        }
+
         if (context.Get("readingAlign", false))
         {
             label.Style = label.Style with { AlignDirection = reading };
