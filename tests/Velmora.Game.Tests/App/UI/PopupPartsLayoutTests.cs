@@ -622,6 +622,10 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/social-entry", "Caption", "Reward")]
     [InlineData("screens/map/cat-event/saga", "CatPortrait", "FlowersPanel")]
     [InlineData("screens/map/cat-event/saga", "CatPortrait", "Play")]
+    [InlineData("screens/map/settings", "MainTab/NameRow", "MainTab/CatRow")]
+    [InlineData("screens/map/settings", "MainTab/CatRow", "MainTab/MusicRow")]
+    [InlineData("screens/map/settings", "MainTab/CatRow", "MainTab/SoundRow")]
+    [InlineData("screens/map/settings", "MainTab/MusicRow", "MainTab/Credits")]
     public void Neighbours_on_a_screen_keep_clear_of_each_other(string template, string first, string second) =>
         ApartAtEveryShape(template, first, second);
 

@@ -70,6 +70,18 @@ public sealed class DailyScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().SettingsData.PlayerName = PlayerName(map));
             map.Driver.Click("SettingsButton");
         });
+        // Once the story has named the cat, its name has a row of its own under the player's.
+        yield return new ScreenShot("daily/settings-cat", map =>
+        {
+            map.Do(() =>
+            {
+                var prefs = map.Resolve<PlayerPrefsManager>();
+                prefs.SettingsData.PlayerName = PlayerName(map);
+                prefs.TasksData.LastDoneTaskNumber =
+                    map.Resolve<Game.Economy.Resources.DesignConfigs>().CatNameInputActivationTaskNumber;
+            });
+            map.Driver.Click("SettingsButton");
+        });
         yield return new ScreenShot("daily/settings-name", map =>
         {
             map.Driver.Click("SettingsButton");
