@@ -19,7 +19,7 @@ public sealed class EventPopupLayoutTests
         ("map/cat-event/level-popup", [("GoalsTitle", "Inset"), ("Goals", "Inset")], [("Inset", "Ribbon")]),
         ("map/cat-event/flowers-popup", [("FlowersPrice", "Action")],
             [("FlowersPrice", "Icon"), ("FlowersPrice", "Label")]),
-        ("map/lucky-wheel/lucky-wheel-popup", [("Stop", "Panel")],
+        ("map/lucky-wheel/lucky-wheel-popup", [("Stop", "Panel"), ("StopGlow", "Panel")],
             [("Stop", "WheelRoot"), ("Stop", "Stand"), ("Pointer", "Title")]),
     ];
 

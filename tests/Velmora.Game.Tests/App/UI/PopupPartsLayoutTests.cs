@@ -618,6 +618,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/season-pass/ready-rewards-popup", "ReadyText", "PictureMiddle")]
     [InlineData("screens/offers/installment-offer", "Seal", "Close")]
     [InlineData("screens/offers/offer-card", "Buy/OldPrice", "Buy/NewPrice")]
+    [InlineData("screens/offers/offer-card", "Buy/OldPrice", "Buy")]
     [InlineData("screens/map/social-entry", "Caption", "Icon")]
     [InlineData("screens/map/social-entry", "Caption", "Reward")]
     [InlineData("screens/map/cat-event/saga", "CatPortrait", "FlowersPanel")]
