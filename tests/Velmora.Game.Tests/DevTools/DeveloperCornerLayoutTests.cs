@@ -8,13 +8,17 @@ public sealed class DeveloperCornerLayoutTests
 {
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1280, 800), (1680, 720)];
 
-    // The level with its bonus time's Skip, the map's own buttons, and the popups that reach the window's edges.
+    // The level with its bonus time's Skip, the map's own buttons, the town's talks with theirs, and the popups that
+    // reach the window's edges.
     [Theory]
     [InlineData("screens/level/hud", "fa")]
     [InlineData("screens/level/hud", "en")]
     [InlineData("screens/map/hud", "fa")]
     [InlineData("screens/map/hud", "en")]
     [InlineData("screens/clans/clan-popup", "en")]
+    [InlineData("screens/town/domestic-dialog-panel", "fa")]
+    [InlineData("screens/town/foreign-dialog-panel", "en")]
+    [InlineData("screens/shop/shop-canvas", "en")]
     [InlineData("screens/league/main-screen", "fa")]
     [InlineData("screens/league/main-screen", "en")]
     public void The_developer_button_covers_no_button_of_the_game(string template, string language)
