@@ -43,6 +43,9 @@ public sealed class GameDriver : IDisposable
     /// <summary>Whether the game has stepped since its last drawing, so that what was drawn may no longer be where it is.</summary>
     private bool _stale;
 
+    /// <summary>When set, each drawn frame is drawn again with every renderer drawn itself, and the two held together.</summary>
+    public StillPictureCheck? StillCheck { get; set; }
+
     /// <summary>When set, the wall time of each frame (update and drawing) in milliseconds, for measuring.</summary>
     public List<double>? FrameTimes { get; set; }
 
@@ -60,6 +63,7 @@ public sealed class GameDriver : IDisposable
         if (draw)
         {
             Runtime.Render(Surface.Canvas, Size);
+            StillCheck?.Check(Runtime, Surface, Size);
         }
 
         _stale = !draw;
@@ -95,6 +99,7 @@ public sealed class GameDriver : IDisposable
         if (_stale)
         {
             Runtime.Render(Surface.Canvas, Size);
+            StillCheck?.Check(Runtime, Surface, Size);
             _stale = false;
         }
     }

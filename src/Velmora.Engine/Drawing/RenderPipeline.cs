@@ -32,6 +32,12 @@ public sealed class RenderPipeline
     /// <summary>Runs of still renderers that the last frame drew from the pictures kept of them.</summary>
     public int StillPicturesDrawn { get; private set; }
 
+    /// <summary>
+    /// Whether runs of still renderers are drawn from the pictures kept of them. Off, every renderer is drawn itself
+    /// and the pictures kept are left as they are, so a check can draw a frame both ways and tell them apart.
+    /// </summary>
+    public bool KeepsStillPictures { get; set; } = true;
+
     /// <summary>Renderers drawn in the last frame, from the back to the front.</summary>
     public IReadOnlyList<Renderer> Drawn => _drawn;
 
@@ -47,7 +53,11 @@ public sealed class RenderPipeline
         _items.Clear();
         _cameras.Clear();
         _sequence = 0;
-        _frame++;
+        if (KeepsStillPictures)
+        {
+            _frame++;
+        }
+
         StillPicturesDrawn = 0;
         var scenes = _game.Scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
@@ -84,7 +94,10 @@ public sealed class RenderPipeline
 
         DrawPass(canvas, Matrix3x2.Identity, overlay: true, drawFrom: from);
         canvas.ResetMatrix();
-        ForgetStillRunsNotDrawn();
+        if (KeepsStillPictures)
+        {
+            ForgetStillRunsNotDrawn();
+        }
     }
 
     internal static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
@@ -197,7 +210,7 @@ public sealed class RenderPipeline
                 continue;
             }
 
-            if (IsStill(item) && StillRunEnd(index, overlay, stopAt) is var end && end > index + 1
+            if (KeepsStillPictures && IsStill(item) && StillRunEnd(index, overlay, stopAt) is var end && end > index + 1
                 && DrawStillRun(canvas, worldToPixels, overlay, index, end, cleared && !drewAny))
             {
                 drewAny = true;

@@ -129,6 +129,29 @@ public sealed class StillPictureTests
     }
 
     [Fact]
+    public void With_kept_pictures_switched_off_a_frame_is_drawn_renderer_by_renderer_and_the_kept_pictures_wait()
+    {
+        using var ui = new UiFixture();
+        var board = new Board(ui);
+        Settle(ui.Game);
+        using var kept = Frame(ui.Game, step: false);
+        Assert.Equal(1, ui.Game.Renderer.StillPicturesDrawn);
+
+        ui.Game.Renderer.KeepsStillPictures = false;
+        using (var drawn = Frame(ui.Game, step: false))
+        {
+            Assert.Equal(0, ui.Game.Renderer.StillPicturesDrawn);
+            Assert.Equal(kept.Pixels, drawn.Pixels);
+        }
+
+        // A frame drawn both ways, as a check does, leaves the picture kept for the next frame drawn from it.
+        ui.Game.Renderer.KeepsStillPictures = true;
+        using var again = Frame(ui.Game, step: false);
+        Assert.Equal(1, ui.Game.Renderer.StillPicturesDrawn);
+        Assert.Equal(kept.Pixels, again.Pixels);
+    }
+
+    [Fact]
     public void A_still_renderer_that_fades_is_drawn_itself_until_it_holds()
     {
         using var ui = new UiFixture();

@@ -6,10 +6,11 @@ namespace Velmora.Tools.Play;
 /// folder for the last frame of each game.
 /// </summary>
 public sealed record PlayArguments(
-    IReadOnlyList<int> Levels, int Seeds, int Threads = 1, MovesOverride? Moves = null, string? Folder = null, string? Pictures = null)
+    IReadOnlyList<int> Levels, int Seeds, int Threads = 1, MovesOverride? Moves = null, string? Folder = null, string? Pictures = null,
+    bool StillCheck = false)
 {
     /// <summary>
-    /// Reads "[FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR]"; without a range, every level there is
+    /// Reads "[FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR] [--still-check]"; without a range, every level there is
     /// (of the folder, when one is given). Null when the words make no sense.
     /// </summary>
     public static PlayArguments? Parse(string[] args, IReadOnlyList<int> available, Func<string, IReadOnlyList<int>?>? folderLevels = null)
@@ -18,6 +19,7 @@ public sealed record PlayArguments(
         MovesOverride? moves = null;
         string? folder = null;
         string? pictures = null;
+        var stillCheck = false;
         var numbers = new List<int>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -44,6 +46,10 @@ public sealed record PlayArguments(
             {
                 pictures = next;
                 i++;
+            }
+            else if (args[i] == "--still-check")
+            {
+                stillCheck = true;
             }
             else if (int.TryParse(args[i], out var number) && number > 0)
             {
@@ -72,6 +78,6 @@ public sealed record PlayArguments(
         }
 
         var levels = numbers.Count == 0 ? available : [.. available.Where(n => n >= numbers[0] && n <= numbers[1])];
-        return levels.Count == 0 ? null : new PlayArguments(levels, seeds, threads, moves, folder, pictures);
+        return levels.Count == 0 ? null : new PlayArguments(levels, seeds, threads, moves, folder, pictures, stillCheck);
     }
 }

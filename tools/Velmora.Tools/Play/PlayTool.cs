@@ -15,7 +15,7 @@ public sealed class PlayTool : ITool
 {
     public string Name => "play";
 
-    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR]" + Environment.NewLine
+    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR] [--still-check]" + Environment.NewLine
         + "       play --random N [--mixed] [--boosters] [--seed S] [--threads T] [--keep DIR]";
 
     public int Run(string[] args)
@@ -73,7 +73,9 @@ public sealed class PlayTool : ITool
         // its last seed is in.
         Parallel.For(0, games.Count, new ParallelOptions { MaxDegreeOfParallelism = range.Threads }, i =>
         {
-            var outcome = PlayOne(data, games[i].level, games[i].seed, range.Pictures);
+            var outcome = range.StillCheck
+                ? PlayChecked(data, games[i].level, games[i].seed, range.Pictures)
+                : PlayOne(data, games[i].level, games[i].seed, range.Pictures);
             lock (gate)
             {
                 outcomes[i] = outcome;
@@ -112,6 +114,41 @@ public sealed class PlayTool : ITool
         };
         lines.AddRange(played.SelectMany((o, seed) => o.Faults.Select(fault => $"  level {level} seed {seed + 1}: {fault}")));
         return (string.Join(Environment.NewLine, lines), band.Place(rate) == "in");
+    }
+
+    /// <summary>
+    /// One seeded game drawn frame by frame, to its bonus time and its end popup, with boosters now and then and the
+    /// window resized once the board is up; every other frame is drawn again with every renderer drawn itself, and a
+    /// frame apart from it is a fault: a picture kept of still renderers that missed a change.
+    /// </summary>
+    private static LevelOutcome PlayChecked(string data, int level, int seed, string? pictures)
+    {
+        try
+        {
+            using var driver = LevelDriver.Start(data, level, seed);
+            using var check = new StillPictureCheck
+            {
+                Every = 2,
+                Where = $"level {level}",
+                Pictures = pictures is null ? null : Path.Combine(pictures, $"level-{level:000}-seed-{seed:00}"),
+            };
+            driver.Driver.StillCheck = check;
+            driver.RunUntilSettled();
+            var size = driver.Driver.Size;
+            driver.Driver.Resize(size.Width * 5 / 4, size.Height);
+            driver.Driver.Run(0.5);
+            driver.Driver.Resize(size.Width, size.Height);
+            var outcome = driver.Play(seed, boosterChance: level >= 15 ? 0.15 : 0);
+            // The end popup comes in over the board.
+            driver.Driver.Run(3);
+            Console.WriteLine($"  level {level} seed {seed}: {check.Checked} frames compared, {check.FromKept} from kept pictures, "
+                + $"{check.FirstDrawnOtherwise} drawn otherwise only the first time, {check.Stale.Count} stale");
+            return outcome with { Faults = [.. outcome.Faults, .. check.Stale] };
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return new LevelOutcome(false, 0, [error.GetType().Name + ": " + error.Message]);
+        }
     }
 
     /// <summary>One seeded game; a crash of the game is a fault of that game, and the next one still runs.</summary>
