@@ -9,15 +9,15 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 namespace Velmora.Game.Tests.Town.Characters;
 
 /// <summary>
-/// When the map opens on the heroine's spot between tasks, nobody who waits in that view stands behind the map's top
-/// bars, at every window shape in both builds.
+/// When the map opens on the heroine's spot between tasks, whoever stands in that view is clear of the map's controls
+/// and wholly inside the window, at every window shape in both builds.
 /// </summary>
 public sealed class CastInViewTests
 {
     private const int StoryEnd = 52;
 
-    // The hearts, the coins and the stars across the top of the map.
-    private static readonly string[] Bars = ["LifeBar", "CoinBar", "StarBar"];
+    // The hearts, the coins and the stars across the top, the settings and task-list buttons and the level button.
+    private static readonly string[] Controls = ["LifeBar", "CoinBar", "StarBar", "SettingsButton", "TaskListHolder", "PlayButton"];
 
     // A standing figure about its place, in world units, as the cast rules measure it.
     private const float HalfWidth = 0.5f;
@@ -27,7 +27,7 @@ public sealed class CastInViewTests
 
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
-    public void No_one_waiting_in_the_heroine_s_view_stands_behind_the_top_bars(int width, int height, string language)
+    public void No_one_in_the_heroine_s_view_stands_under_a_control_or_past_the_window_s_edge(int width, int height, string language)
     {
         var store = new ContentStore(UiTestGame.DataRoot());
         var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
@@ -37,16 +37,17 @@ public sealed class CastInViewTests
         using var game = new UiTestGame(width, height, language);
         var hud = Build(game, MapSceneComposition.HudTemplate);
         var canvas = hud.GetComponentInParent<Canvas>()!.Size;
-        var bars = Bars.Select(name => (name, box: Box(Find(hud, name)))).ToList();
+        var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
+        var controls = Controls.Select(name => (name, box: Box(Find(hud, name)))).ToList();
 
         var faults = new List<string>();
-        // The map opens on the heroine's spot, and its view takes in whoever else is out at that moment.
         for (var done = 0; done <= StoryEnd; done++)
         {
             var open = points.Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
-            foreach (var view in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
+            // The map opens on the heroine's spot, and its view takes in whoever else is out at that moment.
+            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
             {
-                Check($"after task {done}, spot {points.IndexOf(view) + 1}'s view", view.cameraPosition, view.cameraZoom, open);
+                Check($"after task {done}, spot {points.IndexOf(scene) + 1}'s view", scene.cameraPosition, scene.cameraZoom, open);
             }
         }
 
@@ -73,12 +74,24 @@ public sealed class CastInViewTests
                         });
                     var who = string.Join("/", point.characterGroups.Where(group => k < group.characters.Count)
                         .Select(group => group.characters[k]).Distinct());
-                    var feet = (point.charactersToSpawn[k].position - centre) * scale;
+                    var place = point.charactersToSpawn[k].position;
+                    var feet = (place - centre) * scale;
                     var figure = new SKRect(feet.X - HalfWidth * scale, feet.Y, feet.X + HalfWidth * scale,
                         feet.Y + tallest * scale);
-                    foreach (var (name, box) in bars.Where(bar => bar.box.IntersectsWith(figure)))
+                    if (!window.Contains(feet.X, feet.Y))
                     {
-                        faults.Add($"{what}: {who} at {point.charactersToSpawn[k].position} stands under {name}");
+                        // Not standing in this view: the player sees them elsewhere.
+                        continue;
+                    }
+
+                    if (!Inside(figure, window))
+                    {
+                        faults.Add($"{what}: {who} at {place} is cut by the window's edge");
+                    }
+
+                    foreach (var (name, box) in controls.Where(control => control.box.IntersectsWith(figure)))
+                    {
+                        faults.Add($"{what}: {who} at {place} stands under {name}");
                     }
                 }
             }
