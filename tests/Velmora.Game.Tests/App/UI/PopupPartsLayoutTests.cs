@@ -981,6 +981,7 @@ public sealed class PopupPartsLayoutTests
     // A short hint beside its icon reads on one line, clear of the icon, at every window shape and in both languages.
     [Theory]
     [InlineData("screens/offers/progressive-card", "LockText", "LockIcon")]
+    [InlineData("screens/map/settings", "TabSocial/Label", "TabSocial/SocialBadge")]
     public void A_short_hint_reads_on_one_line_beside_its_icon(string template, string hint, string icon)
     {
         var faults = new List<string>();
@@ -988,8 +989,8 @@ public sealed class PopupPartsLayoutTests
         {
             using var game = new UiTestGame(width, height, language);
             var root = Open(game, template);
-            var label = Find(root, hint).GetComponent<Label>()!;
-            var (ink, beside) = (Ink(label), Box(Find(root, icon)));
+            var label = Part(root, hint).GetComponent<Label>()!;
+            var (ink, beside) = (Ink(label), Box(Part(root, icon)));
             if (label.Layout.Lines.Count != 1)
             {
                 faults.Add($"{language} {width}x{height}: {hint} takes {label.Layout.Lines.Count} lines");
