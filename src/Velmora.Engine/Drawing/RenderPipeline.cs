@@ -304,7 +304,7 @@ public sealed class RenderPipeline
 
         run.LastFrame = _frame;
         var pixels = _game.Screen.PixelSize;
-        var colorType = ColorTypeOf(canvas);
+        var colorType = StillColorTypeOf(canvas);
         var background = cleared ? Background() : (SKColor?)null;
         run.Next.Clear();
         for (var index = from; index < end; index++)
@@ -367,6 +367,22 @@ public sealed class RenderPipeline
     }
 
     private static readonly SKPaint CopyPaint = new() { BlendMode = SKBlendMode.Src };
+
+    // Asking a canvas for its pixels' kind wraps its surface anew each time: the answer is kept for the canvas that
+    // was last asked, so drawing still runs frame after frame onto one window costs no garbage.
+    private SKCanvas? _colorTypeCanvas;
+    private SKColorType _colorTypeOfCanvas;
+
+    private SKColorType StillColorTypeOf(SKCanvas canvas)
+    {
+        if (!ReferenceEquals(canvas, _colorTypeCanvas))
+        {
+            _colorTypeOfCanvas = ColorTypeOf(canvas);
+            _colorTypeCanvas = canvas;
+        }
+
+        return _colorTypeOfCanvas;
+    }
 
     // The run's own items drawn one by one, as the pass would draw them, onto the picture's canvas.
     private void DrawRun(SKCanvas canvas, Matrix3x2 worldToPixels, bool overlay, int from, int end)
