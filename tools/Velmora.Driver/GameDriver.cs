@@ -341,6 +341,15 @@ public sealed class GameDriver : IDisposable
         Frame();
     }
 
+    /// <summary>Widens the window by a quarter for the given seconds of play, then gives it back its width.</summary>
+    public void WidenFor(double seconds)
+    {
+        var size = Size;
+        Resize(size.Width * 5 / 4, size.Height);
+        Run(seconds);
+        Resize(size.Width, size.Height);
+    }
+
     private SKSurface? _surfaceResized;
 
     private SKSurface Surface => _surfaceResized ?? _surface;

@@ -124,13 +124,7 @@ public sealed class BackdropDrawingTests
         // The first closes: its backdrop goes at once and its panel fades, and the next opens over it meanwhile.
         firstBackdrop.GameObject.Destroy();
         first.GetComponent<CanvasGroup>()!.Alpha = 0.6f;
-        var next = ui.Canvas.AddFill("Next");
-        next.AddComponent<CanvasGroup>();
-        var backdrop = next.AddBackdrop();
-        backdrop.Color = SKColors.Transparent;
-        target.Render(ui.Game);
-        Assert.True(backdrop.IsBlurred);
-        var draws = below.Draws;
+        var (backdrop, draws) = OpenNext(ui, target, below);
 
         // While the first still fades nothing is taken again; the frame it has gone on blurs once, then all is still.
         target.Render(ui.Game);
@@ -166,13 +160,7 @@ public sealed class BackdropDrawingTests
 
         // An exit that eases out holds the closing popup whole on its first frames, backdrop and all, while the
         // next one opens over it and takes its picture.
-        var next = ui.Canvas.AddFill("Next");
-        next.AddComponent<CanvasGroup>();
-        var backdrop = next.AddBackdrop();
-        backdrop.Color = SKColors.Transparent;
-        target.Render(ui.Game);
-        Assert.True(backdrop.IsBlurred);
-        var draws = below.Draws;
+        var (_, draws) = OpenNext(ui, target, below);
 
         first.Destroy();
         target.Render(ui.Game);
@@ -222,6 +210,21 @@ public sealed class BackdropDrawingTests
         target.Render(ui.Game);
         Assert.Equal(1, below.Draws);
         return (below, group);
+    }
+
+    /// <summary>
+    /// Opens the next popup, whose backdrop only blurs, over what is in the window, and draws a frame: it has taken its
+    /// blurred picture, after what is below had been drawn the returned number of times.
+    /// </summary>
+    private static (PopupBackdrop Backdrop, int Draws) OpenNext(UiFixture ui, Target target, Counted below)
+    {
+        var next = ui.Canvas.AddFill("Next");
+        next.AddComponent<CanvasGroup>();
+        var backdrop = next.AddBackdrop();
+        backdrop.Color = SKColors.Transparent;
+        target.Render(ui.Game);
+        Assert.True(backdrop.IsBlurred);
+        return (backdrop, below.Draws);
     }
 
     /// <summary>A red left half and a blue right half behind a popup whose backdrop only blurs.</summary>

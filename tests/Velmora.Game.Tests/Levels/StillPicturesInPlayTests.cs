@@ -19,10 +19,7 @@ public sealed class StillPicturesInPlayTests
         using var check = new StillPictureCheck { Every = 4, Where = $"level {number}" };
         level.Driver.StillCheck = check;
         level.RunUntilSettled();
-        var size = level.Driver.Size;
-        level.Driver.Resize(size.Width * 5 / 4, size.Height);
-        level.Driver.Run(0.5);
-        level.Driver.Resize(size.Width, size.Height);
+        level.Driver.WidenFor(0.5);
         level.Play(1, moveLimit: 4);
 
         Assert.True(check.Stale.Count == 0, string.Join(Environment.NewLine, check.Stale));

@@ -134,10 +134,7 @@ public sealed class PlayTool : ITool
             };
             driver.Driver.StillCheck = check;
             driver.RunUntilSettled();
-            var size = driver.Driver.Size;
-            driver.Driver.Resize(size.Width * 5 / 4, size.Height);
-            driver.Driver.Run(0.5);
-            driver.Driver.Resize(size.Width, size.Height);
+            driver.Driver.WidenFor(0.5);
             var outcome = driver.Play(seed, boosterChance: level >= 15 ? 0.15 : 0);
             // The end popup comes in over the board.
             driver.Driver.Run(3);
