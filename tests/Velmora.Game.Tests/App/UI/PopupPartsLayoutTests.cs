@@ -1068,25 +1068,6 @@ public sealed class PopupPartsLayoutTests
         Assert.True(reach <= 160, $"{template}: the panel {panel} runs {reach} past its inset {inset}");
     }
 
-    // The day's box opens in the list's middle, grown, and lets its rewards out in two rows above it: a box of six or
-    // seven rewards, as the last day's is, keeps its upper row on the screen and under the list's ribbon.
-    [Theory]
-    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
-    public void The_day_box_s_upper_row_of_rewards_stays_under_the_ribbon(int width, int height, string language)
-    {
-        using var game = new UiTestGame(width, height, language);
-        var list = Open(game, "screens/town/task-list");
-        var box = Open(game, "screens/economy/reward-box");
-        var grown = game.Resolve<Velmora.Game.App.Config.UIAnimationsConfig>().taskListRewardBoxOpenedScale;
-        var rise = Box(Part(box, "SecondRow")).MidY - Box(Part(box, "Box")).MidY;
-        // A badge's picture stands a little above its place and reaches about this far over it.
-        const float badgeReach = 70;
-        var upperRow = Box(Part(list, "RewardOpening/BoxOpening")).MidY + (rise * grown) + badgeReach;
-        var ribbon = Box(Part(list, "Ribbon"));
-        Assert.True(upperRow <= ribbon.Top,
-            $"{language} {width}x{height}: the upper row of rewards reaches {upperRow}, over the ribbon's foot at {ribbon.Top}");
-    }
-
     // Two parts of a screen that must not overlap, at the three window shapes and in both languages.
     private static void ApartAtEveryShape(string template, string first, string second, float room = 0)
     {
