@@ -22,7 +22,11 @@ public sealed class RenderPipeline
     private int _frame;
     private bool _snapshotting;
 
-    internal RenderPipeline(GameRuntime game) => _game = game;
+    internal RenderPipeline(GameRuntime game)
+    {
+        _game = game;
+        game.Scenes.SceneLoaded += _ => ForgetWhatLeft();
+    }
 
     public SortingLayers Layers { get; } = new();
 
@@ -37,6 +41,21 @@ public sealed class RenderPipeline
     /// and the pictures kept are left as they are, so a check can draw a frame both ways and tell them apart.
     /// </summary>
     public bool KeepsStillPictures { get; set; } = true;
+
+    /// <summary>Runs of still renderers whose pictures are kept for the next frame.</summary>
+    public int StillPicturesKept
+    {
+        get
+        {
+            var kept = 0;
+            foreach (var run in _stillRuns.Values)
+            {
+                kept += run.Picture is null ? 0 : 1;
+            }
+
+            return kept;
+        }
+    }
 
     /// <summary>Renderers drawn in the last frame, from the back to the front.</summary>
     public IReadOnlyList<Renderer> Drawn => _drawn;
@@ -440,6 +459,63 @@ public sealed class RenderPipeline
         _stillGone.Clear();
     }
 
+    /// <summary>
+    /// Once a scene has gone, lets go of what the last frame knew of it: the pictures of its still runs (a window's
+    /// worth each), its masks and backdrops, and its renderers. A game that does not draw for a while, or draws
+    /// something else next, would otherwise keep the whole scene alive through them.
+    /// </summary>
+    private void ForgetWhatLeft()
+    {
+        foreach (var (first, run) in _stillRuns)
+        {
+            if (first.IsDestroyed || run.HoldsDestroyed())
+            {
+                _stillGone.Add(first);
+            }
+        }
+
+        foreach (var first in _stillGone)
+        {
+            _stillRuns.Remove(first, out var run);
+            run!.Dispose();
+        }
+
+        _stillGone.Clear();
+        foreach (var clipper in _chains.Keys)
+        {
+            if (clipper is Component { IsDestroyed: true })
+            {
+                _chainsGone.Add(clipper);
+            }
+        }
+
+        foreach (var clipper in _chainsGone)
+        {
+            _chains.Remove(clipper);
+        }
+
+        _chainsGone.Clear();
+        foreach (var reader in _fadingBelow.Keys)
+        {
+            if (reader is Component { IsDestroyed: true })
+            {
+                _gone.Add(reader);
+            }
+        }
+
+        foreach (var reader in _gone)
+        {
+            _fadingBelow.Remove(reader);
+        }
+
+        _gone.Clear();
+        _drawn.RemoveAll(renderer => renderer.IsDestroyed);
+        _items.Clear();
+        _cameras.Clear();
+    }
+
+    private readonly List<IClipper> _chainsGone = [];
+
     private void Place(Item item, Matrix3x2 matrix, Matrix3x2 toPixels)
     {
         if (item.Clip is { } clip)
@@ -785,10 +861,26 @@ public sealed class RenderPipeline
             (_pixels, _colorType, _background) = (pixels, colorType, background);
         }
 
+        /// <summary>Whether a renderer of the run as it was last kept has been destroyed.</summary>
+        public bool HoldsDestroyed()
+        {
+            foreach (var entry in _kept)
+            {
+                if (entry.Renderer.IsDestroyed)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
         public void Dispose()
         {
             Picture?.Dispose();
             Picture = null;
+            _kept.Clear();
+            Next.Clear();
         }
     }
 

@@ -12,22 +12,25 @@ public sealed class Sprite : IDisposable
     private readonly Func<SKSvg>? _load;
     private readonly SpriteRasterCache? _cache;
     private readonly string _stamp = "";
-    private readonly Dictionary<int, SKImage> _images = [];
+    private readonly Dictionary<int, Kept> _images = [];
     private readonly object _lock = new();
+    private readonly SpriteUse? _use;
     private SKPicture? _picture;
 
-    internal Sprite(string name, SKSvg svg, SpriteRasterCache? cache = null, string stamp = "")
+    internal Sprite(string name, SKSvg svg, SpriteRasterCache? cache = null, string stamp = "", SpriteUse? use = null)
     {
         Name = name;
         _cache = cache;
         _stamp = stamp;
+        _use = use;
         (Size, Origin) = Adopt(svg);
     }
 
     /// <summary>A picture known from the cache: its file is read only when a size the cache lacks is drawn.</summary>
-    internal Sprite(string name, SKSize size, SKPoint origin, Func<SKSvg> load, SpriteRasterCache cache, string stamp)
+    internal Sprite(string name, SKSize size, SKPoint origin, Func<SKSvg> load, SpriteRasterCache cache, string stamp, SpriteUse? use = null)
     {
         Name = name;
+        _use = use;
         Size = size;
         Origin = origin;
         _load = load;
@@ -61,20 +64,72 @@ public sealed class Sprite : IDisposable
         var step = Bucket(pixelWidth * 1f / Math.Max(1f, Size.Width));
         lock (_lock)
         {
-            if (!_images.TryGetValue(step, out var image))
+            if (!_images.TryGetValue(step, out var kept))
             {
-                image = _cache?.TryReadImage(Name, _stamp, step);
+                var image = _cache?.TryReadImage(Name, _stamp, step);
                 if (image is null)
                 {
                     image = Rasterise(ScaleOf(step));
                     _cache?.WriteImage(Name, _stamp, step, image);
                 }
 
-                _images[step] = image;
+                _images[step] = kept = new Kept(image);
             }
 
-            return image;
+            kept.LastUse = _use?.Scene ?? 0;
+            return kept.Image;
         }
+    }
+
+    /// <summary>The sizes this picture is kept rasterised at.</summary>
+    public int ImagesKept
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _images.Count;
+            }
+        }
+    }
+
+    /// <summary>Lets go of the sizes last asked for before the given scene of the game's count; answers the bytes.</summary>
+    internal long ForgetImagesUnusedSince(int scene)
+    {
+        long bytes = 0;
+        lock (_lock)
+        {
+            List<int>? gone = null;
+            foreach (var (step, kept) in _images)
+            {
+                if (kept.LastUse < scene)
+                {
+                    (gone ??= []).Add(step);
+                }
+            }
+
+            if (gone is null)
+            {
+                return 0;
+            }
+
+            foreach (var step in gone)
+            {
+                _images.Remove(step, out var kept);
+                bytes += (long)kept!.Image.Width * kept.Image.Height * 4;
+                kept.Image.Dispose();
+            }
+        }
+
+        return bytes;
+    }
+
+    // An image at one size step, with the scene of the game's count in which it was last asked for.
+    private sealed class Kept(SKImage image)
+    {
+        public SKImage Image { get; } = image;
+
+        public int LastUse { get; set; }
     }
 
     /// <summary>The scale that an image from <see cref="ImageFor"/> was drawn at: its pixels per picture unit.</summary>
@@ -131,9 +186,9 @@ public sealed class Sprite : IDisposable
     {
         lock (_lock)
         {
-            foreach (var image in _images.Values)
+            foreach (var kept in _images.Values)
             {
-                image.Dispose();
+                kept.Image.Dispose();
             }
 
             _images.Clear();
