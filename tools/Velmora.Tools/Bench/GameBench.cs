@@ -260,6 +260,8 @@ public sealed class GameBench(string dataRoot)
             EnterLevel(map, sameLevel ? 2 : 2 + (i % 148));
             map.Driver.Run(2);
             map.ReloadMap();
+            // The map is drawn as a player sees it between levels: what it shows is what the game keeps for it.
+            map.Driver.Draw();
             if (i % 10 == 0)
             {
                 using var process = Process.GetCurrentProcess();
