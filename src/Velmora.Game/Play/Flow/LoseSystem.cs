@@ -18,6 +18,7 @@ public sealed class LoseSystem(
     PlayerPrefsManager playerPrefsManager,
     LevelModel levelModel,
     CoreSceneStateManager coreSceneStateManager,
+    States.CoreGameStateManager coreGameStateManager,
     ILevelOutcomeServices services,
     LevelAnalyticsSystem levelAnalyticsSystem,
     ILevelAnalytics levelAnalytics,
@@ -60,6 +61,9 @@ public sealed class LoseSystem(
     private void Lose(bool isExitFromLevel)
     {
         analyticsData.IsInTheMiddleOfLevel = false;
+        // The level ends here. A leave confirmed while a move still falls must not let that move lose the level a
+        // second time, or win it, behind the popups that follow.
+        coreGameStateManager.FreezeGameplay();
         switch (coreMetaData.CoreLevelContext)
         {
             case CoreLevelContext.Main:
