@@ -18,15 +18,18 @@ public sealed class LoseSystem(
     PlayerPrefsManager playerPrefsManager,
     LevelModel levelModel,
     CoreSceneStateManager coreSceneStateManager,
+    States.CoreGameStateManager coreGameStateManager,
     ILevelOutcomeServices services,
     LevelAnalyticsSystem levelAnalyticsSystem,
     ILevelAnalytics levelAnalytics,
     GameRuntime runtime,
-    Board.Records.CollectiveItemAddOnData collectiveItemAddOnData) : ISystem
+    Board.Records.CollectiveItemAddOnData collectiveItemAddOnData,
+    BonusTimeData bonusTimeData) : ISystem
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(LoseSystem));
     private bool _isExtraMoveAdShown;
     private bool _isEventSent;
+    private bool _isLossCharged;
 
     public void Operate(Action? callback)
     {
@@ -34,6 +37,14 @@ public sealed class LoseSystem(
 
     public void Operate(bool ignoreWarning, bool isExitFromLevel, Action? callback)
     {
+        // A level is charged once, and never once it is won: a popup left over from a leave confirmed while a move
+        // still fell (the extra-move ad's) closes after that move has lost the level, or won it.
+        if (_isLossCharged || bonusTimeData.IsInBonusTime)
+        {
+            callback?.Invoke();
+            return;
+        }
+
         var context = coreMetaData.CoreLevelContext;
         var warningDue = !ignoreWarning && !loseData.IsExitWarningShown;
         // The bells gathered so far go with the question: the season pass warns only when some are at stake.
@@ -59,7 +70,11 @@ public sealed class LoseSystem(
 
     private void Lose(bool isExitFromLevel)
     {
+        _isLossCharged = true;
         analyticsData.IsInTheMiddleOfLevel = false;
+        // The level ends here. A leave confirmed while a move still falls must not let that move lose the level a
+        // second time, or win it, behind the popups that follow.
+        coreGameStateManager.FreezeGameplay();
         switch (coreMetaData.CoreLevelContext)
         {
             case CoreLevelContext.Main:

@@ -178,6 +178,12 @@ public sealed partial class GravitySystem(
             }
 
             yield return Wait.Seconds(animationsConfig.GravityTimeoutOffset);
+            // A level that has ended (a leave confirmed while this fall played) waits for nothing more.
+            if (coreGameStateManager.IsGameFreeze)
+            {
+                yield break;
+            }
+
             log.LogError("Gravity Timeout finished");
             _applyGravityCallbacksCounter = 1;
             OnAnimationFinishedCallback();

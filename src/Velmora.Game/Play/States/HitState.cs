@@ -159,6 +159,12 @@ public sealed class HitState(
         }
 
         yield return Wait.Seconds(explosiveItemsConfig.HitDefaultTimeout);
+        // A level that has ended (a leave confirmed while this move played) waits for nothing more.
+        if (coreGameStateManager.IsGameFreeze)
+        {
+            yield break;
+        }
+
         _log.LogError("Timeout finished");
         _callbacksCount = 1;
         gamePlayData.HitStateCallbacksCount.Value = 0;

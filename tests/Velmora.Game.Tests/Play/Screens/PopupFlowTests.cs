@@ -294,6 +294,43 @@ public sealed class PopupFlowTests
         Assert.Equal(["ad ready ExtraMove", "ad ExtraMove"], level.Services.Calls);
     }
 
+    // A leave confirmed while a move still falls opens the extra-move ad over the board; that move may then lose the
+    // level (its lose popup comes over the ad) or win it. The ad's popup, closed last, must charge nothing more.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_extra_move_ad_left_over_from_a_leave_never_charges_a_level_twice_or_a_won_one(bool wonMeanwhile)
+    {
+        using var level = new LevelScreensGame();
+        level.Outcome.ExtraMoveAd = true;
+        level.Data.HasAnyMoveDone = true;
+        level.Show(CoreSceneState.Board);
+        level.Show(CoreSceneState.ExitConfirmation);
+        level.Driver.Click("Leave");
+        level.Driver.Run(1);
+        Assert.Equal(CoreSceneState.ExtraMoveAdPopup, level.Screens.CurrentState);
+        var ad = level.Driver.Runtime.Scenes.LoadedScenes
+            .SelectMany(scene => scene.FindComponents<ExtraMoveAdPopupController>()).Single();
+
+        if (wonMeanwhile)
+        {
+            level.Resolve<BonusTimeData>().IsInBonusTime = true;
+        }
+        else
+        {
+            level.Data.Moves.Value = 0;
+            level.Show(CoreSceneState.LosePopup, 3);
+            level.Driver.Click("GiveUp");
+            level.Driver.Run(1);
+            Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
+        }
+
+        ad.GetComponent<PopupController>()!.OnClose();
+        level.Driver.Run(1);
+        Assert.Equal(wonMeanwhile ? 0 : 1, level.Outcome.Calls.Count(call => call == "life"));
+        Assert.Empty(level.Errors);
+    }
+
     [Fact]
     public void The_rainbow_ad_is_offered_once_before_the_pre_level_popup()
     {
