@@ -115,6 +115,23 @@ public sealed class TaskListTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // The card's copy of the task-list button wears the button's badge while the button does, and not otherwise.
+    [Fact]
+    public void The_new_task_card_s_button_copy_wears_the_badge_as_the_button_does()
+    {
+        using var run = MapRuns.Start();
+        var own = run.Driver.Get("TaskListBadge");
+        foreach (var shown in new[] { true, false })
+        {
+            run.Do(() => own.SetActive(shown));
+            run.Do(() => run.MapContainer().Resolve<NewTaskCardManager>().ShowTask(12, () => { }));
+            run.Driver.Run(0.1);
+            var copy = App.UI.UiBoxes.Find(run.Driver.Get("new-task-card"), "ButtonCopyBadge");
+            Assert.Equal(shown, copy.ActiveInHierarchy);
+            run.Driver.RunUntil(() => run.Driver.Find("new-task-card") is null, 10, "the card gone");
+        }
+    }
+
     // The last day's box holds six rewards, the most a day gives, in two rows: the box opens in the middle, and every
     // badge's picture and count lie whole in the window, clear of the list's ribbon and of the tap hint.
     [Theory]
