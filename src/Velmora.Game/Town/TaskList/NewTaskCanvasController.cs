@@ -2,6 +2,7 @@ using Velmora.Game.App.Audio;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Localization;
 using Velmora.Game.Board.Config;
+using Velmora.Game.Town.Lessons;
 using Velmora.Game.Town.Tasks;
 
 namespace Velmora.Game.Town.TaskList;
@@ -10,6 +11,7 @@ namespace Velmora.Game.Town.TaskList;
 public sealed class NewTaskCanvasController : Component
 {
     private const float OutsideOffset = 500;
+    private const string CopyBadge = "ButtonCopyBadge";
 
     private TaskModel _task = null!;
     private Action? _callback;
@@ -57,6 +59,7 @@ public sealed class NewTaskCanvasController : Component
 
         TaskListIcons.Show(TaskIcon, _task.iconSprite, Runtime, true);
         TaskListIcons.Show(TaskSecondIcon, _task.secondIconSprite, Runtime);
+        WearTheButtonsBadge();
         _cardInside = TaskCard?.AnchoredPosition ?? default;
         _buttonInside = TaskListButton?.AnchoredPosition ?? default;
         if (TaskCard is not null)
@@ -81,6 +84,19 @@ public sealed class NewTaskCanvasController : Component
         }
 
         TaskCard.AnchorTo(_cardInside, anim.Duration).SetEase(anim.Easing).SetTarget(this).OnComplete(OnCardArrived);
+    }
+
+    // The copy lies over the display's button, so it wears the badge exactly when the button does: the button's own
+    // would otherwise peek out past the copy's edge.
+    private void WearTheButtonsBadge()
+    {
+        if (TaskListButton?.GameObject.Find(CopyBadge) is not { } badge)
+        {
+            return;
+        }
+
+        var real = LessonScene.FindAny<TaskListButtonController>(LessonScene.TaskListButton);
+        badge.SetActive(real?.NotifBadge?.ActiveSelf ?? false);
     }
 
     private void OnCardArrived()

@@ -561,6 +561,75 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // The double offer's cards hold three or four rewards in a tight row, each icon over its count: no icon, its own or
+    // its neighbour's, lies over a count or its "x", so every amount reads clear.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_double_offer_s_icons_keep_clear_of_the_counts(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        // Without an offer running the popup closes at its first frame: here it stays to be measured.
+        var root = OpenHeld<Velmora.Game.MapScreen.Offers.DoubleSpecialOfferPopupController>(game, "screens/offers/double-offer");
+        var cards = root.GetComponentsInChildren<Velmora.Game.MapScreen.Offers.OfferCardController>(true).ToList();
+        Assert.Equal(2, cards.Count);
+        foreach (var card in cards)
+        {
+            // As the offer's packs are: three rewards on the small pack's card, four on the big one's.
+            ResourceType[] rewards = card.GameObject.Name == "CardA"
+                ? [ResourceType.BombBlasterPowerUp, ResourceType.RainbowPowerUp, ResourceType.HammerBooster]
+                : [ResourceType.BombBlasterPowerUp, ResourceType.RainbowPowerUp, ResourceType.DoubleRocketPowerUp, ResourceType.HandBooster];
+            var items = card.ItemsContainer!.GameObject;
+            // Made as the card makes them; the card's shrinking a long row as a whole changes no overlap.
+            using (game.Runtime.MakeCurrent())
+            {
+                var factory = game.Container.Resolve<ResourceItemController.Factory>("SpecialOffer");
+                foreach (var type in rewards)
+                {
+                    var item = factory.Create(type, 12, false);
+                    item.Transform.SetParent(items.Transform, keepWorld: false);
+                    item.Transform.LocalScale = new Vector2(card.ItemsScale);
+                }
+            }
+
+            game.Driver.Run(1);
+            var parts = items.GetComponentsInChildren<RectTransform>().Select(r => r.GameObject).ToList();
+            var icons = parts.Where(part => part.Name == "Icon").Select(Box).ToList();
+            var amounts = parts.Where(part => part.Name is "Count" or "X").Select(part => (part.Name, Box(part)));
+            Assert.Equal(rewards.Length, icons.Count);
+            foreach (var (name, box) in amounts)
+            {
+                // A count's line has room over its digits: an icon may reach a fifth of the way down into it, no
+                // further. The canvas's y runs up.
+                var reach = box.Height / 5;
+                var over = icons.Where(icon => icon.Left < box.Right && icon.Right > box.Left && icon.Top < box.Bottom - reach);
+                Assert.False(over.Any(), $"{language} {width}x{height}: an icon reaches more than {reach} into the {name} "
+                    + $"{box}: {string.Join(", ", over)}");
+            }
+        }
+    }
+
+    // The golden ticket's offer in the lives and lose popups: the button's word stands on one line clear of the
+    // button's round ends, and the button clear of the offer's own line, in both languages.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_golden_ticket_s_button_holds_its_word_clear_of_the_line(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        // Outside a running season the offer takes itself away at its first frame: here it stays to be measured.
+        var root = OpenHeld<Velmora.Game.MapScreen.Events.SeasonPass.SeasonPassMiniPopupController>(
+            game, "screens/map/season-pass/mini-offer");
+        var button = Find(root, "SeasonPassMiniButton");
+        var label = button.GetComponentsInChildren<Label>().Single();
+        var (word, face) = (Ink(label), Box(button));
+        var shape = $"{language} {width}x{height}: the word {word} of the button {face}";
+        Assert.Single(label.Layout.Lines);
+        // The button's ends are round, half its height across: the word keeps out of them.
+        var end = face.Height / 2;
+        Assert.True(word.Left - face.Left >= end && face.Right - word.Right >= end, shape + " runs into the button's round ends");
+        var line = Ink(Find(root, "SeasonPassMiniText").GetComponent<Label>()!);
+        Assert.False(face.IntersectsWith(line), shape + $" lies over the line {line}");
+    }
+
     // A popup's words beside its picture: a line that runs under the picture cannot be read.
     [Theory]
     [InlineData("screens/town/not-enough-stars", "Message", "StarPicture")]
@@ -1088,6 +1157,21 @@ public sealed class PopupPartsLayoutTests
 
     // How far from a corner the brass of the popup panel's picture reaches, in the panel's own units.
     private const float BrassReach = 48;
+
+    // The template as Open builds it, with its controller of that kind switched off before it starts.
+    private static GameObject OpenHeld<T>(UiTestGame game, string template)
+        where T : Component
+    {
+        GameObject root;
+        using (game.Runtime.MakeCurrent())
+        {
+            root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template);
+            root.GetComponent<T>()!.Enabled = false;
+        }
+
+        game.Driver.Frame();
+        return root;
+    }
 
     // A part named by its path of names from the root, as "StarCounter/Icon".
     private static GameObject Open(UiTestGame game, string template)

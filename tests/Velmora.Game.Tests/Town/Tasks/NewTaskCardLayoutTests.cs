@@ -5,7 +5,7 @@ namespace Velmora.Game.Tests.Town.Tasks;
 
 /// <summary>
 /// The new-task card's copy of the task-list button lies over the map's own button while the card drops into it: it
-/// stands where the button does, with the same picture and the same word, so nothing of the button changes under it.
+/// stands where the button does, with the same picture, the same word and the same badge, so nothing of the button changes under it.
 /// </summary>
 public sealed class NewTaskCardLayoutTests
 {
@@ -15,11 +15,12 @@ public sealed class NewTaskCardLayoutTests
         int width, int height, string language)
     {
         using var game = new UiTestGame(width, height, language);
-        var hud = Build(game, "screens/map/hud");
+        var hud = Shown(game, "screens/map/hud", ["TaskListBadge"]);
         var card = Build(game, "screens/town/new-task-card");
         foreach (var (copy, own) in new[]
         {
             ("ButtonCopy", "TaskListButton"), ("ButtonCopyIcon", "TaskListIcon"), ("ButtonCopyLabel", "TaskListLabel"),
+            ("ButtonCopyBadge", "TaskListBadge"),
         })
         {
             var (a, b) = (Box(Find(card, copy)), Box(Find(hud, own)));

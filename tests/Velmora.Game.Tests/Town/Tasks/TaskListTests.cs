@@ -114,4 +114,80 @@ public sealed class TaskListTests
         Assert.True(run.Driver.Get("task-list").GetComponentInChildren<TaskListProgressbarController>()!.Boxes.Count > 0);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
+
+    // The card's copy of the task-list button wears the button's badge while the button does, and not otherwise.
+    [Fact]
+    public void The_new_task_card_s_button_copy_wears_the_badge_as_the_button_does()
+    {
+        using var run = MapRuns.Start();
+        var own = run.Driver.Get("TaskListBadge");
+        foreach (var shown in new[] { true, false })
+        {
+            run.Do(() => own.SetActive(shown));
+            run.Do(() => run.MapContainer().Resolve<NewTaskCardManager>().ShowTask(12, () => { }));
+            run.Driver.Run(0.1);
+            var copy = App.UI.UiBoxes.Find(run.Driver.Get("new-task-card"), "ButtonCopyBadge");
+            Assert.Equal(shown, copy.ActiveInHierarchy);
+            run.Driver.RunUntil(() => run.Driver.Find("new-task-card") is null, 10, "the card gone");
+        }
+    }
+
+    // The last day's box holds six rewards, the most a day gives, in two rows: the box opens in the middle, and every
+    // badge's picture and count lie whole in the window, clear of the list's ribbon and of the tap hint.
+    [Theory]
+    [MemberData(nameof(App.UI.UiBoxes.Shapes), MemberType = typeof(App.UI.UiBoxes))]
+    public void The_last_day_s_six_rewards_stand_whole_in_the_window_clear_of_the_ribbon(
+        int width, int height, string language)
+    {
+        using var run = MapRuns.Start(width, height, foreign: language == "en");
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 52;
+            prefs.TasksData.LastOpenedRewardBoxTaskNumber = 46;
+            prefs.MetaGameData.IsVariationTutorialDone = true;
+        });
+        run.ReloadMap();
+        run.Driver.ClickAndAwait("TaskListButton", "RewardTap", 20, "the opened box", settle: 1);
+        run.Shot($"task-list-last-box-{language}-{width}x{height}");
+
+        var list = run.Driver.Get("task-list");
+        var box = list.GetComponentInChildren<TaskListProgressbarController>()!.Boxes[^1];
+        Assert.Equal(6, box.Badges.Count);
+        Assert.InRange(box.Transform.Position.Length(), 0, 120);
+        var window = new SKRect(0, 0, width, height);
+        var ribbon = Drawn(App.UI.UiBoxes.Find(list, "Ribbon"));
+        var hint = Drawn(App.UI.UiBoxes.Find(list, "RewardHint"));
+        foreach (var badge in box.Badges)
+        {
+            foreach (var part in new Engine.UI.Graphic?[] { badge.Image, badge.CountText, badge.XText, badge.MinutesText })
+            {
+                if (part is not { GameObject.ActiveInHierarchy: true })
+                {
+                    continue;
+                }
+
+                var at = Drawn(part.GameObject);
+                var name = $"{language} {width}x{height}: {badge.GameObject.Name} {part.GameObject.Name} {at}";
+                Assert.True(App.UI.UiBoxes.Inside(at, window), $"{name} leaves the window");
+                Assert.False(at.IntersectsWith(ribbon), $"{name} lies over the ribbon {ribbon}");
+                Assert.False(at.IntersectsWith(hint), $"{name} lies over the tap hint {hint}");
+            }
+        }
+    }
+
+    // Where the object's drawn pictures and words stand in the window, as the last frame drew them.
+    private static SKRect Drawn(GameObject item)
+    {
+        var corners = item.GetComponentsInChildren<Engine.UI.Graphic>()
+            .Where(g => g.WasDrawn && g.LastPixelMatrix is not null && !g.LocalBounds.IsEmpty)
+            .SelectMany(g => new[]
+            {
+                System.Numerics.Vector2.Transform(new System.Numerics.Vector2(g.LocalBounds.Left, g.LocalBounds.Top), g.LastPixelMatrix!.Value),
+                System.Numerics.Vector2.Transform(new System.Numerics.Vector2(g.LocalBounds.Right, g.LocalBounds.Bottom), g.LastPixelMatrix!.Value),
+            })
+            .ToList();
+        Assert.NotEmpty(corners);
+        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
 }

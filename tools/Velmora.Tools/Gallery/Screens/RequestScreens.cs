@@ -6,7 +6,7 @@ namespace Velmora.Tools.Gallery.Screens;
 
 /// <summary>
 /// The ladder's requests and ways in, reached as a player meets them: the rating after a win, the update's reward,
-/// the pre-level popup of each difficulty, and a day's box opening in the task list.
+/// the pre-level popup of each difficulty, and a day's box opening in the task list, the last day's box of six rewards too.
 /// </summary>
 public sealed class RequestScreens : IScreenSet
 {
@@ -51,6 +51,20 @@ public sealed class RequestScreens : IScreenSet
         yield return new ScreenShot("requests/day-box-open", map =>
         {
             map.Do(() => map.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = 5);
+            map.ReloadMap();
+            map.Driver.ClickAndAwait("TaskListButton", "RewardTap", 20, "the opened box");
+        });
+
+        // The story's last day ends on a box of six rewards, the most any day gives, in two rows over the box.
+        yield return new ScreenShot("requests/last-day-box-open", map =>
+        {
+            map.Do(() =>
+            {
+                var prefs = map.Resolve<PlayerPrefsManager>();
+                prefs.TasksData.LastDoneTaskNumber = 52;
+                prefs.TasksData.LastOpenedRewardBoxTaskNumber = 46;
+                prefs.MetaGameData.IsVariationTutorialDone = true;
+            });
             map.ReloadMap();
             map.Driver.ClickAndAwait("TaskListButton", "RewardTap", 20, "the opened box");
         });
