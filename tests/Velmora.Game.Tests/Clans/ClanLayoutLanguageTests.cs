@@ -143,6 +143,49 @@ public sealed class ClanLayoutLanguageTests
         Assert.Equal(TextAlign.Start, Text(popup, "Words").Style.Align);
     }
 
+    // While the help event runs its strip shows over every tab; the tabs other than the chat stand below it, whole.
+    [Theory]
+    [InlineData(1280, 720, "fa")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 800, "fa")]
+    [InlineData(1680, 720, "en")]
+    public void The_help_strip_leaves_every_other_tab_whole_below_it(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var popup = Build(game, "screens/clans/clan-popup");
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(popup, "HelpBanner").SetActive(true);
+            popup.GetComponent<Velmora.Game.Clans.Screens.ClanPopupController>()!.FitTabsUnderBanner();
+            popup.GetComponent<Velmora.Game.Clans.Screens.ClanPopupController>()!.FitTabsUnderBanner();
+        }
+
+        var inset = Find(popup, "Inset");
+        foreach (var tab in new[] { "CreateView", "JoinView", "MembersView", "InboxView", "ChatView" })
+        {
+            using (game.Runtime.MakeCurrent())
+            {
+                Find(popup, tab).SetActive(true);
+            }
+
+            game.Driver.Frame();
+            var (strip, box, within) = (Box(Find(popup, "HelpBanner")), Box(Find(popup, tab)), Box(inset));
+            // The chat column alone runs on under the strip, as its cards scroll.
+            Assert.Equal(tab != "ChatView", !strip.IntersectsWith(box));
+            Assert.True(box.Bottom <= within.Bottom + 1 && box.Left >= within.Left - 1 && box.Right <= within.Right + 1,
+                $"{language} {width}x{height}: {tab} {box} leaves the inset {within}");
+            if (tab != "ChatView")
+            {
+                Assert.True(box.Top - strip.Bottom < 20, $"{tab} stands {box.Top - strip.Bottom} below the strip");
+            }
+
+            using (game.Runtime.MakeCurrent())
+            {
+                Find(popup, tab).SetActive(false);
+            }
+        }
+    }
+
     // A name or message a player wrote may read the other way from the game; it still starts at the side of its box
     // that the game reads from, beside its picture, and not at the far end of the row.
     [Theory]

@@ -139,6 +139,51 @@ public sealed class ClanTwoPlayerScreensTests
         Assert.Empty(member.Errors);
     }
 
+    // The thanks stands in for the win popup: however the player closes it, the prizes follow, and the level ends.
+    [Theory]
+    [InlineData("backdrop")]
+    [InlineData("back key")]
+    public void Closing_the_thanks_without_its_button_still_goes_on_to_the_prizes(string how)
+    {
+        using var services = OnlineFixture.Create();
+        using var helper = Player(services.Port);
+        helper.Do(() =>
+        {
+            helper.Resolve<GroupFeatureManager>().SetCurrentChosenHelpTeammateRequest(
+                new Velmora.Game.Clans.Models.HelpTeamMateModel { id = "lesson", level = 40, playerIds = [] }, true);
+            helper.Resolve<Velmora.Game.App.States.GameStateManager>().ChangeState(
+                Velmora.Game.App.States.GameState.CoreGame, Velmora.Game.App.RunData.CoreLevelContext.HelpTeamMate);
+        });
+        helper.Driver.RunUntil(() => helper.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
+            && helper.Driver.Find("SceneLoading") is null && Level(helper) is not null, 120, "the help level");
+        helper.Driver.WaitFor("Attention", 30, "the help status");
+        helper.Driver.RunUntil(() => helper.Driver.Find("Attention") is null, 30, "the sign to go by itself");
+        helper.Do(() =>
+        {
+            var bonus = Level(helper)!.Resolve<BonusSystem>();
+            bonus.Operate(null);
+            bonus.OnSkipButtonClick();
+        });
+        helper.Driver.WaitFor("Words", 30, "the thanks");
+        helper.Driver.Run(1);
+
+        if (how == "backdrop")
+        {
+            // A corner of the window, clear of the panel, where only the dim backdrop lies.
+            helper.Driver.ClickAt(new Vector2(40, 680));
+        }
+        else
+        {
+            helper.Driver.Press(Key.Escape);
+        }
+
+        helper.Driver.WaitFor("ThanksName", 30, "the help win popup");
+        helper.Driver.RunUntil(() => helper.Driver.Find("Words") is null, 10, "the thanks to go");
+        Assert.Single(helper.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()),
+            o => o.Name == "ThanksName" && o.ActiveInHierarchy && !o.IsDestroying);
+        Assert.Empty(helper.Errors);
+    }
+
     private static List<string> Texts(MapRun map) => [.. map.Driver.Get("ChatView")
         .GetComponentsInChildren<NormalChatMessagePresentationController>().Select(c => c.MessageText!.Text)];
 

@@ -16,6 +16,9 @@ public sealed class ClanPopupController : Component, IPopupController
 {
     public const int SetupTimeOutInSeconds = 10;
 
+    // Between the help banner's foot and the top of a tab that stands below it.
+    private const float BannerGap = 12;
+
     private UIMessageManager _uiMessageManager = null!;
     private GroupFeatureManager _groupFeatureManager = null!;
     private UIEventManager _uiEventManager = null!;
@@ -195,6 +198,45 @@ public sealed class ClanPopupController : Component, IPopupController
         if (active)
         {
             HelpTeammateBanner?.Setup(true);
+            FitTabsUnderBanner();
+        }
+    }
+
+    /// <summary>
+    /// The banner lies over the top of the chat column, which scrolls its cards out from under it. The other tabs hold
+    /// fields, buttons and rows that it would hide, so while it shows each of them stands a little smaller below it,
+    /// whole, on the same foot. Asked again, it changes nothing more.
+    /// </summary>
+    public void FitTabsUnderBanner()
+    {
+        if (HelpTeammateBanner?.GetComponent<RectTransform>() is not { } banner)
+        {
+            return;
+        }
+
+        var bannerFoot = banner.AnchoredPosition.Y - (banner.Pivot.Y * banner.Size.Y);
+        GameObject?[] tabs = [CreateTeamState?.GameObject, JoinTeamState?.GameObject, MyTeamState?.GameObject,
+            InboxState?.GameObject];
+        foreach (var tab in tabs)
+        {
+            if (tab?.GetComponent<RectTransform>() is not { } view || view.AnchorMin.Y != banner.AnchorMin.Y
+                || view.AnchorMax.Y != banner.AnchorMax.Y || view.Pivot.Y == 0)
+            {
+                continue;
+            }
+
+            var height = view.Size.Y;
+            var foot = view.AnchoredPosition.Y - (view.Pivot.Y * height);
+            var room = bannerFoot - BannerGap - foot;
+            if (room >= height || room <= 0)
+            {
+                continue;
+            }
+
+            var scale = room / height;
+            view.Pivot = new Vector2(view.Pivot.X, 0);
+            view.AnchoredPosition = new Vector2(view.AnchoredPosition.X, foot);
+            view.Transform.LocalScale = new Vector2(view.Transform.LocalScale.X * scale, view.Transform.LocalScale.Y * scale);
         }
     }
 

@@ -107,6 +107,31 @@ public sealed class LevelPopupLayoutTests
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 
+    // A level won for a teammate: his name and his thanks read as one line in the language's order, apart, inside
+    // their pill, whichever way the name is written.
+    [Theory]
+    [InlineData("fa", "داریوش")]
+    [InlineData("fa", "Sam")]
+    [InlineData("en", "Sam")]
+    [InlineData("en", "داریوش")]
+    public void The_thanks_on_a_teammate_s_win_read_name_then_words_inside_their_pill(string language, string name)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/level/win-help-teammate");
+        using (game.Runtime.MakeCurrent())
+        {
+            Velmora.Game.Clans.Screens.PlayerText.Set(Find(root, "ThanksName").GetComponent<Label>(), name);
+        }
+
+        game.Driver.Frame();
+        game.Driver.Frame();
+        var (pill, who, words) = (Box(Find(root, "Thanks")), Box(Find(root, "ThanksName")), Box(Find(root, "ThanksWord")));
+        Assert.False(who.IntersectsWith(words), $"the name {who} lies over the words {words}");
+        Assert.True(Inside(who, pill, 0) && Inside(words, pill, 0), $"{who} and {words} leave the pill {pill}");
+        Assert.Equal(language == "fa", who.Left > words.Left);
+        Assert.InRange((Math.Min(who.Left, words.Left) + Math.Max(who.Right, words.Right)) / 2, pill.MidX - 4, pill.MidX + 4);
+    }
+
     // The first offer has a bomb and rockets beside its moves; the next has moves alone and no badges.
     [Theory]
     [InlineData(0)]

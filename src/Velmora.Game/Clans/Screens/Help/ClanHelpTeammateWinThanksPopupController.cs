@@ -13,6 +13,7 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
     private GroupFeatureManager _groupFeatureManager = null!;
     private ScreenFactories<WinPopupController.Factory> _winFactories = null!;
     private UIEventManager _uiEventManager = null!;
+    private bool _wentOn;
 
     public Label? RequesterName { get; set; }
 
@@ -33,7 +34,7 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
     {
         Runtime.CreateLogger(nameof(ClanHelpTeammateWinThanksPopupController)).LogInformation(
             "[ClanHelpTeammateWinThanksPopupController]: skip btn clicked");
-        _winFactories[ScreenIds.Win(CoreLevelContext.HelpTeamMate, Board.Levels.LevelDifficulty.Normal)].Create();
+        GoOnToThePrizes();
         GetComponent<PopupController>()?.OnClose();
     }
 
@@ -41,9 +42,9 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
     {
     }
 
-    public void OnClose()
-    {
-    }
+    // The popup stands in for the win popup, which nothing else brings: closed by its backdrop or the back key, it
+    // goes on to the prizes as its button does, or the player would be left on a still board with no way on.
+    public void OnClose() => GoOnToThePrizes();
 
     public void OnCloseComplete()
     {
@@ -63,6 +64,17 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
             SkipBtn.Interactable = false;
             Tweens.DelayedCall(SkipDelaySeconds, () => SkipBtn.Interactable = true, this);
         }
+    }
+
+    private void GoOnToThePrizes()
+    {
+        if (_wentOn)
+        {
+            return;
+        }
+
+        _wentOn = true;
+        _winFactories[ScreenIds.Win(CoreLevelContext.HelpTeamMate, Board.Levels.LevelDifficulty.Normal)].Create();
     }
 
     /// <summary>Opens the thanks in place of the win popup.</summary>
