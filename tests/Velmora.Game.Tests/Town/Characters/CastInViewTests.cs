@@ -9,8 +9,9 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 namespace Velmora.Game.Tests.Town.Characters;
 
 /// <summary>
-/// When the map opens on the heroine's spot between tasks, whoever stands in that view is clear of the map's controls
-/// and wholly inside the window, at every window shape in both builds.
+/// Whoever stands in the town's view between tasks is clear of the map's controls and wholly inside the window, at
+/// every window shape in both builds: when the map opens on the heroine's spot, and when the player zooms out as far
+/// as the camera goes, from where the map opened or panned to the town's edges.
 /// </summary>
 public sealed class CastInViewTests
 {
@@ -29,37 +30,92 @@ public sealed class CastInViewTests
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
     public void No_one_in_the_heroine_s_view_stands_under_a_control_or_past_the_window_s_edge(int width, int height, string language)
     {
-        var store = new ContentStore(UiTestGame.DataRoot());
-        var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
-        var points = language == "fa" ? spawns.domesticSpawnPoints : spawns.foreignSpawnPoints;
-        var area = store.Load<TownLayout>(TownWorldInstaller.LayoutPath).MoveArea;
-
-        using var game = new UiTestGame(width, height, language);
-        var hud = Build(game, MapSceneComposition.HudTemplate);
-        var canvas = hud.GetComponentInParent<Canvas>()!.Size;
-        var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
-        var controls = Controls.Select(name => (name, box: Box(Find(hud, name)))).ToList();
-
-        var faults = new List<string>();
+        using var view = new TownView(width, height, language);
         for (var done = 0; done <= StoryEnd; done++)
         {
-            var open = points.Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
+            var open = view.OpenAfter(done);
             // The map opens on the heroine's spot, and its view takes in whoever else is out at that moment.
             foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
             {
-                Check($"after task {done}, spot {points.IndexOf(scene) + 1}'s view", scene.cameraPosition, scene.cameraZoom, open);
+                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view", scene.cameraPosition, scene.cameraZoom, open);
             }
         }
 
-        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults.Distinct()));
+        Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
 
-        void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others)
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void No_one_in_the_whole_town_view_stands_under_a_control_or_past_the_window_s_edge(int width, int height, string language)
+    {
+        using var view = new TownView(width, height, language);
+        var zoom = view.FarthestZoom;
+        for (var done = 0; done <= StoryEnd; done++)
         {
-            // The camera keeps its view inside the town's move area; the view is its zoom high at every shape.
-            var half = new Vector2(zoom * canvas.X / canvas.Y, zoom);
-            var centre = new Vector2(Math.Clamp(at.X, area.Left + half.X, Math.Max(area.Left + half.X, area.Right - half.X)),
-                Math.Clamp(at.Y, area.Top + half.Y, Math.Max(area.Top + half.Y, area.Bottom - half.Y)));
-            var scale = canvas.Y / 2 / zoom;
+            var open = view.OpenAfter(done);
+            // The whole town, centred where the camera stands before the cast moves it: everyone out is clear.
+            view.Check($"after task {done}, the whole town", view.Start, zoom, open);
+
+            // Zoomed out from the heroine's spot, about the view's centre as the wheel zooms: her scene stays clear,
+            // wherever the camera's bounds push the view. The others there are seen clear in the whole town.
+            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
+            {
+                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view zoomed out", scene.cameraPosition, zoom, [scene]);
+            }
+        }
+
+        Assert.True(view.Faults.Count == 0, $"{width}x{height} {language} at zoom {zoom:0.0}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
+
+    /// <summary>The map's controls on a window of one shape, the spots of one build, and the faults found in views of them.</summary>
+    private sealed class TownView : IDisposable
+    {
+        private readonly UiTestGame _game;
+        private readonly SKRect _window;
+        private readonly Vector2 _canvas;
+        private readonly List<(string Name, SKRect Box)> _controls;
+
+        public TownView(int width, int height, string language)
+        {
+            var store = new ContentStore(UiTestGame.DataRoot());
+            var spawns = store.Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
+            Points = language == "fa" ? spawns.domesticSpawnPoints : spawns.foreignSpawnPoints;
+            var layout = store.Load<TownLayout>(TownWorldInstaller.LayoutPath);
+            Area = layout.MoveArea;
+            _game = new UiTestGame(width, height, language);
+            var hud = Build(_game, MapSceneComposition.HudTemplate);
+            _canvas = hud.GetComponentInParent<Canvas>()!.Size;
+            _window = new SKRect(-_canvas.X / 2, -_canvas.Y / 2, _canvas.X / 2, _canvas.Y / 2);
+            _controls = Controls.Select(name => (name, Box(Find(hud, name)))).ToList();
+            // The farthest the wheel zooms out: the zoom range's end, or sooner where the window is wider than the town.
+            var camera = layout.camera;
+            Start = camera.position;
+            FarthestZoom = Math.Clamp(camera.maxViewWidth / 2 / ((float)width / height), camera.minZoom, camera.maxZoom);
+        }
+
+        public List<SpawnPointModel> Points { get; }
+
+        public SKRect Area { get; }
+
+        public float FarthestZoom { get; }
+
+        /// <summary>Where the camera stands before the cast's planting moves it.</summary>
+        public Vector2 Start { get; }
+
+        public List<string> Faults { get; } = [];
+
+        public Vector2 HalfSize(float zoom) => new(zoom * _canvas.X / _canvas.Y, zoom);
+
+        public List<SpawnPointModel> OpenAfter(int done) =>
+            Points.Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
+
+        /// <summary>The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom.</summary>
+        public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others)
+        {
+            var half = HalfSize(zoom);
+            var centre = new Vector2(Math.Clamp(at.X, Area.Left + half.X, Math.Max(Area.Left + half.X, Area.Right - half.X)),
+                Math.Clamp(at.Y, Area.Top + half.Y, Math.Max(Area.Top + half.Y, Area.Bottom - half.Y)));
+            var scale = _canvas.Y / 2 / zoom;
             foreach (var point in others)
             {
                 var used = point.characterGroups.Select(group => group.characters.Count).DefaultIfEmpty(0).Max();
@@ -78,23 +134,25 @@ public sealed class CastInViewTests
                     var feet = (place - centre) * scale;
                     var figure = new SKRect(feet.X - HalfWidth * scale, feet.Y, feet.X + HalfWidth * scale,
                         feet.Y + tallest * scale);
-                    if (!window.Contains(feet.X, feet.Y))
+                    if (!_window.Contains(feet.X, feet.Y))
                     {
                         // Not standing in this view: the player sees them elsewhere.
                         continue;
                     }
 
-                    if (!Inside(figure, window))
+                    if (!Inside(figure, _window))
                     {
-                        faults.Add($"{what}: {who} at {place} is cut by the window's edge");
+                        Faults.Add($"{what}: {who} at {place} is cut by the window's edge");
                     }
 
-                    foreach (var (name, box) in controls.Where(control => control.box.IntersectsWith(figure)))
+                    foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(figure)))
                     {
-                        faults.Add($"{what}: {who} at {place} stands under {name}");
+                        Faults.Add($"{what}: {who} at {place} stands under {name}");
                     }
                 }
             }
         }
+
+        public void Dispose() => _game.Dispose();
     }
 }

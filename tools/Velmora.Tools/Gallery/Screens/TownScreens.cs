@@ -165,6 +165,36 @@ public sealed class TownScreens : IScreenSet
             });
         }
 
+        // The festival's tasks as they play, at the first line of their conversation: who stands where, and the view
+        // the task gives them above the panel.
+        for (var task = 48; task <= StoryTasks; task++)
+        {
+            var number = task;
+            yield return new ScreenShot($"town/story-{number:00}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, number - 1);
+                var talks = false;
+                map.Do(() =>
+                {
+                    var tasks = map.MapContainer().Resolve<TaskManager>();
+                    talks = tasks.GetTask(number)!.firstPart.steps.Exists(step => step.type == TaskStepType.Dialog);
+                    tasks.DoTask(number, null);
+                });
+                if (talks)
+                {
+                    map.Driver.RunUntil(() => map.Driver.Find("Skip") is { } skip && map.Driver.ScreenPoint(skip) is not null, 30,
+                        "the conversation");
+                    map.Driver.Run(1);
+                }
+                else
+                {
+                    // A task without a conversation: past its black screen, while its neighbours' bubbles show.
+                    map.Driver.Run(4.5);
+                }
+            });
+        }
+
         // The level-2 lesson at each of its four arrows: the list button, the row's do-task button, the looks, Confirm.
         for (var step = 0; step < 4; step++)
         {
