@@ -3,6 +3,7 @@ using Velmora.Game.Economy.Shop;
 using Velmora.Game.Economy.Shop.Screen;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Play.Screens;
+using Velmora.Game.Tests.Economy.Shop;
 
 namespace Velmora.Game.Tests.MapScreen;
 
@@ -182,6 +183,41 @@ public sealed class BackKeyTests
         Assert.False(run.Resolve<ShopData>().IsShopShowing);
         Assert.Equal(CoreSceneState.Board, screens.CurrentState);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void Back_during_a_purchase_in_the_shop_answers_the_store_and_its_message_and_leaves_the_shop_open()
+    {
+        using var shop = new ShopRun();
+        shop.Open();
+        var screen = shop.Screen;
+        var manager = shop.Manager;
+        shop.Run.Driver.Click(screen.GemPackages[0].BuyButton!.GameObject);
+        shop.Run.Driver.Run(0.5);
+        Assert.NotNull(shop.Billing.Showing);
+
+        // The store's sheet takes the press as its cancel; the shop behind it stays, and so does the map.
+        shop.Run.Driver.Press(Key.Escape);
+        shop.Run.Driver.Run(1);
+        Assert.Null(shop.Billing.Showing);
+        Assert.Equal(ShopStateEntity.FailResult, manager.CurrentState.Value);
+        Assert.False(screen.IsDestroyed || screen.GameObject.IsDestroying);
+        Assert.True(shop.Run.Resolve<ShopData>().IsShopShowing);
+
+        // The failure's message takes the next press; the shop is back at rest, the same screen, opened once.
+        shop.Run.Driver.Press(Key.Escape);
+        shop.Run.Driver.Run(1);
+        Assert.Equal(ShopStateEntity.Default, manager.CurrentState.Value);
+        Assert.Same(screen, shop.Screen);
+        Assert.Equal(1, ShopScreens(shop.Run));
+        Assert.Equal(1, shop.Run.Resolve<Velmora.Game.App.RunData.SessionData>().NumberOfShopAppearance);
+        Assert.Equal(MetaSceneState.Default, shop.Run.MapOf().CurrentState);
+
+        // At rest, the press closes the shop.
+        shop.Run.Driver.Press(Key.Escape);
+        shop.Run.Driver.RunUntil(() => ShopScreens(shop.Run) == 0, 10, "the shop closed");
+        Assert.Equal(ShopStateEntity.Null, manager.CurrentState.Value);
+        shop.AssertNoErrors();
     }
 
     private static int ShopScreens(MapRun run) => run.Runtime.Scenes.LoadedScenes

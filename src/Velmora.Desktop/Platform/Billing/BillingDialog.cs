@@ -56,6 +56,8 @@ public sealed class BillingDialog : Component
     {
         if (Runtime.Input.WasPressed(Key.Escape))
         {
+            // The sheet stands above the game, as a store's own screen does: its press reaches nothing behind it.
+            Runtime.Input.Consume(Key.Escape);
             Answer(BillingOutcome.Cancelled);
         }
     }

@@ -58,6 +58,34 @@ public sealed class DoubleOfferTests
     }
 
     [Fact]
+    public void Back_on_the_stores_sheet_cancels_the_purchase_and_leaves_the_offer_open_behind_it()
+    {
+        using var run = OfferRuns.Start(new InMemoryPreferences(), OfferRuns.Day1, billing: new DialogStoreBilling());
+        var data = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            data.CoreGameData.CurrentLevel = 14;
+            data.AnalyticsData.IsFirstPurchaseDone = true;
+            var offers = run.Resolve<SpecialOfferManager>();
+            offers.ActiveOffer(isBundle: true);
+            offers.ShowOffer(false);
+        });
+        OfferRuns.Click(run, "ABuy", "the double offer");
+        run.Driver.RunUntil(() => run.Driver.Find("BillingCancel") is not null, 10, "the store's sheet");
+
+        // The press is the sheet's alone: it cancels, and the offer the player bought from stays behind the message.
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Null(run.Driver.Find("BillingCancel"));
+        OfferRuns.Click(run, "Action", "the purchase's message");
+        run.Driver.Run(1);
+        Assert.NotNull(run.Driver.Find("ABuy"));
+        Assert.Equal(MetaSceneState.DoubleSpecialOffer, run.MapOf().CurrentState);
+        Assert.True(data.GameData.IsOfferActive);
+        OfferRuns.AssertNoErrors(run);
+    }
+
+    [Fact]
     public void A_double_offer_opened_by_the_lives_popups_close_leaves_the_map_at_rest_when_no_video_waits()
     {
         using var run = OfferRuns.Start(new InMemoryPreferences(), OfferRuns.Day1);
