@@ -60,6 +60,24 @@ public sealed class LuckyWheelTutorial(LessonKit kit, Lazy<TutorialManager> tuto
         tutorialManager.Value.FinishTutorial();
     }
 
+    /// <summary>
+    /// The wheel closes before the lesson's end: the overlay goes and the map is free again, the done flag unsaved,
+    /// so the lesson starts over at the wheel's next opening. A wheel the lesson no longer runs on is left alone.
+    /// </summary>
+    public void LeaveTutorial(LuckyWheelPopUpController popup)
+    {
+        if (_luckyWheel != popup)
+        {
+            return;
+        }
+
+        popup.OnTutorialPrizeCollected -= OnPrizeCollected;
+        _tutorialCanvasController?.DestroyOverlay();
+        _tutorialCanvasController = null;
+        _luckyWheel = null;
+        tutorialManager.Value.FinishTutorial();
+    }
+
     private void StepFour()
     {
         if (_luckyWheel is not { IsDestroyed: false } popup)

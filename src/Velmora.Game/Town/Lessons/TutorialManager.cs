@@ -197,6 +197,8 @@ public sealed class TutorialManager(
         luckyWheelTutorial.StartTutorial(popup);
     }
 
+    public void LeaveLuckyWheelTutorial(LuckyWheelPopUpController popup) => luckyWheelTutorial.LeaveTutorial(popup);
+
     public bool HasClanHelpTeammateTutorial() => clanHelpTeammateTutorial.HasCondition();
 
     /// <summary>The one start that leaves the visit's lesson flag alone: the lesson ends by starting a level.</summary>

@@ -275,6 +275,46 @@ public sealed class EventLessonTests
     }
 
     [Fact]
+    public void A_tap_beside_the_wheel_during_its_free_spin_closes_it_frees_the_map_and_leaves_the_lesson_due()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.WaitFor("ScreenButton", 10, "the first text");
+        var popup = map.Driver.Get("Wheel").GetComponentInParent<LuckyWheelPopUpController>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(map);
+        }
+
+        // The free spin's step has no dimming of its own: the popup's backdrop takes the tap and closes the wheel.
+        map.Driver.RunUntil(() => popup.StopSpinningButton!.Transform.LocalScale.X > 0.99f, 10, "the stop button");
+        map.Driver.Run(0.6);
+        map.Driver.ClickAt(new Vector2(map.Driver.Size.Width * 0.02f, map.Driver.Size.Height * 0.5f));
+        map.Driver.RunUntil(() => map.Driver.Find("Wheel") is null, 10, "the wheel to close");
+        map.Driver.Run(1);
+
+        Assert.False(map.MapMetaSceneData().IsInTutorial);
+        Assert.Null(Overlay(map));
+        Assert.False(prefs.RewardData.IsLuckyWheelTutorialDone);
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+
+        // The map answers the back key again, and the wheel's next opening starts the lesson over.
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.ExitConfirmation, 5, "the question to quit");
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Default, 5, "the map at rest");
+        map.Do(() => map.Map.ChangeState(MetaSceneState.LuckyWheel));
+        map.Driver.WaitFor("ScreenButton", 10, "the first text again");
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Fact]
     public void The_parrot_lesson_starts_on_the_pre_level_rope_leads_into_the_parrot_popup_and_leaves_it_open()
     {
         using var map = MapRuns.Start();

@@ -43,4 +43,22 @@ internal static class LessonArrows
         Assert.InRange(tip - targetBottom, 0, 30 * scale);
         Assert.InRange(arrowAt.X - targetAt.X, -20, 20);
     }
+
+    /// <summary>
+    /// The arrow points down at the target from above: its body stands over the target, centred on it, the tip at its
+    /// top edge or a little over its rim.
+    /// </summary>
+    public static void AssertPointsDownAt(GameDriver driver, RectTransform arrow, GameObject target)
+    {
+        var box = target.GetComponent<RectTransform>()!;
+        var arrowAt = driver.ScreenPoint(arrow.GameObject)!.Value;
+        var targetAt = driver.ScreenPoint(target)!.Value;
+        var scale = driver.Size.Height / 1080f;
+        var targetTop = targetAt.Y - box.Size.Y / 2 * scale;
+
+        // Turned a quarter down, the tip (the arrow's pivot) lies below the picture's centre on the screen.
+        var tip = arrowAt.Y + (0.5f - arrow.Pivot.X) * arrow.Size.X * scale;
+        Assert.InRange(targetTop - tip, -20 * scale, 40 * scale);
+        Assert.InRange(arrowAt.X - targetAt.X, -20, 20);
+    }
 }

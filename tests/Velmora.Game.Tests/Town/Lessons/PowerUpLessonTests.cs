@@ -43,6 +43,9 @@ public sealed class PowerUpLessonTests
         var faces = buttons.ToDictionary(b => b, b => b.ButtonImage!.Color);
         Assert.Equal(SKColors.White, faces[own]);
         Assert.All(buttons.Where(b => b != own), b => Assert.True(faces[b].Red < 128, $"{b.PowerUpType} is not shaded"));
+        // The arrow stands over the taught power-up itself, not between it and its neighbour.
+        var overlay = run.Driver.Find("tutorial-canvas")!.GetComponent<TutorialCanvasController>()!;
+        LessonArrows.AssertPointsDownAt(run.Driver, overlay.GetArrow(1), own.GameObject);
         run.Shot("lesson-power-up-" + taught.ToString().ToLowerInvariant());
 
         // Only the taught power-up can be pressed: the others do nothing while the lesson holds them.

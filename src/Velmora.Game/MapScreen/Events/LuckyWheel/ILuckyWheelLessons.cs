@@ -8,4 +8,10 @@ public interface ILuckyWheelLessons
 
     /// <summary>Takes the popup over: the lesson spins the wheel itself and listens for the collected prize.</summary>
     void StartLuckyWheelTutorial(LuckyWheelPopUpController popup);
+
+    /// <summary>
+    /// The popup is closing: a lesson still running on it stops there and lets the map go on, due again at the next
+    /// opening of the wheel.
+    /// </summary>
+    void LeaveLuckyWheelTutorial(LuckyWheelPopUpController popup);
 }

@@ -128,7 +128,12 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
     {
     }
 
-    public void OnClose() => _metaGameStateManager?.ChangeState(MetaSceneState.Default);
+    public void OnClose()
+    {
+        // The free spin's step leaves the backdrop open to a tap: a lesson cut short there must not hold the map.
+        _tutorialManager?.LeaveLuckyWheelTutorial(this);
+        _metaGameStateManager?.ChangeState(MetaSceneState.Default);
+    }
 
     public void OnCloseComplete()
     {
