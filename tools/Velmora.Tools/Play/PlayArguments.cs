@@ -2,15 +2,15 @@ namespace Velmora.Tools.Play;
 
 /// <summary>
 /// The levels, the number of seeds and of games at once that the play tool was asked for; the budget to play every
-/// level with in place of its own, a folder of level files to play in place of the main ones of their numbers, and a
-/// folder for the last frame of each game.
+/// level with in place of its own, a folder of level files to play in place of the main ones of their numbers, a
+/// folder for the last frame of each game, and the first seed played (the seeds run on from it).
 /// </summary>
 public sealed record PlayArguments(
     IReadOnlyList<int> Levels, int Seeds, int Threads = 1, MovesOverride? Moves = null, string? Folder = null, string? Pictures = null,
-    bool StillCheck = false)
+    bool StillCheck = false, int FirstSeed = 1)
 {
     /// <summary>
-    /// Reads "[FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR] [--still-check]"; without a range, every level there is
+    /// Reads "[FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR] [--still-check] [--first-seed S]"; without a range, every level there is
     /// (of the folder, when one is given). Null when the words make no sense.
     /// </summary>
     public static PlayArguments? Parse(string[] args, IReadOnlyList<int> available, Func<string, IReadOnlyList<int>?>? folderLevels = null)
@@ -20,11 +20,16 @@ public sealed record PlayArguments(
         string? folder = null;
         string? pictures = null;
         var stillCheck = false;
+        var firstSeed = 1;
         var numbers = new List<int>();
         for (var i = 0; i < args.Length; i++)
         {
             var next = i + 1 < args.Length ? args[i + 1] : null;
             if (args[i] == "--seeds" && int.TryParse(next, out seeds) && seeds > 0)
+            {
+                i++;
+            }
+            else if (args[i] == "--first-seed" && int.TryParse(next, out firstSeed) && firstSeed > 0)
             {
                 i++;
             }
@@ -78,6 +83,6 @@ public sealed record PlayArguments(
         }
 
         var levels = numbers.Count == 0 ? available : [.. available.Where(n => n >= numbers[0] && n <= numbers[1])];
-        return levels.Count == 0 ? null : new PlayArguments(levels, seeds, threads, moves, folder, pictures, stillCheck);
+        return levels.Count == 0 ? null : new PlayArguments(levels, seeds, threads, moves, folder, pictures, stillCheck, firstSeed);
     }
 }

@@ -15,7 +15,7 @@ public sealed class PlayTool : ITool
 {
     public string Name => "play";
 
-    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR] [--still-check]" + Environment.NewLine
+    public string Usage => "play [FROM TO] [--seeds N] [--threads N] [--moves N|Fx] [--levels DIR] [--pictures DIR] [--still-check] [--first-seed S]" + Environment.NewLine
         + "       play --random N [--mixed] [--boosters] [--seed S] [--threads T] [--keep DIR]";
 
     public int Run(string[] args)
@@ -64,7 +64,7 @@ public sealed class PlayTool : ITool
     private static int Play(string data, LevelDataContainer index, PlayArguments range)
     {
         var clock = Stopwatch.StartNew();
-        var games = range.Levels.SelectMany(level => Enumerable.Range(1, range.Seeds).Select(seed => (level, seed))).ToList();
+        var games = range.Levels.SelectMany(level => Enumerable.Range(range.FirstSeed, range.Seeds).Select(seed => (level, seed))).ToList();
         var outcomes = new LevelOutcome?[games.Count];
         var printed = 0;
         var gate = new object();
@@ -85,7 +85,7 @@ public sealed class PlayTool : ITool
                     var played = outcomes.Skip(printed * range.Seeds).Take(range.Seeds).Select(o => o!).ToList();
                     var difficulty = index.GetLevelVersions(level)?.versions.FirstOrDefault(v => v.cohort == LevelIndex.DefaultCohort)?.difficulty
                         ?? LevelDifficulty.Normal;
-                    var report = Report(level, difficulty, played, range.Folder is null);
+                    var report = Report(level, difficulty, played, range.Folder is null, range.FirstSeed);
                     inBand += report.InBand ? 1 : 0;
                     unwon += played.Any(o => o.Won) ? 0 : 1;
                     faults += played.Sum(o => o.Faults.Count);
@@ -101,7 +101,7 @@ public sealed class PlayTool : ITool
     }
 
     private static (string Line, bool InBand) Report(int level, LevelDifficulty difficulty, List<LevelOutcome> played,
-        bool mainLevels)
+        bool mainLevels, int firstSeed)
     {
         var wins = played.Where(o => o.Won).ToList();
         var rate = (double)wins.Count / played.Count;
@@ -112,7 +112,7 @@ public sealed class PlayTool : ITool
             $"level {level}: {played.Count} games, {wins.Count} won, {rate * 100:0}% {difficulty} {band} {band.Place(rate)}, " +
             $"{left} moves left, {played.Sum(o => o.Faults.Count)} faults, won in [{string.Join(" ", wins.Select(o => o.MovesUsed).Order())}]",
         };
-        lines.AddRange(played.SelectMany((o, seed) => o.Faults.Select(fault => $"  level {level} seed {seed + 1}: {fault}")));
+        lines.AddRange(played.SelectMany((o, seed) => o.Faults.Select(fault => $"  level {level} seed {seed + firstSeed}: {fault}")));
         return (string.Join(Environment.NewLine, lines), band.Place(rate) == "in");
     }
 
