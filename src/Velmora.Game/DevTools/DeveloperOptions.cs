@@ -225,7 +225,23 @@ public sealed class DeveloperOptions
     public int MissionStep
     {
         get => Prefs?.LiveOpsData.MissionStepIndex ?? 0;
-        set => Prefs?.LiveOpsData.MissionStepIndex = value;
+        set
+        {
+            if (Prefs is not { } prefs)
+            {
+                return;
+            }
+
+            prefs.LiveOpsData.MissionStepIndex = value;
+
+            // The step that results count for and the rope draws follows the index at once, not at the next start of
+            // the game; an index outside the running mission is only stored.
+            if (Manager?.MissionsManager is { } missions && missions.IsMissionsActive()
+                && missions.CurrentMission is { } mission && value >= 0 && value < mission.steps.Count)
+            {
+                missions.SetCurrentMissionData();
+            }
+        }
     }
 
     [Option("Missions Event", 5)]

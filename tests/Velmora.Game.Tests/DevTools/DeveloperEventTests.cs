@@ -101,4 +101,40 @@ public sealed class DeveloperEventTests
         run.Do(() => Assert.False(DebuggerManager.GetInstance()!.ParrotEventManager.LiveEventClientData.isActive));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
+
+    [Fact]
+    public void A_mission_step_set_on_the_page_is_the_step_that_counts_and_pays()
+    {
+        using var run = DevRun.Start(dev: false);
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 120;
+            var entries = OptionEntry.Of(DeveloperOptions.For(run.Runtime)).ToDictionary(e => e.Name);
+            entries["MissionsDuration"].WriteText("24");
+            entries["StartMissionsEvent"].Press();
+            var missions = DebuggerManager.GetInstance()!.MissionsManager;
+            var steps = missions.CurrentMission!.steps;
+            Assert.True(steps.Count >= 3);
+            Assert.NotEqual(steps[0].missionTargetType, steps[2].missionTargetType);
+
+            entries["MissionStep"].WriteText("2");
+            Assert.Same(steps[2], missions.CurrentStep);
+
+            // A win counts for the chosen step's kind, and a reached target there finishes the mission.
+            missions.CheckStepTarget(steps[2].missionTargetType, steps[2].targetCount);
+            Assert.Equal(steps[2].targetCount, prefs.LiveOpsData.MissionStepCollectedTarget);
+            missions.GoToNextStep();
+            Assert.False(missions.IsMissionsActive());
+
+            // An index outside the mission is stored as it is and leaves the drawn step alone.
+            entries["StartMissionsEvent"].Press();
+            var first = missions.CurrentStep;
+            entries["MissionStep"].WriteText("99");
+            Assert.Equal(99, prefs.LiveOpsData.MissionStepIndex);
+            Assert.Same(first, missions.CurrentStep);
+            prefs.LiveOpsData.MissionStepIndex = 0;
+        });
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
 }
