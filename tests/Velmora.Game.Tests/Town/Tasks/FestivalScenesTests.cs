@@ -1,4 +1,5 @@
 using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Tasks;
 using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.Layout;
@@ -6,90 +7,267 @@ using Velmora.Game.Town.World.Layout;
 namespace Velmora.Game.Tests.Town.Tasks;
 
 /// <summary>
-/// The festival's tasks gather the street by the fountain: whoever a task places stands on open ground, off the
-/// fountain's rim and every other piece of the town, and clear of the others it places.
+/// Over the whole story, from the first visit's intros to the festival: whoever a task puts down or walks somewhere
+/// stands on open ground, off the fountain's rim and every other piece of the town, and clear of whoever else stands
+/// in the scene at that moment; and the neighbours waiting between tasks do the same at their places.
 /// </summary>
 public sealed class FestivalScenesTests
 {
-    private static readonly int[] Festival = [48, 49, 50, 51, 52];
+    private const int StoryStart = -2;
+    private const int StoryEnd = 52;
 
     // Two figures closer than this, side to side and front to back, are drawn one over the other.
     private const float ApartSideways = 0.9f;
     private const float ApartInDepth = 1.0f;
 
-    [Fact]
-    public void Everyone_the_festival_places_stands_off_the_town_s_pieces_and_clear_of_one_another()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Everyone_a_task_places_or_walks_stands_off_the_town_s_pieces_and_clear_of_the_others(bool foreign)
     {
-        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
-        var layout = store.Load<TownLayout>(TownWorldInstaller.LayoutPath);
-        var tasks = StoryContent.LoadTasks(store);
-        var faults = Festival.SelectMany(number => Faults(tasks.GetTask(number, false)!, layout)).ToList();
+        var layout = Layout();
+        var tasks = StoryContent.LoadTasks(new ContentStore(App.UI.UiTestGame.DataRoot()));
+        var faults = new List<string>();
+        for (var number = StoryStart; number <= StoryEnd; number++)
+        {
+            if (tasks.GetTask(number, foreign) is { } task)
+            {
+                faults.AddRange(Faults(task, layout));
+            }
+        }
+
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Everyone_waiting_between_tasks_stands_off_the_town_s_pieces_and_clear_of_the_others(bool foreign)
+    {
+        var layout = Layout();
+        var spawns = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
+        var faults = new List<string>();
+        for (var done = StoryStart; done <= StoryEnd; done++)
+        {
+            var open = spawns.GetSpawnPoints(foreign)
+                .Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
+            faults.AddRange(WaitingFaults(done, open, layout));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
     [Theory]
     [InlineData(2.0f, -2.5f, 0.6f, -4.5f, "on Fountain")]
     [InlineData(0.6f, -4.5f, 1.0f, -4.7f, "over")]
-    public void A_figure_on_the_rim_or_on_another_is_found(float x1, float y1, float x2, float y2, string expected)
+    public void A_figure_placed_on_the_rim_or_on_another_is_found(float x1, float y1, float x2, float y2, string expected)
     {
-        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
-        var layout = store.Load<TownLayout>(TownWorldInstaller.LayoutPath);
-        var task = new TaskModel
-        {
-            number = 99,
-            firstPart = new TaskPart
+        var task = Task(
+            new TaskStep
             {
-                steps =
+                type = TaskStepType.CharacterPlacement,
+                charactersToPlace =
                 [
-                    new TaskStep
-                    {
-                        type = TaskStepType.CharacterPlacement,
-                        charactersToPlace =
-                        [
-                            new CharacterPlacementData { characterType = CharacterType.TilaTila, customPosition = new(x1, y1) },
-                            new CharacterPlacementData { characterType = CharacterType.Arash, customPosition = new(x2, y2) },
-                        ],
-                    },
+                    new CharacterPlacementData { characterType = CharacterType.TilaTila, customPosition = new(x1, y1) },
+                    new CharacterPlacementData { characterType = CharacterType.Arash, customPosition = new(x2, y2) },
                 ],
-            },
-        };
+            });
 
-        Assert.Contains(Faults(task, layout), fault => fault.Contains(expected));
+        Assert.Contains(Faults(task, Layout()), fault => fault.Contains(expected));
     }
 
+    [Fact]
+    public void A_walk_onto_a_piece_or_up_to_someone_already_there_is_found_and_a_figure_taken_away_is_not()
+    {
+        var layout = Layout();
+        var place = new TaskStep
+        {
+            type = TaskStepType.CharacterPlacement,
+            charactersToPlace = [new CharacterPlacementData { characterType = CharacterType.Arash, customPosition = new(0.6f, -4.5f) }],
+        };
+        TaskStep Walk(params Vector3[] points) => new()
+        {
+            type = TaskStepType.CharacterMovement,
+            charactersToMove =
+            [
+                new CharacterMovementData
+                {
+                    characterType = CharacterType.Shirin,
+                    waypoints = points.Select(point => new CharacterMovementWaypoint { position = point }).ToList(),
+                },
+            ],
+        };
+        var unplace = new TaskStep { type = TaskStepType.CharacterUnplacement, charactersToUnplace = [CharacterType.Arash] };
+
+        Assert.Contains(Faults(Task(Walk(new(5, -6, -25), new(2, -2.5f, -25), new(5, -6, -25))), layout),
+            fault => fault.Contains("Shirin") && fault.Contains("on Fountain"));
+        Assert.Contains(Faults(Task(place, Walk(new(5, -6, -25), new(0.8f, -4.6f, -25))), layout),
+            fault => fault.Contains("over"));
+        Assert.Empty(Faults(Task(place, unplace, Walk(new(5, -6, -25), new(0.8f, -4.6f, -25))), layout));
+    }
+
+    [Fact]
+    public void Two_spots_that_can_be_out_together_are_checked_against_each_other_and_rival_ones_are_not()
+    {
+        SpawnPointModel Spot(CharacterType who, float x) => new()
+        {
+            characterGroups = [new CharacterGroup { characters = [who] }],
+            charactersToSpawn = [new CharacterSpawnData { position = new(x, -8) }],
+        };
+
+        Assert.Contains(WaitingFaults(3, [Spot(CharacterType.Arash, 8), Spot(CharacterType.Shirin, 8.3f)], Layout()),
+            fault => fault.Contains("over"));
+        Assert.Empty(WaitingFaults(3, [Spot(CharacterType.Arash, 8), Spot(CharacterType.Arash, 8.3f)], Layout()));
+    }
+
+    private static TownLayout Layout() =>
+        new ContentStore(App.UI.UiTestGame.DataRoot()).Load<TownLayout>(TownWorldInstaller.LayoutPath);
+
+    private static TaskModel Task(params TaskStep[] steps) =>
+        new() { number = 99, firstPart = new TaskPart { steps = [.. steps] } };
+
+    /// <summary>
+    /// Plays a task's parts through, as the steps put people down, walk them and take them away, and finds every
+    /// place on a piece and every moment two people stand one over the other. A walk counts where it ends; its
+    /// waypoints are all kept off the pieces.
+    /// </summary>
     private static IEnumerable<string> Faults(TaskModel task, TownLayout layout)
     {
-        var placements = task.firstPart.steps.Concat(task.secondPart.steps)
-            .Where(step => step.type == TaskStepType.CharacterPlacement
-                || step.type == TaskStepType.BlackScreen && step.blackScreenHasCharacterPlacement);
-        foreach (var step in placements)
+        foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
         {
-            var placed = step.charactersToPlace;
-            foreach (var entry in placed)
+            // Every task but the first starts with the stage cleared; the first one's planting is chance.
+            var standing = new Dictionary<CharacterType, Vector2>();
+            var told = new HashSet<string>();
+            for (var index = 0; index < steps.Count; index++)
             {
-                var at = entry.customPosition;
-                // A footprint is a diamond about its centre, as wide and as deep as the piece's own footprint.
-                foreach (var piece in layout.objects)
+                var step = steps[index];
+                var where = $"task {task.number} {part} part step {index + 1}";
+                var inBlack = step.type == TaskStepType.BlackScreen;
+                if (step.type == TaskStepType.CharacterPlacement || inBlack && step.blackScreenHasCharacterPlacement)
                 {
-                    var half = piece.footprint / 2;
-                    if (MathF.Abs(at.X - piece.at.X) / half.X + MathF.Abs(at.Y - piece.at.Y) / half.Y < 1)
+                    foreach (var entry in step.charactersToPlace)
                     {
-                        yield return $"task {task.number}: {entry.characterType} at {at} stands on {piece.name}";
+                        standing[entry.characterType] = entry.customPosition;
+                        foreach (var fault in OnPieces(where, entry.characterType, entry.customPosition, layout))
+                        {
+                            yield return fault;
+                        }
                     }
+                }
+
+                if (step.type == TaskStepType.CharacterMovement || inBlack && step.blackScreenHasCharacterMovement)
+                {
+                    foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0))
+                    {
+                        foreach (var point in walk.waypoints)
+                        {
+                            foreach (var fault in OnPieces(where, walk.characterType, new(point.position.X, point.position.Y), layout))
+                            {
+                                yield return fault;
+                            }
+                        }
+
+                        var end = walk.waypoints[^1].position;
+                        if (walk.unplaceCharacterOnMovementFinish)
+                        {
+                            standing.Remove(walk.characterType);
+                        }
+                        else
+                        {
+                            standing[walk.characterType] = new(end.X, end.Y);
+                        }
+                    }
+                }
+
+                if (step.type == TaskStepType.CharacterUnplacement || inBlack && step.blackScreenHasCharacterUnplacement)
+                {
+                    foreach (var who in step.charactersToUnplace)
+                    {
+                        standing.Remove(who);
+                    }
+                }
+
+                // A pair that stays one over the other is told once, at the step that brought them together.
+                foreach (var fault in Overlaps(where, standing.Select(pair => (pair.Key.ToString(), pair.Value)).ToList())
+                    .Where(fault => told.Add(fault[where.Length..])))
+                {
+                    yield return fault;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The places of the spots open after a task: each used place off the pieces, and clear of the other places of
+    /// its spot and of every spot that can be out at the same time (one with a group sharing nobody with one of its own).
+    /// </summary>
+    private static IEnumerable<string> WaitingFaults(int done, List<SpawnPointModel> open, TownLayout layout)
+    {
+        List<(string Who, Vector2 At)> Places(SpawnPointModel point)
+        {
+            var used = point.characterGroups.Select(group => group.characters.Count).DefaultIfEmpty(0).Max();
+            return point.charactersToSpawn.Take(used).Select((spawn, k) => (string.Join("/", point.characterGroups
+                .Where(group => k < group.characters.Count).Select(group => group.characters[k]).Distinct()), spawn.position)).ToList();
+        }
+
+        bool Together(SpawnPointModel a, SpawnPointModel b) =>
+            a.characterGroups.Exists(one => b.characterGroups.Exists(other => !one.characters.Intersect(other.characters).Any()));
+
+        for (var i = 0; i < open.Count; i++)
+        {
+            var where = $"after task {done}, spot at camera {open[i].cameraPosition}";
+            var places = Places(open[i]);
+            foreach (var (who, at) in places)
+            {
+                foreach (var fault in OnPieces(where, who, at, layout))
+                {
+                    yield return fault;
                 }
             }
 
-            for (var i = 0; i < placed.Count; i++)
+            foreach (var fault in Overlaps(where, places))
             {
-                for (var j = i + 1; j < placed.Count; j++)
+                yield return fault;
+            }
+
+            for (var j = i + 1; j < open.Count; j++)
+            {
+                if (!Together(open[i], open[j]))
                 {
-                    var gap = placed[i].customPosition - placed[j].customPosition;
-                    if (MathF.Abs(gap.X) < ApartSideways && MathF.Abs(gap.Y) < ApartInDepth)
+                    continue;
+                }
+
+                foreach (var (who, at) in places)
+                {
+                    foreach (var (other, there) in Places(open[j]).Where(other => Over(at, other.At)))
                     {
-                        yield return $"task {task.number}: {placed[i].characterType} and {placed[j].characterType} stand one over the other";
+                        yield return $"{where}: {who} at {at} and {other} at {there} of the spot at camera {open[j].cameraPosition} stand one over the other";
                     }
                 }
             }
         }
     }
+
+    // A footprint is a diamond about its centre, as wide and as deep as the piece's own footprint.
+    private static IEnumerable<string> OnPieces(string where, object who, Vector2 at, TownLayout layout) =>
+        layout.objects.Where(piece => MathF.Abs(at.X - piece.at.X) / (piece.footprint.X / 2)
+                + MathF.Abs(at.Y - piece.at.Y) / (piece.footprint.Y / 2) < 1)
+            .Select(piece => $"{where}: {who} at {at} stands on {piece.name}");
+
+    private static IEnumerable<string> Overlaps(string where, List<(string Who, Vector2 At)> placed)
+    {
+        for (var i = 0; i < placed.Count; i++)
+        {
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                if (Over(placed[i].At, placed[j].At))
+                {
+                    yield return $"{where}: {placed[i].Who} at {placed[i].At} and {placed[j].Who} at {placed[j].At} stand one over the other";
+                }
+            }
+        }
+    }
+
+    private static bool Over(Vector2 a, Vector2 b) =>
+        MathF.Abs(a.X - b.X) < ApartSideways && MathF.Abs(a.Y - b.Y) < ApartInDepth;
 }

@@ -165,9 +165,9 @@ public sealed class TownScreens : IScreenSet
             });
         }
 
-        // The festival's tasks as they play, at the first line of their conversation: who stands where, and the view
+        // The story's tasks as they play, at the first line of their conversation: who stands where, and the view
         // the task gives them above the panel.
-        for (var task = 48; task <= StoryTasks; task++)
+        for (var task = 1; task <= StoryTasks; task++)
         {
             var number = task;
             yield return new ScreenShot($"town/story-{number:00}", map =>
