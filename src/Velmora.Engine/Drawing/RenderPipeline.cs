@@ -481,37 +481,31 @@ public sealed class RenderPipeline
         }
 
         _stillGone.Clear();
-        foreach (var clipper in _chains.Keys)
-        {
-            if (clipper is Component { IsDestroyed: true })
-            {
-                _chainsGone.Add(clipper);
-            }
-        }
-
-        foreach (var clipper in _chainsGone)
-        {
-            _chains.Remove(clipper);
-        }
-
-        _chainsGone.Clear();
-        foreach (var reader in _fadingBelow.Keys)
-        {
-            if (reader is Component { IsDestroyed: true })
-            {
-                _gone.Add(reader);
-            }
-        }
-
-        foreach (var reader in _gone)
-        {
-            _fadingBelow.Remove(reader);
-        }
-
-        _gone.Clear();
+        RemoveDestroyed(_chains, _chainsGone);
+        RemoveDestroyed(_fadingBelow, _gone);
         _drawn.RemoveAll(renderer => renderer.IsDestroyed);
         _items.Clear();
         _cameras.Clear();
+    }
+
+    // Drops the keys that are components since destroyed, through a list kept for it, so that nothing is allocated.
+    private static void RemoveDestroyed<TKey, TValue>(Dictionary<TKey, TValue> map, List<TKey> gone)
+        where TKey : notnull
+    {
+        foreach (var key in map.Keys)
+        {
+            if (key is Component { IsDestroyed: true })
+            {
+                gone.Add(key);
+            }
+        }
+
+        foreach (var key in gone)
+        {
+            map.Remove(key);
+        }
+
+        gone.Clear();
     }
 
     private readonly List<IClipper> _chainsGone = [];

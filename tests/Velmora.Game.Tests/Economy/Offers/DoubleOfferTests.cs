@@ -16,14 +16,7 @@ public sealed class DoubleOfferTests
         {
             var data = run.Resolve<PlayerPrefsManager>();
             var coins = data.ResourcesData.Coins;
-            run.Do(() =>
-            {
-                data.CoreGameData.CurrentLevel = 14;
-                data.AnalyticsData.IsFirstPurchaseDone = true;
-                var offers = run.Resolve<SpecialOfferManager>();
-                offers.ActiveOffer(isBundle: true);
-                offers.ShowOffer(false);
-            });
+            OpenBundleOffer(run);
             OfferRuns.Click(run, "BBuy", "the double offer");
             OfferRuns.Answer(run, "BillingFail");
             Assert.Equal(coins, data.ResourcesData.Coins);
@@ -62,14 +55,7 @@ public sealed class DoubleOfferTests
     {
         using var run = OfferRuns.Start(new InMemoryPreferences(), OfferRuns.Day1, billing: new DialogStoreBilling());
         var data = run.Resolve<PlayerPrefsManager>();
-        run.Do(() =>
-        {
-            data.CoreGameData.CurrentLevel = 14;
-            data.AnalyticsData.IsFirstPurchaseDone = true;
-            var offers = run.Resolve<SpecialOfferManager>();
-            offers.ActiveOffer(isBundle: true);
-            offers.ShowOffer(false);
-        });
+        OpenBundleOffer(run);
         OfferRuns.Click(run, "ABuy", "the double offer");
         run.Driver.RunUntil(() => run.Driver.Find("BillingCancel") is not null, 10, "the store's sheet");
 
@@ -113,5 +99,19 @@ public sealed class DoubleOfferTests
         Assert.False(run.MapMetaSceneData().IsShowingOfferAfterLifePopup);
         Assert.Null(run.Driver.Find("BBuy"));
         OfferRuns.AssertNoErrors(run);
+    }
+
+    /// <summary>Opens the bundles' double offer for a player past its level who has bought before.</summary>
+    private static void OpenBundleOffer(MapRun run)
+    {
+        var data = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            data.CoreGameData.CurrentLevel = 14;
+            data.AnalyticsData.IsFirstPurchaseDone = true;
+            var offers = run.Resolve<SpecialOfferManager>();
+            offers.ActiveOffer(isBundle: true);
+            offers.ShowOffer(false);
+        });
     }
 }

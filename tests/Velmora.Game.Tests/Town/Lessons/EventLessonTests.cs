@@ -203,12 +203,7 @@ public sealed class EventLessonTests
         using var map = MapRuns.Start();
         var prefs = map.Resolve<PlayerPrefsManager>();
         var rainbows = prefs.ResourcesData.RainbowPowerUpCount;
-        map.Do(() =>
-        {
-            prefs.CoreGameData.CurrentLevel = 20;
-            map.Map.ChangeState(MetaSceneState.LuckyWheel);
-        });
-        map.Driver.WaitFor("ScreenButton", 10, "the first text");
+        OpenWheelLesson(map);
         var popup = map.Driver.Get("Wheel").GetComponentInParent<LuckyWheelPopUpController>()!;
         Assert.True(map.MapMetaSceneData().IsInTutorial);
         Assert.Equal(0, popup.StopSpinningButton!.Transform.LocalScale.X);
@@ -252,12 +247,7 @@ public sealed class EventLessonTests
     {
         using var map = MapRuns.Start();
         var prefs = map.Resolve<PlayerPrefsManager>();
-        map.Do(() =>
-        {
-            prefs.CoreGameData.CurrentLevel = 20;
-            map.Map.ChangeState(MetaSceneState.LuckyWheel);
-        });
-        map.Driver.WaitFor("ScreenButton", 10, "the first text");
+        OpenWheelLesson(map);
         Tap(map);
         map.Driver.WaitFor("ScreenButton", 10, "the second text");
 
@@ -279,12 +269,7 @@ public sealed class EventLessonTests
     {
         using var map = MapRuns.Start();
         var prefs = map.Resolve<PlayerPrefsManager>();
-        map.Do(() =>
-        {
-            prefs.CoreGameData.CurrentLevel = 20;
-            map.Map.ChangeState(MetaSceneState.LuckyWheel);
-        });
-        map.Driver.WaitFor("ScreenButton", 10, "the first text");
+        OpenWheelLesson(map);
         var popup = map.Driver.Get("Wheel").GetComponentInParent<LuckyWheelPopUpController>()!;
         for (var i = 0; i < 3; i++)
         {
@@ -566,6 +551,18 @@ public sealed class EventLessonTests
         map.Driver.RunUntil(() => prefs.ClanData.IsHelpTeammateTutorialShown, 5, "the lesson's end");
         Assert.False(visit.IsInTutorial);
         Assert.Empty(map.Errors);
+    }
+
+    /// <summary>Opens the lucky wheel with its lesson due, and waits for the lesson's first text.</summary>
+    private static void OpenWheelLesson(MapRun map)
+    {
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.WaitFor("ScreenButton", 10, "the first text");
     }
 
     /// <summary>Closes the popup; the map's ladder may open it again at once, else the player opens it.</summary>
