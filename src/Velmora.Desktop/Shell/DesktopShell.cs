@@ -32,6 +32,7 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
         // The first scene, asked for as the game was composed, comes in at the end of a frame: it is put in place
         // by a step of its own, before any frame is drawn, so that it starts in the first frame and what it begins
         // runs on while that frame is drawn, rather than after it.
+        CatchUpWallClock(game, TimeProvider.System);
         game.Step(TimeSpan.Zero);
         while (true)
         {
@@ -46,7 +47,7 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
 
             if (game.IsQuitRequested)
                 break;
-            game.Step(pacer.BeginFrame());
+            StepFrame(game, pacer);
             if (_frames < 100 && StartMarks.IsOn)
                 StartMarks.Note(log, "stepped " + (_frames + 1));
             ApplySleepTimeout();
@@ -65,6 +66,30 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
             pacer.EndFrame();
             _stats.Count(log);
         }
+    }
+
+    /// <summary>
+    /// Steps the game by the pacer's frame. A stall is stepped short so that play does not leap, but the wall clock
+    /// is moved on by what was left out, as a device's own clock runs on: otherwise every slow frame would put the
+    /// game's idea of the time of day further behind, and with it every countdown to a moment of the server's.
+    /// </summary>
+    public static void StepFrame(GameRuntime game, FramePacer pacer)
+    {
+        var step = pacer.BeginFrame();
+        if (pacer.Dropped > TimeSpan.Zero)
+            game.Clock.Jump(pacer.Dropped);
+        game.Step(step);
+    }
+
+    /// <summary>
+    /// Brings the wall clock up to the device's before the first frame: it was read when the game was made, and the
+    /// composition since then may have taken a while. A clock already ahead is left as it is.
+    /// </summary>
+    public static void CatchUpWallClock(GameRuntime game, TimeProvider device)
+    {
+        var behind = device.GetUtcNow() - game.Clock.GetUtcNow();
+        if (behind > TimeSpan.Zero)
+            game.Clock.Jump(behind);
     }
 
     /// <summary>Keeps the display awake while the game asks it to; otherwise the system's screen saver may run.</summary>

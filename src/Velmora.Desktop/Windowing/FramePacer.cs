@@ -38,13 +38,18 @@ public sealed class FramePacer(TimeProvider clock, bool displayWaits, float refr
         }
     }
 
-    /// <summary>Starts a frame; returns the time since the previous one started.</summary>
+    /// <summary>What the last step left out of a stall: time that passed but was not stepped.</summary>
+    public TimeSpan Dropped { get; private set; }
+
+    /// <summary>Starts a frame; returns the time since the previous one started, at most <see cref="LongestStep"/>.</summary>
     public TimeSpan BeginFrame()
     {
         var now = clock.GetTimestamp();
         var dt = clock.GetElapsedTime(_frameStart, now);
         _frameStart = now;
-        return dt > LongestStep ? LongestStep : dt;
+        var step = dt > LongestStep ? LongestStep : dt;
+        Dropped = dt - step;
+        return step;
     }
 
     /// <summary>Ends a frame after it was presented; sleeps off what is left of the period where nothing waited.</summary>

@@ -1,6 +1,7 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.League;
+using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Play.Flow.Seams;
 
@@ -178,6 +179,42 @@ public sealed class LeagueOnlineTests
         Assert.Equal("", data.TournamentId);
         Assert.Empty(data.LevelsIndexPlayedByUser);
         Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void Each_players_countdown_runs_to_whole_hours_from_his_own_start_so_two_who_start_apart_differ()
+    {
+        // The deadline is at one in the morning; the first enters at 23:40, the second ten minutes later. Each run
+        // is the whole hours left at its start (one), so the first ends at 00:40 and the second at 00:50, both
+        // short of the deadline and of the tournament's close a day after it, and ten minutes apart on the screens.
+        using var online = new LeagueOnline();
+        var first = online.Join("آرش");
+        var second = online.Join("شیرین");
+        LeagueOnline.Enter(first);
+        online.Pass(TimeSpan.FromMinutes(10));
+        LeagueOnline.Enter(second);
+        first.Driver.Frame();
+        second.Driver.Frame();
+
+        var firstLeague = first.Resolve<NLManager>();
+        var secondLeague = second.Resolve<NLManager>();
+        Assert.Equal(first.Resolve<PlayerPrefsManager>().NLData.TournamentId,
+            second.Resolve<PlayerPrefsManager>().NLData.TournamentId);
+        Assert.Equal(1, firstLeague.LiveEventClientData.duration);
+        Assert.Equal(1, secondLeague.LiveEventClientData.duration);
+        var deadline = BaseLiveEventManager.GetTimeFromUtc(firstLeague.LiveEventServerData.deadline);
+        Assert.Equal(new DateTimeOffset(2026, 3, 21, 1, 0, 0, TimeSpan.Zero), new DateTimeOffset(deadline.ToUniversalTime()));
+        Assert.InRange(firstLeague.RemainingTime.Value.TotalMinutes, 48, 50.5);
+        Assert.InRange(secondLeague.RemainingTime.Value.TotalMinutes, 58, 60.5);
+        Assert.InRange((secondLeague.RemainingTime.Value - firstLeague.RemainingTime.Value).TotalMinutes, 9, 11);
+
+        // A device clock moved on moves that player's countdown with it, and no other.
+        var before = secondLeague.RemainingTime.Value;
+        first.Runtime.Clock.Jump(TimeSpan.FromMinutes(25));
+        first.Driver.Frame();
+        second.Driver.Frame();
+        Assert.InRange(firstLeague.RemainingTime.Value.TotalMinutes, 23, 25.5);
+        Assert.InRange((before - secondLeague.RemainingTime.Value).TotalSeconds, 0, 30);
     }
 
     private static void Win(MapRun player, int medals)
