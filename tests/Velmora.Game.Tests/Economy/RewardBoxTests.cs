@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.RewardBox;
@@ -107,11 +108,81 @@ public sealed class RewardBoxTests
         Assert.Equal("opened", box.SkeletonGraphic!.AnimationState.GetCurrent(0)!.Name);
     }
 
+    // The lid that springs off comes to rest beside the box, below the upper row of rewards: no count or its "x" of
+    // that row touches the lid's drawn strip, whether two rewards come out (the cat saga's coins and hammer) or a full
+    // row of four, in both languages (which swap the row's ends).
+    [Theory]
+    [InlineData("fa", 2)]
+    [InlineData("en", 2)]
+    [InlineData("fa", 4)]
+    [InlineData("en", 4)]
+    public void The_lid_at_rest_keeps_off_the_counts_of_the_rewards_above_it(string language, int count)
+    {
+        using var game = BoxGame(out var root, language);
+        var box = game.Resolve<RewardBoxController.Factory>().Create(new RewardBoxData
+        {
+            startPosition = root.Transform.TransformPoint(new Vector2(0, -60)),
+            parent = root.Transform,
+            closedScale = 1,
+            openedScale = 1.3f,
+        });
+        box.OpenBox(new List<ShopItem> { new(ResourceType.Coin, 100), new(ResourceType.HammerBooster, 1), new(ResourceType.RainbowPowerUp, 1), new(ResourceType.HandBooster, 1) }[..count], () => { });
+        game.Driver.Run(2);
+        Assert.Equal(count, box.Badges.Count);
+        var lid = LidStrip(box.SkeletonGraphic!);
+        var counts = box.Badges.SelectMany(badge => badge.GameObject.GetComponentsInChildren<Label>())
+            .Where(label => label.GameObject.ActiveInHierarchy && !string.IsNullOrEmpty(label.Text)).ToList();
+        Assert.NotEmpty(counts);
+        foreach (var label in counts)
+        {
+            var ink = UiBoxes.DrawnInk(label);
+            Assert.False(Overlap(lid, ink, 3), $"{language}, {count} rewards: the {label.GameObject.Name} {label.Text} {ink} touches the lid "
+                + string.Join(" ", lid));
+        }
+    }
+
+    // The corners of the lid's drawn strip, its bow included, in world units: the picture leaves its edges clear.
+    private static Vector2[] LidStrip(SkeletonGraphic graphic)
+    {
+        var slot = graphic.Skeleton.FindSlot("lid")!;
+        var picture = slot.Attachment!;
+        var (w, h) = (picture.Size.Width, picture.Size.Height);
+        return new[] { new Vector2(0.08f, 0.14f), new Vector2(0.92f, 0.14f), new Vector2(0.92f, 0.52f), new Vector2(0.08f, 0.52f) }
+            .Select(f => new Vector2((f.X - picture.Pivot.X) * w, (picture.Pivot.Y - f.Y) * h) + picture.Offset)
+            .Select(p => graphic.SkeletonToWorld(Vector2.Transform(p, slot.Bone.World)))
+            .ToArray();
+    }
+
+    // Whether a convex outline and a rectangle, grown by the margin, share any point: no axis of either parts them.
+    private static bool Overlap(Vector2[] outline, SKRect rect, float margin)
+    {
+        Vector2[] box =
+        [
+            new(rect.Left - margin, rect.Top - margin), new(rect.Right + margin, rect.Top - margin),
+            new(rect.Right + margin, rect.Bottom + margin), new(rect.Left - margin, rect.Bottom + margin),
+        ];
+        foreach (var shape in new[] { outline, box })
+        {
+            for (var i = 0; i < shape.Length; i++)
+            {
+                var edge = shape[(i + 1) % shape.Length] - shape[i];
+                var axis = new Vector2(-edge.Y, edge.X);
+                var (a, b) = (outline.Select(p => Vector2.Dot(p, axis)).ToList(), box.Select(p => Vector2.Dot(p, axis)).ToList());
+                if (a.Max() < b.Min() || b.Max() < a.Min())
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     private Transform? _boosterBar;
 
-    private UiTestGame BoxGame(out GameObject root)
+    private UiTestGame BoxGame(out GameObject root, string language = "fa")
     {
-        var game = new UiTestGame(configure: container =>
+        var game = new UiTestGame(language: language, configure: container =>
         {
             PreLevelPopups.Install(container, Velmora.Game.App.UI.Kit.UiKinds.Screens(GameRuntime.Current!));
             _boosterBar = new GameObject("BoosterBar").Transform;

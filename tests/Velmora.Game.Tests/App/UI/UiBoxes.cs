@@ -51,6 +51,39 @@ public static class UiBoxes
     /// <summary>The part at a path of names such as "Slot1/Portrait", each found under the one before.</summary>
     public static GameObject Part(GameObject root, string path) => path.Split('/').Aggregate(root, Find);
 
+    /// <summary>
+    /// Where a label's glyphs leave ink, by their own outlines, in the canvas's space. The text is drawn down from its
+    /// box's top, in drawing units whose y is the box's own turned over.
+    /// </summary>
+    public static SKRect DrawnInk(Label label)
+    {
+        var rect = label.GetComponent<RectTransform>()!;
+        var draw = rect.DrawRect;
+        var world = rect.Transform.WorldMatrix;
+        var ink = SKRect.Empty;
+        foreach (var run in label.Layout.Runs)
+        {
+            var bounds = new SKRect[run.Glyphs.Length];
+            run.Font.GetGlyphWidths(run.Glyphs, null, bounds);
+            for (var i = 0; i < bounds.Length; i++)
+            {
+                if (bounds[i].IsEmpty)
+                {
+                    continue;
+                }
+
+                var glyph = bounds[i];
+                glyph.Offset(run.Positions[i]);
+                var a = Vector2.Transform(new Vector2(draw.Left + glyph.Left, -(draw.Top + glyph.Top)), world);
+                var b = Vector2.Transform(new Vector2(draw.Left + glyph.Right, -(draw.Top + glyph.Bottom)), world);
+                var box = new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+                ink = ink.IsEmpty ? box : SKRect.Union(ink, box);
+            }
+        }
+
+        return ink;
+    }
+
     /// <summary>The part's rectangle once laid out.</summary>
     public static SKRect Box(GameObject item)
     {

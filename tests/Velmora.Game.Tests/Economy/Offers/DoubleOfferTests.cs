@@ -8,6 +8,46 @@ namespace Velmora.Game.Tests.Economy.Offers;
 
 public sealed class DoubleOfferTests
 {
+    // Under each card's rewards the struck-out old price stands on a tag of its own: every count and its "x" over the
+    // tag keeps clear of its top, the single counts of the small pack too, in both builds.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_counts_over_the_old_price_keep_clear_of_its_tag(bool foreign)
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: new InMemoryPreferences(),
+            startTime: OfferRuns.Day1, foreign: foreign);
+        run.Do(() =>
+        {
+            var data = run.Resolve<PlayerPrefsManager>();
+            data.CoreGameData.CurrentLevel = 14;
+            data.AnalyticsData.IsFirstPurchaseDone = true;
+            data.RewardData.IsLuckyWheelTutorialDone = true;
+            var offers = run.Resolve<SpecialOfferManager>();
+            offers.ActiveOffer(isBundle: true);
+            offers.ShowOffer(false);
+        });
+        run.Driver.WaitFor("AOldPrice", 10, "the double offer");
+        run.Driver.Run(1.5);
+        foreach (var letter in "AB")
+        {
+            var tag = App.UI.UiBoxes.Box(run.Driver.Get($"{letter}OldPrice"));
+            var over = run.Driver.Get($"{letter}Items").GetComponentsInChildren<Label>()
+                .Where(label => label.GameObject.Name is "Count" or "X" && label.GameObject.ActiveInHierarchy)
+                .Select(App.UI.UiBoxes.DrawnInk)
+                .Where(ink => ink.Left < tag.Right && ink.Right > tag.Left).ToList();
+            Assert.NotEmpty(over);
+            foreach (var ink in over)
+            {
+                // The canvas's y runs up; the ink's lowest edge stands a little over the tag's top.
+                Assert.True(ink.Top >= tag.Bottom + 3, $"foreign {foreign}: a count of card {letter} {ink} comes down to "
+                    + $"the old price's tag {tag}");
+            }
+        }
+
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void A_double_offer_shown_again_after_a_restart_is_bought_once_and_then_gone()
     {
