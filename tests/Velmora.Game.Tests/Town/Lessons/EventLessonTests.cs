@@ -357,15 +357,7 @@ public sealed class EventLessonTests
     public void A_parrot_run_that_ends_while_its_popup_teaches_the_jars_takes_the_lesson_away_and_leaves_it_due()
     {
         using var map = MapRuns.Start();
-        RopeRuns.Start(map, RopeRuns.Events.Parrot);
-        var parrot = map.Resolve<Game.Economy.Parrot.ParrotEventManager>();
-        map.Do(() => parrot.Data.IsParrotTutorialDone = false);
-        var rope = RopeRuns.PreLevelRope(map);
-        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the jar's arrow");
-        map.Driver.Run(0.6);
-        map.Driver.Click(rope.ParrotWithJarController!.Button!.GameObject);
-        map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
-            10, "the parrot's popup and the lesson's second text");
+        var parrot = OpenParrotLesson(map);
         Tap(map);
 
         // The run's last hour passes while the jars are taught: the popup closes itself and the lesson goes with it.
@@ -655,7 +647,8 @@ public sealed class EventLessonTests
         return map.Driver.Get("Track").GetComponentInParent<SeasonPassPopupController>()!.GameObject;
     }
 
-    private static GameObject ParrotJarsLesson(MapRun map)
+    /// <summary>Starts a parrot run with its lesson due and opens its popup from the rope, at the lesson's second text.</summary>
+    private static Game.Economy.Parrot.ParrotEventManager OpenParrotLesson(MapRun map)
     {
         RopeRuns.Start(map, RopeRuns.Events.Parrot);
         var parrot = map.Resolve<Game.Economy.Parrot.ParrotEventManager>();
@@ -666,6 +659,12 @@ public sealed class EventLessonTests
         map.Driver.Click(rope.ParrotWithJarController!.Button!.GameObject);
         map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
             10, "the parrot's popup and the lesson's second text");
+        return parrot;
+    }
+
+    private static GameObject ParrotJarsLesson(MapRun map)
+    {
+        OpenParrotLesson(map);
 
         // On the jars the dimming is off.
         Tap(map);
