@@ -51,6 +51,36 @@ public sealed class TaskListTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void A_task_finished_in_the_visit_stands_ticked_in_the_list_before_it_fades_away()
+    {
+        using var run = MapRuns.Start();
+        var taskData = run.MapContainer().Resolve<TaskData>();
+        var finished = run.MapContainer().Resolve<TaskManager>().GetTask(1)!;
+        run.Do(() => taskData.OldTasks.Add(finished));
+        run.Driver.Click("TaskListButton");
+
+        // Stepped through the opening: the finished row must be seen whole and ticked for a while, not only as it
+        // fades, and must be gone when the opening is over.
+        TaskListEntityController? done = null;
+        var tickedWhole = 0.0;
+        for (var time = 0.0; time < 3; time += 0.05)
+        {
+            run.Driver.Run(0.05);
+            done ??= run.Driver.Find("task-list")?.GetComponent<TaskListController>()?.Rows.FirstOrDefault(row => row.IsDone);
+            if (done is { GameObject.IsDestroyed: false, Checkmark.ActiveInHierarchy: true, CanvasGroup.Alpha: > 0.95f })
+            {
+                tickedWhole += 0.05;
+            }
+        }
+
+        Assert.NotNull(done);
+        Assert.Equal(finished.number, done.TaskModel.number);
+        Assert.InRange(tickedWhole, 0.4, 3);
+        Assert.True(done.GameObject.IsDestroyed, "the finished row is still in the list");
+        Assert.Empty(taskData.OldTasks);
+    }
+
     [Theory]
     // The drawn part as fractions of the picture (left, top, right, bottom), then the picture's size and the shift
     // of its middle that put that part in the middle of a 100 x 100 box.
