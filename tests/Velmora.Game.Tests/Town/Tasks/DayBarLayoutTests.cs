@@ -7,6 +7,10 @@ namespace Velmora.Game.Tests.Town.Tasks;
 /// <summary>The day's bar in the task list: its figure keeps off the fill, so the fewest stars still show.</summary>
 public sealed class DayBarLayoutTests
 {
+    // The reward box's frame and the width of the bar's box row, in the row's own units.
+    private const float RewardBoxWidth = 320;
+    private const float BoxesWidth = 540;
+
     [Theory]
     [InlineData("fa")]
     [InlineData("en")]
@@ -28,5 +32,31 @@ public sealed class DayBarLayoutTests
         Assert.Equal(fromRight, percent.MidX > track.MidX);
         var start = Box(Find(root, "BarStart")).MidX;
         Assert.InRange(Math.Abs(start - (fromRight ? track.Right : track.Left)), 0, 12);
+    }
+
+    /// <summary>
+    /// A box stands where the fill stands at the box's stars: the full box at the fill's far end, and its box keeps
+    /// off the star counter beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_box_stands_where_the_fill_reaches_at_its_stars(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/town/task-list");
+        var fill = Part(root, "DayBar/Bar/Fill");
+        var track = Box(fill);
+        var fromRight = fill.GetComponent<Image>()!.FillFromRight;
+        var end = Box(Find(root, "BarEnd")).MidX;
+        var farEnd = fromRight ? track.Left : track.Right;
+        Assert.InRange(Math.Abs(end - farEnd), 0, 12);
+
+        // The last box, of the day's whole price, drawn at the end mark at its size on the bar.
+        var boxes = Box(Find(root, "Boxes"));
+        var half = RewardBoxWidth / 2 * boxes.Width / BoxesWidth;
+        var lastBox = new SKRect(end - half, boxes.Top, end + half, boxes.Bottom);
+        var counter = Box(Find(root, "StarCounter"));
+        Assert.False(lastBox.IntersectsWith(counter), $"the last box {lastBox} meets the star counter {counter}");
     }
 }
