@@ -30,6 +30,7 @@ public sealed class TaskListController : Component, IPopupController
     private UIAnimationsConfig _uiAnimationsConfig = null!;
     private UiSfxManager? _uiSfxManager;
     private bool _ignoreDefaultState;
+    private Routine? _updateRoutine;
 
     public Transform? TaskEntitiesContainer { get; set; }
 
@@ -93,7 +94,7 @@ public sealed class TaskListController : Component, IPopupController
     protected override void Start()
     {
         _uiSfxManager?.PlayOpenTaskListSfx();
-        StartRoutine(UpdateListEntities());
+        _updateRoutine = StartRoutine(UpdateListEntities());
     }
 
     public void GenerateTaskListEntities()
@@ -193,6 +194,9 @@ public sealed class TaskListController : Component, IPopupController
 
     public void OnClose()
     {
+        // A list that begins to close takes no new rows: they wait for the next list, which may open while this one
+        // still fades, as after a day box's reward, and would otherwise find none left to show.
+        _updateRoutine?.Stop();
         if (!_ignoreDefaultState)
         {
             _metaGameStateManager.ChangeState(MetaSceneState.Default);

@@ -1,3 +1,4 @@
+using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.MapScreen;
@@ -79,6 +80,49 @@ public sealed class TaskListTests
         Assert.InRange(tickedWhole, 0.4, 3);
         Assert.True(done.GameObject.IsDestroyed, "the finished row is still in the list");
         Assert.Empty(taskData.OldTasks);
+    }
+
+    // A list that begins to close while its new rows are still to come leaves the new tasks waiting for the next list:
+    // a day box's reward closes the list and opens a fresh one at once, and the fresh one must show them, also when
+    // the old list's wait runs out while it fades.
+    [Fact]
+    public void A_list_closed_before_its_new_rows_came_leaves_them_to_the_list_opened_next()
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 35;
+            prefs.TasksData.LastOpenedRewardBoxTaskNumber = 35;
+            prefs.MetaGameData.IsVariationTutorialDone = true;
+        });
+        run.ReloadMap();
+        var taskData = run.MapContainer().Resolve<TaskData>();
+        run.Do(() =>
+        {
+            // Task 36 opened since the list was last seen.
+            taskData.NewTasks.AddRange(taskData.CurrentTasks);
+            taskData.CurrentTasks.Clear();
+        });
+        var timing = run.Resolve<UIAnimationsConfig>();
+        run.Driver.Click("TaskListButton");
+        run.Driver.Run(timing.taskListUpdateDelay + timing.taskListUpdateDelay2 - 0.1);
+        var first = run.Driver.Get("task-list").GetComponent<TaskListController>()!;
+        run.Do(() =>
+        {
+            first.ClosePopup();
+            run.MapContainer().Resolve<MetaGameStateManager>().ChangeState(MetaSceneState.TaskList);
+        });
+        run.Driver.WaitFor("DoTaskButton", 5, "the new task's row");
+        run.Driver.Run(1);
+
+        var second = run.Driver.Get("task-list").GetComponent<TaskListController>()!;
+        Assert.NotSame(first, second);
+        Assert.Equal([36], second.Rows.Select(row => row.TaskModel.number));
+        Assert.Empty(first.Rows);
+        Assert.Equal([36], taskData.CurrentTasks.Select(task => task.number));
+        Assert.Empty(taskData.NewTasks);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
     [Theory]
