@@ -283,6 +283,98 @@ public sealed class AdFlowTests
         Assert.Empty(run.Errors);
     }
 
+    // A leave confirmed while a move still falls brings the extra-move video's offer. That move lands behind the
+    // offer but neither wins nor loses the level there: the answer decides the one end. Given up (the video closed
+    // early, then the popup closed), it is the leave, charged once; watched, the move goes on to its own end with the
+    // video's moves: its win, or the next move awaited.
+    [Theory]
+    [InlineData(1, true, "watch")]
+    [InlineData(1, true, "Close")]
+    [InlineData(1, false, "watch")]
+    [InlineData(1, false, "Escape")]
+    [InlineData(20, false, "Background")]
+    public void A_leave_that_brings_the_video_offer_as_the_move_falls_ends_the_level_once(
+        int movesLeft, bool goalsFallInTheMove, string answer)
+    {
+        var platform = new HouseAdsPlatform();
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: platform, draws: false);
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        var config = run.Resolve<Game.App.Config.AdNetworkConfig>();
+        var level = InLevel(run, config.ExtraMovesAdLevelLimit + 11);
+        var screens = level.Resolve<CoreSceneStateManager>();
+        var states = level.Resolve<CoreGameStateManager>();
+        var levelData = level.Resolve<LevelData>();
+        // A first move is made, so that there is something to leave.
+        Drag(run, level);
+        run.Driver.RunUntil(() => states.CurrentState == GameState.Waiting, 60, "the first move's end");
+        run.Driver.Run(1);
+        var (lives, currentLevel) = (prefs.ResourcesData.Lives, prefs.CoreGameData.CurrentLevel);
+        run.Do(() =>
+        {
+            levelData.Moves.Value = movesLeft;
+            if (goalsFallInTheMove)
+            {
+                level.Resolve<Game.Hits.Goals.TargetData>().ReachAllTargets();
+            }
+        });
+
+        Drag(run, level);
+        run.Driver.Run(0.2);
+        Assert.NotEqual(GameState.Waiting, states.CurrentState);
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(0.6);
+        run.Driver.Click("Leave");
+        run.Driver.Run(30);
+
+        // The move has long landed: the offer stands alone, with no end of the level behind it.
+        Assert.Equal(CoreSceneState.ExtraMoveAdPopup, screens.CurrentState);
+        Assert.DoesNotContain(states.CurrentState, new[] { GameState.BonusTime, GameState.Win, GameState.Lose });
+        Assert.False(level.Resolve<BonusTimeData>().IsInBonusTime);
+        Assert.Equal((lives, currentLevel), (prefs.ResourcesData.Lives, prefs.CoreGameData.CurrentLevel));
+
+        run.Driver.ClickAndAwait("Action", "HouseAd", 5, "the video");
+        var watched = answer == "watch";
+        Watch(run, watched);
+        if (answer == "Escape")
+        {
+            run.Driver.Press(Key.Escape);
+        }
+        else if (answer == "Background")
+        {
+            run.Driver.ClickAt(new Vector2(8, 8));
+        }
+        else if (!watched)
+        {
+            run.Driver.Click(answer);
+        }
+
+        run.Driver.RunUntil(() => screens.CurrentState is CoreSceneState.PreRetryPopup or CoreSceneState.WinPopup
+            || (states.CurrentState == GameState.Waiting && screens.CurrentState == CoreSceneState.Board), 120,
+            "the level's one end");
+        run.Driver.Run(3);
+        Assert.DoesNotContain(CoreSceneState.LosePopup, screens.History);
+        if (!watched)
+        {
+            Assert.Equal(CoreSceneState.PreRetryPopup, screens.CurrentState);
+            Assert.DoesNotContain(CoreSceneState.WinPopup, screens.History);
+            Assert.Equal((lives - 1, currentLevel), (prefs.ResourcesData.Lives, prefs.CoreGameData.CurrentLevel));
+        }
+        else if (goalsFallInTheMove)
+        {
+            Assert.Equal(CoreSceneState.WinPopup, screens.CurrentState);
+            Assert.Equal((lives, currentLevel + 1), (prefs.ResourcesData.Lives, prefs.CoreGameData.CurrentLevel));
+        }
+        else
+        {
+            // The move spent the one move it had; the video's are all there for the next.
+            Assert.Equal((CoreSceneState.Board, GameState.Waiting), (screens.CurrentState, states.CurrentState));
+            Assert.Equal(config.RewardedExtraMovesCount, levelData.Moves.Value);
+            Assert.Equal((lives, currentLevel), (prefs.ResourcesData.Lives, prefs.CoreGameData.CurrentLevel));
+        }
+
+        Assert.Empty(run.Errors);
+    }
+
     /// <summary>
     /// A player who never paid, short of coins, past the lessons, goes into the given main level from the map; the
     /// popups that the map opens on the way are backed out of.
@@ -311,14 +403,20 @@ public sealed class AdFlowTests
     private static void LastMove(MapDriver run, Container level)
     {
         run.Do(() => level.Resolve<LevelData>().Moves.Value = 1);
+        Drag(run, level);
+        run.Driver.RunUntil(() => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Lose, 60, "the loss");
+        run.Driver.RunUntil(() => RopeRuns.Pressable(run, run.Driver.Find("GiveUp")) is not null, 30, "the lose popup");
+        run.Driver.Run(0.6);
+    }
+
+    /// <summary>A move that a bot finds, made by a drag on the board.</summary>
+    private static void Drag(MapDriver run, Container level)
+    {
         run.Driver.Draw();
         var move = LevelBot.For(level, new Random(1)).Choose() ?? throw new InvalidOperationException("no move");
         var matrix = UiSpace.LocalToPixels(level.Resolve<Inventory>().Slot.GetSlot(move.Cell).Facade!.Transform)!.Value;
         var step = move.Toward.ToInt2();
         run.Driver.Drag(Vector2.Transform(Vector2.Zero, matrix), Vector2.Transform(new Vector2(step.X, step.Y), matrix));
-        run.Driver.RunUntil(() => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Lose, 60, "the loss");
-        run.Driver.RunUntil(() => RopeRuns.Pressable(run, run.Driver.Find("GiveUp")) is not null, 30, "the lose popup");
-        run.Driver.Run(0.6);
     }
 
     /// <summary>The house ad is watched to its end, or closed by its own button well before.</summary>

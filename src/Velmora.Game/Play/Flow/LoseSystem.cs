@@ -59,6 +59,9 @@ public sealed class LoseSystem(
         if (!_isExtraMoveAdShown && services.HasExtraMoveAd())
         {
             _isExtraMoveAdShown = true;
+            // A leave confirmed while a move still falls offers the ad too: that move must not win or lose the level
+            // behind the offer, so its end waits for the player's answer.
+            coreGameStateManager.HoldMoveEnd();
             coreSceneStateManager.ChangeState(CoreSceneState.ExtraMoveAdPopup);
             return;
         }

@@ -14,6 +14,8 @@ public sealed class CoreGameStateManager(IReadOnlyList<IGameplayState> states) :
     private Dictionary<GameState, IStateEntity>? _states;
     private IStateEntity? _stateEntity;
     private bool _isGameFreeze;
+    private bool _isMoveEndHeld;
+    private GameState? _heldMoveEnd;
 
     public GameState CurrentState;
 
@@ -32,6 +34,12 @@ public sealed class CoreGameStateManager(IReadOnlyList<IGameplayState> states) :
     {
         if (!ignoreRepetitiousState && (state == CurrentState || _isGameFreeze))
         {
+            return;
+        }
+
+        if (_isMoveEndHeld && IsMoveEnd(state))
+        {
+            _heldMoveEnd = state;
             return;
         }
 
@@ -68,8 +76,41 @@ public sealed class CoreGameStateManager(IReadOnlyList<IGameplayState> states) :
         }
     }
 
-    /// <summary>From now on only forced requests switch, so late board callbacks do nothing.</summary>
-    public void FreezeGameplay() => _isGameFreeze = true;
+    /// <summary>From now on only forced requests switch, so late board callbacks do nothing; a held move end is dropped.</summary>
+    public void FreezeGameplay()
+    {
+        _isGameFreeze = true;
+        _isMoveEndHeld = false;
+        _heldMoveEnd = null;
+    }
+
+    /// <summary>
+    /// From now on a move that ends (the next move awaited, the next region, the win's show) stops there until
+    /// released: a question that decides whether the level goes on stands over the board, and the move in play must
+    /// neither win nor lose the level behind it.
+    /// </summary>
+    public void HoldMoveEnd() => _isMoveEndHeld = true;
+
+    /// <summary>Ends the hold and enters the end a move reached meanwhile; false when none did.</summary>
+    public bool ReleaseMoveEnd()
+    {
+        _isMoveEndHeld = false;
+        if (_heldMoveEnd is not { } held)
+        {
+            return false;
+        }
+
+        // Forced: a cannon's shot asks for waiting again while waiting, and that request must not be lost.
+        _heldMoveEnd = null;
+        ChangeState(held, true);
+        return true;
+    }
+
+    /// <summary>Whether the hold keeps a move from ending in it.</summary>
+    public bool IsMoveEndHeld => _isMoveEndHeld;
+
+    private static bool IsMoveEnd(GameState state) =>
+        state is GameState.Waiting or GameState.RegionChange or GameState.BonusTime;
 
     // Built on first use: the states may still be under construction while the container wires its cycles.
     private Dictionary<GameState, IStateEntity> Table() =>

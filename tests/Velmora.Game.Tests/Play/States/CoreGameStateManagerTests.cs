@@ -32,6 +32,47 @@ public sealed class CoreGameStateManagerTests
         Assert.Equal(GameState.Gravity, manager.CurrentState);
     }
 
+    // A move's end is held while a question stands over the board: the move plays on to its end, which waits there,
+    // and is entered on release; a freeze (the level charged meanwhile) drops it.
+    [Theory]
+    [InlineData(GameState.Waiting, false)]
+    [InlineData(GameState.RegionChange, false)]
+    [InlineData(GameState.BonusTime, false)]
+    [InlineData(GameState.BonusTime, true)]
+    public void A_held_move_end_waits_for_the_release_and_a_freeze_drops_it(GameState end, bool frozen)
+    {
+        var manager = Machine(GameState.Hit, GameState.Gravity, GameState.TargetChecking, end);
+        manager.ChangeState(GameState.Hit);
+        manager.HoldMoveEnd();
+        manager.ChangeState(GameState.Gravity);
+        manager.ChangeState(GameState.TargetChecking);
+        manager.ChangeState(end);
+        Assert.Equal(GameState.TargetChecking, manager.CurrentState);
+
+        if (frozen)
+        {
+            manager.FreezeGameplay();
+        }
+
+        Assert.Equal(!frozen, manager.ReleaseMoveEnd());
+        Assert.Equal(frozen ? GameState.TargetChecking : end, manager.CurrentState);
+        Assert.False(manager.ReleaseMoveEnd());
+    }
+
+    [Fact]
+    public void A_move_end_held_while_waiting_is_entered_again_on_release()
+    {
+        // The cannon's shot asks for waiting again from waiting.
+        var manager = Machine(GameState.Waiting);
+        manager.ChangeState(GameState.Waiting);
+        manager.HoldMoveEnd();
+        manager.ChangeState(GameState.Waiting, ignoreRepetitiousState: true);
+        Assert.Equal(["init Waiting"], _log);
+
+        Assert.True(manager.ReleaseMoveEnd());
+        Assert.Equal(["init Waiting", "dispose Waiting", "init Waiting"], _log);
+    }
+
     [Fact]
     public void Disposing_the_current_state_lets_its_dispose_choose_the_next_once()
     {

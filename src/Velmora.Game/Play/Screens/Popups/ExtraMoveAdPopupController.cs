@@ -41,12 +41,21 @@ public sealed class ExtraMoveAdPopupController : LevelAdOfferPopupController
     {
         if (_isWatched)
         {
-            _coreGameStateManager.ChangeState(GameState.Waiting);
+            // Play goes on with the new moves: the end that a move in play reached behind the offer (a leave made as
+            // it fell) is taken up now; a move still falling ends by itself; after a loss the next move is awaited.
+            if (!_coreGameStateManager.ReleaseMoveEnd() && _coreGameStateManager.CurrentState == GameState.Lose)
+            {
+                _coreGameStateManager.ChangeState(GameState.Waiting);
+            }
+
             CoreSceneStateManager.ChangeState(CoreSceneState.Board);
             return;
         }
 
+        // Given up: the loss is charged and play freezes, so a move end still held goes with it. A level no longer
+        // to be charged (already won or lost) plays on as it would have.
         _loseSystem.Operate(true, false, null);
+        _coreGameStateManager.ReleaseMoveEnd();
     }
 
     protected override void Grant(AdNetworkData ads)
