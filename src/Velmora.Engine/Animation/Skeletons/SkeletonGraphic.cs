@@ -35,6 +35,9 @@ public sealed class SkeletonGraphic : UI.Graphic, ISkeletonView
 
     private Matrix3x2 ToLocal => Matrix3x2.CreateScale(Scale, -Scale);
 
+    /// <summary>Where the pose as it stands leaves ink, in the box's own units about its pivot.</summary>
+    public SKRect DrawnBounds => _core.Bounds(ToLocal);
+
     public void SetSkin(string? name) => _core.Player.SetSkin(name);
 
     public Vector2 SkeletonToWorld(Vector2 point) => Transform.TransformPoint(point * Scale);

@@ -1,7 +1,11 @@
+using Velmora.Engine.Animation.Skeletons;
+using Velmora.Game.App.Config;
 using Velmora.Game.MapScreen;
 using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Characters.SpawnPoints;
+using Velmora.Game.Town.Dialogs;
+using Velmora.Game.Town.Tasks;
 using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.Layout;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
@@ -11,7 +15,8 @@ namespace Velmora.Game.Tests.Town.Characters;
 /// <summary>
 /// Whoever stands in the town's view between tasks is clear of the map's controls and wholly inside the window, at
 /// every window shape in both builds: when the map opens on the heroine's spot, and when the player zooms out as far
-/// as the camera goes, from where the map opened or panned to the town's edges.
+/// as the camera goes, from where the map opened or panned to the town's edges. And whoever speaks a line of a task's
+/// conversation stands in the view the task gives, clear of the conversation's panel and of the map's controls.
 /// </summary>
 public sealed class CastInViewTests
 {
@@ -67,6 +72,66 @@ public sealed class CastInViewTests
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language} at zoom {zoom:0.0}:\n" + string.Join("\n", view.Faults.Distinct()));
     }
 
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void Whoever_speaks_a_line_stands_in_view_clear_of_the_panel_and_the_map_s_controls(int width, int height, string language)
+    {
+        using var view = new TownView(width, height, language);
+        var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
+        for (var number = -2; number <= StoryEnd; number++)
+        {
+            if (tasks.GetTask(number, language == "en") is { } task)
+            {
+                view.CheckSpeakers(task);
+            }
+        }
+
+        Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
+
+    [Fact]
+    public void A_speaker_under_the_panel_or_out_of_the_view_is_found_and_one_above_it_is_not()
+    {
+        using var view = new TownView(1280, 720, "fa");
+        TaskModel Scene(Vector2 speaker) => new()
+        {
+            number = 99,
+            firstPart = new TaskPart
+            {
+                steps =
+                [
+                    new TaskStep { type = TaskStepType.CameraSetup, cameraCustomPosition = new(0, 0), cameraZoom = 8 },
+                    new TaskStep
+                    {
+                        type = TaskStepType.CharacterPlacement,
+                        charactersToPlace = [new CharacterPlacementData { characterType = CharacterType.Arash, customPosition = speaker }],
+                    },
+                    new TaskStep
+                    {
+                        type = TaskStepType.Dialog,
+                        dialogSteps =
+                        [
+                            new TaskDialogStep
+                            {
+                                mainCharacter = new DialogCharacter { character = CharacterType.Arash },
+                                characters = [new DialogCharacter { character = CharacterType.Arash }, new(), new(), new()],
+                            },
+                        ],
+                    },
+                ],
+            },
+        };
+
+        view.CheckSpeakers(Scene(new(0, -3)));
+        Assert.Contains(view.Faults, fault => fault.Contains("TextBox", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckSpeakers(Scene(new(0, 20)));
+        Assert.Contains(view.Faults, fault => fault.Contains("out of the view", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckSpeakers(Scene(new(0, 1.5f)));
+        Assert.Empty(view.Faults);
+    }
+
     /// <summary>The map's controls on a window of one shape, the spots of one build, and the faults found in views of them.</summary>
     private sealed class TownView : IDisposable
     {
@@ -74,6 +139,9 @@ public sealed class CastInViewTests
         private readonly SKRect _window;
         private readonly Vector2 _canvas;
         private readonly List<(string Name, SKRect Box)> _controls;
+        private readonly GameObject _panel;
+        private readonly TownLayout _layout;
+        private readonly MetaGamePrefabs _cast;
 
         public TownView(int width, int height, string language)
         {
@@ -87,6 +155,9 @@ public sealed class CastInViewTests
             _canvas = hud.GetComponentInParent<Canvas>()!.Size;
             _window = new SKRect(-_canvas.X / 2, -_canvas.Y / 2, _canvas.X / 2, _canvas.Y / 2);
             _controls = Controls.Select(name => (name, Box(Find(hud, name)))).ToList();
+            _panel = Build(_game, language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel");
+            _layout = layout;
+            _cast = store.Load<MetaGamePrefabs>("config/meta-game-prefabs");
             // The farthest the wheel zooms out: the zoom range's end, or sooner where the window is wider than the town.
             var camera = layout.camera;
             Start = camera.position;
@@ -112,9 +183,7 @@ public sealed class CastInViewTests
         /// <summary>The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom.</summary>
         public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others)
         {
-            var half = HalfSize(zoom);
-            var centre = new Vector2(Math.Clamp(at.X, Area.Left + half.X, Math.Max(Area.Left + half.X, Area.Right - half.X)),
-                Math.Clamp(at.Y, Area.Top + half.Y, Math.Max(Area.Top + half.Y, Area.Bottom - half.Y)));
+            var centre = Confined(at, zoom);
             var scale = _canvas.Y / 2 / zoom;
             foreach (var point in others)
             {
@@ -149,6 +218,161 @@ public sealed class CastInViewTests
                     {
                         Faults.Add($"{what}: {who} at {place} stands under {name}");
                     }
+                }
+            }
+        }
+
+        /// <summary>Where the camera stands when asked to <paramref name="at"/>: kept inside the move area at the zoom.</summary>
+        private Vector2 Confined(Vector2 at, float zoom)
+        {
+            var half = HalfSize(zoom);
+            return new Vector2(Math.Clamp(at.X, Area.Left + half.X, Math.Max(Area.Left + half.X, Area.Right - half.X)),
+                Math.Clamp(at.Y, Area.Top + half.Y, Math.Max(Area.Top + half.Y, Area.Bottom - half.Y)));
+        }
+
+        /// <summary>
+        /// Plays a task's parts through as its steps move the camera and put people down, walk them and take them
+        /// away, and at every line of a conversation over the town finds a speaker who stands there out of the view,
+        /// cut by the window's edge, under a part of the panel that line shows, or under a control. The first task's
+        /// view is where chance left it, so a part that talks before it sets the camera is not looked at.
+        /// </summary>
+        public void CheckSpeakers(TaskModel task)
+        {
+            var camera = _layout.camera;
+            foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
+            {
+                var standing = new Dictionary<CharacterType, Vector2>();
+                Vector2? at = null;
+                var zoom = camera.zoom;
+                for (var index = 0; index < steps.Count; index++)
+                {
+                    var step = steps[index];
+                    var inBlack = step.type == TaskStepType.BlackScreen;
+                    if (step.type == TaskStepType.CameraSetup || inBlack && step.blackScreenHasCameraSetup)
+                    {
+                        at = step.cameraFollowsObjectPosition && _layout.objects.Find(item => item.name == step.cameraReferenceObjectName) is { } item
+                            ? item.at
+                            : step.cameraCustomPosition;
+                        zoom = Math.Clamp(step.cameraZoom, camera.minZoom, camera.maxZoom);
+                    }
+
+                    if (step.type == TaskStepType.CharacterPlacement || inBlack && step.blackScreenHasCharacterPlacement)
+                    {
+                        foreach (var entry in step.charactersToPlace)
+                        {
+                            standing[entry.characterType] = entry.customPosition;
+                        }
+                    }
+
+                    if (step.type == TaskStepType.CharacterMovement || inBlack && step.blackScreenHasCharacterMovement)
+                    {
+                        foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0))
+                        {
+                            var end = new Vector2(walk.waypoints[^1].position.X, walk.waypoints[^1].position.Y);
+                            // The camera follows a walker to the end of the walk, and stays there.
+                            at = walk.lockCameraOnCharacter ? end : at;
+                            if (walk.unplaceCharacterOnMovementFinish)
+                            {
+                                standing.Remove(walk.characterType);
+                            }
+                            else
+                            {
+                                standing[walk.characterType] = end;
+                            }
+                        }
+                    }
+
+                    if (step.type == TaskStepType.CharacterUnplacement || inBlack && step.blackScreenHasCharacterUnplacement)
+                    {
+                        foreach (var who in step.charactersToUnplace)
+                        {
+                            standing.Remove(who);
+                        }
+                    }
+
+                    if (step.type != TaskStepType.Dialog || at is not { } target || step.dialogBackground is not null)
+                    {
+                        continue;
+                    }
+
+                    var centre = Confined(target, zoom);
+                    var scale = _canvas.Y / 2 / zoom;
+                    foreach (var line in step.dialogSteps)
+                    {
+                        var speaker = line.mainCharacter.character;
+                        if (!standing.TryGetValue(speaker, out var place))
+                        {
+                            continue;
+                        }
+
+                        var what = $"task {task.number} {part} part step {index + 1}, {speaker} speaking at {place}";
+                        var drawn = CastFigures.At(speaker, place);
+                        var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
+                            (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
+                        if (!figure.IntersectsWith(_window))
+                        {
+                            Faults.Add($"{what}: stands out of the view at {centre} zoom {zoom}");
+                            continue;
+                        }
+
+                        if (!Inside(figure, _window))
+                        {
+                            Faults.Add($"{what}: is cut by the window's edge");
+                        }
+
+                        foreach (var (name, _) in PanelParts(line).Concat(_controls).Where(shown => shown.Box.IntersectsWith(figure)))
+                        {
+                            Faults.Add($"{what}: stands under {name}");
+                        }
+                    }
+                }
+            }
+        }
+
+        /// <summary>
+        /// Where the portrait's bust leaves ink on the canvas once it wears the character's skin, or none for a
+        /// character without a portrait of its own. The pose draws y down about the box's pivot.
+        /// </summary>
+        private SKRect? Bust(GameObject portrait, CharacterType who)
+        {
+            var graphic = portrait.GetComponent<SkeletonGraphic>()!;
+            if (_cast.GetCharacter(who)?.skin is not { } skin || graphic.SkeletonData is not { } data || !data.Skins.ContainsKey(skin))
+            {
+                return null;
+            }
+
+            graphic.SetSkin(skin);
+            var drawn = graphic.DrawnBounds;
+            var world = portrait.Transform.WorldMatrix;
+            var (low, high) = (Vector2.Transform(new Vector2(drawn.Left, -drawn.Bottom), world),
+                Vector2.Transform(new Vector2(drawn.Right, -drawn.Top), world));
+            return new SKRect(Math.Min(low.X, high.X), Math.Min(low.Y, high.Y), Math.Max(low.X, high.X), Math.Max(low.Y, high.Y));
+        }
+
+        /// <summary>The parts of the panel that a line shows: the text box, Skip, a portrait for every character of
+        /// the line that has one, and the speaker's name plate and tail.</summary>
+        private IEnumerable<(string Name, SKRect Box)> PanelParts(TaskDialogStep line)
+        {
+            yield return ("TextBox", Box(Find(_panel, "TextBox")));
+            yield return ("Skip", Box(Find(_panel, "Skip")));
+            for (var slot = 0; slot < Math.Min(line.characters.Length, 4); slot++)
+            {
+                var who = line.characters[slot].character;
+                if (who == CharacterType.None)
+                {
+                    continue;
+                }
+
+                var name = $"Slot{slot + 1}";
+                if (Bust(Part(_panel, name + "/Portrait"), who) is { } bust)
+                {
+                    yield return ($"{name}/Portrait of {who}", bust);
+                }
+
+                if (who == line.mainCharacter.character)
+                {
+                    yield return ($"{name}/NamePlate", Box(Part(_panel, name + "/NamePlate")));
+                    yield return ($"{name}/Pointer", Box(Part(_panel, name + "/Pointer")));
                 }
             }
         }

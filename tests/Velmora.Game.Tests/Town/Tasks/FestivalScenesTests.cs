@@ -1,3 +1,4 @@
+using Velmora.Game.Tests.Town.Characters;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Tasks;
@@ -9,7 +10,8 @@ namespace Velmora.Game.Tests.Town.Tasks;
 /// <summary>
 /// Over the whole story, from the first visit's intros to the festival: whoever a task puts down or walks somewhere
 /// stands on open ground, off the fountain's rim and every other piece of the town, and clear of whoever else stands
-/// in the scene at that moment; and the neighbours waiting between tasks do the same at their places.
+/// in the scene at that moment, by the boxes the figures are drawn in as well as by their feet; and the neighbours
+/// waiting between tasks do the same at their places.
 /// </summary>
 public sealed class FestivalScenesTests
 {
@@ -19,6 +21,12 @@ public sealed class FestivalScenesTests
     // Two figures closer than this, side to side and front to back, are drawn one over the other.
     private const float ApartSideways = 0.9f;
     private const float ApartInDepth = 1.0f;
+
+    // Drawn boxes may share this much side to side, where the figures' own edges are clear of each other.
+    private const float SideBySide = 0.3f;
+
+    // Feet this close below a piece's drawn foot stand on its rim.
+    private const float RimClearance = 0.4f;
 
     [Theory]
     [InlineData(false)]
@@ -60,6 +68,8 @@ public sealed class FestivalScenesTests
     [Theory]
     [InlineData(2.0f, -2.5f, 0.6f, -4.5f, "on Fountain")]
     [InlineData(0.6f, -4.5f, 1.0f, -4.7f, "over")]
+    [InlineData(2.2f, -3.6f, 2.2f, -9f, "drawn foot of Fountain")]
+    [InlineData(4.4f, -4.4f, 4.4f, -3.4f, "over")]
     public void A_figure_placed_on_the_rim_or_on_another_is_found(float x1, float y1, float x2, float y2, string expected)
     {
         var task = Task(
@@ -99,11 +109,11 @@ public sealed class FestivalScenesTests
         };
         var unplace = new TaskStep { type = TaskStepType.CharacterUnplacement, charactersToUnplace = [CharacterType.Arash] };
 
-        Assert.Contains(Faults(Task(Walk(new(5, -6, -25), new(2, -2.5f, -25), new(5, -6, -25))), layout),
+        Assert.Contains(Faults(Task(Walk(new(5, -7, -25), new(2, -2.5f, -25), new(5, -7, -25))), layout),
             fault => fault.Contains("Shirin") && fault.Contains("on Fountain"));
-        Assert.Contains(Faults(Task(place, Walk(new(5, -6, -25), new(0.8f, -4.6f, -25))), layout),
+        Assert.Contains(Faults(Task(place, Walk(new(5, -7, -25), new(0.8f, -4.6f, -25))), layout),
             fault => fault.Contains("over"));
-        Assert.Empty(Faults(Task(place, unplace, Walk(new(5, -6, -25), new(0.8f, -4.6f, -25))), layout));
+        Assert.Empty(Faults(Task(place, unplace, Walk(new(5, -7, -25), new(0.8f, -4.6f, -25))), layout));
     }
 
     [Fact]
@@ -239,7 +249,7 @@ public sealed class FestivalScenesTests
 
                 foreach (var (who, at) in places)
                 {
-                    foreach (var (other, there) in Places(open[j]).Where(other => Over(at, other.At)))
+                    foreach (var (other, there) in Places(open[j]).Where(other => Over(at, other.At) || DrawnOver(who, at, other.Who, other.At)))
                     {
                         yield return $"{where}: {who} at {at} and {other} at {there} of the spot at camera {open[j].cameraPosition} stand one over the other";
                     }
@@ -248,11 +258,33 @@ public sealed class FestivalScenesTests
         }
     }
 
-    // A footprint is a diamond about its centre, as wide and as deep as the piece's own footprint.
-    private static IEnumerable<string> OnPieces(string where, object who, Vector2 at, TownLayout layout) =>
-        layout.objects.Where(piece => MathF.Abs(at.X - piece.at.X) / (piece.footprint.X / 2)
-                + MathF.Abs(at.Y - piece.at.Y) / (piece.footprint.Y / 2) < 1)
-            .Select(piece => $"{where}: {who} at {at} stands on {piece.name}");
+    // A footprint is a diamond about its centre, as wide and as deep as the piece's own footprint. The piece is drawn
+    // up from the diamond's front corner, as wide as its look: feet beside the diamond but on that drawn foot, under
+    // the figure's own width, read as standing on the rim.
+    private static IEnumerable<string> OnPieces(string where, object who, Vector2 at, TownLayout layout)
+    {
+        var figure = Who(who) is { } type ? CastFigures.At(type, at) : new SKRect(at.X - 0.5f, at.Y, at.X + 0.5f, at.Y + 2.2f);
+        foreach (var piece in layout.objects)
+        {
+            var foot = piece.at.Y - piece.footprint.Y / 2;
+            if (MathF.Abs(at.X - piece.at.X) / (piece.footprint.X / 2) + MathF.Abs(at.Y - piece.at.Y) / (piece.footprint.Y / 2) < 1)
+            {
+                yield return $"{where}: {who} at {at} stands on {piece.name}";
+            }
+            else if (at.Y > foot - RimClearance && at.Y < piece.at.Y
+                && Math.Min(figure.Right, piece.at.X + piece.size.X / 2) - Math.Max(figure.Left, piece.at.X - piece.size.X / 2) > SideBySide)
+            {
+                yield return $"{where}: {who} at {at} stands on the drawn foot of {piece.name}";
+            }
+        }
+    }
+
+    private static CharacterType? Who(object who) => who switch
+    {
+        CharacterType type => type,
+        string name when Enum.TryParse<CharacterType>(name, out var type) => type,
+        _ => null,
+    };
 
     private static IEnumerable<string> Overlaps(string where, List<(string Who, Vector2 At)> placed)
     {
@@ -260,7 +292,7 @@ public sealed class FestivalScenesTests
         {
             for (var j = i + 1; j < placed.Count; j++)
             {
-                if (Over(placed[i].At, placed[j].At))
+                if (Over(placed[i].At, placed[j].At) || DrawnOver(placed[i].Who, placed[i].At, placed[j].Who, placed[j].At))
                 {
                     yield return $"{where}: {placed[i].Who} at {placed[i].At} and {placed[j].Who} at {placed[j].At} stand one over the other";
                 }
@@ -270,4 +302,18 @@ public sealed class FestivalScenesTests
 
     private static bool Over(Vector2 a, Vector2 b) =>
         MathF.Abs(a.X - b.X) < ApartSideways && MathF.Abs(a.Y - b.Y) < ApartInDepth;
+
+    // Two figures drawn one across the other: their drawn boxes share more than a sliver side to side, and any height.
+    private static bool DrawnOver(string a, Vector2 at, string b, Vector2 there)
+    {
+        var (one, other) = (Box(a, at), Box(b, there));
+        return Math.Min(one.Right, other.Right) - Math.Max(one.Left, other.Left) > SideBySide
+            && Math.Min(one.Bottom, other.Bottom) - Math.Max(one.Top, other.Top) > 0;
+    }
+
+    // Where one of several who may stand there is drawn: the widest and tallest of them.
+    private static SKRect Box(string who, Vector2 at) => who.Split('/').Select(name => Who(name) is { } type
+            ? CastFigures.At(type, at)
+            : new SKRect(at.X - 0.5f, at.Y, at.X + 0.5f, at.Y + 2.2f))
+        .Aggregate((one, other) => SKRect.Union(one, other));
 }

@@ -1,0 +1,58 @@
+using Velmora.Engine.Animation.Skeletons;
+using Velmora.Game.App.Config;
+using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.World;
+using Velmora.Game.Town.World.Layout;
+
+namespace Velmora.Game.Tests.Town.Characters;
+
+/// <summary>
+/// Where each of the cast is drawn about its feet, in world units with y running up (a box's Top is its lower edge,
+/// its Bottom the upper one): its skeleton's box as it stands, either way it faces, or its stand-in figure's.
+/// </summary>
+public static class CastFigures
+{
+    private static readonly Lazy<IReadOnlyDictionary<CharacterType, SKRect>> Measured = new(Measure);
+
+    public static IReadOnlyDictionary<CharacterType, SKRect> Boxes => Measured.Value;
+
+    /// <summary>The drawn box of the character standing at the place.</summary>
+    public static SKRect At(CharacterType who, Vector2 place)
+    {
+        var box = Boxes.TryGetValue(who, out var found) ? found : new SKRect(-0.5f, 0, 0.5f, 2.2f);
+        return new SKRect(place.X + box.Left, place.Y + box.Top, place.X + box.Right, place.Y + box.Bottom);
+    }
+
+    private static IReadOnlyDictionary<CharacterType, SKRect> Measure()
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var cast = store.Load<MetaGamePrefabs>("config/meta-game-prefabs");
+        var standIns = store.Load<TownLayout>(TownWorldInstaller.LayoutPath).cast;
+        var boxes = new Dictionary<CharacterType, SKRect>();
+        using var game = new App.UI.UiTestGame();
+        using (game.Runtime.MakeCurrent())
+        {
+            var skeletons = SkeletonLibrary.For(game.Runtime);
+            foreach (var model in cast.mainCharacters.Where(model => CharactersManager.WithFactory.Contains(model.type)))
+            {
+                var name = TownCharacterBuilder.SkeletonName(model.prefab);
+                if (name.Length > 0 && skeletons.Exists(name))
+                {
+                    var skeleton = new GameObject(name).AddComponent<SkeletonAnimation>();
+                    skeleton.Load(name);
+                    // Drawn y down about the feet, and mirrored when the character faces the other way.
+                    var drawn = skeleton.LocalBounds;
+                    boxes[model.type] = new SKRect(Math.Min(drawn.Left, -drawn.Right), -drawn.Bottom,
+                        Math.Max(drawn.Right, -drawn.Left), -drawn.Top);
+                }
+                else
+                {
+                    var height = standIns.TryGetValue(model.type.ToString(), out var standIn) ? standIn.height : 2.2f;
+                    boxes[model.type] = new SKRect(-height * 0.3f, -0.1f, height * 0.3f, height);
+                }
+            }
+        }
+
+        return boxes;
+    }
+}
