@@ -44,6 +44,9 @@ public sealed class DailyRewardController : Component
 
     public List<CanvasGroup> CanvasGroups { get; set; } = [];
 
+    /// <summary>The line under the week, which gives way with the other cards while today's box opens over it.</summary>
+    public Label? Hint { get; set; }
+
     /// <summary>The pennants and confetti over the week, which greet the player as the view opens.</summary>
     public SkeletonGraphic? Decorations { get; set; }
 
@@ -82,6 +85,8 @@ public sealed class DailyRewardController : Component
         {
             card.Transform.ScaleTo(0f, shrink.Duration).With(shrink);
         }
+
+        Hint?.FadeTo(0, shrink.Duration);
 
         today.TitleText?.FadeTo(0, 1f);
         today.PlayOpening();

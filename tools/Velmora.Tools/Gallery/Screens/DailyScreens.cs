@@ -21,6 +21,12 @@ public sealed class DailyScreens : IScreenSet
             map.Driver.Run(1);
             map.Driver.ClickAndAwait("Open", "Continue", 10, "the opened box");
         });
+        yield return new ScreenShot("daily/daily-reward-opened-seventh", map =>
+        {
+            DailyReward(map, 6);
+            map.Driver.Run(1);
+            map.Driver.ClickAndAwait("Open", "Continue", 10, "the opened box");
+        });
         yield return new ScreenShot("daily/welcome-back", map =>
         {
             map.Do(() => map.Resolve<WelcomeBackManager>().OnServerTime(Utils.LocalNow().AddDays(15)));
