@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Building;
 
 /// <summary>The list types a consumer may ask for to receive every binding of their element type.</summary>
 internal static class ListShape

@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Factories;
 
 /// <summary>
 /// What the container needs of the scene graph, to copy templates and pool views. The scene layer implements

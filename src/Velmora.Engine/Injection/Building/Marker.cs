@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Building;
 
 /// <summary>The life-cycle interfaces a type implements, which enrol its single instance with its container.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Factories;
 
 /// <summary>Makes products from no argument; a consumer derives a nested one-line <c>Factory</c> from it.</summary>
 public class Factory<TProduct> : FactoryBase<TProduct>

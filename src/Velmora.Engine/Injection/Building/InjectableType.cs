@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Building;
 
 /// <summary>What the container needs to know of one type, worked out once by reflection.</summary>
 internal sealed class InjectableType

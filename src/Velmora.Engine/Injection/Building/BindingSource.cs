@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Building;
 
 /// <summary>Where a binding's object comes from.</summary>
 internal enum BindingSource

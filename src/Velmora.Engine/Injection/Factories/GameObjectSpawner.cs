@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Factories;
 
 /// <summary>
 /// The container's seam over the running game's objects. Copies are built under an inactive holder, so that

@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Factories;
 
 /// <summary>How a factory or a pool makes one product: construct or copy, install, inject, "created", return.</summary>
 internal sealed class ProductRecipe(Container owner, Type product)

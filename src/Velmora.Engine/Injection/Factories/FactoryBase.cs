@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Factories;
 
 /// <summary>The common part of the typed factories: the recipe, or the pool, that the container gave it.</summary>
 public abstract class FactoryBase<TProduct>

@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Pools;
 
 /// <summary>A pool as its items see it: what they give themselves back to.</summary>
 public interface IMemoryPool

@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Pools;
 
 /// <summary>An item of a pool, told when it is taken (with the spawn arguments) and when it is given back.</summary>
 public interface IPoolable : IPoolItem

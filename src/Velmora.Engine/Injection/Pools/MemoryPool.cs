@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Pools;
 
 /// <summary>A pool whose items are spawned with no argument; a game pool derives from it in one line.</summary>
 public class MemoryPool<TItem> : MemoryPoolBase<TItem>

@@ -1,4 +1,6 @@
-namespace Velmora.Engine.Injection;
+using Velmora.Engine.Injection.Building;
+
+namespace Velmora.Engine.Injection.Factories;
 
 /// <summary>
 /// Says how a bound factory makes its products: new objects (the default), a method, a copy of a

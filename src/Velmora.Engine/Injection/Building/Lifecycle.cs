@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Building;
 
 /// <summary>
 /// The single instances a container owns that implement life-cycle interfaces, in binding order:

@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Building;
 
 /// <summary>One binding: the keys it answers to, where its object comes from, and for whom it is visible.</summary>
 internal sealed class Binding(Container owner, Type[] contracts, Type concrete)

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Building;
 
 /// <summary>One value a type needs: a constructor or method parameter, a field or a property.</summary>
 internal sealed class InjectionPoint(string name, Type type, object? id, bool optional, object? defaultValue)

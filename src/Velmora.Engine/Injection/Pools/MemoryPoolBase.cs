@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Pools;
 
 /// <summary>
 /// Keeps made items for reuse: idle views sit inactive under the pool's group, each with the child container

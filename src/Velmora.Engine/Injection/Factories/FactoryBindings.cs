@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Injection;
+namespace Velmora.Engine.Injection.Factories;
 
 /// <summary>Binds typed factories; the type lists fix the arguments each product is made with.</summary>
 public static class FactoryBindings
