@@ -14,9 +14,7 @@ public abstract class MemoryPoolBase<TItem> : IMemoryPool, IDisposable
     private int initialSize;
     private bool disposed;
 
-    public int TotalCount => idle.Count + active.Count;
-    public int ActiveCount => active.Count;
-    public int InactiveCount => idle.Count;
+    private int TotalCount => idle.Count + active.Count;
 
     public void Despawn(TItem item)
     {
