@@ -445,8 +445,8 @@ public sealed class PopupPartsLayoutTests
         Find(root, "TicketTime").SetActive(false);
         Find(root, "TicketCount").GetComponent<Label>()!.Text = "5";
         game.Driver.Frame();
-        var (count, word) = (GlyphInk(Find(root, "TicketCount").GetComponent<Label>()!),
-            GlyphInk(Find(root, "TicketsFull").GetComponent<Label>()!));
+        var (count, word) = (UiBoxes.DrawnInk(Find(root, "TicketCount").GetComponent<Label>()!),
+            UiBoxes.DrawnInk(Find(root, "TicketsFull").GetComponent<Label>()!));
         Assert.True(Math.Abs(count.MidY - word.MidY) < 0.15f * count.Height,
             $"{language}: the count's ink {count} and the word's {word} stand at two heights");
         Assert.True(word.Right < count.Left || count.Right < word.Left, $"{language}: the word {word} runs into the count {count}");
@@ -917,36 +917,6 @@ public sealed class PopupPartsLayoutTests
         var right = Vector2.Transform(new Vector2(draw.Left + line.Left + line.Width, label.Layout.FontSize), world);
         return new SKRect(Math.Min(left.X, right.X), Math.Min(left.Y, right.Y), Math.Max(left.X, right.X),
             Math.Max(left.Y, right.Y));
-    }
-
-    // Where a label's glyphs leave ink, by their own outlines; the text is laid out down from its box's top edge, and the
-    // box's y runs up.
-    private static SKRect GlyphInk(Label label)
-    {
-        var draw = label.GetComponent<RectTransform>()!.DrawRect;
-        var world = label.GetComponent<RectTransform>()!.Transform.WorldMatrix;
-        var ink = SKRect.Empty;
-        foreach (var run in label.Layout.Runs)
-        {
-            var bounds = new SKRect[run.Glyphs.Length];
-            run.Font.GetGlyphWidths(run.Glyphs, null, bounds);
-            for (var i = 0; i < bounds.Length; i++)
-            {
-                if (bounds[i].IsEmpty)
-                {
-                    continue;
-                }
-
-                var glyph = bounds[i];
-                glyph.Offset(run.Positions[i]);
-                var a = Vector2.Transform(new Vector2(draw.Left + glyph.Left, draw.Bottom - glyph.Top), world);
-                var b = Vector2.Transform(new Vector2(draw.Left + glyph.Right, draw.Bottom - glyph.Bottom), world);
-                var box = new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
-                ink = ink.IsEmpty ? box : SKRect.Union(ink, box);
-            }
-        }
-
-        return ink;
     }
 
     // A task row's title stands level with its button on a task of one part, and over its marks on one of two.
