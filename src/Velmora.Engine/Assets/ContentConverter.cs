@@ -34,7 +34,6 @@ internal sealed class ContentConverter(ContentStore store, IReadOnlyDictionary<T
             PlanKind.Boolean => Boolean(Scalar(node, file, plan.Type), node, file),
             PlanKind.Number => Number(Scalar(node, file, plan.Type), plan.Type, node, file),
             PlanKind.Enum => EnumValue(Scalar(node, file, plan.Type), plan.Type, node, file),
-            PlanKind.Link => Link(node, file, plan.Type),
             PlanKind.Array or PlanKind.List or PlanKind.Set => Collection(node, file, plan, reference),
             PlanKind.Map => Map(node, file, plan, reference),
             PlanKind.Untyped => Untyped(node),
@@ -109,13 +108,6 @@ internal sealed class ContentConverter(ContentStore store, IReadOnlyDictionary<T
 
         var names = string.Join(", ", Enum.GetNames(type));
         throw Fault(node, file, $"'{text}' is not a {type.Name}; one of: {names}");
-    }
-
-    private object Link(YamlNode node, string file, Type type)
-    {
-        var path = Scalar(node, file, type);
-        store.Note(ContentReferenceKind.Content, path, ContentStore.Extension, ContentValue.MarkOf(node, file));
-        return Activator.CreateInstance(type, path)!;
     }
 
     private object Collection(YamlNode node, string file, TypePlan plan, ReferenceAttribute? reference)

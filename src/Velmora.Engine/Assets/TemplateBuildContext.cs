@@ -22,11 +22,6 @@ public sealed class TemplateBuildContext
     public T Get<T>(string key, T fallback, ReferenceAttribute? reference = null) =>
         TryGet<T>(key, out var value, reference) ? value : fallback;
 
-    /// <summary>The property, which the node must set.</summary>
-    public T Require<T>(string key, ReferenceAttribute? reference = null) => TryGet<T>(key, out var value, reference)
-        ? value
-        : throw new ContentException(Node.Mark, $"missing required value '{key}' in {Describe(Node)}");
-
     public bool TryGet<T>(string key, out T value, ReferenceAttribute? reference = null)
     {
         if (!Node.Properties.TryGetValue(key, out var raw))

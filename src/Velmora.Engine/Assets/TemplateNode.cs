@@ -12,9 +12,6 @@ public sealed class TemplateNode(string name, SourceMark mark)
     /// <summary>Where the node was last written: the derived template, where it overrides.</summary>
     public SourceMark Mark { get; internal set; } = mark;
 
-    /// <summary>The template files this node extends, nearest first.</summary>
-    public IReadOnlyList<string> Bases => BaseList;
-
     /// <summary>The properties in the order written, base ones first; a derived template's value wins.</summary>
     public IReadOnlyDictionary<string, ContentValue> Properties => PropertyMap;
 
@@ -27,8 +24,6 @@ public sealed class TemplateNode(string name, SourceMark mark)
     internal List<TemplateComponent> ComponentList { get; } = [];
 
     internal List<TemplateNode> ChildList { get; } = [];
-
-    internal List<string> BaseList { get; } = [];
 
     /// <summary>The node of this name in this subtree, itself included, in depth-first order.</summary>
     public TemplateNode? Find(string name)
@@ -53,12 +48,9 @@ public sealed class TemplateNode(string name, SourceMark mark)
     public TemplateNode Find(string name, SourceMark from) =>
         Find(name) ?? throw new ContentException(from, $"no child named '{name}' in {Name}");
 
-    public IEnumerable<TemplateNode> Descendants() => Children.SelectMany(child => child.Descendants().Prepend(child));
-
     internal TemplateNode Clone()
     {
         var copy = new TemplateNode(Name, Mark) { Kind = Kind };
-        copy.BaseList.AddRange(BaseList);
         foreach (var (key, value) in Properties)
         {
             copy.PropertyMap[key] = value;

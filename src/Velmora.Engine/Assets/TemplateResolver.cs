@@ -55,7 +55,6 @@ internal sealed class TemplateResolver(ContentStore store)
         {
             var basePath = BasePath(Text(extends, file), relative, ContentValue.MarkOf(extends, file));
             node = Resolve(basePath, ContentValue.MarkOf(extends, file)).Clone();
-            node.BaseList.Insert(0, basePath);
             node.Name = name ?? node.Name;
             node.Mark = mark;
         }

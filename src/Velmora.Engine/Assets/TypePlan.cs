@@ -50,11 +50,6 @@ internal sealed record TypePlan(PlanKind Kind, Type Type, Type? Element = null, 
     {
         var definition = type.GetGenericTypeDefinition();
         var arguments = type.GetGenericArguments();
-        if (definition == typeof(ContentRef<>))
-        {
-            return new(PlanKind.Link, type);
-        }
-
         if (definition == typeof(List<>) || definition == typeof(IList<>) || definition == typeof(ICollection<>)
             || definition == typeof(IEnumerable<>) || definition == typeof(IReadOnlyList<>)
             || definition == typeof(IReadOnlyCollection<>))
@@ -91,7 +86,6 @@ internal enum PlanKind
     Number,
     Enum,
     Untyped,
-    Link,
     Array,
     List,
     Set,

@@ -1,5 +1,5 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
+using Velmora.Engine.Injection.Building;
 
 namespace Velmora.Engine.Injection;
 
@@ -10,14 +10,10 @@ namespace Velmora.Engine.Injection;
 /// </summary>
 public sealed class Container : IDisposable
 {
-    private const BindingFlags ConstructorCall = BindingFlags.DoNotWrapExceptions;
-
-    private readonly List<Binding> bindings = [];
-    private readonly Dictionary<BindingKey, List<Binding>> index = [];
+    private readonly BindingTable bindings = new();
     private readonly List<Container?> children = [];
-    private readonly List<Type> building;
+    private readonly ObjectBuilder builder;
     private readonly Lifecycle lifecycle;
-    private bool indexStale;
     private Action<Exception>? errorSink;
 
     /// <summary>A project container: the root of one game's containers.</summary>
@@ -25,7 +21,7 @@ public sealed class Container : IDisposable
     {
         Root = this;
         Context = context;
-        building = [];
+        builder = new ObjectBuilder(this, []);
         lifecycle = new Lifecycle(this);
     }
 
@@ -34,7 +30,7 @@ public sealed class Container : IDisposable
         Parent = parent;
         Root = parent.Root;
         Context = context;
-        building = parent.building;
+        builder = new ObjectBuilder(this, parent.builder.Building);
         lifecycle = new Lifecycle(this);
     }
 
@@ -110,10 +106,10 @@ public sealed class Container : IDisposable
 
     /// <summary>Fills the [Inject] fields, properties and methods of an object that was made elsewhere.</summary>
     public void Inject(object target, params object[] arguments) =>
-        InjectMembers(target, TypeCache.Get(target.GetType()), Arguments.From(arguments));
+        builder.InjectMembers(target, TypeCache.Get(target.GetType()), Arguments.From(arguments));
 
     internal void Inject(object target, Arguments? arguments) =>
-        InjectMembers(target, TypeCache.Get(target.GetType()), arguments);
+        builder.InjectMembers(target, TypeCache.Get(target.GetType()), arguments);
 
     /// <summary>Builds the installer from the bindings made so far, then lets it bind.</summary>
     public void Install<TInstaller>(params object[] arguments)
@@ -133,7 +129,7 @@ public sealed class Container : IDisposable
     public void Initialize()
     {
         ThrowIfDisposed();
-        lifecycle.Start(bindings);
+        lifecycle.Start(bindings.All);
     }
 
     /// <summary>Calls the tickables of this container, then those of its children.</summary>
@@ -180,11 +176,11 @@ public sealed class Container : IDisposable
         return binding;
     }
 
-    internal bool HasOwnBinding(BindingKey key) => OwnBindings(key) != null;
+    internal bool HasOwnBinding(BindingKey key) => bindings.Find(key) != null;
 
     internal void AddStartup(Action startup) => lifecycle.AddStartup(startup);
 
-    internal void Changed() => indexStale = true;
+    internal void Changed() => bindings.Changed();
 
     /// <summary>Runs one call on a target without making a delegate, which matters for the calls made every frame.</summary>
     internal void Guard<T>(T target, Action<T> call)
@@ -289,16 +285,18 @@ public sealed class Container : IDisposable
         }
     }
 
-    internal string Path() => building.Count == 0 ? "" : $" (while building {string.Join(" > ", building.Select(t => t.Name))})";
+    internal string Path() => builder.Path();
 
-    private static string Name(Type? consumer) => consumer?.Name ?? "the requested object";
+    private static string Name(Type? consumer) => ObjectBuilder.Name(consumer);
+
+    private object Construct(Type type, Binding? single, Arguments? arguments, bool checkArguments) =>
+        builder.Construct(type, single, arguments, checkArguments);
 
     private Binding AddBinding(Type[] contracts, Type concrete)
     {
         ThrowIfDisposed();
         var binding = new Binding(this, contracts, concrete);
         bindings.Add(binding);
-        indexStale = true;
         return binding;
     }
 
@@ -306,7 +304,7 @@ public sealed class Container : IDisposable
     {
         for (var container = this; container != null; container = container.Parent)
         {
-            var own = container.OwnBindings(key);
+            var own = container.bindings.Find(key);
             if (own == null)
             {
                 continue;
@@ -336,32 +334,7 @@ public sealed class Container : IDisposable
             chain.Push(container);
         }
 
-        return chain.SelectMany(c => c.OwnBindings(key) ?? []).Where(b => b.IsVisibleTo(consumer)).ToList();
-    }
-
-    private List<Binding>? OwnBindings(BindingKey key)
-    {
-        if (indexStale)
-        {
-            index.Clear();
-            foreach (var binding in bindings)
-            {
-                foreach (var contract in binding.Contracts)
-                {
-                    var bound = new BindingKey(contract, binding.Id);
-                    if (!index.TryGetValue(bound, out var list))
-                    {
-                        index[bound] = list = [];
-                    }
-
-                    list.Add(binding);
-                }
-            }
-
-            indexStale = false;
-        }
-
-        return index.GetValueOrDefault(key);
+        return chain.SelectMany(c => c.bindings.Find(key) ?? []).Where(b => b.IsVisibleTo(consumer)).ToList();
     }
 
     private bool TryResolveSpecial(BindingKey key, Type? consumer, out object? value)
@@ -403,132 +376,7 @@ public sealed class Container : IDisposable
     }
 
     private Lazy<T> MakeLazy<T>(BindingKey inner, Type? consumer) =>
-        new(() => TryResolve(inner, consumer, out var value) ? (T)value! : throw Missing(consumer, inner, "?"));
-
-    private object Construct(Type type, Binding? single, Arguments? arguments, bool checkArguments)
-    {
-        var info = TypeCache.Get(type);
-        if (info.Constructor == null && !type.IsValueType)
-        {
-            throw new InjectionException($"Cannot build {type.Name}: it is abstract; bind it to a class{Path()}");
-        }
-
-        building.Add(type);
-        try
-        {
-            // Registered before its constructor runs: a collaborator in a cycle receives this very object.
-            var target = RuntimeHelpers.GetUninitializedObject(type);
-            if (single != null)
-            {
-                single.Instance = target;
-                single.HasInstance = true;
-            }
-
-            try
-            {
-                var values = ResolvePoints(info.Parameters, type, arguments);
-                if (type.IsValueType)
-                {
-                    target = info.Constructor?.Invoke(ConstructorCall, null, values, null) ?? target;
-                    if (single != null)
-                    {
-                        single.Instance = target;
-                    }
-                }
-                else
-                {
-                    info.Constructor!.Invoke(target, ConstructorCall, null, values, null);
-                }
-
-                InjectMembers(target, info, arguments);
-                if (checkArguments)
-                {
-                    arguments?.CheckAllUsed(type);
-                }
-            }
-            catch
-            {
-                // A failed build must not leave a half-made object for the next consumer.
-                if (single != null)
-                {
-                    single.Instance = null;
-                    single.HasInstance = false;
-                }
-
-                throw;
-            }
-
-            return target;
-        }
-        finally
-        {
-            building.RemoveAt(building.Count - 1);
-        }
-    }
-
-    private void InjectMembers(object target, InjectableType info, Arguments? arguments)
-    {
-        if (!info.HasMembers)
-        {
-            return;
-        }
-
-        var consumer = info.Type;
-        foreach (var (field, point) in info.Fields)
-        {
-            field.SetValue(target, ResolvePoint(point, consumer, arguments));
-        }
-
-        foreach (var (property, point) in info.Properties)
-        {
-            if (property.SetMethod == null)
-            {
-                throw new InjectionException($"Cannot inject {consumer.Name}.{property.Name}: it has no setter");
-            }
-
-            property.SetValue(target, ResolvePoint(point, consumer, arguments));
-        }
-
-        foreach (var (method, points) in info.Methods)
-        {
-            method.Invoke(target, ConstructorCall, null, ResolvePoints(points, consumer, arguments), null);
-        }
-    }
-
-    private object?[] ResolvePoints(InjectionPoint[] points, Type consumer, Arguments? arguments)
-    {
-        if (points.Length == 0)
-        {
-            return [];
-        }
-
-        var values = new object?[points.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            values[i] = ResolvePoint(points[i], consumer, arguments);
-        }
-
-        return values;
-    }
-
-    private object? ResolvePoint(InjectionPoint point, Type consumer, Arguments? arguments)
-    {
-        if (point.Id == null && arguments != null && arguments.TryTake(point.Type, out var given))
-        {
-            return given;
-        }
-
-        var key = new BindingKey(point.Type, point.Id);
-        if (TryResolve(key, consumer, out var value))
-        {
-            return value;
-        }
-
-        return point.Optional ? point.DefaultValue : throw Missing(consumer, key, point.Name);
-    }
-
-    private InjectionException Missing(Type? consumer, BindingKey key, string member) =>
-        new($"Cannot build {Name(consumer)}: nothing is bound to {key}, which its '{member}' needs{Path()}");
+        new(() => TryResolve(inner, consumer, out var value) ? (T)value! : throw builder.Missing(consumer, inner, "?"));
 
     private object FindInHierarchy(Binding binding, Type? consumer)
     {

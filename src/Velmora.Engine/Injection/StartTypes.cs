@@ -1,3 +1,5 @@
+using Velmora.Engine.Injection.Building;
+
 namespace Velmora.Engine.Injection;
 
 /// <summary>

@@ -55,9 +55,6 @@ public sealed class TextLayout
     /// <summary>Whether an ellipsis replaced text that did not fit.</summary>
     public bool IsTruncated { get; }
 
-    /// <summary>Whether the first paragraph reads right to left.</summary>
-    public bool IsRightToLeft => Lines.Count > 0 && Lines[0].IsRightToLeft;
-
     /// <summary>How many user-perceived characters the text has (what a typewriter counts).</summary>
     public int GraphemeCount => _graphemes.Length - 1;
 

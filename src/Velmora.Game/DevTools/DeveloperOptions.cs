@@ -1,9 +1,6 @@
-using System.Globalization;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
-using Velmora.Game.App.Utilities;
-using Velmora.Game.Clans.Models;
 using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Game.DevTools;
@@ -50,15 +47,7 @@ public sealed class DeveloperOptions
     public void PreStartCatEvent() => Manager?.SetCatEventActivationData(true, CatEventDurationHours, CatEventStep);
 
     /// <summary>Empties the flowers and starts their recharge over from now.</summary>
-    [Option("Cat Event", 4)]
-    public void ConsumeFlowers()
-    {
-        if (Prefs?.ProgressionEventsData is { } data)
-        {
-            data.CatEventFlowers = 0;
-            data.CatEventFlowersChargeStartTime = Now();
-        }
-    }
+    [Option("Cat Event", 4)] public void ConsumeFlowers() => DeveloperValues.ConsumeFlowers();
 
     [Option("Cat Event", 4)] public void FinishCatEvent() => Manager?.CatEventManager.FinishEvent();
 
@@ -111,9 +100,9 @@ public sealed class DeveloperOptions
         }
     }
 
-    [Option("Season Pass", 5)] public void Start() => StartSeasonPass(false);
+    [Option("Season Pass", 5)] public void Start() => DeveloperValues.StartSeasonPass(false, Duration);
 
-    [Option("Season Pass", 6)] public void PreStart() => StartSeasonPass(true);
+    [Option("Season Pass", 6)] public void PreStart() => DeveloperValues.StartSeasonPass(true, Duration);
 
     [Option("Season Pass", 6)] public void Finish() => Manager?.SeasonPassManager.FinishEvent();
 
@@ -163,31 +152,14 @@ public sealed class DeveloperOptions
     public int NLTicket
     {
         get => Prefs?.NLData.Tickets ?? 0;
-        set
-        {
-            if (Manager is { } manager && value >= 0 && value <= manager.NlConfigs.MaxNLTicket)
-            {
-                manager.PlayerPrefsManager.NLData.Tickets = value;
-                manager.PlayerPrefsManager.NLData.TicketsLastChargeTime = Now();
-            }
-        }
+        set => DeveloperValues.SetTickets(value);
     }
 
     [Option("NL", 5)] public int WiningMedals { get; set; }
 
     [Option("NL", 6)] public void SetupParameterAfterWining() => Manager?.SetupParameterAfterWining(WiningMedals);
 
-    [Option("NL", 6)]
-    public void DeleteCurrentTournamentData()
-    {
-        if (Prefs?.NLData is { } data)
-        {
-            data.TournamentId = "";
-            // Emptied in place: the count's write below saves the whole record with it.
-            data.LevelsIndexPlayedByUser.Clear();
-            data.LevelsPlayedByUserCount = 0;
-        }
-    }
+    [Option("NL", 6)] public void DeleteCurrentTournamentData() => DeveloperValues.DeleteCurrentTournamentData();
 
     // Progressive discount.
     [Option("Progressive Discount", 1)] public int ProgressiveDiscountDuration { get; set; }
@@ -225,23 +197,7 @@ public sealed class DeveloperOptions
     public int MissionStep
     {
         get => Prefs?.LiveOpsData.MissionStepIndex ?? 0;
-        set
-        {
-            if (Prefs is not { } prefs)
-            {
-                return;
-            }
-
-            prefs.LiveOpsData.MissionStepIndex = value;
-
-            // The step that results count for and the rope draws follows the index at once, not at the next start of
-            // the game; an index outside the running mission is only stored.
-            if (Manager?.MissionsManager is { } missions && missions.IsMissionsActive()
-                && missions.CurrentMission is { } mission && value >= 0 && value < mission.steps.Count)
-            {
-                missions.SetCurrentMissionData();
-            }
-        }
+        set => DeveloperValues.SetMissionStep(value);
     }
 
     [Option("Missions Event", 5)]
@@ -327,19 +283,11 @@ public sealed class DeveloperOptions
 
     [Option("Monetization", 1)] public int SeasonPassPackNumber => Manager?.SeasonPassManager.GetUserPackNumber() ?? 0;
 
-    [Option("Monetization", 1)] public void ActiveBundleOffer() => ActiveOffer(true);
+    [Option("Monetization", 1)] public void ActiveBundleOffer() => DeveloperValues.ActivateOffer(true);
 
-    [Option("Monetization", 1)] public void ActiveCoinOffer() => ActiveOffer(false);
+    [Option("Monetization", 1)] public void ActiveCoinOffer() => DeveloperValues.ActivateOffer(false);
 
-    [Option("Monetization", 1)]
-    public void RevokeOffer()
-    {
-        if (Manager is { } manager)
-        {
-            manager.SpecialOfferManager.RevokeOffer();
-            manager.PlayerPrefsManager.GameData.OfferDeadline = Utils.ToDateTime(Utils.LocalNow().AddDays(-2));
-        }
-    }
+    [Option("Monetization", 1)] public void RevokeOffer() => DeveloperValues.RevokeOffer();
 
     // Piggy bank.
     [Option("Piggy Bank", 1)]
@@ -368,14 +316,14 @@ public sealed class DeveloperOptions
     public int Stars
     {
         get => Prefs?.ResourcesData.Stars ?? 0;
-        set => Count(value, r => r.Stars = value);
+        set => DeveloperValues.Count(value, r => r.Stars = value);
     }
 
     [Option("Resources", 2)]
     public int Gem
     {
         get => Prefs?.ResourcesData.Coins ?? 0;
-        set => Count(value, r => r.Coins = value);
+        set => DeveloperValues.Count(value, r => r.Coins = value);
     }
 
     // Core game resources.
@@ -383,49 +331,49 @@ public sealed class DeveloperOptions
     public int BombBlasterPowerUp
     {
         get => Prefs?.ResourcesData.BombBlasterPowerUpCount ?? 0;
-        set => Count(value, r => r.BombBlasterPowerUpCount = value);
+        set => DeveloperValues.Count(value, r => r.BombBlasterPowerUpCount = value);
     }
 
     [Option("Core Game Resources", 2)]
     public int RainbowPowerUp
     {
         get => Prefs?.ResourcesData.RainbowPowerUpCount ?? 0;
-        set => Count(value, r => r.RainbowPowerUpCount = value);
+        set => DeveloperValues.Count(value, r => r.RainbowPowerUpCount = value);
     }
 
     [Option("Core Game Resources", 3)]
     public int DoubleRocketPowerUp
     {
         get => Prefs?.ResourcesData.DoubleRocketPowerUpCount ?? 0;
-        set => Count(value, r => r.DoubleRocketPowerUpCount = value);
+        set => DeveloperValues.Count(value, r => r.DoubleRocketPowerUpCount = value);
     }
 
     [Option("Core Game Resources", 4)]
     public int HammerBooster
     {
         get => Prefs?.ResourcesData.HammerBoosterCount ?? 0;
-        set => Count(value, r => r.HammerBoosterCount = value);
+        set => DeveloperValues.Count(value, r => r.HammerBoosterCount = value);
     }
 
     [Option("Core Game Resources", 5)]
     public int HandBooster
     {
         get => Prefs?.ResourcesData.HandBoosterCount ?? 0;
-        set => Count(value, r => r.HandBoosterCount = value);
+        set => DeveloperValues.Count(value, r => r.HandBoosterCount = value);
     }
 
     [Option("Core Game Resources", 6)]
     public int SledgehammerBooster
     {
         get => Prefs?.ResourcesData.LineBlastBoosterCount ?? 0;
-        set => Count(value, r => r.LineBlastBoosterCount = value);
+        set => DeveloperValues.Count(value, r => r.LineBlastBoosterCount = value);
     }
 
     [Option("Core Game Resources", 6)]
     public int ExtraMoveBooster
     {
         get => Prefs?.ResourcesData.ExtraMoveBoosterCount ?? 0;
-        set => Count(value, r => r.ExtraMoveBoosterCount = value);
+        set => DeveloperValues.Count(value, r => r.ExtraMoveBoosterCount = value);
     }
 
     /// <summary>Lives up to the maximum of the moment; a write starts the recharge timer over.</summary>
@@ -433,63 +381,47 @@ public sealed class DeveloperOptions
     public int Heart
     {
         get => Manager?.LifeManager.GetCurrentLives() ?? 0;
-        set
-        {
-            if (Manager is { } manager && value >= 0 && value <= manager.LifeManager.GetMaximumLife())
-            {
-                manager.PlayerPrefsManager.ResourcesData.Lives = value;
-                manager.PlayerPrefsManager.ResourcesData.LivesLastChargeTime = Now();
-            }
-        }
+        set => DeveloperValues.SetLives(value);
     }
 
     /// <summary>Minutes of infinite life from now; it holds at once, without waiting for the next frame.</summary>
     [Option("Core Game Resources", 8)]
     public float InfiniteHeart
     {
-        get => Minutes(Manager?.LifeManager.InfiniteLifeRemainingTime.Value);
-        set
-        {
-            if (Manager is { } manager && IsWindow(value))
-            {
-                var resources = manager.PlayerPrefsManager.ResourcesData;
-                resources.InfiniteLifeStartTime = Now();
-                resources.InfiniteLifeEndTime = Utils.ToDateTime(Utils.LocalNow().AddMinutes(value));
-                manager.LifeManager.HasInfiniteLife.OnNext(true);
-            }
-        }
+        get => DeveloperValues.Minutes(Manager?.LifeManager.InfiniteLifeRemainingTime.Value);
+        set => DeveloperValues.SetInfiniteLife(value);
     }
 
     [Option("Core Game Resources", 8)]
     public float InfiniteBombBlaster
     {
-        get => Minutes(Manager?.PowerUpsManager.InfiniteBombBlasterRemainingTime.Value);
-        set => InfiniteWindow(value, (r, start, end) =>
+        get => DeveloperValues.Minutes(Manager?.PowerUpsManager.InfiniteBombBlasterRemainingTime.Value);
+        set => DeveloperValues.SetInfinitePowerUp(value, (r, start, end) =>
         {
-            r.InfiniteBombBlasterStartTime = start();
-            r.InfiniteBombBlasterEndTime = end();
+            r.InfiniteBombBlasterStartTime = start;
+            r.InfiniteBombBlasterEndTime = end;
         });
     }
 
     [Option("Core Game Resources", 8)]
     public float InfiniteRainbow
     {
-        get => Minutes(Manager?.PowerUpsManager.InfiniteRainbowRemainingTime.Value);
-        set => InfiniteWindow(value, (r, start, end) =>
+        get => DeveloperValues.Minutes(Manager?.PowerUpsManager.InfiniteRainbowRemainingTime.Value);
+        set => DeveloperValues.SetInfinitePowerUp(value, (r, start, end) =>
         {
-            r.InfiniteRainbowStartTime = start();
-            r.InfiniteRainbowEndTime = end();
+            r.InfiniteRainbowStartTime = start;
+            r.InfiniteRainbowEndTime = end;
         });
     }
 
     [Option("Core Game Resources", 8)]
     public float InfiniteDoubleRocket
     {
-        get => Minutes(Manager?.PowerUpsManager.InfiniteDoubleRocketRemainingTime.Value);
-        set => InfiniteWindow(value, (r, start, end) =>
+        get => DeveloperValues.Minutes(Manager?.PowerUpsManager.InfiniteDoubleRocketRemainingTime.Value);
+        set => DeveloperValues.SetInfinitePowerUp(value, (r, start, end) =>
         {
-            r.InfiniteDoubleRocketStartTime = start();
-            r.InfiniteDoubleRocketEndTime = end();
+            r.InfiniteDoubleRocketStartTime = start;
+            r.InfiniteDoubleRocketEndTime = end;
         });
     }
 
@@ -501,14 +433,7 @@ public sealed class DeveloperOptions
     [Option("GroupFeature", 4)] public bool Open { get; set; }
 
     [Option("GroupFeature", 5)]
-    public void CreateGroup() => Manager?.TryCreateGroup(new CreateGroupRequestModelRpc
-    {
-        name = GroupName,
-        avatar_url = "testAvatar",
-        description = "testDesc",
-        metadata = new GroupMetaDataModel { minLevelToJoin = 12 },
-        open = Open,
-    });
+    public void CreateGroup() => DeveloperValues.CreateGroup(GroupName, Open);
 
     [Option("GroupFeature", 6)] public void ListGroups() => _ = Manager?.ListAvailableGroups();
 
@@ -565,79 +490,9 @@ public sealed class DeveloperOptions
     [Option("Welcome Back", 2)]
     public string PassedTime
     {
-        get => Prefs?.GameData is { } data
-            ? Utils.ToDateTime(data.LastGameVisitTime).ToString(TimeFormat, CultureInfo.InvariantCulture)
-            : "";
-        set
-        {
-            if (Prefs?.GameData is { } data && ParseTime(value) is { } time)
-            {
-                data.LastGameVisitTime = Utils.ToDateTime(time);
-            }
-        }
+        get => DeveloperValues.LastVisit();
+        set => DeveloperValues.SetLastVisit(value);
     }
 
-    [Option("Welcome Back", 3)]
-    public void ActiveWelcomeBack()
-    {
-        if (Manager is { } manager && ParseTime(PassedTime) is { } time)
-        {
-            manager.SetWelcomeBackData(Utils.ToDateTime(time));
-        }
-    }
-
-    private static DateTime? ParseTime(string text) =>
-        DateTime.TryParseExact(text.Trim(), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal,
-            out var time)
-            ? DateTime.SpecifyKind(time, DateTimeKind.Local)
-            : null;
-
-    private static long Now() => Utils.ToDateTime(Utils.LocalNow());
-
-    /// <summary>
-    /// Minutes that a window may last: none below zero, and none that would end beyond the calendar, which would
-    /// fail after the window's start was already stored.
-    /// </summary>
-    private static bool IsWindow(float minutes) =>
-        minutes >= 0 && minutes < (DateTime.MaxValue - Utils.LocalNow()).TotalMinutes - 1;
-
-    private static float Minutes(TimeSpan? remaining) => (float)(remaining?.TotalMinutes ?? 0);
-
-    private static void Count(int value, Action<App.Data.Wallet.ResourcesData> write)
-    {
-        if (value >= 0 && Prefs?.ResourcesData is { } resources)
-        {
-            write(resources);
-        }
-    }
-
-    private static void InfiniteWindow(float minutes,
-        Action<App.Data.Wallet.ResourcesData, Func<long>, Func<long>> write)
-    {
-        if (Manager is { } manager && IsWindow(minutes))
-        {
-            write(manager.PlayerPrefsManager.ResourcesData, Now,
-                () => Utils.ToDateTime(Utils.LocalNow().AddMinutes(minutes)));
-            manager.PowerUpsManager.CheckInfinitePowerUps();
-        }
-    }
-
-    private void StartSeasonPass(bool isPreActive)
-    {
-        if (Manager is { } manager)
-        {
-            var data = manager.PlayerPrefsManager.SeasonPassData;
-            manager.SetSeasonPassActivationData(isPreActive, Duration, data.SeasonPassStep, data.SeasonPassCollectedItems);
-        }
-    }
-
-    private static void ActiveOffer(bool isBundle)
-    {
-        if (Manager is { } manager)
-        {
-            // Two days back clears any configured pause shorter than that since the last offer.
-            manager.PlayerPrefsManager.GameData.OfferDeadline = Utils.ToDateTime(Utils.LocalNow().AddDays(-2));
-            manager.SpecialOfferManager.ActiveOffer(isBundle);
-        }
-    }
+    [Option("Welcome Back", 3)] public void ActiveWelcomeBack() => DeveloperValues.ActivateWelcomeBack(PassedTime);
 }

@@ -74,7 +74,6 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
     [InlineData("title: t\nicon: art/kit/ribon\n", "data/config/sample.yaml:2:7: no such file 'data/art/kit/ribon.svg")]
     [InlineData("title: t\nsprite: kit/ribon\n", "data/config/sample.yaml:2:9: no such file 'data/art/kit/ribon.svg")]
     [InlineData("title: t\nicon: ../secret\n", "data/config/sample.yaml:2:7: '../secret' is not a path inside data")]
-    [InlineData("title: t\nlink: config/none\n", "data/config/sample.yaml:2:7: no such file 'data/config/none.yaml'")]
     public void A_fault_names_the_file_line_and_column(string text, string expected)
     {
         using var folder = new ContentFolder(("config/sample.yaml", text), ("art/kit/ribbon.svg", "<svg/>"));
@@ -97,18 +96,15 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
     {
         using var folder = new ContentFolder(
             ("config/sample.yaml",
-                "title: t\nicon: art/kit/ribbon\nlabels: [exit.title, exit.gone]\nlink: config/prize\n"),
-            ("config/prize.yaml", "item: coin\ncount: 5\n"),
+                "title: t\nicon: art/kit/ribbon\nlabels: [exit.title, exit.gone]\n"),
             ("art/kit/ribbon.svg", "<svg/>"),
             ("strings/fa/exit.yaml", "exit:\n  title: خروج\n"),
             ("strings/en/exit.yaml", "exit: { title: Leave, gone: Gone }\n"));
-        var sample = folder.Store.Load<Sample>("config/sample");
+        folder.Store.Load<Sample>("config/sample");
 
-        Assert.Equal(new Reward("coin", 5), sample.Link.Resolve(folder.Store));
         Assert.Equal(
         [
             "Asset art/kit/ribbon.svg data/config/sample.yaml:2:7",
-            "Content config/prize.yaml data/config/sample.yaml:4:7",
             "Text exit.gone data/config/sample.yaml:3:22",
             "Text exit.title data/config/sample.yaml:3:10",
         ],

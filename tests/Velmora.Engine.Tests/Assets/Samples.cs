@@ -76,6 +76,4 @@ public sealed class Sample
 
     [TextKey]
     public IReadOnlyList<string> Labels { get; init; } = [];
-
-    public ContentRef<Reward> Link { get; init; }
 }

@@ -143,9 +143,9 @@ public sealed class TemplateInstantiatorTests
         var kinds = new TemplateKinds()
             .Add("panel", _ => { })
             .Add("label", context => context.GameObject.AddComponent<Label>().Text =
-                context.Require<string>("label", new TextKeyAttribute()))
+                context.Get("label", "", new TextKeyAttribute()))
             .Add("button", context => context.GameObject.AddComponent<PressButton>().Sprite =
-                context.Require<string>("sprite", new AssetAttribute(".svg")));
+                context.Get("sprite", "", new AssetAttribute(".svg")));
         return new TemplateInstantiator(folder.Store, kinds, [typeof(TemplateInstantiatorTests).Assembly]);
     }
 

@@ -42,7 +42,6 @@ public sealed class TemplateTests
 
         Assert.Equal("exit", exit.Name);
         Assert.Equal("popup", exit.Kind);
-        Assert.Equal(["screens/kit/popup.yaml"], exit.Bases);
         Assert.Equal("[ 900, 600 ]", Show(exit.Properties["size"]));
         Assert.Equal(["title", "body", "close"], exit.Children.Select(child => child.Name));
         Assert.Equal("exit.title", exit.Find("title")!.Properties["text"].Scalar);
@@ -111,7 +110,6 @@ public sealed class TemplateTests
         var swapped = folder.Store.LoadTemplate("screens/shop/swapped");
         Assert.Equal(["header:text", "list:grid", "footer:row"], swapped.Children.Select(c => $"{c.Name}:{c.Kind}"));
 
-        Assert.Equal(["screens/shop/panel.yaml", "screens/kit/panel.yaml"], deeper.Bases);
         Assert.Equal("c", deeper.Find("header")!.Properties["text"].Scalar);
         Assert.Equal(["first", "middle", "last", "end"], deeper.Find("list")!.Children.Select(child => child.Name));
         // The base that was extended is shared, and stays as it was.

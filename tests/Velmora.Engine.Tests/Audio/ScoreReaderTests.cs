@@ -38,7 +38,6 @@ public sealed class ScoreReaderTests
     {
         var error = Assert.Throws<ScoreFormatException>(() => ScoreReader.Read("sounds/bad.yaml", text));
 
-        Assert.Equal(("sounds/bad.yaml", line), (error.File, error.Line));
         Assert.StartsWith($"sounds/bad.yaml:{line}: ", error.Message);
         Assert.Contains(mention, error.Message);
     }
@@ -61,12 +60,12 @@ public sealed class ScoreReaderTests
             var bad = Path.Combine(folder.FullName, "ui", "worse.yaml");
             File.WriteAllText(bad, Good.Replace("gain:", "gian:"));
             var error = Assert.Throws<ScoreFormatException>(() => ScoreLibrary.Load(folder.FullName));
-            Assert.Equal((bad, 5L), (error.File, error.Line));
+            Assert.StartsWith($"{bad}:5: ", error.Message);
 
             // Read ahead, the library answers at once; its first question meets the same error.
             var ahead = ScoreLibrary.LoadAhead(folder.FullName);
             error = Assert.Throws<ScoreFormatException>(() => ahead.Names);
-            Assert.Equal((bad, 5L), (error.File, error.Line));
+            Assert.StartsWith($"{bad}:5: ", error.Message);
             File.Delete(bad);
             Assert.Equal(["ui/tap"], ScoreLibrary.LoadAhead(folder.FullName).Names);
         }

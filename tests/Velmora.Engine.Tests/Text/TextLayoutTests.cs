@@ -248,7 +248,7 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.True(layout.Size.Width <= 300);
         var last = layout.Runs.SelectMany(r => r.Clusters.Select((c, g) => (c, x: r.Pens[g]))).MaxBy(p => p.c);
         var xs = layout.Runs.SelectMany(r => r.Pens).ToList();
-        Assert.Equal(layout.IsRightToLeft ? xs.Min() : xs.Max(), last.x, 1);
+        Assert.Equal(layout.Lines[0].IsRightToLeft ? xs.Min() : xs.Max(), last.x, 1);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class PopupBackdropContentTests
             }
 
             popups++;
-            if (!root.Descendants().Prepend(root).Any(node => Has(node, nameof(PopupBackdrop))))
+            if (!Descendants(root).Prepend(root).Any(node => Has(node, nameof(PopupBackdrop))))
             {
                 bare.Add(path);
             }
@@ -30,6 +30,9 @@ public sealed class PopupBackdropContentTests
         Assert.True(popups > 40, $"only {popups} popups were found");
         Assert.Empty(bare);
     }
+
+    private static IEnumerable<TemplateNode> Descendants(TemplateNode node) =>
+        node.Children.SelectMany(child => Descendants(child).Prepend(child));
 
     private static bool Has(TemplateNode node, string component) =>
         node.Components.Any(c => c.TypeName == component);

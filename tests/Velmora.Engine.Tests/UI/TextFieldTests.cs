@@ -96,7 +96,7 @@ public sealed class TextFieldTests
 
         // Persian reads from the right: the field's right end is the text's start.
         var layout = field.Layout;
-        Assert.True(layout.IsRightToLeft);
+        Assert.True(layout.Lines[0].IsRightToLeft);
         Assert.Equal(600f, layout.Lines[0].Left + layout.Lines[0].Width, 1f);
         var right = ui.Driver.ScreenPoint(field.GameObject)!.Value + new Vector2(199, 0);
         ui.Driver.ClickAt(right);

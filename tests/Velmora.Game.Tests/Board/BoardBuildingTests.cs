@@ -123,9 +123,9 @@ public sealed class BoardBuildingTests
     }
 
     [Theory]
-    [InlineData(typeof(Velmora.Game.Hits.Rockets.BoxRocketTargetHandler))]
-    [InlineData(typeof(Velmora.Game.Hits.Rockets.HotdogPathRocketTargetHandler))]
-    [InlineData(typeof(Velmora.Game.Hits.Rockets.RandomRocketTargetHandler))]
+    [InlineData(typeof(Velmora.Game.Hits.Rockets.Targets.BoxRocketTargetHandler))]
+    [InlineData(typeof(Velmora.Game.Hits.Rockets.Targets.HotdogPathRocketTargetHandler))]
+    [InlineData(typeof(Velmora.Game.Hits.Rockets.Targets.RandomRocketTargetHandler))]
     public void A_rocket_target_handler_is_handed_to_the_rockets_detection_alone(Type handler)
     {
         using var board = Velmora.Game.Tests.Hits.HitBoard.Start("board: |\n  R B G\n  B G R\n");

@@ -1,6 +1,7 @@
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rainbow;
 using Velmora.Game.Hits.Rockets;
 
 namespace Velmora.Game.Tests.Hits;

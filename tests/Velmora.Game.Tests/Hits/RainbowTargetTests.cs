@@ -3,6 +3,7 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rainbow;
 
 namespace Velmora.Game.Tests.Hits;
 

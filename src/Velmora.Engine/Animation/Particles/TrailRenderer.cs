@@ -39,9 +39,6 @@ public sealed class TrailRenderer : Renderer
     /// <summary>When false, no new points are laid and the ribbon fades out behind the object.</summary>
     public bool Emitting { get; set; } = true;
 
-    /// <summary>Points laid and not yet faded, without the object's own position.</summary>
-    public int PointCount => _count;
-
     /// <summary>How much of its life a point still has, from 1 (just laid) to 0; index 0 is the oldest.</summary>
     public float FreshnessAt(int index) =>
         1f - Math.Clamp((_clock - _born[(_first + index) % MaxPoints]) / Lifetime, 0f, 1f);

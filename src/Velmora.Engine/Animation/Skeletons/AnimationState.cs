@@ -43,8 +43,6 @@ public sealed class AnimationState
     /// <summary>Whether entries were set, queued or cleared since the pose was last applied.</summary>
     public bool Changed { get; internal set; }
 
-    public IEnumerable<TrackEntry> Tracks => _tracks.OfType<TrackEntry>();
-
     public bool HasAnimation(string name) => Data.HasAnimation(name);
 
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Length ? _tracks[track] : null;

@@ -1,6 +1,10 @@
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Bomb;
+using Velmora.Game.Hits.Explosives.LineBlaster;
+using Velmora.Game.Hits.Explosives.Rainbow;
+using Velmora.Game.Hits.Explosives.Rocket;
 using Velmora.Game.Hits.Items;
 using Velmora.Game.Hits.Kinds.Carpet;
 using Velmora.Game.Hits.Kinds.Chocolate;

@@ -8,6 +8,12 @@ using Velmora.Game.Hits.Kinds.CottonCandy;
 using Velmora.Game.Hits.Kinds.Gramaphone;
 using Velmora.Game.Hits.Kinds.HotdogMaker;
 using Velmora.Game.Hits.Kinds.Layered;
+using Velmora.Game.Hits.Kinds.Layered.Box;
+using Velmora.Game.Hits.Kinds.Layered.Chain;
+using Velmora.Game.Hits.Kinds.Layered.ChocolateCottonCandy;
+using Velmora.Game.Hits.Kinds.Layered.Ivy;
+using Velmora.Game.Hits.Kinds.Layered.Jelly;
+using Velmora.Game.Hits.Kinds.Layered.Statue;
 using Velmora.Game.Hits.Kinds.RollerShutter;
 using Velmora.Game.Hits.Kinds.SurpriseBox;
 

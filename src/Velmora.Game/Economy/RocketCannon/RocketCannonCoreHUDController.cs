@@ -5,6 +5,7 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rocket;
 using Velmora.Game.Play.Presentation;
 using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.States;

@@ -5,6 +5,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rainbow;
 
 namespace Velmora.Game.Hits.Combinations;
 

@@ -5,6 +5,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rocket;
 
 namespace Velmora.Game.Hits.Combinations;
 

@@ -4,6 +4,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rocket;
 using Velmora.Game.Hits.Rockets;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Presentation;

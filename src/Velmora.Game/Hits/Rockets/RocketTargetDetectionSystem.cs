@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Goals;
+using Velmora.Game.Hits.Rockets.Targets;
 using Velmora.Game.Play;
 
 namespace Velmora.Game.Hits.Rockets;

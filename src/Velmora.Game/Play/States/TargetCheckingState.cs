@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rocket;
 using Velmora.Game.Hits.Kinds.AddOns;
 using Velmora.Game.Hits.Kinds.CottonCandy;
 using Velmora.Game.Hits.Kinds.IceBomb;

@@ -100,7 +100,6 @@ public sealed class AnimationStateTests
         Assert.Equal(-22.5f, bones.FindBone("f")!.Rotation, 1);
         // Track 8 is above track 0 but keys a different channel of bone a, so both show.
         Assert.Equal(45f, bones.FindBone("a")!.Rotation, 1);
-        Assert.Equal(7, view.AnimationState.Tracks.Count());
     }
 
     [Fact]
@@ -154,7 +153,8 @@ public sealed class AnimationStateTests
         Assert.Equal(0f, b.X, 3);
 
         state.ClearTracks();
-        Assert.Empty(state.Tracks);
+        Assert.Null(state.GetCurrent(0));
+        Assert.Null(state.GetCurrent(1));
     }
 
     [Fact]

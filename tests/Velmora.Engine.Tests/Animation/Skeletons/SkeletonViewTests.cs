@@ -129,7 +129,7 @@ public sealed class SkeletonViewTests
         f.Run(0.5f);
 
         view.SkeletonData = SkeletonLibrary.For(f.Runtime).Get("board/rocket");
-        Assert.Empty(view.AnimationState.Tracks);
+        Assert.Null(view.AnimationState.GetCurrent(0));
         Assert.NotNull(view.Skeleton.FindBone("target"));
         Assert.Throws<ArgumentException>(() => view.AnimationState.SetAnimation(0, "idle_1", false));
         view.AnimationState.SetAnimation(0, "flight", false);

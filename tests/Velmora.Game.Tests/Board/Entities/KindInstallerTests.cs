@@ -92,7 +92,7 @@ public sealed class KindInstallerTests
             facade.HintStrategy, facade.HitStrategy, facade.TargetHitStrategy, facade.LayerStrategy, facade.OnSpawnStrategy,
         }.Select(s => s.GetType().Name));
         Assert.Equal(kind == "Doughnut" ? "DropDownOnGravityFinishedStrategy" : "DefaultOnOnGravityFinishedStrategy", facade.OnGravityFinishedStrategy.GetType().Name);
-        Assert.Equal(kind == "Rainbow", facade.GetComponent<Velmora.Game.Hits.Explosives.RainbowController>() is not null);
+        Assert.Equal(kind == "Rainbow", facade.GetComponent<Velmora.Game.Hits.Explosives.Rainbow.RainbowController>() is not null);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rocket;
 using Velmora.Game.MapScreen.Events.RocketCannon;
 using Velmora.Game.MapScreen.Events.Rope;
 using Velmora.Game.MapScreen.States;

@@ -6,6 +6,7 @@ using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rocket;
 using Velmora.Game.Play;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.MapScreen;

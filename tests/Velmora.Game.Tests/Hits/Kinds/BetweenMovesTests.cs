@@ -3,6 +3,7 @@ using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Hits.Explosives;
+using Velmora.Game.Hits.Explosives.Rocket;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.States;

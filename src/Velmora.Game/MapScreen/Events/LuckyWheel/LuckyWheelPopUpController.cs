@@ -19,9 +19,6 @@ namespace Velmora.Game.MapScreen.Events.LuckyWheel;
 /// </summary>
 public sealed class LuckyWheelPopUpController : Component, IPopupController
 {
-    /// <summary>The stop button's children 0 to 2 are its stop look, child 3 its collect look.</summary>
-    public const int CollectLookChild = 3;
-
     private MetaGameStateManager? _metaGameStateManager;
     private UIEventManager _uiEventManager = null!;
     private LuckyWheelConfigs _luckyWheelConfigs = null!;
@@ -41,6 +38,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
     private int _fieldNumber;
     private float _eachTurnDuration;
     private Routine? _countdown;
+    private LuckyWheelStopButton? _stopButton;
 
     /// <summary>Raised in place of the refresh when a prize is collected during the lesson.</summary>
     public event CollectTutorialPrize? OnTutorialPrizeCollected;
@@ -122,6 +120,8 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
 
     private PopupController? Frame => GetComponent<PopupController>();
 
+    private LuckyWheelStopButton StopButton => _stopButton ??= new LuckyWheelStopButton(this);
+
     private bool IsLessonDue => _tutorialManager?.HasLuckyWheelTutorial() == true;
 
     public void OnEnterComplete()
@@ -143,10 +143,10 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
     public void SetUi(bool makeItems)
     {
         _step = CurrentStep();
-        SetStopButtonInteractable(false);
+        StopButton.SetInteractable(false);
         Lumbrisa?.AnimationState.SetAnimation(0, LuckyWheelSpineAnimationNames.LuckyWheelStart, false);
         Lumbrisa?.AnimationState.AddAnimation(0, LuckyWheelSpineAnimationNames.LuckyWheelIdle, true);
-        StartRoutine(GrowStopButton());
+        StartRoutine(StopButton.Grow());
         if (makeItems)
         {
             MakeItems();
@@ -180,51 +180,18 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
             return;
         }
 
-        foreach (var child in Wheel.Children.ToList())
-        {
-            child.GameObject.Destroy();
-        }
-
-        Wheel.LocalRotation = 0;
         _step = CurrentStep();
-        var count = _step.fields.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var field = _step.fields[i];
-            var sector = field.fieldType == FieldType.Chest
-                ? _grandChestFactory.Create().Transform
-                : _resourceItemControllerFactory.Create(field.item.ResourceType, field.item.Count, false).Transform;
-            sector.SetParent(Wheel, keepWorld: false);
-            var position = i < ItemPositions.Count ? ItemPositions[i] : Vector2.Zero;
-            if (sector.GameObject.GetComponent<RectTransform>() is { } rect)
-            {
-                // Placed from the wheel's centre, whatever anchors the sector's template has.
-                rect.AnchorMin = new Vector2(0.5f, 0.5f);
-                rect.AnchorMax = new Vector2(0.5f, 0.5f);
-                rect.AnchoredPosition = position;
-            }
-            else
-            {
-                sector.LocalPosition = position;
-            }
-
-            sector.LocalRotation = -i * 360f / count;
-        }
+        LuckyWheelSectors.Lay(Wheel, _step, ItemPositions, field => field.fieldType == FieldType.Chest
+            ? _grandChestFactory.Create().Transform
+            : _resourceItemControllerFactory.Create(field.item.ResourceType, field.item.Count, false).Transform);
     }
 
     /// <summary>The largest first prize of the level's chests; none when the level has no chest.</summary>
     public void SetSpecialPrizeAmountText()
     {
-        var best = int.MinValue;
-        foreach (var field in _step.fields.Where(f => f.fieldType == FieldType.Chest))
-        {
-            foreach (var chest in field.chestPossibilities.Where(c => c.chestItems.Count > 0))
-            {
-                best = Math.Max(best, chest.chestItems[0].Count);
-            }
-        }
-
-        SpecialPrizeAmountText?.Text = best == int.MinValue ? "" : best.ToString(CultureInfo.InvariantCulture);
+        SpecialPrizeAmountText?.Text = LuckyWheelSectors.BestChestPrize(_step) is { } best
+            ? best.ToString(CultureInfo.InvariantCulture)
+            : "";
     }
 
     public void SetMainButtonUi()
@@ -233,7 +200,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         FreeStopText?.SetActive(free);
         if (free)
         {
-            ShowStopButtonChildren(0, CollectLookChild + 1, false);
+            StopButton.HideLooks();
             return;
         }
 
@@ -265,7 +232,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         Tweens.To(() => wheel.LocalRotation, v => wheel.LocalRotation = v, wheel.LocalRotation + 360,
                 SlowSpinAnimationConfig.Duration)
             .SetEase(SlowSpinAnimationConfig.Easing).SetLoops(-1, Engine.Animation.LoopType.Incremental)
-            .SetDelay(FirstSpinningDelay).SetTarget(wheel).OnStart(() => SetStopButtonInteractable(true));
+            .SetDelay(FirstSpinningDelay).SetTarget(wheel).OnStart(() => StopButton.SetInteractable(true));
     }
 
     /// <summary>The refresh after a prize: the button's burst, then the next level's sectors and a new slow turn.</summary>
@@ -359,7 +326,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         SpinButtonSpine?.AnimationState.SetAnimation(0, LuckyWheelSpineAnimationNames.SpinButtonEnd, false);
         SpinButtonSpine?.AnimationState.AddAnimation(0, LuckyWheelSpineAnimationNames.SpinButtonNone, true);
         _doesStopButtonAnimate = false;
-        SetStopButtonInteractable(false);
+        StopButton.SetInteractable(false);
         _step = CurrentStep();
         SpinTheWheel(false);
         _fieldNumber = PickField();
@@ -403,9 +370,9 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
             ButtonBlocker.Interactable = true;
         }
 
-        StopSpinningButton?.Transform.ScaleTo(1f, ButtonTextScaleDuration).SetTarget(this);
+        StopButton.ScaleIn();
         SwitchButtonMode();
-        SetStopButtonInteractable(true);
+        StopButton.SetInteractable(true);
         Lumbrisa?.AnimationState.SetAnimation(0, LuckyWheelSpineAnimationNames.LuckyWheelEnd, true);
     }
 
@@ -418,7 +385,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         }
 
         var field = _step.fields[_fieldNumber];
-        SetStopButtonInteractable(false);
+        StopButton.SetInteractable(false);
         if (ButtonBlocker is not null)
         {
             ButtonBlocker.Interactable = false;
@@ -455,48 +422,14 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         FreeStopText?.SetActive(false);
         if (_isStopSpinButtonDefaultState)
         {
-            ShowStopButtonChildren(0, CollectLookChild, false);
-            ShowStopButtonChildren(CollectLookChild, CollectLookChild + 1, true);
+            StopButton.ShowCollectLook(true);
             _isStopSpinButtonDefaultState = false;
             return;
         }
 
-        ShowStopButtonChildren(0, CollectLookChild, true);
-        ShowStopButtonChildren(CollectLookChild, CollectLookChild + 1, false);
+        StopButton.ShowCollectLook(false);
         _isStopSpinButtonDefaultState = true;
         _doesStopButtonAnimate = true;
-    }
-
-    private void ShowStopButtonChildren(int from, int to, bool shown)
-    {
-        if (StopSpinningButton is null)
-        {
-            return;
-        }
-
-        var children = StopSpinningButton.Transform.Children;
-        for (var i = from; i < to && i < children.Count; i++)
-        {
-            children[i].GameObject.SetActive(shown);
-        }
-    }
-
-    private void SetStopButtonInteractable(bool on)
-    {
-        if (StopSpinningButton is not null)
-        {
-            StopSpinningButton.Interactable = on;
-        }
-    }
-
-    private IEnumerator GrowStopButton()
-    {
-        StopSpinningButton?.Transform.LocalScale = Vector2.Zero;
-        SpinButtonSpine?.AnimationState.SetAnimation(0, LuckyWheelSpineAnimationNames.SpinButtonNone, true);
-        yield return Wait.Seconds(FirstSpinningDelay);
-        StopSpinningButton?.Transform.ScaleTo(1f, ButtonTextScaleDuration).SetTarget(this);
-        SpinButtonSpine?.AnimationState.SetAnimation(0, LuckyWheelSpineAnimationNames.SpinButtonStart, false);
-        SpinButtonSpine?.AnimationState.AddAnimation(0, LuckyWheelSpineAnimationNames.SpinButtonIdle, true);
     }
 
     private void StartCountdown()

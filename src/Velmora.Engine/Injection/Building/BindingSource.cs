@@ -1,0 +1,10 @@
+namespace Velmora.Engine.Injection.Building;
+
+/// <summary>Where a binding's object comes from.</summary>
+internal enum BindingSource
+{
+    New,
+    Instance,
+    Method,
+    ComponentInHierarchy,
+}

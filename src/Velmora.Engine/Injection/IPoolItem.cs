@@ -1,7 +1,0 @@
-namespace Velmora.Engine.Injection;
-
-/// <summary>What every pool item is told when it is given back; the spawn call depends on the pool's arguments.</summary>
-public interface IPoolItem
-{
-    void OnDespawned();
-}

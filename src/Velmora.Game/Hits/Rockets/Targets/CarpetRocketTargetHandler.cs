@@ -1,0 +1,16 @@
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play;
+
+namespace Velmora.Game.Hits.Rockets.Targets;
+
+/// <summary>Rocket targets: cells still without carpet, where nothing stands over the floor.</summary>
+public sealed class CarpetRocketTargetHandler(Inventory inventory, LevelData levelData) : RocketTargetEntityHandler(inventory, levelData)
+{
+    protected override bool Keeps(Int2 cell, RocketTarget rocketTarget) =>
+        !Inventory.Slot.GetSlot(cell).HasCarpet && !Inventory.StaticItem.HasCoord(cell);
+}

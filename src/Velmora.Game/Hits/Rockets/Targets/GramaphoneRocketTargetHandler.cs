@@ -1,0 +1,17 @@
+using Velmora.Game.App.Utilities;
+using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Inventories;
+using Velmora.Game.Board.Levels;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play;
+
+namespace Velmora.Game.Hits.Rockets.Targets;
+
+/// <summary>Rocket targets: gramophones, scored by the butterflies still on the board.</summary>
+public sealed class GramaphoneRocketTargetHandler(Inventory inventory, LevelData levelData) : RocketTargetEntityHandler(inventory, levelData)
+{
+    protected override bool Keeps(Int2 cell, RocketTarget rocketTarget) => HasStatic(cell, StaticItemType.Gramaphone);
+
+    protected override int Score(RocketTarget rocketTarget, List<Int2> kept) => RegionCells.Count(c => HasAddOn(c, ItemAddOnType.Butterfly));
+}
