@@ -114,11 +114,12 @@ internal sealed class EmitterPool
         }
     }
 
-    public void Draw(SKCanvas canvas, float pixelScale, float alpha, IReadOnlyList<Sprite> sprites)
+    /// <summary>Draws the living particles, and says how many of them were drawn within the band of their picture.</summary>
+    public int Draw(SKCanvas canvas, float pixelScale, float alpha, IReadOnlyList<Sprite> sprites, bool inBands)
     {
         if (Count == 0)
         {
-            return;
+            return 0;
         }
 
         _batch ??= new AtlasBatch(sprites, Capacity, _settings.Blend);
@@ -153,7 +154,7 @@ internal sealed class EmitterPool
             _batch.Add(_sprite[i], _position[i], size, rotation, color);
         }
 
-        _batch.Flush(canvas, pixelScale);
+        return _batch.Flush(canvas, pixelScale, inBands);
     }
 
     private void Spawn(in SpawnFrame frame, float along, Random random)

@@ -124,8 +124,18 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>
+    /// Whether a particle drawn large is drawn within the band of its picture that holds colour, leaving its clear
+    /// middle and corners unfilled; the frame is the same either way. Off, each is drawn whole, so a check can compare.
+    /// </summary>
+    public bool DrawsInBands { get; set; } = true;
+
+    /// <summary>Particles of the last frame drawn within the band of their picture.</summary>
+    public int DrawnInBands { get; private set; }
+
     public override void Draw(DrawContext context)
     {
+        DrawnInBands = 0;
         if (_effect is null || ParticleCount == 0)
         {
             return;
@@ -157,7 +167,7 @@ public sealed class ParticleSystem : Renderer
 
         for (var p = 0; p < _pools.Length; p++)
         {
-            _pools[p].Draw(canvas, pixelScale, context.Alpha, _sprites[p]);
+            DrawnInBands += _pools[p].Draw(canvas, pixelScale, context.Alpha, _sprites[p], DrawsInBands);
         }
 
         if (restore >= 0)
