@@ -4,6 +4,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Economy.Lives;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Platform;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
@@ -21,12 +22,15 @@ public sealed class QuitInLevelTests
         BeforeTheFirstHit,
         AfterAHit,
         AfterTheGoals,
+        WonBeforeAnyHit,
     }
 
     [Theory]
     [InlineData(Moment.BeforeTheFirstHit, 5, 0)]
     [InlineData(Moment.AfterAHit, 4, 1)]
     [InlineData(Moment.AfterTheGoals, 5, 0)]
+    // The win is committed as bonus time begins; the hits of its show come after and start nothing.
+    [InlineData(Moment.WonBeforeAnyHit, 5, 0)]
     public void Closing_the_game_in_a_level_charges_a_started_one_once(Moment moment, int lives, int losses)
     {
         var preferences = new InMemoryPreferences();
@@ -43,6 +47,10 @@ public sealed class QuitInLevelTests
             else if (moment == Moment.AfterTheGoals)
             {
                 PlayUntilTheGoalsAreMet(run, level);
+            }
+            else if (moment == Moment.WonBeforeAnyHit)
+            {
+                WinAtOnce(run, level);
             }
 
             // A second request, as a close and a signal may both bring, charges nothing more.
@@ -96,6 +104,19 @@ public sealed class QuitInLevelTests
         }
 
         Assert.True(IsWon(level), "the bot did not meet the goals");
+    }
+
+    /// <summary>Meets every goal and enters bonus time before any move, then waits for the show's hits and the win.</summary>
+    private static void WinAtOnce(MapRun run, Container level)
+    {
+        run.Do(() =>
+        {
+            level.Resolve<TargetData>().ReachAllTargets();
+            level.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime, false);
+        });
+        run.Driver.RunUntil(() => run.Errors.Count > 0
+            || level.Resolve<CoreGameStateManager>().CurrentState == GameState.Win, 120, "the win after bonus time");
+        Assert.True(level.Resolve<LevelData>().HasAnyMoveDone, "the bonus show hit nothing");
     }
 
     private static bool IsWon(Container level) =>

@@ -24,6 +24,7 @@ public sealed class HitState(
     PlayerPrefsManager playerPrefsManager,
     GamePlayData gamePlayData,
     HitData hitData,
+    BonusTimeData bonusTimeData,
     TutorialData tutorialData,
     ChunkHitSystem chunkHitSystem,
     HitTimeoutHandler hitTimeoutHandler,
@@ -80,8 +81,12 @@ public sealed class HitState(
         if (!levelData.HasAnyMoveDone)
         {
             levelData.HasAnyMoveDone = true;
-            playerPrefsManager.CoreGameData.HasStartedLevel = true;
-            playerPrefsManager.CoreGameData.StartedLevelContext = coreMetaData.CoreLevelContext;
+            // Bonus time's hits come after the win is recorded: a level already decided is not started again.
+            if (!bonusTimeData.IsInBonusTime)
+            {
+                playerPrefsManager.CoreGameData.HasStartedLevel = true;
+                playerPrefsManager.CoreGameData.StartedLevelContext = coreMetaData.CoreLevelContext;
+            }
         }
 
         // The phase may have ended inside the calls above; its observer then has nothing left to watch.
