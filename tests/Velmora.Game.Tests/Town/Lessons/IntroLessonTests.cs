@@ -1,5 +1,7 @@
+using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
 using Velmora.Game.Tests.MapScreen;
 using Velmora.Game.Tests.Town;
 using Velmora.Game.Town.Lessons;
@@ -14,7 +16,8 @@ public sealed class IntroLessonTests
     [InlineData(true)]
     public void The_level2_lesson_ignores_a_swallowed_click_hides_confirm_until_a_look_is_tried_and_then_ends(bool foreign)
     {
-        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), foreign: foreign);
+        var platform = new RecordingPlatform();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), foreign: foreign, platform: platform);
         var prefs = run.Resolve<PlayerPrefsManager>();
         run.Do(() =>
         {
@@ -22,6 +25,7 @@ public sealed class IntroLessonTests
             prefs.ResourcesData.Stars = 1;
         });
         run.ReloadMap();
+        var sounds = Tests.Hits.CoreSounds.Plays(run.Project.Container);
         var visit = run.MapMetaSceneData();
         TownPlay.SkipDialogsUntil(run, () => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
         Assert.True(visit.IsInTutorial);
@@ -74,7 +78,30 @@ public sealed class IntroLessonTests
         Assert.True(prefs.MetaGameData.IsLevel2TutorialDone);
         Assert.Null(run.Driver.Find("tutorial-canvas"));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+
+        // Each step is reported once, as the player takes it: the swallowed click on the task is not one of them, and
+        // the look is saved by the confirm's own action before the lesson hears the click.
+        string[] steps = ["tasklist_button", "doit_button", "door_3variation", "door_confirm_button"];
+        var adjust = platform.Records.Where(r => r.Service == AnalyticsService.Adjust).Select(r => r.Record).ToList();
+        var reported = adjust.Where(r => Value(r, "activity_name") == "tutorial").ToList();
+        Assert.Equal(steps, reported.Select(r => Value(r, "page_name")));
+        Assert.Equal(["3", "4", "5", "6"], reported.Select(r => Value(r, "activity_step")));
+        Assert.Equal(steps.Select((name, i) => $"Tutorial:{i + 3}:{name}"), platform.Records
+            .Where(r => r.Service == AnalyticsService.GameAnalytics && r.Record.Kind == "design").Select(r => r.Record.Name));
+        var variation = adjust.Single(r => Value(r, "activity_name") == "task_variation");
+        Assert.True(adjust.IndexOf(reported[2]) < adjust.IndexOf(variation)
+            && adjust.IndexOf(variation) < adjust.IndexOf(reported[3]));
+        Assert.Contains(adjust, r => Value(r, "activity_name") == "task_done");
+
+        // The list opens with its sound, the task's button and its flying star sound once each, and the door changes.
+        var played = Tests.Hits.CoreSounds.Since(sounds, run.Project.Container);
+        Assert.Equal((1, 1, 1), (played.GetValueOrDefault("ui/openTaskList"), played.GetValueOrDefault("ui/doTaskButton"),
+            played.GetValueOrDefault("ui/star")));
+        Assert.True(played.GetValueOrDefault("ui/itemTransform") >= 1);
     }
+
+    private static string? Value(AnalyticsRecord record, string key) =>
+        record.Fields.FirstOrDefault(f => f.Key == key).Value;
 
     [Theory]
     [InlineData(1280, 720)]
