@@ -43,6 +43,10 @@ public sealed class ExtraMoveSystem(
         {
             analyticsEventEmitter?.Resource.SinkGemForExtraMove(offer.Price);
         }
+        else
+        {
+            analyticsData.ExtraMoveTurnsPaidWithBooster.Add(loseData.LastBoughtExtraMove);
+        }
 
         levelData.FillPlantingCoords(IsPlantable);
         _callback = callback;

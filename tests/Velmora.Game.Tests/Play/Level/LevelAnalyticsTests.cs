@@ -76,6 +76,17 @@ public sealed class LevelAnalyticsTests
         Assert.Equal(1, level.Level.Resolve<CoreLevelAnalyticsData>().PurchasedExtraMoves);
         Assert.DoesNotContain(level.Platform.Records, r => r.Record.Kind == "resource"
             && r.Record.Fields.Any(f => f.Key == "itemType" && f.Value == "additionalMoves"));
+
+        // At the level's end the bought turn is told with the booster that paid it, not with the offer's coins.
+        Assert.False(level.Play(seed).Won);
+        Press(level, "GiveUp");
+        level.Driver.RunUntil(() => level.Platform.Records.Any(r => r.Record.Name == $"Levels:{levelNumber}:Lose:MovePurchasedTrue")
+            || level.Errors.Errors.Count > 0, 60, "the purchase's report");
+        var turn = Assert.Single(level.Platform.Records, r => r.Service == AnalyticsService.Adjust
+            && r.Record.Fields.Any(f => f.Key == "activity_name" && f.Value == "extra_move")).Record.Fields
+            .ToDictionary(f => f.Key, f => f.Value);
+        Assert.False(turn.ContainsKey("amount1"));
+        Assert.Equal(("extra_move", "-1"), (turn.GetValueOrDefault("item_name"), turn.GetValueOrDefault("amount")));
         Assert.Empty(level.Errors.Errors);
     }
 
