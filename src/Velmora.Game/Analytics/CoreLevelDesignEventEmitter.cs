@@ -15,7 +15,8 @@ public sealed class CoreLevelDesignEventEmitter(
     public void MovePurchased(LevelModel? levelModel, bool isWin, int turn)
     {
         AnalyticsGuard.Run("move purchased",
-            () => adjust.CoreLevelDesign.MovePurchased(levelModel, turn, shopPackages.GetExtraMove(turn)));
+            () => adjust.CoreLevelDesign.MovePurchased(levelModel, turn, shopPackages.GetExtraMove(turn),
+                !coreLevelAnalyticsData.ExtraMoveTurnsPaidWithBooster.Contains(turn)));
         AnalyticsGuard.Run("move purchased", () => gameAnalytics.CoreLevelDesign.MovePurchased(
             levelModel?.LevelNumber ?? 0, isWin, turn));
     }

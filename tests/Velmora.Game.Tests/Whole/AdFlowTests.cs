@@ -358,6 +358,10 @@ public sealed class AdFlowTests
             Assert.Equal(CoreSceneState.PreRetryPopup, screens.CurrentState);
             Assert.DoesNotContain(CoreSceneState.WinPopup, screens.History);
             Assert.Equal((lives - 1, currentLevel), (prefs.ResourcesData.Lives, prefs.CoreGameData.CurrentLevel));
+            // The video refused after the leave: the defeat is still told as a leave, once.
+            var defeat = Assert.Single(platform.Analytics.Records, r => r.Service == AnalyticsService.Adjust
+                && Field(r.Record, "activity_name") == "result_lose");
+            Assert.Equal("42", Field(defeat.Record, "activity_step"));
         }
         else if (goalsFallInTheMove)
         {

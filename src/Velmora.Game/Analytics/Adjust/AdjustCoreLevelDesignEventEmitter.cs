@@ -8,7 +8,11 @@ namespace Velmora.Game.Analytics.Adjust;
 public sealed class AdjustCoreLevelDesignEventEmitter(
     AdjustEventHelper helper, AdjustEventTokens tokens, CoreLevelAnalyticsData coreLevelAnalyticsData)
 {
-    public void MovePurchased(LevelModel? levelModel, int turn, ExtraMoveOffer extraMovePackage)
+    /// <summary>
+    /// A bought extra-move turn; the coins of its price are told as spent only when coins paid for it, else the
+    /// booster that paid.
+    /// </summary>
+    public void MovePurchased(LevelModel? levelModel, int turn, ExtraMoveOffer extraMovePackage, bool isPaidWithCoins = true)
     {
         var map = helper.GetMoveEfficiencyEventParameters(levelModel)
             .Add("page_name", AdjustEventConstants.EndMatchActivityType)
@@ -17,7 +21,9 @@ public sealed class AdjustCoreLevelDesignEventEmitter(
             .Add("activity_step", helper.IsCatEvent() ? 100 : extraMovePackage.Moves)
             .Add("activity_name", "extra_move");
         helper.TrackEventWithTransactions(tokens.ExtraMovesEventToken, map,
-            [new TransactionData(TransactionType.Sink, ResourceType.Coin, extraMovePackage.Price)]);
+            [isPaidWithCoins
+                ? new TransactionData(TransactionType.Sink, ResourceType.Coin, extraMovePackage.Price)
+                : new TransactionData(TransactionType.Sink, ResourceType.ExtraMoveBooster, 1)]);
     }
 
     public void PowerUp(ResourceType type, int count, bool isBooster, float averageRemainedTarget)

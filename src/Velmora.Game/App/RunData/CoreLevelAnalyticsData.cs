@@ -49,6 +49,9 @@ public sealed class CoreLevelAnalyticsData
 
     public float AverageRemainedTargetOnGloveBooster { get; set; }
 
+    /// <summary>The extra-move turns of this level that an owned booster paid for, not coins.</summary>
+    public HashSet<int> ExtraMoveTurnsPaidWithBooster { get; } = [];
+
     /// <summary>Forgets the last level. The averages stay: a level's first use of a booster overwrites them.</summary>
     public void ResetData()
     {
@@ -67,5 +70,6 @@ public sealed class CoreLevelAnalyticsData
         ConsumedRainbowPowerUp = 0;
         ConsumedBombBlasterPowerUp = 0;
         ConsumedDoublePlanePowerUp = 0;
+        ExtraMoveTurnsPaidWithBooster.Clear();
     }
 }

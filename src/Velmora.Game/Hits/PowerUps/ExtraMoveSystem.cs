@@ -28,12 +28,26 @@ public sealed class ExtraMoveSystem(
     {
     }
 
-    public void Operate(ExtraMoveOffer offer, Action? callback)
+    public void Operate(ExtraMoveOffer offer, Action? callback) => Operate(offer, true, callback);
+
+    /// <summary>
+    /// The offer taken; an owned extra-move booster may have paid for it instead of coins, and then no coins are
+    /// told as spent.
+    /// </summary>
+    public void Operate(ExtraMoveOffer offer, bool isPaidWithCoins, Action? callback)
     {
         loseData.LastBoughtExtraMove++;
         analyticsData.PurchasedExtraMoves = loseData.LastBoughtExtraMove;
         levelData.Moves.Value += offer.Moves;
-        analyticsEventEmitter?.Resource.SinkGemForExtraMove(offer.Price);
+        if (isPaidWithCoins)
+        {
+            analyticsEventEmitter?.Resource.SinkGemForExtraMove(offer.Price);
+        }
+        else
+        {
+            analyticsData.ExtraMoveTurnsPaidWithBooster.Add(loseData.LastBoughtExtraMove);
+        }
+
         levelData.FillPlantingCoords(IsPlantable);
         _callback = callback;
         _routine = coroutineHandler.FireCoroutine(Plant(offer.ExplosiveItemTypes.ToList()));

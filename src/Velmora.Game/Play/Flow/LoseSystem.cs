@@ -30,6 +30,7 @@ public sealed class LoseSystem(
     private bool _isExtraMoveAdShown;
     private bool _isEventSent;
     private bool _isLossCharged;
+    private bool _isAdOfferedOnExit;
 
     public void Operate(Action? callback)
     {
@@ -59,6 +60,7 @@ public sealed class LoseSystem(
         if (!_isExtraMoveAdShown && services.HasExtraMoveAd())
         {
             _isExtraMoveAdShown = true;
+            _isAdOfferedOnExit = isExitFromLevel;
             // A leave confirmed while a move still falls offers the ad too: that move must not win or lose the level
             // behind the offer, so its end waits for the player's answer.
             coreGameStateManager.HoldMoveEnd();
@@ -66,8 +68,12 @@ public sealed class LoseSystem(
             return;
         }
 
+        // The ad's popup gives up without knowing why it was offered: a video refused after a leave is still the
+        // leave. Once the video was watched, play went on, and a later loss is one of its own.
+        var isExit = isExitFromLevel || (_isAdOfferedOnExit && !loseData.HasReceivedAdRewardedExtraMove);
+        _isAdOfferedOnExit = false;
         loseData.IsExitWarningShown = false;
-        Lose(isExitFromLevel);
+        Lose(isExit);
         callback?.Invoke();
     }
 

@@ -58,6 +58,39 @@ public sealed class LevelAnalyticsTests
     }
 
     [Fact]
+    public void Moves_paid_with_an_owned_booster_on_the_lose_popup_report_no_coins_spent()
+    {
+        const int levelNumber = 64, seed = 4;
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, levelNumber, seed);
+        level.Driver.Draws = false;
+        Assert.False(level.Play(seed).Won);
+        level.Driver.RunUntil(() => Hits.CoreSounds.Played(level.Level).Contains("ui/lose") || level.Errors.Errors.Count > 0,
+            60, "the lose popup's sound");
+        var resources = level.Level.Resolve<PlayerPrefsManager>().ResourcesData;
+        resources.Coins = 5000;
+        resources.ExtraMoveBoosterCount = 1;
+        Press(level, "Action");
+        level.Driver.RunUntil(() => level.IsWaiting || level.Errors.Errors.Count > 0, 60, "the board back in play");
+
+        Assert.Equal((5000, 0), (resources.Coins, resources.ExtraMoveBoosterCount));
+        Assert.Equal(1, level.Level.Resolve<CoreLevelAnalyticsData>().PurchasedExtraMoves);
+        Assert.DoesNotContain(level.Platform.Records, r => r.Record.Kind == "resource"
+            && r.Record.Fields.Any(f => f.Key == "itemType" && f.Value == "additionalMoves"));
+
+        // At the level's end the bought turn is told with the booster that paid it, not with the offer's coins.
+        Assert.False(level.Play(seed).Won);
+        Press(level, "GiveUp");
+        level.Driver.RunUntil(() => level.Platform.Records.Any(r => r.Record.Name == $"Levels:{levelNumber}:Lose:MovePurchasedTrue")
+            || level.Errors.Errors.Count > 0, 60, "the purchase's report");
+        var turn = Assert.Single(level.Platform.Records, r => r.Service == AnalyticsService.Adjust
+            && r.Record.Fields.Any(f => f.Key == "activity_name" && f.Value == "extra_move")).Record.Fields
+            .ToDictionary(f => f.Key, f => f.Value);
+        Assert.False(turn.ContainsKey("amount1"));
+        Assert.Equal(("extra_move", "-1"), (turn.GetValueOrDefault("item_name"), turn.GetValueOrDefault("amount")));
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    [Fact]
     public void A_won_level_whose_moves_the_backend_set_reports_the_moves_used_of_those()
     {
         // The backend gives level 3 more moves than its file: the moves used are counted from what the level began with.

@@ -59,7 +59,7 @@ public sealed class FakeScreenServices : ILevelScreenServices, IBoosterControls
 
     public int RewardCount(int reward) => LuckyBet ? reward * 2 : reward;
 
-    public void TakeExtraMoveOffer(ExtraMoveOffer offer, Action onComplete)
+    public void TakeExtraMoveOffer(ExtraMoveOffer offer, bool isPaidWithCoins, Action onComplete)
     {
         Calls.Add($"take {offer.Moves}");
         onComplete();

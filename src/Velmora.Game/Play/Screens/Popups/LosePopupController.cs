@@ -38,14 +38,14 @@ public sealed class LosePopupController : Component, IPopupController
         var offer = _loseData.GetExtraMoveOffer();
         if (HasExtraMoveBooster)
         {
-            Take(offer);
+            Take(offer, false);
             _services.ConsumeExtraMoveBooster();
             return;
         }
 
         if (_services.Buy(offer.Price))
         {
-            Take(offer);
+            Take(offer, true);
             return;
         }
 
@@ -101,9 +101,9 @@ public sealed class LosePopupController : Component, IPopupController
         }
     }
 
-    private void Take(ExtraMoveOffer offer)
+    private void Take(ExtraMoveOffer offer, bool isPaidWithCoins)
     {
-        _services.TakeExtraMoveOffer(offer, () => _coreGameStateManager.ChangeState(GameState.Waiting));
+        _services.TakeExtraMoveOffer(offer, isPaidWithCoins, () => _coreGameStateManager.ChangeState(GameState.Waiting));
         _isSimpleClose = true;
         _loseData.IsExitWarningShown = false;
         _coreSceneStateManager.ChangeState(CoreSceneState.Board);

@@ -28,8 +28,11 @@ public interface ILevelScreenServices
 
     int RewardCount(int reward);
 
-    /// <summary>Adds the offer's moves and plants its explosive items, then runs the completion.</summary>
-    void TakeExtraMoveOffer(ExtraMoveOffer offer, Action onComplete);
+    /// <summary>
+    /// Adds the offer's moves and plants its explosive items, then runs the completion; the coins are told as spent
+    /// only when coins paid for it.
+    /// </summary>
+    void TakeExtraMoveOffer(ExtraMoveOffer offer, bool isPaidWithCoins, Action onComplete);
 
     /// <summary>The analytics event of a level left by the exit question.</summary>
     void ReportExit(LevelModel levelModel, int moves);

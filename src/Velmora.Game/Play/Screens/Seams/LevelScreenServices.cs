@@ -136,7 +136,7 @@ public sealed class LevelScreenServices(
 
     public int RewardCount(int reward) => luckyBetManager?.GetRewardCount(reward) ?? reward;
 
-    public void TakeExtraMoveOffer(ExtraMoveOffer offer, Action onComplete)
+    public void TakeExtraMoveOffer(ExtraMoveOffer offer, bool isPaidWithCoins, Action onComplete)
     {
         if (extraMoveSystem is null)
         {
@@ -145,7 +145,7 @@ public sealed class LevelScreenServices(
             return;
         }
 
-        extraMoveSystem.Operate(offer, onComplete);
+        extraMoveSystem.Operate(offer, isPaidWithCoins, onComplete);
     }
 
     public void ReportExit(LevelModel level, int moves) => analyticsEventEmitter?.CoreProgress.Exit(level, moves);
