@@ -34,6 +34,11 @@ public sealed class CheckTool : ITool
         });
         counted += Guard(faults, "strings", () => CheckStrings(runtime, data, faults));
         counted += Guard(faults, "screens", () => CheckTemplates(runtime, data, faults));
+        counted += Guard(faults, "texts", () =>
+        {
+            faults.AddRange(Game.App.Config.ContentTexts.Faults(Engine.Assets.ContentStore.For(runtime)));
+            return Game.App.Config.ContentTexts.Records.Length;
+        });
         counted += Guard(faults, "templates", () =>
         {
             faults.AddRange(Game.App.Config.TemplateRecords.Missing(data));

@@ -18,6 +18,12 @@ public sealed class MapScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 0);
             map.Driver.Click("PlayButton");
         });
+        yield return new ScreenShot("map/lives-some", map =>
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 3);
+            map.Driver.Run(0.5);
+            map.Driver.Click("BuyHeart");
+        });
         yield return new ScreenShot("map/lives-infinite", map =>
         {
             map.Do(() =>

@@ -25,6 +25,35 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             .IndexAhead());
     }).Instantiator;
 
+    /// <summary>
+    /// Notes in the store every text key that a screen's texts and fields name, as building the screen would, so that
+    /// the content check can hold each language to them without building any screen. A text that is no dotted name, such
+    /// as "/", "!" or "x2", is a mark that reads the same in every language and is shown as written.
+    /// </summary>
+    public static void NoteTexts(ContentStore store, TemplateNode node)
+    {
+        var key = node.Kind switch
+        {
+            "text" => "text",
+            "field" => "placeholder",
+            _ => null,
+        };
+        if (key is not null && node.Properties.TryGetValue(key, out var value) && IsKey(value.Scalar))
+        {
+            store.Convert<string>(value, Key);
+        }
+
+        foreach (var child in node.Children)
+        {
+            NoteTexts(store, child);
+        }
+    }
+
+    /// <summary>Whether a text names a key, as "exit.title" does: words joined by dots, with no space.</summary>
+    public static bool IsKey(string? text) =>
+        text is { Length: > 0 } && !text.Any(char.IsWhiteSpace) && text.Split('.') is { Length: > 1 } parts
+        && parts.All(part => part.Length > 0 && part.All(c => char.IsLetterOrDigit(c) || c is '_' or '-'));
+
     public TemplateKinds Table() => new TemplateKinds()
         .Add("canvas", BuildCanvas)
         .Add("box", Mirrorable(context => Box(context)))
