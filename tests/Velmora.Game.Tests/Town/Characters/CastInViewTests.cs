@@ -89,6 +89,17 @@ public sealed class CastInViewTests
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
     }
 
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void The_talk_about_the_wind_tower_shows_the_tower_above_the_panel(int width, int height, string language)
+    {
+        using var view = new TownView(width, height, language);
+        var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
+        view.CheckSpeakers(tasks.GetTask(14, language == "en")!, renovations: true);
+
+        Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
+
     [Fact]
     public void A_speaker_under_the_panel_or_out_of_the_view_is_found_and_one_above_it_is_not()
     {
@@ -233,15 +244,17 @@ public sealed class CastInViewTests
         /// <summary>
         /// Plays a task's parts through as its steps move the camera and put people down, walk them and take them
         /// away, and at every line of a conversation over the town finds a speaker who stands there out of the view,
-        /// cut by the window's edge, under a part of the panel that line shows, or under a control. The first task's
+        /// cut by the window's edge, under a part of the panel that line shows, or under a control; and, when asked,
+        /// a piece the part renovated before it whose foot is out of the view or under the panel. The first task's
         /// view is where chance left it, so a part that talks before it sets the camera is not looked at.
         /// </summary>
-        public void CheckSpeakers(TaskModel task)
+        public void CheckSpeakers(TaskModel task, bool renovations = false)
         {
             var camera = _layout.camera;
             foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
             {
                 var standing = new Dictionary<CharacterType, Vector2>();
+                var renovated = new List<string>();
                 Vector2? at = null;
                 var zoom = camera.zoom;
                 for (var index = 0; index < steps.Count; index++)
@@ -282,6 +295,11 @@ public sealed class CastInViewTests
                         }
                     }
 
+                    if (step.type == TaskStepType.ObjectTransformation)
+                    {
+                        renovated.AddRange(step.objectsToTransform);
+                    }
+
                     if (step.type == TaskStepType.CharacterUnplacement || inBlack && step.blackScreenHasCharacterUnplacement)
                     {
                         foreach (var who in step.charactersToUnplace)
@@ -297,6 +315,23 @@ public sealed class CastInViewTests
 
                     var centre = Confined(target, zoom);
                     var scale = _canvas.Y / 2 / zoom;
+
+                    // What the part has just renovated is what its talk is about: its foot is seen above the panel.
+                    var text = Box(Find(_panel, "TextBox"));
+                    foreach (var name in renovations ? renovated : [])
+                    {
+                        if (_layout.objects.Find(item => item.name == name) is not { } item)
+                        {
+                            continue;
+                        }
+
+                        var foot = (item.at - centre) * scale;
+                        if (!_window.Contains(foot.X, foot.Y) || foot.Y < text.Bottom)
+                        {
+                            Faults.Add($"task {task.number} {part} part step {index + 1}: {name} at {item.at} is not in the view above the panel");
+                        }
+                    }
+
                     foreach (var line in step.dialogSteps)
                     {
                         var speaker = line.mainCharacter.character;

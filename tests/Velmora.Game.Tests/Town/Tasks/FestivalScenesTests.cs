@@ -130,6 +130,48 @@ public sealed class FestivalScenesTests
         Assert.Empty(WaitingFaults(3, [Spot(CharacterType.Arash, 8), Spot(CharacterType.Arash, 8.3f)], Layout()));
     }
 
+    [Fact]
+    public void No_one_s_comment_bubble_covers_the_head_of_another_in_the_scene()
+    {
+        var tasks = StoryContent.LoadTasks(new ContentStore(App.UI.UiTestGame.DataRoot()));
+        var faults = new List<string>();
+        for (var number = StoryStart; number <= StoryEnd; number++)
+        {
+            foreach (var foreign in new[] { false, true })
+            {
+                if (tasks.GetTask(number, foreign) is { } task)
+                {
+                    faults.AddRange(BubbleFaults(task));
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    [Fact]
+    public void A_bubble_over_a_head_in_the_row_behind_is_found_and_one_over_the_fountain_is_not()
+    {
+        TaskModel Scene(float speakerX, float speakerY) => Task(
+            new TaskStep
+            {
+                type = TaskStepType.CharacterPlacement,
+                charactersToPlace =
+                [
+                    new CharacterPlacementData { characterType = CharacterType.Abdu, customPosition = new(1.4f, -4.2f) },
+                    new CharacterPlacementData { characterType = CharacterType.Mehrdad, customPosition = new(speakerX, speakerY) },
+                ],
+            },
+            new TaskStep
+            {
+                type = TaskStepType.CharacterComment,
+                charactersToComment = [new CharacterCommentData { characterType = CharacterType.Mehrdad, localizationId = "c" }],
+            });
+
+        Assert.Contains(BubbleFaults(Scene(2.2f, -5.3f)), fault => fault.Contains("Abdu"));
+        Assert.Empty(BubbleFaults(Scene(-0.2f, -4.2f)));
+    }
+
     private static TownLayout Layout() =>
         new ContentStore(App.UI.UiTestGame.DataRoot()).Load<TownLayout>(TownWorldInstaller.LayoutPath);
 
@@ -202,6 +244,93 @@ public sealed class FestivalScenesTests
                     .Where(fault => told.Add(fault[where.Length..])))
                 {
                     yield return fault;
+                }
+            }
+        }
+    }
+
+    // The least a comment's bubble takes, in world units: the shortest line's frame, set a little to the speaker's
+    // right and lifted off the drawn top by its gap and its tail.
+    private const float BubbleHalfWidth = 1.0f;
+    private const float BubbleHeight = 0.5f;
+    private const float BubbleShift = 0.2f;
+    private const float BubbleLift = 0.33f;
+
+    // The part of a standing figure's drawn box that is its head, from the top down.
+    private const float HeadDepth = 0.6f;
+
+    // Feet this much further up the ground than the speaker's stand in a row behind.
+    private const float RowBehind = 0.5f;
+
+    /// <summary>
+    /// Plays a task's parts through as the steps put people down, walk them and take them away, and at every comment
+    /// finds each figure standing in a row behind the speaker whose head the speaker's bubble covers.
+    /// </summary>
+    private static IEnumerable<string> BubbleFaults(TaskModel task)
+    {
+        foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
+        {
+            var standing = new Dictionary<CharacterType, Vector2>();
+            for (var index = 0; index < steps.Count; index++)
+            {
+                var step = steps[index];
+                var inBlack = step.type == TaskStepType.BlackScreen;
+                if (step.type == TaskStepType.CharacterPlacement || inBlack && step.blackScreenHasCharacterPlacement)
+                {
+                    foreach (var entry in step.charactersToPlace)
+                    {
+                        standing[entry.characterType] = entry.customPosition;
+                    }
+                }
+
+                if (step.type == TaskStepType.CharacterMovement || inBlack && step.blackScreenHasCharacterMovement)
+                {
+                    foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0))
+                    {
+                        var end = walk.waypoints[^1].position;
+                        if (walk.unplaceCharacterOnMovementFinish)
+                        {
+                            standing.Remove(walk.characterType);
+                        }
+                        else
+                        {
+                            standing[walk.characterType] = new(end.X, end.Y);
+                        }
+                    }
+                }
+
+                if (step.type == TaskStepType.CharacterUnplacement || inBlack && step.blackScreenHasCharacterUnplacement)
+                {
+                    foreach (var who in step.charactersToUnplace)
+                    {
+                        standing.Remove(who);
+                    }
+                }
+
+                if (step.type != TaskStepType.CharacterComment)
+                {
+                    continue;
+                }
+
+                foreach (var speaker in step.charactersToComment.Select(line => line.characterType))
+                {
+                    if (!standing.TryGetValue(speaker, out var place))
+                    {
+                        continue;
+                    }
+
+                    var bottom = CastFigures.At(speaker, place).Bottom + BubbleLift;
+                    var centre = place.X + BubbleShift;
+                    var bubble = new SKRect(centre - BubbleHalfWidth, bottom, centre + BubbleHalfWidth, bottom + BubbleHeight);
+                    foreach (var (other, there) in standing.Where(pair => pair.Key != speaker && pair.Value.Y >= place.Y + RowBehind))
+                    {
+                        var drawn = CastFigures.At(other, there);
+                        var head = new SKRect(drawn.Left, drawn.Bottom - HeadDepth, drawn.Right, drawn.Bottom);
+                        if (bubble.IntersectsWith(head))
+                        {
+                            yield return $"task {task.number} {part} part step {index + 1}: {speaker}'s bubble at {place} covers the head of {other} at {there}";
+                        }
+                    }
                 }
             }
         }

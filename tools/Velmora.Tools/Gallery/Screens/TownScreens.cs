@@ -183,8 +183,15 @@ public sealed class TownScreens : IScreenSet
                 });
                 if (talks)
                 {
-                    map.Driver.RunUntil(() => map.Driver.Find("Skip") is { } skip && map.Driver.ScreenPoint(skip) is not null, 30,
-                        "the conversation");
+                    // A task that renovates an object with looks asks for one first; the page takes the first look,
+                    // tapped and confirmed as a player would, and goes on to the conversation.
+                    map.Driver.RunUntil(() => Talking(map) || Chooser(map) is not null, 30, "the conversation");
+                    if (!Talking(map))
+                    {
+                        PickFirstLook(map);
+                        map.Driver.RunUntil(() => Talking(map), 30, "the conversation");
+                    }
+
                     map.Driver.Run(1);
                 }
                 else
@@ -285,6 +292,20 @@ public sealed class TownScreens : IScreenSet
         map.Driver.Click(Chooser(map)!.GetVariationButtons()[1].GameObject);
         map.Driver.RunUntil(() => map.Driver.Find("ConfirmButton") is { } confirm && map.Driver.ScreenPoint(confirm) is not null,
             10, "confirm");
+    }
+
+    private static bool Talking(MapDriver map) =>
+        map.Driver.Find("Skip") is { } skip && map.Driver.ScreenPoint(skip) is not null;
+
+    /// <summary>Takes the first look in the open chooser and confirms it, by the buttons a player taps.</summary>
+    private static void PickFirstLook(MapDriver map)
+    {
+        map.Driver.RunUntil(() => Chooser(map)?.GetVariationButtons() is { Count: > 0 } buttons
+            && map.Driver.ScreenPoint(buttons[0].GameObject) is not null, 10, "the looks");
+        map.Driver.Run(0.6);
+        map.Driver.Click(Chooser(map)!.GetVariationButtons()[0].GameObject);
+        Drawn(map, "ConfirmButton");
+        map.Driver.Click("ConfirmButton");
     }
 
     /// <summary>Runs the game on, passing each conversation by its Skip, until the condition holds.</summary>
