@@ -102,6 +102,37 @@ public sealed class LeagueScreenTests
         Assert.True(Math.Abs(ink.MidY - disc) <= 3, $"the count's ink {ink} and the disc's centre {disc} stand apart");
     }
 
+    // An open prize bubble leaves a long name whole beside it, and the name has its room back once it closes.
+    [Theory]
+    [InlineData(false, "ناخدای بزرگ بندرگاه شمالی دریای آرام")]
+    [InlineData(true, "The Great Captain of the Northern Harbour")]
+    public void An_open_prize_bubble_leaves_a_long_name_whole(bool foreign, string name)
+    {
+        using var map = foreign ? new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true) : MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+        var screen = Screen(map);
+        var line = screen.OwnLine!;
+        var width = 0f;
+        map.Do(() =>
+        {
+            line.Setup(new LeaderboardUserData(false, "15", "120", "", $$"""{"nickname":"{{name}}"}""", "x"),
+                screen.HandlePresentBubbleOpeningRequest, "");
+            width = App.UI.UiBoxes.Box(line.UserName!.GameObject).Width;
+            screen.HandlePresentBubbleOpeningRequest(line);
+        });
+        map.Driver.Run(0.5);
+
+        var ink = App.UI.UiBoxes.DrawnInk(line.UserName!);
+        var bubble = App.UI.UiBoxes.Box(line.PresentBubble!);
+        Assert.Equal(name, line.UserName!.Text);
+        Assert.True(ink.Left >= bubble.Right || ink.Right <= bubble.Left, $"the name {ink} runs under the bubble {bubble}");
+
+        map.Do(screen.CloseCurrentRewardBubble);
+        map.Driver.Run(0.2);
+        Assert.Equal(width, App.UI.UiBoxes.Box(line.UserName.GameObject).Width, 0.01f);
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void A_loss_without_tickets_shows_the_ticket_popup_once_and_a_change_with_no_normal_level_left_is_free()
     {
