@@ -47,6 +47,92 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
+    // The player comes to the board to see where he stands: near the top (15th, one merged list) or far below it
+    // (45th, in the area around him), the board opens with his own line in view.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void The_board_opens_at_the_players_own_line(int ranksLower)
+    {
+        using var map = MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+        if (ranksLower > 0)
+        {
+            map.Driver.Click("Close");
+            map.Driver.RunUntil(() => map.Driver.Find("TopRecords") is null, 10, "the screen to close");
+            map.Do(() =>
+            {
+                var board = map.Resolve<TournamentsData>();
+                board.NLLeaderboardRecordsAroundOwner = [.. board.NLLeaderboardRecordsAroundOwner.Select(l =>
+                    new LeaderboardUserData(l.IsOwnerRecord, (l.Ranking + ranksLower).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        l.MedalAmount, l.UserName, l.Metadata, l.Id))];
+                board.NLLeaderboardUserRecord = board.NLLeaderboardRecordsAroundOwner.First(l => l.IsOwnerRecord);
+                map.Map.ChangeState(MetaSceneState.NL);
+            });
+        }
+
+        map.Driver.Run(1);
+        var screen = Screen(map);
+        Assert.Equal(15 + ranksLower, screen.OwnLine!.Data!.Ranking);
+        var viewport = App.UI.UiBoxes.Box(map.Driver.Get("Viewport"));
+        var own = App.UI.UiBoxes.Box(screen.OwnLine.GameObject);
+        Assert.True(App.UI.UiBoxes.Inside(own, viewport), $"the own line {own} is outside the board's window {viewport}");
+        Assert.False(App.UI.UiBoxes.Inside(App.UI.UiBoxes.Box(screen.FirstRankLine!.GameObject), viewport));
+        Assert.Empty(map.Errors);
+    }
+
+    // A line's medal count stands level with the medal's disc, which hangs in the lower part of its picture, below
+    // the ribbon, in both builds.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_lines_medal_count_stands_level_with_its_disc(string language)
+    {
+        using var game = new App.UI.UiTestGame(language: language);
+        var root = App.UI.UiBoxes.Build(game, "screens/league/leaderboard-line");
+        var count = App.UI.UiBoxes.Find(root, "MedalAmount").GetComponent<Label>()!;
+        count.Text = "990";
+        game.Driver.Frame();
+        var icon = App.UI.UiBoxes.Box(App.UI.UiBoxes.Find(root, "MedalIcon"));
+
+        // The canvas's y runs up: the picture's top is its box's greatest y, and the disc's centre stands 62
+        // hundredths of the picture down from there.
+        var disc = icon.Bottom - (0.62f * icon.Height);
+        var ink = App.UI.UiBoxes.DrawnInk(count);
+        Assert.True(Math.Abs(ink.MidY - disc) <= 3, $"the count's ink {ink} and the disc's centre {disc} stand apart");
+    }
+
+    // An open prize bubble leaves a long name whole beside it, and the name has its room back once it closes.
+    [Theory]
+    [InlineData(false, "ناخدای بزرگ بندرگاه شمالی دریای آرام")]
+    [InlineData(true, "The Great Captain of the Northern Harbour")]
+    public void An_open_prize_bubble_leaves_a_long_name_whole(bool foreign, string name)
+    {
+        using var map = foreign ? new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true) : MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+        var screen = Screen(map);
+        var line = screen.OwnLine!;
+        var width = 0f;
+        map.Do(() =>
+        {
+            line.Setup(new LeaderboardUserData(false, "15", "120", "", $$"""{"nickname":"{{name}}"}""", "x"),
+                screen.HandlePresentBubbleOpeningRequest, "");
+            width = App.UI.UiBoxes.Box(line.UserName!.GameObject).Width;
+            screen.HandlePresentBubbleOpeningRequest(line);
+        });
+        map.Driver.Run(0.5);
+
+        var ink = App.UI.UiBoxes.DrawnInk(line.UserName!);
+        var bubble = App.UI.UiBoxes.Box(line.PresentBubble!);
+        Assert.Equal(name, line.UserName!.Text);
+        Assert.True(ink.Left >= bubble.Right || ink.Right <= bubble.Left, $"the name {ink} runs under the bubble {bubble}");
+
+        map.Do(screen.CloseCurrentRewardBubble);
+        map.Driver.Run(0.2);
+        Assert.Equal(width, App.UI.UiBoxes.Box(line.UserName.GameObject).Width, 0.01f);
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void A_loss_without_tickets_shows_the_ticket_popup_once_and_a_change_with_no_normal_level_left_is_free()
     {

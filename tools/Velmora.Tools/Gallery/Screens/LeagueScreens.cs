@@ -88,8 +88,10 @@ public sealed class LeagueScreens : IScreenSet
         });
         yield return new ScreenShot("league/present-bubble", map =>
         {
+            // The board opens at the player's own line: his present is the one in view.
             LeagueStage.OpenWithSampleBoard(map);
-            map.Driver.Click("PresentButton");
+            var screen = map.Driver.Get("TopRecords").GetComponentInParent<Velmora.Game.Economy.League.Screens.NLMainScreenController>();
+            map.Driver.Click(screen!.OwnLine!.PresentButton!.GameObject);
         });
         yield return new ScreenShot("league/finished", map =>
         {

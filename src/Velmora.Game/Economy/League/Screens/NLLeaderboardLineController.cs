@@ -17,6 +17,9 @@ public sealed class NLLeaderboardLineController : Component
     private PlayerPrefsManager _playerPrefsManager = null!;
     private NLConfigs _nlConfigs = null!;
     private ResourceItemController.Factory _resourceItemFactory = null!;
+    private System.Numerics.Vector2? _fullNameSize;
+
+    private const float BubbleGap = 8;
 
     public List<Cups> Cups { get; set; } = [];
 
@@ -118,6 +121,7 @@ public sealed class NLLeaderboardLineController : Component
         }
 
         PresentBubble?.SetActive(true);
+        MakeRoomForBubble();
         foreach (var item in Pack()?.RewardItems ?? [])
         {
             var widget = _resourceItemFactory.Create(item.ResourceType, item.Count, true);
@@ -128,10 +132,46 @@ public sealed class NLLeaderboardLineController : Component
     public void ClosePresentBubble()
     {
         PresentBubble?.SetActive(false);
+        if (UserName?.GetComponent<RectTransform>() is { } name && _fullNameSize is { } full)
+        {
+            name.SizeDelta = full;
+            _fullNameSize = null;
+        }
+
         foreach (var child in RewardsContainer?.Children.ToArray() ?? [])
         {
             child.GameObject.Destroy();
         }
+    }
+
+    // The open bubble stands beside the name: the name's box draws back from it, and a long name shrinks to the room
+    // left, whole, until the bubble closes.
+    private void MakeRoomForBubble()
+    {
+        if (UserName?.GetComponent<RectTransform>() is not { } name || PresentBubble?.GetComponent<RectTransform>() is not { } bubble)
+        {
+            return;
+        }
+
+        _fullNameSize ??= name.SizeDelta;
+        name.SizeDelta = _fullNameSize.Value;
+        var (nameLeft, nameRight) = Across(name);
+        var (bubbleLeft, bubbleRight) = Across(bubble);
+        var unit = (nameRight - nameLeft) / Math.Max(1f, name.Size.X);
+        var overlap = Math.Min(nameRight, bubbleRight) - Math.Max(nameLeft, bubbleLeft) + (BubbleGap * unit);
+        if (overlap > 0 && unit > 0)
+        {
+            name.SizeDelta = name.SizeDelta with { X = Math.Max(0, name.SizeDelta.X - (overlap / unit)) };
+        }
+    }
+
+    private static (float Left, float Right) Across(RectTransform box)
+    {
+        var rect = box.LocalRect;
+        var world = box.Transform.WorldMatrix;
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(rect.Left, rect.Top), world).X;
+        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(rect.Right, rect.Bottom), world).X;
+        return (Math.Min(a, b), Math.Max(a, b));
     }
 
     /// <summary>The box of the medal count, for the league's lesson.</summary>

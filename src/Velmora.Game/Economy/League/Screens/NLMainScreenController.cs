@@ -33,6 +33,7 @@ public sealed class NLMainScreenController : Component, IPopupController
     private NLLeaderboardLineController? _openBubbleLine;
     private bool _isListening;
     private int _lineCount;
+    private bool _entered;
 
     public TimerController? Timer { get; set; }
 
@@ -141,6 +142,12 @@ public sealed class NLMainScreenController : Component, IPopupController
 
     public void OnEnterComplete()
     {
+        if (!_entered && OwnLine is not null && _tutorialStarter?.HasNLTutorial() != true)
+        {
+            ShowOwnLine();
+        }
+
+        _entered = true;
     }
 
     public void OnClose()
@@ -218,6 +225,33 @@ public sealed class NLMainScreenController : Component, IPopupController
         {
             _tutorialStarter.StartNLTutorial(RecordsViewport, FirstRankLine, TicketBar?.GetComponent<RectTransform>(),
                 PlayButton, Character);
+            return;
+        }
+
+        // A player comes to see where he stands: the board opens at his own line, wherever it is.
+        if (OwnLine is not null)
+        {
+            StartRoutine(OpenAtOwnLine());
+        }
+    }
+
+    private System.Collections.IEnumerator OpenAtOwnLine()
+    {
+        // The lines' places are known once the board has been laid out, and hold while the screen grows in.
+        while (!_entered)
+        {
+            yield return null;
+            ShowOwnLine();
+        }
+    }
+
+    private void ShowOwnLine()
+    {
+        if (RecordsViewport?.GetComponent<ScrollRect>() is { } scroll && OwnLine?.GetComponent<RectTransform>() is { } own
+            && scroll.NormalizedPositionOf(own) is var at && float.IsFinite(at))
+        {
+            scroll.StopMovement();
+            scroll.VerticalNormalizedPosition = at;
         }
     }
 
