@@ -22,6 +22,8 @@ public sealed class CastInViewTests
 {
     private const int StoryEnd = 52;
 
+    private static readonly int[] RenovationTalks = [2, 8, 14, 17, 18, 22, 26, 29];
+
     // The hearts, the coins and the stars across the top, the settings and task-list buttons and the level button.
     private static readonly string[] Controls = ["LifeBar", "CoinBar", "StarBar", "SettingsButton", "TaskListHolder", "PlayButton"];
 
@@ -91,11 +93,16 @@ public sealed class CastInViewTests
 
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
-    public void The_talk_about_the_wind_tower_shows_the_tower_above_the_panel(int width, int height, string language)
+    public void A_talk_about_what_was_just_renovated_shows_it_above_the_panel(int width, int height, string language)
     {
         using var view = new TownView(width, height, language);
         var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
-        view.CheckSpeakers(tasks.GetTask(14, language == "en")!, renovations: true);
+        // The tasks whose lines speak of what they renovate: the rubbish, the lamp, the clock tower, the wind tower,
+        // the palm, the garden wall, and the carpet and souvenir shops.
+        foreach (var number in RenovationTalks)
+        {
+            view.CheckSpeakers(tasks.GetTask(number, language == "en")!, renovations: true);
+        }
 
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
     }

@@ -178,7 +178,10 @@ public sealed class TownScreens : IScreenSet
                 map.Do(() =>
                 {
                     var tasks = map.MapContainer().Resolve<TaskManager>();
-                    talks = tasks.GetTask(number)!.firstPart.steps.Exists(step => step.type == TaskStepType.Dialog);
+                    var task = tasks.GetTask(number)!;
+                    talks = task.firstPart.steps.Exists(step => step.type == TaskStepType.Dialog);
+                    // The stars the task costs, as a player who takes it on has them in hand.
+                    map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = task.firstPart.stars;
                     tasks.DoTask(number, null);
                 });
                 if (talks)
