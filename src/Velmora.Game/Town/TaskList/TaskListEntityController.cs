@@ -6,6 +6,7 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Town.Tasks;
 
@@ -186,6 +187,12 @@ public sealed class TaskListEntityController : Component
         if (_data.StarSpine is { } star)
         {
             star.GameObject.SetActive(true);
+            // The star sets off from the counter it is taken from, on whichever side the language puts it.
+            if (_data.NumberOfStarsText is { } from)
+            {
+                UiMotion.PlaceAt(star.Transform, from.Transform.Position);
+            }
+
             var clip = numberOfStars switch { 2 => "star_2", 3 => "star_3", _ => "star_1" };
             if (star.SkeletonData is not null && star.AnimationState.HasAnimation(clip))
             {
@@ -203,7 +210,8 @@ public sealed class TaskListEntityController : Component
         var fly = _uiAnimationsConfig.taskButtonStarAnimation;
         if (_data.StarSpine is { } flying && ButtonStar is not null)
         {
-            flying.Transform.MoveTo(ButtonStar.Position, fly.Duration).SetEase(fly.Easing).SetTarget(this);
+            // The star is a box of the list's layout, so it moves through its anchored place, which the layout keeps.
+            UiMotion.MoveTo(flying.Transform, ButtonStar.Position, fly.Duration).SetEase(fly.Easing).SetTarget(this);
         }
 
         yield return Wait.Seconds(1);

@@ -52,6 +52,28 @@ public sealed class TaskListTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_paid_star_flies_from_the_star_counter_into_the_task_s_button(bool foreign)
+    {
+        using var run = MapRuns.Start(foreign: foreign);
+        run.Do(() => run.Resolve<PlayerPrefsManager>().ResourcesData.Stars = 3);
+        run.Driver.ClickAndAwait("TaskListButton", "DoTaskButton", 5, "the task list", settle: 1);
+        var list = run.Driver.Get("task-list").GetComponent<TaskListController>()!;
+        var star = list.StarSpine!.GameObject;
+        var counter = run.Driver.Get("StarAmount");
+        var target = list.Rows[0].ButtonStar!;
+        run.Driver.Click("DoTaskButton");
+        run.Driver.Run(0.05);
+        // It sets off beside the counter the stars are taken from, on whichever side the list's language puts it.
+        Assert.True(star.ActiveInHierarchy);
+        // On the counter's side of the list, whichever side the language puts it on.
+        Assert.True(Math.Sign(star.Transform.Position.X) == Math.Sign(counter.Transform.Position.X), $"start {star.Transform.Position} counter {counter.Transform.Position}");
+        run.Driver.Run(0.7);
+        Assert.True(System.Numerics.Vector2.Distance(star.Transform.Position, target.Position) < 5, $"end {star.Transform.Position} button {target.Position}");
+    }
+
     [Fact]
     public void A_task_finished_in_the_visit_stands_ticked_in_the_list_before_it_fades_away()
     {
