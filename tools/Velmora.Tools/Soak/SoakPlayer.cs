@@ -280,15 +280,21 @@ public sealed class SoakPlayer(MapDriver map, Random random, SoakOutcome outcome
         return true;
     }
 
-    /// <summary>The scene, the map's state and what can be pressed: what a player sees change when a screen is left.</summary>
+    /// <summary>
+    /// The scene, the map's state, the popups open and what can be pressed: what a player sees change when a screen
+    /// is left. The popups count apart from their buttons, since two popups of one frame offer presses of the same
+    /// names: a message opened over a popup, or closed off it, is a change.
+    /// </summary>
     private string Look()
     {
         DrawOnce();
         var scene = map.Runtime.Scenes.ActiveScene.Name;
         Game.MapScreen.States.MetaSceneState? state = null;
         map.Do(() => state = Game.MapScreen.MetaGameDependencyResolver.GetInstance()?.MetaGameStateManager?.CurrentState);
+        var popups = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Game.App.UI.PopupController>())
+            .Where(p => !p.IsDestroyed && !p.GameObject.IsDestroying && !p.IsClosing).Select(p => p.Name);
         var names = Driver.Clickables().Select(c => c.Target.Name).Order(StringComparer.Ordinal);
-        return $"{scene} {state}: {string.Join(", ", names)}";
+        return $"{scene} {state} [{string.Join(", ", popups)}]: {string.Join(", ", names)}";
     }
 
     private void DrawOnce()
