@@ -29,6 +29,24 @@ public sealed class LayeredObstacleHit(Inventory inventory, TargetData targetDat
         inventory.StaticItem.RemoveStaticItemData(coord);
     }
 
+    /// <summary>
+    /// The hit most layered pieces take: on its last layer, or by a hit on every layer, the piece goes as
+    /// <see cref="Remove"/> gives; otherwise one layer comes off, from layer 2 up to the kind's highest. Tells whether
+    /// the piece went.
+    /// </summary>
+    public bool Hit(Int2 coord, bool hitAllLayers, TargetItem goal, int highest)
+    {
+        var record = inventory.StaticItem.GetStaticItem(coord);
+        if (record.Layer == 1 || hitAllLayers)
+        {
+            Remove(coord, record, goal);
+            return true;
+        }
+
+        StepDown(record, 2, highest);
+        return false;
+    }
+
     /// <summary>One layer off when the layer is within the kind's range; any other layer is left as it is.</summary>
     public void StepDown(StaticItemData record, int lowest, int highest)
     {

@@ -1,7 +1,6 @@
 using Velmora.Game.App.Audio;
 using Velmora.Game.Board.Building;
 using Velmora.Game.Board.Geometry;
-using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Rockets;
 
@@ -9,22 +8,17 @@ namespace Velmora.Game.Hits.Kinds.Layered.Box;
 
 /// <summary>A box: up to six layers, one per hit; when it goes a new bead is made in its cell.</summary>
 public sealed class BoxHitHandler(
-    Inventory inventory, LayeredObstacleHit layeredObstacleHit, RocketData rocketData, CoreSfxManager coreSfxManager,
+    LayeredObstacleHit layeredObstacleHit, RocketData rocketData, CoreSfxManager coreSfxManager,
     ItemGenerator itemGenerator)
 {
     public void Handle(Int2 coord, bool hitAllLayers)
     {
-        var record = inventory.StaticItem.GetStaticItem(coord);
         rocketData.DecrementCurrentRegion(rocketData.RegionIndexToAllBoxesLayers);
         coreSfxManager.PlayBoxSfx();
-        if (record.Layer == 1 || hitAllLayers)
+        if (layeredObstacleHit.Hit(coord, hitAllLayers, TargetItem.Box, 6))
         {
-            layeredObstacleHit.Remove(coord, record, TargetItem.Box);
             GenerateItemUnderBox(coord);
-            return;
         }
-
-        layeredObstacleHit.StepDown(record, 2, 6);
     }
 
     public void GenerateItemUnderBox(Int2 coord) => itemGenerator.GenerateBeadItem(coord, null);

@@ -17,19 +17,12 @@ public sealed class JellyHitHandler(
 {
     public void Handle(Int2 coord, bool hitAllLayers)
     {
-        var record = inventory.StaticItem.GetStaticItem(coord);
         rocketData.DecrementCurrentRegion(rocketData.RegionIndexToAllJelliesLayers);
         coreSfxManager.PlayCherryJellySfx();
-        if (record.Layer != 1 && !hitAllLayers)
-        {
-            layeredObstacleHit.StepDown(record, 2, 6);
-            return;
-        }
-
-        // The jelly's clip reads whether it holds a cherry, so it plays before the cherry leaves.
+        // Whether it holds a cherry is read before the hit: the jelly's clip reads it too, and plays before the
+        // cherry leaves.
         var collectCherry = JellyLayerStrategy.HoldsCherry(inventory, coord) && targetData.IsTargetItem(TargetItem.Cherry);
-        layeredObstacleHit.Remove(coord, record, TargetItem.None);
-        if (!collectCherry)
+        if (!layeredObstacleHit.Hit(coord, hitAllLayers, TargetItem.None, 6) || !collectCherry)
         {
             return;
         }
