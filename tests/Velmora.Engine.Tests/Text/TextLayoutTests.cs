@@ -331,26 +331,22 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
             Color = SKColors.White,
         }, 400, 80);
         using var surface = SKSurface.Create(new SKImageInfo(400, 80));
-        for (var i = 0; i < 3; i++)
+        void Draw() => TextRenderer.Draw(surface.Canvas, fx.Lay("مرحله 125 Sara", layout.Style, 400, 80), new SKPoint(0, 0), 0.8f);
+
+        // Drawn well past the runtime's count for compiling a method again, which allocates on the drawing thread in
+        // whichever round a method's count runs out; a drawing that allocates does so in every round.
+        for (var i = 0; i < 200; i++)
         {
-            TextRenderer.Draw(surface.Canvas, fx.Lay("مرحله 125 Sara", layout.Style, 400, 80), new SKPoint(0, 0), 0.8f);
+            Draw();
         }
 
-        // A drawing that allocates does so in every round; a lock shared with tests running beside this one may
-        // allocate once when it is first contended, so the best of three rounds is what counts.
-        var least = long.MaxValue;
-        for (var round = 0; round < 3; round++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 10; i++)
             {
-                TextRenderer.Draw(surface.Canvas, fx.Lay("مرحله 125 Sara", layout.Style, 400, 80), new SKPoint(0, 0), 0.8f);
+                Draw();
             }
-
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, least);
+        }, tries: 10));
     }
 
     [Theory]
