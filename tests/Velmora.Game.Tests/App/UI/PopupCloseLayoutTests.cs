@@ -1,0 +1,189 @@
+using static Velmora.Game.Tests.App.UI.PopupParts;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.App.UI;
+
+/// <summary>
+/// A popup's close and a panel's corner buttons: on the panel, inside its rim, off the brass of its corners and
+/// its ribbon, and over none of the popup's own parts.
+/// </summary>
+public sealed class PopupCloseLayoutTests
+{
+    // A button in a panel's corner stands off the brass that the panel's picture draws in each of them.
+    [Theory]
+    [InlineData("screens/league/main-screen", "Info")]
+    [InlineData("screens/league/main-screen", "Close")]
+    [InlineData("screens/level/lose", "GiveUpClose")]
+    [InlineData("screens/level/lose-cat-event", "GiveUpClose")]
+    [InlineData("screens/level/lose-help-teammate", "GiveUpClose")]
+    [InlineData("screens/app/credit", "Close")]
+    public void A_corner_button_keeps_off_the_panel_s_brass(string template, string button)
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1680, 720) })
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                using var game = new UiTestGame(width, height, language);
+                var root = Open(game, template);
+                var panel = Box(Find(root, "Panel"));
+                var reach = BrassReach * panel.Width / Find(root, "Panel").GetComponent<RectTransform>()!.LocalRect.Width;
+                var part = Box(Find(root, button));
+                foreach (var corner in new[]
+                {
+                    new SKRect(panel.Left, panel.Top, panel.Left + reach, panel.Top + reach),
+                    new SKRect(panel.Right - reach, panel.Top, panel.Right, panel.Top + reach),
+                    new SKRect(panel.Left, panel.Bottom - reach, panel.Left + reach, panel.Bottom),
+                    new SKRect(panel.Right - reach, panel.Bottom - reach, panel.Right, panel.Bottom),
+                })
+                {
+                    Assert.False(part.IntersectsWith(corner),
+                        $"{template} {language} {width}x{height}: {button} {part} lies on the brass {corner}");
+                }
+            }
+        }
+    }
+
+    // A live event's warning card beside the lose or exit popup: its close stands on the card, inside the rim and off
+    // the brass of its corners, and covers neither the inset of what is at stake nor the words under it.
+    [Theory]
+    [InlineData("screens/level/warnings/lucky-bet-warning")]
+    [InlineData("screens/level/warnings/cat-event-warning")]
+    [InlineData("screens/level/warnings/clan-help-teammate-warning")]
+    [InlineData("screens/level/warnings/parrot-warning")]
+    [InlineData("screens/level/warnings/rocket-cannon-warning")]
+    [InlineData("screens/level/warnings/season-pass-warning")]
+    public void A_warning_card_s_close_stands_in_its_corner_inside_the_rim(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            var card = Find(root, "WarningPanel");
+            var panel = Box(card);
+            var reach = BrassReach * panel.Width / card.GetComponent<RectTransform>()!.LocalRect.Width;
+            var close = Box(Find(root, "WarningClose"));
+            var shape = $"{language} {width}x{height}: the close {close}";
+            if (!Inside(close, panel, reach / 4))
+            {
+                faults.Add($"{shape} hangs over the rim of {panel}");
+            }
+
+            if (new[] { (panel.Left, panel.Top), (panel.Right - reach, panel.Top), (panel.Left, panel.Bottom - reach),
+                    (panel.Right - reach, panel.Bottom - reach) }
+                .Any(corner => close.IntersectsWith(new SKRect(corner.Item1, corner.Item2, corner.Item1 + reach, corner.Item2 + reach))))
+            {
+                faults.Add($"{shape} lies on the brass of {panel}");
+            }
+
+            foreach (var part in new[] { "WarningInset", "WarningText" }.Select(name => (name, box: Box(Find(root, name)))))
+            {
+                if (close.IntersectsWith(part.box))
+                {
+                    faults.Add($"{shape} covers {part.name} {part.box}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // Every popup drawn in the shared frame: its close stands on the panel, off the brass of the panel's corners.
+    public static TheoryData<string> FramedPopups()
+    {
+        var screens = Path.Combine(UiTestGame.DataRoot(), "screens");
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(screens, "*.yaml", SearchOption.AllDirectories).Order())
+        {
+            if (File.ReadLines(file).Any(line => line.StartsWith("extends: kit/popup", StringComparison.Ordinal)))
+            {
+                data.Add("screens/" + Path.ChangeExtension(Path.GetRelativePath(screens, file), null).Replace('\\', '/'));
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FramedPopups))]
+    public void A_popup_s_close_keeps_off_the_panel_s_brass(string template) =>
+        A_corner_button_keeps_off_the_panel_s_brass(template, "Close");
+
+    // And it stands wholly on the panel, never hanging over its rim into the dim around it.
+    [Theory]
+    [MemberData(nameof(FramedPopups))]
+    public void A_popup_s_close_stands_inside_its_panel(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Build(game, template);
+            var close = Find(root, "Close");
+            var (box, panel) = (Box(close), Box(Find(root, "Panel")));
+            if (close.ActiveInHierarchy && !Inside(box, panel))
+            {
+                faults.Add($"{language} {width}x{height}: Close {box} hangs over the panel's rim {panel}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // Nor does it cover any of the popup's own buttons, tabs or words, as the popup first shows them, nor a row that
+    // the popup fills with them once open.
+    [Theory]
+    [MemberData(nameof(FramedPopups))]
+    public void A_popup_s_close_covers_none_of_its_buttons_tabs_or_words(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Build(game, template);
+            var close = Find(root, "Close");
+            if (!close.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var box = Box(close);
+            var others = root.GetComponentsInChildren<Button>().Select(button => button.GameObject)
+                .Concat(root.GetComponentsInChildren<Label>().Where(label => label.Text.Length > 0)
+                    .Select(label => label.GameObject))
+                .Concat(root.GetComponentsInChildren<HorizontalLayoutGroup>().Select(row => row.GameObject))
+                .Concat(root.GetComponentsInChildren<VerticalLayoutGroup>().Select(column => column.GameObject))
+                .Where(other => other.ActiveInHierarchy && other != close && other.Name != "Background"
+                    && !other.Transform.IsChildOf(close.Transform));
+            faults.AddRange(others.Where(other => Box(other).IntersectsWith(box)).Select(other =>
+                $"{language} {width}x{height}: Close {box} covers {other.Name} {Box(other)}"));
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // A close raised above the frame's usual place keeps off the ribbon's tails, which reach out past the title.
+    [Theory]
+    [InlineData("screens/map/lucky-bet/lucky-bet-popup")]
+    [InlineData("screens/map/lucky-wheel/lucky-wheel-popup")]
+    [InlineData("screens/map/lives-popup")]
+    public void A_popup_s_close_keeps_off_its_ribbon(string template)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Build(game, template);
+            var (close, ribbon) = (Find(root, "Close"), Find(root, "Ribbon"));
+            if (close.ActiveInHierarchy && ribbon.ActiveInHierarchy && Box(close).IntersectsWith(Box(ribbon)))
+            {
+                faults.Add($"{language} {width}x{height}: Close {Box(close)} lies on the ribbon {Box(ribbon)}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // How far from a corner the brass of the popup panel's picture reaches, in the panel's own units.
+    private const float BrassReach = 48;
+}
