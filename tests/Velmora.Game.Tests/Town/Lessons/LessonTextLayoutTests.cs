@@ -40,7 +40,11 @@ public sealed class LessonTextLayoutTests
         ("league: the table", Configs.nlTutorialConfig.step6TextPosition, null, null),
         ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, null, null),
         ("league: play", Configs.nlTutorialConfig.step8TextPosition, null, null),
+        ("season: the bar", Configs.seasonPassTutorialConfig.step7TextPosition, SeasonPass, "Progress Action"),
     ];
+
+    // The season's bar, which the arrow points at, and the golden ticket's button under the track.
+    private const string SeasonPass = "screens/map/season-pass/season-pass-popup";
 
     private const string Parrot = "screens/map/parrot/parrot-popup";
 
