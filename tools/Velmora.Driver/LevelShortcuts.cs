@@ -14,29 +14,13 @@ public static class LevelShortcuts
     /// </summary>
     public static void WinAtOnce(Container level)
     {
-        var goals = level.Resolve<TargetData>();
-        foreach (var region in goals.RegionsRemainedTargetItems.Values)
-        {
-            ZeroAll(region);
-        }
-
-        ZeroAll(goals.NonRegionSpecificRemainedTargetItems);
-        ZeroAll(goals.LevelRemainedTargetItems);
-        goals.IsAllRegionsTargetsReached = goals.IsAllTargetsReached = true;
+        // Through the goals' own way, so their icons beside the board turn to ticks as a player's last match leaves them.
+        level.Resolve<TargetData>().ReachAllTargets();
         var data = level.Resolve<LevelData>();
         data.Moves.Value = 0;
         // The moves that met the goals count as made: otherwise the first hit of bonus time would mark the level as
         // started after the win has closed it, and the next quit would charge a loss that was never played.
         data.HasAnyMoveDone = true;
         level.Resolve<CoreGameStateManager>().ChangeState(GameState.BonusTime);
-    }
-
-    private static void ZeroAll<TKey>(Dictionary<TKey, int> counts)
-        where TKey : notnull
-    {
-        foreach (var key in counts.Keys.ToList())
-        {
-            counts[key] = 0;
-        }
     }
 }

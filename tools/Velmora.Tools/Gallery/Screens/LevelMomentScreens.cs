@@ -2,6 +2,7 @@ using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Installers;
 using Velmora.Game.Play.Screens;
@@ -30,7 +31,13 @@ public sealed class LevelMomentScreens : IScreenSet
         yield return new ScreenShot("level-moments/piggy-bank", map =>
         {
             var level = map.EnterLevel(13);
-            map.Do(() => level.Resolve<CoreSceneStateManager>().ChangeState(CoreSceneState.PiggyBank));
+            map.Do(() =>
+            {
+                // As after a win: the goals met, and the coins the win gave that the pig now takes.
+                level.Resolve<TargetData>().ReachAllTargets();
+                level.Resolve<WinData>().Reward = 70;
+                level.Resolve<CoreSceneStateManager>().ChangeState(CoreSceneState.PiggyBank);
+            });
             map.Driver.Run(0.9);
         });
         // Bonus time after the banner: the button that skips the rest of the show.
