@@ -17,9 +17,9 @@ public sealed class AnalyticsInstaller(ContentStore store) : IInstaller
         container.BindInstance(store.Load<MetrixEventConstants>("config/metrix-tokens"));
 
         Single<AnalyticsEventEmitter>(container);
+        Single<TutorialEventEmitter>(container);
         Single<MetaProgressEventEmitter>(container);
         Single<MetaDesignEventEmitter>(container);
-        Single<TutorialEventEmitter>(container);
         Single<CoreProgressEventEmitter>(container);
         Single<CoreLevelDesignEventEmitter>(container);
         Single<BusinessEventEmitter>(container);
@@ -31,11 +31,11 @@ public sealed class AnalyticsInstaller(ContentStore store) : IInstaller
         Single<NLEventEmitter>(container);
         Single<SeasonPassEventEmitter>(container);
 
-        Single<AdjustEventHelper>(container);
         Single<AdjustEventEmitter>(container);
-        Single<AdjustMetaProgressEventEmitter>(container);
-        Single<AdjustMetaDesignEventEmitter>(container);
+        Single<AdjustEventHelper>(container);
         Single<AdjustTutorialEventEmitter>(container);
+        Single<AdjustMetaDesignEventEmitter>(container);
+        Single<AdjustMetaProgressEventEmitter>(container);
         Single<AdjustCoreProgressEventEmitter>(container);
         Single<AdjustCoreLevelDesignEventEmitter>(container);
         Single<AdjustBusinessEventEmitter>(container);
@@ -47,22 +47,8 @@ public sealed class AnalyticsInstaller(ContentStore store) : IInstaller
         Single<AdjustNLEventEmitter>(container);
         Single<AdjustSeasonPassEventEmitter>(container);
 
-        Single<FirebaseEventHelper>(container);
-        Single<FirebaseEventEmitter>(container);
-        Single<FirebaseBusinessEventEmitter>(container);
-        Single<FirebaseTechnicalEventEmitter>(container);
-        Single<FirebaseTutorialEventEmitter>(container);
-        Single<FirebaseCoreProgressionEventEmitter>(container);
-
-        Single<MetrixEventHelper>(container);
-        Single<MetrixEventEmitter>(container);
-        Single<MetrixBusinessEventEmitter>(container);
-        Single<MetrixTechnicalEventEmitter>(container);
-        Single<MetrixTutorialEventEmitter>(container);
-        Single<MetrixCoreProgressionEventEmitter>(container);
-
-        Single<GameAnalyticsHelper>(container);
         Single<GameAnalyticsEventEmitter>(container);
+        Single<GameAnalyticsHelper>(container);
         Single<GameAnalyticsMetaProgressEventEmitter>(container);
         Single<GameAnalyticsMetaDesignEventEmitter>(container);
         Single<GameAnalyticsCoreProgressEventEmitter>(container);
@@ -70,6 +56,20 @@ public sealed class AnalyticsInstaller(ContentStore store) : IInstaller
         Single<GameAnalyticsBusinessEventEmitter>(container);
         Single<GameAnalyticsResourceEventEmitter>(container);
         Single<GameAnalyticsTutorialEventEmitter>(container);
+
+        Single<MetrixEventEmitter>(container);
+        Single<MetrixEventHelper>(container);
+        Single<MetrixBusinessEventEmitter>(container);
+        Single<MetrixTutorialEventEmitter>(container);
+        Single<MetrixTechnicalEventEmitter>(container);
+        Single<MetrixCoreProgressionEventEmitter>(container);
+
+        Single<FirebaseEventEmitter>(container);
+        Single<FirebaseEventHelper>(container);
+        Single<FirebaseBusinessEventEmitter>(container);
+        Single<FirebaseTutorialEventEmitter>(container);
+        Single<FirebaseTechnicalEventEmitter>(container);
+        Single<FirebaseCoreProgressionEventEmitter>(container);
     }
 
     /// <summary>

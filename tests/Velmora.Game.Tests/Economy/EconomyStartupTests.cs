@@ -154,6 +154,73 @@ public sealed class EconomyStartupTests : IDisposable
                 .Select(p => $"{service.Name}: {p.ParameterType.Name}"));
     }
 
+    /// <summary>
+    /// The project's services, bound in the order they start in, with the analytics and ad services of a machine
+    /// that has them: their one start-up step comes after the developer tools' and before the languages'. The
+    /// project's other bindings (configurations, screens, helpers) stand between these; the sound player pool's
+    /// factory is the one factory among them.
+    /// </summary>
+    [Fact]
+    public void The_project_binds_its_services_in_their_order_and_starts_the_machines_services_in_it()
+    {
+        var (driver, project) = Start();
+        string[] services =
+        [
+            "GameStateManager", "SplashState", "MapState", "CoreGameState", "Factory", "AudioManager", "MusicManager",
+            "CoreSfxManager", "UiSfxManager", "MetaSfxManager", "APIService", "QuorlixRequestManager",
+            "VersionManager", "PlayerPrefsManager", "SecurePlayerPrefs", "PreLevelData", "CoreMetaData",
+            "CoreLevelAnalyticsData", "ProjectData", "SessionData", "ServerData", "TournamentsData", "RewardManager",
+            "CohortManager", "IslandTreasureManager", "DailyRewardManager", "SpecialOfferManager", "ShopManager",
+            "UpdateManager", "LuckyWheelManager", "RPCFunctionManager", "InstallmentOfferManager", "LuckyBetManager",
+            "RocketCannonManager", "CoreGameProgressManager", "ResourceManager", "ResourceHelper", "LifeManager",
+            "PowerUpsManager", "NotificationManager", "LifeNotificationManager", "RetentionNotificationManager",
+            "RewardNotificationManager", "OffersNotificationManager", "ParrotEventManager", "CatEventManager",
+            "CatEventFlowersTimerManager", "SeasonPassManager", "ProgressiveOfferManager",
+            "ProgressiveDiscountManager", "PiggyBankManager", "WelcomeBackManager", "NLManager",
+            "NLLevelSelectionManager", "NLTicketManager", "TournamentHandler", "MissionsManager",
+            "HelpTeammateManager", "GroupFeatureManager", "ProfileManager", "ServerStorageManager", "SessionManager",
+            "SignInManager", "SignOutManager", "GoogleSignInManager", "CoroutineHandler", "GameBackController",
+            "DebuggerManager", "AnalyticsEventEmitter", "TutorialEventEmitter", "MetaProgressEventEmitter",
+            "MetaDesignEventEmitter", "CoreProgressEventEmitter", "CoreLevelDesignEventEmitter",
+            "BusinessEventEmitter", "ResourceEventEmitter", "TechnicalEventEmitter", "DesignEventEmitter",
+            "AdNetworkEventEmitter", "LiveOpsEventEmitter", "NLEventEmitter", "SeasonPassEventEmitter",
+            "AdjustEventEmitter", "AdjustEventHelper", "AdjustTutorialEventEmitter", "AdjustMetaDesignEventEmitter",
+            "AdjustMetaProgressEventEmitter", "AdjustCoreProgressEventEmitter", "AdjustCoreLevelDesignEventEmitter",
+            "AdjustBusinessEventEmitter", "AdjustResourceEventEmitter", "AdjustTechnicalEventEmitter",
+            "AdjustDesignEventEmitter", "AdjustAdNetworkEventEmitter", "AdjustLiveOpsEventEmitter",
+            "AdjustNLEventEmitter", "AdjustSeasonPassEventEmitter", "GameAnalyticsEventEmitter",
+            "GameAnalyticsHelper", "GameAnalyticsMetaProgressEventEmitter", "GameAnalyticsMetaDesignEventEmitter",
+            "GameAnalyticsCoreProgressEventEmitter", "GameAnalyticsCoreLevelDesignEventEmitter",
+            "GameAnalyticsBusinessEventEmitter", "GameAnalyticsResourceEventEmitter",
+            "GameAnalyticsTutorialEventEmitter", "MetrixEventEmitter", "MetrixEventHelper",
+            "MetrixBusinessEventEmitter", "MetrixTutorialEventEmitter", "MetrixTechnicalEventEmitter",
+            "MetrixCoreProgressionEventEmitter", "FirebaseEventEmitter", "FirebaseEventHelper",
+            "FirebaseBusinessEventEmitter", "FirebaseTutorialEventEmitter", "FirebaseTechnicalEventEmitter",
+            "FirebaseCoreProgressionEventEmitter", "AdNetworkManager", "TapsellAdNetworkManager",
+            "LocalizationManager", "LevelModelManager",
+        ];
+        var bound = BoundTypes(project.Container).Select(t => t.Name).ToList();
+        var first = services.Select(name => bound.IndexOf(name)).ToList();
+
+        Assert.Empty(services.Where((_, i) => first[i] < 0));
+        Assert.Empty(services.Where((_, i) => i > 0 && first[i] < first[i - 1]));
+        Assert.Equal(
+            ["DebuggerManager", "GameAnalyticsEventEmitter", "TapsellAdNetworkManager", "LocalizationManager"],
+            project.Container.ResolveAll<IInitializable>().Select(s => s!.GetType().Name)
+                .SkipWhile(name => name != "DebuggerManager").Take(4));
+        driver.Dispose();
+    }
+
+    /// <summary>The container's own bindings in the order they were made, by the type each builds.</summary>
+    private static IEnumerable<Type> BoundTypes(Container container)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Instance;
+        var table = typeof(Container).GetField("bindings", flags)!.GetValue(container)!;
+        var all = (System.Collections.IEnumerable)table.GetType().GetProperty("All")!.GetValue(table)!;
+        return all.Cast<object>().Select(b => (Type)b.GetType().GetProperty("Concrete")!.GetValue(b)!);
+    }
+
     public void Dispose() => Directory.Delete(_profile, recursive: true);
 
     private (GameDriver Driver, ProjectContext Project) Start()

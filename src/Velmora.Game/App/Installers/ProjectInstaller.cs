@@ -85,8 +85,6 @@ public sealed class ProjectInstaller : IInstaller
     {
         container.BindInterfacesAndSelfTo<PlayerPrefsManager>().AsSingle();
         container.BindInterfacesAndSelfTo<SecurePlayerPrefs>().AsSingle();
-        // The game server's storage: it writes only for a player linked to an account.
-        container.BindInterfacesAndSelfTo<ServerStorageManager>().AsSingle();
     }
 
     private static void InstallData(Container container)
@@ -148,6 +146,8 @@ public sealed class ProjectInstaller : IInstaller
 
     private static void InstallServer(Container container)
     {
+        // The game server's storage: it writes only for a player linked to an account.
+        container.BindInterfacesAndSelfTo<ServerStorageManager>().AsSingle();
         container.BindInterfacesAndSelfTo<SessionManager>().AsSingle();
         container.BindInterfacesAndSelfTo<SignInManager>().AsSingle();
         container.BindInterfacesAndSelfTo<SignOutManager>().AsSingle();
