@@ -15,6 +15,10 @@ public sealed class HudGoalsLayoutTests
     // A frame nearer the screen's edge than this reads as cut off by it.
     private const float EdgeRoom = 12;
 
+    // How far in from its edges the panel's frame gives way to its light face, and the room a count keeps from it.
+    private const float FaceInset = 30;
+    private const float FaceRoom = 12;
+
     [Theory]
     [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
     public void The_panels_and_the_cannon_stand_clear_of_the_screen_s_edges_and_of_each_other(int width, int height)
@@ -66,7 +70,9 @@ public sealed class HudGoalsLayoutTests
             var container = Find(hud, "Goals").Transform;
             for (var i = 0; i < goals; i++)
             {
-                screens.Instantiate("screens/level/parts/goal-counter", container);
+                // Two digits, as many a level's goal holds.
+                var counter = screens.Instantiate("screens/level/parts/goal-counter", container);
+                Find(counter, "Count").GetComponent<Label>()!.Text = "25";
             }
         }
 
@@ -80,6 +86,13 @@ public sealed class HudGoalsLayoutTests
             Assert.True(counter.Top >= panel.Top && counter.Bottom <= panel.Bottom && counter.Left >= panel.Left
                 && counter.Right <= panel.Right, $"{goals} goals at {width}x{height}: {counter} leaves the panel {panel}");
             Assert.False(counter.IntersectsWith(moves), $"{goals} goals at {width}x{height}: {counter} lies over the moves");
+        }
+
+        // The counts of the lowest row stand on the panel's light face, clear of the frame around it.
+        var face = SKRect.Inflate(panel, -FaceInset, -FaceInset);
+        foreach (var count in Find(hud, "Goals").Transform.Children.Select(c => DrawnInk(Find(c.GameObject, "Count").GetComponent<Label>()!)))
+        {
+            Assert.True(Inside(count, face, FaceRoom), $"{goals} goals at {width}x{height}: the count {count} crowds the frame of {face}");
         }
     }
 }
