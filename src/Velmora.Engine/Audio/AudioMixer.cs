@@ -42,25 +42,6 @@ public sealed class AudioMixer
     public AudioGroup? FindGroup(string path) =>
         Groups.FirstOrDefault(g => g.Path == path || g.Path.EndsWith("/" + path, StringComparison.Ordinal));
 
-    /// <summary>Sets an exposed volume parameter in dB; false when there is no such parameter.</summary>
-    public bool SetFloat(string parameter, float db)
-    {
-        var group = Groups.FirstOrDefault(g => g.Parameter == parameter);
-        if (group is not null)
-        {
-            group.VolumeDb = db;
-        }
-
-        return group is not null;
-    }
-
-    public bool TryGetFloat(string parameter, out float db)
-    {
-        var group = Groups.FirstOrDefault(g => g.Parameter == parameter);
-        db = group?.VolumeDb ?? AudioGroup.Silent;
-        return group is not null;
-    }
-
     public Voice CreateVoice(AudioGroup? group = null)
     {
         var voice = new Voice(this, group ?? Groups[0]);

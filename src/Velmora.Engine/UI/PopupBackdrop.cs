@@ -28,9 +28,6 @@ public sealed class PopupBackdrop : Graphic, IBackdropReader
     /// <summary>How soft the blur is, in reference pixels.</summary>
     public float BlurRadius { get; set; } = 14f;
 
-    /// <summary>Whether a blurred picture is being shown.</summary>
-    public bool IsBlurred => _blurred is not null;
-
     public bool WantsBackdrop => Blur && (_wanted || _takenAt != Runtime.Screen.PixelSize);
 
     public bool CoversWindow => Blur && _blurred is not null && !WantsBackdrop;

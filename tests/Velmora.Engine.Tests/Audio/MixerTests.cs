@@ -30,7 +30,7 @@ public sealed class MixerTests
         mixer.CreateVoice(mixer.FindGroup("SFX")).Play(TestClips.Constant(0.5f, 1), false, 1);
         TestClips.Pull(mixer, 0.05);
 
-        mixer.SetFloat("SFXVolume", AudioGroup.Silent);
+        mixer.FindGroup("SFX")!.VolumeDb = AudioGroup.Silent;
         var glide = TestClips.Pull(mixer, 0.01);
 
         Assert.Equal(0.5f, glide[0], 0.001f);
@@ -39,7 +39,7 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void The_five_groups_are_found_by_path_and_moved_by_their_exposed_parameters()
+    public void The_five_groups_are_found_by_path_with_their_exposed_parameters_and_go_no_lower_than_silence()
     {
         var mixer = new AudioMixer();
         string[] parameters = ["MusicVolume", "VoiceVolume", "SFXVolume", "CoreSFXVolume", "MetaSFXVolume"];
@@ -49,13 +49,7 @@ public sealed class MixerTests
         Assert.Same(mixer.FindGroup("Master/CoreSFX"), mixer.FindGroup("CoreSFX"));
         Assert.Null(mixer.FindGroup("Master/Nothing"));
 
-        Assert.True(mixer.SetFloat("MusicVolume", -12.5f));
-        Assert.Equal(-12.5f, mixer.FindGroup("Master/Music")!.VolumeDb);
-        Assert.True(mixer.TryGetFloat("MusicVolume", out var db));
-        Assert.Equal(-12.5f, db);
-        Assert.False(mixer.SetFloat("LoudnessVolume", 0));
-
-        mixer.SetFloat("SFXVolume", -200);
+        mixer.FindGroup("SFX")!.VolumeDb = -200;
         Assert.Equal(AudioGroup.Silent, mixer.FindGroup("SFX")!.VolumeDb);
     }
 
@@ -229,7 +223,7 @@ public sealed class MixerTests
         var first = new AudioMixer();
         var second = new AudioMixer();
         first.CreateVoice().Play(TestClips.Constant(0.5f, 1), false, 1);
-        first.SetFloat("MusicVolume", -30);
+        first.FindGroup("Music")!.VolumeDb = -30;
         first.Advance(TimeSpan.FromSeconds(0.5));
 
         Assert.Equal(0, second.Groups[0].VolumeDb);

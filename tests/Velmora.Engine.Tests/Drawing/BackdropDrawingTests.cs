@@ -20,7 +20,7 @@ public sealed class BackdropDrawingTests
         using var target = new Target(windowBitmap);
 
         target.Render(ui.Game);
-        Assert.True(backdrop.IsBlurred);
+        Assert.True(backdrop.CoversWindow);
         Assert.Equal(1, below.Draws);
         var opening = target.Pixels();
 
@@ -182,7 +182,7 @@ public sealed class BackdropDrawingTests
         popup.Transform.SetAsLastSibling();
         using var target = new Target(windowBitmap: false);
         target.Render(ui.Game);
-        Assert.True(backdrop.IsBlurred);
+        Assert.True(backdrop.CoversWindow);
         var draws = below.Draws;
 
         // A glow under the popup that swells to whole and sinks again has not left: the picture stays as taken.
@@ -223,7 +223,7 @@ public sealed class BackdropDrawingTests
         var backdrop = next.AddBackdrop();
         backdrop.Color = SKColors.Transparent;
         target.Render(ui.Game);
-        Assert.True(backdrop.IsBlurred);
+        Assert.True(backdrop.CoversWindow);
         return (backdrop, below.Draws);
     }
 

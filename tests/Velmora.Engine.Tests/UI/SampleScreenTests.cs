@@ -20,7 +20,7 @@ public sealed class SampleScreenTests
         ui.Driver.Frame();
         Shoot(ui, "sample-1-opened.png");
 
-        Assert.True(screen.Backdrop.IsBlurred);
+        Assert.True(screen.Backdrop.CoversWindow);
         Assert.Equal(1f, screen.Cards.HorizontalNormalizedPosition, 0.001f);
         var from = UiFixture.Pixel(-200, 60);
         ui.Driver.Drag(from, from + new Vector2(300, 0), frames: 6);

@@ -13,7 +13,7 @@ public sealed class UndrawnFrameTests
         var popup = ui.Canvas.AddFill("Popup");
         var backdrop = popup.AddBackdrop();
         ui.Driver.Frame();
-        Assert.True(backdrop.IsBlurred);
+        Assert.True(backdrop.CoversWindow);
 
         // What changes behind a popup once it is open is not seen through it, as in a game drawn every frame.
         behind.Color = SKColors.Blue;

@@ -99,7 +99,7 @@ public sealed class WidgetTests
         left.AddComponent<Button>().AddListener(() => pressedBehind = true);
         ui.Driver.Frame();
 
-        Assert.True(backdrop.IsBlurred);
+        Assert.True(backdrop.CoversWindow);
         Assert.False(backdrop.WantsBackdrop);
         var path = Path.Combine(Path.GetTempPath(), $"backdrop-{Guid.NewGuid():N}.png");
         ui.Driver.Screenshot(path);
@@ -145,7 +145,7 @@ public sealed class WidgetTests
         popup.AddBox("Panel", new Vector2(900, 600)).AddImage(ui.Sprites.Get("kit/panel"));
         ui.Driver.Frame();
         ui.Driver.Frame();
-        Assert.True(backdrop.IsBlurred);
+        Assert.True(backdrop.CoversWindow);
 
         Assert.Equal(0, Allocations.Least(() =>
         {

@@ -166,7 +166,7 @@ public sealed class ClanHostileTests
         leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is { ActiveInHierarchy: true }, 30, "the kick");
         Drawn(leader, "the kick popup");
         leader.Driver.RunUntil(() => leader.Driver.Get("KickButton").Parent!.Parent!.Find("Blurred")!
-            .GetComponent<PopupBackdrop>()!.IsBlurred, 10, "the clan popup blurred behind the kick");
+            .GetComponent<PopupBackdrop>()!.CoversWindow, 10, "the clan popup blurred behind the kick");
         leader.Driver.Run(0.6);
         leader.Driver.ClickAt(new System.Numerics.Vector2(8, 8));
         leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is not { ActiveInHierarchy: true }, 30,

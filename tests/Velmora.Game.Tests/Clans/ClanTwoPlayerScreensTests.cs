@@ -68,7 +68,7 @@ public sealed class ClanTwoPlayerScreensTests
 
         // Like every popup, the sign lies over a blurred picture of the board.
         member.Driver.RunUntil(() => member.Driver.Get("Attention").Parent!.Find("Blurred")!
-            .GetComponent<Velmora.Engine.UI.PopupBackdrop>()!.IsBlurred, 10, "the board blurred behind the sign");
+            .GetComponent<Velmora.Engine.UI.PopupBackdrop>()!.CoversWindow, 10, "the board blurred behind the sign");
         member.Driver.RunUntil(() => member.Driver.Find("Attention") is null, 30, "the sign to go by itself");
 
         // The goals met: the win is committed and the show skipped, as the skip button does.

@@ -19,7 +19,7 @@ public sealed class SeasonLessonTests
 
         map.Driver.Press(Key.Escape);
         map.Driver.Run(1.5);
-        EventLessonTests.Tap(map);
+        LessonSteps.Tap(map);
         map.Driver.Run(3);
 
         Assert.Empty(map.Errors);
@@ -38,10 +38,10 @@ public sealed class SeasonLessonTests
 
         // The tap lands as the lock starts to move on: the track follows the new step while the lesson scrolls.
         map.Driver.RunUntil(() => items.Lock!.Alpha < 1, 10, "the lock to move on");
-        EventLessonTests.Tap(map);
+        LessonSteps.Tap(map);
         for (var step = 3; step <= 6; step++)
         {
-            EventLessonTests.Tap(map);
+            LessonSteps.Tap(map);
         }
 
         map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is null && map.Driver.Find("tutorial-canvas") is not null
@@ -61,7 +61,7 @@ public sealed class SeasonLessonTests
         OpenLesson(map, collected: 0);
         for (var step = 1; step <= 3; step++)
         {
-            EventLessonTests.Tap(map);
+            LessonSteps.Tap(map);
             map.Driver.Run(1.5);
         }
 

@@ -28,7 +28,7 @@ public sealed class ParticleCurve
 
         for (var s = 0; s <= Samples; s++)
         {
-            _table[s] = Sample(keys, s / (float)Samples);
+            _table[s] = LifeKeys.Sample(keys, s / (float)Samples, static (a, b, f) => a + (b - a) * f);
         }
     }
 
@@ -42,47 +42,6 @@ public sealed class ParticleCurve
         return _table[i] + (_table[i + 1] - _table[i]) * (x - i);
     }
 
-    public static ParticleCurve Parse(string text, IFormatProvider? provider)
-    {
-        provider ??= CultureInfo.InvariantCulture;
-        var ends = text.Split('>', StringSplitOptions.TrimEntries);
-        if (ends.Length == 2)
-        {
-            return new ParticleCurve([(0f, Number(ends[0], provider)), (1f, Number(ends[1], provider))]);
-        }
-
-        var keys = new List<(float, float)>();
-        foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var colon = part.IndexOf(':');
-            keys.Add(colon < 0
-                ? (0f, Number(part, provider))
-                : (Number(part[..colon], provider), Number(part[(colon + 1)..], provider)));
-        }
-
-        return new ParticleCurve(keys);
-    }
-
-    private static float Number(string text, IFormatProvider provider) =>
-        float.Parse(text, NumberStyles.Float, provider);
-
-    private static float Sample(IReadOnlyList<(float At, float Value)> keys, float t)
-    {
-        if (t <= keys[0].At)
-        {
-            return keys[0].Value;
-        }
-
-        for (var i = 1; i < keys.Count; i++)
-        {
-            if (t <= keys[i].At)
-            {
-                var (a, b) = (keys[i - 1], keys[i]);
-                var span = b.At - a.At;
-                return span <= 0 ? b.Value : a.Value + (b.Value - a.Value) * (t - a.At) / span;
-            }
-        }
-
-        return keys[^1].Value;
-    }
+    public static ParticleCurve Parse(string text, IFormatProvider? provider) =>
+        new(LifeKeys.Parse(text, provider, part => float.Parse(part, NumberStyles.Float, provider ?? CultureInfo.InvariantCulture)));
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Engine.Animation.Particles;
 
 /// <summary>
@@ -18,9 +16,10 @@ public sealed class ParticleGradient
             throw new FormatException("a gradient needs at least one colour");
         }
 
+        var colors = keys.Select(key => (key.At, ToVector(key.Color))).ToList();
         for (var s = 0; s <= Samples; s++)
         {
-            _table[s] = Sample(keys, s / (float)Samples);
+            _table[s] = LifeKeys.Sample(colors, s / (float)Samples, Vector4.Lerp);
         }
     }
 
@@ -32,46 +31,8 @@ public sealed class ParticleGradient
         return Vector4.Lerp(_table[i], _table[i + 1], x - i);
     }
 
-    public static ParticleGradient Parse(string text, IFormatProvider? provider)
-    {
-        provider ??= CultureInfo.InvariantCulture;
-        var ends = text.Split('>', StringSplitOptions.TrimEntries);
-        if (ends.Length == 2)
-        {
-            return new ParticleGradient([(0f, ColorParser.Parse(ends[0])), (1f, ColorParser.Parse(ends[1]))]);
-        }
-
-        var keys = new List<(float, SKColor)>();
-        foreach (var part in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var colon = part.IndexOf(':');
-            keys.Add(colon < 0
-                ? (0f, ColorParser.Parse(part))
-                : (float.Parse(part[..colon], NumberStyles.Float, provider), ColorParser.Parse(part[(colon + 1)..])));
-        }
-
-        return new ParticleGradient(keys);
-    }
+    public static ParticleGradient Parse(string text, IFormatProvider? provider) =>
+        new(LifeKeys.Parse(text, provider, ColorParser.Parse));
 
     internal static Vector4 ToVector(SKColor c) => new(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
-
-    private static Vector4 Sample(IReadOnlyList<(float At, SKColor Color)> keys, float t)
-    {
-        if (t <= keys[0].At)
-        {
-            return ToVector(keys[0].Color);
-        }
-
-        for (var i = 1; i < keys.Count; i++)
-        {
-            if (t <= keys[i].At)
-            {
-                var span = keys[i].At - keys[i - 1].At;
-                var f = span <= 0 ? 1f : (t - keys[i - 1].At) / span;
-                return Vector4.Lerp(ToVector(keys[i - 1].Color), ToVector(keys[i].Color), f);
-            }
-        }
-
-        return ToVector(keys[^1].Color);
-    }
 }

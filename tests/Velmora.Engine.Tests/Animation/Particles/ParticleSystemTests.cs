@@ -188,6 +188,18 @@ public sealed class ParticleSystemTests
         Assert.Equal(expected, ParticleCurve.Parse(text, null).Evaluate(life), 2);
     }
 
+    // A gradient reads its keys as a curve does, and mixes the colours between them, alpha too.
+    [Theory]
+    [InlineData("#FFFFFF > #00000000", 0.5f, 0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData("0:#FF0000 0.5:#00FF00 1:#0000FF", 0.75f, 0f, 0.5f, 0.5f, 1f)]
+    [InlineData("0.2:#FF0000 1:#0000FF", 0.1f, 1f, 0f, 0f, 1f)]
+    [InlineData("#00FF00", 0.9f, 0f, 1f, 0f, 1f)]
+    public void Gradients_read_from_text_pass_through_their_keys(string text, float life, float r, float g, float b, float a)
+    {
+        var colour = ParticleGradient.Parse(text, null).Evaluate(life);
+        Assert.Equal(new[] { r, g, b, a }, new[] { colour.X, colour.Y, colour.Z, colour.W }, (x, y) => Math.Abs(x - y) < 0.01f);
+    }
+
     [Fact]
     public void Every_effect_file_loads_with_its_pictures_and_plays_to_a_stop_headless()
     {

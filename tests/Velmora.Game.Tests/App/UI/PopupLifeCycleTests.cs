@@ -101,7 +101,7 @@ public sealed class PopupLifeCycleTests
         game.Driver.Run(0.5);
 
         var backdrop = message.GetComponentInChildren<PopupBackdrop>(true)!;
-        Assert.True(backdrop.IsBlurred);
+        Assert.True(backdrop.CoversWindow);
         TapBackdrop(game);
         game.Driver.Run(0.6);
 

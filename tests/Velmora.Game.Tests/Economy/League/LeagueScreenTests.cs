@@ -373,7 +373,7 @@ public sealed class LeagueScreenTests
 
         // Three taps reach the medals, then the ranks: a line's own boxes, or the board while it has none.
         var screen = Screen(map);
-        var overlay = Town.Lessons.EventLessonTests.Overlay(map)!;
+        var overlay = Town.Lessons.LessonSteps.Overlay(map)!;
         for (var i = 0; i < 3; i++)
         {
             map.Driver.Click("ScreenButton");

@@ -50,7 +50,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
             // through its texts, and the popup, left open, is closed on the way into the level.
             var rope = RopeRuns.PreLevelRope(map);
             Assert.True(rope.ParrotWithJarController!.GameObject.ActiveSelf);
-            map.Driver.RunUntil(() => EventLessonTests.Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true,
+            map.Driver.RunUntil(() => LessonSteps.Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true,
                 10, "the jar's arrow");
             map.Driver.Run(0.6);
             map.Driver.Click(rope.ParrotWithJarController.Button!.GameObject);
@@ -58,7 +58,7 @@ public sealed class ParrotLivedThroughTests(ITestOutputHelper output)
                 "the parrot's popup and the lesson's second text");
             for (var i = 0; i < 4; i++)
             {
-                EventLessonTests.Tap(map);
+                LessonSteps.Tap(map);
             }
 
             map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");

@@ -1,7 +1,6 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
-using Velmora.Game.MapScreen.Events.CatEvent;
 using Velmora.Game.MapScreen.Events.LuckyWheel;
 using Velmora.Game.MapScreen.Events.Parrot;
 using Velmora.Game.MapScreen.Events.SeasonPass;
@@ -10,7 +9,7 @@ using Velmora.Game.Tests.Economy.CatEvent;
 using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.Economy.SeasonPass;
 using Velmora.Game.Tests.MapScreen;
-using Velmora.Game.Town.Lessons;
+using static Velmora.Game.Tests.Town.Lessons.LessonSteps;
 
 namespace Velmora.Game.Tests.Town.Lessons;
 
@@ -439,275 +438,6 @@ public sealed class EventLessonTests
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 
-    [Fact]
-    public void The_clan_help_lesson_points_at_the_call_then_at_Play_and_starts_the_level_leaving_the_visit_flag_alone()
-    {
-        using var map = MapRuns.Start();
-        var lessons = map.MapContainer().Resolve<TutorialManager>();
-        var clan = map.Resolve<PlayerPrefsManager>().ClanData;
-        var visit = map.MapMetaSceneData();
-        Assert.True(lessons.HasClanHelpTeammateTutorial());
-
-        // A teammate's call as the chat lays one out: a card whose Play opens the requested level's popup.
-        GameObject card = null!;
-        map.Do(() =>
-        {
-            card = Game.App.UI.Kit.UiKinds.Screens(map.Runtime).Instantiate("screens/kit/button-green",
-                map.Driver.Get("TaskListButton").Transform.Parent);
-            card.GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero;
-            var preLevel = map.Resolve<Game.Economy.PreLevel.PreLevelPopups>();
-            card.GetComponent<Button>()!.AddListener(() =>
-                preLevel.Open(Game.Board.Levels.LevelDifficulty.Normal, Game.App.RunData.CoreLevelContext.Main, null));
-        });
-        map.Driver.Run(0.2);
-        map.Do(() => lessons.StartClanHelpTeammateTutorial(card.GetComponent<RectTransform>()!, card.GetComponent<Button>()!));
-        map.Driver.Run(0.2);
-        Assert.False(visit.IsInTutorial);
-        Assert.True(Overlay(map)!.GetArrow(1).GameObject.ActiveInHierarchy);
-        AssertPointsAt(Overlay(map)!, card, 260);
-        map.Driver.Click(card);
-
-        // Three frames after the popup opens, its Play comes above the dimming with the arrow beside it.
-        Game.Economy.PreLevel.PreLevelPopupMainPrefabController? popup = null;
-        map.Driver.RunUntil(() => (popup = map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.AllObjects())
-            .Select(o => o.GetComponent<Game.Economy.PreLevel.PreLevelPopupMainPrefabController>())
-            .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
-            && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
-        AssertPointsAt(Overlay(map)!, popup!.PlayButton!.GameObject, 260);
-        map.Driver.Run(0.6);
-        map.Driver.Click(popup.PlayButton.GameObject);
-        map.Driver.RunUntil(() => clan.IsHelpTeammateTutorialShown, 5, "the lesson's end");
-        Assert.False(lessons.HasClanHelpTeammateTutorial());
-        Assert.False(visit.IsInTutorial);
-        Assert.Empty(map.Errors);
-    }
-
-    [Fact]
-    public void The_clan_chat_starts_the_help_lesson_on_its_made_up_call_and_its_Play_plays_the_lesson_level()
-    {
-        using var services = App.Online.OnlineFixture.Create();
-        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{services.Port}");
-        var prefs = map.Resolve<PlayerPrefsManager>();
-        map.Do(() =>
-        {
-            prefs.CoreGameData.CurrentLevel = 40;
-            prefs.RewardData.IsLuckyWheelTutorialDone = true;
-        });
-        map.ReloadMap();
-        var clans = map.Resolve<Game.Clans.GroupFeatureManager>();
-        map.Driver.RunUntil(() => clans.IsInitialized, 120, "the clan feature");
-
-        // The player founds a clan; then the help event arrives and the clan button opens the chat under its banner.
-        map.Driver.WaitFor("Why", 30, "the invitation");
-        map.Driver.Run(1);
-        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
-        map.Driver.WaitFor("JoinView", 60, "the join tab");
-        map.Driver.Run(1);
-        map.Driver.Click("CreateTab");
-        map.Driver.Click("NameField");
-        map.Driver.Type("مرواریدهای خلیج");
-        map.Driver.ClickAndAwait("Found", "ChatView", 90, "the chat");
-        Assert.Null(Overlay(map));
-        map.Driver.Run(2);
-        map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
-        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
-        map.Driver.Run(1);
-        map.Do(() => map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
-            Game.App.Online.Backend.LiveEvent.HelpTeammate, LiveEventSchedules.Around(-2, 72)));
-        map.Driver.Click("ClanButton");
-        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 60, "the help lesson");
-
-        var visit = map.MapMetaSceneData();
-        var chat = map.Driver.Get("ChatView").GetComponent<Game.Clans.Screens.Chat.ChatStateController>()!;
-        var focus = chat.HelpCards["testId2"];
-        Assert.False(visit.IsInTutorial);
-        AssertPointsAt(Overlay(map)!, focus.GameObject, 300);
-        map.Shot("lesson-clan-help");
-
-        // The back key closes nothing under the lesson: neither the chat nor, later, the level's popup.
-        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
-        map.Driver.Run(1);
-        Assert.NotNull(map.Driver.Find("ChatView"));
-        map.Driver.Click(focus.PlayBtn!.GameObject);
-
-        Game.Economy.PreLevel.PreLevelPopupMainPrefabController? popup = null;
-        map.Driver.RunUntil(() => (popup = map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.AllObjects())
-            .Select(o => o.GetComponent<Game.Economy.PreLevel.PreLevelPopupMainPrefabController>())
-            .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
-            && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
-        Assert.True(clans.IsPlayingHelpLevelTutorial);
-        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
-        map.Driver.Run(1);
-        Assert.True(popup!.GameObject.ActiveInHierarchy && !popup.IsDestroyed);
-        map.Driver.Click(popup.PlayButton!.GameObject);
-        map.Driver.RunUntil(() => prefs.ClanData.IsHelpTeammateTutorialShown, 5, "the lesson's end");
-        Assert.False(visit.IsInTutorial);
-        Assert.Empty(map.Errors);
-    }
-
-    /// <summary>Opens the lucky wheel with its lesson due, and waits for the lesson's first text.</summary>
-    private static void OpenWheelLesson(MapRun map)
-    {
-        var prefs = map.Resolve<PlayerPrefsManager>();
-        map.Do(() =>
-        {
-            prefs.CoreGameData.CurrentLevel = 20;
-            map.Map.ChangeState(MetaSceneState.LuckyWheel);
-        });
-        map.Driver.WaitFor("ScreenButton", 10, "the first text");
-    }
-
-    // Every lesson that runs on a popup or screen the player could close: at a step that waits, the back key, a tap
-    // beside the popup and a tap on its close button either leave the popup and its lesson going, or close it and take
-    // the lesson with it, the map free again and the lesson still due (or, where a tap is the lesson's own step, end it
-    // as it should). A lesson never stays behind a closed popup.
-    [Theory]
-    [InlineData("season pass, part one")]
-    [InlineData("season pass, part two")]
-    [InlineData("parrot, on the jars")]
-    [InlineData("cat")]
-    [InlineData("league")]
-    [InlineData("wheel")]
-    public void A_lesson_cut_short_by_back_a_tap_beside_or_close_never_holds_the_map(string lesson)
-    {
-        using var map = MapRuns.Start();
-        var prefs = map.Resolve<PlayerPrefsManager>();
-        var host = lesson switch
-        {
-            "season pass, part one" or "season pass, part two" => SeasonPassLesson(map, lesson.EndsWith("two")),
-            "parrot, on the jars" => ParrotJarsLesson(map),
-            "cat" => CatLesson(map),
-            "league" => LeagueLesson(map),
-            _ => WheelLesson(map),
-        };
-        Func<bool> done = lesson switch
-        {
-            "season pass, part one" => () => prefs.SeasonPassData.IsSeasonPassTutorialPartOneDone,
-            "season pass, part two" => () => prefs.SeasonPassData.IsSeasonPassTutorialPartTwoDone,
-            "parrot, on the jars" => () => prefs.ProgressionEventsData.IsParrotTutorialDone,
-            "cat" => () => prefs.ProgressionEventsData.IsCatTutorialDone,
-            "league" => () => prefs.NLData.IsTutorialDone,
-            _ => () => prefs.RewardData.IsLuckyWheelTutorialDone,
-        };
-        Assert.True(map.MapMetaSceneData().IsInTutorial);
-        var close = host.GetComponentInParent<PopupController>()?.CloseButton?.GameObject ?? map.Driver.Find("Close");
-        var attempts = new (string Name, Action Act)[]
-        {
-            ("the back key", () => map.Driver.Press(Velmora.Engine.Input.Key.Escape)),
-            ("a tap beside the popup", () => map.Driver.ClickAt(new Vector2(map.Driver.Size.Width * 0.02f, map.Driver.Size.Height * 0.5f))),
-            ("a tap on its close button", () =>
-            {
-                if (close is { IsDestroyed: false } && map.Driver.ScreenPoint(close) is { } at)
-                {
-                    map.Driver.ClickAt(at);
-                }
-            }),
-        };
-        foreach (var (name, act) in attempts)
-        {
-            map.Driver.Run(0.6);
-            act();
-            map.Driver.Run(1.5);
-            var open = !host.IsDestroyed && host.ActiveInHierarchy;
-            if (open && done())
-            {
-                // A tap the lesson takes as its own last step (the season's bar is pressed by any tap) ends it here.
-                Assert.False(map.MapMetaSceneData().IsInTutorial, $"{lesson}: finished by {name}, the map stays held");
-                Assert.Null(Overlay(map));
-                break;
-            }
-
-            if (open)
-            {
-                Assert.True(map.MapMetaSceneData().IsInTutorial && Overlay(map) is not null,
-                    $"{lesson}: after {name} the popup stays but its lesson has gone");
-                continue;
-            }
-
-            Assert.False(map.MapMetaSceneData().IsInTutorial, $"{lesson}: {name} closed the popup and left the map held");
-            Assert.Null(Overlay(map));
-            Assert.False(done(), $"{lesson}: closed by {name}, the lesson counts as done");
-            break;
-        }
-
-        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
-    }
-
-    private static GameObject SeasonPassLesson(MapRun map, bool partTwo)
-    {
-        SeasonPassMapTests.Season(map, step: 0, collected: 0);
-        var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
-        map.Do(() =>
-        {
-            data.IsSeasonPassTutorialPartOneDone = partTwo;
-            data.IsSeasonPassTutorialPartTwoDone = false;
-            map.Map.ChangeState(MetaSceneState.SeasonPass);
-        });
-        map.Driver.WaitFor("ScreenButton", 10, "the lesson's first text");
-        return map.Driver.Get("Track").GetComponentInParent<SeasonPassPopupController>()!.GameObject;
-    }
-
-    /// <summary>Starts a parrot run with its lesson due and opens its popup from the rope, at the lesson's second text.</summary>
-    private static Game.Economy.Parrot.ParrotEventManager OpenParrotLesson(MapRun map)
-    {
-        RopeRuns.Start(map, RopeRuns.Events.Parrot);
-        var parrot = map.Resolve<Game.Economy.Parrot.ParrotEventManager>();
-        map.Do(() => parrot.Data.IsParrotTutorialDone = false);
-        var rope = RopeRuns.PreLevelRope(map);
-        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the jar's arrow");
-        map.Driver.Run(0.6);
-        map.Driver.Click(rope.ParrotWithJarController!.Button!.GameObject);
-        map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
-            10, "the parrot's popup and the lesson's second text");
-        return parrot;
-    }
-
-    private static GameObject ParrotJarsLesson(MapRun map)
-    {
-        OpenParrotLesson(map);
-
-        // On the jars the dimming is off.
-        Tap(map);
-        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 5, "the jars' arrows");
-        return map.Driver.Get("ParrotPopup");
-    }
-
-    private static GameObject CatLesson(MapRun map)
-    {
-        CatEventTests.Run(map, step: 1);
-        var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
-        map.Do(() =>
-        {
-            data.IsCatTutorialDone = false;
-            map.Map.ChangeState(MetaSceneState.CatSaga);
-        });
-        map.Driver.WaitFor("CatLesson", 10, "the lesson's cat");
-
-        // From the second text on, the block layer stands in for the dimming.
-        Tap(map);
-        map.Driver.WaitFor("ScreenButton", 10, "the second text");
-        return map.Driver.Get("FlowersPanel");
-    }
-
-    private static GameObject LeagueLesson(MapRun map)
-    {
-        var league = LeagueStage.Activate(map, lessonDone: false);
-        map.Do(() =>
-        {
-            league.SetupMockData(null);
-            map.Map.ChangeState(MetaSceneState.NL);
-        });
-        map.Driver.RunUntil(() => Overlay(map) is not null && map.Driver.Find("ScreenButton") is not null, 10,
-            "the league's lesson");
-        return map.Driver.Get("TopRecords");
-    }
-
-    private static GameObject WheelLesson(MapRun map)
-    {
-        OpenWheelLesson(map);
-        return map.Driver.Get("Wheel").GetComponentInParent<LuckyWheelPopUpController>()!.GameObject;
-    }
-
     /// <summary>Closes the popup; the map's ladder may open it again at once, else the player opens it.</summary>
     private static void Reopen(MapRun map)
     {
@@ -724,26 +454,6 @@ public sealed class EventLessonTests
         }
     }
 
-    /// <summary>The next tap anywhere, once the lesson waits for one.</summary>
-    internal static void Tap(MapRun map)
-    {
-        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is { } button && map.Driver.ScreenPoint(button) is not null,
-            10, "the lesson to wait for a tap");
-        map.Driver.Click("ScreenButton");
-        map.Driver.Run(0.1);
-    }
-
-    internal static TutorialCanvasController? Overlay(MapRun map) =>
-        map.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
-
-    /// <summary>The arrow's tip stands near the target's centre, on screen.</summary>
-    internal static void AssertPointsAt(TutorialCanvasController overlay, GameObject target, float reach)
-    {
-        var tip = overlay.GetArrow(1).Transform.Position;
-        Assert.InRange(Vector2.Distance(tip, target.Transform.Position), 0, reach);
-    }
-
-    /// <summary>Whether the card's contents stand on the overlay, away from the card.</summary>
     private static IEnumerable<Transform> Ancestors(Transform item)
     {
         for (var at = item.Parent; at is not null; at = at.Parent)
@@ -752,6 +462,7 @@ public sealed class EventLessonTests
         }
     }
 
+    /// <summary>Whether the card's contents stand on the overlay, away from the card.</summary>
     private static bool Lifted(SeasonPassStepCardController card) =>
         card.Contents is { } contents && contents.Transform.Parent != card.Transform;
 }

@@ -1,0 +1,56 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.Economy.Rope;
+using Velmora.Game.Town.Lessons;
+
+namespace Velmora.Game.Tests.Town.Lessons;
+
+/// <summary>What the lesson tests share: opening a lesson's screen, the lesson's tap, its overlay and where its arrow points.</summary>
+internal static class LessonSteps
+{
+    /// <summary>Opens the lucky wheel with its lesson due, and waits for the lesson's first text.</summary>
+    internal static void OpenWheelLesson(MapRun map)
+    {
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.WaitFor("ScreenButton", 10, "the first text");
+    }
+
+    /// <summary>Starts a parrot run with its lesson due and opens its popup from the rope, at the lesson's second text.</summary>
+    internal static Game.Economy.Parrot.ParrotEventManager OpenParrotLesson(MapRun map)
+    {
+        RopeRuns.Start(map, RopeRuns.Events.Parrot);
+        var parrot = map.Resolve<Game.Economy.Parrot.ParrotEventManager>();
+        map.Do(() => parrot.Data.IsParrotTutorialDone = false);
+        var rope = RopeRuns.PreLevelRope(map);
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the jar's arrow");
+        map.Driver.Run(0.6);
+        map.Driver.Click(rope.ParrotWithJarController!.Button!.GameObject);
+        map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
+            10, "the parrot's popup and the lesson's second text");
+        return parrot;
+    }
+
+    /// <summary>The next tap anywhere, once the lesson waits for one.</summary>
+    internal static void Tap(MapRun map)
+    {
+        map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is { } button && map.Driver.ScreenPoint(button) is not null,
+            10, "the lesson to wait for a tap");
+        map.Driver.Click("ScreenButton");
+        map.Driver.Run(0.1);
+    }
+
+    internal static TutorialCanvasController? Overlay(MapRun map) =>
+        map.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
+
+    /// <summary>The arrow's tip stands near the target's centre, on screen.</summary>
+    internal static void AssertPointsAt(TutorialCanvasController overlay, GameObject target, float reach)
+    {
+        var tip = overlay.GetArrow(1).Transform.Position;
+        Assert.InRange(Vector2.Distance(tip, target.Transform.Position), 0, reach);
+    }
+}
