@@ -166,14 +166,17 @@ public sealed class ClanScreens : IScreenSet
         yield return new ScreenShot("clans/join-empty", map => OpenClans(map), Online: true);
         yield return new ScreenShot("clans/other-details", map =>
         {
-            Found(map);
-            map.Do(() =>
+            // A clan the player is not in, found by its name from the join tab, with its own two members.
+            var name = "";
+            OpenClans(map, () =>
             {
-                var clans = map.Resolve<GroupFeatureManager>();
-                map.MapContainer().Resolve<ClanDetailsPopupController.Factory>().Create().Setup(
-                    clans.CurrentJoinedGroup!.AvatarUrl, clans.CurrentJoinedGroup, clans.CachedGroupUsers!, () => { });
+                name = Local(map, "مرواریدهای جنوب", "Southern Pearls");
+                var pearls = ClanTeammate.SignUp(map, Local(map, "سارا", "Sara")).Found(name, open: true, avatar: 2);
+                ClanTeammate.SignUp(map, Local(map, "رضا", "Reza")).Join(pearls);
             });
-            map.Driver.Run(1);
+            map.Driver.Click("SearchField");
+            map.Driver.Type(name);
+            map.Driver.ClickAndAwait("Search", "OpenType", 60, "the clan's details", settle: 1);
         }, Online: true);
         yield return new ScreenShot("clans/help-banner", map =>
         {

@@ -145,8 +145,9 @@ public sealed class LeagueScreens : IScreenSet
             });
             yield return new ScreenShot($"league/level-{name}-win", map =>
             {
+                // Won with moves to spare, as most wins are: their medals show apart before they are counted in.
                 var level = EnterLevel(map, number);
-                map.Do(() => LevelShortcuts.WinAtOnce(level));
+                map.Do(() => LevelShortcuts.WinAtOnce(level, movesLeft: 3));
                 map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { } go
                     && map.Driver.ScreenPoint(go) is not null && RoadScreens.Screen(level) == CoreSceneState.WinPopup, 240,
                     "the league level's win popup");
