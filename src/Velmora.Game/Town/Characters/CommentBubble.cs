@@ -20,12 +20,17 @@ public sealed class CommentBubble : Renderer
 
     public float MaxTextWidth { get; set; } = 420;
 
+    private const float Tail = 18;
+    private const float Rim = 5;
+
+    /// <summary>Where the bubble leaves ink about its tail's tip: the frame above the tail, and the rim's outer half.</summary>
     public override SKRect LocalBounds
     {
         get
         {
-            var size = BubbleSize(Layout()) / PixelsPerUnit;
-            return new SKRect(-size.X / 2, -size.Y, size.X / 2, 0);
+            var size = BubbleSize(Layout());
+            var half = (size.X + Rim) / 2 / PixelsPerUnit;
+            return new SKRect(-half, -(size.Y + Tail + Rim / 2) / PixelsPerUnit, half, 0);
         }
     }
 
@@ -57,7 +62,7 @@ public sealed class CommentBubble : Renderer
         var layout = Layout();
         var size = BubbleSize(layout);
         canvas.Scale(1 / PixelsPerUnit);
-        var tail = 18f;
+        var tail = Tail;
         var rect = new SKRect(-size.X / 2, -size.Y - tail, size.X / 2, -tail);
         var alpha = context.Alpha;
         using var path = new SKPathBuilder();
@@ -71,7 +76,7 @@ public sealed class CommentBubble : Renderer
         _paint.Color = new SKColor(0xFF, 0xF4, 0xDC).WithAlpha((byte)(255 * alpha));
         canvas.DrawPath(shape, _paint);
         _paint.Style = SKPaintStyle.Stroke;
-        _paint.StrokeWidth = 5;
+        _paint.StrokeWidth = Rim;
         _paint.Color = new SKColor(0xA8, 0x62, 0x2D).WithAlpha((byte)(255 * alpha));
         canvas.DrawRoundRect(rect, 26, 26, _paint);
         var origin = new SKPoint(rect.MidX - layout.Box.Width / 2, rect.MidY - layout.Box.Height / 2);

@@ -1,6 +1,9 @@
+using System.Collections.Concurrent;
 using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Config;
+using Velmora.Game.App.Localization;
 using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Tasks;
 using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.Layout;
 
@@ -21,6 +24,50 @@ public static class CastFigures
     {
         var box = Boxes.TryGetValue(who, out var found) ? found : new SKRect(-0.5f, 0, 0.5f, 2.2f);
         return new SKRect(place.X + box.Left, place.Y + box.Top, place.X + box.Right, place.Y + box.Bottom);
+    }
+
+    private static readonly ConcurrentDictionary<(string Language, string Text), SKRect> Bubbles = new();
+
+    /// <summary>
+    /// The box the game draws a comment's bubble in over the character standing at the place, for the text as the
+    /// build shows it: laid out and framed by the bubble itself, tail and rim included.
+    /// </summary>
+    public static SKRect Bubble(CharacterType who, Vector2 place, string text, string language)
+    {
+        MeasureBubbles([text], language);
+        var box = Bubbles[(language, text)];
+        var tip = place + TownCharacterBuilder.BubbleAnchor(At(who, Vector2.Zero).Bottom);
+        return new SKRect(tip.X + box.Left, tip.Y, tip.X + box.Right, tip.Y - box.Top);
+    }
+
+    /// <summary>The text of a comment as the build shows it, with the cat's and the heroine's own names.</summary>
+    public static string CommentText(CharacterCommentData line, string language)
+    {
+        var texts = Strings.GetOrAdd(language, code => new ContentStore(App.UI.UiTestGame.DataRoot()).LoadStrings(code));
+        var text = language == StoryContent.DomesticLanguage || !texts.TryGet("Comments." + line.localizationId, out var found)
+            ? line.defaultValue
+            : found;
+        return MetaGameLocalizationManager.FillNames(text, texts["characters.Cat"], texts["characters.Lumbrisa"]);
+    }
+
+    private static readonly ConcurrentDictionary<string, StringTable> Strings = new();
+
+    /// <summary>Lays out every text not measured yet in one game of the language.</summary>
+    public static void MeasureBubbles(IEnumerable<string> texts, string language)
+    {
+        var missing = texts.Distinct().Where(text => !Bubbles.ContainsKey((language, text))).ToList();
+        if (missing.Count == 0)
+        {
+            return;
+        }
+
+        using var game = new App.UI.UiTestGame(language: language);
+        foreach (var text in missing)
+        {
+            var bubble = new GameObject("Bubble").AddComponent<CommentBubble>();
+            bubble.Text = text;
+            Bubbles[(language, text)] = bubble.LocalBounds;
+        }
     }
 
     private static IReadOnlyDictionary<CharacterType, SKRect> Measure()

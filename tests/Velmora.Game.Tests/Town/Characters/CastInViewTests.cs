@@ -27,6 +27,12 @@ public sealed class CastInViewTests
     // The hearts, the coins and the stars across the top, the settings and task-list buttons and the level button.
     private static readonly string[] Controls = ["LifeBar", "CoinBar", "StarBar", "SettingsButton", "TaskListHolder", "PlayButton"];
 
+    // The least room between a speaker's feet and the panel's top, as a share of the window's height.
+    private const float PanelMargin = 0.02f;
+
+    // Two figures side by side may share this much of their drawn width, in world units, before one stands on the other.
+    private const float SideBySide = 0.3f;
+
     // A standing figure about its place, in world units, as the cast rules measure it.
     private const float HalfWidth = 0.5f;
     private const float Height = 2.2f;
@@ -80,11 +86,15 @@ public sealed class CastInViewTests
     {
         using var view = new TownView(width, height, language);
         var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
+        // The town as the story leaves it: every task but the first clears the stage as it starts, and the first one
+        // plays in the visit of the second intro, among whoever that intro left out and whoever waits for it.
+        Dictionary<CharacterType, List<Vector2>> left = [];
         for (var number = -2; number <= StoryEnd; number++)
         {
             if (tasks.GetTask(number, language == "en") is { } task)
             {
-                view.CheckSpeakers(task);
+                var before = number == 1 ? view.Waiting(0, left) : [];
+                left = view.CheckSpeakers(task, before: before);
             }
         }
 
@@ -148,6 +158,22 @@ public sealed class CastInViewTests
         view.Faults.Clear();
         view.CheckSpeakers(Scene(new(0, 1.5f)));
         Assert.Empty(view.Faults);
+
+        // Feet just on the panel's top edge are in view but tight.
+        var edge = view.PanelTop(8) + 0.05f;
+        view.CheckSpeakers(Scene(new(0, edge)));
+        Assert.Contains(view.Faults, fault => fault.Contains("tight", StringComparison.Ordinal));
+        view.Faults.Clear();
+
+        // Someone an earlier task left out stands on the speaker, or under the panel, whoever placed the speaker.
+        view.CheckSpeakers(Scene(new(0, 1.5f)), before: new() { [CharacterType.Shirin] = [new(0.2f, 1.6f)] });
+        Assert.Contains(view.Faults, fault => fault.Contains("Shirin", StringComparison.Ordinal) && fault.Contains("on Arash", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckSpeakers(Scene(new(0, 1.5f)), before: new() { [CharacterType.Shirin] = [new(2f, -4f)] });
+        Assert.Contains(view.Faults, fault => fault.Contains("Shirin", StringComparison.Ordinal) && fault.Contains("TextBox", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckSpeakers(Scene(new(0, 1.5f)), before: new() { [CharacterType.Shirin] = [new(30f, -4f)] });
+        Assert.Empty(view.Faults);
     }
 
     /// <summary>The map's controls on a window of one shape, the spots of one build, and the faults found in views of them.</summary>
@@ -197,6 +223,31 @@ public sealed class CastInViewTests
 
         public List<SpawnPointModel> OpenAfter(int done) =>
             Points.Where(point => point.minAllowedTaskNumber <= done && done <= point.maxAllowedTaskNumber).ToList();
+
+        /// <summary>
+        /// Everyone who may stand in the town when a task starts after <paramref name="done"/> without clearing the
+        /// stage: each place the planting may give them, whatever the chance, and where the visit's earlier task left them.
+        /// </summary>
+        public Dictionary<CharacterType, List<Vector2>> Waiting(int done, Dictionary<CharacterType, List<Vector2>> left)
+        {
+            var waiting = left.ToDictionary(pair => pair.Key, pair => pair.Value.ToList());
+            foreach (var point in OpenAfter(done))
+            {
+                foreach (var group in point.characterGroups)
+                {
+                    for (var k = 0; k < Math.Min(group.characters.Count, point.charactersToSpawn.Count); k++)
+                    {
+                        var places = waiting.TryGetValue(group.characters[k], out var found) ? found : waiting[group.characters[k]] = [];
+                        places.Add(point.charactersToSpawn[k].position);
+                    }
+                }
+            }
+
+            return waiting;
+        }
+
+        /// <summary>The world height of the panel's top above a camera at the town's centre, at the zoom.</summary>
+        public float PanelTop(float zoom) => Box(Find(_panel, "TextBox")).Bottom / (_canvas.Y / 2 / zoom);
 
         /// <summary>The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom.</summary>
         public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others)
@@ -255,12 +306,20 @@ public sealed class CastInViewTests
         /// a piece the part renovated before it whose foot is out of the view or under the panel. The first task's
         /// view is where chance left it, so a part that talks before it sets the camera is not looked at.
         /// </summary>
-        public void CheckSpeakers(TaskModel task, bool renovations = false)
+        public Dictionary<CharacterType, List<Vector2>> CheckSpeakers(TaskModel task, bool renovations = false,
+            Dictionary<CharacterType, List<Vector2>>? before = null)
         {
             var camera = _layout.camera;
+            var left = new Dictionary<CharacterType, List<Vector2>>();
             foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
             {
-                var standing = new Dictionary<CharacterType, Vector2>();
+                // Each of the cast in every place it may stand at this moment of the part.
+                var standing = (before ?? []).ToDictionary(pair => pair.Key, pair => pair.Value.ToList());
+                if (steps.Count > 0)
+                {
+                    left = standing;
+                }
+
                 var renovated = new List<string>();
                 Vector2? at = null;
                 var zoom = camera.zoom;
@@ -280,7 +339,7 @@ public sealed class CastInViewTests
                     {
                         foreach (var entry in step.charactersToPlace)
                         {
-                            standing[entry.characterType] = entry.customPosition;
+                            standing[entry.characterType] = [entry.customPosition];
                         }
                     }
 
@@ -297,7 +356,7 @@ public sealed class CastInViewTests
                             }
                             else
                             {
-                                standing[walk.characterType] = end;
+                                standing[walk.characterType] = [end];
                             }
                         }
                     }
@@ -339,36 +398,79 @@ public sealed class CastInViewTests
                         }
                     }
 
+                    SKRect OnScreen(CharacterType who, Vector2 place)
+                    {
+                        var drawn = CastFigures.At(who, place);
+                        return new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
+                            (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
+                    }
+
                     foreach (var line in step.dialogSteps)
                     {
                         var speaker = line.mainCharacter.character;
-                        if (!standing.TryGetValue(speaker, out var place))
+                        if (!standing.TryGetValue(speaker, out var places))
                         {
                             continue;
                         }
 
-                        var what = $"task {task.number} {part} part step {index + 1}, {speaker} speaking at {place}";
-                        var drawn = CastFigures.At(speaker, place);
-                        var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
-                            (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
-                        if (!figure.IntersectsWith(_window))
+                        var shown = PanelParts(line).ToList();
+                        foreach (var place in places)
                         {
-                            Faults.Add($"{what}: stands out of the view at {centre} zoom {zoom}");
-                            continue;
-                        }
+                            var what = $"task {task.number} {part} part step {index + 1}, {speaker} speaking at {place}";
+                            var figure = OnScreen(speaker, place);
+                            if (!figure.IntersectsWith(_window))
+                            {
+                                Faults.Add($"{what}: stands out of the view at {centre} zoom {zoom}");
+                                continue;
+                            }
 
-                        if (!Inside(figure, _window))
-                        {
-                            Faults.Add($"{what}: is cut by the window's edge");
-                        }
+                            if (!Inside(figure, _window))
+                            {
+                                Faults.Add($"{what}: is cut by the window's edge");
+                            }
 
-                        foreach (var (name, _) in PanelParts(line).Concat(_controls).Where(shown => shown.Box.IntersectsWith(figure)))
-                        {
-                            Faults.Add($"{what}: stands under {name}");
+                            foreach (var (name, _) in shown.Concat(_controls).Where(piece => piece.Box.IntersectsWith(figure)))
+                            {
+                                Faults.Add($"{what}: stands under {name}");
+                            }
+
+                            // Feet on the panel's very edge read as standing on it: the talk leaves room above it.
+                            if (figure.Top < text.Bottom + PanelMargin * _canvas.Y && figure.Bottom > text.Bottom
+                                && figure.Right > text.Left && figure.Left < text.Right)
+                            {
+                                Faults.Add($"{what}: stands tight on the panel's top ({(figure.Top - text.Bottom) / _canvas.Y:0.000} of the height)");
+                            }
+
+                            // Whoever else stands in the view then, placed by this task or left by an earlier one,
+                            // is neither on the speaker nor under the panel.
+                            foreach (var (other, theirs) in standing.Where(pair => pair.Key != speaker))
+                            {
+                                foreach (var there in theirs)
+                                {
+                                    var body = OnScreen(other, there);
+                                    if (!body.IntersectsWith(_window))
+                                    {
+                                        continue;
+                                    }
+
+                                    if (Math.Min(body.Right, figure.Right) - Math.Max(body.Left, figure.Left) > SideBySide * scale
+                                        && Math.Min(body.Bottom, figure.Bottom) > Math.Max(body.Top, figure.Top))
+                                    {
+                                        Faults.Add($"{what}: {other} at {there} stands on {speaker}");
+                                    }
+
+                                    foreach (var (name, _) in shown.Where(piece => piece.Box.IntersectsWith(body)))
+                                    {
+                                        Faults.Add($"{what}: {other} at {there} stands under {name}");
+                                    }
+                                }
+                            }
                         }
                     }
                 }
             }
+
+            return left;
         }
 
         /// <summary>

@@ -135,14 +135,16 @@ public sealed class FestivalScenesTests
     {
         var tasks = StoryContent.LoadTasks(new ContentStore(App.UI.UiTestGame.DataRoot()));
         var faults = new List<string>();
-        for (var number = StoryStart; number <= StoryEnd; number++)
+        foreach (var foreign in new[] { false, true })
         {
-            foreach (var foreign in new[] { false, true })
+            var story = Enumerable.Range(StoryStart, StoryEnd - StoryStart + 1)
+                .Select(number => tasks.GetTask(number, foreign)).OfType<TaskModel>().ToList();
+            var language = Language(foreign);
+            CastFigures.MeasureBubbles(story.SelectMany(task => task.firstPart.steps.Concat(task.secondPart.steps))
+                .SelectMany(step => step.charactersToComment).Select(line => CastFigures.CommentText(line, language)), language);
+            foreach (var task in story)
             {
-                if (tasks.GetTask(number, foreign) is { } task)
-                {
-                    faults.AddRange(BubbleFaults(task));
-                }
+                faults.AddRange(BubbleFaults(task, foreign));
             }
         }
 
@@ -150,26 +152,33 @@ public sealed class FestivalScenesTests
     }
 
     [Fact]
-    public void A_bubble_over_a_head_in_the_row_behind_is_found_and_one_over_the_fountain_is_not()
+    public void A_bubble_over_a_head_behind_or_beside_is_found_by_its_drawn_size_and_one_over_the_fountain_is_not()
     {
-        TaskModel Scene(float speakerX, float speakerY) => Task(
+        TaskModel Scene(CharacterType speaker, Vector2 at, CharacterType other, Vector2 there, string text) => Task(
             new TaskStep
             {
                 type = TaskStepType.CharacterPlacement,
                 charactersToPlace =
                 [
-                    new CharacterPlacementData { characterType = CharacterType.Abdu, customPosition = new(1.4f, -4.2f) },
-                    new CharacterPlacementData { characterType = CharacterType.Mehrdad, customPosition = new(speakerX, speakerY) },
+                    new CharacterPlacementData { characterType = other, customPosition = there },
+                    new CharacterPlacementData { characterType = speaker, customPosition = at },
                 ],
             },
             new TaskStep
             {
                 type = TaskStepType.CharacterComment,
-                charactersToComment = [new CharacterCommentData { characterType = CharacterType.Mehrdad, localizationId = "c" }],
+                charactersToComment = [new CharacterCommentData { characterType = speaker, localizationId = "c", defaultValue = text }],
             });
 
-        Assert.Contains(BubbleFaults(Scene(2.2f, -5.3f)), fault => fault.Contains("Abdu"));
-        Assert.Empty(BubbleFaults(Scene(-0.2f, -4.2f)));
+        Assert.Contains(BubbleFaults(Scene(CharacterType.Mehrdad, new(2.2f, -5.3f), CharacterType.Abdu, new(1.4f, -4.2f), "هوم!"), false),
+            fault => fault.Contains("Abdu"));
+        Assert.Empty(BubbleFaults(Scene(CharacterType.Mehrdad, new(-0.2f, -4.2f), CharacterType.Abdu, new(1.4f, -4.2f), "هوم!"), false));
+
+        // A cat's short bubble is clear of the heroine beside it; a long one, drawn wider, reaches her head.
+        var beside = new Vector2(1.3f, 0);
+        Assert.Empty(BubbleFaults(Scene(CharacterType.Cat, Vector2.Zero, CharacterType.Lumbrisa, beside, "میو!"), false));
+        Assert.Contains(BubbleFaults(Scene(CharacterType.Cat, Vector2.Zero, CharacterType.Lumbrisa, beside,
+            "میو! این‌جا بوی ماهی تازه میاد، بریم ببینیم!"), false), fault => fault.Contains("Lumbrisa"));
     }
 
     private static TownLayout Layout() =>
@@ -249,24 +258,17 @@ public sealed class FestivalScenesTests
         }
     }
 
-    // The least a comment's bubble takes, in world units: the shortest line's frame, set a little to the speaker's
-    // right and lifted off the drawn top by its gap and its tail.
-    private const float BubbleHalfWidth = 1.0f;
-    private const float BubbleHeight = 0.5f;
-    private const float BubbleShift = 0.2f;
-    private const float BubbleLift = 0.33f;
-
     // The part of a standing figure's drawn box that is its head, from the top down.
     private const float HeadDepth = 0.6f;
 
-    // Feet this much further up the ground than the speaker's stand in a row behind.
-    private const float RowBehind = 0.5f;
+    private static string Language(bool foreign) => foreign ? "en" : StoryContent.DomesticLanguage;
 
     /// <summary>
     /// Plays a task's parts through as the steps put people down, walk them and take them away, and at every comment
-    /// finds each figure standing in a row behind the speaker whose head the speaker's bubble covers.
+    /// finds each figure standing behind or beside the speaker whose head the speaker's bubble, as the build draws
+    /// it for that line, covers.
     /// </summary>
-    private static IEnumerable<string> BubbleFaults(TaskModel task)
+    private static IEnumerable<string> BubbleFaults(TaskModel task, bool foreign)
     {
         foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
         {
@@ -312,23 +314,22 @@ public sealed class FestivalScenesTests
                     continue;
                 }
 
-                foreach (var speaker in step.charactersToComment.Select(line => line.characterType))
+                foreach (var line in step.charactersToComment)
                 {
+                    var speaker = line.characterType;
                     if (!standing.TryGetValue(speaker, out var place))
                     {
                         continue;
                     }
 
-                    var bottom = CastFigures.At(speaker, place).Bottom + BubbleLift;
-                    var centre = place.X + BubbleShift;
-                    var bubble = new SKRect(centre - BubbleHalfWidth, bottom, centre + BubbleHalfWidth, bottom + BubbleHeight);
-                    foreach (var (other, there) in standing.Where(pair => pair.Key != speaker && pair.Value.Y >= place.Y + RowBehind))
+                    var bubble = CastFigures.Bubble(speaker, place, CastFigures.CommentText(line, Language(foreign)), Language(foreign));
+                    foreach (var (other, there) in standing.Where(pair => pair.Key != speaker))
                     {
                         var drawn = CastFigures.At(other, there);
                         var head = new SKRect(drawn.Left, drawn.Bottom - HeadDepth, drawn.Right, drawn.Bottom);
                         if (bubble.IntersectsWith(head))
                         {
-                            yield return $"task {task.number} {part} part step {index + 1}: {speaker}'s bubble at {place} covers the head of {other} at {there}";
+                            yield return $"task {task.number} {part} part step {index + 1} ({Language(foreign)}): {speaker}'s bubble at {place} covers the head of {other} at {there}";
                         }
                     }
                 }

@@ -61,7 +61,7 @@ public static class TownCharacterBuilder
         facade.characterController.modelTransform = view;
 
         var bubble = new GameObject("Comment", root.Transform);
-        bubble.Transform.LocalPosition = new Vector2(0.2f, height + 0.15f);
+        bubble.Transform.LocalPosition = BubbleAnchor(height);
         bubble.AddComponent<DepthOffset>().Offset = TownWorld.RingDepth / 2;
         var group = bubble.AddComponent<CanvasGroup>();
         facade.characterCommentController.commentCanvasGroup = group;
@@ -83,6 +83,10 @@ public static class TownCharacterBuilder
     }
 
     /// <summary>"skeletons/cast/lumbrisa.yaml" names the skeleton "cast/lumbrisa".</summary>
+    /// <summary>Where a speech bubble's tail points, about the feet of a character drawn this tall: a little to
+    /// its right, just over its head.</summary>
+    public static Vector2 BubbleAnchor(float height) => new(0.2f, height + 0.15f);
+
     public static string SkeletonName(string prefab)
     {
         var name = prefab.Replace('\\', '/');
