@@ -410,6 +410,13 @@ public sealed class CastInViewTests
                         var speaker = line.mainCharacter.character;
                         if (!standing.TryGetValue(speaker, out var places))
                         {
+                            // A figure that can stand in the town speaks from where the part put it, or it is nowhere
+                            // to be seen while its portrait talks.
+                            if (speaker != CharacterType.None && !CastRules.CannotStand(speaker))
+                            {
+                                Faults.Add($"task {task.number} {part} part step {index + 1}: {speaker} speaks but stands nowhere in the town");
+                            }
+
                             continue;
                         }
 
