@@ -1,5 +1,6 @@
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Tests.App.UI;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
@@ -150,5 +151,20 @@ public sealed class LevelPopupLayoutTests
             var box = Box(level.Driver.Get(button));
             Assert.True(box.Bottom <= inset.Top && box.Top >= panel.Top + 48, $"{button} {box} is off the cream of {panel}");
         }
+    }
+    // The badges go on from the offer's line: from the reading start, a plus sign before each badge, and none left
+    // hanging at the row's far end.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_lose_popup_s_badges_read_plus_and_badge_from_the_reading_start(string language)
+    {
+        using var level = new LevelScreensGame(language: language);
+        level.Show(CoreSceneState.LosePopup, 3);
+        level.Driver.Frame();
+        var row = level.Driver.Get("Badges").Transform.Children.Select(child => child.GameObject)
+            .OrderBy(child => language == "fa" ? -Box(child).MidX : Box(child).MidX)
+            .Select(child => child.GetComponent<ItemBadgeController>() is null ? "+" : "badge").ToList();
+        Assert.Equal(["+", "badge", "+", "badge"], row);
     }
 }
