@@ -29,6 +29,9 @@ public sealed class LevelPopupLayoutTests
         ("screens/level/lose", "Left", "LoseGoals", false, 0),
         ("screens/level/lose", "LoseGoals", "Offer", false, 0),
         ("screens/level/lose", "Offer", "Badges", false, 0),
+        // The cat's flowers reach a little past its box: the box keeps well in from the panel's wood.
+        ("screens/level/lose-cat-event", "LoseCat", "Panel", true, 36),
+        ("screens/level/lose-cat-event", "LoseCat", "Action", false, 0),
         .. PreLevelPopups.SelectMany(popup => new[]
         {
             ("screens/economy/" + popup, "Inset", "Ribbon", false, 0f),
