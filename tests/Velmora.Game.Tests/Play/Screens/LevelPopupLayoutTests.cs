@@ -1,5 +1,6 @@
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Screens;
+using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Tests.App.UI;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
@@ -28,6 +29,9 @@ public sealed class LevelPopupLayoutTests
         ("screens/level/lose", "Left", "LoseGoals", false, 0),
         ("screens/level/lose", "LoseGoals", "Offer", false, 0),
         ("screens/level/lose", "Offer", "Badges", false, 0),
+        // The cat's flowers reach a little past its box: the box keeps well in from the panel's wood.
+        ("screens/level/lose-cat-event", "LoseCat", "Panel", true, 36),
+        ("screens/level/lose-cat-event", "LoseCat", "Action", false, 0),
         .. PreLevelPopups.SelectMany(popup => new[]
         {
             ("screens/economy/" + popup, "Inset", "Ribbon", false, 0f),
@@ -150,5 +154,20 @@ public sealed class LevelPopupLayoutTests
             var box = Box(level.Driver.Get(button));
             Assert.True(box.Bottom <= inset.Top && box.Top >= panel.Top + 48, $"{button} {box} is off the cream of {panel}");
         }
+    }
+    // The badges go on from the offer's line: from the reading start, a plus sign before each badge, and none left
+    // hanging at the row's far end.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_lose_popup_s_badges_read_plus_and_badge_from_the_reading_start(string language)
+    {
+        using var level = new LevelScreensGame(language: language);
+        level.Show(CoreSceneState.LosePopup, 3);
+        level.Driver.Frame();
+        var row = level.Driver.Get("Badges").Transform.Children.Select(child => child.GameObject)
+            .OrderBy(child => language == "fa" ? -Box(child).MidX : Box(child).MidX)
+            .Select(child => child.GetComponent<ItemBadgeController>() is null ? "+" : "badge").ToList();
+        Assert.Equal(["+", "badge", "+", "badge"], row);
     }
 }

@@ -34,7 +34,8 @@ public sealed class LevelScreensGame : IDisposable
 
     public LevelScreensGame(
         LevelDifficulty difficulty = LevelDifficulty.Normal, CoreLevelContext context = CoreLevelContext.Main,
-        int width = 1280, int height = 720, int levelNumber = 12, bool withBackdrop = true, int moves = 20)
+        int width = 1280, int height = 720, int levelNumber = 12, bool withBackdrop = true, int moves = 20,
+        string language = "fa")
     {
         Level = new LevelModel
         {
@@ -49,7 +50,7 @@ public sealed class LevelScreensGame : IDisposable
         };
         _moves = moves;
         Services.Difficulty = difficulty;
-        _game = new UiTestGame(width, height, configure: container => Bind(container, context));
+        _game = new UiTestGame(width, height, language, configure: container => Bind(container, context));
         Hud = Resolve<LevelHudStarter>().Hud;
         if (withBackdrop)
         {

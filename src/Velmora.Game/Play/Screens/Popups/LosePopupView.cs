@@ -207,7 +207,8 @@ public sealed class LosePopupView : Component
 
         foreach (var (type, count) in kinds)
         {
-            // Each one goes first, so the row reads from its reading end: first kind, plus, second kind, ...
+            // Each one goes first, so that the row's first child is the last kind's badge and its last child the first
+            // kind's plus sign.
             var plus = UiKinds.Screens(GameObject.Runtime).Instantiate(PlusSign, BadgeContainer);
             plus.Transform.SetAsFirstSibling();
 
@@ -215,6 +216,13 @@ public sealed class LosePopupView : Component
             badge.Transform.SetParent(BadgeContainer, keepWorld: false);
             badge.Transform.LocalScale = new Vector2(0.8f);
             badge.Transform.SetAsFirstSibling();
+        }
+
+        // The row goes on from the offer's line above it, so it is laid out from its last child: at the reading
+        // start stands the first kind's plus sign, then its badge, the next plus sign, and so on to the last badge.
+        if (BadgeContainer?.GameObject.GetComponent<HorizontalLayoutGroup>() is { } row)
+        {
+            row.RightToLeft = !ReadingDirection.Of(Runtime).RightToLeft;
         }
     }
 }
