@@ -40,7 +40,7 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action action) => InsertCallback(Duration, action);
 
-    public Sequence InsertCallback(float at, Action action)
+    private Sequence InsertCallback(float at, Action action)
     {
         Place(new Step(at, null, action, false));
         return this;

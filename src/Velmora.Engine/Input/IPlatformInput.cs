@@ -17,11 +17,13 @@ public sealed class HeadlessInput : IPlatformInput
 {
     private string? _clipboard;
 
-    public bool IsTextInputActive { get; private set; }
+    public void StartTextInput()
+    {
+    }
 
-    public void StartTextInput() => IsTextInputActive = true;
-
-    public void StopTextInput() => IsTextInputActive = false;
+    public void StopTextInput()
+    {
+    }
 
     public string? GetClipboard() => _clipboard;
 

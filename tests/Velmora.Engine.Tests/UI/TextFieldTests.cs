@@ -18,7 +18,8 @@ public sealed class TextFieldTests
         var field = AddField(ui);
         var submitted = new List<string>();
         field.Submitted += submitted.Add;
-        var platform = (HeadlessInput)ui.Game.Input.Platform;
+        var platform = new TypingWindow();
+        ui.Game.Input.Platform = platform;
         ui.Driver.Frame();
 
         ui.Driver.Type("ignored");
@@ -142,5 +143,21 @@ public sealed class TextFieldTests
                 Pressed?.Invoke();
             }
         }
+    }
+
+    /// <summary>A window that notes whether the field has asked it for text input.</summary>
+    private sealed class TypingWindow : IPlatformInput
+    {
+        private string? _clipboard;
+
+        public bool IsTextInputActive { get; private set; }
+
+        public void StartTextInput() => IsTextInputActive = true;
+
+        public void StopTextInput() => IsTextInputActive = false;
+
+        public string? GetClipboard() => _clipboard;
+
+        public void SetClipboard(string text) => _clipboard = text;
     }
 }

@@ -11,11 +11,7 @@ public sealed class SeasonPassHintTests
     public void A_second_card_swaps_the_hint_a_second_press_shuts_it_and_the_hint_goes_back_to_its_card()
     {
         using var map = MapRuns.Start();
-        SeasonPassMapTests.Season(map, step: 0, collected: 0);
-        map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
-        map.Driver.Run(2);
-        var items = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPopupItemsController>())
-            .First(c => !c.IsDestroyed);
+        var items = OpenTrack(map);
         var (first, second) = (items.GoldenCards[2], items.GoldenCards[3]);
 
         Press(map, first);
@@ -39,11 +35,7 @@ public sealed class SeasonPassHintTests
     public void Looking_at_a_golden_prize_shuts_its_hint_under_the_preview()
     {
         using var map = MapRuns.Start();
-        SeasonPassMapTests.Season(map, step: 0, collected: 0);
-        map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
-        map.Driver.Run(2);
-        var items = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPopupItemsController>())
-            .First(c => !c.IsDestroyed);
+        var items = OpenTrack(map);
         var card = items.GoldenCards[1];
         Press(map, card);
         Assert.Equal(SeasonPassCardHintType.TicketNeeded, card.CardHint!.Shown);
@@ -53,6 +45,16 @@ public sealed class SeasonPassHintTests
         Assert.Equal(SeasonPassCardHintType.None, card.CardHint.Shown);
         Assert.True(map.Driver.Get("PreviewOverlay").ActiveInHierarchy);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    /// <summary>A season at its first step, its popup open on the map: the track of its cards.</summary>
+    private static SeasonPassPopupItemsController OpenTrack(MapRun map)
+    {
+        SeasonPassMapTests.Season(map, step: 0, collected: 0);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPass));
+        map.Driver.Run(2);
+        return map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPopupItemsController>())
+            .First(c => !c.IsDestroyed);
     }
 
     private static void Press(MapRun map, SeasonPassStepCardController card)
