@@ -212,5 +212,17 @@ public static class CastRules
         {
             faults.Add($"character {walker} walks in a task but has no Walk animation");
         }
+
+        // The camera follows one walker: with two, it jumps to whichever locked last and lets go when the first
+        // of them stops, while the other still walks.
+        foreach (var task in tasks)
+        {
+            foreach (var step in StoryRules.Parts(task).SelectMany(part => part.steps)
+                .Where(step => step.type == TaskStepType.CharacterMovement && step.charactersToMove.Count(move => move.lockCameraOnCharacter) > 1))
+            {
+                faults.Add($"task {task.number}: one walk locks the camera on "
+                    + string.Join(" and ", step.charactersToMove.Where(move => move.lockCameraOnCharacter).Select(move => move.characterType)));
+            }
+        }
     }
 }

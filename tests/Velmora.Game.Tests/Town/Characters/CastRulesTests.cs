@@ -120,4 +120,35 @@ public sealed class CastRulesTests
         CastRules.CheckWalkers(tasks, lame, faults);
         Assert.Equal([$"character {walker} walks in a task but has no Walk animation"], faults);
     }
+
+    [Fact]
+    public void A_walk_that_locks_the_camera_on_two_walkers_is_refused()
+    {
+        var cast = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<Game.App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
+        TaskModel Walk(bool secondLocks) => new()
+        {
+            number = 5,
+            firstPart = new TaskPart
+            {
+                steps =
+                [
+                    new TaskStep
+                    {
+                        type = TaskStepType.CharacterMovement,
+                        charactersToMove =
+                        [
+                            new CharacterMovementData { characterType = Game.Town.Characters.CharacterType.Lumbrisa, lockCameraOnCharacter = true },
+                            new CharacterMovementData { characterType = Game.Town.Characters.CharacterType.Arash, lockCameraOnCharacter = secondLocks },
+                        ],
+                    },
+                ],
+            },
+        };
+
+        var faults = new List<string>();
+        CastRules.CheckWalkers([Walk(false)], cast, faults);
+        Assert.Empty(faults);
+        CastRules.CheckWalkers([Walk(true)], cast, faults);
+        Assert.Equal(["task 5: one walk locks the camera on Lumbrisa and Arash"], faults);
+    }
 }
