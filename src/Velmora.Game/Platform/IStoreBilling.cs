@@ -8,6 +8,9 @@ public interface IStoreBilling
 
     /// <summary>Asks the store to sell the product; the answer comes once, later, on the main thread.</summary>
     void Purchase(BillingProduct product, Action<BillingAnswer> onAnswer);
+
+    /// <summary>Whether the store's own payment sheet is in front of the game, waiting for the player to choose.</summary>
+    bool IsAsking => false;
 }
 
 /// <summary>What the store is asked to sell: its product id, and the name and price shown to the player.</summary>

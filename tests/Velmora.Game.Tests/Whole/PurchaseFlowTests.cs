@@ -100,6 +100,28 @@ public sealed class PurchaseFlowTests
         Assert.Empty(run.Errors);
     }
 
+    [Fact]
+    public void The_time_the_player_takes_over_the_stores_sheet_is_no_wait_for_an_answer()
+    {
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(), draws: false);
+        var strings = new ContentStore(App.UI.UiTestGame.DataRoot()).LoadStrings("fa");
+        var config = run.Resolve<Game.App.Config.UIConfig>();
+
+        run.Driver.ClickAndAwait("CoinButton", "Buy", 5, "the shop", settle: 1);
+        run.Driver.Click(Screen(run).GemPackages[0].BuyButton!.GameObject);
+        run.Driver.WaitFor("BillingBuy", 5, "the store's dialog");
+        run.Driver.Run(config.waitingPopupTimeout * 2);
+
+        // The overlay still waits behind the sheet, and no word of a lost answer comes before or after the sale.
+        Assert.NotNull(run.Driver.Find("Blocker"));
+        run.Driver.Click("BillingBuy");
+        run.Driver.Run(config.waitingPopupTimeout * 2);
+        Assert.True(Shows(run, strings["message.fixed.PurchaseSuccessful.text"]));
+        Assert.False(Shows(run, strings["message.fixed.waitingGeneralPopupTimeout.text"]));
+        Assert.Null(run.Driver.Find("Blocker"));
+        Assert.Empty(run.Errors);
+    }
+
     private static ShopCanvasController Screen(MapDriver run) => run.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<ShopCanvasController>()).First(s => !s.IsDestroyed);
 

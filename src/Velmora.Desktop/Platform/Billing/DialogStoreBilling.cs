@@ -14,6 +14,8 @@ public sealed class DialogStoreBilling : IStoreBilling
     /// <summary>The dialog now on screen, if any.</summary>
     public BillingDialog? Showing { get; private set; }
 
+    public bool IsAsking => Showing is { IsDestroyed: false };
+
     public void RefreshInventory()
     {
         // Every purchase here is answered and granted at once; nothing stays owned and unconsumed to deliver later.

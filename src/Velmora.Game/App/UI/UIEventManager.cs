@@ -20,6 +20,7 @@ public sealed class UIEventManager(
     private Func<bool>? _backHold;
     private LoadingController? _loading;
     private Action? _onLoadingTimeOut;
+    private Func<bool>? _loadingClockHold;
 
     /// <summary>Whether a click on a wired button is being ignored, as it is for a moment after each click.</summary>
     public bool IsClickLocked => _isButtonCallbackDeActive;
@@ -97,6 +98,21 @@ public sealed class UIEventManager(
         _loading = loadingFactory.Create(isForAd, timeout);
     }
 
+    /// <summary>
+    /// The overlay shown now counts none of its waiting time while the condition holds: a platform's own sheet stands
+    /// in front of the game and waits for the player, not for an answer. The hold goes with the overlay.
+    /// </summary>
+    public void HoldLoadingTimeOut(Func<bool> whileTrue)
+    {
+        if (_loading is { IsDestroyed: false })
+        {
+            _loadingClockHold = whileTrue;
+        }
+    }
+
+    /// <summary>Whether the overlay's waiting time stands still at this moment.</summary>
+    public bool IsLoadingTimeOutHeld() => _loadingClockHold?.Invoke() == true;
+
     /// <summary>The overlay gave up waiting: it goes, and what its caller asked to run then is handed back.</summary>
     public Action? EndLoadingByTimeOut()
     {
@@ -108,6 +124,7 @@ public sealed class UIEventManager(
     public void FinishLoading()
     {
         _onLoadingTimeOut = null;
+        _loadingClockHold = null;
         if (_loading is null)
         {
             return;

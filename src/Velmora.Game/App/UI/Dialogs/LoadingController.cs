@@ -21,7 +21,16 @@ public sealed class LoadingController : Component
 
     private System.Collections.IEnumerator TimeOut()
     {
-        yield return Wait.Seconds(_waitPopupTimeOut);
+        // Only the time spent waiting counts: none of it passes while a store's own sheet waits for the player.
+        var left = _waitPopupTimeOut;
+        while (left > 0)
+        {
+            yield return Wait.NextFrame();
+            if (!_uiEventManager.IsLoadingTimeOutHeld())
+            {
+                left -= Runtime.Time.DeltaTime;
+            }
+        }
 
         // Whoever waited is told once the player has read that the wait is over.
         var onTimeOut = _uiEventManager.EndLoadingByTimeOut();

@@ -22,6 +22,9 @@ public sealed class PurchaseState(
     {
         game.CreateLogger(nameof(PurchaseState)).LogInformation("Shop Purchase State");
         uiEventManager.StartLoading(false, false, 0);
+
+        // The time the player takes over the store's sheet is no wait for an answer.
+        uiEventManager.HoldLoadingTimeOut(() => storeBilling.IsAsking);
         var attempt = ++_attempt;
         var package = shopData.PackageToBuy;
         var answered = false;
