@@ -21,6 +21,8 @@ public sealed class JourneyTool : ITool
     // Turns without a level played: more than any screen's way back to the map takes.
     private const int WanderingTurns = 150;
     private const int AfterLastTurns = 120;
+    // The turn of each sitting whose screen is kept as a picture: past the start's first popups, on the map.
+    private const int PictureTurn = 6;
 
     public string Name => "journey";
 
@@ -82,10 +84,17 @@ public sealed class JourneyTool : ITool
                 var recent = new Queue<string>();
                 var sinceLevel = 0;
                 var afterLast = 0;
+                var turns = 0;
                 while (watch.Elapsed < TimeSpan.FromMinutes(minutes))
                 {
                     var before = player.Level();
                     var did = player.Turn();
+                    if (++turns == PictureTurn)
+                    {
+                        // One picture of each sitting, along the way: the map with the events live that day.
+                        map.Driver.Screenshot(Path.Combine(pictures, $"journey-start-{log.Starts}-level{player.Level()}.png"));
+                    }
+
                     level = player.Level();
                     recent.Enqueue(did);
                     if (recent.Count > 12)
