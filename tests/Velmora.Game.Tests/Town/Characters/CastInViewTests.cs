@@ -22,7 +22,7 @@ public sealed class CastInViewTests
 {
     private const int StoryEnd = 52;
 
-    private static readonly int[] RenovationTalks = [2, 8, 14, 17, 18, 22, 26, 29];
+    private static readonly int[] RenovationTalks = [2, 8, 14, 17, 18, 22, 26, 29, 31];
 
     // The hearts, the coins and the stars across the top, the settings and task-list buttons and the level button.
     private static readonly string[] Controls = ["LifeBar", "CoinBar", "StarBar", "SettingsButton", "TaskListHolder", "PlayButton"];
@@ -108,7 +108,7 @@ public sealed class CastInViewTests
         using var view = new TownView(width, height, language);
         var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
         // The tasks whose lines speak of what they renovate: the rubbish, the lamp, the clock tower, the wind tower,
-        // the palm, the garden wall, and the carpet and souvenir shops.
+        // the palm, the garden wall, the carpet and souvenir shops and the spice stall.
         foreach (var number in RenovationTalks)
         {
             view.CheckSpeakers(tasks.GetTask(number, language == "en")!, renovations: true);
@@ -468,7 +468,7 @@ public sealed class CastInViewTests
                     var centre = Confined(target, zoom);
                     var scale = _canvas.Y / 2 / zoom;
 
-                    // What the part has just renovated is what its talk is about: its foot is seen above the panel.
+                    // What the part has just renovated is what its talk is about: its foot is seen clear above the panel.
                     var text = Box(Find(_panel, "TextBox"));
                     foreach (var name in renovations ? renovated : [])
                     {
@@ -478,7 +478,7 @@ public sealed class CastInViewTests
                         }
 
                         var foot = (item.at - centre) * scale;
-                        if (!_window.Contains(foot.X, foot.Y) || foot.Y < text.Bottom)
+                        if (!_window.Contains(foot.X, foot.Y) || foot.Y < text.Bottom + PanelMargin * _canvas.Y)
                         {
                             Faults.Add($"task {task.number} {part} part step {index + 1}: {name} at {item.at} is not in the view above the panel");
                         }
