@@ -22,7 +22,7 @@ public sealed class CastInViewTests
 {
     private const int StoryEnd = 52;
 
-    private static readonly int[] RenovationTalks = [2, 8, 14, 17, 18, 22, 26, 29];
+    private static readonly int[] RenovationTalks = [2, 8, 14, 17, 18, 22, 26, 29, 31];
 
     // The hearts, the coins and the stars across the top, the settings and task-list buttons and the level button.
     private static readonly string[] Controls = ["LifeBar", "CoinBar", "StarBar", "SettingsButton", "TaskListHolder", "PlayButton"];
@@ -108,10 +108,27 @@ public sealed class CastInViewTests
         using var view = new TownView(width, height, language);
         var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
         // The tasks whose lines speak of what they renovate: the rubbish, the lamp, the clock tower, the wind tower,
-        // the palm, the garden wall, and the carpet and souvenir shops.
+        // the palm, the garden wall, the carpet and souvenir shops and the spice stall.
         foreach (var number in RenovationTalks)
         {
             view.CheckSpeakers(tasks.GetTask(number, language == "en")!, renovations: true);
+        }
+
+        Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void What_a_task_renovated_stands_clear_of_the_map_s_controls_when_its_view_hands_back_to_the_map(int width, int height, string language)
+    {
+        using var view = new TownView(width, height, language);
+        var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
+        foreach (var number in Enumerable.Range(1, StoryEnd))
+        {
+            if (tasks.GetTask(number, language == "en") is { } task)
+            {
+                view.CheckHandBack(task);
+            }
         }
 
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
@@ -291,6 +308,75 @@ public sealed class CastInViewTests
             }
         }
 
+        /// <summary>
+        /// Plays a task's parts through as its steps move the camera and renovate pieces, and where a part hands the
+        /// view back to the map finds each piece it renovated that is not wholly in the window or lies under a control.
+        /// </summary>
+        public void CheckHandBack(TaskModel task)
+        {
+            var camera = _layout.camera;
+            foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
+            {
+                var renovated = new List<string>();
+                Vector2? at = null;
+                var zoom = camera.zoom;
+                foreach (var step in steps)
+                {
+                    if (step.type == TaskStepType.CameraSetup || step.type == TaskStepType.BlackScreen && step.blackScreenHasCameraSetup)
+                    {
+                        at = step.cameraFollowsObjectPosition && _layout.objects.Find(item => item.name == step.cameraReferenceObjectName) is { } item
+                            ? item.at
+                            : step.cameraCustomPosition;
+                        zoom = Math.Clamp(step.cameraZoom, camera.minZoom, camera.maxZoom);
+                    }
+
+                    if (step.type == TaskStepType.CharacterMovement || step.type == TaskStepType.BlackScreen && step.blackScreenHasCharacterMovement)
+                    {
+                        foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0 && walk.lockCameraOnCharacter))
+                        {
+                            at = new Vector2(walk.waypoints[^1].position.X, walk.waypoints[^1].position.Y);
+                        }
+                    }
+
+                    if (step.type == TaskStepType.ObjectTransformation)
+                    {
+                        renovated.AddRange(step.objectsToTransform);
+                    }
+                }
+
+                if (at is not { } target)
+                {
+                    continue;
+                }
+
+                var centre = Confined(target, zoom);
+                var scale = _canvas.Y / 2 / zoom;
+                foreach (var item in renovated.Distinct().Select(name => _layout.objects.Find(item => item.name == name)).OfType<TownObjectLayout>())
+                {
+                    var drawn = new SKRect((item.at.X - item.size.X / 2 - centre.X) * scale, (item.at.Y - centre.Y) * scale,
+                        (item.at.X + item.size.X / 2 - centre.X) * scale, (item.at.Y + item.size.Y - centre.Y) * scale);
+                    var what = $"task {task.number} {part} part hands back at {centre} zoom {zoom}: {item.name} at {item.at}";
+
+                    // A piece by the town's top edge, where the move area keeps the camera from rising, is only asked
+                    // to show its lower half clear.
+                    if (centre.Y >= Area.Bottom - HalfSize(zoom).Y - 0.01f)
+                    {
+                        drawn = new SKRect(drawn.Left, drawn.Top, drawn.Right, drawn.Top + item.size.Y / 2 * scale);
+                    }
+
+                    if (!Inside(drawn, _window))
+                    {
+                        Faults.Add($"{what} is not wholly in the window");
+                    }
+
+                    foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(drawn)))
+                    {
+                        Faults.Add($"{what} lies under {name}");
+                    }
+                }
+            }
+        }
+
         /// <summary>Where the camera stands when asked to <paramref name="at"/>: kept inside the move area at the zoom.</summary>
         private Vector2 Confined(Vector2 at, float zoom)
         {
@@ -382,7 +468,7 @@ public sealed class CastInViewTests
                     var centre = Confined(target, zoom);
                     var scale = _canvas.Y / 2 / zoom;
 
-                    // What the part has just renovated is what its talk is about: its foot is seen above the panel.
+                    // What the part has just renovated is what its talk is about: its foot is seen clear above the panel.
                     var text = Box(Find(_panel, "TextBox"));
                     foreach (var name in renovations ? renovated : [])
                     {
@@ -392,7 +478,7 @@ public sealed class CastInViewTests
                         }
 
                         var foot = (item.at - centre) * scale;
-                        if (!_window.Contains(foot.X, foot.Y) || foot.Y < text.Bottom)
+                        if (!_window.Contains(foot.X, foot.Y) || foot.Y < text.Bottom + PanelMargin * _canvas.Y)
                         {
                             Faults.Add($"task {task.number} {part} part step {index + 1}: {name} at {item.at} is not in the view above the panel");
                         }

@@ -131,7 +131,7 @@ public sealed class FestivalScenesTests
     }
 
     [Fact]
-    public void No_one_s_comment_bubble_covers_the_head_of_another_in_the_scene()
+    public void No_one_s_comment_bubble_covers_the_head_of_another_in_the_scene_nor_a_bubble_shown_with_it()
     {
         var tasks = StoryContent.LoadTasks(new ContentStore(App.UI.UiTestGame.DataRoot()));
         var faults = new List<string>();
@@ -179,6 +179,35 @@ public sealed class FestivalScenesTests
         Assert.Empty(BubbleFaults(Scene(CharacterType.Cat, Vector2.Zero, CharacterType.Lumbrisa, beside, "میو!"), false));
         Assert.Contains(BubbleFaults(Scene(CharacterType.Cat, Vector2.Zero, CharacterType.Lumbrisa, beside,
             "میو! این‌جا بوی ماهی تازه میاد، بریم ببینیم!"), false), fault => fault.Contains("Lumbrisa"));
+    }
+
+    [Fact]
+    public void Two_bubbles_of_one_moment_that_meet_are_found_and_ones_shown_one_after_the_other_are_not()
+    {
+        TaskStep Place(float apart) => new()
+        {
+            type = TaskStepType.CharacterPlacement,
+            charactersToPlace =
+            [
+                new CharacterPlacementData { characterType = CharacterType.Lumbrisa, customPosition = new(0, -4.2f) },
+                new CharacterPlacementData { characterType = CharacterType.TilaTila, customPosition = new(apart, -4.2f) },
+            ],
+        };
+        CharacterCommentData Line(CharacterType who) => new() { characterType = who, localizationId = "c", defaultValue = "این طوطی کی‌ه آخه؟" };
+        TaskStep Say(bool goOn, params CharacterType[] who) => new()
+        {
+            type = TaskStepType.CharacterComment,
+            time = 2,
+            continueToNextStep = goOn,
+            charactersToComment = [.. who.Select(Line)],
+        };
+
+        Assert.Contains(BubbleFaults(Task(Place(2.2f), Say(false, CharacterType.Lumbrisa, CharacterType.TilaTila)), false),
+            fault => fault.Contains("overlap"));
+        Assert.Contains(BubbleFaults(Task(Place(2.2f), Say(true, CharacterType.Lumbrisa), Say(false, CharacterType.TilaTila)), false),
+            fault => fault.Contains("overlap"));
+        Assert.Empty(BubbleFaults(Task(Place(2.2f), Say(false, CharacterType.Lumbrisa), Say(false, CharacterType.TilaTila)), false));
+        Assert.Empty(BubbleFaults(Task(Place(6), Say(false, CharacterType.Lumbrisa, CharacterType.TilaTila)), false));
     }
 
     private static TownLayout Layout() =>
@@ -273,6 +302,7 @@ public sealed class FestivalScenesTests
         foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
         {
             var standing = new Dictionary<CharacterType, Vector2>();
+            var shown = new List<CharacterCommentData>();
             for (var index = 0; index < steps.Count; index++)
             {
                 var step = steps[index];
@@ -311,7 +341,33 @@ public sealed class FestivalScenesTests
 
                 if (step.type != TaskStepType.CharacterComment)
                 {
+                    shown.Clear();
                     continue;
+                }
+
+                // The bubbles of one moment: this step's lines, and those of the comments before it that did not
+                // wait for their bubbles to go.
+                var moment = shown.Concat(step.charactersToComment).Where(line => standing.ContainsKey(line.characterType))
+                    .Select(line => (line.characterType, Box: CastFigures.Bubble(line.characterType, standing[line.characterType],
+                        CastFigures.CommentText(line, Language(foreign)), Language(foreign)))).ToList();
+                for (var a = 0; a < moment.Count; a++)
+                {
+                    for (var b = a + 1; b < moment.Count; b++)
+                    {
+                        if (moment[a].characterType != moment[b].characterType && moment[a].Box.IntersectsWith(moment[b].Box))
+                        {
+                            yield return $"task {task.number} {part} part step {index + 1} ({Language(foreign)}): the bubbles of {moment[a].characterType} and {moment[b].characterType} overlap";
+                        }
+                    }
+                }
+
+                if (step.continueToNextStep)
+                {
+                    shown.AddRange(step.charactersToComment);
+                }
+                else
+                {
+                    shown.Clear();
                 }
 
                 foreach (var line in step.charactersToComment)
