@@ -6,7 +6,8 @@ namespace Velmora.Game.Town.Tasks;
 /// <summary>
 /// Reads the story from data/story. Its texts are written once, in the story string tables; the domestic build's
 /// own texts are the Persian table's, put into each record here, and the foreign build reads the tables by id.
-/// Both builds play the same tasks and days.
+/// Both builds play the same days and the same tasks, but for the few that the foreign build plays in a version of
+/// its own, because they show an object that only one build has.
 /// </summary>
 public static class StoryContent
 {
@@ -17,8 +18,11 @@ public static class StoryContent
     public static TaskContainer LoadTasks(ContentStore store)
     {
         var texts = store.LoadStrings(DomesticLanguage);
-        var tasks = store.Load<StoryTasks>(TasksPath).tasks.Select(task => WithTexts(task, texts)).ToList();
-        return new TaskContainer { localizedTasks = tasks, notLocalizedTasks = tasks };
+        var story = store.Load<StoryTasks>(TasksPath);
+        var tasks = story.tasks.Select(task => WithTexts(task, texts)).ToList();
+        var foreign = story.foreignTasks.ToDictionary(task => task.number, task => WithTexts(task, texts));
+        var localized = tasks.Select(task => foreign.GetValueOrDefault(task.number, task)).ToList();
+        return new TaskContainer { localizedTasks = localized, notLocalizedTasks = tasks };
     }
 
     public static DayContainer LoadDays(ContentStore store)
@@ -55,6 +59,9 @@ public static class StoryContent
     public sealed record StoryTasks
     {
         public List<TaskModel> tasks { get; init; } = [];
+
+        /// <summary>The foreign build's versions of tasks of the same number.</summary>
+        public List<TaskModel> foreignTasks { get; init; } = [];
     }
 
     /// <summary>The file of the story's days.</summary>

@@ -43,7 +43,44 @@ public static class StoryRules
         EventContentRules.CheckContent(store, tasks, faults);
         CheckObjectNames(town, faults);
         CheckPictures(tasks, path => store.Exists($"art/{path}.svg"), faults);
+        var layout = store.Load<TownLayout>(TownWorldInstaller.LayoutPath);
+        var container = StoryContent.LoadTasks(store);
+
+        // The foreign build's own versions of tasks keep the same rules.
+        var foreignFaults = Check(container.localizedTasks, days, design.CatNameInputActivationTaskNumber, objects,
+            key => domestic.Contains(key) && foreign.Contains(key));
+        faults.AddRange(foreignFaults.Where(fault => !faults.Contains(fault)));
+        CheckBuildObjects(container.notLocalizedTasks, layout, false, faults);
+        CheckBuildObjects(container.localizedTasks, layout, true, faults);
         return faults;
+    }
+
+    /// <summary>
+    /// Every object a step renovates or turns the view to stands in the town of the build that plays the task: an
+    /// object of one build only is taken away in the other, and a task there would renovate or look at nothing.
+    /// </summary>
+    public static void CheckBuildObjects(IReadOnlyList<TaskModel> tasks, TownLayout town, bool isForeign,
+        List<string> faults)
+    {
+        var build = isForeign ? "foreign" : "domestic";
+        var standing = town.objects.Where(entry => isForeign ? !entry.domesticExclusive : !entry.foreignExclusive)
+            .Select(entry => entry.name).Concat(town.props.Select(prop => prop.name)).ToHashSet(StringComparer.Ordinal);
+        foreach (var task in tasks)
+        {
+            foreach (var step in Parts(task).SelectMany(part => part.steps))
+            {
+                var named = step.objectsToTransform.Select(name => ("renovates", name));
+                if (step.cameraReferenceObjectName.Length > 0)
+                {
+                    named = named.Append(("turns the view to", step.cameraReferenceObjectName));
+                }
+
+                foreach (var (what, name) in named.Where(entry => !standing.Contains(entry.Item2)))
+                {
+                    faults.Add($"task {task.number} {what} \"{name}\", which the {build} build's town does not have");
+                }
+            }
+        }
     }
 
     /// <summary>Every row of the task list shows its task's own picture, one that is drawn.</summary>

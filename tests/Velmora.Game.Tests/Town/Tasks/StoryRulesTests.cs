@@ -18,15 +18,57 @@ public sealed class StoryRulesTests
     }
 
     [Fact]
-    public void Both_builds_read_the_same_tasks_with_the_domestic_texts_filled_in_from_the_persian_table()
+    public void Both_builds_read_the_story_with_the_domestic_texts_and_the_foreign_build_its_own_versions()
     {
         var store = new ContentStore(App.UI.UiTestGame.DataRoot());
         var container = StoryContent.LoadTasks(store);
-        Assert.Same(container.localizedTasks, container.notLocalizedTasks);
         var first = container.GetTask(1, false)!;
         Assert.Equal(store.LoadStrings("fa")["TaskTitles.1"], first.title);
         var line = first.firstPart.steps.First(step => step.type == TaskStepType.Dialog).dialogSteps[0];
         Assert.Equal(store.LoadStrings("fa")[$"Dialogs.{line.localizationId}"], line.defaultValue);
+
+        // One story in both, task for task, at the same price; only the shop differs.
+        Assert.Equal(container.notLocalizedTasks.Select(task => (task.number, task.firstPart.stars, task.secondPart.stars)),
+            container.localizedTasks.Select(task => (task.number, task.firstPart.stars, task.secondPart.stars)));
+        Assert.Same(first, container.GetTask(1, true));
+        Assert.Equal(["CarpetShop"], Renovated(container.GetTask(26, false)!));
+        Assert.Equal(["SouvenirShop"], Renovated(container.GetTask(26, true)!));
+        var foreignLine = container.GetTask(26, true)!.firstPart.steps.First(step => step.type == TaskStepType.Dialog)
+            .dialogSteps[0];
+        Assert.Contains("souvenir", store.LoadStrings("en")[$"Dialogs.{foreignLine.localizationId}"]);
+        Assert.Equal(["ToyStall"], Renovated(container.GetTask(29, true)!));
+        Assert.Equal(["ToyStall"], Renovated(container.GetTask(29, false)!));
+    }
+
+    private static IEnumerable<string> Renovated(TaskModel task) => task.firstPart.steps
+        .Where(step => step.type == TaskStepType.ObjectTransformation).SelectMany(step => step.objectsToTransform);
+
+    [Fact]
+    public void Every_task_of_each_build_renovates_and_looks_at_objects_that_stand_in_that_builds_town()
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var town = store.Load<TownLayout>(TownWorldInstaller.LayoutPath);
+        var container = StoryContent.LoadTasks(store);
+        foreach (var (tasks, isForeign) in new[] { (container.notLocalizedTasks, false), (container.localizedTasks, true) })
+        {
+            var faults = new List<string>();
+            StoryRules.CheckBuildObjects(tasks, town, isForeign, faults);
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+
+        // An object of one build only is missed in the other, whether a task renovates it or turns the view to it.
+        TaskStep[] steps =
+        [
+            new() { type = TaskStepType.ObjectTransformation, objectsToTransform = ["CarpetShop"] },
+            new() { type = TaskStepType.CameraSetup, cameraFollowsObjectPosition = true, cameraReferenceObjectName = "SouvenirShop" },
+        ];
+        var renovating = new TaskModel { number = 5, firstPart = new() { steps = [.. steps] } };
+        var domestic = new List<string>();
+        var foreign = new List<string>();
+        StoryRules.CheckBuildObjects([renovating], town, false, domestic);
+        StoryRules.CheckBuildObjects([renovating], town, true, foreign);
+        Assert.Equal(["task 5 turns the view to \"SouvenirShop\", which the domestic build's town does not have"], domestic);
+        Assert.Equal(["task 5 renovates \"CarpetShop\", which the foreign build's town does not have"], foreign);
     }
 
     public static TheoryData<string, Func<List<TaskModel>, List<TaskModel>>, string> BrokenStories => new()
