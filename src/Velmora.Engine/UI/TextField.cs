@@ -13,6 +13,7 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
 {
     private static readonly SKColor SelectionColor = new(0x19, 0xB5, 0xB0, 0x70);
     private readonly EditableText _model = new();
+    private float _scroll;
     private TextStyle _style = new() { Align = TextAlign.Start, Wrap = false, MinSize = 18 };
     private TextLayout? _layout;
     private string _textAtFocus = "";
@@ -161,7 +162,10 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
         var rect = Rect.DrawRect;
         var layout = Layout;
         var alpha = context.Alpha * (Color.Alpha / 255f);
-        var origin = new SKPoint(rect.Left, rect.Top);
+        var origin = new SKPoint(rect.Left - Scroll(layout, rect.Width), rect.Top);
+        // A text longer than the field is cut at its edges; the caret may stand just on the edge.
+        context.Canvas.Save();
+        context.Canvas.ClipRect(new SKRect(rect.Left - 2, rect.Top - 2, rect.Right + 2, rect.Bottom + 2));
         // The caret and the selection span the line's letters: from above the ascent to below the baseline.
         var size = layout.FontSize > 0 ? layout.FontSize : _style.Size;
         var baseline = layout.Lines.Count > 0 ? layout.Lines[0].Baseline : (rect.Height / 2) + (size * 0.35f);
@@ -178,6 +182,42 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
             using var paint = new SKPaint { Color = CaretColor.WithAlpha((byte)(255 * alpha)), IsAntialias = true };
             context.Canvas.DrawRect(new SKRect(x - 1.5f, origin.Y + top, x + 1.5f, origin.Y + top + height), paint);
         }
+
+        context.Canvas.Restore();
+    }
+
+    /// <summary>
+    /// How far a text wider than the field is slid to the left: while typing, so that the caret stays in view; at
+    /// rest, so that the text's first letter shows, at whichever side the text begins. A text that fits is not slid.
+    /// </summary>
+    public float Scroll(TextLayout layout, float width)
+    {
+        if (_model.Text.Length == 0 || layout.Lines.Count == 0 || layout.Lines[0].Width <= width)
+        {
+            return _scroll = 0;
+        }
+
+        var line = layout.Lines[0];
+        var (least, most) = (line.Left, line.Left + line.Width - width);
+        if (!IsFocused)
+        {
+            var first = layout.CaretX(0);
+            _scroll = first > line.Left + (line.Width / 2) ? first - width : first;
+        }
+        else
+        {
+            var caret = _model.CaretX(layout);
+            if (caret - _scroll > width)
+            {
+                _scroll = caret - width;
+            }
+            else if (caret - _scroll < 0)
+            {
+                _scroll = caret;
+            }
+        }
+
+        return _scroll = Math.Clamp(_scroll, least, most);
     }
 
     protected internal override void Update()
@@ -248,13 +288,14 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
 
         var rect = Rect.DrawRect;
         var layout = Layout;
+        var x = local.X - rect.Left + Scroll(layout, rect.Width);
         if (_masked)
         {
-            _model.MoveTo(layout.IndexAt(local.X - rect.Left), extend);
+            _model.MoveTo(layout.IndexAt(x), extend);
         }
         else
         {
-            _model.PlaceAt(layout, local.X - rect.Left, 0, extend);
+            _model.PlaceAt(layout, x, 0, extend);
         }
 
         RestartBlink();

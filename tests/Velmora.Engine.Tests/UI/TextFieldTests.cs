@@ -160,4 +160,32 @@ public sealed class TextFieldTests
 
         public void SetClipboard(string text) => _clipboard = text;
     }
+
+    [Theory]
+    [InlineData("b3270627ec5f87767b1fe15ddc5e0a9c4d2f8e61b0a7c3d95e2f4a1b6c8d0e7f")]
+    [InlineData("بازسازی کامل باغ پشتی خانه و کاشتن درختان نارنج و گل‌های سرخ کنار حوض بزرگ، با نیمکت‌های چوبی تازه برای مهمانان شب جمعه")]
+    public void A_text_longer_than_the_field_shows_its_start_at_rest_and_the_caret_while_typing(string text)
+    {
+        using var ui = new UiFixture();
+        var field = AddField(ui);
+        ui.Game.Input.Platform = new TypingWindow();
+        field.Text = text;
+        ui.Driver.Frame();
+        var width = field.Rect.DrawRect.Width;
+        var layout = field.Layout;
+        Assert.True(layout.Lines[0].Width > width);
+
+        var first = layout.CaretX(0) - field.Scroll(layout, width);
+        Assert.InRange(first, -0.5f, width + 0.5f);
+
+        ui.Driver.Click("Name");
+        ui.Driver.Press(Key.End);
+        var end = layout.CaretX(text.Length) - field.Scroll(layout, width);
+        Assert.InRange(end, -0.5f, width + 0.5f);
+        ui.Driver.Press(Key.Home);
+        Assert.InRange(layout.CaretX(0) - field.Scroll(layout, width), -0.5f, width + 0.5f);
+
+        field.Text = "12";
+        Assert.Equal(0, field.Scroll(field.Layout, width));
+    }
 }
