@@ -39,6 +39,8 @@ public sealed class LessonTextLayoutTests
             Configs.parrotEventTutorialsConfig.step4Text),
         ("parrot: keep winning", Configs.parrotEventTutorialsConfig.step5TextPosition, Parrot, ParrotKept,
             Configs.parrotEventTutorialsConfig.step5Text),
+        ("clans: a teammate's call", Configs.clanHelpTeammateTutorialConfig.step1TextPosition, Clans, "Ribbon Close",
+            Configs.clanHelpTeammateTutorialConfig.step1Text),
         ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, null, null, null),
         ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, null, null, null),
         ("league: the table", Configs.nlTutorialConfig.step6TextPosition, null, null, null),
@@ -51,6 +53,15 @@ public sealed class LessonTextLayoutTests
     private const string SeasonPass = "screens/map/season-pass/season-pass-popup";
 
     private const string Parrot = "screens/map/parrot/parrot-popup";
+
+    private const string Clans = "screens/clans/clan-popup";
+
+    // The lessons whose words stand on a popup's face, and the width each narrows its panel to there.
+    private static readonly Dictionary<string, float> OnPopupFace = new()
+    {
+        [Parrot] = ParrotEventTutorial.PopupTextPanelWidth,
+        [Clans] = ClanHelpTeammateTutorial.TextPanelWidth,
+    };
 
     // The wood of a popup's rim, inside its panel's box.
     private const float PopupRim = 20;
@@ -95,11 +106,11 @@ public sealed class LessonTextLayoutTests
                     screens.Instantiate("screens/town/task-list-row", Find(screen, "Rows").Transform);
                 }
 
-                // Over the parrot's popup the lesson narrows the panel, as it does in play, and gives it the step's own words.
+                // Over a popup the lesson narrows the panel, as it does in play, and gives it the step's own words.
                 var controller = overlay.GetComponent<TutorialCanvasController>()!;
-                if (template == Parrot)
+                if (template is not null && OnPopupFace.TryGetValue(template, out var narrow))
                 {
-                    controller.SetTextPanelWidth(ParrotEventTutorial.PopupTextPanelWidth);
+                    controller.SetTextPanelWidth(narrow);
                 }
 
                 controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
@@ -109,8 +120,8 @@ public sealed class LessonTextLayoutTests
             var canvas = overlay.GetComponent<Canvas>()!.Size;
             var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
 
-            // The parrot's words stand on its popup's face, inside the wood of its rim.
-            var face = template == Parrot ? Box(Find(screen, "Panel")) is var rim
+            // Words over a popup stand on its face, inside the wood of its rim.
+            var face = template is not null && OnPopupFace.ContainsKey(template) ? Box(Find(screen, "Panel")) is var rim
                 ? new SKRect(rim.Left + PopupRim, rim.Top + PopupRim, rim.Right - PopupRim, rim.Bottom - PopupRim) : rim : window;
             foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
             {
