@@ -41,11 +41,12 @@ public sealed class LessonTextLayoutTests
             Configs.parrotEventTutorialsConfig.step5Text),
         ("clans: a teammate's call", Configs.clanHelpTeammateTutorialConfig.step1TextPosition, Clans, "Ribbon Close",
             Configs.clanHelpTeammateTutorialConfig.step1Text),
-        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, null, null, null),
-        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, null, null, null),
-        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, null, null, null),
-        ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, null, null, null),
-        ("league: play", Configs.nlTutorialConfig.step8TextPosition, null, null, null),
+        ("league: welcome", Configs.nlTutorialConfig.step1TextPosition, League, null, Configs.nlTutorialConfig.step1Text),
+        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, League, null, Configs.nlTutorialConfig.step4Text),
+        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, League, null, Configs.nlTutorialConfig.step5Text),
+        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, null, Configs.nlTutorialConfig.step6Text),
+        ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, League, null, Configs.nlTutorialConfig.step7Text),
+        ("league: play", Configs.nlTutorialConfig.step8TextPosition, League, null, Configs.nlTutorialConfig.step8Text),
         ("season: the bar", Configs.seasonPassTutorialConfig.step7TextPosition, SeasonPass, "Progress Action", null),
     ];
 
@@ -56,11 +57,14 @@ public sealed class LessonTextLayoutTests
 
     private const string Clans = "screens/clans/clan-popup";
 
+    private const string League = "screens/league/main-screen";
+
     // The lessons whose words stand on a popup's face, and the width each narrows its panel to there.
     private static readonly Dictionary<string, float> OnPopupFace = new()
     {
         [Parrot] = ParrotEventTutorial.PopupTextPanelWidth,
         [Clans] = ClanHelpTeammateTutorial.TextPanelWidth,
+        [League] = NLTutorial.TextPanelWidth,
     };
 
     // The wood of a popup's rim, inside its panel's box.
