@@ -14,6 +14,12 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
     /// <summary>The arrow at the help box always points up at it from below.</summary>
     public const float HelpBoxArrowAngle = -90;
 
+    /// <summary>
+    /// The width of the words' panel over the clan's popup, narrower than across the screen: with the portrait
+    /// beside it, it stands over the chat's head inside the popup's rim, above the call it speaks of.
+    /// </summary>
+    public const float TextPanelWidth = 980;
+
     private TutorialCanvasController? _tutorialCanvasController;
     private RectTransform? _helpBox;
     private Button? _helpTeammateBtn;
@@ -32,6 +38,7 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
         overlay.ShowBlurOverlay();
         overlay.HighlightObject(helpBox);
         overlay.ShowArrow(helpBox, HelpBoxArrowAngle, Config.step1ArrowOffset, 1);
+        overlay.SetTextPanelWidth(TextPanelWidth);
         overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);
         _listener = kit.Listen(helpTeammateBtn, OnHelpPressed);
 

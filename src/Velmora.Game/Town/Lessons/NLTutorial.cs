@@ -24,6 +24,12 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     private RectTransform? _lifted;
     private GameObject? _screen;
 
+    /// <summary>
+    /// The width of Abdu's words' panel over the league's screen, narrower than across the screen, so that with his
+    /// portrait it stands inside the screen's rim beside the board and below the tickets.
+    /// </summary>
+    public const float TextPanelWidth = 900;
+
     private Configs.NLTutorialConfig Config => kit.Configs.nlTutorialConfig;
 
     /// <summary>
@@ -39,6 +45,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
         RectTransform? ticketBar, NLPlayButtonController? playButton, GameObject? character)
     {
         _tutorialCanvasController = kit.CreateOverlay();
+        _tutorialCanvasController.SetTextPanelWidth(TextPanelWidth);
         _recordsContainer = recordsContainer;
         _ticketBar = ticketBar;
         _playButton = playButton;

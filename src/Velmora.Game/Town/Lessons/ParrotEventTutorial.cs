@@ -17,6 +17,12 @@ public sealed class ParrotEventTutorial(
     /// <summary>How long the lesson waits for the parrot's popup to be made after the press.</summary>
     public const float PopupWait = 5;
 
+    /// <summary>
+    /// The width of the words' panel over the parrot's popup: with the portrait beside it, it stands on the popup's
+    /// face, over its reading, clear of the close and the jars.
+    /// </summary>
+    public const float PopupTextPanelWidth = 840;
+
     private TutorialCanvasController? _tutorialCanvasController;
     private ParrotProgressionEventController? _parrotPopupController;
     private RopeController? _rope;
@@ -143,6 +149,7 @@ public sealed class ParrotEventTutorial(
 
         _description = _parrotPopupController?.Description;
         _description?.SetActive(false);
+        overlay.SetTextPanelWidth(PopupTextPanelWidth);
         overlay.ShowTextPanel(Config.step2Text, Config.step2TextPosition, CharacterType.Lumbrisa);
         overlay.SetOnScreenClickAction(StepThree);
     }

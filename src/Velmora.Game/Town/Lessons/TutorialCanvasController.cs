@@ -232,6 +232,22 @@ public sealed class TutorialCanvasController : Component
     private static float Within(float value, float min, float max) =>
         min > max ? (min + max) / 2 : Math.Clamp(value, min, max);
 
+    /// <summary>
+    /// Narrows or widens the text panel, for a lesson whose words must stand on a popup's face rather than across the
+    /// screen; its height stays, and its words shrink to fit where they need to.
+    /// </summary>
+    public void SetTextPanelWidth(float width)
+    {
+        if (textPanelTransform is { } panel)
+        {
+            panel.SizeDelta = new Vector2(width, panel.SizeDelta.Y);
+            if (panel.GameObject.ActiveSelf)
+            {
+                KeepTextPanelInside();
+            }
+        }
+    }
+
     public void HideTextPanel() => textPanelTransform?.GameObject.SetActive(false);
 
     public void ShowTapAndHoldHand(Vector2 world)

@@ -22,31 +22,53 @@ public sealed class LessonTextLayoutTests
         new ContentStore(UiTestGame.DataRoot()).Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
 
     // Each lesson step's text, and what it must leave in view: a map button, the chooser's panel, or nothing named.
-    private static readonly (string Step, Vector2 Position, string? Template, string? Part)[] Steps =
+    private static readonly (string Step, Vector2 Position, string? Template, string? Part, string? Words)[] Steps =
     [
-        ("level 2: the list", Configs.level2Tutorial.step2TutorialTextPosition, MapSceneComposition.HudTemplate, "TaskListHolder"),
-        ("level 2: do the task", Configs.level2Tutorial.step3TutorialTextPosition, TaskList, "DoTaskButton"),
-        ("level 2: the looks", Configs.level2Tutorial.step4TutorialTextPosition, "screens/town/object-variations", "Panel"),
-        ("hold to change", Configs.variationTutorialConfig.tutorialTextPanelPosition, null, null),
-        ("choose a look", Configs.variationTutorialConfig.tutorialStep2TextPanelPosition, "screens/town/object-variations", "Panel"),
-        ("play", Configs.playButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "PlayButton"),
-        ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder"),
-        ("parrot: the jar fills", Configs.parrotEventTutorialsConfig.step2TextPosition, Parrot, ParrotKept),
-        ("parrot: gifts", Configs.parrotEventTutorialsConfig.step3TextPosition, Parrot, ParrotKept),
-        ("parrot: a loss", Configs.parrotEventTutorialsConfig.step4TextPosition, Parrot, ParrotKept),
-        ("parrot: keep winning", Configs.parrotEventTutorialsConfig.step5TextPosition, Parrot, ParrotKept),
-        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, null, null),
-        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, null, null),
-        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, null, null),
-        ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, null, null),
-        ("league: play", Configs.nlTutorialConfig.step8TextPosition, null, null),
-        ("season: the bar", Configs.seasonPassTutorialConfig.step7TextPosition, SeasonPass, "Progress Action"),
+        ("level 2: the list", Configs.level2Tutorial.step2TutorialTextPosition, MapSceneComposition.HudTemplate, "TaskListHolder", null),
+        ("level 2: do the task", Configs.level2Tutorial.step3TutorialTextPosition, TaskList, "DoTaskButton", null),
+        ("level 2: the looks", Configs.level2Tutorial.step4TutorialTextPosition, "screens/town/object-variations", "Panel", null),
+        ("hold to change", Configs.variationTutorialConfig.tutorialTextPanelPosition, null, null, null),
+        ("choose a look", Configs.variationTutorialConfig.tutorialStep2TextPanelPosition, "screens/town/object-variations", "Panel", null),
+        ("play", Configs.playButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "PlayButton", null),
+        ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder", null),
+        ("parrot: the jar fills", Configs.parrotEventTutorialsConfig.step2TextPosition, Parrot, ParrotKept,
+            Configs.parrotEventTutorialsConfig.step2Text),
+        ("parrot: gifts", Configs.parrotEventTutorialsConfig.step3TextPosition, Parrot, ParrotKept,
+            Configs.parrotEventTutorialsConfig.step3Text),
+        ("parrot: a loss", Configs.parrotEventTutorialsConfig.step4TextPosition, Parrot, ParrotKept,
+            Configs.parrotEventTutorialsConfig.step4Text),
+        ("parrot: keep winning", Configs.parrotEventTutorialsConfig.step5TextPosition, Parrot, ParrotKept,
+            Configs.parrotEventTutorialsConfig.step5Text),
+        ("clans: a teammate's call", Configs.clanHelpTeammateTutorialConfig.step1TextPosition, Clans, "Ribbon Close",
+            Configs.clanHelpTeammateTutorialConfig.step1Text),
+        ("league: welcome", Configs.nlTutorialConfig.step1TextPosition, League, null, Configs.nlTutorialConfig.step1Text),
+        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, League, null, Configs.nlTutorialConfig.step4Text),
+        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, League, null, Configs.nlTutorialConfig.step5Text),
+        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, null, Configs.nlTutorialConfig.step6Text),
+        ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, League, null, Configs.nlTutorialConfig.step7Text),
+        ("league: play", Configs.nlTutorialConfig.step8TextPosition, League, null, Configs.nlTutorialConfig.step8Text),
+        ("season: the bar", Configs.seasonPassTutorialConfig.step7TextPosition, SeasonPass, "Progress Action", null),
     ];
 
     // The season's bar, which the arrow points at, and the golden ticket's button under the track.
     private const string SeasonPass = "screens/map/season-pass/season-pass-popup";
 
     private const string Parrot = "screens/map/parrot/parrot-popup";
+
+    private const string Clans = "screens/clans/clan-popup";
+
+    private const string League = "screens/league/main-screen";
+
+    // The lessons whose words stand on a popup's face, and the width each narrows its panel to there.
+    private static readonly Dictionary<string, float> OnPopupFace = new()
+    {
+        [Parrot] = ParrotEventTutorial.PopupTextPanelWidth,
+        [Clans] = ClanHelpTeammateTutorial.TextPanelWidth,
+        [League] = NLTutorial.TextPanelWidth,
+    };
+
+    // The wood of a popup's rim, inside its panel's box.
+    private const float PopupRim = 20;
 
     // The parrot's popup keeps its title, its close and its three jars in view, two of which the arrows point at.
     private const string ParrotKept = "Ribbon Close JarMark1 JarMark2 JarMark3";
@@ -67,7 +89,7 @@ public sealed class LessonTextLayoutTests
     [MemberData(nameof(StepsInBothBuilds))]
     public void A_lesson_s_text_stands_inside_the_window_and_off_what_it_speaks_of(string step, string language)
     {
-        var (_, position, template, part) = Steps.Single(s => s.Step == step);
+        var (_, position, template, part, words) = Steps.Single(s => s.Step == step);
         var faults = new List<string>();
         foreach (var (width, height) in Windows)
         {
@@ -88,19 +110,35 @@ public sealed class LessonTextLayoutTests
                     screens.Instantiate("screens/town/task-list-row", Find(screen, "Rows").Transform);
                 }
 
-                overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel("lesson", position, CharacterType.Lumbrisa);
+                // Over a popup the lesson narrows the panel, as it does in play, and gives it the step's own words.
+                var controller = overlay.GetComponent<TutorialCanvasController>()!;
+                if (template is not null && OnPopupFace.TryGetValue(template, out var narrow))
+                {
+                    controller.SetTextPanelWidth(narrow);
+                }
+
+                controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
             }
 
             game.Driver.Frame();
             var canvas = overlay.GetComponent<Canvas>()!.Size;
             var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
+
+            // Words over a popup stand on its face, inside the wood of its rim.
+            var face = template is not null && OnPopupFace.ContainsKey(template) ? Box(Find(screen, "Panel")) is var rim
+                ? new SKRect(rim.Left + PopupRim, rim.Top + PopupRim, rim.Right - PopupRim, rim.Bottom - PopupRim) : rim : window;
             foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
             {
                 var box = Box(Find(overlay, name));
-                if (!window.Contains(box))
+                if (!window.Contains(box) || !face.Contains(box))
                 {
-                    faults.Add($"{width}x{height}: {name} {box} leaves the window {window}");
+                    faults.Add($"{width}x{height}: {name} {box} leaves the window {window} or the popup's face {face}");
                 }
+            }
+
+            if (words is not null && Find(overlay, "PanelText").GetComponent<Label>()!.Layout.IsTruncated)
+            {
+                faults.Add($"{width}x{height}: the words are cut at their panel's edge");
             }
 
             foreach (var kept in part?.Split(' ') ?? [])
