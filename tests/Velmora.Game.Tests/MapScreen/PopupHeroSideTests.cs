@@ -1,4 +1,5 @@
 using Velmora.Game.Tests.App.UI;
+using static Velmora.Game.Tests.App.UI.PopupParts;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
 namespace Velmora.Game.Tests.MapScreen;
@@ -20,20 +21,22 @@ public sealed class PopupHeroSideTests
     [InlineData("screens/map/new-power-up", "Icon", "Description")]
     [InlineData("screens/economy/buy-item-popup", "Item", "Description")]
     [InlineData("screens/economy/buy-item-popup", "Amount", "Description")]
-    public void The_picture_stands_first_as_each_language_reads(string template, string picture, string words)
+    public void The_picture_stands_first_as_each_language_reads(string template, string picture, string words) =>
+        ReadsFirstInEachLanguage(template, picture, words, Build);
+
+    // The timer's pill has its clock drawn at its right end, so its room for the time keeps clear of that end in
+    // either language.
+    [Theory]
+    [InlineData("screens/map/lives-popup")]
+    [InlineData("screens/league/ticket-popup")]
+    public void The_timer_s_room_keeps_clear_of_the_clock_end(string template)
     {
-        foreach (var (language, fromRight) in new[] { ("fa", true), ("en", false) })
+        foreach (var language in new[] { "fa", "en" })
         {
             using var game = new UiTestGame(language: language);
             var root = Build(game, template);
-
-            Assert.True(fromRight == X(root, picture) > X(root, words), $"{template} in {language}");
-            if (template.EndsWith("lives-popup", StringComparison.Ordinal) || template.EndsWith("ticket-popup", StringComparison.Ordinal))
-            {
-                // The pill's clock is drawn at its right end, so its room for the time keeps clear of that end.
-                var (room, pill) = (Span(root, "Room"), Span(root, "TimerRow"));
-                Assert.True(pill.Right - room.Right > room.Left - pill.Left, language);
-            }
+            var (room, pill) = (Span(root, "Room"), Span(root, "TimerRow"));
+            Assert.True(pill.Right - room.Right > room.Left - pill.Left, $"{template} in {language}");
         }
     }
 

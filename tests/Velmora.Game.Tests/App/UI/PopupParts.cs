@@ -3,8 +3,8 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 namespace Velmora.Game.Tests.App.UI;
 
 /// <summary>
-/// What the popup layout tests share: a template opened with every part shown, the ink of a label, and two parts
-/// kept apart at every shape.
+/// What the popup layout tests share: a template opened with every part shown, the ink of a label, two parts kept
+/// apart at every shape, and two parts read in each language's order.
 /// </summary>
 internal static class PopupParts
 {
@@ -39,6 +39,22 @@ internal static class PopupParts
                 b.Inflate(room / 2, room / 2);
                 Assert.False(a.IntersectsWith(b), $"{template} {language} {width}x{height}: {first} {a} lies over {second} {b}");
             }
+        }
+    }
+
+    // Two parts side by side read as each language does: the first where reading begins, the second after it, to the
+    // left of it at home and to the right of it in English. The template is opened by the given step: every part
+    // shown, or only the ones it shows itself.
+    internal static void ReadsFirstInEachLanguage(
+        string template, string first, string second, Func<UiTestGame, string, GameObject> open)
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = open(game, template);
+            var (a, b) = (Box(Part(root, first)), Box(Part(root, second)));
+            Assert.True(language == "en" ? a.MidX < b.MidX : a.MidX > b.MidX,
+                $"{template} in {language}: {first} {a} and {second} {b} read the wrong way round");
         }
     }
 

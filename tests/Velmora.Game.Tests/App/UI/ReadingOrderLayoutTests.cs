@@ -182,17 +182,8 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/league/main-screen", "StandingRankFrame", "StandingTitle")]
     [InlineData("screens/clans/help-status-popup", "Hands", "PlayFor")]
     [InlineData("screens/clans/help-thanks-popup", "Portrait", "Words")]
-    public void A_counter_reads_from_its_icon_as_its_language_does(string template, string first, string second)
-    {
-        foreach (var language in new[] { "fa", "en" })
-        {
-            using var game = new UiTestGame(language: language);
-            var root = Open(game, template);
-            var (a, b) = (Box(Part(root, first)), Box(Part(root, second)));
-            Assert.True(language == "en" ? a.MidX < b.MidX : a.MidX > b.MidX,
-                $"{template} in {language}: {first} {a} and {second} {b} read the wrong way round");
-        }
-    }
+    public void A_counter_reads_from_its_icon_as_its_language_does(string template, string first, string second) =>
+        ReadsFirstInEachLanguage(template, first, second, Open);
 
     // Words set side by side by hand rather than by a row read in the language's order too: "Day 2", then its note.
     [Theory]
@@ -202,7 +193,7 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/league/info-popup", "RuleMedal", "RuleMedalText")]
     [InlineData("screens/league/info-popup", "RuleCup", "RuleCupText")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
-        A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
+        ReadsFirstInEachLanguage(template, first, second, Open);
 
     // The progressive offer's chain reads as its language does, bronze first and the final card last, as the final
     // card's own row of chests does.
@@ -212,5 +203,5 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/offers/progressive-offer", "GoldSlot", "FinalCard")]
     [InlineData("screens/offers/progressive-offer", "BronzeLink", "GoldLink")]
     public void The_chain_s_cards_read_as_their_language_does(string template, string first, string second) =>
-        A_counter_reads_from_its_icon_as_its_language_does(template, first, second);
+        ReadsFirstInEachLanguage(template, first, second, Open);
 }
