@@ -94,6 +94,32 @@ public sealed class LevelTutorialTests
         Assert.True(tutorial.IsTutorialFinished);
     }
 
+    // The rainbow step follows the move that made one: the rainbow just made and the one in the waist, which the
+    // words speak of, both stand above the shade; no other piece on the board is lifted with them.
+    [Fact]
+    public void Level_6_s_rainbow_step_lifts_every_rainbow_on_the_board_above_the_shade()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 6, seed: 3);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        Assert.Null(level.FollowTutorialStep());
+        Assert.Null(level.FollowTutorialStep());
+        Assert.Equal("tutorial.level6.rainbow", level.ShownStep?.Description);
+
+        var lifted = level.Level.Resolve<Game.Board.Config.GeneralConfig>().TutorialHighlightSortingLayer.Name;
+        var items = level.Inventory.Item;
+        var rainbows = items.CoordToIndex.Keys
+            .Where(cell => items.GetItem(cell).Item.ExplosiveItemType == Game.Board.Catalogue.ExplosiveItemType.Rainbow).ToList();
+        Assert.Equal(2, rainbows.Count);
+        foreach (var cell in items.CoordToIndex.Keys)
+        {
+            var layer = items.GetItem(cell).Facade!.EntitySpineAnimationController!.GetSortingLayerData().Name;
+            Assert.True(rainbows.Contains(cell) == (layer == lifted), $"{cell} ({items.GetItem(cell).Item.ExplosiveItemType}) is drawn on {layer}");
+        }
+
+        Assert.Empty(level.Errors.Errors);
+    }
+
     [Fact]
     public void A_lifted_screen_box_stays_where_it_stood_and_goes_home_with_its_layout()
     {
