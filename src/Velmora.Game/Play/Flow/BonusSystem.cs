@@ -29,7 +29,8 @@ public sealed class BonusSystem(
     CameraController cameraController,
     AnimationsConfig animationsConfig,
     CoroutineHandler coroutineHandler,
-    GameRuntime runtime) : ISystem
+    GameRuntime runtime,
+    Tutorial.DestroyTutorialStepSystem? tutorialSteps = null) : ISystem
 {
     private readonly ILogger _log = runtime.CreateLogger(nameof(BonusSystem));
     private Routine? _spawnRoutine;
@@ -57,6 +58,8 @@ public sealed class BonusSystem(
         if (!bonusTimeData.IsInBonusTime)
         {
             bonusTimeData.IsInBonusTime = true;
+            // However the level was won, its lesson ends here: no step stands over the won board.
+            tutorialSteps?.EndTutorial();
             levelData.FinalRemainedMoves = levelData.Moves.Value;
             winSystem.Operate(null);
             bonusTimeData.IsInFirstRound = true;

@@ -30,6 +30,20 @@ public sealed class DestroyTutorialStepSystem(TutorialData tutorialData, SlotHig
     }
 
     /// <summary>
+    /// Ends the tutorial where it stands, for a level won before its last step: the shown step goes, and none follows
+    /// over the won board, in bonus time or after it.
+    /// </summary>
+    public void EndTutorial()
+    {
+        TakeDown();
+        if (tutorialData.HasTutorial)
+        {
+            tutorialData.IsTutorialFinished = true;
+            tutorialData.IsCurrentStepDone = true;
+        }
+    }
+
+    /// <summary>
     /// Takes the shown step off the screen and leaves the tutorial where it is, so that the same step can be shown
     /// again: for a popup that stands in front of the level while the step waits.
     /// </summary>

@@ -12,6 +12,12 @@ public sealed class TutorialSystem(
 {
     public void Operate(Action? callback)
     {
+        // A finished tutorial (its last step done, or its level won) shows nothing more, whoever asks.
+        if (tutorialData.IsTutorialFinished)
+        {
+            return;
+        }
+
         if (destroyTutorialStepSystem.CurrentStepController is not null)
         {
             destroyTutorialStepSystem.Operate(null);

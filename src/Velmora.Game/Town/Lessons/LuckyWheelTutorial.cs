@@ -11,6 +11,13 @@ namespace Velmora.Game.Town.Lessons;
 /// </summary>
 public sealed class LuckyWheelTutorial(LessonKit kit, Lazy<TutorialManager> tutorialManager, CoroutineHandler coroutineHandler)
 {
+    /// <summary>
+    /// The words' panel on the wheel's popup: lower than the usual, it stands in the strip under the wheel, where the
+    /// stop button waits unseen while the words are read, inside the rim, its portrait right of the wheel and below
+    /// the special prize and the countdown's sign.
+    /// </summary>
+    public static readonly Vector2 TextPanelSize = new(1100, 200);
+
     private TutorialCanvasController? _tutorialCanvasController;
     private LuckyWheelPopUpController? _luckyWheel;
 
@@ -22,6 +29,7 @@ public sealed class LuckyWheelTutorial(LessonKit kit, Lazy<TutorialManager> tuto
     {
         _tutorialCanvasController = kit.CreateOverlay();
         _luckyWheel = popup;
+        _tutorialCanvasController.SetTextPanelSize(TextPanelSize);
         _tutorialCanvasController.ShowBlurOverlay();
         popup.CloseBlockButton?.GameObject.SetActive(true);
         popup.GetComponent<PopupController>()?.EnableBackButton();

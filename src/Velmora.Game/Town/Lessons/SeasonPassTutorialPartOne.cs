@@ -10,6 +10,12 @@ namespace Velmora.Game.Town.Lessons;
 public sealed class SeasonPassTutorialPartOne(
     LessonKit kit, Lazy<TutorialManager> tutorialManager, Economy.SeasonPass.SeasonPassManager seasonPassManager)
 {
+    /// <summary>
+    /// The words' panel on the season's popup, lower than the usual: it stands in the strip under the track's cards,
+    /// beside the golden ticket, and for the free row over the golden one, clear of the title and the bar above.
+    /// </summary>
+    public static readonly Vector2 TextPanelSize = new(1100, 185);
+
     private TutorialCanvasController? _tutorialCanvasController;
     private SeasonPassPopupController? _popupController;
     private SeasonPassPopupItemsController? _itemsController;
@@ -31,6 +37,7 @@ public sealed class SeasonPassTutorialPartOne(
         _itemsController = items;
         _previewController = preview;
         popup.GameObject.Destroyed += OnPopupGone;
+        _tutorialCanvasController.SetTextPanelSize(TextPanelSize);
         _tutorialCanvasController.ShowBlurOverlay();
         Say(Config.step1Text, Config.step1TextPosition);
         Next(StepTwo);

@@ -240,7 +240,19 @@ public sealed class TutorialCanvasController : Component
     {
         if (textPanelTransform is { } panel)
         {
-            panel.SizeDelta = new Vector2(width, panel.SizeDelta.Y);
+            SetTextPanelSize(new Vector2(width, panel.SizeDelta.Y));
+        }
+    }
+
+    /// <summary>
+    /// Gives the text panel another size, for a lesson whose words stand in a popup's one free strip, lower than the
+    /// panel is; the portrait keeps its size and its corner, and the words shrink to fit where they need to.
+    /// </summary>
+    public void SetTextPanelSize(Vector2 size)
+    {
+        if (textPanelTransform is { } panel)
+        {
+            panel.SizeDelta = size;
             if (panel.GameObject.ActiveSelf)
             {
                 KeepTextPanelInside();

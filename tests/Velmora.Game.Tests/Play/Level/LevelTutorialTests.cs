@@ -46,6 +46,80 @@ public sealed class LevelTutorialTests
         Assert.True(level.IsWaiting || level.IsOver);
     }
 
+    // Won with a step on screen (as the developer page's win does it), or between two steps, once a move has ended one
+    // and before the next is shown: the step goes with the win, and no other opens over the won board.
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(2, 1, true)]
+    [InlineData(6, 1, false)]
+    public void A_lesson_closes_when_its_level_is_won_and_no_step_opens_after(int number, int stepsDone, bool withStepShown)
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed: 3);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        for (var i = 0; i < stepsDone; i++)
+        {
+            Assert.Null(level.FollowTutorialStep());
+        }
+
+        var tutorial = level.Level.Resolve<TutorialData>();
+        Assert.NotNull(level.ShownStep);
+        if (!withStepShown)
+        {
+            // The shown step is done by its move; the next would follow at the next rest of the board.
+            level.Level.Resolve<Game.Play.Tutorial.DestroyTutorialStepSystem>().Operate(null);
+            Assert.False(tutorial.IsTutorialFinished);
+        }
+
+        level.Level.Resolve<Game.Hits.Goals.TargetData>().ReachAllTargets();
+        level.States.ChangeState(Game.Play.States.GameState.BonusTime, false);
+        var seen = new List<string>();
+        level.Driver.RunUntil(() =>
+        {
+            if (level.ShownStep is { } shown)
+            {
+                seen.Add($"step {tutorial.CurrentTutorialStep + 1} \"{shown.Description}\" in {level.States.CurrentState}");
+            }
+
+            if (level.Level.Resolve<Game.Play.Tutorial.TutorialBlur>().Root.ActiveSelf)
+            {
+                seen.Add($"the lesson's shade in {level.States.CurrentState}");
+            }
+
+            return level.States.CurrentState == Game.Play.States.GameState.Win || level.NewErrors.Count > 0;
+        }, 600, "the win after bonus time");
+
+        Assert.Empty(level.Errors.Errors);
+        Assert.True(seen.Count == 0, string.Join("\n", seen.Distinct()));
+        Assert.True(tutorial.IsTutorialFinished);
+    }
+
+    // The rainbow step follows the move that made one: the rainbow just made and the one in the waist, which the
+    // words speak of, both stand above the shade; no other piece on the board is lifted with them.
+    [Fact]
+    public void Level_6_s_rainbow_step_lifts_every_rainbow_on_the_board_above_the_shade()
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 6, seed: 3);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        Assert.Null(level.FollowTutorialStep());
+        Assert.Null(level.FollowTutorialStep());
+        Assert.Equal("tutorial.level6.rainbow", level.ShownStep?.Description);
+
+        var lifted = level.Level.Resolve<Game.Board.Config.GeneralConfig>().TutorialHighlightSortingLayer.Name;
+        var items = level.Inventory.Item;
+        var rainbows = items.CoordToIndex.Keys
+            .Where(cell => items.GetItem(cell).Item.ExplosiveItemType == Game.Board.Catalogue.ExplosiveItemType.Rainbow).ToList();
+        Assert.Equal(2, rainbows.Count);
+        foreach (var cell in items.CoordToIndex.Keys)
+        {
+            var layer = items.GetItem(cell).Facade!.EntitySpineAnimationController!.GetSortingLayerData().Name;
+            Assert.True(rainbows.Contains(cell) == (layer == lifted), $"{cell} ({items.GetItem(cell).Item.ExplosiveItemType}) is drawn on {layer}");
+        }
+
+        Assert.Empty(level.Errors.Errors);
+    }
+
     [Fact]
     public void A_lifted_screen_box_stays_where_it_stood_and_goes_home_with_its_layout()
     {

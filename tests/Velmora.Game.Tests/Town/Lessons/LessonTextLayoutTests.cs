@@ -48,7 +48,33 @@ public sealed class LessonTextLayoutTests
         ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, League, null, Configs.nlTutorialConfig.step7Text),
         ("league: play", Configs.nlTutorialConfig.step8TextPosition, League, null, Configs.nlTutorialConfig.step8Text),
         ("season: the bar", Configs.seasonPassTutorialConfig.step7TextPosition, SeasonPass, "Progress Action", null),
+        ("season: bells", Configs.seasonPassTutorialConfig.step1TextPosition, SeasonPass, SeasonKept,
+            Configs.seasonPassTutorialConfig.step1Text),
+        ("season: the golden row", Configs.seasonPassTutorialConfig.step2TextPosition, SeasonPass,
+            SeasonKept + " GoldenRow Platform", Configs.seasonPassTutorialConfig.step2Text),
+        ("season: finer decorations", Configs.seasonPassTutorialConfig.step3TextPosition, SeasonPass,
+            SeasonKept + " GoldenRow Platform", Configs.seasonPassTutorialConfig.step3Text),
+        ("season: the free row", Configs.seasonPassTutorialConfig.step6TextPosition, SeasonPass,
+            "Ribbon Title Progress NormalRow", Configs.seasonPassTutorialConfig.step6Text),
+        ("wheel: welcome", Configs.luckyWheelTutorialConfig.step1TextPosition, Wheel, WheelKept,
+            Configs.luckyWheelTutorialConfig.step1Text),
+        ("wheel: the prize", Configs.luckyWheelTutorialConfig.step2TextPosition, Wheel, WheelKept,
+            Configs.luckyWheelTutorialConfig.step2Text),
+        ("wheel: stop", Configs.luckyWheelTutorialConfig.step3TextPosition, Wheel, WheelKept,
+            Configs.luckyWheelTutorialConfig.step3Text),
+        ("wheel: tomorrow", Configs.luckyWheelTutorialConfig.step5TextPosition, Wheel, WheelKept,
+            Configs.luckyWheelTutorialConfig.step5Text),
     ];
+
+    // The season's first lesson speaks of the track's rows, the decorations' platform and the golden ticket; its
+    // words stand on a lower panel clear of the popup's title and bar.
+    private const string SeasonKept = "Ribbon Title Progress Action";
+
+    // The wheel's lesson speaks of the wheel, its pointer and the special prize; the stop button it names is hidden
+    // while the words are read, and its place under the wheel takes them.
+    private const string Wheel = "screens/map/lucky-wheel/lucky-wheel-popup";
+
+    private const string WheelKept = "WheelRoot Pointer Special Ribbon Title";
 
     // The season's bar, which the arrow points at, and the golden ticket's button under the track.
     private const string SeasonPass = "screens/map/season-pass/season-pass-popup";
@@ -59,12 +85,25 @@ public sealed class LessonTextLayoutTests
 
     private const string League = "screens/league/main-screen";
 
-    // The lessons whose words stand on a popup's face, and the width each narrows its panel to there.
+    // The lessons whose words stand on a popup's face, and the width each narrows its panel to there, or its size.
     private static readonly Dictionary<string, float> OnPopupFace = new()
     {
         [Parrot] = ParrotEventTutorial.PopupTextPanelWidth,
         [Clans] = ClanHelpTeammateTutorial.TextPanelWidth,
         [League] = NLTutorial.TextPanelWidth,
+    };
+
+    // The lessons that give their panel a size of its own on a popup's face, by the names of their steps above.
+    private static readonly Dictionary<string, Vector2> SizedOnPopupFace = new()
+    {
+        ["season: bells"] = SeasonPassTutorialPartOne.TextPanelSize,
+        ["season: the golden row"] = SeasonPassTutorialPartOne.TextPanelSize,
+        ["season: finer decorations"] = SeasonPassTutorialPartOne.TextPanelSize,
+        ["season: the free row"] = SeasonPassTutorialPartOne.TextPanelSize,
+        ["wheel: welcome"] = LuckyWheelTutorial.TextPanelSize,
+        ["wheel: the prize"] = LuckyWheelTutorial.TextPanelSize,
+        ["wheel: stop"] = LuckyWheelTutorial.TextPanelSize,
+        ["wheel: tomorrow"] = LuckyWheelTutorial.TextPanelSize,
     };
 
     // The wood of a popup's rim, inside its panel's box.
@@ -117,6 +156,11 @@ public sealed class LessonTextLayoutTests
                     controller.SetTextPanelWidth(narrow);
                 }
 
+                if (SizedOnPopupFace.TryGetValue(step, out var size))
+                {
+                    controller.SetTextPanelSize(size);
+                }
+
                 controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
             }
 
@@ -125,7 +169,7 @@ public sealed class LessonTextLayoutTests
             var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
 
             // Words over a popup stand on its face, inside the wood of its rim.
-            var face = template is not null && OnPopupFace.ContainsKey(template) ? Box(Find(screen, "Panel")) is var rim
+            var face = template is not null && (OnPopupFace.ContainsKey(template) || SizedOnPopupFace.ContainsKey(step)) ? Box(Find(screen, "Panel")) is var rim
                 ? new SKRect(rim.Left + PopupRim, rim.Top + PopupRim, rim.Right - PopupRim, rim.Bottom - PopupRim) : rim : window;
             foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
             {
