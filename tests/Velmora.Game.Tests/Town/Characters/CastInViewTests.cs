@@ -138,7 +138,7 @@ public sealed class CastInViewTests
     public void A_speaker_under_the_panel_or_out_of_the_view_is_found_and_one_above_it_is_not()
     {
         using var view = new TownView(1280, 720, "fa");
-        TaskModel Scene(Vector2 speaker) => new()
+        TaskModel Scene(Vector2 speaker, CharacterType who = CharacterType.Arash) => new()
         {
             number = 99,
             firstPart = new TaskPart
@@ -158,8 +158,8 @@ public sealed class CastInViewTests
                         [
                             new TaskDialogStep
                             {
-                                mainCharacter = new DialogCharacter { character = CharacterType.Arash },
-                                characters = [new DialogCharacter { character = CharacterType.Arash }, new(), new(), new()],
+                                mainCharacter = new DialogCharacter { character = who },
+                                characters = [new DialogCharacter { character = who }, new(), new(), new()],
                             },
                         ],
                     },
@@ -191,6 +191,10 @@ public sealed class CastInViewTests
         view.Faults.Clear();
         view.CheckSpeakers(Scene(new(0, 1.5f)), before: new() { [CharacterType.Shirin] = [new(30f, -4f)] });
         Assert.Empty(view.Faults);
+
+        // The goat speaks from by its house, wherever a step would put it: a talk viewed elsewhere loses it.
+        view.CheckSpeakers(Scene(new(0, 1.5f), CharacterType.GoatCloth));
+        Assert.Contains(view.Faults, fault => fault.Contains("GoatCloth", StringComparison.Ordinal) && fault.Contains("out of the view", StringComparison.Ordinal));
     }
 
     /// <summary>The map's controls on a window of one shape, the spots of one build, and the faults found in views of them.</summary>
@@ -468,9 +472,11 @@ public sealed class CastInViewTests
                     var centre = Confined(target, zoom);
                     var scale = _canvas.Y / 2 / zoom;
 
-                    // What the part has just renovated is what its talk is about: its foot is seen clear above the panel.
+                    // What the part has just renovated is what its talk is about: its foot is seen clear above the panel,
+                    // but for the goat's lines, which the view turns to the goat to hear.
                     var text = Box(Find(_panel, "TextBox"));
-                    foreach (var name in renovations ? renovated : [])
+                    var goatsOnly = step.dialogSteps.All(line => line.mainCharacter.character is CharacterType.GoatCloth or CharacterType.GoatNaked);
+                    foreach (var name in renovations && !goatsOnly ? renovated : [])
                     {
                         if (_layout.objects.Find(item => item.name == name) is not { } item)
                         {
@@ -494,7 +500,11 @@ public sealed class CastInViewTests
                     foreach (var line in step.dialogSteps)
                     {
                         var speaker = line.mainCharacter.character;
-                        if (!standing.TryGetValue(speaker, out var places))
+                        // No task places the goat: it speaks from where the town's own goat stands, by its house.
+                        List<Vector2>? places = speaker is CharacterType.GoatCloth or CharacterType.GoatNaked
+                            ? [_layout.scenery.goatHouse]
+                            : standing.GetValueOrDefault(speaker);
+                        if (places is null)
                         {
                             // A figure that can stand in the town speaks from where the part put it, or it is nowhere
                             // to be seen while its portrait talks.
