@@ -134,6 +134,32 @@ public sealed class CastInViewTests
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
     }
 
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void The_map_reopened_after_a_task_shows_what_it_renovated_clear_of_the_map_s_controls(int width, int height, string language)
+    {
+        using var view = new TownView(width, height, language);
+        var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
+        foreach (var number in Enumerable.Range(1, StoryEnd))
+        {
+            if (tasks.GetTask(number, language == "en") is not { } task)
+            {
+                continue;
+            }
+
+            // The map may open on the heroine's scene after the task, which looks to what comes next: whatever it
+            // shows of what the task left is clear of the controls.
+            var renovated = TownView.Renovated(task);
+            foreach (var spot in view.OpenAfter(number).Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
+            {
+                view.CheckPieces($"after task {number}, spot {view.Points.IndexOf(spot) + 1}'s view", spot.cameraPosition, spot.cameraZoom,
+                    renovated, whole: false);
+            }
+        }
+
+        Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
+
     [Fact]
     public void A_speaker_under_the_panel_or_out_of_the_view_is_found_and_one_above_it_is_not()
     {
@@ -353,30 +379,49 @@ public sealed class CastInViewTests
                     continue;
                 }
 
-                var centre = Confined(target, zoom);
-                var scale = _canvas.Y / 2 / zoom;
-                foreach (var item in renovated.Distinct().Select(name => _layout.objects.Find(item => item.name == name)).OfType<TownObjectLayout>())
+                CheckPieces($"task {task.number} {part} part hands back", target, zoom, renovated);
+            }
+        }
+
+        /// <summary>The pieces a task's parts renovate.</summary>
+        public static List<string> Renovated(TaskModel task) =>
+            task.firstPart.steps.Concat(task.secondPart.steps).Where(step => step.type == TaskStepType.ObjectTransformation)
+                .SelectMany(step => step.objectsToTransform).Distinct().ToList();
+
+        /// <summary>
+        /// Finds each of the named pieces that lies under a control, or is not wholly in the window when the view is
+        /// to show it <paramref name="whole"/>, in the view with the camera asked to <paramref name="at"/> at the zoom.
+        /// </summary>
+        public void CheckPieces(string view, Vector2 at, float zoom, IEnumerable<string> names, bool whole = true)
+        {
+            var centre = Confined(at, zoom);
+            var scale = _canvas.Y / 2 / zoom;
+            foreach (var item in names.Distinct().Select(name => _layout.objects.Find(item => item.name == name)).OfType<TownObjectLayout>())
+            {
+                var drawn = new SKRect((item.at.X - item.size.X / 2 - centre.X) * scale, (item.at.Y - centre.Y) * scale,
+                    (item.at.X + item.size.X / 2 - centre.X) * scale, (item.at.Y + item.size.Y - centre.Y) * scale);
+                var what = $"{view} at {centre} zoom {zoom}: {item.name} at {item.at}";
+
+                // A piece by the town's top edge, where the move area keeps the camera from rising, is only asked
+                // to show its lower half clear.
+                if (centre.Y >= Area.Bottom - HalfSize(zoom).Y - 0.01f)
                 {
-                    var drawn = new SKRect((item.at.X - item.size.X / 2 - centre.X) * scale, (item.at.Y - centre.Y) * scale,
-                        (item.at.X + item.size.X / 2 - centre.X) * scale, (item.at.Y + item.size.Y - centre.Y) * scale);
-                    var what = $"task {task.number} {part} part hands back at {centre} zoom {zoom}: {item.name} at {item.at}";
+                    drawn = new SKRect(drawn.Left, drawn.Top, drawn.Right, drawn.Top + item.size.Y / 2 * scale);
+                }
 
-                    // A piece by the town's top edge, where the move area keeps the camera from rising, is only asked
-                    // to show its lower half clear.
-                    if (centre.Y >= Area.Bottom - HalfSize(zoom).Y - 0.01f)
-                    {
-                        drawn = new SKRect(drawn.Left, drawn.Top, drawn.Right, drawn.Top + item.size.Y / 2 * scale);
-                    }
+                if (!whole && !drawn.IntersectsWith(_window))
+                {
+                    continue;
+                }
 
-                    if (!Inside(drawn, _window))
-                    {
-                        Faults.Add($"{what} is not wholly in the window");
-                    }
+                if (whole && !Inside(drawn, _window))
+                {
+                    Faults.Add($"{what} is not wholly in the window");
+                }
 
-                    foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(drawn)))
-                    {
-                        Faults.Add($"{what} lies under {name}");
-                    }
+                foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(drawn)))
+                {
+                    Faults.Add($"{what} lies under {name}");
                 }
             }
         }
