@@ -80,7 +80,9 @@ public static class CastFigures
         using (game.Runtime.MakeCurrent())
         {
             var skeletons = SkeletonLibrary.For(game.Runtime);
-            foreach (var model in cast.mainCharacters.Where(model => CharactersManager.WithFactory.Contains(model.type)))
+            // The goat is no one a task can place, but the town's own goat is drawn by the skeleton its models name.
+            foreach (var model in cast.mainCharacters.Where(model => CharactersManager.WithFactory.Contains(model.type)
+                || model.type is CharacterType.GoatCloth or CharacterType.GoatNaked))
             {
                 var name = TownCharacterBuilder.SkeletonName(model.prefab);
                 if (name.Length > 0 && skeletons.Exists(name))

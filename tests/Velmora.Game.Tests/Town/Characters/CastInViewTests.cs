@@ -134,11 +134,37 @@ public sealed class CastInViewTests
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
     }
 
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void The_map_reopened_after_a_task_shows_what_it_renovated_clear_of_the_map_s_controls(int width, int height, string language)
+    {
+        using var view = new TownView(width, height, language);
+        var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
+        foreach (var number in Enumerable.Range(1, StoryEnd))
+        {
+            if (tasks.GetTask(number, language == "en") is not { } task)
+            {
+                continue;
+            }
+
+            // The map may open on the heroine's scene after the task, which looks to what comes next: whatever it
+            // shows of what the task left is clear of the controls.
+            var renovated = TownView.Renovated(task);
+            foreach (var spot in view.OpenAfter(number).Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
+            {
+                view.CheckPieces($"after task {number}, spot {view.Points.IndexOf(spot) + 1}'s view", spot.cameraPosition, spot.cameraZoom,
+                    renovated, whole: false);
+            }
+        }
+
+        Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
+
     [Fact]
     public void A_speaker_under_the_panel_or_out_of_the_view_is_found_and_one_above_it_is_not()
     {
         using var view = new TownView(1280, 720, "fa");
-        TaskModel Scene(Vector2 speaker) => new()
+        TaskModel Scene(Vector2 speaker, CharacterType who = CharacterType.Arash) => new()
         {
             number = 99,
             firstPart = new TaskPart
@@ -158,8 +184,8 @@ public sealed class CastInViewTests
                         [
                             new TaskDialogStep
                             {
-                                mainCharacter = new DialogCharacter { character = CharacterType.Arash },
-                                characters = [new DialogCharacter { character = CharacterType.Arash }, new(), new(), new()],
+                                mainCharacter = new DialogCharacter { character = who },
+                                characters = [new DialogCharacter { character = who }, new(), new(), new()],
                             },
                         ],
                     },
@@ -191,6 +217,10 @@ public sealed class CastInViewTests
         view.Faults.Clear();
         view.CheckSpeakers(Scene(new(0, 1.5f)), before: new() { [CharacterType.Shirin] = [new(30f, -4f)] });
         Assert.Empty(view.Faults);
+
+        // The goat speaks from by its house, wherever a step would put it: a talk viewed elsewhere loses it.
+        view.CheckSpeakers(Scene(new(0, 1.5f), CharacterType.GoatCloth));
+        Assert.Contains(view.Faults, fault => fault.Contains("GoatCloth", StringComparison.Ordinal) && fault.Contains("out of the view", StringComparison.Ordinal));
     }
 
     /// <summary>The map's controls on a window of one shape, the spots of one build, and the faults found in views of them.</summary>
@@ -349,30 +379,49 @@ public sealed class CastInViewTests
                     continue;
                 }
 
-                var centre = Confined(target, zoom);
-                var scale = _canvas.Y / 2 / zoom;
-                foreach (var item in renovated.Distinct().Select(name => _layout.objects.Find(item => item.name == name)).OfType<TownObjectLayout>())
+                CheckPieces($"task {task.number} {part} part hands back", target, zoom, renovated);
+            }
+        }
+
+        /// <summary>The pieces a task's parts renovate.</summary>
+        public static List<string> Renovated(TaskModel task) =>
+            task.firstPart.steps.Concat(task.secondPart.steps).Where(step => step.type == TaskStepType.ObjectTransformation)
+                .SelectMany(step => step.objectsToTransform).Distinct().ToList();
+
+        /// <summary>
+        /// Finds each of the named pieces that lies under a control, or is not wholly in the window when the view is
+        /// to show it <paramref name="whole"/>, in the view with the camera asked to <paramref name="at"/> at the zoom.
+        /// </summary>
+        public void CheckPieces(string view, Vector2 at, float zoom, IEnumerable<string> names, bool whole = true)
+        {
+            var centre = Confined(at, zoom);
+            var scale = _canvas.Y / 2 / zoom;
+            foreach (var item in names.Distinct().Select(name => _layout.objects.Find(item => item.name == name)).OfType<TownObjectLayout>())
+            {
+                var drawn = new SKRect((item.at.X - item.size.X / 2 - centre.X) * scale, (item.at.Y - centre.Y) * scale,
+                    (item.at.X + item.size.X / 2 - centre.X) * scale, (item.at.Y + item.size.Y - centre.Y) * scale);
+                var what = $"{view} at {centre} zoom {zoom}: {item.name} at {item.at}";
+
+                // A piece by the town's top edge, where the move area keeps the camera from rising, is only asked
+                // to show its lower half clear.
+                if (centre.Y >= Area.Bottom - HalfSize(zoom).Y - 0.01f)
                 {
-                    var drawn = new SKRect((item.at.X - item.size.X / 2 - centre.X) * scale, (item.at.Y - centre.Y) * scale,
-                        (item.at.X + item.size.X / 2 - centre.X) * scale, (item.at.Y + item.size.Y - centre.Y) * scale);
-                    var what = $"task {task.number} {part} part hands back at {centre} zoom {zoom}: {item.name} at {item.at}";
+                    drawn = new SKRect(drawn.Left, drawn.Top, drawn.Right, drawn.Top + item.size.Y / 2 * scale);
+                }
 
-                    // A piece by the town's top edge, where the move area keeps the camera from rising, is only asked
-                    // to show its lower half clear.
-                    if (centre.Y >= Area.Bottom - HalfSize(zoom).Y - 0.01f)
-                    {
-                        drawn = new SKRect(drawn.Left, drawn.Top, drawn.Right, drawn.Top + item.size.Y / 2 * scale);
-                    }
+                if (!whole && !drawn.IntersectsWith(_window))
+                {
+                    continue;
+                }
 
-                    if (!Inside(drawn, _window))
-                    {
-                        Faults.Add($"{what} is not wholly in the window");
-                    }
+                if (whole && !Inside(drawn, _window))
+                {
+                    Faults.Add($"{what} is not wholly in the window");
+                }
 
-                    foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(drawn)))
-                    {
-                        Faults.Add($"{what} lies under {name}");
-                    }
+                foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(drawn)))
+                {
+                    Faults.Add($"{what} lies under {name}");
                 }
             }
         }
@@ -468,9 +517,11 @@ public sealed class CastInViewTests
                     var centre = Confined(target, zoom);
                     var scale = _canvas.Y / 2 / zoom;
 
-                    // What the part has just renovated is what its talk is about: its foot is seen clear above the panel.
+                    // What the part has just renovated is what its talk is about: its foot is seen clear above the panel,
+                    // but for the goat's lines, which the view turns to the goat to hear.
                     var text = Box(Find(_panel, "TextBox"));
-                    foreach (var name in renovations ? renovated : [])
+                    var goatsOnly = step.dialogSteps.All(line => line.mainCharacter.character is CharacterType.GoatCloth or CharacterType.GoatNaked);
+                    foreach (var name in renovations && !goatsOnly ? renovated : [])
                     {
                         if (_layout.objects.Find(item => item.name == name) is not { } item)
                         {
@@ -494,7 +545,11 @@ public sealed class CastInViewTests
                     foreach (var line in step.dialogSteps)
                     {
                         var speaker = line.mainCharacter.character;
-                        if (!standing.TryGetValue(speaker, out var places))
+                        // No task places the goat: it speaks from where the town's own goat stands, by its house.
+                        List<Vector2>? places = speaker is CharacterType.GoatCloth or CharacterType.GoatNaked
+                            ? [_layout.scenery.goatHouse]
+                            : standing.GetValueOrDefault(speaker);
+                        if (places is null)
                         {
                             // A figure that can stand in the town speaks from where the part put it, or it is nowhere
                             // to be seen while its portrait talks.
