@@ -46,7 +46,11 @@ public sealed class MapHudLayoutTests
             ? DrawnInk(label) : Box(Find(root, name)))).ToList();
         foreach (var (name, box) in parts)
         {
-            if (!Inside(box, screen))
+            if (!Find(root, name).ActiveInHierarchy)
+            {
+                faults.Add($"{name} is not shown");
+            }
+            else if (!Inside(box, screen))
             {
                 faults.Add($"{name} {box} leaves the screen {screen}");
             }
