@@ -30,6 +30,16 @@ public sealed class RopeScreens : IScreenSet
             MapEvents(map);
             map.Driver.Run(2);
         });
+        // The same with a newer version out, so that the update's button stands among all the others.
+        yield return new ScreenShot("rope/map-all-events-update", map =>
+        {
+            Events(map, parrot: true, cannon: true, missions: true, bet: true);
+            map.Do(() => map.Resolve<Game.App.RunData.ProjectData>().IsNewVersionAvailable = true);
+            map.ReloadMap();
+            map.WaitForMap();
+            MapEvents(map);
+            map.Driver.Run(2);
+        });
         yield return new ScreenShot("rope/pre-level-one", map =>
         {
             Events(map, parrot: true, cannon: false, missions: false, bet: false);
