@@ -25,6 +25,7 @@ public static class EventContentRules
             store.Load<SeasonPassConfigs>(SeasonPassInstaller.ConfigPath),
             store.Load<MissionsConfigs>(MissionsInstaller.ConfigPath)), faults);
         CheckDailyRewards(store.Load<ShopPackages>("config/shop-packages").DailyRewards, faults);
+        CheckExtraRewardTimes(store.Load<MissionsConfigs>(MissionsInstaller.ConfigPath), faults);
     }
 
     /// <summary>
@@ -89,6 +90,27 @@ public static class EventContentRules
         foreach (var day in days.Where(day => day.RewardItems.Count is < 1 or > MaximumDailyItems))
         {
             faults.Add($"the daily reward of day {day.Day} holds {day.RewardItems.Count} items, not 1 to {MaximumDailyItems}");
+        }
+    }
+
+    /// <summary>
+    /// The missions popup writes the time left for a step's extra reward as minutes and seconds: a window of an hour or
+    /// more reads as less than it is, and one of no time is never earned.
+    /// </summary>
+    public static void CheckExtraRewardTimes(MissionsConfigs missions, List<string> faults)
+    {
+        for (var m = 0; m < missions.missions.Count; m++)
+        {
+            var steps = missions.missions[m].steps;
+            for (var s = 0; s < steps.Count; s++)
+            {
+                var time = Velmora.Game.App.Utilities.TimeStruct.GetTimeSpan(steps[s].extraRewardTime);
+                if (steps[s].hasExtraReward && (time <= TimeSpan.Zero || time >= TimeSpan.FromHours(1)))
+                {
+                    faults.Add($"mission {m + 1}, step {s + 1} gives its extra reward {time:c} to be earned; " +
+                        "it needs more than no time and less than an hour");
+                }
+            }
         }
     }
 

@@ -120,7 +120,7 @@ public sealed class MissionsTests
         Assert.True(missions.HasExtraItemReward());
         map.Driver.Run(0.2);
         Assert.True(missions.HasExtraItemReward());
-        Assert.InRange(missions.ExtraRewardRemainingTime.Value, TimeSpan.FromHours(1.9), TimeSpan.FromHours(2));
+        Assert.InRange(missions.ExtraRewardRemainingTime.Value, TimeSpan.FromMinutes(44), TimeSpan.FromMinutes(45));
 
         ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(3));
         map.Driver.Run(0.2);

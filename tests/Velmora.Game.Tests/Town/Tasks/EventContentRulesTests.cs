@@ -102,6 +102,33 @@ public sealed class EventContentRulesTests
 
     [Theory]
     [InlineData("as shipped", null)]
+    [InlineData("two hours", "mission 1, step 1 gives its extra reward 02:00:00")]
+    [InlineData("a whole day", "mission 1, step 1 gives its extra reward 1.00:00:00")]
+    [InlineData("no time", "mission 1, step 1 gives its extra reward 00:00:00")]
+    public void Every_extra_reward_of_the_missions_is_earned_within_the_hour_its_popup_shows(string name, string? fault)
+    {
+        var missions = Store.Load<MissionsConfigs>(MissionsInstaller.ConfigPath);
+        var first = missions.missions[0].steps[0];
+        Assert.True(first.hasExtraReward, "the first step of the first mission is the one with a timed extra reward");
+        var time = name switch
+        {
+            "two hours" => new Game.App.Utilities.TimeStruct(0, 0, 0, 2, 0, 0),
+            "a whole day" => new Game.App.Utilities.TimeStruct(0, 0, 1, 0, 0, 0),
+            "no time" => default,
+            _ => first.extraRewardTime,
+        };
+        missions = missions with
+        {
+            missions = [missions.missions[0] with { steps = [first with { extraRewardTime = time },
+                .. missions.missions[0].steps.Skip(1)] }, .. missions.missions.Skip(1)],
+        };
+        var faults = new List<string>();
+        EventContentRules.CheckExtraRewardTimes(missions, faults);
+        AssertOnly(faults, fault, name);
+    }
+
+    [Theory]
+    [InlineData("as shipped", null)]
     [InlineData("two rainbows", "plain sector of exactly one rainbow")]
     [InlineData("the rainbow in a chest", "plain sector of exactly one rainbow")]
     public void The_wheel_lesson_needs_a_plain_single_rainbow_on_the_first_step(string name, string? fault)
