@@ -16,7 +16,8 @@ namespace Velmora.Game.Tests.Town.Characters;
 /// Whoever stands in the town's view between tasks is clear of the map's controls and wholly inside the window, at
 /// every window shape in both builds: when the map opens on the heroine's spot, and when the player zooms out as far
 /// as the camera goes, from where the map opened or panned to the town's edges. And whoever speaks a line of a task's
-/// conversation stands in the view the task gives, clear of the conversation's panel and of the map's controls.
+/// conversation stands in the view the task gives, clear of the conversation's panel and of the map's controls, and
+/// whoever comments stands in it with the whole bubble, at the zoom the window lets the camera reach.
 /// </summary>
 public sealed class CastInViewTests
 {
@@ -50,7 +51,7 @@ public sealed class CastInViewTests
             // The map opens on the heroine's spot, and its view takes in whoever else is out at that moment.
             foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
             {
-                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view", scene.cameraPosition, scene.cameraZoom, open);
+                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view", scene.cameraPosition, view.Zoomed(scene.cameraZoom), open);
             }
         }
 
@@ -82,10 +83,14 @@ public sealed class CastInViewTests
 
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
-    public void Whoever_speaks_a_line_stands_in_view_clear_of_the_panel_and_the_map_s_controls(int width, int height, string language)
+    public void Whoever_speaks_a_line_stands_clear_of_the_panel_and_whoever_comments_in_the_view_with_the_bubble(int width, int height, string language)
     {
-        using var view = new TownView(width, height, language);
         var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
+        // The comments' bubbles are laid out once for the build, before the view's game runs.
+        CastFigures.MeasureBubbles(Enumerable.Range(-2, StoryEnd + 3).Select(number => tasks.GetTask(number, language == "en")).OfType<TaskModel>()
+            .SelectMany(task => task.firstPart.steps.Concat(task.secondPart.steps)).SelectMany(step => step.charactersToComment)
+            .Select(line => CastFigures.CommentText(line, language)), language);
+        using var view = new TownView(width, height, language);
         // The town as the story leaves it: every task but the first clears the stage as it starts, and the first one
         // plays in the visit of the second intro, among whoever that intro left out and whoever waits for it.
         Dictionary<CharacterType, List<Vector2>> left = [];
@@ -163,6 +168,7 @@ public sealed class CastInViewTests
     [Fact]
     public void A_speaker_under_the_panel_or_out_of_the_view_is_found_and_one_above_it_is_not()
     {
+        CastFigures.MeasureBubbles(["چه قشنگ شد!"], "fa");
         using var view = new TownView(1280, 720, "fa");
         TaskModel Scene(Vector2 speaker, CharacterType who = CharacterType.Arash) => new()
         {
@@ -221,6 +227,39 @@ public sealed class CastInViewTests
         // The goat speaks from by its house, wherever a step would put it: a talk viewed elsewhere loses it.
         view.CheckSpeakers(Scene(new(0, 1.5f), CharacterType.GoatCloth));
         Assert.Contains(view.Faults, fault => fault.Contains("GoatCloth", StringComparison.Ordinal) && fault.Contains("out of the view", StringComparison.Ordinal));
+        view.Faults.Clear();
+
+        // A comment's bubble cut by the window's top, or said out of the view, is found; one in the middle of the view is not.
+        TaskModel Comment(Vector2 speaker) => new()
+        {
+            number = 98,
+            firstPart = new TaskPart
+            {
+                steps =
+                [
+                    new TaskStep { type = TaskStepType.CameraSetup, cameraCustomPosition = new(0, 0), cameraZoom = 7 },
+                    new TaskStep
+                    {
+                        type = TaskStepType.CharacterPlacement,
+                        charactersToPlace = [new CharacterPlacementData { characterType = CharacterType.Lumbrisa, customPosition = speaker }],
+                    },
+                    new TaskStep
+                    {
+                        type = TaskStepType.CharacterComment,
+                        charactersToComment = [new CharacterCommentData { characterType = CharacterType.Lumbrisa, localizationId = "c", defaultValue = "چه قشنگ شد!" }],
+                    },
+                ],
+            },
+        };
+
+        view.CheckSpeakers(Comment(new(0, 4f)));
+        Assert.Contains(view.Faults, fault => fault.Contains("the bubble is cut by the window's edge", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckSpeakers(Comment(new(20, 0)));
+        Assert.Contains(view.Faults, fault => fault.Contains("commenting at <20, 0>: stands out of the view", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckSpeakers(Comment(new(0, -2)));
+        Assert.Empty(view.Faults);
     }
 
     /// <summary>The map's controls on a window of one shape, the spots of one build, and the faults found in views of them.</summary>
@@ -233,6 +272,7 @@ public sealed class CastInViewTests
         private readonly GameObject _panel;
         private readonly TownLayout _layout;
         private readonly MetaGamePrefabs _cast;
+        private readonly string _language;
 
         public TownView(int width, int height, string language)
         {
@@ -248,6 +288,7 @@ public sealed class CastInViewTests
             _controls = Controls.Select(name => (name, Box(Find(hud, name)))).ToList();
             _panel = Build(_game, language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel");
             _layout = layout;
+            _language = language;
             _cast = store.Load<MetaGamePrefabs>("config/meta-game-prefabs");
             // The farthest the wheel zooms out: the zoom range's end, or sooner where the window is wider than the town.
             var camera = layout.camera;
@@ -260,6 +301,9 @@ public sealed class CastInViewTests
         public SKRect Area { get; }
 
         public float FarthestZoom { get; }
+
+        /// <summary>The zoom the camera settles at when a script asks for <paramref name="asked"/> in this window.</summary>
+        public float Zoomed(float asked) => Math.Clamp(asked, _layout.camera.minZoom, FarthestZoom);
 
         /// <summary>Where the camera stands before the cast's planting moves it.</summary>
         public Vector2 Start { get; }
@@ -357,7 +401,7 @@ public sealed class CastInViewTests
                         at = step.cameraFollowsObjectPosition && _layout.objects.Find(item => item.name == step.cameraReferenceObjectName) is { } item
                             ? item.at
                             : step.cameraCustomPosition;
-                        zoom = Math.Clamp(step.cameraZoom, camera.minZoom, camera.maxZoom);
+                        zoom = Zoomed(step.cameraZoom);
                     }
 
                     if (step.type == TaskStepType.CharacterMovement || step.type == TaskStepType.BlackScreen && step.blackScreenHasCharacterMovement)
@@ -467,7 +511,7 @@ public sealed class CastInViewTests
                         at = step.cameraFollowsObjectPosition && _layout.objects.Find(item => item.name == step.cameraReferenceObjectName) is { } item
                             ? item.at
                             : step.cameraCustomPosition;
-                        zoom = Math.Clamp(step.cameraZoom, camera.minZoom, camera.maxZoom);
+                        zoom = Zoomed(step.cameraZoom);
                     }
 
                     if (step.type == TaskStepType.CharacterPlacement || inBlack && step.blackScreenHasCharacterPlacement)
@@ -507,6 +551,11 @@ public sealed class CastInViewTests
                         {
                             standing.Remove(who);
                         }
+                    }
+
+                    if (step.type == TaskStepType.CharacterComment && at is { } seen)
+                    {
+                        CheckBubbles($"task {task.number} {part} part step {index + 1}", step, standing, Confined(seen, zoom), zoom);
                     }
 
                     if (step.type != TaskStepType.Dialog || at is not { } target || step.dialogBackground is not null)
@@ -619,6 +668,35 @@ public sealed class CastInViewTests
             }
 
             return left;
+        }
+
+        /// <summary>
+        /// Whoever says a comment of a task stands in its view, and the bubble is wholly in the window. The map's
+        /// controls are slid away while a task plays, so they take no part.
+        /// </summary>
+        private void CheckBubbles(string what, TaskStep step, Dictionary<CharacterType, List<Vector2>> standing, Vector2 centre, float zoom)
+        {
+            var scale = _canvas.Y / 2 / zoom;
+            foreach (var line in step.charactersToComment)
+            {
+                foreach (var place in standing.TryGetValue(line.characterType, out var places) ? places : [])
+                {
+                    var feet = (place - centre) * scale;
+                    if (!_window.Contains(feet.X, feet.Y))
+                    {
+                        Faults.Add($"{what}, {line.characterType} commenting at {place}: stands out of the view at {centre} zoom {zoom}");
+                        continue;
+                    }
+
+                    var bubble = CastFigures.Bubble(line.characterType, place, CastFigures.CommentText(line, _language), _language);
+                    var drawn = new SKRect((bubble.Left - centre.X) * scale, (bubble.Top - centre.Y) * scale,
+                        (bubble.Right - centre.X) * scale, (bubble.Bottom - centre.Y) * scale);
+                    if (!Inside(drawn, _window))
+                    {
+                        Faults.Add($"{what}, {line.characterType} commenting at {place}: the bubble is cut by the window's edge");
+                    }
+                }
+            }
         }
 
         /// <summary>
