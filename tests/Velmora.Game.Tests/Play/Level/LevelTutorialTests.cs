@@ -1,5 +1,7 @@
 using Velmora.Driver;
+using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Hits.Goals;
 using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Play.Level;
@@ -117,6 +119,38 @@ public sealed class LevelTutorialTests
             Assert.True(rainbows.Contains(cell) == (layer == lifted), $"{cell} ({items.GetItem(cell).Item.ExplosiveItemType}) is drawn on {layer}");
         }
 
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    // A lesson about an obstacle shows a move that takes from it, so the player sees what the words say.
+    [Theory]
+    [InlineData(12, TargetItem.Chain)]
+    [InlineData(18, TargetItem.Ice)]
+    [InlineData(21, TargetItem.Cookie)]
+    public void An_obstacle_lesson_s_move_takes_from_that_obstacle(int number, TargetItem obstacle)
+    {
+        // Several boards, so that a lucky refill cannot stand in for the move itself.
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            LessonMoveTakesFrom(number, obstacle, seed);
+        }
+    }
+
+    private static void LessonMoveTakesFrom(int number, TargetItem obstacle, int seed)
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var goals = level.Level.Resolve<TargetData>().LevelRemainedTargetItems;
+        var before = goals[obstacle];
+
+        while (level.ShownStep is not null)
+        {
+            Assert.Null(level.FollowTutorialStep());
+        }
+
+        level.RunUntilSettled();
+        Assert.True(goals[obstacle] < before, $"level {number}'s lesson move left {obstacle} at {goals[obstacle]} of {before} (seed {seed})");
         Assert.Empty(level.Errors.Errors);
     }
 
