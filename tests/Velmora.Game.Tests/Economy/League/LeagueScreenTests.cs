@@ -502,8 +502,8 @@ public sealed class LeagueScreenTests
         var league = LeagueStage.Activate(map, playerName: "");
         map.Do(() =>
         {
-            // The server hands back the title that the game made the league with, which is Persian.
-            map.Resolve<PlayerPrefsManager>().NLData.Title = map.Resolve<NLConfigs>().TournamentSpecs.title;
+            // Our services hand back the title they are set to run the league with, which is Persian.
+            map.Resolve<PlayerPrefsManager>().NLData.Title = ShippedServerTitle();
             league.SetupMockData(league.InvokeOnLeaderboardDataFetched);
             map.Map.ChangeState(MetaSceneState.NL);
         });
@@ -523,6 +523,15 @@ public sealed class LeagueScreenTests
         Assert.Equal("Full:", map.Driver.Get("TicketsFull").GetComponent<Label>()!.Text);
         Assert.True(map.Driver.Get("TicketsFull").Transform.Position.X < map.Driver.Get("TicketCount").Transform.Position.X);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    // The league's title as the shipped services send it with the league's schedule.
+    private static string ShippedServerTitle()
+    {
+        var settings = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "backend-settings.json"));
+        var match = System.Text.RegularExpressions.Regex.Match(settings, "\"nlServerData\":\\s*\\{[^}]*\"title\":\\s*\"([^\"]*)\"");
+        Assert.True(match.Success, "the services' settings give the league a title");
+        return match.Groups[1].Value;
     }
 
     // A line runs rank, name, medals and present in the order it is read.
