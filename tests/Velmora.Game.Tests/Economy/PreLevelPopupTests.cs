@@ -93,6 +93,29 @@ public sealed class PreLevelPopupTests
     }
 
     [Fact]
+    public void The_short_of_coins_warning_goes_once_coins_bought_meanwhile_pay_for_the_item()
+    {
+        using var game = PopupGame(out _, level: 3);
+        var resources = game.Resolve<PlayerPrefsManager>().ResourcesData;
+        var price = game.Resolve<ShopPackages>().GetPurchasableItem(ResourceType.HammerBooster).Price;
+        resources.Coins = price - 1;
+        var popup = game.Resolve<BuyItemPopupController.Factory>().Create(ResourceType.HammerBooster, CoreLevelContext.Main, null);
+        game.Driver.Run(0.8);
+        game.Driver.Click(popup.BuyButton!.GameObject);
+        game.Driver.Frame();
+        Assert.True(popup.ShortText!.GameObject.ActiveSelf);
+
+        // Too few still: the warning stays; enough: it goes.
+        resources.Coins = 1;
+        game.Driver.Frame();
+        Assert.True(popup.ShortText.GameObject.ActiveSelf);
+        resources.Coins = price;
+        game.Driver.Frame();
+        Assert.False(popup.ShortText.GameObject.ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void An_infinite_power_up_is_on_free_and_shows_its_minutes_until_the_window_ends()
     {
         using var game = PopupGame(out _, level: 3);

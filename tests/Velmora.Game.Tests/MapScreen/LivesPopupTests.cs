@@ -3,6 +3,7 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
+using Velmora.Game.Economy.Shop.Screen;
 using Velmora.Game.MapScreen.Popups.Lives;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
@@ -66,11 +67,20 @@ public sealed class LivesPopupTests
         });
         run.Driver.Click("BuyHeart");
         run.Driver.Run(1);
+        var refill = run.Driver.ScreenPoint(run.Driver.Get("Buy"))!.Value;
         run.Driver.Click("Buy");
         run.Driver.Run(1);
 
         Assert.Equal(2, resources.Lives);
         Assert.Equal(899, resources.Coins);
+
+        // The shop is drawn over the popup and takes the presses there, not the refill button under it.
+        run.Driver.Draw();
+        var shopScreen = Assert.Single(run.Driver.Runtime.Scenes.LoadedScenes
+            .SelectMany(scene => scene.FindComponents<ShopCanvasController>())).GameObject;
+        var picked = Engine.UI.PointerRouter.For(run.Driver.Runtime).Pick(refill);
+        Assert.NotNull(picked);
+        Assert.True(picked.Transform.IsChildOf(shopScreen.Transform), $"{picked.Name} takes the press over the shop");
         Assert.NotNull(run.Driver.Find("LivesCount"));
         Assert.Equal(MetaSceneState.LivesPopup, run.MapOf().CurrentState);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using R3;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
@@ -26,6 +27,7 @@ public sealed class BuyItemPopupController : Component, IPopupController
     private ShopStateManager? _shopStateManager;
     private SessionData? _sessionData;
     private bool _bought;
+    private readonly CompositeDisposable _subscriptions = new();
 
     public Label? TitleText { get; set; }
 
@@ -84,7 +86,18 @@ public sealed class BuyItemPopupController : Component, IPopupController
 
         ShortText?.GameObject.SetActive(false);
         _uiEventManager.SetButtonListener(BuyButton, OnBuyItemClick, true, 0.5f);
+
+        // Coins bought in the shop over the popup take the warning away once they pay for the item.
+        _playerPrefsManager.ResourcesData.CoinsRx.Subscribe(coins =>
+        {
+            if (ShortText is not null && coins >= item.Price)
+            {
+                ShortText.GameObject.SetActive(false);
+            }
+        }).AddTo(_subscriptions);
     }
+
+    protected override void OnDestroy() => _subscriptions.Dispose();
 
     public void OnEnterComplete()
     {
