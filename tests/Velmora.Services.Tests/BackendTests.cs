@@ -72,6 +72,8 @@ public sealed class BackendTests
         }
 
         Assert.Equal(50, data.GetProperty("config").GetProperty("nlServerData").GetProperty("size").GetInt32());
+        // The league goes by one name on every screen: the one its invitation and the map give it.
+        Assert.Equal("لیگ بندر", data.GetProperty("config").GetProperty("nlServerData").GetProperty("title").GetString());
 
         // The record's members, in the order the game stores them.
         Assert.Equal(["serverTimeUtc", "status", "cohort", "test", "debug", "links", "config", "cohortConfig"], Names(data));

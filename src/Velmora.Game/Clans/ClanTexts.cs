@@ -14,6 +14,10 @@ internal static class ClanTexts
     public static string Text(string key) =>
         GameRuntime.Current is { } game ? TextLibrary.For(game).Text(Prefix + key) : Prefix + key;
 
+    /// <summary>The text of a key in each language the game speaks, for words that peers may send in theirs.</summary>
+    public static IReadOnlyList<string> InEveryLanguage(string key) =>
+        GameRuntime.Current is { } game ? TextLibrary.For(game).TextInEveryLocale(Prefix + key) : [Prefix + key];
+
     public static string Format(string key, params object?[] values) =>
         string.Format(CultureInfo.InvariantCulture, Text(key), values);
 }

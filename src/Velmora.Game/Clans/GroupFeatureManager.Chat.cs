@@ -92,7 +92,10 @@ public sealed partial class GroupFeatureManager
     {
         try
         {
-            var json = ClanJson.Write(new ChatMsgContentModel { MsgType = ChatMsgType.UserJoined, MsgText = name ?? "" });
+            // A member whose name is not known goes out without one, not as this game's own stand-in for it: the
+            // other members read the notice in their own language.
+            var known = GroupFeatureManagerUtils.IsNameless(name) ? "" : name;
+            var json = ClanJson.Write(new ChatMsgContentModel { MsgType = ChatMsgType.UserJoined, MsgText = known });
             _log.LogInformation("[{Name}]: sending groupChat joined msg: {Json}", Name, json);
             await TrySendMessage(json, onAck);
             _log.LogInformation("[{Name}]: groupChat msg sent", Name);

@@ -102,9 +102,9 @@ public static class GroupFeatureManagerUtils
     }
 
     // The cache's mark for a member who has no name is not a name either: such a member shows as the placeholder,
-    // without the marks around it.
-    private static bool IsNameless([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] string? name) =>
-        string.IsNullOrWhiteSpace(name) || name == CachedMemberPlaceholder;
+    // without the marks around it. A peer playing in the other language marks him in its own words.
+    public static bool IsNameless([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] string? name) =>
+        string.IsNullOrWhiteSpace(name) || ClanTexts.InEveryLanguage("cachedMember").Contains(name);
 
     /// <summary>True when any character is at or below code 1000: Latin, digits, blanks and punctuation.</summary>
     public static bool DoesStringContainsNonAsciiCharacter(string s) => s.Any(static c => c <= 1000);

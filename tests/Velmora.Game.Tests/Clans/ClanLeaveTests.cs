@@ -42,6 +42,47 @@ public sealed class ClanLeaveTests
         Assert.Empty(leader.Errors);
     }
 
+    [Fact]
+    public void The_leave_button_stands_beside_the_leaders_edit_button_and_alone_in_the_middle_for_a_member()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = Player(services.Port);
+        using var member = Player(services.Port);
+        Found(leader, "میانه", open: true);
+        JoinFromList(member, "میانه");
+        member.Driver.RunUntil(() => member.Resolve<GroupFeatureManager>().CurrentJoinedGroup is not null, 90, "the join");
+        member.Driver.WaitFor("MembersTab", 60, "the member's clan popup");
+
+        static float Middle(GameObject part) => Velmora.Game.Tests.App.UI.UiBoxes.Box(part).MidX;
+        var middle = 0f;
+        foreach (var (map, isLeader) in new[] { (leader, true), (member, false) })
+        {
+            map.Driver.Run(1);
+            map.Driver.ClickAndAwait("MembersTab", "About", 30, "the members tab", settle: 1);
+            map.Driver.Click("About");
+            MyClanDetailsPopupController? details = null;
+            map.Driver.RunUntil(() => (details = map.Runtime.Scenes.LoadedScenes
+                .SelectMany(scene => scene.FindComponents<MyClanDetailsPopupController>()).FirstOrDefault()) is not null,
+                30, "the clan's details");
+            map.Driver.Run(1);
+            var (edit, leave) = (details!.EditBtn!.GameObject, details.LeaveButton!.GameObject);
+            Assert.Equal(isLeader, edit.ActiveInHierarchy);
+            if (isLeader)
+            {
+                // The two stand apart at either side of the row's middle, which both games lay out alike.
+                Assert.True(Middle(edit) + 100 < Middle(leave), "side by side");
+                middle = (Middle(edit) + Middle(leave)) / 2;
+            }
+            else
+            {
+                Assert.InRange(Middle(leave), middle - 2, middle + 2);
+            }
+        }
+
+        Assert.Empty(leader.Errors);
+        Assert.Empty(member.Errors);
+    }
+
     private static void Leave(MapRun map)
     {
         map.Driver.Run(1);

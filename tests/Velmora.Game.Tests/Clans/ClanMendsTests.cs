@@ -60,6 +60,9 @@ public sealed class ClanMendsTests
         Assert.Contains(history, m => m.MsgContent.MsgText.StartsWith("<b>", StringComparison.Ordinal));
         Assert.Contains(history, m => !m.IsKnownKind);
 
+        // The welcome of a member who has no name yet carries none, not the leader's stand-in in his own language.
+        Assert.Equal("", history.Single(m => m.MsgContent.MsgType == ChatMsgType.UserJoined).MsgContent.MsgText);
+
         // A report counts a player once, however often he presses.
         var text = history.First(m => m.MsgContent.MsgText.StartsWith("<b>", StringComparison.Ordinal));
         for (var i = 0; i < 2; i++)

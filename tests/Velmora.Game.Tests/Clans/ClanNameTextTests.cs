@@ -20,6 +20,8 @@ public sealed class ClanNameTextTests
     [InlineData("en", "_Clan member_", false, "Clan member", TextDirection.Auto)]
     [InlineData("en", "Sara 2", true, "Sara 2 (you)", TextDirection.Auto)]
     [InlineData("en", "سارا", false, "سارا", TextDirection.Auto)]
+    [InlineData("en", "_عضو گروه_", false, "Clan member", TextDirection.Auto)]
+    [InlineData("fa", "_Clan member_", false, "عضو گروه", TextDirection.Auto)]
     public void A_name_is_written_with_its_placeholder_and_the_players_own_latin_name_reads_right_to_left_at_home(
         string language, string name, bool isMe, string shown, TextDirection direction)
     {

@@ -28,6 +28,29 @@ public sealed class BackKeyTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // The map keeps the clan's state after its popup has closed: at rest there, the key must still ask.
+    [Fact]
+    public void Once_a_clan_popup_is_closed_back_asks_to_leave_again()
+    {
+        using var run = MapRuns.Start();
+        run.Do(() => run.Map.ChangeState(MetaSceneState.Clan));
+        run.Driver.WaitFor("Why", 30, "the clan invitation");
+        run.Driver.Run(1);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => run.Driver.Find("Why") is null, 10, "the invitation to close");
+        run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Clan, run.MapOf().CurrentState);
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.ExitConfirmation, run.MapOf().CurrentState);
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Theory]
     [InlineData("Stay", false)]
     [InlineData("Leave", true)]

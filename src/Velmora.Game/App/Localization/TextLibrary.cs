@@ -69,6 +69,11 @@ public sealed class TextLibrary
         return _store.LoadStrings(Domestic).TryGet(key, out text) ? text : key;
     }
 
+    /// <summary>The text of a key in every available locale, each as <see cref="Text"/> would give it there.</summary>
+    public IReadOnlyList<string> TextInEveryLocale(string key) =>
+        AvailableLocales.Select(locale => _store.LoadStrings(locale).TryGet(key, out var text) ? text : null)
+            .OfType<string>().Distinct(StringComparer.Ordinal).ToList();
+
     /// <summary>One named table of the selected locale: the keys under "Name." in its files.</summary>
     public LocalizedTable? Table(string name)
     {

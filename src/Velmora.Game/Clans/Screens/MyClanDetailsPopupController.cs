@@ -9,6 +9,7 @@ namespace Velmora.Game.Clans.Screens;
 public sealed class MyClanDetailsPopupController : Component, IPopupController
 {
     private GroupFeatureManager _groupFeatureManager = null!;
+    private System.Numerics.Vector2? _leaveHome;
     private UIEventManager _uiEventManager = null!;
     private UIMessageManager _uiMessageManager = null!;
     private Action _onLeaveGroupAction = static () => { };
@@ -64,7 +65,15 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
         PlayerText.Set(RequiredLevel,
             _groupFeatureManager.CurrentGroupMetaData.minLevelToJoin.ToString(CultureInfo.InvariantCulture));
         PlayerText.Set(ClanScore, CalculateTeamScore().ToString(CultureInfo.InvariantCulture));
-        EditBtn?.GameObject.SetActive(group.CreatorId == _serverData.Session?.UserId);
+        var isCreator = group.CreatorId == _serverData.Session?.UserId;
+        EditBtn?.GameObject.SetActive(isCreator);
+
+        // Beside the edit button the leave button takes its own half of the row; alone, it stands in the middle.
+        if (LeaveButton?.GetComponent<RectTransform>() is { } leave)
+        {
+            _leaveHome ??= leave.AnchoredPosition;
+            leave.AnchoredPosition = isCreator ? _leaveHome.Value : _leaveHome.Value with { X = 0 };
+        }
     }
 
     public void OnEditGroupBtn() => _editClanDetailsPopupFactory.Create().Setup(Close);

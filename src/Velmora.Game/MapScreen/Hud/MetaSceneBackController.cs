@@ -58,7 +58,8 @@ public sealed class MetaSceneBackController : MapView
 
         switch (state)
         {
-            case MetaSceneState.Default:
+            // The clan's state outlives its popups: with none on screen the map is at rest as much as in Default.
+            case MetaSceneState.Default or MetaSceneState.Clan:
                 MetaGameStateManager.ChangeState(MetaSceneState.ExitConfirmation);
                 break;
             case MetaSceneState.LevelStatus or MetaSceneState.LivesPopup or MetaSceneState.Settings:
