@@ -40,6 +40,9 @@ public sealed class TutorialStepController : Component
 
     public TutorialArrowController? Arrow { get; private set; }
 
+    // The box the panel stands in, stretched over the window: when the window changes its shape, the step is laid again.
+    private RectTransform? _room;
+
     [Inject]
     public void Construct(UIEventManager uiEventManager) => _uiEventManager = uiEventManager;
 
@@ -52,6 +55,12 @@ public sealed class TutorialStepController : Component
         }
 
         Lay(Step);
+        if (Panel?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } room)
+        {
+            _room = room;
+            room.SizeChanged += OnRoomResized;
+        }
+
         if (Step.IsVisual)
         {
             return;
@@ -103,6 +112,17 @@ public sealed class TutorialStepController : Component
         // The text fills the panel less its margins: a deeper lower margin lifts it off the button.
         text.SizeDelta = new Vector2(textSize.X, textSize.Y - buttonRoom);
         text.AnchoredPosition = textPosition + new Vector2(0, buttonRoom / 2);
+    }
+
+    private void OnRoomResized(RectTransform room) => Lay(Step);
+
+    protected override void OnDestroy()
+    {
+        if (_room is not null)
+        {
+            _room.SizeChanged -= OnRoomResized;
+            _room = null;
+        }
     }
 
     public void DestroyStep()

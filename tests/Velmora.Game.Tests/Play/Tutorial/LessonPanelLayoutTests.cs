@@ -118,6 +118,30 @@ public sealed class LessonPanelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void A_step_on_screen_lays_its_panel_again_when_the_window_changes_shape()
+    {
+        // Level 5's panel of its own widens on a wide window; narrowed under it, it has to narrow too, or it runs
+        // into the side panel that the narrower window brings closer to the board.
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 5, seed: 1);
+        level.Driver.Draws = false;
+        level.Driver.Resize(1680, 720);
+        level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the first step of the lesson");
+        var shown = level.Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!;
+        Assert.NotNull(shown.Step.PanelCanvas);
+        var panel = shown.Panel!.GetRequiredComponent<RectTransform>();
+        var status = level.Driver.Get("StatusPanel").GetRequiredComponent<RectTransform>();
+        var wide = panel.SizeDelta.X;
+
+        level.Driver.Resize(1280, 720);
+        level.Driver.Draws = true;
+        level.Driver.Frame();
+        level.Driver.Draws = false;
+
+        Assert.True(panel.SizeDelta.X < wide, $"the panel kept its wide width {wide}");
+        Assert.False(Pixels(panel).IntersectsWith(Pixels(status)), $"the panel {Pixels(panel)} runs into the side panel {Pixels(status)}");
+    }
+
     // The cells the step shows, and the one its hand swipes towards.
     private static IEnumerable<Int2> Needed(TutorialStep step)
     {
