@@ -37,11 +37,12 @@ public sealed class ClanCardLayoutTests
 
     // The leader's join-request card stands beside the life-request button, with the help strip's headroom or without.
     [Theory]
-    [InlineData(0f)]
-    [InlineData(180f)]
-    public void A_join_request_card_in_the_chat_leaves_the_life_request_button_clear(float headroom)
+    [InlineData("fa", 0f)]
+    [InlineData("fa", 180f)]
+    [InlineData("en", 180f)]
+    public void A_join_request_card_in_the_chat_leaves_the_life_request_button_clear(string language, float headroom)
     {
-        using var game = new UiTestGame();
+        using var game = new UiTestGame(language: language);
         GameObject view, card;
         using (game.Runtime.MakeCurrent())
         {
