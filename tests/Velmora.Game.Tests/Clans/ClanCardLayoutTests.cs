@@ -35,6 +35,36 @@ public sealed class ClanCardLayoutTests
         Assert.False(a.IntersectsWith(b), $"{text} {a} lies over {other} {b}");
     }
 
+    // The leader's join-request card stands beside the life-request button, with the help strip's headroom or without.
+    [Theory]
+    [InlineData("fa", 0f)]
+    [InlineData("fa", 180f)]
+    [InlineData("en", 180f)]
+    public void A_join_request_card_in_the_chat_leaves_the_life_request_button_clear(string language, float headroom)
+    {
+        using var game = new UiTestGame(language: language);
+        GameObject view, card;
+        using (game.Runtime.MakeCurrent())
+        {
+            var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
+            view = screens.Instantiate("screens/clans/chat-view");
+            card = screens.Instantiate("screens/clans/join-request-card");
+            var area = Find(view, "JoinRequests");
+            card.Transform.SetParent(area.Transform, keepWorld: false);
+            area.GetComponent<Velmora.Engine.UI.VerticalLayoutGroup>()!.Padding.Top = headroom;
+        }
+
+        game.Driver.Frame();
+        var box = UiBoxes.Box(card);
+        foreach (var path in new[] { "Side/AskLives", "Side/AskLivesWait", "Side/AskCaption" })
+        {
+            var other = UiBoxes.Box(Find(view, path));
+            Assert.False(box.IntersectsWith(other), $"the card {box} lies over {path} {other}");
+        }
+
+        Assert.True(box.Top >= UiBoxes.Box(Find(view, "Side")).Top, $"the card {box} rises above the side panel");
+    }
+
     private static GameObject Find(GameObject root, string path) =>
         path.Split('/').Aggregate(root, UiBoxes.Find);
 }

@@ -34,6 +34,25 @@ public sealed class ClanNameTextTests
     }
 
     [Fact]
+    public void The_news_of_a_level_won_for_the_player_names_an_unknown_helper_by_the_plain_stand_in_word()
+    {
+        using var map = Velmora.Game.Tests.MapScreen.MapRuns.Start();
+        map.Do(() =>
+        {
+            // The invitation to a clan is taken as seen, so that the news comes up first.
+            map.Resolve<GroupFeatureManager>().IsPreJoinPopupShown = true;
+            map.Resolve<GroupFeatureManager>().RecentlyClaimedHelpRequest =
+                new Velmora.Game.Clans.Models.HelpTeamMateModel { id = "won", winnerId = "gone", level = 12 };
+            map.Map.ChangeState(Velmora.Game.MapScreen.States.MetaSceneState.Clan);
+        });
+        map.Driver.Run(1);
+        var popup = map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<Velmora.Game.Clans.Screens.Help.ClanHelpTeammateWonLevelPopupController>())
+            .Single(p => !p.IsDestroyed);
+        Assert.Equal("عضو گروه مرحله 12 رو برات رد کرد!", popup.DetailsText!.Text);
+    }
+
+    [Fact]
     public void A_peers_huge_text_is_cut_at_a_whole_character()
     {
         // Each flag is one character of four code units; a cut inside one would leave a broken mark behind.
