@@ -47,6 +47,38 @@ public sealed class LeavingALessonTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // A level's lesson belongs to the level, not to the player: it runs each time the level starts, so level 8's
+    // box step, done once and then lost, shows again when the level is played again from the retry question.
+    [Fact]
+    public void A_level_s_lesson_done_once_shows_again_when_the_level_is_played_again()
+    {
+        using var run = MapRuns.Start();
+        run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 8);
+        run.PlayNextLevel();
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || LevelDriver.Attach(run.Driver, new ErrorLog()) is { IsWaiting: true },
+            120, "the level");
+        using (var first = LevelDriver.Attach(run.Driver, new ErrorLog())!)
+        {
+            Assert.Equal("tutorial.level8.boxes", first.ShownStep?.Description);
+            Assert.Null(first.FollowTutorialStep());
+            Assert.True(first.Level.Resolve<Game.Board.Records.TutorialData>().IsTutorialFinished);
+            Assert.Null(first.ShownStep);
+        }
+
+        AskToLeave(run);
+        run.Driver.Click("Leave");
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || Clickable(run, "Action"), 60, "the retry question");
+        run.Driver.Run(1);
+        run.Driver.Click("Action");
+        run.TakePreLevelPlay();
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || LevelDriver.Attach(run.Driver, new ErrorLog()) is { ShownStep: not null },
+            120, "the level again, with its lesson");
+        using var again = LevelDriver.Attach(run.Driver, new ErrorLog())!;
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+        Assert.Equal("tutorial.level8.boxes", again.ShownStep!.Description);
+        Assert.Equal(0, again.Level.Resolve<Game.Board.Records.TutorialData>().CurrentTutorialStep);
+    }
+
     private static void AskToLeave(MapRun run)
     {
         run.Driver.Press(Key.Escape);

@@ -146,6 +146,10 @@ public sealed class PopupWordsLayoutTests
         }
 
         game.Driver.Frame();
+        // The count, the slash and the total read as one line, in one face and one size.
+        var styles = new[] { "Remained", "Slash", "Total" }.Select(n => Find(root, n).GetComponent<Label>()!.Style).ToList();
+        Assert.True(styles.All(s => s.Font == styles[0].Font && s.Size == styles[0].Size),
+            $"{language}: the goal's count mixes faces: " + string.Join(", ", styles.Select(s => $"{s.Font} {s.Size}")));
         var (left, slash, total) = (Ink(Find(root, "Remained").GetComponent<Label>()!),
             Ink(Find(root, "Slash").GetComponent<Label>()!), Ink(Find(root, "Total").GetComponent<Label>()!));
         // The left count wears an outline that its advance leaves out.
