@@ -31,6 +31,8 @@ public sealed class LessonTextLayoutTests
         ("choose a look", Configs.variationTutorialConfig.tutorialStep2TextPanelPosition, "screens/town/object-variations", "Panel", null),
         ("play", Configs.playButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "PlayButton", null),
         ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder", null),
+        ("parrot: the jar on the rope", Configs.parrotEventTutorialsConfig.step1TextPosition, PreLevel, PreLevelKept,
+            Configs.parrotEventTutorialsConfig.step1Text),
         ("parrot: the jar fills", Configs.parrotEventTutorialsConfig.step2TextPosition, Parrot, ParrotKept,
             Configs.parrotEventTutorialsConfig.step2Text),
         ("parrot: gifts", Configs.parrotEventTutorialsConfig.step3TextPosition, Parrot, ParrotKept,
@@ -130,6 +132,7 @@ public sealed class LessonTextLayoutTests
         ["power-ups: the bomb"] = PowerUpTutorial.TextPanelSize,
         ["power-ups: the rainbow"] = PowerUpTutorial.TextPanelSize,
         ["power-ups: the double rocket"] = PowerUpTutorial.TextPanelSize,
+        ["parrot: the jar on the rope"] = PowerUpTutorial.TextPanelSize,
     };
 
     // The wood of a popup's rim, inside its panel's box.
