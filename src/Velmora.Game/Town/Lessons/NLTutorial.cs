@@ -26,9 +26,9 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
 
     /// <summary>
     /// The width of Abdu's words' panel over the league's screen, narrower than across the screen, so that with his
-    /// portrait it stands inside the screen's rim beside the board and below the tickets.
+    /// portrait it stands inside the screen's rim over the board's lowest rows, clear of Play and the other-level button.
     /// </summary>
-    public const float TextPanelWidth = 900;
+    public const float TextPanelWidth = 780;
 
     private Configs.NLTutorialConfig Config => kit.Configs.nlTutorialConfig;
 

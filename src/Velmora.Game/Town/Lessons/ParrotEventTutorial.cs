@@ -23,6 +23,9 @@ public sealed class ParrotEventTutorial(
     /// </summary>
     public const float PopupTextPanelWidth = 840;
 
+    // The panel's own height, which the parrot's popup gives back after the pre-level popup's lower panel.
+    private float? _popupPanelHeight;
+
     private TutorialCanvasController? _tutorialCanvasController;
     private ParrotProgressionEventController? _parrotPopupController;
     private RopeController? _rope;
@@ -49,6 +52,9 @@ public sealed class ParrotEventTutorial(
             _chestButton.Interactable = false;
         }
 
+        // On the pre-level popup the words take the power-up lessons' lower panel, in the strip below the power-ups.
+        _popupPanelHeight = overlay.textPanelTransform?.SizeDelta.Y;
+        overlay.SetTextPanelSize(PowerUpTutorial.TextPanelSize);
         overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);
         overlay.ShowBlurOverlay();
         if (rope.GetComponent<RectTransform>() is { } ropeRect)
@@ -149,7 +155,7 @@ public sealed class ParrotEventTutorial(
 
         _description = _parrotPopupController?.Description;
         _description?.SetActive(false);
-        overlay.SetTextPanelWidth(PopupTextPanelWidth);
+        overlay.SetTextPanelSize(new Vector2(PopupTextPanelWidth, _popupPanelHeight ?? PowerUpTutorial.TextPanelSize.Y));
         overlay.ShowTextPanel(Config.step2Text, Config.step2TextPosition, CharacterType.Lumbrisa);
         overlay.SetOnScreenClickAction(StepThree);
     }

@@ -30,6 +30,12 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
     private readonly List<(Graphic Graphic, SKColor Color)> _shaded = [];
     private LessonButtonListener? _listener;
 
+    /// <summary>
+    /// The words' panel on the pre-level popup, lower than across the screen, so that it stands in the strip below the
+    /// power-ups, over the dimmed Play, and leaves the popup's title and goals in view.
+    /// </summary>
+    public static readonly Vector2 TextPanelSize = new(1000, 190);
+
     public PowerUpType Type => lesson.Type;
 
     public bool HasCondition() =>
@@ -69,6 +75,7 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
 
         overlay.ShowArrow(buttonsContainer, config.powerUpButtonArrowAngle, offset, 1);
         overlay.HighlightObject(buttonsContainer);
+        overlay.SetTextPanelSize(TextPanelSize);
         overlay.ShowTextPanel(lesson.Text(config), config.powerUpTutorialTextPosition, CharacterType.Lumbrisa);
         if (own.Button is { } ownButton)
         {

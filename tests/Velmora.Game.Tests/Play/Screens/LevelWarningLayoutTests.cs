@@ -65,7 +65,11 @@ public sealed class LevelWarningLayoutTests
         }
     }
 
-    // A warning's words fit their box in either language: a line past the box falls on the card's rim.
+    // The narrow card's wood and a breath inside it, on either side of its widest line of words.
+    private const float WordsMargin = 36;
+
+    // A warning's words fit their box in either language: a line past the box falls on the card's rim, and a line
+    // that fills the card from rim to rim reads crowded against its wood.
     [Fact]
     public void Every_warning_s_words_fit_their_box()
     {
@@ -85,6 +89,9 @@ public sealed class LevelWarningLayoutTests
                 var layout = Find(over, "WarningText").GetComponent<Label>()!.Layout;
                 Assert.True(layout.Size.Height <= layout.Box.Height + 1 && !layout.IsTruncated,
                     $"{warning} in {language}: words {layout.Size} in a box {layout.Box}");
+                var card = Box(Find(over, "WarningPanel")).Width;
+                Assert.True(layout.Size.Width <= card - 2 * WordsMargin,
+                    $"{warning} in {language}: a line {layout.Size.Width} wide crowds the card {card} wide");
                 using (game.Runtime.MakeCurrent())
                 {
                     over.Destroy();

@@ -31,6 +31,8 @@ public sealed class LessonTextLayoutTests
         ("choose a look", Configs.variationTutorialConfig.tutorialStep2TextPanelPosition, "screens/town/object-variations", "Panel", null),
         ("play", Configs.playButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "PlayButton", null),
         ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder", null),
+        ("parrot: the jar on the rope", Configs.parrotEventTutorialsConfig.step1TextPosition, PreLevel, PreLevelKept,
+            Configs.parrotEventTutorialsConfig.step1Text),
         ("parrot: the jar fills", Configs.parrotEventTutorialsConfig.step2TextPosition, Parrot, ParrotKept,
             Configs.parrotEventTutorialsConfig.step2Text),
         ("parrot: gifts", Configs.parrotEventTutorialsConfig.step3TextPosition, Parrot, ParrotKept,
@@ -41,12 +43,22 @@ public sealed class LessonTextLayoutTests
             Configs.parrotEventTutorialsConfig.step5Text),
         ("clans: a teammate's call", Configs.clanHelpTeammateTutorialConfig.step1TextPosition, Clans, "Ribbon Close",
             Configs.clanHelpTeammateTutorialConfig.step1Text),
-        ("league: welcome", Configs.nlTutorialConfig.step1TextPosition, League, null, Configs.nlTutorialConfig.step1Text),
+        ("power-ups: the bomb", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PreLevelKept,
+            Configs.powerUpTutorialsConfig.bombTutorialText),
+        ("power-ups: the rainbow", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PreLevelKept,
+            Configs.powerUpTutorialsConfig.rainbowTutorialText),
+        ("power-ups: the double rocket", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PreLevelKept,
+            Configs.powerUpTutorialsConfig.doubleRocketTutorialText),
+        ("league: welcome", Configs.nlTutorialConfig.step1TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step1Text),
+        ("league: the race", Configs.nlTutorialConfig.step2TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step2Text),
+        ("league: medals", Configs.nlTutorialConfig.step3TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step3Text),
         ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, League, null, Configs.nlTutorialConfig.step4Text),
         ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, League, null, Configs.nlTutorialConfig.step5Text),
         ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, null, Configs.nlTutorialConfig.step6Text),
-        ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, League, null, Configs.nlTutorialConfig.step7Text),
-        ("league: play", Configs.nlTutorialConfig.step8TextPosition, League, null, Configs.nlTutorialConfig.step8Text),
+        ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, League, LeagueButtons + " TicketBar",
+            Configs.nlTutorialConfig.step7Text),
+        ("league: play", Configs.nlTutorialConfig.step8TextPosition, League, LeagueButtons + " TicketBar",
+            Configs.nlTutorialConfig.step8Text),
         ("season: the bar", Configs.seasonPassTutorialConfig.step7TextPosition, SeasonPass, "Progress Action", null),
         ("season: bells", Configs.seasonPassTutorialConfig.step1TextPosition, SeasonPass, SeasonKept,
             Configs.seasonPassTutorialConfig.step1Text),
@@ -85,6 +97,14 @@ public sealed class LessonTextLayoutTests
 
     private const string League = "screens/league/main-screen";
 
+    // The league's greeting, its tickets and Play leave both buttons under the tickets in view, Play and the other level.
+    private const string LeagueButtons = "Action ChangeLevel";
+
+    // The power-ups' lessons on the pre-level popup leave its title, its goals and the row of power-ups in view.
+    private const string PreLevel = "screens/economy/pre-level-popup";
+
+    private const string PreLevelKept = "Ribbon Title GoalsTitle Targets Inset PowerUpsTitle PowerUps";
+
     // The lessons whose words stand on a popup's face, and the width each narrows its panel to there, or its size.
     private static readonly Dictionary<string, float> OnPopupFace = new()
     {
@@ -104,6 +124,15 @@ public sealed class LessonTextLayoutTests
         ["wheel: the prize"] = LuckyWheelTutorial.TextPanelSize,
         ["wheel: stop"] = LuckyWheelTutorial.TextPanelSize,
         ["wheel: tomorrow"] = LuckyWheelTutorial.TextPanelSize,
+    };
+
+    // The lessons that give their panel a size of its own where it stands partly off the popup's face.
+    private static readonly Dictionary<string, Vector2> SizedOffPopupFace = new()
+    {
+        ["power-ups: the bomb"] = PowerUpTutorial.TextPanelSize,
+        ["power-ups: the rainbow"] = PowerUpTutorial.TextPanelSize,
+        ["power-ups: the double rocket"] = PowerUpTutorial.TextPanelSize,
+        ["parrot: the jar on the rope"] = PowerUpTutorial.TextPanelSize,
     };
 
     // The wood of a popup's rim, inside its panel's box.
@@ -156,7 +185,7 @@ public sealed class LessonTextLayoutTests
                     controller.SetTextPanelWidth(narrow);
                 }
 
-                if (SizedOnPopupFace.TryGetValue(step, out var size))
+                if (SizedOnPopupFace.TryGetValue(step, out var size) || SizedOffPopupFace.TryGetValue(step, out size))
                 {
                     controller.SetTextPanelSize(size);
                 }
