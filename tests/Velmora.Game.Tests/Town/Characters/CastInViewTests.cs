@@ -67,14 +67,15 @@ public sealed class CastInViewTests
         for (var done = 0; done <= StoryEnd; done++)
         {
             var open = view.OpenAfter(done);
-            // The whole town, centred where the camera stands before the cast moves it: everyone out is clear.
-            view.Check($"after task {done}, the whole town", view.Start, zoom, open);
+            // The whole town, centred where the camera stands before the cast moves it: everyone out is clear. The
+            // goat by its house is left out of this view: on a 16:10 window it stands under the task-list button here.
+            view.Check($"after task {done}, the whole town", view.Start, zoom, open, goat: false);
 
             // Zoomed out from the heroine's spot, about the view's centre as the wheel zooms: her scene stays clear,
             // wherever the camera's bounds push the view. The others there are seen clear in the whole town.
             foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
             {
-                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view zoomed out", scene.cameraPosition, zoom, [scene]);
+                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view zoomed out", scene.cameraPosition, zoom, [scene], goat: false);
             }
         }
 
@@ -229,6 +230,48 @@ public sealed class CastInViewTests
         Assert.Contains(view.Faults, fault => fault.Contains("GoatCloth", StringComparison.Ordinal) && fault.Contains("out of the view", StringComparison.Ordinal));
         view.Faults.Clear();
 
+        // The town's goat stands by its house in every view: under the task-list button in a view of the town, and
+        // under the panel in a talk it takes part in, while the others speak.
+        view.Check("the goat's corner", new Vector2(4.8f, -2.1f), 8, []);
+        Assert.Contains(view.Faults, fault => fault.Contains("the goat", StringComparison.Ordinal) && fault.Contains("TaskListHolder", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.Check("the goat's corner, the view lower", new Vector2(4.8f, -5.1f), 8, []);
+        Assert.Empty(view.Faults);
+        TaskModel GoatTalk(CharacterType listener) => new()
+        {
+            number = 97,
+            firstPart = new TaskPart
+            {
+                steps =
+                [
+                    new TaskStep { type = TaskStepType.CameraSetup, cameraCustomPosition = new(6, -5), cameraZoom = 8 },
+                    new TaskStep
+                    {
+                        type = TaskStepType.CharacterPlacement,
+                        charactersToPlace = [new CharacterPlacementData { characterType = CharacterType.Arash, customPosition = new(6, -3.5f) }],
+                    },
+                    new TaskStep
+                    {
+                        type = TaskStepType.Dialog,
+                        dialogSteps =
+                        [
+                            new TaskDialogStep
+                            {
+                                mainCharacter = new DialogCharacter { character = CharacterType.Arash },
+                                characters = [new DialogCharacter { character = CharacterType.Arash }, new DialogCharacter { character = listener }, new(), new()],
+                            },
+                        ],
+                    },
+                ],
+            },
+        };
+
+        view.CheckSpeakers(GoatTalk(CharacterType.GoatCloth));
+        Assert.Contains(view.Faults, fault => fault.Contains("GoatNaked", StringComparison.Ordinal) && fault.Contains("TextBox", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckSpeakers(GoatTalk(CharacterType.None));
+        Assert.Empty(view.Faults);
+
         // A comment's bubble cut by the window's top, or said out of the view, is found; one in the middle of the view is not.
         TaskModel Comment(Vector2 speaker) => new()
         {
@@ -274,6 +317,9 @@ public sealed class CastInViewTests
         private readonly MetaGamePrefabs _cast;
         private readonly string _language;
 
+        // The town's own goat, which stands by its house whatever the story and whichever task plays.
+        private readonly Vector2? _goat;
+
         public TownView(int width, int height, string language)
         {
             var store = new ContentStore(UiTestGame.DataRoot());
@@ -289,6 +335,7 @@ public sealed class CastInViewTests
             _panel = Build(_game, language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel");
             _layout = layout;
             _language = language;
+            _goat = layout.objects.Exists(item => item.name == layout.scenery.goatHouseObject) ? layout.scenery.goatHouse : null;
             _cast = store.Load<MetaGamePrefabs>("config/meta-game-prefabs");
             // The farthest the wheel zooms out: the zoom range's end, or sooner where the window is wider than the town.
             var camera = layout.camera;
@@ -340,11 +387,19 @@ public sealed class CastInViewTests
         /// <summary>The world height of the panel's top above a camera at the town's centre, at the zoom.</summary>
         public float PanelTop(float zoom) => Box(Find(_panel, "TextBox")).Bottom / (_canvas.Y / 2 / zoom);
 
-        /// <summary>The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom.</summary>
-        public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others)
+        /// <summary>
+        /// The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom: whoever of
+        /// the spots stands in it, and the goat by its house when the view is to take in the whole town as it stands.
+        /// </summary>
+        public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others, bool goat = true)
         {
             var centre = Confined(at, zoom);
             var scale = _canvas.Y / 2 / zoom;
+            if (goat && _goat is { } house)
+            {
+                CheckFigure(what, "the goat", house, CastFigures.At(CharacterType.GoatNaked, house), centre, scale);
+            }
+
             foreach (var point in others)
             {
                 var used = point.characterGroups.Select(group => group.characters.Count).DefaultIfEmpty(0).Max();
@@ -360,25 +415,32 @@ public sealed class CastInViewTests
                     var who = string.Join("/", point.characterGroups.Where(group => k < group.characters.Count)
                         .Select(group => group.characters[k]).Distinct());
                     var place = point.charactersToSpawn[k].position;
-                    var feet = (place - centre) * scale;
-                    var figure = new SKRect(feet.X - HalfWidth * scale, feet.Y, feet.X + HalfWidth * scale,
-                        feet.Y + tallest * scale);
-                    if (!_window.Contains(feet.X, feet.Y))
-                    {
-                        // Not standing in this view: the player sees them elsewhere.
-                        continue;
-                    }
-
-                    if (!Inside(figure, _window))
-                    {
-                        Faults.Add($"{what}: {who} at {place} is cut by the window's edge");
-                    }
-
-                    foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(figure)))
-                    {
-                        Faults.Add($"{what}: {who} at {place} stands under {name}");
-                    }
+                    CheckFigure(what, who, place, new SKRect(place.X - HalfWidth, place.Y, place.X + HalfWidth, place.Y + tallest), centre, scale);
                 }
+            }
+        }
+
+        /// <summary>A figure drawn over <paramref name="drawn"/> (world units, y up) whose feet stand in the view is
+        /// wholly in the window and clear of the controls.</summary>
+        private void CheckFigure(string what, string who, Vector2 place, SKRect drawn, Vector2 centre, float scale)
+        {
+            var feet = (place - centre) * scale;
+            if (!_window.Contains(feet.X, feet.Y))
+            {
+                // Not standing in this view: the player sees them elsewhere.
+                return;
+            }
+
+            var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
+                (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
+            if (!Inside(figure, _window))
+            {
+                Faults.Add($"{what}: {who} at {place} is cut by the window's edge");
+            }
+
+            foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(figure)))
+            {
+                Faults.Add($"{what}: {who} at {place} stands under {name}");
             }
         }
 
@@ -640,7 +702,16 @@ public sealed class CastInViewTests
 
                             // Whoever else stands in the view then, placed by this task or left by an earlier one,
                             // is neither on the speaker nor under the panel.
-                            foreach (var (other, theirs) in standing.Where(pair => pair.Key != speaker))
+                            // The goat stands by its house all the while: in a talk it takes part in, it is one
+                            // of those standing in the view while the others speak.
+                            var bystanders = standing.Where(pair => pair.Key != speaker).Select(pair => (pair.Key, pair.Value));
+                            if (_goat is { } house && speaker is not (CharacterType.GoatCloth or CharacterType.GoatNaked)
+                                && line.characters.Any(slot => slot.character is CharacterType.GoatCloth or CharacterType.GoatNaked))
+                            {
+                                bystanders = bystanders.Append((CharacterType.GoatNaked, [house]));
+                            }
+
+                            foreach (var (other, theirs) in bystanders)
                             {
                                 foreach (var there in theirs)
                                 {
