@@ -1,0 +1,149 @@
+using Velmora.Driver;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.CatEvent;
+using Velmora.Game.Economy.LuckyBet;
+using Velmora.Game.Economy.Parrot;
+using Velmora.Game.Economy.RocketCannon;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Play.Screens;
+using Velmora.Game.Tests.Economy;
+using Velmora.Game.Tests.Economy.CatEvent;
+using Velmora.Game.Tests.Economy.League;
+using Velmora.Game.Tests.Economy.Offers;
+using Velmora.Game.Tests.Economy.Rope;
+using Velmora.Game.Tests.MapScreen;
+
+namespace Velmora.Game.Tests.Whole;
+
+/// <summary>
+/// A level left on its last try, as a player leaves it: the loss is charged by the level's kind, the events lose what
+/// it puts at stake, the level goes straight back to the map instead of offering a retry, and the map opens the screen
+/// where more tries are found.
+/// </summary>
+public sealed class LastTryLostTests
+{
+    [Theory]
+    [InlineData(CoreLevelContext.Main)]     // the last life: the lives popup
+    [InlineData(CoreLevelContext.CatEvent)] // the last flower: the saga, back at its first step
+    [InlineData(CoreLevelContext.NL)]       // the last ticket: the league's screen with its tickets popup
+    public void The_last_try_lost_charges_it_and_the_map_opens_where_more_are_found(CoreLevelContext context)
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var level = context switch
+        {
+            CoreLevelContext.Main => MainLevel(map),
+            CoreLevelContext.CatEvent => CatLevel(map),
+            _ => LeagueLevel(map),
+        };
+        var lives = prefs.ResourcesData.Lives;
+        var losses = prefs.CoreGameData.LoseCountInCurrentLevel;
+
+        Leave(map, level);
+        map.WaitForMap();
+        var bet = map.Resolve<LuckyBetManager>();
+        switch (context)
+        {
+            case CoreLevelContext.Main:
+                // A life and the events' progress are gone, and the popup that sells lives opens once.
+                map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.LivesPopup, 20, "the lives popup");
+                Assert.Equal((0, losses + 1), (prefs.ResourcesData.Lives, prefs.CoreGameData.LoseCountInCurrentLevel));
+                Assert.Equal(0, map.Resolve<ParrotEventManager>().Data.ParrotEventStep);
+                Assert.Equal(0, map.Resolve<RocketCannonManager>().Data.ConsecutiveWinsCount);
+                Assert.False(bet.CheckForLuckyBet());
+                Assert.Equal((false, 1), (map.Resolve<CoreMetaData>().ShowLivesPopup,
+                    map.Resolve<SessionData>().NumberOfLivesPopupAppearance));
+                break;
+            case CoreLevelContext.CatEvent:
+                // The last flower: the saga starts over at its first step, the flowers recharge from now, and the saga
+                // opens again; no life is taken, and the bet, which does not ride a saga level, stands.
+                map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.CatSaga, 20, "the saga");
+                var cat = map.Resolve<CatEventManager>().Data;
+                Assert.Equal((0, 1, 2), (cat.CatEventFlowers, cat.CatEventStep, cat.CatEventAttempts));
+                Assert.Equal((lives, losses), (prefs.ResourcesData.Lives, prefs.CoreGameData.LoseCountInCurrentLevel));
+                Assert.True(bet.CheckForLuckyBet());
+                break;
+            default:
+                // The last ticket and the bet are gone; the league's screen opens with the popup that sells tickets,
+                // which is asked for once.
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("BigTicket") is not null, 20,
+                    "the tickets popup");
+                Assert.Equal(0, prefs.NLData.Tickets);
+                Assert.False(bet.CheckForLuckyBet());
+                Assert.False(map.Resolve<CoreMetaData>().ShowNLTicketsPopup);
+                Assert.Equal((lives, losses), (prefs.ResourcesData.Lives, prefs.CoreGameData.LoseCountInCurrentLevel));
+                break;
+        }
+
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>Level 20 with its last life, the parrot a step up, the cannon two wins in, and the run's free bet.</summary>
+    private static Container MainLevel(MapRun map)
+    {
+        RopeRuns.Start(map, RopeRuns.Events.All);
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().ResourcesData.Lives = 1;
+            map.Resolve<RocketCannonManager>().Data.ConsecutiveWinsCount = 2;
+        });
+        return LivedThrough.EnterFromMap(map);
+    }
+
+    /// <summary>The saga's second level with one flower left, while the run's free bet stands.</summary>
+    private static Container CatLevel(MapRun map)
+    {
+        RopeRuns.Start(map, RopeRuns.Events.Bet);
+        CatEventTests.Run(map, 2);
+        map.Do(() => map.Resolve<CatEventManager>().Data.CatEventFlowers = 1);
+        // The run's popups of this visit (the cat's own intro among them) are put off before the saga is opened.
+        LivedThrough.Rest(map);
+        return LivedThrough.CatLevel(map);
+    }
+
+    /// <summary>A league level from the league's screen with one ticket left, while the run's free bet stands.</summary>
+    private static Container LeagueLevel(MapRun map)
+    {
+        RopeRuns.Start(map, RopeRuns.Events.Bet);
+        LeagueStage.OpenWithSampleBoard(map);
+        map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 1);
+        map.Driver.Run(1);
+        return LivedThrough.Enter(map, () =>
+        {
+            if (map.PreLevelPlay() is null && RopeRuns.Pressable(map, LeagueOnline.Screen(map).PlayButton?.PlayButton?.GameObject)
+                is { } play)
+            {
+                map.Driver.Click(play);
+                map.Driver.Run(1.5);
+            }
+
+            return map.PreLevelPlay();
+        });
+    }
+
+    /// <summary>
+    /// One move makes the level started; then the back key's exit question is answered with Leave, again over the
+    /// warning of an event that the loss puts at stake, until the level is gone.
+    /// </summary>
+    private static void Leave(MapRun map, Container level)
+    {
+        map.Driver.Draw();
+        QuitInLevelTests.Move(map, level);
+        map.Driver.Press(Key.Escape);
+        OfferRuns.Click(map, "Leave", "the exit question");
+        var screens = level.Resolve<CoreSceneStateManager>();
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || screens.CurrentState is CoreSceneState.Exit
+            || map.Driver.Find("WarningPanel") is { ActiveInHierarchy: true }, 10, "the warning or the way out");
+        if (screens.CurrentState is not CoreSceneState.Exit)
+        {
+            OfferRuns.Click(map, "Leave", "the exit question, warned");
+        }
+
+        // Straight out: the play-again question never comes on the last try.
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || RopeRuns.Level(map) is null
+            || screens.CurrentState is CoreSceneState.PreRetryPopup, 60, "the way out");
+        Assert.Empty(map.Errors);
+        Assert.DoesNotContain(CoreSceneState.PreRetryPopup, screens.History);
+    }
+}
