@@ -17,11 +17,11 @@ using Velmora.Game.Tests.MapScreen;
 namespace Velmora.Game.Tests.Whole;
 
 /// <summary>
-/// A level left on its last try, as a player leaves it: the loss is charged by the level's kind, the events lose what
-/// it puts at stake, the level goes straight back to the map instead of offering a retry, and the map opens the screen
-/// where more tries are found.
+/// What a level's end hands the economy and the events, played from the map and back to it. A level left on its last
+/// try is charged by its kind, the events lose what it put at stake, it goes straight back to the map instead of
+/// offering a retry, and the map opens the screen where more tries are found; a won league level pays the league.
 /// </summary>
-public sealed class LastTryLostTests
+public sealed class LevelEndToMapTests
 {
     [Theory]
     [InlineData(CoreLevelContext.Main)]     // the last life: the lives popup
@@ -76,6 +76,42 @@ public sealed class LastTryLostTests
                 break;
         }
 
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>
+    /// The other way out of a league level: won with two moves left under the run's free bet, it hands the league its
+    /// medals, the moves' included, multiplied by the bet (kept for the next send while the services are away), the
+    /// league picks its next level, and back on the map its screen opens again.
+    /// </summary>
+    [Fact]
+    public void A_won_league_level_hands_its_medals_with_the_bet_and_the_map_opens_the_league_again()
+    {
+        using var map = MapRuns.Start();
+        var data = map.Resolve<PlayerPrefsManager>().NLData;
+        var level = LeagueLevel(map);
+        var (played, cached, current) = (data.LevelsPlayedByUserCount, data.CachedScore, data.CurrentLevelNumber);
+        var nl = map.Resolve<Game.Economy.League.NLConfigs>();
+        var medals = level.Resolve<Game.Board.Levels.LevelModel>().LevelDifficulty switch
+        {
+            Game.Board.Levels.LevelDifficulty.Hard => nl.NLBaseMedalRewardHardLevel,
+            Game.Board.Levels.LevelDifficulty.SuperHard => nl.NLBaseMedalRewardSuperHardLevel,
+            _ => nl.NLBaseMedalReward,
+        } + 2;
+        var factor = map.Resolve<LuckyBetManager>().Config.betCoefficient;
+        Assert.True(factor > 1, "the bet multiplies");
+
+        map.Do(() => LevelShortcuts.WinAtOnce(level, movesLeft: 2));
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { ActiveInHierarchy: true },
+            120, "the win popup");
+        map.Driver.Run(2.5);
+        LivedThrough.LeaveWinPopup(map);
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("TopRecords") is not null, 20,
+            "the league's screen");
+
+        Assert.Equal(cached + medals * factor, data.CachedScore);
+        Assert.Equal(played + 1, data.LevelsPlayedByUserCount);
+        Assert.NotEqual(current, data.CurrentLevelNumber);
         Assert.Empty(map.Errors);
     }
 
