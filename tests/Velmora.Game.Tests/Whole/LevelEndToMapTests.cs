@@ -19,7 +19,8 @@ namespace Velmora.Game.Tests.Whole;
 /// <summary>
 /// What a level's end hands the economy and the events, played from the map and back to it. A level left on its last
 /// try is charged by its kind, the events lose what it put at stake, it goes straight back to the map instead of
-/// offering a retry, and the map opens the screen where more tries are found; a won league level pays the league.
+/// offering a retry, and the map opens the screen where more tries are found; a won level moves the player on and
+/// gives each event its count.
 /// </summary>
 public sealed class LevelEndToMapTests
 {
@@ -112,6 +113,60 @@ public sealed class LevelEndToMapTests
         Assert.Equal(cached + medals * factor, data.CachedScore);
         Assert.Equal(played + 1, data.LevelsPlayedByUserCount);
         Assert.NotEqual(current, data.CurrentLevelNumber);
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>
+    /// A won main level with every event of a main level running, the season pass among them, and two bells gathered:
+    /// the player moves on a level with his losses there forgotten, the coins come multiplied by the bet with a star,
+    /// and each event gets its one count (the season pass the bells, multiplied too).
+    /// </summary>
+    [Fact]
+    public void A_won_main_level_moves_the_player_on_and_hands_each_event_its_count()
+    {
+        using var map = MapRuns.Start();
+        RopeRuns.Start(map, RopeRuns.Events.All);
+        Economy.SeasonPass.SeasonPassMapTests.Season(map, 0, 0);
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var discount = map.Resolve<Game.Economy.Offers.ProgressiveDiscount.ProgressiveDiscountManager>();
+        var missions = map.Resolve<Game.Economy.Missions.MissionsManager>();
+        map.Do(() =>
+        {
+            discount.ActiveEventByDebugger(LiveEventSchedules.Around(-2), new Dictionary<string, string>());
+            prefs.CoreGameData.LoseCountInCurrentLevel = 2;
+            map.Resolve<RocketCannonManager>().Data.ConsecutiveWinsCount = 1;
+            prefs.MonetizationEventsData.PiggyBankCoin = 0;
+        });
+        var level = LivedThrough.EnterFromMap(map);
+        var resources = prefs.ResourcesData;
+        var (coins, stars, bells) = (resources.Coins, resources.Stars, prefs.SeasonPassData.SeasonPassCollectedItems);
+        var (discountStars, counted) = (discount.Data.ProgressiveDiscountTotalCollectedStars,
+            missions.Data.MissionStepCollectedTarget);
+        var parrot = map.Resolve<ParrotEventManager>().Data;
+        var jar = (parrot.ParrotEventStep, parrot.ParrotEventCurrentStepIterations);
+        var factor = map.Resolve<LuckyBetManager>().Config.betCoefficient;
+
+        map.Do(() =>
+        {
+            level.Resolve<Game.Board.Records.CollectiveItemAddOnData>().NumberOfCollectedItems = 2;
+            LevelShortcuts.WinAtOnce(level);
+        });
+        var reward = level.Resolve<Game.Play.Flow.WinData>().Reward;
+        Assert.Equal((21, 0), (prefs.CoreGameData.CurrentLevel, prefs.CoreGameData.LoseCountInCurrentLevel));
+        Assert.Equal((coins + reward * factor, stars + 1), (resources.Coins, resources.Stars));
+        Assert.Equal(bells + 2 * factor, prefs.SeasonPassData.SeasonPassCollectedItems);
+        Assert.Equal(discountStars + 1, discount.Data.ProgressiveDiscountTotalCollectedStars);
+        Assert.Equal(2, map.Resolve<RocketCannonManager>().Data.ConsecutiveWinsCount);
+        Assert.NotEqual(jar, (parrot.ParrotEventStep, parrot.ParrotEventCurrentStepIterations));
+        Assert.Equal(counted + 1, missions.Data.MissionStepCollectedTarget);
+        Assert.True(map.Resolve<LuckyBetManager>().CheckForLuckyBet(), "a win leaves the bet standing");
+
+        // The level's coins also drop into the pig, which the map's button shows once the win popup is left.
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { ActiveInHierarchy: true },
+            120, "the win popup");
+        map.Driver.Run(2.5);
+        LivedThrough.LeaveWinPopup(map);
+        Assert.True(prefs.MonetizationEventsData.PiggyBankCoin > 0, "the pig has the level's coins");
         Assert.Empty(map.Errors);
     }
 
