@@ -11,8 +11,6 @@ public sealed class TweenRunner : IFrameSystem
 
     public FramePhase Phase => FramePhase.Update;
 
-    public int Count => _running.Count + _added.Count;
-
     public static TweenRunner For(GameRuntime game) => game.Feature(g =>
     {
         var runner = new TweenRunner(g);

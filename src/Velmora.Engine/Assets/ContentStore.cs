@@ -61,27 +61,6 @@ public sealed class ContentStore
         })).Value;
     }
 
-    /// <summary>Reads every content file under a folder, in the order of their paths, several at a time.</summary>
-    public IReadOnlyList<T> LoadAll<T>(string folder)
-        where T : notnull
-    {
-        var paths = List(folder);
-        var loaded = new T[paths.Count];
-        try
-        {
-            Parallel.For(0, paths.Count, index => loaded[index] = Load<T>(paths[index]));
-        }
-        catch (AggregateException faults)
-        {
-            // Of the faults met, the one of the earliest file: a report that does not hang on thread timing.
-            throw faults.InnerExceptions.OfType<ContentException>()
-                .OrderBy(fault => fault.Mark.File, StringComparer.Ordinal)
-                .FirstOrDefault() ?? faults.InnerExceptions[0];
-        }
-
-        return loaded;
-    }
-
     /// <summary>
     /// Parses every content file under the folders on a few workers, in the order given, so that the loads that
     /// come later find them parsed. A file that cannot be parsed is left to fail where it is loaded.

@@ -36,8 +36,6 @@ public sealed class AudioClip
 
     public int Frames => (_kept?.Count ?? _samples!.Length) / 2;
 
-    public double Duration => (double)Frames / SampleRate;
-
     /// <summary>The samples; read back ones live as long as the clip, so hold the clip while reading them.</summary>
     public ReadOnlySpan<float> Samples => _kept is null ? _samples : _kept.Span;
 }

@@ -24,18 +24,6 @@ public sealed class AudioMixer
     /// <summary>Set once a sound device pulls the mix; from then on the device, not the game clock, moves time.</summary>
     public bool HasDevice { get; private set; }
 
-    /// <summary>Seconds of sound mixed or skipped so far.</summary>
-    public double Time
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return (double)_frames / AudioClip.SampleRate;
-            }
-        }
-    }
-
     internal Lock Gate { get; } = new();
 
     /// <summary>The first group whose path is this one or ends with it ("Master/SFX" or "SFX").</summary>

@@ -12,9 +12,6 @@ public sealed class Score
     /// <summary>Rendered to repeat without a seam, and played repeating by default.</summary>
     public bool Loop { get; init; }
 
-    /// <summary>Suggested player volume, 0 to 1.</summary>
-    public float Volume { get; init; } = 1;
-
     /// <summary>The last segment of the mixer group it plays through, e.g. "SFX" for "Master/SFX".</summary>
     public string Group { get; init; } = "SFX";
 

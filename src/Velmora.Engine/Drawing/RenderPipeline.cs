@@ -37,21 +37,6 @@ public sealed partial class RenderPipeline
     /// </summary>
     public bool KeepsStillPictures { get; set; } = true;
 
-    /// <summary>Runs of still renderers whose pictures are kept for the next frame.</summary>
-    public int StillPicturesKept
-    {
-        get
-        {
-            var kept = 0;
-            foreach (var run in _stillRuns.Values)
-            {
-                kept += run.Picture is null ? 0 : 1;
-            }
-
-            return kept;
-        }
-    }
-
     /// <summary>Renderers drawn in the last frame, from the back to the front.</summary>
     public IReadOnlyList<Renderer> Drawn => _drawn;
 

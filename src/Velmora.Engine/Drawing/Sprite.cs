@@ -81,17 +81,6 @@ public sealed class Sprite : IDisposable
         }
     }
 
-    /// <summary>The sizes this picture is kept rasterised at.</summary>
-    public int ImagesKept
-    {
-        get
-        {
-            lock (_lock)
-            {
-                return _images.Count;
-            }
-        }
-    }
 
     /// <summary>Lets go of the sizes last asked for before the given scene of the game's count; answers the bytes.</summary>
     internal long ForgetImagesUnusedSince(int scene)

@@ -41,9 +41,6 @@ public sealed class GlyphRun
     /// <summary>Whether the run reads right to left.</summary>
     public bool IsRightToLeft { get; }
 
-    /// <summary>The left edge of the run.</summary>
-    public float Left => Pens.Length == 0 ? 0 : Pens[0];
-
     internal SKTextBlob? Blob => _blob ??= Build(Glyphs.Length, _ => true);
 
     /// <summary>A blob of the glyphs whose characters come before a logical index.</summary>

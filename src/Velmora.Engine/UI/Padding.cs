@@ -7,8 +7,6 @@ public sealed class Padding
     {
     }
 
-    public Padding(float all) => Left = Right = Top = Bottom = all;
-
     public Padding(float left, float right, float top, float bottom) => (Left, Right, Top, Bottom) = (left, right, top, bottom);
 
     public float Left { get; set; }

@@ -42,13 +42,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The content's speed, in reference pixels a second.</summary>
-    public Vector2 Velocity
-    {
-        get => _velocity;
-        set => _velocity = value;
-    }
-
     /// <summary>Raised with the normalized position whenever the content moves.</summary>
     public event Action<Vector2>? ValueChanged;
 

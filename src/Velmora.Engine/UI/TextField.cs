@@ -76,9 +76,6 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
 
     public bool IsFocused => IsAttached && Runtime.Input.KeyboardFocus == this;
 
-    /// <summary>The editing model underneath: caret, selection and the raw edits.</summary>
-    public EditableText Model => _model;
-
     /// <summary>Raised with the new text after every change, typed or set.</summary>
     public event Action<string>? Changed;
 

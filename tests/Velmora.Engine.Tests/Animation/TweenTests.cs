@@ -106,7 +106,6 @@ public sealed class TweenTests
         Step(game, 1 / 60f);
         Assert.Equal(["moved", "between", "grow", "done"], log);
         Assert.Equal((new Vector2(3, 0), new Vector2(2)), (go.Transform.LocalPosition, go.Transform.LocalScale));
-        Assert.Equal(0, TweenRunner.For(game).Count);
     }
 
     [Theory]
@@ -127,7 +126,6 @@ public sealed class TweenTests
         Step(game, 0.6f);
         Assert.Equal(end, go.Transform.LocalRotation, 1);
         Assert.False(Tweens.IsTweening(go.Transform));
-        Assert.Equal(0, TweenRunner.For(game).Count);
     }
 
     [Fact]

@@ -121,7 +121,7 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
         folder.Write("levels/a.yaml", "item: changed\n");
 
         Assert.Same(first, folder.Store.Load<Reward>("levels/a.yaml"));
-        Assert.Equal(["a", "c"], folder.Store.LoadAll<Reward>("levels").Select(reward => reward.Item));
+        Assert.Equal(["a", "c"], LoadAll<Reward>(folder.Store, "levels").Select(reward => reward.Item));
     }
 
     [Fact]
@@ -157,12 +157,12 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
             }
         }
 
-        new ContentStore(folder.Root).LoadAll<Sample>("config/few");
+        LoadAll<Sample>(new ContentStore(folder.Root), "config/few");
         var few = System.Diagnostics.Stopwatch.StartNew();
-        new ContentStore(folder.Root).LoadAll<Sample>("config/few");
+        LoadAll<Sample>(new ContentStore(folder.Root), "config/few");
         few.Stop();
         var many = System.Diagnostics.Stopwatch.StartNew();
-        var samples = folder.Store.LoadAll<Sample>("config/many");
+        var samples = LoadAll<Sample>(folder.Store, "config/many");
         many.Stop();
         output.WriteLine($"50 files: {few.ElapsedMilliseconds} ms, 500 files: {many.ElapsedMilliseconds} ms");
 
@@ -172,4 +172,8 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
         Assert.True(many.ElapsedMilliseconds < 30 * few.ElapsedMilliseconds + 2000,
             $"500 files took {many.ElapsedMilliseconds} ms, 50 took {few.ElapsedMilliseconds} ms");
     }
+
+    // Every file under a folder, in the order of their paths, as the game's loads read them one by one.
+    private static List<T> LoadAll<T>(ContentStore store, string folder)
+        where T : notnull => [.. store.List(folder).Select(store.Load<T>)];
 }

@@ -49,7 +49,7 @@ public sealed class GameSoundsTests(GameSoundsFixture sounds) : IClassFixture<Ga
         Assert.All(AllSlots, name =>
         {
             var clip = sounds.Library.Clip(name);
-            Assert.True(clip.Duration > 0.05, name);
+            Assert.True(TestClips.SecondsOf(clip) > 0.05, name);
             var (rms, peak) = (TestClips.RmsOf(clip), TestClips.PeakOf(clip));
             Assert.True(rms > 0.008f, $"{name} is nearly silent: {rms}");
             Assert.True(peak < 0.98f, $"{name} peaks at {peak}");
@@ -61,7 +61,7 @@ public sealed class GameSoundsTests(GameSoundsFixture sounds) : IClassFixture<Ga
     {
         var clips = Effects.Select(sounds.Library.Clip).ToArray();
 
-        Assert.All(clips, c => Assert.True(c.Duration < 2.5 && !c.IsLoop, $"{c.Name} lasts {c.Duration:F2} s"));
+        Assert.All(clips, c => Assert.True(TestClips.SecondsOf(c) < 2.5 && !c.IsLoop, $"{c.Name} lasts {TestClips.SecondsOf(c):F2} s"));
         for (var a = 0; a < clips.Length; a++)
         {
             for (var b = a + 1; b < clips.Length; b++)
@@ -78,7 +78,7 @@ public sealed class GameSoundsTests(GameSoundsFixture sounds) : IClassFixture<Ga
         {
             var tune = sounds.Library.Clip(name);
             Assert.True(tune.IsLoop && sounds.Library.Score(name).Loop, name);
-            Assert.True(tune.Duration >= 45, $"{name} lasts only {tune.Duration:F1} s");
+            Assert.True(TestClips.SecondsOf(tune) >= 45, $"{name} lasts only {TestClips.SecondsOf(tune):F1} s");
             Assert.True(TestClips.SeamRatio(tune) < 1, name);
         }
     }
@@ -92,7 +92,7 @@ public sealed class GameSoundsTests(GameSoundsFixture sounds) : IClassFixture<Ga
         Assert.All(loops, name =>
         {
             var clip = sounds.Library.Clip(name);
-            Assert.True(clip.Duration > 1, name);
+            Assert.True(TestClips.SecondsOf(clip) > 1, name);
             Assert.True(TestClips.SeamRatio(clip) < 1, name);
         });
     }

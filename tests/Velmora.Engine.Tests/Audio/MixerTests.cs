@@ -160,7 +160,6 @@ public sealed class MixerTests
 
         Assert.False(once.IsPlaying);
         Assert.True(looped.IsPlaying);
-        Assert.InRange(mixer.Time, (76 * Frame.TotalSeconds) - (1.0 / AudioClip.SampleRate), 76 * Frame.TotalSeconds);
         Assert.InRange(looped.Position, 0, 0.3);
     }
 
@@ -227,7 +226,6 @@ public sealed class MixerTests
         first.Advance(TimeSpan.FromSeconds(0.5));
 
         Assert.Equal(0, second.Groups[0].VolumeDb);
-        Assert.Equal(0, second.Time);
         Assert.Equal(0, TestClips.PeakOf(TestClips.Pull(second, 0.1)));
         Assert.NotEqual(0, TestClips.PeakOf(TestClips.Pull(first, 0.1)));
     }

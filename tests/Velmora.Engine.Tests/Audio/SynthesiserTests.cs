@@ -39,7 +39,7 @@ public sealed class SynthesiserTests
         var loop = Render("loop: true\nlength: 4\ntempo: 120\nparts:\n  - { instrument: bell, notes: r/4*3 a4/4 }");
         var cut = Render("length: 4\ntempo: 120\nparts:\n  - { instrument: bell, notes: r/4*3 a4/4 }");
 
-        Assert.Equal(2.0, loop.Duration, 3);
+        Assert.Equal(2.0, TestClips.SecondsOf(loop), 3);
         Assert.True(loop.IsLoop);
         Assert.True(TestClips.PeakOf(loop.Samples[..2400]) > 0.05f);
         Assert.True(TestClips.SeamRatio(loop) < 1);
@@ -52,7 +52,7 @@ public sealed class SynthesiserTests
         var clip = Render("level: -12\ntempo: 120\nparts:\n  - { instrument: click, notes: c6/32 }");
 
         Assert.Equal(Dsp.DbToGain(-12), TestClips.PeakOf(clip), 0.001f);
-        Assert.InRange(clip.Duration, 0.05, 1.0);
+        Assert.InRange(TestClips.SecondsOf(clip), 0.05, 1.0);
         Assert.Equal(0, clip.Samples[^1]);
     }
 

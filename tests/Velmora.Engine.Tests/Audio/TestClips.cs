@@ -25,6 +25,8 @@ internal static class TestClips
         return new AudioClip("sine", samples, loop);
     }
 
+    public static double SecondsOf(AudioClip clip) => (double)clip.Frames / AudioClip.SampleRate;
+
     public static float[] Pull(AudioMixer mixer, double seconds)
     {
         var buffer = new float[(int)Math.Round(seconds * AudioClip.SampleRate) * 2];

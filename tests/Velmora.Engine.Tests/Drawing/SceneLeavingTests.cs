@@ -28,13 +28,11 @@ public sealed class SceneLeavingTests
         }
 
         Assert.Equal(1, ui.Game.Renderer.StillPicturesDrawn);
-        Assert.Equal(1, ui.Game.Renderer.StillPicturesKept);
 
         // Loaded at the end of a frame that is not drawn, as a level's scene replaces the map behind a loading screen.
         ui.Game.Scenes.Load("next");
         ui.Game.Step(TimeSpan.FromSeconds(1 / 60.0));
         Assert.Equal("next", ui.Game.Scenes.ActiveScene.Name);
-        Assert.Equal(0, ui.Game.Renderer.StillPicturesKept);
         Assert.DoesNotContain(ui.Game.Renderer.Drawn, r => r.IsDestroyed);
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -51,23 +49,23 @@ public sealed class SceneLeavingTests
         var library = ui.Sprites;
         var old = library.Get("board/cells/cell-dark");
         var again = library.Get("board/beads/blue-bead");
-        var first = Pixels(old.ImageFor(64));
-        again.ImageFor(64);
-        old.ImageFor(200);
+        var first = old.ImageFor(64);
+        var firstPixels = Pixels(first);
+        var kept = again.ImageFor(64);
+        var large = old.ImageFor(200);
 
         // Drawn in the first scene, as a level's pictures are, they outlast the next one, as the map between levels.
         Load(ui.Game, "a");
-        again.ImageFor(64);
+        Assert.Same(kept, again.ImageFor(64));
         Load(ui.Game, "b");
-        Assert.Equal(2, old.ImagesKept);
-
         Load(ui.Game, "a");
-        Assert.Equal(0, old.ImagesKept);
-        Assert.Equal(1, again.ImagesKept);
+        Assert.Same(kept, again.ImageFor(64));
 
-        // Asked for again, it is made again as it was.
-        Assert.Equal(first, Pixels(old.ImageFor(64)));
-        Assert.Equal(1, old.ImagesKept);
+        // Drawn in neither of the last two scenes, each size is let go, and asked for again it is made again as it was.
+        var remade = old.ImageFor(64);
+        Assert.NotSame(first, remade);
+        Assert.Equal(firstPixels, Pixels(remade));
+        Assert.NotSame(large, old.ImageFor(200));
     }
 
     [Fact]
@@ -77,13 +75,13 @@ public sealed class SceneLeavingTests
         ui.Game.Scenes.Register(new EmptyScene("a"));
         using var library = new SpriteLibrary(ui.Sprites.ArtRoot);
         var sprite = library.Get("board/cells/cell-dark");
-        sprite.ImageFor(64);
+        var image = sprite.ImageFor(64);
         for (var i = 0; i < 3; i++)
         {
             Load(ui.Game, "a");
         }
 
-        Assert.Equal(1, sprite.ImagesKept);
+        Assert.Same(image, sprite.ImageFor(64));
     }
 
     // Made in a method of its own, so that no local of the test keeps the scene's objects alive.

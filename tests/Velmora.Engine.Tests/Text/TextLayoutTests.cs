@@ -183,7 +183,7 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         var line = layout.Lines[0];
         var expectedLeft = (400 - line.Width) * (float)side;
         Assert.Equal(expectedLeft, line.Left, 1);
-        Assert.Equal(line.Left, layout.Runs.Min(r => r.Left), 1);
+        Assert.Equal(line.Left, layout.Runs.Min(r => r.Pens[0]), 1);
     }
 
     // A row's direction names the sides whichever way the text reads, or when it has no letters to read by; the
@@ -204,7 +204,7 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         var layout = fx.Lay(text, Body with { Align = align, AlignDirection = row }, 400, 100);
         var line = layout.Lines[0];
         Assert.Equal((400 - line.Width) * (float)side, line.Left, 1);
-        Assert.Equal(line.Left, layout.Runs.Min(r => r.Left), 1);
+        Assert.Equal(line.Left, layout.Runs.Min(r => r.Pens[0]), 1);
 
         // Only the place changes: every character keeps its offset from the line's left edge.
         var shift = line.Left - own.Lines[0].Left;

@@ -35,15 +35,24 @@ public sealed class PopupTemplateTests
         var list = popup.List;
         Assert.Equal(1f, list.VerticalNormalizedPosition, 0.01f);
         var middle = driver.ScreenPoint(list.GameObject)!.Value;
+        var last = float.NaN;
+        bool Settled()
+        {
+            var now = list.Content!.AnchoredPosition.Y;
+            var still = Math.Abs(now - last) < 0.01f;
+            last = now;
+            return still;
+        }
+
         driver.Wheel(middle, -3);
         driver.Run(0.5);
         Assert.True(list.VerticalNormalizedPosition < 0.95f, $"the wheel left it at {list.VerticalNormalizedPosition}");
         driver.Drag(middle, middle - new Vector2(0, 400), frames: 10);
-        driver.RunUntil(() => list.Velocity.LengthSquared() < 1, what: "the list settles");
+        driver.RunUntil(Settled, what: "the list settles");
         Assert.True(list.VerticalNormalizedPosition < 0.5f, $"the drag left it at {list.VerticalNormalizedPosition}");
         driver.Drag(middle, middle - new Vector2(0, 600), frames: 10);
         driver.RunUntil(
-            () => list.VerticalNormalizedPosition < 0.01f && list.Velocity.LengthSquared() < 1, what: "the list's end");
+            () => Settled() && list.VerticalNormalizedPosition < 0.01f, what: "the list's end");
         Shoot(driver, "popup-2-scrolled.png");
         driver.Click($"Row{SampleContent.Rows - 1}");
         Assert.Equal([$"Row{SampleContent.Rows - 1}"], popup.Clicked);

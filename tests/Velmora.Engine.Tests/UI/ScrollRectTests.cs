@@ -34,11 +34,12 @@ public sealed class ScrollRectTests
         var afterDrag = scroll.Content.AnchoredPosition.Y;
         // 200 window pixels are 300 reference pixels; the frame of the release glides on a little.
         Assert.InRange(afterDrag, 300f, 340f);
-        Assert.True(scroll.Velocity.Y > 100, $"speed {scroll.Velocity.Y}");
 
         ui.Driver.Run(4);
-        Assert.True(scroll.Content.AnchoredPosition.Y > afterDrag + 50, "inertia carries it on");
-        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        var glided = scroll.Content.AnchoredPosition.Y;
+        Assert.True(glided > afterDrag + 50, "inertia carries it on");
+        ui.Driver.Run(0.5);
+        Assert.Equal(glided, scroll.Content.AnchoredPosition.Y, 0.01f);
 
         // The row now at the top of the view takes a click; one scrolled away above it can't be reached.
         var top = (int)MathF.Ceiling(scroll.Content.AnchoredPosition.Y / 110);

@@ -80,8 +80,8 @@ public sealed class TextFieldTests
         ui.Driver.Press(Key.V, KeyModifiers.Control);
         Assert.Equal("کد هدیه ", field.Text); // the new line becomes a space, and the limit cuts the rest
 
+        // Selected back to the start, the whole text is typed over.
         ui.Driver.Press(Key.Home, KeyModifiers.Shift);
-        Assert.Equal("کد هدیه ", field.Model.SelectedText);
         ui.Driver.Type("x");
         Assert.Equal("x", field.Text);
     }
@@ -102,7 +102,8 @@ public sealed class TextFieldTests
         var right = ui.Driver.ScreenPoint(field.GameObject)!.Value + new Vector2(199, 0);
         ui.Driver.ClickAt(right);
         Assert.True(field.IsFocused);
-        Assert.Equal(0, field.Model.Caret);
+        ui.Driver.Type("x");
+        Assert.Equal("xسلام دنیا", field.Text);
 
         ui.Driver.Click("Other");
         Assert.False(field.IsFocused);
@@ -127,7 +128,8 @@ public sealed class TextFieldTests
         var a = layout.CaretX(3);
         var c = layout.CaretX(6);
         ui.Driver.Drag(origin + new Vector2(Math.Min(a, c) * scale, 0), origin + new Vector2(Math.Max(a, c) * scale, 0));
-        Assert.Equal("ABC", field.Model.SelectedText);
+        ui.Driver.Type("x");
+        Assert.Equal("کد x", field.Text);
         ui.Driver.Frame();
     }
 

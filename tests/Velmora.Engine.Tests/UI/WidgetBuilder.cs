@@ -8,7 +8,7 @@ public static class WidgetBuilder
     {
         var row = gameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = spacing;
-        row.Padding = new Padding(padding);
+        row.Padding = new Padding(padding, padding, padding, padding);
         row.ChildAlignment = LayoutAlignment.Right;
         return row;
     }
@@ -18,7 +18,7 @@ public static class WidgetBuilder
     {
         var column = gameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = spacing;
-        column.Padding = new Padding(padding);
+        column.Padding = new Padding(padding, padding, padding, padding);
         column.ChildAlignment = LayoutAlignment.Top;
         column.ControlChildWidth = true;
         column.ExpandChildWidth = true;

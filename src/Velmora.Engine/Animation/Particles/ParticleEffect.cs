@@ -8,16 +8,5 @@ public sealed record ParticleEffect
 
     public bool Looping { get; init; }
 
-    /// <summary>World: born particles stay where they were let out as the object moves on (trails, sparks behind a
-    /// rocket). Local: they move with the object.</summary>
-    public ParticleSimulation Simulation { get; init; } = ParticleSimulation.World;
-
     public required IReadOnlyList<ParticleEmitter> Emitters { get; init; }
-}
-
-/// <summary>The space that particles move in.</summary>
-public enum ParticleSimulation
-{
-    World,
-    Local,
 }

@@ -106,8 +106,7 @@ public sealed class ParticleSystem : Renderer
         }
 
         var effect = Effect!;
-        var world = effect.Simulation == ParticleSimulation.World;
-        var scale = world ? WorldScale() : 1f;
+        var scale = WorldScale();
         foreach (var pool in _pools)
         {
             pool.Advance(dt, scale);
@@ -115,7 +114,7 @@ public sealed class ParticleSystem : Renderer
 
         if (IsEmitting)
         {
-            Emit(effect, dt, world, scale);
+            Emit(effect, dt, scale);
         }
 
         if (IsPlaying && !IsEmitting && ParticleCount == 0)
@@ -149,49 +148,40 @@ public sealed class ParticleSystem : Renderer
 
         var canvas = context.Canvas;
         var pixelScale = context.PixelScale;
-        var restore = -1;
-        if (_effect.Simulation == ParticleSimulation.World)
-        {
-            // Particles are kept in world units, y up: undo the object's own pose, and keep the flip to y down.
-            restore = canvas.Save();
-            if (!Matrix3x2.Invert(Transform.WorldMatrix, out var inverse))
-            {
-                canvas.RestoreToCount(restore);
-                return;
-            }
 
-            var flip = Matrix3x2.CreateScale(1f, -1f);
-            canvas.Concat(ToSk(flip * inverse * flip));
-            pixelScale /= WorldScale();
+        // Particles are kept in world units, y up, where they were let out: undo the object's own pose, and keep the
+        // flip to y down.
+        var restore = canvas.Save();
+        if (!Matrix3x2.Invert(Transform.WorldMatrix, out var inverse))
+        {
+            canvas.RestoreToCount(restore);
+            return;
         }
+
+        var flip = Matrix3x2.CreateScale(1f, -1f);
+        canvas.Concat(ToSk(flip * inverse * flip));
+        pixelScale /= WorldScale();
 
         for (var p = 0; p < _pools.Length; p++)
         {
             DrawnInBands += _pools[p].Draw(canvas, pixelScale, context.Alpha, _sprites[p], DrawsInBands);
         }
 
-        if (restore >= 0)
-        {
-            canvas.RestoreToCount(restore);
-        }
+        canvas.RestoreToCount(restore);
     }
 
     protected internal override void OnEnable() => ParticleRunner.For(Runtime).Add(this);
 
     protected internal override void OnDisable() => ParticleRunner.For(Runtime).Remove(this);
 
-    private void Emit(ParticleEffect effect, float dt, bool world, float scale)
+    private void Emit(ParticleEffect effect, float dt, float scale)
     {
         var random = Runtime.Random.Stream("looks");
-        var frame = SpawnFrame.Local;
-        if (world)
-        {
-            var now = Transform.WorldMatrix;
-            var from = _hasLastWorld ? _lastWorld : now;
-            frame = new SpawnFrame(from, now, scale, Transform.Rotation);
-            _lastWorld = now;
-            _hasLastWorld = true;
-        }
+        var now = Transform.WorldMatrix;
+        var from = _hasLastWorld ? _lastWorld : now;
+        var frame = new SpawnFrame(from, now, scale, Transform.Rotation);
+        _lastWorld = now;
+        _hasLastWorld = true;
 
         var from0 = _time;
         var to = _time + dt;

@@ -1,13 +1,11 @@
 namespace Velmora.Engine.Animation.Particles;
 
 /// <summary>
-/// Where an emitter stands while it lets particles out this frame: the pose it moved from and the one it moved to
-/// (both identity when particles live in the emitter's own space), so births spread along the way it went.
+/// Where an emitter stands while it lets particles out this frame: the pose it moved from and the one it moved to,
+/// so births spread along the way it went.
 /// </summary>
 internal readonly struct SpawnFrame(Matrix3x2 from, Matrix3x2 to, float scale, float rotation)
 {
-    public static SpawnFrame Local => new(Matrix3x2.Identity, Matrix3x2.Identity, 1f, 0f);
-
     /// <summary>How much larger the emitter is drawn than its units, to keep effects the size of a cell.</summary>
     public float Scale { get; } = scale;
 

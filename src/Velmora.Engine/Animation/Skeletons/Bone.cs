@@ -5,8 +5,6 @@ public sealed class Bone(BoneData data)
 {
     public BoneData Data { get; } = data;
 
-    public string Name => Data.Name;
-
     public float X { get; set; }
 
     public float Y { get; set; }

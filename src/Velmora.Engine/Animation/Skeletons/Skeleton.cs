@@ -38,8 +38,6 @@ public sealed class Skeleton
 
     public Bone? FindBone(string name) => Data.FindBone(name) is var i and >= 0 ? Bones[i] : null;
 
-    public Slot? FindSlot(string name) => Data.FindSlot(name) is var i and >= 0 ? Slots[i] : null;
-
     /// <summary>Shows another skin; the slots keep the attachment names they have and look them up in it.</summary>
     public void SetSkin(string? name)
     {

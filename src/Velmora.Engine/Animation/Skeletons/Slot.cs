@@ -7,8 +7,6 @@ public sealed class Slot(SlotData data, Bone bone)
 
     public Bone Bone { get; } = bone;
 
-    public string Name => Data.Name;
-
     /// <summary>The name asked for; the skin decides which picture that is.</summary>
     public string? AttachmentName { get; internal set; }
 

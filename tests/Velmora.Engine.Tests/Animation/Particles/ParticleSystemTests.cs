@@ -4,9 +4,8 @@ namespace Velmora.Engine.Tests.Animation.Particles;
 
 public sealed class ParticleSystemTests
 {
-    private static ParticleEffect Effect(ParticleEmitter emitter, float duration = 0.1f, bool looping = false,
-        ParticleSimulation simulation = ParticleSimulation.World) =>
-        new() { Duration = duration, Looping = looping, Simulation = simulation, Emitters = [emitter] };
+    private static ParticleEffect Effect(ParticleEmitter emitter, float duration = 0.1f, bool looping = false) =>
+        new() { Duration = duration, Looping = looping, Emitters = [emitter] };
 
     private static ParticleEmitter Emitter(int burst = 0, float rate = 0, int max = 64, float life = 0.5f) => new()
     {
@@ -157,16 +156,13 @@ public sealed class ParticleSystemTests
         }));
     }
 
-    [Theory]
-    [InlineData(ParticleSimulation.World, false)] // left behind where they were born
-    [InlineData(ParticleSimulation.Local, true)]  // carried along with the emitter
-    public void World_particles_stay_behind_a_moving_emitter_and_local_ones_go_with_it(
-        ParticleSimulation simulation, bool followed)
+    [Fact]
+    public void Particles_stay_behind_where_they_were_let_out_as_their_emitter_moves_on()
     {
         using var stage = new EffectStage();
         var system = new GameObject("fx").AddComponent<ParticleSystem>();
         var emitter = Emitter(burst: 20, life: 3f) with { Speed = new FloatRange(0), Size = new FloatRange(0.8f) };
-        system.Effect = Effect(emitter, simulation: simulation);
+        system.Effect = Effect(emitter);
         system.Transform.Position = new Vector2(-1, 0);
         system.Play();
         stage.Step();
@@ -175,8 +171,8 @@ public sealed class ParticleSystemTests
 
         var dark = stage.PixelAt(new Vector2(-2, 2));
         static int Light(SKColor c) => c.Red + c.Green + c.Blue;
-        Assert.Equal(followed, Light(stage.PixelAt(new Vector2(1, 0))) > Light(dark) + 60);
-        Assert.Equal(!followed, Light(stage.PixelAt(new Vector2(-1, 0))) > Light(dark) + 60);
+        Assert.False(Light(stage.PixelAt(new Vector2(1, 0))) > Light(dark) + 60);
+        Assert.True(Light(stage.PixelAt(new Vector2(-1, 0))) > Light(dark) + 60);
     }
 
     [Theory]

@@ -102,7 +102,7 @@ public sealed class SkeletonViewTests
     {
         using var f = new SkeletonFixture();
         var bead = f.View("board/bead");
-        var body = bead.Skeleton.FindSlot("body")!;
+        var body = bead.Skeleton.Slots[bead.Skeleton.Data.FindSlot("body")];
         Assert.Equal("board/beads/red-bead", body.Attachment!.Picture);
         Assert.Equal(new SKRect(-0.5f, -0.5f, 0.5f, 0.5f), Round(bead.LocalBounds));
 

@@ -62,7 +62,7 @@ public sealed class PieceSkeletonTests : IDisposable
         player.State.SetAnimation(0, "transition_1_to_0", false);
         player.Advance(2);
 
-        Assert.All(player.Skeleton.Slots, slot => Assert.True(slot.Attachment is null || slot.Color.W < 0.01f, slot.Name));
+        Assert.All(player.Skeleton.Slots, slot => Assert.True(slot.Attachment is null || slot.Color.W < 0.01f, slot.Data.Name));
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public sealed class PieceSkeletonTests : IDisposable
         player.State.SetAnimation(0, "idle_1", false);
         player.Advance(0.01f);
 
-        var fill = player.Skeleton.FindSlot("fill")!;
+        var fill = player.Skeleton.Slots[player.Skeleton.Data.FindSlot("fill")];
         Assert.EndsWith("opened-chocolate-" + picture, fill.Attachment!.Picture);
         Assert.Equal(1, fill.Color.W, 2);
     }
@@ -160,5 +160,5 @@ public sealed class PieceSkeletonTests : IDisposable
         runtime.Dispose();
     }
 
-    private static Slot Body(SkeletonPlayer player) => player.Skeleton.FindSlot("body")!;
+    private static Slot Body(SkeletonPlayer player) => player.Skeleton.Slots[player.Skeleton.Data.FindSlot("body")];
 }

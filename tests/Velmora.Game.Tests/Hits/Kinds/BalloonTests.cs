@@ -66,11 +66,11 @@ public sealed class BalloonTests
         using var board = BalloonBoard("bl bl - -", "- - - -");
         var skeleton = board.Inventory.StaticItem.GetStaticItem(new Int2(0, 2)).Facade!.GetComponent<SkeletonAnimator>()!.View.Skeleton;
         board.Run(0.5);
-        var right = skeleton.FindSlot("rope_right")!;
+        var right = skeleton.Slots[skeleton.Data.FindSlot("rope_right")];
         Assert.Equal(1, right.Color.W, 2);
 
         Hit(board, new Int2(0, 2));
-        var untied = new[] { "rope_up", "rope_left", "rope_down" }.Select(name => skeleton.FindSlot(name)!).ToList();
+        var untied = new[] { "rope_up", "rope_left", "rope_down" }.Select(name => skeleton.Slots[skeleton.Data.FindSlot(name)]).ToList();
         var brightest = 0f;
         for (var frame = 0; frame < 30; frame++)
         {

@@ -124,7 +124,7 @@ public sealed class TownCharacterTests
         var goat = run.Town.GetComponentInChildren<ascript_Goat>(true)!;
         var skeleton = goat.Goat_Model_Naked!.GetComponent<SkeletonAnimation>()!;
         string? Clip() => skeleton.AnimationState.GetCurrent(0)?.Name;
-        string? Eyes() => skeleton.Skeleton.Slots.First(slot => slot.Name == "eyes").AttachmentName;
+        string? Eyes() => skeleton.Skeleton.Slots.First(slot => slot.Data.Name == "eyes").AttachmentName;
 
         run.Map.Do(goat.OnGoatHouseClick);
         run.Map.Driver.Run(0.5);
