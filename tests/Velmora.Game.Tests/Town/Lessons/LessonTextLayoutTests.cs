@@ -126,7 +126,7 @@ public sealed class LessonTextLayoutTests
         ["league: a line's medals"] = NLTutorial.BoardTextPanelSize,
         ["league: ranks"] = NLTutorial.BoardTextPanelSize,
         ["league: the table"] = NLTutorial.BoardTextPanelSize,
-        ["season: bells"] = SeasonPassTutorialPartOne.TextPanelSize,
+        ["season: bells"] = SeasonPassTutorialPartOne.FirstTextPanelSize,
         ["season: the golden row"] = SeasonPassTutorialPartOne.TextPanelSize,
         ["season: finer decorations"] = SeasonPassTutorialPartOne.TextPanelSize,
         ["season: the free row"] = SeasonPassTutorialPartOne.TextPanelSize,
