@@ -52,9 +52,12 @@ public sealed class LessonTextLayoutTests
         ("league: welcome", Configs.nlTutorialConfig.step1TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step1Text),
         ("league: the race", Configs.nlTutorialConfig.step2TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step2Text),
         ("league: medals", Configs.nlTutorialConfig.step3TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step3Text),
-        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, League, null, Configs.nlTutorialConfig.step4Text),
-        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, League, null, Configs.nlTutorialConfig.step5Text),
-        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, null, Configs.nlTutorialConfig.step6Text),
+        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, League, LeagueBoard,
+            Configs.nlTutorialConfig.step4Text),
+        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, League, LeagueBoard,
+            Configs.nlTutorialConfig.step5Text),
+        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, LeagueBoard,
+            Configs.nlTutorialConfig.step6Text),
         ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, League, LeagueButtons + " TicketBar",
             Configs.nlTutorialConfig.step7Text),
         ("league: play", Configs.nlTutorialConfig.step8TextPosition, League, LeagueButtons + " TicketBar",
@@ -100,6 +103,10 @@ public sealed class LessonTextLayoutTests
     // The league's greeting, its tickets and Play leave both buttons under the tickets in view, Play and the other level.
     private const string LeagueButtons = "Action ChangeLevel";
 
+    // While the lesson speaks of a line and of the board, its words leave the board in view, the lines the arrows
+    // point into among it, the time, the coins and the tickets, and Play and the other level under them.
+    private const string LeagueBoard = LeagueButtons + " Records Timer CoinBar TicketBar";
+
     // The power-ups' lessons on the pre-level popup leave its title, its goals and the row of power-ups in view.
     private const string PreLevel = "screens/economy/pre-level-popup";
 
@@ -116,7 +123,10 @@ public sealed class LessonTextLayoutTests
     // The lessons that give their panel a size of its own on a popup's face, by the names of their steps above.
     private static readonly Dictionary<string, Vector2> SizedOnPopupFace = new()
     {
-        ["season: bells"] = SeasonPassTutorialPartOne.TextPanelSize,
+        ["league: a line's medals"] = NLTutorial.BoardTextPanelSize,
+        ["league: ranks"] = NLTutorial.BoardTextPanelSize,
+        ["league: the table"] = NLTutorial.BoardTextPanelSize,
+        ["season: bells"] = SeasonPassTutorialPartOne.FirstTextPanelSize,
         ["season: the golden row"] = SeasonPassTutorialPartOne.TextPanelSize,
         ["season: finer decorations"] = SeasonPassTutorialPartOne.TextPanelSize,
         ["season: the free row"] = SeasonPassTutorialPartOne.TextPanelSize,
