@@ -293,7 +293,7 @@ public sealed class LessonTextLayoutTests
         Assert.True(faults.Count == 0, $"{place} in {language}:\n" + string.Join("\n", faults));
     }
 
-    // The looks of the first task are offered with the camera on the house door and the heroine standing where the
+    // The looks of the first task are offered with the camera by the house door and the heroine standing where the
     // second visit's intro left her, off to its side: the words and their portrait leave her figure in view.
     [Theory]
     [InlineData("fa")]
@@ -304,8 +304,11 @@ public sealed class LessonTextLayoutTests
         var tasks = Velmora.Game.Town.Tasks.StoryContent.LoadTasks(store).notLocalizedTasks;
         var camera = tasks.Single(task => task.number == 1).firstPart.steps
             .First(step => step.type == Velmora.Game.Town.Tasks.TaskStepType.CameraSetup);
-        var door = store.Load<Velmora.Game.Town.World.Layout.TownLayout>(Velmora.Game.Town.World.TownWorldInstaller.LayoutPath)
-            .objects.Single(entry => entry.name == camera.cameraReferenceObjectName).at;
+        // The view centres on the object it names, or on its own point.
+        var centre = string.IsNullOrEmpty(camera.cameraReferenceObjectName)
+            ? camera.cameraCustomPosition
+            : store.Load<Velmora.Game.Town.World.Layout.TownLayout>(Velmora.Game.Town.World.TownWorldInstaller.LayoutPath)
+                .objects.Single(entry => entry.name == camera.cameraReferenceObjectName).at;
         var heroine = tasks.Single(task => task.number == Velmora.Game.Town.Lessons.Level2Tutorial.IntroTask).firstPart.steps
             .SelectMany(step => step.charactersToPlace).Last(entry => entry.characterType == CharacterType.Lumbrisa).customPosition;
         var faults = new List<string>();
@@ -325,7 +328,7 @@ public sealed class LessonTextLayoutTests
             // The view is the camera's zoom high, whatever the window's width; she stands up from her place.
             var canvas = overlay.GetComponent<Canvas>()!.Size;
             var scale = canvas.Y / 2 / camera.cameraZoom;
-            var at = (heroine - door) * scale;
+            var at = (heroine - centre) * scale;
             var figure = new SKRect(at.X - 0.5f * scale, at.Y, at.X + 0.5f * scale, at.Y + 2.2f * scale);
             foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
             {
