@@ -64,6 +64,8 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
         json.WriteNumber("density", game.Screen.Density);
         json.WriteString("scene", game.Scenes.ActiveScene.Name);
         json.WriteBoolean("locked", PointerRouter.For(game).IsLocked);
+        // The half-second after a click on a wired button, in which every other wired button ignores its clicks.
+        json.WriteBoolean("buttonsLocked", Project()?.TryResolve<Game.App.UI.UIEventManager>()?.IsClickLocked == true);
         WritePlayer(json);
         WriteMap(json);
         json.WriteStartArray("objects");

@@ -262,10 +262,21 @@ public sealed class MainRoad(RoadPlayer player)
         player.Say($"closed the window before the first hit: level {kept.Level}, {kept.Lives} lives kept");
 
         RestingMap("the map where power-ups open");
-        var offered = player.Click("PlayButton", s => s.Has(BombBlaster), "the pre-level popup's power-ups", seconds: 60);
+        player.Click("PlayButton", s => s.Has(BombBlaster), "the pre-level popup's power-ups", seconds: 60);
+        // A person presses the bomb once the popup has come to rest with its lesson pointing there: in the half-second
+        // after Play the game's buttons let a press pass unanswered, and the one press below must not be spent there.
+        Sight? previous = null;
+        var offered = player.Until(s =>
+        {
+            var still = previous?.Find(BombBlaster) is { } was && s.Frame > previous.Frame
+                && s.Find(BombBlaster) is { } bomb && (bomb.X, bomb.Y) == (was.X, was.Y);
+            if (previous is null || s.Frame > previous.Frame)
+                previous = s;
+            return still && s.Find(BombBlaster)!.Lesson && !s.Locked && !s.ButtonsLocked;
+        }, "the pre-level popup at rest with the bomb blaster's lesson", 30);
         player.Picture("power-up-offered");
         var stock = offered.PowerUps!.BombBlaster;
-        // One press: a second would switch it off again. The popup's lesson, if it teaches it, ends with the press.
+        // One press: a second would switch it off again. The popup's lesson ends with the press.
         player.ClickNow(offered.Find(BombBlaster)!);
         player.Until(s => s.Find(BombBlaster) is { Chosen: true } && !s.Objects.Any(o => o.Lesson), "the bomb blaster chosen", 30);
         player.Picture("power-up-chosen");

@@ -16,6 +16,9 @@ public sealed record Sight
 
     public bool Locked { get; init; }
 
+    /// <summary>The moment after a click on a button, in which the game's buttons let clicks pass unanswered.</summary>
+    public bool ButtonsLocked { get; init; }
+
     public int? Level { get; init; }
 
     public int? Coins { get; init; }

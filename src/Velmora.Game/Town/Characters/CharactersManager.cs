@@ -81,6 +81,18 @@ public sealed class CharactersManager(
             return;
         }
 
+        // On the first visit the taxi brings her home and the intro's steps bring on everyone it shows: until a
+        // step places them, the cast waits out of the town, or the door's scene would stand there before the taxi.
+        if (Lessons.Level1Tutorial.IsDue(playerPrefsManager))
+        {
+            foreach (var facade in _characterToFacade.Values)
+            {
+                facade.characterController.SetOutOfTheWorldPosition();
+            }
+
+            return;
+        }
+
         var last = playerPrefsManager.TasksData.LastDoneTaskNumber;
         var candidates = spawnPointsContainer.GetSpawnPoints(projectConfig.isForeign)
             .Where(point => point.minAllowedTaskNumber <= last && last <= point.maxAllowedTaskNumber).ToList();

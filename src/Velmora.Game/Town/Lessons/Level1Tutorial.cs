@@ -22,7 +22,10 @@ public sealed class Level1Tutorial(
 {
     public const int IntroTask = -2;
 
-    public bool HasCondition() => kit.PlayerPrefsManager.CoreGameData.CurrentLevel == 1;
+    public bool HasCondition() => IsDue(kit.PlayerPrefsManager);
+
+    /// <summary>Whether this visit is the first one, whose intro task brings the cast on itself.</summary>
+    public static bool IsDue(App.Data.PlayerPrefsManager prefs) => prefs.CoreGameData.CurrentLevel == 1;
 
     public void StartTutorial(Action? onComplete)
     {

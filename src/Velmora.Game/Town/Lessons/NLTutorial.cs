@@ -30,6 +30,15 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     /// </summary>
     public const float TextPanelWidth = 780;
 
+    /// <summary>
+    /// The size of the panel while the lesson speaks of a line's medals, its rank and the whole board: smaller, so that
+    /// with his portrait it stands in the column left of the board, over the cup and above the time, clear of the board
+    /// the arrows point into and of Play and the other-level button under it.
+    /// </summary>
+    public static readonly Vector2 BoardTextPanelSize = new(480, 220);
+
+    private Vector2? _textPanelSize;
+
     private Configs.NLTutorialConfig Config => kit.Configs.nlTutorialConfig;
 
     /// <summary>
@@ -46,6 +55,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     {
         _tutorialCanvasController = kit.CreateOverlay();
         _tutorialCanvasController.SetTextPanelWidth(TextPanelWidth);
+        _textPanelSize = _tutorialCanvasController.textPanelTransform?.SizeDelta;
         _recordsContainer = recordsContainer;
         _ticketBar = ticketBar;
         _playButton = playButton;
@@ -78,6 +88,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
 
     private void StepFour()
     {
+        _tutorialCanvasController?.SetTextPanelSize(BoardTextPanelSize);
         Lift(_medalsContainer ?? _recordsContainer);
         Point(_medalsContainer, Config.step4ArrowAngle, Config.step4ArrowOffset);
         Say(Config.step4Text, Config.step4TextPosition);
@@ -98,6 +109,11 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
 
     private void StepSeven()
     {
+        if (_textPanelSize is { } size)
+        {
+            _tutorialCanvasController?.SetTextPanelSize(size);
+        }
+
         Lift(_ticketBar);
         Say(Config.step7Text, Config.step7TextPosition);
         Point(_ticketBar, Config.step7ArrowAngle, Config.step7ArrowOffset);

@@ -16,6 +16,12 @@ public sealed class SeasonPassTutorialPartOne(
     /// </summary>
     public static readonly Vector2 TextPanelSize = new(1100, 185);
 
+    /// <summary>
+    /// The first words' panel, narrower: the track opens at its start then, and in a build read from the right the
+    /// first free card stands at the strip's end, where the wider panel would put the portrait over it.
+    /// </summary>
+    public static readonly Vector2 FirstTextPanelSize = new(820, 185);
+
     private TutorialCanvasController? _tutorialCanvasController;
     private SeasonPassPopupController? _popupController;
     private SeasonPassPopupItemsController? _itemsController;
@@ -37,7 +43,7 @@ public sealed class SeasonPassTutorialPartOne(
         _itemsController = items;
         _previewController = preview;
         popup.GameObject.Destroyed += OnPopupGone;
-        _tutorialCanvasController.SetTextPanelSize(TextPanelSize);
+        _tutorialCanvasController.SetTextPanelSize(FirstTextPanelSize);
         _tutorialCanvasController.ShowBlurOverlay();
         Say(Config.step1Text, Config.step1TextPosition);
         Next(StepTwo);
@@ -63,6 +69,7 @@ public sealed class SeasonPassTutorialPartOne(
     private void StepTwo()
     {
         _tutorialCanvasController?.HideTextPanel();
+        _tutorialCanvasController?.SetTextPanelSize(TextPanelSize);
         ScrollTo(Config.step2RewardCardIndex, () =>
         {
             Say(Config.step2Text, Config.step2TextPosition);

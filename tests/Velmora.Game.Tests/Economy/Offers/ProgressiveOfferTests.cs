@@ -67,6 +67,22 @@ public sealed class ProgressiveOfferTests
         }
     }
 
+    [Theory]
+    [InlineData("BillingCancel")]
+    [InlineData("BillingFail")]
+    public void A_free_card_the_store_did_not_sell_asks_the_store_once(string answer)
+    {
+        using var run = OfferRuns.Start(new InMemoryPreferences(), OfferRuns.Day1, billing: new DialogStoreBilling());
+        OfferRuns.Schedule<ProgressiveOfferManager>(run);
+        run.Driver.Click("ProgressiveOfferButton");
+        var popup = WaitForPopup(run);
+        Buy(run, popup, ProgressiveOfferCardType.Bronze, answer);
+        run.Driver.Run(3);
+        Assert.Null(run.Driver.Find(answer));
+        Assert.Empty(run.Resolve<PlayerPrefsManager>().LiveOpsData.PurchasedProgressiveOfferCardsTypes);
+        OfferRuns.AssertNoErrors(run);
+    }
+
     private static ProgressiveOfferPopupController WaitForPopup(MapRun run)
     {
         ProgressiveOfferPopupController? popup = null;

@@ -165,6 +165,74 @@ public sealed class IntroLessonTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // The first task opens the door's looks with the lesson's arrows under them: the strip, its looks and the arrows
+    // all stand clear of the door, which shows each look as it is picked.
+    [Theory]
+    [InlineData(1280, 800, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1680, 720, false)]
+    [InlineData(1280, 800, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1680, 720, true)]
+    public void The_first_task_s_looks_and_their_arrows_leave_the_door_in_view(int width, int height, bool foreign)
+    {
+        using var run = MapRuns.Start(width, height, foreign: foreign);
+        run.Do(() =>
+        {
+            var prefs = run.Resolve<PlayerPrefsManager>();
+            prefs.MetaGameData.IsLevel2TutorialDone = false;
+            prefs.ResourcesData.Stars = 1;
+        });
+        run.ReloadMap();
+        TownPlay.SkipDialogsUntil(run, () => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is { } button
+            && button.Transform.IsChildOf(Overlay(run)!.Transform), 5, "the do-task button on the overlay");
+        run.Driver.Run(0.6);
+        run.Driver.Click("DoTaskButton");
+        ObjectVariationsPopupController? chooser = null;
+        TownPlay.SkipDialogsUntil(run, () => (chooser = Chooser(run)) is not null
+            && Overlay(run)?.GetArrow(3).GameObject.ActiveInHierarchy == true, "the look arrows");
+        run.Driver.Run(1);
+        run.Driver.Draw();
+        run.Shot($"first-looks-{width}x{height}-{(foreign ? "en" : "fa")}");
+
+        var door = Drawn(run.MapContainer().Resolve<Velmora.Game.Town.World.TownWorld>().Facades["HouseDoor"].GameObject);
+        var parts = new List<(string Name, SKRect Box)>
+        {
+            ("the strip", Drawn(chooser!.GameObject.GetComponentsInChildren<RectTransform>().First(box => box.GameObject.Name == "Panel").GameObject)),
+        };
+        var looks = chooser.GetVariationButtons();
+        for (var i = 0; i < looks.Count; i++)
+        {
+            parts.Add(($"look {i + 1}", Drawn(looks[i].GameObject)));
+            parts.Add(($"arrow {i + 1}", Drawn(Overlay(run)!.GetArrow(i + 1).GameObject)));
+        }
+
+        Assert.True(door.Width > 10 && door.Height > 10 && new SKRect(0, 0, width, height).Contains(door), $"the door {door} is out of view");
+        foreach (var (name, box) in parts)
+        {
+            Assert.False(box.IntersectsWith(door), $"{name} {box} lies over the door {door}");
+        }
+
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    // Where the object's drawn pictures stand in the window, as the last frame drew them.
+    private static SKRect Drawn(GameObject item)
+    {
+        var corners = item.GetComponentsInChildren<Velmora.Engine.Drawing.Renderer>()
+            .Where(r => r.WasDrawn && r.IsActiveAndEnabled && r.LastPixelMatrix is not null && !r.LocalBounds.IsEmpty)
+            .SelectMany(r => new[]
+            {
+                Vector2.Transform(new Vector2(r.LocalBounds.Left, r.LocalBounds.Top), r.LastPixelMatrix!.Value),
+                Vector2.Transform(new Vector2(r.LocalBounds.Right, r.LocalBounds.Bottom), r.LastPixelMatrix!.Value),
+            })
+            .ToList();
+        Assert.NotEmpty(corners);
+        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
     private static TutorialCanvasController? Overlay(MapRun run) =>
         run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
 

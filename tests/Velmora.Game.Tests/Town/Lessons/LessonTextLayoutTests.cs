@@ -52,9 +52,12 @@ public sealed class LessonTextLayoutTests
         ("league: welcome", Configs.nlTutorialConfig.step1TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step1Text),
         ("league: the race", Configs.nlTutorialConfig.step2TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step2Text),
         ("league: medals", Configs.nlTutorialConfig.step3TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step3Text),
-        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, League, null, Configs.nlTutorialConfig.step4Text),
-        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, League, null, Configs.nlTutorialConfig.step5Text),
-        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, null, Configs.nlTutorialConfig.step6Text),
+        ("league: a line's medals", Configs.nlTutorialConfig.step4TextPosition, League, LeagueBoard,
+            Configs.nlTutorialConfig.step4Text),
+        ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, League, LeagueBoard,
+            Configs.nlTutorialConfig.step5Text),
+        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, LeagueBoard,
+            Configs.nlTutorialConfig.step6Text),
         ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, League, LeagueButtons + " TicketBar",
             Configs.nlTutorialConfig.step7Text),
         ("league: play", Configs.nlTutorialConfig.step8TextPosition, League, LeagueButtons + " TicketBar",
@@ -100,6 +103,10 @@ public sealed class LessonTextLayoutTests
     // The league's greeting, its tickets and Play leave both buttons under the tickets in view, Play and the other level.
     private const string LeagueButtons = "Action ChangeLevel";
 
+    // While the lesson speaks of a line and of the board, its words leave the board in view, the lines the arrows
+    // point into among it, the time, the coins and the tickets, and Play and the other level under them.
+    private const string LeagueBoard = LeagueButtons + " Records Timer CoinBar TicketBar";
+
     // The power-ups' lessons on the pre-level popup leave its title, its goals and the row of power-ups in view.
     private const string PreLevel = "screens/economy/pre-level-popup";
 
@@ -116,7 +123,10 @@ public sealed class LessonTextLayoutTests
     // The lessons that give their panel a size of its own on a popup's face, by the names of their steps above.
     private static readonly Dictionary<string, Vector2> SizedOnPopupFace = new()
     {
-        ["season: bells"] = SeasonPassTutorialPartOne.TextPanelSize,
+        ["league: a line's medals"] = NLTutorial.BoardTextPanelSize,
+        ["league: ranks"] = NLTutorial.BoardTextPanelSize,
+        ["league: the table"] = NLTutorial.BoardTextPanelSize,
+        ["season: bells"] = SeasonPassTutorialPartOne.FirstTextPanelSize,
         ["season: the golden row"] = SeasonPassTutorialPartOne.TextPanelSize,
         ["season: finer decorations"] = SeasonPassTutorialPartOne.TextPanelSize,
         ["season: the free row"] = SeasonPassTutorialPartOne.TextPanelSize,
@@ -283,7 +293,7 @@ public sealed class LessonTextLayoutTests
         Assert.True(faults.Count == 0, $"{place} in {language}:\n" + string.Join("\n", faults));
     }
 
-    // The looks of the first task are offered with the camera on the house door and the heroine standing where the
+    // The looks of the first task are offered with the camera by the house door and the heroine standing where the
     // second visit's intro left her, off to its side: the words and their portrait leave her figure in view.
     [Theory]
     [InlineData("fa")]
@@ -294,8 +304,11 @@ public sealed class LessonTextLayoutTests
         var tasks = Velmora.Game.Town.Tasks.StoryContent.LoadTasks(store).notLocalizedTasks;
         var camera = tasks.Single(task => task.number == 1).firstPart.steps
             .First(step => step.type == Velmora.Game.Town.Tasks.TaskStepType.CameraSetup);
-        var door = store.Load<Velmora.Game.Town.World.Layout.TownLayout>(Velmora.Game.Town.World.TownWorldInstaller.LayoutPath)
-            .objects.Single(entry => entry.name == camera.cameraReferenceObjectName).at;
+        // The view centres on the object it names, or on its own point.
+        var centre = string.IsNullOrEmpty(camera.cameraReferenceObjectName)
+            ? camera.cameraCustomPosition
+            : store.Load<Velmora.Game.Town.World.Layout.TownLayout>(Velmora.Game.Town.World.TownWorldInstaller.LayoutPath)
+                .objects.Single(entry => entry.name == camera.cameraReferenceObjectName).at;
         var heroine = tasks.Single(task => task.number == Velmora.Game.Town.Lessons.Level2Tutorial.IntroTask).firstPart.steps
             .SelectMany(step => step.charactersToPlace).Last(entry => entry.characterType == CharacterType.Lumbrisa).customPosition;
         var faults = new List<string>();
@@ -315,7 +328,7 @@ public sealed class LessonTextLayoutTests
             // The view is the camera's zoom high, whatever the window's width; she stands up from her place.
             var canvas = overlay.GetComponent<Canvas>()!.Size;
             var scale = canvas.Y / 2 / camera.cameraZoom;
-            var at = (heroine - door) * scale;
+            var at = (heroine - centre) * scale;
             var figure = new SKRect(at.X - 0.5f * scale, at.Y, at.X + 0.5f * scale, at.Y + 2.2f * scale);
             foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
             {

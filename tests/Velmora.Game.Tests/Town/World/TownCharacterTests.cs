@@ -253,6 +253,20 @@ public sealed class TownCharacterTests
         Assert.Empty(run.Map.Errors);
     }
 
+    [Fact]
+    public void On_the_first_visit_no_one_stands_in_the_town_before_the_intro_places_them()
+    {
+        using var run = new TownRun();
+        run.Map.Do(() => run.Prefs.CoreGameData.CurrentLevel = 1);
+        run.Map.ReloadMap();
+
+        // The taxi drives in to an empty town; the first intro never brings him on, so he stays away all visit.
+        var arash = run.Map.MapContainer().Resolve<CharactersManager>().GetCharacter(CharacterType.Arash);
+        Assert.True(arash.Transform.Position.X < -100, $"Arash stands in the town at {arash.Transform.Position}");
+        run.Map.Driver.Run(3);
+        Assert.True(arash.Transform.Position.X < -100, $"Arash stands in the town at {arash.Transform.Position}");
+    }
+
     // A walk asked for while an animation with an end clip plays sets out only when that clip is over: a placement
     // or a newer walk in the meantime calls it off, so the character neither leaves its new place nor walks twice.
     [Theory]

@@ -64,6 +64,20 @@ public sealed class LeagueScreens : IScreenSet
                 map.Driver.Run(0.3);
             }
         });
+        // The lesson's steps on a line's medals, its rank and the whole board, over the sample board.
+        foreach (var (name, taps) in new[] { ("medals", 3), ("ranks", 4), ("table", 5) })
+        {
+            yield return new ScreenShot("league/lesson-" + name, map =>
+            {
+                LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
+                for (var i = 0; i < taps; i++)
+                {
+                    map.Driver.Click("ScreenButton");
+                    map.Driver.Run(0.3);
+                }
+            });
+        }
+
         yield return new ScreenShot("league/lesson-tickets", map =>
         {
             LeagueStage.OpenWithSampleBoard(map, lessonDone: false);

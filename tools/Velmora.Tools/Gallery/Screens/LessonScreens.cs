@@ -12,6 +12,7 @@ public sealed class LessonScreens : IScreenSet
         yield return new ScreenShot("lessons/cat-start", map => Cat(map, taps: 0));
         yield return new ScreenShot("lessons/cat-gift", map => Cat(map, taps: 3));
         yield return new ScreenShot("lessons/cat-flowers", map => Cat(map, taps: 4));
+        yield return new ScreenShot("lessons/season-pass-bells", map => SeasonPass(map, partOneDone: false, taps: 0));
         yield return new ScreenShot("lessons/season-pass-golden", map => SeasonPass(map, partOneDone: false, taps: 1));
         yield return new ScreenShot("lessons/season-pass-free-card", map => SeasonPass(map, partOneDone: false, taps: 5));
         yield return new ScreenShot("lessons/season-pass-bar", map => SeasonPass(map, partOneDone: true, taps: 0));
