@@ -21,6 +21,8 @@ public sealed class InfiniteLivesTests
         Assert.NotNull(run.Driver.Find("InfiniteHeart"));
         Assert.Null(run.Driver.Find("Heart"));
         Assert.Null(run.Driver.Find("Full"));
+        // The plain heart's count goes with it, off the infinity sign.
+        Assert.Null(run.Driver.Find("LifeBar/Quantity"));
         Assert.Equal(hours, run.Driver.Find("InfiniteHours")?.GetComponent<Label>()!.Text ?? "");
         Assert.Matches(time.Length > 0 ? time : "^$", run.Driver.Find("InfiniteTime")?.GetComponent<Label>()!.Text ?? "");
     }

@@ -5,6 +5,7 @@ using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.NewPowerUp;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.App.UI;
 
 namespace Velmora.Game.Tests.MapScreen;
 
@@ -39,6 +40,13 @@ public sealed class NewPowerUpPopupTests
         Assert.Equal(kind, popup.ResourceType);
         Assert.Equal(run.Resolve<TextLibrary>().Text(row.Description(design)), popup.DescriptionText!.Text);
         Assert.Equal(ResourceIcons.Sprite(run.Runtime, kind).Name, popup.PowerUpImage!.Sprite!.Name);
+        // Each kind's words stand whole in their box.
+        using (run.Runtime.MakeCurrent())
+        {
+            var words = popup.DescriptionText!;
+            Assert.True(UiBoxes.Inside(UiBoxes.DrawnInk(words), UiBoxes.Box(words.GameObject)),
+                $"{UiBoxes.DrawnInk(words)} leaves {UiBoxes.Box(words.GameObject)}");
+        }
 
         run.Driver.Click("Action");
         run.Driver.RunUntil(() => popup.IsDestroyed, 5, "the popup to close");

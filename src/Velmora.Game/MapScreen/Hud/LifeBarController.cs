@@ -60,6 +60,8 @@ public sealed class LifeBarController : MapView
         var charging = lives < _lifeManager.GetMaximumLife() && !infinite;
         InfiniteHeartIcon?.SetActive(infinite);
         DefaultHeartIcon?.SetActive(!infinite);
+        // The count belongs to the plain heart: over the infinite one it would stand on the infinity sign.
+        QuantityText?.GameObject.SetActive(!infinite);
         ChargeRemainingTimeText?.GameObject.SetActive(charging);
         InfiniteLifeRemainingTimeText?.GameObject.SetActive(infinite);
         Full?.SetActive(!infinite && !charging);
