@@ -69,4 +69,25 @@ public sealed class NotificationToastTests
         map.Driver.Run(5);
         Assert.Null(map.Driver.Find("NotificationToast"));
     }
+
+    // The welcome back leaves the map in its own state once it has closed: the map is clear all the same.
+    [Fact]
+    public void A_notice_comes_once_a_popup_that_keeps_its_state_has_closed()
+    {
+        using var map = MapRuns.Start();
+        map.Do(() =>
+        {
+            map.Resolve<Velmora.Game.Economy.WelcomeBack.WelcomeBackManager>()
+                .OnServerTime(Velmora.Game.App.Utilities.Utils.LocalNow().AddDays(15));
+            map.Map.ChangeState(MetaSceneState.WelcomeBack);
+            map.Resolve<NotificationManager>().ScheduleNotification(map.Resolve<Messages>().LifeNotification, 0, true);
+        });
+        map.Driver.Run(2.5);
+        Assert.Null(map.Driver.Find("NotificationToast"));
+
+        map.Driver.Click("Action");
+        map.Driver.RunUntil(() => map.Driver.Find("welcome-back") is null, 10, "the welcome back closed");
+        Assert.Equal(MetaSceneState.WelcomeBack, map.MapOf().CurrentState);
+        map.Driver.WaitFor("NotificationToast", 3, "the notice");
+    }
 }

@@ -93,11 +93,16 @@ public sealed class NotificationToast : Component
         return toast;
     }
 
-    /// <summary>Whether the map rests with nothing in front of it, the one screen a notice may lie over.</summary>
+    /// <summary>
+    /// Whether the map rests with nothing in front of it, the one screen a notice may lie over. Some popups leave the
+    /// map in their own state once closed (the welcome back, the piggy bank's help): what counts is what is on the
+    /// screen, a popup, or a state that shows a screen of its own without one.
+    /// </summary>
     public static bool IsMapClear(GameRuntime game)
     {
-        if (MetaGameDependencyResolver.GetInstance() is not { } map
-            || map.MetaGameStateManager.CurrentState != MetaSceneState.Default || map.MetaSceneData.IsInTutorial)
+        if (MetaGameDependencyResolver.GetInstance() is not { } map || map.MetaSceneData.IsInTutorial
+            || map.MetaGameStateManager.CurrentState is MetaSceneState.DailyReward or MetaSceneState.Task
+                or MetaSceneState.CoinHint or MetaSceneState.Credit)
         {
             return false;
         }
