@@ -8,6 +8,10 @@ public sealed class MetaGameDependencyResolver : Component
     [Inject]
     public MetaGameStateManager MetaGameStateManager { get; set; } = null!;
 
+    /// <summary>The flags of this visit, which tell project-level views whether a lesson holds the map.</summary>
+    [Inject]
+    public MetaSceneData MetaSceneData { get; set; } = null!;
+
     /// <summary>The town's task service, which project-level features use to play their scenarios.</summary>
     [Inject]
     public Town.Tasks.TaskManager TaskManager { get; set; } = null!;

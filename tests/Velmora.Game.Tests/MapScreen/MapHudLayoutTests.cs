@@ -1,3 +1,5 @@
+using Velmora.Game.App.Localization;
+using Velmora.Game.App.Notifications;
 using Velmora.Game.Tests.App.UI;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
@@ -70,6 +72,63 @@ public sealed class MapHudLayoutTests
 
         Assert.True(faults.Count == 0, $"{language} {width}x{height}: " + string.Join("; ", faults));
     }
+
+    // A notice that comes due while the map rests stands in the band of town under the top bar, whichever of the
+    // game's notices it is: clear of every control and caption, its words on its card.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void A_notice_stands_clear_of_every_control(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Shown(game, "screens/map/hud", Controls.Concat(Captions));
+        var screen = Screen(game);
+        var parts = Controls.Concat(Captions).Select(name => (name, box: Find(root, name).GetComponent<Label>() is { } label
+            ? DrawnInk(label) : Box(Find(root, name)))).ToList();
+        var texts = game.Resolve<TextLibrary>();
+        var faults = new List<string>();
+        foreach (var kind in Notices)
+        {
+            GameObject card;
+            using (game.Runtime.MakeCurrent())
+            {
+                card = NotificationToast.Card(game.Runtime, new LocalNotification
+                {
+                    Title = texts.Text($"notification.{kind}.title"),
+                    Body = texts.Text($"notification.{kind}.body"),
+                });
+            }
+
+            game.Driver.Frame();
+            var panel = Find(card, "Panel");
+            var box = Box(panel);
+            if (!Inside(box, screen, 20))
+            {
+                faults.Add($"{kind}'s card {box} leaves the screen {screen}");
+            }
+
+            faults.AddRange(parts.Where(part => part.box.IntersectsWith(box)).Select(part => $"{kind}'s card {box} lies over {part.name} {part.box}"));
+            foreach (var line in panel.GetComponentsInChildren<Label>())
+            {
+                if (!Inside(DrawnInk(line), box, 8) || line.Text.EndsWith('…'))
+                {
+                    faults.Add($"{kind}'s {line.GameObject.Name} \"{line.Text}\" does not fit on its card {box}");
+                }
+            }
+
+            using (game.Runtime.MakeCurrent())
+            {
+                card.Destroy();
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{language} {width}x{height}: " + string.Join("; ", faults));
+    }
+
+    private static readonly string[] Notices =
+    [
+        "LifeNotification", "RetentionNotification3", "RetentionNotification7", "DailyRewardNotification1",
+        "DailyRewardNotification2", "SpecialOfferNotification", "LuckyWheelNotification",
+    ];
 
     // The window in the canvas's units, centred on the canvas's origin as the boxes are.
     private static SKRect Screen(UiTestGame game)

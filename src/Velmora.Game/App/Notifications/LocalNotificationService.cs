@@ -57,6 +57,9 @@ public sealed class LocalNotificationService(string? profileFolder, TimeProvider
         }
     }
 
+    /// <summary>Whether a notification is due now; it stays in the schedule until it is taken out.</summary>
+    public bool HasDue() => AnyDue(clock.GetUtcNow());
+
     /// <summary>Takes out the notifications that are due now, oldest first, for the toast to show.</summary>
     public IReadOnlyList<LocalNotification> TakeDue()
     {

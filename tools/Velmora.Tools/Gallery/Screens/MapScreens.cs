@@ -1,11 +1,13 @@
+using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Notifications;
 using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Tools.Gallery.Screens;
 
 /// <summary>
 /// The map at rest, the lives popup that Play opens with no lives left and the one of an infinite window, and the
-/// question that the back key asks at rest.
+/// question that the back key asks at rest, and a reminder that comes due over it.
 /// </summary>
 public sealed class MapScreens : IScreenSet
 {
@@ -35,5 +37,11 @@ public sealed class MapScreens : IScreenSet
             map.Driver.Click("BuyHeart");
         });
         yield return new ScreenShot("map/exit-question", map => map.Driver.Press(Key.Escape));
+        // A reminder that comes due while the map rests: the full-lives one, as a player sees it after a wait.
+        yield return new ScreenShot("map/notice", map =>
+        {
+            map.Do(() => map.Resolve<NotificationManager>().ScheduleNotification(map.Resolve<Messages>().LifeNotification, 0, true));
+            map.Driver.WaitFor("NotificationToast", 10, "the notice");
+        }, Settle: 0.3);
     }
 }

@@ -50,6 +50,18 @@ public sealed class RopeScreens : IScreenSet
             Events(map, parrot: true, cannon: true, missions: true, bet: true);
             PreLevel(map);
         });
+        // The missions' step whose prize is a closed box, hung beside the card in place of an item.
+        yield return new ScreenShot("rope/pre-level-mission-box", map =>
+        {
+            Events(map, parrot: true, cannon: true, missions: true, bet: true);
+            map.Do(() =>
+            {
+                var missions = map.Resolve<MissionsManager>();
+                missions.Data.MissionStepIndex = missions.CurrentMission!.steps.FindIndex(s => s.rewardType == MissionRewardType.Box);
+                missions.SetCurrentMissionData();
+            });
+            PreLevel(map);
+        });
         yield return new ScreenShot("rope/pre-level-four", map =>
         {
             Events(map, parrot: true, cannon: true, missions: true, bet: true);
