@@ -258,7 +258,10 @@ public sealed class PopupWordsLayoutTests
             game.Driver.Frame();
             var words = DrawnInk(Find(root, full ? "PiggyFull" : "PiggyTotal").GetComponent<Label>()!);
             var plate = Find(root, "PiggyTotalRow");
-            Assert.True(Inside(words, Box(plate), 20), $"{language}, full {full}: the words {words} leave their plate");
+            // The plate's corners carry studs: the words keep well in from its ends.
+            var box = Box(plate);
+            Assert.True(Inside(words, box, 20) && words.Left >= box.Left + 40 && words.Right <= box.Right - 40,
+                $"{language}, full {full}: the words {words} come near their plate's rim {box}");
             var over = plate.GetComponentsInChildren<Image>().Where(i => i.GameObject != plate && i.GameObject.ActiveInHierarchy)
                 .Select(i => Box(i.GameObject)).Where(b => b.IntersectsWith(words)).ToList();
             Assert.True(over.Count == 0, $"{language}, full {full}: the words {words} lie under {string.Join(", ", over)}");
