@@ -62,6 +62,7 @@ public sealed class HelpScreensTests
 
     [Theory]
     [InlineData(2, 5, 0, "2 روز")]
+    [InlineData(1, 5, 0, "1 روز")]
     [InlineData(0, 23, 59, "23:59:00")]
     [InlineData(0, 0, -1, "00:00:00")]
     public void The_event_time_reads_as_days_or_as_a_clock(int days, int hours, int minutes, string shown)
@@ -71,13 +72,14 @@ public sealed class HelpScreensTests
     }
 
     [Theory]
-    [InlineData("fa", "2 روز")]
-    [InlineData("en", "2 days")]
-    public void A_bound_event_time_writes_its_days_in_the_players_language(string language, string shown)
+    [InlineData("fa", 2, "2 روز")]
+    [InlineData("en", 2, "2 days")]
+    [InlineData("en", 1, "1 day")]
+    public void A_bound_event_time_writes_its_days_in_the_players_language(string language, int days, string shown)
     {
         using var game = new UiTestGame(language: language);
         var label = new GameObject("Timer").AddComponent<Label>();
-        using var remaining = new R3.ReactiveProperty<TimeSpan>(new TimeSpan(2, 5, 0, 0));
+        using var remaining = new R3.ReactiveProperty<TimeSpan>(new TimeSpan(days, 5, 0, 0));
         using var binding = EventTimerText.Bind(label, remaining);
         Assert.Equal(shown, label.Text);
     }

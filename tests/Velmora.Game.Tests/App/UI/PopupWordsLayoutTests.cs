@@ -235,4 +235,37 @@ public sealed class PopupWordsLayoutTests
         Assert.True(line.Width <= label.GetComponent<RectTransform>()!.DrawRect.Width + 1,
             $"{language}: \"{name}\" runs {line.Width} wide out of its box");
     }
+
+    // A full piggy bank says so on the plate where its count would stand, in from the plate's rims and with no coin
+    // drawn over it, though the English phrase is long; a count keeps its coin beside it.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_piggy_bank_s_plate_holds_its_count_or_its_full_words(string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        foreach (var full in new[] { true, false })
+        {
+            var root = Build(game, "screens/level/piggy-bank");
+            using (game.Runtime.MakeCurrent())
+            {
+                // As the bank's controller leaves them: the full words or the count, never both.
+                Find(root, "PiggyFull").SetActive(full);
+                Find(root, "PiggyTotal").SetActive(!full);
+                Find(root, "PiggyTotal").GetComponent<Label>()!.Text = "1720";
+            }
+
+            game.Driver.Frame();
+            var words = DrawnInk(Find(root, full ? "PiggyFull" : "PiggyTotal").GetComponent<Label>()!);
+            var plate = Find(root, "PiggyTotalRow");
+            // The plate's corners carry studs: the words keep well in from its ends.
+            var box = Box(plate);
+            Assert.True(Inside(words, box, 20) && words.Left >= box.Left + 40 && words.Right <= box.Right - 40,
+                $"{language}, full {full}: the words {words} come near their plate's rim {box}");
+            var over = plate.GetComponentsInChildren<Image>().Where(i => i.GameObject != plate && i.GameObject.ActiveInHierarchy)
+                .Select(i => Box(i.GameObject)).Where(b => b.IntersectsWith(words)).ToList();
+            Assert.True(over.Count == 0, $"{language}, full {full}: the words {words} lie under {string.Join(", ", over)}");
+            Assert.Equal(!full, Find(root, "PiggyTotalCoin").ActiveInHierarchy);
+        }
+    }
 }

@@ -7,15 +7,18 @@ namespace Velmora.Game.Clans.Screens.Help;
 public static class EventTimerText
 {
     /// <summary>The time left as the running game's player reads it.</summary>
-    public static string Format(TimeSpan left) => Format(left, DaysSuffixFor(GameRuntime.Current));
+    public static string Format(TimeSpan left) => Format(left, DaysWordsFor(GameRuntime.Current));
 
-    private static string Format(TimeSpan left, string daysSuffix) => left.Days >= 1
-        ? left.Days.ToString(CultureInfo.InvariantCulture) + daysSuffix
+    private static string Format(TimeSpan left, (string One, string Many) days) => left.Days >= 1
+        ? left.Days.ToString(CultureInfo.InvariantCulture) + " " + (left.Days == 1 ? days.One : days.Many)
         : Countdown(left);
 
-    // The days' word in the player's language.
-    private static string DaysSuffixFor(GameRuntime? runtime) =>
-        " " + (runtime is null ? "timer.days" : App.Localization.TextLibrary.For(runtime).Text("timer.days"));
+    // The day's word in the player's language, for one day and for more: English says "1 day" but "2 days".
+    private static (string One, string Many) DaysWordsFor(GameRuntime? runtime) =>
+        runtime is null
+            ? ("timer.day", "timer.days")
+            : (App.Localization.TextLibrary.For(runtime).Text("timer.day"),
+                App.Localization.TextLibrary.For(runtime).Text("timer.days"));
 
     public static string Countdown(TimeSpan left) =>
         (left < TimeSpan.Zero ? TimeSpan.Zero : left).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
@@ -26,8 +29,8 @@ public static class EventTimerText
     /// its time, and a clock of hours alone would hide the days.
     /// </summary>
     public static IDisposable? Bind(Label? label, ReactiveProperty<TimeSpan> remaining) =>
-        label is null ? null : Bind(label, remaining, DaysSuffixFor(label.Runtime));
+        label is null ? null : Bind(label, remaining, DaysWordsFor(label.Runtime));
 
-    private static IDisposable Bind(Label label, ReactiveProperty<TimeSpan> remaining, string daysSuffix) =>
-        remaining.Subscribe(left => label.Text = Format(left, daysSuffix));
+    private static IDisposable Bind(Label label, ReactiveProperty<TimeSpan> remaining, (string One, string Many) days) =>
+        remaining.Subscribe(left => label.Text = Format(left, days));
 }
