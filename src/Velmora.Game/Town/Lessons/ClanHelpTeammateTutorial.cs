@@ -20,9 +20,6 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
     /// </summary>
     public const float TextPanelWidth = 980;
 
-    /// <summary>How far the arrow's tip stands out from Play's rim.</summary>
-    public const float PlayArrowGap = 6;
-
     private TutorialCanvasController? _tutorialCanvasController;
     private RectTransform? _helpBox;
     private Button? _helpTeammateBtn;
@@ -105,9 +102,7 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
         }
 
         overlay.HighlightObject(rect);
-
-        // The arrow's tip touches Play's rim from beside it: at Play's centre the arrow would lie over its word.
-        overlay.ShowArrow(rect, 0, new Vector2((rect.Size.X / 2) + PlayArrowGap, 0), 1);
+        overlay.ShowArrow(rect, 0, Vector2.Zero, 1);
         _listener = kit.Listen(play, FinishTutorial);
     }
 }

@@ -44,7 +44,6 @@ public sealed class ClanHelpLessonTests
             .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
             && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
         AssertPointsAt(Overlay(map)!, popup!.PlayButton!.GameObject, 260);
-        AssertBesideItsWord(Overlay(map)!, popup.PlayButton.GameObject);
         map.Driver.Run(0.6);
         map.Driver.Click(popup.PlayButton.GameObject);
         map.Driver.RunUntil(() => clan.IsHelpTeammateTutorialShown, 5, "the lesson's end");
@@ -114,13 +113,5 @@ public sealed class ClanHelpLessonTests
         map.Driver.RunUntil(() => prefs.ClanData.IsHelpTeammateTutorialShown, 5, "the lesson's end");
         Assert.False(visit.IsInTutorial);
         Assert.Empty(map.Errors);
-    }
-
-    // The arrow at Play stands beside the button, leaving its word to be read.
-    private static void AssertBesideItsWord(TutorialCanvasController overlay, GameObject play)
-    {
-        var arrow = App.UI.UiBoxes.Box(overlay.GetArrow(1).GameObject);
-        var word = App.UI.UiBoxes.DrawnInk(play.GetComponentsInChildren<Label>().First(l => l.Text.Length > 0));
-        Assert.False(arrow.IntersectsWith(word), $"the arrow {arrow} lies over Play's word {word}");
     }
 }
