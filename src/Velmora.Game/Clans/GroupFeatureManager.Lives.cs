@@ -10,6 +10,7 @@ public sealed partial class GroupFeatureManager
     private const int VeryOldHours = 168;
     private DateTime _requestExpireTime;
     private bool _canTickForResourceRequest;
+    private Task _claimsUnderWay = Task.CompletedTask;
 
     public async void AddResourceRequestToGroup(ResourceType resourceType, int count, Action? onSuccess,
         Action? onFailure)
@@ -154,12 +155,17 @@ public sealed partial class GroupFeatureManager
 
     /// <summary>
     /// Collects donated lives. The lives are granted as soon as the server took the write; a re-read or notice that
-    /// fails after that only logs, for the request is already stored as claimed.
+    /// fails after that only logs, for the request is already stored as claimed. A claim made while another is still
+    /// on its way waits for it, so that its re-read sees what the first one collected and nothing is paid twice.
     /// </summary>
     public async void ClaimResourceAndUpdateServer(ResourceRequestModel requestModel, Action onSuccess, Action onFailure)
     {
+        var earlier = _claimsUnderWay;
+        var finished = new TaskCompletionSource();
+        _claimsUnderWay = finished.Task;
         try
         {
+            await earlier;
             await UpdateCurrentGroupFromServer();
             var request = CurrentGroupMetaData.resourceRequests.FirstOrDefault(r => r.Equals(requestModel));
             if (request is null)
@@ -192,6 +198,10 @@ public sealed partial class GroupFeatureManager
         {
             _log.LogError("[{Name}]: ClaimResourceAndUpdateServer exception: {Error}", Name, error.Message);
             onFailure();
+        }
+        finally
+        {
+            finished.SetResult();
         }
     }
 
