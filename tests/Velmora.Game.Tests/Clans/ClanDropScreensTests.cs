@@ -15,12 +15,7 @@ public sealed class ClanDropScreensTests
         using var services = OnlineFixture.Create();
         using var leader = Player(services.Port);
         using var member = Player(services.Port);
-        Found(leader, "دریا", open: true);
-        JoinFromList(member, "دریا");
-        member.Driver.WaitFor("ChatView", 90, "the member's chat");
-        leader.Driver.Run(1);
-        leader.Driver.ClickAndAwait("AskLives", "Info", 90, "the leader's own life card");
-        member.Driver.WaitFor("Give", 90, "the life card at the member");
+        LifeCardAtMember(leader, member, "دریا");
         var coins = member.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
 
         services.Stop();

@@ -14,14 +14,7 @@ public sealed class ClanInboxScreenTests
         using var services = OnlineFixture.Create();
         using var leader = Player(services.Port);
         using var member = Player(services.Port);
-        Found(leader, "مرجان‌ها", open: true);
-        JoinFromList(member, "مرجان‌ها");
-        member.Driver.WaitFor("ChatView", 90, "the member's chat");
-
-        // The founding's press may be under half a second old in the leader's own time: the member's game ran since.
-        leader.Driver.Run(1);
-        leader.Driver.ClickAndAwait("AskLives", "Info", 90, "the leader's own life card");
-        member.Driver.WaitFor("Give", 90, "the life card at the member");
+        LifeCardAtMember(leader, member, "مرجان‌ها");
         member.Driver.Run(1);
         member.Driver.Click("Give");
         member.Driver.RunUntil(() => member.Driver.Find("Give") is null, 60, "the gift");

@@ -47,6 +47,22 @@ internal static class ClanMaps
         map.Driver.Click(map.Driver.Get("Clan " + name).Find("Join")!);
     }
 
+    /// <summary>
+    /// The leader founds an open clan, the member joins it from the list, and the leader asks for lives: the life card
+    /// then stands at the member.
+    /// </summary>
+    public static void LifeCardAtMember(MapRun leader, MapRun member, string clan)
+    {
+        Found(leader, clan, open: true);
+        JoinFromList(member, clan);
+        member.Driver.WaitFor("ChatView", 90, "the member's chat");
+
+        // The founding's press may be under half a second old in the leader's own time: the member's game ran since.
+        leader.Driver.Run(1);
+        leader.Driver.ClickAndAwait("AskLives", "Info", 90, "the leader's own life card");
+        member.Driver.WaitFor("Give", 90, "the life card at the member");
+    }
+
     public static void ToJoinTab(MapRun map)
     {
         map.Driver.WaitFor("Why", 30, "the invitation");
