@@ -69,3 +69,12 @@ public interface IPointerTarget
 {
     bool HitTest(Vector2 pixel);
 }
+
+/// <summary>
+/// What can hold the keyboard: it is given the keys and typed text of a frame that come while it holds it, in their
+/// place among the pointer's events, and each press before the press is routed, so that it can let go.
+/// </summary>
+public interface IKeyboardTarget
+{
+    void OnKeyboardInput(InputEvent input);
+}

@@ -6,7 +6,9 @@ namespace Velmora.Engine.UI;
 /// <summary>
 /// Sends the pointer to what the player sees under it: the front-most drawn graphic that catches the pointer, or a
 /// world collider under it. A press goes to the nearest handler at or above that object; drags and the release go
-/// to what was pressed; a click needs the release over the same object and no drag between.
+/// to what was pressed; a click needs the release over the same object and no drag between. The keys and typed text
+/// go, in the same pass and so in the order they came, to what holds the keyboard when each of them came: a letter
+/// typed just before a click that moves the focus stays with the field it was typed into.
 /// </summary>
 public sealed class PointerRouter : IFrameSystem
 {
@@ -41,6 +43,9 @@ public sealed class PointerRouter : IFrameSystem
             switch (events[i])
             {
                 case PointerEvent { Phase: PointerPhase.Down } down:
+                    // The field being typed into hears of the press first, so that one elsewhere ends the editing
+                    // before what was pressed may take the keyboard.
+                    ToKeyboard(down);
                     Down(down);
                     break;
                 case PointerEvent { Phase: PointerPhase.Move } move:
@@ -52,7 +57,18 @@ public sealed class PointerRouter : IFrameSystem
                 case WheelEvent wheel:
                     Scroll(wheel);
                     break;
+                case KeyEvent or TextInputEvent:
+                    ToKeyboard(events[i]);
+                    break;
             }
+        }
+    }
+
+    private void ToKeyboard(InputEvent input)
+    {
+        if (_game.Input.KeyboardFocus is IKeyboardTarget target and Component { IsActiveAndEnabled: true })
+        {
+            _game.Safely(() => target.OnKeyboardInput(input), nameof(IKeyboardTarget));
         }
     }
 

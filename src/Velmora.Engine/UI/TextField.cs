@@ -9,7 +9,7 @@ namespace Velmora.Engine.UI;
 /// the text is drawn by the engine's bidirectional layout, so Persian, Latin and digits mixed read as they should.
 /// Enter submits, Escape cancels the edit; both give the keyboard back.
 /// </summary>
-public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
+public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKeyboardTarget
 {
     private static readonly SKColor SelectionColor = new(0x19, 0xB5, 0xB0, 0x70);
     private readonly EditableText _model = new();
@@ -217,17 +217,12 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler
         return _scroll = Math.Clamp(_scroll, least, most);
     }
 
-    protected internal override void Update()
+    /// <summary>A key, typed text or a press, while the field holds the keyboard; the input router calls it in order.</summary>
+    public void OnKeyboardInput(InputEvent input)
     {
-        if (!IsFocused)
+        if (IsFocused)
         {
-            return;
-        }
-
-        var events = Runtime.Input.Events;
-        for (var i = 0; i < events.Count && IsFocused; i++)
-        {
-            Handle(events[i]);
+            Handle(input);
         }
     }
 

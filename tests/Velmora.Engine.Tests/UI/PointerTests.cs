@@ -52,6 +52,71 @@ public sealed class PointerTests
         Assert.Equal(0, game.ErrorCount);
     }
 
+    // A popup's close that lies over a button of the screen beneath: the press that closes the popup is spent on the
+    // close, whether the popup goes at once or only stops catching presses as it fades, and whether the release
+    // comes in the same frame as the press or in the next one. Only the next press reaches the button beneath.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_press_that_closes_a_popup_does_not_reach_the_button_under_its_close(bool destroys, bool oneFrame)
+    {
+        using var game = new GameRuntime(new GameOptions { ScreenSize = new SKSizeI(1280, 720) });
+        using var scope = game.MakeCurrent();
+        var clicks = new List<string>();
+        var screen = new GameObject("screen");
+        screen.AddComponent<Canvas>();
+        _ = MakeButton(screen, "Under", Vector2.Zero, clicks);
+        var popup = new GameObject("popup");
+        popup.AddComponent<Canvas>().SortingOrder = 10;
+        var group = popup.AddComponent<CanvasGroup>();
+        var close = MakeButton(popup, "Close", Vector2.Zero, clicks);
+        close.GetComponent<Button>()!.AddListener(() =>
+        {
+            if (destroys)
+            {
+                popup.Destroy();
+            }
+            else
+            {
+                group.BlocksRaycasts = false;
+            }
+        });
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+
+        void Frame(params InputEvent[] events)
+        {
+            foreach (var e in events)
+            {
+                game.Feed(e);
+            }
+
+            game.Step(PointerTests.Frame);
+            game.Render(surface.Canvas, new SKSizeI(1280, 720));
+        }
+
+        var centre = new Vector2(640, 360);
+        Frame();
+        if (oneFrame)
+        {
+            Frame(new PointerEvent(PointerPhase.Down, centre), new PointerEvent(PointerPhase.Up, centre));
+        }
+        else
+        {
+            Frame(new PointerEvent(PointerPhase.Down, centre));
+            Frame(new PointerEvent(PointerPhase.Up, centre));
+        }
+
+        Frame();
+        Frame();
+        Assert.Equal(["Close"], clicks);
+
+        Frame(new PointerEvent(PointerPhase.Down, centre), new PointerEvent(PointerPhase.Up, centre));
+        Assert.Equal(["Close", "Under"], clicks);
+        Assert.Equal(0, game.ErrorCount);
+    }
+
     private static GameObject MakeButton(GameObject parent, string name, Vector2 at, List<string> clicks)
     {
         var go = new GameObject(name, parent.Transform);

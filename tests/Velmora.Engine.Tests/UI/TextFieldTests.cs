@@ -114,6 +114,37 @@ public sealed class TextFieldTests
     }
 
     [Fact]
+    public void Letters_typed_in_the_frame_of_a_click_go_where_the_focus_was_when_they_were_typed()
+    {
+        using var ui = new UiFixture();
+        var name = AddField(ui);
+        var description = AddField(ui, "Other", y: -200);
+        ui.Driver.Frame();
+        ui.Driver.Click("Name");
+        ui.Driver.Type("سار");
+
+        // The name's last letter, the press on the description and its first letter all land in one frame.
+        ui.Driver.Draw();
+        var other = ui.Driver.ScreenPoint(description.GameObject)!.Value;
+        ui.Game.Feed(new TextInputEvent("ا"));
+        ui.Game.Feed(new PointerEvent(PointerPhase.Down, other));
+        ui.Game.Feed(new TextInputEvent("ب"));
+        ui.Driver.Frame();
+        ui.Game.Feed(new PointerEvent(PointerPhase.Up, other));
+        ui.Driver.Frame();
+        Assert.Equal(("سارا", "ب"), (name.Text, description.Text));
+        Assert.True(description.IsFocused);
+
+        // A key typed before a press beside every field is still the field's, and the press then takes the keyboard.
+        ui.Game.Feed(new KeyEvent(Key.Backspace, true));
+        ui.Game.Feed(new PointerEvent(PointerPhase.Down, UiFixture.Pixel(0, 300)));
+        ui.Game.Feed(new TextInputEvent("x"));
+        ui.Driver.Frame();
+        Assert.Equal(("سارا", ""), (name.Text, description.Text));
+        Assert.Null(ui.Game.Input.KeyboardFocus);
+    }
+
+    [Fact]
     public void A_drag_across_mixed_text_selects_what_it_crossed()
     {
         using var ui = new UiFixture();

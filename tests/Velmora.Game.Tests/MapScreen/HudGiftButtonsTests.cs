@@ -77,6 +77,43 @@ public sealed class HudGiftButtonsTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // The rating popup's close lies over the video button: the press that closes the popup asks for no video, whether
+    // its release comes in the same frame or the next; once the popup is gone a press there is the video button's.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_on_a_popups_close_over_the_video_button_closes_the_popup_alone(bool oneFrame)
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new AdsInstaller(new RewardingAds()));
+        var data = run.Resolve<PlayerPrefsManager>();
+        run.Do(() => data.CoreGameData.CurrentLevel = 20);
+        run.ReloadMap();
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+        run.Do(() => run.Map.ChangeState(MetaSceneState.RatingPopup));
+        run.Driver.Run(1);
+
+        var picker = Velmora.Engine.UI.PointerRouter.For(run.Runtime);
+        var at = run.Driver.ScreenPoint(run.Driver.Get("Close"))!.Value;
+        Assert.Equal("Close", picker.Pick(at)?.Name);
+        run.Driver.Draw();
+        run.Runtime.Feed(new PointerEvent(PointerPhase.Down, at));
+        if (!oneFrame)
+        {
+            run.Driver.Frame();
+        }
+
+        run.Runtime.Feed(new PointerEvent(PointerPhase.Up, at));
+        run.Driver.Run(2);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        Assert.NotNull(run.Driver.Find("VideoCharged"));
+        run.Driver.Draw();
+        Assert.Equal("VideoButton", picker.Pick(at)?.Name);
+
+        run.Driver.ClickAt(at);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.FreeGemAdPopup, 5, "the coins popup");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Fact]
     public void The_welcome_back_button_shows_while_a_gift_is_due_and_opens_it_and_goes_once_it_is_paid()
     {

@@ -57,6 +57,36 @@ public sealed class RoadPlayer(string game, string profile, string shots, string
         Say(byWindow ? "closed the window; the game quit" : "the game quit on SIGTERM");
     }
 
+    /// <summary>
+    /// Ends the game this player started, if it still runs, by the process it holds: a road that failed or was broken
+    /// off leaves nothing running on the display. Safe to call when the game has already quit.
+    /// </summary>
+    public void Stop()
+    {
+        var process = _process;
+        _process = null;
+        _window = null;
+        if (process is null)
+            return;
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit(10_000);
+                Say("stopped the game it had started");
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended between the look and the kill.
+        }
+        finally
+        {
+            process.Dispose();
+        }
+    }
+
     /// <summary>A sight newer than the last action, so what it shows followed the action.</summary>
     public Sight Look()
     {

@@ -34,6 +34,9 @@ public sealed class RoadTool : ITool
         }
 
         var player = new RoadPlayer(game, profile, shots, pidFile);
+        // Broken off from the keyboard, the road still ends the game it started before it goes.
+        ConsoleCancelEventHandler onCancel = (_, _) => player.Stop();
+        Console.CancelKeyPress += onCancel;
         try
         {
             player.Start();
@@ -45,6 +48,12 @@ public sealed class RoadTool : ITool
         {
             Console.WriteLine($"road: failed: {failure.Message}");
             return 1;
+        }
+        finally
+        {
+            // Passed, failed or thrown out by a fault of its own: the game it started does not outlive it.
+            player.Stop();
+            Console.CancelKeyPress -= onCancel;
         }
     }
 }

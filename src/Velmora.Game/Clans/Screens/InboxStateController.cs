@@ -32,6 +32,18 @@ public sealed class InboxStateController : Component
             row.Setup(request);
         }
 
-        EmptyText?.SetActive(_groupFeatureManager.ClaimableResourceRequests.Count == 0);
+        ShowEmptyWhenNoRows();
+    }
+
+    // A collected row shrinks away and goes by itself: once the last has gone, the tab says so, as it does opened empty.
+    protected override void Update() => ShowEmptyWhenNoRows();
+
+    private void ShowEmptyWhenNoRows()
+    {
+        var rows = HelpedResourcesParent?.Children.Any(c => !c.GameObject.IsDestroying) ?? false;
+        if (EmptyText is not null && EmptyText.ActiveSelf == rows)
+        {
+            EmptyText.SetActive(!rows);
+        }
     }
 }

@@ -114,6 +114,43 @@ public sealed class PopupPartsLayoutTests
         }
     }
 
+    // The first place's two prizes, the widest a league gives, stand whole after the "Your prize:" word and inside the
+    // standing's panel, in either language.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_first_place_s_two_prizes_keep_clear_of_their_word(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Open(game, "screens/league/main-screen");
+        var standing = Find(root, "Standing");
+        var prizes = Find(standing, "StandingPrizes");
+        using (game.Runtime.MakeCurrent())
+        {
+            var factory = game.Container.Resolve<ResourceItemController.Factory>("NL");
+            foreach (var (type, count) in new[] { (ResourceType.Coin, 2000), (ResourceType.RainbowPowerUp, 2) })
+            {
+                factory.Create(type, count, true).Transform.SetParent(prizes.Transform, keepWorld: false);
+            }
+        }
+
+        game.Driver.Run(1);
+        var word = Ink(Find(standing, "StandingPrizeLabel").GetComponent<Label>()!);
+        var panel = Box(standing);
+        var drawn = prizes.GetComponentsInChildren<RectTransform>().Select(r => r.GameObject)
+            .Where(part => part.ActiveInHierarchy && part.Name != "Backlight"
+                && (part.GetComponent<Image>() is { Sprite: not null } || part.GetComponent<Label>() is { Text.Length: > 0 }))
+            .ToList();
+        Assert.NotEmpty(drawn);
+        foreach (var part in drawn)
+        {
+            var box = InkOrBox(part);
+            Assert.False(box.IntersectsWith(word), $"{language}: {part.Name} {box} lies over the prize's word {word}");
+            Assert.True(box.Left >= panel.Left && box.Right <= panel.Right,
+                $"{language}: {part.Name} {box} runs out of the standing {panel}");
+        }
+    }
+
     // The starter offer's five rewards, the timed heart's pill included, lie on the sand and clear of the gift box,
     // from whichever end the language starts the row.
     [Theory]

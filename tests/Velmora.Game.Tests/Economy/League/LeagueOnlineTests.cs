@@ -182,6 +182,31 @@ public sealed class LeagueOnlineTests
     }
 
     [Fact]
+    public void The_runs_first_popup_counts_down_the_run_from_the_frame_it_opens()
+    {
+        // At the first start the map's ladder opens the popup in the frame that starts the run: its timer reads
+        // the run's hours (one, to the deadline at one in the morning) from the start, never a stopped zero.
+        using var online = new LeagueOnline();
+        var player = online.Join("آرش");
+        player.ReloadMap();
+        Game.Economy.League.Screens.NLActivationPopupController? first = null;
+        player.Driver.RunUntil(() => (first = player.Runtime.Scenes.LoadedScenes.SelectMany(scene =>
+            scene.FindComponents<Game.Economy.League.Screens.NLActivationPopupController>()).FirstOrDefault()) is not null,
+            20, "the run's first popup");
+        var time = first!.Timer!.RemainingTime!;
+        var shown = new List<string> { time.Text };
+        for (var i = 0; i < 3; i++)
+        {
+            player.Driver.Run(1);
+            shown.Add(time.Text);
+        }
+
+        Assert.All(shown, text => Assert.StartsWith("00:59:", text));
+        Assert.True(time.GameObject.ActiveInHierarchy);
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
     public void Each_players_countdown_runs_to_whole_hours_from_his_own_start_so_two_who_start_apart_differ()
     {
         // The deadline is at one in the morning; the first enters at 23:40, the second ten minutes later. Each run

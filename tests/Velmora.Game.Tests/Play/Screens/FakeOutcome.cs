@@ -16,6 +16,8 @@ public sealed class FakeOutcome : ILevelOutcomeServices
 
     public int Lives { get; set; } = 4;
 
+    public bool InfiniteLife { get; set; }
+
     public int Flowers { get; set; } = 3;
 
     public int Tickets { get; set; } = 3;
@@ -119,7 +121,7 @@ public sealed class FakeOutcome : ILevelOutcomeServices
         Lives -= 1;
     }
 
-    public bool HasInfiniteLife() => false;
+    public bool HasInfiniteLife() => InfiniteLife;
 
     public int GetLives() => Lives;
 

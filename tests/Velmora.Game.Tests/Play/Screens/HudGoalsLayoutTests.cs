@@ -55,6 +55,48 @@ public sealed class HudGoalsLayoutTests
     }
 
     [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void An_armed_booster_s_line_leaves_the_goals_and_the_board_s_top_row_in_sight(int width, int height, string language)
+    {
+        using var map = MapRuns.Start(width, height, foreign: language == "en");
+        EnterLevel(map);
+        var container = map.Driver.Find("Goals")!;
+        // The shade waits hidden until a booster is armed.
+        var blur = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
+            .Select(o => o.GetComponent<Game.Play.Screens.Hud.BoostersBlurController>()).First(c => c is not null)!;
+        var goals = container.Transform.Children.Select(c => Pixels(c.GameObject)).ToList();
+        Assert.NotEmpty(goals);
+        blur.GameObject.SetActive(true);
+        map.Driver.Frame();
+        var cells = blur.BoardWindows().ToList();
+        Assert.NotEmpty(cells);
+        var top = cells.Min(c => c.Top);
+        var topRow = cells.Where(c => c.Top < top + 1).ToList();
+        foreach (var name in new[] { "HandDescription", "LineBlastDescription", "HammerDescription" })
+        {
+            var description = Find(blur.GameObject, name);
+            description.SetActive(true);
+            map.Driver.Frame();
+            var box = Pixels(description);
+            var shape = $"{width}x{height} {language}: {name} {box}";
+            Assert.True(box.Left >= 0 && box.Top >= 0 && box.Right <= width && box.Bottom <= height, $"{shape} leaves the window");
+            Assert.All(goals, goal => Assert.False(goal.IntersectsWith(box), $"{shape} covers the goal at {goal}"));
+            Assert.All(topRow, cell => Assert.False(cell.IntersectsWith(box), $"{shape} covers the top row's cell {cell}"));
+            description.SetActive(false);
+        }
+    }
+
+    /// <summary>Where a part stands in the window, in pixels with y down.</summary>
+    private static SKRect Pixels(GameObject part)
+    {
+        var local = part.GetComponent<RectTransform>()!.LocalRect;
+        var matrix = UiSpace.LocalToPixels(part.Transform)!.Value;
+        var a = Vector2.Transform(new Vector2(local.Left, local.Top), matrix);
+        var b = Vector2.Transform(new Vector2(local.Right, local.Bottom), matrix);
+        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    [Theory]
     [InlineData(1280, 720, 4)]
     [InlineData(1280, 720, 5)]
     [InlineData(1280, 800, 5)]

@@ -159,6 +159,29 @@ public sealed class PopupFlowTests
         level.Shot("pre-retry");
     }
 
+    // The question says what leaving costs: a main level warns of a life unless the lives are infinite, when it
+    // costs none; the other kinds keep their own stake whatever the lives.
+    [Theory]
+    [InlineData(CoreLevelContext.Main, false, "level.exit.question")]
+    [InlineData(CoreLevelContext.Main, true, "level.exit.infiniteQuestion")]
+    [InlineData(CoreLevelContext.NL, true, "level.exit.leagueQuestion")]
+    [InlineData(CoreLevelContext.CatEvent, true, "level.exit.catQuestion")]
+    public void The_exit_question_warns_of_a_life_only_when_leaving_costs_one(
+        CoreLevelContext context, bool infinite, string question)
+    {
+        using var level = new LevelScreensGame(context: context);
+        level.Outcome.InfiniteLife = infinite;
+        level.Data.HasAnyMoveDone = true;
+        level.Show(CoreSceneState.Board);
+        level.Show(CoreSceneState.ExitConfirmation);
+        var texts = Game.App.Localization.TextLibrary.For(Velmora.Engine.GameRuntime.Current!);
+        Assert.Equal(texts.Text(question), level.Driver.Get("Question").GetComponent<Label>()!.Text);
+        if (infinite && context == CoreLevelContext.Main)
+        {
+            level.Shot("exit-infinite");
+        }
+    }
+
     // Each kind of level charges its own stake; the last one spent leaves the level, with the popup that sells more.
     [Theory]
     [InlineData(CoreLevelContext.Main, 2, "life,parrot down,streak cut", CoreSceneState.PreRetryPopup)]

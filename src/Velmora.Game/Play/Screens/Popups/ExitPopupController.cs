@@ -1,8 +1,10 @@
+using Velmora.Game.App.Localization;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.UI;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Play.Screens.Seams;
 
@@ -22,6 +24,8 @@ public sealed class ExitPopupController : Component, IPopupController
     private LoseData _loseData = null!;
     private BonusTimeData _bonusTimeData = null!;
     private RemainedTargetItemController.Factory _remainedFactory = null!;
+    private CoreMetaData _coreMetaData = null!;
+    private ILevelOutcomeServices _outcome = null!;
 
     public Transform? GoalContainer { get; set; }
 
@@ -29,12 +33,16 @@ public sealed class ExitPopupController : Component, IPopupController
 
     public Button? CancelButton { get; set; }
 
+    /// <summary>The question itself, which says what leaving costs.</summary>
+    public Label? Question { get; set; }
+
     [Inject]
     public void Construct(
         CoreSceneStateManager coreSceneStateManager, UIEventManager uiEventManager, TargetData goals,
         LevelModel levelModel, LevelData levelData, CoreLevelAnalyticsData analyticsData, ILevelScreenServices services,
         LoseSystem loseSystem, LoseData loseData, BonusTimeData bonusTimeData,
-        [Inject(Id = "WithTotal")] RemainedTargetItemController.Factory remainedFactory)
+        [Inject(Id = "WithTotal")] RemainedTargetItemController.Factory remainedFactory, CoreMetaData coreMetaData,
+        ILevelOutcomeServices outcome)
     {
         _coreSceneStateManager = coreSceneStateManager;
         _uiEventManager = uiEventManager;
@@ -47,6 +55,8 @@ public sealed class ExitPopupController : Component, IPopupController
         _loseData = loseData;
         _bonusTimeData = bonusTimeData;
         _remainedFactory = remainedFactory;
+        _coreMetaData = coreMetaData;
+        _outcome = outcome;
     }
 
     public void OnConfirmClick()
@@ -86,6 +96,13 @@ public sealed class ExitPopupController : Component, IPopupController
     protected override void Awake()
     {
         RemainedGoals.Fill(GoalContainer, _goals, _levelModel, _remainedFactory);
+
+        // A main level left while the lives are infinite costs no life, so the question must not warn of one.
+        if (Question is not null && _coreMetaData.CoreLevelContext == CoreLevelContext.Main && _outcome.HasInfiniteLife())
+        {
+            Question.Text = TextLibrary.For(Runtime).Text("level.exit.infiniteQuestion");
+        }
+
         _uiEventManager.SetButtonListener(ConfirmButton, OnConfirmClick, true, 0.5f);
         _uiEventManager.SetButtonListener(CancelButton, OnCancelClick, true, 0.5f);
     }
