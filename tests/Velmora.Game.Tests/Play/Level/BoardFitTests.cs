@@ -3,6 +3,7 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Play.Presentation;
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Play.Level;
@@ -174,6 +175,70 @@ public sealed class BoardFitTests
             level.Driver.Frame();
             Assert.True(beyond.Renderer.HitTest(beyond.Centre), "a piece over the panels is drawn beyond the cut");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(UiBoxes.Sizes), MemberType = typeof(UiBoxes))]
+    public void Each_later_room_is_framed_clear_of_the_panels_once_play_moves_to_it(int width, int height)
+    {
+        // Level 25's second room was seen reaching under the goal panel once the camera had moved to it: each later
+        // room of every level of several is reached through the room change itself, and its drawn cells checked.
+        var reader = new LevelFileReader(new Items());
+        var faults = new List<string>();
+        var levels = 0;
+        foreach (var file in Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "level-*.yaml").Order())
+        {
+            var model = reader.ReadFile(file);
+            if (model.Regions.Count < 2)
+            {
+                continue;
+            }
+
+            levels++;
+            using var level = LevelDriver.Start(BoardPreview.DataRoot, model.LevelNumber, seed: 1);
+            level.Driver.Resize(width, height);
+            level.RunUntilSettled();
+            var changer = level.Level.Resolve<Velmora.Game.Play.Flow.RegionChangerSystem>();
+            for (var room = 1; room < model.Regions.Count; room++)
+            {
+                // The clearing pass and its hit cycle, then the switch and the camera's move.
+                for (var pass = 0; pass < 2; pass++)
+                {
+                    changer.Operate(room, null);
+                    level.Driver.Run(0.2);
+                    level.RunUntilSettled(120);
+                }
+
+                // The board waits already while the camera is still on its way: it has arrived once its move is over.
+                level.Driver.Run(2.0);
+                Assert.Empty(level.NewErrors);
+                var panels = level.Level.Resolve<BoardScreenArea>().PanelPixels();
+                var camera = level.Level.Resolve<CameraController>().Camera;
+                var slots = level.Inventory.Slot;
+                foreach (var coord in model.Regions[room].SlotsCoord)
+                {
+                    var box = Pixels(camera, new SKSizeI(width, height), [coord]);
+                    var centre = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(slots.GetSlot(coord).Facade!.Transform)!.Value);
+                    if (box.Left < 0 || box.Top < 0 || box.Right > width || box.Bottom > height)
+                    {
+                        faults.Add($"level {model.LevelNumber} room {room + 1}: cell {coord} at {box} leaves the window");
+                    }
+
+                    if (!box.Contains(centre.X, centre.Y))
+                    {
+                        faults.Add($"level {model.LevelNumber} room {room + 1}: cell {coord} is drawn at {centre}, away from {box}");
+                    }
+
+                    if (panels.FirstOrDefault(p => SKRect.Intersect(p, box) is { IsEmpty: false }) is { IsEmpty: false } panel)
+                    {
+                        faults.Add($"level {model.LevelNumber} room {room + 1}: cell {coord} at {box} lies under the panel {panel}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(levels >= 2, "the levels of several rooms are found");
+        Assert.Empty(faults);
     }
 
     /// <summary>A laid-out part's rectangle in window pixels.</summary>

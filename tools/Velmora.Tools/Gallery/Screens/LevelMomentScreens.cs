@@ -52,6 +52,53 @@ public sealed class LevelMomentScreens : IScreenSet
         {
             yield return new ScreenShot($"level-moments/booster-armed-{name}", map => ArmBooster(map, button));
         }
+
+        // Each later room of a level of several, reached through the region change itself: the room's framing and
+        // the dimmed rooms beside it, clear of the panels.
+        foreach (var (number, rooms) in LevelRooms())
+        {
+            for (var room = 1; room < rooms; room++)
+            {
+                var index = room;
+                yield return new ScreenShot($"level-moments/level-{number:000}-room-{room + 1}", map => MoveToRoom(map, number, index));
+            }
+        }
+    }
+
+    /// <summary>The levels of more than one room, with how many rooms each has.</summary>
+    private static IEnumerable<(int Number, int Rooms)> LevelRooms()
+    {
+        var reader = new Game.Board.Levels.Files.LevelFileReader(new Game.Board.Catalogue.Items());
+        foreach (var file in Directory.GetFiles(Path.Combine(ToolRunner.DataRoot(), "levels"), "level-*.yaml").Order())
+        {
+            var model = reader.ReadFile(file);
+            if (model.Regions.Count > 1)
+            {
+                yield return (model.LevelNumber, model.Regions.Count);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Plays the level's region change up to <paramref name="room"/>: for each room the clearing pass, its hit cycle
+    /// back to rest, then the switch with the camera's move, until the board waits again.
+    /// </summary>
+    private static void MoveToRoom(MapDriver map, int number, int room)
+    {
+        var level = map.EnterLevel(number);
+        var changer = level.Resolve<RegionChangerSystem>();
+        for (var next = 1; next <= room; next++)
+        {
+            var index = next;
+            for (var pass = 0; pass < 2; pass++)
+            {
+                map.Do(() => changer.Operate(index, null));
+                map.Driver.Run(0.2);
+                map.Driver.RunUntil(() => map.Errors.Count > 0 || RoadScreens.IsWaiting(level), 60, "the board at rest");
+            }
+        }
+
+        map.Driver.Run(1.0);
     }
 
     /// <summary>A booster armed from its button: the shade over all but the board, the button above it, its line.</summary>
