@@ -1,4 +1,5 @@
 using Velmora.Driver;
+using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Goals;
@@ -141,18 +142,56 @@ public sealed class LevelTutorialTests
         using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
         level.Driver.Draws = false;
         level.RunUntilSettled();
-        var goals = level.Level.Resolve<TargetData>().LevelRemainedTargetItems;
-        var before = goals[obstacle];
+        var before = Left(level, obstacle);
 
-        while (level.ShownStep is not null)
+        while (level.ShownStep is { } step)
         {
-            Assert.Null(level.FollowTutorialStep());
+            if (!step.IsInteractable || step.HandData.Type != HandType.Swipe)
+            {
+                Assert.Null(level.FollowTutorialStep());
+                continue;
+            }
+
+            // The match the hand shows must take from the obstacle the step lifts, before anything falls: a cascade
+            // or another match of the same move would count as well, and hide a move that misses what the words
+            // speak of.
+            var lifted = step.SlotsToHighlight.Select(slot => slot.Coord).Where(cell => On(level, obstacle, cell) > 0)
+                .ToDictionary(cell => cell, cell => On(level, obstacle, cell));
+            Assert.NotEmpty(lifted);
+            level.Drag(step.HandData.Coord, step.HandData.Direction);
+            level.Driver.RunUntil(() => level.States.CurrentState == Game.Play.States.GameState.Gravity || level.NewErrors.Count > 0,
+                60, "the move's hit to end");
+            Assert.True(lifted.Any(cell => On(level, obstacle, cell.Key) < cell.Value),
+                $"level {number}'s lesson move took nothing from the {obstacle} it lifts at {string.Join(", ", lifted.Keys)} (seed {seed})");
+            Assert.True(Left(level, obstacle) < before, $"level {number}'s lesson move left {obstacle} at {Left(level, obstacle)} of {before} (seed {seed})");
+            level.RunUntilSettled();
         }
 
-        level.RunUntilSettled();
-        Assert.True(goals[obstacle] < before, $"level {number}'s lesson move left {obstacle} at {goals[obstacle]} of {before} (seed {seed})");
         Assert.Empty(level.Errors.Errors);
     }
+
+    // The layers of the obstacle on one cell.
+    private static int On(LevelDriver level, TargetItem obstacle, Int2 cell)
+    {
+        var inventory = level.Inventory;
+        return obstacle switch
+        {
+            TargetItem.Chain => inventory.StaticItem.HasCoord(cell)
+                && inventory.StaticItem.GetStaticItem(cell).StaticItem.StaticItemType == Game.Board.Catalogue.StaticItemType.Chain
+                    ? inventory.StaticItem.GetStaticItem(cell).Layer : 0,
+            TargetItem.Ice => inventory.Item.HasItemAddOn(cell)
+                && inventory.Item.GetItemAddOn(cell).ItemAddOn.ItemAddOnType == Game.Board.Catalogue.ItemAddOnType.Ice
+                    ? inventory.Item.GetItemAddOn(cell).Layer : 0,
+            TargetItem.Cookie => inventory.Item.HasCoord(cell) && inventory.Item.GetItem(cell).Item.ItemType == Game.Board.Catalogue.ItemType.Cookie
+                ? inventory.Item.GetItem(cell).Layer : 0,
+            _ => throw new ArgumentOutOfRangeException(nameof(obstacle), obstacle, "no cell measure"),
+        };
+    }
+
+    // What is left of the obstacle: its goal, or for cookies, which crumble a layer a hit, their layers.
+    private static int Left(LevelDriver level, TargetItem obstacle) => obstacle == TargetItem.Cookie
+        ? level.Inventory.Item.IndexToItem.Values.Where(item => item.Item.ItemType == Game.Board.Catalogue.ItemType.Cookie).Sum(item => item.Layer)
+        : level.Level.Resolve<TargetData>().LevelRemainedTargetItems[obstacle];
 
     [Fact]
     public void A_lifted_screen_box_stays_where_it_stood_and_goes_home_with_its_layout()
