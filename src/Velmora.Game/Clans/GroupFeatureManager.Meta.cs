@@ -61,7 +61,8 @@ public sealed partial class GroupFeatureManager
     /// another member, or another clan taking the old name, cannot misdirect it. Re-reads overlap (a refresh, a
     /// notice, an operation's own), and their answers need not come back in the order they were asked: an answer
     /// that comes back after that of a re-read started later is older news and is dropped, so that it cannot put
-    /// back a document from before a gift or a claim. The newer re-read does the reconciliation and the member list.
+    /// back a document from before a gift or a claim. Once a later re-read has taken its document, an earlier one's
+    /// member list is older news too and is not kept.
     /// </summary>
     public async Task UpdateCurrentGroupFromServer(string? groupName = null)
     {
@@ -83,7 +84,14 @@ public sealed partial class GroupFeatureManager
         CurrentJoinedGroup = mine.Group;
         CurrentJoinedGroupState = 0;
         await UpdateResourceAndHelpRequests();
-        CachedGroupUsers = await ListGroupUsersTask("");
+        var users = await ListGroupUsersTask("");
+        if (reRead < _newestReReadTaken)
+        {
+            // A later re-read took its document meanwhile: its member list is the newer one.
+            return;
+        }
+
+        CachedGroupUsers = users;
         LastMetaUpdate = LocalNow;
     }
 
