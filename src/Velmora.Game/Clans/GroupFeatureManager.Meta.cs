@@ -6,6 +6,10 @@ namespace Velmora.Game.Clans;
 /// <summary>The clan's shared document: the whole-document write with its notice, the re-read and the reconciliation.</summary>
 public sealed partial class GroupFeatureManager
 {
+    // Re-reads are numbered as they start; the number of the latest one whose answer was taken.
+    private int _reReadsStarted;
+    private int _newestReReadTaken;
+
     /// <summary>Writes the whole metadata, re-reads the clan and tells the other members.</summary>
     public async Task UpdateGroupMetaDataAndInformOthersOnChat(UpdateGroupRequestModelRpc? payload = null)
     {
@@ -54,21 +58,40 @@ public sealed partial class GroupFeatureManager
 
     /// <summary>
     /// Re-reads the player's clan. It is found by its id among the player's accepted memberships, so a rename by
-    /// another member, or another clan taking the old name, cannot misdirect it.
+    /// another member, or another clan taking the old name, cannot misdirect it. Re-reads overlap (a refresh, a
+    /// notice, an operation's own), and their answers need not come back in the order they were asked: an answer
+    /// that comes back after that of a re-read started later is older news and is dropped, so that it cannot put
+    /// back a document from before a gift or a claim. Once a later re-read has taken its document, an earlier one's
+    /// member list is older news too and is not kept.
     /// </summary>
     public async Task UpdateCurrentGroupFromServer(string? groupName = null)
     {
         var current = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group to re-read.");
         _log.LogInformation("[{Name}]: updating group data from server.... searching name: {Name2}", Name,
             groupName ?? current.Name);
+        var reRead = ++_reReadsStarted;
         var memberships = await _server.ListUserGroups(null);
+        if (reRead < _newestReReadTaken)
+        {
+            _log.LogInformation("[{Name}]: a later re-read came back first... this older answer is dropped", Name);
+            return;
+        }
+
         var mine = memberships.UserGroups.FirstOrDefault(m =>
             m.Group.Id == current.Id && m.State != _config.userStateForJoinRequest)
             ?? throw new InvalidOperationException("The player is no longer a member of his clan.");
+        _newestReReadTaken = reRead;
         CurrentJoinedGroup = mine.Group;
         CurrentJoinedGroupState = 0;
         await UpdateResourceAndHelpRequests();
-        CachedGroupUsers = await ListGroupUsersTask("");
+        var users = await ListGroupUsersTask("");
+        if (reRead < _newestReReadTaken)
+        {
+            // A later re-read took its document meanwhile: its member list is the newer one.
+            return;
+        }
+
+        CachedGroupUsers = users;
         LastMetaUpdate = LocalNow;
     }
 
