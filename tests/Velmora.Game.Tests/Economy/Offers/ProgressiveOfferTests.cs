@@ -83,6 +83,40 @@ public sealed class ProgressiveOfferTests
         OfferRuns.AssertNoErrors(run);
     }
 
+    [Fact]
+    public void The_first_scenario_s_talk_begins_only_once_the_popup_has_faded_out()
+    {
+        using var run = OfferRuns.Start(new InMemoryPreferences(), OfferRuns.Day1, billing: new DialogStoreBilling());
+        OfferRuns.Schedule<ProgressiveOfferManager>(run);
+        run.Driver.Click("ProgressiveOfferButton");
+        var popup = WaitForPopup(run);
+        run.Driver.Click(popup.ProgressiveOfferCards.Single(c => c.Card.cardType == ProgressiveOfferCardType.Bronze)
+            .PurchaseButton!.GameObject);
+        run.Driver.WaitFor("BillingBuy", 10, "the store's dialog");
+        run.Driver.Click("BillingBuy");
+        run.Driver.WaitFor("Action", 10, "the purchase's message");
+        run.Driver.Run(0.5);
+        run.Driver.Click("Action");
+
+        // Frame by frame: the popup fades out over the town first, and the talk comes after it, never beside it.
+        var fadedFrames = 0;
+        for (var frame = 0; frame < 600 && run.Driver.Find("Overlay") is null; frame++)
+        {
+            fadedFrames += popup.IsDestroyed ? 0 : 1;
+            run.Driver.Frame();
+        }
+
+        Assert.NotNull(run.Driver.Find("Overlay"));
+        Assert.True(popup.IsDestroyed);
+        Assert.DoesNotContain(run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<ProgressiveOfferPopupController>()),
+            c => !c.IsDestroyed);
+        Assert.True(fadedFrames > 0);
+
+        PlayScenario(run);
+        WaitForPopup(run);
+        OfferRuns.AssertNoErrors(run);
+    }
+
     private static ProgressiveOfferPopupController WaitForPopup(MapRun run)
     {
         ProgressiveOfferPopupController? popup = null;

@@ -106,4 +106,35 @@ public sealed class WinRopeTests
         Assert.Equal((1, 0, false), (run.Data.MissionStepIndex, run.Data.MissionStepSubmittedTarget, run.ShouldOpenReward));
         Assert.Empty(map.Errors);
     }
+
+    [Fact]
+    public void The_bet_s_time_left_reads_one_clock_on_the_pre_level_rope_the_win_rope_and_the_bet_popup()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Bet);
+        var bet = map.Resolve<LuckyBetManager>();
+        string Expected() => bet.RemainingTime.Value.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+
+        var preLevel = PreLevelRope(map);
+        map.Driver.Run(1);
+        Assert.Equal(Expected(), preLevel.LuckyBetIconController!.TimerText!.Text);
+
+        // Some time on the win popup: its rope counts on with the clock, not from where the pre-level rope left off.
+        var before = bet.RemainingTime.Value;
+        WinFromPreLevel(map);
+        var rope = WaitForRope(map);
+        map.Driver.Run(20);
+        var icon = rope.LuckyBetIconController!;
+        Assert.Equal(Expected(), icon.TimerText!.Text);
+        Assert.True(before - bet.RemainingTime.Value >= TimeSpan.FromSeconds(20));
+
+        // Its popup, opened from the icon (whose buttons the paid-off look has put away), shows the same second.
+        map.Do(icon.OnButtonClick);
+        LuckyBetPopupController? popup = null;
+        map.Driver.RunUntil(() => (popup = map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<LuckyBetPopupController>()).FirstOrDefault()) is not null, 10, "the bet popup");
+        map.Driver.Run(1);
+        Assert.Equal((Expected(), Expected()), (popup!.TimerText!.Text, icon.TimerText.Text));
+        Assert.Empty(map.Errors);
+    }
 }

@@ -18,6 +18,7 @@ public sealed class ProgressiveOfferPopupController : Component, IPopupControlle
     private ProgressiveOfferCard.Factory _cardFactory = null!;
     private readonly CompositeDisposable _subscriptions = new();
     private bool _ignoreChangeStateOnClose;
+    private Action? _afterClose;
     private bool _subscribed;
 
     public List<ProgressiveOfferCard> ProgressiveOfferCards { get; set; } = [];
@@ -91,14 +92,29 @@ public sealed class ProgressiveOfferPopupController : Component, IPopupControlle
     public void UpdateFinalCard() =>
         FinalCard?.Setup(_playerPrefsManager.LiveOpsData.PurchasedProgressiveOfferCardsTypes);
 
-    /// <summary>After the purchase's message: the scenario owns the screen, then the popup opens again.</summary>
-    public void RunScenario() => _progressiveOfferManager.RunScenario(
-        () =>
+    /// <summary>
+    /// After the purchase's message: the scenario owns the screen, then the popup opens again. Its first talk waits
+    /// until this popup has faded out, so that the town never speaks from behind a popup still on screen.
+    /// </summary>
+    public void RunScenario()
+    {
+        if (!_progressiveOfferManager.IsOnlyFirstCardPurchased() && !_progressiveOfferManager.AreAllCardsPurchased())
         {
-            _ignoreChangeStateOnClose = true;
-            Close();
-        },
-        () => _metaGameStateManager.ChangeState(MetaSceneState.ProgressiveOffer));
+            return;
+        }
+
+        _ignoreChangeStateOnClose = true;
+        _afterClose = () => _progressiveOfferManager.RunScenario(null,
+            () => _metaGameStateManager.ChangeState(MetaSceneState.ProgressiveOffer));
+        if (GetComponent<PopupController>() is not { } popup)
+        {
+            RunAfterClose();
+        }
+        else if (!popup.IsClosing)
+        {
+            popup.OnClose();
+        }
+    }
 
     public void OnEnterComplete()
     {
@@ -114,6 +130,8 @@ public sealed class ProgressiveOfferPopupController : Component, IPopupControlle
         {
             _metaGameStateManager.ChangeState(MetaSceneState.Default);
         }
+
+        RunAfterClose();
     }
 
     // Each card is a screen of its own, so that the three cards' parts keep their own names.
@@ -137,6 +155,13 @@ public sealed class ProgressiveOfferPopupController : Component, IPopupControlle
 
     private void StartPurchase(ProgressiveOfferCardConfig card) =>
         _progressiveOfferManager.StartPurchase(card, SetupInfoPopupData, RunScenario);
+
+    private void RunAfterClose()
+    {
+        var scenario = _afterClose;
+        _afterClose = null;
+        scenario?.Invoke();
+    }
 
     private void Close()
     {
