@@ -22,7 +22,13 @@ public sealed class TargetItemController : Component
     /// <summary>The tick that pops in when the goal is done.</summary>
     public Transform? Tick { get; set; }
 
+    /// <summary>Where a lesson's arrow ends when it speaks of this goal alone; named after the goal's kind.</summary>
+    public Transform? Pointer { get; set; }
+
     public TargetItem TargetItem => _targetItem;
+
+    /// <summary>The name of the point a lesson aims its arrow at to show the goal of that kind.</summary>
+    public static string PointerName(TargetItem kind) => $"{kind}GoalPointer";
 
     [Inject]
     public void Construct(
@@ -38,6 +44,7 @@ public sealed class TargetItemController : Component
     {
         Icon?.Sprite = _uiHelper.GetTargetIconSprite(_targetItem);
         Tick?.GameObject.SetActive(false);
+        Pointer?.GameObject.Name = PointerName(_targetItem);
         _subscription = _targetData.RemainedTargetItemsTextView[_targetItem].Subscribe(SetCount);
     }
 
