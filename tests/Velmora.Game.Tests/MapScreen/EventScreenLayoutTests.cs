@@ -1,3 +1,5 @@
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.Tests.App.UI;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
@@ -86,4 +88,26 @@ public sealed class EventScreenLayoutTests
         Assert.False(box.IntersectsWith(Box(Find(action, "Icon"))));
     }
 
+    [Theory]
+    [InlineData(ResourceType.HammerBooster, 1, "MissionsExtraCount", "MissionsExtraRibbon")]
+    [InlineData(ResourceType.InfiniteLife, 30, "MissionsExtraRibbon", "MissionsExtraCount")]
+    public void The_speed_prize_on_the_missions_icon_says_how_much_it_is(
+        ResourceType type, int amount, string reading, string hidden)
+    {
+        using var game = new UiTestGame(language: "en");
+        var root = Shown(game, "screens/events/rope", ["MissionsExtraItem"]);
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "MissionsExtraItem").GetComponent<StaticResourceItemController>()!.SetItemData(type, amount);
+        }
+
+        game.Driver.Frame();
+        Assert.True(Find(root, reading).ActiveInHierarchy, $"{reading} is hidden");
+        Assert.False(Find(root, hidden).ActiveInHierarchy, $"{hidden} is shown");
+        var words = Find(root, reading).GetComponentsInChildren<Velmora.Engine.UI.Label>().ToList();
+        Assert.Contains(words, w => w.Text == amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Read on the rope too: the amount keeps off the icon's countdown under the card.
+        var timer = Box(Find(root, "MissionsTimer"));
+        Assert.All(words, w => Assert.False(DrawnInk(w).IntersectsWith(timer), $"{w.Text} lies over the timer"));
+    }
 }
