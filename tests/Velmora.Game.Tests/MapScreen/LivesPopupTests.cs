@@ -56,7 +56,7 @@ public sealed class LivesPopupTests
     public void A_refill_the_player_cannot_pay_for_leaves_the_popup_open_opens_the_shop_and_reports_what_was_missing()
     {
         var sink = new RecordingSink();
-        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new Analytics(sink));
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new RecordedAnalytics(sink));
         var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
         var price = run.Resolve<ShopPackages>().LifeOffer.Price;
         Assert.True(price > 899);
@@ -150,18 +150,5 @@ public sealed class LivesPopupTests
         run.Driver.Run(0.5);
         run.Driver.Click("BuyHeart");
         run.Driver.Run(1);
-    }
-
-    /// <summary>Brings analytics into the game, keeping every record sent.</summary>
-    private sealed class Analytics(RecordingSink sink) : Engine.Injection.IInstaller
-    {
-        public void Install(Engine.Injection.Container container) => container.BindInstance<IAnalyticsSink>(sink);
-    }
-
-    private sealed class RecordingSink : IAnalyticsSink
-    {
-        public List<AnalyticsRecord> Records { get; } = [];
-
-        public void Send(AnalyticsService service, AnalyticsRecord record) => Records.Add(record);
     }
 }

@@ -60,12 +60,17 @@ public sealed class TaskManager(
         taskData.FireListsChanged();
     }
 
+    /// <summary>
+    /// Rebuilds the waiting new tasks. Only a task that was not already waiting is reported as ready: one still
+    /// waiting from an earlier finish was reported then.
+    /// </summary>
     public void UpdateTaskList()
     {
+        var waiting = taskData.NewTasks.Select(task => task.number).ToHashSet();
         taskData.NewTasks.Clear();
         taskData.NewTasks.AddRange(_notDoneTasks.Where(task =>
             IsAvailable(task) && !taskData.CurrentTasks.Exists(current => current.number == task.number)));
-        foreach (var task in taskData.NewTasks)
+        foreach (var task in taskData.NewTasks.Where(task => !waiting.Contains(task.number)))
         {
             analyticsEventEmitter?.MetaProgress.TaskReady(task);
         }

@@ -67,12 +67,13 @@ public sealed class CastInViewTests
         for (var done = 0; done <= StoryEnd; done++)
         {
             var open = view.OpenAfter(done);
-            // The whole town, centred where the camera stands before the cast moves it: everyone out is clear. The
-            // goat by its house is left out of this view: on a 16:10 window it stands under the task-list button here.
-            view.Check($"after task {done}, the whole town", view.Start, zoom, open, goat: false);
+            // The whole town, centred where the camera stands before the cast moves it: everyone out is clear, the
+            // goat by its house too.
+            view.Check($"after task {done}, the whole town", view.Start, zoom, open);
 
             // Zoomed out from the heroine's spot, about the view's centre as the wheel zooms: her scene stays clear,
-            // wherever the camera's bounds push the view. The others there are seen clear in the whole town.
+            // wherever the camera's bounds push the view. The others there, the goat too, are seen clear in the whole
+            // town: from a spot the bounds may leave the goat's corner of the town under the task-list button.
             foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
             {
                 view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view zoomed out", scene.cameraPosition, zoom, [scene], goat: false);
@@ -486,6 +487,9 @@ public sealed class CastInViewTests
                 }
 
                 CheckPieces($"task {task.number} {part} part hands back", target, zoom, renovated);
+
+                // The map's view, back with its controls, takes in the goat by its house clear of them, or not at all.
+                Check($"task {task.number} {part} part hands back", target, zoom, []);
             }
         }
 
@@ -719,6 +723,12 @@ public sealed class CastInViewTests
                                     if (!body.IntersectsWith(_window))
                                     {
                                         continue;
+                                    }
+
+                                    // The goat in the talk is seen whole, or not at all.
+                                    if (other == CharacterType.GoatNaked && there == _goat && !Inside(body, _window))
+                                    {
+                                        Faults.Add($"{what}: the goat at {there} is cut by the window's edge");
                                     }
 
                                     if (Math.Min(body.Right, figure.Right) - Math.Max(body.Left, figure.Left) > SideBySide * scale

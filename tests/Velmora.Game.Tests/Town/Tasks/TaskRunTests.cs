@@ -57,6 +57,35 @@ public sealed class TaskRunTests
     }
 
     [Fact]
+    public void A_task_is_reported_ready_once_however_often_the_new_tasks_are_rebuilt_before_the_list_opens()
+    {
+        var sink = new RecordingSink();
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new RecordedAnalytics(sink));
+        var progress = run.Resolve<PlayerPrefsManager>().TasksData;
+        run.Do(() => progress.LastDoneTaskNumber = 10);
+        run.ReloadMap();
+        TaskManager Tasks() => run.MapContainer().Resolve<TaskManager>();
+        List<int> Ready() => sink.Records
+            .Where(r => r.Fields.Any(f => f is { Key: "activity_name", Value: "task_ready" }))
+            .Select(r => int.Parse(r.Fields.First(f => f.Key == "page_number").Value,
+                System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+
+        // Task 11 opens 12 and 13; finishing 12 rebuilds the waiting list, where 13 still waits unopened.
+        run.Do(() => Tasks().OnTaskDone(Tasks().GetTask(11)!, false));
+        Assert.Equal([12, 13], Ready());
+        run.Do(() => Tasks().OnTaskDone(Tasks().GetTask(12)!, false));
+        Assert.Equal([13], run.MapContainer().Resolve<TaskData>().NewTasks.Select(t => t.number));
+        Assert.Equal([12, 13], Ready());
+
+        // Back on the map the waiting task is among the open ones, and the next finish does not report it again.
+        run.ReloadMap();
+        run.Do(() => Tasks().OnTaskDone(Tasks().GetTask(20)!, false));
+        Assert.Equal([12, 13, 21], Ready());
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
     public void A_started_task_runs_its_steps_in_order_and_a_task_started_by_its_finish_begins_at_its_own_first_step()
     {
         using var run = MapRuns.Start();

@@ -129,7 +129,7 @@ public sealed class TownScreens : IScreenSet
                 {
                     var town = map.MapContainer().Resolve<Game.Town.World.TownWorld>();
                     var zoom = town.Camera.GetComponent<Game.Town.World.MapCamera.CameraZoomController>()!;
-                    zoom.IdealZoomAmount = zoom.ZoomAmount = 14;
+                    zoom.IdealZoomAmount = zoom.ZoomAmount = zoom.FarthestZoom;
                     town.Camera.GetComponent<Game.Town.World.MapCamera.CameraMotionController>()!.SetPosition(new(0, 1));
                 });
             });
