@@ -39,6 +39,39 @@ public sealed class ClanLayoutLanguageTests
         Assert.Equal(TextAlign.End, Text(card, "OtherDate").Style.Align);
     }
 
+    // The player's own bubble stands apart from a teammate's, yet reads the same: its name, time and text keep the
+    // same places within it, so the text starts under the name and the time keeps its inset from the far end.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_players_own_message_keeps_a_teammates_places_within_its_bubble(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var fromRight = language == "fa";
+        var (mine, theirs) = (Places(game, true, fromRight), Places(game, false, fromRight));
+
+        Assert.Equal(theirs.Name, mine.Name, 1);
+        Assert.Equal(theirs.Date, mine.Date, 1);
+        Assert.Equal(theirs.Text, mine.Text, 1);
+    }
+
+    // Each part's inset from the bubble's edge on its own side: the name and text where reading starts, the time
+    // where it ends.
+    private static (float Name, float Date, float Text) Places(UiTestGame game, bool mine, bool fromRight)
+    {
+        var card = Build(game, "screens/clans/chat-text-card");
+        var message = card.GetComponent<Velmora.Game.Clans.Screens.Chat.NormalChatMessagePresentationController>()!;
+        message.Construct(null!, TimeProvider.System, null!);
+        message.Setup("m", "Sara", DateTime.UtcNow, "Hello team", mine, static () => { });
+        game.Driver.Frame();
+        var side = mine ? "My" : "Other";
+        var (bubble, name, date, text) = (Box(Find(card, side + "Bubble")), Box(Find(card, side + "Name")),
+            Box(Find(card, side + "Date")), Box(Find(card, "Text")));
+        float Start(SKRect r) => fromRight ? bubble.Right - r.Right : r.Left - bubble.Left;
+        float End(SKRect r) => fromRight ? r.Left - bubble.Left : bubble.Right - r.Right;
+        return (Start(name), End(date), Start(text));
+    }
+
     [Theory]
     [InlineData("fa", true)]
     [InlineData("en", false)]

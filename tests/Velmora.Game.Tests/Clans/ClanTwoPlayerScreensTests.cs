@@ -81,8 +81,11 @@ public sealed class ClanTwoPlayerScreensTests
         });
         member.Driver.WaitFor("Words", 30, "the thanks");
         member.Driver.Run(2.5);
+        // The leader has no name: the thanks and the win popup call him by the plain word, not by the cache's mark.
+        Assert.Equal("عضو گروه", member.Driver.Get("Words").Parent!.Find("Name")!.GetComponent<Label>()!.Text);
         member.Driver.Click(member.Driver.Get("Words").Parent!.Parent!.Find("Action")!);
         member.Driver.WaitFor("ThanksName", 30, "the help win popup");
+        Assert.Equal("عضو گروه", member.Driver.Get("ThanksName").GetComponent<Label>()!.Text);
         leader.Driver.RunUntil(() => leader.Resolve<GroupFeatureManager>().RecentlyClaimedHelpRequest is not null
             && leader.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel == 41
             && leader.Resolve<PlayerPrefsManager>().ResourcesData.Stars == stars + 1, 120, "the leader's level and star");

@@ -11,6 +11,7 @@ public sealed class NormalChatMessagePresentationController : Component
     private TimeProvider _clock = null!;
     private ClanUtilityPopupController.Factory _utilityFactory = null!;
     private Action _reportAction = static () => { };
+    private float? _textX;
 
     public string MsgId { get; private set; } = "";
 
@@ -75,7 +76,33 @@ public sealed class NormalChatMessagePresentationController : Component
         {
             MessageText.GameObject.SetActive(true);
             PlayerText.Set(MessageText, text);
+            LineUpWithBubble(isMine);
         }
+    }
+
+    // The one text field is placed for a teammate's bubble; the player's own bubble stands apart from it, so the
+    // text moves with it, and starts under the name as it does in a teammate's.
+    private void LineUpWithBubble(bool isMine)
+    {
+        if (MessageText?.GetComponent<RectTransform>() is not { } text)
+        {
+            return;
+        }
+
+        _textX ??= text.AnchoredPosition.X;
+        var shift = isMine && Centre(MyBubble) is { } mine && Centre(OtherBubble) is { } other ? mine - other : 0;
+        text.AnchoredPosition = text.AnchoredPosition with { X = _textX.Value + shift };
+    }
+
+    private static float? Centre(GameObject? bubble)
+    {
+        if (bubble?.GetComponent<RectTransform>() is not { } box
+            || box.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent)
+        {
+            return null;
+        }
+
+        return (box.AnchorMin.X * parent.Size.X) + box.AnchoredPosition.X + ((0.5f - box.Pivot.X) * box.Size.X);
     }
 
     public void OnReportBtn()

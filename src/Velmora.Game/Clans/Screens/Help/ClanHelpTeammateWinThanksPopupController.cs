@@ -56,7 +56,7 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
     {
         if (RequesterName is not null)
         {
-            PlayerText.Set(RequesterName, _groupFeatureManager.GetCurrentHelpTeamMateData().requesterName);
+            PlayerText.Set(RequesterName, ThanksGiver(_groupFeatureManager));
         }
 
         if (SkipBtn is not null)
@@ -64,6 +64,16 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
             SkipBtn.Interactable = false;
             Tweens.DelayedCall(SkipDelaySeconds, () => SkipBtn.Interactable = true, this);
         }
+    }
+
+    /// <summary>
+    /// The requester's name as it is, except the cache's mark for a member with no name, which is not meant to be
+    /// seen: he is named by the plain placeholder, as on every other card of the clan.
+    /// </summary>
+    public static string ThanksGiver(GroupFeatureManager groupFeatureManager)
+    {
+        var name = groupFeatureManager.GetCurrentHelpTeamMateData().requesterName;
+        return GroupFeatureManagerUtils.IsNameless(name) ? GroupFeatureManagerUtils.MemberPlaceholder : name;
     }
 
     private void GoOnToThePrizes()
