@@ -384,18 +384,21 @@ public sealed class DeveloperOptions
         set => DeveloperValues.SetLives(value);
     }
 
-    /// <summary>Minutes of infinite life from now; it holds at once, without waiting for the next frame.</summary>
+    /// <summary>
+    /// Minutes of infinite life from now; it holds at once, and the field shows the window as written, without waiting
+    /// for the next tick of the clock that counts it down.
+    /// </summary>
     [Option("Core Game Resources", 8)]
     public float InfiniteHeart
     {
-        get => DeveloperValues.Minutes(Manager?.LifeManager.InfiniteLifeRemainingTime.Value);
+        get => DeveloperValues.WindowMinutes(Prefs?.ResourcesData is { } r ? (r.InfiniteLifeStartTime, r.InfiniteLifeEndTime) : null);
         set => DeveloperValues.SetInfiniteLife(value);
     }
 
     [Option("Core Game Resources", 8)]
     public float InfiniteBombBlaster
     {
-        get => DeveloperValues.Minutes(Manager?.PowerUpsManager.InfiniteBombBlasterRemainingTime.Value);
+        get => DeveloperValues.WindowMinutes(Prefs?.ResourcesData is { } r ? (r.InfiniteBombBlasterStartTime, r.InfiniteBombBlasterEndTime) : null);
         set => DeveloperValues.SetInfinitePowerUp(value, (r, start, end) =>
         {
             r.InfiniteBombBlasterStartTime = start;
@@ -406,7 +409,7 @@ public sealed class DeveloperOptions
     [Option("Core Game Resources", 8)]
     public float InfiniteRainbow
     {
-        get => DeveloperValues.Minutes(Manager?.PowerUpsManager.InfiniteRainbowRemainingTime.Value);
+        get => DeveloperValues.WindowMinutes(Prefs?.ResourcesData is { } r ? (r.InfiniteRainbowStartTime, r.InfiniteRainbowEndTime) : null);
         set => DeveloperValues.SetInfinitePowerUp(value, (r, start, end) =>
         {
             r.InfiniteRainbowStartTime = start;
@@ -417,7 +420,7 @@ public sealed class DeveloperOptions
     [Option("Core Game Resources", 8)]
     public float InfiniteDoubleRocket
     {
-        get => DeveloperValues.Minutes(Manager?.PowerUpsManager.InfiniteDoubleRocketRemainingTime.Value);
+        get => DeveloperValues.WindowMinutes(Prefs?.ResourcesData is { } r ? (r.InfiniteDoubleRocketStartTime, r.InfiniteDoubleRocketEndTime) : null);
         set => DeveloperValues.SetInfinitePowerUp(value, (r, start, end) =>
         {
             r.InfiniteDoubleRocketStartTime = start;

@@ -3,6 +3,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Wallet;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Clans.Models;
+using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Game.DevTools;
 
@@ -17,6 +18,20 @@ public static class DeveloperValues
     private static PlayerPrefsManager? Prefs => Manager?.PlayerPrefsManager;
 
     public static float Minutes(TimeSpan? remaining) => (float)(remaining?.TotalMinutes ?? 0);
+
+    /// <summary>
+    /// The minutes left of a stored window: its end less now once it has begun, none before or after it. Read from the
+    /// saved times, so a window just written shows at once rather than at the next tick of its countdown.
+    /// </summary>
+    public static float WindowMinutes((long Start, long End)? window)
+    {
+        if (window is not { } times || Utils.ToUtcInstant(times.Start) > Utils.UtcNow())
+        {
+            return 0;
+        }
+
+        return Math.Max(0, Minutes(InfiniteWindow.Remaining(times.End)));
+    }
 
     /// <summary>Writes a count of the player's resources; a count below zero is refused.</summary>
     public static void Count(int value, Action<ResourcesData> write)

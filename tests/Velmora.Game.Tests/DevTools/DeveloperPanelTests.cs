@@ -1,5 +1,7 @@
+using System.Globalization;
 using Velmora.Game.App.Data;
 using Velmora.Game.DevTools;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.App.UI;
 
@@ -107,6 +109,44 @@ public sealed class DeveloperPanelTests
         run.Press("LoadTask");
         run.WaitForMap();
         Assert.Equal((2, 2), (prefs.TasksData.LastDoneTaskNumber, prefs.TasksData.LastOpenedRewardBoxTaskNumber));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void Every_field_shows_the_value_it_took_as_soon_as_enter_is_pressed()
+    {
+        using var run = DevRun.Start();
+        var resources = run.Resolve<PlayerPrefsManager>().ResourcesData;
+        run.OpenCategory("Core Game Resources");
+
+        // The infinite windows are counted down by a clock of their own; the field shows the written one at once.
+        (string Entry, string Typed, Func<long> End)[] rows =
+        [
+            ("InfiniteHeart", "30", () => resources.InfiniteLifeEndTime),
+            ("InfiniteBombBlaster", "45", () => resources.InfiniteBombBlasterEndTime),
+            ("InfiniteRainbow", "12.5", () => resources.InfiniteRainbowEndTime),
+            ("InfiniteDoubleRocket", "90", () => resources.InfiniteDoubleRocketEndTime),
+            ("HammerBooster", "7", () => 0),
+        ];
+        foreach (var (entry, typed, end) in rows)
+        {
+            run.Enter(entry, typed);
+            var field = run.Driver.Get("Dev:" + entry).GetComponentInChildren<TextField>()!;
+            Assert.Equal((entry, typed, false), (entry, field.Text, field.IsFocused));
+            if (end() != 0)
+            {
+                // The game's own clock, which the test run sets.
+                var minutes = 0.0;
+                run.Do(() => minutes = InfiniteWindow.Remaining(end()).TotalMinutes);
+                var asked = double.Parse(typed, CultureInfo.InvariantCulture);
+                Assert.InRange(minutes, asked - 0.5, asked);
+            }
+        }
+
+        // Text that is no number shows the kept value again, on Enter as well.
+        run.Enter("InfiniteHeart", "soon");
+        var kept = run.Driver.Get("Dev:InfiniteHeart").GetComponentInChildren<TextField>()!.Text;
+        Assert.InRange(double.Parse(kept, CultureInfo.InvariantCulture), 29, 30);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

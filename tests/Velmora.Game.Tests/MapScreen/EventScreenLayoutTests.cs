@@ -44,6 +44,8 @@ public sealed class EventScreenLayoutTests
         ("screens/map/missions/missions-popup", "Extra", "Decoration", false, 0),
         ("screens/map/missions/missions-popup", "Extra", "FinalDecoration", false, 0),
         ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
+        ("screens/events/rope", "MissionsExtraCount", "MissionsTimer", false, 0),
+        ("screens/events/rope", "MissionsExtraCount", "MissionsRewardCount", false, 0),
         // The card's frame is drawn 22 in from the edges of its box: the prize keeps off the frame.
         ("screens/events/rope", "MissionsButton", "MissionsRewardIcon", false, -22),
     ];
@@ -69,6 +71,27 @@ public sealed class EventScreenLayoutTests
         // The rope hangs from the screen's top edge, whichever way the canvas counts.
         var top = rope.MidY < 0 ? -half : half;
         Assert.True(top < 0 ? line.Top <= top : line.Bottom >= top, $"the string {line} stops short of the top {top}");
+    }
+
+    /// <summary>Each prize of a mission's step on the rope carries its count: the step's own and its speed prize.</summary>
+    [Fact]
+    public void Both_prizes_of_a_mission_step_on_the_rope_show_their_counts()
+    {
+        using var game = new UiTestGame();
+        var root = Shown(game, "screens/events/rope", ["MissionsRewardItem", "MissionsExtra"]);
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "MissionsRewardItem").GetComponent<StaticResourceItemController>()!.SetItemData(ResourceType.HandBooster, 2);
+            Find(root, "MissionsExtraItem").GetComponent<StaticResourceItemController>()!.SetItemData(ResourceType.Coin, 80);
+        }
+
+        game.Driver.Frame();
+        foreach (var (name, count) in new[] { ("MissionsRewardCount", "2"), ("MissionsExtraCount", "80") })
+        {
+            var label = Find(root, name).GetComponent<Velmora.Engine.UI.Label>()!;
+            Assert.Equal((name, count, true), (name, label.Text, label.GameObject.ActiveInHierarchy));
+            Assert.True(Box(label.GameObject).Width > 0, $"{name} takes no room");
+        }
     }
 
     [Fact]
