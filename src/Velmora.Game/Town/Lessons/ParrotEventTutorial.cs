@@ -30,7 +30,7 @@ public sealed class ParrotEventTutorial(
     private ParrotProgressionEventController? _parrotPopupController;
     private RopeController? _rope;
     private Button? _parrotButton;
-    private Button? _chestButton;
+    private List<Button> _silencedButtons = [];
     private GameObject? _description;
     private LessonButtonListener? _listener;
 
@@ -45,11 +45,12 @@ public sealed class ParrotEventTutorial(
         _rope = rope;
         _parrotButton = parrotButton;
 
-        // The island chest hangs on the same rope: while the jar is taught, it does not answer.
-        _chestButton = rope.IslandTreasureChestController?.GetComponentInChildren<Button>(true);
-        if (_chestButton is not null)
+        // The island chest, the missions and the other icons hang lit on the same rope: while the jar is taught,
+        // only the jar answers, so that no other popup opens under the lesson.
+        _silencedButtons = RopeButtons(rope).Where(button => button != parrotButton && button.Interactable).ToList();
+        foreach (var button in _silencedButtons)
         {
-            _chestButton.Interactable = false;
+            button.Interactable = false;
         }
 
         // On the pre-level popup the words take the power-up lessons' lower panel, in the strip below the power-ups.
@@ -104,7 +105,7 @@ public sealed class ParrotEventTutorial(
         _description = null;
         _rope = null;
         _parrotButton = null;
-        _chestButton = null;
+        GiveBackRopeButtons();
         _tutorialCanvasController?.DestroyOverlay();
         _tutorialCanvasController = null;
         tutorialManager.Value.FinishTutorial();
@@ -114,10 +115,7 @@ public sealed class ParrotEventTutorial(
     {
         _listener?.Dispose();
         _listener = null;
-        if (_chestButton is { IsDestroyed: false })
-        {
-            _chestButton.Interactable = true;
-        }
+        GiveBackRopeButtons();
 
         if (_tutorialCanvasController is { } overlay)
         {
@@ -193,6 +191,28 @@ public sealed class ParrotEventTutorial(
                 overlay.SetOnScreenClickAction(FinishTutorial);
             });
         });
+    }
+
+    /// <summary>Every button on the rope and its icons, the lucky bet's beside it included.</summary>
+    private static IEnumerable<Button> RopeButtons(RopeController rope)
+    {
+        var buttons = rope.GameObject.GetComponentsInChildren<Button>(true);
+        if (rope.LuckyBetIconController is { } bet)
+        {
+            buttons = buttons.Concat(bet.GameObject.GetComponentsInChildren<Button>(true));
+        }
+
+        return buttons.Distinct();
+    }
+
+    private void GiveBackRopeButtons()
+    {
+        foreach (var button in _silencedButtons.Where(button => !button.IsDestroyed))
+        {
+            button.Interactable = true;
+        }
+
+        _silencedButtons = [];
     }
 
     private ParrotProgressionEventController? FindPopup() =>

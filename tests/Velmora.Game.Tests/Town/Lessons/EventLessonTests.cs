@@ -2,6 +2,7 @@ using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.MapScreen.Events.LuckyWheel;
+using Velmora.Game.MapScreen.Events.Missions;
 using Velmora.Game.MapScreen.Events.Parrot;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
@@ -302,7 +303,7 @@ public sealed class EventLessonTests
     public void The_parrot_lesson_starts_on_the_pre_level_rope_leads_into_the_parrot_popup_and_leaves_it_open()
     {
         using var map = MapRuns.Start();
-        RopeRuns.Start(map, RopeRuns.Events.Parrot);
+        RopeRuns.Start(map, RopeRuns.Events.Parrot | RopeRuns.Events.Missions);
         RopeRuns.ActivateTreasure(map, atMeta: true, atCore: true);
         var data = map.Resolve<PlayerPrefsManager>().ProgressionEventsData;
         map.Do(() => data.IsParrotTutorialDone = false);
@@ -310,13 +311,21 @@ public sealed class EventLessonTests
         map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the jar's arrow");
         Assert.True(map.MapMetaSceneData().IsInTutorial);
 
-        // The chest on the same rope does not answer while the jar is taught; the jar's own press goes on.
+        // The chest and the missions on the same rope do not answer while the jar is taught: a press on the missions
+        // opens no popup under the lesson. The jar's own press goes on.
         var chest = rope.IslandTreasureChestController!.GetComponentInChildren<Button>(true)!;
         Assert.False(chest.Interactable);
+        var missions = rope.MissionsIconController!.Button!;
+        Assert.True(missions.GameObject.ActiveInHierarchy);
+        Assert.False(missions.Interactable);
         var jar = rope.ParrotWithJarController!.Button!;
         AssertPointsAt(Overlay(map)!, jar.Transform.Parent!.GameObject, 300);
         map.Shot("lesson-parrot-rope");
         map.Driver.Run(0.6);
+        map.Driver.ClickAt(map.Driver.ScreenPoint(missions.GameObject)!.Value);
+        map.Driver.Run(1);
+        Assert.Empty(map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<MissionsMainPopupController>()));
+        Assert.True(Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy);
         map.Driver.Click(jar.GameObject);
 
         map.Driver.RunUntil(() => map.Driver.Find("ParrotPopup") is not null && map.Driver.Find("ScreenButton") is not null,
@@ -324,6 +333,7 @@ public sealed class EventLessonTests
         var popup = map.Driver.Get("ParrotPopup").GetComponent<ParrotProgressionEventController>()!;
         Assert.False(popup.Description!.ActiveSelf);
         Assert.True(chest.Interactable);
+        Assert.True(missions.Interactable);
         Tap(map);
         map.Driver.RunUntil(() => Overlay(map)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 5, "the jars' arrows");
         AssertPointsAt(Overlay(map)!, popup.Jar1Position!.GameObject, 200);
