@@ -88,10 +88,10 @@ public sealed partial class RenderPipeline
     }
 
     /// <summary>
-    /// A backdrop's picture keeps whatever was fading below it when it was taken, such as the popup closing as the
-    /// next one opens, and any popup's backdrop below it, whole or not. Once one of those has left the window, its
-    /// picture holds a ghost: it is asked for a new one, blurred once more. What merely changes its fade (a pulse, a
-    /// fade that ends whole) is no reason to blur again, and nothing else is taken again, so a still frame costs no more.
+    /// A backdrop's picture keeps whatever was drawn on the overlay below it when it was taken, such as the popup
+    /// closing as the next one opens, faded or still whole. Once one of those has left the window, its picture holds a
+    /// ghost: it is asked for a new one, blurred once more. What merely changes its fade (a pulse, a fade that ends
+    /// whole) is no reason to blur again, and nothing else is taken again, so a still frame costs no more.
     /// </summary>
     private void AskAgainWhereBelowLeft()
     {
@@ -136,9 +136,10 @@ public sealed partial class RenderPipeline
         List<Renderer>? fading = null;
         for (var i = 0; i < index; i++)
         {
-            // Another backdrop below is another popup's: it may begin to close while still whole, as an exit that
-            // eases out holds it so on its first frames, and its leaving takes all it covers out of the picture.
-            if (_items[i] is { Overlay: true } item && (item.Alpha < 1f || item.Renderer is IBackdropReader))
+            // Whatever is drawn on the overlay below may be on its way out while still whole: a popup that closes
+            // as this one opens drops its backdrop at once and holds its panel whole on the first frames of an exit
+            // that eases out. Only its leaving asks for a new picture, so what merely fades or pulses costs nothing.
+            if (_items[i] is { Overlay: true } item)
             {
                 (fading ??= []).Add(item.Renderer);
             }

@@ -171,6 +171,28 @@ public sealed class BackdropDrawingTests
     }
 
     [Fact]
+    public void A_popup_opened_as_another_drops_its_backdrop_still_whole_blurs_again_once_that_one_is_gone()
+    {
+        using var ui = new UiFixture();
+        var (below, first, firstBackdrop) = Scene(ui);
+        first.AddBox("Panel", new Vector2(600, 600), new Vector2(-500, 0)).AddImage(null, new SKColor(0, 255, 0));
+        using var target = new Target(windowBitmap: false);
+        target.Render(ui.Game);
+
+        // The first closes: its backdrop goes at once, its panel is still whole on the first frame of its exit, and
+        // the next popup takes its picture then.
+        firstBackdrop.GameObject.Destroy();
+        var (_, draws) = OpenNext(ui, target, below);
+
+        first.Destroy();
+        target.Render(ui.Game);
+        target.Render(ui.Game);
+        Assert.Equal(draws + 1, below.Draws);
+        Assert.Equal(255, target.Pixel(160, 360).Red);
+        Assert.Equal(0, target.Pixel(160, 360).Green);
+    }
+
+    [Fact]
     public void What_only_pulses_below_an_open_popup_is_not_blurred_again()
     {
         using var ui = new UiFixture();
