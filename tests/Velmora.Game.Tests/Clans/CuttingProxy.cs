@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -9,28 +8,20 @@ namespace Velmora.Game.Tests.Clans;
 /// and then drops the line: everything sent after it is held back and every connection closes, as a network lost
 /// at that moment would.
 /// </summary>
-public sealed class CuttingProxy : IDisposable
+public sealed class CuttingProxy(int target) : LoopbackRelay(target)
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly int _target;
-    private readonly List<TcpClient> _open = [];
     private readonly List<TcpClient> _sockets = [];
-    private readonly CancellationTokenSource _stop = new();
     private string? _armedPath;
     private volatile bool _passed;
     private volatile bool _cut;
     private volatile bool _socketsRefused;
 
-    public CuttingProxy(int target)
-    {
-        _target = target;
-        _listener.Start();
-        _ = Task.Run(AcceptLoop);
-    }
-
-    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
-
     public bool IsCut => _cut;
+
+    protected override bool IsOpen => !_cut;
+
+    // A way that ends leaves the other end as it is: only a cut or the end of the relay closes a line.
+    protected override bool ClosesLineWhenAWayEnds => false;
 
     /// <summary>The next request of this path goes through with its answer; the line drops after it.</summary>
     public void CutAfter(string path)
@@ -46,7 +37,7 @@ public sealed class CuttingProxy : IDisposable
     public void RefuseSockets()
     {
         _socketsRefused = true;
-        lock (_open)
+        lock (_sockets)
         {
             foreach (var line in _sockets)
             {
@@ -55,141 +46,56 @@ public sealed class CuttingProxy : IDisposable
         }
     }
 
-    public void Dispose()
+    protected override ValueTask<Chunk> Take(Line line, bool upstream, ReadOnlyMemory<byte> chunk)
     {
-        _stop.Cancel();
-        _listener.Stop();
-        CloseAll();
-    }
-
-    private async Task AcceptLoop()
-    {
-        while (!_stop.IsCancellationRequested)
+        if (!upstream)
         {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception)
-            {
-                return;
-            }
-
-            if (_cut)
-            {
-                client.Close();
-                continue;
-            }
-
-            var server = new TcpClient();
-            try
-            {
-                await server.ConnectAsync(IPAddress.Loopback, _target);
-            }
-            catch (SocketException)
-            {
-                client.Close();
-                continue;
-            }
-
-            lock (_open)
-            {
-                _open.Add(client);
-                _open.Add(server);
-            }
-
-            var line = new Line();
-            _ = Task.Run(() => Relay(client, server, line, upstream: true));
-            _ = Task.Run(() => Relay(server, client, line, upstream: false));
+            return ValueTask.FromResult(Chunk.Forward);
         }
-    }
 
-    private async Task Relay(TcpClient from, TcpClient to, Line line, bool upstream)
-    {
-        var buffer = new byte[64 * 1024];
-        try
+        var text = Encoding.ASCII.GetString(chunk.Span);
+        if (text.StartsWith("GET /ws", StringComparison.Ordinal))
         {
-            var input = from.GetStream();
-            var output = to.GetStream();
-            while (!_cut)
+            lock (_sockets)
             {
-                var read = await input.ReadAsync(buffer, _stop.Token);
-                if (read == 0)
-                {
-                    break;
-                }
+                _sockets.Add(line.Client);
+            }
 
-                if (upstream && Encoding.ASCII.GetString(buffer, 0, read).StartsWith("GET /ws", StringComparison.Ordinal))
-                {
-                    lock (_open)
-                    {
-                        _sockets.Add(from);
-                    }
-
-                    if (_socketsRefused)
-                    {
-                        from.Close();
-                        to.Close();
-                        break;
-                    }
-                }
-
-                if (upstream)
-                {
-                    // After the armed request, nothing more reaches the services.
-                    if (_passed)
-                    {
-                        continue;
-                    }
-
-                    if (_armedPath is { } path
-                        && Encoding.ASCII.GetString(buffer, 0, read).Contains(path, StringComparison.Ordinal))
-                    {
-                        line.CarriesArmed = true;
-                        _passed = true;
-                    }
-                }
-                else if (line.CarriesArmed)
-                {
-                    await output.WriteAsync(buffer.AsMemory(0, read), _stop.Token);
-
-                    // The answer is through: a moment for its last bytes, then the line drops.
-                    _ = Task.Delay(300).ContinueWith(_ => Cut(), TaskScheduler.Default);
-                    continue;
-                }
-
-                await output.WriteAsync(buffer.AsMemory(0, read), _stop.Token);
+            if (_socketsRefused)
+            {
+                line.Client.Close();
+                line.Server.Close();
+                return ValueTask.FromResult(Chunk.End);
             }
         }
-        catch (Exception)
+
+        // After the armed request, nothing more reaches the services.
+        if (_passed)
         {
-            // A closed side ends its relay.
+            return ValueTask.FromResult(Chunk.Drop);
         }
+
+        if (_armedPath is { } path && text.Contains(path, StringComparison.Ordinal))
+        {
+            line.CarriesArmed = true;
+            _passed = true;
+        }
+
+        return ValueTask.FromResult(Chunk.Forward);
     }
 
-    /// <summary>One client connection and its relay to the services.</summary>
-    private sealed class Line
+    protected override void Forwarded(Line line, bool upstream)
     {
-        public volatile bool CarriesArmed;
+        if (!upstream && line.CarriesArmed)
+        {
+            // The answer is through: a moment for its last bytes, then the line drops.
+            _ = Task.Delay(300).ContinueWith(_ => Cut(), TaskScheduler.Default);
+        }
     }
 
     private void Cut()
     {
         _cut = true;
         CloseAll();
-    }
-
-    private void CloseAll()
-    {
-        lock (_open)
-        {
-            foreach (var client in _open)
-            {
-                client.Close();
-            }
-
-            _open.Clear();
-        }
     }
 }

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Velmora.Game.Tests.Clans;
@@ -8,24 +6,11 @@ namespace Velmora.Game.Tests.Clans;
 /// A loopback relay in front of the services that, once armed, keeps back the answer to the next request whose
 /// first line starts with a given text until it is let go: a slow answer that comes in after later ones.
 /// </summary>
-public sealed class HoldingProxy : IDisposable
+public sealed class HoldingProxy(int target) : LoopbackRelay(target)
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly int _target;
-    private readonly List<TcpClient> _open = [];
-    private readonly CancellationTokenSource _stop = new();
     private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private string? _armed;
     private volatile bool _holding;
-
-    public HoldingProxy(int target)
-    {
-        _target = target;
-        _listener.Start();
-        _ = Task.Run(AcceptLoop);
-    }
-
-    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
 
     /// <summary>True once the armed request's answer has come back from the services and is being kept.</summary>
     public bool IsHolding => _holding;
@@ -36,102 +21,27 @@ public sealed class HoldingProxy : IDisposable
     /// <summary>The kept answer goes on to the game.</summary>
     public void Release() => _released.TrySetResult();
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
         Release();
-        _stop.Cancel();
-        _listener.Stop();
-        lock (_open)
-        {
-            foreach (var client in _open)
-            {
-                client.Close();
-            }
-        }
+        base.Dispose(disposing);
     }
 
-    private async Task AcceptLoop()
+    protected override async ValueTask<Chunk> Take(Line line, bool upstream, ReadOnlyMemory<byte> chunk)
     {
-        while (!_stop.IsCancellationRequested)
+        if (upstream && _armed is { } start
+            && Encoding.ASCII.GetString(chunk.Span).StartsWith(start, StringComparison.Ordinal))
         {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception)
-            {
-                return;
-            }
-
-            var server = new TcpClient();
-            try
-            {
-                await server.ConnectAsync(IPAddress.Loopback, _target);
-            }
-            catch (SocketException)
-            {
-                client.Close();
-                continue;
-            }
-
-            lock (_open)
-            {
-                _open.Add(client);
-                _open.Add(server);
-            }
-
-            var line = new Line();
-            _ = Task.Run(() => Relay(client, server, line, upstream: true));
-            _ = Task.Run(() => Relay(server, client, line, upstream: false));
+            _armed = null;
+            line.CarriesArmed = true;
         }
-    }
-
-    private async Task Relay(TcpClient from, TcpClient to, Line line, bool upstream)
-    {
-        var buffer = new byte[64 * 1024];
-        try
+        else if (!upstream && line.CarriesArmed)
         {
-            var input = from.GetStream();
-            var output = to.GetStream();
-            while (true)
-            {
-                var read = await input.ReadAsync(buffer, _stop.Token);
-                if (read == 0)
-                {
-                    break;
-                }
-
-                if (upstream && _armed is { } start
-                    && Encoding.ASCII.GetString(buffer, 0, read).StartsWith(start, StringComparison.Ordinal))
-                {
-                    _armed = null;
-                    line.Held = true;
-                }
-                else if (!upstream && line.Held)
-                {
-                    _holding = true;
-                    await _released.Task.WaitAsync(_stop.Token);
-                    line.Held = false;
-                }
-
-                await output.WriteAsync(buffer.AsMemory(0, read), _stop.Token);
-            }
+            _holding = true;
+            await _released.Task.WaitAsync(Stopping);
+            line.CarriesArmed = false;
         }
-        catch (Exception)
-        {
-            // A closed side ends its relay.
-        }
-        finally
-        {
-            from.Close();
-            to.Close();
-        }
-    }
 
-    /// <summary>One client connection and its relay to the services.</summary>
-    private sealed class Line
-    {
-        public volatile bool Held;
+        return Chunk.Forward;
     }
 }

@@ -98,6 +98,16 @@ public static class UiBoxes
         return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
+    /// <summary>A laid-out part's rectangle in window pixels.</summary>
+    public static SKRect PixelBox(GameObject part)
+    {
+        var rect = part.GetComponent<RectTransform>()!.LocalRect;
+        var matrix = UiSpace.LocalToPixels(part.Transform)!.Value;
+        var corners = new[] { new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom) }
+            .Select(c => Vector2.Transform(c, matrix)).ToArray();
+        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
     /// <summary>Whether the inner rectangle lies wholly inside the outer one, at least the margin from each edge.</summary>
     public static bool Inside(SKRect inner, SKRect outer, float margin = 0) =>
         inner.Left >= outer.Left + margin && inner.Right <= outer.Right - margin

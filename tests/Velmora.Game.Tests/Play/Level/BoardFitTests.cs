@@ -37,7 +37,7 @@ public sealed class BoardFitTests
         var skip = overlay.SkipButton!.GameObject;
         skip.SetActive(true);
         level.Driver.Frame();
-        var skipBox = PixelBox(skip);
+        var skipBox = UiBoxes.PixelBox(skip);
         skip.SetActive(false);
         overlay.Enabled = true;
         Assert.True(skipBox.Left >= 0 && skipBox.Top >= 0 && skipBox.Right <= width && skipBox.Bottom <= height,
@@ -239,16 +239,6 @@ public sealed class BoardFitTests
 
         Assert.True(levels >= 2, "the levels of several rooms are found");
         Assert.Empty(faults);
-    }
-
-    /// <summary>A laid-out part's rectangle in window pixels.</summary>
-    private static SKRect PixelBox(GameObject part)
-    {
-        var rect = part.GetComponent<RectTransform>()!.LocalRect;
-        var matrix = UiSpace.LocalToPixels(part.Transform)!.Value;
-        var corners = new[] { new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom) }
-            .Select(c => Vector2.Transform(c, matrix)).ToArray();
-        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
     /// <summary>The cells' box with the rim round it, in window pixels.</summary>

@@ -28,7 +28,7 @@ public sealed class LessonArrowLayoutTests
                     .SelectMany(r => r.SelfAndDescendants())
                     .Select(o => o.GetComponent<TargetItemController>())
                     .Single(c => c is not null && c.TargetItem == goal)!;
-                var box = PixelBox(counter.GameObject);
+                var box = UiBoxes.PixelBox(counter.GameObject);
                 var tip = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(level.Driver.Find("TutorialArrow")!.Transform)!.Value);
                 if (!box.Contains(tip.X, tip.Y))
                 {
@@ -58,15 +58,5 @@ public sealed class LessonArrowLayoutTests
 
         map.Driver.Run(1);
         return level!;
-    }
-
-    /// <summary>A laid-out part's rectangle in window pixels.</summary>
-    private static SKRect PixelBox(GameObject part)
-    {
-        var rect = part.GetComponent<RectTransform>()!.LocalRect;
-        var matrix = UiSpace.LocalToPixels(part.Transform)!.Value;
-        var corners = new[] { new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Bottom) }
-            .Select(c => Vector2.Transform(c, matrix)).ToArray();
-        return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 }
