@@ -73,10 +73,7 @@ public sealed class CommentReadingTests
                             continue;
                         }
 
-                        var drawn = CastFigures.Bubble(line.characterType, at, CastFigures.CommentText(line, language), language);
-                        // Grown about its tail's tip, which stays where it was.
-                        var bubble = new SKRect(drawn.MidX - (drawn.MidX - drawn.Left) * scale, drawn.Top,
-                            drawn.MidX + (drawn.Right - drawn.MidX) * scale, drawn.Top + drawn.Height * scale);
+                        var bubble = CastFigures.Bubble(line.characterType, at, CastFigures.CommentText(line, language), language, zoom);
                         if (bubble.Top < CastFigures.At(line.characterType, at).Bottom)
                         {
                             faults.Add($"{task.number} {line.localizationId}: the bubble comes down over the speaker");
