@@ -205,9 +205,9 @@ public sealed class TownScreens : IScreenSet
             });
         }
 
-        // Each task's first comment, its bubble at full strength over the speaker, in the view the task gives it:
-        // the conversation before it skipped, and a look picked where the task asks for one.
-        foreach (var number in new[] { 3, 7, 11, 13, 21, 23, 24, 28, 32, 33, 35, 39, 42, 45 })
+        // The first comment of each task that makes one in its first part, its bubble at full strength over the speaker,
+        // in the view the task gives it: the conversation before it skipped, and a look picked where one is asked for.
+        foreach (var number in new[] { 3, 7, 11, 13, 21, 23, 24, 28, 32, 35, 39, 42, 45, 46, 49 })
         {
             var shown = number;
             yield return new ScreenShot($"town/comment-{shown:00}", map =>
