@@ -40,6 +40,7 @@ public sealed class CommentReadingTests
             {
                 var standing = new Dictionary<CharacterType, Vector2>();
                 float? framed = null;
+                List<CharacterCommentData> shown = [];
                 foreach (var step in part.steps)
                 {
                     if (step.type == TaskStepType.CameraSetup || step is { type: TaskStepType.BlackScreen, blackScreenHasCameraSetup: true })
@@ -57,6 +58,26 @@ public sealed class CommentReadingTests
                         standing[walk.characterType] = new Vector2(walk.waypoints[^1].position.X, walk.waypoints[^1].position.Y);
                     }
 
+                    if (step.type != TaskStepType.CharacterComment)
+                    {
+                        shown.Clear();
+                        continue;
+                    }
+
+                    var zoomNow = Math.Clamp(framed ?? farthest, camera.minZoom, farthest);
+                    // The bubbles of one moment, grown alike: this step's, and those before it that did not wait.
+                    var moment = shown.Concat(step.charactersToComment).Where(line => standing.ContainsKey(line.characterType))
+                        .Select(line => (line.characterType, Box: CastFigures.Bubble(line.characterType, standing[line.characterType],
+                            CastFigures.CommentText(line, language), language, zoomNow))).ToList();
+                    foreach (var (a, b) in moment.SelectMany((a, i) => moment.Skip(i + 1).Select(b => (a, b))))
+                    {
+                        if (a.characterType != b.characterType && a.Box.IntersectsWith(b.Box))
+                        {
+                            faults.Add($"{task.number} at zoom {zoomNow}: the bubbles of {a.characterType} and {b.characterType} overlap");
+                        }
+                    }
+
+                    shown = step.continueToNextStep ? [.. shown, .. step.charactersToComment] : [];
                     foreach (var line in step.charactersToComment)
                     {
                         comments++;
