@@ -1,9 +1,13 @@
+using Velmora.Game.Town.World.MapCamera;
+
 namespace Velmora.Game.Town.Characters;
 
 /// <summary>
 /// A speech bubble over a character's head: cream with a wood rim and a tail, its frame sized to the text by its
 /// <see cref="CommentBubbleSizeController"/>, the text read in the game's direction even where it begins with the cat's
-/// name in another script. It draws in the town's units, a hundred pixels of text to a unit.
+/// name in another script. It draws in the town's units, a hundred pixels of text to a unit, and grows with the view
+/// once the view is wider than <see cref="FullSizeHalfHeight"/>: seen from far, its words keep the height they have
+/// there on the screen, about a forty-second of the window's height, rather than shrink with the town.
 /// </summary>
 public sealed class CommentBubble : Renderer
 {
@@ -19,6 +23,12 @@ public sealed class CommentBubble : Renderer
     public string Text { get; set; } = "";
 
     public float MaxTextWidth { get; set; } = 420;
+
+    /// <summary>The view's half height, in world units, up to which the bubble keeps its own size.</summary>
+    public const float FullSizeHalfHeight = 6.25f;
+
+    /// <summary>How much the bubble grows for a view showing this many units above and below its centre.</summary>
+    public static float ScaleFor(float viewHalfHeight) => Math.Max(1, viewHalfHeight / FullSizeHalfHeight);
 
     private const float Tail = 18;
     private const float Rim = 5;
@@ -49,6 +59,15 @@ public sealed class CommentBubble : Renderer
         }
 
         return new Vector2(sizer.Frame.Width, sizer.Frame.Height);
+    }
+
+    // Late, so that it follows a zoom made this frame.
+    protected override void LateUpdate()
+    {
+        if (CameraBoundary.HalfSizeGet.Y is var half and > 0)
+        {
+            Transform.LocalScale = new Vector2(ScaleFor(half));
+        }
     }
 
     public override void Draw(DrawContext context)

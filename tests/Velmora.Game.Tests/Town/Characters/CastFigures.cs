@@ -30,14 +30,16 @@ public static class CastFigures
 
     /// <summary>
     /// The box the game draws a comment's bubble in over the character standing at the place, for the text as the
-    /// build shows it: laid out and framed by the bubble itself, tail and rim included.
+    /// build shows it: laid out and framed by the bubble itself, tail and rim included, and grown about its tail's tip
+    /// as the bubble grows for a view of that zoom (none given: at its own size).
     /// </summary>
-    public static SKRect Bubble(CharacterType who, Vector2 place, string text, string language)
+    public static SKRect Bubble(CharacterType who, Vector2 place, string text, string language, float zoom = 0)
     {
         MeasureBubbles([text], language);
         var box = Bubbles[(language, text)];
         var tip = place + TownCharacterBuilder.BubbleAnchor(At(who, Vector2.Zero).Bottom);
-        return new SKRect(tip.X + box.Left, tip.Y, tip.X + box.Right, tip.Y - box.Top);
+        var grown = CommentBubble.ScaleFor(zoom);
+        return new SKRect(tip.X + box.Left * grown, tip.Y, tip.X + box.Right * grown, tip.Y - box.Top * grown);
     }
 
     /// <summary>The text of a comment as the build shows it, with the cat's and the heroine's own names.</summary>

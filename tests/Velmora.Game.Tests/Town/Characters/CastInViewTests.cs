@@ -769,7 +769,7 @@ public sealed class CastInViewTests
                         continue;
                     }
 
-                    var bubble = CastFigures.Bubble(line.characterType, place, CastFigures.CommentText(line, _language), _language);
+                    var bubble = CastFigures.Bubble(line.characterType, place, CastFigures.CommentText(line, _language), _language, zoom);
                     var drawn = new SKRect((bubble.Left - centre.X) * scale, (bubble.Top - centre.Y) * scale,
                         (bubble.Right - centre.X) * scale, (bubble.Bottom - centre.Y) * scale);
                     if (!Inside(drawn, _window))

@@ -205,6 +205,42 @@ public sealed class TownScreens : IScreenSet
             });
         }
 
+        // The first comment of each task that makes one in its first part, its bubble at full strength over the speaker,
+        // in the view the task gives it: the conversation before it skipped, and a look picked where one is asked for.
+        foreach (var number in new[] { 3, 7, 11, 13, 21, 23, 24, 28, 32, 35, 39, 42, 45, 46, 49 })
+        {
+            var shown = number;
+            yield return new ScreenShot($"town/comment-{shown:00}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, shown - 1);
+                map.Do(() =>
+                {
+                    var tasks = map.MapContainer().Resolve<TaskManager>();
+                    map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = tasks.GetTask(shown)!.firstPart.stars;
+                    tasks.DoTask(shown, null);
+                });
+                map.Driver.RunUntil(() =>
+                {
+                    if (Commenting(map))
+                    {
+                        return true;
+                    }
+
+                    if (Talking(map))
+                    {
+                        map.Driver.Click("Skip");
+                    }
+                    else if (Chooser(map) is not null)
+                    {
+                        PickFirstLook(map);
+                    }
+
+                    return false;
+                }, 60, "a comment");
+            });
+        }
+
         // The level-2 lesson at each of its four arrows: the list button, the row's do-task button, the looks, Confirm.
         for (var step = 0; step < 4; step++)
         {
@@ -296,6 +332,10 @@ public sealed class TownScreens : IScreenSet
         map.Driver.RunUntil(() => map.Driver.Find("ConfirmButton") is { } confirm && map.Driver.ScreenPoint(confirm) is not null,
             10, "confirm");
     }
+
+    private static bool Commenting(MapDriver map) => map.Runtime.Scenes.LoadedScenes
+        .SelectMany(scene => scene.FindComponents<CharacterCommentController>())
+        .Any(comment => comment.commentCanvasGroup.GameObject.ActiveInHierarchy && comment.commentCanvasGroup.Alpha > 0.97f);
 
     private static bool Talking(MapDriver map) =>
         map.Driver.Find("Skip") is { } skip && map.Driver.ScreenPoint(skip) is not null;
