@@ -208,13 +208,16 @@ public sealed class EventLessonTests
         Assert.True(map.MapMetaSceneData().IsInTutorial);
         Assert.Equal(0, popup.StopSpinningButton!.Transform.LocalScale.X);
         map.Shot("lesson-wheel-start");
-        for (var i = 0; i < 3; i++)
-        {
-            Tap(map);
-        }
+        Tap(map);
+        Tap(map);
+        var handOver = map.Driver.Get("PanelText").GetComponent<Engine.UI.Label>()!.Text;
+        Tap(map);
 
-        // The player's own stop press, on the button that grows in; the close button stays covered.
+        // The player's own stop press, on the button that grows in; the close button stays covered. The words that
+        // hand the spin over name the button by the label it wears for the free spin.
         map.Driver.RunUntil(() => popup.StopSpinningButton.Transform.LocalScale.X > 0.99f && popup.IsSlowSpinning, 10, "the stop button");
+        var freeLabel = map.Driver.Get("StopFree").GetComponent<Engine.UI.Label>()!.Text;
+        Assert.Contains(freeLabel, handOver);
         map.Driver.Run(0.6);
         Assert.True(map.Driver.Find("CloseBlock") is not null);
         map.Driver.Click("Stop");
