@@ -149,8 +149,10 @@ public sealed class DefaultState(
 
         if (missionsManager.CanRunDecorationScenario())
         {
-            // Rung 3: a missions step paid a decoration; it plays on the town, then the missions popup opens.
-            missionsManager.RunDecorationScenario(() => metaGameStateManager.ChangeState(MetaSceneState.Missions));
+            // Rung 3: a missions step paid a decoration; it plays on the town, then the missions popup opens. When
+            // that step was the last one the run is over, and there is no step left to show: the map goes on at rest.
+            missionsManager.RunDecorationScenario(() => metaGameStateManager.ChangeState(
+                missionsManager.IsMissionsActive() ? MetaSceneState.Missions : MetaSceneState.Default));
             return;
         }
 

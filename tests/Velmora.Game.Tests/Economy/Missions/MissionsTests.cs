@@ -73,6 +73,32 @@ public sealed class MissionsTests
     }
 
     [Fact]
+    public void The_last_steps_decoration_plays_on_the_map_and_opens_no_popup_on_the_ended_run()
+    {
+        using var map = MapRuns.Start();
+        var missions = Start(map);
+        map.Do(() => PlayTheFirstMission(map, missions));
+
+        // Back on the map at rest, the decoration plays; the run it ended has no step left to offer.
+        map.Do(() => map.Map.ChangeState(MetaSceneState.Default));
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.Task, 30, "the decoration");
+        for (var waited = 0; waited < 120 && map.MapOf().CurrentState == MetaSceneState.Task; waited++)
+        {
+            if (map.Driver.Find("Skip") is not null)
+            {
+                map.Driver.Click("Skip");
+            }
+
+            map.Driver.Run(0.5);
+        }
+
+        map.Driver.Run(2);
+        Assert.Null(Popup(map));
+        Assert.NotEqual(MetaSceneState.Missions, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void A_decoration_paid_before_the_map_is_seen_again_stands_in_the_town_after_a_restart_and_is_stored_once()
     {
         var preferences = new InMemoryPreferences();
