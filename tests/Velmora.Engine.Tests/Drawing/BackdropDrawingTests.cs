@@ -149,29 +149,13 @@ public sealed class BackdropDrawingTests
         Assert.Equal(0, target.Pixel(160, 360).Green);
     }
 
-    [Fact]
-    public void A_popup_opened_as_another_begins_to_close_still_whole_blurs_again_once_that_one_is_gone()
-    {
-        using var ui = new UiFixture();
-        var (below, first, _) = Scene(ui);
-        first.AddBox("Panel", new Vector2(600, 600), new Vector2(-500, 0)).AddImage(null, new SKColor(0, 255, 0));
-        using var target = new Target(windowBitmap: false);
-        target.Render(ui.Game);
-
-        // An exit that eases out holds the closing popup whole on its first frames, backdrop and all, while the
-        // next one opens over it and takes its picture.
-        var (_, draws) = OpenNext(ui, target, below);
-
-        first.Destroy();
-        target.Render(ui.Game);
-        target.Render(ui.Game);
-        Assert.Equal(draws + 1, below.Draws);
-        Assert.Equal(255, target.Pixel(160, 360).Red);
-        Assert.Equal(0, target.Pixel(160, 360).Green);
-    }
-
-    [Fact]
-    public void A_popup_opened_as_another_drops_its_backdrop_still_whole_blurs_again_once_that_one_is_gone()
+    // The first popup closes as the next opens and is caught whole in the next one's picture: an exit that eases out
+    // holds it whole on its first frames, backdrop and all, or it drops its backdrop at once and keeps its panel whole
+    // on the first frame of its exit.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_popup_opened_as_another_closes_still_whole_blurs_again_once_that_one_is_gone(bool backdropGoesFirst)
     {
         using var ui = new UiFixture();
         var (below, first, firstBackdrop) = Scene(ui);
@@ -179,9 +163,11 @@ public sealed class BackdropDrawingTests
         using var target = new Target(windowBitmap: false);
         target.Render(ui.Game);
 
-        // The first closes: its backdrop goes at once, its panel is still whole on the first frame of its exit, and
-        // the next popup takes its picture then.
-        firstBackdrop.GameObject.Destroy();
+        if (backdropGoesFirst)
+        {
+            firstBackdrop.GameObject.Destroy();
+        }
+
         var (_, draws) = OpenNext(ui, target, below);
 
         first.Destroy();
