@@ -13,14 +13,7 @@ public sealed class ClanClaimTwiceTests
         using var services = OnlineFixture.Create();
         using var leader = new ClanPlayer(services.Port, "twice-a");
         using var member = new ClanPlayer(services.Port, "twice-b");
-        leader.Found("دوباره");
-        var clan = member.Call<List<Nakama.IApiGroup>>((clans, done) => clans.ListJoinableGroups(done, null, ""),
-            "the list").Single(g => g.Name == "دوباره");
-        Assert.True(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(clan, (open, _) => done(open),
-            _ => done(false)), "the join"));
-        Assert.True(leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
-            () => done(true), () => done(false)), "the life request"));
-        member.Pump(() => member.Clans.CurrentGroupMetaData.resourceRequests.Count == 1, "the request at the member");
+        ClanPlayer.LifeRequestAtMember(leader, member, "دوباره");
         Assert.True(member.Call<bool>((clans, done) => clans.SendResourceForRequest(
             clans.CurrentGroupMetaData.resourceRequests.Single(), () => done(true), () => done(false)), "the gift"));
 

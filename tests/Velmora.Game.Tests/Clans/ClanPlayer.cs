@@ -106,6 +106,28 @@ public sealed class ClanPlayer : IDisposable
             metadata = new Game.Clans.Models.GroupMetaDataModel { minLevelToJoin = 36 },
         }, _ => done(null), done), "the founding of " + name));
 
+    /// <summary>Joins the open clan of this name from the list of joinable clans, and fails the test on a refusal.</summary>
+    public void JoinFromList(string name)
+    {
+        var clan = Call<List<Nakama.IApiGroup>>((clans, done) => clans.ListJoinableGroups(done, null, ""), "the list")
+            .Single(g => g.Name == name);
+        Assert.True(Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(clan, (open, _) => done(open),
+            _ => done(false)), "the join"));
+    }
+
+    /// <summary>
+    /// The leader founds an open clan, the member joins it from the list, and the leader asks for lives: the request
+    /// then stands at the member.
+    /// </summary>
+    public static void LifeRequestAtMember(ClanPlayer leader, ClanPlayer member, string clan)
+    {
+        leader.Found(clan);
+        member.JoinFromList(clan);
+        Assert.True(leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
+            () => done(true), () => done(false)), "the life request"));
+        member.Pump(() => member.Clans.CurrentGroupMetaData.resourceRequests.Count == 1, "the request at the member");
+    }
+
     public void Dispose()
     {
         Online.Do(Container.Dispose);

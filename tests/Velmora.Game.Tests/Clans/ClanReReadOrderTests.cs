@@ -1,4 +1,3 @@
-using Velmora.Game.Economy.Resources;
 using Velmora.Game.Tests.App.Online;
 
 namespace Velmora.Game.Tests.Clans;
@@ -14,14 +13,7 @@ public sealed class ClanReReadOrderTests
         using var memberLine = new HoldingProxy(services.Port);
         using var leader = new ClanPlayer(services.Port, "order-a");
         using var member = new ClanPlayer(memberLine.Port, "order-b");
-        leader.Found("ترتیب");
-        var clan = member.Call<List<Nakama.IApiGroup>>((clans, done) => clans.ListJoinableGroups(done, null, ""),
-            "the list").Single(g => g.Name == "ترتیب");
-        Assert.True(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(clan, (open, _) => done(open),
-            _ => done(false)), "the join"));
-        Assert.True(leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
-            () => done(true), () => done(false)), "the life request"));
-        member.Pump(() => member.Clans.CurrentGroupMetaData.resourceRequests.Count == 1, "the request at the member");
+        ClanPlayer.LifeRequestAtMember(leader, member, "ترتیب");
         member.RunFor(0.5);
 
         // A refresh starts while the request has no gift yet, and its answer is kept back on the way.
