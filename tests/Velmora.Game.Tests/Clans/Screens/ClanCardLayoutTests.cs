@@ -1,0 +1,70 @@
+using Velmora.Game.Tests.App.UI;
+
+namespace Velmora.Game.Tests.Clans.Screens;
+
+public sealed class ClanCardLayoutTests
+{
+    // Parts of one template that must not lie over each other: a text under a button cannot be read.
+    [Theory]
+    [InlineData("screens/clans/join-request-card", "Asks", "Accept")]
+    [InlineData("screens/clans/join-request-card", "Asks", "Reject")]
+    [InlineData("screens/clans/join-request-card", "RequesterName", "Portrait")]
+    [InlineData("screens/clans/utility-popup", "ReportButton/Label", "ReportButton/Icon")]
+    public void A_text_and_its_neighbour_in_a_clan_template_stand_apart(string template, string text, string other)
+    {
+        using var game = new UiTestGame();
+        GameObject root;
+        using (game.Runtime.MakeCurrent())
+        {
+            root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template);
+        }
+
+        // Shown as its screen shows it: the part of a popup that opens for this use is active.
+        var (first, second) = (Find(root, text), Find(root, other));
+        using (game.Runtime.MakeCurrent())
+        {
+            for (var at = first; at is not null; at = at.Parent)
+            {
+                at.SetActive(true);
+            }
+        }
+
+        game.Driver.Frame();
+        var a = UiBoxes.Box(first);
+        var b = UiBoxes.Box(second);
+        Assert.False(a.IntersectsWith(b), $"{text} {a} lies over {other} {b}");
+    }
+
+    // The leader's join-request card stands beside the life-request button, with the help strip's headroom or without.
+    [Theory]
+    [InlineData("fa", 0f)]
+    [InlineData("fa", 180f)]
+    [InlineData("en", 180f)]
+    public void A_join_request_card_in_the_chat_leaves_the_life_request_button_clear(string language, float headroom)
+    {
+        using var game = new UiTestGame(language: language);
+        GameObject view, card;
+        using (game.Runtime.MakeCurrent())
+        {
+            var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
+            view = screens.Instantiate("screens/clans/chat-view");
+            card = screens.Instantiate("screens/clans/join-request-card");
+            var area = Find(view, "JoinRequests");
+            card.Transform.SetParent(area.Transform, keepWorld: false);
+            area.GetComponent<Velmora.Engine.UI.VerticalLayoutGroup>()!.Padding.Top = headroom;
+        }
+
+        game.Driver.Frame();
+        var box = UiBoxes.Box(card);
+        foreach (var path in new[] { "Side/AskLives", "Side/AskLivesWait", "Side/AskCaption" })
+        {
+            var other = UiBoxes.Box(Find(view, path));
+            Assert.False(box.IntersectsWith(other), $"the card {box} lies over {path} {other}");
+        }
+
+        Assert.True(box.Top >= UiBoxes.Box(Find(view, "Side")).Top, $"the card {box} rises above the side panel");
+    }
+
+    private static GameObject Find(GameObject root, string path) =>
+        path.Split('/').Aggregate(root, UiBoxes.Find);
+}

@@ -1,0 +1,136 @@
+using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Tests.App.UI;
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.MapScreen.Events;
+
+/// <summary>
+/// The season pass, missions and rope screens at every window shape the game suits, in both builds: badges keep off
+/// insets and ribbons, a hint's button stands inside its panel and the panel off its card, words keep clear of the timer.
+/// </summary>
+public sealed class EventScreenLayoutTests
+{
+    private const string SeasonPass = "screens/map/season-pass/";
+
+    private static readonly (string Template, string First, string Second, bool Inside, float Gap)[] Cases =
+    [
+        (SeasonPass + "activation-popup", "Hero", "Inset", true, 0),
+        (SeasonPass + "season-pass-popup", "Info", "Panel", true, 35),
+        (SeasonPass + "season-pass-popup", "Info", "Countdown", false, 0),
+        (SeasonPass + "season-pass-popup", "Info", "SeasonBells", false, 0),
+        (SeasonPass + "purchase-popup", "ExtraMoveBadge", "Inset", false, 0),
+        (SeasonPass + "purchase-popup", "LifeLimitButton", "Inset", false, 0),
+        (SeasonPass + "purchase-popup", "Ticket", "Inset", false, 0),
+        (SeasonPass + "purchase-popup", "Ticket", "Ribbon", false, 0),
+        (SeasonPass + "purchase-popup", "ExtraMoveBadge", "OldPrice", false, 0),
+        (SeasonPass + "purchase-popup", "LifeLimitButton", "DiscountTag", false, 0),
+        (SeasonPass + "step-card-normal", "PreviewButton", "LockedPanel", true, 10),
+        (SeasonPass + "step-card-normal", "TicketPreviewButton", "TicketNeededPanel", true, 10),
+        (SeasonPass + "step-card-normal", "LockedPanel", "Card", false, 0),
+        (SeasonPass + "step-card-normal", "TicketNeededPanel", "Collect", false, 0),
+        (SeasonPass + "step-card-golden", "PreviewButton", "LockedPanel", true, 10),
+        (SeasonPass + "step-card-golden", "TicketPreviewButton", "TicketNeededPanel", true, 10),
+        (SeasonPass + "step-card-golden", "LockedPanel", "Card", false, 0),
+        (SeasonPass + "step-card-golden", "TicketNeededPanel", "Collect", false, 0),
+        ("screens/map/missions/missions-popup", "Hero", "Ribbon", false, 0),
+        ("screens/map/missions/missions-popup", "Hero", "Close", false, 0),
+        ("screens/map/missions/missions-popup", "Hero", "Countdown", false, 0),
+        ("screens/map/missions/missions-popup", "TargetName", "Countdown", false, 40),
+        ("screens/map/missions/missions-popup", "FinalDecoration", "Inset", true, 0),
+        ("screens/map/missions/missions-popup", "Decoration", "Inset", true, 0),
+        ("screens/map/missions/missions-popup", "Countdown", "Close", false, 0),
+        ("screens/map/missions/missions-popup", "Extra", "Bar", false, 0),
+        ("screens/map/missions/missions-popup", "Extra", "Decoration", false, 0),
+        ("screens/map/missions/missions-popup", "Extra", "FinalDecoration", false, 0),
+        ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
+        ("screens/events/rope", "MissionsExtraCount", "MissionsTimer", false, 0),
+        ("screens/events/rope", "MissionsExtraCount", "MissionsRewardCount", false, 0),
+        // The card's frame is drawn 22 in from the edges of its box: the prize keeps off the frame.
+        ("screens/events/rope", "MissionsButton", "MissionsRewardIcon", false, -22),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void Badges_hints_and_titles_keep_their_places(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var faults = Faults(game, Cases);
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
+    public void The_lucky_bet_s_string_runs_off_the_top_of_the_screen(int width, int height)
+    {
+        using var game = new UiTestGame(width, height);
+        var root = Shown(game, "screens/events/rope", ["BetString"]);
+        var half = root.Parent!.GetComponent<Canvas>()!.Size.Y / 2;
+        var rope = Box(Find(root, "RopeSkeleton"));
+        var line = Box(Find(root, "BetString"));
+        // The rope hangs from the screen's top edge, whichever way the canvas counts.
+        var top = rope.MidY < 0 ? -half : half;
+        Assert.True(top < 0 ? line.Top <= top : line.Bottom >= top, $"the string {line} stops short of the top {top}");
+    }
+
+    /// <summary>Each prize of a mission's step on the rope carries its count: the step's own and its speed prize.</summary>
+    [Fact]
+    public void Both_prizes_of_a_mission_step_on_the_rope_show_their_counts()
+    {
+        using var game = new UiTestGame();
+        var root = Shown(game, "screens/events/rope", ["MissionsRewardItem", "MissionsExtra"]);
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "MissionsRewardItem").GetComponent<StaticResourceItemController>()!.SetItemData(ResourceType.HandBooster, 2);
+            Find(root, "MissionsExtraItem").GetComponent<StaticResourceItemController>()!.SetItemData(ResourceType.Coin, 80);
+        }
+
+        game.Driver.Frame();
+        foreach (var (name, count) in new[] { ("MissionsRewardCount", "2"), ("MissionsExtraCount", "80") })
+        {
+            var label = Find(root, name).GetComponent<Velmora.Engine.UI.Label>()!;
+            Assert.Equal((name, count, true), (name, label.Text, label.GameObject.ActiveInHierarchy));
+            Assert.True(Box(label.GameObject).Width > 0, $"{name} takes no room");
+        }
+    }
+
+    [Fact]
+    public void The_golden_ticket_s_words_fit_beside_its_picture_in_english()
+    {
+        using var game = new UiTestGame(language: "en");
+        var root = Shown(game, SeasonPass + "season-pass-popup", ["Action"]);
+        var action = Find(root, "Action");
+        var label = Find(action, "Label");
+        var words = label.GetComponent<Velmora.Engine.UI.Label>()!;
+        var box = Box(label);
+        Assert.False(words.Layout.IsTruncated);
+        // The words stand in the middle of their box: what they take of its width is all the room they need.
+        var scale = box.Width / words.GetComponent<RectTransform>()!.LocalRect.Width;
+        Assert.True(words.Layout.Size.Width * scale <= box.Width + 0.5f,
+            $"the words take {words.Layout.Size.Width * scale} of {box.Width}");
+        Assert.False(box.IntersectsWith(Box(Find(action, "Icon"))));
+    }
+
+    [Theory]
+    [InlineData(ResourceType.HammerBooster, 1, "MissionsExtraCount", "MissionsExtraRibbon")]
+    [InlineData(ResourceType.InfiniteLife, 30, "MissionsExtraRibbon", "MissionsExtraCount")]
+    public void The_speed_prize_on_the_missions_icon_says_how_much_it_is(
+        ResourceType type, int amount, string reading, string hidden)
+    {
+        using var game = new UiTestGame(language: "en");
+        var root = Shown(game, "screens/events/rope", ["MissionsExtraItem"]);
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "MissionsExtraItem").GetComponent<StaticResourceItemController>()!.SetItemData(type, amount);
+        }
+
+        game.Driver.Frame();
+        Assert.True(Find(root, reading).ActiveInHierarchy, $"{reading} is hidden");
+        Assert.False(Find(root, hidden).ActiveInHierarchy, $"{hidden} is shown");
+        var words = Find(root, reading).GetComponentsInChildren<Velmora.Engine.UI.Label>().ToList();
+        Assert.Contains(words, w => w.Text == amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Read on the rope too: the amount keeps off the icon's countdown under the card.
+        var timer = Box(Find(root, "MissionsTimer"));
+        Assert.All(words, w => Assert.False(DrawnInk(w).IntersectsWith(timer), $"{w.Text} lies over the timer"));
+    }
+}

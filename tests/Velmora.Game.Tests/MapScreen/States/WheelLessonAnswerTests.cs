@@ -1,0 +1,44 @@
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Online.Connection;
+using Velmora.Game.Economy.DailyReward;
+using Velmora.Game.Economy.LuckyWheel;
+using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.App.Online;
+using Velmora.Game.Tests.Economy.League;
+
+namespace Velmora.Game.Tests.MapScreen.States;
+
+/// <summary>The wheel's lesson waits on the server's clock; its answer opens the wheel only over the rest that asked.</summary>
+public sealed class WheelLessonAnswerTests
+{
+    [Theory]
+    [InlineData(false, MetaSceneState.LuckyWheel)]
+    [InlineData(true, MetaSceneState.Settings)]
+    public void The_clocks_answer_opens_the_wheel_only_if_the_map_still_rests(bool moveOn, MetaSceneState expected)
+    {
+        using var services = OnlineFixture.Create();
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{services.Port}");
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        LeagueOnline.Pump(map, () => map.Resolve<ServerData>().Session is not null, "the session");
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 12;
+            map.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            map.Map.ChangeState(MetaSceneState.Default);
+            // The question is out; the player opens the settings before the answer comes.
+            Assert.True(map.MapMetaSceneData().IsLuckyWheelTutorialShown);
+            Assert.Equal(MetaSceneState.Default, map.Map.CurrentState);
+            if (moveOn)
+            {
+                map.Map.ChangeState(MetaSceneState.Settings);
+            }
+        });
+
+        var wheel = map.Resolve<LuckyWheelManager>();
+        LeagueOnline.Pump(map, () => wheel.ServerOpenTime != default, "the server's clock");
+        map.Driver.Run(1);
+
+        Assert.Equal(expected, map.MapOf().CurrentState);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+}
