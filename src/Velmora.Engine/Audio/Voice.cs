@@ -75,21 +75,6 @@ public sealed class Voice
         }
     }
 
-    /// <summary>True while anything of it is waiting, sounding or fading.</summary>
-    public bool IsPlaying => State != VoiceState.Silent;
-
-    /// <summary>Seconds into the clip of the current play.</summary>
-    public double Position
-    {
-        get
-        {
-            lock (_mixer.Gate)
-            {
-                return _main is null ? 0 : (double)_main.Position / AudioClip.SampleRate;
-            }
-        }
-    }
-
     internal float AppliedVolume { get; set; } = 1;
 
     /// <summary>Starts the clip from its beginning after the delay; whatever this voice was playing, or fading out,

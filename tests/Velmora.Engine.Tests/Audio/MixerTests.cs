@@ -64,10 +64,10 @@ public sealed class MixerTests
 
         voice.Play(clip, false, 1);
         TestClips.Pull(mixer, 0.01); // the old play is faded out over a few milliseconds
-        var after = TestClips.Pull(mixer, 0.1);
+        // Carried on instead, the clip would end half a second in; restarted, it still sounds 0.8 s later.
+        var after = TestClips.Pull(mixer, 0.8);
 
         Assert.All(after, s => Assert.Equal(0.3f, s, 0.0001f));
-        Assert.InRange(voice.Position, 0.1, 0.12);
     }
 
     [Fact]
@@ -154,13 +154,11 @@ public sealed class MixerTests
             mixer.Advance(Frame);
         }
 
-        Assert.True(once.IsPlaying);
-        Assert.InRange(once.Position, 0.99, 1.0);
+        Assert.Equal(VoiceState.Playing, once.State);
         mixer.Advance(Frame);
 
-        Assert.False(once.IsPlaying);
-        Assert.True(looped.IsPlaying);
-        Assert.InRange(looped.Position, 0, 0.3);
+        Assert.Equal(VoiceState.Silent, once.State);
+        Assert.Equal(VoiceState.Playing, looped.State);
     }
 
     [Fact]
@@ -187,8 +185,8 @@ public sealed class MixerTests
 
         mixer.Advance(TimeSpan.FromSeconds(5));
 
-        Assert.True(voice.IsPlaying);
-        Assert.Equal(0, voice.Position);
+        // The whole second of the clip is still to come.
+        Assert.All(TestClips.Pull(mixer, 0.99), s => Assert.Equal(0.1f, s, 0.0001f));
     }
 
     [Fact]

@@ -144,7 +144,7 @@ public sealed class RewardBoxTests
     // The corners of the lid's drawn strip, its bow included, in world units: the picture leaves its edges clear.
     private static Vector2[] LidStrip(SkeletonGraphic graphic)
     {
-        var slot = graphic.Skeleton.Slots[graphic.Skeleton.Data.FindSlot("lid")];
+        var slot = graphic.Player.Skeleton.Slots[graphic.Player.Skeleton.Data.FindSlot("lid")];
         var picture = slot.Attachment!;
         var (w, h) = (picture.Size.Width, picture.Size.Height);
         return new[] { new Vector2(0.08f, 0.14f), new Vector2(0.92f, 0.14f), new Vector2(0.92f, 0.52f), new Vector2(0.08f, 0.52f) }

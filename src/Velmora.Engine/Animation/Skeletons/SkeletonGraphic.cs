@@ -27,16 +27,11 @@ public sealed class SkeletonGraphic : UI.Graphic, ISkeletonView
 
     public AnimationState AnimationState => _core.Player.State;
 
-    public Skeleton Skeleton => _core.Player.Skeleton;
-
     public float Scale { get; set; } = 1f;
 
     public bool UnscaledTime { get; set; }
 
     private Matrix3x2 ToLocal => Matrix3x2.CreateScale(Scale, -Scale);
-
-    /// <summary>Where the pose as it stands leaves ink, in the box's own units about its pivot.</summary>
-    public SKRect DrawnBounds => _core.Bounds(ToLocal);
 
     public void SetSkin(string? name) => _core.Player.SetSkin(name);
 

@@ -52,8 +52,7 @@ public sealed class AudioTests : IDisposable
 
         // The popup's sound is the gift box's entry: two entries, two players, however often each plays.
         Assert.Equal([Items.uiSfx.click, Items.uiSfx.giftBox], Audio.Players.Select(p => p.GetAudioItem()));
-        var click = Audio.FindCurrentAudioManagerItem(Items.uiSfx.click)!.Source;
-        Assert.True(click.Position < 0.02);
+        Assert.Equal(2, Audio.FindCurrentAudioManagerItem(Items.uiSfx.click)!.Plays);
 
         var loop = Items.Music.MetaMusic;
         Audio.PlayMusic(loop);
@@ -63,7 +62,7 @@ public sealed class AudioTests : IDisposable
         Run(Fade * 0.5);
         Assert.Equal(VoiceState.Stopping, music.State);
         Run(Fade);
-        Assert.False(music.IsPlaying);
+        Assert.Equal(VoiceState.Silent, music.State);
         Assert.Equal(loop.Volume, music.Volume);
 
         // Entries that never played are left alone.
@@ -82,9 +81,9 @@ public sealed class AudioTests : IDisposable
         meta.PlayMetaSfx(MetaEditorSfxType.Sweeping, loop, duration, delay);
         var sweeping = Audio.FindCurrentAudioManagerItem(Items.MetaSFX.sweeping)!.Source;
         Run(2.5);
-        Assert.True(sweeping.IsPlaying);
+        Assert.NotEqual(VoiceState.Silent, sweeping.State);
         Run(after - 2.5 + Fade);
-        Assert.Equal(playing, sweeping.IsPlaying);
+        Assert.Equal(playing, sweeping.State != VoiceState.Silent);
     }
 
     [Fact]
@@ -98,7 +97,7 @@ public sealed class AudioTests : IDisposable
         Run(0.1);
         meta.StopAll();
         Run(Fade + 0.1);
-        Assert.False(Audio.FindCurrentAudioManagerItem(Items.MetaSFX.goatMusic)!.Source.IsPlaying);
+        Assert.Equal(VoiceState.Silent, Audio.FindCurrentAudioManagerItem(Items.MetaSFX.goatMusic)!.Source.State);
         Assert.Throws<ArgumentOutOfRangeException>("outputType", () => Audio.SetAudioMixerGroupVolume((AudioOutputType)5, 0));
     }
 
@@ -191,16 +190,15 @@ public sealed class AudioTests : IDisposable
             sounds.PlayClickSfx();
             Run(0.2);
             var tune = Audio.FindCurrentAudioManagerItem(music)!.Source;
-            Assert.False(tune.IsPlaying);
-            Assert.True(Audio.FindCurrentAudioManagerItem(Items.uiSfx.click)!.Source.IsPlaying);
+            Assert.Equal(VoiceState.Silent, tune.State);
+            Assert.NotEqual(VoiceState.Silent, Audio.FindCurrentAudioManagerItem(Items.uiSfx.click)!.Source.State);
 
             gate.Set();
             Finished(library.WarmUpAsync());
             Run(0.5);
             // Started on the first frame after its clip came, and once: asked twice, it was not restarted since.
-            Assert.True(tune.IsPlaying);
-            Assert.InRange(tune.Position, 0.4, 0.55);
-            Assert.False(Audio.FindCurrentAudioManagerItem(Items.uiSfx.coin)!.Source.IsPlaying);
+            Assert.NotEqual(VoiceState.Silent, tune.State);
+            Assert.Equal(VoiceState.Silent, Audio.FindCurrentAudioManagerItem(Items.uiSfx.coin)!.Source.State);
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Velmora.Driver;
+using Velmora.Engine.Audio;
 using Velmora.Game.App;
 using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
@@ -111,8 +112,8 @@ public sealed class StartupTests : IDisposable
         run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.CoreGame && run.Driver.Find("SceneLoading") is null, 10);
         Assert.Equal(GameState.Map, manager.PreviousState.Value);
         Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
-        Assert.True(audio.FindCurrentAudioManagerItem(items.Music.CoreMusic)!.Source.IsPlaying);
-        Assert.False(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
+        Assert.NotEqual(VoiceState.Silent, audio.FindCurrentAudioManagerItem(items.Music.CoreMusic)!.Source.State);
+        Assert.Equal(VoiceState.Silent, audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.State);
 
         using (game.MakeCurrent())
         {
@@ -125,7 +126,7 @@ public sealed class StartupTests : IDisposable
         run.Driver.RunUntil(() => game.Scenes.ActiveScene.Name == SceneNames.MainWorld && run.Driver.Find("SceneLoading") is null, 10);
         Assert.Equal(GameState.CoreGame, manager.PreviousState.Value);
         Assert.Equal(Game.App.RunData.CoreLevelContext.Main, container.Resolve<Game.App.RunData.CoreMetaData>().CoreLevelContext);
-        Assert.True(audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.IsPlaying);
+        Assert.NotEqual(VoiceState.Silent, audio.FindCurrentAudioManagerItem(items.Music.MetaMusic)!.Source.State);
         Assert.Equal(0, game.ErrorCount);
 
         // A state that does not exist is refused only after the old one has gone and the values have moved.

@@ -50,7 +50,7 @@ public sealed class BarDirectionTests
         using var game = new UiTestGame(language: language);
         var root = UiBoxes.Build(game, screen);
         var cannon = root.GetComponentsInChildren<Engine.Animation.Skeletons.SkeletonGraphic>(true)
-            .Single(view => view.DataName == "economy/rocket-cannon").Skeleton;
+            .Single(view => view.DataName == "economy/rocket-cannon").Player.Skeleton;
 
         // Skeleton space has x to the right: the bar's fill is pinned at its start, and the first lamp lights there.
         var fromRight = language == "fa";

@@ -793,11 +793,32 @@ public sealed class CastInViewTests
             }
 
             graphic.SetSkin(skin);
-            var drawn = graphic.DrawnBounds;
+            var drawn = Ink(graphic);
             var world = portrait.Transform.WorldMatrix;
             var (low, high) = (Vector2.Transform(new Vector2(drawn.Left, -drawn.Bottom), world),
                 Vector2.Transform(new Vector2(drawn.Right, -drawn.Top), world));
             return new SKRect(Math.Min(low.X, high.X), Math.Min(low.Y, high.Y), Math.Max(low.X, high.X), Math.Max(low.Y, high.Y));
+        }
+
+        /// <summary>
+        /// Where the pose's pictures stand, in the box's own units about its pivot (y down): the corners of each
+        /// slot's picture, placed on its pivot and offset, carried through its bone and the graphic's scale.
+        /// </summary>
+        private static SKRect Ink(SkeletonGraphic graphic)
+        {
+            var toBox = Matrix3x2.CreateScale(graphic.Scale, -graphic.Scale);
+            var corners = graphic.Player.Skeleton.Slots
+                .Where(slot => slot.Attachment is not null)
+                .SelectMany(slot =>
+                {
+                    var (a, (w, h)) = (slot.Attachment!, (slot.Attachment!.Size.Width, slot.Attachment.Size.Height));
+                    var place = Matrix3x2.CreateTranslation(-a.Pivot.X * w, -a.Pivot.Y * h) * Matrix3x2.CreateScale(1, -1)
+                        * Matrix3x2.CreateTranslation(a.Offset) * slot.Bone.World * toBox;
+                    return new[] { Vector2.Zero, new(w, 0), new(0, h), new(w, h) }.Select(c => Vector2.Transform(c, place));
+                })
+                .ToList();
+            return corners.Count == 0 ? SKRect.Empty
+                : new SKRect(corners.Min(p => p.X), corners.Min(p => p.Y), corners.Max(p => p.X), corners.Max(p => p.Y));
         }
 
         /// <summary>The parts of the panel that a line shows: the text box, Skip, a portrait for every character of

@@ -344,7 +344,7 @@ public sealed class EventLessonTests
         // "Each jar is bigger than the last": the two arrows stand over the popup's first and second jars, one each.
         var panel = popup.Panel!;
         var jarsAt = new[] { "jar1", "jar2", "jar3" }
-            .Select(bone => panel.SkeletonToWorld(panel.Skeleton.Required(bone).WorldPosition).X).ToArray();
+            .Select(bone => panel.SkeletonToWorld(panel.Player.Skeleton.Required(bone).WorldPosition).X).ToArray();
         for (var k = 1; k <= 2; k++)
         {
             var tip = Overlay(map)!.GetArrow(k).Transform.Position.X;

@@ -178,7 +178,7 @@ public sealed class TaskRunTests
         run.Driver.Run(0.5);
         var panel = run.Driver.Get("Overlay").GetComponentInParent<DialogPanelController>()!;
         var faces = panel.CharacterComponents.Select(slot => slot.SkeletonGraphic!.GameObject.ActiveInHierarchy
-            ? slot.SkeletonGraphic.Skeleton.Skin.Name
+            ? slot.SkeletonGraphic.Player.Skeleton.Skin.Name
             : null).ToList();
         Assert.Equal(["lumbrisa", "cat", null, "oldman"], faces);
 
