@@ -13,15 +13,7 @@ public sealed class LastLevelTests
     [InlineData(151, false)]
     public void The_play_button_offers_the_last_level_and_after_it_says_more_are_coming(int level, bool offered)
     {
-        using var run = MapRuns.Start();
-        run.Do(() =>
-        {
-            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
-            // The day's gift and the wheel's lesson open over the map at this level; they have tests of their own.
-            run.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
-            run.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
-        });
-        run.ReloadMap();
+        using var run = MapRuns.AtLevel(level);
         run.Shot($"map-at-level-{level}");
 
         Assert.Equal(offered, run.Driver.Get("PlayButton").GetComponent<Button>()!.Interactable);

@@ -12,14 +12,7 @@ public sealed class PlayButtonFaceTests
     [InlineData(49, "map/button-super-hard", 0x3D, 0x18, 0x70)]
     public void The_play_button_s_words_are_outlined_in_its_face_s_hue(int level, string face, byte r, byte g, byte b)
     {
-        using var run = MapRuns.Start();
-        run.Do(() =>
-        {
-            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
-            run.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
-            run.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
-        });
-        run.ReloadMap();
+        using var run = MapRuns.AtLevel(level);
         run.Shot($"play-button-{level}");
 
         Assert.Equal(face, run.Driver.Get("PlayButton").GetComponent<Image>()!.Sprite?.Name);

@@ -53,16 +53,7 @@ public sealed class RequestRungsTests
     [InlineData(25, false)] // no win to follow
     public void No_rating_is_asked_below_its_level_or_without_a_win(int level, bool won)
     {
-        using var run = MapRuns.Start();
-        run.Do(() =>
-        {
-            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
-            run.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
-            // The wheel's lesson stands higher on the ladder, and offline it waits for a clock that never answers.
-            run.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
-            run.Resolve<CoreMetaData>().HasWonLastLevel = won;
-        });
-        run.ReloadMap();
+        using var run = MapRuns.AtLevel(level, map => map.Resolve<CoreMetaData>().HasWonLastLevel = won);
         run.Driver.Run(1);
 
         Assert.False(Shown<RatingPopupController>(run));
