@@ -37,6 +37,19 @@ public sealed class NotificationManagerTests : IDisposable
         DeliveryTime = new TimeStruct(0, 0, 0, 1, 0, 0),
     };
 
+    // What the lives' record above is scheduled as on the device, due at the time given.
+    private static LocalNotification LifeNotice(DateTimeOffset due) => new()
+    {
+        Id = 7,
+        Channel = "lumbrisa-life",
+        Title = "جان‌ها پر شد",
+        Body = "برگرد",
+        LargeIcon = "large",
+        SmallIcon = "small",
+        DeliveryTime = due,
+        Reschedule = true,
+    };
+
     [Fact]
     public void The_retention_reminders_of_a_start_stand_beside_the_earlier_ones_and_count_only_days_to_seconds()
     {
@@ -82,17 +95,7 @@ public sealed class NotificationManagerTests : IDisposable
         manager.ScheduleNotification(Life with { Channel = NotificationChannel.Reward, Title = "جایزه" }, 30, false);
 
         var life = service.Pending[0];
-        Assert.Equal(new LocalNotification
-        {
-            Id = 7,
-            Channel = "lumbrisa-life",
-            Title = "جان‌ها پر شد",
-            Body = "برگرد",
-            LargeIcon = "large",
-            SmallIcon = "small",
-            DeliveryTime = Start.AddHours(1),
-            Reschedule = true,
-        }, life);
+        Assert.Equal(LifeNotice(Start.AddHours(1)), life);
 
         manager.ClearNotifications(Life);
         var left = Assert.Single(service.Pending);
@@ -134,17 +137,7 @@ public sealed class NotificationManagerTests : IDisposable
     [Fact]
     public void The_schedule_comes_back_whole_in_the_next_start_and_a_damaged_one_as_empty()
     {
-        var due = new LocalNotification
-        {
-            Id = 7,
-            Channel = "lumbrisa-life",
-            Title = "جان‌ها پر شد",
-            Body = "برگرد",
-            LargeIcon = "large",
-            SmallIcon = "small",
-            DeliveryTime = Start.AddHours(3),
-            Reschedule = true,
-        };
+        var due = LifeNotice(Start.AddHours(3));
         Service().Schedule(due);
         Assert.Equal([due], Service().Pending);
 
