@@ -232,50 +232,12 @@ public sealed class FestivalScenesTests
             {
                 var step = steps[index];
                 var where = $"task {task.number} {part} part step {index + 1}";
-                var inBlack = step.type == TaskStepType.BlackScreen;
-                if (step.type == TaskStepType.CharacterPlacement || inBlack && step.blackScreenHasCharacterPlacement)
+                foreach (var fault in Visits(step).SelectMany(visit => OnPieces(where, visit.Who, visit.At, layout)))
                 {
-                    foreach (var entry in step.charactersToPlace)
-                    {
-                        standing[entry.characterType] = entry.customPosition;
-                        foreach (var fault in OnPieces(where, entry.characterType, entry.customPosition, layout))
-                        {
-                            yield return fault;
-                        }
-                    }
+                    yield return fault;
                 }
 
-                if (step.type == TaskStepType.CharacterMovement || inBlack && step.blackScreenHasCharacterMovement)
-                {
-                    foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0))
-                    {
-                        foreach (var point in walk.waypoints)
-                        {
-                            foreach (var fault in OnPieces(where, walk.characterType, new(point.position.X, point.position.Y), layout))
-                            {
-                                yield return fault;
-                            }
-                        }
-
-                        var end = walk.waypoints[^1].position;
-                        if (walk.unplaceCharacterOnMovementFinish)
-                        {
-                            standing.Remove(walk.characterType);
-                        }
-                        else
-                        {
-                            standing[walk.characterType] = new(end.X, end.Y);
-                        }
-                    }
-                }
-
-                if (step.type == TaskStepType.CharacterUnplacement || inBlack && step.blackScreenHasCharacterUnplacement)
-                {
-                    foreach (var who in step.charactersToUnplace)
-                    {
-                        standing.Remove(who);
-                    }
-                }
+                Stage(step, standing);
 
                 // A pair that stays one over the other is told once, at the step that brought them together.
                 foreach (var fault in Overlaps(where, standing.Select(pair => (pair.Key.ToString(), pair.Value)).ToList())
@@ -283,6 +245,65 @@ public sealed class FestivalScenesTests
                 {
                     yield return fault;
                 }
+            }
+        }
+    }
+
+    private static bool Places(TaskStep step) => step.type == TaskStepType.CharacterPlacement
+        || step.type == TaskStepType.BlackScreen && step.blackScreenHasCharacterPlacement;
+
+    private static bool Moves(TaskStep step) => step.type == TaskStepType.CharacterMovement
+        || step.type == TaskStepType.BlackScreen && step.blackScreenHasCharacterMovement;
+
+    private static bool Unplaces(TaskStep step) => step.type == TaskStepType.CharacterUnplacement
+        || step.type == TaskStepType.BlackScreen && step.blackScreenHasCharacterUnplacement;
+
+    /// <summary>Every point a step puts someone at: each placement, then every waypoint of each walk.</summary>
+    private static IEnumerable<(CharacterType Who, Vector2 At)> Visits(TaskStep step)
+    {
+        var placed = Places(step) ? step.charactersToPlace.Select(entry => (entry.characterType, entry.customPosition)) : [];
+        var walked = Moves(step)
+            ? step.charactersToMove.SelectMany(walk => walk.waypoints.Select(point =>
+                (walk.characterType, new Vector2(point.position.X, point.position.Y))))
+            : [];
+        return placed.Concat(walked);
+    }
+
+    /// <summary>
+    /// Who stands where once a step is done: those it places, those it walks where their walk ends (or nowhere, for a
+    /// walk that takes them off), and none of those it takes away.
+    /// </summary>
+    private static void Stage(TaskStep step, Dictionary<CharacterType, Vector2> standing)
+    {
+        if (Places(step))
+        {
+            foreach (var entry in step.charactersToPlace)
+            {
+                standing[entry.characterType] = entry.customPosition;
+            }
+        }
+
+        if (Moves(step))
+        {
+            foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0))
+            {
+                var end = walk.waypoints[^1].position;
+                if (walk.unplaceCharacterOnMovementFinish)
+                {
+                    standing.Remove(walk.characterType);
+                }
+                else
+                {
+                    standing[walk.characterType] = new(end.X, end.Y);
+                }
+            }
+        }
+
+        if (Unplaces(step))
+        {
+            foreach (var who in step.charactersToUnplace)
+            {
+                standing.Remove(who);
             }
         }
     }
@@ -306,38 +327,7 @@ public sealed class FestivalScenesTests
             for (var index = 0; index < steps.Count; index++)
             {
                 var step = steps[index];
-                var inBlack = step.type == TaskStepType.BlackScreen;
-                if (step.type == TaskStepType.CharacterPlacement || inBlack && step.blackScreenHasCharacterPlacement)
-                {
-                    foreach (var entry in step.charactersToPlace)
-                    {
-                        standing[entry.characterType] = entry.customPosition;
-                    }
-                }
-
-                if (step.type == TaskStepType.CharacterMovement || inBlack && step.blackScreenHasCharacterMovement)
-                {
-                    foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0))
-                    {
-                        var end = walk.waypoints[^1].position;
-                        if (walk.unplaceCharacterOnMovementFinish)
-                        {
-                            standing.Remove(walk.characterType);
-                        }
-                        else
-                        {
-                            standing[walk.characterType] = new(end.X, end.Y);
-                        }
-                    }
-                }
-
-                if (step.type == TaskStepType.CharacterUnplacement || inBlack && step.blackScreenHasCharacterUnplacement)
-                {
-                    foreach (var who in step.charactersToUnplace)
-                    {
-                        standing.Remove(who);
-                    }
-                }
+                Stage(step, standing);
 
                 if (step.type != TaskStepType.CharacterComment)
                 {
