@@ -143,6 +143,7 @@ public sealed partial class GroupFeatureManager
     private void Left(IApiGroup group)
     {
         AllGroupsOfMine.RemoveAll(m => m.Group.Id == group.Id);
+        OutdateReReads();
         CurrentJoinedGroup = null;
         CurrentJoinedGroupState = -1;
     }
@@ -220,7 +221,7 @@ public sealed partial class GroupFeatureManager
             }
 
             await _server.AcceptJoinRequest(userId, group.Id);
-            CachedGroupUsers = await ListGroupUsersTask("");
+            await RefreshMemberList();
             var user = GetGroupUserDetails(userId);
             var name = user is null ? null : GroupFeatureManagerUtils.GetUserMetaData(user).displayName;
             SendGroupChatJoinedMsg(name ?? "", null);
@@ -251,7 +252,7 @@ public sealed partial class GroupFeatureManager
         {
             _log.LogInformation("[{Name}]: kicking user {Id}", Name, userId);
             await _server.KickUser(group.Id, userId);
-            CachedGroupUsers = await ListGroupUsersTask("");
+            await RefreshMemberList();
             onSuccess?.Invoke();
         }
         catch (Exception error)

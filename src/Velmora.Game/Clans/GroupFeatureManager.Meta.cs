@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Nakama;
 using Velmora.Game.Clans.Models;
 
 namespace Velmora.Game.Clans;
@@ -6,9 +7,14 @@ namespace Velmora.Game.Clans;
 /// <summary>The clan's shared document: the whole-document write with its notice, the re-read and the reconciliation.</summary>
 public sealed partial class GroupFeatureManager
 {
-    // Re-reads are numbered as they start; the number of the latest one whose answer was taken.
+    // Re-reads are numbered as they start; the number of the latest one whose answer was taken. A change of the
+    // player's clan made here (a join, a leave) takes a number too, so that a re-read begun before it is older news.
     private int _reReadsStarted;
     private int _newestReReadTaken;
+
+    // Member lists are numbered as they are asked for; the number of the latest one kept.
+    private int _memberListsAsked;
+    private int _newestMemberListKept;
 
     /// <summary>Writes the whole metadata, re-reads the clan and tells the other members.</summary>
     public async Task UpdateGroupMetaDataAndInformOthersOnChat(UpdateGroupRequestModelRpc? payload = null)
@@ -61,8 +67,8 @@ public sealed partial class GroupFeatureManager
     /// another member, or another clan taking the old name, cannot misdirect it. Re-reads overlap (a refresh, a
     /// notice, an operation's own), and their answers need not come back in the order they were asked: an answer
     /// that comes back after that of a re-read started later is older news and is dropped, so that it cannot put
-    /// back a document from before a gift or a claim. Once a later re-read has taken its document, an earlier one's
-    /// member list is older news too and is not kept.
+    /// back a document from before a gift or a claim, nor the clan the player has since left or changed. Its member
+    /// list is kept only when no list asked for later (by a re-read, an admission, a removal) was kept first.
     /// </summary>
     public async Task UpdateCurrentGroupFromServer(string? groupName = null)
     {
@@ -84,15 +90,38 @@ public sealed partial class GroupFeatureManager
         CurrentJoinedGroup = mine.Group;
         CurrentJoinedGroupState = 0;
         await UpdateResourceAndHelpRequests();
-        var users = await ListGroupUsersTask("");
-        if (reRead < _newestReReadTaken)
+        if (await RefreshMemberList())
         {
-            // A later re-read took its document meanwhile: its member list is the newer one.
-            return;
+            LastMetaUpdate = LocalNow;
+        }
+    }
+
+    /// <summary>A change of the player's clan made here is newer than every re-read begun before it.</summary>
+    private void OutdateReReads() => _newestReReadTaken = ++_reReadsStarted;
+
+    /// <summary>
+    /// Lists the members of the player's clan and keeps the list, unless a list asked for later was kept first: the
+    /// lists of re-reads, of an admission, a removal or a screen overlap, and an older one must not put back a
+    /// removed member or turn an admitted one back into a request. Gives whether the list was kept.
+    /// </summary>
+    private async Task<bool> RefreshMemberList()
+    {
+        var asked = ++_memberListsAsked;
+        return KeepMemberList(asked, await ListGroupUsersTask(""));
+    }
+
+    private bool KeepMemberList(int asked, IApiGroupUserList users)
+    {
+        if (asked < _newestMemberListKept)
+        {
+            _log.LogInformation("[{Name}]: a member list asked for later came back first... this older one is dropped",
+                Name);
+            return false;
         }
 
+        _newestMemberListKept = asked;
         CachedGroupUsers = users;
-        LastMetaUpdate = LocalNow;
+        return true;
     }
 
     public async Task UpdateResourceAndHelpRequests()

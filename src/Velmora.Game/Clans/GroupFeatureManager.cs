@@ -283,13 +283,23 @@ public sealed partial class GroupFeatureManager : ITickable
         _log.LogInformation("[{Name}]: joined to group chat... getting 100 recent msgs", Name);
         await GetGroupChatMsgs(false);
         await UpdateResourceAndHelpRequests();
-        CachedGroupUsers = await ListGroupUsersTask("");
+        await RefreshMemberList();
     }
 
     public async Task<IApiGroup?> InitUserGroup()
     {
         _log.LogInformation("[{Name}]: getting user groups list.", Name);
+        var read = ++_reReadsStarted;
         var list = await _server.ListUserGroups(null);
+        if (read < _newestReReadTaken)
+        {
+            // The clan was read again, joined or left while this answer was on its way: that state is the newer.
+            _log.LogInformation("[{Name}]: a later read of the clan came back first... this older answer is dropped",
+                Name);
+            return CurrentJoinedGroup;
+        }
+
+        _newestReReadTaken = read;
         var memberships = list.UserGroups.ToList();
         if (memberships.Count == 0)
         {
@@ -318,6 +328,7 @@ public sealed partial class GroupFeatureManager : ITickable
         await _server.JoinGroup(group.Id);
         if (group.Open)
         {
+            OutdateReReads();
             CurrentJoinedGroup = group;
             CurrentJoinedGroupState = 0;
             OnGroupJoined();
@@ -399,12 +410,13 @@ public sealed partial class GroupFeatureManager : ITickable
     {
         try
         {
+            var asked = ++_memberListsAsked;
             var list = await ListGroupUsersTask(groupId);
 
             // Kept before the caller hears of it: what it decides next reads the cache.
             if (CurrentJoinedGroup is { } group && group.Id == groupId)
             {
-                CachedGroupUsers = list;
+                KeepMemberList(asked, list);
             }
 
             onSuccess(list);

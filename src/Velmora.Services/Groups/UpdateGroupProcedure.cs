@@ -8,7 +8,8 @@ namespace Velmora.Services.Groups;
 /// <summary>
 /// "updategroup": a whole replacement of a clan's description, avatar, open flag and metadata, cut down to
 /// what the caller may change: the creator everything, a member the shared lists, anyone else only his own
-/// report of the clan's name.
+/// report of the clan's name. Gifts, claims and closings already stored for a request stay (see
+/// <see cref="RequestGrowth"/>).
 /// </summary>
 public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
 {
@@ -26,18 +27,22 @@ public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
         var open = body.Flag("open");
         var group = groups.Replace(caller.UserId, body.Text("group_id", 64, required: true), (stored, state) =>
         {
+            var before = Stored(stored);
             if (state == GroupState.Creator)
             {
+                RequestGrowth.Keep(before, sent);
                 return Fields(stored, description, avatar, open, sent);
             }
 
-            var metadata = RequestBody.Parse(stored.Metadata.Length > 0 ? stored.Metadata : "{}") as JsonObject ?? [];
+            var metadata = Stored(stored);
             if (state is GroupState.Member or GroupState.Admin)
             {
                 foreach (var list in SharedLists)
                 {
                     metadata[list] = sent[list]?.DeepClone() ?? new JsonArray();
                 }
+
+                RequestGrowth.Keep(before, metadata);
             }
             else
             {
@@ -61,6 +66,9 @@ public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
             ["metadata"] = JsonNode.Parse(group.Metadata),
         }.ToJsonString(RequestBody.Output);
     }
+
+    private static JsonObject Stored(GroupRow stored) =>
+        RequestBody.Parse(stored.Metadata.Length > 0 ? stored.Metadata : "{}") as JsonObject ?? [];
 
     private static GroupFields Fields(GroupRow stored, string description, string avatar, bool open, JsonObject meta) =>
         new(stored.Name, description, avatar, stored.LangTag, meta.ToJsonString(RequestBody.Output), open, stored.MaxCount);

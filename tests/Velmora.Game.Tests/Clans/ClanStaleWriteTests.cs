@@ -1,0 +1,72 @@
+using Velmora.Game.Clans.Models;
+using Velmora.Game.Economy.Resources;
+using Velmora.Game.Tests.App.Online;
+
+namespace Velmora.Game.Tests.Clans;
+
+public sealed class ClanStaleWriteTests
+{
+    // Two members give to one request, the second from a copy read before the first gift landed: the document is
+    // written whole, and neither gift may wipe out the other.
+    [Fact]
+    public void A_gift_written_from_a_copy_older_than_another_gift_keeps_both_gifts()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = new ClanPlayer(services.Port, "stale-a");
+        using var first = new ClanPlayer(services.Port, "stale-b");
+        using var second = new ClanPlayer(services.Port, "stale-c");
+        RequestBeforeTwoMembers(leader, first, second, "کهنه");
+
+        Assert.True(Give(first));
+        Assert.True(Give(second));
+
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        Assert.Equal(
+            new[] { first.Id, second.Id }.Order(),
+            leader.Clans.CurrentGroupMetaData.resourceRequests.Single().helperIds.Order());
+    }
+
+    // A gift written from a copy read before the requester collected must not put the collected life back: the
+    // requester would be paid it twice.
+    [Fact]
+    public void A_gift_written_from_a_copy_older_than_a_claim_leaves_the_claim_in_place()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = new ClanPlayer(services.Port, "stale-d");
+        using var first = new ClanPlayer(services.Port, "stale-e");
+        using var second = new ClanPlayer(services.Port, "stale-f");
+        RequestBeforeTwoMembers(leader, first, second, "گرفته");
+        Assert.True(Give(first));
+        second.Await(clans => clans.UpdateCurrentGroupFromServer(), "the second member's re-read");
+
+        leader.Online.Game.Clock.Jump(TimeSpan.FromHours(9));
+        leader.Pump(() => leader.Clans.ClaimableResourceRequests.Count == 1, "the request to be claimable");
+        leader.Online.Do(() => Enumerable.Range(0, 3).ToList().ForEach(_ => leader.Lives.ConsumeLife(false)));
+        Assert.True(leader.Call<bool>((clans, done) => clans.ClaimResourceAndUpdateServer(
+            clans.ClaimableResourceRequests[0], () => done(true), () => done(false)), "the claim"));
+
+        Assert.True(Give(second));
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        var stored = leader.Clans.CurrentGroupMetaData.resourceRequests.Single();
+        Assert.Equal(1, stored.claimedNumber);
+        Assert.True(stored.isClosed);
+        Assert.Empty(leader.Clans.ClaimableResourceRequests);
+    }
+
+    // Both members hold the request before either gives, and are not run in between: the second writes from his copy.
+    private static void RequestBeforeTwoMembers(ClanPlayer leader, ClanPlayer first, ClanPlayer second, string clan)
+    {
+        leader.Found(clan);
+        first.JoinFromList(clan);
+        second.JoinFromList(clan);
+        Assert.True(leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
+            () => done(true), () => done(false)), "the life request"));
+        foreach (var member in new[] { first, second })
+        {
+            member.Pump(() => member.Clans.CurrentGroupMetaData.resourceRequests.Count == 1, "the request at a member");
+        }
+    }
+
+    private static bool Give(ClanPlayer member) => member.Call<bool>((clans, done) => clans.SendResourceForRequest(
+        clans.CurrentGroupMetaData.resourceRequests.Single(), () => done(true), () => done(false)), "a gift");
+}

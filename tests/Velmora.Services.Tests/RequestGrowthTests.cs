@@ -1,0 +1,39 @@
+using System.Text.Json.Nodes;
+using Velmora.Services.Groups;
+
+namespace Velmora.Services.Tests;
+
+public sealed class RequestGrowthTests
+{
+    // Stored document, written document, and what the write keeps (single quotes stand for double ones).
+    [Theory]
+    [InlineData(
+        "{'resourceRequests':[{'id':'r','helperIds':['a'],'claimedNumber':1,'isClosed':true,'closeDate':7}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['b'],'claimedNumber':0,'isClosed':false,'closeDate':0}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['a','b'],'claimedNumber':1,'isClosed':true,'closeDate':7}]}")]
+    [InlineData(
+        "{'resourceRequests':[{'id':'r','helperIds':['a'],'claimedNumber':1}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['a','b'],'claimedNumber':2}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['a','b'],'claimedNumber':2}]}")]
+    [InlineData(
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a'],'winnerId':'a','isClosed':true,'closeDate':3}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['b'],'winnerId':'','isClosed':false}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'a','isClosed':true,'closeDate':3}]}")]
+    [InlineData(
+        "{'resourceRequests':[{'id':'gone','helperIds':['a']}]}",
+        "{'resourceRequests':[{'id':'new','helperIds':[]}]}",
+        "{'resourceRequests':[{'id':'new','helperIds':[]}]}")]
+    [InlineData(
+        "{'resourceRequests':[{'id':5},{'id':'r','helperIds':'x','claimedNumber':'3'},7]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['b',1],'claimedNumber':true},'y']}",
+        "{'resourceRequests':[{'id':'r','helperIds':['b'],'claimedNumber':'3'},'y']}")]
+    public void A_write_keeps_the_gifts_claims_closings_and_winners_already_stored(
+        string stored, string written, string kept)
+    {
+        var document = Json(written);
+        RequestGrowth.Keep(Json(stored), document);
+        Assert.True(JsonNode.DeepEquals(Json(kept), document), document.ToJsonString());
+    }
+
+    private static JsonObject Json(string text) => JsonNode.Parse(text.Replace('\'', '"'))!.AsObject();
+}
