@@ -163,4 +163,30 @@ public sealed class EventScreenLayoutTests
         Assert.True(timeMargin >= prizeMargin - 0.5f,
             $"{width}x{height} {language}: the countdown is {timeMargin} in from the card's edge, the prize {prizeMargin}");
     }
+
+    /// <summary>An infinite life as the speed prize carries a time pill wider than its box: the countdown keeps off it.</summary>
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_speed_prize_s_countdown_keeps_off_an_infinite_prize_s_time_pill(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Shown(game, "screens/map/missions/missions-popup", ["ExtraTime", "ExtraItem"]);
+        var time = Find(root, "ExtraTime").GetComponent<Velmora.Engine.UI.Label>()!;
+        GameObject item;
+        using (game.Runtime.MakeCurrent())
+        {
+            time.Text = "88:58";
+            item = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime)
+                .Instantiate("screens/app/items/missions-item", Find(root, "ExtraItem").Transform);
+            var prize = item.GetComponent<Velmora.Game.App.UI.Widgets.ResourceItemController>()!;
+            prize.Construct(ResourceType.InfiniteLife, 30, false);
+            prize.SetItemData();
+        }
+
+        game.Driver.Frame();
+        var pill = Box(Find(item, "Ribbon"));
+        var ink = DrawnInk(time);
+        Assert.True(Find(item, "Ribbon").ActiveInHierarchy, "the prize shows no time pill");
+        Assert.False(ink.IntersectsWith(pill), $"{width}x{height} {language}: the countdown {ink} crowds the pill {pill}");
+    }
 }
