@@ -133,4 +133,60 @@ public sealed class EventScreenLayoutTests
         var timer = Box(Find(root, "MissionsTimer"));
         Assert.All(words, w => Assert.False(DrawnInk(w).IntersectsWith(timer), $"{w.Text} lies over the timer"));
     }
+
+    /// <summary>
+    /// The speed prize's countdown stands as far in from its card's edge as the prize does from the other edge, in
+    /// either build's order, so the digits never crowd the card's frame.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_speed_prize_s_countdown_keeps_the_prize_s_margin_from_the_card_edge(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Shown(game, "screens/map/missions/missions-popup", ["ExtraTime", "ExtraItem"]);
+        var time = Find(root, "ExtraTime").GetComponent<Velmora.Engine.UI.Label>()!;
+        using (game.Runtime.MakeCurrent())
+        {
+            time.Text = "88:58";
+        }
+
+        game.Driver.Frame();
+        var card = Box(Find(root, "Extra"));
+        var prize = Box(Find(root, "ExtraItem"));
+        var ink = DrawnInk(time);
+        Assert.False(ink.IsEmpty, "the countdown draws nothing");
+        Assert.False(ink.IntersectsWith(prize), $"the countdown {ink} lies over the prize {prize}");
+        // The two stand side by side; each keeps to its own half and its own outer margin.
+        var prizeMargin = prize.MidX < card.MidX ? prize.Left - card.Left : card.Right - prize.Right;
+        var timeMargin = ink.MidX < card.MidX ? ink.Left - card.Left : card.Right - ink.Right;
+        Assert.True((ink.MidX < card.MidX) != (prize.MidX < card.MidX), "the countdown and the prize share a side");
+        Assert.True(timeMargin >= prizeMargin - 0.5f,
+            $"{width}x{height} {language}: the countdown is {timeMargin} in from the card's edge, the prize {prizeMargin}");
+    }
+
+    /// <summary>An infinite life as the speed prize carries a time pill wider than its box: the countdown keeps off it.</summary>
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_speed_prize_s_countdown_keeps_off_an_infinite_prize_s_time_pill(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Shown(game, "screens/map/missions/missions-popup", ["ExtraTime", "ExtraItem"]);
+        var time = Find(root, "ExtraTime").GetComponent<Velmora.Engine.UI.Label>()!;
+        GameObject item;
+        using (game.Runtime.MakeCurrent())
+        {
+            time.Text = "88:58";
+            item = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime)
+                .Instantiate("screens/app/items/missions-item", Find(root, "ExtraItem").Transform);
+            var prize = item.GetComponent<Velmora.Game.App.UI.Widgets.ResourceItemController>()!;
+            prize.Construct(ResourceType.InfiniteLife, 30, false);
+            prize.SetItemData();
+        }
+
+        game.Driver.Frame();
+        var pill = Box(Find(item, "Ribbon"));
+        var ink = DrawnInk(time);
+        Assert.True(Find(item, "Ribbon").ActiveInHierarchy, "the prize shows no time pill");
+        Assert.False(ink.IntersectsWith(pill), $"{width}x{height} {language}: the countdown {ink} crowds the pill {pill}");
+    }
 }

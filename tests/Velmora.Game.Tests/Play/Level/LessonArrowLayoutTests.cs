@@ -15,6 +15,8 @@ public sealed class LessonArrowLayoutTests
     [Theory]
     [InlineData(4, 4, TargetItem.Rocket)] // the rockets made count towards the goals: the first row, either column
     [InlineData(131, 0, TargetItem.BlueBead)] // blue beads count in every room: the second row
+    [InlineData(27, 1, TargetItem.Carpet)] // the carpet alone, after its first move
+    [InlineData(36, 1, TargetItem.Butterfly)] // the butterflies alone, after the cells they sit in are shown
     public void The_arrow_of_a_step_on_one_goal_ends_in_that_goal_s_box(int number, int stepsBefore, TargetItem goal)
     {
         var faults = new List<string>();
