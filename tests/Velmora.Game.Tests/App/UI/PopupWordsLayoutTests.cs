@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Skeletons;
 using static Velmora.Game.Tests.App.UI.PopupParts;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
@@ -266,6 +267,37 @@ public sealed class PopupWordsLayoutTests
                 .Select(i => Box(i.GameObject)).Where(b => b.IntersectsWith(words)).ToList();
             Assert.True(over.Count == 0, $"{language}, full {full}: the words {words} lie under {string.Join(", ", over)}");
             Assert.Equal(!full, Find(root, "PiggyTotalCoin").ActiveInHierarchy);
+        }
+    }
+    // The won coins drop from the coin beside their count into the pig's slot: none passes over the count's digits
+    // while it runs down, at any moment of the drop.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_piggy_bank_s_dropping_coins_keep_off_the_count_of_the_win(string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Build(game, "screens/level/piggy-bank");
+        var pig = Find(root, "PiggyPig").GetComponent<SkeletonGraphic>()!;
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "PiggyReward").GetComponent<Label>()!.Text = "4370";
+            pig.AnimationState.SetAnimation(0, "piggy_bank", false);
+        }
+
+        game.Driver.Frame();
+        var count = DrawnInk(Find(root, "PiggyReward").GetComponent<Label>()!);
+        var half = Box(Find(root, "PiggyRewardCoin")).Width / 2;
+        for (var frame = 0; frame < 80; frame++)
+        {
+            foreach (var bone in new[] { "coin1", "coin2", "coin3" })
+            {
+                var at = pig.GetBoneWorldPosition(bone);
+                var coin = new SKRect(at.X - half, at.Y - half, at.X + half, at.Y + half);
+                Assert.False(coin.IntersectsWith(count), $"{language}, frame {frame}: {bone} {coin} covers the count {count}");
+            }
+
+            game.Driver.Frame();
         }
     }
 }
