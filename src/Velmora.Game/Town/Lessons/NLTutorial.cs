@@ -90,13 +90,13 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     {
         _tutorialCanvasController?.SetTextPanelSize(BoardTextPanelSize);
         Lift(_medalsContainer ?? _recordsContainer);
-        Point(_medalsContainer, Config.step4ArrowAngle, Config.step4ArrowOffset);
+        PointAtCentre(_medalsContainer, Config.step4ArrowAngle, Config.step4ArrowOffset);
         Say(Config.step4Text, Config.step4TextPosition);
         Next(() =>
         {
             Lift(_rankingContainer ?? _recordsContainer);
             Say(Config.step5Text, Config.step5TextPosition);
-            Point(_rankingContainer, Config.step5ArrowAngle, Config.step5ArrowOffset);
+            PointAtCentre(_rankingContainer, Config.step5ArrowAngle, Config.step5ArrowOffset);
             Next(() =>
             {
                 Lift(_recordsContainer);
@@ -207,6 +207,15 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
         if (target is not null)
         {
             _tutorialCanvasController?.ShowArrow(target, angle, offset, 1);
+        }
+    }
+
+    // A line's own boxes are anchored inside the line, not to the screen: the arrow takes their centre on the screen.
+    private void PointAtCentre(RectTransform? target, float angle, Vector2 offset)
+    {
+        if (target is not null)
+        {
+            _tutorialCanvasController?.ShowArrowAtCentre(target, angle, offset, 1);
         }
     }
 

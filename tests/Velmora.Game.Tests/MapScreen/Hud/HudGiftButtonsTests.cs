@@ -123,6 +123,8 @@ public sealed class HudGiftButtonsTests
         // The server's clock answers after the map's popups have passed: the button is the way to the gift.
         run.Do(() => run.Resolve<WelcomeBackManager>().OnServerTime(Utils.LocalNow().AddDays(9)));
         run.Driver.WaitFor("WelcomeBackButton", 2, "the welcome-back button");
+        // Named under its picture as its neighbours are, in the player's language.
+        Assert.Equal("هدیه", run.Driver.Get("WelcomeBackLabel").GetComponent<Label>()!.Text);
         run.Driver.ClickAndAwait("WelcomeBackButton", "Rewards", 5, "the welcome-back popup");
         Assert.Equal(MetaSceneState.WelcomeBack, run.MapOf().CurrentState);
 
