@@ -80,6 +80,33 @@ public sealed class ExplosiveTests
         board.AssertSettled();
     }
 
+    // The bomb sits above the beads beside a row of statues: the blast reaches the beads next to each statue before
+    // the statue itself, and every statue inside it still wears down, the two-layer one at once.
+    [Fact]
+    public void A_blast_wears_down_every_statue_inside_it_even_after_hitting_the_beads_beside_it()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              R B G Y P
+              bm Y P R B
+              G _ _ _ R
+              R G . . .
+            cover: |
+              - - - - -
+              - - - - -
+              - st2 st4 st2 -
+              - - . . .
+            goals: [Statue 2]
+            """);
+        Assert.Equal(1, board.Fire(new Int2(0, 2), ExplosiveItemType.Bomb));
+
+        Assert.False(board.Inventory.StaticItem.HasCoord(new Int2(1, 1)));
+        Assert.Equal(3, board.Inventory.StaticItem.GetStaticItem(new Int2(2, 1)).Layer);
+        Assert.Equal(2, board.Inventory.StaticItem.GetStaticItem(new Int2(3, 1)).Layer);
+        Assert.Equal(1, board.Targets.LevelRemainedTargetItems[Game.Board.Levels.TargetItem.Statue]);
+        Assert.Empty(board.Errors);
+    }
+
     [Fact]
     public void A_rocket_clears_its_cell_its_four_neighbours_and_one_target_away_from_them()
     {

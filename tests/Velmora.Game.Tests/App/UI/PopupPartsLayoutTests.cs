@@ -312,6 +312,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/offers/installment-offer", "Seal", "Close")]
     [InlineData("screens/offers/offer-card", "Buy/OldPrice", "Buy/NewPrice")]
     [InlineData("screens/offers/offer-card", "Buy/OldPrice", "Buy")]
+    [InlineData("screens/offers/progressive-discount", "LifeRibbon", "CoinRow")]
+    [InlineData("screens/offers/progressive-discount", "LifeRibbon/LifeIcon", "CoinRow")]
     [InlineData("screens/map/social-entry", "Caption", "Icon")]
     [InlineData("screens/map/social-entry", "Caption", "Reward")]
     [InlineData("screens/map/cat-event/saga", "CatPortrait", "FlowersPanel")]
