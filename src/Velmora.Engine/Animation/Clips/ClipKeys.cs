@@ -27,6 +27,3 @@ public sealed record VectorKey(float Time, float X, float Y, Ease Ease) : IClipK
 
     public Vector2 Value => new(X, Y);
 }
-
-/// <summary>A named moment of a clip, [0.3, "land"], that the game can wait on.</summary>
-public sealed record ClipEventKey(float Time, string Name);

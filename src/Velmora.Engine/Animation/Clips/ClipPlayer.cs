@@ -2,7 +2,7 @@ namespace Velmora.Engine.Animation.Clips;
 
 /// <summary>
 /// Plays the transform clips of a <see cref="ClipSet"/> on its object and the object's named children: a default
-/// clip at rest, others by name, looped or once, with completion and clip events that game logic can wait on.
+/// clip at rest, others by name, looped or once, with a completion that game logic can wait on.
 /// </summary>
 public sealed class ClipPlayer : Component
 {
@@ -55,9 +55,6 @@ public sealed class ClipPlayer : Component
     /// <summary>Raised with the clip's name when a clip played once ends, and at the end of each loop.</summary>
     public event Action<string>? Completed;
 
-    /// <summary>Raised with the clip's name and the event's name as the clip passes the event.</summary>
-    public event Action<string, string>? EventFired;
-
     private string? RestClip => Clips?.Default;
 
     /// <summary>
@@ -109,28 +106,20 @@ public sealed class ClipPlayer : Component
             return;
         }
 
-        var from = Time;
-        var to = from + dt;
+        var to = Time + dt;
         var name = Current!;
         if (to < clip.Length)
         {
-            Fire(clip, name, from, to, false);
             Time = to;
             Apply(to);
             return;
         }
 
-        Fire(clip, name, from, clip.Length, true);
         if (_loop && clip.Length > 0)
         {
             Time = (to - clip.Length) % clip.Length;
             Apply(Time);
             Raise(() => Completed?.Invoke(name), name);
-            if (ReferenceEquals(_clip, clip) && Current == name)
-            {
-                Fire(clip, name, 0f, Time, false);
-            }
-
             return;
         }
 
@@ -230,23 +219,6 @@ public sealed class ClipPlayer : Component
             if (part.Group is { } group)
             {
                 group.Alpha = part.Alpha;
-            }
-        }
-    }
-
-    // Events at the very end are passed when the clip reaches it; those at 0 when it begins.
-    private void Fire(TransformClip clip, string name, float from, float to, bool includeEnd)
-    {
-        foreach (var key in clip.Events)
-        {
-            if (key.Time >= from && (key.Time < to || (includeEnd && key.Time <= to)))
-            {
-                var eventName = key.Name;
-                Raise(() => EventFired?.Invoke(name, eventName), name);
-                if (!ReferenceEquals(_clip, clip))
-                {
-                    return;
-                }
             }
         }
     }

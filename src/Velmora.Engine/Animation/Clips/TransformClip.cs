@@ -14,6 +14,4 @@ public sealed record TransformClip
     public bool Loop { get; init; }
 
     public IReadOnlyDictionary<string, PartTrack> Parts { get; init; } = new Dictionary<string, PartTrack>();
-
-    public IReadOnlyList<ClipEventKey> Events { get; init; } = [];
 }

@@ -77,7 +77,7 @@ internal sealed class AtlasBatch
     }
 
     /// <summary>Draws the copies added since <see cref="Begin"/>, and says how many of them were drawn within a band.</summary>
-    public int Flush(SKCanvas canvas, float pixelScale, bool inBands = true)
+    public int Flush(SKCanvas canvas, float pixelScale)
     {
         var banded = 0;
         for (var k = 0; k < _raw.Length && k < _sprites.Count; k++)
@@ -117,7 +117,7 @@ internal sealed class AtlasBatch
                 _colors[k][i] = SKColors.Transparent;
             }
 
-            if (inBands && _bands[k] is { } band && _largest[k] * pixelScale >= BandFromPixels)
+            if (_bands[k] is { } band && _largest[k] * pixelScale >= BandFromPixels)
             {
                 // Every entry of the batch is shrunk to nothing for the next frame, as each copy goes on its own.
                 _used[k] = Math.Max(_used[k], count);

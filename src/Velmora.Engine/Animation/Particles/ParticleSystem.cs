@@ -124,12 +124,9 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>
-    /// Whether a particle drawn large is drawn within the band of its picture that holds colour, leaving its clear
-    /// middle and corners unfilled; the frame is the same either way. Off, each is drawn whole, so a check can compare.
+    /// Particles of the last frame drawn within the band of their picture that holds colour, leaving its clear middle
+    /// and corners unfilled.
     /// </summary>
-    public bool DrawsInBands { get; set; } = true;
-
-    /// <summary>Particles of the last frame drawn within the band of their picture.</summary>
     public int DrawnInBands { get; private set; }
 
     public override void Draw(DrawContext context)
@@ -164,7 +161,7 @@ public sealed class ParticleSystem : Renderer
 
         for (var p = 0; p < _pools.Length; p++)
         {
-            DrawnInBands += _pools[p].Draw(canvas, pixelScale, context.Alpha, _sprites[p], DrawsInBands);
+            DrawnInBands += _pools[p].Draw(canvas, pixelScale, context.Alpha, _sprites[p]);
         }
 
         canvas.RestoreToCount(restore);

@@ -28,9 +28,6 @@ public sealed class AnimationState
     /// <summary>Multiplies the game's time for every track.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>The cross-fade that a newly set or started entry gets, in seconds.</summary>
-    public float DefaultMix { get; set; }
-
     public event Action<TrackEntry>? Start;
 
     public event Action<TrackEntry>? End;
@@ -55,15 +52,10 @@ public sealed class AnimationState
         Add(track, Find(name), loop, delay);
 
     /// <summary>
-    /// Queues an empty clip after the last one on the track: it lets what that clip moved go back to rest (or to what
-    /// lower tracks say) over the mix.
+    /// Queues an empty clip after the last one on the track: when it starts, what that clip moved goes back to rest
+    /// (or to what lower tracks say).
     /// </summary>
-    public TrackEntry AddEmptyAnimation(int track, float mixDuration = 0, float delay = 0)
-    {
-        var entry = Add(track, _empty, false, delay);
-        entry.MixDuration = mixDuration;
-        return entry;
-    }
+    public TrackEntry AddEmptyAnimation(int track, float delay = 0) => Add(track, _empty, false, delay);
 
     /// <summary>Stops a track. The skeleton keeps the pose it had.</summary>
     public void ClearTrack(int track)
@@ -74,7 +66,7 @@ public sealed class AnimationState
         }
 
         DropQueue(current);
-        current.MixingFrom = null;
+        current.Replaced = null;
         Finish(current);
         _tracks[track] = null;
         Changed = true;
@@ -111,20 +103,18 @@ public sealed class AnimationState
                 continue;
             }
 
-            if (entry.MixingFrom is { } from)
+            // Every entry this one replaced since the last pose lets go of what only it moved.
+            var from = entry.Replaced;
+            entry.Replaced = null;
+            while (from is not null)
             {
-                var alpha = entry.MixDuration > 0 ? Math.Min(1f, entry.MixTime / entry.MixDuration) : 1f;
-                Pose.Fade(skeleton, from.Clip, from.AnimationTime, entry.Clip, alpha, i, _tracks);
-                Pose.Apply(skeleton, entry.Clip, entry.AnimationTime, alpha);
-                if (alpha >= 1f)
-                {
-                    entry.MixingFrom = null;
-                }
+                Pose.Release(skeleton, from.Clip, entry.Clip, i, _tracks);
+                var older = from.Replaced;
+                from.Replaced = null;
+                from = older;
             }
-            else
-            {
-                Pose.Apply(skeleton, entry.Clip, entry.AnimationTime, 1f);
-            }
+
+            Pose.Apply(skeleton, entry.Clip, entry.AnimationTime);
         }
 
         Changed = false;
@@ -175,7 +165,7 @@ public sealed class AnimationState
     private TrackEntry Set(int track, SkeletonClip clip, bool loop)
     {
         Grow(track);
-        var entry = new TrackEntry(track, clip, loop, 0, DefaultMix);
+        var entry = new TrackEntry(track, clip, loop, 0);
         if (_tracks[track] is { } current)
         {
             DropQueue(current);
@@ -202,7 +192,7 @@ public sealed class AnimationState
             last = next;
         }
 
-        var entry = new TrackEntry(track, clip, loop, delay, DefaultMix);
+        var entry = new TrackEntry(track, clip, loop, delay);
         last.Next = entry;
         if (last.Started)
         {
@@ -236,11 +226,6 @@ public sealed class AnimationState
     {
         var from = entry.TrackTime;
         var to = from + delta * entry.TimeScale;
-        entry.MixTime += delta;
-        if (entry.MixingFrom is { } fading)
-        {
-            fading.AdvanceTime(fading.TrackTime + delta * fading.TimeScale);
-        }
 
         while (entry.Next is { } next && to >= next.StartAt)
         {
@@ -253,7 +238,6 @@ public sealed class AnimationState
             Replace(entry, next);
             _tracks[track] = next;
             Begin(next);
-            next.MixTime = left;
             entry = next;
             from = 0;
             to = left * entry.TimeScale;
@@ -333,9 +317,8 @@ public sealed class AnimationState
 
     private void Replace(TrackEntry current, TrackEntry next)
     {
-        // Only one entry fades out at a time: an older fade ends where it stands.
-        current.MixingFrom = null;
-        next.MixingFrom = current;
+        // Kept until the next pose, which puts back what the replaced entries moved and the new one does not.
+        next.Replaced = current;
         Finish(current);
     }
 

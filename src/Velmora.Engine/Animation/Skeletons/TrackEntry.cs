@@ -5,13 +5,12 @@ public sealed class TrackEntry
 {
     private float _trackTime;
 
-    internal TrackEntry(int track, SkeletonClip clip, bool loop, float delay, float mixDuration)
+    internal TrackEntry(int track, SkeletonClip clip, bool loop, float delay)
     {
         TrackIndex = track;
         Clip = clip;
         Loop = loop;
         Delay = delay;
-        MixDuration = mixDuration;
     }
 
     public int TrackIndex { get; }
@@ -46,9 +45,6 @@ public sealed class TrackEntry
     /// <summary>For a queued entry: seconds after the previous one starts (above 0), or before it ends (0 or less).</summary>
     public float Delay { get; }
 
-    /// <summary>Seconds over which this entry fades in over the one it replaces.</summary>
-    public float MixDuration { get; set; }
-
     public bool IsComplete { get; internal set; }
 
     /// <summary>Whether it has left its track (replaced, cleared, or never started).</summary>
@@ -71,9 +67,8 @@ public sealed class TrackEntry
     // Until its first advance, an entry's window of events includes its start time.
     internal bool Fresh { get; set; } = true;
 
-    internal TrackEntry? MixingFrom { get; set; }
-
-    internal float MixTime { get; set; }
+    // The entry this one took the place of, until the next pose lets go of what it moved.
+    internal TrackEntry? Replaced { get; set; }
 
     internal bool Started { get; set; }
 

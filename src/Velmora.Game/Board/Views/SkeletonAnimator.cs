@@ -51,7 +51,7 @@ public sealed class SkeletonAnimator : Component, IEntityAnimator
 
     public void Queue(string clip, bool loop, int track) => _view.AnimationState.AddAnimation(track, clip, loop, 0);
 
-    public void QueueEmpty(int track) => _view.AnimationState.AddEmptyAnimation(track, 0, 0);
+    public void QueueEmpty(int track) => _view.AnimationState.AddEmptyAnimation(track);
 
     public void ClearTrack(int track) => _view.AnimationState.ClearTrack(track);
 

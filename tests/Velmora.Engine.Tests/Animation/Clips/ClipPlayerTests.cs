@@ -7,7 +7,7 @@ public sealed class ClipPlayerTests
 {
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(0.1);
 
-    // A lid that lifts over 0.5 s, with an event half way; the box itself fades; a default clip at rest.
+    // A lid that lifts over 0.5 s; the box itself fades; a default clip at rest.
     private static ClipSet Set() => new()
     {
         Default = "idle",
@@ -26,7 +26,6 @@ public sealed class ClipPlayerTests
                     },
                     ["."] = new() { Alpha = [new ScalarKey(0, 1, Ease.Linear), new ScalarKey(0.5f, 0, Ease.Linear)] },
                 },
-                Events = [new ClipEventKey(0.25f, "half"), new ClipEventKey(0.5f, "end")],
             },
             ["spin"] = new()
             {
@@ -39,13 +38,12 @@ public sealed class ClipPlayerTests
                         Scale = [new VectorKey(0, 1, 1, Ease.Linear), new VectorKey(0.4f, 2, 2, Ease.Linear)],
                     },
                 },
-                Events = [new ClipEventKey(0, "turn")],
             },
         },
     };
 
     [Fact]
-    public void A_clip_played_once_moves_its_parts_raises_its_events_in_order_completes_and_returns_to_rest()
+    public void A_clip_played_once_moves_its_parts_completes_and_returns_to_rest()
     {
         using var game = new GameRuntime();
         using var scope = game.MakeCurrent();
@@ -54,8 +52,7 @@ public sealed class ClipPlayerTests
         lid.Transform.LocalPosition = new Vector2(3, 0);
         var player = box.AddComponent(new ClipPlayer { Clips = Set() }) as ClipPlayer;
         var log = new List<string>();
-        player!.EventFired += (clip, name) => log.Add($"{clip}:{name}@{game.Time.Frame}");
-        player.Completed += clip => log.Add($"done {clip}@{game.Time.Frame}");
+        player!.Completed += clip => log.Add($"done {clip}@{game.Time.Frame}");
         game.Step(Frame);
         Assert.Equal("idle", player.Current);
 
@@ -70,7 +67,7 @@ public sealed class ClipPlayerTests
             game.Step(Frame);
         }
 
-        Assert.Equal(["open:half@4", "open:end@6", "callback@6", "done open@6"], log);
+        Assert.Equal(["callback@6", "done open@6"], log);
         // Back at rest: the default clip plays, and the parts stand as they did before the clip.
         Assert.Equal("idle", player.Current);
         Assert.Equal(new Vector2(3, 0), lid.Transform.LocalPosition);
@@ -85,9 +82,7 @@ public sealed class ClipPlayerTests
         using var scope = game.MakeCurrent();
         var piece = new GameObject("piece");
         var player = (ClipPlayer)piece.AddComponent(new ClipPlayer { Clips = Set() });
-        var turns = 0;
         var loops = 0;
-        player.EventFired += (_, _) => turns++;
         player.Completed += _ => loops++;
         player.Play("spin");
         for (var i = 0; i < 10; i++)
@@ -95,7 +90,7 @@ public sealed class ClipPlayerTests
             game.Step(Frame);
         }
 
-        Assert.Equal((2, 3), (loops, turns));
+        Assert.Equal(2, loops);
         Assert.Equal(1.5f, piece.Transform.LocalScale.X, 3);
 
         var fault = Assert.Throws<KeyNotFoundException>(() => player.Play("spinn"));

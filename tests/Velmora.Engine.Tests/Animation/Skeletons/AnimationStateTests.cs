@@ -146,10 +146,8 @@ public sealed class AnimationStateTests
 
         state.TimeScale = 1f;
         // Half of "mb" has played: the empty clip queued to begin there takes over at once.
-        state.AddEmptyAnimation(1, 0.2f, delay: 0.5f);
+        state.AddEmptyAnimation(1, delay: 0.5f);
         f.Run(0.1f);
-        Assert.InRange(b.X, 4f, 8f);
-        f.Run(0.2f);
         Assert.Equal(0f, b.X, 3);
 
         state.ClearTracks();
@@ -158,25 +156,34 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void A_mix_cross_fades_between_clips_and_lets_what_only_the_old_one_moved_go_back_to_rest()
+    public void A_new_clip_takes_over_at_once_and_what_only_the_old_ones_moved_goes_back_to_a_lower_track_or_to_rest()
     {
         using var f = new SkeletonFixture(("piece", Piece));
         var view = f.View("piece");
         var state = view.AnimationState;
         var a = view.Skeleton.FindBone("a")!;
+        var c = view.Skeleton.FindBone("c")!;
         state.SetAnimation(0, "ma", false);
-        f.Run(0.5f);
+        state.SetAnimation(1, "short", false);
+        state.SetAnimation(2, "mc", false);
+        f.Run(0.25f);
         Assert.Equal(5f, a.X, 1);
+        Assert.Equal(7.5f, c.Rotation, 1);
 
-        state.DefaultMix = 0.2f;
-        state.SetAnimation(0, "long", false);
-        f.Run(0.1f);
-        // Halfway through the mix: the old clip's move is half undone, the new turn half in.
-        Assert.InRange(a.X, 2.5f, 3.5f);
-        Assert.InRange(a.Rotation, 4f, 5f);
-        f.Run(0.15f);
-        Assert.Equal(0f, a.X, 3);
-        Assert.Equal(22.5f, a.Rotation, 0);
+        // Track 1 lets go of bone a's move, which track 0 still keys; track 2's first clip is replaced twice before
+        // a pose, and the one that played last frame lets go as well.
+        state.SetAnimation(1, "mb", false);
+        state.SetAnimation(2, "md", false);
+        state.SetAnimation(2, "long", false);
+        f.Run(SkeletonFixture.Frame);
+        Assert.InRange(a.X, 2.5f, 3f);
+        Assert.Equal(0f, c.Rotation);
+        Assert.InRange(a.Rotation, 0.01f, 3f);
+
+        // With nothing below, a replaced move goes back to rest.
+        state.SetAnimation(0, "mc", false);
+        f.Run(SkeletonFixture.Frame);
+        Assert.Equal(0f, a.X);
     }
 
     [Fact]
