@@ -2,7 +2,7 @@ using Velmora.Game.Clans.Models;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Tests.App.Online;
 
-namespace Velmora.Game.Tests.Clans;
+namespace Velmora.Game.Tests.Clans.Wire;
 
 public sealed class ClanStaleWriteTests
 {
