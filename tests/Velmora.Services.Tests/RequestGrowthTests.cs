@@ -33,6 +33,10 @@ public sealed class RequestGrowthTests
         "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'b'}]}")]
     [InlineData(
         "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'b'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','c'],'winnerId':'a'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','c'],'winnerId':'b'}]}")]
+    [InlineData(
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'b'}]}",
         "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','c'],'winnerId':'c'}]}",
         "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','c'],'winnerId':'c'}]}")]
     [InlineData(

@@ -52,10 +52,10 @@ public static class RequestGrowth
                 entry[count] = old[count]!.DeepClone();
             }
 
-            // Only a write that brings an attempt of its own may name another winner; one that brings none is from
-            // a copy read before the stored win.
+            // Only the player of an attempt this write brings may become another winner; any other winner in it is
+            // from a copy read before the stored win.
             if (winner is not null && Text(old[winner]) is { Length: > 0 }
-                && (Text(entry[winner]) is not { Length: > 0 } || together.Count == storedGivers.Count))
+                && !together.Skip(storedGivers.Count).Contains(Text(entry[winner]) ?? "", StringComparer.Ordinal))
             {
                 entry[winner] = old[winner]!.DeepClone();
             }
