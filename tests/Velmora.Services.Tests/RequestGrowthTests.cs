@@ -20,6 +20,26 @@ public sealed class RequestGrowthTests
         "{'helpTeamMateRequests':[{'id':'h','playerIds':['b'],'winnerId':'','isClosed':false}]}",
         "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'a','isClosed':true,'closeDate':3}]}")]
     [InlineData(
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','a'],'winnerId':''}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','a','a'],'winnerId':'a'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','a','a'],'winnerId':'a'}]}")]
+    [InlineData(
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':''}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','a'],'winnerId':''}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','a'],'winnerId':''}]}")]
+    [InlineData(
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'b'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a'],'winnerId':'a'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'b'}]}")]
+    [InlineData(
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'b'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','c'],'winnerId':'a'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','c'],'winnerId':'b'}]}")]
+    [InlineData(
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b'],'winnerId':'b'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','c'],'winnerId':'c'}]}",
+        "{'helpTeamMateRequests':[{'id':'h','playerIds':['a','b','c'],'winnerId':'c'}]}")]
+    [InlineData(
         "{'resourceRequests':[{'id':'gone','helperIds':['a']}]}",
         "{'resourceRequests':[{'id':'new','helperIds':[]}]}",
         "{'resourceRequests':[{'id':'new','helperIds':[]}]}")]

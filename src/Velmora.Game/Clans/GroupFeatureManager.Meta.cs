@@ -90,10 +90,11 @@ public sealed partial class GroupFeatureManager
         CurrentJoinedGroup = mine.Group;
         CurrentJoinedGroupState = 0;
         await UpdateResourceAndHelpRequests();
-        if (await RefreshMemberList())
-        {
-            LastMetaUpdate = LocalNow;
-        }
+
+        // Even when a newer list overtook this one's, the screens look again: the document is this re-read's, and
+        // the list in the cache is at least as new.
+        await RefreshMemberList();
+        LastMetaUpdate = LocalNow;
     }
 
     /// <summary>A change of the player's clan made here is newer than every re-read begun before it.</summary>
@@ -102,26 +103,25 @@ public sealed partial class GroupFeatureManager
     /// <summary>
     /// Lists the members of the player's clan and keeps the list, unless a list asked for later was kept first: the
     /// lists of re-reads, of an admission, a removal or a screen overlap, and an older one must not put back a
-    /// removed member or turn an admitted one back into a request. Gives whether the list was kept.
+    /// removed member or turn an admitted one back into a request.
     /// </summary>
-    private async Task<bool> RefreshMemberList()
+    private async Task RefreshMemberList()
     {
         var asked = ++_memberListsAsked;
-        return KeepMemberList(asked, await ListGroupUsersTask(""));
+        KeepMemberList(asked, await ListGroupUsersTask(""));
     }
 
-    private bool KeepMemberList(int asked, IApiGroupUserList users)
+    private void KeepMemberList(int asked, IApiGroupUserList users)
     {
         if (asked < _newestMemberListKept)
         {
             _log.LogInformation("[{Name}]: a member list asked for later came back first... this older one is dropped",
                 Name);
-            return false;
+            return;
         }
 
         _newestMemberListKept = asked;
         CachedGroupUsers = users;
-        return true;
     }
 
     public async Task UpdateResourceAndHelpRequests()

@@ -14,12 +14,14 @@ public static class RequestGrowth
 {
     public static void Keep(JsonObject stored, JsonObject written)
     {
-        Keep(stored, written, "resourceRequests", "helperIds", "claimedNumber", null);
-        Keep(stored, written, "helpTeamMateRequests", "playerIds", null, "winnerId");
+        Keep(stored, written, "resourceRequests", "helperIds", once: true, "claimedNumber", null);
+        Keep(stored, written, "helpTeamMateRequests", "playerIds", once: false, null, "winnerId");
     }
 
-    private static void Keep(JsonObject stored, JsonObject written, string list, string givers, string? count,
-        string? winner)
+    // A member gives to a life request once, so its givers are a set; a help request lists every attempt, and the
+    // same player may stand in it as many times as he played.
+    private static void Keep(JsonObject stored, JsonObject written, string list, string givers, bool once,
+        string? count, string? winner)
     {
         if (stored[list] is not JsonArray before || written[list] is not JsonArray after)
         {
@@ -42,15 +44,18 @@ public static class RequestGrowth
                 continue;
             }
 
-            var names = Texts(old[givers]);
-            names.AddRange(Texts(entry[givers]).Where(name => !names.Contains(name)));
-            entry[givers] = new JsonArray([.. names.Select(name => (JsonNode)name)]);
+            var storedGivers = Texts(old[givers], once);
+            var together = Together(storedGivers, Texts(entry[givers], once));
+            entry[givers] = new JsonArray([.. together.Select(name => (JsonNode)name)]);
             if (count is not null && Number(old[count]) > Number(entry[count]))
             {
                 entry[count] = old[count]!.DeepClone();
             }
 
-            if (winner is not null && Text(old[winner]) is { Length: > 0 } && Text(entry[winner]) is not { Length: > 0 })
+            // Only the player of an attempt this write brings may become another winner; any other winner in it is
+            // from a copy read before the stored win.
+            if (winner is not null && Text(old[winner]) is { Length: > 0 }
+                && !together.Skip(storedGivers.Count).Contains(Text(entry[winner]) ?? "", StringComparer.Ordinal))
             {
                 entry[winner] = old[winner]!.DeepClone();
             }
@@ -69,9 +74,35 @@ public static class RequestGrowth
     private static string? Text(JsonNode? node) =>
         node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
 
-    private static List<string> Texts(JsonNode? node) => node is JsonArray array
-        ? [.. array.Select(Text).OfType<string>().Distinct(StringComparer.Ordinal)]
-        : [];
+    private static List<string> Texts(JsonNode? node, bool once)
+    {
+        var texts = node is JsonArray array ? array.Select(Text).OfType<string>() : [];
+        return [.. once ? texts.Distinct(StringComparer.Ordinal) : texts];
+    }
+
+    /// <summary>
+    /// The stored entries, then those of the written list that the stored one lacks, counted: a name the write
+    /// holds twice and the store once is added once more.
+    /// </summary>
+    private static List<string> Together(List<string> stored, List<string> written)
+    {
+        var left = stored.GroupBy(name => name, StringComparer.Ordinal)
+            .ToDictionary(names => names.Key, names => names.Count(), StringComparer.Ordinal);
+        var together = new List<string>(stored);
+        foreach (var name in written)
+        {
+            if (left.TryGetValue(name, out var count) && count > 0)
+            {
+                left[name] = count - 1;
+            }
+            else
+            {
+                together.Add(name);
+            }
+        }
+
+        return together;
+    }
 
     private static bool IsTrue(JsonNode? node) => node?.GetValueKind() == JsonValueKind.True;
 

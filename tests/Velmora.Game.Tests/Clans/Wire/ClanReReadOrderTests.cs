@@ -88,10 +88,14 @@ public sealed class ClanReReadOrderTests
             () => done(false)), "the kick"));
         Assert.Equal([leader.Id], MemberIds(leader));
 
+        // The re-read's document was still the newest: the chat looks at it and the list once more when it ends.
+        var stamp = leader.Clans.LastMetaUpdate;
+        leader.Online.Game.Clock.Jump(TimeSpan.FromSeconds(2));
         leaderLine.Release();
         leader.Pump(() => slow.IsCompleted, "the slow re-read");
         Assert.True(slow.IsCompletedSuccessfully);
         Assert.Equal([leader.Id], MemberIds(leader));
+        Assert.True(leader.Clans.LastMetaUpdate > stamp);
     }
 
     // The same for an admission: a list from before it would turn the new member back into a join request, whose card

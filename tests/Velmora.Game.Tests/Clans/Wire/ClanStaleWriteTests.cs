@@ -53,6 +53,33 @@ public sealed class ClanStaleWriteTests
         Assert.Empty(leader.Clans.ClaimableResourceRequests);
     }
 
+    // What a write keeps of the stored request must not fold a teammate's second attempt into his first: the card
+    // counts attempts against its limit and marks each one.
+    [Fact]
+    public void A_teammate_who_plays_a_help_request_twice_stands_in_it_twice()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = new ClanPlayer(services.Port, "stale-g");
+        using var member = new ClanPlayer(services.Port, "stale-h");
+        leader.Found("دوبار");
+        member.JoinFromList("دوبار");
+        Assert.True(leader.Call<bool>((clans, done) => clans.AddHelpTeamMateRequest(40, () => done(true),
+            _ => done(false)), "the help request"));
+        member.Pump(() => member.Clans.CurrentGroupMetaData.helpTeamMateRequests.Count == 1, "the help request there");
+        member.Online.Do(() => member.Clans.SetCurrentChosenHelpTeammateRequest(
+            member.Clans.CurrentGroupMetaData.helpTeamMateRequests[0], false));
+        foreach (var won in new[] { false, true })
+        {
+            Assert.True(member.Call<bool>((clans, done) => clans.AddAttemptToCurrentChosenHelpRequest(won,
+                () => done(true), _ => done(false)), "an attempt"));
+        }
+
+        member.Await(clans => clans.UpdateCurrentGroupFromServer(), "the member's re-read");
+        var stored = member.Clans.CurrentGroupMetaData.helpTeamMateRequests.Single();
+        Assert.Equal([member.Id, member.Id], stored.playerIds);
+        Assert.Equal(member.Id, stored.winnerId);
+    }
+
     // Both members hold the request before either gives, and are not run in between: the second writes from his copy.
     private static void RequestBeforeTwoMembers(ClanPlayer leader, ClanPlayer first, ClanPlayer second, string clan)
     {
