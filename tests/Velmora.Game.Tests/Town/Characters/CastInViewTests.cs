@@ -31,6 +31,10 @@ public sealed class CastInViewTests
     // The least room between a speaker's feet and the panel's top, as a share of the window's height.
     private const float PanelMargin = 0.02f;
 
+    // A fingertip's width, as a share of the window's height: the goat in the whole town's view keeps this much
+    // room from every control, so a tap on the task-list button is not a tap on the goat.
+    private const float FingerRoom = 0.03f;
+
     // Two figures side by side may share this much of their drawn width, in world units, before one stands on the other.
     private const float SideBySide = 0.3f;
 
@@ -69,7 +73,7 @@ public sealed class CastInViewTests
             var open = view.OpenAfter(done);
             // The whole town, centred where the camera stands before the cast moves it: everyone out is clear, the
             // goat by its house too.
-            view.Check($"after task {done}, the whole town", view.Start, zoom, open);
+            view.Check($"after task {done}, the whole town", view.Start, zoom, open, goatRoom: FingerRoom);
 
             // Zoomed out from the heroine's spot, about the view's centre as the wheel zooms: her scene stays clear,
             // wherever the camera's bounds push the view. The others there, the goat too, are seen clear in the whole
@@ -238,6 +242,13 @@ public sealed class CastInViewTests
         view.Faults.Clear();
         view.Check("the goat's corner, the view lower", new Vector2(4.8f, -5.1f), 8, []);
         Assert.Empty(view.Faults);
+
+        // A goat clear of the task-list button by a hair is found when the view asks for a fingertip's room.
+        view.Check("the goat by a hair", new Vector2(4.8f, -4.3f), 8, []);
+        Assert.Empty(view.Faults);
+        view.Check("the goat by a hair", new Vector2(4.8f, -4.3f), 8, [], goatRoom: FingerRoom);
+        Assert.Equal(["the goat by a hair: the goat at <15.8, -7.1> stands within a finger of TaskListHolder"], view.Faults);
+        view.Faults.Clear();
         TaskModel GoatTalk(CharacterType listener) => new()
         {
             number = 97,
@@ -392,13 +403,13 @@ public sealed class CastInViewTests
         /// The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom: whoever of
         /// the spots stands in it, and the goat by its house when the view is to take in the whole town as it stands.
         /// </summary>
-        public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others, bool goat = true)
+        public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others, bool goat = true, float goatRoom = 0)
         {
             var centre = Confined(at, zoom);
             var scale = _canvas.Y / 2 / zoom;
             if (goat && _goat is { } house)
             {
-                CheckFigure(what, "the goat", house, CastFigures.At(CharacterType.GoatNaked, house), centre, scale);
+                CheckFigure(what, "the goat", house, CastFigures.At(CharacterType.GoatNaked, house), centre, scale, goatRoom * _canvas.Y);
             }
 
             foreach (var point in others)
@@ -422,8 +433,8 @@ public sealed class CastInViewTests
         }
 
         /// <summary>A figure drawn over <paramref name="drawn"/> (world units, y up) whose feet stand in the view is
-        /// wholly in the window and clear of the controls.</summary>
-        private void CheckFigure(string what, string who, Vector2 place, SKRect drawn, Vector2 centre, float scale)
+        /// wholly in the window and clear of the controls, by <paramref name="room"/> canvas units when asked.</summary>
+        private void CheckFigure(string what, string who, Vector2 place, SKRect drawn, Vector2 centre, float scale, float room = 0)
         {
             var feet = (place - centre) * scale;
             if (!_window.Contains(feet.X, feet.Y))
@@ -439,9 +450,12 @@ public sealed class CastInViewTests
                 Faults.Add($"{what}: {who} at {place} is cut by the window's edge");
             }
 
-            foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(figure)))
+            var reach = SKRect.Inflate(figure, room, room);
+            foreach (var (name, box) in _controls.Where(control => control.Box.IntersectsWith(reach)))
             {
-                Faults.Add($"{what}: {who} at {place} stands under {name}");
+                Faults.Add(box.IntersectsWith(figure)
+                    ? $"{what}: {who} at {place} stands under {name}"
+                    : $"{what}: {who} at {place} stands within a finger of {name}");
             }
         }
 
