@@ -49,6 +49,17 @@ public sealed class LocalNotificationService(string? profileFolder, TimeProvider
         return notification;
     }
 
+    /// <summary>Puts a changed copy in a pending notification's place, keeping its turn in the schedule.</summary>
+    public void Replace(LocalNotification notification, LocalNotification changed)
+    {
+        var index = _pending.IndexOf(notification);
+        if (index >= 0)
+        {
+            _pending[index] = changed;
+            Save();
+        }
+    }
+
     public void Remove(LocalNotification notification)
     {
         if (_pending.Remove(notification))

@@ -22,7 +22,51 @@ public sealed class NotificationManager(
     private NotificationChannelInfo? _rewardChannel;
     private NotificationChannelInfo? _luckyWheelChannel;
 
-    public void Initialize() => ScheduleRetentionNotification();
+    public void Initialize()
+    {
+        RewordPending();
+        ScheduleRetentionNotification();
+    }
+
+    /// <summary>
+    /// Gives the notifications still pending the words of the player's language. A change of language restarts the
+    /// game, and a reminder scheduled before it (the retention pair, a full-lives notice) would otherwise come in the
+    /// language left behind. Only a notice that holds one of its record's own texts, in any language, is reworded.
+    /// </summary>
+    private void RewordPending()
+    {
+        if (texts is null)
+        {
+            return;
+        }
+
+        InitializeNotifManager();
+        NotificationOptions[] records =
+        [
+            messages.LifeNotification, messages.RetentionNotification3, messages.RetentionNotification7,
+            messages.DailyRewardNotification1, messages.DailyRewardNotification2, messages.SpecialOfferNotification,
+            messages.LuckyWheelNotification,
+        ];
+        foreach (var options in records)
+        {
+            try
+            {
+                var fresh = SetNotificationContent(new LocalNotification(), options);
+                var titles = texts.TextInEveryLocale(options.Title);
+                var bodies = texts.TextInEveryLocale(options.Body);
+                foreach (var entry in service.Pending.Where(n => n.Id == options.Id && n.Channel == fresh.Channel
+                    && (n.Title != fresh.Title || n.Body != fresh.Body)
+                    && titles.Contains(n.Title) && bodies.Contains(n.Body)).ToList())
+                {
+                    service.Replace(entry, entry with { Title = fresh.Title, Body = fresh.Body });
+                }
+            }
+            catch (Exception error)
+            {
+                _log.LogError(error, "Rewording a pending notification failed: {Message}", error.Message);
+            }
+        }
+    }
 
     public void ScheduleRetentionNotification()
     {

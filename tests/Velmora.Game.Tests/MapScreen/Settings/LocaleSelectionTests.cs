@@ -41,6 +41,56 @@ public sealed class LocaleSelectionTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // The reminders made in English (the start's retention pair, the full-lives notice of a life spent) are still
+    // pending when the player switches to Persian: they come in Persian, at the times they had, beside the new start's
+    // pair. A notice of the same id whose words are none of its record's is left as it is.
+    [Fact]
+    public void Reminders_pending_when_the_language_changes_come_in_the_new_one()
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true);
+        var messages = run.Resolve<Velmora.Game.App.Config.Messages>();
+        var service = run.Resolve<Velmora.Game.App.Notifications.LocalNotificationService>();
+        var stranger = new Velmora.Game.App.Notifications.LocalNotification
+        {
+            Id = messages.LifeNotification.Id,
+            Channel = "lumbrisa-life",
+            Title = "x",
+            Body = "y",
+            DeliveryTime = run.Runtime.Clock.GetUtcNow().AddDays(9),
+        };
+        run.Do(() =>
+        {
+            run.Resolve<Velmora.Game.Economy.Lives.LifeManager>().ChangeLivesCount(-1, false);
+            service.Schedule(stranger);
+        });
+        var before = service.Pending.ToList();
+        var english = run.Resolve<TextLibrary>();
+        Assert.Contains(before, n => n.Title == english.Text(messages.LifeNotification.Title));
+        Assert.Equal(2, before.Count(n => n.Channel == "lumbrisa-retention"));
+
+        OpenSettings(run);
+        run.Driver.ClickAndAwait("Language", "Locale-fa", 10, "the list of languages", settle: 1);
+        run.Driver.Click(run.Driver.Get("Locale-fa").Find("Choose")!);
+        run.WaitForMap();
+
+        var texts = run.Resolve<TextLibrary>();
+        var after = service.Pending;
+        Assert.Equal(before.Count + 2, after.Count);
+        foreach (var (old, now) in before.Zip(after))
+        {
+            Assert.Equal((old.Id, old.Channel, old.DeliveryTime), (now.Id, now.Channel, now.DeliveryTime));
+        }
+
+        Assert.Equal(stranger, after.Single(n => n.Title == "x"));
+        var ours = after.Where(n => n.Title != "x").ToList();
+        Assert.Equal(after.Count - 1, ours.Count);
+        var persian = new[] { messages.LifeNotification, messages.RetentionNotification3, messages.RetentionNotification7 }
+            .ToDictionary(record => texts.Text(record.Title), record => texts.Text(record.Body));
+        Assert.All(persian.Keys, title => Assert.Contains(title, c => c is >= '\u0600' and <= '\u06FF'));
+        Assert.All(ours, n => Assert.Equal(persian.GetValueOrDefault(n.Title), n.Body));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Fact]
     public void In_English_the_fixed_messages_and_the_gift_codes_refusal_are_English()
     {
