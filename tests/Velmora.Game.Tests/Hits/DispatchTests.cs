@@ -207,12 +207,14 @@ public sealed class DispatchTests
     }
 
     // A matched bead side-hits its straight neighbours: the pieces that take side hits wear down one layer, those
-    // lying over an item that take none (chain, ivy) are left as they are.
+    // that take none (chain, ivy, statue, chocolate box) are left as they are.
     [Theory]
     [InlineData("ch", "jl2", 1)]
     [InlineData("_", "bx2", 1)]
     [InlineData("R", "cn2", 2)]
     [InlineData("R", "iv2", 2)]
+    [InlineData("_", "st3", 3)]
+    [InlineData("_", "cb", 2)]
     public void A_match_beside_a_piece_wears_it_down_only_where_its_kind_takes_side_hits(string item, string cover, int layerAfter)
     {
         using var board = HitBoard.Start($"board: |\n  Y {item} B\n  B G R\ncover: |\n  - {cover} -\n  - - -\n");

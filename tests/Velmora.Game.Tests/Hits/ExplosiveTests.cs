@@ -107,6 +107,64 @@ public sealed class ExplosiveTests
         Assert.Empty(board.Errors);
     }
 
+    // A chain or an ivy over a bead, the blast reaching the bead beside it first: the blast's own hit on the piece
+    // still takes a layer off it, and the bead it covers is spared.
+    [Theory]
+    [InlineData("cn2")]
+    [InlineData("iv2")]
+    public void A_blast_wears_down_a_piece_over_a_bead_even_after_hitting_the_bead_beside_it(string cover)
+    {
+        using var board = HitBoard.Start($$"""
+            board: |
+              R B G Y P
+              bm Y P R B
+              G B Y G R
+              R G . . .
+            cover: |
+              - - - - -
+              - - - - -
+              - {{cover}} - - -
+              - - . . .
+            """);
+        Assert.Equal(1, board.Fire(new Int2(0, 2), ExplosiveItemType.Bomb));
+
+        var covered = new Int2(1, 1);
+        Assert.Equal(1, board.Inventory.StaticItem.GetStaticItem(covered).Layer);
+        Assert.True(board.Inventory.Item.HasCoord(covered));
+        Assert.Empty(board.Errors);
+    }
+
+    // A chocolate box takes nothing from a side hit, so the blast reaching the bead beside it first must leave its
+    // cell open: the blast's own hit there still cleans the oil under the box, and the box stays as it was.
+    [Fact]
+    public void A_blast_cleans_the_oil_under_a_chocolate_box_even_after_hitting_the_bead_beside_it()
+    {
+        using var board = HitBoard.Start("""
+            board: |
+              R B G Y P
+              bm Y P R B
+              G _ G B R
+              R G . . .
+            cover: |
+              - - - - -
+              - - - - -
+              - cb - - -
+              - - . . .
+            floor: |
+              - - - - -
+              - - - - -
+              - o - - -
+              - - . . .
+            goals: [Oil 1]
+            """);
+        Assert.Equal(1, board.Fire(new Int2(0, 2), ExplosiveItemType.Bomb));
+
+        Assert.False(board.Inventory.Slot.GetSlot(new Int2(1, 1)).HasOil);
+        Assert.Equal(0, board.Targets.LevelRemainedTargetItems[Game.Board.Levels.TargetItem.Oil]);
+        Assert.Equal(2, board.Inventory.StaticItem.GetStaticItem(new Int2(1, 1)).Layer);
+        Assert.Empty(board.Errors);
+    }
+
     [Fact]
     public void A_rocket_clears_its_cell_its_four_neighbours_and_one_target_away_from_them()
     {

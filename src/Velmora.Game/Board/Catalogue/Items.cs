@@ -263,9 +263,11 @@ public sealed class Items
         AcceptSideTouch = type is StaticItemType.Jelly or StaticItemType.CottonCandy or StaticItemType.ChocolateCottonCandy,
         // A side hit lists the cell for the wave, so a piece over a bead that takes none (chain, ivy) must refuse it:
         // else a match whose neighbouring bead is hit first would leave the bead under it standing. A statue takes
-        // none either, and a blast that reached a neighbour first would spare it. A jelly takes the hit in its
-        // item's place either way, so a match beside it wears it down as beside a box.
-        AcceptSideHit = type is not (StaticItemType.Chain or StaticItemType.Ivy or StaticItemType.RollerShutter or StaticItemType.Statue),
+        // none either, and a blast that reached a neighbour first would spare it; nor does a chocolate box, whose
+        // cell a blast must still reach to clean the oil under it. A jelly takes the hit in its item's place either
+        // way, so a match beside it wears it down as beside a box.
+        AcceptSideHit = type is not (StaticItemType.Chain or StaticItemType.Ivy or StaticItemType.RollerShutter or StaticItemType.Statue
+            or StaticItemType.ChocolateBox),
         IsOverItem = type is StaticItemType.Jelly or StaticItemType.Chain or StaticItemType.Ivy,
         // No kind keeps its bead out of matches: a chained bead cannot be swapped, but a match through it breaks the chain.
         BlockMatching = false,
