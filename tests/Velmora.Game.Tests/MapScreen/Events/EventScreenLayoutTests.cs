@@ -43,6 +43,8 @@ public sealed class EventScreenLayoutTests
         ("screens/map/missions/missions-popup", "Extra", "Bar", false, 0),
         ("screens/map/missions/missions-popup", "Extra", "Decoration", false, 0),
         ("screens/map/missions/missions-popup", "Extra", "FinalDecoration", false, 0),
+        // The speed prize's time keeps off its card's frame on the side it reads from.
+        ("screens/map/missions/missions-popup", "ExtraTime", "Extra", true, 14),
         ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
         ("screens/events/rope", "MissionsExtraCount", "MissionsTimer", false, 0),
         ("screens/events/rope", "MissionsExtraCount", "MissionsRewardCount", false, 0),
