@@ -11,11 +11,8 @@ public sealed class ClanStaleWriteTests
     [Fact]
     public void A_gift_written_from_a_copy_older_than_another_gift_keeps_both_gifts()
     {
-        using var services = OnlineFixture.Create();
-        using var leader = new ClanPlayer(services.Port, "stale-a");
-        using var first = new ClanPlayer(services.Port, "stale-b");
-        using var second = new ClanPlayer(services.Port, "stale-c");
-        RequestBeforeTwoMembers(leader, first, second, "کهنه");
+        using var clan = new LifeRequestBeforeTwoMembers("stale-a", "کهنه");
+        var (leader, first, second) = (clan.Leader, clan.First, clan.Second);
 
         Assert.True(Give(first));
         Assert.True(Give(second));
@@ -31,11 +28,8 @@ public sealed class ClanStaleWriteTests
     [Fact]
     public void A_gift_written_from_a_copy_older_than_a_claim_leaves_the_claim_in_place()
     {
-        using var services = OnlineFixture.Create();
-        using var leader = new ClanPlayer(services.Port, "stale-d");
-        using var first = new ClanPlayer(services.Port, "stale-e");
-        using var second = new ClanPlayer(services.Port, "stale-f");
-        RequestBeforeTwoMembers(leader, first, second, "گرفته");
+        using var clan = new LifeRequestBeforeTwoMembers("stale-d", "گرفته");
+        var (leader, first, second) = (clan.Leader, clan.First, clan.Second);
         Assert.True(Give(first));
         second.Await(clans => clans.UpdateCurrentGroupFromServer(), "the second member's re-read");
 
@@ -80,17 +74,40 @@ public sealed class ClanStaleWriteTests
         Assert.Equal(member.Id, stored.winnerId);
     }
 
-    // Both members hold the request before either gives, and are not run in between: the second writes from his copy.
-    private static void RequestBeforeTwoMembers(ClanPlayer leader, ClanPlayer first, ClanPlayer second, string clan)
+    // A leader's life request that both members hold before either gives, and they are not run in between: the
+    // second writes from his copy.
+    private sealed class LifeRequestBeforeTwoMembers : IDisposable
     {
-        leader.Found(clan);
-        first.JoinFromList(clan);
-        second.JoinFromList(clan);
-        Assert.True(leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
-            () => done(true), () => done(false)), "the life request"));
-        foreach (var member in new[] { first, second })
+        private readonly OnlineFixture _services = OnlineFixture.Create();
+
+        public LifeRequestBeforeTwoMembers(string name, string clan)
         {
-            member.Pump(() => member.Clans.CurrentGroupMetaData.resourceRequests.Count == 1, "the request at a member");
+            Leader = new ClanPlayer(_services.Port, name + "-leader");
+            First = new ClanPlayer(_services.Port, name + "-first");
+            Second = new ClanPlayer(_services.Port, name + "-second");
+            Leader.Found(clan);
+            First.JoinFromList(clan);
+            Second.JoinFromList(clan);
+            Assert.True(Leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
+                () => done(true), () => done(false)), "the life request"));
+            foreach (var member in new[] { First, Second })
+            {
+                member.Pump(() => member.Clans.CurrentGroupMetaData.resourceRequests.Count == 1, "the request at a member");
+            }
+        }
+
+        public ClanPlayer Leader { get; }
+
+        public ClanPlayer First { get; }
+
+        public ClanPlayer Second { get; }
+
+        public void Dispose()
+        {
+            Second.Dispose();
+            First.Dispose();
+            Leader.Dispose();
+            _services.Dispose();
         }
     }
 
