@@ -192,6 +192,8 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/offers/installment-small", "Calendar", "CoinRow")]
     [InlineData("screens/league/info-popup", "RuleMedal", "RuleMedalText")]
     [InlineData("screens/league/info-popup", "RuleCup", "RuleCupText")]
+    [InlineData("screens/economy/pre-level-popup", "ExtraMoveAd", "Action")]
+    [InlineData("screens/economy/pre-level-popup", "ExtraMoveBadge", "Action")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
         ReadsFirstInEachLanguage(template, first, second, Open);
 
@@ -202,6 +204,8 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/offers/progressive-offer", "SilverSlot", "GoldSlot")]
     [InlineData("screens/offers/progressive-offer", "GoldSlot", "FinalCard")]
     [InlineData("screens/offers/progressive-offer", "BronzeLink", "GoldLink")]
+    [InlineData("screens/map/parrot/parrot-popup", "JarMark1", "JarMark2")]
+    [InlineData("screens/map/parrot/parrot-popup", "JarMark2", "JarMark3")]
     public void The_chain_s_cards_read_as_their_language_does(string template, string first, string second) =>
         ReadsFirstInEachLanguage(template, first, second, Open);
 }

@@ -21,6 +21,12 @@ public sealed class PopupHeroSideTests
     [InlineData("screens/map/new-power-up", "Icon", "Description")]
     [InlineData("screens/economy/buy-item-popup", "Item", "Description")]
     [InlineData("screens/economy/buy-item-popup", "Amount", "Description")]
+    [InlineData("screens/map/season-pass/activation-popup", "Hero", "ActiveText")]
+    [InlineData("screens/map/season-pass/activation-popup", "Hero", "Countdown")]
+    [InlineData("screens/map/parrot/parrot-popup", "ParrotJar", "ParrotText")]
+    [InlineData("screens/map/parrot/parrot-popup", "ParrotJar", "Countdown")]
+    [InlineData("screens/map/locale-entry", "Selected", "Name")]
+    [InlineData("screens/map/locale-entry", "NotSelected", "Name")]
     public void The_picture_stands_first_as_each_language_reads(string template, string picture, string words) =>
         ReadsFirstInEachLanguage(template, picture, words, Build);
 

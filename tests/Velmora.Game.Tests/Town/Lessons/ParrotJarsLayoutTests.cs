@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.Tests.App.UI;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
@@ -47,5 +48,29 @@ public sealed class ParrotJarsLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The marks the lesson points at are the jars' glass: the drawn jars turn round with the language, so each mark
+    // stays over its own jar, the first where reading starts.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void Each_mark_stands_over_its_own_jar(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        GameObject popup;
+        using (game.Runtime.MakeCurrent())
+        {
+            popup = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/map/parrot/parrot-popup");
+        }
+
+        game.Driver.Frame();
+        var jars = Find(popup, "ParrotJar").GetComponent<SkeletonGraphic>()!;
+        foreach (var n in new[] { 1, 2, 3 })
+        {
+            var drawn = jars.SkeletonToWorld(jars.Player.Skeleton.Required($"jar{n}").WorldPosition).X;
+            var mark = Find(popup, $"JarMark{n}").Transform.Position.X;
+            Assert.True(Math.Abs(drawn - mark) < 12, $"{language}: jar {n} is drawn at {drawn}, its mark stands at {mark}");
+        }
     }
 }
