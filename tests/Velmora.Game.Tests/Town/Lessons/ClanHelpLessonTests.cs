@@ -119,6 +119,16 @@ public sealed class ClanHelpLessonTests
         map.Driver.Click(popup.PlayButton!.GameObject);
         map.Driver.RunUntil(() => prefs.ClanData.IsHelpTeammateTutorialShown, 5, "the lesson's end");
         Assert.False(visit.IsInTutorial);
+
+        // The won lesson level ends the lesson, and its thanks still name the lesson's teammate; a later real call
+        // is named by its member again.
+        map.Do(() => clans.AddAttemptToCurrentChosenHelpRequest(true, null, null));
+        map.Driver.Run(0.2);
+        Assert.False(clans.IsPlayingHelpLevelTutorial);
+        var thanks = Game.Clans.Screens.Help.ClanHelpTeammateWinThanksPopupController.ThanksGiver(clans);
+        Assert.Equal(Game.Clans.GroupFeatureManager.TutorialRequesterName, thanks);
+        map.Do(() => clans.SetCurrentChosenHelpTeammateRequest(null, false));
+        Assert.NotEqual(thanks, Game.Clans.Screens.Help.ClanHelpTeammateWinThanksPopupController.ThanksGiver(clans));
         Assert.Empty(map.Errors);
     }
 }
