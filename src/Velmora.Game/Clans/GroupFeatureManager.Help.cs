@@ -77,14 +77,18 @@ public sealed partial class GroupFeatureManager : IHelpTeamMateLevel
     {
         HelpRequestChosenToPlay = model;
         IsPlayingHelpLevelTutorial = isTutorial;
+        _chosenIsLessonRequest = isTutorial;
     }
+
+    // The lesson's made-up call stays chosen after its attempt ends the lesson, so its thanks still name its teammate.
+    private bool _chosenIsLessonRequest;
 
     /// <summary>What the screens show of the chosen request; without one (a developer's level), an unnamed helper's.</summary>
     public HelpTeamMatePreJoinData GetCurrentHelpTeamMateData()
     {
         var chosen = HelpRequestChosenToPlay;
         var (name, avatar) = (UnknownRequesterName, "");
-        if (IsPlayingHelpLevelTutorial)
+        if (IsPlayingHelpLevelTutorial || _chosenIsLessonRequest)
         {
             name = TutorialRequesterName;
         }
