@@ -102,8 +102,7 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
         }
 
         overlay.HighlightObject(rect);
-        // The arrow comes from the right and its tip stops at the button's edge, clear of the word on it.
-        overlay.ShowArrow(rect, 0, new Vector2(rect.Size.X / 2, 0), 1);
+        overlay.ShowArrow(rect, 0, Vector2.Zero, 1);
         _listener = kit.Listen(play, FinishTutorial);
     }
 }

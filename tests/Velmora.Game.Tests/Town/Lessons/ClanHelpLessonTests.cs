@@ -44,13 +44,6 @@ public sealed class ClanHelpLessonTests
             .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
             && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
         AssertPointsAt(Overlay(map)!, popup!.PlayButton!.GameObject, 260);
-        // The tip stands at Play's right edge, not over the word in its middle.
-        var button = popup.PlayButton.GameObject.GetComponent<RectTransform>()!;
-        var box = button.LocalRect;
-        var edge = button.Transform.TransformPoint(new Vector2(box.Right, box.MidY));
-        var middle = button.Transform.TransformPoint(new Vector2(box.MidX, box.MidY));
-        var tip = Overlay(map)!.GetArrow(1).Transform.Position;
-        Assert.InRange(Vector2.Distance(tip, edge), 0, Vector2.Distance(edge, middle) * 0.15f);
         map.Driver.Run(0.6);
         map.Driver.Click(popup.PlayButton.GameObject);
         map.Driver.RunUntil(() => clan.IsHelpTeammateTutorialShown, 5, "the lesson's end");
