@@ -122,8 +122,18 @@ public sealed class DayCardController : Component
         }
     }
 
-    /// <summary>The card lets its box go: its light flares out once.</summary>
-    public void PlayOpening() => CardSkeleton?.AnimationState.SetAnimation(0, Opening, false);
+    /// <summary>How long the emptied card takes to give way once its box has left.</summary>
+    public const float EmptiedFadeSeconds = 1f;
+
+    /// <summary>
+    /// The card lets its box go: its light flares out once, and the card's own frame fades with its title, so that no
+    /// empty card is left standing where the box was while it opens in the middle.
+    /// </summary>
+    public void PlayOpening()
+    {
+        CardSkeleton?.AnimationState.SetAnimation(0, Opening, false);
+        GetComponent<Image>()?.FadeTo(0, EmptiedFadeSeconds);
+    }
 
     // The box stands where the card's box place is; the seventh day's is the big one.
     private void CreateRewardBox(GameObject place, Vector2 centerPosition)

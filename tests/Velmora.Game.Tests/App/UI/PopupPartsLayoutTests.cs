@@ -13,6 +13,8 @@ public sealed class PopupPartsLayoutTests
 {
     private const float EndRoom = 20;
 
+    private const float TitleRoom = 6;
+
     [Theory]
     [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void The_update_button_s_count_coin_and_word_stand_apart_on_its_face(int width, int height, string language)
@@ -37,6 +39,36 @@ public sealed class PopupPartsLayoutTests
                     $"{language} {width}x{height}: {parts[i].name} {parts[i].box} lies over {parts[j].name} {parts[j].box}");
             }
         }
+    }
+
+    // With a new version the thanks steps down under the ribbon: it reads on its own line, clear of the ribbon's foot
+    // and of the inset's top.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_thanks_under_the_new_version_s_title_stands_clear_of_the_ribbon_and_the_inset(
+        int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Open(game, "screens/app/update-popup");
+        using (game.Runtime.MakeCurrent())
+        {
+            var following = root.GetComponentInChildren<Velmora.Game.App.UI.Project.UpdatePopupController>(true)!
+                .FollowingTitleHeight;
+            var title = Find(root, "RewardTitle").GetComponent<RectTransform>()!;
+            title.SizeDelta = title.SizeDelta with { Y = following };
+        }
+
+        game.Driver.Frame();
+        var thanks = Ink(Find(root, "RewardTitle").GetComponent<Label>()!);
+        var (ribbon, inset) = (Box(Find(root, "Ribbon")), Box(Find(root, "Inset")));
+        foreach (var (name, other) in new[] { ("Ribbon", ribbon), ("Inset", inset) })
+        {
+            Assert.False(SKRect.Inflate(thanks, 0, TitleRoom).IntersectsWith(other),
+                $"{language} {width}x{height}: the thanks {thanks} comes nearer than {TitleRoom} to the {name} {other}");
+        }
+
+        Assert.True(Math.Sign(thanks.MidY - ribbon.MidY) == Math.Sign(inset.MidY - thanks.MidY),
+            $"{language} {width}x{height}: the thanks {thanks} is not between the ribbon {ribbon} and the inset {inset}");
     }
 
     // A priced button's word, price and coin are one phrase at the middle of its face: none over another, each a short

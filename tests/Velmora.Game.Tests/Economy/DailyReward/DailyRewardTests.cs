@@ -143,6 +143,37 @@ public sealed class DailyRewardTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // On the seventh day the big box leaves its card at the week's end: the emptied card gives way as the box opens in
+    // the middle, and the infinite life among its rewards reads as minutes, its count beside the word.
+    [Fact]
+    public void Today_s_emptied_card_gives_way_and_the_life_badge_reads_in_minutes()
+    {
+        using var run = MapRuns.Start();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().RewardData.DailyRewardDaysInARow = 6;
+            run.Map.ChangeState(MetaSceneState.DailyReward);
+        });
+        run.Driver.Run(0.5);
+        var view = run.Driver.Get("Open").GetComponentInParent<DailyRewardController>()!;
+        var frame = view.DayCardControllers[6].GetComponent<Image>()!;
+        Assert.Equal(255, frame.Color.Alpha);
+
+        run.Driver.ClickAndAwait("Open", "Continue", 10, "the opened box", settle: 0.5);
+        Assert.Equal(0, frame.Color.Alpha);
+        Assert.Equal(DayCardController.Opening, Clip(view.DayCardControllers[6].CardSkeleton));
+
+        var life = run.Resolve<ShopPackages>().DailyRewards[6].RewardItems.Single(i => i.ResourceType == ResourceType.InfiniteLife);
+        var badge = view.ContinueCanvas!.GetComponentsInChildren<Game.App.UI.Widgets.RewardBoxBadgeController>()
+            .Single(b => b.MinutesText!.GameObject.ActiveInHierarchy);
+        Assert.Equal(life.Count.ToString(CultureInfo.InvariantCulture), badge.MinutesText!.Text);
+        Assert.True(badge.MinutesUnit!.ActiveInHierarchy);
+        Assert.False(badge.XText!.GameObject.ActiveInHierarchy);
+        var (count, unit) = (App.UI.UiBoxes.Box(badge.MinutesText.GameObject), App.UI.UiBoxes.Box(badge.MinutesUnit));
+        Assert.False(count.IntersectsWith(unit), $"the count {count} lies over the word {unit}");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Fact]
     public void Leaving_before_continue_pays_nothing_and_the_box_stays_due()
     {

@@ -185,6 +185,16 @@ public sealed class ClanScreens : IScreenSet
             map.Driver.RunUntil(() => Chat(map)?.HelpCards.Count > 0, 60, "the own help card");
             map.Driver.Run(1);
         }, Online: true);
+        // The player's help card and then a lives request under the help banner: the column keeps the newest in view.
+        yield return new ScreenShot("clans/help-banner-lives", map =>
+        {
+            FoundWithHelpEvent(map);
+            map.Driver.Click("Ask");
+            map.Driver.RunUntil(() => Chat(map)?.HelpCards.Count > 0, 60, "the own help card");
+            map.Driver.Click("AskLives");
+            map.Driver.RunUntil(() => Chat(map)?.CardCount >= 2, 60, "the request in the chat");
+            map.Driver.Run(1);
+        }, Online: true);
         yield return new ScreenShot("clans/help-lesson", map =>
         {
             FoundWithHelpEvent(map, lesson: true);

@@ -26,6 +26,9 @@ public sealed class RewardBoxBadgeController : Component
 
     public Label? MinutesText { get; set; }
 
+    /// <summary>The word for minutes beside a life's count.</summary>
+    public GameObject? MinutesUnit { get; set; }
+
     [Inject]
     public void Construct(
         RewardBoxBadgeData badgeData,
@@ -89,6 +92,7 @@ public sealed class RewardBoxBadgeController : Component
         XText?.GameObject.SetActive(!minutes);
         CountText?.GameObject.SetActive(!minutes);
         MinutesText?.GameObject.SetActive(minutes);
+        MinutesUnit?.SetActive(minutes);
     }
 
     protected override void Start()
