@@ -119,9 +119,9 @@ public sealed class ClanPlayer : IDisposable
     /// The leader founds an open clan, the member joins it from the list, and the leader asks for lives: the request
     /// then stands at the member.
     /// </summary>
-    public static void LifeRequestAtMember(ClanPlayer leader, ClanPlayer member, string clan)
+    public static void LifeRequestAtMember(ClanPlayer leader, ClanPlayer member, string clan, string avatar = "0")
     {
-        leader.Found(clan);
+        leader.Found(clan, avatar: avatar);
         member.JoinFromList(clan);
         Assert.True(leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
             () => done(true), () => done(false)), "the life request"));

@@ -1,5 +1,3 @@
-using Velmora.Game.Clans.Models;
-using Velmora.Game.Economy.Resources;
 using Velmora.Game.Tests.App.Online;
 
 namespace Velmora.Game.Tests.Clans.Wire;
@@ -14,20 +12,7 @@ public sealed class ClanCutAfterWriteTests
         using var memberLine = new CuttingProxy(services.Port);
         using var leader = new ClanPlayer(leaderLine.Port, "cut-a");
         using var member = new ClanPlayer(memberLine.Port, "cut-b");
-        Assert.Null(leader.Call<string?>((clans, done) => clans.CreateGroup(new CreateGroupRequestModelRpc
-        {
-            name = "نخل‌ها",
-            avatar_url = "2",
-            open = true,
-            metadata = new GroupMetaDataModel { minLevelToJoin = 36 },
-        }, _ => done(null), done), "the founding"));
-        var clan = member.Call<List<Nakama.IApiGroup>>((clans, done) => clans.ListJoinableGroups(done, null, ""), "the list")
-            .Single(g => g.Name == "نخل‌ها");
-        Assert.True(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(clan, (open, _) => done(open),
-            _ => done(false)), "the join"));
-        Assert.True(leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
-            () => done(true), () => done(false)), "the life request"));
-        member.Pump(() => member.Clans.CurrentGroupMetaData.resourceRequests.Count == 1, "the request at the member");
+        ClanPlayer.LifeRequestAtMember(leader, member, "نخل‌ها", avatar: "2");
 
         // The gift's write goes through; the line drops before the re-read. The giver is paid all the same.
         var coins = member.Coins;

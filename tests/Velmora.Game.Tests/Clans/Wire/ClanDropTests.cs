@@ -1,5 +1,4 @@
 using Velmora.Game.Clans.Models;
-using Velmora.Game.Economy.Resources;
 using Velmora.Game.Tests.App.Online;
 
 namespace Velmora.Game.Tests.Clans.Wire;
@@ -12,20 +11,7 @@ public sealed class ClanDropTests
         using var services = OnlineFixture.Create();
         using var leader = new ClanPlayer(services.Port, "drop-a");
         using var member = new ClanPlayer(services.Port, "drop-b");
-        Assert.Null(leader.Call<string?>((clans, done) => clans.CreateGroup(new CreateGroupRequestModelRpc
-        {
-            name = "موج‌ها",
-            avatar_url = "1",
-            open = true,
-            metadata = new GroupMetaDataModel { minLevelToJoin = 36 },
-        }, _ => done(null), done), "the founding"));
-        var clan = member.Call<List<Nakama.IApiGroup>>((clans, done) => clans.ListJoinableGroups(done, null, ""), "the list")
-            .Single(g => g.Name == "موج‌ها");
-        Assert.True(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(clan, (open, _) => done(open),
-            _ => done(false)), "the join"));
-        Assert.True(leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
-            () => done(true), () => done(false)), "the life request"));
-        member.Pump(() => member.Clans.CurrentGroupMetaData.resourceRequests.Count == 1, "the request at the member");
+        ClanPlayer.LifeRequestAtMember(leader, member, "موج‌ها", avatar: "1");
         var request = member.Clans.CurrentGroupMetaData.resourceRequests.Single();
         var (coins, leaderCoins) = (member.Coins, leader.Coins);
 
