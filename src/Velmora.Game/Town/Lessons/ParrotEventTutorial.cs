@@ -154,7 +154,7 @@ public sealed class ParrotEventTutorial(
         _description = _parrotPopupController?.Description;
         _description?.SetActive(false);
         overlay.SetTextPanelSize(new Vector2(PopupTextPanelWidth, _popupPanelHeight ?? PowerUpTutorial.TextPanelSize.Y));
-        overlay.ShowTextPanel(Config.step2Text, Config.step2TextPosition, CharacterType.Lumbrisa);
+        ShowOnPopup(overlay, Config.step2Text, Config.step2TextPosition);
         overlay.SetOnScreenClickAction(StepThree);
     }
 
@@ -177,20 +177,32 @@ public sealed class ParrotEventTutorial(
             overlay.ShowArrow(jar2, Config.step3JarArrowAngle, Config.step3JarArrowOffset, 2);
         }
 
-        overlay.ShowTextPanel(Config.step3Text, Config.step3TextPosition, CharacterType.Lumbrisa);
+        ShowOnPopup(overlay, Config.step3Text, Config.step3TextPosition);
         overlay.SetOnScreenClickAction(() =>
         {
             overlay.HideTextPanel();
             overlay.HideArrow(1);
             overlay.HideArrow(2);
-            overlay.ShowTextPanel(Config.step4Text, Config.step4TextPosition, CharacterType.Lumbrisa);
+            ShowOnPopup(overlay, Config.step4Text, Config.step4TextPosition);
             overlay.SetOnScreenClickAction(() =>
             {
                 overlay.HideTextPanel();
-                overlay.ShowTextPanel(Config.step5Text, Config.step5TextPosition, CharacterType.Lumbrisa);
+                ShowOnPopup(overlay, Config.step5Text, Config.step5TextPosition);
                 overlay.SetOnScreenClickAction(FinishTutorial);
             });
         });
+    }
+
+    // Over the popup the words stand on its reading, whose side turns round with the popup in a game read from the left.
+    private void ShowOnPopup(TutorialCanvasController overlay, string text, Vector2 position)
+    {
+        if (_description?.GetComponent<RectTransform>() is { } reading)
+        {
+            overlay.ShowTextPanel(text, position, CharacterType.Lumbrisa, reading);
+            return;
+        }
+
+        overlay.ShowTextPanel(text, position, CharacterType.Lumbrisa);
     }
 
     /// <summary>Every button on the rope and its icons, the lucky bet's beside it included.</summary>

@@ -23,6 +23,7 @@ public sealed class TutorialCanvasController : Component
     private Action? _screenClick;
     private Vector2 _textPanelPosition;
     private Vector2 _textPanelWindow;
+    private bool _textPanelTurned;
 
     public RectTransform? textPanelTransform { get; set; }
 
@@ -176,6 +177,40 @@ public sealed class TutorialCanvasController : Component
         lumbrisaCharacter?.SetActive(character == CharacterType.Lumbrisa);
         abduCharacter?.SetActive(character == CharacterType.Abdu);
         KeepTextPanelInside();
+    }
+
+    /// <summary>
+    /// Shows the words at a place written beside a popup's box. Where that box stands turned round for a game read
+    /// from the left, the panel turns round with it: its place is mirrored and the portrait stands at its other end,
+    /// so the words keep to the box's side of the popup and the speaker stays clear of the corner's close button.
+    /// </summary>
+    public void ShowTextPanel(string text, Vector2 position, CharacterType character, RectTransform beside)
+    {
+        var turned = UiKinds.IsTurnedRound(beside);
+        TurnTextPanel(turned);
+        ShowTextPanel(text, turned ? new Vector2(-position.X, position.Y) : position, character);
+    }
+
+    // Puts the portraits at the panel's other end and the words' margins with them, once each way.
+    private void TurnTextPanel(bool turned)
+    {
+        if (turned == _textPanelTurned)
+        {
+            return;
+        }
+
+        _textPanelTurned = turned;
+        foreach (var part in new[] { lumbrisaCharacter, abduCharacter, textPanelText?.GameObject })
+        {
+            if (part?.GetComponent<RectTransform>() is { } rect)
+            {
+                var (min, max) = (rect.AnchorMin, rect.AnchorMax);
+                rect.AnchorMin = new Vector2(1 - max.X, min.Y);
+                rect.AnchorMax = new Vector2(1 - min.X, max.Y);
+                rect.Pivot = new Vector2(1 - rect.Pivot.X, rect.Pivot.Y);
+                rect.AnchoredPosition = new Vector2(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
+            }
+        }
     }
 
     // A window that changes its shape under a lesson keeps the panel inside it too.

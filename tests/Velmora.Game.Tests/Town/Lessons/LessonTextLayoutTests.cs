@@ -148,8 +148,9 @@ public sealed class LessonTextLayoutTests
     // The wood of a popup's rim, inside its panel's box.
     private const float PopupRim = 20;
 
-    // The parrot's popup keeps its title, its close and its three jars in view, two of which the arrows point at.
-    private const string ParrotKept = "Ribbon Close JarMark1 JarMark2 JarMark3";
+    // The parrot's popup keeps its title, its close, its time left and its three jars in view, two of which the arrows
+    // point at.
+    private const string ParrotKept = "Ribbon Close JarMark1 JarMark2 JarMark3 Countdown";
 
     public static TheoryData<string, string> StepsInBothBuilds()
     {
@@ -200,12 +201,34 @@ public sealed class LessonTextLayoutTests
                     controller.SetTextPanelSize(size);
                 }
 
-                controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
+                // Over the parrot's popup the words stand beside its reading, as the lesson places them.
+                if (template == Parrot)
+                {
+                    controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa,
+                        Find(screen, "ParrotText").GetComponent<RectTransform>()!);
+                }
+                else
+                {
+                    controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
+                }
             }
 
             game.Driver.Frame();
             var canvas = overlay.GetComponent<Canvas>()!.Size;
             var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
+
+            // On the parrot's popup the words take the place of its reading, whose box stands on the reading's side
+            // in either build: the panel spans the box's width and its edge under the ribbon, rather than cutting
+            // across the box, so only the box's strip with the time left shows below it.
+            if (template == Parrot && (Box(Find(overlay, "TextPanel")), Box(Find(screen, "Inset")), Box(Find(screen, "Ribbon")))
+                is var (lesson, reading, ribbon))
+            {
+                var upper = Math.Abs(reading.Top - ribbon.MidY) < Math.Abs(reading.Bottom - ribbon.MidY) ? reading.Top : reading.Bottom;
+                if (lesson.Left > reading.Left || lesson.Right < reading.Right || upper < lesson.Top || upper > lesson.Bottom)
+                {
+                    faults.Add($"{width}x{height}: the words {lesson} cut across the reading's box {reading}");
+                }
+            }
 
             // Words over a popup stand on its face, inside the wood of its rim.
             var face = template is not null && (OnPopupFace.ContainsKey(template) || SizedOnPopupFace.ContainsKey(step)) ? Box(Find(screen, "Panel")) is var rim
