@@ -138,6 +138,13 @@ public sealed class HitBoard : IDisposable
 
     public void Run(double seconds) => driver.Run(seconds);
 
+    /// <summary>The length of each frame that <see cref="Run"/> steps.</summary>
+    public TimeSpan FrameTime
+    {
+        get => driver.FrameTime;
+        set => driver.FrameTime = value;
+    }
+
     /// <summary>Draws the frame to a picture, with the camera on the board.</summary>
     public void Save(string path)
     {

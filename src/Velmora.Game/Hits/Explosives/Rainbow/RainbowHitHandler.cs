@@ -158,10 +158,13 @@ public sealed class RainbowHitHandler(
         }
 
         // The hit routine may start while rays are still out; this routine then ends at its next step.
-        while (left.Count > 0 && !_hitStarted.Contains(coord))
+        foreach (var target in DrawOrder(left))
         {
-            var target = Utils.Random(left);
-            left.Remove(target);
+            if (_hitStarted.Contains(coord))
+            {
+                break;
+            }
+
             if (inventory.Item.HasCoord(target) && _rainbowControllers.TryGetValue(coord, out var controller))
             {
                 var ray = controller.CreateTarget(target);
@@ -261,6 +264,25 @@ public sealed class RainbowHitHandler(
         }
     }
 
+    /// <summary>
+    /// The order in which a routine takes its cells: one uniform draw from those left at a time, all made when the
+    /// routine starts. Made step by step, the draws would fall between those of whatever else is in flight (a ray's
+    /// arrival, a rocket's launch) in an order that depends on how long each frame was, so the same seed and the
+    /// same moves could end in another board.
+    /// </summary>
+    private static List<Int2> DrawOrder(List<Int2> left)
+    {
+        var order = new List<Int2>(left.Count);
+        while (left.Count > 0)
+        {
+            var cell = Utils.Random(left);
+            left.Remove(cell);
+            order.Add(cell);
+        }
+
+        return order;
+    }
+
     private void StartHitRoutine(Int2 coord)
     {
         // Exactly once per rainbow: the ray routine's end and the last show step may both find the count at 0.
@@ -271,11 +293,8 @@ public sealed class RainbowHitHandler(
     private IEnumerator HitSlots(Int2 coord)
     {
         var run = _runs[coord];
-        var left = _coordsToHit[coord].ToList();
-        while (left.Count > 0)
+        foreach (var target in DrawOrder(_coordsToHit[coord].ToList()))
         {
-            var target = Utils.Random(left);
-            left.Remove(target);
             if (_targetControllers.TryGetValue(coord, out var rays) && rays.TryGetValue(target, out var ray))
             {
                 ray.TargetExplosion(null);

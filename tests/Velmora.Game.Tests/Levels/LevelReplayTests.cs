@@ -1,0 +1,70 @@
+using System.Text;
+using Velmora.Driver;
+using Velmora.Game.Hits.Goals;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Tests.Board;
+
+namespace Velmora.Game.Tests.Levels;
+
+/// <summary>
+/// A level played from one seed with the same moves ends in the same boards, in one game after another and
+/// whether its frames are even or uneven: what falls in and what the explosives choose come from the seed alone.
+/// </summary>
+public sealed class LevelReplayTests
+{
+    // Level 40's second seed sets off a rainbow with a line blaster among its moves, whose rays once drew their
+    // chances in an order that the frames' lengths decided.
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(40, 2)]
+    public void The_same_seed_and_moves_give_the_same_boards_at_even_and_uneven_frames(int number, int seed)
+    {
+        var even = Replay(number, seed, uneven: false);
+
+        Assert.Equal(even, Replay(number, seed, uneven: false));
+        Assert.Equal(even, Replay(number, seed, uneven: true));
+    }
+
+    /// <summary>The board and the goals left after each of the first moves, one line a move.</summary>
+    private static string Replay(int number, int seed, bool uneven)
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var bot = LevelBot.For(level.Level, new Random(seed));
+        var text = new StringBuilder();
+        for (var move = 0; move < 15 && !level.IsOver; move++)
+        {
+            if (level.ShownStep is not null)
+            {
+                Assert.Null(level.FollowTutorialStep());
+            }
+            else if (bot.Choose() is { } chosen)
+            {
+                var pace = new Random(seed * 7 + move);
+                level.Drag(chosen.Cell, chosen.Toward);
+                while (!level.IsSettled)
+                {
+                    level.Driver.FrameTime = TimeSpan.FromSeconds(uneven ? 1 / 150.0 + pace.NextDouble() / 15 : 1 / 60.0);
+                    level.Driver.Frame();
+                }
+            }
+            else
+            {
+                break;
+            }
+
+            var items = level.Inventory.Item;
+            foreach (var (index, cell) in items.GetIndices().Select(i => (i, items.GetItemCoord(i))).OrderBy(p => p.Item2.Y).ThenBy(p => p.Item2.X))
+            {
+                var item = items.GetItem(index).Item;
+                text.Append($"{cell.X},{cell.Y}={item.ItemType}/{item.BeadColor}/{item.ExplosiveItemType} ");
+            }
+
+            text.AppendJoin(",", level.Level.Resolve<TargetData>().LevelRemainedTargetItems.Select(g => $"{g.Key}:{g.Value}")).AppendLine();
+        }
+
+        Assert.Empty(level.Errors.Errors);
+        return text.ToString();
+    }
+}
