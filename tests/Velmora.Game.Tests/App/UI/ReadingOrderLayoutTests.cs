@@ -194,6 +194,9 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/league/info-popup", "RuleCup", "RuleCupText")]
     [InlineData("screens/economy/pre-level-popup", "ExtraMoveAd", "Action")]
     [InlineData("screens/economy/pre-level-popup", "ExtraMoveBadge", "Action")]
+    [InlineData("screens/map/name-input", "Pen", "FieldFrame")]
+    [InlineData("screens/town/not-enough-stars", "StarPicture", "Message")]
+    [InlineData("screens/app/loading", "Gear", "Text")]
     public void Words_placed_side_by_side_read_as_their_language_does(string template, string first, string second) =>
         ReadsFirstInEachLanguage(template, first, second, Open);
 

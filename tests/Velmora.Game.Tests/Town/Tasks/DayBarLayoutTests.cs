@@ -59,4 +59,21 @@ public sealed class DayBarLayoutTests
         var counter = Box(Find(root, "StarCounter"));
         Assert.False(lastBox.IntersectsWith(counter), $"the last box {lastBox} meets the star counter {counter}");
     }
+
+    /// <summary>
+    /// In English the bar is turned round and the star counter comes to the close's side: its pill keeps a little
+    /// room from the close at every window shape, instead of meeting the close's rim.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void The_star_counter_keeps_clear_of_the_close(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Build(game, "screens/town/task-list");
+        var room = height * 0.01f;
+        var close = Box(Find(root, "Close"));
+        close.Inflate(room, room);
+        var counter = Box(Find(root, "StarCounter"));
+        Assert.False(counter.IntersectsWith(close), $"the star counter {counter} comes within {room} of the close {close}");
+    }
 }
