@@ -63,6 +63,34 @@ public sealed class LadderRungTests
     }
 
     /// <summary>
+    /// A list the player opens with the button counts for the visit: once closed, the way back to rest does not bring
+    /// the same list up again by itself. The visit is made to look like one back from a level (a lesson can hold the
+    /// ladder back on such a visit until the player has reached the button).
+    /// </summary>
+    [Fact]
+    public void A_task_list_opened_by_hand_is_not_brought_back_by_the_map_once_closed()
+    {
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), draws: false);
+        Player(run, 14);
+        run.ReloadMap();
+        LivedThrough.Rest(run);
+        run.Driver.RunUntil(() => run.Driver.InWindow(run.Driver.Get("TaskListButton")), 10,
+            "the task-list button in the window, in " + run.MapOf().CurrentState);
+        run.Do(() => run.Resolve<Game.App.States.GameStateManager>().PreviousState.Value = Game.App.States.GameState.CoreGame);
+
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.TaskList && Shown(run) is not null, 10,
+            "the task list, not " + run.MapOf().CurrentState);
+        run.Driver.Run(1);
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => Shown(run) is null, 5, "the task list to close");
+        run.Driver.Run(3);
+        Assert.NotEqual(MetaSceneState.TaskList, run.MapOf().CurrentState);
+        Assert.Null(Shown(run));
+        Assert.Empty(run.Errors);
+    }
+
+    /// <summary>
     /// No rule of this game starts a treasure, so its flags are set as one would set them. The popup tells the levels
     /// left in the range, and the map does not show it again until the player is past that range.
     /// </summary>

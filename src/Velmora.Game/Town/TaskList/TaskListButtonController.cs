@@ -11,6 +11,7 @@ public sealed class TaskListButtonController : Component
     private MetaGameStateManager _metaGameStateManager = null!;
     private UIEventManager _uiEventManager = null!;
     private TaskData _taskData = null!;
+    private MetaSceneData _metaSceneData = null!;
 
     public Button? Button { get; set; }
 
@@ -21,14 +22,25 @@ public sealed class TaskListButtonController : Component
     public bool IgnoreNotif { get; set; }
 
     [Inject]
-    public void Construct(MetaGameStateManager metaGameStateManager, UIEventManager uiEventManager, TaskData taskData)
+    public void Construct(
+        MetaGameStateManager metaGameStateManager, UIEventManager uiEventManager, TaskData taskData,
+        MetaSceneData metaSceneData)
     {
         _metaGameStateManager = metaGameStateManager;
         _uiEventManager = uiEventManager;
         _taskData = taskData;
+        _metaSceneData = metaSceneData;
     }
 
-    public void OnClick() => _metaGameStateManager.ChangeState(MetaSceneState.TaskList);
+    /// <summary>
+    /// Opens the list. A list the player opened in this visit counts as the one the way back from a level brings up,
+    /// so that closing it does not bring the same list straight back.
+    /// </summary>
+    public void OnClick()
+    {
+        _metaSceneData.IsTaskListShownOnEnteringMeta = true;
+        _metaGameStateManager.ChangeState(MetaSceneState.TaskList);
+    }
 
     public void CheckNotifBadge()
     {
