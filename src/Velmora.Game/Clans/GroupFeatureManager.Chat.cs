@@ -73,19 +73,36 @@ public sealed partial class GroupFeatureManager
         }
     }
 
-    public async void SendGroupChatTextMsg(string text, Action? onAck)
+    /// <summary>
+    /// Sends a member's text; <paramref name="onFailure"/> runs when it did not go out, so that the screen can say so
+    /// instead of dropping the typed words without a word.
+    /// </summary>
+    public async void SendGroupChatTextMsg(string text, Action? onAck, Action? onFailure = null)
     {
+        var sent = false;
         try
         {
             var json = ClanJson.Write(new ChatMsgContentModel { MsgType = ChatMsgType.Text, MsgText = text ?? "" });
             _log.LogInformation("[{Name}]: sending groupChat text msg: {Json}", Name, json);
-            await TrySendMessage(json, onAck);
-            _log.LogInformation("[{Name}]: groupChat msg sent.", Name);
+            await TrySendMessage(json, () =>
+            {
+                sent = true;
+                onAck?.Invoke();
+            });
         }
         catch (Exception error)
         {
             _log.LogError("[{Name}]: SendGroupChatTextMsg exception: {Error}", Name, error.Message);
         }
+
+        if (sent)
+        {
+            _log.LogInformation("[{Name}]: groupChat msg sent.", Name);
+            return;
+        }
+
+        _log.LogInformation("[{Name}]: groupChat msg not sent.", Name);
+        onFailure?.Invoke();
     }
 
     public async void SendGroupChatJoinedMsg(string name, Action? onAck)

@@ -31,6 +31,10 @@ public sealed class ClanDropTests
         }, _ => done(null), done), "a founding while down"));
         Assert.Equal((coins, leaderCoins), (member.Coins, leader.Coins));
 
+        // A text typed while down is reported as not sent, so that the chat can tell the player.
+        Assert.False(leader.Call<bool>((clans, done) => clans.SendGroupChatTextMsg("کسی هست؟", () => done(true),
+            () => done(false)), "a text while down"));
+
         // A claim while down takes no lives and leaves the request to claim again.
         leader.Online.Do(() => Enumerable.Range(0, 3).ToList().ForEach(_ => leader.Lives.ConsumeLife(false)));
         var lives = leader.Online.Do(() => leader.Lives.GetCurrentLives());

@@ -125,7 +125,8 @@ public sealed partial class ChatStateController : Component
         UpdateResourceRequests();
         UpdateHelpTeammateMsgs();
         _keyboard = new TouchScreenKeyboardUtility(
-            text => _groupFeatureManager.SendGroupChatTextMsg(text, static () => { }), 50);
+            text => _groupFeatureManager.SendGroupChatTextMsg(text, static () => { },
+                () => _uiMessageManager.ShowCustomMessage(ClanTexts.Text("msgNotSent"), null)), 50);
         TryToShowJoinRequestMsg();
         SetupRequestBtn();
         ShowOnline();
