@@ -253,8 +253,9 @@ public sealed class CastInViewTests
         Assert.Equal(["the goat by a hair: the goat at <15.8, -7.1> stands within a finger of TaskListHolder"], view.Faults);
         view.Faults.Clear();
 
-        // Whoever a task leaves standing where its view hands back is found under a control, or seen within a finger
-        // of one, even in part; someone clear of them, or wholly out of the view, is not.
+        // Whoever a task leaves standing where its view hands back is found under a control, within a finger of one
+        // or cut by the window's edge, even with the feet out of the view; someone clear of them, or wholly out of
+        // the view, is not.
         Dictionary<CharacterType, List<Vector2>> Left(Vector2 place) => new() { [CharacterType.Arash] = [place] };
         view.CheckPeople("left under a button", new Vector2(4.8f, -2.1f), 8, Left(new(15.8f, -7.1f)));
         Assert.Contains(view.Faults, fault => fault.Contains("Arash", StringComparison.Ordinal) && fault.Contains("stands under TaskListHolder", StringComparison.Ordinal));
@@ -264,6 +265,7 @@ public sealed class CastInViewTests
         view.Faults.Clear();
         view.CheckPeople("left with the feet below the window", new Vector2(4.8f, -2.1f), 8, Left(new(15.8f, -10.2f)));
         Assert.Contains(view.Faults, fault => fault.Contains("within a finger of TaskListHolder", StringComparison.Ordinal));
+        Assert.Contains(view.Faults, fault => fault.Contains("cut by the window's edge", StringComparison.Ordinal));
         view.Faults.Clear();
         view.CheckPeople("left clear", new Vector2(4.8f, -2.1f), 8, Left(new(4.8f, -3)));
         view.CheckPeople("left out of the view", new Vector2(-20, -2.1f), 8, Left(new(15.8f, -7.1f)));
@@ -514,8 +516,8 @@ public sealed class CastInViewTests
         }
 
         /// <summary>
-        /// Whoever stands in the view with the camera asked to <paramref name="at"/> at the zoom, seen even in part,
-        /// keeps a fingertip's room from every control, so a tap on a button is not a tap on them.
+        /// Whoever stands in the view with the camera asked to <paramref name="at"/> at the zoom is seen whole, a
+        /// fingertip's room from every control so that a tap on a button is not a tap on them, or not at all.
         /// </summary>
         public void CheckPeople(string view, Vector2 at, float zoom, Dictionary<CharacterType, List<Vector2>> standing)
         {
@@ -532,6 +534,11 @@ public sealed class CastInViewTests
                     if (!figure.IntersectsWith(_window))
                     {
                         continue;
+                    }
+
+                    if (!Inside(figure, _window))
+                    {
+                        Faults.Add($"{view} at {centre} zoom {zoom}: {who} at {place} is cut by the window's edge");
                     }
 
                     var reach = SKRect.Inflate(figure, room, room);
