@@ -134,11 +134,14 @@ public sealed class CastInViewTests
     {
         using var view = new TownView(width, height, language);
         var tasks = StoryContent.LoadTasks(new ContentStore(UiTestGame.DataRoot()));
+        // The first task plays among whoever the second intro left out and whoever waits for it; every later one
+        // clears the stage as it starts, so only those it puts down stand in the view it hands back.
+        var intro = view.Left(tasks.GetTask(-1, language == "en")!);
         foreach (var number in Enumerable.Range(1, StoryEnd))
         {
             if (tasks.GetTask(number, language == "en") is { } task)
             {
-                view.CheckHandBack(task);
+                view.CheckHandBack(task, number == 1 ? view.Waiting(0, intro) : null);
             }
         }
 
@@ -249,6 +252,24 @@ public sealed class CastInViewTests
         view.Check("the goat by a hair", new Vector2(4.8f, -4.3f), 8, [], goatRoom: FingerRoom);
         Assert.Equal(["the goat by a hair: the goat at <15.8, -7.1> stands within a finger of TaskListHolder"], view.Faults);
         view.Faults.Clear();
+
+        // Whoever a task leaves standing where its view hands back is found under a control, within a finger of one
+        // or cut by the window's edge, even with the feet out of the view; someone clear of them, or wholly out of
+        // the view, is not.
+        Dictionary<CharacterType, List<Vector2>> Left(Vector2 place) => new() { [CharacterType.Arash] = [place] };
+        view.CheckPeople("left under a button", new Vector2(4.8f, -2.1f), 8, Left(new(15.8f, -7.1f)));
+        Assert.Contains(view.Faults, fault => fault.Contains("Arash", StringComparison.Ordinal) && fault.Contains("stands under TaskListHolder", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckPeople("left by a button", new Vector2(4.8f, -2.1f), 8, Left(new(13.6f, -7.1f)));
+        Assert.Equal(["left by a button at <4.8, -2.1> zoom 8: Arash at <13.6, -7.1> stands within a finger of TaskListHolder"], view.Faults);
+        view.Faults.Clear();
+        view.CheckPeople("left with the feet below the window", new Vector2(4.8f, -2.1f), 8, Left(new(15.8f, -10.2f)));
+        Assert.Contains(view.Faults, fault => fault.Contains("within a finger of TaskListHolder", StringComparison.Ordinal));
+        Assert.Contains(view.Faults, fault => fault.Contains("cut by the window's edge", StringComparison.Ordinal));
+        view.Faults.Clear();
+        view.CheckPeople("left clear", new Vector2(4.8f, -2.1f), 8, Left(new(4.8f, -3)));
+        view.CheckPeople("left out of the view", new Vector2(-20, -2.1f), 8, Left(new(15.8f, -7.1f)));
+        Assert.Empty(view.Faults);
         TaskModel GoatTalk(CharacterType listener) => new()
         {
             number = 97,
@@ -460,39 +481,24 @@ public sealed class CastInViewTests
         }
 
         /// <summary>
-        /// Plays a task's parts through as its steps move the camera and renovate pieces, and where a part hands the
-        /// view back to the map finds each piece it renovated that is not wholly in the window or lies under a control.
+        /// Plays a task's parts through as its steps move the camera, renovate pieces and put people down, walk them and
+        /// take them away, and where a part hands the view back to the map finds each piece it renovated that is not
+        /// wholly in the window or lies under a control, and each of the people left standing there who is seen within
+        /// a finger of a control. <paramref name="before"/> are those who stand in the town as the part starts: only
+        /// the first task keeps whoever the town had out, as every other task clears the stage.
         /// </summary>
-        public void CheckHandBack(TaskModel task)
+        public void CheckHandBack(TaskModel task, Dictionary<CharacterType, List<Vector2>>? before = null)
         {
             var camera = _layout.camera;
             foreach (var (part, steps) in new[] { ("first", task.firstPart.steps), ("second", task.secondPart.steps) })
             {
+                var standing = (before ?? []).ToDictionary(pair => pair.Key, pair => pair.Value.ToList());
                 var renovated = new List<string>();
                 Vector2? at = null;
                 var zoom = camera.zoom;
                 foreach (var step in steps)
                 {
-                    if (step.type == TaskStepType.CameraSetup || step.type == TaskStepType.BlackScreen && step.blackScreenHasCameraSetup)
-                    {
-                        at = step.cameraFollowsObjectPosition && _layout.objects.Find(item => item.name == step.cameraReferenceObjectName) is { } item
-                            ? item.at
-                            : step.cameraCustomPosition;
-                        zoom = Zoomed(step.cameraZoom);
-                    }
-
-                    if (step.type == TaskStepType.CharacterMovement || step.type == TaskStepType.BlackScreen && step.blackScreenHasCharacterMovement)
-                    {
-                        foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0 && walk.lockCameraOnCharacter))
-                        {
-                            at = new Vector2(walk.waypoints[^1].position.X, walk.waypoints[^1].position.Y);
-                        }
-                    }
-
-                    if (step.type == TaskStepType.ObjectTransformation)
-                    {
-                        renovated.AddRange(step.objectsToTransform);
-                    }
+                    Play(step, ref at, ref zoom, standing, renovated);
                 }
 
                 if (at is not { } target)
@@ -500,10 +506,121 @@ public sealed class CastInViewTests
                     continue;
                 }
 
-                CheckPieces($"task {task.number} {part} part hands back", target, zoom, renovated);
+                var view = $"task {task.number} {part} part hands back";
+                CheckPieces(view, target, zoom, renovated);
 
                 // The map's view, back with its controls, takes in the goat by its house clear of them, or not at all.
-                Check($"task {task.number} {part} part hands back", target, zoom, []);
+                Check(view, target, zoom, []);
+                CheckPeople(view, target, zoom, standing);
+            }
+        }
+
+        /// <summary>
+        /// Whoever stands in the view with the camera asked to <paramref name="at"/> at the zoom is seen whole, a
+        /// fingertip's room from every control so that a tap on a button is not a tap on them, or not at all.
+        /// </summary>
+        public void CheckPeople(string view, Vector2 at, float zoom, Dictionary<CharacterType, List<Vector2>> standing)
+        {
+            var centre = Confined(at, zoom);
+            var scale = _canvas.Y / 2 / zoom;
+            var room = FingerRoom * _canvas.Y;
+            foreach (var (who, places) in standing)
+            {
+                foreach (var place in places)
+                {
+                    var drawn = CastFigures.At(who, place);
+                    var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
+                        (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
+                    if (!figure.IntersectsWith(_window))
+                    {
+                        continue;
+                    }
+
+                    if (!Inside(figure, _window))
+                    {
+                        Faults.Add($"{view} at {centre} zoom {zoom}: {who} at {place} is cut by the window's edge");
+                    }
+
+                    var reach = SKRect.Inflate(figure, room, room);
+                    foreach (var (name, box) in _controls.Where(control => control.Box.IntersectsWith(reach)))
+                    {
+                        Faults.Add(box.IntersectsWith(figure)
+                            ? $"{view} at {centre} zoom {zoom}: {who} at {place} stands under {name}"
+                            : $"{view} at {centre} zoom {zoom}: {who} at {place} stands within a finger of {name}");
+                    }
+                }
+            }
+        }
+
+        /// <summary>Who a task leaves standing in the town as its last part ends, each in every place they may stand.</summary>
+        public Dictionary<CharacterType, List<Vector2>> Left(TaskModel task)
+        {
+            var standing = new Dictionary<CharacterType, List<Vector2>>();
+            foreach (var steps in new[] { task.firstPart.steps, task.secondPart.steps }.Where(steps => steps.Count > 0))
+            {
+                standing = [];
+                Vector2? at = null;
+                var zoom = _layout.camera.zoom;
+                foreach (var step in steps)
+                {
+                    Play(step, ref at, ref zoom, standing, []);
+                }
+            }
+
+            return standing;
+        }
+
+        /// <summary>
+        /// What one step does to the view and the stage: where it asks the camera and at what zoom, who it puts down,
+        /// walks or takes away, and what it renovates. The camera follows a walker to the end of the walk, and stays there.
+        /// </summary>
+        private void Play(TaskStep step, ref Vector2? at, ref float zoom, Dictionary<CharacterType, List<Vector2>> standing, List<string> renovated)
+        {
+            var inBlack = step.type == TaskStepType.BlackScreen;
+            if (step.type == TaskStepType.CameraSetup || inBlack && step.blackScreenHasCameraSetup)
+            {
+                at = step.cameraFollowsObjectPosition && _layout.objects.Find(item => item.name == step.cameraReferenceObjectName) is { } item
+                    ? item.at
+                    : step.cameraCustomPosition;
+                zoom = Zoomed(step.cameraZoom);
+            }
+
+            if (step.type == TaskStepType.CharacterPlacement || inBlack && step.blackScreenHasCharacterPlacement)
+            {
+                foreach (var entry in step.charactersToPlace)
+                {
+                    standing[entry.characterType] = [entry.customPosition];
+                }
+            }
+
+            if (step.type == TaskStepType.CharacterMovement || inBlack && step.blackScreenHasCharacterMovement)
+            {
+                foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0))
+                {
+                    var end = new Vector2(walk.waypoints[^1].position.X, walk.waypoints[^1].position.Y);
+                    at = walk.lockCameraOnCharacter ? end : at;
+                    if (walk.unplaceCharacterOnMovementFinish)
+                    {
+                        standing.Remove(walk.characterType);
+                    }
+                    else
+                    {
+                        standing[walk.characterType] = [end];
+                    }
+                }
+            }
+
+            if (step.type == TaskStepType.ObjectTransformation)
+            {
+                renovated.AddRange(step.objectsToTransform);
+            }
+
+            if (step.type == TaskStepType.CharacterUnplacement || inBlack && step.blackScreenHasCharacterUnplacement)
+            {
+                foreach (var who in step.charactersToUnplace)
+                {
+                    standing.Remove(who);
+                }
             }
         }
 
@@ -585,54 +702,7 @@ public sealed class CastInViewTests
                 for (var index = 0; index < steps.Count; index++)
                 {
                     var step = steps[index];
-                    var inBlack = step.type == TaskStepType.BlackScreen;
-                    if (step.type == TaskStepType.CameraSetup || inBlack && step.blackScreenHasCameraSetup)
-                    {
-                        at = step.cameraFollowsObjectPosition && _layout.objects.Find(item => item.name == step.cameraReferenceObjectName) is { } item
-                            ? item.at
-                            : step.cameraCustomPosition;
-                        zoom = Zoomed(step.cameraZoom);
-                    }
-
-                    if (step.type == TaskStepType.CharacterPlacement || inBlack && step.blackScreenHasCharacterPlacement)
-                    {
-                        foreach (var entry in step.charactersToPlace)
-                        {
-                            standing[entry.characterType] = [entry.customPosition];
-                        }
-                    }
-
-                    if (step.type == TaskStepType.CharacterMovement || inBlack && step.blackScreenHasCharacterMovement)
-                    {
-                        foreach (var walk in step.charactersToMove.Where(walk => walk.waypoints.Count > 0))
-                        {
-                            var end = new Vector2(walk.waypoints[^1].position.X, walk.waypoints[^1].position.Y);
-                            // The camera follows a walker to the end of the walk, and stays there.
-                            at = walk.lockCameraOnCharacter ? end : at;
-                            if (walk.unplaceCharacterOnMovementFinish)
-                            {
-                                standing.Remove(walk.characterType);
-                            }
-                            else
-                            {
-                                standing[walk.characterType] = [end];
-                            }
-                        }
-                    }
-
-                    if (step.type == TaskStepType.ObjectTransformation)
-                    {
-                        renovated.AddRange(step.objectsToTransform);
-                    }
-
-                    if (step.type == TaskStepType.CharacterUnplacement || inBlack && step.blackScreenHasCharacterUnplacement)
-                    {
-                        foreach (var who in step.charactersToUnplace)
-                        {
-                            standing.Remove(who);
-                        }
-                    }
-
+                    Play(step, ref at, ref zoom, standing, renovated);
                     if (step.type == TaskStepType.CharacterComment && at is { } seen)
                     {
                         CheckBubbles($"task {task.number} {part} part step {index + 1}", step, standing, Confined(seen, zoom), zoom);

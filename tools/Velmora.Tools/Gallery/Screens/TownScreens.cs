@@ -205,6 +205,25 @@ public sealed class TownScreens : IScreenSet
             });
         }
 
+        // The view each story task hands back to the map once its first part is played through, the map's buttons
+        // back over it: whoever the task leaves standing there, and what it renovated.
+        for (var task = 1; task <= StoryTasks; task++)
+        {
+            var number = task;
+            yield return new ScreenShot($"town/hand-back-{number:00}", map =>
+            {
+                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+                Progress(map, number - 1);
+                map.Do(() =>
+                {
+                    var tasks = map.MapContainer().Resolve<TaskManager>();
+                    map.Resolve<PlayerPrefsManager>().ResourcesData.Stars = tasks.GetTask(number)!.firstPart.stars;
+                    tasks.DoTask(number, null);
+                });
+                PlayThrough(map);
+            });
+        }
+
         // The first comment of each task that makes one in its first part, its bubble at full strength over the speaker,
         // in the view the task gives it: the conversation before it skipped, and a look picked where one is asked for.
         foreach (var number in new[] { 3, 7, 11, 13, 21, 23, 24, 28, 32, 35, 39, 42, 45, 46, 49 })
@@ -350,6 +369,58 @@ public sealed class TownScreens : IScreenSet
         Drawn(map, "ConfirmButton");
         map.Driver.Click("ConfirmButton");
     }
+
+    /// <summary>
+    /// Plays the running task's part through as a player would, its conversations skipped, the first look taken and
+    /// a name typed where one is asked, and closes the task list the end may open, until the map is back with its
+    /// buttons and the view has settled.
+    /// </summary>
+    private static void PlayThrough(MapDriver map)
+    {
+        var data = map.MapContainer().Resolve<TaskData>();
+        map.Driver.RunUntil(() =>
+        {
+            if (data.TaskModel is null && map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.Default
+                && map.Driver.Find("TaskListButton") is { } list && map.Driver.ScreenPoint(list) is not null)
+            {
+                return true;
+            }
+
+            if (Talking(map))
+            {
+                map.Driver.Click("Skip");
+            }
+            else if (map.Driver.Find("Field") is { } field && map.Driver.ScreenPoint(field) is not null)
+            {
+                map.Driver.Click(field);
+                map.Driver.Type("Sara");
+                map.Driver.Click(field.GetComponentInParent<NameInputPopupController>()!.ConfirmButton!.GameObject);
+            }
+            else if (Chooser(map)?.GetVariationButtons() is { Count: > 0 } looks && map.Driver.ScreenPoint(looks[0].GameObject) is not null)
+            {
+                PickFirstLook(map);
+                map.Driver.RunUntil(() => Chooser(map) is null, 10, "the looks closed");
+            }
+            else if (map.Driver.Find("RewardTap") is { } box && Reachable(map, box))
+            {
+                map.Driver.Click(box);
+            }
+            else if (data.TaskModel is null && map.Driver.Find("task-list") is not null)
+            {
+                // The list the end opens, and any popup the day's end puts over it, is closed by the back key.
+                map.Driver.Run(0.6);
+                map.Driver.Press(Key.Escape);
+            }
+
+            return false;
+        }, 120, "the view handed back");
+        map.Driver.Run(1.5);
+    }
+
+    /// <summary>Whether a tap where the object shows reaches it, with nothing over it.</summary>
+    private static bool Reachable(MapDriver map, GameObject target) =>
+        map.Driver.ScreenPoint(target) is { } point && Engine.UI.PointerRouter.For(map.Runtime).Pick(point) is { } picked
+        && (picked == target || picked.Transform.IsChildOf(target.Transform));
 
     /// <summary>Runs the game on, passing each conversation by its Skip, until the condition holds.</summary>
     private static void SkipDialogsUntil(MapDriver map, Func<bool> condition, string what)
