@@ -82,6 +82,8 @@ public sealed class CinematicSceneController : Component
             }
 
             IsPlaying = false;
+            // The movie has ended on black: the name goes with it rather than staying while the town loads.
+            _title!.Color = SKColors.White.WithAlpha(0);
         }
     }
 
@@ -127,7 +129,10 @@ public sealed class CinematicSceneController : Component
     {
         var title = IntroCaptions.Title;
         var showing = time >= title.Start && time < title.End && _title!.Sprite is not null;
-        _title!.Color = SKColors.White.WithAlpha((byte)(255 * (showing ? IntroCaptions.Opacity(title, time) : 0)));
+        // It fades in and out with the shot under it, which fades from and to black over its first and last sixth.
+        var along = (time - title.Start) / title.Seconds;
+        var opacity = showing ? Math.Clamp(Math.Min(along, 1 - along) * 6, 0, 1) : 0;
+        _title!.Color = SKColors.White.WithAlpha((byte)(255 * opacity));
         if (!showing)
         {
             return;
