@@ -5,8 +5,9 @@ namespace Velmora.Tools.Video;
 
 /// <summary>
 /// Makes the intro movie from the game's own pictures: the port at morning, the taxi bringing Lumbrisa home, the
-/// town at dusk, and the title, with slow camera moves and fades, written as motion JPEG in an MP4 file. It carries no
-/// words: the game writes the intro's lines over it in the build's language, one to a shot, at the same times.
+/// town at dusk, and the closing shot, with slow camera moves and fades, written as motion JPEG in an MP4 file. It
+/// carries no words, not even the game's name: the game writes the intro's lines over it in the build's language, one
+/// to a shot, at the same times, and stands the name in that build's lettering over the closing shot.
 /// </summary>
 public sealed class VideoTool : ITool
 {
@@ -30,7 +31,7 @@ public sealed class VideoTool : ITool
             new("backdrops/level-1-morning", lines[0].Seconds, 1.18f, 1.05f, new SKPoint(-0.06f, 0.02f), new SKPoint(0.04f, 0)),
             new("backdrops/splash", lines[1].Seconds, 1.0f, 1.12f, new SKPoint(0, 0), new SKPoint(0.03f, 0.06f)),
             new("backdrops/level-5-dusk", lines[2].Seconds, 1.1f, 1.02f, new SKPoint(0.05f, 0), new SKPoint(-0.03f, 0)),
-            new("backdrops/level-4-sunset", 2.5, 1.05f, 1.0f, new SKPoint(0, 0), new SKPoint(0, 0), Logo: true),
+            new("backdrops/level-4-sunset", IntroCaptions.Title.Seconds, 1.05f, 1.0f, new SKPoint(0, 0), new SKPoint(0, 0)),
         };
         var frames = new List<byte[]>();
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -72,14 +73,6 @@ public sealed class VideoTool : ITool
         var h = picture.Size.Height * scale;
         var rect = SKRect.Create((Width - w) / 2 + pan.X * Width, (Height - h) / 2 + pan.Y * Height, w, h);
         picture.Draw(canvas, rect, 1f, null);
-        if (shot.Logo)
-        {
-            var logo = art.Get("backdrops/logo");
-            var grow = 0.85f + 0.15f * ease;
-            var lw = Width * 0.62f * grow;
-            var lh = lw * logo.Size.Height / logo.Size.Width;
-            logo.Draw(canvas, SKRect.Create((Width - lw) / 2, (Height - lh) / 2, lw, lh), 1f, null);
-        }
     }
 
     private sealed record Shot(
@@ -88,6 +81,5 @@ public sealed class VideoTool : ITool
         float ZoomFrom,
         float ZoomTo,
         SKPoint PanFrom,
-        SKPoint PanTo,
-        bool Logo = false);
+        SKPoint PanTo);
 }

@@ -12,6 +12,7 @@ public sealed class CinematicSceneController : Component
 
     private MoviePicture? _picture;
     private Label? _caption;
+    private Image? _title;
     private bool _left;
 
     /// <summary>Whether the video is showing now.</summary>
@@ -76,10 +77,13 @@ public sealed class CinematicSceneController : Component
                 var time = Runtime.Time.UnscaledTime - start;
                 _picture!.Frame = movie.FrameAt(time);
                 ShowCaption(time);
+                ShowTitle(time);
                 yield return null;
             }
 
             IsPlaying = false;
+            // The movie has ended on black: the name goes with it rather than staying while the town loads.
+            _title!.Color = SKColors.White.WithAlpha(0);
         }
     }
 
@@ -110,7 +114,40 @@ public sealed class CinematicSceneController : Component
                 OutlineColor = new SKColor(0x5A, 0x32, 0x16),
             },
             new Vector2(0.5f, 0), new Vector2(1660, 110), new Vector2(0, 200));
+        // The game's name over the closing shot, in the lettering of the build: the home build's picture carries the
+        // Persian name under the Latin one, the foreign build's the Latin name alone.
+        _title = ScreenBuilder.Pinned(root, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero).AddComponent<Image>();
+        _title.Sprite = ScreenBuilder.Picture(Runtime, LocalePictures.Name(Runtime, TitlePicture));
+        _title.PreserveAspect = true;
+        _title.Color = SKColors.White.WithAlpha(0);
     }
+
+    /// <summary>The picture of the game's name, of which the home build has its own version.</summary>
+    public const string TitlePicture = "backdrops/logo";
+
+    private void ShowTitle(double time)
+    {
+        var title = IntroCaptions.Title;
+        var showing = time >= title.Start && time < title.End && _title!.Sprite is not null;
+        // It fades in and out with the shot under it, which fades from and to black over its first and last sixth.
+        var along = (time - title.Start) / title.Seconds;
+        var opacity = showing ? Math.Clamp(Math.Min(along, 1 - along) * 6, 0, 1) : 0;
+        _title!.Color = SKColors.White.WithAlpha((byte)(255 * opacity));
+        if (!showing)
+        {
+            return;
+        }
+
+        // As wide as 62% of the movie where it shows, kept to the movie's shape inside the screen.
+        var screen = _picture!.Rect.Size;
+        var movieWidth = Math.Min(screen.X, screen.Y * MovieAspect);
+        var width = movieWidth * 0.62f * IntroCaptions.TitleGrowth(time);
+        var size = _title.Sprite!.Size;
+        _title.Rect.SizeDelta = new Vector2(width, width * size.Height / size.Width);
+    }
+
+    /// <summary>The shape of the intro movie's frames, width over height.</summary>
+    private const float MovieAspect = 854f / 480f;
 
     private void ShowCaption(double time)
     {

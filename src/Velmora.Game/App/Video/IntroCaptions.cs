@@ -19,6 +19,19 @@ public static class IntroCaptions
         new(6.5, 2.5, "intro.town"),
     ];
 
+    /// <summary>
+    /// The closing shot, after the last line: the game's name stands over it, drawn by the game in the build's own
+    /// lettering (the home build's name carries its Persian form under the Latin one), never into the movie.
+    /// </summary>
+    public static readonly IntroCaption Title = new(All[^1].End, 2.5, "");
+
+    /// <summary>How large the title stands at this time of its shot: it grows slowly from 85% to its full size.</summary>
+    public static float TitleGrowth(double time)
+    {
+        var t = (float)Math.Clamp((time - Title.Start) / Title.Seconds, 0, 1);
+        return 0.85f + (0.15f * t * t * (3 - (2 * t)));
+    }
+
     /// <summary>The line showing at this time of the movie, if any.</summary>
     public static IntroCaption? At(double time) => All.FirstOrDefault(c => time >= c.Start && time < c.End);
 

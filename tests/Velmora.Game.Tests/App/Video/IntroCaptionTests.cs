@@ -1,4 +1,5 @@
 using Velmora.Game.App.Scenes;
+using Velmora.Game.App.Video;
 
 namespace Velmora.Game.Tests.App.Video;
 
@@ -26,6 +27,29 @@ public sealed class IntroCaptionTests
             Assert.Equal(255, caption.Color.Alpha);
         }
 
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    // The game's name stands over the closing shot only, drawn by the game in the build's lettering: the foreign
+    // build's picture has the Latin name alone, the home build's the Persian one under it. The movie carries none.
+    [Theory]
+    [InlineData(true, "backdrops/logo")]
+    [InlineData(false, "backdrops/logo.fa")]
+    public void The_intro_ends_on_the_games_name_in_the_lettering_of_the_build(bool foreign, string picture)
+    {
+        using var run = new MapRun(UI.UiTestGame.DataRoot(), foreign: foreign);
+        run.Do(() => run.Runtime.Scenes.Load(SceneNames.CinematicTrailer));
+        run.Driver.WaitFor("Title", 10, "the intro");
+        var title = run.Driver.Get("Title").GetComponent<Image>()!;
+        Assert.Equal(picture, title.Sprite?.Name);
+
+        run.Driver.Run(4.75);
+        Assert.Equal(0, title.Color.Alpha);
+
+        // Half-way through the closing shot the name shows in full, most of the movie's width across.
+        run.Driver.Run(IntroCaptions.Title.Start + (IntroCaptions.Title.Seconds / 2) - 4.75);
+        Assert.Equal(255, title.Color.Alpha);
+        Assert.InRange(title.Rect.Size.X, 0.5f * run.Driver.Get("Video").GetComponent<RectTransform>()!.Size.X, float.MaxValue);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 }
