@@ -13,10 +13,21 @@ namespace Velmora.Game.Tests.Levels;
 public sealed class LevelReplayTests
 {
     // Level 40's second seed sets off a rainbow with a line blaster among its moves, whose rays once drew their
-    // chances in an order that the frames' lengths decided.
+    // chances in an order that the frames' lengths decided; level 107's gramophones let butterflies out, whose
+    // repainting once followed the order in which the frames had filed them. The others play what drops, spawns,
+    // spreads or is handed out: butterflies, oil, surprise boxes, a skylight, a hotdog maker and
+    // chocolate boxes.
     [Theory]
     [InlineData(4, 1)]
     [InlineData(40, 2)]
+    [InlineData(9, 1)]
+    [InlineData(38, 1)]
+    [InlineData(53, 1)]
+    [InlineData(102, 1)]
+    [InlineData(107, 1)]
+    [InlineData(112, 1)]
+    [InlineData(117, 1)]
+    [InlineData(138, 1)]
     public void The_same_seed_and_moves_give_the_same_boards_at_even_and_uneven_frames(int number, int seed)
     {
         var even = Replay(number, seed, uneven: false);

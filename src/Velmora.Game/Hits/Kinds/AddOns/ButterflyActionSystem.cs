@@ -21,9 +21,15 @@ public sealed class ButterflyActionSystem(
 {
     public void Operate(Action? callback)
     {
+        // Taken row by row: the records' own order is that in which the frames happened to add and remove them (a
+        // butterfly's record goes when its flight ends, a gramophone's butterflies come when its tune does), and
+        // each repainting draws its colour from the shared generator, so that order would give the same seed and
+        // moves another board at other frame lengths.
         var carriers = inventory.Item.IndexToItemAddOn
             .Where(pair => pair.Value.ItemAddOn.ItemAddOnType == ItemAddOnType.Butterfly && inventory.Item.IndexToCoord.ContainsKey(pair.Key))
             .Select(pair => pair.Key)
+            .OrderBy(index => inventory.Item.GetItemCoord(index).Y)
+            .ThenBy(index => inventory.Item.GetItemCoord(index).X)
             .ToList();
         if (carriers.Count == 0)
         {
