@@ -130,8 +130,23 @@ public sealed class SeasonPassTutorialPartOne(
         ScrollTo(cardIndex, () =>
         {
             LiftCard(_itemsController?.GetItem(cardIndex, true), false);
+            KeepPlatformAboveCard();
             Next(continuation);
         });
+    }
+
+    /// <summary>
+    /// The track brings the later golden cards to the middle, under the platform: their contents, lifted after it,
+    /// would stand over the decoration it shows, so they go in just below it.
+    /// </summary>
+    private void KeepPlatformAboveCard()
+    {
+        if (_isPlatformLifted && _previewController?.GetPlatform() is { } platform
+            && _currentCard?.Contents is { } contents && contents.Transform.Parent == platform.Transform.Parent
+            && contents.Transform.SiblingIndex > platform.Transform.SiblingIndex)
+        {
+            contents.Transform.SiblingIndex = platform.Transform.SiblingIndex;
+        }
     }
 
     private void ScrollTo(int cardIndex, Action onScrolled)

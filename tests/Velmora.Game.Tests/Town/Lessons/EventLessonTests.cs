@@ -121,6 +121,11 @@ public sealed class EventLessonTests
             map.Driver.RunUntil(() => map.Driver.Find("ScreenButton") is not null && Lifted(items.GetItem(card, true)),
                 10, $"golden card {card}");
             map.Driver.RunUntil(() => preview.PreviewItems[item].ActiveInHierarchy, 5, $"preview {item}");
+            // The decoration's platform draws over the card's contents where the track brings the card under it.
+            var contents = items.GetItem(card, true).Contents!.Transform;
+            var platform = preview.GetPlatform()!.Transform;
+            Assert.Same(platform.Parent, contents.Parent);
+            Assert.True(contents.SiblingIndex < platform.SiblingIndex, $"golden card {card} over the platform");
         }
 
         map.Shot("lesson-season-pass-golden");
