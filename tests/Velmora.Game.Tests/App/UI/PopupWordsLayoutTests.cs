@@ -99,6 +99,26 @@ public sealed class PopupWordsLayoutTests
             $"{language}: the title {over} does not stand over the marks {marks}");
     }
 
+    // A short title begins beside the task's picture, as its part marks do, and not across the row at the button: at
+    // the right in Persian, at the left in English.
+    [Theory]
+    [InlineData("fa", "فواره‌ی میدون")]
+    [InlineData("en", "The lost parrot")]
+    public void A_short_task_title_begins_beside_its_picture(string language, string title)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/town/task-list-row");
+        var label = Find(root, "TaskTitle").GetComponent<Label>()!;
+        label.Text = title;
+        game.Driver.Frame();
+        var (ink, picture, button) = (DrawnInk(label), Box(Find(root, "IconBack")), Box(Find(root, "DoTaskButton")));
+        var (fromPicture, fromButton) = picture.MidX > button.MidX
+            ? (picture.Left - ink.Right, ink.Left - button.Right)
+            : (ink.Left - picture.Right, button.Left - ink.Right);
+        Assert.True(fromPicture >= 0 && fromPicture < fromButton,
+            $"{language}: the title {ink} stands {fromPicture} from the picture {picture} and {fromButton} from the button {button}");
+    }
+
     // The longest task title reads on its row without a last word left alone on a line of its own, and within its box.
     [Theory]
     [InlineData("en", "The pot by the well, and a name for the cat")]
