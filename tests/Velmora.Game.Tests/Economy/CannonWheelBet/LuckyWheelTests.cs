@@ -89,6 +89,14 @@ public sealed class LuckyWheelTests
         map.Driver.Run(1.5);
         var popup = map.Driver.Find("Stop")!.GetComponentInParent<LuckyWheelPopUpController>()!;
         Assert.Equal("100", map.Driver.Find("StopPrice")!.GetComponent<Engine.UI.Label>()!.Text);
+
+        // Without a free spin the rope lowers the time to the next one, and it ticks while the popup stays open.
+        static TimeSpan Shown(LuckyWheelPopUpController wheel) =>
+            TimeSpan.ParseExact(wheel.Timer!.Text, @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        var first = Shown(popup);
+        Assert.InRange(first, TimeSpan.FromHours(23.9), TimeSpan.FromDays(1));
+        map.Driver.Run(2);
+        Assert.InRange(first - Shown(popup), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(3));
         var sounds = Hits.CoreSounds.Plays(map.Project.Container);
 
         // The price goes at the press, before the wheel has stopped.

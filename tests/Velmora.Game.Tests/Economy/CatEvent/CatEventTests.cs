@@ -261,6 +261,36 @@ public sealed class CatEventTests
     }
 
     [Fact]
+    public void The_open_flowers_popup_counts_down_to_the_recharge_and_closes_itself_when_the_flowers_come_back()
+    {
+        using var map = MapRuns.Start();
+        Run(map, step: 2);
+        var cat = map.Resolve<CatEventManager>();
+        map.Do(() =>
+        {
+            cat.ResetProgression();
+            map.Map.ChangeState(MetaSceneState.CatSaga);
+        });
+        map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
+        map.Driver.Click("Play");
+        map.Driver.RunUntil(() => map.Driver.Find("FlowersPrice") is { ActiveInHierarchy: true }, 10, "the flowers popup");
+        map.Driver.Run(1);
+        var popup = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<CatEventFlowersPopupController>())
+            .Single(p => !p.IsDestroyed);
+        static TimeSpan Shown(CatEventFlowersPopupController flowers) => TimeSpan.ParseExact(flowers.RemainingTime!.Text,
+            @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        var first = Shown(popup);
+        Assert.InRange(first.TotalMinutes, 29, 30);
+        map.Driver.Run(2);
+        Assert.InRange(first - Shown(popup), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(3));
+
+        ((Velmora.Engine.GameClock)map.Runtime.Clock).Jump(TimeSpan.FromMinutes(31));
+        map.Driver.RunUntil(() => popup.IsDestroyed, 5, "the popup to close with the flowers back");
+        Assert.Equal(3, cat.Data.CatEventFlowers);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void Play_pressed_while_the_cat_walks_opens_one_level_popup_and_the_walk_s_end_adds_none()
     {
         using var map = MapRuns.Start();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.App.Data;
@@ -151,6 +152,29 @@ public sealed class MissionsTests
         ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(3));
         map.Driver.Run(0.2);
         Assert.False(missions.HasExtraItemReward());
+    }
+
+    [Fact]
+    public void The_open_popups_speed_prize_time_ticks_in_minutes_and_seconds_and_the_prize_leaves_when_it_runs_out()
+    {
+        using var map = MapRuns.Start();
+        Start(map);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.Missions));
+        map.Driver.Run(1.5);
+        var popup = map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<Game.MapScreen.Events.Missions.MissionsMainPopupController>()).Single();
+        var bar = popup.Progressbar!;
+        var before = TimeSpan.ParseExact(bar.ExtraRewardRemainingTimeText!.Text, @"mm\:ss", CultureInfo.InvariantCulture);
+        map.Driver.Run(3);
+        var after = TimeSpan.ParseExact(bar.ExtraRewardRemainingTimeText.Text, @"mm\:ss", CultureInfo.InvariantCulture);
+        Assert.InRange(before - after, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(4));
+        Assert.True(bar.ExtraReward!.ActiveSelf);
+
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(3));
+        map.Driver.Run(0.2);
+        Assert.False(bar.ExtraReward.ActiveSelf);
+        Assert.False(popup.IsDestroyed);
+        Assert.Empty(map.Errors);
     }
 
     [Fact]

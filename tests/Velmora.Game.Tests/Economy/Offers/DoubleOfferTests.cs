@@ -1,5 +1,7 @@
+using System.Globalization;
 using Velmora.Desktop.Platform.Billing;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.MapScreen.Offers;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
@@ -69,6 +71,19 @@ public sealed class DoubleOfferTests
         {
             var data = run.Resolve<PlayerPrefsManager>();
             var (coins, hands) = (data.ResourcesData.Coins, data.ResourcesData.HandBoosterCount);
+            run.Driver.RunUntil(() => run.Driver.Find("BBuy") is not null, 30, "the double offer again");
+            run.Driver.Run(1);
+
+            // Its time left, under a day, is a clock that ticks while the popup is open.
+            var timer = run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<DoubleSpecialOfferPopupController>())
+                .Single().TimerController!;
+            static TimeSpan Shown(TimerController shown) =>
+                TimeSpan.ParseExact(shown.RemainingTime!.Text, @"hh\:mm\:ss", CultureInfo.InvariantCulture);
+            var first = Shown(timer);
+            Assert.False(timer.RemainingDaysObject?.ActiveSelf ?? false);
+            run.Driver.Run(2);
+            Assert.InRange(first - Shown(timer), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(3));
+
             OfferRuns.Click(run, "BBuy", "the double offer again");
             OfferRuns.Answer(run, "BillingCancel");
             Assert.Equal(coins, data.ResourcesData.Coins);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using R3;
 using Velmora.Desktop.Platform.Billing;
 using Velmora.Game.App.Data;
@@ -95,6 +96,14 @@ public sealed class InstallmentOfferTests
             OpenCollection(run);
             Assert.Null(run.Driver.Find("Action"));
             Assert.NotNull(run.Driver.Find("TimerPill"));
+
+            // The time to the server's midnight, when the next installment comes, ticks while the popup is open.
+            var waiting = Find<InstallmentGivingBigPopup>(run)!;
+            var first = TimeSpan.Parse(waiting.TimerText!.Text, CultureInfo.InvariantCulture);
+            Assert.InRange(first, TimeSpan.FromHours(8.9), TimeSpan.FromHours(9));
+            run.Driver.Run(2);
+            Assert.InRange(first - TimeSpan.Parse(waiting.TimerText.Text, CultureInfo.InvariantCulture),
+                TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(3));
             OfferRuns.AssertNoErrors(run);
         }
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Velmora.Desktop.Platform.Billing;
 using Velmora.Game.App.Data;
+using Velmora.Game.App.Utilities;
 using Velmora.Game.MapScreen.Offers;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
@@ -55,6 +57,30 @@ public sealed class StarterOfferTests
         Assert.Equal(coins + 2500, data.ResourcesData.Coins);
         Assert.Equal((false, OfferType.None), (data.GameData.IsOfferActive, data.GameData.ActiveOfferType));
         Assert.Null(run.Driver.Find("StarterOfferIcon"));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_open_popups_countdown_ticks_and_the_popup_closes_the_moment_the_offer_runs_out()
+    {
+        using var run = StartInWindow(new InMemoryPreferences(), null, Day1);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.StarterOffer, 600, "the starter offer");
+        run.Driver.Run(1);
+        var popup = run.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<StarterOfferController>()).Single();
+        var before = popup.Timer!.Text;
+        run.Driver.Run(3);
+        Assert.NotEqual(before, popup.Timer.Text);
+        Assert.Equal(TimeSpan.FromSeconds(3), TimeSpan.Parse(before, CultureInfo.InvariantCulture)
+            - TimeSpan.Parse(popup.Timer.Text, CultureInfo.InvariantCulture));
+
+        // Two seconds left: the text reaches the end and the popup goes with the offer, back to the map at rest.
+        var data = run.Resolve<PlayerPrefsManager>().GameData;
+        run.Do(() => data.OfferDeadline = Utils.ToDateTime(Utils.LocalNow() + TimeSpan.FromSeconds(2)));
+        run.Driver.Run(1);
+        Assert.Equal("00:00:01", popup.Timer.Text);
+        run.Driver.Run(3);
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal((false, MetaSceneState.Default), (data.IsOfferActive, run.MapOf().CurrentState));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
