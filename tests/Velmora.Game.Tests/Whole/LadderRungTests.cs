@@ -48,18 +48,7 @@ public sealed class LadderRungTests
             return;
         }
 
-        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.TaskList && Shown(run) is not null, 10,
-            "the task list, not " + run.MapOf().CurrentState);
-        Assert.True(run.MapMetaSceneData().IsTaskListShownOnEnteringMeta);
-        run.Driver.Run(1);
-        run.Driver.Press(Key.Escape);
-        run.Driver.RunUntil(() => Shown(run) is null, 5, "the task list to close");
-
-        // The map's pass runs again as it comes back to rest, and does not bring the list up a second time.
-        run.Driver.Run(3);
-        Assert.NotEqual(MetaSceneState.TaskList, run.MapOf().CurrentState);
-        Assert.Null(Shown(run));
-        Assert.Empty(run.Errors);
+        CloseTheListAndSeeItStayClosed(run);
     }
 
     /// <summary>
@@ -79,15 +68,7 @@ public sealed class LadderRungTests
         run.Do(() => run.Resolve<Game.App.States.GameStateManager>().PreviousState.Value = Game.App.States.GameState.CoreGame);
 
         run.Driver.Click("TaskListButton");
-        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.TaskList && Shown(run) is not null, 10,
-            "the task list, not " + run.MapOf().CurrentState);
-        run.Driver.Run(1);
-        run.Driver.Press(Key.Escape);
-        run.Driver.RunUntil(() => Shown(run) is null, 5, "the task list to close");
-        run.Driver.Run(3);
-        Assert.NotEqual(MetaSceneState.TaskList, run.MapOf().CurrentState);
-        Assert.Null(Shown(run));
-        Assert.Empty(run.Errors);
+        CloseTheListAndSeeItStayClosed(run);
     }
 
     /// <summary>
@@ -127,6 +108,24 @@ public sealed class LadderRungTests
     /// the day's gift shown, the boxes of those tasks opened, the next offer an hour away, the rating asked, the
     /// lessons behind them.
     /// </summary>
+    /// <summary>
+    /// Waits for the task list, which counts as shown for the visit, closes it with the back key, and sees that the
+    /// map's pass, run again as the map comes back to rest, does not bring it up a second time.
+    /// </summary>
+    private static void CloseTheListAndSeeItStayClosed(MapDriver run)
+    {
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.TaskList && Shown(run) is not null, 10,
+            "the task list, not " + run.MapOf().CurrentState);
+        Assert.True(run.MapMetaSceneData().IsTaskListShownOnEnteringMeta);
+        run.Driver.Run(1);
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => Shown(run) is null, 5, "the task list to close");
+        run.Driver.Run(3);
+        Assert.NotEqual(MetaSceneState.TaskList, run.MapOf().CurrentState);
+        Assert.Null(Shown(run));
+        Assert.Empty(run.Errors);
+    }
+
     private static void Player(MapDriver run, int lastDone) => run.Do(() =>
     {
         var prefs = run.Resolve<PlayerPrefsManager>();
