@@ -97,6 +97,9 @@ public sealed class WinRopeTests
         var speedPrize = map.Driver.ScreenPoint(map.Driver.Get("MissionsExtraIcon"))!.Value;
         Assert.InRange(prize.X, 640 - 30, 640 + 30);
         Assert.True(speedPrize.X - prize.X > 70, $"prize at {prize}, speed prize at {speedPrize}");
+
+        // Its red circle stays on the rope without it, so it is not drawn while the prize is out.
+        Assert.False(map.Driver.Get("MissionsExtra").GetComponent<Image>()!.Enabled);
         Collect(map, "MissionCollect", () => run.Data.MissionStepIndex == 1);
         map.Driver.RunUntil(() => Level(map)?.Resolve<CoreSceneStateManager>().CurrentState
             is CoreSceneState.ExtraGemAdPopup or CoreSceneState.Exit, 30, "the end of the win popup");

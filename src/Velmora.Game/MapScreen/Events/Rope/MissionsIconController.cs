@@ -117,6 +117,9 @@ public sealed class MissionsIconController : RopeItemController
             _extraRewardContainerScale = extra.Transform.LocalScale.X;
         }
 
+        // The speed prize leaves its red circle behind while it is out; the circle alone would read as an empty count.
+        ShowExtraRewardCircle(false);
+
         if (RewardContainer is not { } group || _missionsManager?.CurrentStep is not { } step)
         {
             onComplete();
@@ -138,6 +141,7 @@ public sealed class MissionsIconController : RopeItemController
         if (RewardsCanvasGroup is not { } fade || RewardContainer is not { } group)
         {
             SetupRewardIcon(false);
+            ShowExtraRewardCircle(true);
             onComplete();
             return;
         }
@@ -158,6 +162,7 @@ public sealed class MissionsIconController : RopeItemController
             {
                 if (!IsDestroyed)
                 {
+                    ShowExtraRewardCircle(true);
                     onComplete();
                 }
             });
@@ -312,6 +317,14 @@ public sealed class MissionsIconController : RopeItemController
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(step.rewardType), step.rewardType, null);
+        }
+    }
+
+    private void ShowExtraRewardCircle(bool shown)
+    {
+        if (ExtraRewardBadge?.GetComponent<Image>() is { } circle)
+        {
+            circle.Enabled = shown;
         }
     }
 
