@@ -33,6 +33,15 @@ public sealed class BoardPreview : IDisposable
     /// <summary>The repository's data folder, found from where the tests run.</summary>
     public static string DataRoot { get; } = FindDataRoot();
 
+    /// <summary>A level of the game's own data started headless, undrawn, with its board come to rest.</summary>
+    public static LevelDriver StartSettled(int levelNumber, int seed)
+    {
+        var level = LevelDriver.Start(DataRoot, levelNumber, seed);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        return level;
+    }
+
     public static BoardPreview Of(string levelFile, int seed = 1) =>
         new(new LevelFileReader(new Items()).ReadFile(Path.Combine(DataRoot, "levels", levelFile)), seed);
 

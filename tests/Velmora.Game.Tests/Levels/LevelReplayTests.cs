@@ -39,9 +39,7 @@ public sealed class LevelReplayTests
     /// <summary>The board and the goals left after each of the first moves, one line a move.</summary>
     private static string Replay(int number, int seed, bool uneven)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(number, seed);
         var bot = LevelBot.For(level.Level, new Random(seed));
         var text = new StringBuilder();
         for (var move = 0; move < 15 && !level.IsOver; move++)

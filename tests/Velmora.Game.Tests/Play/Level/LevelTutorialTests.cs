@@ -32,9 +32,7 @@ public sealed class LevelTutorialTests
     [InlineData(131, 1)]
     public void A_lesson_ends_when_each_step_is_done_as_its_hand_shows(int number, int steps)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed: 3);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(number, 3);
         var tutorial = level.Level.Resolve<TutorialData>();
         var done = 0;
         while (level.ShownStep is not null && done < 10)
@@ -57,9 +55,7 @@ public sealed class LevelTutorialTests
     [InlineData(6, 1, false)]
     public void A_lesson_closes_when_its_level_is_won_and_no_step_opens_after(int number, int stepsDone, bool withStepShown)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed: 3);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(number, 3);
         for (var i = 0; i < stepsDone; i++)
         {
             Assert.Null(level.FollowTutorialStep());
@@ -102,9 +98,7 @@ public sealed class LevelTutorialTests
     [Fact]
     public void Level_6_s_rainbow_step_lifts_every_rainbow_on_the_board_above_the_shade()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 6, seed: 3);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(6, 3);
         Assert.Null(level.FollowTutorialStep());
         Assert.Null(level.FollowTutorialStep());
         Assert.Equal("tutorial.level6.rainbow", level.ShownStep?.Description);
@@ -139,9 +133,7 @@ public sealed class LevelTutorialTests
 
     private static void LessonMoveTakesFrom(int number, TargetItem obstacle, int seed)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(number, seed);
         var before = Left(level, obstacle);
 
         while (level.ShownStep is { } step)
@@ -196,9 +188,7 @@ public sealed class LevelTutorialTests
     [Fact]
     public void A_lifted_screen_box_stays_where_it_stood_and_goes_home_with_its_layout()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, seed: 3);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(1, 3);
         var goals = level.Driver.Find("Goals")!;
         var home = goals.Transform.Parent;
         var box = goals.GetRequiredComponent<RectTransform>();
