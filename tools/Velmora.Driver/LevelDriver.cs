@@ -62,8 +62,11 @@ public sealed class LevelDriver : IDisposable
 
     public Inventory Inventory => Level.Resolve<Inventory>();
 
-    /// <summary>Starts the game and enters the level of that number as the player's current one.</summary>
-    public static LevelDriver Start(string dataRoot, int levelNumber, int seed)
+    /// <summary>
+    /// Starts the game, in its English build when <paramref name="foreign"/> is set, and enters the level of that
+    /// number as the player's current one.
+    /// </summary>
+    public static LevelDriver Start(string dataRoot, int levelNumber, int seed, bool foreign = false)
     {
         var errors = new ErrorLog();
         var logs = LoggerFactory.Create(builder => builder.AddProvider(errors));
@@ -78,7 +81,7 @@ public sealed class LevelDriver : IDisposable
         game.ErrorReported += (error, where) => errors.CreateLogger("Runtime").LogError(error, "{Where}", where);
         var profile = Directory.CreateTempSubdirectory("level").FullName;
         var level = new LevelDriver(new GameDriver(game), errors, profile);
-        level.Enter(levelNumber);
+        level.Enter(levelNumber, foreign);
         return level;
     }
 
@@ -411,10 +414,10 @@ public sealed class LevelDriver : IDisposable
     /// Composes the game without its first scene, brings up the project, and loads the level's scene at once: the
     /// map, its loading screen and the sounds' warm-up have no part in a level and would cost most of a game's time.
     /// </summary>
-    private void Enter(int levelNumber)
+    private void Enter(int levelNumber, bool foreign)
     {
         GameComposition.Compose(Runtime, new GameHost(
-            new LaunchOptions(_profile!, null, Offline: true, Foreign: false, Dev: false), new InMemoryPreferences(),
+            new LaunchOptions(_profile!, null, Offline: true, Foreign: foreign, Dev: false), new InMemoryPreferences(),
             new NoPages(), Platform: Platform), firstScene: null);
         var project = ProjectContext.EnsureFor(Runtime).Container;
         ThrowOnErrors("composing the game");

@@ -15,22 +15,29 @@ namespace Velmora.Game.Tests.Play.Tutorial;
 
 /// <summary>
 /// Where a lesson's step puts its panel: at every window shape the game suits, the panel and its button stand on
-/// screen and over none of the cells the step shows, nor the cell its hand swipes to, and the button stands inside
+/// screen, a little way off its edge, and over none of the cells the step shows, nor the cell its hand swipes to, and the button stands inside
 /// its panel. A step laid in a panel template of its own is laid in that template, and such a panel, chosen because
 /// the board leaves the wide one no room, covers none of the board nor the level's side panels, even where a wide
 /// screen widens it.
 /// </summary>
 public sealed class LessonPanelLayoutTests
 {
+    /// <summary>The least way, in window pixels, a panel stands off the window's edge.</summary>
+    private const float EdgeRoom = 4;
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1680, 720)]
-    public void Every_step_s_panel_leaves_its_cells_in_view(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 800, false)]
+    [InlineData(1680, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1280, 800, true)]
+    [InlineData(1680, 720, true)]
+    public void Every_step_s_panel_leaves_its_cells_in_view(int width, int height, bool foreign)
     {
         // One level's step on screen is laid out at every other lesson's place, with that level's board framed by
-        // the same camera beside the same panels.
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, seed: 1);
+        // the same camera beside the same panels, in either language, since the English texts run longer or
+        // shorter and so make the panels taller or lower.
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, seed: 1, foreign);
         level.Driver.Draws = false;
         level.Driver.Resize(width, height);
         level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the first step of the lesson");
@@ -80,7 +87,7 @@ public sealed class LessonPanelLayoutTests
                 level.Driver.Frame();
                 level.Driver.Draws = false;
                 var covers = new List<SKRect> { Pixels(panel) };
-                var where = $"{Path.GetFileNameWithoutExtension(file)} step {index + 1} at {width}x{height}";
+                var where = $"{Path.GetFileNameWithoutExtension(file)} step {index + 1} at {width}x{height}{(foreign ? " in English" : "")}";
                 if (!step.IsInteractable)
                 {
                     var button = Pixels(shown.ContinueButton!.GameObject.GetRequiredComponent<RectTransform>());
@@ -91,9 +98,11 @@ public sealed class LessonPanelLayoutTests
                     }
                 }
 
-                if (covers.Any(c => c.Left < screen.Left || c.Top < screen.Top || c.Right > screen.Right || c.Bottom > screen.Bottom))
+                // A rim pressed against the window's edge reads as cut, so the panel keeps a little way off it.
+                if (covers.Any(c => c.Left < screen.Left + EdgeRoom || c.Top < screen.Top + EdgeRoom
+                    || c.Right > screen.Right - EdgeRoom || c.Bottom > screen.Bottom - EdgeRoom))
                 {
-                    faults.Add($"{where}: the panel leaves the screen");
+                    faults.Add($"{where}: the panel {covers[0]} leaves the screen or touches its edge");
                 }
 
                 if (step.PanelCanvas is not null && sides.Select(Pixels).FirstOrDefault(side => side.IntersectsWith(covers[0])) is { IsEmpty: false } side)
