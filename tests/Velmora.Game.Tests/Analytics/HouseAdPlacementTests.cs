@@ -66,6 +66,39 @@ public sealed class HouseAdPlacementTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void The_developer_cool_down_frees_a_resting_video_button_at_once()
+    {
+        var platform = new HouseAdsPlatform();
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: platform);
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 11;
+            run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+            // Watched a minute ago: the button rests for most of its cool-down.
+            prefs.AdNetworkData.FreeGemByAdLastUsedTime =
+                Game.App.Utilities.Utils.ToDateTime(Game.App.Utilities.Utils.LocalNow().AddMinutes(-1));
+        });
+        run.ReloadMap();
+        var button = run.Driver.Get("VideoButton").GetComponent<Game.MapScreen.Ads.VideoButtonController>()!;
+        run.Driver.Run(2);
+        Assert.True(button.IsCharging);
+        run.Driver.Click("VideoButton");
+        run.Driver.Run(1);
+        Assert.Null(run.Driver.Find("HouseAd")); // a resting button takes no tap
+
+        run.Do(() => Game.DevTools.DebuggerManager.GetInstance()!.CoolDownVideoAd());
+        run.Driver.Run(2); // the countdown's next tick
+
+        Assert.False(button.IsCharging);
+        Assert.True(button.ChargedText!.ActiveSelf);
+        Assert.False(button.RemainingTimeText!.GameObject.ActiveSelf);
+        run.Driver.Click("VideoButton");
+        run.Driver.WaitFor("HouseAd", 5, "the video");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static bool Waiting(MapDriver run) => run.Runtime.Scenes.LoadedScenes
         .SelectMany(scene => scene.FindComponents<LoadingController>())
         .Any(overlay => !overlay.IsDestroyed && !overlay.GameObject.IsDestroying);

@@ -72,7 +72,7 @@ public sealed class VideoButtonController : Component
         if (Utils.LocalNow() - lastUse < TimeSpan.FromMinutes(_adNetworkConfig.DeactiveMinutes))
         {
             _countdown?.Stop();
-            _countdown = StartRoutine(UpdateTimer(lastUse.AddMinutes(_adNetworkConfig.DeactiveMinutes)));
+            _countdown = StartRoutine(UpdateTimer());
         }
         else
         {
@@ -86,12 +86,18 @@ public sealed class VideoButtonController : Component
         ChargedText?.SetActive(!_isCharging);
     }
 
-    public IEnumerator UpdateTimer(DateTime deadline)
+    /// <summary>
+    /// Counts down to the end of the rest. The end is worked out from the stored time of use on every tick, so a
+    /// use moved back while the button rests (the developer panel's cool-down) frees it at once.
+    /// </summary>
+    public IEnumerator UpdateTimer()
     {
         _isCharging = true;
         SetupUI();
         while (_isCharging)
         {
+            var deadline = Utils.ToDateTime(_playerPrefsManager.AdNetworkData.FreeGemByAdLastUsedTime)
+                .AddMinutes(_adNetworkConfig.DeactiveMinutes);
             _chargeRemainingTime = deadline - Utils.LocalNow();
             if (RemainingTimeText is not null)
             {
