@@ -82,6 +82,45 @@ public sealed class GroupTests
         Assert.Contains("\"minLevelToJoin\":9", afterLeader.Metadata);
     }
 
+    // Two members post a request each at the same moment, both from the copy they read: one write is refused as
+    // overtaken, and its writer, reading again and posting on the newer copy, leaves both requests standing.
+    [Fact]
+    public async Task Two_writes_from_one_copy_at_once_cannot_take_away_each_others_request()
+    {
+        await using var services = await ServicesFixture.StartAsync();
+        var (client, leader) = await services.NewGuestAsync();
+        var (_, member) = await services.NewGuestAsync();
+        await client.RpcAsync(leader, "creategroup", Create("باران", open: true, creator: leader.UserId));
+        var id = (await client.ListGroupsAsync(leader, "باران", 50, null)).Groups.Single().Id;
+        await client.JoinGroupAsync(member, id);
+        var copy = await Read(client, member, id);
+
+        var writers = new[] { (Session: leader, Request: "a"), (Session: member, Request: "b") };
+        var outcomes = await Task.WhenAll(writers.Select(async writer =>
+        {
+            try
+            {
+                await client.RpcAsync(writer.Session, "updategroup",
+                    Update(id, "desc", 5, $"[{{\"id\":\"{writer.Request}\"}}]", Version(copy)));
+                return 200;
+            }
+            catch (ApiResponseException refused)
+            {
+                return refused.StatusCode;
+            }
+        }));
+        var loser = writers[Array.IndexOf(outcomes, 409)];
+        var winner = writers.Single(w => w != loser);
+        var fresh = await Read(client, loser.Session, id);
+        await client.RpcAsync(loser.Session, "updategroup", Update(id, "desc", 5,
+            $"[{{\"id\":\"{winner.Request}\"}},{{\"id\":\"{loser.Request}\"}}]", Version(fresh)));
+        var stored = await Read(client, leader, id);
+
+        Assert.Equal([200, 409], outcomes.Order());
+        Assert.Contains("\"id\":\"a\"", stored.Metadata);
+        Assert.Contains("\"id\":\"b\"", stored.Metadata);
+    }
+
     [Fact]
     public async Task Chat_reaches_every_joined_member_once_and_stops_at_a_kick()
     {
@@ -178,8 +217,11 @@ public sealed class GroupTests
         $"\"description\":\"desc\",\"lang\":\"fa\",\"avatar_url\":\"3\",\"open\":{(open ? "true" : "false")}," +
         "\"maxMemberCount\":30}";
 
-    private static string Update(string id, string description, int minLevel, string requests) =>
+    private static string Update(string id, string description, int minLevel, string requests, string version = "") =>
         $"{{\"group_id\":\"{id}\",\"description\":\"{description}\",\"avatar_url\":\"1\",\"open\":false," +
         $"\"metadata\":{{\"minLevelToJoin\":{minLevel},\"resourceRequests\":{requests},\"reportedMsgs\":[]," +
-        "\"helpTeamMateRequests\":[],\"thoseWhoReportedGroupName\":[]}}";
+        $"\"helpTeamMateRequests\":[],\"thoseWhoReportedGroupName\":[]}},\"version\":\"{version}\"}}";
+
+    private static string Version(IApiGroup group) =>
+        Velmora.Services.Groups.GroupVersion.Of(group.Description, group.AvatarUrl, group.Open, group.Metadata);
 }

@@ -206,8 +206,11 @@ public sealed partial class GroupFeatureManager
             await _server.RemoveGroupChatMsg(id);
         }
 
-        CurrentGroupMetaData.reportedMsgs.RemoveAll(entry => toDelete.Contains(entry.msgId));
-        await UpdateGroupMetaDataAndInformOthersOnChat();
+        await WriteChangeAndInform(() =>
+        {
+            CurrentGroupMetaData.reportedMsgs.RemoveAll(entry => toDelete.Contains(entry.msgId));
+            return true;
+        });
         return kept;
     }
 
@@ -234,25 +237,32 @@ public sealed partial class GroupFeatureManager
         try
         {
             _log.LogInformation("[{Name}]: reporting msg with id: {Id}", Name, msgId);
-            var reports = CurrentGroupMetaData.reportedMsgs;
-            var entry = reports.FirstOrDefault(e => e.msgId == msgId);
-            if (entry is null)
+            // The writer is recorded too, so that his own client can take the message down at the limit.
+            var writer = CopyChatMessages().FirstOrDefault(m => m.ChannelMessage.MessageId == msgId)?
+                .ChannelMessage.SenderId ?? "";
+
+            // Made again on a newer copy when another member wrote first.
+            bool Report()
             {
-                // The writer is recorded too, so that his own client can take the message down at the limit.
-                var writer = CopyChatMessages().FirstOrDefault(m => m.ChannelMessage.MessageId == msgId)?
-                    .ChannelMessage.SenderId ?? "";
-                entry = new ReportedMessageModel { msgId = msgId, writerId = writer, reporters = [] };
-                reports.Add(entry);
+                var reports = CurrentGroupMetaData.reportedMsgs;
+                var entry = reports.FirstOrDefault(e => e.msgId == msgId);
+                if (entry is null)
+                {
+                    entry = new ReportedMessageModel { msgId = msgId, writerId = writer, reporters = [] };
+                    reports.Add(entry);
+                }
+
+                // Once per player: repeated presses of one player must not hide a message for everyone.
+                if (!entry.reporters.Contains(MyUserId))
+                {
+                    entry.reporters.Add(MyUserId);
+                }
+
+                _log.LogInformation("[{Name}]: its report count is: {Count}", Name, entry.reporters.Count);
+                return true;
             }
 
-            // Once per player: repeated presses of one player must not hide a message for everyone.
-            if (!entry.reporters.Contains(MyUserId))
-            {
-                entry.reporters.Add(MyUserId);
-            }
-
-            _log.LogInformation("[{Name}]: its report count is: {Count}", Name, entry.reporters.Count);
-            await UpdateGroupMetaDataAndInformOthersOnChat();
+            await WriteChangeAndInform(Report);
             lock (_chatLock)
             {
                 _cachedGroupChatMsgs = _cachedGroupChatMsgs.Where(m => m.ChannelMessage.MessageId != msgId).ToList();

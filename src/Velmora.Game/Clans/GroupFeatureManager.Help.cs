@@ -40,9 +40,12 @@ public sealed partial class GroupFeatureManager : IHelpTeamMateLevel
             await UpdateCurrentGroupFromServer();
             _log.LogInformation("[{Name}]: group is here! it has {Count} help requests.", Name,
                 CurrentGroupMetaData.helpTeamMateRequests.Count);
-            CurrentGroupMetaData.helpTeamMateRequests.Add(request);
-            _log.LogInformation("[{Name}]: new help request added.... updating group metadata", Name);
-            await UpdateGroupMetaDataAndInformOthersOnChat();
+            await WriteChangeAndInform(() =>
+            {
+                CurrentGroupMetaData.helpTeamMateRequests.Add(request);
+                _log.LogInformation("[{Name}]: new help request added.... updating group metadata", Name);
+                return true;
+            });
             GetRemainingTimeToActiveHelpRequest();
             onSuccess?.Invoke();
         }
@@ -132,24 +135,30 @@ public sealed partial class GroupFeatureManager : IHelpTeamMateLevel
             _log.LogInformation("[{Name}]: group is here! it has {Count} help requests.", Name,
                 CurrentGroupMetaData.helpTeamMateRequests.Count);
             var chosenId = HelpRequestChosenToPlay?.id;
-            var request = chosenId is null
-                ? null
-                : CurrentGroupMetaData.helpTeamMateRequests.FirstOrDefault(r => r.id == chosenId);
-            if (request is null)
+
+            // Made again on a newer copy when another member wrote first.
+            bool Attempt()
             {
-                _log.LogInformation("[{Name}]: help request is missing... but calling onSuccess ... ", Name);
-                onSuccess?.Invoke();
-                return;
+                var request = chosenId is null
+                    ? null
+                    : CurrentGroupMetaData.helpTeamMateRequests.FirstOrDefault(r => r.id == chosenId);
+                if (request is null)
+                {
+                    _log.LogInformation("[{Name}]: help request is missing... but calling onSuccess ... ", Name);
+                    return false;
+                }
+
+                _log.LogInformation("[{Name}]: manipulating the help req!", Name);
+                request.playerIds.Add(MyUserId);
+                if (isSuccessful)
+                {
+                    request.winnerId = MyUserId;
+                }
+
+                return true;
             }
 
-            _log.LogInformation("[{Name}]: manipulating the help req!", Name);
-            request.playerIds.Add(MyUserId);
-            if (isSuccessful)
-            {
-                request.winnerId = MyUserId;
-            }
-
-            await UpdateGroupMetaDataAndInformOthersOnChat();
+            await WriteChangeAndInform(Attempt);
             onSuccess?.Invoke();
         }
         catch (Exception error)

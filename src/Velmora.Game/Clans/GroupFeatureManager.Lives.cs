@@ -38,9 +38,12 @@ public sealed partial class GroupFeatureManager
             await UpdateCurrentGroupFromServer();
             _log.LogInformation("[{Name}]: group is here! it has {Count} requests.", Name,
                 CurrentGroupMetaData.resourceRequests.Count);
-            CurrentGroupMetaData.resourceRequests.Add(request);
-            _log.LogInformation("[{Name}]: new request added.... updating group metadata", Name);
-            await UpdateGroupMetaDataAndInformOthersOnChat();
+            await WriteChangeAndInform(() =>
+            {
+                CurrentGroupMetaData.resourceRequests.Add(request);
+                _log.LogInformation("[{Name}]: new request added.... updating group metadata", Name);
+                return true;
+            });
             GetRemainingTimeForNextRequest();
             onSuccess?.Invoke();
         }
@@ -84,29 +87,39 @@ public sealed partial class GroupFeatureManager
                 return;
             }
 
-            var request = CurrentGroupMetaData.resourceRequests.FirstOrDefault(r =>
-                string.Equals(r.id, targetRequest.id, StringComparison.Ordinal));
-            if (request is null)
+            // Made again on a newer copy when another member wrote first; by then the request may be gone, or
+            // this player's gift already in it.
+            bool Give()
             {
-                _log.LogInformation("[{Name}]: the request is gone from the clan's metadata", Name);
-                onFailure?.Invoke();
-                return;
+                var request = CurrentGroupMetaData.resourceRequests.FirstOrDefault(r =>
+                    string.Equals(r.id, targetRequest.id, StringComparison.Ordinal));
+                if (request is null)
+                {
+                    _log.LogInformation("[{Name}]: the request is gone from the clan's metadata", Name);
+                    return false;
+                }
+
+                if (request.helperIds.Contains(MyUserId))
+                {
+                    _log.LogInformation("[{Name}]: cant help a user twice", Name);
+                    return false;
+                }
+
+                _log.LogInformation("[{Name}]: current helped: {Count}. increasing by 1.", Name,
+                    request.helperIds.Count);
+                request.helperIds.Add(MyUserId);
+                return true;
             }
 
-            if (request.helperIds.Contains(MyUserId))
-            {
-                _log.LogInformation("[{Name}]: cant help a user twice", Name);
-                onFailure?.Invoke();
-                return;
-            }
-
-            _log.LogInformation("[{Name}]: current helped: {Count}. increasing by 1.", Name, request.helperIds.Count);
-            request.helperIds.Add(MyUserId);
-            await WriteThenGrant(() =>
+            var given = await WriteThenGrant(Give, () =>
             {
                 onSuccess?.Invoke();
                 _rewardManager.GrantGroupHeartDonationReward();
             });
+            if (!given)
+            {
+                onFailure?.Invoke();
+            }
         }
         catch (Exception error)
         {
@@ -167,32 +180,43 @@ public sealed partial class GroupFeatureManager
         {
             await earlier;
             await UpdateCurrentGroupFromServer();
-            var request = CurrentGroupMetaData.resourceRequests.FirstOrDefault(r => r.Equals(requestModel));
-            if (request is null)
+
+            // Counted again on a newer copy when another member wrote first: gifts may have come meanwhile.
+            var toClaim = 0;
+            bool Claim()
             {
-                _log.LogInformation("[{Name}]:ClaimResourceAndUpdateServer target request is null!!!! this should not " +
-                    "happen! calling onSuccess!!", Name);
-                onSuccess();
-                return;
+                var request = CurrentGroupMetaData.resourceRequests.FirstOrDefault(r => r.Equals(requestModel));
+                if (request is null)
+                {
+                    return false;
+                }
+
+                (toClaim, var remaining) = GetResourcesToClaimAndRemainingResourceNumber(request);
+                _log.LogInformation("[{Name}]: someone helped me! claiming {Claim} resources. remaining: {Remaining}",
+                    Name, toClaim, remaining);
+                request.claimedNumber += toClaim;
+                if (remaining <= 0)
+                {
+                    _log.LogInformation("[{Name}]: all requested resources are claimed... closing the request.", Name);
+                    request.isClosed = true;
+                    request.closeDate = FileTimeNow;
+                }
+
+                _log.LogInformation("[{Name}]: metadata is changed... updating server", Name);
+                return true;
             }
 
-            var (toClaim, remaining) = GetResourcesToClaimAndRemainingResourceNumber(request);
-            _log.LogInformation("[{Name}]: someone helped me! claiming {Claim} resources. remaining: {Remaining}", Name,
-                toClaim, remaining);
-            request.claimedNumber += toClaim;
-            if (remaining <= 0)
-            {
-                _log.LogInformation("[{Name}]: all requested resources are claimed... closing the request.", Name);
-                request.isClosed = true;
-                request.closeDate = FileTimeNow;
-            }
-
-            _log.LogInformation("[{Name}]: metadata is changed... updating server", Name);
-            await WriteThenGrant(() =>
+            var claimed = await WriteThenGrant(Claim, () =>
             {
                 _lifeManager.ChangeLivesCount(toClaim, false);
                 onSuccess();
             });
+            if (!claimed)
+            {
+                _log.LogInformation("[{Name}]:ClaimResourceAndUpdateServer target request is null!!!! this should not " +
+                    "happen! calling onSuccess!!", Name);
+                onSuccess();
+            }
         }
         catch (Exception error)
         {

@@ -293,17 +293,24 @@ public sealed partial class GroupFeatureManager
                 await UpdateCurrentGroupFromServer();
             }
 
-            var group = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.");
-            var oldAvatar = group.AvatarUrl ?? "";
-            CurrentGroupMetaData.minLevelToJoin = minLvl;
-            await UpdateGroupMetaDataAndInformOthersOnChat(new UpdateGroupRequestModelRpc
-            {
-                group_id = group.Id,
-                avatar_url = avatarUrl ?? "",
-                description = description ?? "",
-                metadata = CurrentGroupMetaData,
-                open = open,
-            });
+            var oldAvatar = (CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.")).AvatarUrl
+                ?? "";
+
+            // Made again on a newer copy when another member wrote first; the payload names that copy's version.
+            await WriteChangeAndInform(
+                () =>
+                {
+                    CurrentGroupMetaData.minLevelToJoin = minLvl;
+                    return true;
+                },
+                () => new UpdateGroupRequestModelRpc
+                {
+                    group_id = CurrentJoinedGroup?.Id ?? throw new InvalidOperationException("No current group."),
+                    avatar_url = avatarUrl ?? "",
+                    description = description ?? "",
+                    metadata = CurrentGroupMetaData,
+                    open = open,
+                });
             if (CurrentJoinedGroup is { } now && (now.AvatarUrl ?? "") != oldAvatar)
             {
                 OnAvatarUpdated(now.AvatarUrl ?? "");
@@ -322,33 +329,47 @@ public sealed partial class GroupFeatureManager
     {
         try
         {
-            var group = await GetGroupByName(groupName);
-            if (group is null)
+            for (var attempt = 1; ; attempt++)
             {
-                onFailure(ClanTexts.Text("clanNotFound"));
+                var group = await GetGroupByName(groupName);
+                if (group is null)
+                {
+                    onFailure(ClanTexts.Text("clanNotFound"));
+                    return;
+                }
+
+                var metadata = GroupFeatureManagerUtils.GetGroupMetaData(group);
+                if (metadata.thoseWhoReportedGroupName.Contains(MyUserId))
+                {
+                    _log.LogInformation("[GroupFeatureManager]: ReportGroupName you have reported this group's name once before");
+                    onFailure(ClanTexts.Text("alreadyReported"));
+                    return;
+                }
+
+                metadata.thoseWhoReportedGroupName.Add(MyUserId);
+                _log.LogInformation("[GroupFeatureManager]: ReportGroupName {Count} users have reported this group's name",
+                    metadata.thoseWhoReportedGroupName.Count);
+                try
+                {
+                    await _server.UpdateGroupRpc(new UpdateGroupRequestModelRpc
+                    {
+                        group_id = group.Id,
+                        avatar_url = group.AvatarUrl ?? "",
+                        description = group.Description ?? "",
+                        open = group.Open,
+                        metadata = metadata,
+                        version = ClanVersion.Of(group),
+                    });
+                }
+                catch (ApiResponseException refused) when (IsOvertaken(refused) && attempt < WriteAttempts)
+                {
+                    // A member of that clan wrote it since it was read here: report on its newer copy.
+                    continue;
+                }
+
+                onSuccess(metadata.thoseWhoReportedGroupName.Count >= _config.numberOfReportsToHideGroupName);
                 return;
             }
-
-            var metadata = GroupFeatureManagerUtils.GetGroupMetaData(group);
-            if (metadata.thoseWhoReportedGroupName.Contains(MyUserId))
-            {
-                _log.LogInformation("[GroupFeatureManager]: ReportGroupName you have reported this group's name once before");
-                onFailure(ClanTexts.Text("alreadyReported"));
-                return;
-            }
-
-            metadata.thoseWhoReportedGroupName.Add(MyUserId);
-            _log.LogInformation("[GroupFeatureManager]: ReportGroupName {Count} users have reported this group's name",
-                metadata.thoseWhoReportedGroupName.Count);
-            await _server.UpdateGroupRpc(new UpdateGroupRequestModelRpc
-            {
-                group_id = group.Id,
-                avatar_url = group.AvatarUrl ?? "",
-                description = group.Description ?? "",
-                open = group.Open,
-                metadata = metadata,
-            });
-            onSuccess(metadata.thoseWhoReportedGroupName.Count >= _config.numberOfReportsToHideGroupName);
         }
         catch (Exception error)
         {

@@ -16,7 +16,15 @@ public sealed partial class GroupFeatureManager
     private int _memberListsAsked;
     private int _newestMemberListKept;
 
-    /// <summary>Writes the whole metadata, re-reads the clan and tells the other members.</summary>
+    // How often a change is made afresh on a newer copy after other members' writes overtook it, before it fails.
+    private const int WriteAttempts = 4;
+
+    /// <summary>
+    /// Writes the whole metadata, re-reads the clan and tells the other members. The write names the version of the
+    /// copy it came from; when another member wrote in between, the server refuses it and this fails, for the change
+    /// it carries is not known here to be made again: the operations that change the document use
+    /// <see cref="WriteChangeAndInform"/>.
+    /// </summary>
     public async Task UpdateGroupMetaDataAndInformOthersOnChat(UpdateGroupRequestModelRpc? payload = null)
     {
         await WriteMetaData(payload);
@@ -34,8 +42,55 @@ public sealed partial class GroupFeatureManager
             metadata = CurrentGroupMetaData,
             open = group.Open,
         };
+        if (payload.version.Length == 0 && payload.group_id == group.Id)
+        {
+            payload.version = ClanVersion.Of(group);
+        }
+
         return _server.UpdateGroupRpc(payload);
     }
+
+    /// <summary>
+    /// Makes a change to the document held now and writes it. When another member wrote first, the server refuses
+    /// the stale copy rather than let it take away what he wrote; the clan is read again and the change made afresh
+    /// on the new copy. The change answers false when it no longer applies (what it changes is gone): nothing is
+    /// written then, and neither is anything here. A payload, when given, is built anew for each attempt.
+    /// </summary>
+    private async Task<bool> WriteChange(Func<bool> change, Func<UpdateGroupRequestModelRpc>? payload = null)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            if (!change())
+            {
+                return false;
+            }
+
+            try
+            {
+                await WriteMetaData(payload?.Invoke());
+                return true;
+            }
+            catch (ApiResponseException refused) when (IsOvertaken(refused) && attempt < WriteAttempts)
+            {
+                _log.LogInformation("[{Name}]: another member wrote the clan first... reading it again", Name);
+                await UpdateCurrentGroupFromServer();
+            }
+        }
+    }
+
+    /// <summary><see cref="WriteChange"/>, then the re-read and the notice to the other members.</summary>
+    private async Task<bool> WriteChangeAndInform(Func<bool> change, Func<UpdateGroupRequestModelRpc>? payload = null)
+    {
+        if (!await WriteChange(change, payload))
+        {
+            return false;
+        }
+
+        await ReReadAndInform();
+        return true;
+    }
+
+    private static bool IsOvertaken(ApiResponseException refused) => refused.StatusCode == 409;
 
     private async Task ReReadAndInform()
     {
@@ -48,9 +103,13 @@ public sealed partial class GroupFeatureManager
     /// A write whose effect on this player (lives, coins) follows as soon as the server took it: a failure of the
     /// re-read or the notice after that is only logged, for the change is stored.
     /// </summary>
-    private async Task WriteThenGrant(Action grant)
+    private async Task<bool> WriteThenGrant(Func<bool> change, Action grant)
     {
-        await WriteMetaData(null);
+        if (!await WriteChange(change))
+        {
+            return false;
+        }
+
         grant();
         try
         {
@@ -60,6 +119,8 @@ public sealed partial class GroupFeatureManager
         {
             _log.LogWarning("[{Name}]: metadata written, but the re-read or notice failed: {Error}", Name, error.Message);
         }
+
+        return true;
     }
 
     /// <summary>
@@ -124,6 +185,10 @@ public sealed partial class GroupFeatureManager
         CachedGroupUsers = users;
     }
 
+    /// <summary>
+    /// The requester's tidying after a re-read. When another member wrote in between, the tidying is left for the
+    /// re-read that his notice brings, which finds the same to tidy on the newer copy.
+    /// </summary>
     public async Task UpdateResourceAndHelpRequests()
     {
         var lives = PrepareToClaimOrCloseMyRequestsAndUpdateServerIfMetaChanged();
@@ -131,7 +196,15 @@ public sealed partial class GroupFeatureManager
         if (lives || help)
         {
             _log.LogInformation("[{Name}]: metadata is changed... updating server", Name);
-            await UpdateGroupMetaDataAndInformOthersOnChat();
+            try
+            {
+                await UpdateGroupMetaDataAndInformOthersOnChat();
+            }
+            catch (ApiResponseException refused) when (IsOvertaken(refused))
+            {
+                _log.LogInformation("[{Name}]: another member wrote the clan first... tidying at the next re-read",
+                    Name);
+            }
         }
     }
 
@@ -140,8 +213,11 @@ public sealed partial class GroupFeatureManager
         // The outermost operation: nothing awaits it, so a failure (no clan, no connection) ends here in the log.
         try
         {
-            CurrentGroupMetaData = new GroupMetaDataModel();
-            await UpdateGroupMetaDataAndInformOthersOnChat();
+            await WriteChangeAndInform(() =>
+            {
+                CurrentGroupMetaData = new GroupMetaDataModel();
+                return true;
+            });
         }
         catch (Exception error)
         {

@@ -9,7 +9,9 @@ namespace Velmora.Services.Groups;
 /// "updategroup": a whole replacement of a clan's description, avatar, open flag and metadata, cut down to
 /// what the caller may change: the creator everything, a member the shared lists, anyone else only his own
 /// report of the clan's name. Gifts, claims and closings already stored for a request stay (see
-/// <see cref="RequestGrowth"/>).
+/// <see cref="RequestGrowth"/>). A member's write that names the version of the copy it was made from (see
+/// <see cref="GroupVersion"/>) is refused when the clan has been written since; one without a version is taken as
+/// before.
 /// </summary>
 public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
 {
@@ -25,9 +27,16 @@ public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
         var description = body.Text("description", 1024);
         var avatar = body.Text("avatar_url", 512);
         var open = body.Flag("open");
+        var version = body.Text("version", 128);
         var group = groups.Replace(caller.UserId, body.Text("group_id", 64, required: true), (stored, state) =>
         {
             var before = Stored(stored);
+            if ((state is GroupState.Creator or GroupState.Member or GroupState.Admin) && version.Length > 0
+                && version != GroupVersion.Of(stored))
+            {
+                throw ApiException.Conflict("The clan was changed since it was read; read it again.");
+            }
+
             if (state == GroupState.Creator)
             {
                 RequestGrowth.Keep(before, sent);

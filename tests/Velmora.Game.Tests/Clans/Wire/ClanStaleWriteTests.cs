@@ -47,6 +47,27 @@ public sealed class ClanStaleWriteTests
         Assert.Empty(leader.Clans.ClaimableResourceRequests);
     }
 
+    // A gift written from a copy read before another member posted his own request: the stale copy lacks that
+    // request, and the server refuses it; the gift is made again on the newer copy, and both stand.
+    [Fact]
+    public void A_gift_written_from_a_copy_older_than_a_new_request_keeps_the_new_request()
+    {
+        using var clan = new LifeRequestBeforeTwoMembers("stale-n", "تازه");
+        var (leader, first, second) = (clan.Leader, clan.First, clan.Second);
+        var coins = second.Coins;
+
+        Assert.True(first.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
+            () => done(true), () => done(false)), "the first member's own request"));
+        Assert.True(Give(second));
+
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        var requests = leader.Clans.CurrentGroupMetaData.resourceRequests;
+        Assert.Equal(new[] { leader.Id, first.Id }.Order(), requests.Select(r => r.requesterId).Order());
+        Assert.Equal([second.Id], requests.Single(r => r.requesterId == leader.Id).helperIds);
+        Assert.Empty(requests.Single(r => r.requesterId == first.Id).helperIds);
+        Assert.Equal(coins + second.Clans.Config.coinRewardAmountForHeartDonation, second.Coins);
+    }
+
     // What a write keeps of the stored request must not fold a teammate's second attempt into his first: the card
     // counts attempts against its limit and marks each one.
     [Fact]

@@ -55,8 +55,9 @@ public sealed class ClanWireFormatTests
             "\"description\":\"د\",\"lang\":\"\",\"avatar_url\":\"4\",\"open\":true,\"maxMemberCount\":30}"
         },
         {
-            new UpdateGroupRequestModelRpc { group_id = "g", description = "d", avatar_url = "2", open = true },
-            "{\"group_id\":\"g\",\"description\":\"d\",\"avatar_url\":\"2\",\"open\":true,\"metadata\":" + EmptyMeta + "}"
+            new UpdateGroupRequestModelRpc { group_id = "g", description = "d", avatar_url = "2", open = true, version = "v" },
+            "{\"group_id\":\"g\",\"description\":\"d\",\"avatar_url\":\"2\",\"open\":true,\"metadata\":" + EmptyMeta +
+            ",\"version\":\"v\"}"
         },
     };
 
