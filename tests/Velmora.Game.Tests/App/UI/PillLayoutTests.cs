@@ -144,4 +144,31 @@ public sealed class PillLayoutTests
                 fault + $" reach out of the item {item}");
         }
     }
+    // An offer's old price, struck through on its tag over the buy button, stands in the middle of the tag: its ink
+    // keeps in from the tag's rim above and below, as far from the one as from the other, on one line at the size it
+    // was given, in both languages and at every shape. The double offer's slimmer tag and the starter offer's both.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void An_offer_s_old_price_stands_in_the_middle_of_its_tag(int width, int height, string language)
+    {
+        foreach (var template in new[] { "screens/offers/offer-card", "screens/offers/purchase-button" })
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Shown(game, template, ["OldPrice", "OldPriceText"]);
+            var text = Find(root, "OldPriceText").GetComponent<Label>()!;
+            using (game.Runtime.MakeCurrent())
+            {
+                text.Text = Velmora.Game.Economy.Shop.Screen.ShopPrice.Text(189000, game.Runtime);
+            }
+
+            game.Driver.Frame();
+            var (tag, ink) = (Box(Find(root, "OldPrice")), DrawnInk(text));
+            var (above, below) = (tag.Bottom - ink.Bottom, ink.Top - tag.Top);
+            var fault = $"{template} {language} {width}x{height}: the old price {ink} on its tag {tag}, {above} from its top "
+                + $"and {below} from its bottom, set at {text.Layout.FontSize} of {text.Style.Size}";
+            Assert.True(Math.Min(above, below) >= 0.12f * tag.Height, fault + " comes to the rim");
+            Assert.True(Math.Abs(above - below) <= 0.1f * ink.Height, fault + " is off the middle");
+            Assert.True(text.Layout.Lines.Count == 1 && text.Layout.FontSize >= text.Style.Size - 0.5f, fault + " is squeezed");
+        }
+    }
 }

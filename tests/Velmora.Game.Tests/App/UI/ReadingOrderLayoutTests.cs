@@ -14,8 +14,6 @@ public sealed class ReadingOrderLayoutTests
     // the number is put in the parts that the popup fills, and the two stand no further apart than a short space, at
     // every window shape and in both languages. A row without one is read in its language at the first shape.
     [Theory]
-    [InlineData("screens/offers/progressive-discount", "Collected", "Needed", "fa", null)]
-    [InlineData("screens/offers/progressive-discount", "Collected", "Needed", "en", null)]
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "fa", null)]
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", "en", null)]
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Minutes", "en", null)]
@@ -23,12 +21,8 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/map/island-treasure", "Left", "LeftText", "en", null)]
     [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "fa", null)]
     [InlineData("screens/league/main-screen", "StandingPrizeLabel", "StandingPrizes", "en", null)]
-    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "fa", null)]
-    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Total", "en", null)]
     [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "fa", null)]
     [InlineData("screens/map/missions/missions-popup", "TargetIcon", "TargetName", "en", null)]
-    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "fa", null)]
-    [InlineData("screens/map/missions/missions-popup", "Current", "Total", "en", null)]
     [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay", null, "2")]
     [InlineData("screens/offers/installment-small", "DayWord", "Day", null, "2")]
     [InlineData("screens/offers/installment-offer", "TotalCoins", "Over", null, "140,000")]
@@ -38,8 +32,6 @@ public sealed class ReadingOrderLayoutTests
     [InlineData("screens/offers/progressive-card", "LifeIcon", "LifeAmount", null, "60")]
     [InlineData("screens/offers/progressive-card", "LifeAmount", "LifeHours", null, "3")]
     [InlineData("screens/offers/infinite-life-ribbon", "Amount", "Hours", null, "3")]
-    [InlineData("screens/offers/progressive-discount", "Collected", "Slash", null, "1")]
-    [InlineData("screens/offers/progressive-discount", "Slash", "Needed", null, "4")]
     [InlineData("screens/map/season-pass/purchase-popup", "Minutes", "MinutesUnit", null, "270")]
     [InlineData("screens/map/island-treasure", "Left", "LeftText", null, "3")]
     [InlineData("screens/map/season-pass/purchase-popup", "Price", "PriceUnit", null, "89,000")]
@@ -66,6 +58,72 @@ public sealed class ReadingOrderLayoutTests
             .Where(shape => language is null || shape == (1280, 720, language));
         var faults = shapes.Select(shape => ReadingFault(template, first, second, shape, number)).OfType<string>().ToList();
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // A counter of a count and its goal is a run of digits, and digits read from the left in Persian too: written in
+    // one string among Persian words, "6/10" shows the 6 at the left. A counter built of three texts reads the same,
+    // the count, the slash and the goal from the left, close enough to read as one, at every shape and in both
+    // languages.
+    [Theory]
+    [InlineData("screens/map/missions/missions-popup", "Current", "BarSlash", "Total")]
+    [InlineData("screens/map/season-pass/season-pass-popup", "Collected", "Slash", "StepSize")]
+    [InlineData("screens/events/rope", "ChestCurrent", "ChestSlash", "ChestTotal")]
+    [InlineData("screens/events/rope", "MissionsCurrent", "MissionsSlash", "MissionsTotal")]
+    [InlineData("screens/offers/progressive-discount", "Collected", "Slash", "Needed")]
+    [InlineData("screens/level/parts/remained-target-with-total", "Remained", "Slash", "Total")]
+    public void A_counter_of_three_texts_reads_its_count_first_from_the_left(
+        string template, string current, string slash, string goal)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
+        {
+            using var game = new UiTestGame(width, height, language);
+            var root = Open(game, template);
+            var (count, mark, total) = (Find(root, current).GetComponent<Label>()!, Find(root, slash).GetComponent<Label>()!,
+                Find(root, goal).GetComponent<Label>()!);
+            using (game.Runtime.MakeCurrent())
+            {
+                (count.Text, total.Text) = ("6", "10");
+            }
+
+            game.Driver.Frame();
+            var (a, s, b) = (DrawnInk(count), DrawnInk(mark), DrawnInk(total));
+            var (before, after) = (s.Left - a.Right, b.Left - s.Right);
+            if (before <= 0 || after <= 0 || Math.Max(before, after) > 0.75f * Math.Min(a.Height, b.Height))
+            {
+                faults.Add($"{language} {width}x{height}: 6 {a}, / {s} and 10 {b}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
+    // A counter written as one string, "{0}/{1}", reads the same way: its count at the left in both languages.
+    [Theory]
+    [InlineData("screens/clans/members-view", "Count")]
+    [InlineData("screens/clans/clan-details-button", "Members")]
+    [InlineData("screens/clans/clan-details-popup", "Members")]
+    [InlineData("screens/clans/my-clan-details-popup", "Members")]
+    [InlineData("screens/clans/chat-view", "OnlineCount")]
+    [InlineData("screens/clans/chat-life-card", "StatusText")]
+    [InlineData("screens/town/task-list-row", "PartsCount")]
+    public void A_counter_of_one_text_reads_its_count_first_from_the_left(string template, string part)
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = Open(game, template);
+            var label = Find(root, part).GetComponent<Label>()!;
+            using (game.Runtime.MakeCurrent())
+            {
+                label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", 6, 10);
+            }
+
+            game.Driver.Frame();
+            // The caret before the 6 stands left of the one before the goal's last digit.
+            var (first, last) = (label.Layout.CaretX(0), label.Layout.CaretX(label.Text.Length - 1));
+            Assert.True(first < last, $"{template} in {language}: \"6/10\" reads its 6 at {first} and its 0 at {last}");
+        }
     }
 
     // A name a player wrote, or a bare mark or number, keeps to the start of the game's reading order, whatever script
