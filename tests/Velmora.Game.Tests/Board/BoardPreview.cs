@@ -37,9 +37,13 @@ public sealed class BoardPreview : IDisposable
     /// A level of the game's own data started headless with its board come to rest: undrawn, unless the test wants
     /// every frame drawn (as one that looks at or clicks through the screens does).
     /// </summary>
-    public static LevelDriver StartSettled(int levelNumber, int seed, bool drawn = false)
+    public static LevelDriver StartSettled(int levelNumber, int seed, bool drawn = false) =>
+        StartSettledFrom(DataRoot, levelNumber, seed, drawn);
+
+    /// <summary>The same, of a level in another data folder, such as one a test wrote.</summary>
+    public static LevelDriver StartSettledFrom(string dataRoot, int levelNumber, int seed, bool drawn = false)
     {
-        var level = LevelDriver.Start(DataRoot, levelNumber, seed);
+        var level = LevelDriver.Start(dataRoot, levelNumber, seed);
         level.Driver.Draws = drawn;
         level.RunUntilSettled();
         return level;
