@@ -25,8 +25,7 @@ public sealed class LevelReportTests
     public void A_lost_level_reports_its_defeat_with_the_life_spent_then_the_result_choice()
     {
         // A hard level and a seed that the bot loses even with five moves more.
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 64, 4);
-        level.Driver.Draws = false;
+        using var level = BoardPreview.StartSettled(64, 4);
 
         var outcome = level.Play(4);
 
@@ -50,8 +49,7 @@ public sealed class LevelReportTests
     [Fact]
     public void Leaving_a_level_through_the_exit_popup_reports_the_leaving_then_a_defeat_by_exit()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(15, 1, drawn: true);
         var screens = level.Level.Resolve<Game.Play.Screens.CoreSceneStateManager>();
         level.Driver.RunUntil(() => screens.CurrentState == Game.Play.Screens.CoreSceneState.Board, 60, "the board");
         // Before the first move there is nothing to lose, and the level is left without the question.
@@ -75,9 +73,7 @@ public sealed class LevelReportTests
     [Fact]
     public void A_lesson_step_followed_in_the_first_level_is_reported_by_its_table_row_after_the_apps_opening()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(1, 1);
 
         Assert.Null(level.FollowTutorialStep());
 
@@ -99,8 +95,7 @@ public sealed class LevelReportTests
     [Fact]
     public void A_booster_the_player_cannot_pay_for_reports_what_was_wanted_and_the_coins_missing_counting_each_try()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(15, 1, drawn: true);
         var resources = level.Level.Resolve<Game.App.Data.PlayerPrefsManager>().ResourcesData;
         var price = level.Level.Resolve<Game.Economy.Shop.ShopPackages>()
             .GetPurchasableItem(Game.Economy.Resources.ResourceType.HammerBooster).Price;
@@ -141,13 +136,7 @@ public sealed class LevelReportTests
     /// <summary>Presses the popup's button once it has come in, and waits for the defeat's report.</summary>
     private static void GiveUp(LevelDriver level, string button)
     {
-        level.Driver.RunUntil(() => level.Driver.Find(button) is { ActiveInHierarchy: true }, 60, "the " + button);
-        level.Driver.Run(0.6);
-        var draws = level.Driver.Draws;
-        level.Driver.Draws = true;
-        level.Driver.Frame();
-        level.Driver.Click(button);
-        level.Driver.Draws = draws;
+        BoardPreview.PressOnceShown(level, button);
         level.Driver.RunUntil(() => Lines(level, AnalyticsService.Adjust).Any(r => r.Value("activity_name") == "result_lose")
             || level.Errors.Errors.Count > 0, 60, "the defeat's report");
     }

@@ -33,13 +33,35 @@ public sealed class BoardPreview : IDisposable
     /// <summary>The repository's data folder, found from where the tests run.</summary>
     public static string DataRoot { get; } = FindDataRoot();
 
-    /// <summary>A level of the game's own data started headless, undrawn, with its board come to rest.</summary>
-    public static LevelDriver StartSettled(int levelNumber, int seed)
+    /// <summary>
+    /// A level of the game's own data started headless with its board come to rest: undrawn, unless the test wants
+    /// every frame drawn (as one that looks at or clicks through the screens does).
+    /// </summary>
+    public static LevelDriver StartSettled(int levelNumber, int seed, bool drawn = false) =>
+        StartSettledFrom(DataRoot, levelNumber, seed, drawn);
+
+    /// <summary>The same, of a level in another data folder, such as one a test wrote.</summary>
+    public static LevelDriver StartSettledFrom(string dataRoot, int levelNumber, int seed, bool drawn = false)
     {
-        var level = LevelDriver.Start(DataRoot, levelNumber, seed);
-        level.Driver.Draws = false;
+        var level = LevelDriver.Start(dataRoot, levelNumber, seed);
+        level.Driver.Draws = drawn;
         level.RunUntilSettled();
         return level;
+    }
+
+    /// <summary>
+    /// Waits for a button of the level's screens to show and its popup to come in, then presses it on a drawn frame,
+    /// so that the pointer finds it where it stands.
+    /// </summary>
+    public static void PressOnceShown(LevelDriver level, string button)
+    {
+        level.Driver.RunUntil(() => level.Driver.Find(button) is { ActiveInHierarchy: true }, 60, "the " + button);
+        level.Driver.Run(0.6);
+        var draws = level.Driver.Draws;
+        level.Driver.Draws = true;
+        level.Driver.Frame();
+        level.Driver.Click(button);
+        level.Driver.Draws = draws;
     }
 
     public static BoardPreview Of(string levelFile, int seed = 1) =>

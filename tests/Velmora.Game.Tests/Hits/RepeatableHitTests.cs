@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Hits.Kinds.AddOns;
 using Velmora.Game.Tests.Board;
@@ -59,9 +58,7 @@ public sealed class RepeatableHitTests
     /// <summary>The board of the butterflies' first level after one repainting, its records kept as made or turned round.</summary>
     private static string Repainted(bool reverse)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 36, 3);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(36, 3);
         var records = level.Inventory.Item.IndexToItemAddOn;
         var kept = records.ToList();
         Assert.True(kept.Count > 2);

@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Tests.Board;
@@ -21,9 +20,7 @@ public sealed class FirstLessonsTests
         // The board is drawn in the file; what falls in is the seed's, so a few seeds show different cascades.
         Parallel.For(1, 7, new ParallelOptions { MaxDegreeOfParallelism = 3 }, seed =>
         {
-            using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
-            level.Driver.Draws = false;
-            level.RunUntilSettled();
+            using var level = BoardPreview.StartSettled(number, seed);
             var goals = level.Level.Resolve<TargetData>();
             string Open() => string.Join(", ", goals.LevelRemainedTargetItems.Select(goal => $"{goal.Key} {goal.Value}"));
             var found = new List<string>();

@@ -31,8 +31,7 @@ public sealed class LevelPlayThroughTests
     [Fact]
     public void A_level_taken_up_after_an_error_of_the_game_before_it_is_still_played_and_the_old_error_is_not_its_fault()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, seed: 1);
-        level.Driver.Draws = false;
+        using var level = BoardPreview.StartSettled(1, 1);
         // A long-running game's log holds an error from the map, as one that lost its connection logs.
         var earlier = new ErrorLog();
         earlier.CreateLogger("Clans").LogError("the connection was refused");
@@ -49,8 +48,7 @@ public sealed class LevelPlayThroughTests
     {
         try
         {
-            using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed: 1);
-            level.Driver.Draws = false;
+            using var level = BoardPreview.StartSettled(number, 1);
             // Bounded by the level's own budget: a level still going well past it is stuck somewhere.
             var outcome = level.Play(1, moveLimit: level.Level.Resolve<LevelModel>().MovesCount + 10);
             if (outcome.Faults.Count > 0)

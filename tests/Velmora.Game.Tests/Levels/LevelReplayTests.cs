@@ -1,5 +1,4 @@
 using System.Text;
-using Velmora.Driver;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Bot;
 using Velmora.Game.Tests.Board;

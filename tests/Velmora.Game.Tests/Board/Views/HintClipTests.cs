@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Engine.Animation.Clips;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
@@ -21,9 +20,7 @@ public sealed class HintClipTests
     [Fact]
     public void An_idle_board_leans_its_hinted_pieces_and_a_touch_puts_them_back_where_they_stood()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, seed: 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(1, 1);
         var clips = level.Runtime.Scenes.ActiveScene.FindComponents<ClipPlayer>(true).ToList();
         var poses = clips.ToDictionary(clip => clip, Pose);
 

@@ -27,9 +27,7 @@ public sealed class AutoShuffleTests
     public void A_board_without_a_move_is_shuffled_into_one_that_has_a_move_and_no_move_is_spent()
     {
         using var data = new FixtureData(DeadBoard);
-        using var level = LevelDriver.Start(data.Root, 1, seed: 4);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = data.StartSettled(4);
         var play = level.Level.Resolve<GamePlayData>();
         var before = Beads(level);
         Assert.Empty(play.HintPatterns);
@@ -85,9 +83,7 @@ public sealed class AutoShuffleTests
     public void A_rainbow_whose_only_free_neighbour_is_in_another_region_is_no_move_and_the_region_is_shuffled()
     {
         using var data = new FixtureData(RainbowAtTheBorder);
-        using var level = LevelDriver.Start(data.Root, 1, seed: 4);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = data.StartSettled(4);
         Assert.Empty(level.Level.Resolve<GamePlayData>().HintPatterns);
 
         level.Driver.RunUntil(() => level.States.CurrentState == GameState.AutoShuffle, 10, "the shuffle");

@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Game.Play.Presentation;
 using Velmora.Game.Tests.Board;
 
@@ -16,8 +15,7 @@ public sealed class BoardCutAllocationTests
     {
         // The cut measured the panels into a new list on every frame. The level's own updates are left out: what
         // counts here is the cut's measuring, which runs each frame, and the drawing it clips.
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 149, seed: 1);
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(149, 1, drawn: true);
         var cut = level.Level.Resolve<Velmora.Game.Board.Views.BoardRoot>().Board.GameObject.GetComponent<BoardPanelCut>()!;
         var size = level.Driver.Size;
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -20,9 +20,7 @@ public sealed class BoosterPointerTests
     [InlineData("HandBooster")]
     public void A_booster_is_armed_cancelled_and_used_by_pointer_taking_one_from_the_stock_and_no_move(string button)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(15, 1);
         var stock = level.Level.Resolve<PlayerPrefsManager>().ResourcesData;
         Set(stock, button, 2);
         var boosters = level.Level.Resolve<BoosterData>();
@@ -76,9 +74,7 @@ public sealed class BoosterPointerTests
     {
         // The lesson of this level has two steps: arming the hammer on the first moves on to the second, which
         // still belongs to the lesson.
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 9, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(9, 1);
         Assert.Equal(0, level.TutorialStepIndex);
         var stock = level.Level.Resolve<PlayerPrefsManager>().ResourcesData;
         stock.HammerBoosterCount = 2;

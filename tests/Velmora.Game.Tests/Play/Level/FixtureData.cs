@@ -26,6 +26,9 @@ public sealed class FixtureData : IDisposable
 
     public string Root { get; }
 
+    /// <summary>The fixture's level started headless, undrawn, with its board come to rest.</summary>
+    public Velmora.Driver.LevelDriver StartSettled(int seed) => BoardPreview.StartSettledFrom(Root, 1, seed);
+
     public void Dispose()
     {
         // The links go, not what they point at.

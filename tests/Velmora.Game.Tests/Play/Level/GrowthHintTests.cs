@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.Bot;
@@ -47,9 +46,7 @@ public sealed class GrowthHintTests
     public void After_the_growth_no_hint_is_a_swap_the_level_refuses(string board)
     {
         using var data = new FixtureData(board);
-        using var level = LevelDriver.Start(data.Root, 1, seed: 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = data.StartSettled(1);
         var play = level.Level.Resolve<GamePlayData>();
         // The board as laid out has the move that the growth will take away.
         level.Level.Resolve<Velmora.Game.Play.Matching.MatchDetectionSystem>().Operate(null);

@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Bot;
@@ -19,9 +18,7 @@ public sealed class LeavingMidMoveTests
     [InlineData(20, true)]
     public void A_leave_confirmed_as_the_move_falls_is_the_level_s_one_outcome(int movesLeft, bool goalsFallInTheMove)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 7, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(7, 1);
         var bot = LevelBot.For(level.Level, new Random(1));
         Assert.Empty(level.Move(bot.Choose()!));
         var prefs = level.Level.Resolve<PlayerPrefsManager>();

@@ -10,11 +10,13 @@ namespace Velmora.Game.Tests.Play.Level;
 /// <summary>A level played by the bot tells the analytics services its start and its end.</summary>
 public sealed class LevelAnalyticsTests
 {
+    // A hard level and a seed that the bot loses, with and without the five moves bought.
+    private const int HardLevel = 64, LosingSeed = 4;
+
     [Fact]
     public void A_won_level_reports_its_start_then_its_win_and_the_result_choice()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, 1);
-        level.Driver.Draws = false;
+        using var level = BoardPreview.StartSettled(1, 1);
 
         var outcome = level.Play(1);
 
@@ -32,16 +34,9 @@ public sealed class LevelAnalyticsTests
     [Fact]
     public void Moves_bought_on_the_lose_popup_report_the_coins_spent_and_the_level_that_still_ends_reports_the_purchase()
     {
-        // A hard level and a seed that the bot loses, with and without the five moves bought.
-        const int levelNumber = 64, seed = 4;
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, levelNumber, seed);
-        level.Driver.Draws = false;
-        Assert.False(level.Play(seed).Won);
-        level.Driver.RunUntil(() => Hits.CoreSounds.Played(level.Level).Contains("ui/lose") || level.Errors.Errors.Count > 0,
-            60, "the lose popup's sound");
+        using var level = LoseToThePopup();
         level.Level.Resolve<PlayerPrefsManager>().ResourcesData.Coins = 5000;
-        Press(level, "Action");
-        level.Driver.RunUntil(() => level.IsWaiting || level.Errors.Errors.Count > 0, 60, "the board back in play");
+        BuyMoreMoves(level);
 
         Assert.Equal(1, level.Level.Resolve<CoreLevelAnalyticsData>().PurchasedExtraMoves);
         Assert.Contains(level.Platform.Records, r => r.Service == AnalyticsService.GameAnalytics
@@ -49,10 +44,7 @@ public sealed class LevelAnalyticsTests
             && r.Record.Fields.Any(f => f.Key == "itemType" && f.Value == "additionalMoves"));
         Assert.DoesNotContain(level.Platform.Records, r => r.Record.Name.EndsWith("MovePurchasedTrue", StringComparison.Ordinal));
 
-        Assert.False(level.Play(seed).Won);
-        Press(level, "GiveUp");
-        level.Driver.RunUntil(() => level.Platform.Records.Any(r => r.Record.Name == $"Levels:{levelNumber}:Lose:MovePurchasedTrue")
-            || level.Errors.Errors.Count > 0, 60, "the purchase's report");
+        LoseAgainAndGiveUp(level);
         Assert.Equal(GameState.Lose, level.States.CurrentState);
         Assert.Empty(level.Errors.Errors);
     }
@@ -60,17 +52,11 @@ public sealed class LevelAnalyticsTests
     [Fact]
     public void Moves_paid_with_an_owned_booster_on_the_lose_popup_report_no_coins_spent()
     {
-        const int levelNumber = 64, seed = 4;
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, levelNumber, seed);
-        level.Driver.Draws = false;
-        Assert.False(level.Play(seed).Won);
-        level.Driver.RunUntil(() => Hits.CoreSounds.Played(level.Level).Contains("ui/lose") || level.Errors.Errors.Count > 0,
-            60, "the lose popup's sound");
+        using var level = LoseToThePopup();
         var resources = level.Level.Resolve<PlayerPrefsManager>().ResourcesData;
         resources.Coins = 5000;
         resources.ExtraMoveBoosterCount = 1;
-        Press(level, "Action");
-        level.Driver.RunUntil(() => level.IsWaiting || level.Errors.Errors.Count > 0, 60, "the board back in play");
+        BuyMoreMoves(level);
 
         Assert.Equal((5000, 0), (resources.Coins, resources.ExtraMoveBoosterCount));
         Assert.Equal(1, level.Level.Resolve<CoreLevelAnalyticsData>().PurchasedExtraMoves);
@@ -78,10 +64,7 @@ public sealed class LevelAnalyticsTests
             && r.Record.Fields.Any(f => f.Key == "itemType" && f.Value == "additionalMoves"));
 
         // At the level's end the bought turn is told with the booster that paid it, not with the offer's coins.
-        Assert.False(level.Play(seed).Won);
-        Press(level, "GiveUp");
-        level.Driver.RunUntil(() => level.Platform.Records.Any(r => r.Record.Name == $"Levels:{levelNumber}:Lose:MovePurchasedTrue")
-            || level.Errors.Errors.Count > 0, 60, "the purchase's report");
+        LoseAgainAndGiveUp(level);
         var turn = Assert.Single(level.Platform.Records, r => r.Service == AnalyticsService.Adjust
             && r.Record.Fields.Any(f => f.Key == "activity_name" && f.Value == "extra_move")).Record.Fields
             .ToDictionary(f => f.Key, f => f.Value);
@@ -121,13 +104,29 @@ public sealed class LevelAnalyticsTests
         Assert.Empty(errors.Errors);
     }
 
-    private static void Press(LevelDriver level, string button)
+    /// <summary>The hard level, lost by the bot up to the lose popup's offer of more moves.</summary>
+    private static LevelDriver LoseToThePopup()
     {
-        level.Driver.RunUntil(() => level.Driver.Find(button) is { ActiveInHierarchy: true }, 60, "the " + button);
-        level.Driver.Run(0.6);
-        level.Driver.Draws = true;
-        level.Driver.Frame();
-        level.Driver.Click(button);
-        level.Driver.Draws = false;
+        var level = BoardPreview.StartSettled(HardLevel, LosingSeed);
+        Assert.False(level.Play(LosingSeed).Won);
+        level.Driver.RunUntil(() => Hits.CoreSounds.Played(level.Level).Contains("ui/lose") || level.Errors.Errors.Count > 0,
+            60, "the lose popup's sound");
+        return level;
+    }
+
+    /// <summary>Takes the lose popup's offer, and waits for the board to be back in play.</summary>
+    private static void BuyMoreMoves(LevelDriver level)
+    {
+        BoardPreview.PressOnceShown(level, "Action");
+        level.Driver.RunUntil(() => level.IsWaiting || level.Errors.Errors.Count > 0, 60, "the board back in play");
+    }
+
+    /// <summary>Loses the bought moves too, gives up, and waits for the level's end to report the purchase.</summary>
+    private static void LoseAgainAndGiveUp(LevelDriver level)
+    {
+        Assert.False(level.Play(LosingSeed).Won);
+        BoardPreview.PressOnceShown(level, "GiveUp");
+        level.Driver.RunUntil(() => level.Platform.Records.Any(r => r.Record.Name == $"Levels:{HardLevel}:Lose:MovePurchasedTrue")
+            || level.Errors.Errors.Count > 0, 60, "the purchase's report");
     }
 }

@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Game.Play;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Board;
@@ -19,8 +18,7 @@ public sealed class LevelPlayTests
     [InlineData(61, 2, null)]
     public void A_level_played_by_dragging_cells_ends_in_a_win_or_a_loss_with_no_fault(int number, int seed, bool? expected)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, number, seed);
-        level.Driver.Draws = false;
+        using var level = BoardPreview.StartSettled(number, seed);
 
         var outcome = level.Play(seed);
 
@@ -39,9 +37,7 @@ public sealed class LevelPlayTests
     {
         string Play()
         {
-            using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, 11);
-            level.Driver.Draws = false;
-            level.RunUntilSettled();
+            using var level = BoardPreview.StartSettled(1, 11);
             var bot = Velmora.Game.Play.Bot.LevelBot.For(level.Level, new Random(11));
             var faults = new List<string>();
             for (var i = 0; i < 3 && !level.IsOver; i++)

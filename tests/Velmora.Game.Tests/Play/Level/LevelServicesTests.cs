@@ -20,8 +20,7 @@ public sealed class LevelServicesTests
     [Fact]
     public void A_booster_bought_in_the_level_is_paid_in_coins_and_armed()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(15, 1, drawn: true);
         var resources = level.Level.Resolve<PlayerPrefsManager>().ResourcesData;
         var price = level.Level.Resolve<ShopPackages>()
             .GetPurchasableItem(Game.Economy.Resources.ResourceType.HammerBooster).Price;
@@ -40,9 +39,7 @@ public sealed class LevelServicesTests
     [Fact]
     public void The_goal_counters_follow_the_board_and_bonus_time_shows_its_banner_then_a_skip_that_wins()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 1, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(1, 1);
         var targets = level.Level.Resolve<TargetData>();
         var bonus = level.Level.Resolve<BonusTimeData>();
         var counters = level.Level.Resolve<LevelHudStarter>().Hud!.Goals;

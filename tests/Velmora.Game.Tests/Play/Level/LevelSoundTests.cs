@@ -19,9 +19,7 @@ public sealed class LevelSoundTests
     public void A_swap_that_matches_nothing_sounds_its_swap_back_and_a_matching_one_its_match()
     {
         // A board that settles with no pattern on it: a swap elsewhere would set that off and sound a match.
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 11, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(11, 1);
         var (cell, side) = SameColourPair(level);
 
         level.Drag(cell, side);
@@ -78,9 +76,7 @@ public sealed class LevelSoundTests
     [Fact]
     public void A_move_that_makes_an_explosive_sounds_its_making_which_the_boards_creation_does_not()
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 2);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(15, 2);
         Assert.DoesNotContain("explosiveItemGeneration", CoreSounds.Played(level.Level));
 
         var bot = LevelBot.For(level.Level, new Random(2));
@@ -102,9 +98,7 @@ public sealed class LevelSoundTests
     /// <summary>Level 15 waiting for its first move, with the booster of that button in stock and armed by a click.</summary>
     private static LevelDriver Armed(string button, Action<Game.App.Data.Wallet.ResourcesData> stock)
     {
-        var level = LevelDriver.Start(BoardPreview.DataRoot, 15, 1);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        var level = BoardPreview.StartSettled(15, 1);
         stock(level.Level.Resolve<PlayerPrefsManager>().ResourcesData);
         level.Driver.Frame();
         level.Driver.Click(button);

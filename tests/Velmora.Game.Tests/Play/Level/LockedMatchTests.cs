@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
@@ -37,9 +36,7 @@ public sealed class LockedMatchTests
     public void The_only_move_runs_through_a_held_bead_and_the_match_breaks_its_hold(string held)
     {
         using var data = new FixtureData(Board(held));
-        using var level = LevelDriver.Start(data.Root, 1, seed: 4);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = data.StartSettled(4);
         var play = level.Level.Resolve<GamePlayData>();
         // The hint search runs on its worker; its lists are read once it is done.
         level.Level.Resolve<MatchDetectionSystem>().Join();

@@ -273,6 +273,20 @@ public sealed class LessonTextLayoutTests
         return data;
     }
 
+    /// <summary>The lesson overlay of a fresh screen, showing the words at that place beside that portrait, one frame on.</summary>
+    private static GameObject ShowWords(UiTestGame game, string words, Vector2 position, CharacterType character)
+    {
+        GameObject overlay;
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/town/tutorial-canvas");
+            overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel(words, position, character);
+        }
+
+        game.Driver.Frame();
+        return overlay;
+    }
+
     private static IEnumerable<(string Name, Vector2 Position)> ConfiguredPlaces() =>
         from lesson in typeof(TutorialConfigs).GetProperties()
         let config = lesson.GetValue(Configs)
@@ -292,14 +306,7 @@ public sealed class LessonTextLayoutTests
             foreach (var (width, height) in Windows)
             {
                 using var game = new UiTestGame(width, height, language);
-                GameObject overlay;
-                using (game.Runtime.MakeCurrent())
-                {
-                    overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/town/tutorial-canvas");
-                    overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel("lesson", position, character);
-                }
-
-                game.Driver.Frame();
+                var overlay = ShowWords(game, "lesson", position, character);
                 var canvas = overlay.GetComponent<Canvas>()!.Size;
                 var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
                 var portrait = character == CharacterType.Abdu ? "AbduPortrait" : "LumbrisaPortrait";
@@ -338,15 +345,7 @@ public sealed class LessonTextLayoutTests
         foreach (var (width, height) in Windows)
         {
             using var game = new UiTestGame(width, height, language);
-            GameObject overlay;
-            using (game.Runtime.MakeCurrent())
-            {
-                overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/town/tutorial-canvas");
-                overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel("lesson",
-                    Configs.level2Tutorial.step4TutorialTextPosition, CharacterType.Lumbrisa);
-            }
-
-            game.Driver.Frame();
+            var overlay = ShowWords(game, "lesson", Configs.level2Tutorial.step4TutorialTextPosition, CharacterType.Lumbrisa);
 
             // The view is the camera's zoom high, whatever the window's width; she stands up from her place.
             var canvas = overlay.GetComponent<Canvas>()!.Size;
@@ -372,16 +371,8 @@ public sealed class LessonTextLayoutTests
     public void Every_line_of_a_lesson_s_text_starts_where_its_first_does(string language)
     {
         using var game = new UiTestGame(language: language);
-        GameObject overlay;
-        using (game.Runtime.MakeCurrent())
-        {
-            overlay = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/town/tutorial-canvas");
-            var text = Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text(Configs.level2Tutorial.step2TutorialText);
-            overlay.GetComponent<TutorialCanvasController>()!.ShowTextPanel(text,
-                Configs.level2Tutorial.step2TutorialTextPosition, CharacterType.Lumbrisa);
-        }
-
-        game.Driver.Frame();
+        var text = Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text(Configs.level2Tutorial.step2TutorialText);
+        var overlay = ShowWords(game, text, Configs.level2Tutorial.step2TutorialTextPosition, CharacterType.Lumbrisa);
         var lines = Find(overlay, "PanelText").GetComponent<Label>()!.Layout.Lines;
         Assert.True(lines.Count > 1, "the lesson's text fits one line: it shows nothing of how the next one stands");
         var fromRight = language == "fa";
