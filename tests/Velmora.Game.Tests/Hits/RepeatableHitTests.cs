@@ -1,8 +1,10 @@
 using Velmora.Driver;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Kinds.AddOns;
 using Velmora.Game.Hits.Kinds.CottonCandy;
+using Velmora.Game.Play.Flow;
 using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Hits;
@@ -85,6 +87,34 @@ public sealed class RepeatableHitTests
         var grown = level.Inventory.StaticItem.CoordToStaticItem;
         Assert.Equal(kept.Count + 1, grown.Count);
         return string.Join(" ", grown.OrderBy(p => p.Key.Y).ThenBy(p => p.Key.X).Select(p => $"{p.Key}:{p.Value.StaticItem.StaticItemType}/{p.Value.Layer}"));
+    }
+
+    // A finished region's leftover pieces are cleared by hits queued one per piece; those hits may draw as they go
+    // (a surprise box deals its contents), so they are queued by cell, not in the records' order.
+    [Fact]
+    public void A_finished_region_clears_its_pieces_in_the_same_order_however_their_records_were_kept()
+    {
+        Assert.Equal(Cleared(reverse: false), Cleared(reverse: true));
+    }
+
+    /// <summary>The cells queued for clearing when the statues' region of the two-region level ends, records turned round or not.</summary>
+    private static string Cleared(bool reverse)
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 54, 3);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var records = level.Inventory.StaticItem.CoordToStaticItem;
+        var kept = records.ToList();
+        records.Clear();
+        foreach (var (cell, record) in reverse ? Enumerable.Reverse(kept) : kept)
+        {
+            records[cell] = record;
+        }
+
+        level.Level.Resolve<RegionChangerSystem>().Operate(1, null);
+        var queued = level.Level.Resolve<GamePlayData>().MatchedBeadPatterns.Select(p => p.keyNode).ToList();
+        Assert.True(queued.Count > 2);
+        return string.Join(" ", queued);
     }
 
     /// <summary>The board of the butterflies' first level after one repainting, its records kept as made or turned round.</summary>
