@@ -1,5 +1,9 @@
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Kinds.AddOns;
+using Velmora.Game.Hits.Kinds.CottonCandy;
+using Velmora.Game.Play.Flow;
 using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Hits;
@@ -55,6 +59,63 @@ public sealed class RepeatableHitTests
         Assert.Equal(Repainted(reverse: false), Repainted(reverse: true));
     }
 
+    // Likewise the static records: a freed place is taken again by the next piece filed, so after a busy move their
+    // order is the frames' doing; the first chocolate cotton candy with room grows, and a draw picks one to thicken.
+    [Fact]
+    public void Chocolate_cotton_candy_grows_and_thickens_in_the_same_place_however_its_records_were_kept()
+    {
+        Assert.Equal(Grown(reverse: false), Grown(reverse: true));
+    }
+
+    /// <summary>The static pieces and their layers of the chocolate cotton candy level after one growth, records turned round or not.</summary>
+    private static string Grown(bool reverse)
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 48, 3);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var records = level.Inventory.StaticItem.CoordToStaticItem;
+        var kept = records.ToList();
+        Assert.True(kept.Count > 2);
+        records.Clear();
+        foreach (var (cell, record) in reverse ? Enumerable.Reverse(kept) : kept)
+        {
+            records[cell] = record;
+        }
+
+        level.Level.Resolve<CottonCandyGrowthSystem>().Operate(null);
+        var grown = level.Inventory.StaticItem.CoordToStaticItem;
+        Assert.Equal(kept.Count + 1, grown.Count);
+        return string.Join(" ", grown.OrderBy(p => p.Key.Y).ThenBy(p => p.Key.X).Select(p => $"{p.Key}:{p.Value.StaticItem.StaticItemType}/{p.Value.Layer}"));
+    }
+
+    // A finished region's leftover pieces are cleared by hits queued one per piece; those hits may draw as they go
+    // (a surprise box deals its contents), so they are queued by cell, not in the records' order.
+    [Fact]
+    public void A_finished_region_clears_its_pieces_in_the_same_order_however_their_records_were_kept()
+    {
+        Assert.Equal(Cleared(reverse: false), Cleared(reverse: true));
+    }
+
+    /// <summary>The cells queued for clearing when the statues' region of the two-region level ends, records turned round or not.</summary>
+    private static string Cleared(bool reverse)
+    {
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 54, 3);
+        level.Driver.Draws = false;
+        level.RunUntilSettled();
+        var records = level.Inventory.StaticItem.CoordToStaticItem;
+        var kept = records.ToList();
+        records.Clear();
+        foreach (var (cell, record) in reverse ? Enumerable.Reverse(kept) : kept)
+        {
+            records[cell] = record;
+        }
+
+        level.Level.Resolve<RegionChangerSystem>().Operate(1, null);
+        var queued = level.Level.Resolve<GamePlayData>().MatchedBeadPatterns.Select(p => p.keyNode).ToList();
+        Assert.True(queued.Count > 2);
+        return string.Join(" ", queued);
+    }
+
     /// <summary>The board of the butterflies' first level after one repainting, its records kept as made or turned round.</summary>
     private static string Repainted(bool reverse)
     {
@@ -74,6 +135,41 @@ public sealed class RepeatableHitTests
             .OrderBy(p => p.Cell.Y).ThenBy(p => p.Cell.X));
     }
 
+    // Six surprise boxes opened by one line blaster, two by two, each with two pieces for only eight plain beads:
+    // many pieces land on a cell that another box's piece has just taken, and give way to a free one.
+    private const string Boxes = """
+        board: |
+          ck R  ck G  ck Y  ck
+          ck ck B  ck R  ck ck
+          _  _  _  lh _  _  _
+          ck ck ck ck ck ck ck
+          ck Y  ck G  ck B  ck
+        cover: |
+          -   -   -   -   -   -   -
+          -   -   -   -   -   -   -
+          sb1 sb1 sb1 -   sb1 sb1 sb1
+          -   -   -   -   -   -   -
+          -   -   -   -   -   -   -
+        surprises:
+          - [cn, cn]
+          - [cn, cn]
+          - [cn, dd]
+          - [cn, cn]
+          - [dd, cn]
+          - [cn, cn]
+        """;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Surprise_boxes_whose_pieces_meet_end_in_the_same_board_at_any_frame_rate(int seed)
+    {
+        var boards = new[] { 1 / 60.0, 1 / 24.0, 1 / 144.0, -1, -2 }
+            .Select(frame => Fired(Boxes, ExplosiveItemType.HorizontalLineBlaster, frame, seed, new Int2(3, 2))).ToList();
+
+        Assert.All(boards, board => Assert.Equal(boards[0], board));
+    }
+
     /// <summary>The piece that stands where an explosive of that kind is fired.</summary>
     private static string Piece(ExplosiveItemType type) => type.ToString() switch
     {
@@ -83,12 +179,12 @@ public sealed class RepeatableHitTests
         _ => "lh",
     };
 
-    /// <summary>The board after the explosive, stepped at that frame length, or at uneven ones for a length below 0.</summary>
-    private static string Fired(string level, ExplosiveItemType type, double frame)
+    /// <summary>The board after the explosive (at the centre unless told), stepped at that frame length, or unevenly below 0.</summary>
+    private static string Fired(string level, ExplosiveItemType type, double frame, int seed = 3, Int2? at = null)
     {
-        using var board = HitBoard.Start(level, seed: 3);
+        using var board = HitBoard.Start(level, seed);
         var pace = new Random((int)-frame * 5);
-        board.Play.AddExplosiveItemToHit(HitBoard.Centre, type, false, countAsTarget: true, isBonusSystem: false);
+        board.Play.AddExplosiveItemToHit(at ?? HitBoard.Centre, type, false, countAsTarget: true, isBonusSystem: false);
         var reports = 0;
         board.Explosives.Operate(() => reports++);
         for (var t = 0.0; t < 12; t += board.FrameTime.TotalSeconds)

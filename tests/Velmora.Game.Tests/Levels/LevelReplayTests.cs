@@ -14,14 +14,15 @@ public sealed class LevelReplayTests
     // Level 40's second seed sets off a rainbow with a line blaster among its moves, whose rays once drew their
     // chances in an order that the frames' lengths decided; level 107's gramophones let butterflies out, whose
     // repainting once followed the order in which the frames had filed them. The others play what drops, spawns,
-    // spreads or is handed out: butterflies, oil, surprise boxes, a skylight, a hotdog maker and
-    // chocolate boxes.
+    // spreads or is handed out: butterflies, oil, surprise boxes (in a ring of ice, too), a skylight, a hotdog
+    // maker and chocolate boxes.
     [Theory]
     [InlineData(4, 1)]
     [InlineData(40, 2)]
     [InlineData(9, 1)]
     [InlineData(38, 1)]
     [InlineData(53, 1)]
+    [InlineData(73, 1)]
     [InlineData(102, 1)]
     [InlineData(107, 1)]
     [InlineData(112, 1)]

@@ -52,7 +52,9 @@ public sealed class RegionChangerSystem(
         }
 
         var finished = levelData.GetCurrentRegionSlotsCoord();
-        foreach (var coord in inventory.StaticItem.GetStaticItemCoords())
+        // Row by row, not in the order the records were filed: that order follows the frames, and the pieces cleared
+        // here may draw as they go (a surprise box deals its contents, a gramophone lets its butterflies out).
+        foreach (var coord in inventory.StaticItem.GetStaticItemCoords().OrderBy(c => c.Y).ThenBy(c => c.X))
         {
             if (finished.Contains(coord) && !inventory.StaticItem.GetStaticItem(coord).StaticItem.IsMultiSlot)
             {

@@ -39,11 +39,18 @@ public sealed class CottonCandyGrowthSystem(
         }
     }
 
+    /// <summary>
+    /// The region's pieces of the kind, row by row. The records' own order is that in which the frames happened to
+    /// file and free them (a freed place is taken again by the next piece filed), and the first piece with room grows
+    /// and a draw picks the piece that thickens, so that order would give the same seed and moves another board at
+    /// other frame lengths.
+    /// </summary>
     public List<StaticItemData> GetStaticItems(StaticItemType kind)
     {
         var region = levelData.GetCurrentRegionSlotsCoord();
         return [.. inventory.StaticItem.CoordToStaticItem
             .Where(pair => pair.Value.StaticItem.StaticItemType == kind && region.Contains(pair.Key))
+            .OrderBy(pair => pair.Key.Y).ThenBy(pair => pair.Key.X)
             .Select(pair => pair.Value)];
     }
 

@@ -120,8 +120,9 @@ public sealed class SurpriseBoxHitStrategy(
         var from = staticItemFacade.Transform.Position;
         coreGameEffectsManager.ShowItemGenerationTrailEffect(from, StaticPieceViews.SlotPosition(inventory, coord), () =>
         {
-            // The board moved on during the flight: a cell that took a doughnut or a static piece meanwhile is chosen again.
-            var target = CanLand(coord) ? coord : Redraw();
+            // The board moved on during the flight: a cell that took a doughnut or a static piece meanwhile gives way
+            // to the nearest plain bead still free.
+            var target = CanLand(coord) ? coord : NearestFree(coord);
             if (target is { } cell)
             {
                 land(cell);
@@ -135,11 +136,14 @@ public sealed class SurpriseBoxHitStrategy(
         inventory.Slot.HasSlot(coord) && !inventory.StaticItem.HasCoord(coord)
         && !(inventory.Item.HasCoord(coord) && inventory.Item.GetItem(coord).Item.ItemType == ItemType.DropDown);
 
-    private Int2? Redraw()
-    {
-        var free = GetAvailableCoords();
-        return free.Count > 0 ? Utils.Random(free) : null;
-    }
+    /// <summary>
+    /// The free plain bead nearest the cell, the lower row and then the left cell first among equals. It takes no
+    /// chance of its own: the landing's moment follows the frames, and a draw then would fall among the level's other
+    /// draws in an order that the frames' lengths decide.
+    /// </summary>
+    private Int2? NearestFree(Int2 coord) => GetAvailableCoords()
+        .OrderBy(c => ((c.X - coord.X) * (c.X - coord.X)) + ((c.Y - coord.Y) * (c.Y - coord.Y))).ThenBy(c => c.Y).ThenBy(c => c.X)
+        .Select(c => (Int2?)c).FirstOrDefault();
 
     private void Freeze(IEnumerable<Int2> patch, ItemAddOn ice, int layer)
     {

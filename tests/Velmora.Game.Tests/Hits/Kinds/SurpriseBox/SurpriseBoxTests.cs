@@ -124,6 +124,20 @@ public sealed class SurpriseBoxTests
         board.AssertSettled();
     }
 
+    // The landing's moment follows the frames, so giving way takes no chance: the piece goes to the free bead
+    // nearest the cell it aimed for, and the shared generator stands where it would have without the detour.
+    [Fact]
+    public void A_piece_that_gives_way_lands_on_the_nearest_free_bead_and_draws_nothing()
+    {
+        var (aimed, drawAfter) = Landed(blocked: false);
+        Assert.Contains(aimed, Beads);
+
+        // (0, 1) is nearer the left two beads, (3, 0) the right two, so the aim decides the cell alone.
+        var (landed, drawAfterDetour) = Landed(blocked: true);
+        Assert.Equal(aimed.X == 1 ? new Int2(0, 1) : new Int2(3, 0), landed);
+        Assert.Equal(drawAfter, drawAfterDetour);
+    }
+
     [Fact]
     public void A_piece_of_a_kind_no_box_releases_is_refused()
     {
@@ -133,6 +147,35 @@ public sealed class SurpriseBoxTests
             new EntityData { EntityType = EntityType.StaticItem, StaticItemType = StaticItemType.Box }, Beads[0]));
         Assert.Throws<ArgumentOutOfRangeException>(() => open.SpawnEntity(
             new EntityData { EntityType = EntityType.Item, ItemType = ItemType.ExplosiveItem, ExplosiveItemType = ExplosiveItemType.Sledgehammer }, Beads[0]));
+    }
+
+    /// <summary>
+    /// Opens a box holding one rocket and lets it land, its aimed cell taken meanwhile when blocked (every bead chained,
+    /// two cookies turned to beads); gives where the rocket stands and the shared generator's next draw.
+    /// </summary>
+    private static (Int2 Rocket, int NextDraw) Landed(bool blocked)
+    {
+        using var board = HitBoard.Start(Square + "\nsurprises:\n  - [rk]\n");
+        var items = board.Container.Resolve<Items>();
+        Open(board);
+        if (blocked)
+        {
+            foreach (var cell in Beads)
+            {
+                board.Container.Resolve<StaticItemGenerator>().GenerateStaticItem(items.GetStaticItemByType(StaticItemType.Chain, 1), cell);
+            }
+
+            foreach (var cell in new Int2[] { new(0, 1), new(3, 0) })
+            {
+                board.Container.Resolve<ItemGenerator>().ReplaceItem(items.RedBead, cell, null, 0);
+            }
+        }
+
+        board.Run(3);
+        board.AssertSettled();
+        var rocket = Assert.Single(board.Inventory.Slot.GetCoords(), c =>
+            board.Inventory.Item.HasCoord(c) && board.Inventory.Item.GetItem(c).Item.ItemType == ItemType.ExplosiveItem);
+        return (rocket, Velmora.Game.App.Utilities.Utils.RandomRange(0, 1_000_000));
     }
 
     private static void Open(HitBoard board) =>
