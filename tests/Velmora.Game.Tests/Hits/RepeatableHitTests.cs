@@ -70,9 +70,7 @@ public sealed class RepeatableHitTests
     /// <summary>The static pieces and their layers of the chocolate cotton candy level after one growth, records turned round or not.</summary>
     private static string Grown(bool reverse)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 48, 3);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(48, 3);
         var records = level.Inventory.StaticItem.CoordToStaticItem;
         var kept = records.ToList();
         Assert.True(kept.Count > 2);
@@ -99,9 +97,7 @@ public sealed class RepeatableHitTests
     /// <summary>The cells queued for clearing when the statues' region of the two-region level ends, records turned round or not.</summary>
     private static string Cleared(bool reverse)
     {
-        using var level = LevelDriver.Start(BoardPreview.DataRoot, 54, 3);
-        level.Driver.Draws = false;
-        level.RunUntilSettled();
+        using var level = BoardPreview.StartSettled(54, 3);
         var records = level.Inventory.StaticItem.CoordToStaticItem;
         var kept = records.ToList();
         records.Clear();
