@@ -200,6 +200,11 @@ public sealed class RocketCannonCoreHUDController : Component
         {
             RocketNumberText.Text = rockets.ToString(CultureInfo.InvariantCulture);
             RocketNumberText.GameObject.SetActive(rockets > 0);
+            // The number sits on its badge: an empty badge would read as a count gone missing.
+            if (RocketNumberText.Transform.Parent is { } badge && badge != Transform)
+            {
+                badge.GameObject.SetActive(rockets > 0);
+            }
         }
 
         Overlay?.SetActive(rockets <= 0);

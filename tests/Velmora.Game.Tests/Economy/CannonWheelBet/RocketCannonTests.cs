@@ -89,6 +89,7 @@ public sealed class RocketCannonTests
         var hud = Hud(map);
         var system = level.Resolve<RocketCannonSystem>();
         Assert.True(hud.IsRocketCannonOn);
+        Assert.NotNull(map.Driver.Find("RocketBadge"));
 
         // Four bombs of the shipped weights (3 of 10 each) fill the bar; more sparkles before the firing add nothing.
         map.Do(() => Charge(hud, ExplosiveItemType.Bomb, 4));
@@ -213,6 +214,8 @@ public sealed class RocketCannonTests
         map.Driver.Run(2);
         Assert.Equal((0, 0f, false), (arrived, hud.ChargeBarPosition, hud.IsRocketCannonOn));
         Assert.True(map.Driver.Find("CannonOverlay")!.ActiveInHierarchy);
+        // No rockets to count: the badge goes with its number rather than standing empty.
+        Assert.Null(map.Driver.Find("RocketBadge"));
     }
 
     private static RocketCannonCoreHUDController Hud(MapRun map) =>
