@@ -76,12 +76,21 @@ public sealed class MyTeamStateController : Component
             _uiEventManager.FinishLoading();
         }
 
-        if (MemberCount is not null && _groupFeatureManager.CurrentJoinedGroup is { } current)
+        ShowMemberCount();
+        _onLeaveGroupAction = onLeaveGroup;
+    }
+
+    // The count beside the list: the rows shown once there are any, so a removal takes the count down with its row;
+    // until the rows arrive, the member count the clan itself gives.
+    private void ShowMemberCount()
+    {
+        if (MemberCount is null || _groupFeatureManager.CurrentJoinedGroup is not { } current)
         {
-            MemberCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current.EdgeCount, current.MaxCount);
+            return;
         }
 
-        _onLeaveGroupAction = onLeaveGroup;
+        var count = _userIdToMemberDetailsBtn.Count > 0 ? _userIdToMemberDetailsBtn.Count : current.EdgeCount;
+        MemberCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, current.MaxCount);
     }
 
     public void ListUsersOnSuccess(IApiGroupUserList groupUserList)
@@ -108,6 +117,7 @@ public sealed class MyTeamStateController : Component
             _userIdToMemberDetailsBtn[entry.User.Id] = row;
         }
 
+        ShowMemberCount();
         _uiEventManager.FinishLoading();
     }
 
@@ -134,6 +144,7 @@ public sealed class MyTeamStateController : Component
         if (_userIdToMemberDetailsBtn.Remove(userId, out var row))
         {
             row.GameObject.Destroy();
+            ShowMemberCount();
         }
     }
 

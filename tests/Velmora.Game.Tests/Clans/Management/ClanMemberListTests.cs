@@ -105,6 +105,36 @@ public sealed class ClanMemberListTests
         Assert.Empty(leader.Errors);
     }
 
+    [Fact]
+    public void Removing_a_member_from_the_tab_takes_the_count_down_with_his_row()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = Player(services.Port);
+        Found(leader, "کوچ", open: false);
+        var clans = leader.Resolve<GroupFeatureManager>();
+        var teammate = AskToJoin(services.Port, clans.CurrentJoinedGroup!.Id, "نیما", 40);
+        var admitted = false;
+        leader.Do(() => clans.AcceptJoinRequest(teammate, () => admitted = true, null, null));
+        leader.Driver.RunUntil(() => admitted, 60, "the admission");
+        leader.Driver.RunUntil(() => clans.CachedGroupUsers?.GroupUsers.Count() == 2, 60, "the member list");
+
+        leader.Driver.Run(1);
+        leader.Driver.ClickAndAwait("MembersTab", "About", 30, "the members tab");
+        var tab = leader.Driver.Get("About").GetComponentInParent<MyTeamStateController>()!;
+        leader.Driver.RunUntil(() => tab.Rows.Count == 2, 30, "the rows");
+        var max = clans.CurrentJoinedGroup!.MaxCount;
+        Assert.Equal($"2/{max}", tab.MemberCount!.Text);
+
+        leader.Driver.Run(1);
+        leader.Driver.Click(leader.Driver.Get("Member " + teammate).Find("Button")!);
+        leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is { ActiveInHierarchy: true }, 20, "the kick");
+        leader.Driver.Run(0.6);
+        leader.Driver.Click("KickButton");
+        leader.Driver.RunUntil(() => tab.Rows.Count == 1, 60, "the removal");
+        Assert.Equal($"1/{max}", tab.MemberCount.Text);
+        Assert.Empty(leader.Errors);
+    }
+
     // Another player, at the given level, who asks to join the clan; his user id.
     private static string AskToJoin(int port, string groupId, string name, int level) => Task.Run(async () =>
     {

@@ -58,32 +58,8 @@ public sealed class ClanHelpLessonTests
         using var services = App.Online.OnlineFixture.Create();
         using var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{services.Port}");
         var prefs = map.Resolve<PlayerPrefsManager>();
-        map.Do(() =>
-        {
-            prefs.CoreGameData.CurrentLevel = 40;
-            prefs.RewardData.IsLuckyWheelTutorialDone = true;
-        });
-        map.ReloadMap();
-        var clans = map.Resolve<Game.Clans.GroupFeatureManager>();
-        map.Driver.RunUntil(() => clans.IsInitialized, 120, "the clan feature");
-
-        // The player founds a clan; then the help event arrives and the clan button opens the chat under its banner.
-        map.Driver.WaitFor("Why", 30, "the invitation");
-        map.Driver.Run(1);
-        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
-        map.Driver.WaitFor("JoinView", 60, "the join tab");
-        map.Driver.Run(1);
-        map.Driver.Click("CreateTab");
-        map.Driver.Click("NameField");
-        map.Driver.Type("مرواریدهای خلیج");
-        map.Driver.ClickAndAwait("Found", "ChatView", 90, "the chat");
-        Assert.Null(Overlay(map));
-        map.Driver.Run(2);
-        map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
-        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
-        map.Driver.Run(1);
-        map.Do(() => map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
-            Game.App.Online.Backend.LiveEvent.HelpTeammate, LiveEventSchedules.Around(-2, 72)));
+        var clans = FoundAClan(map, prefs);
+        HelpEventArrives(map);
         map.Driver.Click("ClanButton");
         map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 60, "the help lesson");
 
@@ -123,5 +99,65 @@ public sealed class ClanHelpLessonTests
         map.Do(() => clans.SetCurrentChosenHelpTeammateRequest(null, false));
         Assert.NotEqual(thanks, Game.Clans.Screens.Help.ClanHelpTeammateWinThanksPopupController.ThanksGiver(clans));
         Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void A_message_open_with_the_chat_is_read_before_the_help_lesson_dims_the_screen()
+    {
+        using var services = App.Online.OnlineFixture.Create();
+        using var map = new MapRun(App.UI.UiTestGame.DataRoot(), server: $"127.0.0.1:{services.Port}");
+        FoundAClan(map, map.Resolve<PlayerPrefsManager>());
+        map.Driver.Click("ClanButton");
+        map.Driver.WaitFor("ChatView", 60, "the chat");
+        map.Driver.Run(1);
+        HelpEventArrives(map);
+
+        // The chat is set up with a message put on top of it in the same frame, as joining a clan from its details does.
+        var chat = map.Driver.Get("ChatView").GetComponent<Game.Clans.Screens.Chat.ChatStateController>()!;
+        Game.App.UI.Dialogs.MessagePopupController? message = null;
+        map.Do(() =>
+        {
+            chat.Setup(static () => { }, true);
+            message = map.Resolve<Game.App.UI.Dialogs.UIMessageManager>().ShowCustomMessage("!", null);
+        });
+        map.Driver.Run(3);
+        Assert.Null(Overlay(map));
+        map.Driver.Click(message!.OkButton!.GameObject);
+        map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 30, "the help lesson");
+        Assert.Empty(map.Errors);
+    }
+
+    private static void HelpEventArrives(MapRun map) => map.Do(() =>
+        map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
+            Game.App.Online.Backend.LiveEvent.HelpTeammate, LiveEventSchedules.Around(-2, 72)));
+
+    // At level 40 the player founds a clan and closes its popup.
+    private static Game.Clans.GroupFeatureManager FoundAClan(MapRun map, PlayerPrefsManager prefs)
+    {
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 40;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+        });
+        map.ReloadMap();
+        var clans = map.Resolve<Game.Clans.GroupFeatureManager>();
+        map.Driver.RunUntil(() => clans.IsInitialized, 120, "the clan feature");
+
+        // The player founds a clan; then the help event arrives and the clan button opens the chat under its banner.
+        map.Driver.WaitFor("Why", 30, "the invitation");
+        map.Driver.Run(1);
+        map.Driver.Click(map.Driver.Get("Why").Parent!.Parent!.Find("Action")!);
+        map.Driver.WaitFor("JoinView", 60, "the join tab");
+        map.Driver.Run(1);
+        map.Driver.Click("CreateTab");
+        map.Driver.Click("NameField");
+        map.Driver.Type("مرواریدهای خلیج");
+        map.Driver.ClickAndAwait("Found", "ChatView", 90, "the chat");
+        Assert.Null(Overlay(map));
+        map.Driver.Run(2);
+        map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
+        map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
+        map.Driver.Run(1);
+        return clans;
     }
 }

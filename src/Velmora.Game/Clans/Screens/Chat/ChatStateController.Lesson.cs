@@ -1,3 +1,5 @@
+using System.Collections;
+using Velmora.Game.App.UI;
 using Velmora.Game.Clans.Models;
 using Velmora.Game.Clans.Screens.Help;
 
@@ -30,6 +32,20 @@ public sealed partial class ChatStateController
         var focus = LessonHelp(new HelpTeamMateModel { id = "testId2", level = level, playerIds = [] });
         _currentOthersHelpTeammate[focus.targetModel!.id] = focus;
         _tutorialBox = focus;
+    }
+
+    // A message opened with the tab (the word that the player joined the clan) is read first: the lesson's dimming
+    // would cover it and lead on to the level while the message still waits for its OK behind.
+    private IEnumerator LessonOnceAlone()
+    {
+        var own = GameObject.GetComponentInParent<PopupController>();
+        while (Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<PopupController>())
+            .Any(popup => popup != own && !popup.IsDestroyed && !popup.GameObject.IsDestroying && !popup.IsClosing))
+        {
+            yield return null;
+        }
+
+        StartHelpLesson();
     }
 
     // Once the column is laid out and scrolled, the lesson points at the focus call and its Play.

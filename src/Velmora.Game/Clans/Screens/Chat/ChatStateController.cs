@@ -134,7 +134,7 @@ public sealed partial class ChatStateController : Component
         // The help lesson runs on this tab while the help event is on and the player has not been shown it.
         _showingHelpTeammateTutorial = isHelpTeammateBannerActive && _helpLesson?.HasClanHelpTeammateTutorial() == true;
         TrySetupTutorial();
-        StartRoutine(PositionSetter(_showingHelpTeammateTutorial ? StartHelpLesson : null));
+        StartRoutine(PositionSetter(_showingHelpTeammateTutorial ? () => StartRoutine(LessonOnceAlone()) : null));
         StartRoutine(Sorter());
     }
 
