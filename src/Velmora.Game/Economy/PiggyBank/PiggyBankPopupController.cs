@@ -19,6 +19,9 @@ public sealed class PiggyBankPopupController : Component, IPopupController
     private TextLibrary _texts = null!;
     private bool _subscribed;
 
+    /// <summary>The tint of the purchase button while the piggy bank holds too few coins to be bought.</summary>
+    public static readonly SKColor OffTint = new(0x9C, 0x9C, 0x9C);
+
     public GameObject? IntroPiggyBankImage { get; set; }
 
     public GameObject? ZeroPiggyBankImage { get; set; }
@@ -137,7 +140,14 @@ public sealed class PiggyBankPopupController : Component, IPopupController
 
             if (PurchaseButton is not null)
             {
-                PurchaseButton.Interactable = _piggyBankManager.CanPurchase();
+                var canBuy = _piggyBankManager.CanPurchase();
+                PurchaseButton.Interactable = canBuy;
+
+                // Below the minimum the price stands on a greyed face, so that the button does not look pressable.
+                if (PurchaseButton.GetComponent<Image>() is { } face)
+                {
+                    face.Color = canBuy ? SKColors.White : OffTint;
+                }
             }
 
             _piggyBankManager.OnPurchaseSuccess += Close;

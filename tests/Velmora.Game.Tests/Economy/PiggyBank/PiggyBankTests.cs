@@ -174,6 +174,7 @@ public sealed class PiggyBankTests
         Assert.Equal(introShown, run.Driver.Find("CoinsNow") is not null);
         var action = run.Driver.Get("Action");
         Assert.Equal(enabled, action.GetComponent<Button>()!.Interactable);
+        Assert.Equal(enabled, action.GetComponent<Image>()!.Color != PiggyBankPopupController.OffTint);
         Assert.Equal(priced ? "49,000 تومان" : "عالیه!", action.Find("Label")!.GetComponent<Label>()!.Text);
         Assert.Equal(coins / 3000f, run.Driver.Get("BarFill").GetComponent<Image>()!.FillAmount, 3);
         Assert.True(data.MonetizationEventsData.IsPiggyBankIntroShown);
