@@ -42,6 +42,9 @@ public sealed class EventLessonTests
         map.Driver.RunUntil(() => Overlay(map)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the flowers' arrow");
         Assert.NotSame(home, flowers.Transform.Parent);
         AssertPointsAt(Overlay(map)!, flowers, 260);
+
+        // Their name stands on the flowers' panel: lifted with it, it is not left under the shade behind the panel.
+        Assert.Same(flowers.Transform, map.Driver.Get("FlowersLabel").Transform.Parent);
         map.Shot("lesson-cat-flowers");
         Tap(map);
 
