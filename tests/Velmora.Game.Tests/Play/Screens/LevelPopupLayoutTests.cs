@@ -136,6 +136,32 @@ public sealed class LevelPopupLayoutTests
         Assert.InRange((Math.Min(who.Left, words.Left) + Math.Max(who.Right, words.Right)) / 2, pill.MidX - 4, pill.MidX + 4);
     }
 
+    // The play-again question's "Level 84": the word and the number, as they are inked, stand together in the middle
+    // of the popup in either build, whatever the word's length in the language.
+    [Theory]
+    [InlineData("en", "84")]
+    [InlineData("fa", "84")]
+    [InlineData("en", "1284")]
+    public void The_retry_question_s_level_line_stands_in_the_middle(string language, string number)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/level/pre-retry");
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "LevelNumber").GetComponent<Label>()!.Text = number;
+        }
+
+        game.Driver.Frame();
+        game.Driver.Frame();
+        var word = DrawnInk(Find(root, "LevelWord").GetComponent<Label>()!);
+        var digits = DrawnInk(Find(root, "LevelNumber").GetComponent<Label>()!);
+        var middle = Box(Find(root, "Question")).MidX;
+        var inked = (Math.Min(word.Left, digits.Left) + Math.Max(word.Right, digits.Right)) / 2;
+        Assert.False(word.IntersectsWith(digits), $"the word {word} lies over the number {digits}");
+        Assert.Equal(language == "fa", word.Left > digits.Left);
+        Assert.InRange(inked, middle - 3, middle + 3);
+    }
+
     // The first offer has a bomb and rockets beside its moves; the next has moves alone and no badges.
     [Theory]
     [InlineData(0)]
