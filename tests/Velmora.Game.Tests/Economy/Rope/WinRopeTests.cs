@@ -111,6 +111,35 @@ public sealed class WinRopeTests
     }
 
     [Fact]
+    public void A_box_prize_fades_the_light_behind_it_and_keeps_the_step_s_ribbon()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Missions);
+        var run = map.Resolve<MissionsManager>();
+        map.Do(() =>
+        {
+            run.Data.MissionStepIndex = run.CurrentMission!.steps.FindIndex(s => s.rewardType == MissionRewardType.Box);
+            run.SetCurrentMissionData();
+            run.Data.MissionStepCollectedTarget = run.CurrentStep!.targetCount;
+        });
+        PreLevelRope(map);
+        WinFromPreLevel(map);
+        WaitForRope(map);
+        map.Driver.RunUntil(() => run.ShouldOpenReward, 10, "the target reached");
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { ActiveInHierarchy: true }, 30,
+            "the mission's collect button");
+        map.Driver.Run(2);
+
+        // The box brings its own light: the widget's burst goes, while the ribbon still says the step is done.
+        Assert.Equal(0, map.Driver.Get("MissionRewardsContent").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1, map.Driver.Get("Mission").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(map.Driver.Get("MissionTitle").ActiveInHierarchy);
+        Assert.Equal(1, map.Driver.Get("MissionTitle").GetComponent<CanvasGroup>()?.Alpha ?? 1);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void The_bet_s_time_left_reads_one_clock_on_the_pre_level_rope_the_win_rope_and_the_bet_popup()
     {
         using var map = MapRuns.Start();
