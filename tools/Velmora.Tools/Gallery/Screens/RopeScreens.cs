@@ -62,6 +62,19 @@ public sealed class RopeScreens : IScreenSet
             });
             PreLevel(map);
         });
+        // A step whose speed prize is timed: its minutes hang under the little badge.
+        yield return new ScreenShot("rope/pre-level-mission-minutes", map =>
+        {
+            Events(map, parrot: true, cannon: true, missions: true, bet: true);
+            map.Do(() =>
+            {
+                var missions = map.Resolve<MissionsManager>();
+                missions.Data.MissionStepIndex = missions.CurrentMission!.steps.FindIndex(s =>
+                    s.hasExtraReward && s.extraReward.ResourceType == Game.Economy.Resources.ResourceType.InfiniteLife);
+                missions.SetCurrentMissionData();
+            });
+            PreLevel(map);
+        });
         yield return new ScreenShot("rope/pre-level-four", map =>
         {
             Events(map, parrot: true, cannon: true, missions: true, bet: true);
