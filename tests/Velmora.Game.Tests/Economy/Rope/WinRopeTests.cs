@@ -2,6 +2,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.Economy.LuckyBet;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.Parrot;
+using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.MapScreen.Events.LuckyBet;
 using Velmora.Game.MapScreen.Events.Missions;
@@ -136,6 +137,14 @@ public sealed class WinRopeTests
         Assert.Equal(1, map.Driver.Get("Mission").GetComponent<CanvasGroup>()!.Alpha);
         Assert.True(map.Driver.Get("MissionTitle").ActiveInHierarchy);
         Assert.Equal(1, map.Driver.Get("MissionTitle").GetComponent<CanvasGroup>()?.Alpha ?? 1);
+
+        // The counts that fly out of the box read beside the popup's own words, though the box is shown shrunk: some
+        // 23 px high on a 1080 px screen, where they were 18.
+        var counts = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
+            .Where(o => o.Name == "Count" && o.ActiveInHierarchy && o.Parent?.GetComponent<RewardBoxBadgeController>() is not null)
+            .Select(o => Velmora.Game.Tests.App.UI.UiBoxes.DrawnInk(o.GetComponent<Velmora.Engine.UI.Label>()!).Height).ToList();
+        Assert.NotEmpty(counts);
+        Assert.All(counts, height => Assert.True(height >= 16, $"a count {height} high"));
         Assert.Empty(map.Errors);
     }
 
