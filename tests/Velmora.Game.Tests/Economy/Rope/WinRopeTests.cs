@@ -1,8 +1,8 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.LuckyBet;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.Parrot;
-using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.MapScreen.Events.LuckyBet;
 using Velmora.Game.MapScreen.Events.Missions;
