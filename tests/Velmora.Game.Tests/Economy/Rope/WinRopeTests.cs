@@ -1,4 +1,5 @@
 using Velmora.Game.App.Data;
+using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.LuckyBet;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.Economy.Parrot;
@@ -107,6 +108,43 @@ public sealed class WinRopeTests
         // The first step pays 100 coins and, finished in time, a hammer; the mission is on its second step.
         Assert.Equal((coins + 100, hammers + 1), (prefs.ResourcesData.Coins, prefs.ResourcesData.HammerBoosterCount));
         Assert.Equal((1, 0, false), (run.Data.MissionStepIndex, run.Data.MissionStepSubmittedTarget, run.ShouldOpenReward));
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void A_box_prize_fades_the_light_behind_it_and_keeps_the_step_s_ribbon()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Missions);
+        var run = map.Resolve<MissionsManager>();
+        map.Do(() =>
+        {
+            run.Data.MissionStepIndex = run.CurrentMission!.steps.FindIndex(s => s.rewardType == MissionRewardType.Box);
+            run.SetCurrentMissionData();
+            run.Data.MissionStepCollectedTarget = run.CurrentStep!.targetCount;
+        });
+        PreLevelRope(map);
+        WinFromPreLevel(map);
+        WaitForRope(map);
+        map.Driver.RunUntil(() => run.ShouldOpenReward, 10, "the target reached");
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { ActiveInHierarchy: true }, 30,
+            "the mission's collect button");
+        map.Driver.Run(2);
+
+        // The box brings its own light: the widget's burst goes, while the ribbon still says the step is done.
+        Assert.Equal(0, map.Driver.Get("MissionRewardsContent").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1, map.Driver.Get("Mission").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(map.Driver.Get("MissionTitle").ActiveInHierarchy);
+        Assert.Equal(1, map.Driver.Get("MissionTitle").GetComponent<CanvasGroup>()?.Alpha ?? 1);
+
+        // The counts that fly out of the box read beside the popup's own words, though the box is shown shrunk: some
+        // 23 px high on a 1080 px screen, where they were 18.
+        var counts = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
+            .Where(o => o.Name == "Count" && o.ActiveInHierarchy && o.Parent?.GetComponent<RewardBoxBadgeController>() is not null)
+            .Select(o => Velmora.Game.Tests.App.UI.UiBoxes.DrawnInk(o.GetComponent<Velmora.Engine.UI.Label>()!).Height).ToList();
+        Assert.NotEmpty(counts);
+        Assert.All(counts, height => Assert.True(height >= 16, $"a count {height} high"));
         Assert.Empty(map.Errors);
     }
 

@@ -114,12 +114,14 @@ public sealed class EventScreenLayoutTests
     }
 
     [Theory]
-    [InlineData(ResourceType.HammerBooster, 1, "MissionsExtraCount", "MissionsExtraRibbon")]
-    [InlineData(ResourceType.InfiniteLife, 30, "MissionsExtraRibbon", "MissionsExtraCount")]
+    [InlineData(ResourceType.HammerBooster, 1, "MissionsExtraCount", "MissionsExtraRibbon", "en")]
+    [InlineData(ResourceType.InfiniteLife, 30, "MissionsExtraRibbon", "MissionsExtraCount", "en")]
+    [InlineData(ResourceType.HammerBooster, 1, "MissionsExtraCount", "MissionsExtraRibbon", "fa")]
+    [InlineData(ResourceType.InfiniteLife, 30, "MissionsExtraRibbon", "MissionsExtraCount", "fa")]
     public void The_speed_prize_on_the_missions_icon_says_how_much_it_is(
-        ResourceType type, int amount, string reading, string hidden)
+        ResourceType type, int amount, string reading, string hidden, string language)
     {
-        using var game = new UiTestGame(language: "en");
+        using var game = new UiTestGame(language: language);
         var root = Shown(game, "screens/events/rope", ["MissionsExtraItem"]);
         using (game.Runtime.MakeCurrent())
         {
@@ -134,6 +136,14 @@ public sealed class EventScreenLayoutTests
         // Read on the rope too: the amount keeps off the icon's countdown under the card.
         var timer = Box(Find(root, "MissionsTimer"));
         Assert.All(words, w => Assert.False(DrawnInk(w).IntersectsWith(timer), $"{w.Text} lies over the timer"));
+        // The words stay within the red circle drawn in the little badge they hang from, about 10 in from its box.
+        var badge = Box(Find(root, "MissionsExtra"));
+        Assert.All(words, w =>
+        {
+            var ink = DrawnInk(w);
+            Assert.True(ink.Left >= badge.Left + 9.5f && ink.Right <= badge.Right - 9.5f,
+                $"{w.Text} at {ink} runs past the badge {badge}");
+        });
     }
 
     /// <summary>

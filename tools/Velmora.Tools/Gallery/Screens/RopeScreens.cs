@@ -62,6 +62,19 @@ public sealed class RopeScreens : IScreenSet
             });
             PreLevel(map);
         });
+        // A step whose speed prize is timed: its minutes hang under the little badge.
+        yield return new ScreenShot("rope/pre-level-mission-minutes", map =>
+        {
+            Events(map, parrot: true, cannon: true, missions: true, bet: true);
+            map.Do(() =>
+            {
+                var missions = map.Resolve<MissionsManager>();
+                missions.Data.MissionStepIndex = missions.CurrentMission!.steps.FindIndex(s =>
+                    s.hasExtraReward && s.extraReward.ResourceType == Game.Economy.Resources.ResourceType.InfiniteLife);
+                missions.SetCurrentMissionData();
+            });
+            PreLevel(map);
+        });
         yield return new ScreenShot("rope/pre-level-four", map =>
         {
             Events(map, parrot: true, cannon: true, missions: true, bet: true);
@@ -84,6 +97,24 @@ public sealed class RopeScreens : IScreenSet
             map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { ActiveInHierarchy: true }, 20,
                 "the mission's reward");
             map.Driver.Run(1);
+        });
+        // The same with a step whose prize is a box: the box opens in the middle under the step's ribbon.
+        yield return new ScreenShot("rope/win-mission-box", map =>
+        {
+            Events(map, parrot: true, cannon: true, missions: true, bet: false);
+            map.Do(() =>
+            {
+                var missions = map.Resolve<MissionsManager>();
+                missions.Data.MissionStepIndex = missions.CurrentMission!.steps.FindIndex(s => s.rewardType == MissionRewardType.Box);
+                missions.SetCurrentMissionData();
+                missions.Data.MissionStepCollectedTarget = missions.CurrentStep!.targetCount;
+            });
+            Win(map);
+            map.Driver.Run(4);
+            map.Driver.Click("Continue");
+            map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { ActiveInHierarchy: true }, 20,
+                "the mission's reward");
+            map.Driver.Run(3);
         });
     }
 
