@@ -71,14 +71,8 @@ public sealed class RepeatableHitTests
     private static string Grown(bool reverse)
     {
         using var level = BoardPreview.StartSettled(48, 3);
-        var records = level.Inventory.StaticItem.CoordToStaticItem;
-        var kept = records.ToList();
+        var kept = Refile(level.Inventory.StaticItem.CoordToStaticItem, reverse);
         Assert.True(kept.Count > 2);
-        records.Clear();
-        foreach (var (cell, record) in reverse ? Enumerable.Reverse(kept) : kept)
-        {
-            records[cell] = record;
-        }
 
         level.Level.Resolve<CottonCandyGrowthSystem>().Operate(null);
         var grown = level.Inventory.StaticItem.CoordToStaticItem;
@@ -98,13 +92,7 @@ public sealed class RepeatableHitTests
     private static string Cleared(bool reverse)
     {
         using var level = BoardPreview.StartSettled(54, 3);
-        var records = level.Inventory.StaticItem.CoordToStaticItem;
-        var kept = records.ToList();
-        records.Clear();
-        foreach (var (cell, record) in reverse ? Enumerable.Reverse(kept) : kept)
-        {
-            records[cell] = record;
-        }
+        Refile(level.Inventory.StaticItem.CoordToStaticItem, reverse);
 
         level.Level.Resolve<RegionChangerSystem>().Operate(1, null);
         var queued = level.Level.Resolve<GamePlayData>().MatchedBeadPatterns.Select(p => p.keyNode).ToList();
@@ -116,14 +104,7 @@ public sealed class RepeatableHitTests
     private static string Repainted(bool reverse)
     {
         using var level = BoardPreview.StartSettled(36, 3);
-        var records = level.Inventory.Item.IndexToItemAddOn;
-        var kept = records.ToList();
-        Assert.True(kept.Count > 2);
-        records.Clear();
-        foreach (var (index, addOn) in reverse ? Enumerable.Reverse(kept) : kept)
-        {
-            records[index] = addOn;
-        }
+        Assert.True(Refile(level.Inventory.Item.IndexToItemAddOn, reverse).Count > 2);
 
         level.Level.Resolve<ButterflyActionSystem>().Operate(null);
         var items = level.Inventory.Item;
@@ -192,5 +173,22 @@ public sealed class RepeatableHitTests
         Assert.Equal(1, reports);
         Assert.Empty(board.Errors);
         return board.Cells();
+    }
+
+    /// <summary>
+    /// Files a board's records again, as made or turned round, the way a busy move's frees and takes may leave them;
+    /// returns the records as they were.
+    /// </summary>
+    private static List<KeyValuePair<TKey, TValue>> Refile<TKey, TValue>(Dictionary<TKey, TValue> records, bool reverse)
+        where TKey : notnull
+    {
+        var kept = records.ToList();
+        records.Clear();
+        foreach (var (key, value) in reverse ? Enumerable.Reverse(kept) : kept)
+        {
+            records[key] = value;
+        }
+
+        return kept;
     }
 }
