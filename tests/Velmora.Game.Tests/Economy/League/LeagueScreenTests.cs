@@ -102,6 +102,28 @@ public sealed class LeagueScreenTests
         Assert.True(Math.Abs(ink.MidY - disc) <= 3, $"the count's ink {ink} and the disc's centre {disc} stand apart");
     }
 
+    // Below the ceiling the bar shows the time to the next ticket beside the count: the two must read apart, not as
+    // one figure ("29:424").
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ticket_bar_below_the_ceiling_keeps_its_time_apart_from_the_count(bool foreign)
+    {
+        using var map = foreign ? new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true) : MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+        map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 4);
+        map.Driver.Run(1.5);
+
+        var time = map.Driver.Get("TicketTime").GetComponent<Label>()!;
+        var count = map.Driver.Get("TicketCount").GetComponent<Label>()!;
+        Assert.True(time.GameObject.ActiveInHierarchy);
+        Assert.Matches(@"^\S\S:\S\S$", time.Text);
+        var (timeInk, countInk) = (App.UI.UiBoxes.DrawnInk(time), App.UI.UiBoxes.DrawnInk(count));
+        var gap = Math.Max(countInk.Left - timeInk.Right, timeInk.Left - countInk.Right);
+        Assert.True(gap >= 20, $"the time {timeInk} and the count {countInk} stand {gap} apart");
+        Assert.Empty(map.Errors);
+    }
+
     // An open prize bubble leaves a long name whole beside it, and the name has its room back once it closes.
     [Theory]
     [InlineData(false, "ناخدای بزرگ بندرگاه شمالی دریای آرام")]
