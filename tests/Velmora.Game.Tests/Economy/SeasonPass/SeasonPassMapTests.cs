@@ -274,6 +274,25 @@ public sealed class SeasonPassMapTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void In_english_the_ticket_s_discount_badge_reads_as_a_share_off_the_price_not_an_amount()
+    {
+        using var map = MapRuns.Start(foreign: true);
+        Season(map, step: 0, collected: 0);
+        OfferFromTheLivesPopup(map);
+        OpenTheTicketSale(map);
+        map.Driver.Run(0.5);
+
+        var sale = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+            .Single(p => !p.IsDestroyed);
+        var badge = sale.DiscountPercentageText!.GameObject.Parent!;
+        var unit = badge.GetComponentsInChildren<Label>().Single(l => l.GameObject.Name == "DiscountOff");
+        // The number stays bare; the words under it say what it is, as every other sale badge does.
+        Assert.Equal("40", sale.DiscountPercentageText.Text);
+        Assert.StartsWith("%", unit.Text, StringComparison.Ordinal);
+        Assert.Empty(map.Errors);
+    }
+
     // The first offer of moves comes with items under it; the next is moves alone, and the popup closes up over the
     // items' row: the ticket's offer comes up with the buttons and stays clear of them and of the inset.
     [Theory]
