@@ -9,6 +9,9 @@ namespace Velmora.Desktop.Platform.Billing;
 /// </summary>
 public sealed class DialogStoreBilling : IStoreBilling
 {
+    // A store's token names one purchase for good: the order id the attribution services receive, which they keep
+    // to drop a purchase reported twice. A count alone starts again with every run, so the run's own mark leads it.
+    private readonly string _run = Guid.NewGuid().ToString("N")[..12];
     private int _purchases;
 
     /// <summary>The dialog now on screen, if any.</summary>
@@ -31,7 +34,7 @@ public sealed class DialogStoreBilling : IStoreBilling
             return;
         }
 
-        var token = "desktop-" + (++_purchases).ToString(CultureInfo.InvariantCulture) + "-" + product.Sku;
+        var token = "desktop-" + _run + "-" + (++_purchases).ToString(CultureInfo.InvariantCulture) + "-" + product.Sku;
         Showing = BillingDialog.Show(game, product, outcome =>
         {
             Showing = null;

@@ -141,6 +141,9 @@ public sealed class SpecialOfferManager(
         _data.ActiveOfferContent = OfferContent.None;
         _data.IsOfferActive = false;
         _data.OfferDeadline = Utils.ToDateTime(Utils.LocalNow());
+
+        // The reminder that the offer is running out would reach a player who has bought it, or whose offer is gone.
+        notificationManager.ClearNotifications(messages.SpecialOfferNotification);
     }
 
     public void OnCountDownComplete() => RevokeOffer();

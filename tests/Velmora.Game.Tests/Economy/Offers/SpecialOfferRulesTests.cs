@@ -67,6 +67,31 @@ public sealed class SpecialOfferRulesTests
         Assert.Equal(before, (game.OfferDeadline, game.ActiveOfferType, game.ActiveOfferContent, game.ActiveOfferIndex));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reminder_of_a_running_offer_goes_with_the_offer_whether_bought_or_run_out(bool runsOut)
+    {
+        using var rig = Rig();
+        var offers = rig.Container.Resolve<SpecialOfferManager>();
+        var reminder = rig.Messages.SpecialOfferNotification.Id;
+        Assert.True(offers.ActiveOffer(isBundle: true));
+        Assert.Contains(rig.Notifications.Pending, n => n.Id == reminder);
+
+        if (runsOut)
+        {
+            rig.Pass(TimeSpan.FromHours(12) + TimeSpan.FromSeconds(1));
+            offers.Tick();
+        }
+        else
+        {
+            offers.RevokeOffer();
+        }
+
+        Assert.Equal(OfferType.None, offers.GetCurrentOfferType());
+        Assert.DoesNotContain(rig.Notifications.Pending, n => n.Id == reminder);
+    }
+
     public enum Setting
     {
         FewCoins,

@@ -25,6 +25,11 @@ public sealed class ShopPurchaseTests
         Assert.NotNull(shop.Run.Driver.Find("SpinnerGear") ?? shop.Run.Driver.Find("Blocker"));
         shop.Run.Shot("shop-billing-dialog");
 
+        // A coin pack's name holds its count: the sheet writes it in the digits of the rest of the game.
+        var product = shop.Run.Driver.Find("Product")!.GetComponent<Label>()!;
+        Assert.Contains("1000", product.Text, StringComparison.Ordinal);
+        Assert.True(product.Style.PersianDigits);
+
         shop.Run.Driver.Click("BillingBuy");
         shop.Run.Driver.Run(1);
         shop.Run.Shot("shop-purchase-success");
@@ -85,5 +90,28 @@ public sealed class ShopPurchaseTests
         Assert.Equal(coins + 2500, resources.Coins);
         Assert.Equal(rainbows + 1, resources.RainbowPowerUpCount);
         shop.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_same_pack_bought_in_two_runs_carries_two_tokens()
+    {
+        // The token is the order id the purchase is reported under: a repeat would read as one purchase twice.
+        var preferences = new InMemoryPreferences();
+        var tokens = new List<string>();
+        for (var run = 0; run < 2; run++)
+        {
+            using var shop = new ShopRun(preferences);
+            shop.Open();
+            shop.Run.Driver.Click(shop.Screen.GemPackages[0].BuyButton!.GameObject);
+            shop.Run.Driver.Run(0.5);
+            shop.Run.Driver.Click("BillingBuy");
+            shop.Run.Driver.Run(1);
+            Assert.Equal(ShopStateEntity.SuccessfulResult, shop.Manager.CurrentState.Value);
+            tokens.Add(shop.Run.Resolve<ShopData>().PurchaseToken);
+            shop.AssertNoErrors();
+        }
+
+        Assert.All(tokens, token => Assert.NotEmpty(token));
+        Assert.NotEqual(tokens[0], tokens[1]);
     }
 }
