@@ -76,11 +76,11 @@ public sealed class CastInViewTests
             view.Check($"after task {done}, the whole town", view.Start, zoom, open, goatRoom: FingerRoom);
 
             // Zoomed out from the heroine's spot, about the view's centre as the wheel zooms: her scene stays clear,
-            // wherever the camera's bounds push the view. The others there, the goat too, are seen clear in the whole
-            // town: from a spot the bounds may leave the goat's corner of the town under the task-list button.
+            // wherever the camera's bounds push the view, and so does the goat by its house, a fingertip from the
+            // task-list button. The others there are seen clear in the whole town.
             foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
             {
-                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view zoomed out", scene.cameraPosition, zoom, [scene], goat: false);
+                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view zoomed out", scene.cameraPosition, zoom, [scene], goatRoom: FingerRoom);
             }
         }
 
@@ -240,17 +240,17 @@ public sealed class CastInViewTests
 
         // The town's goat stands by its house in every view: under the task-list button in a view of the town, and
         // under the panel in a talk it takes part in, while the others speak.
-        view.Check("the goat's corner", new Vector2(4.8f, -2.1f), 8, []);
+        view.Check("the goat's corner", new Vector2(5f, 2.3f), 8, []);
         Assert.Contains(view.Faults, fault => fault.Contains("the goat", StringComparison.Ordinal) && fault.Contains("TaskListHolder", StringComparison.Ordinal));
         view.Faults.Clear();
-        view.Check("the goat's corner, the view lower", new Vector2(4.8f, -5.1f), 8, []);
+        view.Check("the goat's corner, the view lower", new Vector2(5f, -0.7f), 8, []);
         Assert.Empty(view.Faults);
 
         // A goat clear of the task-list button by a hair is found when the view asks for a fingertip's room.
-        view.Check("the goat by a hair", new Vector2(4.8f, -4.3f), 8, []);
+        view.Check("the goat by a hair", new Vector2(5f, 0.1f), 8, []);
         Assert.Empty(view.Faults);
-        view.Check("the goat by a hair", new Vector2(4.8f, -4.3f), 8, [], goatRoom: FingerRoom);
-        Assert.Equal(["the goat by a hair: the goat at <15.8, -7.1> stands within a finger of TaskListHolder"], view.Faults);
+        view.Check("the goat by a hair", new Vector2(5f, 0.1f), 8, [], goatRoom: FingerRoom);
+        Assert.Equal(["the goat by a hair: the goat at <16, -2.7> stands within a finger of TaskListHolder"], view.Faults);
         view.Faults.Clear();
 
         // Whoever a task leaves standing where its view hands back is found under a control, within a finger of one
@@ -277,11 +277,11 @@ public sealed class CastInViewTests
             {
                 steps =
                 [
-                    new TaskStep { type = TaskStepType.CameraSetup, cameraCustomPosition = new(6, -5), cameraZoom = 8 },
+                    new TaskStep { type = TaskStepType.CameraSetup, cameraCustomPosition = new(6.2f, -0.6f), cameraZoom = 8 },
                     new TaskStep
                     {
                         type = TaskStepType.CharacterPlacement,
-                        charactersToPlace = [new CharacterPlacementData { characterType = CharacterType.Arash, customPosition = new(6, -3.5f) }],
+                        charactersToPlace = [new CharacterPlacementData { characterType = CharacterType.Arash, customPosition = new(6.2f, 0.9f) }],
                     },
                     new TaskStep
                     {

@@ -57,11 +57,11 @@ public sealed class CastRulesTests
         Assert.Contains(faults, found => found.Contains("53..52 is empty", StringComparison.Ordinal));
         Assert.Contains(faults, found => found.Contains("task 30 done Lumbrisa has 2 places", StringComparison.Ordinal));
 
-        // Abdu's view as it once was, lower, took in the goat by its house across its foot; and a neighbour out at the
+        // Abdu's view raised until its foot runs across the goat by its house cuts the goat; and a neighbour out at the
         // same time who stands across that view's foot, feet below it, is cut the same way.
         var teahouse = points.FindIndex(point => point.minAllowedTaskNumber == 20
             && point.characterGroups[0].characters.SequenceEqual([Game.Town.Characters.CharacterType.Abdu]));
-        var view = points[teahouse] with { cameraPosition = new Vector2(10, 1.7f) };
+        var view = points[teahouse] with { cameraPosition = new Vector2(10, 5.5f) };
         var foot = view.cameraPosition.Y - view.cameraZoom;
         var neighbour = view with
         {
@@ -74,8 +74,8 @@ public sealed class CastRulesTests
         broken.Add(neighbour);
         faults.Clear();
         CastRules.CheckSpawnStory(broken, 52, area, "domestic", faults, layout.scenery.goatHouse);
-        Assert.Contains(faults, found => found.Contains($"spawn point {teahouse + 1}: its view at <10, 1.7> cuts the goat", StringComparison.Ordinal));
-        Assert.Contains(faults, found => found.Contains($"spawn point {teahouse + 1}: its view at <10, 1.7> cuts the figure at <12, {foot - 1}> of spawn point {broken.Count}", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains($"spawn point {teahouse + 1}: its view at <10, 5.5> cuts the goat", StringComparison.Ordinal));
+        Assert.Contains(faults, found => found.Contains($"spawn point {teahouse + 1}: its view at <10, 5.5> cuts the figure at <12, {foot - 1}> of spawn point {broken.Count}", StringComparison.Ordinal));
     }
 
     [Fact]
