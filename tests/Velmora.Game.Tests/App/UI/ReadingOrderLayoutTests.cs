@@ -175,8 +175,10 @@ public sealed class ReadingOrderLayoutTests
         }
     }
 
-    // A settings row reads its word first, then the switch that the word names.
+    // A settings row reads its picture, then its word, then the switch that the word names.
     [Theory]
+    [InlineData("screens/level/settings", "MusicIcon", "MusicLabel", "fa")]
+    [InlineData("screens/level/settings", "SoundIcon", "SoundLabel", "en")]
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch", "fa")]
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch", "en")]
     [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch", "en")]
