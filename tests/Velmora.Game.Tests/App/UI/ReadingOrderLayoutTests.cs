@@ -188,6 +188,20 @@ public sealed class ReadingOrderLayoutTests
         string template, string first, string second, string language) =>
         ReadsInOrder(template, first, second, language);
 
+    // A switch's word stands beside the picture that leads its row, in either build, not across the row by the switch.
+    [Theory]
+    [InlineData("MainTab/MusicRow/MusicIcon", "MainTab/MusicRow/MusicLabel", "fa")]
+    [InlineData("MainTab/MusicRow/MusicIcon", "MainTab/MusicRow/MusicLabel", "en")]
+    [InlineData("MainTab/SoundRow/SoundIcon", "MainTab/SoundRow/SoundLabel", "en")]
+    public void A_settings_row_s_word_stands_beside_its_picture(string icon, string word, string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Open(game, "screens/map/settings");
+        var (picture, ink) = (Box(Part(root, icon)), InkOrBox(Part(root, word)));
+        var gap = language == "en" ? ink.Left - picture.Right : picture.Left - ink.Right;
+        Assert.InRange(gap, 0, 40);
+    }
+
     private static void ReadsInOrder(string template, string first, string second, string language) =>
         Assert.Null(ReadingFault(template, first, second, (1280, 720, language), number: null));
 
