@@ -22,6 +22,12 @@ public sealed class SeasonPassTutorialPartOne(
     /// </summary>
     public static readonly Vector2 FirstTextPanelSize = new(820, 185);
 
+    /// <summary>
+    /// The heroine's share of her size beside the lower panel, from the golden row on: the track then stands where
+    /// its free row's counts come just above the panel's corner, and at her full height her head hid one of them.
+    /// </summary>
+    public const float PortraitScale = 0.8f;
+
     private TutorialCanvasController? _tutorialCanvasController;
     private SeasonPassPopupController? _popupController;
     private SeasonPassPopupItemsController? _itemsController;
@@ -70,6 +76,7 @@ public sealed class SeasonPassTutorialPartOne(
     {
         _tutorialCanvasController?.HideTextPanel();
         _tutorialCanvasController?.SetTextPanelSize(TextPanelSize);
+        _tutorialCanvasController?.SetPortraitScale(PortraitScale);
         ScrollTo(Config.step2RewardCardIndex, () =>
         {
             Say(Config.step2Text, Config.step2TextPosition);

@@ -295,6 +295,34 @@ public sealed class TutorialCanvasController : Component
         }
     }
 
+    /// <summary>
+    /// Draws the speakers' portraits at a share of their size, standing where they stood at the panel's corner, for a
+    /// panel low in a popup's strip whose full-height speaker would reach up over what the popup shows above it.
+    /// </summary>
+    public void SetPortraitScale(float scale)
+    {
+        foreach (var portrait in new[] { lumbrisaCharacter, abduCharacter })
+        {
+            if (portrait?.GetComponent<RectTransform>() is not { } rect)
+            {
+                continue;
+            }
+
+            var figure = portrait.GetComponent<SkeletonGraphic>();
+            var was = figure?.Scale ?? 1;
+            rect.SizeDelta = rect.SizeDelta / was * scale;
+            if (figure is not null)
+            {
+                figure.Scale = scale;
+            }
+        }
+
+        if (textPanelTransform is { GameObject.ActiveSelf: true })
+        {
+            KeepTextPanelInside();
+        }
+    }
+
     public void HideTextPanel() => textPanelTransform?.GameObject.SetActive(false);
 
     public void ShowTapAndHoldHand(Vector2 world)

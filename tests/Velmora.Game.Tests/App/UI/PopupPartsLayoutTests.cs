@@ -327,6 +327,8 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/kit/side-timer", "DaysCount", "DaysLabel")]
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch")]
     [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch")]
+    [InlineData("screens/level/settings", "MusicIcon", "MusicLabel")]
+    [InlineData("screens/level/settings", "SoundIcon", "SoundLabel")]
     [InlineData("screens/town/task-list", "StarCounter/Icon", "Bar")]
     [InlineData("screens/town/task-list", "DayRow", "Bar")]
     [InlineData("screens/town/task-list-row", "TaskTitle", "DoTaskButton")]

@@ -175,8 +175,10 @@ public sealed class ReadingOrderLayoutTests
         }
     }
 
-    // A settings row reads its word first, then the switch that the word names.
+    // A settings row reads its picture, then its word, then the switch that the word names.
     [Theory]
+    [InlineData("screens/level/settings", "MusicIcon", "MusicLabel", "fa")]
+    [InlineData("screens/level/settings", "SoundIcon", "SoundLabel", "en")]
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch", "fa")]
     [InlineData("screens/level/settings", "MusicLabel", "MusicSwitch", "en")]
     [InlineData("screens/level/settings", "SoundLabel", "SoundSwitch", "en")]
@@ -185,6 +187,20 @@ public sealed class ReadingOrderLayoutTests
     public void A_switch_s_word_comes_before_the_switch_in_reading_order(
         string template, string first, string second, string language) =>
         ReadsInOrder(template, first, second, language);
+
+    // A switch's word stands beside the picture that leads its row, in either build, not across the row by the switch.
+    [Theory]
+    [InlineData("MainTab/MusicRow/MusicIcon", "MainTab/MusicRow/MusicLabel", "fa")]
+    [InlineData("MainTab/MusicRow/MusicIcon", "MainTab/MusicRow/MusicLabel", "en")]
+    [InlineData("MainTab/SoundRow/SoundIcon", "MainTab/SoundRow/SoundLabel", "en")]
+    public void A_settings_row_s_word_stands_beside_its_picture(string icon, string word, string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Open(game, "screens/map/settings");
+        var (picture, ink) = (Box(Part(root, icon)), InkOrBox(Part(root, word)));
+        var gap = language == "en" ? ink.Left - picture.Right : picture.Left - ink.Right;
+        Assert.InRange(gap, 0, 40);
+    }
 
     private static void ReadsInOrder(string template, string first, string second, string language) =>
         Assert.Null(ReadingFault(template, first, second, (1280, 720, language), number: null));
