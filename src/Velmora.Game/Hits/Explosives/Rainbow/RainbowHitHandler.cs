@@ -25,6 +25,11 @@ public sealed class RainbowHitHandler(
 {
     private const string ParticlesFront = BoardLayers.ParticlesFront;
 
+    // With no delay between hits the targets are hit a frame apart: one frame of the game's usual rate on the
+    // board's clock, not one frame however long. Counted in frames, a slow machine would hit fewer targets before
+    // a bomb that one of them set off goes up, and the same seed and moves would end in another board.
+    private const double HitStep = 1 / 60.0;
+
     private readonly Dictionary<Int2, List<Int2>> _coordsToHit = [];
     private readonly Dictionary<Int2, BeadColor> _alreadyHitColors = [];
     private readonly Dictionary<Int2, int> _callbacksCount = [];
@@ -309,7 +314,7 @@ public sealed class RainbowHitHandler(
                 run.Hit(target);
             }
 
-            yield return run.HitDelay > 0 ? Wait.Seconds(run.HitDelay) : null;
+            yield return Wait.Seconds(run.HitDelay > 0 ? run.HitDelay : HitStep);
         }
 
         yield return Wait.Seconds(explosiveItemsConfig.rainbowDestroyDelay);
