@@ -236,21 +236,12 @@ public sealed class RainbowHitHandler(
             return;
         }
 
-        // The swell may never end: the target can be destroyed, or another rainbow's hit can stop its tweens, while
-        // it swells. Its rainbow waits for every target, so a swell cut short counts as done all the same.
-        var counted = false;
-        void Once()
-        {
-            if (!counted)
-            {
-                counted = true;
-                done();
-            }
-        }
-
+        // The swell is done when its time is up on the board's clock, whether or not its tween ran to the end: the
+        // target can be destroyed, or another rainbow's hit can stop its tweens, while it swells, and its rainbow
+        // waits for every target. Nor does the frame that ends a tween decide when the rainbow goes on to its hits.
         var swell = explosiveItemAnimationsConfig.ItemOnRainbowAnimation;
-        facade.Transform.ScaleTo(swell.Degree, swell.Duration).SetDelay(swell.Delay).SetEase(swell.Easing)
-            .OnComplete(Once).OnKill(Once);
+        facade.Transform.ScaleTo(swell.Degree, swell.Duration).SetDelay(swell.Delay).SetEase(swell.Easing);
+        coroutineHandler.ActionAfterDelay(swell.Delay + swell.Duration, done);
     }
 
     private void CountShown(Int2 coord)
