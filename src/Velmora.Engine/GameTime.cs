@@ -17,6 +17,17 @@ public sealed class GameTime
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Sets the scaled clock to a moment within the current frame, while the work that fell due then runs; returns
+    /// the time it showed before.
+    /// </summary>
+    internal double MoveTo(double time)
+    {
+        var before = Time;
+        Time = time;
+        return before;
+    }
+
     internal void Advance(TimeSpan delta)
     {
         UnscaledDeltaTime = (float)delta.TotalSeconds;

@@ -201,12 +201,52 @@ public sealed class FrameLoop
         _routineSnapshot.Clear();
         _routineSnapshot.AddRange(_leadingRoutines);
         _routineSnapshot.AddRange(_routines);
+        var time = _game.Time;
         foreach (var routine in _routineSnapshot)
         {
-            if (!routine.IsDone)
+            if (!routine.IsDone && routine.DueBy(time.Time, time.Frame) is null)
             {
                 routine.Resume();
             }
+        }
+
+        ResumeDueRoutines();
+    }
+
+    /// <summary>
+    /// Runs the routines whose waits of seconds fall due within this frame in the order of their due times (the
+    /// earlier list place first on a tie), each with the clock at its due time, so that a step it then waits for is
+    /// counted from that moment and runs in this frame too when it also falls due in it. A long frame so runs the
+    /// same steps in the same order as several short ones would.
+    /// </summary>
+    private void ResumeDueRoutines()
+    {
+        var time = _game.Time;
+        var frameTime = time.Time;
+        var now = double.MinValue;
+        try
+        {
+            while (true)
+            {
+                Routine? next = null;
+                var nextDue = double.MaxValue;
+                Earliest(_leadingRoutines, frameTime, ref next, ref nextDue);
+                Earliest(_routines, frameTime, ref next, ref nextDue);
+
+                if (next is null)
+                {
+                    break;
+                }
+
+                // The clock never runs back: a wait of zero made last frame falls due at that frame's end.
+                now = Math.Max(now, nextDue);
+                time.MoveTo(now);
+                next.ResumeDue();
+            }
+        }
+        finally
+        {
+            time.MoveTo(frameTime);
         }
     }
 
@@ -232,6 +272,18 @@ public sealed class FrameLoop
             catch (Exception error)
             {
                 _game.ReportError(error, system.GetType().Name);
+            }
+        }
+    }
+
+    /// <summary>The routine of the list that falls due first in this frame, if earlier than the one found so far.</summary>
+    private void Earliest(List<Routine> routines, double frameTime, ref Routine? next, ref double nextDue)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.DueBy(frameTime, _game.Time.Frame) is { } due && due < nextDue - 1e-12)
+            {
+                (next, nextDue) = (routine, due);
             }
         }
     }

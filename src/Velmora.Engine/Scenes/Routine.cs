@@ -110,6 +110,28 @@ public sealed class Routine
 
     internal bool WaitsForEndOfFrame => _wait is EndOfFrameWait;
 
+    /// <summary>
+    /// The game time at which this routine's wait of seconds falls due, when it may run now: a wait made in an
+    /// earlier frame, or one made in this frame at an earlier moment than it falls due. A wait of zero made this
+    /// frame still lasts to the next one.
+    /// </summary>
+    internal double? DueBy(double frameTime, long frame)
+    {
+        if (IsDone || _wait is not TimedWait timed || timed.Due > frameTime + 1e-9)
+        {
+            return null;
+        }
+
+        return timed.Frame < frame || timed.Due > timed.Start + 1e-9 ? timed.Due : null;
+    }
+
+    /// <summary>Ends the wait that has fallen due and runs the steps that follow it.</summary>
+    internal void ResumeDue()
+    {
+        _wait = null;
+        Resume();
+    }
+
     internal void EndFrame()
     {
         if (_wait is EndOfFrameWait wait)
@@ -133,9 +155,7 @@ public static class Wait
     public static IWait Seconds(double seconds)
     {
         var game = GameRuntime.Current!;
-        var frame = game.Time.Frame;
-        var end = game.Time.Time + seconds;
-        return new ConditionWait(() => game.Time.Frame > frame && game.Time.Time >= end - 1e-9);
+        return new TimedWait(game.Time, game.Time.Frame, game.Time.Time, game.Time.Time + seconds);
     }
 
     /// <summary>Seconds that don't slow down with the time scale.</summary>
@@ -163,6 +183,18 @@ public static class Wait
     {
         public bool IsOver() => condition();
     }
+}
+
+/// <summary>A wait of game seconds: when it was made, in which frame, and when it falls due.</summary>
+internal sealed class TimedWait(GameTime time, long frame, double start, double due) : IWait
+{
+    public long Frame { get; } = frame;
+
+    public double Start { get; } = start;
+
+    public double Due { get; } = due;
+
+    public bool IsOver() => time.Frame > Frame && time.Time >= Due - 1e-9;
 }
 
 /// <summary>The wait that ends at the end of the current frame.</summary>

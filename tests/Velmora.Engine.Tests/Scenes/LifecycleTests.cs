@@ -68,6 +68,37 @@ public sealed class LifecycleTests
         Assert.Equal([0L, 1L, 3L], steps);
     }
 
+    // A long frame that holds several timed steps runs them in the order of their due times, each seeing the clock
+    // at its own moment, and a step waited for from one of them runs in the same frame when it falls due in it.
+    [Fact]
+    public void Timed_steps_that_fall_due_in_one_long_frame_run_in_the_order_of_their_due_times()
+    {
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        var host = new GameObject("host").AddComponent<Host>();
+        var seen = new List<string>();
+        host.StartRoutine(Timed(game, seen, "late", 0.5));
+        host.StartRoutine(Timed(game, seen, "early", 0.3, 0.3, 0.3));
+        // A wait of zero made before the frame falls due at its start.
+        host.StartRoutine(Timed(game, seen, "now", 0));
+
+        game.Step(TimeSpan.FromSeconds(0.75));
+
+        Assert.Equal(["now@0.00", "early@0.30", "late@0.50", "early@0.60"], seen);
+        Assert.Equal(0.75, game.Time.Time, 6);
+        game.Step(TimeSpan.FromSeconds(0.25));
+        Assert.Equal(["now@0.00", "early@0.30", "late@0.50", "early@0.60", "early@0.90"], seen);
+    }
+
+    private static IEnumerator Timed(GameRuntime game, List<string> seen, string name, params double[] waits)
+    {
+        foreach (var wait in waits)
+        {
+            yield return Wait.Seconds(wait);
+            seen.Add(FormattableString.Invariant($"{name}@{game.Time.Time:F2}"));
+        }
+    }
+
     [Fact]
     public void Two_games_side_by_side_keep_their_own_clock_chance_and_objects()
     {

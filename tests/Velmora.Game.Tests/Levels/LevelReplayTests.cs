@@ -13,7 +13,9 @@ public sealed class LevelReplayTests
 {
     // Level 40's second seed sets off a rainbow with a line blaster among its moves, whose rays once drew their
     // chances in an order that the frames' lengths decided; level 107's gramophones let butterflies out, whose
-    // repainting once followed the order in which the frames had filed them. The others play what drops, spawns,
+    // repainting once followed the order in which the frames had filed them. Level 53's fourth seed swaps a rainbow
+    // with a rocket: the rockets it fires a frame apart once met a bomb that the first of them set off after more or
+    // fewer of them, as the frames were short or long. The others play what drops, spawns,
     // spreads or is handed out: butterflies, oil, surprise boxes (in a ring of ice, too), a skylight, a hotdog
     // maker and chocolate boxes.
     [Theory]
@@ -22,6 +24,7 @@ public sealed class LevelReplayTests
     [InlineData(9, 1)]
     [InlineData(38, 1)]
     [InlineData(53, 1)]
+    [InlineData(53, 4)]
     [InlineData(73, 1)]
     [InlineData(102, 1)]
     [InlineData(107, 1)]

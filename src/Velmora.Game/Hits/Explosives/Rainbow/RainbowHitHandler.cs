@@ -25,6 +25,11 @@ public sealed class RainbowHitHandler(
 {
     private const string ParticlesFront = BoardLayers.ParticlesFront;
 
+    // With no delay between hits the targets are hit a frame apart: one frame of the game's usual rate on the
+    // board's clock, not one frame however long. Counted in frames, a slow machine would hit fewer targets before
+    // a bomb that one of them set off goes up, and the same seed and moves would end in another board.
+    private const double HitStep = 1 / 60.0;
+
     private readonly Dictionary<Int2, List<Int2>> _coordsToHit = [];
     private readonly Dictionary<Int2, BeadColor> _alreadyHitColors = [];
     private readonly Dictionary<Int2, int> _callbacksCount = [];
@@ -231,21 +236,12 @@ public sealed class RainbowHitHandler(
             return;
         }
 
-        // The swell may never end: the target can be destroyed, or another rainbow's hit can stop its tweens, while
-        // it swells. Its rainbow waits for every target, so a swell cut short counts as done all the same.
-        var counted = false;
-        void Once()
-        {
-            if (!counted)
-            {
-                counted = true;
-                done();
-            }
-        }
-
+        // The swell is done when its time is up on the board's clock, whether or not its tween ran to the end: the
+        // target can be destroyed, or another rainbow's hit can stop its tweens, while it swells, and its rainbow
+        // waits for every target. Nor does the frame that ends a tween decide when the rainbow goes on to its hits.
         var swell = explosiveItemAnimationsConfig.ItemOnRainbowAnimation;
-        facade.Transform.ScaleTo(swell.Degree, swell.Duration).SetDelay(swell.Delay).SetEase(swell.Easing)
-            .OnComplete(Once).OnKill(Once);
+        facade.Transform.ScaleTo(swell.Degree, swell.Duration).SetDelay(swell.Delay).SetEase(swell.Easing);
+        coroutineHandler.ActionAfterDelay(swell.Delay + swell.Duration, done);
     }
 
     private void CountShown(Int2 coord)
@@ -309,7 +305,7 @@ public sealed class RainbowHitHandler(
                 run.Hit(target);
             }
 
-            yield return run.HitDelay > 0 ? Wait.Seconds(run.HitDelay) : null;
+            yield return Wait.Seconds(run.HitDelay > 0 ? run.HitDelay : HitStep);
         }
 
         yield return Wait.Seconds(explosiveItemsConfig.rainbowDestroyDelay);

@@ -23,6 +23,7 @@ public sealed class RainbowTargetController : Component
     private ParticleSystem _rayParticleSystem = null!;
     private ParticleSystem _targetIdleParticleSystem = null!;
     private ParticleSystem _targetExplosionEffect = null!;
+    private bool _disposed;
 
     public static RainbowTargetController Make(Container container, Int2 targetCoord)
     {
@@ -64,10 +65,16 @@ public sealed class RainbowTargetController : Component
         _rayParticleSystem.Play();
         var attack = _explosiveItemsConfig.RainbowTargetAttackAnimation;
         var destination = _inventory.Slot.GetSlot(_targetCoord).WorldPoint;
-        Transform.MoveTo(destination, attack.Duration).SetEase(attack.Easing).OnComplete(() =>
+        Transform.MoveTo(destination, attack.Duration).SetEase(attack.Easing);
+        // The arrival is kept on the board's clock, not at the tween's end, whose frame depends on how long the
+        // frames were: what the target then becomes draws from the shared chances with the rest of the move.
+        _coroutineHandler.ActionAfterDelay(attack.Duration, () =>
         {
-            callback();
-            OnTargetReached();
+            if (!_disposed)
+            {
+                callback();
+                OnTargetReached();
+            }
         });
     }
 
@@ -94,6 +101,7 @@ public sealed class RainbowTargetController : Component
 
     public void Dispose()
     {
+        _disposed = true;
         if (!GameObject.IsDestroying)
         {
             GameObject.Destroy();

@@ -1,4 +1,5 @@
 using Velmora.Engine.Animation.Particles;
+using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Inventories;
@@ -13,7 +14,8 @@ namespace Velmora.Game.Hits.Explosives.Rocket;
 /// clip and travels there, flashing as it leaves and trailing sparks and smoke; the arrival stands for the clip's
 /// landing event.
 /// </summary>
-public sealed class RocketFlight(Inventory inventory, ExplosiveItemsConfig explosiveItemsConfig, ParticleManager particleManager)
+public sealed class RocketFlight(
+    Inventory inventory, ExplosiveItemsConfig explosiveItemsConfig, ParticleManager particleManager, CoroutineHandler coroutineHandler)
 {
     public const float Duration = 0.45f;
 
@@ -41,8 +43,16 @@ public sealed class RocketFlight(Inventory inventory, ExplosiveItemsConfig explo
         var start = facade.Transform.Position;
         particleManager.Play(BoardEffects.RocketFlash, start);
         Trail(start, position);
-        facade.Transform.MoveTo(position, Duration).SetEase(Ease.InOutQuad).OnComplete(onLanding);
+        facade.Transform.MoveTo(position, Duration).SetEase(Ease.InOutQuad);
+        AfterFlight(onLanding);
     }
+
+    /// <summary>
+    /// Lands the rocket a flight's time after its launch, on the board's clock rather than at the end of its
+    /// tween: the frame that ends a tween depends on how long the frames were, and what the landing hits sets off
+    /// other explosives and draws, so it must fall in the same order with the rest of the move's timed work.
+    /// </summary>
+    public void AfterFlight(Action onLanding) => coroutineHandler.ActionAfterDelay(Duration, onLanding);
 
     // The trail flies beside the rocket on a tween of its own, so that a pooled trail needs no parent; it stops
     // emitting on arrival and goes back to the pool when its last puff has faded.

@@ -75,7 +75,7 @@ public sealed class RocketHitHandler(
         else
         {
             // A rocket drawn without a view still lands, after the flight's time.
-            Tweens.DelayedCall(RocketFlight.Duration, Landed);
+            rocketFlight.AfterFlight(Landed);
         }
     }
 
