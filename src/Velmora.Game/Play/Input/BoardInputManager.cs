@@ -60,6 +60,10 @@ public sealed class BoardInputManager(
         }
 
         interactionData.SetDragDestination(coord + side);
+        // A swap made by dragging ends any pick left by an earlier click: its frame would stay on a cell whose piece
+        // has moved, and a later click beside it would swap with a piece the player no longer means.
+        HideFrame(_selectedCoord);
+        _selectedCoord = Int2.Invalid;
         OnEndDragging();
         OnDraggingDone();
     }

@@ -76,10 +76,13 @@ public sealed class BoardClickTests
         var input = board.Get<BoardInputManager>();
         var interaction = board.Get<InteractionData>();
 
+        // A cell picked by a click before the drag is let go once the drag swaps, and kept while it does not.
+        input.OnPointerClickSlot(new Int2(0, 0));
         input.OnBeginDragging(new Int2(0, 0));
         input.OnPointerExitSlot(new Int2(0, 0), side);
 
         Assert.Equal((swaps ? GameState.Swap : GameState.Waiting, !swaps), (states.CurrentState, interaction.IsDragging));
+        Assert.Equal(swaps ? Int2.Invalid : new Int2(0, 0), input.SelectedCoord);
         if (swaps)
         {
             Assert.Equal(new Int2(1, 0), interaction.DragDestinationSlot!.Coord);
