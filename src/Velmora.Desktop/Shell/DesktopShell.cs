@@ -45,6 +45,13 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
                 game.Quit();
             }
 
+            NoteWindowErrors();
+            if (window.IsLost && !game.IsQuitRequested)
+            {
+                log.LogInformation("Quitting: the window was destroyed");
+                game.Quit();
+            }
+
             if (game.IsQuitRequested)
                 break;
             StepFrame(game, pacer);
@@ -90,6 +97,13 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
         var behind = device.GetUtcNow() - game.Clock.GetUtcNow();
         if (behind > TimeSpan.Zero)
             game.Clock.Jump(behind);
+    }
+
+    private void NoteWindowErrors()
+    {
+        var (count, error, request) = X11WindowWatch.TakeErrors();
+        if (count > 0)
+            log.LogWarning("{Count} X errors, the last {Error} on request {Request}", count, error, request);
     }
 
     /// <summary>Keeps the display awake while the game asks it to; otherwise the system's screen saver may run.</summary>

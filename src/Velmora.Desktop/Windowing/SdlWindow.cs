@@ -16,6 +16,7 @@ public sealed unsafe class SdlWindow : IDisposable
     {
         Handle = handle;
         Target = target;
+        X11WindowWatch.Watch(handle);
     }
 
     public SDL_Window* Handle { get; }
@@ -41,6 +42,12 @@ public sealed unsafe class SdlWindow : IDisposable
             return density > 0 ? density : 1f;
         }
     }
+
+    /// <summary>
+    /// Whether the window was destroyed from outside, rather than asked to close: there is nothing left to draw on,
+    /// and the game should quit as it does on a close.
+    /// </summary>
+    public bool IsLost => X11WindowWatch.IsLost;
 
     /// <summary>Whether there is nothing to see, so that frames can wait.</summary>
     public bool IsHidden =>

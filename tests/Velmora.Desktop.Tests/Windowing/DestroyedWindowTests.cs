@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Velmora.Desktop.Shell;
+
+namespace Velmora.Desktop.Tests.Windowing;
+
+public sealed partial class DestroyedWindowTests
+{
+    private const string Xlib = "libX11.so.6";
+
+    [Fact]
+    public async Task A_window_destroyed_from_outside_quits_the_game_cleanly_instead_of_ending_on_an_x_error()
+    {
+        // Xlib's own error handler ended the process at the first frame drawn into the gone window, unsaved.
+        var server = FindOnPath("Xvfb");
+        if (server == null)
+            return;
+        var number = Enumerable.Range(180, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        var display = $":{number}";
+        using var xvfb = Process.Start(new ProcessStartInfo(server, $"{display} -screen 0 1280x800x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        var profile = Directory.CreateTempSubdirectory("lumbrisa-destroyed-");
+        try
+        {
+            await WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(20));
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in new[]
+                     {
+                         Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"), "--profile", profile.FullName,
+                         "--offline",
+                     })
+            {
+                info.ArgumentList.Add(argument);
+            }
+
+            info.Environment["DISPLAY"] = display;
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            using var game = Process.Start(info)!;
+            var output = game.StandardOutput.ReadToEndAsync();
+            var error = game.StandardError.ReadToEndAsync();
+            var log = Path.Combine(profile.FullName, "lumbrisa.log");
+            // Some frames in, so that the window is drawn on when it goes.
+            await WaitFor(() => ReadShared(log).Contains("Window of", StringComparison.Ordinal),
+                TimeSpan.FromSeconds(90));
+            await Task.Delay(TimeSpan.FromSeconds(5));
+
+            DestroyTopWindows(display);
+
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            await game.WaitForExitAsync(patience.Token);
+            await output;
+            var errors = await error;
+            var text = ReadShared(log);
+            Assert.DoesNotContain("X Error", errors, StringComparison.Ordinal);
+            Assert.Equal(DesktopApp.Ok, game.ExitCode);
+            Assert.Contains("Quitting: the window was destroyed", text, StringComparison.Ordinal);
+            Assert.Contains("Quit cleanly", text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            xvfb.Kill();
+            await xvfb.WaitForExitAsync();
+            profile.Delete(recursive: true);
+        }
+    }
+
+    private static unsafe void DestroyTopWindows(string display)
+    {
+        var connection = XOpenDisplay(display);
+        Assert.NotEqual(IntPtr.Zero, connection);
+        try
+        {
+            var root = XDefaultRootWindow(connection);
+            Assert.NotEqual(0, XQueryTree(connection, root, out _, out _, out var children, out var count));
+            Assert.True(count > 0, "the game's window was not found");
+            for (var i = 0; i < count; i++)
+            {
+                XDestroyWindow(connection, ((nuint*)children)[i]);
+            }
+
+            XFree(children);
+            XSync(connection, 0);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        if (!File.Exists(path))
+            return "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static async Task WaitFor(Func<bool> condition, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < limit, "timed out waiting");
+            await Task.Delay(100);
+        }
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+        .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
+
+    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(Xlib)]
+    private static partial nuint XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    private static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent,
+        out IntPtr children, out uint count);
+
+    [LibraryImport(Xlib)]
+    private static partial int XDestroyWindow(IntPtr display, nuint window);
+
+    [LibraryImport(Xlib)]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport(Xlib)]
+    private static partial int XSync(IntPtr display, int discard);
+
+    [LibraryImport(Xlib)]
+    private static partial int XCloseDisplay(IntPtr display);
+}
