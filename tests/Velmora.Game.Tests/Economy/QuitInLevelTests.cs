@@ -25,19 +25,32 @@ public sealed class QuitInLevelTests
         WonBeforeAnyHit,
     }
 
+    /// <summary>
+    /// Closed: the window's close or a signal runs the quit. Killed: the process ends without it, so the next start
+    /// finds only what was stored at the moment of the kill, and takes the same charge then.
+    /// </summary>
     [Theory]
-    [InlineData(Moment.BeforeTheFirstHit, 5, 0)]
-    [InlineData(Moment.AfterAHit, 4, 1)]
-    [InlineData(Moment.AfterTheGoals, 5, 0)]
+    [InlineData(Moment.BeforeTheFirstHit, false, 5, 0)]
+    [InlineData(Moment.AfterAHit, false, 4, 1)]
+    [InlineData(Moment.AfterTheGoals, false, 5, 0)]
     // The win is committed as bonus time begins; the hits of its show come after and start nothing.
-    [InlineData(Moment.WonBeforeAnyHit, 5, 0)]
-    public void Closing_the_game_in_a_level_charges_a_started_one_once(Moment moment, int lives, int losses)
+    [InlineData(Moment.WonBeforeAnyHit, false, 5, 0)]
+    [InlineData(Moment.BeforeTheFirstHit, true, 5, 0)]
+    [InlineData(Moment.AfterAHit, true, 4, 1)]
+    [InlineData(Moment.AfterTheGoals, true, 5, 0)]
+    public void Closing_the_game_in_a_level_charges_a_started_one_once(Moment moment, bool killed, int lives, int losses)
     {
         var preferences = new InMemoryPreferences();
         using (var run = MapRuns.Start(preferences: preferences))
         {
-            // A level without a lesson, whose steps would take only their own moves.
-            run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 7);
+            // A level without a lesson, whose steps would take only their own moves; a cannon streak and a bet run.
+            run.Do(() =>
+            {
+                var data = run.Resolve<PlayerPrefsManager>();
+                data.CoreGameData.CurrentLevel = 7;
+                data.ProgressionEventsData.ConsecutiveWinsCount = 3;
+                data.MonetizationEventsData.HasLuckyBet = true;
+            });
             run.PlayNextLevel();
             var level = WaitForBoard(run);
             if (moment == Moment.AfterAHit)
@@ -53,6 +66,11 @@ public sealed class QuitInLevelTests
                 WinAtOnce(run, level);
             }
 
+            if (killed)
+            {
+                preferences = Snapshot(preferences);
+            }
+
             // A second request, as a close and a signal may both bring, charges nothing more.
             run.Do(() =>
             {
@@ -62,11 +80,39 @@ public sealed class QuitInLevelTests
             Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
         }
 
-        using var again = MapRuns.Start(preferences: preferences);
-        var data = again.Resolve<PlayerPrefsManager>();
-        Assert.Equal((lives, losses), (again.Resolve<LifeManager>().GetCurrentLives(), data.CoreGameData.LoseCountInCurrentLevel));
-        Assert.False(data.CoreGameData.HasStartedLevel);
-        Assert.True(again.Errors.Count == 0, string.Join("\n", again.Errors));
+        using (var again = MapRuns.Start(preferences: preferences))
+        {
+            var data = again.Resolve<PlayerPrefsManager>();
+            Assert.Equal((lives, losses), (again.Resolve<LifeManager>().GetCurrentLives(), data.CoreGameData.LoseCountInCurrentLevel));
+            Assert.False(data.CoreGameData.HasStartedLevel);
+            // The charge of a level left this way is a life and a loss only: the cannon's streak and the bet stay.
+            Assert.Equal((3, true), (data.ProgressionEventsData.ConsecutiveWinsCount, data.MonetizationEventsData.HasLuckyBet));
+            Assert.True(again.Errors.Count == 0, string.Join("\n", again.Errors));
+        }
+
+        // The charge taken at the start was stored at once: a further start costs nothing more.
+        using var third = MapRuns.Start(preferences: preferences);
+        Assert.Equal((lives, losses), (third.Resolve<LifeManager>().GetCurrentLives(),
+            third.Resolve<PlayerPrefsManager>().CoreGameData.LoseCountInCurrentLevel));
+    }
+
+    /// <summary>What a killed game leaves behind: the entries stored so far, which its later quit no longer reaches.</summary>
+    private static InMemoryPreferences Snapshot(InMemoryPreferences preferences)
+    {
+        var copy = new InMemoryPreferences();
+        foreach (var (key, value) in preferences.Entries)
+        {
+            if (value is int number)
+            {
+                copy.SetInt(key, number);
+            }
+            else
+            {
+                copy.SetString(key, (string)value);
+            }
+        }
+
+        return copy;
     }
 
     private static Container WaitForBoard(MapRun run)

@@ -8,6 +8,8 @@ namespace Velmora.Game.Economy.Rewards;
 /// Charges a level's cost when the game is closed while that level is started: a flower or a ticket while its
 /// event runs, otherwise a life and a loss. Only the stored flag decides, so the cost is taken once.
 /// It sits on the project-wide object, so it hears the quit, and it keeps the display awake while the game runs.
+/// A game that was killed, or a machine that stopped, never hears its quit: the flag is still set when the game
+/// starts again, and the same charge is taken then, before any level of the new run can be started.
 /// </summary>
 public sealed class SessionHandler : Component
 {
@@ -53,6 +55,9 @@ public sealed class SessionHandler : Component
     }
 
     protected override void Awake() => Runtime.SleepTimeout = GameRuntime.NeverSleep;
+
+    /// <summary>The services are built and started by now; a level of the last run still marked started was left.</summary>
+    protected override void Start() => ChargeStartedLevel();
 
     protected override void OnQuit() => ChargeStartedLevel();
 }
