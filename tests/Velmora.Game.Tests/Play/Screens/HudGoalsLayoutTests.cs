@@ -54,6 +54,22 @@ public sealed class HudGoalsLayoutTests
         Assert.False(badge.IntersectsWith(rocket), $"{width}x{height}: the badge {badge} covers the rocket {rocket}");
     }
 
+    [Fact]
+    public void On_a_hard_level_the_cannon_s_frame_wears_the_colours_of_the_panels_around_it()
+    {
+        // The cannon's own controller leaves its frame alone: a frame in the plain teal stands out under the boosters'
+        // recoloured panel.
+        using var map = MapRuns.Start(1280, 720);
+        Cannon(map, streak: 1);
+        var level = EnterLevel(map);
+        Assert.Equal(Game.Board.Levels.LevelDifficulty.Hard, level.Resolve<Game.Board.Levels.LevelModel>().LevelDifficulty);
+        var hud = map.Driver.Find("RocketCannon")!.GetComponentInParent<Canvas>()!.GameObject;
+        string? Skin(string name) => Find(hud, name).GetComponent<Image>()!.Sprite?.Name;
+        Assert.Equal("level/hud-panel-hard", Skin("BoostersBackground"));
+        Assert.Equal("level/hud-panel-hard", Skin("StatusBackground"));
+        Assert.Equal(Skin("BoostersBackground"), Skin("CannonButton"));
+    }
+
     [Theory]
     [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void An_armed_booster_s_line_leaves_the_goals_and_the_board_s_top_row_in_sight(int width, int height, string language)

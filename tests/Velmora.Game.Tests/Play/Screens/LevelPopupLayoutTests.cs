@@ -65,6 +65,23 @@ public sealed class LevelPopupLayoutTests
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 
+    // The goals at a level's start sit on an inset as wide of the frame below as at its sides: a deeper empty strip
+    // under it reads as a part left out.
+    [Theory]
+    [InlineData("screens/level/level-target")]
+    [InlineData("screens/level/level-target-nl")]
+    [InlineData("screens/level/level-target-cat-event")]
+    public void The_goals_inset_leaves_no_deeper_strip_below_than_at_its_sides(string template)
+    {
+        using var game = new UiTestGame(1280, 720);
+        var root = Shown(game, template, ["Panel", "Inset"]);
+        var (panel, inset) = (Box(Find(root, "Panel")), Box(Find(root, "Inset")));
+        var side = inset.Left - panel.Left;
+        // Of the strips above and below the inset, the one above holds the ribbon.
+        var below = Math.Min(inset.Top - panel.Top, panel.Bottom - inset.Bottom);
+        Assert.True(below <= side + 4, $"{template}: {below} under the inset {inset} of {panel}, {side} at its sides");
+    }
+
     // A tap on a locked power-up shows its note: over its own face, clear of the goals and of the row's heading, and
     // on the panel, whichever of the row it belongs to.
     [Theory]
