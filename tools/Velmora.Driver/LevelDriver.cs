@@ -91,9 +91,8 @@ public sealed class LevelDriver : IDisposable
     /// </summary>
     public static LevelDriver? Attach(GameDriver driver, ErrorLog errors)
     {
-        var container = driver.Runtime.Scenes.ActiveScene.Name != SceneNames.CoreGame ? null
-            : driver.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
-                .FirstOrDefault(c => c is not null)?.Container;
+        var scene = driver.Runtime.Scenes.ActiveScene;
+        var container = scene.Name != SceneNames.CoreGame ? null : LevelContext.Of(scene);
         return container is null ? null : new LevelDriver(driver, errors, null) { Level = container };
     }
 
@@ -434,8 +433,7 @@ public sealed class LevelDriver : IDisposable
             && Driver.Find("SceneLoading") is null), 60, "the level's scene");
         Driver.Draws = draws;
         ThrowOnErrors("entering the level");
-        Level = Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
-            .FirstOrDefault(c => c is not null)?.Container ?? throw new InvalidOperationException("the level has no container");
+        Level = LevelContext.Of(Runtime.Scenes.ActiveScene) ?? throw new InvalidOperationException("the level has no container");
     }
 
     private void ThrowOnErrors(string what)

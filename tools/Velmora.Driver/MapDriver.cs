@@ -82,8 +82,19 @@ public sealed class MapDriver : IDisposable
 
     public List<string> Errors { get; } = [];
 
-    public ProjectContext Project => Runtime.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying)
-        .Select(r => r.GetComponent<ProjectContext>()).First(c => c is not null)!;
+    public ProjectContext Project => ProjectContext.Live(Runtime) ?? throw new InvalidOperationException("No project is built");
+
+    /// <summary>The container of the level whose scene is up, if one is.</summary>
+    public Container? Level
+    {
+        get
+        {
+            using (Runtime.MakeCurrent())
+            {
+                return Game.Play.Installers.LevelContext.Of(Runtime.Scenes.ActiveScene);
+            }
+        }
+    }
 
     public MetaGameStateManager Map => MetaGameDependencyResolver.GetInstance()?.MetaGameStateManager
         ?? throw new InvalidOperationException("No map is loaded");
@@ -131,8 +142,7 @@ public sealed class MapDriver : IDisposable
     private void SkipIntro()
     {
         // The player's data is read behind the splash, well before the map loads.
-        Driver.RunUntil(() => Errors.Count > 0 || Runtime.Scenes.PersistentScene.Roots
-            .Any(r => !r.IsDestroying && r.GetComponent<ProjectContext>() is { } c && c.Container.HasBinding<Game.App.Data.PlayerPrefsManager>()),
+        Driver.RunUntil(() => Errors.Count > 0 || ProjectContext.Live(Runtime)?.Container.HasBinding<Game.App.Data.PlayerPrefsManager>() == true,
             3600, "the player's data");
         Do(SetIntroDone);
     }

@@ -119,8 +119,7 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
     /// </summary>
     private void WriteLevel(Utf8JsonWriter json)
     {
-        var level = game.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
-            .FirstOrDefault(c => c is not null)?.Container;
+        var level = LevelContext.Of(game.Scenes.ActiveScene);
         if (level is null || !level.HasBinding<CoreGameStateManager>())
             return;
         var state = level.Resolve<CoreGameStateManager>().CurrentState;
@@ -302,6 +301,5 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
         return rect;
     }
 
-    private Container? Project() => game.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying)
-        .Select(r => r.GetComponent<ProjectContext>()).FirstOrDefault(c => c is not null)?.Container;
+    private Container? Project() => ProjectContext.Live(game)?.Container;
 }

@@ -17,14 +17,13 @@ public sealed class ProjectContext : Component
     public Container Container { get; private set; } = null!;
 
     /// <summary>The live project of the game, built and started on first need.</summary>
-    public static ProjectContext EnsureFor(GameRuntime game)
-    {
-        var live = game.Scenes.PersistentScene.Roots
-            .Where(o => !o.IsDestroying)
-            .Select(o => o.GetComponent<ProjectContext>())
-            .FirstOrDefault(c => c is not null);
-        return live ?? Build(game);
-    }
+    public static ProjectContext EnsureFor(GameRuntime game) => Live(game) ?? Build(game);
+
+    /// <summary>The live project of the game, if it has been built: not one that a restart is taking down.</summary>
+    public static ProjectContext? Live(GameRuntime game) => game.Scenes.PersistentScene.Roots
+        .Where(o => !o.IsDestroying)
+        .Select(o => o.GetComponent<ProjectContext>())
+        .FirstOrDefault(c => c is not null);
 
     protected override void Update() => Container.Tick();
 

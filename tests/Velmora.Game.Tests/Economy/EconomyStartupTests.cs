@@ -237,15 +237,11 @@ public sealed class EconomyStartupTests : IDisposable
         }
 
         driver.RunUntil(() => errors.Count > 0 || (game.Scenes.ActiveScene.Name == SceneNames.MainWorld
-            && driver.Find("Splash") is null && driver.Find("CinematicLoading") is null && ProjectOf(game) is not null
+            && driver.Find("Splash") is null && driver.Find("CinematicLoading") is null && ProjectContext.Live(game) is not null
             && game.Time.UnscaledTime > 1), 3600, "the map");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
-        return (driver, ProjectOf(game)!);
+        return (driver, ProjectContext.Live(game)!);
     }
-
-    private static ProjectContext? ProjectOf(GameRuntime game) =>
-        game.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying).Select(r => r.GetComponent<ProjectContext>())
-            .FirstOrDefault(c => c is not null);
 
     private sealed class Platform(RecordingSink sink) : IInstaller
     {

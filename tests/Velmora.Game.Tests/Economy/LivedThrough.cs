@@ -251,7 +251,7 @@ public static class LivedThrough
     {
         Container? level = null;
         bool AtRest() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && map.Driver.Find("SceneLoading") is null && (level = RopeRuns.Level(map)) is not null
+            && map.Driver.Find("SceneLoading") is null && (level = map.Level) is not null
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
             && level.Resolve<GamePlayData>().CanPlay.Value);
 
@@ -259,7 +259,7 @@ public static class LivedThrough
         for (var i = 0; i < 60 && !AtRest(); i++)
         {
             map.Driver.Run(1);
-            if (!AtRest() && RopeRuns.Level(map) is not null && CannonWheelBetRuns.AnyPopup(map))
+            if (!AtRest() && map.Level is not null && CannonWheelBetRuns.AnyPopup(map))
             {
                 map.Driver.Press(Key.Escape);
             }
@@ -267,7 +267,7 @@ public static class LivedThrough
 
         if (!AtRest())
         {
-            map.Shot("enter-" + RopeRuns.Level(map)?.Resolve<CoreGameStateManager>().CurrentState);
+            map.Shot("enter-" + map.Level?.Resolve<CoreGameStateManager>().CurrentState);
         }
 
         map.Driver.RunUntil(AtRest, 60, "the board at rest");
@@ -315,9 +315,9 @@ public static class LivedThrough
         });
         // A cat level has no win popup: it goes back to the map, and its saga, at once.
         map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Driver.Find("Continue") is { ActiveInHierarchy: true }
-            || RopeRuns.Level(map) is null, 120, "the win popup");
+            || map.Level is null, 120, "the win popup");
         Assert.Empty(map.Errors);
-        if (RopeRuns.Level(map) is not null)
+        if (map.Level is not null)
         {
             // The popup takes no press until its rewards and the rope's lucky bet have played.
             map.Driver.Run(2.5);
@@ -334,22 +334,22 @@ public static class LivedThrough
     public static void LeaveWinPopup(MapRun map)
     {
         PressWhenReady(map, "Continue", "the win popup's continue");
-        for (var i = 0; i < 60 && RopeRuns.Level(map) is not null && map.Errors.Count == 0; i++)
+        for (var i = 0; i < 60 && map.Level is not null && map.Errors.Count == 0; i++)
         {
             map.Driver.Run(1);
-            if (RopeRuns.Level(map) is not null && RopeRuns.Pressable(map, map.Driver.Find("MissionCollect")) is { } collect)
+            if (map.Level is not null && RopeRuns.Pressable(map, map.Driver.Find("MissionCollect")) is { } collect)
             {
                 map.Driver.Click(collect);
             }
         }
 
-        if (RopeRuns.Level(map) is not null)
+        if (map.Level is not null)
         {
             map.Driver.Draw();
             map.Shot("leave-win-popup");
         }
 
-        Assert.Null(RopeRuns.Level(map));
+        Assert.Null(map.Level);
         RopeRuns.BackToMap(map);
     }
 

@@ -118,12 +118,9 @@ public sealed class QuitInLevelTests
     private static Container WaitForBoard(MapRun run)
     {
         Container? level = null;
-        run.Driver.RunUntil(() => run.Errors.Count > 0 || ((level = Level(run)) is not null && IsWaiting(level)), 120, "the board");
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || ((level = run.Level) is not null && IsWaiting(level)), 120, "the board");
         return level!;
     }
-
-    private static Container? Level(MapRun run) => run.Runtime.Scenes.ActiveScene.Roots
-        .Select(r => r.GetComponent<LevelContext>()).FirstOrDefault(c => c is not null)?.Container;
 
     private static bool IsWaiting(Container level) => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
         && level.Resolve<GamePlayData>().CanPlay.Value;

@@ -23,7 +23,7 @@ public sealed class FirstVisitTests
 
         // Frames are drawn only when a click or a look needs them: the two levels take long enough as it is.
         run.Driver.Draws = false;
-        for (var frame = 0; frame < 20000 && RopeRuns.Level(run) is null && run.Errors.Count == 0; frame++)
+        for (var frame = 0; frame < 20000 && run.Level is null && run.Errors.Count == 0; frame++)
         {
             if (run.Driver.Find("Skip") is { } skip && run.Driver.ScreenPoint(skip) is not null)
             {
@@ -34,7 +34,7 @@ public sealed class FirstVisitTests
         }
 
         run.Shot("first-visit-level-1");
-        Assert.True(RopeRuns.Level(run) is not null, string.Join("\n", run.Errors));
+        Assert.True(run.Level is not null, string.Join("\n", run.Errors));
         Win(run);
         Assert.Equal(2, prefs.CoreGameData.CurrentLevel);
 
@@ -83,13 +83,13 @@ public sealed class FirstVisitTests
         run.Shot("first-visit-won");
 
         // The map may open on a lesson that has slid the buttons away, so the map is known by its scene alone.
-        for (var second = 0; second < 300 && !(RopeRuns.Level(run) is null
+        for (var second = 0; second < 300 && !(run.Level is null
             && run.Runtime.Scenes.ActiveScene.Name == SceneNames.MainWorld && run.Driver.Find("SceneLoading") is null); second++)
         {
             // The win's "tap to go on" takes a tap once its counts have come in; a popup after it has a Close.
             foreach (var name in new[] { "Continue", "Close" })
             {
-                if (RopeRuns.Level(run) is not null && RopeRuns.Pressable(run, run.Driver.Find(name)) is { } button)
+                if (run.Level is not null && RopeRuns.Pressable(run, run.Driver.Find(name)) is { } button)
                 {
                     run.Driver.Click(button);
                     break;

@@ -232,7 +232,7 @@ public sealed class LevelEndToMapTests
         }
 
         // Straight out: the play-again question never comes on the last try.
-        map.Driver.RunUntil(() => map.Errors.Count > 0 || RopeRuns.Level(map) is null
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.Level is null
             || screens.CurrentState is CoreSceneState.PreRetryPopup, 60, "the way out");
         Assert.Empty(map.Errors);
         Assert.DoesNotContain(CoreSceneState.PreRetryPopup, screens.History);

@@ -392,20 +392,20 @@ public static class BoardPages
     private static (string Name, Action<LevelBoard, GameDriver> Step) Hit(string name, StaticItemType kind, double wait) =>
         (name, (board, driver) => HitAll(board, driver, kind, wait));
 
-    /// <summary>A step of several such hit phases.</summary>
+    /// <summary>A step of several such hit phases, each followed by a wait of 0.6 seconds.</summary>
     private static (string Name, Action<LevelBoard, GameDriver> Step) Hits(string name, StaticItemType kind, int times) =>
-        (name, (board, driver) => HitTimes(board, driver, kind, times));
-
-    /// <summary>A step of one hit on one cell, as a blast would, then the phase's end and a wait.</summary>
-    private static (string Name, Action<LevelBoard, GameDriver> Step) HitAt(string name, int x, int y, double wait) =>
         (name, (board, driver) =>
         {
-            board.Container.Resolve<SlotHitHandler>().Handle(
-                new Int2(x, y), new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true });
-            EndPhase(board);
-            driver.Run(wait);
+            for (var i = 0; i < times; i++)
+            {
+                HitAll(board, driver, kind, 0.6);
+            }
         }
     );
+
+    /// <summary>A step of one hit phase on one cell.</summary>
+    private static (string Name, Action<LevelBoard, GameDriver> Step) HitAt(string name, int x, int y, double wait) =>
+        (name, (board, driver) => HitPhase(board, driver, [new Int2(x, y)], wait));
 
     /// <summary>A step of what a system does to the board between two moves, then a wait for it to show.</summary>
     private static (string Name, Action<LevelBoard, GameDriver> Step) BetweenMoves<TSystem>(string name)
@@ -420,22 +420,16 @@ public static class BoardPages
     /// <summary>A step that only lets what was thrown land and settle.</summary>
     private static (string Name, Action<LevelBoard, GameDriver> Step) Settle(string name) => (name, (_, driver) => driver.Run(3));
 
-    /// <summary>Several hit phases, each with one hit on every piece of the kind.</summary>
-    private static void HitTimes(LevelBoard board, GameDriver driver, StaticItemType kind, int times)
-    {
-        for (var i = 0; i < times; i++)
-        {
-            HitAll(board, driver, kind, 0.6);
-        }
-    }
+    /// <summary>One hit phase on a cell of every piece of the kind.</summary>
+    private static void HitAll(LevelBoard board, GameDriver driver, StaticItemType kind, double wait) =>
+        HitPhase(board, driver, board.Inventory.StaticItem.GetStaticItems().Where(r => r.StaticItem.StaticItemType == kind)
+            .DistinctBy(r => r.Facade).Select(r => r.Coord).ToList(), wait);
 
-    /// <summary>One hit on a cell of every piece of the kind, as a blast would, then the phase's end and a wait.</summary>
-    private static void HitAll(LevelBoard board, GameDriver driver, StaticItemType kind, double wait)
+    /// <summary>One hit on each of the cells, as a blast would, then the phase's end and a wait of that many seconds.</summary>
+    private static void HitPhase(LevelBoard board, GameDriver driver, IReadOnlyList<Int2> cells, double wait)
     {
         var hits = board.Container.Resolve<SlotHitHandler>();
-        var pieces = board.Inventory.StaticItem.GetStaticItems().Where(r => r.StaticItem.StaticItemType == kind)
-            .DistinctBy(r => r.Facade).Select(r => r.Coord).ToList();
-        foreach (var cell in pieces)
+        foreach (var cell in cells)
         {
             hits.Handle(cell, new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true });
         }

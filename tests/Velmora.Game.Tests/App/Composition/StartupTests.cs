@@ -69,13 +69,13 @@ public sealed class StartupTests : IDisposable
             old.Container.Resolve<GameStateManager>().ReloadGame();
         }
 
-        run.Driver.RunUntil(() => ProjectOf(game) is { } fresh && fresh != old && game.Scenes.ActiveScene.Name == SceneNames.MainWorld
+        run.Driver.RunUntil(() => ProjectContext.Live(game) is { } fresh && fresh != old && game.Scenes.ActiveScene.Name == SceneNames.MainWorld
             && run.Driver.Find("Splash") is null, 20, "the restart");
         Assert.True(old.Container.IsDisposed);
         Assert.True(old.GameObject.IsDestroyed);
         Assert.All(oldPlayers, p => Assert.True(p.IsDestroyed));
         Assert.Single(game.Scenes.PersistentScene.Roots, r => r.GetComponent<ProjectContext>() is not null);
-        var fresh = ProjectOf(game)!;
+        var fresh = ProjectContext.Live(game)!;
         Assert.NotSame(oldAudio, fresh.Container.Resolve<AudioManager>());
         Assert.True(fresh.Container.Resolve<GameStateManager>().IsFirstLoading is false);
         using (game.MakeCurrent())
@@ -324,15 +324,11 @@ public sealed class StartupTests : IDisposable
         }
 
         driver.RunUntil(() => errors.Count > 0 || (game.Scenes.ActiveScene.Name == SceneNames.MainWorld
-            && driver.Find("Splash") is null && driver.Find("CinematicLoading") is null && ProjectOf(game) is not null
+            && driver.Find("Splash") is null && driver.Find("CinematicLoading") is null && ProjectContext.Live(game) is not null
             && game.Time.UnscaledTime > 1), 3600, "the map");
         Assert.Empty(errors);
-        return (driver, ProjectOf(game)!, scenes);
+        return (driver, ProjectContext.Live(game)!, scenes);
     }
-
-    private static ProjectContext? ProjectOf(GameRuntime game) =>
-        game.Scenes.PersistentScene.Roots.Where(r => !r.IsDestroying).Select(r => r.GetComponent<ProjectContext>())
-            .FirstOrDefault(c => c is not null);
 
     private static string DataRoot()
     {

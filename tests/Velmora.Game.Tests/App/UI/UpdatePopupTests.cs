@@ -88,7 +88,7 @@ public sealed class UpdatePopupTests : IDisposable
             && driver.Find("Splash") is null && driver.Find("CinematicLoading") is null && game.Time.UnscaledTime > 1),
             3600, "the map");
         Assert.True(errors.Count == 0, string.Join("\n", errors));
-        var project = game.Scenes.PersistentScene.Roots.Select(r => r.GetComponent<ProjectContext>()).First(c => c is not null)!;
+        var project = ProjectContext.Live(game)!;
         var map = project.Container.CreateChild(project.GameObject);
         var recorder = new World();
         using (game.MakeCurrent())

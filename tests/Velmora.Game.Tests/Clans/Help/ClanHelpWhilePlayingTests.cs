@@ -56,7 +56,7 @@ public sealed class ClanHelpWhilePlayingTests
         Assert.NotNull(asker.Resolve<GroupFeatureManager>().RecentlyClaimedHelpRequest);
         Assert.Equal(stars + 1, data.ResourcesData.Stars);
         Assert.Equal(coins, data.ResourcesData.Coins);
-        Assert.NotNull(Velmora.Game.Tests.Economy.Rope.RopeRuns.Level(asker));
+        Assert.NotNull(asker.Level);
 
         var win = level.Resolve<WinData>();
         LivedThrough.Win(asker, level);

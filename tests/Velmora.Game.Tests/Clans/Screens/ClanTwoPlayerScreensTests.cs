@@ -63,7 +63,7 @@ public sealed class ClanTwoPlayerScreensTests
         member.Driver.ClickAndAwait("Play", "HelpTeammate", 30, "the help pre-level popup", settle: 1);
         member.Driver.Click(member.Driver.Get("HelpTeammate").Parent!.Find("Action")!);
         member.Driver.RunUntil(() => member.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && member.Driver.Find("SceneLoading") is null && Level(member) is not null, 120, "the help level");
+            && member.Driver.Find("SceneLoading") is null && member.Level is not null, 120, "the help level");
         member.Driver.WaitFor("Attention", 30, "the help status");
 
         // Like every popup, the sign lies over a blurred picture of the board.
@@ -75,7 +75,7 @@ public sealed class ClanTwoPlayerScreensTests
         var stars = leader.Resolve<PlayerPrefsManager>().ResourcesData.Stars;
         member.Do(() =>
         {
-            var bonus = Level(member)!.Resolve<BonusSystem>();
+            var bonus = member.Level!.Resolve<BonusSystem>();
             bonus.Operate(null);
             bonus.OnSkipButtonClick();
         });
@@ -158,12 +158,12 @@ public sealed class ClanTwoPlayerScreensTests
                 Velmora.Game.App.States.GameState.CoreGame, Velmora.Game.App.RunData.CoreLevelContext.HelpTeamMate);
         });
         helper.Driver.RunUntil(() => helper.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && helper.Driver.Find("SceneLoading") is null && Level(helper) is not null, 120, "the help level");
+            && helper.Driver.Find("SceneLoading") is null && helper.Level is not null, 120, "the help level");
         helper.Driver.WaitFor("Attention", 30, "the help status");
         helper.Driver.RunUntil(() => helper.Driver.Find("Attention") is null, 30, "the sign to go by itself");
         helper.Do(() =>
         {
-            var bonus = Level(helper)!.Resolve<BonusSystem>();
+            var bonus = helper.Level!.Resolve<BonusSystem>();
             bonus.Operate(null);
             bonus.OnSkipButtonClick();
         });
@@ -189,13 +189,4 @@ public sealed class ClanTwoPlayerScreensTests
 
     private static List<string> Texts(MapRun map) => [.. map.Driver.Get("ChatView")
         .GetComponentsInChildren<NormalChatMessagePresentationController>().Select(c => c.MessageText!.Text)];
-
-    private static Container? Level(MapRun map)
-    {
-        using (map.Runtime.MakeCurrent())
-        {
-            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
-                .FirstOrDefault(c => c is not null)?.Container;
-        }
-    }
 }

@@ -42,8 +42,8 @@ public static class CannonWheelBetRuns
     public static Container EnterLevelAfterPlay(MapRun map)
     {
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && map.Driver.Find("SceneLoading") is null && Level(map) is not null), 60, "the level's scene");
-        var level = Level(map)!;
+            && map.Driver.Find("SceneLoading") is null && map.Level is not null), 60, "the level's scene");
+        var level = map.Level!;
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (level.Resolve<CoreGameStateManager>().CurrentState is GameState.Waiting
             && level.Resolve<Game.Board.Records.GamePlayData>().CanPlay.Value), 120, "the board at rest");
         Assert.Empty(map.Errors);
@@ -76,15 +76,6 @@ public static class CannonWheelBetRuns
         using (map.Runtime.MakeCurrent())
         {
             return map.Runtime.Scenes.ActiveScene.Roots.Any(r => r.GetComponentsInChildren<Game.App.UI.PopupController>().Any(p => !p.IsClosing));
-        }
-    }
-
-    public static Container? Level(MapRun map)
-    {
-        using (map.Runtime.MakeCurrent())
-        {
-            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
-                .FirstOrDefault(c => c is not null)?.Container;
         }
     }
 

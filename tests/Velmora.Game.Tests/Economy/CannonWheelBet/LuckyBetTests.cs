@@ -134,9 +134,9 @@ public sealed class LuckyBetTests
 
     private static Container WaitForLevel(MapRun map)
     {
-        map.Driver.RunUntil(() => Level(map) is { } level
+        map.Driver.RunUntil(() => map.Level is { } level
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting, 120, "the level");
-        return Level(map)!;
+        return map.Level!;
     }
 
 }

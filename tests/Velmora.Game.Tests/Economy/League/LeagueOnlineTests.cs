@@ -147,7 +147,7 @@ public sealed class LeagueOnlineTests
             Assert.Equal(CoreLevelContext.NL, player.Resolve<CoreMetaData>().CoreLevelContext);
 
             // Pressed until it answers, as a player does while the win's counters still run.
-            Rope.RopeRuns.Collect(player, "Continue", () => Rope.RopeRuns.Level(player) is null);
+            Rope.RopeRuns.Collect(player, "Continue", () => player.Level is null);
             player.WaitForMap();
             LeagueOnline.Pump(player, () => player.Driver.Find("TopRecords") is not null
                 && int.Parse(LeagueOnline.Board(player).NLLeaderboardUserRecord?.MedalAmount ?? "0",

@@ -119,10 +119,10 @@ public static class RopeRuns
             && Pressable(map, play) is not null, 30, "the pre-level popup's Play");
         map.Driver.Click(play!);
         map.Driver.RunUntil(() => map.Errors.Count > 0 || (map.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
-            && map.Driver.Find("SceneLoading") is null && Level(map) is { } level
+            && map.Driver.Find("SceneLoading") is null && map.Level is { } level
             && level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting), 120, "the level");
         Assert.Empty(map.Errors);
-        var won = Level(map)!;
+        var won = map.Level!;
         // No moves are left to spend in bonus time, so the win popup comes once the board's explosives are spent.
         map.Do(() => LevelShortcuts.WinAtOnce(won));
         committed?.Invoke();
@@ -135,11 +135,11 @@ public static class RopeRuns
     /// <summary>The level ends; an offer of extra coins after the win is declined on the way.</summary>
     public static void BackToMap(MapRun map)
     {
-        for (var step = 0; step < 120 && !(Level(map) is null && map.Driver.Find("PlayButton") is not null
+        for (var step = 0; step < 120 && !(map.Level is null && map.Driver.Find("PlayButton") is not null
             && map.Driver.Find("SceneLoading") is null); step++)
         {
             map.Driver.Run(1);
-            if (Level(map) is not null && Pressable(map, map.Driver.Find("Close")) is { } close)
+            if (map.Level is not null && Pressable(map, map.Driver.Find("Close")) is { } close)
             {
                 map.Driver.Click(close);
             }
@@ -147,15 +147,6 @@ public static class RopeRuns
 
         map.WaitForMap();
         Assert.Empty(map.Errors);
-    }
-
-    public static Container? Level(MapRun map)
-    {
-        using (map.Runtime.MakeCurrent())
-        {
-            return map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>())
-                .FirstOrDefault(c => c is not null)?.Container;
-        }
     }
 
     /// <summary>The object when a press at its place would reach it, else null.</summary>

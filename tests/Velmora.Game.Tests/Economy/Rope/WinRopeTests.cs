@@ -102,7 +102,7 @@ public sealed class WinRopeTests
         // Its red circle stays on the rope without it, so it is not drawn while the prize is out.
         Assert.False(map.Driver.Get("MissionsExtra").GetComponent<Image>()!.Enabled);
         Collect(map, "MissionCollect", () => run.Data.MissionStepIndex == 1);
-        map.Driver.RunUntil(() => Level(map)?.Resolve<CoreSceneStateManager>().CurrentState
+        map.Driver.RunUntil(() => map.Level?.Resolve<CoreSceneStateManager>().CurrentState
             is CoreSceneState.ExtraGemAdPopup or CoreSceneState.Exit, 30, "the end of the win popup");
 
         // The first step pays 100 coins and, finished in time, a hammer; the mission is on its second step.

@@ -245,13 +245,7 @@ public sealed class SeasonPassMapTests
     public void The_ticket_s_sale_totals_the_paid_track_leaves_out_a_kind_it_holds_none_of_and_shows_what_is_charged()
     {
         using var map = MapRuns.Start();
-        Season(map, step: 0, collected: 0);
-        OfferFromTheLivesPopup(map);
-        OpenTheTicketSale(map);
-        map.Driver.Run(0.5);
-
-        var sale = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
-            .Single(p => !p.IsDestroyed);
+        var sale = TicketSaleFromTheLivesPopup(map);
         var totals = new (Label? Text, int Total, string Prefix)[]
         {
             (sale.StarsText, sale.Stars, "x"), (sale.CoinsText, sale.Coins, "x"), (sale.ChestsText, sale.Chests, "x"),
@@ -278,13 +272,7 @@ public sealed class SeasonPassMapTests
     public void In_english_the_ticket_s_discount_badge_reads_as_a_share_off_the_price_not_an_amount()
     {
         using var map = MapRuns.Start(foreign: true);
-        Season(map, step: 0, collected: 0);
-        OfferFromTheLivesPopup(map);
-        OpenTheTicketSale(map);
-        map.Driver.Run(0.5);
-
-        var sale = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
-            .Single(p => !p.IsDestroyed);
+        var sale = TicketSaleFromTheLivesPopup(map);
         var badge = sale.DiscountPercentageText!.GameObject.Parent!;
         var unit = badge.GetComponentsInChildren<Label>().Single(l => l.GameObject.Name == "DiscountOff");
         // The number stays bare; the words under it say what it is, as every other sale badge does.
@@ -449,8 +437,20 @@ public sealed class SeasonPassMapTests
     private static void OpenTheTicketSale(MapRun map)
     {
         map.Driver.Click("SeasonPassMiniButton");
-        map.Driver.RunUntil(() => map.Runtime.Scenes.LoadedScenes
-            .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
-            .Any(p => !p.IsDestroyed && !p.GameObject.IsDestroying), 10, "the golden ticket's sale");
+        map.Driver.RunUntil(() => Sale(map) is not null, 10, "the golden ticket's sale");
     }
+
+    // A fresh season with the player out of lives: the lives popup's offer opens the ticket's sale, left to settle.
+    private static SeasonPassPurchasePopupController TicketSaleFromTheLivesPopup(MapRun map)
+    {
+        Season(map, step: 0, collected: 0);
+        OfferFromTheLivesPopup(map);
+        OpenTheTicketSale(map);
+        map.Driver.Run(0.5);
+        return Sale(map) ?? throw new InvalidOperationException("the golden ticket's sale closed on its own");
+    }
+
+    private static SeasonPassPurchasePopupController? Sale(MapRun map) => map.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())
+        .SingleOrDefault(p => !p.IsDestroyed && !p.GameObject.IsDestroying);
 }

@@ -216,7 +216,7 @@ public sealed class HudGiftButtonsTests
         // The level it opens starts with the won move, once.
         run.Driver.Click("Action");
         Container? level = null;
-        run.Driver.RunUntil(() => run.Errors.Count > 0 || (level = Economy.Rope.RopeRuns.Level(run)) is not null
+        run.Driver.RunUntil(() => run.Errors.Count > 0 || (level = run.Level) is not null
             && level.Resolve<Game.Play.States.CoreGameStateManager>().CurrentState == Game.Play.States.GameState.Waiting,
             120, "the board");
         Assert.Equal(level!.Resolve<Game.Board.Levels.LevelModel>().MovesCount + (watched ? 1 : 0),

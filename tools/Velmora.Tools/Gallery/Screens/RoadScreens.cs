@@ -154,9 +154,7 @@ public sealed class RoadScreens : IScreenSet
     internal static bool IsWaiting(Container level) => level.Resolve<CoreGameStateManager>().CurrentState == GameState.Waiting
         && level.Resolve<GamePlayData>().CanPlay.Value;
 
-    internal static Container? Level(MapDriver map) => map.Runtime.Scenes.ActiveScene.Name != SceneNames.CoreGame ? null
-        : map.Runtime.Scenes.ActiveScene.Roots.Select(r => r.GetComponent<LevelContext>()).FirstOrDefault(c => c is not null)
-            ?.Container;
+    internal static Container? Level(MapDriver map) => map.Runtime.Scenes.ActiveScene.Name != SceneNames.CoreGame ? null : map.Level;
 
     internal static CoreSceneState Screen(Container level) => level.Resolve<CoreSceneStateManager>().CurrentState;
 }
