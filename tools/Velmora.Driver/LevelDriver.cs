@@ -96,10 +96,19 @@ public sealed class LevelDriver : IDisposable
         return container is null ? null : new LevelDriver(driver, errors, null) { Level = container };
     }
 
-    /// <summary>Runs frames until the level waits for a move, has ended, or a fault was logged.</summary>
+    /// <summary>
+    /// Runs frames until the level waits for a move, has ended, or a fault was logged, then waits for the analysis
+    /// of the board as it rests.
+    /// </summary>
     // Bonus time spends every move left, each a few seconds of show: a quick win may take minutes of game time.
-    public void RunUntilSettled(double timeoutSeconds = 600) =>
+    public void RunUntilSettled(double timeoutSeconds = 600)
+    {
         Driver.RunUntil(() => IsSettled || NewErrors.Count > 0, timeoutSeconds, "the board to settle");
+        // A board come to rest may still be under analysis: the run that waiting starts is joined only when the hint
+        // shows. Whatever looks at the board next (a test, the bot) reads what that run finds, or changes what it is
+        // still reading and writing; on a busy machine the run may not even have begun.
+        Level.Resolve<Game.Play.Matching.MatchDetectionSystem>().Join();
+    }
 
     /// <summary>The level waits for the player's move, or it is over.</summary>
     public bool IsSettled => IsWaiting || IsOver;

@@ -4,6 +4,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Kinds.AddOns;
 using Velmora.Game.Hits.Kinds.CottonCandy;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Matching;
 using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Hits;
@@ -88,6 +89,18 @@ public sealed class RepeatableHitTests
         Assert.Equal(Cleared(reverse: false), Cleared(reverse: true));
     }
 
+    // The board's analysis that waiting starts may not have run by the time the board is at rest, when no pooled
+    // thread was free: it must be over once the level counts as settled, or it wipes what is queued after.
+    [Fact]
+    public void A_finished_region_queues_the_same_pieces_when_the_board_analysis_runs_late()
+    {
+        var onTime = Cleared(reverse: false);
+        using (BoardWorker.DeferUntilJoined())
+        {
+            Assert.Equal(onTime, Cleared(reverse: false));
+        }
+    }
+
     /// <summary>The cells queued for clearing when the statues' region of the two-region level ends, records turned round or not.</summary>
     private static string Cleared(bool reverse)
     {
@@ -95,6 +108,8 @@ public sealed class RepeatableHitTests
         Refile(level.Inventory.StaticItem.CoordToStaticItem, reverse);
 
         level.Level.Resolve<RegionChangerSystem>().Operate(1, null);
+        // Whatever a run still under way would do to the queue, it has done.
+        level.Level.Resolve<MatchDetectionSystem>().Join();
         var queued = level.Level.Resolve<GamePlayData>().MatchedBeadPatterns.Select(p => p.keyNode).ToList();
         Assert.True(queued.Count > 2);
         return string.Join(" ", queued);

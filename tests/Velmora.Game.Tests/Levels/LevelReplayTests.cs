@@ -1,6 +1,7 @@
 using System.Text;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Flow;
 using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Levels;
@@ -39,6 +40,22 @@ public sealed class LevelReplayTests
         Assert.Equal(even, Replay(number, seed, uneven: true));
     }
 
+    // Every analysis of the board run as late as it can be, only when its answer is wanted: a step that read one
+    // without waiting for it would play another game, as it could on a busy machine. Level 54 changes regions, 107's
+    // butterflies repaint, and 53's fourth seed sets rockets after a rainbow.
+    [Theory]
+    [InlineData(54, 3)]
+    [InlineData(107, 1)]
+    [InlineData(53, 4)]
+    public void The_same_seed_and_moves_give_the_same_boards_when_the_board_analysis_runs_late(int number, int seed)
+    {
+        var onTime = Replay(number, seed, uneven: false);
+        using (BoardWorker.DeferUntilJoined())
+        {
+            Assert.Equal(onTime, Replay(number, seed, uneven: false));
+        }
+    }
+
     /// <summary>The board and the goals left after each of the first moves, one line a move.</summary>
     private static string Replay(int number, int seed, bool uneven)
     {
@@ -60,6 +77,9 @@ public sealed class LevelReplayTests
                     level.Driver.FrameTime = TimeSpan.FromSeconds(uneven ? 1 / 150.0 + pace.NextDouble() / 15 : 1 / 60.0);
                     level.Driver.Frame();
                 }
+
+                // Also waits for the analysis of the board at rest, which the bot's next choice reads.
+                level.RunUntilSettled();
             }
             else
             {
