@@ -9,7 +9,7 @@ public sealed class AudioClip
     private readonly KeptSamples? _kept;
 
     /// <param name="interleavedStereo">Taken as it is, not copied: the caller lets go of it.</param>
-    public AudioClip(string name, float[] interleavedStereo, bool isLoop = false)
+    public AudioClip(string name, float[] interleavedStereo)
     {
         if (interleavedStereo.Length % 2 != 0)
         {
@@ -18,21 +18,16 @@ public sealed class AudioClip
 
         Name = name;
         _samples = interleavedStereo;
-        IsLoop = isLoop;
     }
 
     /// <summary>A clip read back from where it was kept.</summary>
-    internal AudioClip(string name, KeptSamples samples, bool isLoop)
+    internal AudioClip(string name, KeptSamples samples)
     {
         Name = name;
         _kept = samples;
-        IsLoop = isLoop;
     }
 
     public string Name { get; }
-
-    /// <summary>True when the clip was rendered to repeat: its end runs on into its start without a seam.</summary>
-    public bool IsLoop { get; }
 
     public int Frames => (_kept?.Count ?? _samples!.Length) / 2;
 

@@ -155,7 +155,7 @@ public sealed class ScoreLibrary
         var path = _cacheFolder is null ? null : Path.Combine(_cacheFolder, CacheFiles[name]);
         if (path is not null && KeptSamples.TryRead(path) is { } kept)
         {
-            return new AudioClip(name, kept, score.Loop);
+            return new AudioClip(name, kept);
         }
 
         Interlocked.Increment(ref _rendered);

@@ -6,11 +6,12 @@ namespace Velmora.Engine.Scenes;
 
 /// <summary>
 /// A piece of behaviour on an object. Awake runs when the object is first active; Start before the first frame update
-/// after that; Update and LateUpdate each frame while enabled; OnDestroy when the object goes at the end of a frame.
+/// after that; Update and LateUpdate each frame while enabled, and FixedUpdate once per fixed step of game time (none,
+/// one or several a frame, before Update); OnDestroy when the object goes at the end of a frame.
 /// </summary>
 public abstract class Component
 {
-    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Overrides = new();
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate, bool FixedUpdate)> Overrides = new();
     private GameObject? _gameObject;
     private bool _enabled = true;
     private bool _awake;
@@ -63,6 +64,8 @@ public abstract class Component
     internal bool HasUpdate => Overrides.GetOrAdd(GetType(), Inspect).Update;
 
     internal bool HasLateUpdate => Overrides.GetOrAdd(GetType(), Inspect).LateUpdate;
+
+    internal bool HasFixedUpdate => Overrides.GetOrAdd(GetType(), Inspect).FixedUpdate;
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
@@ -117,6 +120,11 @@ public abstract class Component
     }
 
     protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Runs once for each fixed step of game time; see <see cref="GameTime.FixedDeltaTime"/>.</summary>
+    protected internal virtual void FixedUpdate()
     {
     }
 
@@ -202,11 +210,12 @@ public abstract class Component
         Runtime.Loop.Guard(this, OnDisable);
     }
 
-    private static (bool, bool) Inspect(Type type)
+    private static (bool, bool, bool) Inspect(Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
         var update = type.GetMethod(nameof(Update), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
         var late = type.GetMethod(nameof(LateUpdate), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
-        return (update, late);
+        var fixedStep = type.GetMethod(nameof(FixedUpdate), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+        return (update, late, fixedStep);
     }
 }

@@ -1,11 +1,14 @@
 namespace Velmora.Engine.Scenes;
 
-/// <summary>Where a frame's work is done: starts, updates, routines, systems, end-of-frame work and destruction.</summary>
+/// <summary>
+/// Where a frame's work is done: starts, fixed steps, updates, routines, systems, end-of-frame work and destruction.
+/// </summary>
 public sealed class FrameLoop
 {
     private readonly GameRuntime _game;
     private readonly List<Component> _updating = [];
     private readonly List<Component> _lateUpdating = [];
+    private readonly List<Component> _fixedUpdating = [];
     private readonly List<Component> _starting = [];
     private readonly List<Routine> _routines = [];
     // The engine's own routines that game routines wait on, such as a scene's load: resumed before the others in
@@ -59,12 +62,18 @@ public sealed class FrameLoop
         {
             _lateUpdating.Add(component);
         }
+
+        if (component.HasFixedUpdate)
+        {
+            _fixedUpdating.Add(component);
+        }
     }
 
     internal void Withdraw(Component component)
     {
         _updating.Remove(component);
         _lateUpdating.Remove(component);
+        _fixedUpdating.Remove(component);
         _starting.Remove(component);
     }
 
@@ -99,6 +108,7 @@ public sealed class FrameLoop
     {
         RunStarts();
         Tick(FramePhase.EarlyUpdate);
+        RunFixedSteps();
         var count = Snapshot(_updating);
         for (var i = 0; i < count; i++)
         {
@@ -124,6 +134,24 @@ public sealed class FrameLoop
 
         Tick(FramePhase.LateUpdate);
         EndFrame();
+    }
+
+    /// <summary>The fixed steps that the frame's scaled time completed, each over the components as they are then.</summary>
+    private void RunFixedSteps()
+    {
+        var steps = _game.Time.TakeFixedSteps();
+        for (var step = 0; step < steps; step++)
+        {
+            var count = Snapshot(_fixedUpdating);
+            for (var i = 0; i < count; i++)
+            {
+                var component = _snapshot[i];
+                if (component.IsActiveAndEnabled && component.IsStarted)
+                {
+                    Guard(component, static c => c.FixedUpdate());
+                }
+            }
+        }
     }
 
     internal void Quit()

@@ -48,7 +48,6 @@ public sealed class FontLibrary : IDisposable
         Display = Load(folder, Files.Display) ?? persianBold;
         Text = Load(folder, Files.Text) ?? persian;
         TextBold = Load(folder, Files.TextBold) ?? persianBold;
-        UsesSystemFaces = Display == persianBold || Text == persian || TextBold == persianBold;
     }
 
     /// <summary>The face of titles and numbers.</summary>
@@ -59,9 +58,6 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>The bold weight of the text face.</summary>
     public SKTypeface TextBold { get; }
-
-    /// <summary>Whether a restored font was missing and a system face stands in for it.</summary>
-    public bool UsesSystemFaces { get; }
 
     /// <summary>The face for a role and weight.</summary>
     public SKTypeface Typeface(FontRole role, bool bold) => role switch

@@ -13,7 +13,7 @@ public sealed class TextLayout
 
     internal TextLayout(
         string text, TextStyle style, SKSize box, float fontSize, SKSize size, List<TextLine> lines,
-        List<GlyphRun> runs, bool truncated)
+        List<GlyphRun> runs)
     {
         Text = text;
         Style = style;
@@ -22,7 +22,6 @@ public sealed class TextLayout
         Size = size;
         Lines = lines;
         Runs = runs;
-        IsTruncated = truncated;
         var starts = new List<int>();
         for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i))
         {
@@ -51,9 +50,6 @@ public sealed class TextLayout
     public IReadOnlyList<TextLine> Lines { get; }
 
     public IReadOnlyList<GlyphRun> Runs { get; }
-
-    /// <summary>Whether an ellipsis replaced text that did not fit.</summary>
-    public bool IsTruncated { get; }
 
     /// <summary>How many user-perceived characters the text has (what a typewriter counts).</summary>
     public int GraphemeCount => _graphemes.Length - 1;

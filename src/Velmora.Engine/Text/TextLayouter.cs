@@ -28,13 +28,12 @@ internal static class TextLayouter
             lines = Wrap(paragraphs, style, box, size);
         }
 
-        var truncated = false;
         if (style.Ellipsis && !Fits(lines, style, box, size, faceHeight))
         {
-            (lines, truncated) = Cut(lines, style, box, size, faceHeight, primary, fonts);
+            lines = Cut(lines, style, box, size, faceHeight, primary, fonts);
         }
 
-        return Place(text, style, box, size, faceHeight, unit.Metrics.Ascent, lines, truncated);
+        return Place(text, style, box, size, faceHeight, unit.Metrics.Ascent, lines);
     }
 
     // The digits in their Persian forms, a comma that groups them, between two digits, as the Persian separator, and a
@@ -108,7 +107,7 @@ internal static class TextLayouter
         return box.Height <= 0 || lines.Count * LineHeight(style, size, faceHeight) <= box.Height * 1.0001f;
     }
 
-    private static (List<LineSpan> Lines, bool Cut) Cut(
+    private static List<LineSpan> Cut(
         List<LineSpan> lines, TextStyle style, SKSize box, float size, float faceHeight, SKTypeface primary,
         FontLibrary fonts)
     {
@@ -127,7 +126,7 @@ internal static class TextLayouter
                 : line);
         }
 
-        return (result, true);
+        return result;
     }
 
     // The line cut at a grapheme so that it and an ellipsis fit, shaped again as one line of its own.
@@ -148,8 +147,7 @@ internal static class TextLayouter
     }
 
     private static TextLayout Place(
-        string text, TextStyle style, SKSize box, float size, float faceHeight, float ascent, List<LineSpan> spans,
-        bool truncated)
+        string text, TextStyle style, SKSize box, float size, float faceHeight, float ascent, List<LineSpan> spans)
     {
         var k = Scale(size);
         var lineHeight = LineHeight(style, size, faceHeight);
@@ -198,7 +196,7 @@ internal static class TextLayouter
         }
 
         var measured = new SKSize(widths.DefaultIfEmpty(0).Max(), blockHeight);
-        return new TextLayout(text, style, box, size, measured, lines, runs, truncated);
+        return new TextLayout(text, style, box, size, measured, lines, runs);
     }
 
     private static float AddRuns(

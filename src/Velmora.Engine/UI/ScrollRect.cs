@@ -42,9 +42,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Raised with the normalized position whenever the content moves.</summary>
-    public event Action<Vector2>? ValueChanged;
-
     /// <summary>0 at the left, 1 at the right.</summary>
     public float HorizontalNormalizedPosition
     {
@@ -231,12 +228,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
 
         Content.AnchoredPosition = position;
-        var changed = ValueChanged;
-        if (changed is not null)
-        {
-            var value = NormalizedPosition;
-            Runtime.Safely(() => changed(value), $"scroll view {Name}");
-        }
     }
 
     private (Vector2 Min, Vector2 Max) ViewBounds()

@@ -61,7 +61,7 @@ public sealed class GameSoundsTests(GameSoundsFixture sounds) : IClassFixture<Ga
     {
         var clips = Effects.Select(sounds.Library.Clip).ToArray();
 
-        Assert.All(clips, c => Assert.True(TestClips.SecondsOf(c) < 2.5 && !c.IsLoop, $"{c.Name} lasts {TestClips.SecondsOf(c):F2} s"));
+        Assert.All(clips, c => Assert.True(TestClips.SecondsOf(c) < 2.5, $"{c.Name} lasts {TestClips.SecondsOf(c):F2} s"));
         for (var a = 0; a < clips.Length; a++)
         {
             for (var b = a + 1; b < clips.Length; b++)
@@ -77,7 +77,7 @@ public sealed class GameSoundsTests(GameSoundsFixture sounds) : IClassFixture<Ga
         foreach (var name in new[] { "music/metaMusic", "music/coreMusic" })
         {
             var tune = sounds.Library.Clip(name);
-            Assert.True(tune.IsLoop && sounds.Library.Score(name).Loop, name);
+            Assert.True(sounds.Library.Score(name).Loop, name);
             Assert.True(TestClips.SecondsOf(tune) >= 45, $"{name} lasts only {TestClips.SecondsOf(tune):F1} s");
             Assert.True(TestClips.SeamRatio(tune) < 1, name);
         }

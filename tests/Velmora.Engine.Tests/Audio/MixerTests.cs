@@ -91,7 +91,7 @@ public sealed class MixerTests
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
-        var clip = TestClips.Constant(0.5f, 10, loop: true);
+        var clip = TestClips.Constant(0.5f, 10);
         voice.Play(clip, true, 0.8f);
         TestClips.Pull(mixer, 0.1);
 
@@ -114,7 +114,7 @@ public sealed class MixerTests
     {
         var mixer = new AudioMixer();
         var voice = mixer.CreateVoice();
-        var clip = TestClips.Constant(0.5f, 10, loop: true);
+        var clip = TestClips.Constant(0.5f, 10);
         voice.Play(clip, true, 1);
         voice.Stop(2.0);
         TestClips.Pull(mixer, 1.0);
@@ -147,7 +147,7 @@ public sealed class MixerTests
         var once = mixer.CreateVoice();
         var looped = mixer.CreateVoice();
         once.Play(TestClips.Constant(0.1f, 1), false, 1, delaySeconds: 0.25);
-        looped.Play(TestClips.Constant(0.1f, 0.3, loop: true), true, 1);
+        looped.Play(TestClips.Constant(0.1f, 0.3), true, 1);
 
         for (var i = 0; i < 75; i++)
         {

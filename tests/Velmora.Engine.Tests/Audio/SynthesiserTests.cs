@@ -40,7 +40,6 @@ public sealed class SynthesiserTests
         var cut = Render("length: 4\ntempo: 120\nparts:\n  - { instrument: bell, notes: r/4*3 a4/4 }");
 
         Assert.Equal(2.0, TestClips.SecondsOf(loop), 3);
-        Assert.True(loop.IsLoop);
         Assert.True(TestClips.PeakOf(loop.Samples[..2400]) > 0.05f);
         Assert.True(TestClips.SeamRatio(loop) < 1);
         Assert.True(TestClips.SeamRatio(Truncated(cut, loop.Frames)) > 1);
@@ -59,5 +58,5 @@ public sealed class SynthesiserTests
     private static AudioClip Render(string text) => ScoreRenderer.Render("test", ScoreReader.Read("test.yaml", text));
 
     private static AudioClip Truncated(AudioClip clip, int frames) =>
-        new("cut", clip.Samples[..(frames * 2)].ToArray(), isLoop: true);
+        new("cut", clip.Samples[..(frames * 2)].ToArray());
 }

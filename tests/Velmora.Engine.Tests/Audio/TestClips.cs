@@ -5,14 +5,14 @@ namespace Velmora.Engine.Tests.Audio;
 /// <summary>Small clips and measures shared by the sound tests.</summary>
 internal static class TestClips
 {
-    public static AudioClip Constant(float level, double seconds, bool loop = false)
+    public static AudioClip Constant(float level, double seconds)
     {
         var samples = new float[(int)(seconds * AudioClip.SampleRate) * 2];
         Array.Fill(samples, level);
-        return new AudioClip("constant", samples, loop);
+        return new AudioClip("constant", samples);
     }
 
-    public static AudioClip Sine(double hz, double seconds, float amplitude = 0.5f, bool loop = false)
+    public static AudioClip Sine(double hz, double seconds, float amplitude = 0.5f)
     {
         var frames = (int)(seconds * AudioClip.SampleRate);
         var samples = new float[frames * 2];
@@ -22,7 +22,7 @@ internal static class TestClips
                 amplitude * (float)Math.Sin(2 * Math.PI * hz * i / AudioClip.SampleRate);
         }
 
-        return new AudioClip("sine", samples, loop);
+        return new AudioClip("sine", samples);
     }
 
     public static double SecondsOf(AudioClip clip) => (double)clip.Frames / AudioClip.SampleRate;

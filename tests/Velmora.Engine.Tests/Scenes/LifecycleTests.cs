@@ -174,6 +174,8 @@ public sealed class LifecycleTests
     {
         using var game = new GameRuntime(new GameOptions { Seed = 1 });
         using var scope = game.MakeCurrent();
+        // About two fixed steps a frame, so that the still frames below run them too.
+        game.Time.FixedDeltaTime = 1 / 120f;
         var counters = Enumerable.Range(0, 50).Select(i => new GameObject("counter " + i).AddComponent<Counter>()).ToList();
         var services = new Velmora.Engine.Injection.Container { ErrorSink = _ => { } };
         services.Bind<Ticker>().AsSingle();
@@ -195,6 +197,7 @@ public sealed class LifecycleTests
             frames += 10;
         }));
         Assert.All(counters, c => Assert.Equal(frames, c.Updates));
+        Assert.All(counters, c => Assert.InRange(c.FixedSteps, (2 * frames) - 2, (2 * frames) + 1));
         Assert.Equal(frames, services.Resolve<Ticker>().Ticks);
     }
 
@@ -202,9 +205,13 @@ public sealed class LifecycleTests
     {
         public int Updates { get; private set; }
 
+        public int FixedSteps { get; private set; }
+
         protected override void Update() => Updates++;
 
         protected override void LateUpdate() => Updates += 0;
+
+        protected override void FixedUpdate() => FixedSteps++;
     }
 
     private sealed class Ticker : Velmora.Engine.Injection.ITickable, Velmora.Engine.Injection.ILateTickable

@@ -6,7 +6,7 @@ public sealed class FontLibraryTests
     public void Without_the_restored_fonts_a_system_face_that_covers_Persian_stands_in()
     {
         using var fonts = new FontLibrary(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")));
-        Assert.True(fonts.UsesSystemFaces);
+        Assert.NotEqual(["Lalezar", "Vazirmatn"], [fonts.Display.FamilyName, fonts.Text.FamilyName]);
         Assert.Same(fonts.Text, fonts.For(fonts.Text, 'ب'));
         Assert.Same(fonts.Display, fonts.For(fonts.Display, 'گ'));
     }
@@ -22,7 +22,6 @@ public sealed class FontLibraryTests
         }
 
         using var fonts = new FontLibrary();
-        Assert.False(fonts.UsesSystemFaces);
         Assert.Equal(["Lalezar", "Vazirmatn", "Vazirmatn"],
             [fonts.Display.FamilyName, fonts.Text.FamilyName, fonts.TextBold.FamilyName]);
         Assert.Same(fonts.Text, fonts.For(fonts.Text, 'A'));

@@ -115,14 +115,11 @@ public sealed class ScrollRectTests
     {
         var (ui, scroll, clicks) = ListOf30();
         using var _ = ui;
-        var seen = new List<Vector2>();
-        scroll.ValueChanged += seen.Add;
         scroll.ScrollTo(0, 0.5f);
         ui.Driver.Run(0.25);
         Assert.InRange(scroll.VerticalNormalizedPosition, 0.01f, 0.99f);
         ui.Driver.Run(0.5);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 0.001f);
-        Assert.True(seen.Count > 5);
         ui.Driver.Click("Row29");
         Assert.Equal(["Row29"], clicks);
 

@@ -76,10 +76,9 @@ internal sealed class AtlasBatch
         _largest[k] = MathF.Max(_largest[k], size);
     }
 
-    /// <summary>Draws the copies added since <see cref="Begin"/>, and says how many of them were drawn within a band.</summary>
-    public int Flush(SKCanvas canvas, float pixelScale)
+    /// <summary>Draws the copies added since <see cref="Begin"/>.</summary>
+    public void Flush(SKCanvas canvas, float pixelScale)
     {
-        var banded = 0;
         for (var k = 0; k < _raw.Length && k < _sprites.Count; k++)
         {
             var count = _count[k];
@@ -122,15 +121,12 @@ internal sealed class AtlasBatch
                 // Every entry of the batch is shrunk to nothing for the next frame, as each copy goes on its own.
                 _used[k] = Math.Max(_used[k], count);
                 DrawInBand(canvas, image, band, k, count);
-                banded += count;
                 continue;
             }
 
             _used[k] = count;
             canvas.DrawAtlas(image, rects, transforms, _colors[k], SKBlendMode.Modulate, Sprite.Sampling, _paint);
         }
-
-        return banded;
     }
 
     // Each copy clipped to its band: the band's outline taken through the copy's own transform, without smoothing,

@@ -114,12 +114,12 @@ internal sealed class EmitterPool
         }
     }
 
-    /// <summary>Draws the living particles, and says how many of them were drawn within the band of their picture.</summary>
-    public int Draw(SKCanvas canvas, float pixelScale, float alpha, IReadOnlyList<Sprite> sprites)
+    /// <summary>Draws the living particles.</summary>
+    public void Draw(SKCanvas canvas, float pixelScale, float alpha, IReadOnlyList<Sprite> sprites)
     {
         if (Count == 0)
         {
-            return 0;
+            return;
         }
 
         _batch ??= new AtlasBatch(sprites, Capacity, _settings.Blend);
@@ -154,7 +154,7 @@ internal sealed class EmitterPool
             _batch.Add(_sprite[i], _position[i], size, rotation, color);
         }
 
-        return _batch.Flush(canvas, pixelScale);
+        _batch.Flush(canvas, pixelScale);
     }
 
     private void Spawn(in SpawnFrame frame, float along, Random random)

@@ -123,15 +123,8 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>
-    /// Particles of the last frame drawn within the band of their picture that holds colour, leaving its clear middle
-    /// and corners unfilled.
-    /// </summary>
-    public int DrawnInBands { get; private set; }
-
     public override void Draw(DrawContext context)
     {
-        DrawnInBands = 0;
         if (_effect is null || ParticleCount == 0)
         {
             return;
@@ -161,7 +154,7 @@ public sealed class ParticleSystem : Renderer
 
         for (var p = 0; p < _pools.Length; p++)
         {
-            DrawnInBands += _pools[p].Draw(canvas, pixelScale, context.Alpha, _sprites[p]);
+            _pools[p].Draw(canvas, pixelScale, context.Alpha, _sprites[p]);
         }
 
         canvas.RestoreToCount(restore);

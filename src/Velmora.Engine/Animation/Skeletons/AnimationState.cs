@@ -324,19 +324,10 @@ public sealed class AnimationState
 
     private void Finish(TrackEntry entry)
     {
-        entry.IsEnded = true;
         _notices.Add(new Notice(NoticeKind.End, entry, null));
     }
 
-    private static void DropQueue(TrackEntry entry)
-    {
-        for (var next = entry.Next; next is not null; next = next.Next)
-        {
-            next.IsEnded = true;
-        }
-
-        entry.Next = null;
-    }
+    private static void DropQueue(TrackEntry entry) => entry.Next = null;
 
     private void Grow(int track)
     {

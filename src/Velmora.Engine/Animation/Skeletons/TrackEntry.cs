@@ -47,9 +47,6 @@ public sealed class TrackEntry
 
     public bool IsComplete { get; internal set; }
 
-    /// <summary>Whether it has left its track (replaced, cleared, or never started).</summary>
-    public bool IsEnded { get; internal set; }
-
     public event Action<TrackEntry>? Start;
 
     public event Action<TrackEntry>? End;

@@ -56,7 +56,7 @@ public static class ScoreRenderer
         Polish(dry);
         var samples = score.Loop ? Fold(dry, body) : Trim(dry, lastBeat * secondsPerBeat);
         Normalise(samples, Dsp.DbToGain(Math.Min(score.Level, -0.5)));
-        return new AudioClip(name, samples, score.Loop);
+        return new AudioClip(name, samples);
     }
 
     private static List<NoteEvent> EventsOf(ScorePart part, Score score)

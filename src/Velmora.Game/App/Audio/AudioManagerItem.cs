@@ -1,3 +1,4 @@
+using System.Collections;
 using Velmora.Engine.Audio;
 using Velmora.Game.App.Config;
 
@@ -58,11 +59,21 @@ public sealed class AudioManagerItem : Component, IPoolable<AudioItem>, IDisposa
         PlayAudio(_audioItem);
     }
 
-    public void PlayAudio(AudioItem audioItem)
+    /// <summary>
+    /// Plays the entry's clip once over what sounds; the routine ends once the voice has fallen silent (at once when
+    /// a late clip was left out).
+    /// </summary>
+    public Routine PlayAudio(AudioItem audioItem)
     {
         _lastPlayTime = Runtime.Time.UnscaledTime;
         Plays++;
         WhenReady(audioItem, false, clip => _audioSource.PlayOneShot(clip, audioItem.Volume));
+        return StartRoutine(UntilSilent());
+    }
+
+    private IEnumerator UntilSilent()
+    {
+        yield return Wait.Until(() => _waiting is null && _audioSource.State == VoiceState.Silent);
     }
 
     /// <summary>Fades out and stops, and drops a play still waiting for its clip; the voice keeps its volume for the

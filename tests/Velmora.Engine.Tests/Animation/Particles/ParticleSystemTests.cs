@@ -96,26 +96,6 @@ public sealed class ParticleSystemTests
         Assert.NotEqual(first, Frames(4));
     }
 
-    // The flash and the rings of a blast are drawn large: they go within the band of their picture.
-    [Theory]
-    [InlineData("bomb-blast")]
-    [InlineData("combo-big-bomb")]
-    public void Large_particles_are_drawn_within_their_band(string effect)
-    {
-        using var stage = new EffectStage(5);
-        var system = stage.Spawn(effect, new Vector2(0.3f, -0.2f));
-        system.Play();
-        var banded = 0;
-        for (var frame = 0; frame < 40; frame++)
-        {
-            using var image = stage.Render();
-            banded += system.DrawnInBands;
-            stage.Step();
-        }
-
-        Assert.True(banded > 10, $"only {banded} particles were drawn within a band");
-    }
-
     [Fact]
     public void A_steady_effect_allocates_nothing_per_frame()
     {

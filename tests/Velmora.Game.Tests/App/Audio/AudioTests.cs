@@ -71,6 +71,34 @@ public sealed class AudioTests : IDisposable
         Assert.Null(Audio.FindCurrentAudioManagerItem(Items.uiSfx.win));
     }
 
+    [Fact]
+    public void A_one_shot_is_held_back_within_its_gap_and_lasts_until_its_voice_falls_silent()
+    {
+        var click = Items.uiSfx.click;
+        Audio.Play(click);
+        var player = Audio.FindCurrentAudioManagerItem(click)!;
+        player.PlayOnShut();
+        Run(0.25);
+        player.PlayOnShut();
+        player.PlayOnShut();
+        Assert.Equal(2, player.Plays);
+
+        Run(3);
+        Assert.Equal(VoiceState.Silent, player.Source.State);
+        var shot = player.PlayAudio(click);
+        var frames = 0;
+        while (!shot.IsDone && frames < 300)
+        {
+            Assert.NotEqual(VoiceState.Silent, player.Source.State);
+            Run(1 / 60.0);
+            frames++;
+        }
+
+        Assert.True(shot.IsDone);
+        Assert.Equal(VoiceState.Silent, player.Source.State);
+        Assert.InRange(frames, 2, 299);
+    }
+
     [Theory]
     [InlineData(true, 3f, 1f, 4.5, false)]  // stopped three seconds after the call, though it began a second late
     [InlineData(true, 0f, 0f, 6, true)]  // no duration: it loops until something stops it

@@ -150,14 +150,17 @@ public sealed class StartupTests : IDisposable
         var run = Start();
         var game = run.Driver.Runtime;
         var manager = run.Project.Container.Resolve<GameStateManager>();
-        (GameState State, string Scene, GameState Previous)[] steps =
+        // A level sets the fixed step to half a second and leaving it to ten; the map leaves the step as it finds it.
+        var startStep = game.Time.FixedDeltaTime;
+        (GameState State, string Scene, GameState Previous, float FixedStep)[] steps =
         [
-            (GameState.Map, SceneNames.MainWorld, GameState.Map),
-            (GameState.CoreGame, SceneNames.CoreGame, GameState.Map),
-            (GameState.CoreGame, SceneNames.CoreGame, GameState.CoreGame),
-            (GameState.Map, SceneNames.MainWorld, GameState.CoreGame),
+            (GameState.Map, SceneNames.MainWorld, GameState.Map, startStep),
+            (GameState.CoreGame, SceneNames.CoreGame, GameState.Map, 0.5f),
+            (GameState.CoreGame, SceneNames.CoreGame, GameState.CoreGame, 0.5f),
+            (GameState.Map, SceneNames.MainWorld, GameState.CoreGame, 10f),
+            (GameState.Map, SceneNames.MainWorld, GameState.Map, 10f),
         ];
-        foreach (var (state, scene, previous) in steps)
+        foreach (var (state, scene, previous, fixedStep) in steps)
         {
             var before = run.Scenes.Count;
             using (game.MakeCurrent())
@@ -170,6 +173,7 @@ public sealed class StartupTests : IDisposable
             Assert.Equal([scene], run.Scenes.Skip(before));
             Assert.Single(game.Scenes.ActiveScene.Roots, r => r.Name == scene);
             Assert.Equal((state, previous), (manager.CurrentState.Value, manager.PreviousState.Value));
+            Assert.Equal(fixedStep, game.Time.FixedDeltaTime);
         }
 
         Assert.Equal(0, game.ErrorCount);

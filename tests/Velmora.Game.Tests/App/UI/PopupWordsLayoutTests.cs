@@ -132,7 +132,7 @@ public sealed class PopupWordsLayoutTests
         game.Driver.Frame();
         var layout = label.Layout;
         var last = layout.Lines[^1];
-        Assert.False(layout.IsTruncated, $"{language}: the title is cut");
+        Assert.False(Cut(layout), $"{language}: the title is cut");
         Assert.True(layout.Lines.Count == 1 || title[last.Start..last.End].Trim().Contains(' '),
             $"{language}: the title's last line \"{title[last.Start..last.End]}\" is one word");
         var room = label.GetComponent<RectTransform>()!.DrawRect;

@@ -108,6 +108,22 @@ public static class UiBoxes
         return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
+    /// <summary>
+    /// Whether words are cut: they run past a bounded side of their box, or would have without the ellipsis that
+    /// ends them. Layout measures are in the box's own units, so a pixel's rounding is allowed.
+    /// </summary>
+    public static bool Cut(Velmora.Engine.Text.TextLayout layout)
+    {
+        if (layout.Style.Ellipsis)
+        {
+            var game = GameRuntime.Current ?? throw new InvalidOperationException("Words are measured inside a game");
+            layout = Velmora.Engine.Text.TextLayoutCache.For(game).Get(layout.Text, layout.Style with { Ellipsis = false }, layout.Box);
+        }
+
+        return (layout.Box.Width > 0 && layout.Size.Width > layout.Box.Width + 1)
+            || (layout.Box.Height > 0 && layout.Size.Height > layout.Box.Height + 1);
+    }
+
     /// <summary>Whether the inner rectangle lies wholly inside the outer one, at least the margin from each edge.</summary>
     public static bool Inside(SKRect inner, SKRect outer, float margin = 0) =>
         inner.Left >= outer.Left + margin && inner.Right <= outer.Right - margin

@@ -105,7 +105,7 @@ public sealed class EventScreenLayoutTests
         var label = Find(action, "Label");
         var words = label.GetComponent<Velmora.Engine.UI.Label>()!;
         var box = Box(label);
-        Assert.False(words.Layout.IsTruncated);
+        Assert.False(Cut(words.Layout));
         // The words stand in the middle of their box: what they take of its width is all the room they need.
         var scale = box.Width / words.GetComponent<RectTransform>()!.LocalRect.Width;
         Assert.True(words.Layout.Size.Width * scale <= box.Width + 0.5f,

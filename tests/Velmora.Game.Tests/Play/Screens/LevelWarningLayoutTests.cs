@@ -87,7 +87,7 @@ public sealed class LevelWarningLayoutTests
 
                 game.Driver.Frame();
                 var layout = Find(over, "WarningText").GetComponent<Label>()!.Layout;
-                Assert.True(layout.Size.Height <= layout.Box.Height + 1 && !layout.IsTruncated,
+                Assert.True(!Cut(layout),
                     $"{warning} in {language}: words {layout.Size} in a box {layout.Box}");
                 var card = Box(Find(over, "WarningPanel")).Width;
                 Assert.True(layout.Size.Width <= card - 2 * WordsMargin,

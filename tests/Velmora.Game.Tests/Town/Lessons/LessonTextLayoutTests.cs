@@ -242,7 +242,7 @@ public sealed class LessonTextLayoutTests
                 }
             }
 
-            if (words is not null && Find(overlay, "PanelText").GetComponent<Label>()!.Layout.IsTruncated)
+            if (words is not null && Cut(Find(overlay, "PanelText").GetComponent<Label>()!.Layout))
             {
                 faults.Add($"{width}x{height}: the words are cut at their panel's edge");
             }
