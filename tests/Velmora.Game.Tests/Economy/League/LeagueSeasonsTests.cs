@@ -221,6 +221,9 @@ public sealed class LeagueSeasonsTests
     private static NLMainScreenController OpenScreen(MapRun map)
     {
         CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
+
+        // Past the buttons' shared click lock and the camera's move to the league's stage that the last close began.
+        map.Driver.Run(1.5);
         map.Driver.ClickAndAwait("NLMapButton", "TopRecords", 20, "the league's screen", settle: 1);
         return LeagueOnline.Screen(map);
     }
