@@ -95,7 +95,7 @@ public sealed class LeagueSeasonsTests
             Assert.Null(screen.OwnLine);
             Assert.False(map.MapContainer().Resolve<Game.Town.Lessons.TutorialManager>().HasNLTutorial());
 
-            // The first win of the new run counts its own medals only.
+            // The first win of the new run is written to the new tournament, where the player stands alone.
             PlayAndWin(map);
             Assert.Equal(1, data.LevelsPlayedByUserCount);
             var board = LeagueOnline.Board(map);
