@@ -243,7 +243,7 @@ public sealed class LeagueSeasonsTests
         map.Driver.Run(1.5);
         Rope.RopeRuns.WinFromPreLevel(map);
         Assert.Equal(CoreLevelContext.NL, map.Resolve<CoreMetaData>().CoreLevelContext);
-        Rope.RopeRuns.Collect(map, "Continue", () => Rope.RopeRuns.Level(map) is null);
+        Rope.RopeRuns.Collect(map, "Continue", () => map.Level is null);
         map.WaitForMap();
         LeagueOnline.Pump(map, () => OwnMedals(map) > before, "the won medals on the board");
     }
