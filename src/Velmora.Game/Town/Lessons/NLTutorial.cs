@@ -31,11 +31,17 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     public const float TextPanelWidth = 780;
 
     /// <summary>
-    /// The size of the panel while the lesson speaks of a line's medals, its rank and the whole board: smaller, so that
-    /// with his portrait it stands in the column left of the board, over the cup and above the time, clear of the board
+    /// The size of the panel while the lesson speaks of a line's medals, its rank and the whole board: the width of the
+    /// column left of the board, so that with his portrait it stands over the cup and above the time, clear of the board
     /// the arrows point into and of Play and the other-level button under it.
     /// </summary>
-    public static readonly Vector2 BoardTextPanelSize = new(480, 220);
+    public static readonly Vector2 BoardTextPanelSize = new(600, 230);
+
+    /// <summary>
+    /// Abdu's size beside the words in that column: smaller, so that the words keep a line's width there and his
+    /// portrait stays off the board.
+    /// </summary>
+    public const float BoardPortraitScale = 0.6f;
 
     private Vector2? _textPanelSize;
 
@@ -89,6 +95,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     private void StepFour()
     {
         _tutorialCanvasController?.SetTextPanelSize(BoardTextPanelSize);
+        _tutorialCanvasController?.SetPortraitScale(BoardPortraitScale);
         Lift(_medalsContainer ?? _recordsContainer);
         PointAtCentre(_medalsContainer, Config.step4ArrowAngle, Config.step4ArrowOffset);
         Say(Config.step4Text, Config.step4TextPosition);
@@ -113,6 +120,8 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
         {
             _tutorialCanvasController?.SetTextPanelSize(size);
         }
+
+        _tutorialCanvasController?.SetPortraitScale(1);
 
         Lift(_ticketBar);
         Say(Config.step7Text, Config.step7TextPosition);

@@ -297,10 +297,12 @@ public sealed class TutorialCanvasController : Component
 
     /// <summary>
     /// Draws the speakers' portraits at a share of their size, standing where they stood at the panel's corner, for a
-    /// panel low in a popup's strip whose full-height speaker would reach up over what the popup shows above it.
+    /// panel low in a popup's strip whose full-height speaker would reach up over what the popup shows above it, or a
+    /// narrow one. The words take up the room the portrait gives up at their end, keeping the same gap to it.
     /// </summary>
     public void SetPortraitScale(float scale)
     {
+        var given = 0f;
         foreach (var portrait in new[] { lumbrisaCharacter, abduCharacter })
         {
             if (portrait?.GetComponent<RectTransform>() is not { } rect)
@@ -310,11 +312,22 @@ public sealed class TutorialCanvasController : Component
 
             var figure = portrait.GetComponent<SkeletonGraphic>();
             var was = figure?.Scale ?? 1;
+            var width = rect.SizeDelta.X;
             rect.SizeDelta = rect.SizeDelta / was * scale;
+            // The portrait's edge towards the words moves by its share of the width on that side of the pivot.
+            given = (width - rect.SizeDelta.X) * (_textPanelTurned ? 1 - rect.Pivot.X : rect.Pivot.X);
             if (figure is not null)
             {
                 figure.Scale = scale;
             }
+        }
+
+        // The words fill the panel less their margins; the portrait stands at their end, which is the panel's right
+        // unless the panel is turned round.
+        if (textPanelText?.GetComponent<RectTransform>() is { } words && given != 0)
+        {
+            words.SizeDelta += new Vector2(given, 0);
+            words.AnchoredPosition += new Vector2(_textPanelTurned ? -given / 2 : given / 2, 0);
         }
 
         if (textPanelTransform is { GameObject.ActiveSelf: true })

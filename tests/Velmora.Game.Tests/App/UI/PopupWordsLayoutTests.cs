@@ -119,7 +119,9 @@ public sealed class PopupWordsLayoutTests
             $"{language}: the title {ink} stands {fromPicture} from the picture {picture} and {fromButton} from the button {button}");
     }
 
-    // The longest task title reads on its row without a last word left alone on a line of its own, and within its box.
+    // The longest task title reads on its row without a last word left alone on a line of its own, and within its box,
+    // wrapping onto a second line rather than shrinking far under the list's other words. (The tasks of two parts all
+    // have short titles.)
     [Theory]
     [InlineData("en", "The pot by the well, and a name for the cat")]
     [InlineData("fa", "گلدون کنار چاه و اسم گربه")]
@@ -131,6 +133,8 @@ public sealed class PopupWordsLayoutTests
         label.Text = title;
         game.Driver.Frame();
         var layout = label.Layout;
+        Assert.True(layout.FontSize >= 32,
+            $"{language}: the title shrinks to {layout.FontSize} on {layout.Lines.Count} line(s)");
         var last = layout.Lines[^1];
         Assert.False(Cut(layout), $"{language}: the title is cut");
         Assert.True(layout.Lines.Count == 1 || title[last.Start..last.End].Trim().Contains(' '),

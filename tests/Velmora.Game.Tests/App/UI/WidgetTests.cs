@@ -8,7 +8,12 @@ public sealed class WidgetTests
     [Theory]
     [InlineData(1, 3, 0, 0, null, "2")]
     [InlineData(1, 0, 0, 0, null, "2")]
+    [InlineData(1, 1, 0, 0, null, "2")]          // 25 hours: the second day has begun
+    [InlineData(1, 23, 0, 0, null, "2")]         // 47 hours
+    [InlineData(2, 0, 0, 0, null, "3")]          // 48 hours
     [InlineData(0, 23, 59, 59, "23:59:59", null)]
+    [InlineData(0, 23, 59, 0, "23:59:00", null)]
+    [InlineData(0, 0, 0, 59, "00:00:59", null)]
     [InlineData(0, 0, 4, 5, "00:04:05", null)]
     [InlineData(0, 0, -4, -5, "00:00:00", null)]   // past its moment: rests at zero
     [InlineData(-3, -5, 0, 0, "00:00:00", null)]

@@ -82,6 +82,24 @@ public sealed class LevelPopupLayoutTests
         Assert.True(below <= side + 4, $"{template}: {below} under the inset {inset} of {panel}, {side} at its sides");
     }
 
+    // The goals at a level's start stand in the middle of their inset, from their tiles' tops to their counts' feet,
+    // as much sand showing above them as below.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_goals_at_a_level_s_start_stand_in_the_middle_of_their_inset(int width, int height, string language)
+    {
+        using var level = new LevelScreensGame(width: width, height: height, language: language);
+        level.Show(CoreSceneState.LevelTarget, 0.8);
+        var inset = Box(level.Driver.Get("Inset"));
+        var goals = level.Driver.Get("Targets").Transform.Children.Select(child => child.GameObject).ToList();
+        Assert.NotEmpty(goals);
+        // Y runs up: a box's Bottom is its highest edge.
+        var top = goals.Max(goal => Box(Find(goal, "Tile")).Bottom);
+        var foot = goals.Min(goal => DrawnInk(Find(goal, "Count").GetComponent<Label>()!).Top);
+        var (above, below) = (inset.Bottom - top, foot - inset.Top);
+        Assert.True(Math.Abs(above - below) <= 4, $"{width}x{height} {language}: {above} of sand above the goals, {below} below");
+    }
+
     // A tap on a locked power-up shows its note: over its own face, clear of the goals and of the row's heading, and
     // on the panel, whichever of the row it belongs to.
     [Theory]

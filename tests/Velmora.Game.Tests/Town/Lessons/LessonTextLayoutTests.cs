@@ -145,6 +145,17 @@ public sealed class LessonTextLayoutTests
         ["parrot: the jar on the rope"] = PowerUpTutorial.TextPanelSize,
     };
 
+    // The steps that draw the speaker smaller beside their words, and at what share of his size.
+    private static readonly Dictionary<string, float> ScaledPortrait = new()
+    {
+        ["league: a line's medals"] = NLTutorial.BoardPortraitScale,
+        ["league: ranks"] = NLTutorial.BoardPortraitScale,
+        ["league: the table"] = NLTutorial.BoardPortraitScale,
+    };
+
+    // The least width a lesson's words are given: a line of a few words at the panel's size, not one or two.
+    private const float ReadableWidth = 340;
+
     // The wood of a popup's rim, inside its panel's box.
     private const float PopupRim = 20;
 
@@ -201,6 +212,11 @@ public sealed class LessonTextLayoutTests
                     controller.SetTextPanelSize(size);
                 }
 
+                if (ScaledPortrait.TryGetValue(step, out var scale))
+                {
+                    controller.SetPortraitScale(scale);
+                }
+
                 // Over the parrot's popup the words stand beside its reading, as the lesson places them.
                 if (template == Parrot)
                 {
@@ -245,6 +261,13 @@ public sealed class LessonTextLayoutTests
             if (words is not null && Cut(Find(overlay, "PanelText").GetComponent<Label>()!.Layout))
             {
                 faults.Add($"{width}x{height}: the words are cut at their panel's edge");
+            }
+
+            // The words have a line's width of their own, and the speaker stands beside them, not over them.
+            var (text, speaker) = (Box(Find(overlay, "PanelText")), Box(Find(overlay, "LumbrisaPortrait")));
+            if (text.Width < ReadableWidth || text.IntersectsWith(speaker))
+            {
+                faults.Add($"{width}x{height}: the words' box {text} is narrower than {ReadableWidth} or under the speaker {speaker}");
             }
 
             foreach (var kept in part?.Split(' ') ?? [])
