@@ -425,4 +425,18 @@ public sealed class PopupPartsLayoutTests
         var reach = Math.Max(inset.Top - panel.Top, panel.Bottom - inset.Bottom);
         Assert.True(reach <= 160, $"{template}: the panel {panel} runs {reach} past its inset {inset}");
     }
+
+    // The step discount's buy button and star bar stand under its inset: the panel ends as far below the lower of them
+    // as the inset stands in from its sides, with no deeper empty strip at its foot.
+    [Fact]
+    public void The_step_discount_s_panel_ends_under_its_bar_as_close_as_at_its_sides()
+    {
+        using var game = new UiTestGame(1280, 720);
+        var root = Shown(game, "screens/offers/progressive-discount", ["Panel", "Inset", "Bar", "Buy"]);
+        var (panel, inset) = (Box(Find(root, "Panel")), Box(Find(root, "Inset")));
+        var side = inset.Left - panel.Left;
+        var foot = new[] { "Bar", "Buy" }.Select(name => Box(Find(root, name)))
+            .Min(row => Math.Min(Math.Abs(panel.Top - row.Top), Math.Abs(panel.Bottom - row.Bottom)));
+        Assert.True(foot <= side + 4, $"the panel {panel} ends {foot} under its lowest row, {side} at the inset's sides");
+    }
 }

@@ -45,6 +45,9 @@ public sealed class EventScreenLayoutTests
         ("screens/map/missions/missions-popup", "Extra", "FinalDecoration", false, 0),
         // The speed prize's time keeps off its card's frame on the side it reads from.
         ("screens/map/missions/missions-popup", "ExtraTime", "Extra", true, 14),
+        // Its title stands below the card's frame, which is drawn 22 in from the card's edges, and over the prize.
+        ("screens/map/missions/missions-popup", "ExtraTitle", "Extra", true, 14),
+        ("screens/map/missions/missions-popup", "ExtraTitle", "ExtraItem", false, 0),
         ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
         ("screens/events/rope", "MissionsExtraCount", "MissionsTimer", false, 0),
         ("screens/events/rope", "MissionsExtraCount", "MissionsRewardCount", false, 0),
