@@ -1,4 +1,6 @@
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Town.World;
+using Velmora.Game.Town.World.Layout;
 using Velmora.Game.Town.World.Objects;
 using Velmora.Game.Town.World.Variations;
 
@@ -163,5 +165,41 @@ public sealed class TownObjectTests
         Assert.Equal(2, run.Prefs.MetaGameData.GetObjectVariation("Fountain"));
         Assert.True(bench.variations[2].gameObject.ActiveSelf);
         Assert.Empty(run.Map.Errors);
+    }
+
+    [Fact]
+    public void A_building_in_front_leaves_the_foot_of_the_one_behind_it_in_sight()
+    {
+        var layout = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<TownLayout>(TownWorldInstaller.LayoutPath);
+        Assert.Empty(Covered(layout.objects));
+
+        // The goat's house once stood on the fruit stall's counter: the stall at its old place is found behind it.
+        var stall = layout.objects.FindIndex(item => item.name == "BazaarStallFruit");
+        var moved = layout.objects.ToList();
+        moved[stall] = moved[stall] with { at = new(18, 1) };
+        Assert.Equal(["GoatHouse covers the foot of BazaarStallFruit"], Covered(moved));
+
+        // Whatever is drawn nearer, its foot lower on the screen, and stands across the foot of what is behind it.
+        static List<string> Covered(List<TownObjectLayout> objects)
+        {
+            // A door drawn on its house's wall and the bunting strung over the palm by the square lie on them by design.
+            string[] laidOn = ["HouseDoor", "PalmBySquare"];
+            List<string> found = [];
+            foreach (var front in objects)
+            {
+                foreach (var back in objects.Where(back => back != front && !laidOn.Contains(back.name)
+                    && !(front.domesticExclusive && back.foreignExclusive) && !(front.foreignExclusive && back.domesticExclusive)))
+                {
+                    var frontFoot = front.at.Y - (front.footprint.Y / 2);
+                    var backFoot = back.at.Y - (back.footprint.Y / 2);
+                    if (frontFoot < backFoot && backFoot < frontFoot + front.size.Y && MathF.Abs(back.at.X - front.at.X) < front.size.X / 2)
+                    {
+                        found.Add($"{front.name} covers the foot of {back.name}");
+                    }
+                }
+            }
+
+            return found;
+        }
     }
 }
