@@ -235,9 +235,11 @@ public sealed class PopupFlowTests
                 ExplosiveItemType.Bomb]));
         using (var english = new App.UI.UiTestGame(language: "en"))
         {
-            Assert.Equal("3 extra moves 2 + rocket 1 + line blaster", LosePopupView.OfferDescription(3,
-                [ExplosiveItemType.Rocket, ExplosiveItemType.Rocket, ExplosiveItemType.VerticalLineBlaster],
-                Velmora.Game.App.Localization.TextLibrary.For(english.Runtime)));
+            var texts = Velmora.Game.App.Localization.TextLibrary.For(english.Runtime);
+            Assert.Equal("3 extra moves + 2 rockets + 1 line blaster", LosePopupView.OfferDescription(3,
+                [ExplosiveItemType.Rocket, ExplosiveItemType.Rocket, ExplosiveItemType.VerticalLineBlaster], texts));
+            Assert.Equal("5 extra moves + 1 rocket", LosePopupView.OfferDescription(5, [ExplosiveItemType.Rocket], texts));
+            Assert.Equal("5 extra moves", LosePopupView.OfferDescription(5, [], texts));
         }
 
         using var level = new LevelScreensGame();

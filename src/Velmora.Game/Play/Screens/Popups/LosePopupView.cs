@@ -90,12 +90,32 @@ public sealed class LosePopupView : Component
     public static string OfferDescription(int moves, IEnumerable<ExplosiveItemType> items) =>
         OfferDescription(moves, items, " حرکت اضافه", ItemName);
 
-    /// <summary>The same text in the player's language; at home it is the one above, word for word.</summary>
-    public static string OfferDescription(int moves, IEnumerable<ExplosiveItemType> items, App.Localization.TextLibrary texts) =>
-        texts.SelectedLocale == App.Localization.TextLibrary.Domestic
-            ? OfferDescription(moves, items)
-            : OfferDescription(moves, items, " " + texts.Text("level.lose.extraMoves"),
-                type => ItemName(type).Length == 0 ? "" : texts.Text("level.lose.items." + ItemKey(type)));
+    /// <summary>
+    /// The same text in the player's language. At home it is the one above, word for word; elsewhere each item
+    /// reads as it is said there, its count before its name and joined on with a plus ("5 extra moves + 2
+    /// rockets"), for the home order would set the plus between an item's count and its name.
+    /// </summary>
+    public static string OfferDescription(int moves, IEnumerable<ExplosiveItemType> items, App.Localization.TextLibrary texts)
+    {
+        if (texts.SelectedLocale == App.Localization.TextLibrary.Domestic)
+        {
+            return OfferDescription(moves, items);
+        }
+
+        var text = moves.ToString(CultureInfo.InvariantCulture) + " " + texts.Text("level.lose.extraMoves");
+        foreach (var (type, count) in CountInOrder(items))
+        {
+            if (ItemName(type).Length == 0)
+            {
+                continue;
+            }
+
+            var names = count == 1 ? "level.lose.items." : "level.lose.itemsMany.";
+            text += " + " + count.ToString(CultureInfo.InvariantCulture) + " " + texts.Text(names + ItemKey(type));
+        }
+
+        return text;
+    }
 
     private static string OfferDescription(
         int moves, IEnumerable<ExplosiveItemType> items, string movesWords, Func<ExplosiveItemType, string> name)
