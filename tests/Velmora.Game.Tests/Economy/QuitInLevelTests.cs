@@ -1,3 +1,4 @@
+using Velmora.Driver;
 using Velmora.Engine.UI;
 using Velmora.Game.App.Data;
 using Velmora.Game.Board.Geometry;
@@ -128,6 +129,12 @@ public sealed class QuitInLevelTests
     /// <summary>Drags the bot's swap where its cell is drawn, and waits for the board to settle after it.</summary>
     internal static void Move(MapRun run, Container level)
     {
+        using (var settled = LevelDriver.Attach(run.Driver, new ErrorLog())!)
+        {
+            // The bot reads the hints, which the analysis of the board at rest writes.
+            settled.RunUntilSettled();
+        }
+
         var moves = level.Resolve<LevelData>().Moves.Value;
         var move = LevelBot.For(level, new Random(1)).Choose() ?? throw new InvalidOperationException("no move on the board");
         var cell = level.Resolve<Inventory>().Slot.GetSlot(move.Cell).Facade!;

@@ -416,6 +416,12 @@ public sealed class AdFlowTests
     /// <summary>A move that a bot finds, made by a drag on the board.</summary>
     private static void Drag(MapDriver run, Container level)
     {
+        using (var settled = LevelDriver.Attach(run.Driver, new ErrorLog())!)
+        {
+            // The bot reads the hints, which the analysis of the board at rest writes.
+            settled.RunUntilSettled();
+        }
+
         run.Driver.Draw();
         var move = LevelBot.For(level, new Random(1)).Choose() ?? throw new InvalidOperationException("no move");
         var matrix = UiSpace.LocalToPixels(level.Resolve<Inventory>().Slot.GetSlot(move.Cell).Facade!.Transform)!.Value;

@@ -394,6 +394,12 @@ public sealed class SeasonPassMapTests
     /// <summary>The last move, the weakest the bot sees, dragged where its cell is drawn: the level is lost.</summary>
     private static void LastMove(MapRun map, Container level)
     {
+        using (var settled = LevelDriver.Attach(map.Driver, new ErrorLog())!)
+        {
+            // The bot reads the hints, which the analysis of the board at rest writes.
+            settled.RunUntilSettled();
+        }
+
         map.Driver.Draw();
         var move = Game.Play.Bot.LevelBot.For(level, new Random(1)).ChooseWeakest()
             ?? throw new InvalidOperationException("no move on the board");

@@ -1,6 +1,7 @@
 using Velmora.Driver;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
+using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Tests.Play.Level;
@@ -23,9 +24,13 @@ public sealed class AutoShuffleTests
           - RedBead 30
         """;
 
-    [Fact]
-    public void A_board_without_a_move_is_shuffled_into_one_that_has_a_move_and_no_move_is_spent()
+    // Late: every analysis of the board runs only when its answer is wanted, as on a machine with no thread free.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_board_without_a_move_is_shuffled_into_one_that_has_a_move_and_no_move_is_spent(bool late)
     {
+        using var deferred = late ? BoardWorker.DeferUntilJoined() : null;
         using var data = new FixtureData(DeadBoard);
         using var level = data.StartSettled(4);
         var play = level.Level.Resolve<GamePlayData>();
@@ -38,8 +43,20 @@ public sealed class AutoShuffleTests
         Assert.Equal(before, Beads(level));
 
         level.Driver.RunUntil(() => level.States.CurrentState == GameState.AutoShuffle, 10, "the shuffle");
-        // A shuffle does not promise a move; the level shuffles again until one comes up.
-        level.Driver.RunUntil(() => level.IsWaiting && play.HintPatterns.Count > 0, 60, "a board with a move");
+        // A shuffle does not promise a move; the level shuffles again after each hint delay until one comes up. The
+        // hints are read only once the analysis of the board at rest is over.
+        for (var shuffles = 0; ; shuffles++)
+        {
+            level.RunUntilSettled(60);
+            if (play.HintPatterns.Count > 0 || shuffles == 20)
+            {
+                break;
+            }
+
+            level.Driver.RunUntil(() => !level.IsWaiting, 10, "the next shuffle");
+        }
+
+        Assert.NotEmpty(play.HintPatterns);
 
         var after = Beads(level);
         Assert.NotEqual(before, after);

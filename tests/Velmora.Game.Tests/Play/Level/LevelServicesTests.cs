@@ -54,6 +54,8 @@ public sealed class LevelServicesTests
                 continue;
             }
 
+            // The move's end above does not wait for the analysis of the board at rest, whose hints the bot reads.
+            level.RunUntilSettled();
             var move = bot.Choose() ?? throw new InvalidOperationException("no move");
             level.Drag(move.Cell, move.Toward);
             level.Driver.RunUntil(() => level.IsWaiting || bonus.IsInBonusTime || level.IsOver, 300, "the move");

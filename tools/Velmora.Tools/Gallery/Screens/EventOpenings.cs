@@ -108,6 +108,12 @@ public static class EventOpenings
     public static void SwapOnce(MapDriver map)
     {
         var level = LevelContainer(map)!;
+        using (var settled = LevelDriver.Attach(map.Driver, new ErrorLog())!)
+        {
+            // The bot reads the hints, which the analysis of the board at rest writes.
+            settled.RunUntilSettled();
+        }
+
         var moves = level.Resolve<Game.Play.LevelData>().Moves.Value;
         var move = Game.Play.Bot.LevelBot.For(level, new Random(1)).Choose()
             ?? throw new InvalidOperationException("no move on the board");

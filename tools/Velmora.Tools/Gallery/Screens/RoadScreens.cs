@@ -146,6 +146,8 @@ public sealed class RoadScreens : IScreenSet
     internal static void Move(MapDriver map, Container level, bool weakest)
     {
         using var driver = LevelDriver.Attach(map.Driver, new ErrorLog())!;
+        // The bot reads the hints, which the analysis of the board at rest writes.
+        driver.RunUntilSettled();
         var bot = LevelBot.For(level, new Random(1));
         var move = (weakest ? bot.ChooseWeakest() : bot.Choose()) ?? throw new InvalidOperationException("no move on the board");
         driver.Move(move);
