@@ -38,12 +38,6 @@ public sealed class CastInViewTests
     // Two figures side by side may share this much of their drawn width, in world units, before one stands on the other.
     private const float SideBySide = 0.3f;
 
-    // A standing figure about its place, in world units, as the cast rules measure it.
-    private const float HalfWidth = 0.5f;
-    private const float Height = 2.2f;
-    private const float CatHeight = 0.8f;
-    private const float ParrotHeight = 1.2f;
-
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
     public void No_one_in_the_heroine_s_view_stands_under_a_control_or_past_the_window_s_edge(int width, int height, string language)
@@ -246,6 +240,13 @@ public sealed class CastInViewTests
         view.Check("the goat's corner, the view lower", new Vector2(5f, -0.7f), 8, []);
         Assert.Empty(view.Faults);
 
+        // A figure drawn across the window's edge is cut even with its feet past it; one wholly past it is not seen.
+        view.Check("the goat past the edge", new Vector2(1.58f, -2.7f), 8, []);
+        Assert.Equal(["the goat past the edge: the goat at <16, -2.7> is cut by the window's edge"], view.Faults);
+        view.Faults.Clear();
+        view.Check("the goat out of the view", new Vector2(1f, -2.7f), 8, []);
+        Assert.Empty(view.Faults);
+
         // A goat clear of the task-list button by a hair is found when the view asks for a fingertip's room.
         view.Check("the goat by a hair", new Vector2(5f, 0.1f), 8, []);
         Assert.Empty(view.Faults);
@@ -438,34 +439,28 @@ public sealed class CastInViewTests
                 var used = point.characterGroups.Select(group => group.characters.Count).DefaultIfEmpty(0).Max();
                 for (var k = 0; k < Math.Min(used, point.charactersToSpawn.Count); k++)
                 {
-                    var tallest = point.characterGroups.Where(group => k < group.characters.Count)
-                        .Max(group => group.characters[k] switch
-                        {
-                            CharacterType.Cat => CatHeight,
-                            CharacterType.TilaTila => ParrotHeight,
-                            _ => Height,
-                        });
-                    var who = string.Join("/", point.characterGroups.Where(group => k < group.characters.Count)
-                        .Select(group => group.characters[k]).Distinct());
+                    // Each of those the spot may put in this place, drawn as its art draws it.
                     var place = point.charactersToSpawn[k].position;
-                    CheckFigure(what, who, place, new SKRect(place.X - HalfWidth, place.Y, place.X + HalfWidth, place.Y + tallest), centre, scale);
+                    foreach (var who in point.characterGroups.Where(group => k < group.characters.Count).Select(group => group.characters[k]).Distinct())
+                    {
+                        CheckFigure(what, who.ToString(), place, CastFigures.At(who, place), centre, scale);
+                    }
                 }
             }
         }
 
-        /// <summary>A figure drawn over <paramref name="drawn"/> (world units, y up) whose feet stand in the view is
+        /// <summary>A figure drawn over <paramref name="drawn"/> (world units, y up) that shows in the view at all is
         /// wholly in the window and clear of the controls, by <paramref name="room"/> canvas units when asked.</summary>
         private void CheckFigure(string what, string who, Vector2 place, SKRect drawn, Vector2 centre, float scale, float room = 0)
         {
-            var feet = (place - centre) * scale;
-            if (!_window.Contains(feet.X, feet.Y))
+            var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
+                (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
+            if (!figure.IntersectsWith(_window))
             {
-                // Not standing in this view: the player sees them elsewhere.
+                // Wholly out of this view: the player sees them elsewhere.
                 return;
             }
 
-            var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
-                (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
             if (!Inside(figure, _window))
             {
                 Faults.Add($"{what}: {who} at {place} is cut by the window's edge");
