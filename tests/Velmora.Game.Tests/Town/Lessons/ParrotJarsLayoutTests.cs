@@ -50,6 +50,32 @@ public sealed class ParrotJarsLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The parrot perches on the big jar with its wing out past the glass, about fifty units from the jar's middle:
+    // every jar's middle keeps more than that off the sand box of words, or the bird is drawn over the box's frame.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_jars_keep_the_parrots_wing_off_the_sand_box(string language)
+    {
+        const float Reach = 60;
+        using var game = new UiTestGame(language: language);
+        GameObject popup;
+        using (game.Runtime.MakeCurrent())
+        {
+            popup = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/map/parrot/parrot-popup");
+        }
+
+        game.Driver.Frame();
+        var inset = Box(Find(popup, "Inset"));
+        var scale = Box(Find(popup, "Panel")).Width / 1180f;
+        foreach (var name in new[] { "JarMark1", "JarMark2", "JarMark3" })
+        {
+            var middle = Box(Find(popup, name)).MidX;
+            var gap = Math.Max(middle - inset.Right, inset.Left - middle);
+            Assert.True(gap >= Reach * scale, $"{language}: the middle of {name} stands {gap} off the sand box {inset}");
+        }
+    }
+
     // The marks the lesson points at are the jars' glass: the drawn jars turn round with the language, so each mark
     // stays over its own jar, the first where reading starts.
     [Theory]
