@@ -247,6 +247,8 @@ public sealed class PopupFlowTests
         level.Shot("lose");
         var badges = level.Driver.Get("Badges").GetComponentsInChildren<ItemBadgeController>();
         Assert.Equal(["+1", "+2"], badges.Select(b => b.AmountText!.Text));
+        // The count at each badge's corner keeps its full size: a box too low for the face shrinks it to a speck.
+        Assert.All(badges, b => Assert.Equal(b.AmountText!.Style.Size, b.AmountText.Layout.FontSize));
         Assert.Equal(4, level.Driver.Get("Badges").Transform.ChildCount);
         Assert.Equal("900", level.Driver.Get("Price").GetComponent<Label>()!.Text);
     }
