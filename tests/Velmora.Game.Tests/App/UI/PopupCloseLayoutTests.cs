@@ -186,21 +186,23 @@ public sealed class PopupCloseLayoutTests
 
     // An offer's round discount seal leans out under the close, and the two rounds stand a few pixels apart rather
     // than touching, so that the seal is read as the pack's and the close as the popup's. Both are round pictures in
-    // square boxes: their rims are measured, not the corners of their boxes.
+    // square boxes: their rims are measured, not the corners of their boxes. The lucky bet's doubled-prize seal, under
+    // its raised close, keeps the same distance; its star's points reach nearly to its box.
     [Theory]
-    [InlineData("screens/offers/starter-offer")]
-    [InlineData("screens/offers/installment-offer")]
-    [InlineData("screens/offers/progressive-discount")]
-    public void An_offer_s_seal_stands_apart_from_the_close(string template)
+    [InlineData("screens/offers/starter-offer", "Seal", SealRing)]
+    [InlineData("screens/offers/installment-offer", "Seal", SealRing)]
+    [InlineData("screens/offers/progressive-discount", "Seal", SealRing)]
+    [InlineData("screens/map/lucky-bet/lucky-bet-popup", "DoubleSeal", StarSealRing)]
+    public void An_offer_s_seal_stands_apart_from_the_close(string template, string name, float ring)
     {
         var faults = new List<string>();
         foreach (var (width, height, language) in Shapes().Select(row => ((int)row[0], (int)row[1], (string)row[2])))
         {
             using var game = new UiTestGame(width, height, language);
             var root = Open(game, template);
-            var (close, seal) = (Box(Find(root, "Close")), Box(Find(root, "Seal")));
+            var (close, seal) = (Box(Find(root, "Close")), Box(Find(root, name)));
             var apart = Vector2.Distance(new Vector2(close.MidX, close.MidY), new Vector2(seal.MidX, seal.MidY))
-                - (close.Width * CloseRing + seal.Width * SealRing) / 2;
+                - (close.Width * CloseRing + seal.Width * ring) / 2;
             // The gap is in window pixels, so that it reads the same at every shape.
             var reference = game.Runtime.Screen.ReferenceResolution;
             var gap = apart * Math.Min(width / (float)reference.Width, height / (float)reference.Height);
@@ -216,6 +218,7 @@ public sealed class PopupCloseLayoutTests
     // How much of its box each round picture's rim fills across.
     private const float CloseRing = 0.91f;
     private const float SealRing = 0.91f;
+    private const float StarSealRing = 0.96f;
 
     // How far from a corner the brass of the popup panel's picture reaches, in the panel's own units.
     private const float BrassReach = 48;

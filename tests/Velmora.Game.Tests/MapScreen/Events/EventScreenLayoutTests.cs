@@ -139,13 +139,20 @@ public sealed class EventScreenLayoutTests
         // Read on the rope too: the amount keeps off the icon's countdown under the card.
         var timer = Box(Find(root, "MissionsTimer"));
         Assert.All(words, w => Assert.False(DrawnInk(w).IntersectsWith(timer), $"{w.Text} lies over the timer"));
-        // The words stay within the red circle drawn in the little badge they hang from, about 10 in from its box.
+        // The words, their dark outline included, stay on the round badge they hang from: every corner of them lies
+        // within its white rim, whose outer edge lies 27.25 of the picture's 60 from its middle.
         var badge = Box(Find(root, "MissionsExtra"));
+        var radius = badge.Width * 27.25f / 60;
         Assert.All(words, w =>
         {
             var ink = DrawnInk(w);
-            Assert.True(ink.Left >= badge.Left + 9.5f && ink.Right <= badge.Right - 9.5f,
-                $"{w.Text} at {ink} runs past the badge {badge}");
+            ink.Inflate(w.Style.OutlineWidth, w.Style.OutlineWidth);
+            foreach (var (x, y) in new[] { (ink.Left, ink.Top), (ink.Right, ink.Top), (ink.Left, ink.Bottom),
+                         (ink.Right, ink.Bottom) })
+            {
+                var away = MathF.Sqrt(MathF.Pow(x - badge.MidX, 2) + MathF.Pow(y - badge.MidY, 2));
+                Assert.True(away <= radius, $"{w.Text} at {ink} runs past the badge {badge} ({away} from its middle)");
+            }
         });
     }
 
