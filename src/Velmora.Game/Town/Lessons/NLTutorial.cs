@@ -33,13 +33,14 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     /// <summary>
     /// The size of the panel while the lesson speaks of a line's medals, its rank and the whole board: the width of the
     /// column left of the board, so that with his portrait it stands over the cup and above the time, clear of the board
-    /// the arrows point into and of Play and the other-level button under it.
+    /// the arrows point into and of Play and the other-level button under it. It is tall enough for a line of words
+    /// across its width above his head: beside him, that column leaves the words too narrow a strip.
     /// </summary>
-    public static readonly Vector2 BoardTextPanelSize = new(600, 230);
+    public static readonly Vector2 BoardTextPanelSize = new(600, 300);
 
     /// <summary>
-    /// Abdu's size beside the words in that column: smaller, so that the words keep a line's width there and his
-    /// portrait stays off the board.
+    /// Abdu's size under the words in that column: smaller, so that the words keep a line above him and his portrait
+    /// stays off the board.
     /// </summary>
     public const float BoardPortraitScale = 0.6f;
 
@@ -96,6 +97,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     {
         _tutorialCanvasController?.SetTextPanelSize(BoardTextPanelSize);
         _tutorialCanvasController?.SetPortraitScale(BoardPortraitScale);
+        _tutorialCanvasController?.SetWordsOverSpeaker(true);
         Lift(_medalsContainer ?? _recordsContainer);
         PointAtCentre(_medalsContainer, Config.step4ArrowAngle, Config.step4ArrowOffset);
         Say(Config.step4Text, Config.step4TextPosition);
@@ -121,6 +123,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
             _tutorialCanvasController?.SetTextPanelSize(size);
         }
 
+        _tutorialCanvasController?.SetWordsOverSpeaker(false);
         _tutorialCanvasController?.SetPortraitScale(1);
 
         Lift(_ticketBar);

@@ -336,6 +336,50 @@ public sealed class TutorialCanvasController : Component
         }
     }
 
+    /// <summary>
+    /// Sets the words across the panel's whole width above the speaker's head, for a panel too narrow to hold a line of
+    /// words beside him: they keep their margin at the far side on both sides and their top margin, and end a gap above
+    /// the portrait's box. Turned off, the words take back the place they had beside him.
+    /// </summary>
+    public void SetWordsOverSpeaker(bool over)
+    {
+        if (textPanelText?.GetComponent<RectTransform>() is not { } words || over == _wordsBeside.HasValue)
+        {
+            return;
+        }
+
+        if (!over)
+        {
+            var (anchorMin, anchorMax, pivot, size, position) = _wordsBeside!.Value;
+            (words.AnchorMin, words.AnchorMax, words.Pivot) = (anchorMin, anchorMax, pivot);
+            (words.SizeDelta, words.AnchoredPosition) = (size, position);
+            _wordsBeside = null;
+            return;
+        }
+
+        _wordsBeside = (words.AnchorMin, words.AnchorMax, words.Pivot, words.SizeDelta, words.AnchoredPosition);
+        // The margins the words were given inside the panel, which they fill.
+        var left = words.AnchoredPosition.X - words.SizeDelta.X / 2;
+        var right = -words.SizeDelta.X / 2 - words.AnchoredPosition.X;
+        var top = -words.SizeDelta.Y / 2 - words.AnchoredPosition.Y;
+        var head = 0f;
+        foreach (var portrait in new[] { lumbrisaCharacter, abduCharacter })
+        {
+            if (portrait?.GetComponent<RectTransform>() is { } rect)
+            {
+                head = Math.Max(head, rect.AnchorMin.Y * (textPanelTransform?.Size.Y ?? 0) + rect.AnchoredPosition.Y
+                    + (1 - rect.Pivot.Y) * rect.SizeDelta.Y);
+            }
+        }
+
+        var side = Math.Min(left, right);
+        words.Stretch(side, head + WordsOverSpeakerGap, side, top);
+    }
+
+    private const float WordsOverSpeakerGap = 6;
+
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Size, Vector2 Position)? _wordsBeside;
+
     public void HideTextPanel() => textPanelTransform?.GameObject.SetActive(false);
 
     public void ShowTapAndHoldHand(Vector2 world)

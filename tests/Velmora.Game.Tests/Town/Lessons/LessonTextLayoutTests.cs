@@ -156,6 +156,10 @@ public sealed class LessonTextLayoutTests
     // The least width a lesson's words are given: a line of a few words at the panel's size, not one or two.
     private const float ReadableWidth = 340;
 
+    // Where the speaker stands smaller under the words, they have the panel's width: a short sentence takes one or two
+    // long lines there, not a stack of short ones beside his head.
+    private const float WordsOverSpeakerWidth = 480;
+
     // The wood of a popup's rim, inside its panel's box.
     private const float PopupRim = 20;
 
@@ -215,6 +219,7 @@ public sealed class LessonTextLayoutTests
                 if (ScaledPortrait.TryGetValue(step, out var scale))
                 {
                     controller.SetPortraitScale(scale);
+                    controller.SetWordsOverSpeaker(true);
                 }
 
                 // Over the parrot's popup the words stand beside its reading, as the lesson places them.
@@ -265,9 +270,10 @@ public sealed class LessonTextLayoutTests
 
             // The words have a line's width of their own, and the speaker stands beside them, not over them.
             var (text, speaker) = (Box(Find(overlay, "PanelText")), Box(Find(overlay, "LumbrisaPortrait")));
-            if (text.Width < ReadableWidth || text.IntersectsWith(speaker))
+            var readable = ScaledPortrait.ContainsKey(step) ? WordsOverSpeakerWidth : ReadableWidth;
+            if (text.Width < readable || text.IntersectsWith(speaker))
             {
-                faults.Add($"{width}x{height}: the words' box {text} is narrower than {ReadableWidth} or under the speaker {speaker}");
+                faults.Add($"{width}x{height}: the words' box {text} is narrower than {readable} or under the speaker {speaker}");
             }
 
             foreach (var kept in part?.Split(' ') ?? [])
