@@ -202,6 +202,32 @@ public sealed class WidgetTests
         Assert.Equal(Vector2.One, coin.Transform.LocalScale);
     }
 
+    // A prize's amount stands under its icon, the icon's lower edge left in view, wherever the widget is drawn.
+    [Theory]
+    [InlineData("screens/kit/resource-item")]
+    [InlineData("screens/app/items/missions-item")]
+    [InlineData("screens/app/items/lucky-wheel-item")]
+    [InlineData("screens/app/items/special-offer-item")]
+    [InlineData("screens/app/items/starter-offer-item")]
+    [InlineData("screens/app/items/progressive-discount-item")]
+    public void A_prize_s_amount_stands_under_its_icon(string template)
+    {
+        using var game = new UiTestGame();
+        var item = Build(game, template);
+        using (game.Runtime.MakeCurrent())
+        {
+            item.GetComponent<ResourceItemController>()!.Construct(ResourceType.Coin, 100, false);
+            item.GetComponent<ResourceItemController>()!.SetItemData();
+        }
+
+        game.Driver.Frame();
+        var icon = UiBoxes.Box(UiBoxes.Find(item, "Icon"));
+        var count = UiBoxes.DrawnInk(UiBoxes.Find(item, "Count").GetComponent<Label>()!);
+        Assert.False(count.IsEmpty, "the amount draws nothing");
+        var over = SKRect.Intersect(icon, count);
+        Assert.True(over.IsEmpty || over.Height <= 2, $"{template}: the amount {count} lies over the icon {icon} by {over.Height}");
+    }
+
     private static GameObject Build(UiTestGame game, string template)
     {
         return Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template);
