@@ -78,6 +78,26 @@ public sealed class EventScreenLayoutTests
         Assert.True(top < 0 ? line.Top <= top : line.Bottom >= top, $"the string {line} stops short of the top {top}");
     }
 
+    /// <summary>
+    /// The speed prize is drawn at twice its size and shown smaller on its badge: its amounts' outline is as heavy on
+    /// screen as the step's own prize's beside it, not thinned by that scale.
+    /// </summary>
+    [Fact]
+    public void The_speed_prize_s_amounts_are_outlined_as_heavily_as_the_step_s_prize()
+    {
+        using var game = new UiTestGame();
+        var root = Shown(game, "screens/events/rope", ["MissionsRewardItem", "MissionsExtra"]);
+        game.Driver.Frame();
+        static float Outline(GameObject part) =>
+            part.GetComponent<Velmora.Engine.UI.Label>()!.Style.OutlineWidth * part.Transform.LossyScale.X;
+        var step = Outline(Find(root, "MissionsRewardCount"));
+        Assert.True(step > 0, "the step's prize draws no outline");
+        foreach (var name in new[] { "MissionsExtraCount", "MissionsExtraMinutes", "MissionsExtraMinutesUnit" })
+        {
+            Assert.Equal(step, Outline(Find(root, name)), 0.01f);
+        }
+    }
+
     /// <summary>Each prize of a mission's step on the rope carries its count: the step's own and its speed prize.</summary>
     [Fact]
     public void Both_prizes_of_a_mission_step_on_the_rope_show_their_counts()
