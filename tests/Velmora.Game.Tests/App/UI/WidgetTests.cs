@@ -202,30 +202,34 @@ public sealed class WidgetTests
         Assert.Equal(Vector2.One, coin.Transform.LocalScale);
     }
 
-    // A prize's amount stands under its icon, the icon's lower edge left in view, wherever the widget is drawn.
+    // A prize's amount stands under its icon, the icon's lower edge left in view, wherever a prize is drawn: the
+    // shared prize widget, the cards made from it, and the season's step cards and totals.
     [Theory]
-    [InlineData("screens/kit/resource-item")]
-    [InlineData("screens/app/items/missions-item")]
-    [InlineData("screens/app/items/lucky-wheel-item")]
-    [InlineData("screens/app/items/special-offer-item")]
-    [InlineData("screens/app/items/starter-offer-item")]
-    [InlineData("screens/app/items/progressive-discount-item")]
-    public void A_prize_s_amount_stands_under_its_icon(string template)
+    [InlineData("screens/kit/resource-item", "Icon", "Count")]
+    [InlineData("screens/app/items/missions-item", "Icon", "Count")]
+    [InlineData("screens/app/items/lucky-wheel-item", "Icon", "Count")]
+    [InlineData("screens/app/items/special-offer-item", "Icon", "Count")]
+    [InlineData("screens/app/items/starter-offer-item", "Icon", "Count")]
+    [InlineData("screens/app/items/progressive-discount-item", "Icon", "Count")]
+    [InlineData("screens/map/season-pass/step-card-normal", "ResourceImage", "Amount")]
+    [InlineData("screens/map/season-pass/step-card-golden", "ResourceImage", "Amount")]
+    [InlineData("screens/map/season-pass/reward-card", "Icon", "Amount")]
+    public void A_prize_s_amount_stands_under_its_icon(string template, string iconName, string amountName)
     {
         using var game = new UiTestGame();
         var item = Build(game, template);
+        var amount = UiBoxes.Find(item, amountName).GetComponent<Label>()!;
         using (game.Runtime.MakeCurrent())
         {
-            item.GetComponent<ResourceItemController>()!.Construct(ResourceType.Coin, 100, false);
-            item.GetComponent<ResourceItemController>()!.SetItemData();
+            amount.Text = "100";
         }
 
         game.Driver.Frame();
-        var icon = UiBoxes.Box(UiBoxes.Find(item, "Icon"));
-        var count = UiBoxes.DrawnInk(UiBoxes.Find(item, "Count").GetComponent<Label>()!);
-        Assert.False(count.IsEmpty, "the amount draws nothing");
-        var over = SKRect.Intersect(icon, count);
-        Assert.True(over.IsEmpty || over.Height <= 2, $"{template}: the amount {count} lies over the icon {icon} by {over.Height}");
+        var icon = UiBoxes.Box(UiBoxes.Find(item, iconName));
+        var ink = UiBoxes.DrawnInk(amount);
+        Assert.False(ink.IsEmpty, "the amount draws nothing");
+        var over = SKRect.Intersect(icon, ink);
+        Assert.True(over.IsEmpty || over.Height <= 2, $"{template}: the amount {ink} lies over the icon {icon} by {over.Height}");
     }
 
     private static GameObject Build(UiTestGame game, string template)
