@@ -1,5 +1,6 @@
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Play.Gravity;
 
 namespace Velmora.Game.Tests.Play.Board;
@@ -219,6 +220,81 @@ public sealed class GravityTests
         public void Dispose()
         {
         }
+    }
+
+    /// <summary>
+    /// On boards with holes, boxes and walls drawn at random, with cells emptied at random: every item's path goes
+    /// one cell at a time from where it stood to where it ends and through no wall, no item ends in two cells, and
+    /// no cell is left empty that its feeding cell or a corner cell beside it could still fill.
+    /// </summary>
+    [Fact]
+    public void A_fall_through_holes_boxes_and_walls_settles_and_crosses_no_wall()
+    {
+        var boards = 0;
+        for (var seed = 1; seed <= 80; seed++)
+        {
+            var random = new Random(seed);
+            var rows = Enumerable.Range(0, 6).Select(r => Enumerable.Range(0, 6).Select(_ => random.Next(14)).ToArray()).ToArray();
+            string Draw(Func<int, int, string> cell) =>
+                string.Join("\n", rows.Select((row, r) => "  " + string.Join(" ", row.Select(roll => cell(r, roll)))));
+            var walls = Enumerable.Range(0, 5).Select(_ => $"  - ({random.Next(5)}, {random.Next(5)}) {(random.Next(2) == 0 ? "top" : "right")}");
+            var text = $"colors: R B G Y P\nboard: |\n{Draw((r, roll) => r > 0 && roll == 0 ? "." : roll == 1 ? "_" : "*")}\n"
+                + $"cover: |\n{Draw((r, roll) => r > 0 && roll == 0 ? "." : roll == 1 ? "bx" : "-")}\n"
+                + $"walls:\n{string.Join("\n", walls.Distinct())}\n";
+            PlayBoard board;
+            try
+            {
+                board = PlayBoard.Start(text, seed);
+            }
+            catch (LevelFileException)
+            {
+                continue; // a drawing the level rules refuse: a match ready at the start, say
+            }
+
+            using (board)
+            {
+                boards++;
+                var items = board.Board.Inventory.Item;
+                foreach (var cell in board.Board.Inventory.Slot.CoordToSlot.Keys.Where(items.HasCoord).OrderBy(_ => random.Next()).Take(10).ToList())
+                {
+                    items.RemoveItemData(cell);
+                }
+
+                var gravity = board.PlanGravity();
+                var map = gravity.GravityMap;
+                bool CanFeed(Int2 from, Int2 into, Side side) => map.TryGetValue(from, out var source) && !source.IsEmpty
+                    && !source.IsLocked && source.ItemGravityData is not null && !gravity.IsThereAWall(from, into, side, Side.Null);
+                var ends = new HashSet<int>();
+                foreach (var (cell, entry) in map)
+                {
+                    if (entry.ItemGravityData is not { } item)
+                    {
+                        Assert.False(entry.IsEmpty && (CanFeed(cell + Side.Top, cell, Side.Null) || CanFeed(cell + Side.TopRight, cell, Side.TopRight)
+                            || CanFeed(cell + Side.TopLeft, cell, Side.TopLeft)), $"{cell} is left empty\n{text}");
+                        continue;
+                    }
+
+                    Assert.True(ends.Add(item.ItemIndex), $"item {item.ItemIndex} ends twice\n{text}");
+                    var steps = item.TransportHistory.Select(step => step.DestinationCoord).ToList();
+                    // A made item queues beyond the board's edge until it reaches the cell that made it.
+                    var at = item.RootSlotCoord;
+                    foreach (var next in item.ShouldBeGenerated ? steps.SkipWhile(step => step != at).Skip(1) : steps)
+                    {
+                        var (dx, dy) = (next.X - at.X, next.Y - at.Y);
+                        Assert.True(Math.Max(Math.Abs(dx), Math.Abs(dy)) == 1, $"{at} to {next}\n{text}");
+                        var incoming = dx != 0 && dy != 0 ? SideUtil.SlantedSides.First(side => side.ToInt2() == new Int2(-dx, -dy)) : Side.Null;
+                        Assert.False(gravity.IsThereAWall(at, next, incoming, Side.Null), $"{at} to {next} crosses a wall\n{text}");
+                        at = next;
+                    }
+
+                    Assert.Equal(cell, at);
+                }
+
+                Assert.Empty(board.Hits.Errors);
+            }
+        }
+
+        Assert.InRange(boards, 20, 80);
     }
 
     [Fact]
