@@ -85,6 +85,39 @@ public sealed class TextLayout
         }
 
         var line = Lines[LineOf(index)];
+        if (GlyphBefore(line, index) is not { } found)
+        {
+            return Edge(line, start: true);
+        }
+
+        return XWithin(line, found.Run, found.Glyph, index);
+    }
+
+    /// <summary>
+    /// Where the text from a grapheme boundary to the next one is drawn, left to right. Measured on the glyph that draws
+    /// it: at the edge of a run of the other direction, the next caret stands at the far end of that other run.
+    /// </summary>
+    public (float Left, float Right) GraphemeExtent(int start, int end)
+    {
+        if (Lines.Count == 0)
+        {
+            return (0, 0);
+        }
+
+        var line = Lines[LineOf(start)];
+        if (GlyphBefore(line, start) is not { } found)
+        {
+            var edge = Edge(line, start: true);
+            return (edge, edge);
+        }
+
+        var from = XWithin(line, found.Run, found.Glyph, start);
+        var to = XWithin(line, found.Run, found.Glyph, end);
+        return (Math.Min(from, to), Math.Max(from, to));
+    }
+
+    private (GlyphRun Run, int Glyph)? GlyphBefore(TextLine line, int index)
+    {
         (GlyphRun Run, int Glyph)? best = null;
         for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
         {
@@ -99,12 +132,11 @@ public sealed class TextLayout
             }
         }
 
-        if (best is not { } found)
-        {
-            return Edge(line, start: true);
-        }
+        return best;
+    }
 
-        var (chosen, glyph) = found;
+    private float XWithin(TextLine line, GlyphRun chosen, int glyph, int index)
+    {
         var cluster = chosen.Clusters[glyph];
         var left = chosen.Pens[glyph];
         var right = left + chosen.Advances[glyph];

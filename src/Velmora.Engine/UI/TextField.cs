@@ -309,11 +309,8 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
                 continue;
             }
 
-            var a = layout.CaretX(bounds[i]);
-            var b = layout.CaretX(bounds[i + 1]);
-            canvas.DrawRect(
-                new SKRect(origin.X + Math.Min(a, b), origin.Y + top, origin.X + Math.Max(a, b), origin.Y + top + height),
-                paint);
+            var (left, right) = layout.GraphemeExtent(bounds[i], bounds[i + 1]);
+            canvas.DrawRect(new SKRect(origin.X + left, origin.Y + top, origin.X + right, origin.Y + top + height), paint);
         }
     }
 

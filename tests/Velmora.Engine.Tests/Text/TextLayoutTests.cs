@@ -361,6 +361,25 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.Equal(side == "left" ? line.Left : line.Left + line.Width, layout.CaretX(index), 1);
     }
 
+    // A selection is filled grapheme by grapheme; where digits or Latin stand inside Persian, a grapheme at the edge of
+    // a run must not reach across the other run, or the selection shows darker where two fills lie on each other.
+    [Theory]
+    [InlineData("گروه شیر ۱۲۳ بز")]
+    [InlineData("سلام Ali خوش")]
+    [InlineData("Level 12 بازی")]
+    public void Grapheme_extents_tile_the_line_without_overlap(string text)
+    {
+        var layout = fx.Lay(text, Body, 400, 60);
+        var bounds = layout.GraphemeBoundaries.ToArray();
+        var extents = bounds.Zip(bounds.Skip(1), layout.GraphemeExtent).OrderBy(e => e.Left).ToList();
+        for (var i = 0; i + 1 < extents.Count; i++)
+        {
+            Assert.True(extents[i].Right <= extents[i + 1].Left + 0.5f, $"{extents[i]} overlaps {extents[i + 1]}");
+        }
+
+        Assert.Equal(layout.Lines[0].Width, extents.Sum(e => e.Right - e.Left), 1);
+    }
+
     private static ushort GlyphAt(TextLayout layout, int index) =>
         layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs)).First(p => p.First == index).Second;
 

@@ -29,10 +29,13 @@ public sealed class LevelBackgroundController : Component
 
     public SpriteRenderer? SpriteRenderer { get; set; }
 
-    /// <summary>The league's own picture in a league level, otherwise the level's.</summary>
+    /// <summary>
+    /// The league's own picture in a league level, otherwise the level's; named as the sprite library names pictures,
+    /// without the file's ending that the shared sprites' record writes.
+    /// </summary>
     public string GetBackgroundSprite() =>
         CoreMetaData.CoreLevelContext == CoreLevelContext.NL && !string.IsNullOrEmpty(Sprites?.nlCoreGameBackground)
-            ? Sprites!.nlCoreGameBackground
+            ? Path.ChangeExtension(Sprites!.nlCoreGameBackground, null)
             : LevelModel.BackgroundPicture;
 
     public void SetBackgroundPicture()

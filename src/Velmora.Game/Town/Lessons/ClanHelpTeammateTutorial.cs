@@ -14,6 +14,9 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
     /// <summary>The arrow at the help box always points up at it from below.</summary>
     public const float HelpBoxArrowAngle = -90;
 
+    /// <summary>The arrow at Play points at it across the popup, from the side where the reading ends.</summary>
+    public const float PlayArrowAngle = 180;
+
     /// <summary>
     /// The width of the words' panel over the clan's popup, narrower than across the screen: with the portrait
     /// beside it, it stands over the chat's head inside the popup's rim, above the call it speaks of.
@@ -101,8 +104,10 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
             yield break;
         }
 
+        // The arrow's tip stands at Play's edge on the side away from the extra moves, pointing in: at the button's
+        // centre its shaft lay over the button's word.
         overlay.HighlightObject(rect);
-        overlay.ShowArrow(rect, 0, Vector2.Zero, 1);
+        overlay.ShowArrow(rect, PlayArrowAngle, new Vector2(-rect.Size.X / 2, 0), 1);
         _listener = kit.Listen(play, FinishTutorial);
     }
 }

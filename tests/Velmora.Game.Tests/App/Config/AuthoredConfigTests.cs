@@ -80,6 +80,28 @@ public sealed class AuthoredConfigTests
         });
     }
 
+    // A shared picture that names no file is left out where it is drawn: a league level showed a bare backdrop.
+    [Fact]
+    public void Every_shared_sprite_names_a_picture_file()
+    {
+        var sprites = Load<Sprites>("sprites.yaml");
+        var art = Path.Combine(Path.GetDirectoryName(ConfigFolder())!, "art");
+        Assert.All(typeof(Sprites).GetProperties(), p =>
+        {
+            var path = (string)p.GetValue(sprites)!;
+            Assert.True(File.Exists(Path.Combine(art, path)), $"{p.Name}: {path}");
+        });
+
+        // The league level's backdrop goes by the name the sprite library takes, which adds the file's ending itself.
+        var background = new Velmora.Game.Play.Presentation.LevelBackgroundController
+        {
+            CoreMetaData = new Velmora.Game.App.RunData.CoreMetaData { CoreLevelContext = Velmora.Game.App.RunData.CoreLevelContext.NL },
+            LevelModel = new Velmora.Game.Board.Levels.LevelModel(),
+            Sprites = sprites,
+        };
+        Assert.True(new SpriteLibrary(art).Exists(background.GetBackgroundSprite()), background.GetBackgroundSprite());
+    }
+
     [Fact]
     public void The_fixed_messages_notifications_and_power_up_descriptions_are_texts_of_both_languages()
     {

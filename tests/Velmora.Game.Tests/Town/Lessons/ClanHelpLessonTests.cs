@@ -44,6 +44,9 @@ public sealed class ClanHelpLessonTests
             .FirstOrDefault(c => c is not null)) is { PlayButton: { } play }
             && Overlay(map)?.LiftedNames.Contains(play.Name) == true, 10, "Play on the overlay");
         AssertPointsAt(Overlay(map)!, popup!.PlayButton!.GameObject, 260);
+        var arrow = App.UI.UiBoxes.PixelBox(Overlay(map)!.GetArrow(1).GameObject);
+        var word = App.UI.UiBoxes.PixelBox(popup.PlayButton.GetComponentInChildren<Label>()!.GameObject);
+        Assert.False(arrow.IntersectsWith(word), $"the arrow {arrow} lies over Play's word {word}");
         map.Driver.Run(0.6);
         map.Driver.Click(popup.PlayButton.GameObject);
         map.Driver.RunUntil(() => clan.IsHelpTeammateTutorialShown, 5, "the lesson's end");
