@@ -1,10 +1,12 @@
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Hits.Dispatch;
 using Velmora.Game.Play;
+using Velmora.Game.Tests.Board;
 
 namespace Velmora.Game.Tests.Hits.Kinds;
 
@@ -95,6 +97,22 @@ public sealed class BalloonTests
 
         Assert.Equal(3, Balloons(board).Count);
         Assert.Empty(board.Errors);
+    }
+
+    // A player meets what balloons do only on the shipped boards: some level must tie two of one look side by side
+    // and give one of them more than one layer.
+    [Fact]
+    public void A_shipped_level_ties_balloons_into_a_chunk_and_stacks_a_balloon_deeper_than_one_layer()
+    {
+        var reader = new LevelFileReader(new Items());
+        var boards = Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "level-*.yaml")
+            .Select(file => reader.ReadFile(file).Slots.Where(slot => slot.StaticItem?.StaticItemType == StaticItemType.Balloon)
+                .ToDictionary(slot => slot.Coord))
+            .ToList();
+
+        Assert.Contains(boards, balloons => balloons.Values.Any(slot => SideUtil.StraightSides.Any(side =>
+            balloons.TryGetValue(slot.Coord + side, out var other) && other.StaticItem!.Skin == slot.StaticItem!.Skin)));
+        Assert.Contains(boards, balloons => balloons.Values.Any(slot => slot.MultiSlotStaticItem.IndependentLayer > 1));
     }
 
     private static HitBoard BalloonBoard(string top, string middle)
