@@ -8,6 +8,7 @@ using Velmora.Game.MapScreen.Events.LuckyBet;
 using Velmora.Game.MapScreen.Events.Missions;
 using Velmora.Game.MapScreen.Events.Rope;
 using Velmora.Game.Play.Screens;
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.MapScreen;
 using static Velmora.Game.Tests.Economy.Rope.RopeRuns;
 
@@ -93,11 +94,13 @@ public sealed class WinRopeTests
         map.Driver.Run(0.5);
         Assert.Equal(0, map.Driver.Get("ContinueText").GetComponent<CanvasGroup>()!.Alpha);
 
-        // The prize stands in the screen's middle, over its button; the speed prize beside it, not on it.
+        // The prize stands in the screen's middle, over its button; the speed prize beside it, clear of its picture.
         var prize = map.Driver.ScreenPoint(map.Driver.Get("MissionsRewardIcon"))!.Value;
-        var speedPrize = map.Driver.ScreenPoint(map.Driver.Get("MissionsExtraIcon"))!.Value;
         Assert.InRange(prize.X, 640 - 30, 640 + 30);
-        Assert.True(speedPrize.X - prize.X > 70, $"prize at {prize}, speed prize at {speedPrize}");
+        var prizeBox = UiBoxes.Box(map.Driver.Get("MissionsRewardIcon"));
+        var speedBox = UiBoxes.Box(map.Driver.Get("MissionsExtraIcon"));
+        Assert.True(speedBox.MidX > prizeBox.MidX && !prizeBox.IntersectsWith(speedBox),
+            $"prize drawn over {prizeBox}, speed prize over {speedBox}");
 
         // Its red circle stays on the rope without it, so it is not drawn while the prize is out.
         Assert.False(map.Driver.Get("MissionsExtra").GetComponent<Image>()!.Enabled);
