@@ -7,10 +7,12 @@ public static class TextRenderer
 {
     /// <summary>
     /// Draws a layout with its box's top left at a point. A typewriter passes how many graphemes are shown so
-    /// far; the lines were wrapped for the whole text, so nothing moves as it appears.
+    /// far; the lines were wrapped for the whole text, so nothing moves as it appears. A tint other than white
+    /// colours the face of the letters (their outline and shadow keep the style's colours).
     /// </summary>
     public static void Draw(
-        SKCanvas canvas, TextLayout layout, SKPoint origin, float alpha = 1, int visibleGraphemes = int.MaxValue)
+        SKCanvas canvas, TextLayout layout, SKPoint origin, float alpha = 1, int visibleGraphemes = int.MaxValue,
+        SKColor? fillTint = null)
     {
         alpha = Math.Clamp(alpha, 0, 1);
         if (alpha <= 0 || layout.Runs.Count == 0)
@@ -31,8 +33,13 @@ public static class TextRenderer
             DrawRuns(canvas, layout, origin, outline, paints.Style.OutlineColor, alpha, whole, end);
         }
 
-        DrawRuns(canvas, layout, origin, paints.Fill, paints.Style.Color, alpha, whole, end);
+        DrawRuns(canvas, layout, origin, paints.Fill, Tinted(paints.Style.Color, fillTint), alpha, whole, end);
     }
+
+    private static SKColor Tinted(SKColor color, SKColor? tint) => tint is not { } by || (by.Red & by.Green & by.Blue) == 255
+        ? color
+        : new SKColor((byte)(color.Red * by.Red / 255), (byte)(color.Green * by.Green / 255),
+            (byte)(color.Blue * by.Blue / 255), color.Alpha);
 
     private static void DrawShadow(
         SKCanvas canvas, TextLayout layout, SKPoint origin, float alpha, bool whole, int end, SKPaint paint)

@@ -86,7 +86,9 @@ public sealed class Label : Graphic, ILayoutElement
         }
 
         var rect = Rect.DrawRect;
+        // The colour's alpha fades the whole text; its hue tints the letters' face, as a colour tween on a text means.
         var alpha = context.Alpha * (Color.Alpha / 255f);
-        TextRenderer.Draw(context.Canvas, Layout, new SKPoint(rect.Left, rect.Top), alpha, VisibleGraphemes ?? int.MaxValue);
+        TextRenderer.Draw(context.Canvas, Layout, new SKPoint(rect.Left, rect.Top), alpha, VisibleGraphemes ?? int.MaxValue,
+            Color);
     }
 }

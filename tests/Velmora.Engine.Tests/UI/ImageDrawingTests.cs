@@ -103,6 +103,43 @@ public sealed class ImageDrawingTests
     }
 
     // Edges are filtered: a colour is named by what it is nearest to.
+    // A colour given to a text tints its letters' face, as it tints a picture; its outline keeps the style's colour.
+    [Theory]
+    [InlineData(255, 255, 255, "white")]
+    [InlineData(255, 0, 0, "red")]
+    public void A_texts_colour_tints_the_face_of_its_letters(byte r, byte g, byte b, string face)
+    {
+        using var ui = new UiFixture();
+        var label = ui.Canvas.AddBox("Count", new Vector2(400, 300)).AddComponent<Velmora.Engine.UI.Label>();
+        label.Style = new TextStyle
+        {
+            Font = FontRole.Display,
+            Size = 240,
+            Color = SKColors.White,
+            OutlineWidth = 4,
+            OutlineColor = new SKColor(0x5A, 0x32, 0x16),
+        };
+        label.Text = "8";
+        label.Color = new SKColor(r, g, b);
+
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        ui.Game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        ui.Game.Render(surface.Canvas, new SKSizeI(1280, 720));
+        using var shot = SKBitmap.FromImage(surface.Snapshot());
+        var faces = new Dictionary<string, int>();
+        for (var y = 160; y < 560; y += 2)
+        {
+            for (var x = 440; x < 840; x += 2)
+            {
+                var name = Name(shot.GetPixel(x, y));
+                faces[name] = faces.GetValueOrDefault(name) + 1;
+            }
+        }
+
+        Assert.True(faces.GetValueOrDefault(face) > 200, string.Join(", ", faces.OrderByDescending(f => f.Value).Take(4)));
+        Assert.Equal(0, faces.GetValueOrDefault(face == "white" ? "red" : "white"));
+    }
+
     private static string Name(SKColor c) => (c.Red, c.Green, c.Blue) switch
     {
         ( > 220, > 220, > 220) => "white",

@@ -166,19 +166,34 @@ public sealed class PopupFlowTests
     [InlineData(CoreLevelContext.Main, true, "level.exit.infiniteQuestion")]
     [InlineData(CoreLevelContext.NL, true, "level.exit.leagueQuestion")]
     [InlineData(CoreLevelContext.CatEvent, true, "level.exit.catQuestion")]
+    [InlineData(CoreLevelContext.Main, false, "level.exit.wonQuestion", true)]
+    [InlineData(CoreLevelContext.NL, false, "level.exit.wonQuestion", true)]
     public void The_exit_question_warns_of_a_life_only_when_leaving_costs_one(
-        CoreLevelContext context, bool infinite, string question)
+        CoreLevelContext context, bool infinite, string question, bool won = false)
     {
         using var level = new LevelScreensGame(context: context);
         level.Outcome.InfiniteLife = infinite;
         level.Data.HasAnyMoveDone = true;
+        // Reached from the settings' way out while the bonus show runs: the level is won and leaving takes nothing.
+        level.Resolve<BonusTimeData>().IsInBonusTime = won;
+        foreach (var kind in won ? level.Resolve<Game.Hits.Goals.TargetData>().LevelRemainedTargetItems.Keys.ToList() : [])
+        {
+            level.Goals.Set(kind, 0);
+        }
+
         level.Show(CoreSceneState.Board);
         level.Show(CoreSceneState.ExitConfirmation);
         var texts = Game.App.Localization.TextLibrary.For(Velmora.Engine.GameRuntime.Current!);
         Assert.Equal(texts.Text(question), level.Driver.Get("Question").GetComponent<Label>()!.Text);
+        Assert.Equal(!won, level.Driver.Find("Left") is not null);
         if (infinite && context == CoreLevelContext.Main)
         {
             level.Shot("exit-infinite");
+        }
+
+        if (won && context == CoreLevelContext.Main)
+        {
+            level.Shot("exit-won");
         }
     }
 

@@ -36,6 +36,9 @@ public sealed class ExitPopupController : Component, IPopupController
     /// <summary>The question itself, which says what leaving costs.</summary>
     public Label? Question { get; set; }
 
+    /// <summary>The caption over the goals still open, shown only when some are.</summary>
+    public GameObject? LeftCaption { get; set; }
+
     [Inject]
     public void Construct(
         CoreSceneStateManager coreSceneStateManager, UIEventManager uiEventManager, TargetData goals,
@@ -96,9 +99,16 @@ public sealed class ExitPopupController : Component, IPopupController
     protected override void Awake()
     {
         RemainedGoals.Fill(GoalContainer, _goals, _levelModel, _remainedFactory);
+        // A level won (its bonus show running) has nothing left to do, and no caption stands over an empty row.
+        LeftCaption?.SetActive(GoalContainer is { ChildCount: > 0 });
 
-        // A main level left while the lives are infinite costs no life, so the question must not warn of one.
-        if (Question is not null && _coreMetaData.CoreLevelContext == CoreLevelContext.Main && _outcome.HasInfiniteLife())
+        // A level already won (its bonus show running) is left for free, whatever its kind; a main level left while the
+        // lives are infinite costs no life. The question must not warn of a stake that leaving does not take.
+        if (Question is not null && _bonusTimeData.IsInBonusTime)
+        {
+            Question.Text = TextLibrary.For(Runtime).Text("level.exit.wonQuestion");
+        }
+        else if (Question is not null && _coreMetaData.CoreLevelContext == CoreLevelContext.Main && _outcome.HasInfiniteLife())
         {
             Question.Text = TextLibrary.For(Runtime).Text("level.exit.infiniteQuestion");
         }
