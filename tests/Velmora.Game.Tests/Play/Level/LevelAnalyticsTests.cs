@@ -1,7 +1,12 @@
 using Velmora.Driver;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
+using Velmora.Game.Board.Records;
 using Velmora.Game.Platform;
+using Velmora.Game.Play;
+using Velmora.Game.Play.Bot;
+using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Board;
 
@@ -103,6 +108,55 @@ public sealed class LevelAnalyticsTests
         Assert.Equal(backendMoves - left, int.Parse(choice["page_number"], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Empty(errors.Errors);
     }
+
+    /// <summary>
+    /// A level entered from the map and won by the bot while every analysis of the board runs only once it is waited
+    /// for, as on a machine too busy to start it sooner. Each board at rest is read for a move once the driver has
+    /// settled it: a move read before the analysis of that board is over is missing or stale, and the level spends
+    /// no move on it. The win is reported once.
+    /// </summary>
+    [Fact]
+    public void A_level_entered_from_the_map_is_won_with_the_board_analysis_run_late()
+    {
+        using var deferred = BoardWorker.DeferUntilJoined();
+        var platform = new RecordingPlatform();
+        var errors = new ErrorLog();
+        using var map = new MapDriver(BoardPreview.DataRoot, platform: platform, logs: errors);
+        map.Driver.Draws = false;
+        map.EnterLevel(36);
+        using var level = LevelDriver.Attach(map.Driver, errors)!;
+        var bot = LevelBot.For(level.Level, new Random(1));
+        var moves = level.Level.Resolve<LevelData>().Moves;
+
+        level.RunUntilSettled();
+        for (var made = 0; !level.IsOver && made < 60; made++)
+        {
+            if (level.ShownStep is not null)
+            {
+                // The level's lesson is followed as its hand shows; its moves are the lesson's own.
+                Assert.Null(level.FollowTutorialStep());
+                continue;
+            }
+
+            // The hints read at rest are those that the analysis of this board finds when run anew.
+            var atRest = Hints(level);
+            map.Do(() => level.Level.Resolve<MatchDetectionSystem>().Operate(null));
+            Assert.Equal(Hints(level), atRest);
+            var move = bot.Choose();
+            Assert.True(move is not null, $"no move read from the board at rest before move {made + 1}");
+            var before = moves.Value;
+            Assert.Empty(level.Move(move));
+            Assert.True(level.IsOver || moves.Value == before - 1, $"move {made + 1} was refused");
+        }
+
+        Assert.Equal(GameState.Win, level.States.CurrentState);
+        Assert.Single(platform.Records, r => r.Service == AnalyticsService.Adjust
+            && r.Record.Fields.Any(f => f.Key == "activity_name" && f.Value == "result_win"));
+        Assert.Empty(errors.Errors);
+    }
+
+    private static string Hints(LevelDriver level) => string.Join(" ",
+        level.Level.Resolve<GamePlayData>().HintPatterns.Select(p => p.keyNode));
 
     /// <summary>The hard level, lost by the bot up to the lose popup's offer of more moves.</summary>
     private static LevelDriver LoseToThePopup()
