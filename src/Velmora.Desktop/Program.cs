@@ -26,7 +26,8 @@ return DesktopApp.Run(args, (game, options) =>
     }
 
     var preferences = new FilePreferences(
-        options.ProfileDirectory, game.Clock, ahead: preferencesAhead, log: game.CreateLogger("Preferences"));
+        options.ProfileDirectory, game.Clock, ahead: preferencesAhead, log: game.CreateLogger("Preferences"),
+        deferToFrameEnd: game.Post);
     // Written behind the game; the last changes reach the file as the game closes.
     game.Quitting += preferences.Dispose;
     var services = EmbeddedServices.Start(options, game.CreateLogger("Services"));

@@ -67,6 +67,22 @@ public sealed class ResourceManagerTests
         Assert.True(rig.PowerUps.HasInfiniteRainbow.Value);
     }
 
+    [Fact]
+    public void Two_windows_granted_in_one_moment_add_up()
+    {
+        // The game's clock stands still through a frame: a reward list and a pack paid out together, or a list
+        // holding the same window twice, must not have the second grant open the window again over the first.
+        using var rig = new EconomyRig();
+        var wallet = rig.Data.ResourcesData;
+        rig.Resources.GrantItems([new(ResourceType.InfiniteLife, 30), new(ResourceType.InfiniteLife, 60)]);
+        rig.Resources.GrantItem(ResourceType.InfiniteDoubleRocket, 15);
+        rig.Resources.GrantItem(ResourceType.InfiniteDoubleRocket, 15);
+
+        Assert.Equal(rig.Now, Utils.ToDateTime(wallet.InfiniteLifeStartTime));
+        Assert.Equal(rig.Now + TimeSpan.FromMinutes(90), Utils.ToDateTime(wallet.InfiniteLifeEndTime));
+        Assert.Equal(rig.Now + TimeSpan.FromMinutes(30), Utils.ToDateTime(wallet.InfiniteDoubleRocketEndTime));
+    }
+
     [Theory]
     [InlineData(0, false)]  // a window that starts this very moment has not begun at start-up
     [InlineData(-1, true)]

@@ -9,6 +9,9 @@ namespace Velmora.Desktop.Platform.Preferences;
 /// The device preferences as one file in the profile folder. Reads and writes touch memory only; a save hands
 /// the latest snapshot to a worker that writes it atomically, so a burst of saves costs a frame nothing and
 /// only the newest snapshot reaches the disk. <see cref="Flush"/> at quit waits for it.
+/// Given a way to defer work to the end of the game's frame, the snapshot is taken there rather than at each save:
+/// what one frame changes together (coins paid out and the claim that says they were paid) reaches the disk
+/// together, so a game killed in the middle never finds half of it on the next start.
 /// </summary>
 public sealed class FilePreferences : IPreferences, IDisposable
 {
@@ -18,6 +21,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private readonly object _lock = new();
     private readonly Thread _writer;
     private readonly Action<AtomicFile.Stage>? _reached;
+    private readonly Action<Action>? _deferToFrameEnd;
+    private readonly Action _takeDeferredSnapshot;
+    private bool _snapshotDeferred;
     private Dictionary<string, Entry>? _pending;
     private long _requested;
     private long _written;
@@ -26,12 +32,15 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     /// <param name="ahead">The file as read ahead for this folder, if it was; otherwise it is read here.</param>
     /// <param name="log">Told when the file could not be read and the game starts with fresh preferences.</param>
+    /// <param name="deferToFrameEnd">Runs an action once the game's current frame is over; saves are gathered until then.</param>
     public FilePreferences(
         string profileFolder, TimeProvider? clock = null, Action<AtomicFile.Stage>? reached = null, ReadAhead? ahead = null,
-        ILogger? log = null)
+        ILogger? log = null, Action<Action>? deferToFrameEnd = null)
     {
         Path = System.IO.Path.Combine(profileFolder, FileName);
         _reached = reached;
+        _deferToFrameEnd = deferToFrameEnd;
+        _takeDeferredSnapshot = TakeDeferredSnapshot;
         EnsureWritable(profileFolder);
         Load(clock ?? TimeProvider.System, ahead?.Path == Path ? ahead : null);
         if (SetAsidePath is not null)
@@ -73,6 +82,31 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// <summary>Queues the entries for writing and returns at once; a failed earlier write is reported here.</summary>
     public void Save()
     {
+        if (_deferToFrameEnd is not null)
+        {
+            if (!_snapshotDeferred)
+            {
+                _snapshotDeferred = true;
+                _deferToFrameEnd(_takeDeferredSnapshot);
+            }
+
+            return;
+        }
+
+        Snapshot();
+    }
+
+    private void TakeDeferredSnapshot()
+    {
+        if (_snapshotDeferred)
+        {
+            _snapshotDeferred = false;
+            Snapshot();
+        }
+    }
+
+    private void Snapshot()
+    {
         lock (_lock)
         {
             // Queued before a failure is reported, so that this save still carries every entry.
@@ -83,9 +117,10 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
     }
 
-    /// <summary>Waits until every save so far is on disk.</summary>
+    /// <summary>Waits until every save so far is on disk, also one still gathered for the end of the frame.</summary>
     public void Flush()
     {
+        TakeDeferredSnapshot();
         lock (_lock)
         {
             while (_written < _requested && _failure is null)

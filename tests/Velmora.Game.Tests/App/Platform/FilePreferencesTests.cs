@@ -91,6 +91,38 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void What_one_frame_saves_reaches_the_disk_together_at_its_end()
+    {
+        // A reward paid out and then marked as claimed, each with its own save: a game killed between the two must
+        // find neither on the next start, never the coins without the claim.
+        var frameEnd = new List<Action>();
+        var prefs = new FilePreferences(_folder, deferToFrameEnd: frameEnd.Add);
+        prefs.SetInt("coins", 150);
+        prefs.Save();
+        prefs.SetInt("claimed", 1);
+        prefs.Save();
+        Assert.Single(frameEnd);
+        using (var killed = new FilePreferences(_folder))
+        {
+            Assert.Equal((0, 0), (killed.GetInt("coins"), killed.GetInt("claimed")));
+        }
+
+        frameEnd[0]();
+        prefs.Flush();
+        using (var next = new FilePreferences(_folder))
+        {
+            Assert.Equal((150, 1), (next.GetInt("coins"), next.GetInt("claimed")));
+        }
+
+        // A quit in the middle of a frame still writes what that frame changed.
+        prefs.SetInt("coins", 200);
+        prefs.Save();
+        prefs.Dispose();
+        using var afterQuit = new FilePreferences(_folder);
+        Assert.Equal(200, afterQuit.GetInt("coins"));
+    }
+
+    [Fact]
     public async Task Preferences_take_the_entries_read_ahead_and_only_those_of_their_own_folder()
     {
         var other = Directory.CreateTempSubdirectory("prefs-other-").FullName;
