@@ -137,8 +137,10 @@ public sealed class CoreSceneInstaller : IInstaller
     private static void InstallWidgets(
         Container container, TemplateInstantiator screens, UIPrefabs prefabs, Board.Config.CoreGamePrefabs coreGamePrefabs)
     {
+        // The level-goal popup's tiles go by their own name: the popups of the town made inside a level (the cat's
+        // level popup of a retry) keep the pre-level popup's smaller goal icons.
         container.BindFactory<RegionTargetData, TargetIconController, TargetIconController.Factory>()
-            .FromTemplate(screens.Template(Folder + "parts/target-icon"));
+            .WithId(LevelTargetController.GoalTileId).FromTemplate(screens.Template(Folder + "parts/target-icon"));
         container.BindFactory<RemainedTargetData, RemainedTargetItemController, RemainedTargetItemController.Factory>()
             .WithId("WithoutTotal").FromTemplate(screens.Template(prefabs.RemainedTargetIcon));
         container.BindFactory<RemainedTargetData, RemainedTargetItemController, RemainedTargetItemController.Factory>()

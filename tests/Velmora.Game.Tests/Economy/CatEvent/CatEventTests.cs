@@ -146,6 +146,13 @@ public sealed class CatEventTests
             ?.GetComponent<Game.App.UI.PopupController>()?.CloseButton?.GameObject;
         map.Driver.RunUntil(() => RopeRuns.Pressable(map, Close()) is not null, 10, "the cat's level popup");
         map.Driver.Run(0.6);
+
+        // Its goals are the pre-level popup's small icons, as on the map, and not the level-goal popup's tiles,
+        // which stand taller than the row and hide the goals' title.
+        var popup = map.Driver.Find("Boxes")!.GetComponentInParent<CatEventLevelPopupController>()!;
+        var icons = popup.GoalsContainer!.GameObject.GetComponentsInChildren<Game.Economy.PreLevel.TargetIconController>().ToList();
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.Null(icon.Transform.Find("Tile")));
         map.Driver.Click(Close()!);
         map.Driver.RunUntil(() => screens.CurrentState == Game.Play.Screens.CoreSceneState.Exit, 10, "the level to be left");
         map.WaitForMap();

@@ -16,12 +16,15 @@ public sealed class LevelTargetController : Component, IPopupController
     private CoroutineHandler _coroutineHandler = null!;
     private Routine? _routine;
 
+    /// <summary>The name of this popup's goal tiles among the level's goal-icon factories.</summary>
+    public const string GoalTileId = "LevelGoalTile";
+
     public Transform? TargetContainer { get; set; }
 
     [Inject]
     public void Construct(
         CoreSceneStateManager coreSceneStateManager, LevelModel levelModel, AnimationsConfig animationsConfig,
-        TargetIconController.Factory targetIconFactory, CoroutineHandler coroutineHandler)
+        [Inject(Id = GoalTileId)] TargetIconController.Factory targetIconFactory, CoroutineHandler coroutineHandler)
     {
         _coreSceneStateManager = coreSceneStateManager;
         _levelModel = levelModel;
