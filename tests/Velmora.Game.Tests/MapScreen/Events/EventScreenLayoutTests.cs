@@ -51,6 +51,8 @@ public sealed class EventScreenLayoutTests
         ("screens/events/rope", "MissionsRewardCount", "MissionsTimer", false, 0),
         ("screens/events/rope", "MissionsExtraCount", "MissionsTimer", false, 0),
         ("screens/events/rope", "MissionsExtraCount", "MissionsRewardCount", false, 0),
+        // The speed prize's count stands under its picture, off the handle of a tool drawn down to its corner.
+        ("screens/events/rope", "MissionsExtraCount", "MissionsExtraIcon", false, 0),
         // The card's frame is drawn 22 in from the edges of its box: the prize keeps off the frame.
         ("screens/events/rope", "MissionsButton", "MissionsRewardIcon", false, -22),
     ];
