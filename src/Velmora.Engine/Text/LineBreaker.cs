@@ -12,10 +12,10 @@ internal static class LineBreaker
     /// The lines of a paragraph no wider than a number of shaping units; a word too long breaks between graphemes. A last
     /// line of one word is avoided where a narrower fill keeps the same number of lines and breaks no word.
     /// </summary>
-    public static List<(int Start, int End)> Wrap(ShapedParagraph p, float max)
+    public static List<(int Start, int End)> Wrap(ShapedParagraph p, float max, bool even = true)
     {
         var lines = Fill(p, max);
-        if (lines.Count < 2 || !IsOneWord(p.Text, lines[^1].Start))
+        if (!even || lines.Count < 2 || !IsOneWord(p.Text, lines[^1].Start))
         {
             return lines;
         }

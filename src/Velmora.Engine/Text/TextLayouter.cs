@@ -87,7 +87,7 @@ internal static class TextLayouter
         var lines = new List<LineSpan>();
         foreach (var p in paragraphs)
         {
-            foreach (var (start, end) in LineBreaker.Wrap(p, max))
+            foreach (var (start, end) in LineBreaker.Wrap(p, max, style.EvenLines))
             {
                 lines.Add(new LineSpan(p, start, end));
             }

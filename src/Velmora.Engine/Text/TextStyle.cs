@@ -47,6 +47,12 @@ public sealed record TextStyle
     /// <summary>Whether lines break to fit the box's width.</summary>
     public bool Wrap { get; init; } = true;
 
+    /// <summary>
+    /// Whether a paragraph whose last line would hold one word alone is wrapped narrower so its lines even out; off, each
+    /// line runs as far as the box allows, for words set beside a picture that the lines should reach.
+    /// </summary>
+    public bool EvenLines { get; init; } = true;
+
     /// <summary>Whether text that still overflows at the minimum size ends in an ellipsis.</summary>
     public bool Ellipsis { get; init; }
 

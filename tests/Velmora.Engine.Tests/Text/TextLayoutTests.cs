@@ -122,6 +122,10 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.Contains(' ', lines[^1].Trim());
         Assert.All(layout.Lines, l => Assert.True(l.Width <= width));
         Assert.Equal(text, string.Concat(lines));
+
+        // Without evening, the first line runs as far as the box allows and the last word stands alone.
+        var greedy = fx.Lay(text, Body with { EvenLines = false }, width);
+        Assert.Equal([greedyFirst, text[greedyFirst.Length..]], greedy.Lines.Select(l => text[l.Start..l.End]));
     }
 
     // A Persian ending written apart ("گربه ات") stays with its word, wherever the lines fall; a word that only begins

@@ -33,6 +33,9 @@ public sealed class SkeletonGraphic : UI.Graphic, ISkeletonView
 
     private Matrix3x2 ToLocal => Matrix3x2.CreateScale(Scale, -Scale);
 
+    /// <summary>What the skeleton draws in its pose now, in the box's own units around its pivot, which may reach past the box.</summary>
+    public SKRect DrawnBounds => _core.Bounds(ToLocal);
+
     public void SetSkin(string? name) => _core.Player.SetSkin(name);
 
     public Vector2 SkeletonToWorld(Vector2 point) => Transform.TransformPoint(point * Scale);

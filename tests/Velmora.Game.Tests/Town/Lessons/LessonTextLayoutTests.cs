@@ -29,8 +29,10 @@ public sealed class LessonTextLayoutTests
         ("level 2: the looks", Configs.level2Tutorial.step4TutorialTextPosition, "screens/town/object-variations", "Panel", null),
         ("hold to change", Configs.variationTutorialConfig.tutorialTextPanelPosition, null, null, null),
         ("choose a look", Configs.variationTutorialConfig.tutorialStep2TextPanelPosition, "screens/town/object-variations", "Panel", null),
-        ("play", Configs.playButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "PlayButton", null),
-        ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder", null),
+        ("play", Configs.playButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "PlayButton",
+            Configs.playButtonTutorialConfig.text),
+        ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder",
+            Configs.taskListButtonTutorialConfig.text),
         ("parrot: the jar on the rope", Configs.parrotEventTutorialsConfig.step1TextPosition, PreLevel, PreLevelKept,
             Configs.parrotEventTutorialsConfig.step1Text),
         ("parrot: the jar fills", Configs.parrotEventTutorialsConfig.step2TextPosition, Parrot, ParrotKept,
@@ -160,6 +162,21 @@ public sealed class LessonTextLayoutTests
     // long lines there, not a stack of short ones beside his head.
     private const float WordsOverSpeakerWidth = 480;
 
+    // The most room left between the words' box and the speaker's figure beside it.
+    private const float WordsToSpeakerGap = 40;
+
+    // The room a word of a lesson's text takes at the panel's size, the most a full line may leave at its end.
+    private const float WordRoom = 200;
+
+    // A portrait's figure as drawn, in the overlay's units.
+    private static SKRect Drawn(GameObject portrait)
+    {
+        var local = portrait.GetComponent<Velmora.Engine.Animation.Skeletons.SkeletonGraphic>()!.DrawnBounds;
+        var world = portrait.Transform.WorldMatrix;
+        var (a, b) = (Vector2.Transform(new Vector2(local.Left, local.Top), world), Vector2.Transform(new Vector2(local.Right, local.Bottom), world));
+        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
     // The wood of a popup's rim, inside its panel's box.
     private const float PopupRim = 20;
 
@@ -222,6 +239,10 @@ public sealed class LessonTextLayoutTests
                     controller.SetWordsOverSpeaker(true);
                 }
 
+                // The step's words in the build's language, as the game's overlay shows them, not their key: a key's
+                // one short line says nothing of how the words wrap.
+                words = words is null ? null : Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text(words);
+
                 // Over the parrot's popup the words stand beside its reading, as the lesson places them.
                 if (template == Parrot)
                 {
@@ -274,6 +295,23 @@ public sealed class LessonTextLayoutTests
             if (text.Width < readable || text.IntersectsWith(speaker))
             {
                 faults.Add($"{width}x{height}: the words' box {text} is narrower than {readable} or under the speaker {speaker}");
+            }
+
+            // The speaker's box is not his figure: he is drawn where his skeleton reaches. The words stand clear of the
+            // figure as drawn, and beside him they run on to a gap from it, leaving no empty strip between.
+            var figure = Drawn(Find(overlay, "LumbrisaPortrait"));
+            var gap = Math.Max(figure.Left - text.Right, text.Left - figure.Right);
+            if (text.IntersectsWith(figure) || (!ScaledPortrait.ContainsKey(step) && gap > WordsToSpeakerGap))
+            {
+                faults.Add($"{width}x{height}: the words' box {text} stands {gap} from the speaker as drawn {figure}");
+            }
+
+            // A box that reaches him is no use to words wrapped short of it: where they take more than one line, the
+            // longest runs to within a word of the box's far side.
+            var lines = Find(overlay, "PanelText").GetComponent<Label>()!.Layout.Lines;
+            if (lines.Count > 1 && lines.Max(line => line.Width) is var widest && widest < text.Width - WordRoom)
+            {
+                faults.Add($"{width}x{height}: the longest of {lines.Count} lines is {widest} wide in a box {text.Width} wide");
             }
 
             foreach (var kept in part?.Split(' ') ?? [])

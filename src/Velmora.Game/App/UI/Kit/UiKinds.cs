@@ -229,6 +229,7 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             Color = context.Get("color", style.Color),
             Align = context.Get("align", style.Align),
             Wrap = context.Get("wrap", style.Wrap),
+            EvenLines = context.Get("evenLines", style.EvenLines),
             LineSpacing = context.Get("lineSpacing", style.LineSpacing),
         };
 
