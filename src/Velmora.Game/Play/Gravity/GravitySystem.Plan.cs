@@ -32,6 +32,7 @@ public sealed partial class GravitySystem
         _gravityMap = new();
         _emptyCoords = [];
         _itemsToDestroy = [];
+        _cellsPassed = [];
         var items = inventory.Item;
         foreach (var slot in inventory.Slot.GetSlots())
         {
@@ -186,7 +187,7 @@ public sealed partial class GravitySystem
 
         var origin = portal.RelatedSlotCoord;
         if (IsThereAWall(origin, exit, Side.Null, Side.Null) || !_gravityMap.TryGetValue(origin, out var source)
-            || source.IsLocked || source.ItemGravityData is not { } leaving)
+            || source.IsLocked || source.ItemGravityData is not { } leaving || !TryPass(leaving.ItemIndex, origin, exit, out var passed))
         {
             return false;
         }
@@ -201,6 +202,7 @@ public sealed partial class GravitySystem
             RootSlotCoord = exit,
             ShouldBeGenerated = true,
         };
+        _cellsPassed[entry.ItemGravityData.ItemIndex] = passed;
         AddNewItemTransportHistory(exit, false);
         Fill(exit);
         source.IsEmpty = true;
@@ -232,6 +234,14 @@ public sealed partial class GravitySystem
             return;
         }
 
+        if (!TryPass(moving.ItemIndex, origin, coord, out var passed))
+        {
+            // Portals can close a ring of cells: an item that has come round it once stays where it is, or the
+            // ring's items would chase its one empty cell for ever.
+            return;
+        }
+
+        _cellsPassed[moving.ItemIndex] = passed;
         var entry = _gravityMap[coord];
         source.IsEmpty = true;
         _emptyCoords.Add(origin);
@@ -244,6 +254,22 @@ public sealed partial class GravitySystem
             MoveDirection = _moveDirection,
         });
         Fill(coord);
+    }
+
+    /// <summary>
+    /// The cells an item has stood in during this fall, with the next one, unless it has stood there already. A
+    /// copy that comes out of a portal carries on the list of the item that went in.
+    /// </summary>
+    private bool TryPass(int itemIndex, Int2 from, Int2 into, out HashSet<Int2> passed)
+    {
+        passed = _cellsPassed.TryGetValue(itemIndex, out var cells) ? cells : [from];
+        if (passed.Contains(into))
+        {
+            return false;
+        }
+
+        passed.Add(into);
+        return true;
     }
 
     private bool CheckStraightIncomeGravity(SlotData slot, Int2 feeder)

@@ -35,6 +35,7 @@ public sealed partial class GravitySystem(
     private OrderedDictionary<Int2, SlotGravityData> _gravityMap = new();
     private List<Int2> _emptyCoords = [];
     private List<int> _itemsToDestroy = [];
+    private Dictionary<int, HashSet<Int2>> _cellsPassed = [];
     private Flow.BoardWorker? _matchDetectionThread;
     private Exception? _failure;
     private Routine? _delay;

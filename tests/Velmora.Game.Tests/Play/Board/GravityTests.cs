@@ -118,6 +118,35 @@ public sealed class GravityTests
     }
 
     [Fact]
+    public void Beads_that_go_round_a_loop_through_a_portal_with_a_cell_to_spare_settle_after_one_round()
+    {
+        // The portal's exit tops a column whose bottom bead can only slant into the entry, cotton candy blocking
+        // the straight way: three cells in a ring and two beads to go round it.
+        using var board = PlayBoard.Start("""
+            colors: R G B Y
+            board: |
+              R .
+              G _
+              _ B
+            cover: |
+              - .
+              - cc
+              cc -
+            portals:
+              - (1, 0) -> (0, 2)
+            """);
+        var items = board.Board.Inventory.Item;
+        items.RemoveItemData(new Int2(0, 2));
+
+        var map = board.PlanGravity().GravityMap;
+
+        Assert.Empty(board.Hits.Errors);
+        var ring = new[] { new Int2(0, 2), new Int2(0, 1), new Int2(1, 0) };
+        Assert.Equal(2, ring.Count(cell => map[cell].ItemGravityData is not null));
+        Assert.Equal(2, ring.Select(cell => map[cell].ItemGravityData?.ItemType).OfType<object>().Distinct().Count());
+    }
+
+    [Fact]
     public void Beads_made_at_a_generator_that_feeds_a_portal_entry_end_their_path_at_their_own_cell()
     {
         // The entry tops a column of one cell, so each bead made there leaves through the portal at once and the
