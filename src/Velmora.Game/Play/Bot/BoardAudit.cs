@@ -56,8 +56,9 @@ public static class BoardAudit
     }
 
     /// <summary>
-    /// Whether a fall would bring something into the empty cell: a generator or a portal's entrance feeds it, or an
-    /// item stands on its feeding side or on one of the two slanted cells beside that, with no wall between.
+    /// Whether a fall would bring something into the empty cell: a generator or a portal's entrance feeds it (unless
+    /// the portal closes a ring, when it carries nothing), or an item stands on its feeding side or on one of the two
+    /// slanted cells beside that, with no wall between.
     /// </summary>
     private static bool CanBeFilled(Inventory inventory, Int2 cell, GravitySystem? gravity)
     {
@@ -68,7 +69,8 @@ public static class BoardAudit
         }
 
         if (slot.PortalData is { IsInPortal: false } portal
-            && Feeds(inventory, portal.RelatedSlotCoord, cell, Side.Null, gravity))
+            && Feeds(inventory, portal.RelatedSlotCoord, cell, Side.Null, gravity)
+            && !PortalRing.Closes(inventory, cell, (from, into, side) => gravity?.IsThereAWall(from, into, side, Side.Null) == true))
         {
             return true;
         }

@@ -33,6 +33,7 @@ public sealed partial class GravitySystem
         _emptyCoords = [];
         _itemsToDestroy = [];
         _cellsPassed = [];
+        _closedRings = [];
         var items = inventory.Item;
         foreach (var slot in inventory.Slot.GetSlots())
         {
@@ -68,6 +69,10 @@ public sealed partial class GravitySystem
             {
                 entry.IsPortal = true;
                 entry.PortalData = slot.PortalData;
+                if (PortalRing.Closes(inventory, coord, (from, into, side) => IsThereAWall(from, into, side, Side.Null)))
+                {
+                    _closedRings.Add(coord);
+                }
             }
 
             InitialItemsTransportHistory(coord);
@@ -180,7 +185,8 @@ public sealed partial class GravitySystem
 
     private bool TryPortal(Int2 exit, SlotGravityData entry)
     {
-        if (!entry.IsPortal || entry.PortalData is not { IsInPortal: false } portal || entry.IsLocked)
+        if (!entry.IsPortal || entry.PortalData is not { IsInPortal: false } portal || entry.IsLocked
+            || _closedRings.Contains(exit))
         {
             return false;
         }
@@ -236,8 +242,8 @@ public sealed partial class GravitySystem
 
         if (!TryPass(moving.ItemIndex, origin, coord, out var passed))
         {
-            // Portals can close a ring of cells: an item that has come round it once stays where it is, or the
-            // ring's items would chase its one empty cell for ever.
+            // A portal that closes a ring carries nothing; should a ring the portal's check does not see come round
+            // all the same, an item that has been round it once stays where it is, so that the fall ends.
             return;
         }
 

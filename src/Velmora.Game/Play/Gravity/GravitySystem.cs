@@ -36,6 +36,7 @@ public sealed partial class GravitySystem(
     private List<Int2> _emptyCoords = [];
     private List<int> _itemsToDestroy = [];
     private Dictionary<int, HashSet<Int2>> _cellsPassed = [];
+    private HashSet<Int2> _closedRings = [];
     private Flow.BoardWorker? _matchDetectionThread;
     private Exception? _failure;
     private Routine? _delay;

@@ -117,33 +117,122 @@ public sealed class GravityTests
         Assert.False(board.Board.Inventory.Item.HasCoord(new Int2(0, 0)));
     }
 
-    [Fact]
-    public void Beads_that_go_round_a_loop_through_a_portal_with_a_cell_to_spare_settle_after_one_round()
+    /// <summary>
+    /// A ring of four cells: the portal's exit tops a column whose bottom bead can only slant into the entry, cotton
+    /// candy blocking the straight way, and nothing else feeds it. However many beads leave it, the ring settles like
+    /// a column with no generator: its gaps at the top, under the exit, and every bead resting on the one below it.
+    /// The bot's check of the board at rest finds nothing left to fill.
+    /// </summary>
+    [Theory]
+    [InlineData("0,3", "0,3")]
+    [InlineData("0,1", "0,3")]
+    [InlineData("1,0", "0,3")]
+    [InlineData("1,0 0,2", "0,3 0,2")]
+    [InlineData("0,3 0,1 1,0", "0,3 0,2 0,1")]
+    public void A_ring_that_a_portal_closes_settles_with_its_gaps_at_the_exit(string emptied, string gaps)
     {
-        // The portal's exit tops a column whose bottom bead can only slant into the entry, cotton candy blocking
-        // the straight way: three cells in a ring and two beads to go round it.
         using var board = PlayBoard.Start("""
             colors: R G B Y
             board: |
               R .
-              G _
-              _ B
+              G .
+              B _
+              _ Y
             cover: |
+              - .
               - .
               - cc
               cc -
             portals:
-              - (1, 0) -> (0, 2)
+              - (1, 0) -> (0, 3)
+            """);
+        static Int2[] Cells(string text) => [.. text.Split(' ').Select(cell => cell.Split(',')).Select(xy => new Int2(int.Parse(xy[0]), int.Parse(xy[1])))];
+        var items = board.Board.Inventory.Item;
+        var before = items.IndexToCoord.Keys.ToHashSet();
+        foreach (var cell in Cells(emptied))
+        {
+            items.DestroyObjectAndRemoveItemData(cell);
+        }
+
+        var states = Record(board);
+        states.Register(Velmora.Game.Play.States.GameState.Gravity, board.Get<GravityState>());
+        states.ChangeState(Velmora.Game.Play.States.GameState.Gravity);
+        board.Hits.Run(3);
+
+        var ring = new[] { new Int2(0, 3), new Int2(0, 2), new Int2(0, 1), new Int2(1, 0) };
+        Assert.Equal(Cells(gaps).ToHashSet(), ring.Where(cell => !items.HasCoord(cell)).ToHashSet());
+        // Nothing came through the portal: the beads in the ring are those that were there.
+        Assert.Subset(before, items.IndexToCoord.Keys.ToHashSet());
+        var gravity = board.Get<GravitySystem>();
+        Assert.Empty(Velmora.Game.Play.Bot.BoardAudit.Faults(board.Board.Inventory, board.Get<Velmora.Game.Play.LevelData>(), gravity));
+        Assert.Empty(board.Hits.Errors);
+    }
+
+    /// <summary>
+    /// The level with two boards joined by portals: once cotton candy has grown over the cells above its left-hand
+    /// portal's entry, the exit's column slants back into the entry and seven cells form a ring. Two of them emptied,
+    /// nothing passes the portal: the ring's beads fall towards the entry, a bead of the column beside slides into the
+    /// lower gap once the straight falls are done, and only the exit, which nothing else feeds, stays empty. The bot's
+    /// check of the settled board finds nothing wrong.
+    /// </summary>
+    [Fact]
+    public void The_ring_cotton_candy_closes_on_the_two_boards_level_settles_with_its_gap_at_the_exit()
+    {
+        using var level = Velmora.Driver.LevelDriver.Start(Velmora.Game.Tests.Board.BoardPreview.DataRoot, 84, seed: 1);
+        level.RunUntilSettled();
+        var growth = level.Level.Resolve<Velmora.Game.Hits.Kinds.CottonCandy.CottonCandyGrowthSystem>();
+        var suds = level.Level.Resolve<Velmora.Game.Board.Catalogue.Items>().Suds;
+        foreach (var cell in new[] { new Int2(1, 1), new Int2(1, 2), new Int2(2, 2) })
+        {
+            growth.CoverSlot(cell, suds);
+        }
+
+        var items = level.Inventory.Item;
+        var before = items.IndexToCoord.Keys.ToHashSet();
+        items.DestroyObjectAndRemoveItemData(new Int2(3, 3));
+        items.DestroyObjectAndRemoveItemData(new Int2(1, 0));
+        var states = level.States;
+        states.ChangeState(Velmora.Game.Play.States.GameState.Gravity);
+        level.Driver.RunUntil(() => states.CurrentState != Velmora.Game.Play.States.GameState.Gravity, 30, "the fall to end");
+
+        int[] ring = [.. new[] { (1, 0), (2, 1), (3, 2), (3, 3), (3, 4), (3, 5), (3, 6) }.Select(xy => new Int2(xy.Item1, xy.Item2))
+            .Where(items.HasCoord).Select(items.GetItemIndex)];
+        Assert.Equal([new Int2(3, 6)], level.Level.Resolve<Velmora.Game.Play.LevelData>().GetCurrentRegionSlotsCoord()
+            .Where(cell => !level.Inventory.Slot.GetSlot(cell).isBlockedInGravity && level.Inventory.Slot.IsEmpty(cell)));
+        Assert.Subset(before, ring.ToHashSet());
+        var gravity = level.Level.Resolve<GravitySystem>();
+        Assert.Empty(Velmora.Game.Play.Bot.BoardAudit.Faults(level.Inventory, level.Level.Resolve<Velmora.Game.Play.LevelData>(), gravity));
+        Assert.Empty(level.NewErrors);
+    }
+
+    [Fact]
+    public void A_portal_whose_entry_column_is_fed_by_a_generator_carries_its_beads_on()
+    {
+        // The same ring, but the entry's straight way is open to a column under a generator: the portal carries, the
+        // ring fills from beyond the exit and the fall ends.
+        using var board = PlayBoard.Start("""
+            colors: R G B Y
+            board: |
+              R Y
+              G B
+              B G
+              _ Y
+            cover: |
+              - -
+              - -
+              - -
+              cc -
+            portals:
+              - (1, 0) -> (0, 3)
             """);
         var items = board.Board.Inventory.Item;
         items.RemoveItemData(new Int2(0, 2));
 
         var map = board.PlanGravity().GravityMap;
 
+        Assert.All(map.Values.Where(cell => !cell.IsLocked), cell => Assert.NotNull(cell.ItemGravityData));
+        Assert.True(map[new Int2(0, 3)].ItemGravityData!.ShouldBeGenerated);
         Assert.Empty(board.Hits.Errors);
-        var ring = new[] { new Int2(0, 2), new Int2(0, 1), new Int2(1, 0) };
-        Assert.Equal(2, ring.Count(cell => map[cell].ItemGravityData is not null));
-        Assert.Equal(2, ring.Select(cell => map[cell].ItemGravityData?.ItemType).OfType<object>().Distinct().Count());
     }
 
     [Fact]
