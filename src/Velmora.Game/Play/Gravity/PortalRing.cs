@@ -15,9 +15,9 @@ public static class PortalRing
     /// <summary>
     /// Whether the portal that ends at <paramref name="exit"/> is fed by its own exit. The entry's feed is followed
     /// back, cell by cell, the way a fall fills a cell: from the cell on its incoming side when nothing locked or
-    /// walled stands in the way, otherwise from the first slanted cell beside that side that can give an item, and
-    /// at a portal's exit from that portal's entry. It is a ring when the way leads back to the exit before it meets
-    /// a generator or ends.
+    /// walled stands in the way, otherwise from the slanted cells beside that side in the order a fall tries them (the
+    /// second only where the first's own feed runs dry), and at a portal's exit from that portal's entry. It is a
+    /// ring when the way leads back to the exit before it meets a generator or runs dry.
     /// </summary>
     /// <param name="isWalled">Whether a wall stands between a cell and the one it feeds, for a move by the given side (Null for a straight one).</param>
     public static bool Closes(Inventory inventory, Int2 exit, Func<Int2, Int2, Side, bool> isWalled)
@@ -28,46 +28,67 @@ public static class PortalRing
             return false;
         }
 
+        var seen = new HashSet<Int2> { exit };
+        return Follow(portal.RelatedSlotCoord) == Feed.Ring;
+
         bool CanGive(Int2 from, Int2 into, Side side) =>
             slots.HasSlot(from) && !slots.GetSlot(from).isBlockedInGravity && !isWalled(from, into, side);
 
-        var seen = new HashSet<Int2> { exit };
-        var cell = portal.RelatedSlotCoord;
-        while (slots.HasSlot(cell) && seen.Add(cell))
+        Feed Follow(Int2 cell)
         {
+            if (cell == exit)
+            {
+                return Feed.Ring;
+            }
+
+            if (!slots.HasSlot(cell) || !seen.Add(cell))
+            {
+                return Feed.Dry;
+            }
+
             if (inventory.CoordToGenerator.ContainsKey(cell))
             {
-                return false;
+                return Feed.Generator;
             }
 
             var slot = slots.GetSlot(cell);
             if (slot.PortalData is { IsInPortal: false } other && CanGive(other.RelatedSlotCoord, cell, Side.Null))
             {
-                cell = other.RelatedSlotCoord;
-                continue;
+                return Follow(other.RelatedSlotCoord);
             }
 
             var incoming = slot.IncomingGravityDirection;
             if (!incoming.IsStraight())
             {
-                return false;
+                return Feed.Dry;
             }
 
             if (slot.StraightAdjacentSlots.TryGetValue(incoming, out var feeder) && CanGive(feeder, cell, Side.Null))
             {
-                cell = feeder;
-                continue;
+                return Follow(feeder);
             }
 
-            var slanted = incoming.Slanted().Where(side => CanGive(cell + side, cell, side)).ToList();
-            if (slanted.Count == 0)
+            foreach (var side in incoming.Slanted().Where(side => CanGive(cell + side, cell, side)))
             {
-                return false;
+                if (Follow(cell + side) is not Feed.Dry and var found)
+                {
+                    return found;
+                }
             }
 
-            cell += slanted[0];
+            return Feed.Dry;
         }
+    }
 
-        return cell == exit;
+    private enum Feed
+    {
+        /// <summary>The way runs out: what stands on it falls on and nothing follows.</summary>
+        Dry,
+
+        /// <summary>A generator keeps the way supplied.</summary>
+        Generator,
+
+        /// <summary>The way leads back to the portal's own exit.</summary>
+        Ring,
     }
 }

@@ -206,6 +206,41 @@ public sealed class GravityTests
     }
 
     [Fact]
+    public void A_ring_closed_by_the_second_slant_of_its_entry_is_still_a_ring_when_the_first_runs_dry()
+    {
+        // The entry's first slanted cell has nothing to feed it: once its bead has gone, the entry takes from the
+        // second, the exit's column, and were the portal to carry, the same beads would go round and round.
+        using var board = PlayBoard.Start("""
+            colors: R G B Y
+            board: |
+              R . .
+              G . .
+              B _ R
+              _ Y .
+            cover: |
+              - . .
+              - . .
+              - cc -
+              cc - .
+            generators: []
+            portals:
+              - (1, 0) -> (0, 3)
+            """);
+        var items = board.Board.Inventory.Item;
+        var before = items.IndexToCoord.Keys.ToHashSet();
+        items.RemoveItemData(new Int2(1, 0));
+        items.RemoveItemData(new Int2(0, 2));
+
+        var map = board.PlanGravity().GravityMap;
+
+        // The first slant gives its bead to the entry; the ring's own beads fall towards it and the gap rises to the exit.
+        var filled = map.Where(cell => cell.Value.ItemGravityData is not null).Select(cell => cell.Key).ToHashSet();
+        Assert.Equal(new HashSet<Int2> { new(1, 0), new(0, 1), new(0, 2) }, filled);
+        Assert.Subset(before, map.Values.Select(cell => cell.ItemGravityData?.ItemIndex).OfType<int>().ToHashSet());
+        Assert.Empty(board.Hits.Errors);
+    }
+
+    [Fact]
     public void A_portal_whose_entry_column_is_fed_by_a_generator_carries_its_beads_on()
     {
         // The same ring, but the entry's straight way is open to a column under a generator: the portal carries, the
