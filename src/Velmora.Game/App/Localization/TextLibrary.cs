@@ -43,7 +43,13 @@ public sealed class TextLibrary
         _ => code,
     };
 
-    public void SelectLocale(string code)
+    /// <summary>Selects a locale for this run and, when the player chose it, for the starts after it too.</summary>
+    /// <param name="code">One of <see cref="AvailableLocales"/>.</param>
+    /// <param name="remember">
+    /// False for the home build's own Persian: that is no choice of the player's, so a later start abroad still
+    /// opens in English rather than in the language the home build forced.
+    /// </param>
+    public void SelectLocale(string code, bool remember = true)
     {
         if (!AvailableLocales.Contains(code))
         {
@@ -51,7 +57,11 @@ public sealed class TextLibrary
         }
 
         SelectedLocale = code;
-        _preferences?.SetString(ChoiceKey, code);
+        if (remember)
+        {
+            _preferences?.SetString(ChoiceKey, code);
+        }
+
         Follow();
     }
 
