@@ -55,7 +55,7 @@ public sealed class SecurePlayerPrefs(IPreferences preferences)
             // record that way is said; a first start, which has none, says nothing.
             if (HasKey(name))
             {
-                Velmora.Engine.GameRuntime.Current?.CreateLogger(nameof(SecurePlayerPrefs)).LogWarning(
+                Log()?.LogWarning(
                     "The store's key entry {Name} could not be read back; every saved record starts from its defaults",
                     name);
             }
@@ -105,7 +105,23 @@ public sealed class SecurePlayerPrefs(IPreferences preferences)
             var text = GetString(key, "");
             if (text.Length > 0)
             {
-                return StoredJson.Deserialize(text, create);
+                // A record of an earlier build may not fit this build's fields; it is read as far as it fits, or
+                // reset alone when it is no record at all, and said either way rather than stopping the start.
+                try
+                {
+                    var stored = StoredJson.Deserialize(text, create, out var unread);
+                    if (unread.Count > 0)
+                    {
+                        Log()?.LogWarning("{Key}: {Members} did not read as this build stores them and keep their defaults",
+                            key, string.Join(", ", unread));
+                    }
+
+                    return stored;
+                }
+                catch (System.Text.Json.JsonException)
+                {
+                    Log()?.LogWarning("{Key} is not a record this build can read; it starts from its defaults", key);
+                }
             }
         }
 
@@ -117,6 +133,8 @@ public sealed class SecurePlayerPrefs(IPreferences preferences)
 
     /// <summary>The 32 lower-case hex digits of the MD5 of the text's UTF-8 bytes.</summary>
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    private static ILogger? Log() => Velmora.Engine.GameRuntime.Current?.CreateLogger(nameof(SecurePlayerPrefs));
 
     private static bool IsRandomPart(string text) =>
         text.Length == 3 && text.All(char.IsAsciiDigit) && text[0] != '0';

@@ -39,11 +39,21 @@ public static class StoredJson
 
     /// <summary>Parses a stored text; <paramref name="create"/> gives the defaults that absent members keep.</summary>
     public static T Deserialize<T>(string json, Func<T>? create = null)
+        where T : class => Deserialize(json, create, out _);
+
+    /// <summary>
+    /// As <see cref="Deserialize{T}(string, Func{T})"/>, and names the members that were present but did not read as
+    /// their field's kind (a record of an earlier build): each of those fields keeps its default.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    public static T Deserialize<T>(string json, Func<T>? create, out IReadOnlyList<string> unread)
         where T : class
     {
         using var document = JsonDocument.Parse(json);
         var record = create is null ? (T)New(typeof(T)) : create();
-        ReadInto(document.RootElement, record, typeof(T));
+        var skipped = new List<string>();
+        ReadInto(document.RootElement, record, typeof(T), skipped, "");
+        unread = skipped;
         return record;
     }
 
@@ -137,7 +147,7 @@ public static class StoredJson
         ? listType.GetElementType()!
         : listType.GetGenericArguments().Single();
 
-    private static void ReadInto(JsonElement element, object record, Type type)
+    private static void ReadInto(JsonElement element, object record, Type type, List<string> unread, string path)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -157,11 +167,20 @@ public static class StoredJson
                 continue;
             }
 
-            field.SetValue(record, ReadValue(member, field.FieldType));
+            // A member of another kind than its field keeps the field's default; the rest of the record still reads.
+            try
+            {
+                field.SetValue(record, ReadValue(member, field.FieldType, unread, path + field.Name + "."));
+            }
+            catch (Exception e) when (e is FormatException or InvalidOperationException or JsonException or OverflowException or
+                ArgumentException or InvalidCastException)
+            {
+                unread.Add(path + field.Name);
+            }
         }
     }
 
-    private static object? ReadValue(JsonElement element, Type type)
+    private static object? ReadValue(JsonElement element, Type type, List<string> unread, string path)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
@@ -206,7 +225,7 @@ public static class StoredJson
         if (type.IsArray)
         {
             var elementType = type.GetElementType()!;
-            var items = element.EnumerateArray().Select(item => ReadValue(item, elementType)).ToArray();
+            var items = element.EnumerateArray().Select(item => ReadValue(item, elementType, unread, path)).ToArray();
             var array = Array.CreateInstance(elementType, items.Length);
             for (var i = 0; i < items.Length; i++)
             {
@@ -222,14 +241,14 @@ public static class StoredJson
             var elementType = ElementType(type);
             foreach (var item in element.EnumerateArray())
             {
-                list.Add(ReadValue(item, elementType));
+                list.Add(ReadValue(item, elementType, unread, path));
             }
 
             return list;
         }
 
         var nested = New(type);
-        ReadInto(element, nested, type);
+        ReadInto(element, nested, type, unread, path);
         return nested;
     }
 }
