@@ -150,10 +150,16 @@ public sealed class PlayerPrefsManager : IInitializable
         ProgressionEventsData.InitializeData();
     }
 
-    /// <summary>Deletes every preference entry except the three that carry the store's random key part.</summary>
+    /// <summary>
+    /// Deletes every preference entry except the three that carry the store's random key part, and the language the
+    /// player chose, which belongs to the device rather than to the account signed out of.
+    /// </summary>
     public void ClearAllData()
     {
         var preferences = _securePlayerPrefs.Preferences;
+        var language = preferences.HasKey(Localization.TextLibrary.ChoiceKey)
+            ? preferences.GetString(Localization.TextLibrary.ChoiceKey)
+            : null;
         var name = _securityConfig.PlayerPrefsEncryptRandomKeyName;
         var checkName = name + SecurePlayerPrefs.EncryptionCheckSuffix;
         var usedKeyName = name + SecurePlayerPrefs.UsedKeySuffix;
@@ -168,6 +174,11 @@ public sealed class PlayerPrefsManager : IInitializable
             preferences.SetString(name, randomKey);
             preferences.SetString(checkName, check);
             preferences.SetInt(usedKeyName, usedKey);
+        }
+
+        if (language is not null)
+        {
+            preferences.SetString(Localization.TextLibrary.ChoiceKey, language);
         }
 
         preferences.Save();

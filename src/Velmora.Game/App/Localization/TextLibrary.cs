@@ -8,7 +8,8 @@ public sealed class TextLibrary
 {
     public const string Domestic = "fa";
     public const string Foreign = "en";
-    private const string ChoiceKey = "selected-locale";
+    /// <summary>The preference entry of the language the player chose, which a wipe of the player's data keeps.</summary>
+    public const string ChoiceKey = "selected-locale";
 
     private readonly ContentStore _store;
     private readonly Platform.IPreferences? _preferences;

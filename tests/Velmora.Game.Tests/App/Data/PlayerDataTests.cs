@@ -269,10 +269,14 @@ public sealed class PlayerDataTests
         resources.Coins = 3;
         data.CoreGameData.CurrentLevel = 30;
         test.Preferences.SetString("stray", "x");
+        test.Preferences.SetString("selected-locale", "fa");
         var key = (test.Preferences.GetString("rk"), test.Preferences.GetString("rk_encryption_check"),
             test.Preferences.GetInt("rk_used_key"));
 
         data.ResetAllData();
+
+        // The language chosen on this device outlives the sign-out, as the key part does.
+        Assert.Equal("fa", test.Preferences.GetString("selected-locale"));
 
         Assert.Same(resources, data.ResourcesData);
         Assert.Equal(1000, resources.Coins);
