@@ -21,8 +21,10 @@ public sealed class TextLibrary
         _preferences = preferences;
         _direction = direction;
         var stored = preferences?.GetString(ChoiceKey, "") ?? "";
-        // Abroad the service starts in the player's earlier choice, or English.
-        SelectedLocale = AvailableLocales.Contains(stored) ? stored : isForeign ? Foreign : Domestic;
+        // Abroad the service starts in the player's earlier choice, or English. At home it starts in Persian, which
+        // the start selects anyway: the services that start before that selection (the notifications' words, the
+        // splash) then never see a language chosen abroad.
+        SelectedLocale = !isForeign ? Domestic : AvailableLocales.Contains(stored) ? stored : Foreign;
         Follow();
     }
 

@@ -105,6 +105,19 @@ public sealed class StoryTextTests
         Assert.Equal(abroad, StartIn(preferences, foreign: true));
     }
 
+    // What starts before the start's own choice of language (the notifications' words) reads Persian at home even
+    // when English was chosen abroad.
+    [Fact]
+    public void At_home_the_texts_are_persian_before_the_start_selects_a_language()
+    {
+        using var game = new GameRuntime();
+        using var current = game.MakeCurrent();
+        var preferences = new InMemoryPreferences();
+        preferences.SetString("selected-locale", "en");
+
+        Assert.Equal("fa", TextLibrary.For(game, preferences, isForeign: false).SelectedLocale);
+    }
+
     private static string StartIn(InMemoryPreferences preferences, bool foreign)
     {
         using var game = new GameRuntime();
