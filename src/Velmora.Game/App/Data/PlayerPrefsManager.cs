@@ -45,9 +45,19 @@ public sealed class PlayerPrefsManager : IInitializable
         _serverStorageManager = new GatedServerStorage(serverStorageManager);
         _securityConfig = securityConfig;
         _deploymentConfig = deploymentConfig;
-        _securePlayerPrefs.Initialize(securityConfig);
+        _securePlayerPrefs.Initialize(securityConfig, RecordKeys);
         ReadData();
     }
+
+    /// <summary>The storage keys of the seventeen records, in creation order.</summary>
+    public static readonly IReadOnlyList<string> RecordKeys =
+    [
+        PlayerPrefsKeys.UserData, PlayerPrefsKeys.CoreGameData, PlayerPrefsKeys.ResourcesData, PlayerPrefsKeys.SettingsData,
+        PlayerPrefsKeys.AnalyticsData, PlayerPrefsKeys.GameData, PlayerPrefsKeys.NetworkData, PlayerPrefsKeys.RewardData,
+        PlayerPrefsKeys.AdNetworkData, PlayerPrefsKeys.LiveOpsData, PlayerPrefsKeys.ProgressionEventsData,
+        PlayerPrefsKeys.TasksData, PlayerPrefsKeys.MetaGameData, PlayerPrefsKeys.MonetizationEventsData,
+        PlayerPrefsKeys.NLData, PlayerPrefsKeys.SeasonPassData, PlayerPrefsKeys.ClanData,
+    ];
 
     /// <summary>The seventeen objects in creation order.</summary>
     public IReadOnlyList<IDatabaseModel> All =>
