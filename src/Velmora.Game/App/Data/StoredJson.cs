@@ -38,12 +38,21 @@ public static class StoredJson
     }
 
     /// <summary>Parses a stored text; <paramref name="create"/> gives the defaults that absent members keep.</summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    /// <exception cref="InvalidOperationException">A member does not read as its field's kind.</exception>
+    /// <exception cref="FormatException">A number does not fit its field.</exception>
     public static T Deserialize<T>(string json, Func<T>? create = null)
-        where T : class => Deserialize(json, create, out _);
+        where T : class
+    {
+        using var document = JsonDocument.Parse(json);
+        var record = create is null ? (T)New(typeof(T)) : create();
+        ReadInto(document.RootElement, record, typeof(T), null, "");
+        return record;
+    }
 
     /// <summary>
-    /// As <see cref="Deserialize{T}(string, Func{T})"/>, and names the members that were present but did not read as
-    /// their field's kind (a record of an earlier build): each of those fields keeps its default.
+    /// As <see cref="Deserialize{T}(string, Func{T})"/>, but a member present that does not read as its field's kind (a
+    /// record of an earlier build) leaves that field at its default and is named in <paramref name="unread"/>.
     /// </summary>
     /// <exception cref="JsonException">The text is not a JSON object.</exception>
     public static T Deserialize<T>(string json, Func<T>? create, out IReadOnlyList<string> unread)
@@ -147,7 +156,7 @@ public static class StoredJson
         ? listType.GetElementType()!
         : listType.GetGenericArguments().Single();
 
-    private static void ReadInto(JsonElement element, object record, Type type, List<string> unread, string path)
+    private static void ReadInto(JsonElement element, object record, Type type, List<string>? unread, string path)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -167,7 +176,7 @@ public static class StoredJson
                 continue;
             }
 
-            // A member of another kind than its field keeps the field's default; the rest of the record still reads.
+            // Where told to, a member of another kind than its field keeps the field's default and the rest still reads.
             try
             {
                 field.SetValue(record, ReadValue(member, field.FieldType, unread, path + field.Name + "."));
@@ -175,12 +184,17 @@ public static class StoredJson
             catch (Exception e) when (e is FormatException or InvalidOperationException or JsonException or OverflowException or
                 ArgumentException or InvalidCastException)
             {
+                if (unread is null)
+                {
+                    throw;
+                }
+
                 unread.Add(path + field.Name);
             }
         }
     }
 
-    private static object? ReadValue(JsonElement element, Type type, List<string> unread, string path)
+    private static object? ReadValue(JsonElement element, Type type, List<string>? unread, string path)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
