@@ -2,11 +2,13 @@ namespace Velmora.Desktop.Platform.Preferences;
 
 /// <summary>
 /// Replaces a file whole or not at all: the new content goes to a temporary file beside it, reaches the disk,
-/// and only then takes the file's name, so a crash at any moment leaves the earlier or the later content.
+/// and only then takes the file's name, so a crash at any moment leaves the earlier or the later content. The
+/// content it replaces is kept beside it as the previous copy, for a file that the disk itself loses or cuts short.
 /// </summary>
 public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
+    public const string PreviousSuffix = ".previous";
 
     /// <summary>The steps of a write, for proving that a stop after any of them leaves a whole file.</summary>
     public enum Stage
@@ -15,6 +17,7 @@ public static class AtomicFile
         TempHalfWritten,
         TempWritten,
         TempOnDisk,
+        PreviousKept,
         Renamed,
     }
 
@@ -36,21 +39,43 @@ public static class AtomicFile
             reached?.Invoke(Stage.TempOnDisk);
         }
 
+        // The content being replaced becomes the previous copy. Between these two moves the file has no content
+        // under its name, but the new content is already whole on disk, and a read finishes the move.
+        if (File.Exists(path))
+        {
+            File.Move(path, path + PreviousSuffix, overwrite: true);
+            reached?.Invoke(Stage.PreviousKept);
+        }
+
         File.Move(temp, path, overwrite: true);
         reached?.Invoke(Stage.Renamed);
     }
 
-    /// <summary>The file's content, or none; a temporary left by a stopped write is dropped.</summary>
+    /// <summary>
+    /// The file's content, or none. A temporary left by a write stopped before it reached the disk is dropped; one
+    /// left by a write stopped between its two moves is whole, and takes the file's name as that write meant it to.
+    /// </summary>
     public static byte[]? Read(string path)
     {
         var temp = path + TempSuffix;
         if (File.Exists(temp))
         {
-            File.Delete(temp);
+            if (!File.Exists(path) && File.Exists(path + PreviousSuffix))
+            {
+                File.Move(temp, path);
+            }
+            else
+            {
+                File.Delete(temp);
+            }
         }
 
         return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
+
+    /// <summary>The content that the file's last write replaced, or none.</summary>
+    public static byte[]? ReadPrevious(string path) =>
+        File.Exists(path + PreviousSuffix) ? File.ReadAllBytes(path + PreviousSuffix) : null;
 
     /// <summary>Moves an unreadable file aside under a new name, to be looked at and never overwritten.</summary>
     public static string SetAside(string path, TimeProvider clock)

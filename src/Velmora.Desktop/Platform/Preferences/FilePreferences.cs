@@ -43,7 +43,13 @@ public sealed class FilePreferences : IPreferences, IDisposable
         _takeDeferredSnapshot = TakeDeferredSnapshot;
         EnsureWritable(profileFolder);
         Load(clock ?? TimeProvider.System, ahead?.Path == Path ? ahead : null);
-        if (SetAsidePath is not null)
+        if (SetAsidePath is not null && StartedFromPrevious)
+        {
+            log?.LogWarning(
+                "The preferences file {Path} could not be read; it was kept as {Aside} and the game starts from the copy before its last save",
+                Path, SetAsidePath);
+        }
+        else if (SetAsidePath is not null)
         {
             // The saved progress is gone from the game's view: that is said, with where the old file now lies.
             log?.LogWarning(
@@ -59,6 +65,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     /// <summary>Where an unreadable file was moved at start, if one was.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>Whether the file was unreadable and the entries came from the copy its last write replaced.</summary>
+    public bool StartedFromPrevious { get; private set; }
 
     /// <summary>How many snapshots reached the disk; a burst of saves writes far fewer than it asks for.</summary>
     public long WriteCount { get; private set; }
@@ -169,18 +178,32 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private void Load(TimeProvider clock, ReadAhead? ahead)
     {
         // A failure to read the file is the start's to report, as it would be without the read ahead.
-        var read = ahead is null ? Parse(AtomicFile.Read(Path)) : ahead.Result();
+        var read = ahead is null ? ReadFile(Path) : ahead.Result();
         if (read.Unreadable)
         {
-            // Kept for whoever wants to look at it; the game starts afresh instead of overwriting it.
+            // Kept for whoever wants to look at it, and never overwritten; the game goes on from the copy that
+            // its last write replaced, or afresh when there is none that reads.
             SetAsidePath = AtomicFile.SetAside(Path, clock);
-            return;
+            StartedFromPrevious = read.Entries is not null;
         }
 
         foreach (var (key, entry) in read.Entries ?? [])
         {
             _entries[key] = entry;
         }
+    }
+
+    /// <summary>The file's entries; when the file cannot be read, those of the copy its last write replaced.</summary>
+    private static Parsed ReadFile(string path)
+    {
+        var read = Parse(AtomicFile.Read(path));
+        if (!read.Unreadable)
+        {
+            return read;
+        }
+
+        var previous = Parse(AtomicFile.ReadPrevious(path));
+        return previous.Entries is null ? read : read with { Entries = previous.Entries };
     }
 
     private static Parsed Parse(byte[]? bytes)
@@ -275,7 +298,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         private ReadAhead(string path)
         {
             Path = path;
-            _read = Task.Run(() => Parse(AtomicFile.Read(path)));
+            _read = Task.Run(() => ReadFile(path));
         }
 
         public string Path { get; }
@@ -288,7 +311,10 @@ public sealed class FilePreferences : IPreferences, IDisposable
         internal Parsed Result() => _read.GetAwaiter().GetResult();
     }
 
-    /// <summary>What the file held: its entries, none if there was no file, or a file that could not be read as ours.</summary>
+    /// <summary>
+    /// What the file held: its entries, none if there was no file, or a file that could not be read as ours, with
+    /// the entries of its previous copy when that one reads.
+    /// </summary>
     internal readonly record struct Parsed(Dictionary<string, Entry>? Entries, bool Unreadable);
 
     /// <summary>One entry: a text or a number, as it was set.</summary>

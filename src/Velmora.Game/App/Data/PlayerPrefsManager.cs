@@ -45,9 +45,19 @@ public sealed class PlayerPrefsManager : IInitializable
         _serverStorageManager = new GatedServerStorage(serverStorageManager);
         _securityConfig = securityConfig;
         _deploymentConfig = deploymentConfig;
-        _securePlayerPrefs.Initialize(securityConfig);
+        _securePlayerPrefs.Initialize(securityConfig, RecordKeys);
         ReadData();
     }
+
+    /// <summary>The storage keys of the seventeen records, in creation order.</summary>
+    public static readonly IReadOnlyList<string> RecordKeys =
+    [
+        PlayerPrefsKeys.UserData, PlayerPrefsKeys.CoreGameData, PlayerPrefsKeys.ResourcesData, PlayerPrefsKeys.SettingsData,
+        PlayerPrefsKeys.AnalyticsData, PlayerPrefsKeys.GameData, PlayerPrefsKeys.NetworkData, PlayerPrefsKeys.RewardData,
+        PlayerPrefsKeys.AdNetworkData, PlayerPrefsKeys.LiveOpsData, PlayerPrefsKeys.ProgressionEventsData,
+        PlayerPrefsKeys.TasksData, PlayerPrefsKeys.MetaGameData, PlayerPrefsKeys.MonetizationEventsData,
+        PlayerPrefsKeys.NLData, PlayerPrefsKeys.SeasonPassData, PlayerPrefsKeys.ClanData,
+    ];
 
     /// <summary>The seventeen objects in creation order.</summary>
     public IReadOnlyList<IDatabaseModel> All =>
@@ -150,10 +160,16 @@ public sealed class PlayerPrefsManager : IInitializable
         ProgressionEventsData.InitializeData();
     }
 
-    /// <summary>Deletes every preference entry except the three that carry the store's random key part.</summary>
+    /// <summary>
+    /// Deletes every preference entry except the three that carry the store's random key part, and the language the
+    /// player chose, which belongs to the device rather than to the account signed out of.
+    /// </summary>
     public void ClearAllData()
     {
         var preferences = _securePlayerPrefs.Preferences;
+        var language = preferences.HasKey(Localization.TextLibrary.ChoiceKey)
+            ? preferences.GetString(Localization.TextLibrary.ChoiceKey)
+            : null;
         var name = _securityConfig.PlayerPrefsEncryptRandomKeyName;
         var checkName = name + SecurePlayerPrefs.EncryptionCheckSuffix;
         var usedKeyName = name + SecurePlayerPrefs.UsedKeySuffix;
@@ -168,6 +184,11 @@ public sealed class PlayerPrefsManager : IInitializable
             preferences.SetString(name, randomKey);
             preferences.SetString(checkName, check);
             preferences.SetInt(usedKeyName, usedKey);
+        }
+
+        if (language is not null)
+        {
+            preferences.SetString(Localization.TextLibrary.ChoiceKey, language);
         }
 
         preferences.Save();

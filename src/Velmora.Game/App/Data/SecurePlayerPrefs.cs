@@ -38,35 +38,83 @@ public sealed class SecurePlayerPrefs(IPreferences preferences)
     /// <summary>The preferences underneath, for the wipe that keeps the random key part.</summary>
     public IPreferences Preferences => preferences;
 
-    public void Initialize(SecurityConfig config)
+    /// <param name="recordKeys">
+    /// The keys under which records are kept: when the key entry is gone or no longer reads back, the part that
+    /// still opens them is found again from the first of them that is stored.
+    /// </param>
+    public void Initialize(SecurityConfig config, IReadOnlyList<string>? recordKeys = null)
     {
         Validate(config);
         _hashKeys = [.. config.PlayerPrefsHashKeys];
-        _privateEncryptKey = config.PlayerPrefsEncryptPrivateKeyPrefix + config.PlayerPrefsEncryptPrivateKeyRandom +
+        var bootstrap = config.PlayerPrefsEncryptPrivateKeyPrefix + config.PlayerPrefsEncryptPrivateKeyRandom +
             config.PlayerPrefsEncryptPrivateKeySuffix;
+        _privateEncryptKey = bootstrap;
 
         var name = config.PlayerPrefsEncryptRandomKeyName;
         var randomPart = HasKey(name) ? GetString(name, "") : "";
         if (!IsRandomPart(randomPart))
         {
-            // A missing entry, or one that no longer reads back: without a three-digit part the working key
-            // would be five bytes and unusable. A fresh part makes the old records unreadable, so they reset
-            // to their defaults one by one as they load, instead of the whole store failing. Losing every saved
-            // record that way is said; a first start, which has none, says nothing.
-            if (HasKey(name))
+            // A missing entry, or one that no longer reads back: without a three-digit part the working key would
+            // be five bytes and unusable. The records saved under the lost part are still there, and one of the
+            // nine hundred parts opens them: that one is written back, and the saved game goes on.
+            randomPart = FindRandomPart(config, recordKeys ?? []);
+            _privateEncryptKey = bootstrap;
+            if (randomPart.Length > 0)
             {
-                Velmora.Engine.GameRuntime.Current?.CreateLogger(nameof(SecurePlayerPrefs)).LogWarning(
-                    "The store's key entry {Name} could not be read back; every saved record starts from its defaults",
-                    name);
+                Log()?.LogWarning("The store's key entry {Name} could not be read back; it was found again from the saved records", name);
+            }
+            else
+            {
+                // A fresh part makes the old records unreadable, so they reset to their defaults one by one as they
+                // load, instead of the whole store failing. Losing saved records that way is said; a first start,
+                // which has none, says nothing.
+                if (HasKey(name) || recordKeys?.Any(HasKey) == true)
+                {
+                    Log()?.LogWarning(
+                        "The store's key entry {Name} could not be read back; every saved record starts from its defaults",
+                        name);
+                }
+
+                randomPart = Utils.RandomRange(100, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
 
-            randomPart = Utils.RandomRange(100, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
             SetString(name, randomPart, StringTag, "");
         }
 
         _privateEncryptKey = config.PlayerPrefsEncryptPrivateKeyPrefix + randomPart +
             config.PlayerPrefsEncryptPrivateKeySuffix;
         _isInit = true;
+    }
+
+    /// <summary>The three digits whose working key opens the first stored record and passes its check, or "".</summary>
+    private string FindRandomPart(SecurityConfig config, IReadOnlyList<string> recordKeys)
+    {
+        var probe = recordKeys.FirstOrDefault(key =>
+            preferences.GetString(key, "").Length > 0 && preferences.HasKey(key + EncryptionCheckSuffix));
+        if (probe is null)
+        {
+            return "";
+        }
+
+        var stored = preferences.GetString(probe, "");
+        for (var part = 100; part <= 999; part++)
+        {
+            var digits = part.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _privateEncryptKey = config.PlayerPrefsEncryptPrivateKeyPrefix + digits + config.PlayerPrefsEncryptPrivateKeySuffix;
+            try
+            {
+                if (CheckHashEncryption(probe, StringTag, Decrypt(stored)))
+                {
+                    return digits;
+                }
+            }
+            catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+            {
+                // Not this part (or a weak key that the cipher refuses).
+            }
+        }
+
+        return "";
     }
 
     public bool HasKey(string key) => preferences.HasKey(key);
@@ -105,7 +153,23 @@ public sealed class SecurePlayerPrefs(IPreferences preferences)
             var text = GetString(key, "");
             if (text.Length > 0)
             {
-                return StoredJson.Deserialize(text, create);
+                // A record of an earlier build may not fit this build's fields; it is read as far as it fits, or
+                // reset alone when it is no record at all, and said either way rather than stopping the start.
+                try
+                {
+                    var stored = StoredJson.Deserialize(text, create, out var unread);
+                    if (unread.Count > 0)
+                    {
+                        Log()?.LogWarning("{Key}: {Members} did not read as this build stores them and keep their defaults",
+                            key, string.Join(", ", unread));
+                    }
+
+                    return stored;
+                }
+                catch (System.Text.Json.JsonException)
+                {
+                    Log()?.LogWarning("{Key} is not a record this build can read; it starts from its defaults", key);
+                }
             }
         }
 
@@ -117,6 +181,8 @@ public sealed class SecurePlayerPrefs(IPreferences preferences)
 
     /// <summary>The 32 lower-case hex digits of the MD5 of the text's UTF-8 bytes.</summary>
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    private static ILogger? Log() => Velmora.Engine.GameRuntime.Current?.CreateLogger(nameof(SecurePlayerPrefs));
 
     private static bool IsRandomPart(string text) =>
         text.Length == 3 && text.All(char.IsAsciiDigit) && text[0] != '0';

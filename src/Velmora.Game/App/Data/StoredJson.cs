@@ -38,12 +38,31 @@ public static class StoredJson
     }
 
     /// <summary>Parses a stored text; <paramref name="create"/> gives the defaults that absent members keep.</summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    /// <exception cref="InvalidOperationException">A member does not read as its field's kind.</exception>
+    /// <exception cref="FormatException">A number does not fit its field.</exception>
     public static T Deserialize<T>(string json, Func<T>? create = null)
         where T : class
     {
         using var document = JsonDocument.Parse(json);
         var record = create is null ? (T)New(typeof(T)) : create();
-        ReadInto(document.RootElement, record, typeof(T));
+        ReadInto(document.RootElement, record, typeof(T), null, "");
+        return record;
+    }
+
+    /// <summary>
+    /// As <see cref="Deserialize{T}(string, Func{T})"/>, but a member present that does not read as its field's kind (a
+    /// record of an earlier build) leaves that field at its default and is named in <paramref name="unread"/>.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    public static T Deserialize<T>(string json, Func<T>? create, out IReadOnlyList<string> unread)
+        where T : class
+    {
+        using var document = JsonDocument.Parse(json);
+        var record = create is null ? (T)New(typeof(T)) : create();
+        var skipped = new List<string>();
+        ReadInto(document.RootElement, record, typeof(T), skipped, "");
+        unread = skipped;
         return record;
     }
 
@@ -137,7 +156,7 @@ public static class StoredJson
         ? listType.GetElementType()!
         : listType.GetGenericArguments().Single();
 
-    private static void ReadInto(JsonElement element, object record, Type type)
+    private static void ReadInto(JsonElement element, object record, Type type, List<string>? unread, string path)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -157,11 +176,25 @@ public static class StoredJson
                 continue;
             }
 
-            field.SetValue(record, ReadValue(member, field.FieldType));
+            // Where told to, a member of another kind than its field keeps the field's default and the rest still reads.
+            try
+            {
+                field.SetValue(record, ReadValue(member, field.FieldType, unread, path + field.Name + "."));
+            }
+            catch (Exception e) when (e is FormatException or InvalidOperationException or JsonException or OverflowException or
+                ArgumentException or InvalidCastException)
+            {
+                if (unread is null)
+                {
+                    throw;
+                }
+
+                unread.Add(path + field.Name);
+            }
         }
     }
 
-    private static object? ReadValue(JsonElement element, Type type)
+    private static object? ReadValue(JsonElement element, Type type, List<string>? unread, string path)
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
@@ -206,7 +239,7 @@ public static class StoredJson
         if (type.IsArray)
         {
             var elementType = type.GetElementType()!;
-            var items = element.EnumerateArray().Select(item => ReadValue(item, elementType)).ToArray();
+            var items = element.EnumerateArray().Select(item => ReadValue(item, elementType, unread, path)).ToArray();
             var array = Array.CreateInstance(elementType, items.Length);
             for (var i = 0; i < items.Length; i++)
             {
@@ -222,14 +255,14 @@ public static class StoredJson
             var elementType = ElementType(type);
             foreach (var item in element.EnumerateArray())
             {
-                list.Add(ReadValue(item, elementType));
+                list.Add(ReadValue(item, elementType, unread, path));
             }
 
             return list;
         }
 
         var nested = New(type);
-        ReadInto(element, nested, type);
+        ReadInto(element, nested, type, unread, path);
         return nested;
     }
 }

@@ -25,7 +25,7 @@ public sealed class LocalizationManager(CoroutineHandler coroutineHandler, Proje
         var persian = texts.AvailableLocales.FirstOrDefault(code => code == TextLibrary.Domestic);
         if (persian is not null)
         {
-            texts.SelectLocale(persian);
+            texts.SelectLocale(persian, remember: false);
         }
     }
 }

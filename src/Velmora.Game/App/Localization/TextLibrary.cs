@@ -8,7 +8,8 @@ public sealed class TextLibrary
 {
     public const string Domestic = "fa";
     public const string Foreign = "en";
-    private const string ChoiceKey = "selected-locale";
+    /// <summary>The preference entry of the language the player chose, which a wipe of the player's data keeps.</summary>
+    public const string ChoiceKey = "selected-locale";
 
     private readonly ContentStore _store;
     private readonly Platform.IPreferences? _preferences;
@@ -20,8 +21,10 @@ public sealed class TextLibrary
         _preferences = preferences;
         _direction = direction;
         var stored = preferences?.GetString(ChoiceKey, "") ?? "";
-        // Abroad the service starts in the player's earlier choice, or English.
-        SelectedLocale = AvailableLocales.Contains(stored) ? stored : isForeign ? Foreign : Domestic;
+        // Abroad the service starts in the player's earlier choice, or English. At home it starts in Persian, which
+        // the start selects anyway: the services that start before that selection (the notifications' words, the
+        // splash) then never see a language chosen abroad.
+        SelectedLocale = !isForeign ? Domestic : AvailableLocales.Contains(stored) ? stored : Foreign;
         Follow();
     }
 
@@ -43,7 +46,13 @@ public sealed class TextLibrary
         _ => code,
     };
 
-    public void SelectLocale(string code)
+    /// <summary>Selects a locale for this run and, when the player chose it, for the starts after it too.</summary>
+    /// <param name="code">One of <see cref="AvailableLocales"/>.</param>
+    /// <param name="remember">
+    /// False for the home build's own Persian: that is no choice of the player's, so a later start abroad still
+    /// opens in English rather than in the language the home build forced.
+    /// </param>
+    public void SelectLocale(string code, bool remember = true)
     {
         if (!AvailableLocales.Contains(code))
         {
@@ -51,7 +60,11 @@ public sealed class TextLibrary
         }
 
         SelectedLocale = code;
-        _preferences?.SetString(ChoiceKey, code);
+        if (remember)
+        {
+            _preferences?.SetString(ChoiceKey, code);
+        }
+
         Follow();
     }
 

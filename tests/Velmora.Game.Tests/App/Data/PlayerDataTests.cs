@@ -57,6 +57,28 @@ public sealed class PlayerDataTests
         Assert.Equal(1000, test.Open().ResourcesData.Coins); // the reset was saved at once
     }
 
+    // A record written by an earlier build, whose members do not all read as this build's fields: a member of
+    // another kind keeps its field's default and the rest of the record stands; a text that is not a record at all
+    // resets that record alone. Neither stops the start.
+    [Theory]
+    [InlineData("""{"CurrentLevel":"nine","LoseCountInCurrentLevel":4,"HasStartedLevel":true}""", 1, 4)]
+    [InlineData("""{"CurrentLevel":3000000000,"LoseCountInCurrentLevel":[1],"HasStartedLevel":true}""", 1, 0)]
+    [InlineData("""{"CurrentLevel":12,"LoseCountInCurrentLevel":2.5,"HasStartedLevel":"yes"}""", 12, 0)]
+    [InlineData("""["CurrentLevel",12]""", 1, 0)]
+    [InlineData("""{"CurrentLevel":12,""", 1, 0)]
+    public void A_record_of_an_earlier_build_reads_what_it_can_and_the_start_goes_on(string stored, int level, int losses)
+    {
+        var test = new TestStore();
+        test.Open().ResourcesData.Coins = 77;
+        test.OpenStore().SetString("CoreGameData", stored, SecurePlayerPrefs.StringTag, "");
+
+        var data = test.Open();
+
+        Assert.Equal((level, losses), (data.CoreGameData.CurrentLevel, data.CoreGameData.LoseCountInCurrentLevel));
+        Assert.Equal(77, data.ResourcesData.Coins);
+        Assert.Equal(level, test.Open().CoreGameData.CurrentLevel);
+    }
+
     [Fact]
     public void Setters_notify_their_mirrors_as_each_record_says()
     {
@@ -247,10 +269,14 @@ public sealed class PlayerDataTests
         resources.Coins = 3;
         data.CoreGameData.CurrentLevel = 30;
         test.Preferences.SetString("stray", "x");
+        test.Preferences.SetString("selected-locale", "fa");
         var key = (test.Preferences.GetString("rk"), test.Preferences.GetString("rk_encryption_check"),
             test.Preferences.GetInt("rk_used_key"));
 
         data.ResetAllData();
+
+        // The language chosen on this device outlives the sign-out, as the key part does.
+        Assert.Equal("fa", test.Preferences.GetString("selected-locale"));
 
         Assert.Same(resources, data.ResourcesData);
         Assert.Equal(1000, resources.Coins);

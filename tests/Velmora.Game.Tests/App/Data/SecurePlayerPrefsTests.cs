@@ -118,21 +118,42 @@ public sealed class SecurePlayerPrefsTests
         Assert.Equal("plain", store.GetString("raw", "plain"));
     }
 
+    // The key entry spoilt or gone while the records are whole: the part that opens them is found again and
+    // written back, so the saved game goes on; only when no record opens is a fresh part drawn, and every record
+    // resets. Either is said once.
     [Theory]
-    [InlineData("garbage")]
-    [InlineData("deleted check")]
-    public void An_unreadable_random_key_part_is_drawn_anew_and_the_records_reset(string damage)
+    [InlineData("garbage", false)]
+    [InlineData("deleted check", false)]
+    [InlineData("deleted entry", false)]
+    [InlineData("garbage", true)]
+    [InlineData("deleted entry", true)]
+    public void An_unreadable_random_key_part_is_found_again_from_the_records(string damage, bool recordsSpoilt)
     {
         var test = new TestStore();
         var first = test.Open();
         first.CoreGameData.CurrentLevel = 9;
-        if (damage == "garbage")
+        var part = test.RandomPart;
+        switch (damage)
         {
-            test.Preferences.SetString("rk", "not a cipher text");
+            case "garbage":
+                test.Preferences.SetString("rk", "not a cipher text");
+                break;
+            case "deleted check":
+                test.Preferences.DeleteKey("rk_encryption_check");
+                break;
+            default:
+                test.Preferences.DeleteKey("rk");
+                test.Preferences.DeleteKey("rk_encryption_check");
+                test.Preferences.DeleteKey("rk_used_key");
+                break;
         }
-        else
+
+        if (recordsSpoilt)
         {
-            test.Preferences.DeleteKey("rk_encryption_check");
+            foreach (var key in PlayerPrefsManager.RecordKeys)
+            {
+                test.Preferences.SetString(key + "_encryption_check", new string('0', 32));
+            }
         }
 
         var lines = new Online.LogLines();
@@ -145,9 +166,20 @@ public sealed class SecurePlayerPrefsTests
         }
 
         Assert.InRange(int.Parse(test.RandomPart, System.Globalization.CultureInfo.InvariantCulture), 100, 999);
-        Assert.Equal(1, second.CoreGameData.CurrentLevel);
-        // The loss of every saved record is said once; the records themselves reset without a word.
-        Assert.StartsWith("Warning: The store's key entry rk", Assert.Single(lines.Lines));
+        var line = Assert.Single(lines.Lines);
+        Assert.StartsWith("Warning: The store's key entry rk", line);
+        if (recordsSpoilt)
+        {
+            Assert.Equal(1, second.CoreGameData.CurrentLevel);
+            Assert.Contains("every saved record starts from its defaults", line);
+        }
+        else
+        {
+            Assert.Equal(9, second.CoreGameData.CurrentLevel);
+            Assert.Equal(part, test.RandomPart);
+            Assert.Contains("found again", line);
+        }
+
         second.CoreGameData.CurrentLevel = 4;
         Assert.Equal(4, test.Open().CoreGameData.CurrentLevel);
     }

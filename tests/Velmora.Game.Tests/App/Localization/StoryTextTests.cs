@@ -87,6 +87,48 @@ public sealed class StoryTextTests
         Assert.Equal(selected, texts.SelectedLocale);
     }
 
+    // A profile played at home and then started abroad: the home build's Persian was never the player's choice, so
+    // the start abroad opens in English; a choice made abroad outlives a start at home.
+    [Theory]
+    [InlineData(null, "en")]
+    [InlineData("fa", "fa")]
+    [InlineData("en", "en")]
+    public void A_start_at_home_leaves_the_choice_abroad_as_the_player_made_it(string? chosenAbroad, string abroad)
+    {
+        var preferences = new InMemoryPreferences();
+        if (chosenAbroad is not null)
+        {
+            preferences.SetString("selected-locale", chosenAbroad);
+        }
+
+        Assert.Equal("fa", StartIn(preferences, foreign: false));
+        Assert.Equal(abroad, StartIn(preferences, foreign: true));
+    }
+
+    // What starts before the start's own choice of language (the notifications' words) reads Persian at home even
+    // when English was chosen abroad.
+    [Fact]
+    public void At_home_the_texts_are_persian_before_the_start_selects_a_language()
+    {
+        using var game = new GameRuntime();
+        using var current = game.MakeCurrent();
+        var preferences = new InMemoryPreferences();
+        preferences.SetString("selected-locale", "en");
+
+        Assert.Equal("fa", TextLibrary.For(game, preferences, isForeign: false).SelectedLocale);
+    }
+
+    private static string StartIn(InMemoryPreferences preferences, bool foreign)
+    {
+        using var game = new GameRuntime();
+        using var current = game.MakeCurrent();
+        var texts = TextLibrary.For(game, preferences, foreign);
+        var routines = new GameObject("project").AddComponent<CoroutineHandler>();
+        new LocalizationManager(routines, new ProjectConfig { isForeign = foreign }).Initialize();
+        game.Step(TimeSpan.FromMilliseconds(50));
+        return texts.SelectedLocale;
+    }
+
     // The intro, the conversations and the level's bonus time each have a button that skips what plays: in one build
     // they read alike.
     [Theory]

@@ -62,6 +62,7 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData(AtomicFile.Stage.TempHalfWritten, 1)]
     [InlineData(AtomicFile.Stage.TempWritten, 1)]
     [InlineData(AtomicFile.Stage.TempOnDisk, 1)]
+    [InlineData(AtomicFile.Stage.PreviousKept, 2)]
     [InlineData(AtomicFile.Stage.Renamed, 2)]
     public void A_process_killed_during_a_write_leaves_the_earlier_or_the_later_save(AtomicFile.Stage killAt, int found)
     {
@@ -181,6 +182,54 @@ public sealed class FilePreferencesTests : IDisposable
         using var again = new FilePreferences(_folder, log: log);
         Assert.Equal(1, again.GetInt("x"));
         Assert.Single(lines.Lines);
+    }
+
+    // The disk, not the game, cuts the file short or spoils it (a power cut that the file system does not survive
+    // in order): the next start goes on from the copy that the last write replaced, says so, and keeps the spoilt
+    // file aside; only without such a copy does it start afresh.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_cut_short_starts_from_the_copy_before_its_last_save(bool readAhead)
+    {
+        for (var save = 1; save <= 2; save++)
+        {
+            using var prefs = new FilePreferences(_folder);
+            prefs.SetInt("save", save);
+            prefs.SetString("filler", new string('x', 4096));
+            prefs.Save();
+        }
+
+        var path = Path.Combine(_folder, FilePreferences.FileName);
+        var whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, whole[..(whole.Length / 2)]);
+
+        var lines = new Online.LogLines();
+        var log = lines.CreateLogger("Preferences");
+        using (var prefs = new FilePreferences(_folder, ahead: readAhead ? FilePreferences.ReadAhead.Begin(_folder) : null, log: log))
+        {
+            Assert.True(prefs.StartedFromPrevious);
+            Assert.Equal(1, prefs.GetInt("save"));
+            Assert.Equal(4096, prefs.GetString("filler").Length);
+            Assert.Contains("the copy before its last save", Assert.Single(lines.Lines));
+            Assert.Equal(whole.Length / 2, File.ReadAllBytes(prefs.SetAsidePath!).Length);
+            prefs.SetInt("save", 3);
+            prefs.Save();
+        }
+
+        // The copy that rescued this start stays the previous one until a sound file replaces it.
+        using (var again = new FilePreferences(_folder))
+        {
+            Assert.Equal(3, again.GetInt("save"));
+            Assert.Null(again.SetAsidePath);
+        }
+
+        File.WriteAllText(path, "{ torn");
+        File.WriteAllText(path + AtomicFile.PreviousSuffix, "");
+        using var fresh = new FilePreferences(_folder, log: log);
+        Assert.False(fresh.StartedFromPrevious);
+        Assert.False(fresh.HasKey("save"));
+        Assert.Contains("fresh preferences", lines.Lines.Last());
     }
 
     [Fact]
