@@ -26,6 +26,7 @@ public sealed class HelpScreensTests
         Assert.False(card.ThingsToSetActiveIfWon!.ActiveSelf);
         card.OnPlayBtn();
         Assert.Same(open, Assert.Single(played));
+        Assert.Equal("kit/button-go", card.PlayBtn!.GameObject.GetComponent<Image>()!.Sprite?.Name);
 
         // The request's tries read cross, tick, cross when the second one won; boxes past them keep the template's look.
         var boxes = card.AttemptBoxesController!;
@@ -41,7 +42,14 @@ public sealed class HelpScreensTests
 
         card.Setup(played.Add, open, null, null, "شیرین", "", Config, game.Resolve<UIMessageManager>(), false);
         Assert.False(card.PlayBtn!.Interactable);
-        Assert.Equal("غیرفعال", card.PlayBtn.Transform.Find("Label")!.GameObject.GetComponent<Label>()!.Text);
+        var label = card.PlayBtn.Transform.Find("Label")!.GameObject.GetComponent<Label>()!;
+        Assert.Equal("غیرفعال", label.Text);
+
+        // A green face would still invite a press that does nothing: the disabled button is grey, its word outlined
+        // as on the other waiting buttons.
+        Assert.Equal("map/button-gray", card.PlayBtn.GameObject.GetComponent<Image>()!.Sprite?.Name);
+        var styles = ContentStore.For(game.Runtime).Load<Dictionary<string, TextStyle>>("screens/kit/styles");
+        Assert.Equal(styles["button-neutral"].OutlineColor, label.Style.OutlineColor);
     }
 
     [Fact]

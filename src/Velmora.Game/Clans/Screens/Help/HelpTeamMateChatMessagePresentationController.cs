@@ -4,6 +4,7 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.Clans.Models;
+using Velmora.Game.Play.Screens.Hud;
 
 namespace Velmora.Game.Clans.Screens.Help;
 
@@ -41,6 +42,12 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
 
     public Button? InfoBtn { get; set; }
 
+    /// <summary>The face that the play button takes once the request has timed out, as other waiting buttons look.</summary>
+    public string DisabledSprite { get; set; } = "";
+
+    /// <summary>The kit text style whose outline the play button's word takes on that face.</summary>
+    public string DisabledStyle { get; set; } = "";
+
     public HelpTeamMateModel? targetModel { get; private set; }
 
     [Inject]
@@ -77,9 +84,21 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
         if (isTimedOut && PlayBtn is not null)
         {
             PlayBtn.Interactable = false;
-            if (PlayBtn.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Label>() is { } label)
+            var label = PlayBtn.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Label>();
+            if (label is not null)
             {
                 label.Text = DisabledLabel;
+            }
+
+            // A button that no longer answers must not look as if it did: it turns grey as waiting buttons do.
+            if (DisabledSprite.Length > 0 && PlayBtn.GameObject.GetComponent<Image>() is { } face)
+            {
+                face.Sprite = SpriteLibrary.For(Runtime).Get(DisabledSprite);
+            }
+
+            if (DisabledStyle.Length > 0)
+            {
+                LevelSkins.Outline(label, DisabledStyle);
             }
         }
     }
