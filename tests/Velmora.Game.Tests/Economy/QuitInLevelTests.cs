@@ -98,7 +98,7 @@ public sealed class QuitInLevelTests
     }
 
     /// <summary>What a killed game leaves behind: the entries stored so far, which its later quit no longer reaches.</summary>
-    private static InMemoryPreferences Snapshot(InMemoryPreferences preferences)
+    internal static InMemoryPreferences Snapshot(InMemoryPreferences preferences)
     {
         var copy = new InMemoryPreferences();
         foreach (var (key, value) in preferences.Entries)

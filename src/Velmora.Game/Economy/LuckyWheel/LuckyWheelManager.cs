@@ -35,9 +35,8 @@ public sealed class LuckyWheelManager(
 
     private RewardData Data => playerPrefsManager.RewardData;
 
-    public void Initialize()
-    {
-    }
+    /// <summary>A spin that the last run left unsettled when the game was killed is settled now, without its screen.</summary>
+    public void Initialize() => SettleInterruptedSpin();
 
     public bool IsLuckyWheelActive() => playerPrefsManager.CoreGameData.CurrentLevel >= luckyWheelConfigs.minLevelForActivation;
 
@@ -64,8 +63,47 @@ public sealed class LuckyWheelManager(
         }
     }
 
-    /// <summary>Pays one spin: the level and the free spin's record are written first, the prizes when the reward screen closes.</summary>
+    /// <summary>
+    /// Pays one spin: the level, the free spin's record and the prizes owed are written first, in one save; the prizes
+    /// are granted when the reward screen closes, and a game killed before that grants them at its next start.
+    /// </summary>
     public void GrantLuckyWheelReward(ShopItem prize, List<ChestItem> chests, FieldType fieldType, Action? onGiven)
+    {
+        var prizes = Settle(prize, chests, fieldType);
+        rewardsCanvasControllerFactory.Create(prizes, () =>
+        {
+            GrantOwedPrizes();
+            onGiven?.Invoke();
+        });
+    }
+
+    /// <summary>A paid spin has stopped on this sector of the current level: the coins are taken, the prize is owed.</summary>
+    public void NotePaidSpin(int fieldIndex) => Data.LuckyWheelPaidSpinField = fieldIndex;
+
+    /// <summary>
+    /// Settles what a spin left undone: a paid spin stopped on a sector but never collected pays that sector, and the
+    /// prizes of a collected spin whose reward screen never closed are granted. Nothing is shown.
+    /// </summary>
+    public void SettleInterruptedSpin()
+    {
+        var field = Data.LuckyWheelPaidSpinField;
+        if (field >= 0)
+        {
+            var fields = luckyWheelConfigs.steps[Math.Clamp(Data.LuckyWheelLevel, 0, luckyWheelConfigs.steps.Count - 1)].fields;
+            if (field < fields.Count)
+            {
+                Settle(fields[field].item, fields[field].chestPossibilities, fields[field].fieldType);
+            }
+            else
+            {
+                Data.LuckyWheelPaidSpinField = -1;
+            }
+        }
+
+        GrantOwedPrizes();
+    }
+
+    private List<ShopItem> Settle(ShopItem prize, List<ChestItem> chests, FieldType fieldType)
     {
         var level = Data.LuckyWheelLevel;
         if (level < luckyWheelConfigs.steps.Count - 1)
@@ -82,11 +120,21 @@ public sealed class LuckyWheelManager(
             SetNotification();
         }
 
-        rewardsCanvasControllerFactory.Create(prizes, () =>
+        Data.LuckyWheelPaidSpinField = -1;
+        Data.LuckyWheelOwedPrizes = prizes;
+        return prizes;
+    }
+
+    private void GrantOwedPrizes()
+    {
+        if (Data.LuckyWheelOwedPrizes.Count == 0)
         {
-            resourceManager.GrantItems(prizes);
-            onGiven?.Invoke();
-        });
+            return;
+        }
+
+        List<ShopItem> prizes = [.. Data.LuckyWheelOwedPrizes];
+        Data.LuckyWheelOwedPrizes = [];
+        resourceManager.GrantItems(prizes);
     }
 
     public ChestItem DetermineTheChestItem(List<ChestItem> chests) => WeightedPick(chests, c => c.probability);

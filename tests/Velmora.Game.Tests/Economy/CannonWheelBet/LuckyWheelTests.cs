@@ -5,6 +5,7 @@ using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Events.LuckyWheel;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Platform;
 using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.Economy.CannonWheelBet;
@@ -127,6 +128,74 @@ public sealed class LuckyWheelTests
             Hits.CoreSounds.Since(sounds, map.Project.Container));
         Assert.Empty(map.Errors);
     }
+
+    /// <summary>
+    /// A game killed after a paid spin's coins were taken, with the wheel standing on its sector or with the reward
+    /// screen open, pays that spin once at its next start: the level moves up once and the prize is granted once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_paid_spin_cut_off_by_a_killed_game_is_paid_once_at_the_next_start(bool collected)
+    {
+        var preferences = new InMemoryPreferences();
+        InMemoryPreferences left;
+        List<ShopItem> owed;
+        List<int> chestCoins;
+        using (var map = MapRuns.Start(preferences: preferences))
+        {
+            var prefs = map.Resolve<PlayerPrefsManager>();
+            map.Do(() =>
+            {
+                prefs.CoreGameData.CurrentLevel = 20;
+                prefs.RewardData.IsLuckyWheelTutorialDone = true;
+                prefs.RewardData.LuckyWheelLevel = 1;
+                prefs.RewardData.HasFreeLuckyWheel = false;
+                prefs.RewardData.LastFreeWheelLocalTime = Utils.ToDateTime(Utils.LocalNow());
+                prefs.ResourcesData.Coins = 1000;
+                map.Map.ChangeState(MetaSceneState.LuckyWheel);
+            });
+            map.Driver.Run(1.5);
+            var popup = map.Driver.Find("Stop")!.GetComponentInParent<LuckyWheelPopUpController>()!;
+            map.Driver.Click("Stop");
+            map.Driver.RunUntil(() => !popup.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
+            Assert.Equal((popup.FieldNumber, 900), (prefs.RewardData.LuckyWheelPaidSpinField, prefs.ResourcesData.Coins));
+            var field = popup.Step.fields[popup.FieldNumber];
+            owed = field.fieldType == FieldType.NoneChest ? [field.item] : [];
+            chestCoins = [.. field.chestPossibilities.Select(c => CoinsIn(c.chestItems))];
+            if (collected)
+            {
+                map.Driver.Run(0.6);
+                map.Driver.Click("Blocker");
+                map.Driver.WaitFor("Continue", 5, "the reward screen");
+                owed = [.. prefs.RewardData.LuckyWheelOwedPrizes];
+                Assert.NotEmpty(owed);
+                Assert.Equal((2, -1), (prefs.RewardData.LuckyWheelLevel, prefs.RewardData.LuckyWheelPaidSpinField));
+            }
+
+            map.Driver.Run(0.2);
+            left = QuitInLevelTests.Snapshot(preferences);
+            Assert.Empty(map.Errors);
+        }
+
+        using var next = MapRuns.Start(preferences: left);
+        var rewards = next.Resolve<PlayerPrefsManager>().RewardData;
+        Assert.Equal((2, -1, 0), (rewards.LuckyWheelLevel, rewards.LuckyWheelPaidSpinField, rewards.LuckyWheelOwedPrizes.Count));
+        var coins = next.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+        if (owed.Count > 0)
+        {
+            Assert.Equal(900 + CoinsIn(owed), coins);
+        }
+        else
+        {
+            // A chest stopped on and not collected: its set is picked at the start.
+            Assert.Contains(coins - 900, chestCoins);
+        }
+
+        Assert.Empty(next.Errors);
+    }
+
+    private static int CoinsIn(IEnumerable<ShopItem> items) => items.Where(i => i.ResourceType == ResourceType.Coin).Sum(i => i.Count);
 
     [Fact]
     public void A_level_without_a_chest_shows_no_special_prize()

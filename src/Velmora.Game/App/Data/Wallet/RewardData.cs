@@ -77,4 +77,18 @@ public sealed class RewardData(
         get => DataModel.isLuckyWheelTutorialDone;
         set => Set(ref DataModel.isLuckyWheelTutorialDone, value);
     }
+
+    /// <summary>The sector of a paid spin that has stopped and is not yet collected; −1 for none.</summary>
+    public int LuckyWheelPaidSpinField
+    {
+        get => DataModel.luckyWheelPaidSpinField;
+        set => Set(ref DataModel.luckyWheelPaidSpinField, value);
+    }
+
+    /// <summary>The prizes of a collected spin, owed until they are granted.</summary>
+    public IReadOnlyList<Economy.Resources.ShopItem> LuckyWheelOwedPrizes
+    {
+        get => DataModel.luckyWheelOwedPrizes;
+        set => Set(ref DataModel.luckyWheelOwedPrizes, [.. value]);
+    }
 }

@@ -1,4 +1,5 @@
 using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Game.App.Data.Wallet;
 
@@ -15,4 +16,9 @@ public sealed class RewardDataModel
     public bool hasFreeWheel = true;
     public int luckyWheelLevel;
     public bool isLuckyWheelTutorialDone;
+
+    // A spin that a game killed in the middle left unsettled: the sector of a paid spin stopped but not collected
+    // (−1 for none), and the prizes of a collected spin whose reward screen had not closed.
+    public int luckyWheelPaidSpinField = -1;
+    public List<ShopItem> luckyWheelOwedPrizes = [];
 }

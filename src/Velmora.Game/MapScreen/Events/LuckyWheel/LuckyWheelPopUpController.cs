@@ -132,6 +132,9 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
     {
         // The free spin's step leaves the backdrop open to a tap: a lesson cut short there must not hold the map.
         _tutorialManager?.LeaveLuckyWheelTutorial(this);
+
+        // A paid spin closed before its collection still pays its sector; an open reward screen's prizes, once.
+        _luckyWheelManager.SettleInterruptedSpin();
         _metaGameStateManager?.ChangeState(MetaSceneState.Default);
     }
 
@@ -303,9 +306,10 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
 
     private void OnStop()
     {
-        if (_playerPrefsManager.RewardData.HasFreeLuckyWheel || _resourceManager.Buy(CurrentStep().stepPrice))
+        var free = _playerPrefsManager.RewardData.HasFreeLuckyWheel;
+        if (free || _resourceManager.Buy(CurrentStep().stepPrice))
         {
-            Spin();
+            Spin(!free);
             return;
         }
 
@@ -313,7 +317,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         _shopStateManager.OpenShopOnDemand(ShopOpenSource.LuckyWheelPopUp);
     }
 
-    private void Spin()
+    private void Spin(bool paid)
     {
         if (ButtonBlocker is not null)
         {
@@ -330,6 +334,12 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         _step = CurrentStep();
         SpinTheWheel(false);
         _fieldNumber = PickField();
+        if (paid)
+        {
+            // Noted with the coins taken, so that a game killed before the collection still pays this sector.
+            _luckyWheelManager.NotePaidSpin(_fieldNumber);
+        }
+
         var count = _step.fields.Count;
         var target = EndSpinValue.Z + (_fieldNumber * (360 / count));
         var wheel = Wheel;
