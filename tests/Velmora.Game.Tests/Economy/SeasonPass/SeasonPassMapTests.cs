@@ -300,6 +300,42 @@ public sealed class SeasonPassMapTests
         Assert.Empty(map.Errors);
     }
 
+    /// <summary>A season that ends while a scenario card's task plays leaves the map at rest after it, not in a popup of no season.</summary>
+    [Fact]
+    public void A_scenario_that_outlasts_its_season_does_not_reopen_the_popup()
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 2, collected: 12);
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() =>
+        {
+            season.Data.IsSeasonPassGoldenTicketPurchased = true;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
+        map.Driver.Run(1);
+
+        ClickCard(map, "GoldenCard1");
+        map.Driver.RunUntil(() => Popup(map) is null, 10, "the popup to make way for the scenario");
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
+        map.Driver.RunUntil(() => !season.LiveEventClientData.IsInAnyPhase(), 10, "the season to end");
+        map.Driver.RunUntil(() =>
+        {
+            if (map.Driver.Find("Overlay") is { } dialog)
+            {
+                map.Driver.Click(dialog);
+            }
+
+            return map.MapOf().CurrentState != MetaSceneState.Task;
+        }, 60, "the scenario to play out");
+        map.Driver.Run(2);
+
+        Assert.True(season.IsTaskDone(1010));
+        Assert.Null(Popup(map));
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
     private static bool Placed(MapRun map, string decoration) => map.Runtime.Scenes.ActiveScene
         .FindComponents<Game.Town.World.Objects.ObjectFacade>().Single(f => f.GameObject.Name == decoration)
         .newObject!.ActiveInHierarchy;
