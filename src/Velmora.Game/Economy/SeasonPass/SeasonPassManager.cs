@@ -244,11 +244,16 @@ public sealed class SeasonPassManager(
 
     /// <summary>
     /// Pays a resource or chest reward and records its claim in the same step, so that no later failure (a closed
-    /// popup, a quit) can pay it twice or lose it.
+    /// popup, a quit) can pay it twice or lose it. A card pressed while ready is paid when its rewards screen closes
+    /// even if the season has ended meanwhile: the end has moved the track back to its start, and what it paid is
+    /// recorded as claimed.
     /// </summary>
     public void ClaimItems(int step, bool golden)
     {
-        if (GetCardState(step, golden) != SeasonPassStepCardState.ReadyToClaim)
+        var ended = !LiveEventClientData.IsInAnyPhase();
+        if (IsClaimed(step, golden)
+            || (!ended && GetCardState(step, golden) != SeasonPassStepCardState.ReadyToClaim)
+            || (golden && !_data.IsSeasonPassGoldenTicketPurchased))
         {
             return;
         }
@@ -315,13 +320,16 @@ public sealed class SeasonPassManager(
         var golden = passed.Where(i => !_data.SeasonPassClaimedGoldenRewards.Contains(i)).ToList();
         var normal = passed.Where(i => !_data.SeasonPassClaimedNormalRewards.Contains(i)).ToList();
         var pack = GetCurrentPackNumber();
+        // Each recorded as claimed with its grant: a claim whose rewards screen is still open pays nothing again.
         foreach (var step in golden)
         {
+            _data.AddClaimedGoldenReward(step);
             GrantRewardOnEventFinished(seasonPassConfigs.steps[step].GetCurrentPackReward(pack));
         }
 
         foreach (var step in normal)
         {
+            _data.AddClaimedNormalReward(step);
             GrantRewardOnEventFinished(seasonPassConfigs.steps[step].normalReward);
         }
     }

@@ -167,6 +167,86 @@ public sealed class SeasonPassMapTests
         Assert.Empty(map.Errors);
     }
 
+    /// <summary>
+    /// A claim pressed whose season ends under its rewards screen: a passed step of a player without the ticket,
+    /// which the end does not pay, is still paid when Continue is pressed.
+    /// </summary>
+    [Theory]
+    [InlineData("NormalCard2", false, 3)]
+    public void A_claim_pressed_before_the_season_s_end_is_paid_once_whatever_its_step(string press, bool ticket, int at)
+    {
+        using var map = MapRuns.Start();
+        var season = map.Resolve<SeasonPassManager>();
+        var data = season.Data;
+        Season(map, step: at, collected: season.GetThreshold(at - 1));
+        var step = press[^1] - '0';
+        var golden = press.StartsWith("Golden", StringComparison.Ordinal);
+        map.Do(() =>
+        {
+            data.IsSeasonPassGoldenTicketPurchased = ticket;
+            data.SeasonPassLastHintedCollectedItems = data.SeasonPassCollectedItems;
+            // Every other passed step claimed, so that the season's end owes at most the pressed one.
+            foreach (var passed in Enumerable.Range(0, at))
+            {
+                if (passed != step || golden)
+                {
+                    data.AddClaimedNormalReward(passed);
+                }
+
+                if (passed != step || !golden)
+                {
+                    data.AddClaimedGoldenReward(passed);
+                }
+            }
+
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
+        map.Driver.Run(1);
+        var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+        var owed = season.GetReward(step, golden).amount;
+
+        ClickCard(map, press);
+        map.Driver.WaitFor("Continue", 10, "the rewards screen");
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
+        map.Driver.RunUntil(() => !data.SeasonPassLiveEventClientData.IsInAnyPhase() && Popup(map) is null, 10,
+            "the season to end and its popup to close");
+        map.Driver.Run(2);
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => map.Driver.Find("Continue") is null, 10, "the rewards screen to close");
+        map.Driver.Run(1);
+
+        Assert.Equal(coins + owed, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+        Assert.True(season.IsClaimed(step, golden));
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>
+    /// The season's end pays a ticket holder's unclaimed first step and moves the track back to it: the claim whose
+    /// rewards screen was still open then pays nothing again, on either track.
+    /// </summary>
+    [Fact]
+    public void The_first_step_paid_by_the_season_s_end_is_not_paid_again_by_a_claim_left_open()
+    {
+        using var map = MapRuns.Start();
+        var season = map.Resolve<SeasonPassManager>();
+        var data = season.Data;
+        Season(map, step: 2, collected: season.GetThreshold(1));
+        map.Do(() =>
+        {
+            data.IsSeasonPassGoldenTicketPurchased = true;
+            data.AddClaimedNormalReward(1);
+            data.AddClaimedGoldenReward(1);
+            var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+            var owed = season.GetReward(0, false).amount + season.GetReward(0, true).amount;
+            season.FinishEvent();
+            season.ClaimItems(0, false);
+            season.ClaimItems(0, true);
+            Assert.Equal(coins + owed, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+        });
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void A_scenario_card_plays_its_task_on_the_town_is_reported_once_and_reopens_the_popup_at_its_step()
     {
@@ -217,6 +297,42 @@ public sealed class SeasonPassMapTests
         Assert.Equal(hammers + 1, map.Resolve<PlayerPrefsManager>().ResourcesData.HammerBoosterCount);
         Assert.Single(platform.Records, r => r.Service == AnalyticsService.Adjust
             && r.Record.Fields.Any(f => f is { Key: "item_name", Value: "1010" }));
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>A season that ends while a scenario card's task plays leaves the map at rest after it, not in a popup of no season.</summary>
+    [Fact]
+    public void A_scenario_that_outlasts_its_season_does_not_reopen_the_popup()
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 2, collected: 12);
+        var season = map.Resolve<SeasonPassManager>();
+        map.Do(() =>
+        {
+            season.Data.IsSeasonPassGoldenTicketPurchased = true;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
+        map.Driver.Run(1);
+
+        ClickCard(map, "GoldenCard1");
+        map.Driver.RunUntil(() => Popup(map) is null, 10, "the popup to make way for the scenario");
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
+        map.Driver.RunUntil(() => !season.LiveEventClientData.IsInAnyPhase(), 10, "the season to end");
+        map.Driver.RunUntil(() =>
+        {
+            if (map.Driver.Find("Overlay") is { } dialog)
+            {
+                map.Driver.Click(dialog);
+            }
+
+            return map.MapOf().CurrentState != MetaSceneState.Task;
+        }, 60, "the scenario to play out");
+        map.Driver.Run(2);
+
+        Assert.True(season.IsTaskDone(1010));
+        Assert.Null(Popup(map));
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
         Assert.Empty(map.Errors);
     }
 

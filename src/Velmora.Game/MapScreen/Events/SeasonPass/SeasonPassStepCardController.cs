@@ -161,8 +161,13 @@ public sealed class SeasonPassStepCardController : Component
                 break;
             case RewardType.Scenario:
                 popup.ClosePopupForScenario();
-                _taskManager?.DoTask(reward.scenarioNumber,
-                    () => _metaGameStateManager.ChangeState(States.MetaSceneState.SeasonPass));
+                // Back to the track it came from; a season that ended while the task played has no track to show.
+                var manager = _seasonPassManager;
+                var map = _metaGameStateManager;
+                _taskManager?.DoTask(reward.scenarioNumber, () => map.ChangeState(
+                    manager.LiveEventClientData is { isActive: true } or { isPostActive: true }
+                        ? States.MetaSceneState.SeasonPass
+                        : States.MetaSceneState.Default));
                 _seasonPassManager.OnScenarioClaimed(reward);
                 break;
             case RewardType.LifeLimitIncrease:
