@@ -110,6 +110,34 @@ public sealed class LevelFileReaderTests
         Assert.StartsWith($"test.yaml:{line}: ", error.Message);
     }
 
+    // Values the board could not keep as written: each is refused at its line, not read as another value, nor let
+    // through to fail while the board is built.
+    [Theory]
+    [InlineData("portals:\n  - (99999999999, 0) -> (1, 0)\n", 5, "\"(99999999999, 0)\" is not a cell")]
+    [InlineData("hotdogs:\n  - { at: [0, 99999999999], iterations: 1 }\n", 5, "is not a whole number")]
+    [InlineData("portals:\n  - (0, 0) -> (1, 1)\n  - (0, 0) -> (1, 0)\n", 6, "(0, 0) is an end of another portal already")]
+    [InlineData("portals:\n  - (0, 0) -> (1, 1)\n  - (1, 0) -> (1, 1)\n", 6, "(1, 1) is an end of another portal already")]
+    [InlineData("walls:\n  - (0, 0) right\n  - (0, 0) right\n", 6, "a wall stands between (0, 0) and (1, 0) already")]
+    [InlineData("walls:\n  - (0, 0) right\n  - (1, 0) left\n", 6, "a wall stands between (1, 0) and (0, 0) already")]
+    [InlineData("moves: -3\n", 4, "\"-3\" is below zero")]
+    [InlineData("level: -1\n", 4, "\"-1\" is below zero")]
+    [InlineData("chocolates: -1\n", 4, "\"-1\" is below zero")]
+    [InlineData("minimumLevelForEvents: -4\n", 4, "\"-4\" is below zero")]
+    [InlineData("collectibles: { initial: 1, max: -2, total: 3 }\n", 4, "\"-2\" is below zero")]
+    [InlineData("generators:\n  - { at: [0, 1], items: { R: 3, B: -1 } }\n", 5, "\"-1\" is below zero")]
+    [InlineData("goals:\n  - DropDownDoughnut 3 max two\n", 5, "\"two\" is not a count for \"max\"")]
+    [InlineData("goals:\n  - DropDownDoughnut 3 max -1\n", 5, "\"-1\" is not a count for \"max\"")]
+    [InlineData("goals:\n  - RedBead 3\n  - RedBead 4\n", 6, "RedBead is a goal of this list already")]
+    [InlineData("surprises:\n  - [icex]\n", 5, "\"icex\" is not a chunk of ice")]
+    [InlineData("surprises:\n  - [ice0]\n", 5, "\"ice0\" is not a chunk of ice")]
+    public void A_value_the_board_cannot_keep_is_refused_at_its_line(string extra, int line, string problem)
+    {
+        var error = Assert.Throws<LevelFileException>(() => Read("board: |\n  R B\n  G Y\n" + extra));
+
+        Assert.Equal(("test.yaml", line), (error.File, error.Line));
+        Assert.Contains(problem, error.Message);
+    }
+
     [Fact]
     public void Cells_carry_their_items_layers_add_ons_static_items_and_floor()
     {

@@ -80,7 +80,7 @@ internal sealed class GeneratorReader(
 
         foreach (var (word, count) in nodes.Map(node))
         {
-            result.Add(Entry(word, node) with { Count = nodes.Int(count) });
+            result.Add(Entry(word, node) with { Count = nodes.Count(count) });
         }
 
         return result;

@@ -63,7 +63,9 @@ internal sealed class RegionContentsReader(
     {
         if (word.StartsWith("ice", StringComparison.Ordinal))
         {
-            var count = word.Length > 3 && int.TryParse(word[3..], out var n) ? n : 4;
+            var count = word.Length == 3 ? 4
+                : int.TryParse(word[3..], out var n) && n > 0 ? n
+                : throw nodes.Error(node, $"\"{word}\" is not a chunk of ice: \"ice\" for four pieces, or \"ice\" and how many, as in ice3");
             return new EntityData { EntityType = EntityType.ItemAddOn, ItemAddOnType = ItemAddOnType.Ice, Layer = 1, Count = count };
         }
 
@@ -90,7 +92,7 @@ internal sealed class RegionContentsReader(
             Require(at, StaticItemType.HotdogMaker, entry);
             return new HotdogMakerData(at, spawn, 0)
             {
-                Iterations = map.TryGetValue("iterations", out var it) ? nodes.Int(it) : throw nodes.Error(entry, "a hotdog maker needs \"iterations\""),
+                Iterations = map.TryGetValue("iterations", out var it) ? nodes.Count(it) : throw nodes.Error(entry, "a hotdog maker needs \"iterations\""),
             };
         }),
     ];
@@ -102,7 +104,7 @@ internal sealed class RegionContentsReader(
             var map = nodes.Map(entry, "at", "butterflies");
             var at = map.TryGetValue("at", out var a) ? nodes.Coord(a) : throw nodes.Error(entry, "a gramophone needs \"at\"");
             Require(at, StaticItemType.Gramaphone, entry);
-            var numbers = map.TryGetValue("butterflies", out var b) ? nodes.List(b).Select(nodes.Int).ToList() : [];
+            var numbers = map.TryGetValue("butterflies", out var b) ? nodes.List(b).Select(nodes.Count).ToList() : [];
             return numbers.Count > 0 ? new GramaphoneData(at, numbers) : throw nodes.Error(entry, "a gramophone needs a list of \"butterflies\"");
         }),
     ];
