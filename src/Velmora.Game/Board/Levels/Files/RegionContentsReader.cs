@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using YamlDotNet.RepresentationModel;
@@ -63,8 +64,9 @@ internal sealed class RegionContentsReader(
     {
         if (word.StartsWith("ice", StringComparison.Ordinal))
         {
+            // A count of 0 is the box's own choice, the cell and four of its neighbours.
             var count = word.Length == 3 ? 4
-                : int.TryParse(word[3..], out var n) && n > 0 ? n
+                : int.TryParse(word[3..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n
                 : throw nodes.Error(node, $"\"{word}\" is not a chunk of ice: \"ice\" for four pieces, or \"ice\" and how many, as in ice3");
             return new EntityData { EntityType = EntityType.ItemAddOn, ItemAddOnType = ItemAddOnType.Ice, Layer = 1, Count = count };
         }
