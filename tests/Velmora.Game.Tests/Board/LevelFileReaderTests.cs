@@ -129,6 +129,7 @@ public sealed class LevelFileReaderTests
     [InlineData("goals:\n  - DropDownDoughnut 3 max -1\n", 5, "\"-1\" is not a count for \"max\"")]
     [InlineData("goals:\n  - RedBead 3\n  - RedBead 4\n", 6, "RedBead is a goal of this list already")]
     [InlineData("surprises:\n  - [icex]\n", 5, "\"icex\" is not a chunk of ice")]
+    [InlineData("hotdogs:\n  - { at: [0, 0], iterations: 2, spawn: [[1, 0], [7, 0]] }\n", 5, "throws to (7, 0), which is not a cell")]
     [InlineData("surprises:\n  - [ice-2]\n", 5, "\"ice-2\" is not a chunk of ice")]
     public void A_value_the_board_cannot_keep_is_refused_at_its_line(string extra, int line, string problem)
     {

@@ -90,7 +90,7 @@ internal sealed class RegionContentsReader(
         {
             var map = nodes.Map(entry, "at", "iterations", "spawn");
             var at = map.TryGetValue("at", out var a) ? nodes.Coord(a) : throw nodes.Error(entry, "a hotdog maker needs \"at\"");
-            var spawn = map.TryGetValue("spawn", out var s) ? nodes.List(s).Select(nodes.Coord).ToList() : [];
+            var spawn = map.TryGetValue("spawn", out var s) ? nodes.List(s).Select(Spawn).ToList() : [];
             Require(at, StaticItemType.HotdogMaker, entry);
             return new HotdogMakerData(at, spawn, 0)
             {
@@ -98,6 +98,13 @@ internal sealed class RegionContentsReader(
             };
         }),
     ];
+
+    /// <summary>A cell a maker prefers for its hotdogs: one off the board would never take one.</summary>
+    private Int2 Spawn(YamlNode node)
+    {
+        var coord = nodes.Coord(node);
+        return cells.ContainsKey(coord) ? coord : throw nodes.Error(node, $"a hotdog maker throws to {coord}, which is not a cell of the board");
+    }
 
     private List<GramaphoneData> Gramophones(YamlNode node) =>
     [
