@@ -125,6 +125,8 @@ public sealed class LevelFileReaderTests
     [InlineData("minimumLevelForEvents: -4\n", 4, "\"-4\" is below zero")]
     [InlineData("collectibles: { initial: 1, max: -2, total: 3 }\n", 4, "\"-2\" is below zero")]
     [InlineData("generators:\n  - { at: [0, 1], items: { R: 3, B: -1 } }\n", 5, "\"-1\" is below zero")]
+    [InlineData("colors: R B G Y\ngenerators:\n  - { at: [0, 1], first: [R, cP] }\n", 6, "\"cP\": Purple is not one of the level's colours")]
+    [InlineData("colors: R B G Y\ngenerators:\n  - { at: [0, 1], items: { K: 1 } }\n", 6, "\"K\": Pink is not one of the level's colours")]
     [InlineData("goals:\n  - DropDownDoughnut 3 max two\n", 5, "\"two\" is not a count for \"max\"")]
     [InlineData("goals:\n  - DropDownDoughnut 3 max -1\n", 5, "\"-1\" is not a count for \"max\"")]
     [InlineData("goals:\n  - RedBead 3\n  - RedBead 4\n", 6, "RedBead is a goal of this list already")]

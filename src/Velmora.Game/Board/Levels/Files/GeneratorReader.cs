@@ -9,7 +9,7 @@ namespace Velmora.Game.Board.Levels.Files;
 /// gets one that drops random beads in from the side items come from ("generators on top").
 /// </summary>
 internal sealed class GeneratorReader(
-    YamlNodes nodes, CellTokens tokens, Dictionary<Int2, CellDraft> cells, HashSet<Int2> portalExits)
+    YamlNodes nodes, CellTokens tokens, Dictionary<Int2, CellDraft> cells, HashSet<Int2> portalExits, List<BeadColor> colors)
 {
     public List<GeneratorData> Read(YamlNode? node)
     {
@@ -102,6 +102,12 @@ internal sealed class GeneratorReader(
         if (parsed?.Item is not { } item || parsed.Value.AddOn is not null || item.ItemType is ItemType.Cherry or ItemType.CarpetRoll)
         {
             throw nodes.Error(node, $"\"{word}\" is not something a generator can drop");
+        }
+
+        if (item.BeadColor != BeadColor.None && !colors.Contains(item.BeadColor))
+        {
+            // As on the board: a colour the level does not play would drop pieces no match of the level can clear.
+            throw nodes.Error(node, $"\"{word}\": {item.BeadColor} is not one of the level's colours");
         }
 
         return new GeneratorItem(item.ItemType)

@@ -27,7 +27,7 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
         new BeadFiller(items, board, cells, colors, nodes.File, levelNumber).Fill();
         var portals = Portals();
         var exits = portals.Select(p => p.DestinationCoord).ToHashSet();
-        var generators = new GeneratorReader(nodes, tokens, cells, exits).Read(root.GetValueOrDefault("generators"));
+        var generators = new GeneratorReader(nodes, tokens, cells, exits, colors).Read(root.GetValueOrDefault("generators"));
         var goals = new GoalReader(nodes, regions.Count).Read(root.GetValueOrDefault("goals"));
         var collectibles = root.TryGetValue("collectibles", out var collectibleNode) ? Collectibles(collectibleNode) : new(0, 0, 0);
         var tutorial = new TutorialReader(nodes, cells).Read(root.GetValueOrDefault("tutorial"));
