@@ -418,6 +418,31 @@ public sealed class LevelFileReaderTests
     }
 
     [Fact]
+    public void A_file_whose_name_and_level_key_give_two_numbers_is_left_out_of_the_index()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "level-001.yaml"), "level: 2\nboard: |\n  R B\n");
+            File.WriteAllText(Path.Combine(folder, "level-002.yaml"), "level: 1\nboard: |\n  B R\n");
+            File.WriteAllText(Path.Combine(folder, "level-003.yaml"), "level: 3\nboard: |\n  R B\n");
+            var met = new List<string>();
+
+            var index = new LevelIndex(Reader).Read(folder, error => met.Add($"{Path.GetFileName(error.File)}: {error.Problem}"));
+
+            Assert.Equal(
+                ["level-001.yaml: the file's name gives level 1, its \"level\" key 2",
+                    "level-002.yaml: the file's name gives level 2, its \"level\" key 1"],
+                met);
+            Assert.Equal([3], index.levelData.Select(l => l.levelNumber));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_cohort_folder_written_with_backslashes_is_found_on_any_system()
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;
