@@ -115,6 +115,7 @@ public sealed class LevelFileReaderTests
     [Theory]
     [InlineData("portals:\n  - (99999999999, 0) -> (1, 0)\n", 5, "\"(99999999999, 0)\" is not a cell")]
     [InlineData("hotdogs:\n  - { at: [0, 99999999999], iterations: 1 }\n", 5, "is not a whole number")]
+    [InlineData("shuffle: false\ntutorial:\n  - text: Swap\n    move: (99999999999, 0) right\n", 7, "\"(99999999999, 0)\" is not a cell")]
     [InlineData("portals:\n  - (0, 0) -> (1, 1)\n  - (0, 0) -> (1, 0)\n", 6, "(0, 0) is an end of another portal already")]
     [InlineData("portals:\n  - (0, 0) -> (1, 1)\n  - (1, 0) -> (1, 1)\n", 6, "(1, 1) is an end of another portal already")]
     [InlineData("walls:\n  - (0, 0) right\n  - (0, 0) right\n", 6, "a wall stands between (0, 0) and (1, 0) already")]
