@@ -128,6 +128,7 @@ public sealed class LevelFileReaderTests
     [InlineData("generators:\n  - { at: [0, 1], items: { R: 3, B: -1 } }\n", 5, "\"-1\" is below zero")]
     [InlineData("colors: R B G Y\ngenerators:\n  - { at: [0, 1], first: [R, cP] }\n", 6, "\"cP\": Purple is not one of the level's colours")]
     [InlineData("colors: R B G Y\ngenerators:\n  - { at: [0, 1], items: { K: 1 } }\n", 6, "\"K\": Pink is not one of the level's colours")]
+    [InlineData("generators:\n  - { at: [0, 1], first: { ck3: 2 }, items: { ck3: 1 } }\n", 5, "\"ck3\": a first item comes with its kind's own layers")]
     [InlineData("goals:\n  - DropDownDoughnut 3 max two\n", 5, "\"two\" is not a count for \"max\"")]
     [InlineData("goals:\n  - DropDownDoughnut 3 max -1\n", 5, "\"-1\" is not a count for \"max\"")]
     [InlineData("goals:\n  - RedBead 3\n  - RedBead 4\n", 6, "RedBead is a goal of this list already")]
