@@ -136,6 +136,11 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
                     $"{coord}: a {parsed.Item.StaticItemType} takes the whole cell; draw the cell empty (_) on the board");
             }
 
+            if (StaticLayers.Fault(parsed.Item.StaticItemType, parsed.Layer) is { } fault)
+            {
+                throw new LevelFileException(nodes.File, grid.LineOf(coord), $"{coord}: {fault}");
+            }
+
             cell.Static = parsed.Item;
             cell.PieceLayer = parsed.Layer;
         }

@@ -41,6 +41,14 @@ internal sealed class PieceReader(YamlNodes nodes, Items items, Dictionary<Int2,
             }
 
             var layers = map.TryGetValue("layers", out var layersNode) ? Layers(layersNode, covered.Count) : null;
+            foreach (var count in layers ?? [layer])
+            {
+                if (StaticLayers.Fault(kind, count) is { } fault)
+                {
+                    throw nodes.Error(layersNode ?? layerNode ?? entry, fault);
+                }
+            }
+
             for (var i = 0; i < covered.Count; i++)
             {
                 var coord = covered[i];

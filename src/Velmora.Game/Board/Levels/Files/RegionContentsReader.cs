@@ -73,6 +73,11 @@ internal sealed class RegionContentsReader(
 
         if (tokens.ParseStatic(word) is { Item.StaticItemType: StaticItemType.Chain } chain)
         {
+            if (StaticLayers.Fault(StaticItemType.Chain, chain.Layer) is { } fault)
+            {
+                throw nodes.Error(node, fault);
+            }
+
             return new EntityData { EntityType = EntityType.StaticItem, StaticItemType = StaticItemType.Chain, Layer = Math.Max(1, chain.Layer) };
         }
 
