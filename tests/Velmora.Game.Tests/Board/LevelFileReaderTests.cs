@@ -92,6 +92,8 @@ public sealed class LevelFileReaderTests
     [InlineData("board: |\n  B R R\n  B R R\n", 3, "a match of Red is ready")]
     [InlineData("board: |\n  R B\n  G\n", 3, "this row of the board grid has 1 cells")]
     [InlineData("board: |\n  R zz\n", 2, "\"zz\" is not an item")]
+    [InlineData("board: |\n  B+i3 R\n", 2, "(0, 0): ice shows at most 2 layers, not 3")]
+    [InlineData("board: |\n  B+b2 R\n", 2, "(0, 0): \"+b\" has one layer")]
     [InlineData("colors: R B\nboard: |\n  R G\n", 3, "Green is not one of the level's colours")]
     [InlineData("board: |\n  R B\nfloor: |\n  x -\n", 4, "\"x\" is not a floor mark")]
     [InlineData("board: |\n  R B\nwalls:\n  - (1, 0) right\n", 4, "has no cell beyond it")]

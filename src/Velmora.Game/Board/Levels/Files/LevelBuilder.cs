@@ -106,6 +106,11 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
 
             var parsed = tokens.ParseItem(token)
                 ?? throw new LevelFileException(nodes.File, board.LineOf(coord), $"{coord}: \"{token}\" is not an item");
+            if (AddOnLayerFault(token) is { } fault)
+            {
+                throw new LevelFileException(nodes.File, board.LineOf(coord), $"{coord}: {fault}");
+            }
+
             cell.Item = parsed.Item;
             cell.AnyBead = parsed.Item is null;
             cell.Layer = parsed.Layer;
@@ -115,6 +120,24 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
                 throw new LevelFileException(nodes.File, cell.Line, $"{coord}: {item.BeadColor} is not one of the level's colours");
             }
         }
+    }
+
+    /// <summary>
+    /// Ice comes in one or two layers, and a butterfly or a collectible in one: a digit beyond that would be read as
+    /// the nearest and the board would not be the one drawn.
+    /// </summary>
+    private static string? AddOnLayerFault(string token)
+    {
+        var plus = token.IndexOf('+', StringComparison.Ordinal);
+        if (plus < 0 || plus + 2 >= token.Length || !char.IsAsciiDigit(token[plus + 2]))
+        {
+            return null;
+        }
+
+        var layers = token[plus + 2] - '0';
+        return token[plus + 1] == 'i'
+            ? layers > 2 ? $"ice shows at most 2 layers, not {layers}" : null
+            : $"\"+{token[plus + 1]}\" has one layer; write it without the digit";
     }
 
     private void ReadCover()
