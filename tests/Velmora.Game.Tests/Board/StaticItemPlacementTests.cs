@@ -183,4 +183,29 @@ public sealed class StaticItemPlacementTests
             () => new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items()).Read(Text(most + 1), "test.yaml"));
         Assert.Contains($"shows at most {most} layers, not {most + 1}", error.Message);
     }
+
+    [Theory]
+    [InlineData("ck", 4, "Cookie")]
+    [InlineData("ps", 3, "Pistachio")]
+    [InlineData("cr", 4, "CarpetRoll")]
+    public void An_item_of_layers_is_built_at_its_most_and_one_more_is_refused_on_the_board_and_in_a_generator(
+        string word, int most, string kind)
+    {
+        string Text(int layers) => $"board: |\n  R B G\n  G {word}{layers} B\n  R B G\n";
+        using (var board = TestBoard.Start(Text(most)))
+        {
+            Assert.Equal(most, board.Board.Inventory.Item.GetItem(new Int2(1, 1)).Layer);
+            Assert.Equal(0, board.Runtime.ErrorCount);
+        }
+
+        var reader = new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items());
+        var drawn = Assert.Throws<Velmora.Game.Board.Levels.Files.LevelFileException>(() => reader.Read(Text(most + 1), "test.yaml"));
+        Assert.Contains($"(1, 1): a {kind} shows at most {most} layers, not {most + 1}", drawn.Message);
+        if (word != "cr")
+        {
+            var dropped = Assert.Throws<Velmora.Game.Board.Levels.Files.LevelFileException>(() => reader.Read(
+                Text(most) + $"generators:\n  - {{ at: [0, 2], items: {{ {word}{most + 1}: 1 }} }}\n", "test.yaml"));
+            Assert.Contains($"shows at most {most} layers, not {most + 1}", dropped.Message);
+        }
+    }
 }

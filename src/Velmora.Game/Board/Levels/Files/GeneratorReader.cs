@@ -110,6 +110,11 @@ internal sealed class GeneratorReader(
             throw nodes.Error(node, $"\"{word}\": {item.BeadColor} is not one of the level's colours");
         }
 
+        if (LayerLimits.Fault(item.ItemType, parsed.Value.Layer) is { } fault)
+        {
+            throw nodes.Error(node, $"\"{word}\": {fault}");
+        }
+
         if (first && parsed.Value.Layer > 0)
         {
             // A generator's first items come in with the layers of their kind; a layer written here would be lost.

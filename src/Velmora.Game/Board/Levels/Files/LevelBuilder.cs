@@ -106,7 +106,8 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
 
             var parsed = tokens.ParseItem(token)
                 ?? throw new LevelFileException(nodes.File, board.LineOf(coord), $"{coord}: \"{token}\" is not an item");
-            if (AddOnLayerFault(token) is { } fault)
+            var fault = AddOnLayerFault(token) ?? (parsed.Item is { } drawn ? LayerLimits.Fault(drawn.ItemType, parsed.Layer) : null);
+            if (fault is not null)
             {
                 throw new LevelFileException(nodes.File, board.LineOf(coord), $"{coord}: {fault}");
             }
@@ -159,7 +160,7 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
                     $"{coord}: a {parsed.Item.StaticItemType} takes the whole cell; draw the cell empty (_) on the board");
             }
 
-            if (StaticLayers.Fault(parsed.Item.StaticItemType, parsed.Layer) is { } fault)
+            if (LayerLimits.Fault(parsed.Item.StaticItemType, parsed.Layer) is { } fault)
             {
                 throw new LevelFileException(nodes.File, grid.LineOf(coord), $"{coord}: {fault}");
             }

@@ -43,7 +43,7 @@ internal sealed class PieceReader(YamlNodes nodes, Items items, Dictionary<Int2,
             var layers = map.TryGetValue("layers", out var layersNode) ? Layers(layersNode, covered.Count) : null;
             foreach (var count in layers ?? [layer])
             {
-                if (StaticLayers.Fault(kind, count) is { } fault)
+                if (LayerLimits.Fault(kind, count) is { } fault)
                 {
                     throw nodes.Error(layersNode ?? layerNode ?? entry, fault);
                 }

@@ -73,7 +73,7 @@ internal sealed class RegionContentsReader(
 
         if (tokens.ParseStatic(word) is { Item.StaticItemType: StaticItemType.Chain } chain)
         {
-            if (StaticLayers.Fault(StaticItemType.Chain, chain.Layer) is { } fault)
+            if (LayerLimits.Fault(StaticItemType.Chain, chain.Layer) is { } fault)
             {
                 throw nodes.Error(node, fault);
             }

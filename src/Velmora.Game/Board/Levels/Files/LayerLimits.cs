@@ -10,11 +10,18 @@ using Velmora.Game.Hits.Kinds.SurpriseBox;
 namespace Velmora.Game.Board.Levels.Files;
 
 /// <summary>
-/// The most layers each obstacle can show: a piece drawn with more has no picture for its layer, and the board
-/// could not be built. Kinds of one look (cotton candy, suds makers) take any count.
+/// The most layers each piece can show: a piece drawn with more has no picture for its layer, and the board could
+/// not be built with it. Kinds of one look (beads, explosives, cotton candy, suds makers) take any count.
 /// </summary>
-internal static class StaticLayers
+internal static class LayerLimits
 {
+    private static readonly Dictionary<ItemType, int> ItemTop = new()
+    {
+        [ItemType.Cookie] = 4,
+        [ItemType.Pistachio] = 3,
+        [ItemType.CarpetRoll] = 4,
+    };
+
     private static readonly Dictionary<StaticItemType, int> Top = new()
     {
         [StaticItemType.Box] = 6,
@@ -35,10 +42,14 @@ internal static class StaticLayers
         [StaticItemType.CannedFish] = CannedFishLayerStrategy.MaxLayer,
     };
 
-    /// <summary>The most layers of a kind, or none for a kind of one look.</summary>
-    public static int? TopOf(StaticItemType kind) => Top.TryGetValue(kind, out var top) ? top : null;
-
-    /// <summary>Why a layer count does not suit the kind, or null when it does; 0 stands for the kind's own count.</summary>
+    /// <summary>Why a layer count does not suit the obstacle, or null when it does; 0 stands for the kind's own count.</summary>
     public static string? Fault(StaticItemType kind, int layer) =>
-        layer > 0 && TopOf(kind) is { } top && layer > top ? $"a {kind} shows at most {top} layers, not {layer}" : null;
+        Fault(kind.ToString(), Top.TryGetValue(kind, out var top) ? top : null, layer);
+
+    /// <summary>Why a layer count does not suit the item, or null when it does; 0 stands for the kind's own count.</summary>
+    public static string? Fault(ItemType kind, int layer) =>
+        Fault(kind.ToString(), ItemTop.TryGetValue(kind, out var top) ? top : null, layer);
+
+    private static string? Fault(string kind, int? top, int layer) =>
+        layer > 0 && top is { } most && layer > most ? $"a {kind} shows at most {most} layers, not {layer}" : null;
 }
