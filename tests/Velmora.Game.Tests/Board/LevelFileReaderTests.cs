@@ -94,6 +94,8 @@ public sealed class LevelFileReaderTests
     [InlineData("board: |\n  R zz\n", 2, "\"zz\" is not an item")]
     [InlineData("board: |\n  B+i3 R\n", 2, "(0, 0): ice shows at most 2 layers, not 3")]
     [InlineData("board: |\n  B+b2 R\n", 2, "(0, 0): \"+b\" has one layer")]
+    [InlineData("board: |\n  _ B\ncover: |\n  gr -\ngramophones:\n  - { at: [0, 0], butterflies: [1] }\n  - { at: [0, 0], butterflies: [2] }\n",
+        7, "the gramophone on (0, 0) has an entry already")]
     [InlineData("colors: R B\nboard: |\n  R G\n", 3, "Green is not one of the level's colours")]
     [InlineData("board: |\n  R B\nfloor: |\n  x -\n", 4, "\"x\" is not a floor mark")]
     [InlineData("board: |\n  R B\nwalls:\n  - (1, 0) right\n", 4, "has no cell beyond it")]

@@ -16,8 +16,9 @@ internal sealed class RegionContentsReader(
     public List<LevelRegion> Read(Dictionary<string, YamlNode> root)
     {
         var surprises = Surprises(root.GetValueOrDefault("surprises"));
-        var hotdogs = root.TryGetValue("hotdogs", out var hotdogNode) ? Hotdogs(hotdogNode) : [];
-        var gramophones = root.TryGetValue("gramophones", out var gramophoneNode) ? Gramophones(gramophoneNode) : [];
+        var hotdogs = root.TryGetValue("hotdogs", out var hotdogNode) ? Once(Hotdogs(hotdogNode), h => h.MainCoord, hotdogNode, "hotdog maker") : [];
+        var gramophones = root.TryGetValue("gramophones", out var gramophoneNode)
+            ? Once(Gramophones(gramophoneNode), g => g.Coord, gramophoneNode, "gramophone") : [];
         return
         [
             .. regions.Select((coords, index) => new LevelRegion
@@ -32,6 +33,21 @@ internal sealed class RegionContentsReader(
                 GramaphonesData = [.. gramophones.Where(g => RegionOf(g.Coord) == index)],
             }),
         ];
+    }
+
+    /// <summary>Each piece's entry once: a second entry for the same piece would be passed over as the board is built.</summary>
+    private List<T> Once<T>(List<T> entries, Func<T, Int2> coordOf, YamlNode node, string what)
+    {
+        var list = nodes.List(node);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries.Take(i).Any(earlier => coordOf(earlier) == coordOf(entries[i])))
+            {
+                throw nodes.Error(list.Children[i], $"the {what} on {coordOf(entries[i])} has an entry already");
+            }
+        }
+
+        return entries;
     }
 
     private int RegionOf(Int2 coord) => regions.FindIndex(cellsOf => cellsOf.Contains(coord));
