@@ -92,6 +92,10 @@ public sealed class LevelFileReaderTests
     [InlineData("board: |\n  B R R\n  B R R\n", 3, "a match of Red is ready")]
     [InlineData("board: |\n  R B\n  G\n", 3, "this row of the board grid has 1 cells")]
     [InlineData("board: |\n  R zz\n", 2, "\"zz\" is not an item")]
+    [InlineData("board: |\n  B+i3 R\n", 2, "(0, 0): ice shows at most 2 layers, not 3")]
+    [InlineData("board: |\n  B+b2 R\n", 2, "(0, 0): \"+b\" has one layer")]
+    [InlineData("board: |\n  _ B\ncover: |\n  gr -\ngramophones:\n  - { at: [0, 0], butterflies: [1] }\n  - { at: [0, 0], butterflies: [2] }\n",
+        7, "the gramophone on (0, 0) has an entry already")]
     [InlineData("colors: R B\nboard: |\n  R G\n", 3, "Green is not one of the level's colours")]
     [InlineData("board: |\n  R B\nfloor: |\n  x -\n", 4, "\"x\" is not a floor mark")]
     [InlineData("board: |\n  R B\nwalls:\n  - (1, 0) right\n", 4, "has no cell beyond it")]
@@ -108,6 +112,39 @@ public sealed class LevelFileReaderTests
         Assert.Equal(("test.yaml", line), (error.File, error.Line));
         Assert.Contains(problem, error.Message);
         Assert.StartsWith($"test.yaml:{line}: ", error.Message);
+    }
+
+    // Values the board could not keep as written: each is refused at its line, not read as another value, nor let
+    // through to fail while the board is built.
+    [Theory]
+    [InlineData("portals:\n  - (99999999999, 0) -> (1, 0)\n", 5, "\"(99999999999, 0)\" is not a cell")]
+    [InlineData("hotdogs:\n  - { at: [0, 99999999999], iterations: 1 }\n", 5, "is not a whole number")]
+    [InlineData("shuffle: false\ntutorial:\n  - text: Swap\n    move: (99999999999, 0) right\n", 7, "\"(99999999999, 0)\" is not a cell")]
+    [InlineData("portals:\n  - (0, 0) -> (1, 1)\n  - (0, 0) -> (1, 0)\n", 6, "(0, 0) is an end of another portal already")]
+    [InlineData("portals:\n  - (0, 0) -> (1, 1)\n  - (1, 0) -> (1, 1)\n", 6, "(1, 1) is an end of another portal already")]
+    [InlineData("walls:\n  - (0, 0) right\n  - (0, 0) right\n", 6, "a wall stands between (0, 0) and (1, 0) already")]
+    [InlineData("walls:\n  - (0, 0) right\n  - (1, 0) left\n", 6, "a wall stands between (1, 0) and (0, 0) already")]
+    [InlineData("moves: -3\n", 4, "\"-3\" is below zero")]
+    [InlineData("level: -1\n", 4, "\"-1\" is below zero")]
+    [InlineData("chocolates: -1\n", 4, "\"-1\" is below zero")]
+    [InlineData("minimumLevelForEvents: -4\n", 4, "\"-4\" is below zero")]
+    [InlineData("collectibles: { initial: 1, max: -2, total: 3 }\n", 4, "\"-2\" is below zero")]
+    [InlineData("generators:\n  - { at: [0, 1], items: { R: 3, B: -1 } }\n", 5, "\"-1\" is below zero")]
+    [InlineData("colors: R B G Y\ngenerators:\n  - { at: [0, 1], first: [R, cP] }\n", 6, "\"cP\": Purple is not one of the level's colours")]
+    [InlineData("colors: R B G Y\ngenerators:\n  - { at: [0, 1], items: { K: 1 } }\n", 6, "\"K\": Pink is not one of the level's colours")]
+    [InlineData("generators:\n  - { at: [0, 1], first: { ck3: 2 }, items: { ck3: 1 } }\n", 5, "\"ck3\": a first item comes with its kind's own layers")]
+    [InlineData("goals:\n  - DropDownDoughnut 3 max two\n", 5, "\"two\" is not a count for \"max\"")]
+    [InlineData("goals:\n  - DropDownDoughnut 3 max -1\n", 5, "\"-1\" is not a count for \"max\"")]
+    [InlineData("goals:\n  - RedBead 3\n  - RedBead 4\n", 6, "RedBead is a goal of this list already")]
+    [InlineData("surprises:\n  - [icex]\n", 5, "\"icex\" is not a chunk of ice")]
+    [InlineData("hotdogs:\n  - { at: [0, 0], iterations: 2, spawn: [[1, 0], [7, 0]] }\n", 5, "throws to (7, 0), which is not a cell")]
+    [InlineData("surprises:\n  - [ice-2]\n", 5, "\"ice-2\" is not a chunk of ice")]
+    public void A_value_the_board_cannot_keep_is_refused_at_its_line(string extra, int line, string problem)
+    {
+        var error = Assert.Throws<LevelFileException>(() => Read("board: |\n  R B\n  G Y\n" + extra));
+
+        Assert.Equal(("test.yaml", line), (error.File, error.Line));
+        Assert.Contains(problem, error.Message);
     }
 
     [Fact]
@@ -383,6 +420,31 @@ public sealed class LevelFileReaderTests
         finally
         {
             Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_file_whose_name_and_level_key_give_two_numbers_is_left_out_of_the_index()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "level-001.yaml"), "level: 2\nboard: |\n  R B\n");
+            File.WriteAllText(Path.Combine(folder, "level-002.yaml"), "level: 1\nboard: |\n  B R\n");
+            File.WriteAllText(Path.Combine(folder, "level-003.yaml"), "level: 3\nboard: |\n  R B\n");
+            var met = new List<string>();
+
+            var index = new LevelIndex(Reader).Read(folder, error => met.Add($"{Path.GetFileName(error.File)}: {error.Problem}"));
+
+            Assert.Equal(
+                ["level-001.yaml: the file's name gives level 1, its \"level\" key 2",
+                    "level-002.yaml: the file's name gives level 2, its \"level\" key 1"],
+                met);
+            Assert.Equal([3], index.levelData.Select(l => l.levelNumber));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -76,4 +76,17 @@ public sealed class LevelRuleTests
         "(0, 2): a doughnut here can never reach a landing cell")]
     public void A_fall_that_runs_in_a_circle_or_never_lands_is_named(string text, string fault) =>
         Named(text, fault);
+
+    [Theory]
+    [InlineData("board: |\n  R B\n", true)]
+    [InlineData("background: backdrops/level-1-mornin\nboard: |\n  R B\n", false)]
+    public void A_background_the_art_lacks_is_named(string text, bool found)
+    {
+        var level = new LevelFileReader(new Items()).Read(text, "test.yaml");
+        string[] art = ["backdrops/level-1-morning"];
+
+        var faults = LevelRules.CheckPicture(level, art.Contains).ToList();
+
+        Assert.Equal(found ? [] : ["the background \"backdrops/level-1-mornin\" is not a picture of the art"], faults);
+    }
 }

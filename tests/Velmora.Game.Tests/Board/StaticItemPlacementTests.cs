@@ -134,4 +134,78 @@ public sealed class StaticItemPlacementTests
         Assert.Equal([90f], turned);
         Assert.Empty(balloons.Errors.Errors.Concat(shutters.Errors.Errors));
     }
+
+    // Each obstacle is built at the most layers it shows, and one more is refused as the file is read: it has no
+    // picture for that layer, and the board could not be built.
+    [Theory]
+    [InlineData("bx6", "_", "")]
+    [InlineData("jl6", "Y", "")]
+    [InlineData("cn2", "Y", "")]
+    [InlineData("iv2", "Y", "")]
+    [InlineData("st4", "_", "")]
+    [InlineData("xc2", "_", "")]
+    [InlineData("bl5", "_", "")]
+    [InlineData("fi2", "_", "")]
+    [InlineData("cb2", "_", "chocolates: 1\n")]
+    [InlineData("sb5", "_", "surprises:\n  - [rk]\n")]
+    [InlineData("gr3", "_", "gramophones:\n  - { at: [1, 1], butterflies: [1] }\n")]
+    public void An_obstacle_is_built_at_its_most_layers_and_one_more_is_refused(string word, string item, string extra)
+    {
+        string Text(string cover) =>
+            $"board: |\n  R B G\n  G {item} B\n  R B G\ncover: |\n  - - -\n  - {cover} -\n  - - -\n" + extra;
+        var most = word[^1] - '0';
+        using (var board = TestBoard.Start(Text(word)))
+        {
+            Assert.Equal(most, board.Board.Inventory.StaticItem.GetStaticItem(new Int2(1, 1)).Layer);
+            Assert.Equal(0, board.Runtime.ErrorCount);
+        }
+
+        var error = Assert.Throws<Velmora.Game.Board.Levels.Files.LevelFileException>(
+            () => new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items()).Read(Text(word[..^1] + (most + 1)), "test.yaml"));
+        Assert.Contains($"shows at most {most} layers, not {most + 1}", error.Message);
+    }
+
+    [Theory]
+    [InlineData("{ kind: AppleBasket, at: [0, 1], size: 2x2, layer: N }", 8)]
+    [InlineData("{ kind: RollerShutter, at: [0, 1], size: 3x1, layers: [N, 2, 1], direction: right }", 9)]
+    [InlineData("{ kind: CannedFishPack, at: [0, 1], size: 1x2, layer: N }", 3)]
+    public void A_piece_of_several_cells_is_built_at_its_most_layers_and_one_more_is_refused(string piece, int most)
+    {
+        string Text(int layers) =>
+            $"board: |\n  R B G\n  _ _ _\n  _ _ R\npieces:\n  - {piece.Replace("N", layers.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)}\n";
+        using (var board = TestBoard.Start(Text(most)))
+        {
+            Assert.Equal(most, board.Board.Inventory.StaticItem.GetStaticItem(new Int2(0, 1)).Layer);
+            Assert.Equal(0, board.Runtime.ErrorCount);
+        }
+
+        var error = Assert.Throws<Velmora.Game.Board.Levels.Files.LevelFileException>(
+            () => new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items()).Read(Text(most + 1), "test.yaml"));
+        Assert.Contains($"shows at most {most} layers, not {most + 1}", error.Message);
+    }
+
+    [Theory]
+    [InlineData("ck", 4, "Cookie")]
+    [InlineData("ps", 3, "Pistachio")]
+    [InlineData("cr", 4, "CarpetRoll")]
+    public void An_item_of_layers_is_built_at_its_most_and_one_more_is_refused_on_the_board_and_in_a_generator(
+        string word, int most, string kind)
+    {
+        string Text(int layers) => $"board: |\n  R B G\n  G {word}{layers} B\n  R B G\n";
+        using (var board = TestBoard.Start(Text(most)))
+        {
+            Assert.Equal(most, board.Board.Inventory.Item.GetItem(new Int2(1, 1)).Layer);
+            Assert.Equal(0, board.Runtime.ErrorCount);
+        }
+
+        var reader = new Velmora.Game.Board.Levels.Files.LevelFileReader(new Items());
+        var drawn = Assert.Throws<Velmora.Game.Board.Levels.Files.LevelFileException>(() => reader.Read(Text(most + 1), "test.yaml"));
+        Assert.Contains($"(1, 1): a {kind} shows at most {most} layers, not {most + 1}", drawn.Message);
+        if (word != "cr")
+        {
+            var dropped = Assert.Throws<Velmora.Game.Board.Levels.Files.LevelFileException>(() => reader.Read(
+                Text(most) + $"generators:\n  - {{ at: [0, 2], items: {{ {word}{most + 1}: 1 }} }}\n", "test.yaml"));
+            Assert.Contains($"shows at most {most} layers, not {most + 1}", dropped.Message);
+        }
+    }
 }

@@ -47,12 +47,13 @@ public sealed class CheckTool : ITool
         counted += Guard(faults, "levels", () =>
         {
             var levels = Path.Combine(data, "levels");
-            faults.AddRange(Game.Board.Levels.Files.LevelRules.Check(levels, SeasonPassUnlockLevel(data))
+            bool Picture(string name) => name.Length > 0 && File.Exists(Path.Combine(data, "art", name + ".svg"));
+            faults.AddRange(Game.Board.Levels.Files.LevelRules.Check(levels, SeasonPassUnlockLevel(data), Picture)
                 .Select(fault => $"data/levels/{fault}"));
             var packs = Path.Combine(data, "cat-levels");
             if (Directory.Exists(packs))
             {
-                faults.AddRange(Game.Board.Levels.Files.LevelRules.CheckBoards(packs).Select(fault => $"data/cat-levels/{fault}"));
+                faults.AddRange(Game.Board.Levels.Files.LevelRules.CheckBoards(packs, Picture).Select(fault => $"data/cat-levels/{fault}"));
             }
 
             return Directory.GetFiles(levels, "*.yaml", SearchOption.AllDirectories).Length;

@@ -9,7 +9,7 @@ namespace Velmora.Game.Board.Levels.Files;
 /// gets one that drops random beads in from the side items come from ("generators on top").
 /// </summary>
 internal sealed class GeneratorReader(
-    YamlNodes nodes, CellTokens tokens, Dictionary<Int2, CellDraft> cells, HashSet<Int2> portalExits)
+    YamlNodes nodes, CellTokens tokens, Dictionary<Int2, CellDraft> cells, HashSet<Int2> portalExits, List<BeadColor> colors)
 {
     public List<GeneratorData> Read(YamlNode? node)
     {
@@ -42,8 +42,8 @@ internal sealed class GeneratorReader(
                 result.Add(new GeneratorData(coord)
                 {
                     Direction = map.TryGetValue("from", out var from) ? nodes.Side(from) : cell.Incoming,
-                    GeneratorItems = map.TryGetValue("items", out var weights) ? Entries(weights) : [],
-                    InitialItems = map.TryGetValue("first", out var first) ? Entries(first) : [],
+                    GeneratorItems = map.TryGetValue("items", out var weights) ? Entries(weights, first: false) : [],
+                    InitialItems = map.TryGetValue("first", out var first) ? Entries(first, first: true) : [],
                     HasExplicitGenerator = map.ContainsKey("visible"),
                     GeneratorType = map.TryGetValue("visible", out var visible) ? nodes.Enum<GeneratorType>(visible) : default,
                     IgnoreImplicitChocolateGeneration = map.TryGetValue("noChocolates", out var no) && nodes.Bool(no),
@@ -64,7 +64,7 @@ internal sealed class GeneratorReader(
     /// "{ R: 2, rk: 1 }": each word with its weight (or, for the first items, how many in a row); the first items may
     /// also be a list of words, one item each.
     /// </summary>
-    private List<GeneratorItem> Entries(YamlNode node)
+    private List<GeneratorItem> Entries(YamlNode node, bool first)
     {
         var result = new List<GeneratorItem>();
         if (node is YamlSequenceNode sequence)
@@ -72,7 +72,7 @@ internal sealed class GeneratorReader(
             // "[R, B, R]": the first items in the order they drop, for a lesson that must know what falls in.
             foreach (var word in sequence.Children)
             {
-                result.Add(Entry(nodes.Text(word), word) with { Count = 1 });
+                result.Add(Entry(nodes.Text(word), word, first) with { Count = 1 });
             }
 
             return result;
@@ -80,13 +80,13 @@ internal sealed class GeneratorReader(
 
         foreach (var (word, count) in nodes.Map(node))
         {
-            result.Add(Entry(word, node) with { Count = nodes.Int(count) });
+            result.Add(Entry(word, node, first) with { Count = nodes.Count(count) });
         }
 
         return result;
     }
 
-    private GeneratorItem Entry(string word, YamlNode node)
+    private GeneratorItem Entry(string word, YamlNode node, bool first)
     {
         switch (word)
         {
@@ -102,6 +102,23 @@ internal sealed class GeneratorReader(
         if (parsed?.Item is not { } item || parsed.Value.AddOn is not null || item.ItemType is ItemType.Cherry or ItemType.CarpetRoll)
         {
             throw nodes.Error(node, $"\"{word}\" is not something a generator can drop");
+        }
+
+        if (item.BeadColor != BeadColor.None && !colors.Contains(item.BeadColor))
+        {
+            // As on the board: a colour the level does not play would drop pieces no match of the level can clear.
+            throw nodes.Error(node, $"\"{word}\": {item.BeadColor} is not one of the level's colours");
+        }
+
+        if (LayerLimits.Fault(item.ItemType, parsed.Value.Layer) is { } fault)
+        {
+            throw nodes.Error(node, $"\"{word}\": {fault}");
+        }
+
+        if (first && parsed.Value.Layer > 0)
+        {
+            // A generator's first items come in with the layers of their kind; a layer written here would be lost.
+            throw nodes.Error(node, $"\"{word}\": a first item comes with its kind's own layers; write it without the digit");
         }
 
         return new GeneratorItem(item.ItemType)

@@ -19,13 +19,13 @@ internal sealed class GoalReader(YamlNodes nodes, int regionCount)
                 throw nodes.Error(node, "a level of several regions gives its goals by region number: 0: [...], 1: [...]");
             }
 
-            perRegion[0].AddRange(list.Select(Goal));
+            perRegion[0].AddRange(Goals(list));
         }
         else if (node is not null)
         {
             foreach (var (key, value) in nodes.Map(node))
             {
-                var goals = nodes.List(value).Select(Goal);
+                var goals = Goals(nodes.List(value));
                 if (key == "all")
                 {
                     levelWide.AddRange(goals);
@@ -49,6 +49,24 @@ internal sealed class GoalReader(YamlNodes nodes, int regionCount)
         return new Goals(perRegion, levelWide, shown);
     }
 
+    /// <summary>One list of goals, each kind once: a kind written twice would be counted as two goals of it.</summary>
+    private List<RegionTargetData> Goals(YamlSequenceNode list)
+    {
+        var result = new List<RegionTargetData>();
+        foreach (var node in list)
+        {
+            var goal = Goal(node);
+            if (result.Any(other => other.Type == goal.Type))
+            {
+                throw nodes.Error(node, $"{goal.Type} is a goal of this list already; write each kind once, with its whole count");
+            }
+
+            result.Add(goal);
+        }
+
+        return result;
+    }
+
     private RegionTargetData Goal(YamlNode node)
     {
         var words = nodes.Text(node).Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -63,7 +81,9 @@ internal sealed class GoalReader(YamlNodes nodes, int regionCount)
         var count = int.TryParse(words[1], out var value) && value > 0
             ? value
             : throw nodes.Error(node, $"\"{words[1]}\" is not a count above zero");
-        var max = words.Length == 4 && int.TryParse(words[3], out var most) ? most : 0;
+        var max = words.Length < 4 ? 0
+            : int.TryParse(words[3], out var most) && most >= 0 ? most
+            : throw nodes.Error(node, $"\"{words[3]}\" is not a count for \"max\", 0 or more");
         return new RegionTargetData(type, count, max);
     }
 }

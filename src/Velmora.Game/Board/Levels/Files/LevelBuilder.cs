@@ -23,11 +23,11 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
         ReadPieces();
         var regions = new RegionReader(nodes, root, cells, Grid).Read();
         var shuffle = !root.TryGetValue("shuffle", out var shuffleNode) || nodes.Bool(shuffleNode);
-        var levelNumber = root.TryGetValue("level", out var levelNode) ? nodes.Int(levelNode) : 0;
+        var levelNumber = root.TryGetValue("level", out var levelNode) ? nodes.Count(levelNode) : 0;
         new BeadFiller(items, board, cells, colors, nodes.File, levelNumber).Fill();
         var portals = Portals();
         var exits = portals.Select(p => p.DestinationCoord).ToHashSet();
-        var generators = new GeneratorReader(nodes, tokens, cells, exits).Read(root.GetValueOrDefault("generators"));
+        var generators = new GeneratorReader(nodes, tokens, cells, exits, colors).Read(root.GetValueOrDefault("generators"));
         var goals = new GoalReader(nodes, regions.Count).Read(root.GetValueOrDefault("goals"));
         var collectibles = root.TryGetValue("collectibles", out var collectibleNode) ? Collectibles(collectibleNode) : new(0, 0, 0);
         var tutorial = new TutorialReader(nodes, cells).Read(root.GetValueOrDefault("tutorial"));
@@ -39,15 +39,15 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
         return new LevelModel
         {
             LevelNumber = levelNumber,
-            MovesCount = root.TryGetValue("moves", out var moves) ? nodes.Int(moves) : 0,
+            MovesCount = root.TryGetValue("moves", out var moves) ? nodes.Count(moves) : 0,
             LevelDifficulty = root.TryGetValue("difficulty", out var difficulty)
                 ? nodes.Enum<LevelDifficulty>(difficulty) : LevelDifficulty.Normal,
             BackgroundPicture = root.TryGetValue("background", out var background) ? nodes.Text(background) : DefaultBackground(levelNumber),
             GameFieldSizeX = board.Width,
             GameFieldSizeY = board.Height,
             LevelModelCollectiveItemsData = collectibles,
-            MaximumConcurrentChocolateItems = root.TryGetValue("chocolates", out var chocolates) ? nodes.Int(chocolates) : 0,
-            MinimumRequiredLevelForEvents = root.TryGetValue("minimumLevelForEvents", out var minimum) ? nodes.Int(minimum) : 0,
+            MaximumConcurrentChocolateItems = root.TryGetValue("chocolates", out var chocolates) ? nodes.Count(chocolates) : 0,
+            MinimumRequiredLevelForEvents = root.TryGetValue("minimumLevelForEvents", out var minimum) ? nodes.Count(minimum) : 0,
             LevelBeadsColor = colors,
             ShuffleColors = shuffle,
             Rows = Rows(),
@@ -106,6 +106,12 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
 
             var parsed = tokens.ParseItem(token)
                 ?? throw new LevelFileException(nodes.File, board.LineOf(coord), $"{coord}: \"{token}\" is not an item");
+            var fault = AddOnLayerFault(token) ?? (parsed.Item is { } drawn ? LayerLimits.Fault(drawn.ItemType, parsed.Layer) : null);
+            if (fault is not null)
+            {
+                throw new LevelFileException(nodes.File, board.LineOf(coord), $"{coord}: {fault}");
+            }
+
             cell.Item = parsed.Item;
             cell.AnyBead = parsed.Item is null;
             cell.Layer = parsed.Layer;
@@ -115,6 +121,24 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
                 throw new LevelFileException(nodes.File, cell.Line, $"{coord}: {item.BeadColor} is not one of the level's colours");
             }
         }
+    }
+
+    /// <summary>
+    /// Ice comes in one or two layers, and a butterfly or a collectible in one: a digit beyond that would be read as
+    /// the nearest and the board would not be the one drawn.
+    /// </summary>
+    private static string? AddOnLayerFault(string token)
+    {
+        var plus = token.IndexOf('+', StringComparison.Ordinal);
+        if (plus < 0 || plus + 2 >= token.Length || !char.IsAsciiDigit(token[plus + 2]))
+        {
+            return null;
+        }
+
+        var layers = token[plus + 2] - '0';
+        return token[plus + 1] == 'i'
+            ? layers > 2 ? $"ice shows at most 2 layers, not {layers}" : null
+            : $"\"+{token[plus + 1]}\" has one layer; write it without the digit";
     }
 
     private void ReadCover()
@@ -134,6 +158,11 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
             {
                 throw new LevelFileException(nodes.File, grid.LineOf(coord),
                     $"{coord}: a {parsed.Item.StaticItemType} takes the whole cell; draw the cell empty (_) on the board");
+            }
+
+            if (LayerLimits.Fault(parsed.Item.StaticItemType, parsed.Layer) is { } fault)
+            {
+                throw new LevelFileException(nodes.File, grid.LineOf(coord), $"{coord}: {fault}");
             }
 
             cell.Static = parsed.Item;
@@ -235,7 +264,7 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
     private LevelModelCollectiveItemsData Collectibles(YamlNode node)
     {
         var map = nodes.Map(node, "initial", "max", "total");
-        int Get(string key) => map.TryGetValue(key, out var value) ? nodes.Int(value) : 0;
+        int Get(string key) => map.TryGetValue(key, out var value) ? nodes.Count(value) : 0;
         return new LevelModelCollectiveItemsData(Get("initial"), Get("max"), Get("total"));
     }
 
@@ -266,6 +295,15 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
 
             var from = OnBoard(entry, ends[0]);
             var to = OnBoard(entry, ends[1]);
+            // A cell keeps one portal end: a second one there would be passed over as the board is built.
+            foreach (var end in new[] { from, to })
+            {
+                if (result.Any(p => p.OriginCoord == end || p.DestinationCoord == end))
+                {
+                    throw nodes.Error(entry, $"{end} is an end of another portal already; a cell has one portal end");
+                }
+            }
+
             result.Add(new Portal(result.Count + 1, from, to));
         }
 
@@ -292,6 +330,11 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
                 throw nodes.Error(entry, $"a wall on the {side} of {coord} has no cell beyond it");
             }
 
+            if (result.Any(w => (w.Slot1Coord == coord && w.Slot2Coord == other) || (w.Slot1Coord == other && w.Slot2Coord == coord)))
+            {
+                throw nodes.Error(entry, $"a wall stands between {coord} and {other} already");
+            }
+
             result.Add(new Wall(result.Count + 1, coord, side, other, side.MirrorSide()));
         }
 
@@ -300,16 +343,7 @@ internal sealed class LevelBuilder(Items items, YamlNodes nodes, Dictionary<stri
 
     private Int2 OnBoard(YamlNode entry, string text)
     {
-        Int2 coord;
-        try
-        {
-            coord = Int2.Parse(text);
-        }
-        catch (FormatException)
-        {
-            throw nodes.Error(entry, $"\"{text.Trim()}\" is not a cell; write it as (x, y)");
-        }
-
+        var coord = nodes.CoordOf(text, entry);
         return cells.ContainsKey(coord) ? coord : throw nodes.Error(entry, $"{coord} is not a cell of the board");
     }
 }

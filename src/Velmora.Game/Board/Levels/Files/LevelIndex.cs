@@ -36,6 +36,14 @@ public sealed class LevelIndex(LevelFileReader reader)
         for (var i = 0; i < files.Count; i++)
         {
             var (cohort, file) = files[i];
+            if (read[i].Level is { } named && NumberIn(file) is > 0 and var number && number != named.LevelNumber)
+            {
+                // A level is found by the number in its file's name, and shown and counted by its "level" key: the
+                // two must agree, or the map would offer one level and the board play another.
+                read[i] = (null, new LevelFileException(file, 1,
+                    $"the file's name gives level {number}, its \"level\" key {named.LevelNumber}"));
+            }
+
             if (read[i].Error is { } error)
             {
                 if (unreadable is null)

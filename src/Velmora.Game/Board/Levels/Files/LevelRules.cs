@@ -32,7 +32,7 @@ public static class LevelRules
     };
 
     /// <summary>Every broken rule, as "file: what is wrong".</summary>
-    public static List<string> Check(string levelsFolder, int seasonPassUnlockLevel)
+    public static List<string> Check(string levelsFolder, int seasonPassUnlockLevel, Func<string, bool>? pictureExists = null)
     {
         var faults = new List<string>();
         var reader = new LevelFileReader(new Catalogue.Items());
@@ -59,7 +59,7 @@ public static class LevelRules
         {
             var name = Path.GetRelativePath(levelsFolder, file);
             var level = reader.ReadFile(file);
-            faults.AddRange(CheckLevel(level, index).Select(fault => $"{name}: {fault}"));
+            faults.AddRange(CheckLevel(level, index).Concat(CheckPicture(level, pictureExists)).Select(fault => $"{name}: {fault}"));
             if (level.LevelNumber >= seasonPassUnlockLevel && level.LevelModelCollectiveItemsData.TotalCollectiveItemAddOns <= 0)
             {
                 faults.Add($"{name}: from level {seasonPassUnlockLevel} on a level holds season-pass collectibles");
@@ -75,7 +75,7 @@ public static class LevelRules
     }
 
     /// <summary>The rules of a board alone, for levels outside the main index (the cat event's packs).</summary>
-    public static List<string> CheckBoards(string folder)
+    public static List<string> CheckBoards(string folder, Func<string, bool>? pictureExists = null)
     {
         var reader = new LevelFileReader(new Catalogue.Items());
         var faults = new List<string>();
@@ -84,7 +84,8 @@ public static class LevelRules
             var name = Path.GetRelativePath(folder, file);
             try
             {
-                faults.AddRange(CheckBoard(reader.ReadFile(file)).Select(fault => $"{name}: {fault}"));
+                var level = reader.ReadFile(file);
+                faults.AddRange(CheckBoard(level).Concat(CheckPicture(level, pictureExists)).Select(fault => $"{name}: {fault}"));
             }
             catch (LevelFileException error)
             {
@@ -101,6 +102,18 @@ public static class LevelRules
     /// </summary>
     private static string Named(string folder, LevelFileException error) =>
         $"{Path.GetRelativePath(folder, error.File)}:{error.Line}: {error.Problem}";
+
+    /// <summary>
+    /// The picture behind the board is one the art holds: a misspelt name would leave the board on a bare screen,
+    /// and nothing in play says why.
+    /// </summary>
+    public static IEnumerable<string> CheckPicture(LevelModel level, Func<string, bool>? pictureExists)
+    {
+        if (pictureExists is not null && !pictureExists(level.BackgroundPicture))
+        {
+            yield return $"the background \"{level.BackgroundPicture}\" is not a picture of the art";
+        }
+    }
 
     /// <summary>What a board needs to play as drawn: its goals, its pieces and the way its items fall.</summary>
     public static IEnumerable<string> CheckBoard(LevelModel level) =>

@@ -29,7 +29,7 @@ internal sealed class PieceReader(YamlNodes nodes, Items items, Dictionary<Int2,
             var covered = (from dy in Enumerable.Range(0, height)
                            from dx in Enumerable.Range(0, width)
                            select new Int2(main.X + dx, main.Y - dy)).ToList();
-            var layer = map.TryGetValue("layer", out var layerNode) ? nodes.Int(layerNode) : 0;
+            var layer = map.TryGetValue("layer", out var layerNode) ? nodes.Count(layerNode) : 0;
             var direction = map.TryGetValue("direction", out var side) ? nodes.Side(side) : Side.Null;
             var mainCell = main;
             if (kind == StaticItemType.RollerShutter && direction is Side.Left or Side.Top)
@@ -41,6 +41,14 @@ internal sealed class PieceReader(YamlNodes nodes, Items items, Dictionary<Int2,
             }
 
             var layers = map.TryGetValue("layers", out var layersNode) ? Layers(layersNode, covered.Count) : null;
+            foreach (var count in layers ?? [layer])
+            {
+                if (LayerLimits.Fault(kind, count) is { } fault)
+                {
+                    throw nodes.Error(layersNode ?? layerNode ?? entry, fault);
+                }
+            }
+
             for (var i = 0; i < covered.Count; i++)
             {
                 var coord = covered[i];
@@ -84,7 +92,7 @@ internal sealed class PieceReader(YamlNodes nodes, Items items, Dictionary<Int2,
 
     private List<int> Layers(YamlNode node, int count)
     {
-        var layers = nodes.List(node).Select(nodes.Int).ToList();
+        var layers = nodes.List(node).Select(nodes.Count).ToList();
         return layers.Count == count ? layers : throw nodes.Error(node, $"give one layer count for each of the {count} cells");
     }
 }

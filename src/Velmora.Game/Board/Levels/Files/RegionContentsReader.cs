@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using YamlDotNet.RepresentationModel;
@@ -15,8 +16,9 @@ internal sealed class RegionContentsReader(
     public List<LevelRegion> Read(Dictionary<string, YamlNode> root)
     {
         var surprises = Surprises(root.GetValueOrDefault("surprises"));
-        var hotdogs = root.TryGetValue("hotdogs", out var hotdogNode) ? Hotdogs(hotdogNode) : [];
-        var gramophones = root.TryGetValue("gramophones", out var gramophoneNode) ? Gramophones(gramophoneNode) : [];
+        var hotdogs = root.TryGetValue("hotdogs", out var hotdogNode) ? Once(Hotdogs(hotdogNode), h => h.MainCoord, hotdogNode, "hotdog maker") : [];
+        var gramophones = root.TryGetValue("gramophones", out var gramophoneNode)
+            ? Once(Gramophones(gramophoneNode), g => g.Coord, gramophoneNode, "gramophone") : [];
         return
         [
             .. regions.Select((coords, index) => new LevelRegion
@@ -31,6 +33,21 @@ internal sealed class RegionContentsReader(
                 GramaphonesData = [.. gramophones.Where(g => RegionOf(g.Coord) == index)],
             }),
         ];
+    }
+
+    /// <summary>Each piece's entry once: a second entry for the same piece would be passed over as the board is built.</summary>
+    private List<T> Once<T>(List<T> entries, Func<T, Int2> coordOf, YamlNode node, string what)
+    {
+        var list = nodes.List(node);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries.Take(i).Any(earlier => coordOf(earlier) == coordOf(entries[i])))
+            {
+                throw nodes.Error(list.Children[i], $"the {what} on {coordOf(entries[i])} has an entry already");
+            }
+        }
+
+        return entries;
     }
 
     private int RegionOf(Int2 coord) => regions.FindIndex(cellsOf => cellsOf.Contains(coord));
@@ -63,12 +80,20 @@ internal sealed class RegionContentsReader(
     {
         if (word.StartsWith("ice", StringComparison.Ordinal))
         {
-            var count = word.Length > 3 && int.TryParse(word[3..], out var n) ? n : 4;
+            // A count of 0 is the box's own choice, the cell and four of its neighbours.
+            var count = word.Length == 3 ? 4
+                : int.TryParse(word[3..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n
+                : throw nodes.Error(node, $"\"{word}\" is not a chunk of ice: \"ice\" for four pieces, or \"ice\" and how many, as in ice3");
             return new EntityData { EntityType = EntityType.ItemAddOn, ItemAddOnType = ItemAddOnType.Ice, Layer = 1, Count = count };
         }
 
         if (tokens.ParseStatic(word) is { Item.StaticItemType: StaticItemType.Chain } chain)
         {
+            if (LayerLimits.Fault(StaticItemType.Chain, chain.Layer) is { } fault)
+            {
+                throw nodes.Error(node, fault);
+            }
+
             return new EntityData { EntityType = EntityType.StaticItem, StaticItemType = StaticItemType.Chain, Layer = Math.Max(1, chain.Layer) };
         }
 
@@ -86,14 +111,21 @@ internal sealed class RegionContentsReader(
         {
             var map = nodes.Map(entry, "at", "iterations", "spawn");
             var at = map.TryGetValue("at", out var a) ? nodes.Coord(a) : throw nodes.Error(entry, "a hotdog maker needs \"at\"");
-            var spawn = map.TryGetValue("spawn", out var s) ? nodes.List(s).Select(nodes.Coord).ToList() : [];
+            var spawn = map.TryGetValue("spawn", out var s) ? nodes.List(s).Select(Spawn).ToList() : [];
             Require(at, StaticItemType.HotdogMaker, entry);
             return new HotdogMakerData(at, spawn, 0)
             {
-                Iterations = map.TryGetValue("iterations", out var it) ? nodes.Int(it) : throw nodes.Error(entry, "a hotdog maker needs \"iterations\""),
+                Iterations = map.TryGetValue("iterations", out var it) ? nodes.Count(it) : throw nodes.Error(entry, "a hotdog maker needs \"iterations\""),
             };
         }),
     ];
+
+    /// <summary>A cell a maker prefers for its hotdogs: one off the board would never take one.</summary>
+    private Int2 Spawn(YamlNode node)
+    {
+        var coord = nodes.Coord(node);
+        return cells.ContainsKey(coord) ? coord : throw nodes.Error(node, $"a hotdog maker throws to {coord}, which is not a cell of the board");
+    }
 
     private List<GramaphoneData> Gramophones(YamlNode node) =>
     [
@@ -102,7 +134,7 @@ internal sealed class RegionContentsReader(
             var map = nodes.Map(entry, "at", "butterflies");
             var at = map.TryGetValue("at", out var a) ? nodes.Coord(a) : throw nodes.Error(entry, "a gramophone needs \"at\"");
             Require(at, StaticItemType.Gramaphone, entry);
-            var numbers = map.TryGetValue("butterflies", out var b) ? nodes.List(b).Select(nodes.Int).ToList() : [];
+            var numbers = map.TryGetValue("butterflies", out var b) ? nodes.List(b).Select(nodes.Count).ToList() : [];
             return numbers.Count > 0 ? new GramaphoneData(at, numbers) : throw nodes.Error(entry, "a gramophone needs a list of \"butterflies\"");
         }),
     ];

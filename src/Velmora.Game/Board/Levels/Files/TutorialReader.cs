@@ -86,22 +86,10 @@ internal sealed class TutorialReader(YamlNodes nodes, Dictionary<Int2, CellDraft
             throw nodes.Error(node, "write a move as (x, y) side: the cell, and the side it is swapped towards");
         }
 
-        var cell = OnBoard(node, Parse(node, text[..(split + 1)]));
+        var cell = OnBoard(node, nodes.CoordOf(text[..(split + 1)], node));
         var side = nodes.SideOf(text[(split + 1)..].Trim(), node);
         var other = OnBoard(node, cell + side);
         return (new TutorialHandData { HasHand = true, Type = HandType.Swipe, Direction = side, Coord = cell }, [cell, other]);
-    }
-
-    private Int2 Parse(YamlNode node, string text)
-    {
-        try
-        {
-            return Int2.Parse(text);
-        }
-        catch (FormatException)
-        {
-            throw nodes.Error(node, $"\"{text.Trim()}\" is not a cell; write it as (x, y)");
-        }
     }
 
     private Int2 OnBoard(YamlNode node, Int2 coord) =>

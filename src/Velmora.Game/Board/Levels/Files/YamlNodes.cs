@@ -19,6 +19,10 @@ public sealed class YamlNodes(string file)
             ? value
             : throw Error(node, $"\"{Text(node)}\" is not a whole number");
 
+    /// <summary>A count that cannot be negative: a number of moves, of pieces or of times.</summary>
+    public int Count(YamlNode node) =>
+        Int(node) is var value and >= 0 ? value : throw Error(node, $"\"{Text(node)}\" is below zero; a count is 0 or more");
+
     public bool Bool(YamlNode node) => Text(node) switch
     {
         "true" or "yes" => true,
@@ -40,13 +44,19 @@ public sealed class YamlNodes(string file)
             return new Int2(Int(pair.Children[0]), Int(pair.Children[1]));
         }
 
+        return CoordOf(Text(node), node);
+    }
+
+    /// <summary>A cell written "(x, y)" within a text; numbers too large for a cell are refused as a bad cell is.</summary>
+    public Int2 CoordOf(string text, YamlNode node)
+    {
         try
         {
-            return Int2.Parse(Text(node));
+            return Int2.Parse(text);
         }
-        catch (FormatException)
+        catch (Exception error) when (error is FormatException or OverflowException)
         {
-            throw Error(node, $"\"{Text(node)}\" is not a cell; write it as (x, y)");
+            throw Error(node, $"\"{text.Trim()}\" is not a cell; write it as (x, y)");
         }
     }
 
