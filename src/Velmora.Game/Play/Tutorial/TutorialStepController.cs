@@ -43,6 +43,13 @@ public sealed class TutorialStepController : Component
     // The box the panel stands in, stretched over the window: when the window changes its shape, the step is laid again.
     private RectTransform? _room;
 
+    // The board the step stands over and where the camera shows its cells, known once the step is shown.
+    private Inventory? _inventory;
+    private TutorialBlur? _blur;
+
+    // The least way, in window pixels, a panel of its own keeps off the board's cells and the window's edge.
+    private const float BoardRoom = 6;
+
     [Inject]
     public void Construct(UIEventManager uiEventManager) => _uiEventManager = uiEventManager;
 
@@ -54,6 +61,8 @@ public sealed class TutorialStepController : Component
             _uiEventManager.SetButtonListener(button, () => ContinueCallback(), true, 0.5f);
         }
 
+        _inventory = inventory;
+        _blur = blur;
         Lay(Step);
         if (Panel?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } room)
         {
@@ -112,6 +121,70 @@ public sealed class TutorialStepController : Component
         // The text fills the panel less its margins: a deeper lower margin lifts it off the button.
         text.SizeDelta = new Vector2(textSize.X, textSize.Y - buttonRoom);
         text.AnchoredPosition = textPosition + new Vector2(0, buttonRoom / 2);
+        if (step.PanelCanvas is not null)
+        {
+            KeepOffBoard(panel);
+        }
+    }
+
+    /// <summary>
+    /// A panel of its own is placed in the empty room beside the board, which the board's frame moves as the window
+    /// changes shape: where it would lie over a cell it moves up or down, as little as clears every cell within the
+    /// window. Where neither way clears the board, it stays where the step put it.
+    /// </summary>
+    private void KeepOffBoard(RectTransform panel)
+    {
+        if (_inventory is null || _blur is null || Pixels(panel) is not { } box)
+        {
+            return;
+        }
+
+        var cells = _blur.PixelCells(_inventory.Slot.GetCoords()).ToList();
+        bool Clear(SKRect rect) => !cells.Any(cell => Inflated(cell).IntersectsWith(rect));
+        if (Clear(box))
+        {
+            return;
+        }
+
+        // Every shift that sets the panel's edge against a cell's edge, smallest first: the first that clears.
+        var screen = Runtime.Screen.PixelSize;
+        var shift = cells.Select(Inflated)
+            .SelectMany(cell => new[] { cell.Top - box.Bottom, cell.Bottom - box.Top })
+            .Distinct()
+            .OrderBy(Math.Abs)
+            .Select(dy => (float?)dy)
+            .FirstOrDefault(dy =>
+            {
+                var moved = box;
+                moved.Offset(0, dy!.Value);
+                return moved.Top >= BoardRoom && moved.Bottom <= screen.Height - BoardRoom && Clear(moved);
+            });
+        if (shift is not { } dy || panel.Transform.Parent is not { } parent
+            || UiSpace.PixelToLocal(parent, Vector2.Zero) is not { } from
+            || UiSpace.PixelToLocal(parent, new Vector2(0, dy)) is not { } to)
+        {
+            return;
+        }
+
+        panel.AnchoredPosition += to - from;
+        panel.Apply();
+    }
+
+    private static SKRect Inflated(SKRect cell) => SKRect.Inflate(cell, BoardRoom, BoardRoom);
+
+    // The panel's box in window pixels (y down), as it is placed now.
+    private static SKRect? Pixels(RectTransform box)
+    {
+        box.Apply();
+        if (UiSpace.LocalToPixels(box.Transform) is not { } matrix)
+        {
+            return null;
+        }
+
+        var local = box.LocalRect;
+        var (a, b) = (Vector2.Transform(new Vector2(local.Left, local.Bottom), matrix),
+            Vector2.Transform(new Vector2(local.Right, local.Top), matrix));
+        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
     private void OnRoomResized(RectTransform room) => Lay(Step);

@@ -151,6 +151,36 @@ public sealed class LessonPanelLayoutTests
         Assert.False(Pixels(panel).IntersectsWith(Pixels(status)), $"the panel {Pixels(panel)} runs into the side panel {Pixels(status)}");
     }
 
+    [Fact]
+    public void A_panel_of_its_own_moves_off_the_board_on_a_tall_window()
+    {
+        // On a window taller than it is wide the board is framed higher and smaller, and level 5's panel, placed for
+        // the corner beside the top arm of a landscape board, fell on the right arm's top row.
+        using var level = LevelDriver.Start(BoardPreview.DataRoot, 5, seed: 1);
+        level.Driver.Draws = false;
+        level.Driver.Resize(600, 1000);
+        level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the first step of the lesson");
+        var shown = level.Level.Resolve<DestroyTutorialStepSystem>().CurrentStepController!;
+        Assert.NotNull(shown.Step.PanelCanvas);
+        level.Driver.Draws = true;
+        level.Driver.Frame();
+        level.Driver.Draws = false;
+
+        var camera = level.Level.Resolve<CameraController>();
+        var panel = Pixels(shown.Panel!.GetRequiredComponent<RectTransform>());
+        var button = Pixels(shown.ContinueButton!.GameObject.GetRequiredComponent<RectTransform>());
+        var model = new LevelFileReader(new Items()).ReadFile(Path.Combine(BoardPreview.DataRoot, "levels", "level-005.yaml"));
+        var covered = model.Regions[0].SlotsCoord.Where(coord =>
+        {
+            var cell = Cell(level, camera.Camera, coord);
+            cell.Inflate(-2, -2);
+            return cell.IntersectsWith(panel) || cell.IntersectsWith(button);
+        }).ToList();
+
+        Assert.True(covered.Count == 0, $"the panel {panel} lies over the cells {string.Join(", ", covered)}");
+        Assert.True(panel.Top >= EdgeRoom && panel.Bottom <= 1000 - EdgeRoom, $"the panel {panel} leaves the window");
+    }
+
     // The cells the step shows, and the one its hand swipes towards.
     private static IEnumerable<Int2> Needed(TutorialStep step)
     {
