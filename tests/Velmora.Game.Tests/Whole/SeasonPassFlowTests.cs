@@ -23,7 +23,12 @@ public sealed class SeasonPassFlowTests
         using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), billing: new DialogStoreBilling(),
             platform: platform, draws: false);
         SeasonPassMapTests.Season(run, step: 0, collected: 0);
-        run.Do(() => run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true);
+        run.Do(() =>
+        {
+            run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+            // The map's ladder would open the season's popup by itself; the test opens it by its button.
+            run.Resolve<Game.App.RunData.CoreMetaData>().IsSeasonPassShown = true;
+        });
         run.ReloadMap();
         var prefs = run.Resolve<PlayerPrefsManager>();
         var resources = prefs.ResourcesData;
@@ -109,6 +114,7 @@ public sealed class SeasonPassFlowTests
         run.Do(() =>
         {
             run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+            run.Resolve<Game.App.RunData.CoreMetaData>().IsSeasonPassShown = true;
             // The ticket of the second tier, whose chest is the larger.
             data.IsSeasonPassGoldenTicketPurchased = true;
             data.SeasPassPackNumber = 2;
