@@ -58,6 +58,23 @@ public sealed class UpdatePopupTests : IDisposable
         Assert.Equal([(ResourceType.Coin, 150)], world.Grants);
     }
 
+    [Fact]
+    public void A_claimed_reward_is_paid_once_when_the_game_closes_over_its_message()
+    {
+        using var run = Start(out var container, out var world);
+        container.Resolve<ProjectData>().ShouldReceiveUpdateReward = true;
+        Open(run, container);
+
+        run.Driver.Click("Reward");
+        run.Driver.Run(0.8);
+        Assert.Empty(world.Grants);
+
+        // The offer is spent: closing the game over the message must not take the coins with it.
+        run.Driver.Runtime.Quit();
+        run.Driver.Run(0.2);
+        Assert.Equal([(ResourceType.Coin, 150)], world.Grants);
+    }
+
     public void Dispose() => Directory.Delete(_profile, recursive: true);
 
     private static UpdatePopupController Open(ComposedGame run, Container container)

@@ -9,6 +9,8 @@ public sealed class MessagePopupController : Component, IPopupController
     private UIMessageContent _uiMessageContent = new();
     private Action? _closeCallback;
     private UIEventManager _uiEventManager = null!;
+    private bool _runsActionOnQuit;
+    private bool _actionRan;
 
     /// <summary>The text that shows the message.</summary>
     public Label? MassageText { get; set; }
@@ -32,7 +34,7 @@ public sealed class MessagePopupController : Component, IPopupController
     {
     }
 
-    public void OnCloseComplete() => _closeCallback?.Invoke();
+    public void OnCloseComplete() => RunAction();
 
     /// <summary>The text this popup shows.</summary>
     public string Message => _uiMessageContent.Message;
@@ -42,6 +44,12 @@ public sealed class MessagePopupController : Component, IPopupController
 
     /// <summary>Adds an action to run, after those given before, once the popup has gone.</summary>
     public void AddCloseCallback(Action? action) => _closeCallback += action;
+
+    /// <summary>
+    /// The action also runs if the game closes while the popup is still up: for a message whose action pays what the
+    /// player has already claimed, and which will not be offered again.
+    /// </summary>
+    public void RunActionOnQuit() => _runsActionOnQuit = true;
 
     protected override void Start()
     {
@@ -64,6 +72,25 @@ public sealed class MessagePopupController : Component, IPopupController
         }
 
         _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
+    }
+
+    protected override void OnQuit()
+    {
+        if (_runsActionOnQuit)
+        {
+            RunAction();
+        }
+    }
+
+    private void RunAction()
+    {
+        if (_actionRan)
+        {
+            return;
+        }
+
+        _actionRan = true;
+        _closeCallback?.Invoke();
     }
 
     /// <summary>Opens a message popup.</summary>

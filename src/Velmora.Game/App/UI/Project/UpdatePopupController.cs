@@ -103,7 +103,10 @@ public sealed class UpdatePopupController : Component, IPopupController
         // Cleared first: the reward must not be offered again, even if the message is never closed.
         _projectData.ShouldReceiveUpdateReward = false;
         var reward = _designConfigs.UpdateReward;
-        _uiMessageManager.ShowUpdateReward(reward, () => _resourceManager.GrantItem(ResourceType.Coin, reward));
+        // The coins come when the message is closed, or when the game closes with it still up: the offer is gone
+        // for good once claimed, so quitting over the message must not lose them.
+        _uiMessageManager.ShowUpdateReward(reward, () => _resourceManager.GrantItem(ResourceType.Coin, reward))
+            .RunActionOnQuit();
         Popup()?.OnClose();
     }
 
