@@ -54,12 +54,14 @@ public sealed class DayManager(
     /// <summary>
     /// The first day whose tasks are open: the one before it done and its own last task not. A day whose last task
     /// is done also stays while the ready box on that last task is shut, as it does within a visit, so a restart
-    /// before the box is opened does not lose it.
+    /// before the box is opened does not lose it. Once the whole story is done the last day stays, its bar full, so
+    /// the task list does not fall back to the first day's number at the story's end.
     /// </summary>
     public Day GetCurrentDay()
     {
         var days = dayContainer.Days(projectConfig.isForeign);
-        return days.Find(day => IsDone(day.firstTask - 1) && (!IsDone(day.lastTask) || HasShutLastBox(day))) ?? days[0];
+        return days.Find(day => IsDone(day.firstTask - 1) && (!IsDone(day.lastTask) || HasShutLastBox(day)))
+            ?? (IsDone(days[^1].lastTask) ? days[^1] : days[0]);
     }
 
     public void GoToNextDay() => SetupCurrentDay();

@@ -12,7 +12,8 @@ namespace Velmora.Game.Tests.Town.Tasks;
 /// <summary>The story's days on a small story of their own: which day is current, its stars and its boxes.</summary>
 public sealed class DayTests
 {
-    // Tasks 1 to 9 cost 5 stars a part, but the first part of task 5 costs 10; day 1 is tasks 1 to 3, day 2 tasks 4 to 9 with 45 stars on its bar.
+    // Tasks 1 to 9 cost 5 stars a part, but the first part of task 5 costs 10; day 1 is tasks 1 to 3, day 2 tasks 4 to 9 with 45 stars on its bar,
+    // and day 3, the last, tasks 10 to 12, still to be written.
     private static readonly List<TaskModel> Story = [.. Enumerable.Range(1, 9).Select(n => new TaskModel
     {
         number = n,
@@ -39,7 +40,10 @@ public sealed class DayTests
 
     private static DayManager Days(MapRun run, Day dayTwo)
     {
-        var days = new DayContainer { domesticDays = [new Day { number = 1, firstTask = 1, lastTask = 3 }, dayTwo] };
+        var days = new DayContainer
+        {
+            domesticDays = [new Day { number = 1, firstTask = 1, lastTask = 3 }, dayTwo, new Day { number = 3, firstTask = 10, lastTask = 12 }],
+        };
         days = days with { foreignDays = days.domesticDays };
         var tasks = new TaskContainer { notLocalizedTasks = Story, localizedTasks = Story };
         return new DayManager(run.Resolve<PlayerPrefsManager>(), tasks, days, run.Resolve<RewardManager>(),
@@ -71,13 +75,19 @@ public sealed class DayTests
         run.Do(() => days.UpdateStars(5));
         Assert.Equal((50, 50), (days.LastStarsCount, days.DayEarnedStars));
 
-        // The whole story done: the first day is current again.
+        // Day 2 done: day 3 is current. The whole story done: the last day stays, not the first one again.
         run.Do(() =>
         {
             progress.LastDoneTaskNumber = 9;
             days.SetupCurrentDay();
         });
-        Assert.Equal(1, days.CurrentDay.number);
+        Assert.Equal(3, days.CurrentDay.number);
+        run.Do(() =>
+        {
+            progress.LastDoneTaskNumber = 12;
+            days.SetupCurrentDay();
+        });
+        Assert.Equal((3, 0), (days.CurrentDay.number, days.RewardBoxToOpen));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
@@ -115,7 +125,7 @@ public sealed class DayTests
         });
         Assert.Equal((2, 3), (days.CurrentDay.number, days.RewardBoxToOpen));
         run.Do(days.ReceiveReward);
-        Assert.Equal(1, days.CurrentDay.number);
+        Assert.Equal(3, days.CurrentDay.number);
         Assert.Equal(21, prefs.ResourcesData.Coins);
 
         // Without a box on its last task a day is left as its last task finishes.
@@ -128,15 +138,15 @@ public sealed class DayTests
             progress.LastDoneTaskNumber = 9;
             days.CheckForGoingToNextDay();
         });
-        Assert.Equal(1, days.CurrentDay.number);
+        Assert.Equal(3, days.CurrentDay.number);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
     // The story done up to task 9 of day 2 (45 stars, 35 without the last task's) when the map loads again.
     [Theory]
     [InlineData(false, 6, 2, 3)] // the box on the last task is ready and shut: the day stays to open it
-    [InlineData(false, 9, 1, 0)] // that box was opened: the story moves on
-    [InlineData(true, 6, 1, 0)] // that box can never be ready: nothing holds the day
+    [InlineData(false, 9, 3, 0)] // that box was opened: the story moves on
+    [InlineData(true, 6, 3, 0)] // that box can never be ready: nothing holds the day
     public void A_new_visit_keeps_a_finished_day_while_the_ready_box_on_its_last_task_is_shut(
         bool ignoreLast, int lastOpened, int currentDay, int boxToOpen)
     {
@@ -155,7 +165,7 @@ public sealed class DayTests
         if (boxToOpen > 0)
         {
             run.Do(days.ReceiveReward);
-            Assert.Equal((1, 9, 7), (days.CurrentDay.number, prefs.TasksData.LastOpenedRewardBoxTaskNumber, prefs.ResourcesData.Coins));
+            Assert.Equal((3, 9, 7), (days.CurrentDay.number, prefs.TasksData.LastOpenedRewardBoxTaskNumber, prefs.ResourcesData.Coins));
         }
 
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
