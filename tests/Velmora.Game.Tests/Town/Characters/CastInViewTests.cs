@@ -42,7 +42,7 @@ public sealed class CastInViewTests
     // The heroine's spots whose views are still framed for the three usual window shapes alone: at a shape between
     // them someone at the view's edge is cut, or stands under a control. Each is to be framed anew and struck off.
     private static readonly HashSet<int> FramedForTheUsualShapesOnly =
-        [7, 15, 26, 39, 40, 42, 44, 48, 50, 53, 56, 58, 63, 66, 68, 69, 72, 76, 80, 86, 89, 91, 92, 97, 104, 105];
+        [7, 26, 39, 40, 42, 44, 53, 56, 58, 63, 66, 68, 69, 72, 76, 80, 86, 89, 91, 92, 97, 104, 105];
 
     // Two figures side by side may share this much of their drawn width, in world units, before one stands on the other.
     private const float SideBySide = 0.3f;
