@@ -35,6 +35,15 @@ public sealed class CastInViewTests
     // room from every control, so a tap on the task-list button is not a tap on the goat.
     private const float FingerRoom = 0.03f;
 
+    // How far, in world units, a figure in the heroine's view keeps from the window's edge, inside it or out: enough
+    // that a window a little wider or narrower than the shapes looked at still shows it whole or not at all.
+    private const float EdgeRoom = 0.3f;
+
+    // The heroine's spots whose views are still framed for the three usual window shapes alone: at a shape between
+    // them someone at the view's edge is cut, or stands under a control. Each is to be framed anew and struck off.
+    private static readonly HashSet<int> FramedForTheUsualShapesOnly =
+        [7, 26, 39, 40, 42, 44, 53, 56, 58, 63, 66, 68, 69, 72, 76, 80, 86, 89, 91, 92, 97, 104, 105];
+
     // Two figures side by side may share this much of their drawn width, in world units, before one stands on the other.
     private const float SideBySide = 0.3f;
 
@@ -54,6 +63,40 @@ public sealed class CastInViewTests
         }
 
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
+
+    /// <summary>
+    /// The window shapes between the narrowest and the widest the game suits, a few pixels of width apart: a figure
+    /// that stands whole in the view at one usual shape and wholly out of it at the next is cut at a shape between.
+    /// </summary>
+    public static TheoryData<int, string> InBetweenWidths()
+    {
+        var data = new TheoryData<int, string>();
+        for (var width = 1152; width <= 1680; width += 24)
+        {
+            data.Add(width, width % 48 == 0 ? "fa" : "en");
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(InBetweenWidths))]
+    public void No_one_in_the_heroine_s_view_is_cut_at_a_window_shape_between_the_usual_ones(int width, string language)
+    {
+        using var view = new TownView(width, 720, language);
+        for (var done = 0; done <= StoryEnd; done++)
+        {
+            var open = view.OpenAfter(done);
+            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))
+                && !FramedForTheUsualShapesOnly.Contains(view.Points.IndexOf(point) + 1)))
+            {
+                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view", scene.cameraPosition, view.Zoomed(scene.cameraZoom), open,
+                    edge: EdgeRoom);
+            }
+        }
+
+        Assert.True(view.Faults.Count == 0, $"{width}x720 {language}:\n" + string.Join("\n", view.Faults.Distinct()));
     }
 
     [Theory]
@@ -247,6 +290,13 @@ public sealed class CastInViewTests
         view.Check("the goat out of the view", new Vector2(1f, -2.7f), 8, []);
         Assert.Empty(view.Faults);
 
+        // Asked to keep room from the edge, a goat less than that past it is found, and one well past it is not.
+        view.Check("the goat just past the edge", new Vector2(1f, -2.7f), 8, [], edge: 0.6f);
+        Assert.Equal(["the goat just past the edge: the goat at <16, -2.7> stands only just past the window's edge"], view.Faults);
+        view.Faults.Clear();
+        view.Check("the goat well past the edge", new Vector2(0, -2.7f), 8, [], edge: 0.6f);
+        Assert.Empty(view.Faults);
+
         // A goat clear of the task-list button by a hair is found when the view asks for a fingertip's room.
         view.Check("the goat by a hair", new Vector2(5f, 0.1f), 8, []);
         Assert.Empty(view.Faults);
@@ -425,13 +475,14 @@ public sealed class CastInViewTests
         /// The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom: whoever of
         /// the spots stands in it, and the goat by its house when the view is to take in the whole town as it stands.
         /// </summary>
-        public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others, bool goat = true, float goatRoom = 0)
+        public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others, bool goat = true, float goatRoom = 0,
+            float edge = 0)
         {
             var centre = Confined(at, zoom);
             var scale = _canvas.Y / 2 / zoom;
             if (goat && _goat is { } house)
             {
-                CheckFigure(what, "the goat", house, CastFigures.At(CharacterType.GoatNaked, house), centre, scale, goatRoom * _canvas.Y);
+                CheckFigure(what, "the goat", house, CastFigures.At(CharacterType.GoatNaked, house), centre, scale, goatRoom * _canvas.Y, edge * scale);
             }
 
             foreach (var point in others)
@@ -443,27 +494,31 @@ public sealed class CastInViewTests
                     var place = point.charactersToSpawn[k].position;
                     foreach (var who in point.characterGroups.Where(group => k < group.characters.Count).Select(group => group.characters[k]).Distinct())
                     {
-                        CheckFigure(what, who.ToString(), place, CastFigures.At(who, place), centre, scale);
+                        CheckFigure(what, who.ToString(), place, CastFigures.At(who, place), centre, scale, edge: edge * scale);
                     }
                 }
             }
         }
 
         /// <summary>A figure drawn over <paramref name="drawn"/> (world units, y up) that shows in the view at all is
-        /// wholly in the window and clear of the controls, by <paramref name="room"/> canvas units when asked.</summary>
-        private void CheckFigure(string what, string who, Vector2 place, SKRect drawn, Vector2 centre, float scale, float room = 0)
+        /// wholly in the window and clear of the controls, by <paramref name="room"/> canvas units when asked; with an
+        /// <paramref name="edge"/> (canvas units) it keeps that far from the window's edge, inside or out.</summary>
+        private void CheckFigure(string what, string who, Vector2 place, SKRect drawn, Vector2 centre, float scale, float room = 0,
+            float edge = 0)
         {
             var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
                 (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
-            if (!figure.IntersectsWith(_window))
+            if (!SKRect.Inflate(figure, edge, edge).IntersectsWith(_window))
             {
                 // Wholly out of this view: the player sees them elsewhere.
                 return;
             }
 
-            if (!Inside(figure, _window))
+            if (!Inside(figure, _window, edge))
             {
-                Faults.Add($"{what}: {who} at {place} is cut by the window's edge");
+                Faults.Add(!figure.IntersectsWith(_window) ? $"{what}: {who} at {place} stands only just past the window's edge"
+                    : Inside(figure, _window) ? $"{what}: {who} at {place} stands only just inside the window's edge"
+                    : $"{what}: {who} at {place} is cut by the window's edge");
             }
 
             var reach = SKRect.Inflate(figure, room, room);
