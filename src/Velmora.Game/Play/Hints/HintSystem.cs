@@ -20,6 +20,14 @@ public sealed class HintSystem(
 {
     private const float HintDelay = 2f;
 
+    /// <summary>
+    /// Shuffles in a row that leave the region without a move before the level gives up: a region whose obstacles
+    /// allow no move at all would otherwise be shuffled every two seconds for ever.
+    /// </summary>
+    public const int FruitlessShuffleLimit = 5;
+
+    private int _fruitlessShuffles;
+
     private CombinationExplosiveItemHint? _currentCombinationExplosiveItemHint;
     private Pattern? _currentHintPattern;
     private CombinationHintEffectController? _combinationHint;
@@ -110,7 +118,8 @@ public sealed class HintSystem(
         FindHints();
         if (_shouldShuffle)
         {
-            coreGameStateManager.ChangeState(GameState.AutoShuffle);
+            // The first search of a level counts too: a region dealt without a move gets the same few shuffles.
+            coreGameStateManager.ChangeState(++_fruitlessShuffles > FruitlessShuffleLimit ? GameState.Lose : GameState.AutoShuffle);
         }
         else
         {
@@ -213,7 +222,11 @@ public sealed class HintSystem(
         Found();
     }
 
-    private void Found() => gamePlayData.IsCurrentRoundHintFound = true;
+    private void Found()
+    {
+        gamePlayData.IsCurrentRoundHintFound = true;
+        _fruitlessShuffles = 0;
+    }
 
     private Pattern? GetTutorialHintPattern()
     {

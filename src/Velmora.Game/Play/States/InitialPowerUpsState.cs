@@ -78,6 +78,13 @@ public sealed class InitialPowerUpsState(
             return;
         }
 
+        // A bomb blaster or a rainbow with no bead free to take it would be paid for and plant nothing: it is not
+        // taken, and stays chosen for a board that has room.
+        if (kind != PowerUpType.DoubleRocket && !HasPlantingCell)
+        {
+            return;
+        }
+
         var rainbowByAd = kind == PowerUpType.Rainbow && preLevelData.IsRainbowByAdActive;
         if (!infinite && !rainbowByAd)
         {
@@ -106,6 +113,9 @@ public sealed class InitialPowerUpsState(
 
         preLevelData.IsPowerUpActive[kind] = false;
     }
+
+    private bool HasPlantingCell =>
+        levelData.CoordsForPlantingExplosiveItemsA.Count + levelData.CoordsForPlantingExplosiveItemsB.Count > 0;
 
     private bool IsPlantable(Board.Geometry.Int2 coord) =>
         inventory.Item.HasCoord(coord) && !inventory.Item.HasItemAddOn(coord) && !inventory.Slot.IsLocked(coord)

@@ -80,17 +80,21 @@ public sealed class PowerUpTests
         Assert.Empty(board.Errors);
     }
 
-    // A chosen power-up: the player's stock of it, whether its infinite window runs and whether a rainbow was won by an ad.
+    // A chosen power-up: the player's stock of it, whether its infinite window runs, whether a rainbow was won by an ad, and
+    // whether the board is iced, where no bead is free to take an explosive.
     [Theory]
-    [InlineData(PowerUpType.Rainbow, 0, false, false, 0, "", true)]             // none left: neither planted nor cleared
-    [InlineData(PowerUpType.Rainbow, 0, true, false, 1, "", false)]             // infinite: free and unlimited
-    [InlineData(PowerUpType.Rainbow, 2, false, false, 1, "power-up Rainbow", false)]
-    [InlineData(PowerUpType.Rainbow, 0, true, true, 1, "", false)]              // the ad's rainbow is the only one planted
-    [InlineData(PowerUpType.BombBlaster, 1, false, false, 2, "power-up BombBlaster", false)]
+    [InlineData(PowerUpType.Rainbow, 0, false, false, false, 0, "", true)]             // none left: neither planted nor cleared
+    [InlineData(PowerUpType.Rainbow, 0, true, false, false, 1, "", false)]             // infinite: free and unlimited
+    [InlineData(PowerUpType.Rainbow, 2, false, false, false, 1, "power-up Rainbow", false)]
+    [InlineData(PowerUpType.Rainbow, 0, true, true, false, 1, "", false)]              // the ad's rainbow is the only one planted
+    [InlineData(PowerUpType.BombBlaster, 1, false, false, false, 2, "power-up BombBlaster", false)]
+    [InlineData(PowerUpType.Rainbow, 2, false, false, true, 0, "", true)]              // no free bead: not taken, still chosen
+    [InlineData(PowerUpType.BombBlaster, 1, false, false, true, 0, "", true)]
+    [InlineData(PowerUpType.DoubleRocket, 1, false, false, true, 0, "power-up DoubleRocket", false)] // needs no cell
     public void A_chosen_power_up_is_planted_and_paid_for_unless_its_infinite_window_runs(
-        PowerUpType kind, int stock, bool infinite, bool rainbowByAd, int planted, string paid, bool stillChosen)
+        PowerUpType kind, int stock, bool infinite, bool rainbowByAd, bool iced, int planted, string paid, bool stillChosen)
     {
-        using var board = Velmora.Game.Tests.Play.Board.PlayBoard.Start(Row);
+        using var board = Velmora.Game.Tests.Play.Board.PlayBoard.Start(iced ? "board: |\n  R+i B+i G+i Y+i\n  B+i G+i Y+i R+i\n" : Row);
         var container = board.Hits.Container;
         var choices = new PreLevelData { IsRainbowByAdActive = rainbowByAd };
         choices.IsPowerUpActive[kind] = true;

@@ -2,6 +2,7 @@ using Velmora.Driver;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Hints;
 using Velmora.Game.Play.States;
 
 namespace Velmora.Game.Tests.Play.Level;
@@ -104,6 +105,42 @@ public sealed class AutoShuffleTests
         Assert.Empty(level.Level.Resolve<GamePlayData>().HintPatterns);
 
         level.Driver.RunUntil(() => level.States.CurrentState == GameState.AutoShuffle, 10, "the shuffle");
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    // Every bead stands between boxes: no swap is possible however the beads are laid.
+    private const string BoxedIn = """
+        level: 1
+        moves: 20
+        colors: R B G Y
+        shuffle: false
+        board: |
+          R    _    B    _    G
+          _    Y    _    R    _
+          G    _    B    _    Y
+        cover: |
+          -    bx1  -    bx1  -
+          bx1  -    bx1  -    bx1
+          -    bx1  -    bx1  -
+        goals:
+          - RedBead 10
+        """;
+
+    [Fact]
+    public void A_region_that_no_shuffle_can_give_a_move_is_shuffled_a_few_times_and_then_the_level_is_lost()
+    {
+        using var data = new FixtureData(BoxedIn);
+        using var level = data.StartSettled(4);
+        for (var shuffle = 1; shuffle <= HintSystem.FruitlessShuffleLimit; shuffle++)
+        {
+            level.Driver.RunUntil(() => level.States.CurrentState == GameState.AutoShuffle, 10, $"shuffle {shuffle}");
+            level.Driver.RunUntil(() => level.States.CurrentState != GameState.AutoShuffle, 10, $"the end of shuffle {shuffle}");
+            Assert.NotEqual(GameState.Lose, level.States.CurrentState);
+        }
+
+        level.Driver.RunUntil(() => level.States.CurrentState is GameState.AutoShuffle or GameState.Lose, 10, "the loss");
+        Assert.Equal(GameState.Lose, level.States.CurrentState);
+        Assert.Equal(20, level.Level.Resolve<LevelData>().Moves.Value);
         Assert.Empty(level.Errors.Errors);
     }
 
