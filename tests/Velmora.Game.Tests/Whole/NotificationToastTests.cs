@@ -32,6 +32,35 @@ public sealed class NotificationToastTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_notice_words_stay_on_the_card_face_clear_of_the_icon(bool foreign)
+    {
+        using var map = MapRuns.Start(foreign: foreign);
+        map.Do(() => map.Resolve<NotificationManager>().ScheduleNotification(map.Resolve<Messages>().LifeNotification, 0, true));
+        map.Driver.WaitFor("NotificationToast", 10, "the notice");
+        map.Driver.Draw();
+
+        var toast = map.Driver.Get("NotificationToast");
+        var card = App.UI.UiBoxes.Box(App.UI.UiBoxes.Find(toast, "Panel"));
+        var icon = App.UI.UiBoxes.Box(App.UI.UiBoxes.Find(toast, "Icon"));
+        var scale = card.Width / NotificationToast.CardSize.X;
+        foreach (var name in new[] { "Title", "Body" })
+        {
+            var label = App.UI.UiBoxes.Find(toast, name).GetComponent<Label>()!;
+            var ink = App.UI.UiBoxes.DrawnInk(label);
+            var cut = false;
+            map.Do(() => cut = App.UI.UiBoxes.Cut(label.Layout));
+            Assert.False(cut, $"{name} is cut");
+            // The face's cream ends some 60 units before the card's rim; the words stop well short of it.
+            Assert.True(ink.Left >= card.Left + (80 * scale) && ink.Right <= card.Right - (80 * scale),
+                $"{name} runs to the card's rim: {ink} on {card}");
+            Assert.True(ink.Left >= icon.Right + (16 * scale) || ink.Right <= icon.Left - (16 * scale),
+                $"{name} crowds the icon: {ink} beside {icon}");
+        }
+    }
+
     // The daily reward is up when its reminder and another come due: neither lies over it. Claiming the reward
     // withdraws its own reminder, which never shows; the other comes once the map rests, and goes when a popup opens.
     [Fact]

@@ -18,6 +18,9 @@ public sealed class NotificationToast : Component
     /// <summary>The card's size: two lines beside the game's icon, short enough to stand clear of the map's controls.</summary>
     public static readonly Vector2 CardSize = new(820, 130);
 
+    // From the icon's side, 150 units in, to 100 short of the card's far end.
+    private const float TextWidth = 570;
+
     /// <summary>
     /// Where the card's middle stands from the bottom middle: low in the band of town between Play and the task list,
     /// which keep to their corners, so the band's middle lies right of the screen's at every window shape. The top of
@@ -86,10 +89,11 @@ public sealed class NotificationToast : Component
             picture.RaycastTarget = false;
         }
 
+        // The words keep clear of the icon and of the card's rim at the far end, where the face's edge turns.
         ScreenBuilder.Text(panel, "Title", notification.Title, new TextStyle { Bold = true, Size = 34, MinSize = 28 },
-            new Vector2(0.5f, 1), new Vector2(640, 50), new Vector2(-50 * side, -38));
+            new Vector2(0.5f, 1), new Vector2(TextWidth, 50), new Vector2(-25 * side, -38));
         ScreenBuilder.Text(panel, "Body", notification.Body, new TextStyle { Size = 28, MinSize = 24, Ellipsis = true },
-            new Vector2(0.5f, 0), new Vector2(640, 50), new Vector2(-50 * side, 40));
+            new Vector2(0.5f, 0), new Vector2(TextWidth, 50), new Vector2(-25 * side, 40));
         return toast;
     }
 
