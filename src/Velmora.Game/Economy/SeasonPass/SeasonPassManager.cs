@@ -272,9 +272,18 @@ public sealed class SeasonPassManager(
         analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimReward(_data.IsSeasonPassGoldenTicketPurchased, reward);
     }
 
-    /// <summary>A scenario reward is claimed by playing its task on the town: the claim is reported as it starts.</summary>
-    public void OnScenarioClaimed(SeasonPassStepReward reward) =>
+    /// <summary>
+    /// A scenario reward is claimed by playing its task on the town: the claim is reported as it starts, and the task
+    /// records itself done when it ends. A season that ends while it plays leaves it to the task.
+    /// </summary>
+    public void OnScenarioClaimed(SeasonPassStepReward reward)
+    {
+        _scenariosInPlay.Add(reward.scenarioNumber);
         analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimReward(_data.IsSeasonPassGoldenTicketPurchased, reward);
+    }
+
+    // Scenario rewards whose claim has started in this run: already reported, and done by their own task's end.
+    private readonly HashSet<int> _scenariosInPlay = [];
 
     /// <summary>Raises the life limit for the rest of the season and fills the lives to it.</summary>
     public void ClaimLifeLimit(SeasonPassStepReward reward)
@@ -341,8 +350,8 @@ public sealed class SeasonPassManager(
             case RewardType.Chest:
                 resourceManager.GrantItems(reward.chestItems);
                 break;
-            case RewardType.Scenario when IsTaskDone(reward.scenarioNumber):
-                // Claimed on the track already: nothing is left to give.
+            case RewardType.Scenario when IsTaskDone(reward.scenarioNumber) || _scenariosInPlay.Contains(reward.scenarioNumber):
+                // Claimed on the track already, or being played from it now: nothing is left to give or report.
                 return;
             case RewardType.Scenario:
                 // Recorded without playing it: the season may end in a level, or with no map loaded at all.

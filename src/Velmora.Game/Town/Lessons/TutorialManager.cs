@@ -89,8 +89,20 @@ public sealed class TutorialManager(
     /// <summary>Marks a lesson as running; every start does this first.</summary>
     public void BeginLesson() => metaSceneData.IsInTutorial = true;
 
-    /// <summary>Called by every lesson at its end.</summary>
-    public void FinishTutorial() => metaSceneData.IsInTutorial = false;
+    /// <summary>Called by every lesson at its end; a lesson that was held back behind it starts now.</summary>
+    public void FinishTutorial()
+    {
+        metaSceneData.IsInTutorial = false;
+        if (_waiting is { } waiting)
+        {
+            _waiting = null;
+            waiting();
+        }
+    }
+
+    // A lesson whose trigger came while another lesson was running: it waits for that one's end, so that two lessons
+    // never stand on the screen together.
+    private Action? _waiting;
 
     public bool HasDoTaskButtonTutorial() => doTaskButtonTutorial.HasCondition();
 
@@ -133,8 +145,24 @@ public sealed class TutorialManager(
 
     public bool HasParrotEventTutorial() => parrotEventTutorial.HasCondition();
 
+    /// <summary>
+    /// The rope comes down on the pre-level popup, which may already be teaching a power-up: the parrot's lesson then
+    /// waits for that lesson to end, and starts if its rope is still shown and it is still due.
+    /// </summary>
     public void StartParrotEventTutorial(RopeController rope, Button? parrotButton)
     {
+        if (metaSceneData.IsInTutorial)
+        {
+            _waiting = () =>
+            {
+                if (!rope.IsDestroyed && rope.GameObject.ActiveInHierarchy && HasParrotEventTutorial())
+                {
+                    StartParrotEventTutorial(rope, parrotButton);
+                }
+            };
+            return;
+        }
+
         BeginLesson();
         parrotEventTutorial.StartTutorial(rope, parrotButton);
     }

@@ -10,6 +10,7 @@ using Velmora.Game.Tests.Economy.CatEvent;
 using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.Economy.SeasonPass;
 using Velmora.Game.Tests.MapScreen;
+using Velmora.Game.Town.Lessons;
 using static Velmora.Game.Tests.Town.Lessons.LessonSteps;
 
 namespace Velmora.Game.Tests.Town.Lessons;
@@ -373,6 +374,43 @@ public sealed class EventLessonTests
         Assert.Empty(map.Errors);
     }
 
+    // The pre-level popup of the level that teaches a power-up, with the parrot's rope on it: the power-up's lesson
+    // starts with the popup, and the parrot's waits for its end instead of standing over it.
+    [Fact]
+    public void The_parrot_lesson_waits_for_the_power_up_lesson_on_the_same_pre_level_popup()
+    {
+        using var map = MapRuns.Start();
+        RopeRuns.Start(map, RopeRuns.Events.Parrot);
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var config = map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().powerUpTutorialsConfig;
+        map.Do(() =>
+        {
+            prefs.ProgressionEventsData.IsParrotTutorialDone = false;
+            prefs.CoreGameData.CurrentLevel = config.doubleRocketTutorialLevelNumber;
+            prefs.MetaGameData.IsDoubleRocketTutorialDone = false;
+        });
+        var rope = RopeRuns.PreLevelRope(map);
+        map.Driver.Run(2);
+        var shown = Shown(map);
+        Assert.Single(shown);
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        map.Shot("lesson-parrot-waits");
+
+        var own = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<Game.Economy.PreLevel.PowerUpButtonController>())
+            .Single(b => b.GameObject.ActiveInHierarchy && b.PowerUpType == Game.Economy.Resources.PowerUpType.DoubleRocket);
+        LessonArrows.AssertPointsDownAt(map.Driver, shown[0].GetArrow(1), own.GameObject);
+        map.Driver.RunUntil(() => !map.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the click lock");
+        map.Driver.Click(own.Button!.GameObject);
+        Assert.True(prefs.MetaGameData.IsDoubleRocketTutorialDone);
+
+        // Now the parrot's lesson comes, alone, pointing at the jar.
+        map.Driver.RunUntil(() => Shown(map).Count == 1 && Shown(map)[0] != shown[0], 10, "the parrot's lesson");
+        Assert.True(map.MapMetaSceneData().IsInTutorial);
+        AssertPointsAt(Shown(map)[0], rope.ParrotWithJarController!.Button!.Transform.Parent!.GameObject, 300);
+        map.Shot("lesson-parrot-after-power-up");
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
     [Fact]
     public void A_parrot_run_that_ends_while_its_popup_teaches_the_jars_takes_the_lesson_away_and_leaves_it_due()
     {
@@ -460,6 +498,11 @@ public sealed class EventLessonTests
     }
 
     /// <summary>Closes the popup; the map's ladder may open it again at once, else the player opens it.</summary>
+    // The lesson overlays that show an arrow now: a finished lesson's overlay may stay behind, emptied.
+    private static List<TutorialCanvasController> Shown(MapRun map) =>
+        map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.FindComponents<TutorialCanvasController>())
+            .Where(o => !o.IsDestroyed && o.GetArrow(1).GameObject.ActiveInHierarchy).ToList();
+
     private static void Reopen(MapRun map)
     {
         var first = map.Driver.Get("Track").GetComponentInParent<SeasonPassPopupController>()!;
