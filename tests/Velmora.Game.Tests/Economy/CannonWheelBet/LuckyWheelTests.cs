@@ -77,17 +77,7 @@ public sealed class LuckyWheelTests
     {
         using var map = MapRuns.Start();
         var prefs = map.Resolve<PlayerPrefsManager>();
-        map.Do(() =>
-        {
-            prefs.CoreGameData.CurrentLevel = 20;
-            prefs.RewardData.IsLuckyWheelTutorialDone = true;
-            prefs.RewardData.LuckyWheelLevel = 1;
-            prefs.RewardData.HasFreeLuckyWheel = false;
-            prefs.RewardData.LastFreeWheelLocalTime = Utils.ToDateTime(Utils.LocalNow());
-            prefs.ResourcesData.Coins = 1000;
-            map.Map.ChangeState(MetaSceneState.LuckyWheel);
-        });
-        map.Driver.Run(1.5);
+        OpenPaidWheel(map, prefs);
         var popup = map.Driver.Find("Stop")!.GetComponentInParent<LuckyWheelPopUpController>()!;
         Assert.Equal("100", map.Driver.Find("StopPrice")!.GetComponent<Engine.UI.Label>()!.Text);
 
@@ -145,17 +135,7 @@ public sealed class LuckyWheelTests
         using (var map = MapRuns.Start(preferences: preferences))
         {
             var prefs = map.Resolve<PlayerPrefsManager>();
-            map.Do(() =>
-            {
-                prefs.CoreGameData.CurrentLevel = 20;
-                prefs.RewardData.IsLuckyWheelTutorialDone = true;
-                prefs.RewardData.LuckyWheelLevel = 1;
-                prefs.RewardData.HasFreeLuckyWheel = false;
-                prefs.RewardData.LastFreeWheelLocalTime = Utils.ToDateTime(Utils.LocalNow());
-                prefs.ResourcesData.Coins = 1000;
-                map.Map.ChangeState(MetaSceneState.LuckyWheel);
-            });
-            map.Driver.Run(1.5);
+            OpenPaidWheel(map, prefs);
             var popup = map.Driver.Find("Stop")!.GetComponentInParent<LuckyWheelPopUpController>()!;
             map.Driver.Click("Stop");
             map.Driver.RunUntil(() => !popup.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
@@ -193,6 +173,22 @@ public sealed class LuckyWheelTests
         }
 
         Assert.Empty(next.Errors);
+    }
+
+    /// <summary>Opens the wheel at its first paid level, with no free spin due and 1000 coins to pay with.</summary>
+    private static void OpenPaidWheel(MapRun map, PlayerPrefsManager prefs)
+    {
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+            prefs.RewardData.LuckyWheelLevel = 1;
+            prefs.RewardData.HasFreeLuckyWheel = false;
+            prefs.RewardData.LastFreeWheelLocalTime = Utils.ToDateTime(Utils.LocalNow());
+            prefs.ResourcesData.Coins = 1000;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.Run(1.5);
     }
 
     private static int CoinsIn(IEnumerable<ShopItem> items) => items.Where(i => i.ResourceType == ResourceType.Coin).Sum(i => i.Count);

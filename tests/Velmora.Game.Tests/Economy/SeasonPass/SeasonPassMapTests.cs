@@ -151,15 +151,7 @@ public sealed class SeasonPassMapTests
         var owed = chest ? season.GetFinalChestItems().Where(i => i.ResourceType == Game.Economy.Resources.ResourceType.Coin)
             .Sum(i => i.Count) : season.Configs.steps[0].normalReward.amount;
 
-        ClickCard(map, press);
-        map.Driver.WaitFor("Continue", 10, "the rewards screen");
-        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
-        map.Driver.RunUntil(() => !data.SeasonPassLiveEventClientData.IsInAnyPhase() && Popup(map) is null, 10,
-            "the season to end and its popup to close");
-        map.Driver.Run(2);
-        map.Driver.Click("Continue");
-        map.Driver.RunUntil(() => map.Driver.Find("Continue") is null, 10, "the rewards screen to close");
-        map.Driver.Run(1);
+        ClaimAcrossTheSeasonsEnd(map, press, data);
 
         Assert.Equal(coins + owed, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
         Assert.True(chest ? data.IsSeasonPassFinalChestClaimed : data.SeasonPassClaimedNormalRewards.Contains(0));
@@ -206,15 +198,7 @@ public sealed class SeasonPassMapTests
         var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
         var owed = season.GetReward(step, golden).amount;
 
-        ClickCard(map, press);
-        map.Driver.WaitFor("Continue", 10, "the rewards screen");
-        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
-        map.Driver.RunUntil(() => !data.SeasonPassLiveEventClientData.IsInAnyPhase() && Popup(map) is null, 10,
-            "the season to end and its popup to close");
-        map.Driver.Run(2);
-        map.Driver.Click("Continue");
-        map.Driver.RunUntil(() => map.Driver.Find("Continue") is null, 10, "the rewards screen to close");
-        map.Driver.Run(1);
+        ClaimAcrossTheSeasonsEnd(map, press, data);
 
         Assert.Equal(coins + owed, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
         Assert.True(season.IsClaimed(step, golden));
@@ -498,6 +482,20 @@ public sealed class SeasonPassMapTests
         var gap = (foreign ? chest.Left - card.Right : card.Left - chest.Right) / unit;
         Assert.InRange(gap, SeasonPassPopupItemsController.ChestMargin + sliver - 2, SeasonPassPopupItemsController.ChestMargin + sliver + 2);
         Assert.Empty(map.Errors);
+    }
+
+    /// <summary>Presses a card, ends the season under its rewards screen, then closes that screen.</summary>
+    private static void ClaimAcrossTheSeasonsEnd(MapRun map, string press, Velmora.Game.App.Data.Events.SeasonPassData data)
+    {
+        ClickCard(map, press);
+        map.Driver.WaitFor("Continue", 10, "the rewards screen");
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
+        map.Driver.RunUntil(() => !data.SeasonPassLiveEventClientData.IsInAnyPhase() && Popup(map) is null, 10,
+            "the season to end and its popup to close");
+        map.Driver.Run(2);
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => map.Driver.Find("Continue") is null, 10, "the rewards screen to close");
+        map.Driver.Run(1);
     }
 
     private static SeasonPassPopupController? Popup(MapRun map) => map.Runtime.Scenes.LoadedScenes
