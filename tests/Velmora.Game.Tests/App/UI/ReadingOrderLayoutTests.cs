@@ -262,6 +262,8 @@ public sealed class ReadingOrderLayoutTests
     // Words set side by side by hand rather than by a row read in the language's order too: "Day 2", then its note.
     [Theory]
     [InlineData("screens/offers/installment-big", "ArrivedWord", "ArrivedDay")]
+    [InlineData("screens/offers/installment-big", "Calendar", "CoinRow")]
+    [InlineData("screens/offers/installment-big", "Calendar", "Arrived")]
     [InlineData("screens/offers/installment-small", "DayWord", "Day")]
     [InlineData("screens/offers/installment-small", "Calendar", "CoinRow")]
     [InlineData("screens/league/info-popup", "RuleMedal", "RuleMedalText")]
