@@ -189,6 +189,7 @@ public sealed class PopupWordsLayoutTests
     [Theory]
     [InlineData("screens/offers/progressive-card", "LockText", "LockIcon")]
     [InlineData("screens/map/settings", "TabSocial/Label", "TabSocial/SocialBadge")]
+    [InlineData("screens/map/island-treasure", "LeftText", "Chest")]
     public void A_short_hint_reads_on_one_line_beside_its_icon(string template, string hint, string icon)
     {
         var faults = new List<string>();
