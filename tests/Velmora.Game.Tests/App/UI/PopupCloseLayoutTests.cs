@@ -162,6 +162,35 @@ public sealed class PopupCloseLayoutTests
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
     }
 
+    // The close stands at the panel's top right in both languages, where the player finds it on every popup: the
+    // popups that turn round in English keep it there. Only the looks' chooser, a strip whose close stands over the
+    // looks, and the clan popup, whose close keeps beside its first tab, turn it round with them.
+    [Theory]
+    [MemberData(nameof(FramedPopups))]
+    public void A_popup_s_close_stands_at_the_panel_s_top_right_in_both_languages(string template)
+    {
+        if (template is "screens/town/object-variations" or "screens/clans/clan-popup")
+        {
+            return;
+        }
+
+        var faults = new List<string>();
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(1280, 720, language);
+            var root = Build(game, template);
+            var close = Find(root, "Close");
+            // The canvas's y runs up: the panel's top is its greater y.
+            var (box, panel) = (Box(close), Box(Find(root, "Panel")));
+            if (close.ActiveInHierarchy && (box.MidX < panel.MidX + (panel.Width / 4) || box.MidY < panel.MidY + (panel.Height / 4)))
+            {
+                faults.Add($"{language}: Close {box} is not in the top right corner of {panel}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
+    }
+
     // A close raised above the frame's usual place keeps off the ribbon's tails, which reach out past the title.
     [Theory]
     [InlineData("screens/map/lucky-bet/lucky-bet-popup")]

@@ -81,17 +81,24 @@ public sealed class ReadingOrderLayoutTests
             var root = Open(game, template);
             var (count, mark, total) = (Find(root, current).GetComponent<Label>()!, Find(root, slash).GetComponent<Label>()!,
                 Find(root, goal).GetComponent<Label>()!);
-            using (game.Runtime.MakeCurrent())
+            // The slash stands as far from the count as from the goal, whatever their digits: a "1", narrow in a
+            // wide box, must not push it off. What is left between the two gaps is the font's own bearings.
+            foreach (var (shown, goalShown) in new[] { ("6", "10"), ("1", "2"), ("11", "7") })
             {
-                (count.Text, total.Text) = ("6", "10");
-            }
+                using (game.Runtime.MakeCurrent())
+                {
+                    (count.Text, total.Text) = (shown, goalShown);
+                }
 
-            game.Driver.Frame();
-            var (a, s, b) = (DrawnInk(count), DrawnInk(mark), DrawnInk(total));
-            var (before, after) = (s.Left - a.Right, b.Left - s.Right);
-            if (before <= 0 || after <= 0 || Math.Max(before, after) > 0.75f * Math.Min(a.Height, b.Height))
-            {
-                faults.Add($"{language} {width}x{height}: 6 {a}, / {s} and 10 {b}");
+                game.Driver.Frame();
+                var (a, s, b) = (DrawnInk(count), DrawnInk(mark), DrawnInk(total));
+                var (before, after) = (s.Left - a.Right, b.Left - s.Right);
+                var tall = Math.Min(a.Height, b.Height);
+                if (before <= 0 || after <= 0 || Math.Max(before, after) > 0.75f * tall
+                    || Math.Abs(before - after) > 0.2f * tall)
+                {
+                    faults.Add($"{language} {width}x{height}: {shown} {a}, / {s} and {goalShown} {b}");
+                }
             }
         }
 
