@@ -4,6 +4,7 @@ using Velmora.Game.MapScreen.Events.LuckyWheel;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 using Velmora.Game.Tests.MapScreen;
+using Velmora.Game.Town.World.Variations;
 using static Velmora.Game.Tests.Town.Lessons.LessonSteps;
 
 namespace Velmora.Game.Tests.Town.Lessons;
@@ -112,4 +113,75 @@ public sealed class LessonKillTests
         Assert.False(data.RewardData.HasFreeLuckyWheel);
         Assert.True(again.Errors.Count == 0, string.Join("\n", again.Errors));
     }
+    // The second visit's lesson saves itself done only at the confirm: killed before that, it plays again from its
+    // story at the next start, on a task list where the first task is still to do, and the task takes its star once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_second_visit_lesson_killed_in_the_chooser_plays_again_or_is_done_and_the_task_takes_one_star(bool confirmed)
+    {
+        var preferences = new InMemoryPreferences();
+        using (var run = MapRuns.Start(preferences: preferences))
+        {
+            var prefs = run.Resolve<PlayerPrefsManager>();
+            run.Do(() =>
+            {
+                prefs.MetaGameData.IsLevel2TutorialDone = false;
+                prefs.ResourcesData.Stars = 1;
+            });
+            run.ReloadMap();
+            DoFirstTask(run);
+            var chooser = Chooser(run)!;
+            run.Driver.Click(chooser.GetVariationButtons()[1].GameObject);
+            if (confirmed)
+            {
+                run.Driver.RunUntil(() => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the confirm arrow");
+                run.Driver.Click("ConfirmButton");
+                run.Driver.Frame();
+            }
+            else
+            {
+                run.Driver.Run(0.3);
+            }
+
+            Assert.Equal(confirmed, prefs.MetaGameData.IsLevel2TutorialDone);
+            Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+        }
+
+        using var again = MapRuns.Start(preferences: preferences);
+        var data = again.Resolve<PlayerPrefsManager>();
+        if (!confirmed)
+        {
+            Assert.Equal((1, 0), (data.ResourcesData.Stars, data.TasksData.LastDoneTaskNumber));
+            DoFirstTask(again);
+            again.Driver.Click(Chooser(again)!.GetVariationButtons()[1].GameObject);
+            again.Driver.RunUntil(() => Overlay(again)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the confirm arrow");
+            again.Driver.Click("ConfirmButton");
+        }
+
+        TownPlay.SkipDialogsUntil(again, () => !again.MapMetaSceneData().IsInTutorial
+            && again.MapOf().CurrentState is not (MetaSceneState.Task or MetaSceneState.ObjectVariation), "the map at rest");
+        Assert.True(data.MetaGameData.IsLevel2TutorialDone);
+        Assert.Null(Overlay(again));
+
+        // Paid once: the star is spent exactly when the first task counts as done.
+        Assert.True((data.ResourcesData.Stars, data.TasksData.LastDoneTaskNumber) is (0, 1) or (1, 0),
+            $"{data.ResourcesData.Stars} stars after task {data.TasksData.LastDoneTaskNumber}");
+        Assert.True(again.Errors.Count == 0, string.Join("\n", again.Errors));
+    }
+
+    private static void DoFirstTask(MapRun run)
+    {
+        TownPlay.SkipDialogsUntil(run, () => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is { } button
+            && button.Transform.IsChildOf(Overlay(run)!.Transform), 5, "the do-task button on the overlay");
+        run.Driver.RunUntil(() => !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the click lock");
+        run.Driver.Click("DoTaskButton");
+        TownPlay.SkipDialogsUntil(run, () => Chooser(run) is not null, "the chooser");
+        run.Driver.RunUntil(() => Overlay(run)?.GetArrow(2).GameObject.ActiveInHierarchy == true, 10, "the look arrows");
+    }
+
+    private static ObjectVariationsPopupController? Chooser(MapRun run) =>
+        run.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>();
 }
