@@ -1,6 +1,8 @@
+using Velmora.Driver;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.MapScreen;
 using Velmora.Game.Town.Lessons;
+using static Velmora.Game.Tests.Town.Lessons.LessonSteps;
 
 namespace Velmora.Game.Tests.Town.Lessons;
 
@@ -9,7 +11,9 @@ public sealed class ButtonLessonTests
     [Fact]
     public void The_play_lesson_lifts_the_real_button_points_at_it_and_gives_it_back_on_the_click()
     {
-        using var run = MapRuns.Start();
+        var platform = new RecordingPlatform();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), platform: platform);
+        var reported = LessonReports(platform).Count;
         var visit = run.MapMetaSceneData();
         var play = run.Driver.Get("PlayButton");
         var home = play.Transform.Parent;
@@ -37,13 +41,44 @@ public sealed class ButtonLessonTests
         Assert.Same(home, play.Transform.Parent);
         Assert.False(visit.IsInTutorial);
         Assert.False(visit.ShouldShowPlayButtonTutorial);
+        Assert.Equal(["play_button_hint"], LessonReports(platform).Skip(reported));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void The_task_list_lesson_points_at_the_lifted_button_and_ends_with_its_report_when_the_list_opens()
+    {
+        var platform = new RecordingPlatform();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), platform: platform);
+        var reported = LessonReports(platform).Count;
+        var visit = run.MapMetaSceneData();
+        var button = run.Driver.Get("TaskListButton");
+        var home = button.Transform.Parent;
+        run.Do(() => visit.ShouldShowTaskListButtonTutorial = true);
+        run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
+        run.Driver.RunUntil(() => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the list button's arrow");
+        Assert.True(visit.IsInTutorial);
+        Assert.NotSame(home, button.Transform.Parent);
+        Assert.Empty(LessonReports(platform).Skip(reported));
+
+        run.Driver.RunUntil(() => !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the click lock");
+        run.Driver.Click(button);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.TaskList, 5, "the task list");
+        run.Driver.Run(0.5);
+        Assert.Same(home, button.Transform.Parent);
+        Assert.False(visit.IsInTutorial);
+        Assert.False(visit.ShouldShowTaskListButtonTutorial);
+        Assert.Null(Overlay(run));
+        Assert.Equal(["tasklist_hint"], LessonReports(platform).Skip(reported));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
     [Fact]
     public void The_task_list_lesson_ends_when_the_player_opens_the_list_before_it_points()
     {
-        using var run = MapRuns.Start();
+        var platform = new RecordingPlatform();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), platform: platform);
+        var reported = LessonReports(platform).Count;
         var visit = run.MapMetaSceneData();
         run.Do(() => visit.ShouldShowTaskListButtonTutorial = true);
         run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
@@ -56,6 +91,9 @@ public sealed class ButtonLessonTests
         Assert.False(visit.IsInTutorial);
         Assert.False(visit.ShouldShowTaskListButtonTutorial);
         Assert.Null(run.Driver.Find("tutorial-canvas"));
+
+        // The list was opened before the lesson asked for it: its step is not reported.
+        Assert.Empty(LessonReports(platform).Skip(reported));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
@@ -64,7 +102,9 @@ public sealed class ButtonLessonTests
     [InlineData(true)]
     public void The_do_task_lesson_points_at_the_button_of_its_row_and_ends_on_its_click(bool foreign)
     {
-        using var run = MapRuns.Start(foreign: foreign);
+        var platform = new RecordingPlatform();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), foreign: foreign, platform: platform);
+        var reported = LessonReports(platform).Count;
         var prefs = run.Resolve<Game.App.Data.PlayerPrefsManager>();
         run.Do(() =>
         {
@@ -87,14 +127,21 @@ public sealed class ButtonLessonTests
         run.Driver.RunUntil(() => !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the click lock");
         run.Driver.Click(button);
         run.Driver.RunUntil(() => prefs.MetaGameData.IsDoTaskButtonTutorialDone, 10, "the lesson's end");
+        Assert.Equal(["doit_button_hint"], LessonReports(platform).Skip(reported));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
-    [Fact]
-    public void The_variation_lesson_brings_the_camera_to_the_object_and_ends_when_its_chooser_closes()
+    // At every window shape the camera reaches the lesson's spot itself, not only as near as the town's edge lets it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    [InlineData(720, 1280)]
+    public void The_variation_lesson_brings_the_camera_to_the_object_and_ends_when_its_chooser_closes(int width, int height)
     {
-        using var run = new Tests.Town.World.TownRun();
+        var platform = new RecordingPlatform();
+        using var run = new Tests.Town.World.TownRun(width, height, platform);
         var prefs = run.Prefs;
+        var reported = LessonReports(platform).Count;
         var config = run.Map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig;
         run.Map.Do(() => prefs.TasksData.LastDoneTaskNumber = config.unlockTaskNumber);
         run.Map.ReloadMap();
@@ -104,10 +151,9 @@ public sealed class ButtonLessonTests
             ?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the hold hint");
         Assert.True(visit.IsInTutorial);
         Assert.True(visit.IsCameraLocked);
-        var spot = Vector2.Zero;
-        run.Map.Do(() => spot = run.Motion.MoveController.ConstrainToMoveArea(config.cameraPosition));
-        Assert.InRange(Vector2.Distance(run.CameraPosition, spot), 0, 0.05f);
-        run.Map.Shot("lesson-variation-hold");
+        Assert.InRange(Vector2.Distance(run.CameraPosition, config.cameraPosition), 0, 0.05f);
+        Assert.Empty(LessonReports(platform).Skip(reported));
+        run.Map.Shot($"lesson-variation-hold-{width}x{height}");
 
         // The locked camera still lets the player hold the object under the hint.
         var point = run.Screen(config.positionToHold);
@@ -117,12 +163,16 @@ public sealed class ButtonLessonTests
         run.Map.Driver.Run(1);
         Assert.False(overlay!.GetArrow(1).GameObject.ActiveInHierarchy);
         Assert.True(visit.IsInTutorial);
+
+        // The chooser's opening is the step reported, and with it the end of the guided start.
+        Assert.Equal(["swing_variation_tutorial", "finish"], LessonReports(platform).Skip(reported));
         run.Map.Driver.Click("ConfirmButton");
         run.Map.Driver.Run(1);
         Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
         Assert.False(visit.IsInTutorial);
         Assert.False(visit.IsCameraLocked);
         Assert.True(prefs.MetaGameData.IsVariationTutorialDone);
+        Assert.Equal(2, LessonReports(platform).Count - reported);
         Assert.True(run.Map.Errors.Count == 0, string.Join("\n", run.Map.Errors));
     }
 }

@@ -44,6 +44,18 @@ internal static class LessonSteps
         map.Driver.Run(0.1);
     }
 
+    /// <summary>
+    /// The lesson steps reported so far, in order, by their names; the lessons' finish is written "finish".
+    /// </summary>
+    internal static List<string> LessonReports(Velmora.Driver.RecordingPlatform platform) => platform.Records
+        .Where(r => r.Service == Game.Platform.AnalyticsService.Adjust)
+        .Select(r => Value(r.Record, "activity_name") == "tutorial" ? Value(r.Record, "page_name")
+            : Value(r.Record, "flag_name") == "tutorial_finish" ? "finish" : null)
+        .OfType<string>().ToList();
+
+    private static string? Value(Game.Platform.AnalyticsRecord record, string key) =>
+        record.Fields.FirstOrDefault(f => f.Key == key).Value;
+
     internal static TutorialCanvasController? Overlay(MapRun map) =>
         map.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
 

@@ -15,7 +15,9 @@ public sealed class PowerUpLessonTests
     [InlineData(PowerUpType.DoubleRocket)]
     public void The_lesson_holds_the_other_power_ups_until_its_own_is_tapped_and_is_done_after(PowerUpType taught)
     {
-        using var run = MapRuns.Start();
+        var platform = new Velmora.Driver.RecordingPlatform();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), platform: platform);
+        var reported = LessonSteps.LessonReports(platform).Count;
         var prefs = run.Resolve<PlayerPrefsManager>();
         var config = run.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().powerUpTutorialsConfig;
         var level = taught switch
@@ -64,6 +66,13 @@ public sealed class PowerUpLessonTests
             _ => PowerUpType.None,
         });
         Assert.Equal(PowerUpType.None, lessons.GetPowerUpTutorial());
+        string[] step = [taught switch
+        {
+            PowerUpType.BombBlaster => "level15_tutorial",
+            PowerUpType.Rainbow => "level17_tutorial",
+            _ => "level21_tutorial1",
+        }];
+        Assert.Equal(step, LessonSteps.LessonReports(platform).Skip(reported));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 }

@@ -8,6 +8,8 @@ public sealed class TownCameraTests
 {
     [Theory]
     [MemberData(nameof(UiBoxes.Sizes), MemberType = typeof(UiBoxes))]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
     public void A_drag_pans_under_the_finger_a_fling_glides_and_the_view_never_leaves_the_town(int width, int height)
     {
         using var run = new TownRun(width, height);

@@ -96,6 +96,30 @@ public sealed class TownObjectTests
         Assert.Empty(run.Map.Errors);
     }
 
+    // The ring stands where the finger is, whatever the window's shape and however far the view is zoomed.
+    [Theory]
+    [InlineData(1024, 768, 6)]
+    [InlineData(1280, 720, 9)]
+    [InlineData(1680, 720, 12)]
+    [InlineData(720, 1280, 6)]
+    public void The_hold_ring_fills_under_the_finger_at_every_window_shape(int width, int height, float zoom)
+    {
+        using var run = new TownRun(width, height);
+        var door = run.Object("HouseDoor");
+        run.Progress(1, ("HouseDoor", 1, false));
+        run.Map.Do(() => door.objectController.SetObjectState());
+        run.Look(door.Transform.Position + new Vector2(0.5f, 1), zoom);
+        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        run.Press(point);
+        run.Map.Driver.Run(0.5);
+        Assert.True(run.Town.Indicator.fillBackground.ActiveSelf);
+        var ring = run.Screen(run.Town.Indicator.Transform.Position);
+        Assert.InRange(Vector2.Distance(ring, point), 0, 1);
+        run.Release(point);
+        run.Map.Driver.Run(1);
+        Assert.Empty(run.Map.Errors);
+    }
+
     [Fact]
     public void Holding_a_renovated_object_restyles_it_a_cancelled_preview_reverts_and_a_drag_still_pans()
     {

@@ -7,9 +7,9 @@ using Velmora.Game.Town.World.Objects;
 namespace Velmora.Game.Tests.Town.World;
 
 /// <summary>The game on the map, with handles on its town: the camera, the objects, and pointer input in world terms.</summary>
-public sealed class TownRun(int width = 1280, int height = 720) : IDisposable
+public sealed class TownRun(int width = 1280, int height = 720, Velmora.Driver.RecordingPlatform? platform = null) : IDisposable
 {
-    public MapRun Map { get; } = MapScreen.MapRuns.Start(width, height);
+    public MapRun Map { get; } = new(App.UI.UiTestGame.DataRoot(), width, height, platform: platform);
 
     public TownWorld Town => Map.MapContainer().Resolve<TownWorld>();
 

@@ -36,6 +36,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
     private bool _doesStopButtonAnimate = true;
     private bool _isRopeDown;
     private int _fieldNumber;
+    private bool _isLessonSpin;
     private float _eachTurnDuration;
     private Routine? _countdown;
     private LuckyWheelStopButton? _stopButton;
@@ -333,6 +334,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         StopButton.SetInteractable(false);
         _step = CurrentStep();
         SpinTheWheel(false);
+        _isLessonSpin = IsLessonDue;
         _fieldNumber = PickField();
         if (paid)
         {
@@ -360,7 +362,7 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
 
     private int PickField()
     {
-        if (IsLessonDue)
+        if (_isLessonSpin)
         {
             var lesson = _step.fields.FindIndex(f =>
                 f.fieldType == FieldType.NoneChest && f.item is { ResourceType: ResourceType.RainbowPowerUp, Count: 1 });
@@ -401,6 +403,14 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
             ButtonBlocker.Interactable = false;
         }
 
+        if (_isLessonSpin)
+        {
+            // The lesson's free spin is spent and its prize owed from here on: a game killed before the lesson's last
+            // words must not start it again on a spin that would now cost coins. Saved before the prize, so that a kill
+            // in between leaves the free spin unspent rather than the lesson due without it.
+            _playerPrefsManager.RewardData.IsLuckyWheelTutorialDone = true;
+        }
+
         _luckyWheelManager.GrantLuckyWheelReward(field.item, field.chestPossibilities, field.fieldType, AfterGrant);
     }
 
@@ -418,12 +428,13 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
             _metaSceneData.IsLuckyWheelFree.ForceNotify();
         }
 
-        if (!IsLessonDue)
+        if (!_isLessonSpin)
         {
             StartRoutine(WaitForExplosion());
             return;
         }
 
+        _isLessonSpin = false;
         OnTutorialPrizeCollected?.Invoke();
     }
 
