@@ -57,7 +57,8 @@ public sealed class LoseSystem(
             return;
         }
 
-        if (!_isExtraMoveAdShown && services.HasExtraMoveAd())
+        // A board that no shuffle could give a move is not helped by more moves: no ad is offered for them.
+        if (!_isExtraMoveAdShown && !loseData.IsBoardStuck && services.HasExtraMoveAd())
         {
             _isExtraMoveAdShown = true;
             _isAdOfferedOnExit = isExitFromLevel;
