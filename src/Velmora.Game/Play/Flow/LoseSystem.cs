@@ -82,6 +82,7 @@ public sealed class LoseSystem(
     {
         _isLossCharged = true;
         analyticsData.IsInTheMiddleOfLevel = false;
+        levelAnalyticsSystem.EndStartedLevel();
         // The level ends here. A leave confirmed while a move still falls must not let that move lose the level a
         // second time, or win it, behind the popups that follow.
         coreGameStateManager.FreezeGameplay();

@@ -314,6 +314,32 @@ public sealed class PopupFlowTests
         Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
     }
 
+    // A game killed between the win's level up (or the loss's life) and the end of the level's started mark would be
+    // charged a life again at its next start: the mark goes first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_decided_level_stops_counting_as_started_before_its_win_or_its_charge_is_stored(bool won)
+    {
+        using var level = new LevelScreensGame();
+        var progress = level.Player.CoreGameData;
+        progress.HasStartedLevel = true;
+        progress.StartedLevelContext = CoreLevelContext.Main;
+        level.Outcome.IsLevelStarted = () => progress.HasStartedLevel;
+        if (won)
+        {
+            level.Resolve<WinSystem>().Operate(null);
+        }
+        else
+        {
+            level.Resolve<LoseSystem>().Operate(ignoreWarning: true, isExitFromLevel: false, callback: null);
+        }
+
+        Assert.Contains(won ? "level up" : "life", level.Outcome.Calls);
+        Assert.DoesNotContain("still started", level.Outcome.Calls);
+        Assert.Equal((false, CoreLevelContext.None), (progress.HasStartedLevel, progress.StartedLevelContext));
+    }
+
     // A level lost to a board that no shuffle could give a move sells no moves: neither for coins, nor for the booster
     // the player holds, nor for an ad. Giving up charges the loss at once, as after every other offer.
     [Fact]
