@@ -342,15 +342,17 @@ public sealed class PopupFlowTests
 
     // A level lost to a board that no shuffle could give a move sells no moves: neither for coins, nor for the booster
     // the player holds, nor for an ad. Giving up charges the loss at once, as after every other offer.
-    [Fact]
-    public void A_board_that_no_shuffle_could_free_is_lost_without_an_offer_of_moves()
+    [Theory]
+    [InlineData(CoreLevelContext.Main, "life,parrot down,streak cut")]
+    [InlineData(CoreLevelContext.CatEvent, "flower")]
+    public void A_board_that_no_shuffle_could_free_is_lost_without_an_offer_of_moves(CoreLevelContext context, string charged)
     {
-        using var level = new LevelScreensGame();
+        using var level = new LevelScreensGame(context: context);
         level.Outcome.ExtraMoveAd = true;
         level.Player.ResourcesData.ExtraMoveBoosterCount = 1;
         level.Resolve<LoseData>().IsBoardStuck = true;
         level.Show(CoreSceneState.LosePopup, 3);
-        level.Shot("lose-stuck");
+        level.Shot($"lose-stuck-{context}");
 
         Assert.Equal("صفحه گیر کرد!", level.Driver.Get("Title").GetComponent<Label>()!.Text);
         Assert.Equal("چند بار مهره‌ها را به‌هم ریختیم و باز حرکتی پیدا نشد.",
@@ -365,7 +367,7 @@ public sealed class PopupFlowTests
 
         level.Driver.Click("GiveUp");
         level.Driver.Run(1);
-        Assert.Equal(["life", "parrot down", "streak cut"], level.Outcome.Calls);
+        Assert.Equal(charged, string.Join(",", level.Outcome.Calls));
         Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
         Assert.DoesNotContain(level.Services.Calls, call => call.StartsWith("take", StringComparison.Ordinal)
             || call.StartsWith("ad", StringComparison.Ordinal));
