@@ -16,8 +16,8 @@ namespace Velmora.Game.Play.Hints;
 public sealed class HintSystem(
     CoreGameStateManager coreGameStateManager, GamePlayData gamePlayData, TutorialData tutorialData,
     LevelData levelData, Inventory inventory, CombinationHintEffectController.Factory combinationHintFactory,
-    MatchDetectionSystem matchDetectionSystem, App.Utilities.CoroutineHandler coroutineHandler, Flow.LoseData loseData)
-    : ISystem
+    MatchDetectionSystem matchDetectionSystem, App.Utilities.CoroutineHandler coroutineHandler,
+    Flow.LoseData? loseData = null) : ISystem
 {
     private const float HintDelay = 2f;
 
@@ -122,7 +122,8 @@ public sealed class HintSystem(
             // The first search of a level counts too: a region dealt without a move gets the same few shuffles.
             if (++_fruitlessShuffles > FruitlessShuffleLimit)
             {
-                loseData.IsBoardStuck = true;
+                // Absent only where a board is played without the level's lose flow.
+                loseData?.IsBoardStuck = true;
                 coreGameStateManager.ChangeState(GameState.Lose);
             }
             else
