@@ -15,9 +15,7 @@ public sealed class LevelAnalyticsSystem(
         var levelNumber = levelModel?.LevelNumber ?? 0;
         var isWin = analyticsData.IsWin;
         analyticsData.MatchId = CoreLevelAnalyticsData.NoMatch;
-        // The level no longer counts as started, so quitting now charges nothing.
-        playerPrefsManager.CoreGameData.HasStartedLevel = false;
-        playerPrefsManager.CoreGameData.StartedLevelContext = CoreLevelContext.None;
+        EndStartedLevel();
         if (analyticsData.IsInTheMiddleOfLevel || levelModel is null)
         {
             return;
@@ -25,6 +23,17 @@ public sealed class LevelAnalyticsSystem(
 
         EmitExtraMoveEvents(levelModel, isWin);
         EmitConsumedResourcesEvents(levelNumber, isWin);
+    }
+
+    /// <summary>
+    /// The level no longer counts as started, so quitting now charges nothing. The win and the loss call this before
+    /// they store what they grant or take: every write saves at once, and a game killed between a charge and this
+    /// line would be charged the quit's life again at its next start.
+    /// </summary>
+    public void EndStartedLevel()
+    {
+        playerPrefsManager.CoreGameData.HasStartedLevel = false;
+        playerPrefsManager.CoreGameData.StartedLevelContext = CoreLevelContext.None;
     }
 
     /// <summary>One report for each extra-move offer bought, by its turn, before what was consumed.</summary>

@@ -17,6 +17,12 @@ public sealed class LoseData(ILevelOutcomeServices packages, CoreMetaData coreMe
 
     public bool IsExitWarningShown { get; set; }
 
+    /// <summary>
+    /// The level was lost because shuffle after shuffle left the board without a move, not for want of moves: more
+    /// moves would change nothing on such a board, so none are offered for coins, a booster or an ad.
+    /// </summary>
+    public bool IsBoardStuck { get; set; }
+
     /// <summary>The live-event warning shown; the lose and exit popups close it when they close.</summary>
     public object? WarningController { get; set; }
 

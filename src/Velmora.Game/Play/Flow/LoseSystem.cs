@@ -57,7 +57,8 @@ public sealed class LoseSystem(
             return;
         }
 
-        if (!_isExtraMoveAdShown && services.HasExtraMoveAd())
+        // A board that no shuffle could give a move is not helped by more moves: no ad is offered for them.
+        if (!_isExtraMoveAdShown && !loseData.IsBoardStuck && services.HasExtraMoveAd())
         {
             _isExtraMoveAdShown = true;
             _isAdOfferedOnExit = isExitFromLevel;
@@ -81,6 +82,7 @@ public sealed class LoseSystem(
     {
         _isLossCharged = true;
         analyticsData.IsInTheMiddleOfLevel = false;
+        levelAnalyticsSystem.EndStartedLevel();
         // The level ends here. A leave confirmed while a move still falls must not let that move lose the level a
         // second time, or win it, behind the popups that follow.
         coreGameStateManager.FreezeGameplay();

@@ -33,6 +33,7 @@ public sealed class WinSystem(
         coreMetaData.HasWonLastLevel = true;
         analyticsData.IsWin = true;
         analyticsData.IsInTheMiddleOfLevel = false;
+        levelAnalyticsSystem.EndStartedLevel();
         HandleWinResult(coreMetaData.CoreLevelContext);
         analyticsData.RemainedMoves = RemainedMovesOfThePlayer();
         levelAnalyticsSystem.Operate(null);

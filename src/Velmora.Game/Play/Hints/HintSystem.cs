@@ -16,7 +16,8 @@ namespace Velmora.Game.Play.Hints;
 public sealed class HintSystem(
     CoreGameStateManager coreGameStateManager, GamePlayData gamePlayData, TutorialData tutorialData,
     LevelData levelData, Inventory inventory, CombinationHintEffectController.Factory combinationHintFactory,
-    MatchDetectionSystem matchDetectionSystem, App.Utilities.CoroutineHandler coroutineHandler) : ISystem
+    MatchDetectionSystem matchDetectionSystem, App.Utilities.CoroutineHandler coroutineHandler,
+    Flow.LoseData? loseData = null) : ISystem
 {
     private const float HintDelay = 2f;
 
@@ -119,7 +120,16 @@ public sealed class HintSystem(
         if (_shouldShuffle)
         {
             // The first search of a level counts too: a region dealt without a move gets the same few shuffles.
-            coreGameStateManager.ChangeState(++_fruitlessShuffles > FruitlessShuffleLimit ? GameState.Lose : GameState.AutoShuffle);
+            if (++_fruitlessShuffles > FruitlessShuffleLimit)
+            {
+                // Absent only where a board is played without the level's lose flow.
+                loseData?.IsBoardStuck = true;
+                coreGameStateManager.ChangeState(GameState.Lose);
+            }
+            else
+            {
+                coreGameStateManager.ChangeState(GameState.AutoShuffle);
+            }
         }
         else
         {

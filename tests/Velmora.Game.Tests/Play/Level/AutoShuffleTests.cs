@@ -141,6 +141,8 @@ public sealed class AutoShuffleTests
         level.Driver.RunUntil(() => level.States.CurrentState is GameState.AutoShuffle or GameState.Lose, 10, "the loss");
         Assert.Equal(GameState.Lose, level.States.CurrentState);
         Assert.Equal(20, level.Level.Resolve<LevelData>().Moves.Value);
+        // Moves are left: the lose flow is told that the board, not the moves, ran out, so it sells none.
+        Assert.True(level.Level.Resolve<LoseData>().IsBoardStuck);
         Assert.Empty(level.Errors.Errors);
     }
 

@@ -10,6 +10,9 @@ public sealed class FakeOutcome : ILevelOutcomeServices
 {
     public List<string> Calls { get; } = [];
 
+    /// <summary>When set, a charge or a level up notes "still started" when the level is still marked started then.</summary>
+    public Func<bool>? IsLevelStarted { get; set; }
+
     public bool LiveEventActive { get; set; }
 
     public bool ExtraMoveAd { get; set; }
@@ -48,7 +51,19 @@ public sealed class FakeOutcome : ILevelOutcomeServices
 
     public void DecrementParrotStep() => Calls.Add("parrot down");
 
-    public void IncreaseUserLevel(int levelNumber) => Calls.Add("level up");
+    public void IncreaseUserLevel(int levelNumber)
+    {
+        NoteStarted();
+        Calls.Add("level up");
+    }
+
+    private void NoteStarted()
+    {
+        if (IsLevelStarted?.Invoke() == true)
+        {
+            Calls.Add("still started");
+        }
+    }
 
     public void CheckIslandTreasureActivation()
     {
@@ -117,6 +132,7 @@ public sealed class FakeOutcome : ILevelOutcomeServices
 
     public void ConsumeLife()
     {
+        NoteStarted();
         Calls.Add("life");
         Lives -= 1;
     }

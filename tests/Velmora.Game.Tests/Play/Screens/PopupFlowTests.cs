@@ -314,6 +314,65 @@ public sealed class PopupFlowTests
         Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
     }
 
+    // A game killed between the win's level up (or the loss's life) and the end of the level's started mark would be
+    // charged a life again at its next start: the mark goes first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_decided_level_stops_counting_as_started_before_its_win_or_its_charge_is_stored(bool won)
+    {
+        using var level = new LevelScreensGame();
+        var progress = level.Player.CoreGameData;
+        progress.HasStartedLevel = true;
+        progress.StartedLevelContext = CoreLevelContext.Main;
+        level.Outcome.IsLevelStarted = () => progress.HasStartedLevel;
+        if (won)
+        {
+            level.Resolve<WinSystem>().Operate(null);
+        }
+        else
+        {
+            level.Resolve<LoseSystem>().Operate(ignoreWarning: true, isExitFromLevel: false, callback: null);
+        }
+
+        Assert.Contains(won ? "level up" : "life", level.Outcome.Calls);
+        Assert.DoesNotContain("still started", level.Outcome.Calls);
+        Assert.Equal((false, CoreLevelContext.None), (progress.HasStartedLevel, progress.StartedLevelContext));
+    }
+
+    // A level lost to a board that no shuffle could give a move sells no moves: neither for coins, nor for the booster
+    // the player holds, nor for an ad. Giving up charges the loss at once, as after every other offer.
+    [Theory]
+    [InlineData(CoreLevelContext.Main, "life,parrot down,streak cut")]
+    [InlineData(CoreLevelContext.CatEvent, "flower")]
+    public void A_board_that_no_shuffle_could_free_is_lost_without_an_offer_of_moves(CoreLevelContext context, string charged)
+    {
+        using var level = new LevelScreensGame(context: context);
+        level.Outcome.ExtraMoveAd = true;
+        level.Player.ResourcesData.ExtraMoveBoosterCount = 1;
+        level.Resolve<LoseData>().IsBoardStuck = true;
+        level.Show(CoreSceneState.LosePopup, 3);
+        level.Shot($"lose-stuck-{context}");
+
+        Assert.Equal("صفحه گیر کرد!", level.Driver.Get("Title").GetComponent<Label>()!.Text);
+        Assert.Equal("چند بار مهره‌ها را به‌هم ریختیم و باز حرکتی پیدا نشد.",
+            level.Driver.Get("Offer").GetComponent<Label>()!.Text);
+        Assert.Null(level.Driver.Find("Action"));
+        Assert.Null(level.Driver.Find("SeasonPass"));
+        Assert.Equal(0, level.Driver.Get("Badges").Transform.ChildCount);
+        Assert.Equal(0, level.Driver.Get("GiveUp").GetComponent<RectTransform>()!.AnchoredPosition.X);
+        level.Driver.Get("GiveUp").GetComponentInParent<LosePopupController>()!.OnBuyMoveClick();
+        Assert.Equal(CoreSceneState.LosePopup, level.Screens.CurrentState);
+        Assert.Equal(1, level.Player.ResourcesData.ExtraMoveBoosterCount);
+
+        level.Driver.Click("GiveUp");
+        level.Driver.Run(1);
+        Assert.Equal(charged, string.Join(",", level.Outcome.Calls));
+        Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
+        Assert.DoesNotContain(level.Services.Calls, call => call.StartsWith("take", StringComparison.Ordinal)
+            || call.StartsWith("ad", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_watched_extra_move_ad_adds_moves_and_returns_to_the_board()
     {

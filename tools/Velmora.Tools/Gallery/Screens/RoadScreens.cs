@@ -73,6 +73,13 @@ public sealed class RoadScreens : IScreenSet
                 map.Do(() => level.Resolve<LoseData>().LastBoughtExtraMove = 2);
                 Lose(map, level);
             });
+            // Lost because no shuffle could give the board a move: no moves are sold, only the way out is left.
+            yield return new ScreenShot($"road/{name}-lose-stuck", map =>
+            {
+                var level = Enter(map, number);
+                map.Do(() => level.Resolve<LoseData>().IsBoardStuck = true);
+                Lose(map, level);
+            });
             yield return new ScreenShot($"road/{name}-retry-question", map => GiveUp(map, Enter(map, number)));
             yield return new ScreenShot($"road/{name}-retry-pre-level", map =>
             {

@@ -35,6 +35,12 @@ public sealed class LosePopupController : Component, IPopupController
 
     public void OnBuyMoveClick()
     {
+        // The view shows no offer for a board that is stuck; nothing is sold for it either.
+        if (_loseData.IsBoardStuck)
+        {
+            return;
+        }
+
         var offer = _loseData.GetExtraMoveOffer();
         if (HasExtraMoveBooster)
         {

@@ -41,6 +41,9 @@ public sealed class LosePopupView : Component
 
     public Label? PriceText { get; set; }
 
+    /// <summary>The ribbon's title, which says why the level ended when the board, not the moves, ran out.</summary>
+    public Label? TitleText { get; set; }
+
     public Button? BuyMoveButton { get; set; }
 
     public Button? GiveUpButton { get; set; }
@@ -147,6 +150,12 @@ public sealed class LosePopupView : Component
         }
 
         _uiSfxManager?.PlayLoseSfx();
+        if (_loseData.IsBoardStuck)
+        {
+            ShowStuckBoard();
+            return;
+        }
+
         var boosters = _playerPrefsManager.ResourcesData.ExtraMoveBoosterCountRx;
         SeasonPassAddition?.SetActive(_services.CanShowSeasonPassPurchasePopups() && boosters.Value <= 0);
         if (SeasonPassAddition is { ActiveSelf: false })
@@ -155,6 +164,26 @@ public sealed class LosePopupView : Component
         }
 
         _subscription = boosters.Subscribe(_ => Refresh());
+    }
+
+    /// <summary>
+    /// A board that no shuffle could give a move: the popup says so where the offer would stand, and leaves only the
+    /// way out, in the middle, for moves bought here would buy nothing.
+    /// </summary>
+    private void ShowStuckBoard()
+    {
+        var texts = App.Localization.TextLibrary.For(Runtime);
+        TitleText?.Text = texts.Text("level.lose.stuckTitle");
+        OfferText?.Text = texts.Text("level.lose.stuck");
+        SeasonPassAddition?.SetActive(false);
+        CloseUp(TicketBand);
+        _isBadgeRowBuilt = true;
+        BuildBadgeRow([]);
+        BuyMoveButton?.GameObject.SetActive(false);
+        if (GiveUpButton?.GameObject.GetComponent<RectTransform>() is { } giveUp)
+        {
+            giveUp.AnchoredPosition = new Vector2(0, giveUp.AnchoredPosition.Y);
+        }
     }
 
     protected override void OnDestroy() => _subscription?.Dispose();
