@@ -23,7 +23,7 @@ public sealed class CastInViewTests
 {
     private const int StoryEnd = 52;
 
-    private static readonly int[] RenovationTalks = [2, 8, 14, 17, 18, 22, 26, 29, 31];
+    private static readonly int[] RenovationTalks = [2, 8, 14, 17, 18, 22, 26, 29, 31, 34];
 
     // The hearts, the coins and the stars across the top, the settings and task-list buttons and the level button.
     private static readonly string[] Controls = ["LifeBar", "CoinBar", "StarBar", "SettingsButton", "TaskListHolder", "PlayButton"];

@@ -1,6 +1,8 @@
 using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Tasks;
+using Velmora.Game.Town.World;
+using Velmora.Game.Town.World.Layout;
 using Velmora.Game.Town.World.Objects;
 using Velmora.Game.Town.World.Scenery;
 
@@ -79,5 +81,37 @@ public sealed class TownRulesTests
             index.Of("Swing"));
         Assert.Equal([new ObjectRelatedTaskData(4, false), new ObjectRelatedTaskData(12, false)], index.Of("Door"));
         Assert.Null(index.Of("Lost"));
+    }
+
+    [Fact]
+    public void Every_boat_of_the_town_floats_on_water()
+    {
+        var layout = new ContentStore(UiTestGame.DataRoot()).Load<TownLayout>(TownWorldInstaller.LayoutPath);
+        // The old boat is hauled up on the jetty to be mended there.
+        var boats = layout.objects
+            .Where(item => new[] { item.old, item.@new }.Any(look => look?.shape == StandInShape.Boat) && item.name != "OldBoat")
+            .Select(item => (item.name, item.at)).ToList();
+        Assert.NotEmpty(boats);
+        Assert.All(boats, boat => Assert.True(IsWater(layout.ground, boat.at), $"{boat.name} at {boat.at} stands on land"));
+    }
+
+    [Theory]
+    [InlineData(-5f, -13f, false)]  // on the shore sand at the water's edge
+    [InlineData(-14f, -10f, false)] // on the jetty's planks, laid over the shallows
+    [InlineData(-5.3f, -14.2f, true)] // in the shallows off the beach
+    [InlineData(0f, 0f, false)]     // in the square
+    public void A_spot_s_ground_is_the_topmost_patch_under_it(float x, float y, bool water)
+    {
+        var layout = new ContentStore(UiTestGame.DataRoot()).Load<TownLayout>(TownWorldInstaller.LayoutPath);
+        Assert.Equal(water, IsWater(layout.ground, new Vector2(x, y)));
+    }
+
+    // The tile under a point of the world, and the last patch laid over it: patches are drawn in order, later ones on top.
+    private static bool IsWater(TownGroundLayout ground, Vector2 at)
+    {
+        var (across, down) = (at.X / (ground.tile.X / 2), at.Y / (ground.tile.Y / 2));
+        var (i, j) = ((int)MathF.Round((across + down) / 2), (int)MathF.Round((down - across) / 2));
+        var patch = ground.patches.LastOrDefault(p => p.from[0] <= i && i <= p.to[0] && p.from[1] <= j && j <= p.to[1]);
+        return patch is not null && patch.sprites.All(sprite => sprite.Contains("water", StringComparison.Ordinal));
     }
 }

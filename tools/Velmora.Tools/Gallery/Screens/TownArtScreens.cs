@@ -32,6 +32,12 @@ public sealed class TownArtScreens : IScreenSet
                     var look = facade.newObject ?? facade.variations.FirstOrDefault()?.gameObject;
                     if (look is null)
                     {
+                        // A thing cleared away, as the junk in the yard is, has no new look: renovated, it is gone.
+                        if (facade.transformationType == TransformationType.Disappear)
+                        {
+                            facade.oldObject?.SetActive(false);
+                        }
+
                         continue;
                     }
 

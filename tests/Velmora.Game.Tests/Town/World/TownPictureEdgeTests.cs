@@ -1,0 +1,91 @@
+using System.Globalization;
+using SkiaSharp;
+using Svg.Skia;
+using Velmora.Game.Tests.App.UI;
+
+namespace Velmora.Game.Tests.Town.World;
+
+/// <summary>
+/// Every picture the town stands on its foot (its box drawn about its point (0, 0)) is drawn whole inside that box: a
+/// box cut too tight slices off whatever reaches past it, as a stall's balloons or a roof's tip, in a straight line
+/// that shows in the town.
+/// </summary>
+public sealed class TownPictureEdgeTests
+{
+    // The ground's tiles and the far sea fill their boxes edge to edge, as tiles must.
+    private static readonly string[] Filling = ["ground", "far"];
+
+    // A drawn pixel this solid at the box's very edge is a piece cut off; soft shadows fade out before it.
+    private const byte Solid = 160;
+
+    public static TheoryData<string> Pictures()
+    {
+        var data = new TheoryData<string>();
+        var root = Path.Combine(UiTestGame.DataRoot(), "art", "town");
+        foreach (var file in Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetRelativePath(root, file).Replace('\\', '/');
+            // A part of a figure, its box from (0, 0) and placed by its own pivot, is not a thing standing in the town.
+            var box = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(file), "viewBox=\"(-?[\\d.]+) (-?[\\d.]+)");
+            var onItsFoot = box.Success && float.Parse(box.Groups[1].Value, CultureInfo.InvariantCulture) < 0
+                && float.Parse(box.Groups[2].Value, CultureInfo.InvariantCulture) < 0;
+            if (onItsFoot && !Filling.Contains(name.Split('/')[0]))
+            {
+                data.Add(name);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_picture_of_the_town_is_not_cut_by_its_own_box(string picture)
+    {
+        using var svg = new SKSvg();
+        var drawing = svg.Load(Path.Combine(UiTestGame.DataRoot(), "art", "town", picture)) ?? throw new InvalidDataException(picture);
+        var cut = CutSides(drawing);
+        Assert.True(cut.Count == 0, $"{picture} is cut at its {string.Join(", ", cut)}");
+    }
+
+    [Fact]
+    public void A_shape_reaching_past_the_box_is_found_and_one_inside_it_is_not()
+    {
+        static SKPicture Circle(float x)
+        {
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(new SKRect(0, 0, 100, 100));
+            using var paint = new SKPaint { Color = SKColors.Brown, IsAntialias = true };
+            canvas.DrawCircle(x, 50, 20, paint);
+            return recorder.EndRecording();
+        }
+
+        using var inside = Circle(50);
+        using var past = Circle(90);
+        Assert.Empty(CutSides(inside));
+        Assert.Equal(["right"], CutSides(past));
+    }
+
+    private static List<string> CutSides(SKPicture drawing)
+    {
+        var bounds = drawing.CullRect;
+        using var bitmap = new SKBitmap((int)Math.Ceiling(bounds.Width), (int)Math.Ceiling(bounds.Height));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(drawing);
+        }
+
+        bool Solidly(int x, int y) => bitmap.GetPixel(x, y).Alpha >= Solid;
+        var (w, h) = (bitmap.Width, bitmap.Height);
+        var sides = new (string Side, bool Cut)[]
+        {
+            ("left", Enumerable.Range(0, h).Any(y => Solidly(0, y))),
+            ("right", Enumerable.Range(0, h).Any(y => Solidly(w - 1, y))),
+            ("top", Enumerable.Range(0, w).Any(x => Solidly(x, 0))),
+            ("bottom", Enumerable.Range(0, w).Any(x => Solidly(x, h - 1))),
+        };
+        return sides.Where(side => side.Cut).Select(side => side.Side).ToList();
+    }
+}
