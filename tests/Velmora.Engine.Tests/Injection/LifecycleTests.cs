@@ -73,7 +73,9 @@ public sealed class LifecycleTests
         scene.Bind<First>().AsSingle();
         MakeViews(scene, 50);
 
-        // The best of three rounds counts: a busy machine can stall any one of them.
+        // The best of three rounds counts: a busy machine can stall any one of them. A quiet machine takes a few
+        // milliseconds; the bound leaves room for the whole solution's tests running beside this one, and still
+        // catches a scope whose making, resolving or disposing has grown many times dearer.
         var best = long.MaxValue;
         for (var round = 0; round < 3; round++)
         {
@@ -82,7 +84,7 @@ public sealed class LifecycleTests
             best = Math.Min(best, clock.ElapsedMilliseconds);
         }
 
-        Assert.True(best < 90, $"400 child scopes took {best} ms");
+        Assert.True(best < 300, $"400 child scopes took {best} ms");
     }
 
     private static void MakeViews(Container scene, int count)
