@@ -70,4 +70,24 @@ public sealed class WheelLessonAnswerTests
         Assert.Equal(expected, map.MapOf().CurrentState);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
+
+    [Fact]
+    public void A_failure_that_comes_once_the_map_has_left_its_rest_opens_nothing_over_it()
+    {
+        using var map = MapRuns.Start();
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 12;
+            map.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            map.Resolve<ProjectData>().ShouldReceiveUpdateReward = true;
+            map.Map.ChangeState(MetaSceneState.Default);
+            // The question is out, and its failure comes in a later frame; the player opens the settings first.
+            Assert.True(map.MapMetaSceneData().IsLuckyWheelTutorialShown);
+            map.Map.ChangeState(MetaSceneState.Settings);
+        });
+        map.Driver.Run(5);
+
+        Assert.Equal(MetaSceneState.Settings, map.MapOf().CurrentState);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
 }
