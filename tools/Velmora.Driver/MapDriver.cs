@@ -136,6 +136,22 @@ public sealed class MapDriver : IDisposable
     }
 
     /// <summary>
+    /// Marks as already seen the screens that the map's ladder shows once, below the wheel's lesson, when nothing
+    /// higher is owed: the season pass and its ready prizes, the island chest's popup and a new power-up's
+    /// introduction. Without the server's clock the ladder goes on past the lesson to these as soon as the map rests;
+    /// a play on the map that tests none of them sets this before the map rests where it plays.
+    /// </summary>
+    public void SeenTheRungsBelowTheWheelLesson() => Do(() =>
+    {
+        var meta = Resolve<Game.App.RunData.CoreMetaData>();
+        meta.IsSeasonPassShown = meta.IsSeasonPassReadyRewardsShown = true;
+        var game = Resolve<Game.App.Data.PlayerPrefsManager>().GameData;
+        game.LastShownIslandTreasurePopupLevelNumber = int.MaxValue;
+        game.IsHammerPopupShown = game.IsSledgehammerPopupShown = game.IsGlovePopupShown = true;
+        game.IsRainbowPopupShown = game.IsBombBlasterPopupShown = game.IsDoubleRocketPopupShown = true;
+    });
+
+    /// <summary>
     /// Starts a new player as one who has come through the first two visits' lessons, at level 2, so the map rests:
     /// at level 1 every visit is the taxi's intro, which ends in level 1.
     /// </summary>

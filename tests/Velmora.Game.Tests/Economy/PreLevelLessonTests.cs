@@ -12,6 +12,8 @@ public sealed class PreLevelLessonTests
     {
         // With the desktop's house ads, as the game ships: an ad can give the extra move from level 13 on.
         using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new Velmora.Driver.HouseAdsPlatform());
+        // The power-up's introduction on the map comes before this, and has tests of its own.
+        run.SeenTheRungsBelowTheWheelLesson();
         run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level);
         run.ReloadMap();
         run.Driver.Click("PlayButton");

@@ -15,8 +15,8 @@ public static class MapRuns
 
     /// <summary>
     /// The map shown afresh at the level, with the day's gift and the wheel's lesson out of the way: both open over
-    /// the map there and have tests of their own. The wheel's lesson would also wait offline for a clock that never
-    /// answers. What else the test sets is set with them, before the map is built again.
+    /// the map there and have tests of their own. What else the test sets is set with them, before the map is built
+    /// again.
     /// </summary>
     public static MapRun AtLevel(int level, Action<MapRun>? alsoSet = null)
     {

@@ -207,20 +207,36 @@ public sealed class DefaultState(
         if (luckyWheelLessons?.HasLuckyWheelTutorial() == true && !metaSceneData.IsLuckyWheelTutorialShown
             && luckyWheelManager.IsLuckyWheelActive())
         {
-            // Rung 10: the wheel's lesson, once the server's clock answers; without an answer the map stays at rest.
+            // Rung 10: the wheel's lesson, once the server's clock answers. Without an answer the wheel stays shut
+            // and the ladder goes on below this rung, so the screens owed further down are not held back by it.
             metaSceneData.IsLuckyWheelTutorialShown = true;
             var rest = _rest;
+
+            // Either outcome comes in a later frame; once the map has left this rest (a task, a popup, another scene)
+            // it is dropped.
+            bool StillResting() => rest == _rest && metaGameStateManager.CurrentState == MetaSceneState.Default;
             luckyWheelManager.CheckLuckyWheelState(_ =>
             {
-                // An answer that comes once the map has left this rest (a task, a popup, another scene) is dropped.
-                if (rest == _rest && metaGameStateManager.CurrentState == MetaSceneState.Default)
+                if (StillResting())
                 {
                     metaGameStateManager.ChangeState(MetaSceneState.LuckyWheel);
                 }
-            }, null);
+            }, () =>
+            {
+                if (StillResting())
+                {
+                    CheckBelowWheelLesson(level);
+                }
+            });
             return;
         }
 
+        CheckBelowWheelLesson(level);
+    }
+
+    /// <summary>The rungs below the wheel's lesson, in their order.</summary>
+    private void CheckBelowWheelLesson(int level)
+    {
         if (rewardRungs.Update())
         {
             // Rung 11: the update's reward is owed; the popup clears it as it pays.

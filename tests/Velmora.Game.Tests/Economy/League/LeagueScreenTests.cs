@@ -159,6 +159,8 @@ public sealed class LeagueScreenTests
     public void A_loss_without_tickets_shows_the_ticket_popup_once_and_a_change_with_no_normal_level_left_is_free()
     {
         using var map = MapRuns.Start();
+        // The board is played on at the league's unlock level, where the map owes other screens of its own.
+        map.SeenTheRungsBelowTheWheelLesson();
         map.Do(() =>
         {
             // As the loss of the last ticket leaves it.
@@ -191,6 +193,7 @@ public sealed class LeagueScreenTests
     public void The_ticket_popup_closes_back_onto_the_open_screen_and_the_screen_brings_the_map_to_rest()
     {
         using var map = MapRuns.Start();
+        map.SeenTheRungsBelowTheWheelLesson();
         LeagueStage.OpenWithSampleBoard(map);
         map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
         map.Driver.ClickAndAwait("BuyTicket", "BigTicket", 10, "the ticket popup");

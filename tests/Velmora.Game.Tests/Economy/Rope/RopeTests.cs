@@ -155,6 +155,8 @@ public sealed class RopeTests
     public void The_chest_counts_the_range_s_levels_done_and_its_popup_the_levels_left_and_the_win_adds_one()
     {
         using var map = MapRuns.Start();
+        // The chest's popup is opened here by its button; the map's own opening of it is not what is tried.
+        map.SeenTheRungsBelowTheWheelLesson();
         Start(map, Events.None);
 
         // The range starts two levels below the current one and holds five.

@@ -40,7 +40,7 @@ public sealed class LadderOrderTests
         run.Do(() =>
         {
             prefs.CoreGameData.CurrentLevel = level;
-            // The wheel's lesson stands higher on the ladder, and offline it waits for a clock that never answers.
+            // The wheel's lesson stands higher on the ladder and has tests of its own.
             prefs.RewardData.IsLuckyWheelTutorialDone = true;
             prefs.ResourcesData.Lives = 0;
             meta.ShowLivesPopup = true;

@@ -1,5 +1,6 @@
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Online.Connection;
+using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.DailyReward;
 using Velmora.Game.Economy.LuckyWheel;
 using Velmora.Game.MapScreen.States;
@@ -8,7 +9,10 @@ using Velmora.Game.Tests.Economy.League;
 
 namespace Velmora.Game.Tests.MapScreen.States;
 
-/// <summary>The wheel's lesson waits on the server's clock; its answer opens the wheel only over the rest that asked.</summary>
+/// <summary>
+/// The wheel's lesson waits on the server's clock; its answer opens the wheel only over the rest that asked, and no
+/// answer lets the rest go on to the screens owed below it.
+/// </summary>
 public sealed class WheelLessonAnswerTests
 {
     [Theory]
@@ -39,6 +43,51 @@ public sealed class WheelLessonAnswerTests
         map.Driver.Run(1);
 
         Assert.Equal(expected, map.MapOf().CurrentState);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Theory]
+    [InlineData(true, MetaSceneState.UpdatePopup)]
+    // Level 12 also brings a new power-up's introduction, lower on the ladder.
+    [InlineData(false, MetaSceneState.NewPowerUpPopup)]
+    public void Without_the_clock_the_wheel_stays_shut_and_the_rest_goes_on(bool updateOwed, MetaSceneState expected)
+    {
+        // Offline: the clock is not asked and fails at once, in a later frame.
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 12;
+            map.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            map.Resolve<ProjectData>().ShouldReceiveUpdateReward = updateOwed;
+        });
+        map.ReloadMap();
+        map.Driver.Run(5);
+
+        Assert.True(map.MapMetaSceneData().IsLuckyWheelTutorialShown);
+        Assert.False(prefs.RewardData.IsLuckyWheelTutorialDone);
+        Assert.Equal(default, map.Resolve<LuckyWheelManager>().ServerOpenTime);
+        Assert.Equal(expected, map.MapOf().CurrentState);
+        Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
+    }
+
+    [Fact]
+    public void A_failure_that_comes_once_the_map_has_left_its_rest_opens_nothing_over_it()
+    {
+        using var map = MapRuns.Start();
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 12;
+            map.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            map.Resolve<ProjectData>().ShouldReceiveUpdateReward = true;
+            map.Map.ChangeState(MetaSceneState.Default);
+            // The question is out, and its failure comes in a later frame; the player opens the settings first.
+            Assert.True(map.MapMetaSceneData().IsLuckyWheelTutorialShown);
+            map.Map.ChangeState(MetaSceneState.Settings);
+        });
+        map.Driver.Run(5);
+
+        Assert.Equal(MetaSceneState.Settings, map.MapOf().CurrentState);
         Assert.True(map.Errors.Count == 0, string.Join("\n", map.Errors));
     }
 }

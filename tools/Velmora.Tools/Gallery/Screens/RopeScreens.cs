@@ -27,6 +27,7 @@ public sealed class RopeScreens : IScreenSet
             map.ReloadMap();
             // The old map can still stand on the frame the reload is asked for: wait for the new one behind the splash.
             map.WaitForMap();
+            CloseCannonPopup(map);
             MapEvents(map);
             map.Driver.Run(2);
         });
@@ -37,6 +38,7 @@ public sealed class RopeScreens : IScreenSet
             map.Do(() => map.Resolve<Game.App.RunData.ProjectData>().IsNewVersionAvailable = true);
             map.ReloadMap();
             map.WaitForMap();
+            CloseCannonPopup(map);
             MapEvents(map);
             map.Driver.Run(2);
         });
@@ -122,7 +124,13 @@ public sealed class RopeScreens : IScreenSet
     public static void Events(MapDriver map, bool parrot, bool cannon, bool missions, bool bet)
     {
         Player(map);
-        map.Do(() => map.Resolve<Game.App.RunData.CoreMetaData>().IsMissionsShown = true);
+        // The map is drawn at rest: the screens its ladder would open on the way back count as seen.
+        map.SeenTheRungsBelowTheWheelLesson();
+        map.Do(() =>
+        {
+            var meta = map.Resolve<Game.App.RunData.CoreMetaData>();
+            meta.IsMissionsShown = meta.IsParrotProgressionEventShown = true;
+        });
         if (parrot)
         {
             Parrot(map, step: 2, iteration: 1);
@@ -166,6 +174,17 @@ public sealed class RopeScreens : IScreenSet
         league.ActiveEvent(true);
         map.Resolve<Game.MapScreen.Offers.SpecialOfferManager>().ActiveOffer(isBundle: false);
     });
+
+    /// <summary>The cannon's popup opens once a visit when the map comes to rest; it is closed as a player closes it.</summary>
+    private static void CloseCannonPopup(MapDriver map)
+    {
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.RocketCannon, 10,
+            "the cannon's popup");
+        map.Driver.Run(1);
+        map.Driver.Press(Velmora.Engine.Input.Key.Escape);
+        map.Driver.RunUntil(() => map.MapOf().CurrentState == Game.MapScreen.States.MetaSceneState.Default, 10,
+            "the map at rest");
+    }
 
     /// <summary>
     /// No rule turns the island's chest on in this game; the picture of four icons sets its flags from outside,
