@@ -39,11 +39,6 @@ public sealed class CastInViewTests
     // that a window a little wider or narrower than the shapes looked at still shows it whole or not at all.
     private const float EdgeRoom = 0.3f;
 
-    // The heroine's spots whose views are still framed for the three usual window shapes alone: at a shape between
-    // them someone at the view's edge is cut, or stands under a control. Each is to be framed anew and struck off.
-    private static readonly HashSet<int> FramedForTheUsualShapesOnly =
-        [42, 63, 105];
-
     // Two figures side by side may share this much of their drawn width, in world units, before one stands on the other.
     private const float SideBySide = 0.3f;
 
@@ -88,8 +83,7 @@ public sealed class CastInViewTests
         for (var done = 0; done <= StoryEnd; done++)
         {
             var open = view.OpenAfter(done);
-            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))
-                && !FramedForTheUsualShapesOnly.Contains(view.Points.IndexOf(point) + 1)))
+            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
             {
                 view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view", scene.cameraPosition, view.Zoomed(scene.cameraZoom), open,
                     edge: EdgeRoom);
