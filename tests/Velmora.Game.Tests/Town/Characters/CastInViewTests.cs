@@ -39,11 +39,6 @@ public sealed class CastInViewTests
     // that a window a little wider or narrower than the shapes looked at still shows it whole or not at all.
     private const float EdgeRoom = 0.3f;
 
-    // The heroine's spots whose views are still framed for the three usual window shapes alone: at a shape between
-    // them someone at the view's edge is cut, or stands under a control. Each is to be framed anew and struck off.
-    private static readonly HashSet<int> FramedForTheUsualShapesOnly =
-        [7, 26, 39, 40, 42, 44, 53, 56, 58, 63, 66, 68, 69, 72, 76, 80, 86, 89, 91, 92, 97, 104, 105];
-
     // Two figures side by side may share this much of their drawn width, in world units, before one stands on the other.
     private const float SideBySide = 0.3f;
 
@@ -88,11 +83,14 @@ public sealed class CastInViewTests
         for (var done = 0; done <= StoryEnd; done++)
         {
             var open = view.OpenAfter(done);
-            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))
-                && !FramedForTheUsualShapesOnly.Contains(view.Points.IndexOf(point) + 1)))
+            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
             {
                 view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view", scene.cameraPosition, view.Zoomed(scene.cameraZoom), open,
                     edge: EdgeRoom);
+
+                // Framed closer, the view still takes in the spot's own scene, whoever the spot puts down.
+                view.Faults.AddRange(view.Unseen(scene, view.Zoomed(scene.cameraZoom))
+                    .Select(who => $"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view: its own {who} stands out of it"));
             }
         }
 
@@ -475,6 +473,28 @@ public sealed class CastInViewTests
         /// The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom: whoever of
         /// the spots stands in it, and the goat by its house when the view is to take in the whole town as it stands.
         /// </summary>
+        /// <summary>The spot's own people, those its groups put down, who stand out of its view at the zoom.</summary>
+        public IEnumerable<string> Unseen(SpawnPointModel point, float zoom)
+        {
+            var centre = Confined(point.cameraPosition, zoom);
+            var scale = _canvas.Y / 2 / zoom;
+            var used = point.characterGroups.Select(group => group.characters.Count).DefaultIfEmpty(0).Max();
+            for (var k = 0; k < Math.Min(used, point.charactersToSpawn.Count); k++)
+            {
+                var place = point.charactersToSpawn[k].position;
+                foreach (var who in point.characterGroups.Where(group => k < group.characters.Count).Select(group => group.characters[k]).Distinct())
+                {
+                    var drawn = CastFigures.At(who, place);
+                    var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
+                        (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
+                    if (!figure.IntersectsWith(_window))
+                    {
+                        yield return $"{who} at {place}";
+                    }
+                }
+            }
+        }
+
         public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others, bool goat = true, float goatRoom = 0,
             float edge = 0)
         {
