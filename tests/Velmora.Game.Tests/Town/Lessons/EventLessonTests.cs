@@ -233,11 +233,7 @@ public sealed class EventLessonTests
         map.Driver.RunUntil(() => !popup.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
         var field = popup.Step.fields[popup.FieldNumber];
         Assert.Equal((Game.Economy.Resources.ResourceType.RainbowPowerUp, 1), (field.item.ResourceType, field.item.Count));
-        map.Driver.Run(0.6);
-        map.Driver.ClickAndAwait("Stop", "Continue", 10, "the rewards screen", settle: 1.5);
-        map.Driver.ClickAndAwait("Continue", "ScreenButton", 10, "the last text");
-        Tap(map);
-        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
+        CollectTheWheelLessonsPrize(map);
         Assert.Equal(rainbows + 1, prefs.ResourcesData.RainbowPowerUpCount);
         Assert.True(prefs.RewardData.IsLuckyWheelTutorialDone);
         Assert.Null(map.Driver.Find("CloseBlock"));

@@ -100,11 +100,7 @@ public sealed class LessonKillTests
             again.Driver.Run(0.6);
             again.Driver.Click("Stop");
             again.Driver.RunUntil(() => !wheel.IsStopSpinButtonDefaultState, 30, "the wheel to stop");
-            again.Driver.Run(0.6);
-            again.Driver.ClickAndAwait("Stop", "Continue", 10, "the rewards screen", settle: 1.5);
-            again.Driver.ClickAndAwait("Continue", "ScreenButton", 10, "the last text");
-            Tap(again);
-            again.Driver.RunUntil(() => !again.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
+            CollectTheWheelLessonsPrize(again);
         }
 
         Assert.Equal(rainbows + 1, data.ResourcesData.RainbowPowerUpCount);

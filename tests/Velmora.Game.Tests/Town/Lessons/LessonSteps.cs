@@ -35,6 +35,16 @@ internal static class LessonSteps
         return parrot;
     }
 
+    /// <summary>Once the wheel's free spin has stopped: collects its prize and taps through to the lesson's end.</summary>
+    internal static void CollectTheWheelLessonsPrize(MapRun map)
+    {
+        map.Driver.Run(0.6);
+        map.Driver.ClickAndAwait("Stop", "Continue", 10, "the rewards screen", settle: 1.5);
+        map.Driver.ClickAndAwait("Continue", "ScreenButton", 10, "the last text");
+        Tap(map);
+        map.Driver.RunUntil(() => !map.MapMetaSceneData().IsInTutorial, 5, "the lesson's end");
+    }
+
     /// <summary>The next tap anywhere, once the lesson waits for one.</summary>
     internal static void Tap(MapRun map)
     {
