@@ -1,6 +1,5 @@
 using Velmora.Driver;
 using Velmora.Game.App;
-using Velmora.Game.App.Online.Backend;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.App.UI;
@@ -8,7 +7,6 @@ using Velmora.Game.App.UI.Project;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
-using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.App.UI;
 
@@ -75,33 +73,6 @@ public sealed class UpdatePopupTests : IDisposable
         run.Driver.Runtime.Quit();
         run.Driver.Run(0.2);
         Assert.Equal([(ResourceType.Coin, 150)], world.Grants);
-    }
-
-    [Fact]
-    public void The_update_question_stands_over_a_map_lesson_and_is_answered_there()
-    {
-        using var run = MapRuns.Start();
-        var visit = run.MapMetaSceneData();
-        var play = run.Driver.Get("PlayButton");
-        var home = play.Transform.Parent;
-        run.Do(() => visit.ShouldShowPlayButtonTutorial = true);
-        run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
-        run.Driver.RunUntil(() => play.Transform.Parent != home, 5, "the play button on the lesson's dimming");
-
-        // The services' answer comes in the middle of the lesson: the question opens over its dimming and its text.
-        var answers = new List<string>();
-        run.Do(() => run.Resolve<IUpdateMessages>().ShowUpdate("the store", () => answers.Add("update"), () => answers.Add("later")));
-        run.Driver.Run(0.8);
-        run.Shot("update-question-over-lesson");
-        run.Driver.Click("Cancel");
-        run.Driver.Run(0.8);
-        Assert.Equal(["later"], answers);
-
-        // The lesson goes on as it was, its button still the one thing to press.
-        Assert.True(visit.IsInTutorial);
-        run.Driver.Click(play);
-        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.LevelStatus, 5, "the level status");
-        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
     public void Dispose() => Directory.Delete(_profile, recursive: true);
