@@ -121,6 +121,43 @@ public sealed class GroupTests
         Assert.Contains("\"id\":\"b\"", stored.Metadata);
     }
 
+    // Two members give to a request for one life at the same moment, each from the copy in which it had none, with
+    // that copy's version and without: one gift is stored and the other refused, and so is the loser's gift made
+    // again on the newer copy. A write that brings no new gift (the requester's claim) still goes through.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Two_gifts_racing_for_a_request_of_one_life_store_only_one(bool versioned)
+    {
+        await using var services = await ServicesFixture.StartAsync();
+        var (client, leader) = await services.NewGuestAsync();
+        var (_, first) = await services.NewGuestAsync();
+        var (_, second) = await services.NewGuestAsync();
+        await client.RpcAsync(leader, "creategroup", Create("سیل", open: true, creator: leader.UserId));
+        var id = (await client.ListGroupsAsync(leader, "سیل", 50, null)).Groups.Single().Id;
+        await client.JoinGroupAsync(first, id);
+        await client.JoinGroupAsync(second, id);
+        await client.RpcAsync(leader, "updategroup", Update(id, "desc", 5, LifeRequest(leader.UserId, 0)));
+        var copy = await Read(client, first, id);
+
+        var givers = new[] { first, second };
+        var outcomes = await Task.WhenAll(givers.Select(giver => Status(() => client.RpcAsync(giver, "updategroup",
+            Update(id, "desc", 5, LifeRequest(leader.UserId, 0, giver.UserId), versioned ? Version(copy) : "")))));
+        var winner = givers[Array.IndexOf(outcomes, 200)];
+        var loser = givers.Single(g => g != winner);
+        var fresh = await Read(client, loser, id);
+        var again = await Status(() => client.RpcAsync(loser, "updategroup", Update(id, "desc", 5,
+            LifeRequest(leader.UserId, 0, winner.UserId, loser.UserId), Version(fresh))));
+        var claim = await Status(() => client.RpcAsync(leader, "updategroup", Update(id, "desc", 5,
+            LifeRequest(leader.UserId, 1, winner.UserId), Version(fresh))));
+        var stored = await Read(client, leader, id);
+
+        Assert.Equal([200, 409], outcomes.Order());
+        Assert.Equal((409, 200), (again, claim));
+        Assert.Contains($"\"helperIds\":[\"{winner.UserId}\"]", stored.Metadata);
+        Assert.Contains("\"claimedNumber\":1", stored.Metadata);
+    }
+
     [Fact]
     public async Task Chat_reaches_every_joined_member_once_and_stops_at_a_kick()
     {
@@ -221,6 +258,24 @@ public sealed class GroupTests
         $"{{\"group_id\":\"{id}\",\"description\":\"{description}\",\"avatar_url\":\"1\",\"open\":false," +
         $"\"metadata\":{{\"minLevelToJoin\":{minLevel},\"resourceRequests\":{requests},\"reportedMsgs\":[]," +
         $"\"helpTeamMateRequests\":[],\"thoseWhoReportedGroupName\":[]}},\"version\":\"{version}\"}}";
+
+    private static async Task<int> Status(Func<Task> call)
+    {
+        try
+        {
+            await call();
+            return 200;
+        }
+        catch (ApiResponseException refused)
+        {
+            return (int)refused.StatusCode;
+        }
+    }
+
+    // A request for one life, with the gifts given so far.
+    private static string LifeRequest(string requester, int claimed, params string[] helpers) =>
+        $"[{{\"id\":\"life\",\"resourceType\":9,\"requesterId\":\"{requester}\",\"helperIds\":[" +
+        string.Join(",", helpers.Select(h => $"\"{h}\"")) + $"],\"requestedNumber\":1,\"claimedNumber\":{claimed}}}]";
 
     private static string Version(IApiGroup group) =>
         Velmora.Services.Groups.GroupVersion.Of(group.Description, group.AvatarUrl, group.Open, group.Metadata);

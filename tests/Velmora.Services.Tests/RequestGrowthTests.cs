@@ -55,5 +55,28 @@ public sealed class RequestGrowthTests
         Assert.True(JsonNode.DeepEquals(Json(kept), document), document.ToJsonString());
     }
 
+    // Stored document, written document, and the life request the write over-fills (none when empty).
+    [Theory]
+    [InlineData("{'resourceRequests':[{'id':'r','helperIds':['a'],'requestedNumber':2}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['a','b'],'requestedNumber':2}]}", "")]
+    [InlineData("{'resourceRequests':[{'id':'r','helperIds':['a'],'requestedNumber':1}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['b'],'requestedNumber':1}]}", "r")]
+    [InlineData("{'resourceRequests':[{'id':'r','helperIds':['a'],'requestedNumber':1}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['a','b'],'requestedNumber':9}]}", "r")]
+    [InlineData("{'resourceRequests':[{'id':'r','helperIds':['a','b','c'],'requestedNumber':2}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['a','b','c'],'claimedNumber':2,'requestedNumber':2}]}", "")]
+    [InlineData("{'resourceRequests':[{'id':'r','helperIds':['a']}]}",
+        "{'resourceRequests':[{'id':'r','helperIds':['a','b']}]}", "")]
+    [InlineData("{'resourceRequests':[]}",
+        "{'resourceRequests':[{'id':'new','helperIds':[],'requestedNumber':5}]}", "")]
+    public void A_write_that_gives_a_request_more_lives_than_it_asked_for_is_found(
+        string stored, string written, string overFilled)
+    {
+        var before = Json(stored);
+        var document = Json(written);
+        RequestGrowth.Keep(before, document);
+        Assert.Equal(overFilled, RequestGrowth.OverFilled(before, document) ?? "");
+    }
+
     private static JsonObject Json(string text) => JsonNode.Parse(text.Replace('\'', '"'))!.AsObject();
 }

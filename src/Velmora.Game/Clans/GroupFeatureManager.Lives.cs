@@ -73,7 +73,8 @@ public sealed partial class GroupFeatureManager
 
     /// <summary>
     /// Gives one life to a teammate's request. The request is looked up by its id in the metadata held now, for the
-    /// card's record may be from before the last re-read; a request that is gone fails, and no coins are paid.
+    /// card's record may be from before the last re-read; a request that is gone, or that other members' gifts have
+    /// filled meanwhile, fails, and no coins are paid.
     /// </summary>
     public async void SendResourceForRequest(ResourceRequestModel targetRequest, Action? onSuccess, Action? onFailure)
     {
@@ -102,6 +103,13 @@ public sealed partial class GroupFeatureManager
                 if (request.helperIds.Contains(MyUserId))
                 {
                     _log.LogInformation("[{Name}]: cant help a user twice", Name);
+                    return false;
+                }
+
+                // Another member's gift may have filled it since the card was shown: the server refuses one more.
+                if (IsResourceRequestFull(request))
+                {
+                    _log.LogInformation("[{Name}]: the request already has every life it asked for", Name);
                     return false;
                 }
 
@@ -228,6 +236,15 @@ public sealed partial class GroupFeatureManager
             finished.SetResult();
         }
     }
+
+    /// <summary>Whether a request has as many gifts as the lives it asks for.</summary>
+    public static bool IsResourceRequestFull(ResourceRequestModel request) =>
+        request.helperIds.Count >= request.requestedNumber;
+
+    /// <summary>Whether the request of that id, as held now, has every life it asked for.</summary>
+    public bool IsResourceRequestFullNow(string id) => CurrentGroupMetaData.resourceRequests
+        .FirstOrDefault(r => string.Equals(r.id, id, StringComparison.Ordinal)) is { } request
+        && IsResourceRequestFull(request);
 
     public bool IsThisResourceRequestMine(ResourceRequestModel request) =>
         MyUserId.Length > 0 && request.requesterId == MyUserId;

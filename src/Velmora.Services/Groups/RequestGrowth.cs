@@ -18,6 +18,44 @@ public static class RequestGrowth
         Keep(stored, written, "helpTeamMateRequests", "playerIds", once: false, null, "winnerId");
     }
 
+    /// <summary>
+    /// The id of a life request that a write, as <see cref="Keep"/> left it, brings gifts to beyond the lives it asks
+    /// for; null when there is none. Two members who give at nearly the same moment, each from a copy in which the
+    /// request still lacked a life, would otherwise both be stored and both paid. A request stored already past its
+    /// number stays as it is, so long as the write gives it nothing more; one whose number is not stored as a number
+    /// is not counted.
+    /// </summary>
+    public static string? OverFilled(JsonObject stored, JsonObject written)
+    {
+        if (stored["resourceRequests"] is not JsonArray before || written["resourceRequests"] is not JsonArray after)
+        {
+            return null;
+        }
+
+        foreach (var entry in after.OfType<JsonObject>())
+        {
+            if (Text(entry["id"]) is not { Length: > 0 } id)
+            {
+                continue;
+            }
+
+            var old = before.OfType<JsonObject>().FirstOrDefault(o => Text(o["id"]) == id);
+            var asked = old is null ? double.NegativeInfinity : Number(old["requestedNumber"]);
+            if (double.IsNegativeInfinity(asked))
+            {
+                continue;
+            }
+
+            var givers = Texts(entry["helperIds"], once: true).Count;
+            if (givers > Texts(old!["helperIds"], once: true).Count && givers > asked)
+            {
+                return id;
+            }
+        }
+
+        return null;
+    }
+
     // A member gives to a life request once, so its givers are a set; a help request lists every attempt, and the
     // same player may stand in it as many times as he played.
     private static void Keep(JsonObject stored, JsonObject written, string list, string givers, bool once,

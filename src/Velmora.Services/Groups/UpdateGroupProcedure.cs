@@ -9,7 +9,7 @@ namespace Velmora.Services.Groups;
 /// "updategroup": a whole replacement of a clan's description, avatar, open flag and metadata, cut down to
 /// what the caller may change: the creator everything, a member the shared lists, anyone else only his own
 /// report of the clan's name. Gifts, claims and closings already stored for a request stay (see
-/// <see cref="RequestGrowth"/>). A member's write that names the version of the copy it was made from (see
+/// <see cref="RequestGrowth"/>), and a gift to a life request that already has every life it asked for is refused. A member's write that names the version of the copy it was made from (see
 /// <see cref="GroupVersion"/>) is refused when the clan has been written since; one without a version is taken as
 /// before.
 /// </summary>
@@ -40,6 +40,7 @@ public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
             if (state == GroupState.Creator)
             {
                 RequestGrowth.Keep(before, sent);
+                RefuseOverFill(before, sent);
                 return Fields(stored, description, avatar, open, sent);
             }
 
@@ -52,6 +53,7 @@ public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
                 }
 
                 RequestGrowth.Keep(before, metadata);
+                RefuseOverFill(before, metadata);
             }
             else
             {
@@ -74,6 +76,16 @@ public sealed class UpdateGroupProcedure(GroupStore groups) : IProcedure
             ["open"] = group.Open,
             ["metadata"] = JsonNode.Parse(group.Metadata),
         }.ToJsonString(RequestBody.Output);
+    }
+
+    // A gift that finds its request already full is refused as overtaken: the giver reads the clan again, sees the
+    // request full, and neither gives nor is paid.
+    private static void RefuseOverFill(JsonObject stored, JsonObject written)
+    {
+        if (RequestGrowth.OverFilled(stored, written) is { } full)
+        {
+            throw ApiException.Conflict($"The life request {full} already has every life it asked for.");
+        }
     }
 
     private static JsonObject Stored(GroupRow stored) =>

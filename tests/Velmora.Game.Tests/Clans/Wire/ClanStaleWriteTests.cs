@@ -47,6 +47,26 @@ public sealed class ClanStaleWriteTests
         Assert.Empty(leader.Clans.ClaimableResourceRequests);
     }
 
+    // Two members give to a request for one life, the second from the copy in which it still had none: his gift is
+    // refused and he is not paid, and his copy, read again, shows the request full, as the chat screen tells him.
+    [Fact]
+    public void A_gift_to_a_request_another_gift_has_filled_is_refused_and_not_paid()
+    {
+        using var clan = new LifeRequestBeforeTwoMembers("stale-f", "پر", asked: 1);
+        var (leader, first, second) = (clan.Leader, clan.First, clan.Second);
+        var coins = (First: first.Coins, Second: second.Coins);
+        var paid = second.Clans.Config.coinRewardAmountForHeartDonation;
+
+        Assert.True(Give(first));
+        Assert.False(Give(second));
+
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        var request = leader.Clans.CurrentGroupMetaData.resourceRequests.Single();
+        Assert.Equal([first.Id], request.helperIds);
+        Assert.Equal((coins.First + paid, coins.Second), (first.Coins, second.Coins));
+        Assert.True(second.Clans.IsResourceRequestFullNow(request.id));
+    }
+
     // A gift written from a copy read before another member posted his own request: the stale copy lacks that
     // request, and the server refuses it; the gift is made again on the newer copy, and both stand.
     [Fact]
@@ -101,7 +121,7 @@ public sealed class ClanStaleWriteTests
     {
         private readonly OnlineFixture _services = OnlineFixture.Create();
 
-        public LifeRequestBeforeTwoMembers(string name, string clan)
+        public LifeRequestBeforeTwoMembers(string name, string clan, int asked = 5)
         {
             Leader = new ClanPlayer(_services.Port, name + "-leader");
             First = new ClanPlayer(_services.Port, name + "-first");
@@ -109,7 +129,7 @@ public sealed class ClanStaleWriteTests
             Leader.Found(clan);
             First.JoinFromList(clan);
             Second.JoinFromList(clan);
-            Assert.True(Leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, 5,
+            Assert.True(Leader.Call<bool>((clans, done) => clans.AddResourceRequestToGroup(ResourceType.Life, asked,
                 () => done(true), () => done(false)), "the life request"));
             foreach (var member in new[] { First, Second })
             {

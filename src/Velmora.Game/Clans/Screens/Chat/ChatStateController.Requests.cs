@@ -16,11 +16,21 @@ public sealed partial class ChatStateController
             OnRequestSendSuccess, OnRequestSendFailure);
     }
 
+    // A gift that finds the request filled by other members' gifts says so, and the card loses its help button.
     public void OnHelpBtn(ResourceRequestModel request) => _groupFeatureManager.SendResourceForRequest(request, () =>
     {
         UpdateResourceRequests();
         StartRoutine(PositionSetter(null));
-    }, () => _uiMessageManager.ShowCustomMessage(ClanTexts.Text("giveLifeError"), null));
+    }, () =>
+    {
+        var full = _groupFeatureManager.IsResourceRequestFullNow(request.id);
+        if (full)
+        {
+            UpdateResourceRequests();
+        }
+
+        _uiMessageManager.ShowCustomMessage(ClanTexts.Text(full ? "requestFull" : "giveLifeError"), null);
+    });
 
     public void UpdateResourceRequests()
     {
