@@ -84,6 +84,7 @@ public sealed class SeasonPassManager(
         _data.SeasonPassLastHintedCollectedItems = 0;
         _data.SeasonPassClaimedNormalRewards = [];
         _data.SeasonPassClaimedGoldenRewards = [];
+        _data.SeasonPassReportedScenarioClaims = [];
     }
 
     public override void OnEventPostActive()
@@ -274,15 +275,23 @@ public sealed class SeasonPassManager(
 
     /// <summary>
     /// A scenario reward is claimed by playing its task on the town: the claim is reported as it starts, and the task
-    /// records itself done when it ends. A season that ends while it plays leaves it to the task.
+    /// records itself done when it ends. A season that ends while it plays leaves it to the task. The report is kept
+    /// with the player's season, so that a task cut short by a quit and played again, or given by the season's end
+    /// after the quit, is not reported a second time.
     /// </summary>
     public void OnScenarioClaimed(SeasonPassStepReward reward)
     {
         _scenariosInPlay.Add(reward.scenarioNumber);
+        if (_data.IsScenarioClaimReported(reward.scenarioNumber))
+        {
+            return;
+        }
+
+        _data.AddReportedScenarioClaim(reward.scenarioNumber);
         analyticsEventEmitter?.LiveOps.SeasonPass.OnClaimReward(_data.IsSeasonPassGoldenTicketPurchased, reward);
     }
 
-    // Scenario rewards whose claim has started in this run: already reported, and done by their own task's end.
+    // Scenario rewards whose claim has started in this run: done by their own task's end.
     private readonly HashSet<int> _scenariosInPlay = [];
 
     /// <summary>Raises the life limit for the rest of the season and fills the lives to it.</summary>
@@ -354,8 +363,14 @@ public sealed class SeasonPassManager(
                 // Claimed on the track already, or being played from it now: nothing is left to give or report.
                 return;
             case RewardType.Scenario:
-                // Recorded without playing it: the season may end in a level, or with no map loaded at all.
+                // Recorded without playing it: the season may end in a level, or with no map loaded at all. One whose
+                // claim an earlier run reported, and whose task a quit cut short, is given but not reported again.
                 playerPrefsManager.TasksData.RecordDone(reward.scenarioNumber);
+                if (_data.IsScenarioClaimReported(reward.scenarioNumber))
+                {
+                    return;
+                }
+
                 break;
             case RewardType.Resource:
                 resourceManager.GrantItem(reward.type, reward.amount);

@@ -45,6 +45,18 @@ public sealed class SeasonPassData(
 
     public void AddClaimedGoldenReward(int index) => AddOnce(DataModel.claimedGoldenRewards, index);
 
+    /// <summary>Records that the claim of a scenario reward was reported; it is stored at once, to outlast a kill.</summary>
+    public void AddReportedScenarioClaim(int scenarioNumber) => AddOnce(DataModel.reportedScenarioClaims ??= [], scenarioNumber);
+
+    public bool IsScenarioClaimReported(int scenarioNumber) =>
+        DataModel.reportedScenarioClaims?.Contains(scenarioNumber) ?? false;
+
+    public List<int> SeasonPassReportedScenarioClaims
+    {
+        get => DataModel.reportedScenarioClaims;
+        set => Set(ref DataModel.reportedScenarioClaims, value);
+    }
+
     private void AddOnce(List<int> claimed, int index)
     {
         if (claimed.Contains(index))

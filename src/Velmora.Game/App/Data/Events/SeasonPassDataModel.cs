@@ -23,4 +23,6 @@ public sealed class SeasonPassDataModel
     public bool isLifeLimitIncreased;
     public bool isFinalChestClaimed;
     public bool isAllItemsCollected;
+    /// <summary>Scenario rewards whose claim from the track has been reported this season, played out or not.</summary>
+    public List<int> reportedScenarioClaims = [];
 }
