@@ -187,6 +187,44 @@ public sealed class ClanTwoPlayerScreensTests
         Assert.Empty(helper.Errors);
     }
 
+    // Other teammates fill the leader's request while the member still holds it as short of lives: his gift from the
+    // card is refused, he is told the request is full, is not paid, and the card loses its give button.
+    [Fact]
+    public void A_gift_to_a_request_that_others_filled_meanwhile_tells_the_giver_so()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = Player(services.Port);
+        using var member = Player(services.Port);
+        Found(leader, "کاروان پر", open: true);
+        JoinFromList(member, "کاروان پر");
+        member.Driver.RunUntil(() => member.Driver.Find("ChatView") is not null, 90, "the member's chat");
+        leader.Driver.WaitFor("AskLives", 90, "the leader's chat");
+        leader.Driver.Run(1);
+        leader.Driver.ClickAndAwait("AskLives", "Info", 90, "the leader's own life card");
+        member.Driver.WaitFor("Give", 90, "the life card at the member");
+        var held = member.Resolve<GroupFeatureManager>().CurrentGroupMetaData.resourceRequests.Single();
+        var coins = member.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
+
+        Task? filled = null;
+        leader.Do(() =>
+        {
+            var clans = leader.Resolve<GroupFeatureManager>();
+            var request = clans.CurrentGroupMetaData.resourceRequests.Single();
+            request.helperIds.AddRange(Enumerable.Range(0, request.requestedNumber).Select(i => $"teammate-{i}"));
+            filled = clans.UpdateGroupMetaDataAndInformOthersOnChat();
+        });
+        leader.Driver.RunUntil(() => filled!.IsCompleted, 60, "the other teammates' gifts");
+        Assert.True(filled!.IsCompletedSuccessfully);
+
+        member.Do(() => Chat(member).OnHelpBtn(held));
+        member.Driver.RunUntil(() => member.Driver.Find("Message")?.GetComponent<Label>()?.Text
+            == "هم گروهی شما همه قلب های درخواستی را گرفته است!", 60, "the word that the request is full");
+        member.Driver.RunUntil(() => member.Driver.Find("Give") is null, 30, "the give button to go");
+        Assert.Equal(coins, member.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
+        Assert.Empty(leader.Errors);
+        Assert.Empty(member.Errors);
+    }
+
     private static List<string> Texts(MapRun map) => [.. map.Driver.Get("ChatView")
         .GetComponentsInChildren<NormalChatMessagePresentationController>().Select(c => c.MessageText!.Text)];
 }
