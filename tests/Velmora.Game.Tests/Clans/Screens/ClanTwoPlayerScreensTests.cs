@@ -219,6 +219,8 @@ public sealed class ClanTwoPlayerScreensTests
         member.Do(() => Chat(member).OnHelpBtn(held));
         member.Driver.RunUntil(() => member.Driver.Find("Message")?.GetComponent<Label>()?.Text
             == "هم گروهی شما همه قلب های درخواستی را گرفته است!", 60, "the word that the request is full");
+        member.Driver.Run(1);
+        member.Shot("clan-request-full");
         member.Driver.RunUntil(() => member.Driver.Find("Give") is null, 30, "the give button to go");
         Assert.Equal(coins, member.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
         Assert.Empty(leader.Errors);
