@@ -1,8 +1,8 @@
 using Velmora.Engine.UI;
 using Velmora.Game.App.Localization;
 using Velmora.Game.MapScreen;
-using Velmora.Game.Town.Tasks;
 using Velmora.Game.Tests.App.UI;
+using Velmora.Game.Town.Tasks;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
 namespace Velmora.Game.Tests.Town.Dialogs;
