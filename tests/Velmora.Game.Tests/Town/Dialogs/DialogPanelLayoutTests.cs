@@ -1,5 +1,8 @@
+using Velmora.Engine.UI;
+using Velmora.Game.App.Localization;
 using Velmora.Game.MapScreen;
 using Velmora.Game.Tests.App.UI;
+using Velmora.Game.Town.Tasks;
 using static Velmora.Game.Tests.App.UI.UiBoxes;
 
 namespace Velmora.Game.Tests.Town.Dialogs;
@@ -109,6 +112,52 @@ public sealed class DialogPanelLayoutTests
         }
 
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    // The least a line may shrink to fit its box before it reads too small beside the names and the Skip button.
+    private const float LeastShrink = 0.85f;
+
+    // Every line the story says in a conversation, as the build shows it, names put in, stands whole in the panel's
+    // line box at close to the panel's own text size, so none is cut off or set too small to read.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void Every_line_of_the_story_s_conversations_reads_whole_in_the_box_at_the_panel_s_size(
+        int width, int height, string language)
+    {
+        var foreign = language == "en";
+        var store = new ContentStore(UiTestGame.DataRoot());
+        var texts = store.LoadStrings(language);
+        var lines = StoryContent.LoadTasks(store).Tasks(foreign)
+            .SelectMany(task => task.firstPart.steps.Concat(task.secondPart.steps).Select(step => (task.number, step)))
+            .SelectMany(entry => entry.step.dialogSteps.Select(line => (Task: entry.number, Line: line)))
+            .Select(entry => (entry.Task, entry.Line.localizationId, Text: MetaGameLocalizationManager.FillNames(
+                foreign && texts.TryGet("Dialogs." + entry.Line.localizationId, out var found) ? found : entry.Line.defaultValue,
+                texts["characters.Cat"], texts["characters.Lumbrisa"])))
+            .ToList();
+        Assert.NotEmpty(lines);
+
+        using var game = new UiTestGame(width, height, language);
+        GameObject panel;
+        using (game.Runtime.MakeCurrent())
+        {
+            panel = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(PanelTemplate(language));
+        }
+
+        game.Driver.Frame();
+        var label = Find(panel, "Line").GetComponent<Label>()!;
+        var faults = new List<string>();
+        foreach (var (task, id, text) in lines)
+        {
+            label.Text = text;
+            var layout = label.Layout;
+            if (layout.Size.Width > layout.Box.Width + 0.5f || layout.Size.Height > layout.Box.Height + 0.5f
+                || layout.FontSize < layout.Style.Size * LeastShrink)
+            {
+                faults.Add($"task {task} line {id} takes {layout.Size} at size {layout.FontSize} in the box {layout.Box}: \"{text}\"");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 
     private static string PanelTemplate(string language) =>

@@ -9,9 +9,9 @@ namespace Velmora.Game.Tests.Town.Tasks;
 
 /// <summary>
 /// Over the whole story, from the first visit's intros to the festival: whoever a task puts down or walks somewhere
-/// stands on open ground, off the fountain's rim and every other piece of the town, and clear of whoever else stands
-/// in the scene at that moment, by the boxes the figures are drawn in as well as by their feet; and the neighbours
-/// waiting between tasks do the same at their places.
+/// stands on open ground, off the fountain's rim and every other piece of the town, not behind a stall that hides
+/// them, and clear of whoever else stands in the scene at that moment, by the boxes the figures are drawn in as well
+/// as by their feet; and the neighbours waiting between tasks do the same at their places.
 /// </summary>
 public sealed class FestivalScenesTests
 {
@@ -70,6 +70,7 @@ public sealed class FestivalScenesTests
     [InlineData(0.6f, -4.5f, 1.0f, -4.7f, "over")]
     [InlineData(2.2f, -3.6f, 2.2f, -9f, "drawn foot of Fountain")]
     [InlineData(4.4f, -4.4f, 4.4f, -3.4f, "over")]
+    [InlineData(14.4f, -0.6f, 8.6f, 0.6f, "behind BazaarStallSpices")]
     public void A_figure_placed_on_the_rim_or_on_another_is_found(float x1, float y1, float x2, float y2, string expected)
     {
         var task = Task(
@@ -238,6 +239,17 @@ public sealed class FestivalScenesTests
                 }
 
                 Stage(step, standing);
+
+                // Where the step leaves people standing: those it puts down and those whose walk ends there.
+                var still = (Places(step) ? step.charactersToPlace.Select(entry => (entry.characterType, entry.customPosition)) : [])
+                    .Concat(Moves(step)
+                        ? step.charactersToMove.Where(walk => walk.waypoints.Count > 0 && !walk.unplaceCharacterOnMovementFinish)
+                            .Select(walk => (walk.characterType, new Vector2(walk.waypoints[^1].position.X, walk.waypoints[^1].position.Y)))
+                        : []);
+                foreach (var fault in still.SelectMany(figure => BehindStalls(where, figure.characterType, figure.Item2, layout)))
+                {
+                    yield return fault;
+                }
 
                 // A pair that stays one over the other is told once, at the step that brought them together.
                 foreach (var fault in Overlaps(where, standing.Select(pair => (pair.Key.ToString(), pair.Value)).ToList())
@@ -451,6 +463,27 @@ public sealed class FestivalScenesTests
                 && Math.Min(figure.Right, piece.at.X + piece.size.X / 2) - Math.Max(figure.Left, piece.at.X - piece.size.X / 2) > SideBySide)
             {
                 yield return $"{where}: {who} at {at} stands on the drawn foot of {piece.name}";
+            }
+        }
+    }
+
+    // How far up from the feet a stall in front may hide a figure before it reads as standing inside the stall.
+    private const float HiddenAllowed = 0.3f;
+
+    /// <summary>
+    /// A stall's picture fills its look's box, counter and awning: a figure standing behind the stall's middle, across
+    /// its width and lower than its top, is drawn under it and shows only from the waist or the head up.
+    /// </summary>
+    private static IEnumerable<string> BehindStalls(string where, CharacterType who, Vector2 at, TownLayout layout)
+    {
+        var figure = CastFigures.At(who, at);
+        foreach (var piece in layout.objects.Where(piece => piece.name.Contains("Stall", StringComparison.Ordinal)))
+        {
+            var top = piece.at.Y - piece.footprint.Y / 2 + piece.size.Y;
+            if (at.Y >= piece.at.Y && top - at.Y > HiddenAllowed
+                && Math.Min(figure.Right, piece.at.X + piece.size.X / 2) - Math.Max(figure.Left, piece.at.X - piece.size.X / 2) > SideBySide)
+            {
+                yield return $"{where}: {who} at {at} stands behind {piece.name}, hidden by it";
             }
         }
     }
