@@ -60,6 +60,13 @@ public sealed class HouseAdPlacementTests
             .Select(r => r.Record.Fields.FirstOrDefault(f => f.Key == "activity_name").Value)
             .Where(name => name?.StartsWith("ad_", StringComparison.Ordinal) == true));
 
+        // The coins of a watched video are told with its completion, as a source of the coin currency.
+        var completions = platform.Analytics.Records.Where(r => r.Service == AnalyticsService.Adjust)
+            .Select(r => r.Record.Fields.ToDictionary(f => f.Key, f => f.Value))
+            .Where(f => f.GetValueOrDefault("activity_name") == "ad_complete").ToList();
+        Assert.Equal(watched ? ["20"] : [], completions.Select(f => f.GetValueOrDefault("amount1")));
+        Assert.All(completions, f => Assert.Equal("freegem", f.GetValueOrDefault("page_name")));
+
         // Nothing is left over the map: the task list opens at a tap.
         run.Driver.Click("TaskListButton");
         run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.TaskList, 5, "the task list");

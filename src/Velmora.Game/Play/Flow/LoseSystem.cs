@@ -17,6 +17,7 @@ public sealed class LoseSystem(
     CoreLevelAnalyticsData analyticsData,
     PlayerPrefsManager playerPrefsManager,
     LevelModel levelModel,
+    LevelData levelData,
     CoreSceneStateManager coreSceneStateManager,
     States.CoreGameStateManager coreGameStateManager,
     ILevelOutcomeServices services,
@@ -42,6 +43,15 @@ public sealed class LoseSystem(
         // still fell (the extra-move ad's) closes after that move has lost the level, or won it.
         if (_isLossCharged || bonusTimeData.IsInBonusTime)
         {
+            callback?.Invoke();
+            return;
+        }
+
+        // A board dealt without a move that no shuffle could mend, before the player made one: the level was never
+        // played, and leaving it costs nothing, as leaving before the first move does. Nothing is at stake to warn of.
+        if (loseData.IsBoardStuck && !levelData.HasAnyMoveDone)
+        {
+            LeaveUnplayed();
             callback?.Invoke();
             return;
         }
@@ -105,6 +115,17 @@ public sealed class LoseSystem(
         }
 
         SendAnalyticEvents(isExitFromLevel);
+    }
+
+    /// <summary>The level ends with no charge and no defeat: no life, flower, ticket or attempt is taken.</summary>
+    private void LeaveUnplayed()
+    {
+        _isLossCharged = true;
+        analyticsData.IsInTheMiddleOfLevel = false;
+        levelAnalyticsSystem.EndStartedLevel();
+        coreGameStateManager.FreezeGameplay();
+        loseData.IsExitWarningShown = false;
+        coreSceneStateManager.ChangeState(CoreSceneState.Exit);
     }
 
     /// <summary>A life, the events' progress and the streak are lost; with no life left the level is left for the lives popup.</summary>

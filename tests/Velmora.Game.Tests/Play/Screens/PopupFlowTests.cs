@@ -5,6 +5,7 @@ using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
+using Velmora.Game.Play.Flow.Seams;
 using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.Screens.Hud;
 using Velmora.Game.Play.Screens.Popups;
@@ -341,34 +342,54 @@ public sealed class PopupFlowTests
     }
 
     // A level lost to a board that no shuffle could give a move sells no moves: neither for coins, nor for the booster
-    // the player holds, nor for an ad. Giving up charges the loss at once, as after every other offer.
+    // the player holds, nor for an ad. After a move, giving up charges the loss at once, as after every other offer;
+    // before the first one the level was never played, and the way out costs nothing and leads straight to the map.
     [Theory]
-    [InlineData(CoreLevelContext.Main, "life,parrot down,streak cut")]
-    [InlineData(CoreLevelContext.CatEvent, "flower")]
-    public void A_board_that_no_shuffle_could_free_is_lost_without_an_offer_of_moves(CoreLevelContext context, string charged)
+    [InlineData(CoreLevelContext.Main, true, "life,parrot down,streak cut")]
+    [InlineData(CoreLevelContext.CatEvent, true, "flower")]
+    [InlineData(CoreLevelContext.Main, false, "")]
+    [InlineData(CoreLevelContext.CatEvent, false, "")]
+    [InlineData(CoreLevelContext.NL, false, "")]
+    [InlineData(CoreLevelContext.HelpTeamMate, false, "")]
+    public void A_board_that_no_shuffle_could_free_is_lost_without_an_offer_of_moves(
+        CoreLevelContext context, bool moved, string charged)
     {
         using var level = new LevelScreensGame(context: context);
         level.Outcome.ExtraMoveAd = true;
+        level.Outcome.LiveEventActive = true;
         level.Player.ResourcesData.ExtraMoveBoosterCount = 1;
+        level.Data.HasAnyMoveDone = moved;
         level.Resolve<LoseData>().IsBoardStuck = true;
         level.Show(CoreSceneState.LosePopup, 3);
-        level.Shot($"lose-stuck-{context}");
+        if (context == CoreLevelContext.Main)
+        {
+            level.Shot($"lose-stuck-{context}-{(moved ? "moved" : "unplayed")}");
+            Assert.Equal("صفحه گیر کرد!", level.Driver.Get("Title").GetComponent<Label>()!.Text);
+            Assert.Equal("چند بار مهره‌ها را به‌هم ریختیم و باز حرکتی پیدا نشد.",
+                level.Driver.Get("Offer").GetComponent<Label>()!.Text);
+            Assert.Null(level.Driver.Find("Action"));
+            Assert.Null(level.Driver.Find("SeasonPass"));
+            Assert.Equal(0, level.Driver.Get("Badges").Transform.ChildCount);
+            Assert.Equal(0, level.Driver.Get("GiveUp").GetComponent<RectTransform>()!.AnchoredPosition.X);
+            level.Driver.Get("GiveUp").GetComponentInParent<LosePopupController>()!.OnBuyMoveClick();
+            Assert.Equal(CoreSceneState.LosePopup, level.Screens.CurrentState);
+            Assert.Equal(1, level.Player.ResourcesData.ExtraMoveBoosterCount);
+        }
 
-        Assert.Equal("صفحه گیر کرد!", level.Driver.Get("Title").GetComponent<Label>()!.Text);
-        Assert.Equal("چند بار مهره‌ها را به‌هم ریختیم و باز حرکتی پیدا نشد.",
-            level.Driver.Get("Offer").GetComponent<Label>()!.Text);
-        Assert.Null(level.Driver.Find("Action"));
-        Assert.Null(level.Driver.Find("SeasonPass"));
-        Assert.Equal(0, level.Driver.Get("Badges").Transform.ChildCount);
-        Assert.Equal(0, level.Driver.Get("GiveUp").GetComponent<RectTransform>()!.AnchoredPosition.X);
-        level.Driver.Get("GiveUp").GetComponentInParent<LosePopupController>()!.OnBuyMoveClick();
-        Assert.Equal(CoreSceneState.LosePopup, level.Screens.CurrentState);
-        Assert.Equal(1, level.Player.ResourcesData.ExtraMoveBoosterCount);
-
+        // A live event is at stake after a move: its warning comes first, and the next give-up goes on with the loss.
         level.Driver.Click("GiveUp");
         level.Driver.Run(1);
-        Assert.Equal(charged, string.Join(",", level.Outcome.Calls));
-        Assert.Equal(CoreSceneState.PreRetryPopup, level.Screens.CurrentState);
+        if (moved)
+        {
+            Assert.Equal(CoreSceneState.LosePopup, level.Screens.CurrentState);
+            level.Driver.Click("GiveUp");
+            level.Driver.Run(1);
+        }
+
+        Assert.Equal(charged, string.Join(",", level.Outcome.Calls.Where(call => call != "warning")));
+        Assert.Equal(moved ? CoreSceneState.PreRetryPopup : CoreSceneState.Exit, level.Screens.CurrentState);
+        Assert.Equal(moved && context == CoreLevelContext.Main ? 1 : 0, level.Player.CoreGameData.LoseCountInCurrentLevel);
+        Assert.Equal(moved ? 1 : 0, ((LoggedLevelAnalytics)level.Resolve<ILevelAnalytics>()).Events.Count(e => e.StartsWith("Defeat", StringComparison.Ordinal)));
         Assert.DoesNotContain(level.Services.Calls, call => call.StartsWith("take", StringComparison.Ordinal)
             || call.StartsWith("ad", StringComparison.Ordinal));
     }

@@ -120,6 +120,42 @@ public sealed class TownObjectTests
         Assert.Empty(run.Map.Errors);
     }
 
+    // A hold begun while the camera still glides to a place and its zoom still settles: the ring starts where the
+    // finger is then, not where the town was when it came down, and keeps under it until it is full.
+    [Fact]
+    public void The_hold_ring_stays_under_the_finger_while_the_camera_still_moves()
+    {
+        using var run = new TownRun();
+        var door = run.Object("HouseDoor");
+        run.Progress(1, ("HouseDoor", 1, false));
+        run.Map.Do(() => door.objectController.SetObjectState());
+        run.Look(door.Transform.Position + new Vector2(0.5f, 1), 6);
+        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        var start = run.CameraPosition;
+        run.Map.Do(() =>
+        {
+            run.Motion.Move(start + new Vector2(0.3f, 0.2f), null, false, 1.5f);
+            run.Zoom.IdealZoomAmount = 6.4f;
+        });
+        run.Press(point);
+        var seen = 0;
+        for (var frame = 0; frame < 12 && run.Map.MapOf().CurrentState == MetaSceneState.Default; frame++)
+        {
+            run.Map.Driver.Run(0.08);
+            if (run.Town.Indicator.fillBackground.ActiveSelf)
+            {
+                seen++;
+                Assert.InRange(Vector2.Distance(run.Screen(run.Town.Indicator.Transform.Position), point), 0, 1);
+            }
+        }
+
+        Assert.True(seen >= 3, $"the ring was seen filling in {seen} frames");
+        Assert.True(Vector2.Distance(start, run.CameraPosition) > 0.2f, "the camera moved under the hold");
+        run.Release(point);
+        run.Map.Driver.Run(1);
+        Assert.Empty(run.Map.Errors);
+    }
+
     [Fact]
     public void Holding_a_renovated_object_restyles_it_a_cancelled_preview_reverts_and_a_drag_still_pans()
     {

@@ -8,6 +8,7 @@ public sealed class ClickAndHoldIndicatorController : Component
     private MetaGameConfigs _metaGameConfigs = null!;
     private UiSfxManager _uiSfxManager = null!;
     private Tween? _fillTweener;
+    private Func<Vector2>? _follow;
 
     public GameObject fillBackground { get; set; } = null!;
 
@@ -24,11 +25,27 @@ public sealed class ClickAndHoldIndicatorController : Component
 
     protected override void Awake() => fillBackground.SetActive(false);
 
-    public void StartFilling(Vector2 position, Action onComplete)
+    // After the frame's camera moves: the glide and the scripted moves run as routines, the zoom in the updates.
+    protected override void LateUpdate()
+    {
+        if (_follow is { } follow && IsFilling)
+        {
+            Transform.Position = follow();
+        }
+    }
+
+    public void StartFilling(Vector2 position, Action onComplete) => StartFilling(position, onComplete, null);
+
+    /// <summary>
+    /// Fills at the position; with <paramref name="follow"/> the ring is put back every frame where it says, so a ring
+    /// held under a finger stays under it while the camera still glides or zooms beneath.
+    /// </summary>
+    public void StartFilling(Vector2 position, Action onComplete, Func<Vector2>? follow)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
         _fillTweener?.Kill();
-        Transform.Position = position;
+        _follow = follow;
+        Transform.Position = follow?.Invoke() ?? position;
         fillImage.Fill = 0;
         fillBackground.SetActive(true);
         var animation = _metaGameConfigs.clickAndHoldIndicatorFillAnimation;
@@ -45,6 +62,7 @@ public sealed class ClickAndHoldIndicatorController : Component
     {
         _fillTweener?.Kill();
         _fillTweener = null;
+        _follow = null;
         fillImage.Fill = 0;
         fillBackground.SetActive(false);
         _uiSfxManager.StopHoldItemSfx();

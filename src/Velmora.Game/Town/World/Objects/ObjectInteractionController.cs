@@ -46,17 +46,22 @@ public sealed class ObjectInteractionController : Component, IPointerDownHandler
         if (facade.objectController.HasVariationPopup && _metaGameStateManager.CurrentState == MetaSceneState.Default
             && !facade.objectController.CheckIgnoreVariation())
         {
-            var world = WorldCamera is { } cam ? cam.ScreenToWorld(pointer.Position) : pointer.Position;
             StopWaiting();
-            _waiting = StartRoutine(WaitAndAct(world));
+            _waiting = StartRoutine(WaitAndAct(pointer.Position));
         }
     }
 
-    public IEnumerator WaitAndAct(Vector2 position)
+    /// <summary>
+    /// Starts the ring at the finger once the press has lasted. The finger's window point is kept, not the town point
+    /// under it: the camera may still be gliding or zooming, and the ring belongs under the finger, not where the
+    /// town was when it came down.
+    /// </summary>
+    public IEnumerator WaitAndAct(Vector2 screenPosition)
     {
         yield return Wait.Seconds(_metaGameConfigs.objectInteractionThreshold);
         _waiting = null;
-        _indicator.StartFilling(position, OnFillingComplete);
+        Vector2 UnderFinger() => WorldCamera is { } cam ? cam.ScreenToWorld(screenPosition) : screenPosition;
+        _indicator.StartFilling(UnderFinger(), OnFillingComplete, UnderFinger);
     }
 
     public void StopWaiting()
