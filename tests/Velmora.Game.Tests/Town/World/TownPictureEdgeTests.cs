@@ -15,8 +15,9 @@ public sealed class TownPictureEdgeTests
     // The ground's tiles and the far sea fill their boxes edge to edge, as tiles must.
     private static readonly string[] Filling = ["ground", "far"];
 
-    // A drawn pixel this solid at the box's very edge is a piece cut off; soft shadows fade out before it.
-    private const byte Solid = 160;
+    // A drawn pixel this solid at the box's very edge is a piece cut off, or a glow or a shadow cut short in a straight
+    // line that shows faintly against a dark ground; soft edges fade out before it.
+    private const byte Solid = 30;
 
     public static TheoryData<string> Pictures()
     {
