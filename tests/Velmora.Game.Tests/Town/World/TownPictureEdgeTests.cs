@@ -1,4 +1,3 @@
-using System.Globalization;
 using SkiaSharp;
 using Svg.Skia;
 using Velmora.Game.Tests.App.UI;
@@ -6,9 +5,9 @@ using Velmora.Game.Tests.App.UI;
 namespace Velmora.Game.Tests.Town.World;
 
 /// <summary>
-/// Every picture the town stands on its foot (its box drawn about its point (0, 0)) is drawn whole inside that box: a
-/// box cut too tight slices off whatever reaches past it, as a stall's balloons or a roof's tip, in a straight line
-/// that shows in the town.
+/// Every picture of the town is drawn whole inside its box, whether it stands on its foot (its box drawn about its
+/// point (0, 0)) or hangs by its pivot as a part of a figure: a box cut too tight slices off whatever reaches past it,
+/// as a stall's balloons, a roof's tip or the top of a wall, in a straight line that shows in the town.
 /// </summary>
 public sealed class TownPictureEdgeTests
 {
@@ -26,11 +25,7 @@ public sealed class TownPictureEdgeTests
         foreach (var file in Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.GetRelativePath(root, file).Replace('\\', '/');
-            // A part of a figure, its box from (0, 0) and placed by its own pivot, is not a thing standing in the town.
-            var box = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(file), "viewBox=\"(-?[\\d.]+) (-?[\\d.]+)");
-            var onItsFoot = box.Success && float.Parse(box.Groups[1].Value, CultureInfo.InvariantCulture) < 0
-                && float.Parse(box.Groups[2].Value, CultureInfo.InvariantCulture) < 0;
-            if (onItsFoot && !Filling.Contains(name.Split('/')[0]))
+            if (!Filling.Contains(name.Split('/')[0]))
             {
                 data.Add(name);
             }
