@@ -73,14 +73,21 @@ public sealed class TownPictureEdgeTests
             canvas.DrawPicture(drawing);
         }
 
-        bool Solidly(int x, int y) => bitmap.GetPixel(x, y).Alpha >= Solid;
+        // Cut where the edge's pixel is about as solid as the one inside it: a shape that only just ends at the edge
+        // leaves its edge pixel far fainter than the next.
+        bool Cut(int x, int y, int inX, int inY)
+        {
+            var edge = bitmap.GetPixel(x, y).Alpha;
+            return edge >= Solid && edge * 4 >= bitmap.GetPixel(x + inX, y + inY).Alpha * 3;
+        }
+
         var (w, h) = (bitmap.Width, bitmap.Height);
         var sides = new (string Side, bool Cut)[]
         {
-            ("left", Enumerable.Range(0, h).Any(y => Solidly(0, y))),
-            ("right", Enumerable.Range(0, h).Any(y => Solidly(w - 1, y))),
-            ("top", Enumerable.Range(0, w).Any(x => Solidly(x, 0))),
-            ("bottom", Enumerable.Range(0, w).Any(x => Solidly(x, h - 1))),
+            ("left", Enumerable.Range(0, h).Any(y => Cut(0, y, 1, 0))),
+            ("right", Enumerable.Range(0, h).Any(y => Cut(w - 1, y, -1, 0))),
+            ("top", Enumerable.Range(0, w).Any(x => Cut(x, 0, 0, 1))),
+            ("bottom", Enumerable.Range(0, w).Any(x => Cut(x, h - 1, 0, -1))),
         };
         return sides.Where(side => side.Cut).Select(side => side.Side).ToList();
     }
