@@ -195,7 +195,13 @@ public sealed class Sprite : IDisposable
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(scale);
+
+        // The raster is a whole number of pixels, and every drawing stretches all of it over the picture's box: the
+        // picture fills it to its last pixel, or a part of a pixel left empty on its right and bottom would shrink
+        // it towards its top left corner, and one of two copies turned half around would sit up to a pixel off.
+        canvas.Scale(
+            Size.Width > 0 ? width / Size.Width : scale,
+            Size.Height > 0 ? height / Size.Height : scale);
         canvas.Translate(-Origin.X, -Origin.Y);
         canvas.DrawPicture(Picture());
         return surface.Snapshot();

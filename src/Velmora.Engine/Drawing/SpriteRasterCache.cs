@@ -11,7 +11,9 @@ namespace Velmora.Engine.Drawing;
 /// </summary>
 public sealed class SpriteRasterCache(string folder)
 {
-    private const int Magic = 0x5053524C;
+    // Changed whenever the pixels made of one file at one size step change, so that entries of an earlier way are
+    // not ours and are made again.
+    private const int Magic = 0x5053524D;
 
     // The list of the pixels the last start read before its map could be used, in the order it read them.
     private const string StartReadsFile = "start-reads.txt";

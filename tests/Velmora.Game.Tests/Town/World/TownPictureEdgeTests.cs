@@ -1,4 +1,3 @@
-using System.Globalization;
 using SkiaSharp;
 using Svg.Skia;
 using Velmora.Game.Tests.App.UI;
@@ -6,17 +5,18 @@ using Velmora.Game.Tests.App.UI;
 namespace Velmora.Game.Tests.Town.World;
 
 /// <summary>
-/// Every picture the town stands on its foot (its box drawn about its point (0, 0)) is drawn whole inside that box: a
-/// box cut too tight slices off whatever reaches past it, as a stall's balloons or a roof's tip, in a straight line
-/// that shows in the town.
+/// Every picture of the town is drawn whole inside its box, whether it stands on its foot (its box drawn about its
+/// point (0, 0)) or hangs by its pivot as a part of a figure: a box cut too tight slices off whatever reaches past it,
+/// as a stall's balloons, a roof's tip or the top of a wall, in a straight line that shows in the town.
 /// </summary>
 public sealed class TownPictureEdgeTests
 {
     // The ground's tiles and the far sea fill their boxes edge to edge, as tiles must.
     private static readonly string[] Filling = ["ground", "far"];
 
-    // A drawn pixel this solid at the box's very edge is a piece cut off; soft shadows fade out before it.
-    private const byte Solid = 160;
+    // A drawn pixel this solid at the box's very edge is a piece cut off, or a glow or a shadow cut short in a straight
+    // line that shows faintly against a dark ground; soft edges fade out before it.
+    private const byte Solid = 30;
 
     public static TheoryData<string> Pictures()
     {
@@ -25,11 +25,7 @@ public sealed class TownPictureEdgeTests
         foreach (var file in Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.GetRelativePath(root, file).Replace('\\', '/');
-            // A part of a figure, its box from (0, 0) and placed by its own pivot, is not a thing standing in the town.
-            var box = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(file), "viewBox=\"(-?[\\d.]+) (-?[\\d.]+)");
-            var onItsFoot = box.Success && float.Parse(box.Groups[1].Value, CultureInfo.InvariantCulture) < 0
-                && float.Parse(box.Groups[2].Value, CultureInfo.InvariantCulture) < 0;
-            if (onItsFoot && !Filling.Contains(name.Split('/')[0]))
+            if (!Filling.Contains(name.Split('/')[0]))
             {
                 data.Add(name);
             }
@@ -77,14 +73,21 @@ public sealed class TownPictureEdgeTests
             canvas.DrawPicture(drawing);
         }
 
-        bool Solidly(int x, int y) => bitmap.GetPixel(x, y).Alpha >= Solid;
+        // Cut where the edge's pixel is about as solid as the one inside it: a shape that only just ends at the edge
+        // leaves its edge pixel far fainter than the next.
+        bool Cut(int x, int y, int inX, int inY)
+        {
+            var edge = bitmap.GetPixel(x, y).Alpha;
+            return edge >= Solid && edge * 4 >= bitmap.GetPixel(x + inX, y + inY).Alpha * 3;
+        }
+
         var (w, h) = (bitmap.Width, bitmap.Height);
         var sides = new (string Side, bool Cut)[]
         {
-            ("left", Enumerable.Range(0, h).Any(y => Solidly(0, y))),
-            ("right", Enumerable.Range(0, h).Any(y => Solidly(w - 1, y))),
-            ("top", Enumerable.Range(0, w).Any(x => Solidly(x, 0))),
-            ("bottom", Enumerable.Range(0, w).Any(x => Solidly(x, h - 1))),
+            ("left", Enumerable.Range(0, h).Any(y => Cut(0, y, 1, 0))),
+            ("right", Enumerable.Range(0, h).Any(y => Cut(w - 1, y, -1, 0))),
+            ("top", Enumerable.Range(0, w).Any(x => Cut(x, 0, 0, 1))),
+            ("bottom", Enumerable.Range(0, w).Any(x => Cut(x, h - 1, 0, -1))),
         };
         return sides.Where(side => side.Cut).Select(side => side.Side).ToList();
     }

@@ -56,6 +56,7 @@ public sealed class SeasonPassScreens : IScreenSet
         {
             Season(map, step: 2, collected: 30, golden: false);
             map.Do(() => map.Resolve<PlayerPrefsManager>().SeasonPassData.IsSeasonPassActivationScenarioShown = true);
+            AtRest(map);
             map.ReloadMap();
             // The old map can still stand on the frame the reload is asked for: wait for the new one behind the splash.
             map.WaitForMap();
@@ -65,6 +66,7 @@ public sealed class SeasonPassScreens : IScreenSet
         {
             Season(map, step: 2, collected: 30, golden: false);
             map.Do(() => map.Resolve<PlayerPrefsManager>().SeasonPassData.IsSeasonPassActivationScenarioShown = true);
+            AtRest(map);
             map.ReloadMap();
             map.WaitForMap();
 
@@ -89,6 +91,7 @@ public sealed class SeasonPassScreens : IScreenSet
                 data.SeasonPassLastHintedCollectedItems = 18;
                 data.SeasonPassLastSubmittedCollectedItems = 18;
             });
+            AtRest(map);
             map.ReloadMap();
             map.WaitForMap();
 
@@ -162,6 +165,10 @@ public sealed class SeasonPassScreens : IScreenSet
         Season(map, step: 0, collected: collected, golden: false);
         map.Do(() => map.Map.ChangeState(state));
     }
+
+    // The map drawn at rest with its season button: the season's own screen and its ready prizes, which the map's
+    // ladder opens once on a visit when nothing higher is owed, count as seen.
+    private static void AtRest(MapDriver map) => map.SeenTheRungsBelowTheWheelLesson();
 
     /// <summary>A running season at that step with those bells, as the developer panel starts one.</summary>
     public static void Season(MapDriver map, int step, int collected, bool golden) => map.Do(() =>
