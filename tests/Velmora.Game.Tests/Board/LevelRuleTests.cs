@@ -74,6 +74,9 @@ public sealed class LevelRuleTests
     // A generator inside the board fills its cell itself and takes nothing from the cell above.
     [InlineData("board: |\n  dd\n  R\n  B\nfloor: |\n  -\n  -\n  L\ngenerators:\n  - { at: [0, 1] }\n  - { at: auto }\ngoals: [DropDownDoughnut 1 max 1]\n",
         "(0, 2): a doughnut here can never reach a landing cell")]
+    // The landing cells flank the doughnut's column: it can only slide home, and it lands on the floor between them.
+    [InlineData("board: |\n  R  dd  B\n  B  R   G\n  G  B   R\nfloor: |\n  -  -  -\n  -  -  -\n  L  -  L\ngoals: [DropDownDoughnut 1 max 1]\n",
+        "(1, 2): a doughnut here falls straight to a cell that is no landing cell")]
     public void A_fall_that_runs_in_a_circle_or_never_lands_is_named(string text, string fault) =>
         Named(text, fault);
 

@@ -6,7 +6,7 @@ namespace Velmora.Game.Board.Levels.Files;
 /// <summary>
 /// How items move on a level's board: each cell takes its items from the side its gravity names, or from the far end
 /// of a portal, unless a generator fills it. Falls must not run in a circle, and a doughnut can always reach a
-/// landing cell from where it enters. (That every cell lies in a region the level file itself ensures.)
+/// landing cell from where it enters, by its straight fall alone. (That every cell lies in a region the level file itself ensures.)
 /// </summary>
 public static class LevelFlowRules
 {
@@ -33,6 +33,12 @@ public static class LevelFlowRules
             if (!ReachesLanding(start, all, cells))
             {
                 yield return $"{start}: a doughnut here can never reach a landing cell";
+            }
+            else if (!ReachesLanding(start, straight, cells))
+            {
+                // Slides only fill a cell that nothing above can: a doughnut whose own fall ends beside the landing
+                // cells waits on that floor, and only a swap that happens to make a match takes it home.
+                yield return $"{start}: a doughnut here falls straight to a cell that is no landing cell, and waits there";
             }
         }
     }
