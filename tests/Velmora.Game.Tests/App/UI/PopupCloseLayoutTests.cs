@@ -88,17 +88,22 @@ public sealed class PopupCloseLayoutTests
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
     }
 
-    // Every popup drawn in the shared frame: its close stands on the panel, off the brass of the panel's corners.
+    // Every popup drawn in the shared frame, whether made from it or from a popup that is: its close stands on the
+    // panel, off the brass of the panel's corners.
     public static TheoryData<string> FramedPopups()
     {
         var screens = Path.Combine(UiTestGame.DataRoot(), "screens");
+        var bases = Directory.GetFiles(screens, "*.yaml", SearchOption.AllDirectories).ToDictionary(
+            file => Path.ChangeExtension(Path.GetRelativePath(screens, file), null).Replace('\\', '/'),
+            file => File.ReadLines(file).FirstOrDefault(line => line.StartsWith("extends:", StringComparison.Ordinal))
+                ?["extends:".Length..].Trim());
+        bool Framed(string? name) => name is not null
+            && (name.StartsWith("kit/popup", StringComparison.Ordinal) || Framed(bases.GetValueOrDefault(name)));
         var data = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(screens, "*.yaml", SearchOption.AllDirectories).Order())
+        foreach (var name in bases.Keys.Where(name => !name.StartsWith("kit/", StringComparison.Ordinal)
+            && Framed(bases[name])).Order(StringComparer.Ordinal))
         {
-            if (File.ReadLines(file).Any(line => line.StartsWith("extends: kit/popup", StringComparison.Ordinal)))
-            {
-                data.Add("screens/" + Path.ChangeExtension(Path.GetRelativePath(screens, file), null).Replace('\\', '/'));
-            }
+            data.Add("screens/" + name);
         }
 
         return data;
@@ -163,28 +168,40 @@ public sealed class PopupCloseLayoutTests
     }
 
     // The close stands at the panel's top right in both languages, where the player finds it on every popup: the
-    // popups that turn round in English keep it there. Only the looks' chooser, a strip whose close stands over the
-    // looks, and the clan popup, whose close keeps beside its first tab, turn it round with them.
+    // popups that turn round in English keep it there.
     [Theory]
     [MemberData(nameof(FramedPopups))]
-    public void A_popup_s_close_stands_at_the_panel_s_top_right_in_both_languages(string template)
-    {
-        if (template is "screens/town/object-variations" or "screens/clans/clan-popup")
-        {
-            return;
-        }
+    public void A_popup_s_close_stands_at_the_panel_s_top_right_in_both_languages(string template) =>
+        StandsAtTopRight(template, "Close", "Panel");
 
+    // So do the closes that a popup or a card beside it places in a corner of its own.
+    [Theory]
+    [InlineData("screens/level/lose", "GiveUpClose", "Panel")]
+    [InlineData("screens/level/lose-cat-event", "GiveUpClose", "Panel")]
+    [InlineData("screens/level/lose-help-teammate", "GiveUpClose", "Panel")]
+    [InlineData("screens/app/credit", "Close", "Panel")]
+    [InlineData("screens/level/warnings/lucky-bet-warning", "WarningClose", "WarningPanel")]
+    [InlineData("screens/level/warnings/cat-event-warning", "WarningClose", "WarningPanel")]
+    [InlineData("screens/level/warnings/clan-help-teammate-warning", "WarningClose", "WarningPanel")]
+    [InlineData("screens/level/warnings/parrot-warning", "WarningClose", "WarningPanel")]
+    [InlineData("screens/level/warnings/rocket-cannon-warning", "WarningClose", "WarningPanel")]
+    [InlineData("screens/level/warnings/season-pass-warning", "WarningClose", "WarningPanel")]
+    public void A_corner_close_stands_at_its_panel_s_top_right_in_both_languages(string template, string button, string panel) =>
+        StandsAtTopRight(template, button, panel);
+
+    private static void StandsAtTopRight(string template, string button, string panelName)
+    {
         var faults = new List<string>();
         foreach (var language in new[] { "fa", "en" })
         {
             using var game = new UiTestGame(1280, 720, language);
             var root = Build(game, template);
-            var close = Find(root, "Close");
-            // The canvas's y runs up: the panel's top is its greater y.
-            var (box, panel) = (Box(close), Box(Find(root, "Panel")));
-            if (close.ActiveInHierarchy && (box.MidX < panel.MidX + (panel.Width / 4) || box.MidY < panel.MidY + (panel.Height / 4)))
+            var close = Find(root, button);
+            // Wholly in the panel's top right quarter. The canvas's y runs up: a box's Top is its lower edge.
+            var (box, panel) = (Box(close), Box(Find(root, panelName)));
+            if (close.ActiveInHierarchy && (box.Left < panel.MidX || box.Top < panel.MidY))
             {
-                faults.Add($"{language}: Close {box} is not in the top right corner of {panel}");
+                faults.Add($"{language}: {button} {box} is not in the top right corner of {panel}");
             }
         }
 
