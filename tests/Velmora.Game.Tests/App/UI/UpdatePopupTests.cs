@@ -7,6 +7,7 @@ using Velmora.Game.App.Scenes;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Project;
+using Velmora.Game.Economy.DailyReward;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
@@ -164,6 +165,34 @@ public sealed class UpdatePopupTests : IDisposable
         run.Driver.Run(1.5);
         Assert.Equal(["update"], answers);
         Assert.Null(Question(run));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_question_owed_while_the_map_waits_for_the_wheels_answer_waits_for_what_the_answer_opens()
+    {
+        // Offline the wheel's clock fails in a later frame, and the rest goes on to the power-up's introduction.
+        using var run = MapRuns.Start();
+        var answers = new List<string>();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 12;
+            run.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            run.Map.ChangeState(MetaSceneState.Default);
+            Assert.True(run.MapMetaSceneData().IsLuckyWheelTutorialShown);
+            run.Resolve<IUpdateMessages>().ShowUpdate("the store", () => answers.Add("update"), () => answers.Add("later"));
+            Assert.Null(Question(run));
+        });
+
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.NewPowerUpPopup, 5, "the power-up's introduction");
+        run.Driver.Run(1);
+        Assert.Null(Question(run));
+        run.Do(() => run.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<PopupController>())
+            .Single(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying).OnClose());
+        run.Driver.RunUntil(() => Question(run)?.GetComponent<PopupController>()?.CanClose == true, 10, "the update question");
+        run.Driver.Click("Confirm");
+        run.Driver.Run(1);
+        Assert.Equal(["update"], answers);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
