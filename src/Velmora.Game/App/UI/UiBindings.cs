@@ -39,6 +39,11 @@ public static class UiBindings
         container.Bind<UIEffectManager>().AsSingle();
         container.Bind<UIAnimationManager>().AsSingle();
         container.BindInterfacesAndSelfTo<UIAudioManager>().AsSingle();
+        if (!container.HasBinding<IQuietMoment>())
+        {
+            container.Bind<IQuietMoment>().To<MapRestMoment>().AsSingle();
+        }
+
         container.BindInterfacesAndSelfTo<UIMessageManager>().AsSingle();
         container.BindFactory<bool, float, LoadingController, LoadingController.Factory>()
             .FromTemplate(screens.Template(prefabs.Loading));

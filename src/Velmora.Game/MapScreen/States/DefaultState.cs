@@ -49,6 +49,12 @@ public sealed class DefaultState(
 
     private ClearMapWait? _clearWait;
 
+    /// <summary>
+    /// Whether this rest waits for the server's answer to the wheel's rung: the map is about to show the wheel or a
+    /// rung below it, and what opens now would be covered.
+    /// </summary>
+    public bool IsAwaitingAnswer { get; private set; }
+
     public void Initialize()
     {
         CheckForShowingPopup();
@@ -63,6 +69,7 @@ public sealed class DefaultState(
     public void Dispose()
     {
         _rest++;
+        IsAwaitingAnswer = false;
         _clearWait = null;
         foreach (var subscription in _disposables)
         {
@@ -215,16 +222,19 @@ public sealed class DefaultState(
             // Either outcome comes in a later frame; once the map has left this rest (a task, a popup, another scene)
             // it is dropped.
             bool StillResting() => rest == _rest && metaGameStateManager.CurrentState == MetaSceneState.Default;
+            IsAwaitingAnswer = true;
             luckyWheelManager.CheckLuckyWheelState(_ =>
             {
                 if (StillResting())
                 {
+                    IsAwaitingAnswer = false;
                     metaGameStateManager.ChangeState(MetaSceneState.LuckyWheel);
                 }
             }, () =>
             {
                 if (StillResting())
                 {
+                    IsAwaitingAnswer = false;
                     CheckBelowWheelLesson(level);
                 }
             });

@@ -1,12 +1,17 @@
 using Velmora.Driver;
 using Velmora.Game.App;
+using Velmora.Game.App.Data;
+using Velmora.Game.App.Online.Backend;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.App.UI;
+using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Project;
+using Velmora.Game.Economy.DailyReward;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
+using Velmora.Game.Tests.MapScreen;
 
 namespace Velmora.Game.Tests.App.UI;
 
@@ -75,7 +80,127 @@ public sealed class UpdatePopupTests : IDisposable
         Assert.Equal([(ResourceType.Coin, 150)], world.Grants);
     }
 
+    [Fact]
+    public void The_update_question_owed_during_a_map_lesson_waits_for_its_end_and_is_then_answered_once()
+    {
+        using var run = MapRuns.AtLevel(2);
+        var visit = run.MapMetaSceneData();
+        var play = run.Driver.Get("PlayButton");
+        var home = play.Transform.Parent;
+        run.Do(() => visit.ShouldShowPlayButtonTutorial = true);
+        run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
+        run.Driver.RunUntil(() => play.Transform.Parent != home, 5, "the play button on the lesson's dimming");
+
+        // The services' answer comes in the middle of the lesson: under its dimming the question could not be
+        // answered, so it waits, and the lesson's button is still the one thing to press.
+        var answers = new List<string>();
+        run.Do(() => run.Resolve<IUpdateMessages>().ShowUpdate("the store", () => answers.Add("update"), () => answers.Add("later")));
+        run.Driver.Run(1);
+        Assert.Null(Question(run));
+        Assert.True(visit.IsInTutorial);
+        run.Driver.Click(play);
+
+        // The lesson's end leads to the pre-level popup: a question would open under it, as the map's popups draw
+        // over the game's own. It waits for the map at rest.
+        run.Driver.RunUntil(() => run.PreLevelPopup()?.GetComponent<PopupController>()?.CanClose == true, 10, "the pre-level popup");
+        Assert.False(visit.IsInTutorial);
+        run.Driver.Run(1);
+        Assert.Null(Question(run));
+        run.Do(() => run.PreLevelPopup()!.GetComponent<PopupController>()!.OnClose());
+
+        run.Driver.RunUntil(() => Question(run)?.GetComponent<PopupController>()?.CanClose == true, 10, "the update question");
+        run.Shot("update-question-after-lesson");
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
+        run.Driver.Click("Cancel");
+        run.Driver.Run(1.5);
+        Assert.Equal(["later"], answers);
+        Assert.Null(Question(run));
+        Assert.False(run.Resolve<UIMessageManager>().IsUpdateHeld);
+
+        // Asked once: a later rest of the map does not bring it back.
+        run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
+        run.Driver.Run(1.5);
+        Assert.Null(Question(run));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void On_a_first_start_the_update_question_waits_out_the_opening_story_and_comes_on_the_map_after_it()
+    {
+        using var run = new MapRun(UiTestGame.DataRoot(), intro: true);
+        run.Driver.RunUntil(() => run.Driver.Find("TaxiSkeleton") is { ActiveInHierarchy: true }, 60, "the taxi");
+        var answers = new List<string>();
+        run.Do(() => run.Resolve<IUpdateMessages>().ShowUpdate("the store", () => answers.Add("update"), () => answers.Add("later")));
+
+        // The story plays to its end, skipped line by line as a player may, and level 1 follows by itself: nowhere on
+        // the way is the question put.
+        run.Driver.Draws = false;
+        for (var frame = 0; frame < 20000 && run.Level is null && run.Errors.Count == 0; frame++)
+        {
+            Assert.Null(Question(run));
+            if (run.Driver.Find("Skip") is { } skip && run.Driver.ScreenPoint(skip) is not null)
+            {
+                run.Driver.Click(skip);
+            }
+
+            run.Driver.Frame();
+        }
+
+        Assert.True(run.Level is not null, string.Join("\n", run.Errors));
+        run.Driver.Run(2);
+        Assert.Null(Question(run));
+
+        // Back on the map after the first level, as its win brings the player, the map rests and the question opens.
+        run.Driver.Draws = true;
+        run.Do(() =>
+        {
+            var prefs = run.Resolve<PlayerPrefsManager>();
+            prefs.CoreGameData.CurrentLevel = 2;
+            prefs.MetaGameData.IsLevel2TutorialDone = true;
+        });
+        run.ReloadMap();
+        run.Driver.RunUntil(() => Question(run)?.GetComponent<PopupController>()?.CanClose == true, 10, "the update question");
+        run.Shot("update-question-after-story");
+        run.Driver.Click("Confirm");
+        run.Driver.Run(1.5);
+        Assert.Equal(["update"], answers);
+        Assert.Null(Question(run));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_question_owed_while_the_map_waits_for_the_wheels_answer_waits_for_what_the_answer_opens()
+    {
+        // Offline the wheel's clock fails in a later frame, and the rest goes on to the power-up's introduction.
+        using var run = MapRuns.Start();
+        var answers = new List<string>();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 12;
+            run.Resolve<DailyRewardManager>().IsDailyRewardShown = true;
+            run.Map.ChangeState(MetaSceneState.Default);
+            Assert.True(run.MapMetaSceneData().IsLuckyWheelTutorialShown);
+            run.Resolve<IUpdateMessages>().ShowUpdate("the store", () => answers.Add("update"), () => answers.Add("later"));
+            Assert.Null(Question(run));
+        });
+
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.NewPowerUpPopup, 5, "the power-up's introduction");
+        run.Driver.Run(1);
+        Assert.Null(Question(run));
+        run.Do(() => run.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<PopupController>())
+            .Single(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying).OnClose());
+        run.Driver.RunUntil(() => Question(run)?.GetComponent<PopupController>()?.CanClose == true, 10, "the update question");
+        run.Driver.Click("Confirm");
+        run.Driver.Run(1);
+        Assert.Equal(["update"], answers);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     public void Dispose() => Directory.Delete(_profile, recursive: true);
+
+    private static ConfirmationPopupController? Question(MapRun run) => run.Runtime.Scenes.LoadedScenes
+        .SelectMany(scene => scene.FindComponents<ConfirmationPopupController>())
+        .FirstOrDefault(popup => !popup.IsDestroyed && !popup.GameObject.IsDestroying);
 
     private static UpdatePopupController Open(ComposedGame run, Container container)
     {

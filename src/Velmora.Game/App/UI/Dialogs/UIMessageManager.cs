@@ -21,9 +21,13 @@ public sealed class UIMessageManager(
     Messages messages,
     TextLibrary texts,
     LiveOpsConfig? liveOpsConfig,
-    NLConfigs? nlConfig) : IUIMessageManager, IUpdateMessages
+    NLConfigs? nlConfig,
+    IQuietMoment? quietMoment = null) : IUIMessageManager, IUpdateMessages, ITickable
 {
     private readonly List<MessagePopupController> _openMessages = [];
+
+    // The update's question, until the player can answer it; a later answer of the services replaces it.
+    private (UIMessageContent Content, Action? Confirm, Action? Cancel)? _heldUpdate;
 
     public void ShowBazaarNotAvailable(Action? action) => Message(messages.BazaarNotAvailable, action);
 
@@ -37,8 +41,26 @@ public sealed class UIMessageManager(
 
     public void ShowFailedPurchase(Action? action) => Message(messages.PurchaseError, action);
 
-    public void ShowUpdate(string marketName, Action? confirmCallback, Action? cancelCallback) =>
-        confirmationPopupFactory.Create(Content(UpdateText(marketName)), confirmCallback, cancelCallback);
+    public void ShowUpdate(string marketName, Action? confirmCallback, Action? cancelCallback)
+    {
+        _heldUpdate = (Content(UpdateText(marketName)), confirmCallback, cancelCallback);
+        Tick();
+    }
+
+    /// <summary>Whether the update's question waits for its moment.</summary>
+    public bool IsUpdateHeld => _heldUpdate is not null;
+
+    /// <summary>Opens the held question once the moment has come.</summary>
+    public void Tick()
+    {
+        if (_heldUpdate is not { } held || quietMoment?.IsQuiet() == false)
+        {
+            return;
+        }
+
+        _heldUpdate = null;
+        confirmationPopupFactory.Create(held.Content, held.Confirm, held.Cancel);
+    }
 
     public void ShowForceUpdate(string marketName, Action? action) => Open(Content(UpdateText(marketName)), action);
 
