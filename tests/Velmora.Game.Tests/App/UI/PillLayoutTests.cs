@@ -136,6 +136,12 @@ public sealed class PillLayoutTests
             var (heart, item) = (Box(Find(Find(root, "InfiniteLife"), "Icon")), Box(Find(root, "InfiniteLife")));
             var gap = language == "en" ? word.Left - number.Right : number.Left - word.Right;
             var fault = $"{language} {width}x{height}: {amount} {number} and {unit} {word} under the heart {heart}";
+            if (language == "en" && unit == "InfiniteLifeMinutes")
+            {
+                // The same unit as the wheel's, the offers' and the season's timed prizes: a bare "m" reads as metres.
+                Assert.Equal("min", Find(root, unit).GetComponent<Label>()!.Text);
+            }
+
             Assert.True(gap > 0 && gap < 0.5f * number.Height, fault + $" stand {gap} apart");
             Assert.True(Math.Abs(number.MidY - word.MidY) < 0.25f * number.Height, fault + " stand on two lines");
             // The canvas's y runs up.
