@@ -88,6 +88,30 @@ public sealed class FestivalScenesTests
     }
 
     [Fact]
+    public void Only_one_who_sits_down_may_be_put_on_the_bench_and_nobody_on_the_fountain()
+    {
+        TaskModel Put(float x, float y, params CharacterAnimation[] then) => Task(
+        [
+            new TaskStep
+            {
+                type = TaskStepType.CharacterPlacement,
+                charactersToPlace = [new CharacterPlacementData { characterType = CharacterType.Heshmat, customPosition = new(x, y) }],
+            },
+            .. then.Select(animation => new TaskStep
+            {
+                type = TaskStepType.CharacterAnimation,
+                charactersToAnimate = [new CharacterAnimationData { characterType = CharacterType.Heshmat, animation = animation }],
+            }),
+        ]);
+
+        Assert.Empty(Faults(Put(5.4f, -5.3f, CharacterAnimation.StandToSit), Layout()));
+        Assert.Contains(Faults(Put(5.4f, -5.3f), Layout()), fault => fault.Contains("on SquareBench"));
+        Assert.Contains(Faults(Put(5.4f, -5.3f, CharacterAnimation.Clap, CharacterAnimation.StandToSit), Layout()),
+            fault => fault.Contains("on SquareBench"));
+        Assert.Contains(Faults(Put(2.0f, -2.5f, CharacterAnimation.StandToSit), Layout()), fault => fault.Contains("on Fountain"));
+    }
+
+    [Fact]
     public void A_walk_onto_a_piece_or_up_to_someone_already_there_is_found_and_a_figure_taken_away_is_not()
     {
         var layout = Layout();
@@ -233,7 +257,8 @@ public sealed class FestivalScenesTests
             {
                 var step = steps[index];
                 var where = $"task {task.number} {part} part step {index + 1}";
-                foreach (var fault in Visits(step).SelectMany(visit => OnPieces(where, visit.Who, visit.At, layout)))
+                foreach (var fault in Visits(step).SelectMany(visit =>
+                    OnPieces(where, visit.Who, visit.At, layout, SitsDown(steps, index, visit.Who))))
                 {
                     yield return fault;
                 }
@@ -259,6 +284,43 @@ public sealed class FestivalScenesTests
                 }
             }
         }
+    }
+
+    private static readonly CharacterAnimation[] Seated =
+        [CharacterAnimation.StandToSit, CharacterAnimation.Sit, CharacterAnimation.SitTalk, CharacterAnimation.SitReadBook];
+
+    /// <summary>
+    /// Whether the one a step puts down sits as they arrive: placed sitting, or seated by the next step that does
+    /// anything with them. Such a figure's place is on the seat it sits on.
+    /// </summary>
+    private static bool SitsDown(List<TaskStep> steps, int index, CharacterType who)
+    {
+        if (!Places(steps[index]) || steps[index].charactersToPlace.LastOrDefault(entry => entry.characterType == who) is not { } placed)
+        {
+            return false;
+        }
+
+        if (Seated.Contains(placed.animation))
+        {
+            return true;
+        }
+
+        foreach (var step in steps.Skip(index + 1))
+        {
+            if (step.type == TaskStepType.CharacterAnimation && step.charactersToAnimate.Find(entry => entry.characterType == who) is { } animated)
+            {
+                return Seated.Contains(animated.animation);
+            }
+
+            if (Places(step) && step.charactersToPlace.Exists(entry => entry.characterType == who)
+                || Moves(step) && step.charactersToMove.Exists(walk => walk.characterType == who)
+                || Unplaces(step) && step.charactersToUnplace.Contains(who))
+            {
+                return false;
+            }
+        }
+
+        return false;
     }
 
     private static bool Places(TaskStep step) => step.type == TaskStepType.CharacterPlacement
@@ -449,10 +511,11 @@ public sealed class FestivalScenesTests
     // A footprint is a diamond about its centre, as wide and as deep as the piece's own footprint. The piece is drawn
     // up from the diamond's front corner, as wide as its look: feet beside the diamond but on that drawn foot, under
     // the figure's own width, read as standing on the rim.
-    private static IEnumerable<string> OnPieces(string where, object who, Vector2 at, TownLayout layout)
+    // A bench is the one piece a figure may be on, and only sitting on it.
+    private static IEnumerable<string> OnPieces(string where, object who, Vector2 at, TownLayout layout, bool seated = false)
     {
         var figure = Who(who) is { } type ? CastFigures.At(type, at) : new SKRect(at.X - 0.5f, at.Y, at.X + 0.5f, at.Y + 2.2f);
-        foreach (var piece in layout.objects)
+        foreach (var piece in layout.objects.Where(piece => !seated || !piece.name.Contains("Bench", StringComparison.Ordinal)))
         {
             var foot = piece.at.Y - piece.footprint.Y / 2;
             if (MathF.Abs(at.X - piece.at.X) / (piece.footprint.X / 2) + MathF.Abs(at.Y - piece.at.Y) / (piece.footprint.Y / 2) < 1)
