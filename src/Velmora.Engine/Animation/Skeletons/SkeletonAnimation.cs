@@ -40,12 +40,19 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonView
 
     public bool UnscaledTime { get; set; }
 
+    /// <summary>
+    /// How far the drawing slopes down to the right, in its own y-down units per unit across: a thing painted on a
+    /// wall seen from the side takes the wall's slope this way, after its bones have turned.
+    /// </summary>
+    public float Shear { get; set; }
+
     public override SKRect LocalBounds => _core.Bounds(ToLocal);
 
     private float FlipSign => FlipX ? -1f : 1f;
 
     // Skeleton space (y up) to the y-down units that the renderer draws in.
-    private Matrix3x2 ToLocal => Matrix3x2.CreateScale(FlipSign / UnitsPerWorld, -1f / UnitsPerWorld);
+    private Matrix3x2 ToLocal =>
+        Matrix3x2.CreateScale(FlipSign / UnitsPerWorld, -1f / UnitsPerWorld) * new Matrix3x2(1, Shear, 0, 1, 0, 0);
 
     /// <summary>Shows the named skeleton from data/skeletons.</summary>
     public void Load(string name) => _core.Load(Runtime, name);

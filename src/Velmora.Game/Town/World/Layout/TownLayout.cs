@@ -103,7 +103,17 @@ public sealed record TownPropLayout
 public sealed record TownSceneryLayout
 {
     public List<DrifterLayout> drifters { get; init; } = [];
-    public Vector2 clock { get; init; } = new(999, 999);
+
+    /// <summary>
+    /// The clock's centre on the tower's old and renovated pictures, in their own picture units (y down): the clock
+    /// is painted on the tower's south-west wall, so it is drawn sheared like that wall.
+    /// </summary>
+    public Vector2 oldClock { get; init; }
+
+    public Vector2 newClock { get; init; }
+
+    /// <summary>The old picture leans by this many degrees (counter-clockwise), and its clock with it.</summary>
+    public float oldClockTilt { get; init; }
     public Vector2 goatHouse { get; init; } = new(999, 999);
     public string goatHouseObject { get; init; } = "";
     public string clockObject { get; init; } = "";

@@ -22,7 +22,7 @@ public static class TownSceneryBuilder
 
         if (town.Facades.GetValueOrDefault(layout.clockObject) is { } clock)
         {
-            Clock(scenery, clock, layout.clock);
+            Clock(scenery, clock, layout);
         }
 
         if (town.Facades.GetValueOrDefault(layout.goatHouseObject) is { } house)
@@ -68,15 +68,27 @@ public static class TownSceneryBuilder
         move.maxX = layout.maxX;
     }
 
-    private static void Clock(GameObject parent, ObjectFacade clock, Vector2 face)
+    private const string ClockSkeleton = "town/clock";
+    private const string ClockHandsSkeleton = "town/clock-hands";
+
+    // The clock's pictures are drawn at half the size of the tower's picture units.
+    private const float ClockSize = 0.5f;
+
+    // The south-west wall slopes down to the right by half a unit for every unit across.
+    private const float WallShear = 0.5f;
+
+    private static void Clock(GameObject parent, ObjectFacade clock, TownSceneryLayout layout)
     {
+        Face(clock.oldObject, "old", layout.oldClock, layout.oldClockTilt);
+        if (Face(clock.newObject, "new", layout.newClock, 0) is not { } face)
+        {
+            return;
+        }
+
+        // The time popup answers taps on the renovated clock only; it stands above everything in the town.
         var holder = new GameObject("Clock", parent.Transform);
-        holder.Transform.Position = face;
-        holder.Transform.Z = DepthSort.DepthOf(clock.Transform.Position.Y) + 1;
-        var time = holder.AddComponent<ascript_time>();
-        time.HandClock = Hand(holder, "HandClock", 0.22f, 0.07f);
-        time.HandMinute = Hand(holder, "HandMinute", 0.32f, 0.05f);
-        time.HandSecond = Hand(holder, "HandSecond", 0.34f, 0.02f);
+        holder.Transform.Position = face.Transform.Position;
+        holder.Transform.Z = TownWorld.RingDepth - 3;
         var scripts = holder.AddComponent<ascripts>();
         scripts.stateAfter = clock.newObject;
         var pop = new GameObject("TimeMiniPop", holder.Transform);
@@ -88,14 +100,41 @@ public static class TownSceneryBuilder
         scripts.clockCollider = Tap(holder, new SKRect(-0.5f, -0.5f, 0.5f, 0.5f), scripts.OnClockClick);
     }
 
-    private static GameObject Hand(GameObject parent, string name, float length, float width)
+    /// <summary>
+    /// The clock's face and turning hands on a look of the tower, centred on the given point of its picture; it shows
+    /// and hides with the look, and sorts just in front of the wall it is painted on.
+    /// </summary>
+    public static GameObject? Face(GameObject? look, string skin, Vector2 point, float tilt)
     {
-        var hand = new GameObject(name, parent.Transform);
-        hand.Transform.Z = parent.Transform.Z + 0.1f;
-        var renderer = hand.AddComponent<ClockHand>();
-        renderer.Length = length;
-        renderer.Width = width;
-        return hand;
+        if (look?.Transform.Find("Picture")?.GameObject.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite, Size: { } size } picture
+            || !SkeletonLibrary.For(look.Runtime).Exists(ClockSkeleton))
+        {
+            return null;
+        }
+
+        // World units per picture unit, as the look's picture is drawn; its point (0, 0) is the look's own origin.
+        var scale = size.Width / sprite.Size.Width;
+        var face = new GameObject("ClockFace", look.Transform);
+        face.Transform.LocalPosition = new Vector2(point.X * scale, -point.Y * scale);
+        face.Transform.LocalRotation = tilt;
+        face.AddComponent<DepthOffset>().Offset = (picture.GameObject.GetComponent<DepthOffset>()?.Offset ?? 0) + 0.5f;
+        var dial = Sheared(face, ClockSkeleton, scale);
+        dial.SetSkin(skin);
+
+        var hands = new GameObject("ClockHands", face.Transform);
+        hands.AddComponent<DepthOffset>().Offset = face.GetComponent<DepthOffset>()!.Offset + 0.1f;
+        var time = hands.AddComponent<ascript_time>();
+        time.Hands = Sheared(hands, ClockHandsSkeleton, scale);
+        return face;
+    }
+
+    private static SkeletonAnimation Sheared(GameObject holder, string name, float scale)
+    {
+        var skeleton = holder.AddComponent<SkeletonAnimation>();
+        skeleton.Load(name);
+        skeleton.UnitsPerWorld = 1 / (scale * ClockSize);
+        skeleton.Shear = WallShear;
+        return skeleton;
     }
 
     private static void Goat(GameObject parent, ObjectFacade house, Vector2 at)

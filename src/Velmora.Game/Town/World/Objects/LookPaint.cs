@@ -1,6 +1,11 @@
+using Velmora.Engine.Animation.Skeletons;
+
 namespace Velmora.Game.Town.World.Objects;
 
-/// <summary>The colour of one drawing of a look, which fades change: a picture, or a stand-in drawn in code.</summary>
+/// <summary>
+/// The colour of one drawing of a look, which fades change: a picture, a skeleton painted on it (the tower's clock), or a
+/// stand-in drawn in code.
+/// </summary>
 public sealed record LookPaint(Func<SKColor> Get, Action<SKColor> Set)
 {
     /// <summary>Every drawing of the object and its children, active or not.</summary>
@@ -15,6 +20,9 @@ public sealed record LookPaint(Func<SKColor> Get, Action<SKColor> Set)
                 {
                     case SpriteRenderer sprite:
                         paints.Add(new LookPaint(() => sprite.Color, c => sprite.Color = c));
+                        break;
+                    case SkeletonAnimation skeleton:
+                        paints.Add(new LookPaint(() => skeleton.Color, c => skeleton.Color = c));
                         break;
                     case StandInLook look:
                         paints.Add(new LookPaint(() => look.Color, c => look.Color = c));

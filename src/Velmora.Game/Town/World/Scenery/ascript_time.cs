@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Utilities;
 
 namespace Velmora.Game.Town.World.Scenery;
@@ -5,30 +6,38 @@ namespace Velmora.Game.Town.World.Scenery;
 /// <summary>Turns a clock's hands to the device's local time, every frame.</summary>
 public sealed class ascript_time : Component
 {
-    public GameObject? HandClock { get; set; }
+    /// <summary>The clock's hands: one skeleton whose bones "hour", "minute" and "second" point at twelve unturned.</summary>
+    public SkeletonAnimation? Hands { get; set; }
 
-    public GameObject? HandMinute { get; set; }
+    public Bone? HandClock => Hands?.Skeleton.FindBone("hour");
 
-    public GameObject? HandSecond { get; set; }
+    public Bone? HandMinute => Hands?.Skeleton.FindBone("minute");
+
+    public Bone? HandSecond => Hands?.Skeleton.FindBone("second");
 
     protected override void Update() => Show(Utils.LocalNow());
 
     public void Show(DateTime now)
     {
+        if (Hands is null)
+        {
+            return;
+        }
+
         var (hour, second, minute) = Angles(now);
-        if (HandSecond is not null)
-        {
-            HandSecond.Transform.LocalRotation = second;
-        }
+        Turn(HandSecond, second);
+        Turn(HandMinute, minute);
+        Turn(HandClock, hour);
 
-        if (HandMinute is not null)
-        {
-            HandMinute.Transform.LocalRotation = minute;
-        }
+        // The turn shows in this frame's drawing, not only after the skeleton's next pose.
+        Hands.Skeleton.UpdateWorld();
+    }
 
-        if (HandClock is not null)
+    private static void Turn(Bone? hand, int degrees)
+    {
+        if (hand is not null)
         {
-            HandClock.Transform.LocalRotation = hour;
+            hand.Rotation = degrees;
         }
     }
 
