@@ -41,6 +41,7 @@ public sealed class ProjectContext : Component
         root.AddComponent<CoroutineHandler>();
         root.AddComponent<ThreadSafeWorker>();
         root.AddComponent<NotificationToast>();
+        root.AddComponent<UI.Dialogs.HeldUpdateQuestion>();
         root.AddComponent<Economy.Rewards.SessionHandler>();
         var container = new Container(root) { ErrorSink = error => game.ReportError(error, "a project service") };
         var context = root.AddComponent<ProjectContext>();

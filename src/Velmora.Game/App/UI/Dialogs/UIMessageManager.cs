@@ -22,7 +22,7 @@ public sealed class UIMessageManager(
     TextLibrary texts,
     LiveOpsConfig? liveOpsConfig,
     NLConfigs? nlConfig,
-    IQuietMoment? quietMoment = null) : IUIMessageManager, IUpdateMessages, ITickable
+    IQuietMoment? quietMoment = null) : IUIMessageManager, IUpdateMessages
 {
     private readonly List<MessagePopupController> _openMessages = [];
 
@@ -44,14 +44,17 @@ public sealed class UIMessageManager(
     public void ShowUpdate(string marketName, Action? confirmCallback, Action? cancelCallback)
     {
         _heldUpdate = (Content(UpdateText(marketName)), confirmCallback, cancelCallback);
-        Tick();
+        PutHeldUpdate();
     }
 
     /// <summary>Whether the update's question waits for its moment.</summary>
     public bool IsUpdateHeld => _heldUpdate is not null;
 
-    /// <summary>Opens the held question once the moment has come.</summary>
-    public void Tick()
+    /// <summary>
+    /// Opens the held question once the moment has come. Asked every frame by <see cref="HeldUpdateQuestion"/> on the
+    /// project's object, not by the container, whose per-frame list is the live events' and the clan's alone.
+    /// </summary>
+    public void PutHeldUpdate()
     {
         if (_heldUpdate is not { } held || quietMoment?.IsQuiet() == false)
         {
