@@ -6,6 +6,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.App.States;
+using Velmora.Game.Platform;
 
 namespace Velmora.Tools.Bench;
 
@@ -135,9 +136,23 @@ public sealed class GameBench(string dataRoot)
         var turns = VirtualDisplay.IsAvailable ? StartsInTurns(StartRounds) : null;
         if (turns is not var (game, bare))
         {
-            // The first start pays for loading the code and the files; the second is what a player waits for each day.
-            _ = StartToMap();
-            yield return new("start to a usable map, second start (headless, frame by frame)", StartToMap(), 4 * bareStartMs, "ms");
+            // The first start pays for loading the code and the files, fills the profile's caches of rendered art
+            // and sound and plays the opening film; the second, on the same profile and saved data, is what a player
+            // waits for each day.
+            var profile = Directory.CreateTempSubdirectory("bench-start-");
+            var saved = new InMemoryPreferences();
+            try
+            {
+                _ = StartToMap(profile.FullName, saved);
+                var second = StartToMap(profile.FullName, saved);
+                yield return new("start to a usable map, second start (headless, frame by frame)", second,
+                    4 * bareStartMs, "ms");
+            }
+            finally
+            {
+                profile.Delete(recursive: true);
+            }
+
             yield break;
         }
 
@@ -219,11 +234,13 @@ public sealed class GameBench(string dataRoot)
         }
     }
 
-    private double StartToMap()
+    // The game's own line that its map is ready ends the start, as in the window; the driver's wait after it for
+    // the map's first popup is not part of it.
+    private double StartToMap(string profile, InMemoryPreferences saved)
     {
-        var watch = Stopwatch.StartNew();
-        using var map = new MapDriver(dataRoot);
-        return watch.Elapsed.TotalMilliseconds;
+        var ready = new MapReadyWatch();
+        using var map = new MapDriver(dataRoot, preferences: saved, profile: profile, logs: ready);
+        return ready.ReadyMs ?? throw new InvalidOperationException("the game never said that its map was ready");
     }
 
     /// <summary>
