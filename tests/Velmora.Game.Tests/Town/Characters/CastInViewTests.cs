@@ -60,6 +60,40 @@ public sealed class CastInViewTests
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
     }
 
+    // How far the middle of the heroine's group may stand from the middle of her view, in world units, either way:
+    // about a fifth of a unit.
+    private const float CentreRoom = 0.21f;
+
+    // The heroine's views, by the last task done from which they open, that still frame her group off the middle:
+    // each of them keeps a neighbour, the goat or a piece just renovated whole and clear of the controls only so.
+    private static readonly int[] OffCentre =
+        [0, 2, 3, 4, 6, 7, 8, 9, 11, 12, 14, 15, 16, 18, 20, 21, 22, 23, 24, 25, 27, 29, 30, 35, 37, 38, 39, 40, 41, 43, 44, 45, 47, 48, 52];
+
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void The_heroine_s_view_frames_her_group_in_its_middle(int width, int height, string language)
+    {
+        using var view = new TownView(width, height, language);
+        var faults = new List<string>();
+        foreach (var scene in view.Points.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
+        {
+            // Where the town's edge holds the camera back, the view stands as near the group as the edge lets it.
+            var off = view.OffCentre(scene, view.Zoomed(scene.cameraZoom));
+            var centred = Math.Abs(off.X) <= CentreRoom && Math.Abs(off.Y) <= CentreRoom;
+            var what = $"spot {view.Points.IndexOf(scene) + 1}, open after task {scene.minAllowedTaskNumber}";
+            if (!centred && !OffCentre.Contains(scene.minAllowedTaskNumber))
+            {
+                faults.Add($"{what}: the group's middle stands {off} from the view's");
+            }
+            else if (centred && OffCentre.Contains(scene.minAllowedTaskNumber))
+            {
+                faults.Add($"{what}: the group is framed in the middle now, so the spot comes off the list of those that are not");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
     /// <summary>
     /// The window shapes between the narrowest and the widest the game suits, a few pixels of width apart: a figure
     /// that stands whole in the view at one usual shape and wholly out of it at the next is cut at a shape between.
@@ -473,6 +507,23 @@ public sealed class CastInViewTests
         /// The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom: whoever of
         /// the spots stands in it, and the goat by its house when the view is to take in the whole town as it stands.
         /// </summary>
+        /// <summary>
+        /// How far the middle of the heroine's group, drawn as the art draws them, stands from the middle of the spot's
+        /// view at the zoom, in world units: along each way the move area leaves the camera where the spot asks, as
+        /// the town's edge decides the view along a way it holds the camera back.
+        /// </summary>
+        public Vector2 OffCentre(SpawnPointModel point, float zoom)
+        {
+            var group = point.characterGroups.First(group => group.characters.Contains(CharacterType.Lumbrisa)).characters;
+            var drawn = group.Take(point.charactersToSpawn.Count)
+                .Select((who, k) => CastFigures.At(who, point.charactersToSpawn[k].position)).ToList();
+            var middle = new Vector2((drawn.Min(box => box.Left) + drawn.Max(box => box.Right)) / 2,
+                (drawn.Min(box => box.Top) + drawn.Max(box => box.Bottom)) / 2);
+            var (asked, seen) = (point.cameraPosition, Confined(point.cameraPosition, zoom));
+            return new Vector2(Math.Abs(seen.X - asked.X) < 0.01f ? middle.X - asked.X : 0,
+                Math.Abs(seen.Y - asked.Y) < 0.01f ? middle.Y - asked.Y : 0);
+        }
+
         /// <summary>The spot's own people, those its groups put down, who stand out of its view at the zoom.</summary>
         public IEnumerable<string> Unseen(SpawnPointModel point, float zoom)
         {
