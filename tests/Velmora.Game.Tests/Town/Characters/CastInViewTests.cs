@@ -67,7 +67,7 @@ public sealed class CastInViewTests
     // The heroine's views, by the last task done from which they open, that still frame her group off the middle:
     // each of them keeps a neighbour, the goat or a piece just renovated whole and clear of the controls only so.
     private static readonly int[] OffCentre =
-        [0, 2, 3, 4, 6, 7, 8, 9, 11, 12, 14, 15, 16, 18, 20, 21, 22, 23, 24, 25, 27, 29, 30, 35, 37, 38, 39, 40, 41, 43, 44, 45, 47, 48, 52];
+        [0, 2, 3, 4, 6, 7, 8, 9, 11, 12, 14, 15, 16, 18, 20, 21, 22, 23, 24, 25, 29, 30, 35, 37, 38, 39, 41, 43, 44, 45, 47, 48, 52];
 
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
