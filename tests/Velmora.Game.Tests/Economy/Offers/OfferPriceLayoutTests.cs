@@ -55,4 +55,23 @@ public sealed class OfferPriceLayoutTests
 
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
     }
+
+    // The old price is read through its strike: its words stand out from every shade of the sand tag they lie on, as
+    // plainly as a popup's other words stand out from its panel.
+    [Theory]
+    [InlineData("screens/offers/installment-offer", "OldPrice")]
+    [InlineData("screens/offers/starter-offer", "OldPrice")]
+    [InlineData("screens/offers/progressive-discount", "OldPrice")]
+    [InlineData("screens/offers/offer-card", "Buy/OldPrice")]
+    public void An_old_price_reads_against_its_tag(string template, string tagPath)
+    {
+        using var game = new UiTestGame();
+        var words = Part(Open(game, template), tagPath + "/OldPriceText").GetComponent<Label>()!.Style.Color;
+        var art = File.ReadAllText(Path.Combine(UiTestGame.DataRoot(), "art", "kit", "panel-inset.svg"));
+        var sand = System.Text.RegularExpressions.Regex.Matches(art, "stop-color=\"(#[0-9A-Fa-f]{6})\"")
+            .Select(m => SKColor.Parse(m.Groups[1].Value)).ToList();
+        Assert.NotEmpty(sand);
+        Assert.All(sand, shade => Assert.True(Contrast(words, shade) >= 4.5,
+            $"{template}: the old price's words {words} fade into the tag's {shade}"));
+    }
 }

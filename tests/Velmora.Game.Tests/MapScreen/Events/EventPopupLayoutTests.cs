@@ -88,18 +88,6 @@ public sealed class EventPopupLayoutTests
             $"the sign's words {style.Color} hardly stand out from its wood {wood}"));
     }
 
-    private static double Contrast(SKColor a, SKColor b)
-    {
-        static double Light(SKColor c)
-        {
-            static double Channel(byte v) => v / 255.0 <= 0.03928 ? v / 255.0 / 12.92 : Math.Pow((v / 255.0 + 0.055) / 1.055, 2.4);
-            return 0.2126 * Channel(c.Red) + 0.7152 * Channel(c.Green) + 0.0722 * Channel(c.Blue);
-        }
-
-        var (x, y) = (Light(a), Light(b));
-        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
-    }
-
     // The warning's flowers and the saga's panel count from where reading starts: the one a loss costs stands at the
     // reading end, at the left at home and at the right in English.
     [Theory]
