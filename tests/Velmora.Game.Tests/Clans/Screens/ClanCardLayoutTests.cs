@@ -95,6 +95,31 @@ public sealed class ClanCardLayoutTests
         }
     }
 
+    // Another clan's details hold its head on the same sand as its members, as the player's own clan's do: the shield,
+    // the name, the report flag and the facts all lie within the inset, clear of its rim.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void Another_clan_s_head_lies_on_the_inset_with_its_members(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = UiBoxes.Build(game, "screens/clans/clan-details-popup");
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "Name").GetComponent<Label>()!.Text = "Southern Pearls";
+            Find(root, "Members").GetComponent<Label>()!.Text = "2/30";
+        }
+
+        game.Driver.Frame();
+        var inset = UiBoxes.Box(Find(root, "Inset"));
+        foreach (var part in new[] { "Avatar", "Name", "Report", "MembersCaption", "Members", "LevelCaption" })
+        {
+            var item = Find(root, part);
+            var box = item.GetComponent<Label>() is { } label ? UiBoxes.DrawnInk(label) : UiBoxes.Box(item);
+            Assert.True(UiBoxes.Inside(box, inset, 8), $"{language}: the {part} {box} is not on the inset {inset}");
+        }
+    }
+
     private static GameObject Find(GameObject root, string path) =>
         path.Split('/').Aggregate(root, UiBoxes.Find);
 }
