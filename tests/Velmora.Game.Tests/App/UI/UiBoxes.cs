@@ -47,6 +47,14 @@ public static class UiBoxes
         return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
     }
 
+    /// <summary>Every shade a picture's gradients run through, from its file under the art folder.</summary>
+    public static List<SKColor> Shades(params string[] artPath)
+    {
+        var art = File.ReadAllText(Path.Combine([UiTestGame.DataRoot(), "art", .. artPath]));
+        return System.Text.RegularExpressions.Regex.Matches(art, "stop-color=\"(#[0-9A-Fa-f]{6})\"")
+            .Select(m => SKColor.Parse(m.Groups[1].Value)).ToList();
+    }
+
     /// <summary>The template built on a canvas of its own and laid out by one frame.</summary>
     public static GameObject Build(UiTestGame game, string template)
     {

@@ -67,9 +67,7 @@ public sealed class OfferPriceLayoutTests
     {
         using var game = new UiTestGame();
         var words = Part(Open(game, template), tagPath + "/OldPriceText").GetComponent<Label>()!.Style.Color;
-        var art = File.ReadAllText(Path.Combine(UiTestGame.DataRoot(), "art", "kit", "panel-inset.svg"));
-        var sand = System.Text.RegularExpressions.Regex.Matches(art, "stop-color=\"(#[0-9A-Fa-f]{6})\"")
-            .Select(m => SKColor.Parse(m.Groups[1].Value)).ToList();
+        var sand = Shades("kit", "panel-inset.svg");
         Assert.NotEmpty(sand);
         Assert.All(sand, shade => Assert.True(Contrast(words, shade) >= 4.5,
             $"{template}: the old price's words {words} fade into the tag's {shade}"));

@@ -77,9 +77,7 @@ public sealed class EventPopupLayoutTests
         var face = Box(title.GameObject);
         Assert.True(Inside(DrawnInk(title), face), $"{language} {width}x{height}: the sign's words {DrawnInk(title)} leave its face {face}");
 
-        var art = File.ReadAllText(Path.Combine(UiTestGame.DataRoot(), "art", "lucky-wheel", "rope-sign.svg"));
-        var shades = System.Text.RegularExpressions.Regex.Matches(art, "stop-color=\"(#[0-9A-Fa-f]{6})\"")
-            .Select(m => SKColor.Parse(m.Groups[1].Value)).ToList();
+        var shades = Shades("lucky-wheel", "rope-sign.svg");
         Assert.NotEmpty(shades);
         // Outlined letters read by their outline where the fill is near the wood, as the timer's do.
         var style = title.Style;
