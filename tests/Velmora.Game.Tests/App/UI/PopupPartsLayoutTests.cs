@@ -295,6 +295,7 @@ public sealed class PopupPartsLayoutTests
     [InlineData("screens/map/island-treasure", "Left", "Chest")]
     [InlineData("screens/map/daily-card", "Title", "Box")]
     [InlineData("screens/map/daily-card", "Title", "Item")]
+    [InlineData("screens/map/exit-confirmation", "Question", "Boat")]
     public void A_popup_s_words_keep_clear_of_its_picture(string template, string text, string picture) =>
         ApartAtEveryShape(template, text, picture);
 

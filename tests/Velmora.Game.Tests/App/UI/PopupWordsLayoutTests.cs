@@ -294,6 +294,35 @@ public sealed class PopupWordsLayoutTests
             Assert.Equal(!full, Find(root, "PiggyTotalCoin").ActiveInHierarchy);
         }
     }
+
+    // The piggy bank's minimum and cap under its bar read at the size of the coins' count over it, not as footnotes,
+    // and the cap's digits at the bar's far end keep on the sand, clear of the inset's rim.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_piggy_bank_s_counts_under_its_bar_read_as_its_coins_do(string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Build(game, "screens/map/piggy-bank");
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "CoinsNowCount").GetComponent<Label>()!.Text = "2100";
+            Find(root, "MinCount").GetComponent<Label>()!.Text = "1500";
+            Find(root, "MaxCount").GetComponent<Label>()!.Text = "3000";
+        }
+
+        game.Driver.Frame();
+        var coins = DrawnInk(Find(root, "CoinsNowCount").GetComponent<Label>()!);
+        var inset = Box(Find(root, "Inset"));
+        foreach (var name in new[] { "MinCount", "MaxCount" })
+        {
+            var count = DrawnInk(Find(root, name).GetComponent<Label>()!);
+            Assert.True(count.Height >= 0.8f * coins.Height,
+                $"{language}: the {name} {count} is small beside the coins' count {coins}");
+            Assert.True(Inside(count, inset, 16), $"{language}: the {name} {count} comes near the inset's rim {inset}");
+        }
+    }
+
     // The won coins drop from the coin beside their count into the pig's slot: none passes over the count's digits
     // while it runs down, at any moment of the drop.
     [Theory]

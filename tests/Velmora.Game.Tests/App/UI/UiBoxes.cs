@@ -34,6 +34,27 @@ public static class UiBoxes
         return data;
     }
 
+    /// <summary>How far apart two colours stand to the eye, from 1 (the same) to 21 (black on white).</summary>
+    public static double Contrast(SKColor a, SKColor b)
+    {
+        static double Light(SKColor c)
+        {
+            static double Channel(byte v) => v / 255.0 <= 0.03928 ? v / 255.0 / 12.92 : Math.Pow((v / 255.0 + 0.055) / 1.055, 2.4);
+            return 0.2126 * Channel(c.Red) + 0.7152 * Channel(c.Green) + 0.0722 * Channel(c.Blue);
+        }
+
+        var (x, y) = (Light(a), Light(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
+    /// <summary>Every shade a picture's gradients run through, from its file under the art folder.</summary>
+    public static List<SKColor> Shades(params string[] artPath)
+    {
+        var art = File.ReadAllText(Path.Combine([UiTestGame.DataRoot(), "art", .. artPath]));
+        return System.Text.RegularExpressions.Regex.Matches(art, "stop-color=\"(#[0-9A-Fa-f]{6})\"")
+            .Select(m => SKColor.Parse(m.Groups[1].Value)).ToList();
+    }
+
     /// <summary>The template built on a canvas of its own and laid out by one frame.</summary>
     public static GameObject Build(UiTestGame game, string template)
     {

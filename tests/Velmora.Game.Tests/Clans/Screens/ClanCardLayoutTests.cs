@@ -65,6 +65,61 @@ public sealed class ClanCardLayoutTests
         Assert.True(box.Top >= UiBoxes.Box(Find(view, "Side")).Top, $"the card {box} rises above the side panel");
     }
 
+    // The emblem's button on the found tab and the edit popup: its words, English's two included, at two thirds of a
+    // button's size or more rather than squeezed to the style's least, and the button clear of the captions beside it.
+    [Theory]
+    [InlineData("screens/clans/create-view", "fa")]
+    [InlineData("screens/clans/create-view", "en")]
+    [InlineData("screens/clans/edit-clan-popup", "fa")]
+    [InlineData("screens/clans/edit-clan-popup", "en")]
+    public void The_emblem_button_reads_and_keeps_off_the_captions(string template, string language)
+    {
+        using var game = new UiTestGame(language: language);
+        GameObject root;
+        using (game.Runtime.MakeCurrent())
+        {
+            root = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(template);
+        }
+
+        game.Driver.Frame();
+        var button = Find(root, "ChangeAvatar");
+        var words = Find(button, "Label").GetComponent<Label>()!;
+        Assert.True(words.Layout.FontSize >= words.Style.Size * 2 / 3,
+            $"{template} {language}: the emblem button's words shrink to {words.Layout.FontSize} of {words.Style.Size}");
+        var box = UiBoxes.Box(button);
+        foreach (var caption in new[] { "NameCaption", "DescriptionCaption", "LevelCaption", "OpenCaption" })
+        {
+            var ink = UiBoxes.DrawnInk(Find(root, caption).GetComponent<Label>()!);
+            Assert.True(box.Left > ink.Right + 8 || box.Right < ink.Left - 8,
+                $"{template} {language}: the emblem button {box} crowds the {caption} {ink}");
+        }
+    }
+
+    // Another clan's details hold its head on the same sand as its members, as the player's own clan's do: the shield,
+    // the name, the report flag and the facts all lie within the inset, clear of its rim.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void Another_clan_s_head_lies_on_the_inset_with_its_members(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = UiBoxes.Build(game, "screens/clans/clan-details-popup");
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "Name").GetComponent<Label>()!.Text = "Southern Pearls";
+            Find(root, "Members").GetComponent<Label>()!.Text = "2/30";
+        }
+
+        game.Driver.Frame();
+        var inset = UiBoxes.Box(Find(root, "Inset"));
+        foreach (var part in new[] { "Avatar", "Name", "Report", "MembersCaption", "Members", "LevelCaption" })
+        {
+            var item = Find(root, part);
+            var box = item.GetComponent<Label>() is { } label ? UiBoxes.DrawnInk(label) : UiBoxes.Box(item);
+            Assert.True(UiBoxes.Inside(box, inset, 8), $"{language}: the {part} {box} is not on the inset {inset}");
+        }
+    }
+
     private static GameObject Find(GameObject root, string path) =>
         path.Split('/').Aggregate(root, UiBoxes.Find);
 }

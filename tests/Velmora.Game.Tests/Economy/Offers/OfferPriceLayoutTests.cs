@@ -55,4 +55,21 @@ public sealed class OfferPriceLayoutTests
 
         Assert.True(faults.Count == 0, $"{template}: " + string.Join("; ", faults));
     }
+
+    // The old price is read through its strike: its words stand out from every shade of the sand tag they lie on, as
+    // plainly as a popup's other words stand out from its panel.
+    [Theory]
+    [InlineData("screens/offers/installment-offer", "OldPrice")]
+    [InlineData("screens/offers/starter-offer", "OldPrice")]
+    [InlineData("screens/offers/progressive-discount", "OldPrice")]
+    [InlineData("screens/offers/offer-card", "Buy/OldPrice")]
+    public void An_old_price_reads_against_its_tag(string template, string tagPath)
+    {
+        using var game = new UiTestGame();
+        var words = Part(Open(game, template), tagPath + "/OldPriceText").GetComponent<Label>()!.Style.Color;
+        var sand = Shades("kit", "panel-inset.svg");
+        Assert.NotEmpty(sand);
+        Assert.All(sand, shade => Assert.True(Contrast(words, shade) >= 4.5,
+            $"{template}: the old price's words {words} fade into the tag's {shade}"));
+    }
 }

@@ -77,27 +77,13 @@ public sealed class EventPopupLayoutTests
         var face = Box(title.GameObject);
         Assert.True(Inside(DrawnInk(title), face), $"{language} {width}x{height}: the sign's words {DrawnInk(title)} leave its face {face}");
 
-        var art = File.ReadAllText(Path.Combine(UiTestGame.DataRoot(), "art", "lucky-wheel", "rope-sign.svg"));
-        var shades = System.Text.RegularExpressions.Regex.Matches(art, "stop-color=\"(#[0-9A-Fa-f]{6})\"")
-            .Select(m => SKColor.Parse(m.Groups[1].Value)).ToList();
+        var shades = Shades("lucky-wheel", "rope-sign.svg");
         Assert.NotEmpty(shades);
         // Outlined letters read by their outline where the fill is near the wood, as the timer's do.
         var style = title.Style;
         Assert.All(shades, wood => Assert.True(
             Contrast(style.Color, wood) >= 3 || (style.OutlineWidth > 0 && Contrast(style.Color, style.OutlineColor) >= 4.5 && Contrast(style.OutlineColor, wood) >= 3),
             $"the sign's words {style.Color} hardly stand out from its wood {wood}"));
-    }
-
-    private static double Contrast(SKColor a, SKColor b)
-    {
-        static double Light(SKColor c)
-        {
-            static double Channel(byte v) => v / 255.0 <= 0.03928 ? v / 255.0 / 12.92 : Math.Pow((v / 255.0 + 0.055) / 1.055, 2.4);
-            return 0.2126 * Channel(c.Red) + 0.7152 * Channel(c.Green) + 0.0722 * Channel(c.Blue);
-        }
-
-        var (x, y) = (Light(a), Light(b));
-        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
     }
 
     // The warning's flowers and the saga's panel count from where reading starts: the one a loss costs stands at the

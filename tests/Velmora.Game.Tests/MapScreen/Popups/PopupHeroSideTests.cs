@@ -17,6 +17,7 @@ public sealed class PopupHeroSideTests
     [InlineData("screens/map/free-gem-ad", "Coins", "Description")]
     [InlineData("screens/map/rainbow-ad", "Rainbow", "Description")]
     [InlineData("screens/map/welcome-back", "Hero", "Rewards")]
+    [InlineData("screens/map/exit-confirmation", "Boat", "Question")]
     [InlineData("screens/league/ticket-popup", "BigTicket", "RefillText")]
     [InlineData("screens/map/new-power-up", "Icon", "Description")]
     [InlineData("screens/economy/buy-item-popup", "Item", "Description")]

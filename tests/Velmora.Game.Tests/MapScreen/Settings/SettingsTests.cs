@@ -49,6 +49,23 @@ public sealed class SettingsTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // Before the story names the cat its row is hidden, and the player's row stands midway in the room it leaves over
+    // the music and sound, not at the top over an empty band.
+    [Fact]
+    public void Without_the_cat_s_row_the_player_s_row_stands_midway_over_the_switches()
+    {
+        using var run = MapRuns.Start();
+        run.Driver.Click("SettingsButton");
+        run.Driver.Run(1);
+        Assert.Null(run.Driver.Find("CatNameField"));
+        var (page, name, music) = (Tests.App.UI.UiBoxes.Box(run.Driver.Get("MainTab")),
+            Tests.App.UI.UiBoxes.Box(run.Driver.Get("NameBox")), Tests.App.UI.UiBoxes.Box(run.Driver.Get("MusicRow")));
+        // The canvas's y runs up: a box's Bottom is its upper edge.
+        var (above, below) = (page.Bottom - name.Bottom, name.Top - music.Bottom);
+        Assert.True(below > 0 && Math.Abs(above - below) < 0.25f * Math.Max(above, below),
+            $"the name's row {name} leaves {above} over it and {below} under it, above the music {music}");
+    }
+
     [Theory]
     [InlineData("Instagram", "Telegram")]
     [InlineData("Telegram", "Instagram")]

@@ -169,6 +169,16 @@ public sealed class SettingsController : Component, IPopupController
     {
     }
 
+    // The player's row moves halfway down to where the cat's row stood, so the page shows no empty band under it.
+    private void CloseUpOverTheCatRow()
+    {
+        if (NameText?.GameObject.Parent?.Parent?.GetComponent<RectTransform>() is { } name
+            && CatNameText?.GameObject.Parent?.Parent?.GetComponent<RectTransform>() is { } cat)
+        {
+            name.AnchoredPosition = new Vector2(name.AnchoredPosition.X, (name.AnchoredPosition.Y + cat.AnchoredPosition.Y) / 2);
+        }
+    }
+
     protected override void Awake()
     {
         Settings.PlayerNameRx.Subscribe(name => WriteName(NameText, name)).AddTo(_subscriptions);
@@ -179,6 +189,7 @@ public sealed class SettingsController : Component, IPopupController
         {
             // The cat has no name to change before the story names it.
             CatNameText?.GameObject.Parent?.Parent?.SetActive(false);
+            CloseUpOverTheCatRow();
         }
 
         WireTab(SettingsTabButton, Project.SettingsTab.Main);
