@@ -19,6 +19,9 @@ public sealed class OfferPriceLayoutTests
         { "screens/offers/installment-offer", "OldPrice", "Buy", "Panel", ["Inset", "Close", "Seal"] },
         { "screens/offers/starter-offer", "OldPrice", "Buy", "Panel", ["Inset", "Close", "Seal"] },
         { "screens/offers/progressive-discount", "OldPrice", "Buy", "Panel", ["Inset", "Hats", "Bar"] },
+        { "screens/map/season-pass/purchase-popup", "OldPrice", "Action", "Panel",
+            ["ExtraMoveBadge", "LifeLimitButton", "DiscountTag"] },
+        { "screens/map/season-pass/ready-rewards-popup", "OldPrice", "Action", "Panel", ["DiscountTag", "Rewards"] },
         // A card's counts over its tag are measured by their ink, with the double offer open.
         { "screens/offers/offer-card", "Buy/OldPrice", "Buy", null, [] },
     };
