@@ -3,7 +3,10 @@ using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Game.MapScreen.Events.LuckyWheel;
 
-/// <summary>A prize on the wheel: its infinite badge and ribbon stand for the infinite power-ups, never for lives.</summary>
+/// <summary>
+/// A prize on the wheel: its infinite badge and ribbon stand for the infinite power-ups, never for lives. The heart of
+/// unlimited lives carries its infinity mark in it, so it stands level on its slice rather than leaning with it.
+/// </summary>
 public sealed class LuckyWheelResourceItemController : Component
 {
     private ResourceType _resourceType;
@@ -20,6 +23,11 @@ public sealed class LuckyWheelResourceItemController : Component
         if (_resourceType == ResourceType.InfiniteLife)
         {
             InfiniteRibbon?.SetActive(false);
+            if (GetComponent<ResourceItemController>()?.Image is { } heart
+                && GetComponent<LuckyWheelUprightCount>() is { } upright && !upright.Level.Contains(heart.GameObject))
+            {
+                upright.Level.Add(heart.GameObject);
+            }
         }
     }
 }
