@@ -205,6 +205,7 @@ public sealed class UpdatePopupTests : IDisposable
     [InlineData("story")]
     [InlineData("rewards")]
     [InlineData("loading")]
+    [InlineData("level's loading")]
     public void The_forced_update_opens_over_whatever_stands_in_front_and_is_answered_there(string front)
     {
         using var run = front == "story" ? new MapRun(UiTestGame.DataRoot(), intro: true) : MapRuns.AtLevel(2);
@@ -226,9 +227,15 @@ public sealed class UpdatePopupTests : IDisposable
                     .Create([new ShopItem { ResourceType = ResourceType.Coin, Count = 100 }], null));
                 run.Driver.Run(1);
                 break;
-            default:
+            case "loading":
                 run.Do(() => run.Resolve<UIEventManager>().StartLoading(false, false, 0));
                 run.Driver.Run(1);
+                break;
+            default:
+                // On the way into a level, behind the screen that covers the change of scene.
+                run.PlayNextLevel();
+                run.Driver.RunUntil(() => run.Driver.Find("SceneLoading") is not null, 10, "the level's loading screen");
+                run.Driver.Run(0.3);
                 break;
         }
 
@@ -237,7 +244,9 @@ public sealed class UpdatePopupTests : IDisposable
         var message = run.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<MessagePopupController>())
             .Single(popup => !popup.IsDestroyed);
         run.Driver.RunUntil(() => message.GetComponent<PopupController>()?.CanClose == true, 10, "the forced update");
-        run.Shot("forced-update-over-" + front);
+        run.Driver.Run(1);
+        Assert.False(message.IsDestroyed, "the message went with the scene it opened over");
+        run.Shot("forced-update-over-" + front.Replace(' ', '-').Replace("'", "", StringComparison.Ordinal));
 
         // Drawn in front of every other screen, and its button takes the press.
         var order = message.GetComponent<Canvas>()!.SortingOrder;
