@@ -5,9 +5,10 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 namespace Velmora.Game.Tests.Economy.Offers;
 
 /// <summary>
-/// The struck old price of an offer's buy button, on its tag: wholly clear of the button, and read before the new
-/// price on the button's face, either over the button or beside it where the language starts reading, at every window
-/// shape and in both languages. It stays on its popup's panel and off the other parts named.
+/// The struck old price of an offer's buy button, on its tag, or of the golden ticket's beside its button: wholly clear
+/// of the button, and read before the new price on the button's face, either over the button or beside it where the
+/// language starts reading, at every window shape and in both languages. It stays on its popup's panel and off the
+/// other parts named.
 /// </summary>
 public sealed class OfferPriceLayoutTests
 {
