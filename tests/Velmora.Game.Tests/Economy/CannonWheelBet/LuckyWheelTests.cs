@@ -193,8 +193,9 @@ public sealed class LuckyWheelTests
 
     private static int CoinsIn(IEnumerable<ShopItem> items) => items.Where(i => i.ResourceType == ResourceType.Coin).Sum(i => i.Count);
 
-    // An infinity mark turned on end reads as an eight: while the wheel turns, the heart of unlimited lives and the
-    // badge of an infinite power-up stand level on their slices, and the other pictures lean with theirs.
+    // An infinity mark turned on end reads as an eight: while the wheel turns, the pictures of unlimited lives and of
+    // an infinite power-up, which carry the mark, and the power-up's badge stand level on their slices; the other
+    // pictures lean with theirs.
     [Fact]
     public void Infinity_marks_stay_level_as_the_wheel_turns_and_the_other_prizes_lean()
     {
@@ -224,20 +225,17 @@ public sealed class LuckyWheelTests
         foreach (var (kind, icon, badge) in prizes)
         {
             var slice = icon.Parent!;
-            var (mark, leaning) = kind switch
+            Transform[] marks = kind switch
             {
-                ResourceType.InfiniteLife => (icon, null),
-                ResourceType.InfiniteDoubleRocket => (badge, icon),
-                _ => ((Transform?)null, icon),
+                ResourceType.InfiniteLife => [icon],
+                ResourceType.InfiniteDoubleRocket => [icon, badge],
+                _ => [],
             };
-            if (mark is not null && Lean(mark) > 0.5f)
+            faults.AddRange(marks.Where(mark => Lean(mark) > 0.5f)
+                .Select(mark => $"{kind}'s {mark.GameObject.Name} leans {mark.Rotation} on its slice at {slice.Rotation}"));
+            if (marks.Length == 0 && Math.Abs(icon.Rotation - slice.Rotation) > 0.01f)
             {
-                faults.Add($"the infinity mark of {kind} leans {mark.Rotation} on its slice at {slice.Rotation}");
-            }
-
-            if (leaning is not null && Math.Abs(leaning.Rotation - slice.Rotation) > 0.01f)
-            {
-                faults.Add($"{kind} stands at {leaning.Rotation}, not leaning with its slice at {slice.Rotation}");
+                faults.Add($"{kind} stands at {icon.Rotation}, not leaning with its slice at {slice.Rotation}");
             }
         }
 

@@ -4,8 +4,9 @@ using Velmora.Game.Economy.Resources;
 namespace Velmora.Game.MapScreen.Events.LuckyWheel;
 
 /// <summary>
-/// A prize on the wheel: its infinite badge and ribbon stand for the infinite power-ups, never for lives. The heart of
-/// unlimited lives carries its infinity mark in it, so it stands level on its slice rather than leaning with it.
+/// A prize on the wheel: its infinite badge and ribbon stand for the infinite power-ups, never for lives. The picture
+/// of an infinite kind carries an infinity mark, the heart of unlimited lives in its middle, so it stands level on its
+/// slice rather than leaning with it.
 /// </summary>
 public sealed class LuckyWheelResourceItemController : Component
 {
@@ -23,11 +24,14 @@ public sealed class LuckyWheelResourceItemController : Component
         if (_resourceType == ResourceType.InfiniteLife)
         {
             InfiniteRibbon?.SetActive(false);
-            if (GetComponent<ResourceItemController>()?.Image is { } heart
-                && GetComponent<LuckyWheelUprightCount>() is { } upright && !upright.Level.Contains(heart.GameObject))
-            {
-                upright.Level.Add(heart.GameObject);
-            }
+        }
+
+        // The pictures of the infinite kinds carry an infinity mark of their own, the heart's in its middle.
+        if (ResourceItemController.InInfiniteType(_resourceType)
+            && GetComponent<ResourceItemController>()?.Image is { } picture
+            && GetComponent<LuckyWheelUprightCount>() is { } upright && !upright.Level.Contains(picture.GameObject))
+        {
+            upright.Level.Add(picture.GameObject);
         }
     }
 }
