@@ -146,16 +146,18 @@ public sealed class Sprite : IDisposable
         }
 
         // The corners keep their size in the destination's units, or for a picture stretched across only, the share
-        // of the box's height they have of the picture's; scale the raster to that.
+        // of the box's height they have of the picture's; scale the raster to that. The raster is a whole number of
+        // pixels each way, so its scale across and its scale down differ a little: the left and right insets go by
+        // the one, the top and bottom by the other.
         var grow = SliceAcross && Size.Height > 0 && dest.Height > 0 ? dest.Height / Size.Height : 1f;
         var image = ImageFor(Size.Width * grow * pixelScale);
-        var scale = image.Width / (Size.Width * grow);
-        var inset = image.Width / Size.Width;
+        var across = image.Width / Size.Width;
+        var down = Size.Height > 0 ? image.Height / Size.Height : across;
         var center = SKRectI.Round(new SKRect(
-            Slice.Left * inset,
-            Slice.Top * inset,
-            image.Width - Slice.Right * inset,
-            image.Height - Slice.Bottom * inset));
+            Slice.Left * across,
+            Slice.Top * down,
+            image.Width - Slice.Right * across,
+            image.Height - Slice.Bottom * down));
         if (center.Height < 1)
         {
             // Insets that meet leave a row of pixels to stretch, or the corners would be drawn over each other.
@@ -165,8 +167,8 @@ public sealed class Sprite : IDisposable
 
         canvas.Save();
         canvas.Translate(dest.Left, dest.Top);
-        canvas.Scale(1f / scale);
-        var scaled = new SKRect(0, 0, dest.Width * scale, dest.Height * scale);
+        canvas.Scale(grow / across, grow / down);
+        var scaled = new SKRect(0, 0, dest.Width * across / grow, dest.Height * down / grow);
         canvas.DrawImageNinePatch(image, center, scaled, SKFilterMode.Linear, paint);
         canvas.Restore();
     }

@@ -102,6 +102,41 @@ public sealed class ImageDrawingTests
         Assert.Equal(0, game.ErrorCount);
     }
 
+    // A bar 3 units wide and 100 high: a red top 20 high, a blue foot 20 high and white between.
+    private const string Bar = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 3 100" width="3" height="100">
+          <rect width="3" height="100" fill="#FFFFFF"/><rect width="3" height="20" fill="#FF0000"/>
+          <rect y="80" width="3" height="20" fill="#0000FF"/>
+        </svg>
+        """;
+
+    // Stretched to 300 high: the top and the foot keep 20 units each, to the pixel row, at sizes where the raster's
+    // scale across is not its scale down (at 1.5 pixels a unit the raster is 6 by 169: two pixels a unit across, 1.69 down).
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2.5f)]
+    public void A_nine_slice_stretched_down_keeps_its_top_and_foot_to_the_row(float pixelScale)
+    {
+        using var folder = new ContentFolder(("art/test/bar.svg", Bar));
+        using var sprites = new SpriteLibrary(Path.Combine(folder.Root, "art"));
+        var bar = sprites.Get("test/bar");
+        bar.Slice = new SKRect(1, 20, 1, 20);
+        var (width, height) = ((int)MathF.Ceiling(3 * pixelScale), (int)MathF.Round(300 * pixelScale));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Clear(SKColors.Black);
+        surface.Canvas.Scale(pixelScale);
+        bar.DrawNine(surface.Canvas, new SKRect(0, 0, 3, 300), pixelScale, null);
+        using var shot = SKBitmap.FromImage(surface.Snapshot());
+
+        // Filtering softens a row at each edge; the rows either side of it are whole.
+        var (top, foot) = (20 * pixelScale, 280 * pixelScale);
+        var column = width / 2;
+        var rows = new[] { 1, top - 1.5f, top + 1, height / 2, foot - 1.5f, foot + 1, height - 2 }
+            .Select(row => Name(shot.GetPixel(column, (int)row)));
+        Assert.Equal(["red", "red", "white", "white", "white", "blue", "blue"], rows);
+    }
+
     // Edges are filtered: a colour is named by what it is nearest to.
     // A colour given to a text tints its letters' face, as it tints a picture; its outline keeps the style's colour.
     [Theory]
@@ -144,6 +179,7 @@ public sealed class ImageDrawingTests
     {
         ( > 220, > 220, > 220) => "white",
         ( > 200, < 60, < 60) => "red",
+        ( < 60, < 60, > 200) => "blue",
         _ => c.ToString(),
     };
 }

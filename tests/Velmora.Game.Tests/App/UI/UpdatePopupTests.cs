@@ -7,6 +7,7 @@ using Velmora.Game.App.Scenes;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.App.UI.Project;
+using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.DailyReward;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.States;
@@ -192,6 +193,71 @@ public sealed class UpdatePopupTests : IDisposable
         run.Driver.RunUntil(() => Question(run)?.GetComponent<PopupController>()?.CanClose == true, 10, "the update question");
         run.Driver.Click("Confirm");
         run.Driver.Run(1);
+        Assert.Equal(["update"], answers);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    // A version the services no longer take must stop the player at once, whatever stands in front: the lesson's
+    // dimming, the opening story's conversation, a screen drawn over the popups, the loading overlay. The message opens
+    // over it and its button answers there.
+    [Theory]
+    [InlineData("lesson")]
+    [InlineData("story")]
+    [InlineData("rewards")]
+    [InlineData("loading")]
+    [InlineData("level's loading")]
+    public void The_forced_update_opens_over_whatever_stands_in_front_and_is_answered_there(string front)
+    {
+        using var run = front == "story" ? new MapRun(UiTestGame.DataRoot(), intro: true) : MapRuns.AtLevel(2);
+        switch (front)
+        {
+            case "lesson":
+                var play = run.Driver.Get("PlayButton");
+                var home = play.Transform.Parent;
+                run.Do(() => run.MapMetaSceneData().ShouldShowPlayButtonTutorial = true);
+                run.Do(() => run.MapOf().ChangeState(MetaSceneState.Default));
+                run.Driver.RunUntil(() => play.Transform.Parent != home, 5, "the play button on the lesson's dimming");
+                break;
+            case "story":
+                run.Driver.RunUntil(() => run.Driver.Find("Skip") is { } skip && run.Driver.ScreenPoint(skip) is not null,
+                    120, "the opening story's conversation");
+                break;
+            case "rewards":
+                run.Do(() => run.Resolve<RewardsCanvasController.Factory>()
+                    .Create([new ShopItem { ResourceType = ResourceType.Coin, Count = 100 }], null));
+                run.Driver.Run(1);
+                break;
+            case "loading":
+                run.Do(() => run.Resolve<UIEventManager>().StartLoading(false, false, 0));
+                run.Driver.Run(1);
+                break;
+            default:
+                // On the way into a level, behind the screen that covers the change of scene.
+                run.PlayNextLevel();
+                run.Driver.RunUntil(() => run.Driver.Find("SceneLoading") is not null, 10, "the level's loading screen");
+                run.Driver.Run(0.3);
+                break;
+        }
+
+        var answers = new List<string>();
+        run.Do(() => run.Resolve<IUpdateMessages>().ShowForceUpdate("the store", () => answers.Add("update")));
+        var message = run.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<MessagePopupController>())
+            .Single(popup => !popup.IsDestroyed);
+        run.Driver.RunUntil(() => message.GetComponent<PopupController>()?.CanClose == true, 10, "the forced update");
+        run.Driver.Run(1);
+        Assert.False(message.IsDestroyed, "the message went with the scene it opened over");
+        run.Shot("forced-update-over-" + front.Replace(' ', '-').Replace("'", "", StringComparison.Ordinal));
+
+        // Drawn in front of every other screen, and its button takes the press.
+        var order = message.GetComponent<Canvas>()!.SortingOrder;
+        var over = run.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<Canvas>())
+            .Where(canvas => canvas.GameObject.ActiveInHierarchy && canvas.GameObject != message.GameObject
+                && canvas.SortingOrder >= order && canvas.GameObject.GetComponentsInChildren<Renderer>().Any(r => r.WasDrawn))
+            .Select(canvas => $"{canvas.GameObject.Name} at {canvas.SortingOrder}").ToList();
+        Assert.True(over.Count == 0, $"over the message at {order}: " + string.Join(", ", over));
+        run.Driver.Click(message.GameObject.GetComponentsInChildren<RectTransform>().Select(r => r.GameObject)
+            .First(part => part.Name == "Action"));
+        run.Driver.Run(1.5);
         Assert.Equal(["update"], answers);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }

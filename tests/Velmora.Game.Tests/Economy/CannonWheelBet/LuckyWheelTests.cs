@@ -193,6 +193,61 @@ public sealed class LuckyWheelTests
 
     private static int CoinsIn(IEnumerable<ShopItem> items) => items.Where(i => i.ResourceType == ResourceType.Coin).Sum(i => i.Count);
 
+    // An infinity mark turned on end reads as an eight: while the wheel turns, the pictures of unlimited lives and of
+    // an infinite power-up, which carry the mark, and the power-up's badge stand level on their slices; the other
+    // pictures lean with theirs.
+    [Fact]
+    public void Infinity_marks_stay_level_as_the_wheel_turns_and_the_other_prizes_lean()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            var fields = map.Resolve<LuckyWheelConfigs>().steps[0].fields;
+            var coins = fields.FindIndex(f => f.fieldType == FieldType.NoneChest && f.item.ResourceType == ResourceType.Coin);
+            fields[coins] = fields[coins] with
+            {
+                item = new ShopItem { ResourceType = ResourceType.InfiniteDoubleRocket, Count = 30 },
+            };
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+            map.Map.ChangeState(MetaSceneState.LuckyWheel);
+        });
+        map.Driver.Run(2.5);
+        var prizes = map.Driver.Find("Wheel")!.GetComponentsInChildren<LuckyWheelResourceItemController>()
+            .Select(prize => (Kind: prize.GetComponent<Game.App.UI.Widgets.ResourceItemController>()!.ResourceType,
+                Icon: prize.GetComponent<Game.App.UI.Widgets.ResourceItemController>()!.Image!.Transform,
+                Badge: prize.InfiniteBadge!.Transform))
+            .ToList();
+        static float Lean(Transform part) => Math.Abs(((part.Rotation % 360) + 540) % 360 - 180);
+
+        var faults = new List<string>();
+        foreach (var (kind, icon, badge) in prizes)
+        {
+            var slice = icon.Parent!;
+            Transform[] marks = kind switch
+            {
+                ResourceType.InfiniteLife => [icon],
+                ResourceType.InfiniteDoubleRocket => [icon, badge],
+                _ => [],
+            };
+            faults.AddRange(marks.Where(mark => Lean(mark) > 0.5f)
+                .Select(mark => $"{kind}'s {mark.GameObject.Name} leans {mark.Rotation} on its slice at {slice.Rotation}"));
+            if (marks.Length == 0 && Math.Abs(icon.Rotation - slice.Rotation) > 0.01f)
+            {
+                faults.Add($"{kind} stands at {icon.Rotation}, not leaning with its slice at {slice.Rotation}");
+            }
+        }
+
+        // The two marks' slices lie 45 degrees or more apart, so one at least is turned well off the top.
+        var marked = prizes.Where(prize => prize.Kind is ResourceType.InfiniteLife or ResourceType.InfiniteDoubleRocket)
+            .ToList();
+        Assert.Equal(2, marked.Count);
+        Assert.Contains(marked, prize => Lean(prize.Icon.Parent!) > 10);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void A_level_without_a_chest_shows_no_special_prize()
     {

@@ -5,9 +5,10 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 namespace Velmora.Game.Tests.Economy.Offers;
 
 /// <summary>
-/// The struck old price of an offer's buy button, on its tag: wholly clear of the button, and read before the new
-/// price on the button's face, either over the button or beside it where the language starts reading, at every window
-/// shape and in both languages. It stays on its popup's panel and off the other parts named.
+/// The struck old price of an offer's buy button, on its tag, or of the golden ticket's beside its button: wholly clear
+/// of the button, and read before the new price on the button's face, either over the button or beside it where the
+/// language starts reading, at every window shape and in both languages. It stays on its popup's panel and off the
+/// other parts named.
 /// </summary>
 public sealed class OfferPriceLayoutTests
 {
@@ -19,6 +20,9 @@ public sealed class OfferPriceLayoutTests
         { "screens/offers/installment-offer", "OldPrice", "Buy", "Panel", ["Inset", "Close", "Seal"] },
         { "screens/offers/starter-offer", "OldPrice", "Buy", "Panel", ["Inset", "Close", "Seal"] },
         { "screens/offers/progressive-discount", "OldPrice", "Buy", "Panel", ["Inset", "Hats", "Bar"] },
+        { "screens/map/season-pass/purchase-popup", "OldPrice", "Action", "Panel",
+            ["ExtraMoveBadge", "LifeLimitButton", "DiscountTag"] },
+        { "screens/map/season-pass/ready-rewards-popup", "OldPrice", "Action", "Panel", ["DiscountTag", "Rewards"] },
         // A card's counts over its tag are measured by their ink, with the double offer open.
         { "screens/offers/offer-card", "Buy/OldPrice", "Buy", null, [] },
     };

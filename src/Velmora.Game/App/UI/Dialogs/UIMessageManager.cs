@@ -65,7 +65,22 @@ public sealed class UIMessageManager(
         confirmationPopupFactory.Create(held.Content, held.Confirm, held.Cancel);
     }
 
-    public void ShowForceUpdate(string marketName, Action? action) => Open(Content(UpdateText(marketName)), action);
+    /// <summary>
+    /// Where the message of a required update is drawn: in front of every screen that may stand before it when the
+    /// services answer (a lesson's dimming, a conversation, a screen over the popups, the loading overlay and the
+    /// splash), so that its button is the one the player can press.
+    /// </summary>
+    public const int ForcedUpdateOrder = 1500;
+
+    // Not held for a quiet moment as the question is: a player who must update is stopped where they stand.
+    public void ShowForceUpdate(string marketName, Action? action)
+    {
+        var popup = Open(Content(UpdateText(marketName)), action);
+        if (popup.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.SortingOrder = ForcedUpdateOrder;
+        }
+    }
 
     public void ShowAdRequestError(Action? action) => Message(messages.AdRequestError, action);
 

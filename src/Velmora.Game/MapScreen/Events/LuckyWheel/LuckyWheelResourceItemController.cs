@@ -3,7 +3,11 @@ using Velmora.Game.Economy.Resources;
 
 namespace Velmora.Game.MapScreen.Events.LuckyWheel;
 
-/// <summary>A prize on the wheel: its infinite badge and ribbon stand for the infinite power-ups, never for lives.</summary>
+/// <summary>
+/// A prize on the wheel: its infinite badge and ribbon stand for the infinite power-ups, never for lives. The picture
+/// of an infinite kind carries an infinity mark, the heart of unlimited lives in its middle, so it stands level on its
+/// slice rather than leaning with it.
+/// </summary>
 public sealed class LuckyWheelResourceItemController : Component
 {
     private ResourceType _resourceType;
@@ -20,6 +24,14 @@ public sealed class LuckyWheelResourceItemController : Component
         if (_resourceType == ResourceType.InfiniteLife)
         {
             InfiniteRibbon?.SetActive(false);
+        }
+
+        // The pictures of the infinite kinds carry an infinity mark of their own, the heart's in its middle.
+        if (ResourceItemController.InInfiniteType(_resourceType)
+            && GetComponent<ResourceItemController>()?.Image is { } picture
+            && GetComponent<LuckyWheelUprightCount>() is { } upright && !upright.Level.Contains(picture.GameObject))
+        {
+            upright.Level.Add(picture.GameObject);
         }
     }
 }

@@ -5,7 +5,8 @@ namespace Velmora.Game.MapScreen.Events.LuckyWheel;
 /// <summary>
 /// Keeps a prize's amount level on screen while its slice turns with the wheel: the icon leans with its slice, but
 /// the count, its "x" and the minutes' ribbon read upright wherever the slice stands, turned together about the
-/// middle of their row so they keep their order.
+/// middle of their row so they keep their order. A picture that reads only one way up, an infinity mark that turned
+/// on end would read as an eight, stands level where it is, turned about its own pivot.
 /// </summary>
 public sealed class LuckyWheelUprightCount : Component
 {
@@ -13,6 +14,9 @@ public sealed class LuckyWheelUprightCount : Component
     private Vector2 _middle;
 
     public List<GameObject> Parts { get; set; } = [];
+
+    /// <summary>The pictures kept level in their own place; a prize may add its own before the first frame.</summary>
+    public List<GameObject> Level { get; set; } = [];
 
     protected override void Start()
     {
@@ -41,6 +45,11 @@ public sealed class LuckyWheelUprightCount : Component
         {
             rect.AnchoredPosition = _middle + Vector2.Transform(place - _middle, turn);
             rect.Transform.LocalRotation = angle;
+        }
+
+        foreach (var picture in Level)
+        {
+            picture.Transform.LocalRotation = angle;
         }
     }
 }
