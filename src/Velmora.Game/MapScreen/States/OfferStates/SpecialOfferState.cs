@@ -17,9 +17,5 @@ public abstract class SpecialOfferState(CoreMetaData coreMetaData, ShopData shop
         OpenPopup();
     }
 
-    public void Dispose()
-    {
-    }
-
     protected abstract void OpenPopup();
 }
