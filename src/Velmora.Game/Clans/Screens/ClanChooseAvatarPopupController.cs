@@ -80,15 +80,7 @@ public sealed class ClanChooseAvatarPopupController : Component, IPopupControlle
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

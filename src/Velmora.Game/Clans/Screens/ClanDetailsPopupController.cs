@@ -117,15 +117,7 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
 
     public void Report() => ClanNameReport.Send(_groupFeatureManager, _uiMessageManager, _uiEventManager, _groupName);
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

@@ -28,15 +28,7 @@ public sealed class ClanPreJoinPopupController : Component, IPopupController
         _metaGameStateManager.ChangeState(MetaSceneState.Clan);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

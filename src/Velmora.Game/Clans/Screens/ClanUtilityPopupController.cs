@@ -129,15 +129,7 @@ public sealed class ClanUtilityPopupController : Component, IPopupController
         Close();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

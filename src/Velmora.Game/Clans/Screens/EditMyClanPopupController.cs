@@ -180,15 +180,7 @@ public sealed class EditMyClanPopupController : Component, IPopupController
         _closeParentAction();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

@@ -132,15 +132,7 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
         _uiMessageManager.ShowCustomMessage(message, null);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

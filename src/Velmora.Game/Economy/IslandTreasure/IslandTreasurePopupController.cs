@@ -30,10 +30,6 @@ public sealed class IslandTreasurePopupController : Component, IPopupController
         _metaGameStateManager = metaGameStateManager;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

@@ -34,10 +34,6 @@ public sealed class NewPowerUpPopupController : Component, IPopupController
         _designConfigs = designConfigs;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

@@ -18,15 +18,7 @@ public sealed class PiggyBankInfoPopupController : Component, App.UI.IPopupContr
     [Inject]
     public void Construct(PiggyBankManager piggyBankManager) => _piggyBankManager = piggyBankManager;
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

@@ -85,10 +85,6 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     protected override void Awake()
     {
         RopeController?.Initialize(Context);

@@ -13,10 +13,6 @@ public sealed class RocketCannonHelpPopupController : Component, IPopupControlle
     [Inject]
     public void Construct(CoreSceneStateManager coreSceneStateManager) => _coreSceneStateManager = coreSceneStateManager;
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

@@ -47,15 +47,7 @@ public sealed class WelcomeBackPopupController : Component, IPopupController
         GameObject.Destroy();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

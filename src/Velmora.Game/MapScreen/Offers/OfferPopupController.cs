@@ -29,10 +29,6 @@ public abstract class OfferPopupController : Component, IPopupController
         }
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

@@ -26,10 +26,6 @@ public sealed class MessagePopupController : Component, IPopupController
         _closeCallback = closeCallback;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

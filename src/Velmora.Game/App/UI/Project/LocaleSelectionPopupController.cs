@@ -40,15 +40,7 @@ public sealed class LocaleSelectionPopupController : Component, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

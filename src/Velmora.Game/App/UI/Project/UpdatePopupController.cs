@@ -55,10 +55,6 @@ public sealed class UpdatePopupController : Component, IPopupController
         _designConfigs = designConfigs;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

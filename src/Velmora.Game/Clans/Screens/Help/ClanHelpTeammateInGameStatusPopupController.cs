@@ -33,15 +33,7 @@ public sealed class ClanHelpTeammateInGameStatusPopupController : Component, IPo
     /// </summary>
     public static bool IsLastChance(int attempts, int maxAttempts) => attempts == maxAttempts - 1;
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

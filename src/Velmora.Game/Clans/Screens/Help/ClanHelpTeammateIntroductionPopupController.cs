@@ -29,15 +29,7 @@ public sealed class ClanHelpTeammateIntroductionPopupController : Component, IPo
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

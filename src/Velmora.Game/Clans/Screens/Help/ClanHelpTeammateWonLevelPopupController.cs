@@ -22,15 +22,7 @@ public sealed class ClanHelpTeammateWonLevelPopupController : Component, IPopupC
         _uiEventManager = uiEventManager;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

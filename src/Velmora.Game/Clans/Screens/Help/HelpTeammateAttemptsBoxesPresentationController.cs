@@ -26,15 +26,7 @@ public sealed class HelpTeammateAttemptsBoxesPresentationController : Component,
         }
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 }

@@ -54,15 +54,7 @@ public sealed class NLChangedLevelPopupController : Component, IPopupController
 
     public void Close() => GetComponent<PopupController>()?.OnClose();
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

@@ -13,10 +13,6 @@ public sealed class NLInfoPopupController : Component, IPopupController
     {
     }
 
-    public void OnCloseComplete()
-    {
-    }
-
     /// <summary>Opens the rules popup.</summary>
     public sealed class Factory : Factory<NLInfoPopupController>;
 }

@@ -66,10 +66,6 @@ public sealed class NLTicketPopupController : Component, IPopupController
 
     public void Close() => GetComponent<PopupController>()?.OnClose();
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

@@ -60,10 +60,6 @@ public sealed class ShopCanvasController : Component, IPopupController
 
     public List<ShopPackage> GetCohortGemPackages() => _shopPackages.ShopGemPackagesB;
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

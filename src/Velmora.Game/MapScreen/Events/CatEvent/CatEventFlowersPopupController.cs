@@ -56,15 +56,7 @@ public sealed class CatEventFlowersPopupController : Component, IPopupController
         }
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

@@ -98,10 +98,6 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

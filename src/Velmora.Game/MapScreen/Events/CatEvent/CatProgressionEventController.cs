@@ -24,10 +24,6 @@ public sealed class CatProgressionEventController : MapView, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

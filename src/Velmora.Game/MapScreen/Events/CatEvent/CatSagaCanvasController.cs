@@ -105,10 +105,6 @@ public sealed class CatSagaCanvasController : Component, IPopupController
             : (Component)_levelPopupFactory.Create();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

@@ -46,15 +46,7 @@ public sealed class MissionsMainPopupController : Component, IPopupController, I
         _metaGameStateManager = metaGameStateManager;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

@@ -56,10 +56,6 @@ public sealed class RocketCannonPopupController : Component, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

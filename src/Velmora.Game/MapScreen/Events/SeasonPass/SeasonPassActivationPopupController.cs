@@ -38,10 +38,6 @@ public sealed class SeasonPassActivationPopupController : MapView, IPopupControl
         Close(skipStateChange: true);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

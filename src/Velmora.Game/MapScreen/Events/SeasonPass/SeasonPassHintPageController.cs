@@ -10,10 +10,6 @@ public sealed class SeasonPassHintPageController : Component, IPopupController
     [Inject]
     public void Construct(Action? closeAction) => _closeAction = closeAction;
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

@@ -12,15 +12,7 @@ public class SeasonPassInfoPopupController : Component, IPopupController
     [Inject]
     public void Construct(UIEventManager uiEventManager) => _uiEventManager = uiEventManager;
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

@@ -65,15 +65,7 @@ public sealed class SeasonPassPurchasePopupController : Component, IPopupControl
         _lifeLimitInfoFactory = lifeLimitInfoFactory;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
     {
     }
 

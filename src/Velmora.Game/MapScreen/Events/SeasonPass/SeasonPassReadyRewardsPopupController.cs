@@ -51,10 +51,6 @@ public sealed class SeasonPassReadyRewardsPopupController : MapView, IPopupContr
         _ => 3,
     };
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

@@ -33,10 +33,6 @@ public sealed class LevelTargetController : Component, IPopupController
         _coroutineHandler = coroutineHandler;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
     }

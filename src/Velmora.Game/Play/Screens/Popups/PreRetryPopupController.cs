@@ -15,16 +15,8 @@ public sealed class PreRetryPopupController : LevelNumberComponent, IPopupContro
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose() =>
         CoreSceneStateManager.ChangeState(_isPlayAgain ? CoreSceneState.RetryLevelPopup : CoreSceneState.Exit);
-
-    public void OnCloseComplete()
-    {
-    }
 
     protected override void Awake() => ShowLevel(PlayAgainButton, OnPlayButtonClick);
 
