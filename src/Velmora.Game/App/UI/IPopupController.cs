@@ -11,8 +11,10 @@ public interface IPopupController
     {
     }
 
-    /// <summary>Closing has begun.</summary>
-    void OnClose();
+    /// <summary>Closing has begun; a popup that leaves its screen where it stands keeps this empty one.</summary>
+    void OnClose()
+    {
+    }
 
     /// <summary>
     /// The exit has finished and the popup's object is on its way out; the controller is still whole. A popup with

@@ -28,10 +28,6 @@ public sealed class ClanPreJoinPopupController : Component, IPopupController
         _metaGameStateManager.ChangeState(MetaSceneState.Clan);
     }
 
-    public void OnClose()
-    {
-    }
-
     protected override void Awake() => _uiEventManager.SetButtonListener(JoinButton, OnBtnClicked, true, 0.5f);
 
     /// <summary>Opens the invitation.</summary>

@@ -129,10 +129,6 @@ public sealed class ClanUtilityPopupController : Component, IPopupController
         Close();
     }
 
-    public void OnClose()
-    {
-    }
-
     protected override void Awake()
     {
         _uiEventManager.SetButtonListener(KickButton, OnKickUserBtn, true, 0.5f);

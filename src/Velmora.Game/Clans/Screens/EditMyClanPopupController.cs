@@ -180,10 +180,6 @@ public sealed class EditMyClanPopupController : Component, IPopupController
         _closeParentAction();
     }
 
-    public void OnClose()
-    {
-    }
-
     protected override void Awake()
     {
         ClanLevels.LimitInputs(TeamName, TeamDescription, _groupFeatureConfig);

@@ -34,10 +34,6 @@ public sealed class NewPowerUpPopupController : Component, IPopupController
         _designConfigs = designConfigs;
     }
 
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
 
     protected override void Awake()

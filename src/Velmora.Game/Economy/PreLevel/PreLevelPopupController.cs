@@ -91,10 +91,6 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
         LuckyBetBadgeController?.Setup(Context);
     }
 
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (!_isPlayPressed)

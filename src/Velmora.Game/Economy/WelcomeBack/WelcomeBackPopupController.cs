@@ -47,10 +47,6 @@ public sealed class WelcomeBackPopupController : Component, IPopupController
         GameObject.Destroy();
     }
 
-    public void OnClose()
-    {
-    }
-
     protected override void Awake()
     {
         RewardReveal.Prepare(_resourceItemFactory, _welcomeBackManager.GetWelcomeBackPack()?.RewardItems ?? [],

@@ -40,10 +40,6 @@ public sealed class LocaleSelectionPopupController : Component, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnClose()
-    {
-    }
-
     protected override void Awake() => CreateEntries();
 
     /// <summary>Makes the list of languages.</summary>

@@ -50,10 +50,6 @@ public sealed class RatingPopupController : Component, IPopupController
         }
     }
 
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (isConfirmed)

@@ -33,10 +33,6 @@ public sealed class ClanHelpTeammateInGameStatusPopupController : Component, IPo
     /// </summary>
     public static bool IsLastChance(int attempts, int maxAttempts) => attempts == maxAttempts - 1;
 
-    public void OnClose()
-    {
-    }
-
     protected override void Start()
     {
         if (RequesterName is not null)

@@ -22,10 +22,6 @@ public sealed class ClanHelpTeammateWonLevelPopupController : Component, IPopupC
         _uiEventManager = uiEventManager;
     }
 
-    public void OnClose()
-    {
-    }
-
     protected override void Awake() =>
         _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
 

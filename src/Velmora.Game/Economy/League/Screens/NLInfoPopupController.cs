@@ -9,10 +9,6 @@ public sealed class NLInfoPopupController : Component, IPopupController
     {
     }
 
-    public void OnClose()
-    {
-    }
-
     /// <summary>Opens the rules popup.</summary>
     public sealed class Factory : Factory<NLInfoPopupController>;
 }

@@ -46,10 +46,6 @@ public sealed class MissionsMainPopupController : Component, IPopupController, I
         _metaGameStateManager = metaGameStateManager;
     }
 
-    public void OnClose()
-    {
-    }
-
     public void OpenFinalRewardBubble()
     {
         if (_isFinalRewardBubbleOpen || FinalReward is not { } final)

@@ -38,10 +38,6 @@ public sealed class SeasonPassActivationPopupController : MapView, IPopupControl
         Close(skipStateChange: true);
     }
 
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (!_skipStateChange)

@@ -65,10 +65,6 @@ public sealed class SeasonPassPurchasePopupController : Component, IPopupControl
         _lifeLimitInfoFactory = lifeLimitInfoFactory;
     }
 
-    public void OnClose()
-    {
-    }
-
     protected override void Awake()
     {
         PackNumber = _seasonPassManager.GetUserPackNumber();
