@@ -212,10 +212,7 @@ internal sealed class ClipReader(
         var e = new YamlMap(map.File, node);
         var result = new SkeletonEvent(
             e.RequiredString("name"),
-            e.Float("time") ?? throw e.Error("an event needs a time"),
-            e.Int("int") ?? 0,
-            e.Float("float") ?? 0,
-            e.String("string"));
+            e.Float("time") ?? throw e.Error("an event needs a time"));
         e.Done();
         _end = Math.Max(_end, result.Time);
         return result;

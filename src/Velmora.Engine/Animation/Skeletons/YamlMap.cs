@@ -68,19 +68,6 @@ internal sealed class YamlMap
 
     public float? Float(string key) => Get(key) is { } node ? Number(node) : null;
 
-    public int? Int(string key)
-    {
-        if (Get(key) is not { } node)
-        {
-            return null;
-        }
-
-        var text = Scalar(node);
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw Error(node, $"\"{text}\" is not a whole number");
-    }
-
     public YamlMap? Map(string key) => Get(key) is { } node ? new YamlMap(File, node) : null;
 
     public IReadOnlyList<YamlNode> List(string key)

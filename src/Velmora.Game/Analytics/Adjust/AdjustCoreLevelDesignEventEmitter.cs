@@ -28,19 +28,8 @@ public sealed class AdjustCoreLevelDesignEventEmitter(
 
     public void PowerUp(ResourceType type, int count, bool isBooster, float averageRemainedTarget)
     {
-        var map = helper.GetMoveEfficiencyEventParameters(coreLevelAnalyticsData.LevelModel)
-            .Add("page_number", averageRemainedTarget)
-            .Add("page_name", AdjustEventConstants.MatchPageName)
-            .Add("item_type", isBooster ? "ingame_booster" : "prepaid_powerup")
-            .Add("activity_type", isBooster
-                ? AdjustEventConstants.InMatchActivityType
-                : AdjustEventConstants.PreMatchActivityType)
-            .Add("activity_name", "powerup");
-        if (helper.IsCatEvent())
-        {
-            map.Add("activity_step", 100);
-        }
-
+        var map = helper.GetPowerUpEventParameters(coreLevelAnalyticsData.LevelModel, isBooster, "powerup",
+            averageRemainedTarget);
         helper.TrackEventWithTransactions(tokens.PowerUpEventToken, map,
             [new TransactionData(TransactionType.Sink, type, -count)]);
     }

@@ -88,6 +88,33 @@ public sealed partial class AdjustEventHelper
             .Add("feature_name", "move_efficiency")
             .Add("page_source", GetDifficulty(levelModel));
 
+    /// <summary>
+    /// A power-up used or bought: a booster in the match or a prepaid one before it, with the cat event's step while
+    /// a run is on. A use also tells how much of the goal was left on average (the page number).
+    /// </summary>
+    public ParameterMap GetPowerUpEventParameters(
+        LevelModel? levelModel, bool isBooster, string activityName, float? averageRemainedTarget = null)
+    {
+        var map = GetMoveEfficiencyEventParameters(levelModel);
+        if (averageRemainedTarget is { } remained)
+        {
+            map.Add("page_number", remained);
+        }
+
+        map.Add("page_name", AdjustEventConstants.MatchPageName)
+            .Add("item_type", isBooster ? "ingame_booster" : "prepaid_powerup")
+            .Add("activity_type", isBooster
+                ? AdjustEventConstants.InMatchActivityType
+                : AdjustEventConstants.PreMatchActivityType)
+            .Add("activity_name", activityName);
+        if (IsCatEvent())
+        {
+            map.Add("activity_step", 100);
+        }
+
+        return map;
+    }
+
     public ParameterMap GetProgressEventParameters(LevelModel? levelModel) =>
         GetDefaultParameters(levelModel?.LevelNumber ?? playerPrefsManager.CoreGameData.CurrentLevel)
             .Add("feature_name", "difficulty_core")

@@ -47,18 +47,7 @@ public sealed class AdjustResourceEventEmitter(
         CoreLevelContext coreLevelContext)
     {
         _ = coreLevelContext;
-        var map = helper.GetMoveEfficiencyEventParameters(coreLevelAnalyticsData.LevelModel)
-            .Add("page_name", AdjustEventConstants.MatchPageName)
-            .Add("item_type", isBooster ? "ingame_booster" : "prepaid_powerup")
-            .Add("activity_type", isBooster
-                ? AdjustEventConstants.InMatchActivityType
-                : AdjustEventConstants.PreMatchActivityType)
-            .Add("activity_name", "powerup_purchase");
-        if (helper.IsCatEvent())
-        {
-            map.Add("activity_step", 100);
-        }
-
+        var map = helper.GetPowerUpEventParameters(coreLevelAnalyticsData.LevelModel, isBooster, "powerup_purchase");
         helper.TrackEventWithTransactions(tokens.PowerUpPurchaseEventToken, map,
         [
             new TransactionData(TransactionType.Sink, ResourceType.Coin, price),

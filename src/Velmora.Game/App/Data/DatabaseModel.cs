@@ -71,6 +71,15 @@ public abstract class DatabaseModel<T> : IDatabaseModel
         Save();
     }
 
+    /// <summary>Writes the field and saves, unless the value is below <paramref name="least"/>: then nothing changes.</summary>
+    protected void SetAtLeast(ref int field, int value, int least)
+    {
+        if (value >= least)
+        {
+            Set(ref field, value);
+        }
+    }
+
     /// <summary>Writes the field, tells the mirror even when the value is the same, then saves.</summary>
     protected void Set<TValue>(ref TValue field, TValue value, ReactiveProperty<TValue?> mirror)
     {

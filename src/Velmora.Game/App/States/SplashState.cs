@@ -10,8 +10,4 @@ public sealed class SplashState(SceneLoadingController.Factory sceneLoadingFacto
     public void Initialize()
     {
     }
-
-    public void Dispose()
-    {
-    }
 }

@@ -24,15 +24,7 @@ public abstract class AdGiftPopupController : Component, IPopupController
     /// <summary>Asks for this gift's video, to be told through <see cref="Complete"/> once it is watched.</summary>
     public abstract void OnWatchClick();
 
-    public void OnEnterComplete()
-    {
-    }
-
     public abstract void OnClose();
-
-    public void OnCloseComplete()
-    {
-    }
 
     /// <summary>The video was watched to its end: the gift is recorded and paid, and the popup closes.</summary>
     protected void Complete()

@@ -80,18 +80,6 @@ public sealed class ClanChooseAvatarPopupController : Component, IPopupControlle
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake() => _uiEventManager.SetButtonListener(ConfirmButton, OnConfirmBtn, true, 0.3f);
 
     /// <summary>Opens the chooser.</summary>

@@ -117,18 +117,6 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
 
     public void Report() => ClanNameReport.Send(_groupFeatureManager, _uiMessageManager, _uiEventManager, _groupName);
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         _uiEventManager.SetButtonListener(JoinBtn, OnJoinBtn, true, 0.5f);

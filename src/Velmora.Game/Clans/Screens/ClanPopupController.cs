@@ -244,10 +244,6 @@ public sealed class ClanPopupController : Component, IPopupController
 
     public void OnClose() => StampOpened();
 
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         _states = [CreateTeamState?.GameObject, ChatState?.GameObject, JoinTeamState?.GameObject,

@@ -28,18 +28,6 @@ public sealed class ClanPreJoinPopupController : Component, IPopupController
         _metaGameStateManager.ChangeState(MetaSceneState.Clan);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake() => _uiEventManager.SetButtonListener(JoinButton, OnBtnClicked, true, 0.5f);
 
     /// <summary>Opens the invitation.</summary>

@@ -129,18 +129,6 @@ public sealed class ClanUtilityPopupController : Component, IPopupController
         Close();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         _uiEventManager.SetButtonListener(KickButton, OnKickUserBtn, true, 0.5f);

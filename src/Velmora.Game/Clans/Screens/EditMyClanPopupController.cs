@@ -180,18 +180,6 @@ public sealed class EditMyClanPopupController : Component, IPopupController
         _closeParentAction();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         ClanLevels.LimitInputs(TeamName, TeamDescription, _groupFeatureConfig);

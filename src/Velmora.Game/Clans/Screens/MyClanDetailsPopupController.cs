@@ -132,18 +132,6 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
         _uiMessageManager.ShowCustomMessage(message, null);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         _uiEventManager.SetButtonListener(LeaveButton, OnLeaveGroupBtn, true, 0.5f);

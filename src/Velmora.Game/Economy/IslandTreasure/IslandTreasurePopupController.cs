@@ -30,14 +30,6 @@ public sealed class IslandTreasurePopupController : Component, IPopupController
         _metaGameStateManager = metaGameStateManager;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => _metaGameStateManager?.ChangeState(MetaSceneState.Default);
 
     protected override void Awake() =>

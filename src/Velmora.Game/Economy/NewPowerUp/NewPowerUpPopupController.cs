@@ -34,14 +34,6 @@ public sealed class NewPowerUpPopupController : Component, IPopupController
         _designConfigs = designConfigs;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
 
     protected override void Awake()

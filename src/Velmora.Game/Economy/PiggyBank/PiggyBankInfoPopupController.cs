@@ -18,18 +18,6 @@ public sealed class PiggyBankInfoPopupController : Component, App.UI.IPopupContr
     [Inject]
     public void Construct(PiggyBankManager piggyBankManager) => _piggyBankManager = piggyBankManager;
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         var pack = _piggyBankManager.GetActivePackData();

@@ -72,15 +72,7 @@ public sealed class PiggyBankPopupController : Component, IPopupController
 
     public void Close() => GetComponent<PopupController>()?.OnClose();
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
-
-    public void OnCloseComplete()
-    {
-    }
 
     protected override void Awake()
     {

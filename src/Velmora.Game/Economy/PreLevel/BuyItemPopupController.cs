@@ -99,14 +99,6 @@ public sealed class BuyItemPopupController : Component, IPopupController
 
     protected override void OnDestroy() => _subscriptions.Dispose();
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (_bought)

@@ -85,18 +85,10 @@ public sealed class PreLevelPopupController : Component, IPopupController, IPreL
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     protected override void Awake()
     {
         RopeController?.Initialize(Context);
         LuckyBetBadgeController?.Setup(Context);
-    }
-
-    public void OnClose()
-    {
     }
 
     public void OnCloseComplete()

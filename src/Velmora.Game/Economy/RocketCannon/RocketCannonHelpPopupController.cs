@@ -13,14 +13,6 @@ public sealed class RocketCannonHelpPopupController : Component, IPopupControlle
     [Inject]
     public void Construct(CoreSceneStateManager coreSceneStateManager) => _coreSceneStateManager = coreSceneStateManager;
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         // Only from its own screen: a loss or a win that took over keeps its screen.

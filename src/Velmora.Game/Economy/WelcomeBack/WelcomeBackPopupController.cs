@@ -47,18 +47,6 @@ public sealed class WelcomeBackPopupController : Component, IPopupController
         GameObject.Destroy();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         RewardReveal.Prepare(_resourceItemFactory, _welcomeBackManager.GetWelcomeBackPack()?.RewardItems ?? [],

@@ -50,18 +50,10 @@ public sealed class FreeGemAdPopupController : Component, IPopupController
         _resourceManager.GrantItems([new ShopItem(ResourceType.Coin, _gemsCount)]);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
         GrantReward();
         _metaGameStateManager.ChangeState(MetaSceneState.Default);
-    }
-
-    public void OnCloseComplete()
-    {
     }
 
     protected override void Awake()

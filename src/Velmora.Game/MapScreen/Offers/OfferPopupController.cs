@@ -29,14 +29,6 @@ public abstract class OfferPopupController : Component, IPopupController
         }
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public virtual void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
 
     /// <summary>Closes the popup once the special offer it shows is over, bought or run out.</summary>

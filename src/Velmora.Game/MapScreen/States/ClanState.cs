@@ -53,8 +53,4 @@ public sealed class ClanState(
             clanHelpIntroFactory.Create();
         }
     }
-
-    public void Dispose()
-    {
-    }
 }

@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States;
 public sealed class CoinHintState(CoinHintController.Factory coinHintFactory) : IStateEntity
 {
     public void Initialize() => coinHintFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

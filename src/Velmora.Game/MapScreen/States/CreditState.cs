@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States;
 public sealed class CreditState(CreditController.Factory creditFactory) : IStateEntity
 {
     public void Initialize() => creditFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

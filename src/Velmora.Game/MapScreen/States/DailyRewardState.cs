@@ -12,8 +12,4 @@ public sealed class DailyRewardState(DailyRewardManager dailyRewardManager, Dail
         dailyRewardManager.IsDailyRewardShown = true;
         viewFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

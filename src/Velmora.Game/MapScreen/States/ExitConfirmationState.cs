@@ -16,8 +16,4 @@ public sealed class ExitConfirmationState(
     }
 
     public void OnCancelClick() => metaGameStateManager.ChangeState(MetaSceneState.Default);
-
-    public void Dispose()
-    {
-    }
 }

@@ -77,8 +77,4 @@ public sealed class LevelStatusState(
         metaSceneData.IsLuckyBetPopupShown = false;
         metaGameStateManager.ChangeState(MetaSceneState.Default);
     }
-
-    public void Dispose()
-    {
-    }
 }

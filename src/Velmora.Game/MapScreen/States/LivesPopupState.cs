@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States;
 public sealed class LivesPopupState(LivesPopupController.Factory popupFactory) : IStateEntity
 {
     public void Initialize() => popupFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

@@ -27,8 +27,4 @@ public sealed class NewPowerUpPopupState(
 
         newPowerUpPopupFactory.Create(_resourceType);
     }
-
-    public void Dispose()
-    {
-    }
 }

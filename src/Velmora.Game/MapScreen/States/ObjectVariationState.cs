@@ -32,10 +32,6 @@ public sealed class ObjectVariationState(
         }
     }
 
-    public void Dispose()
-    {
-    }
-
     // The display is part of the scene, made after the states.
     private static MainCanvasController? Hud() =>
         GameRuntime.Current?.Scenes.ActiveScene.FindComponent<MainCanvasController>();

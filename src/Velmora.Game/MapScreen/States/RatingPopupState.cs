@@ -13,8 +13,4 @@ public sealed class RatingPopupState(PlayerPrefsManager playerPrefsManager, Rati
         playerPrefsManager.GameData.IsRatingPopupShown = true;
         ratingPopupFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States;
 public sealed class SettingsState(SettingsController.Factory settingsFactory) : IStateEntity
 {
     public void Initialize() => settingsFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States;
 public sealed class UpdatePopupState(UpdatePopupController.Factory updatePopupFactory) : IStateEntity
 {
     public void Initialize() => updatePopupFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

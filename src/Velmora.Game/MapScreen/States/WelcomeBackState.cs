@@ -19,8 +19,4 @@ public sealed class WelcomeBackState(
         projectData.CanReceiveWelcomeBackReward = false;
         welcomeBackPopupFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

@@ -7,8 +7,4 @@ namespace Velmora.Game.Play.Shuffle;
 public sealed class AutoShuffleState(AutoShuffleSystem autoShuffleSystem) : IStateEntity
 {
     public void Initialize() => autoShuffleSystem.Operate(null);
-
-    public void Dispose()
-    {
-    }
 }

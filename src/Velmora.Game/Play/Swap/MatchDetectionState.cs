@@ -12,8 +12,4 @@ public sealed class MatchDetectionState(DetectionSystem detectionSystem, ILogger
         log.LogInformation("MatchDetection State");
         detectionSystem.Operate(null);
     }
-
-    public void Dispose()
-    {
-    }
 }

@@ -9,8 +9,4 @@ public sealed class NoMatchState : IStateEntity
     public void Initialize()
     {
     }
-
-    public void Dispose()
-    {
-    }
 }

@@ -18,8 +18,4 @@ public sealed class SwapBackState(
         boardSwapSystem.Operate(null);
         coreSfxManager.PlaySwapBackSfx();
     }
-
-    public void Dispose()
-    {
-    }
 }

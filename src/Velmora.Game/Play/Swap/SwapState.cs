@@ -7,8 +7,4 @@ namespace Velmora.Game.Play.Swap;
 public sealed class SwapState(BoardSwapSystem boardSwapSystem) : IStateEntity
 {
     public void Initialize() => boardSwapSystem.Operate(null);
-
-    public void Dispose()
-    {
-    }
 }

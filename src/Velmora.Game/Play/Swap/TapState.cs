@@ -7,8 +7,4 @@ namespace Velmora.Game.Play.Swap;
 public sealed class TapState(TapSystem tapSystem) : IStateEntity
 {
     public void Initialize() => tapSystem.Operate(null);
-
-    public void Dispose()
-    {
-    }
 }

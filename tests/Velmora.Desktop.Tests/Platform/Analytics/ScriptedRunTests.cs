@@ -261,6 +261,40 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
+    public void A_used_booster_tells_the_goal_left_on_average_and_a_used_power_up_is_prepaid()
+    {
+        using var rig = new AnalyticsRig();
+        var levelData = rig.Container.Resolve<CoreLevelAnalyticsData>();
+        levelData.LevelModel = new LevelModel { LevelNumber = 7, LevelDifficulty = LevelDifficulty.Hard };
+        levelData.AverageRemainedTargetOnHammerBooster = 12.5f;
+
+        rig.Analytics.CoreLevelDesign.ConsumedHammerBoosters(7, 2, true);
+        rig.Analytics.CoreLevelDesign.ConsumedRainbowPowerUps(7, 1, true);
+
+        rig.Container.Resolve<CoreMetaData>().CoreLevelContext = CoreLevelContext.CatEvent;
+        rig.Data.ProgressionEventsData.CatLiveEventClientData.isActive = true;
+        rig.Analytics.CoreLevelDesign.ConsumedRainbowPowerUps(7, 1, true);
+        rig.Analytics.Resource.BuyBoosterOrPowerUp(ResourceType.RainbowPowerUp, 1, 500, true, CoreLevelContext.CatEvent);
+
+        var adjust = rig.Read(AnalyticsService.Adjust);
+        string[] head = ["feature_name", "page_source", "page_number", "page_name", "item_type", "activity_type",
+            "activity_name"];
+        Assert.Equal([.. head, "item_name", "transaction_id", "amount"], adjust[0].Keys.Skip(DefaultKeys.Length));
+        Assert.Equal(("12.5", "match", "ingame_booster", "in_match", "powerup", "-2"), (adjust[0]["page_number"],
+            adjust[0]["page_name"], adjust[0]["item_type"], adjust[0]["activity_type"], adjust[0]["activity_name"],
+            adjust[0]["amount"]));
+        Assert.Equal(("0", "prepaid_powerup", "pre_match", "rainbow"), (adjust[1]["page_number"],
+            adjust[1]["item_type"], adjust[1]["activity_type"], adjust[1]["item_name"]));
+        // In a cat event run the step closes the set, used or bought; a purchase tells no goal.
+        Assert.Equal([.. head, "activity_step", "item_name", "transaction_id", "amount"],
+            adjust[2].Keys.Skip(DefaultKeys.Length));
+        Assert.Equal([.. head.Where(k => k != "page_number"), "activity_step", "amount1", "item_name", "transaction_id",
+            "amount"], adjust[3].Keys.Skip(DefaultKeys.Length));
+        Assert.Equal(("100", "100", "powerup_purchase", "prepaid_powerup"), (adjust[2]["activity_step"],
+            adjust[3]["activity_step"], adjust[3]["activity_name"], adjust[3]["item_type"]));
+    }
+
+    [Fact]
     public void A_full_file_moves_aside_and_a_new_one_starts()
     {
         var folder = Directory.CreateTempSubdirectory("lines-").FullName;

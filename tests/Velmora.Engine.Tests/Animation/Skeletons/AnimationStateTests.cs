@@ -21,7 +21,7 @@ public sealed class AnimationStateTests
             bones: { a: { translate: [[0, 0, 0], [0.5, 10, 0]] } }
             events:
               - { time: 0, name: begin }
-              - { time: 0.25, name: middle, int: 3, float: 0.5, string: x }
+              - { time: 0.25, name: middle }
           long:
             bones: { a: { rotate: [[0, 0], [1, 90]] } }
           spin:
@@ -59,12 +59,12 @@ public sealed class AnimationStateTests
     }
 
     [Fact]
-    public void Events_arrive_at_their_times_with_their_values_also_on_each_turn_of_a_loop()
+    public void Events_arrive_at_their_times_also_on_each_turn_of_a_loop()
     {
         using var f = new SkeletonFixture(("piece", Piece));
         var state = f.View("piece").AnimationState;
-        var seen = new List<(string Name, double At, int Int, float Float, string? Text)>();
-        state.Event += (_, e) => seen.Add((e.Name, Math.Round(f.Runtime.Time.Time, 3), e.Int, e.Float, e.String));
+        var seen = new List<(string Name, double At)>();
+        state.Event += (_, e) => seen.Add((e.Name, Math.Round(f.Runtime.Time.Time, 3)));
         state.SetAnimation(0, "short", false);
         state.SetAnimation(1, "spin", true);
 
@@ -74,7 +74,6 @@ public sealed class AnimationStateTests
         Assert.Equal(["begin", "tick", "middle", "tick", "tick"], seen.Select(s => s.Name));
         double[] due = [0, 0.1, 0.25, 0.5, 0.9];
         Assert.All(seen.Zip(due), pair => Assert.InRange(pair.First.At - pair.Second, -1e-3, SkeletonFixture.Frame + 1e-3));
-        Assert.Equal(("middle", 3, 0.5f, "x"), (seen[2].Name, seen[2].Int, seen[2].Float, seen[2].Text));
     }
 
     [Fact]

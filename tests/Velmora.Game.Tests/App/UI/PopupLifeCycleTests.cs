@@ -349,14 +349,6 @@ public sealed class PopupLifeCycleTests
     {
         public Action? Closed { get; set; }
 
-        public void OnEnterComplete()
-        {
-        }
-
         public void OnClose() => Closed?.Invoke();
-
-        public void OnCloseComplete()
-        {
-        }
     }
 }

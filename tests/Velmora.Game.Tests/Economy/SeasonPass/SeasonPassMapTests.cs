@@ -145,8 +145,7 @@ public sealed class SeasonPassMapTests
 
             map.Map.ChangeState(MetaSceneState.SeasonPass);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
-        map.Driver.Run(1);
+        AtRest(map);
         var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
         var owed = chest ? season.GetFinalChestItems().Where(i => i.ResourceType == Game.Economy.Resources.ResourceType.Coin)
             .Sum(i => i.Count) : season.Configs.steps[0].normalReward.amount;
@@ -193,8 +192,7 @@ public sealed class SeasonPassMapTests
 
             map.Map.ChangeState(MetaSceneState.SeasonPass);
         });
-        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
-        map.Driver.Run(1);
+        AtRest(map);
         var coins = map.Resolve<PlayerPrefsManager>().ResourcesData.Coins;
         var owed = season.GetReward(step, golden).amount;
 
@@ -238,26 +236,13 @@ public sealed class SeasonPassMapTests
         using var map = new MapRun(App.UI.UiTestGame.DataRoot(), platform: platform);
         Season(map, step: 2, collected: 12);
         var season = map.Resolve<SeasonPassManager>();
-        map.Do(() =>
-        {
-            season.Data.IsSeasonPassGoldenTicketPurchased = true;
-            map.Map.ChangeState(MetaSceneState.SeasonPass);
-        });
-        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
-        map.Driver.Run(1);
+        OpenAsTicketHolder(map, season);
 
         // The golden reward of step 1 is the bell tower's scenario.
         ClickCard(map, "GoldenCard1");
         map.Driver.RunUntil(() => Popup(map) is null, 10, "the popup to make way for the scenario");
-        map.Driver.RunUntil(() =>
-        {
-            if (map.Driver.Find("Overlay") is { } dialog)
-            {
-                map.Driver.Click(dialog);
-            }
-
-            return season.IsTaskDone(1010) && Popup(map) is not null;
-        }, 60, "the scenario to play and the popup to open again");
+        PlayTheScenario(map, () => season.IsTaskDone(1010) && Popup(map) is not null,
+            "the scenario to play and the popup to open again");
 
         Assert.Equal((2, SeasonPassStepCardState.Claimed), (season.Data.SeasonPassStep, season.GetCardState(1, true)));
         Assert.Single(platform.Records, r => r.Service == AnalyticsService.Adjust
@@ -291,27 +276,13 @@ public sealed class SeasonPassMapTests
         using var map = MapRuns.Start();
         Season(map, step: 2, collected: 12);
         var season = map.Resolve<SeasonPassManager>();
-        map.Do(() =>
-        {
-            season.Data.IsSeasonPassGoldenTicketPurchased = true;
-            map.Map.ChangeState(MetaSceneState.SeasonPass);
-        });
-        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
-        map.Driver.Run(1);
+        OpenAsTicketHolder(map, season);
 
         ClickCard(map, "GoldenCard1");
         map.Driver.RunUntil(() => Popup(map) is null, 10, "the popup to make way for the scenario");
         ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(300));
         map.Driver.RunUntil(() => !season.LiveEventClientData.IsInAnyPhase(), 10, "the season to end");
-        map.Driver.RunUntil(() =>
-        {
-            if (map.Driver.Find("Overlay") is { } dialog)
-            {
-                map.Driver.Click(dialog);
-            }
-
-            return map.MapOf().CurrentState != MetaSceneState.Task;
-        }, 60, "the scenario to play out");
+        PlayTheScenario(map, () => map.MapOf().CurrentState != MetaSceneState.Task, "the scenario to play out");
         map.Driver.Run(2);
 
         Assert.True(season.IsTaskDone(1010));
@@ -319,6 +290,35 @@ public sealed class SeasonPassMapTests
         Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
         Assert.Empty(map.Errors);
     }
+
+    /// <summary>Opens the season's popup for a holder of the golden ticket and waits for it at rest.</summary>
+    private static void OpenAsTicketHolder(MapRun map, SeasonPassManager season)
+    {
+        map.Do(() =>
+        {
+            season.Data.IsSeasonPassGoldenTicketPurchased = true;
+            map.Map.ChangeState(MetaSceneState.SeasonPass);
+        });
+        AtRest(map);
+    }
+
+    /// <summary>Waits for the season's popup to stand open with its opening done.</summary>
+    private static void AtRest(MapRun map)
+    {
+        map.Driver.RunUntil(() => map.Driver.Find("Blocker") is null && Popup(map) is not null, 30, "the popup at rest");
+        map.Driver.Run(1);
+    }
+
+    /// <summary>Lets a scenario card's task play on the town, tapping its dialogues on, until <paramref name="done"/>.</summary>
+    private static void PlayTheScenario(MapRun map, Func<bool> done, string what) => map.Driver.RunUntil(() =>
+    {
+        if (map.Driver.Find("Overlay") is { } dialog)
+        {
+            map.Driver.Click(dialog);
+        }
+
+        return done();
+    }, 60, what);
 
     private static bool Placed(MapRun map, string decoration) => map.Runtime.Scenes.ActiveScene
         .FindComponents<Game.Town.World.Objects.ObjectFacade>().Single(f => f.GameObject.Name == decoration)

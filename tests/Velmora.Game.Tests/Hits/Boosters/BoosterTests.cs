@@ -6,6 +6,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Hits.Boosters;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Tutorial;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Hits.Boosters;
 
@@ -91,7 +92,7 @@ public sealed class BoosterTests
         }
 
         container.Install(new BoostersInstaller());
-        container.Resolve<CoreGameStateManager>().Register(GameState.Hit, new Recorder(() => hits.Add(GameState.Hit)));
+        container.Resolve<CoreGameStateManager>().Register(GameState.Hit, new WatchedState(() => hits.Add(GameState.Hit)));
         var tutorial = container.Resolve<TutorialData>();
         tutorial.HasTutorial = inTutorial;
         tutorial.IsCurrentStepDone = true;
@@ -108,15 +109,6 @@ public sealed class BoosterTests
         public int GetNumberOfBooster(Booster booster) => 5 - Used;
 
         public void ConsumeBooster(Booster booster) => Used++;
-    }
-
-    private sealed class Recorder(Action entered) : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize() => entered();
-
-        public void Dispose()
-        {
-        }
     }
 
     [Fact]

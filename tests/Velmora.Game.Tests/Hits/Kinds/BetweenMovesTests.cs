@@ -7,6 +7,7 @@ using Velmora.Game.Hits.Explosives.Rocket;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Hits.Kinds;
 
@@ -36,8 +37,8 @@ public sealed class BetweenMovesTests
         board.Container.Bind<TargetCheckingSystem>().AsSingle();
         board.Container.Bind<TargetCheckingState>().AsSingle();
         var states = board.Container.Resolve<CoreGameStateManager>();
-        states.Register(GameState.Waiting, new Elsewhere());
-        states.Register(GameState.RegionChange, new Elsewhere());
+        states.Register(GameState.Waiting, new IdleState());
+        states.Register(GameState.RegionChange, new IdleState());
         return (board, board.Container.Resolve<TargetCheckingState>());
     }
 
@@ -81,17 +82,5 @@ public sealed class BetweenMovesTests
         state.Initialize();
         Assert.Equal(2, board.Inventory.Item.GetItem(bomb).Layer);
         Assert.Single(board.Play.ActionsToBeDoneOnWaitingState);
-    }
-
-    /// <summary>Where target checking sends the level next; these tests only look at what happened before.</summary>
-    private sealed class Elsewhere : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 }

@@ -7,6 +7,7 @@ using Velmora.Game.Play;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Hits.PowerUps;
 
@@ -109,7 +110,7 @@ public sealed class PowerUpTests
         }
 
         var states = board.Get<CoreGameStateManager>();
-        states.Register(GameState.Waiting, new Idle());
+        states.Register(GameState.Waiting, new IdleState());
         // The parrot is not active here, so its system is never reached.
         var state = new InitialPowerUpsState(states, choices, board.Get<LevelData>(), board.Board.Inventory, new CoreMetaData(),
             board.Get<CoreLevelAnalyticsData>(), services, board.Get<BombBlasterPowerUpSystem>(), board.Get<RainbowPowerUpSystem>(),
@@ -178,17 +179,6 @@ public sealed class PowerUpTests
             .Select(i => i.Item.ExplosiveItemType.ToString()).Order();
         Assert.Equal(planted, string.Join(" ", explosives));
         Assert.Empty(board.Errors);
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 
     private static HitBoard Start(string text)

@@ -3,6 +3,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
 using Velmora.Game.Play.Input;
 using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -29,10 +30,7 @@ public sealed class BoardClickTests
         var cover = setup == "locked" ? "cover: |\n  - - -\n  cn - -\n" : "";
         using var board = PlayBoard.Start("board: |\n  R G B\n  G B R\n" + cover);
         var states = board.Get<CoreGameStateManager>();
-        foreach (var each in Enum.GetValues<GameState>().Where(s => s != GameState.None))
-        {
-            states.Register(each, new Idle());
-        }
+        IdleState.Everywhere(states);
 
         states.ChangeState(GameState.Waiting);
         board.Play.CanPlay.Value = setup != "closed";
@@ -66,10 +64,7 @@ public sealed class BoardClickTests
     {
         using var board = PlayBoard.Start("board: |\n  R G B\n  G B R\n");
         var states = board.Get<CoreGameStateManager>();
-        foreach (var each in Enum.GetValues<GameState>().Where(s => s != GameState.None))
-        {
-            states.Register(each, new Idle());
-        }
+        IdleState.Everywhere(states);
 
         states.ChangeState(GameState.Waiting);
         board.Play.CanPlay.Value = true;
@@ -97,15 +92,4 @@ public sealed class BoardClickTests
     }
 
     private static string Text(Int2 cell) => $"{cell.X},{cell.Y}";
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
-    }
 }

@@ -6,6 +6,7 @@ using Velmora.Game.Play.Bot;
 using Velmora.Game.Play.Gravity;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Hits;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -97,10 +98,7 @@ public sealed class FallViewTests
         var size = board.Get<Velmora.Game.Board.Config.LayoutsConfig>().SlotSize.X;
         // The fall runs as its own state; what follows it stands still, so only the refill moves.
         var states = board.Get<CoreGameStateManager>();
-        foreach (var state in Enum.GetValues<GameState>().Where(s => s is not GameState.None and not GameState.Gravity))
-        {
-            states.Register(state, new Still());
-        }
+        IdleState.Everywhere(states, GameState.Gravity);
 
         states.Register(GameState.Gravity, board.Get<GravityState>());
         states.ChangeState(GameState.Gravity);
@@ -134,16 +132,5 @@ public sealed class FallViewTests
         }
 
         return samples;
-    }
-
-    private sealed class Still : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 }

@@ -2,6 +2,7 @@ using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels.Files;
 using Velmora.Game.Play.Gravity;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -353,27 +354,8 @@ public sealed class GravityTests
     }
 
     /// <summary>The state machine with every state doing nothing, so that only the gravity system acts.</summary>
-    private static Velmora.Game.Play.States.CoreGameStateManager Record(PlayBoard board)
-    {
-        var states = board.Get<Velmora.Game.Play.States.CoreGameStateManager>();
-        foreach (var state in Enum.GetValues<Velmora.Game.Play.States.GameState>().Where(s => s != Velmora.Game.Play.States.GameState.None))
-        {
-            states.Register(state, new Idle());
-        }
-
-        return states;
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
-    }
+    private static Velmora.Game.Play.States.CoreGameStateManager Record(PlayBoard board) =>
+        IdleState.Everywhere(board.Get<Velmora.Game.Play.States.CoreGameStateManager>());
 
     /// <summary>
     /// On boards with holes, boxes and walls drawn at random, with cells emptied at random: every item's path goes

@@ -5,6 +5,7 @@ using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.Shuffle;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -164,25 +165,5 @@ public sealed class HandOffTests
 
     private static List<Pattern> Hints(PlayBoard board) => board.Play.HintPatterns;
 
-    private static CoreGameStateManager Record(PlayBoard board)
-    {
-        var states = board.Get<CoreGameStateManager>();
-        foreach (var state in Enum.GetValues<GameState>().Where(s => s != GameState.None))
-        {
-            states.Register(state, new Idle());
-        }
-
-        return states;
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
-    }
+    private static CoreGameStateManager Record(PlayBoard board) => IdleState.Everywhere(board.Get<CoreGameStateManager>());
 }

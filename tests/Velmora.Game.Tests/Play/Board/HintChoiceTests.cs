@@ -3,6 +3,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Play.Hints;
 using Velmora.Game.Play.Matching;
 using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -36,10 +37,7 @@ public sealed class HintChoiceTests
     {
         using var play = PlayBoard.Start("moves: 20\n" + board + extra);
         var states = play.Get<CoreGameStateManager>();
-        foreach (var each in Enum.GetValues<GameState>().Where(s => s != GameState.None))
-        {
-            states.Register(each, new Idle());
-        }
+        IdleState.Everywhere(states);
 
         states.ChangeState(GameState.Waiting);
         play.Get<MatchDetectionSystem>().Operate(null);
@@ -56,16 +54,5 @@ public sealed class HintChoiceTests
         Assert.Equal(pair, hints.CurrentCombinationExplosiveItemHint is not null);
         Assert.Equal(expected != "shuffle", play.Play.IsCurrentRoundHintFound);
         hints.TurnOff();
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 }

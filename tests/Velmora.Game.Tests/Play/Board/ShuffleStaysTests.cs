@@ -1,6 +1,7 @@
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Play.Shuffle;
 using Velmora.Game.Play.States;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -27,10 +28,7 @@ public sealed class ShuffleStaysTests
               - - - - - -
             """, seed);
         var states = board.Get<CoreGameStateManager>();
-        foreach (var each in Enum.GetValues<GameState>().Where(s => s != GameState.None))
-        {
-            states.Register(each, new Idle());
-        }
+        IdleState.Everywhere(states);
 
         states.ChangeState(GameState.AutoShuffle);
         var items = board.Board.Inventory.Item;
@@ -45,16 +43,5 @@ public sealed class ShuffleStaysTests
         Assert.DoesNotContain(shuffle.Coords, kept.Contains);
         Assert.NotEqual(GameState.AutoShuffle, states.CurrentState);
         Assert.False(board.Play.IsAutoShuffle);
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 }

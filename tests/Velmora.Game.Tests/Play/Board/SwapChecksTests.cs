@@ -3,6 +3,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -30,10 +31,7 @@ public sealed class SwapChecksTests
     {
         using var board = PlayBoard.Start(string.Format(System.Globalization.CultureInfo.InvariantCulture, Rows, cell) + extra);
         var states = board.Get<CoreGameStateManager>();
-        foreach (var state in Enum.GetValues<GameState>().Where(s => s != GameState.None))
-        {
-            states.Register(state, new Idle());
-        }
+        IdleState.Everywhere(states);
 
         var origin = new Int2(0, 0);
         var destination = new Int2(x, y);
@@ -81,17 +79,6 @@ public sealed class SwapChecksTests
                 }
 
                 break;
-        }
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
         }
     }
 }

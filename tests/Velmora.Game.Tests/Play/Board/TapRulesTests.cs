@@ -3,6 +3,7 @@ using Velmora.Game.Board.Records;
 using Velmora.Game.Play;
 using Velmora.Game.Play.States;
 using Velmora.Game.Play.Swap;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Board;
 
@@ -21,10 +22,7 @@ public sealed class TapRulesTests
     {
         using var board = PlayBoard.Start("moves: 20\nboard: |\n  G Y B P K R G\n  bm rw R bm+i _ dd lh\n");
         var states = board.Get<CoreGameStateManager>();
-        foreach (var each in Enum.GetValues<GameState>().Where(s => s != GameState.None))
-        {
-            states.Register(each, new Idle());
-        }
+        IdleState.Everywhere(states);
 
         if (setup == "lesson")
         {
@@ -46,16 +44,5 @@ public sealed class TapRulesTests
         Assert.Equal((next, movesLeft), (states.CurrentState, board.Get<LevelData>().Moves.Value));
         Assert.Equal(next == GameState.Hit ? 1 : 0, board.Play.ExplosiveItemsToHit.Count);
         Assert.Equal(setup == "hammer", boosters.IsBoosterActive);
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 }

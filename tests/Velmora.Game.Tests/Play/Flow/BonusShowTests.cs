@@ -12,6 +12,7 @@ using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Play.Board;
 using Velmora.Game.Tests.Play.Screens;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Flow;
 
@@ -33,10 +34,7 @@ public sealed class BonusShowTests
               bx3 bx3 bx3
             """);
         var states = board.Get<CoreGameStateManager>();
-        foreach (var state in Enum.GetValues<GameState>().Where(s => s is not (GameState.None or GameState.BonusTime)))
-        {
-            states.Register(state, new Idle());
-        }
+        IdleState.Everywhere(states, GameState.BonusTime);
 
         states.Register(GameState.BonusTime, board.Get<BonusTimeState>());
         states.ChangeState(GameState.BonusTime);
@@ -104,11 +102,7 @@ public sealed class BonusShowTests
         var outcome = (FakeOutcome)board.Get<ILevelOutcomeServices>();
         outcome.RewardFactor = factor;
         var states = board.Get<CoreGameStateManager>();
-        foreach (var state in Enum.GetValues<GameState>().Where(s => s is not (GameState.None or GameState.BonusTime
-                     or GameState.Win)))
-        {
-            states.Register(state, new Idle());
-        }
+        IdleState.Everywhere(states, GameState.BonusTime, GameState.Win);
 
         states.Register(GameState.BonusTime, board.Get<BonusTimeState>());
         states.Register(GameState.Win, board.Get<WinState>());
@@ -155,17 +149,6 @@ public sealed class BonusShowTests
     {
         public CoreSceneState State => state;
 
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
         public void Initialize()
         {
         }

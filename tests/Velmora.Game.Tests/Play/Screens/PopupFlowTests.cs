@@ -51,11 +51,7 @@ public sealed class PopupFlowTests
         level.Data.HasAnyMoveDone = true;
         level.Show(CoreSceneState.Board);
         level.Show(CoreSceneState.Settings);
-        level.Driver.Press(Key.Escape);
-        level.Driver.Run(1);
-
-        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
-        Assert.DoesNotContain(CoreSceneState.ExitConfirmation, level.Screens.History);
+        EscapeStaysOnTheBoard(level);
         Assert.Null(level.Driver.Find("MusicSwitch"));
     }
 
@@ -97,12 +93,8 @@ public sealed class PopupFlowTests
         level.Show(CoreSceneState.Board);
         var offer = level.Resolve<UIMessageManager>().ShowCustomMessage("offer", null).GetComponent<PopupController>()!;
         level.Driver.Run(0.5);
-        level.Driver.Press(Key.Escape);
-        level.Driver.Run(1);
-
+        EscapeStaysOnTheBoard(level);
         Assert.True(offer.IsDestroyed);
-        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
-        Assert.DoesNotContain(CoreSceneState.ExitConfirmation, level.Screens.History);
 
         level.Driver.Press(Key.Escape);
         level.Driver.Run(1);
@@ -116,11 +108,7 @@ public sealed class PopupFlowTests
         level.Data.HasAnyMoveDone = true;
         level.Resolve<BonusTimeData>().IsInBonusTime = true;
         level.Show(CoreSceneState.Board);
-        level.Driver.Press(Key.Escape);
-        level.Driver.Run(1);
-
-        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
-        Assert.DoesNotContain(CoreSceneState.ExitConfirmation, level.Screens.History);
+        EscapeStaysOnTheBoard(level);
         Assert.Null(level.Driver.Find("Leave"));
     }
 
@@ -484,5 +472,13 @@ public sealed class PopupFlowTests
         level.Screens.ChangeState(CoreSceneState.RetryLevelPopup);
         Assert.Equal([CoreSceneState.RetryLevelPopup], level.Screens.History);
         Assert.Equal(["pre-level Normal"], level.Services.Calls);
+    }
+    /// <summary>Escape on the level: the board stands after it, and no question of leaving was asked on the way.</summary>
+    private static void EscapeStaysOnTheBoard(LevelScreensGame level)
+    {
+        level.Driver.Press(Key.Escape);
+        level.Driver.Run(1);
+        Assert.Equal(CoreSceneState.Board, level.Screens.CurrentState);
+        Assert.DoesNotContain(CoreSceneState.ExitConfirmation, level.Screens.History);
     }
 }

@@ -119,17 +119,8 @@ public sealed class HitStateTests
         container.BindInstance(board.Hits.Runtime);
         container.Bind<HitState>().AsSingle();
         var manager = board.Get<CoreGameStateManager>();
-        manager.Register(GameState.Gravity, new Marker(onGravity));
+        manager.Register(GameState.Gravity, new WatchedState(onGravity));
         manager.Register(GameState.Hit, board.Get<HitState>());
         return (manager, board.Play);
-    }
-
-    private sealed class Marker(Action onInit) : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize() => onInit();
-
-        public void Dispose()
-        {
-        }
     }
 }

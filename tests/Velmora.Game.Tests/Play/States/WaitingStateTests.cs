@@ -18,10 +18,7 @@ public sealed class WaitingStateTests
     {
         using var board = PlayBoard.Start("board: |\n  R R B R G\n  G B R G B\n");
         var states = board.Get<CoreGameStateManager>();
-        foreach (var state in Enum.GetValues<GameState>().Where(s => s is not (GameState.None or GameState.Waiting)))
-        {
-            states.Register(state, new Idle());
-        }
+        IdleState.Everywhere(states, GameState.Waiting);
 
         board.Hits.Container.BindInstance(board.Hits.Runtime);
         board.Hits.Container.Bind<WaitingState>().AsSingle();
@@ -41,16 +38,5 @@ public sealed class WaitingStateTests
         Assert.Equal(Enumerable.Range(0, queued), ran);
         Assert.Empty(board.Play.ActionsToBeDoneOnWaitingState);
         Assert.Empty(board.Hits.Errors);
-    }
-
-    private sealed class Idle : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 }

@@ -7,6 +7,7 @@ using Velmora.Game.Play.States;
 using Velmora.Game.Play.Tutorial;
 using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.Hits;
+using Velmora.Game.Tests.Play.States;
 
 namespace Velmora.Game.Tests.Play.Tutorial;
 
@@ -137,19 +138,10 @@ public sealed class TutorialTests
         var machine = container.Resolve<CoreGameStateManager>();
         foreach (var state in new[] { GameState.Waiting, GameState.NextTutorialStep })
         {
-            machine.Register(state, new Recorder(() => entered.Add(state)));
+            machine.Register(state, new WatchedState(() => entered.Add(state)));
         }
 
         states = entered;
         return board;
-    }
-
-    private sealed class Recorder(Action entered) : Velmora.Game.App.States.IStateEntity
-    {
-        public void Initialize() => entered();
-
-        public void Dispose()
-        {
-        }
     }
 }

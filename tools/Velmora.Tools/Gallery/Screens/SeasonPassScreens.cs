@@ -54,28 +54,17 @@ public sealed class SeasonPassScreens : IScreenSet
         });
         yield return new ScreenShot("seasonpass/map-button", map =>
         {
-            Season(map, step: 2, collected: 30, golden: false);
-            map.Do(() => map.Resolve<PlayerPrefsManager>().SeasonPassData.IsSeasonPassActivationScenarioShown = true);
-            AtRest(map);
-            map.ReloadMap();
-            // The old map can still stand on the frame the reload is asked for: wait for the new one behind the splash.
-            map.WaitForMap();
+            MapWithTheButton(map);
             map.Driver.Run(1);
         });
         yield return new ScreenShot("seasonpass/map-button-reward-ready", map =>
         {
-            Season(map, step: 2, collected: 30, golden: false);
-            map.Do(() => map.Resolve<PlayerPrefsManager>().SeasonPassData.IsSeasonPassActivationScenarioShown = true);
-            AtRest(map);
-            map.ReloadMap();
-            map.WaitForMap();
+            MapWithTheButton(map);
 
             // The note that a reward is ready passes in a moment as the map comes in: held up here at its fullest.
             map.Do(() =>
             {
-                var button = map.Driver.Get("SeasonPassButton")
-                    .GetComponent<Game.MapScreen.Events.SeasonPass.SeasonPassButtonController>()!;
-                var hint = button.RewardReadyHint!;
+                var hint = Button(map).RewardReadyHint!;
                 Velmora.Engine.Animation.Tweens.Kill(hint);
                 hint.GameObject.SetActive(true);
                 hint.Alpha = 1;
@@ -83,23 +72,16 @@ public sealed class SeasonPassScreens : IScreenSet
         });
         yield return new ScreenShot("seasonpass/map-button-new-bells", map =>
         {
-            Season(map, step: 2, collected: 30, golden: false);
-            map.Do(() =>
+            MapWithTheButton(map, data =>
             {
-                var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
-                data.IsSeasonPassActivationScenarioShown = true;
                 data.SeasonPassLastHintedCollectedItems = 18;
                 data.SeasonPassLastSubmittedCollectedItems = 18;
             });
-            AtRest(map);
-            map.ReloadMap();
-            map.WaitForMap();
 
             // The count of bells won since the last look drifts away in a moment: held up here at its fullest.
             map.Do(() =>
             {
-                var button = map.Driver.Get("SeasonPassButton")
-                    .GetComponent<Game.MapScreen.Events.SeasonPass.SeasonPassButtonController>()!;
+                var button = Button(map);
                 var pill = button.NewItemsAnnouncement!;
                 Velmora.Engine.Animation.Tweens.Kill(pill);
                 Velmora.Engine.Animation.Tweens.Kill(button);
@@ -165,6 +147,28 @@ public sealed class SeasonPassScreens : IScreenSet
         Season(map, step: 0, collected: collected, golden: false);
         map.Do(() => map.Map.ChangeState(state));
     }
+
+    /// <summary>
+    /// The map loaded afresh at rest with the season's button, at step 2 with 30 bells, its opening scenario seen and
+    /// whatever else <paramref name="more"/> sets on the season's record.
+    /// </summary>
+    private static void MapWithTheButton(MapDriver map, Action<Game.App.Data.Events.SeasonPassData>? more = null)
+    {
+        Season(map, step: 2, collected: 30, golden: false);
+        map.Do(() =>
+        {
+            var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+            data.IsSeasonPassActivationScenarioShown = true;
+            more?.Invoke(data);
+        });
+        AtRest(map);
+        map.ReloadMap();
+        // The old map can still stand on the frame the reload is asked for: wait for the new one behind the splash.
+        map.WaitForMap();
+    }
+
+    private static Game.MapScreen.Events.SeasonPass.SeasonPassButtonController Button(MapDriver map) =>
+        map.Driver.Get("SeasonPassButton").GetComponent<Game.MapScreen.Events.SeasonPass.SeasonPassButtonController>()!;
 
     // The map drawn at rest with its season button: the season's own screen and its ready prizes, which the map's
     // ladder opens once on a visit when nothing higher is owed, count as seen.

@@ -15,30 +15,14 @@ public sealed class MonetizationEventsData(
     public int PiggyBankCoin
     {
         get => DataModel.piggyBankDataModel.coin;
-        set
-        {
-            if (value < 0)
-            {
-                return;
-            }
-
-            Set(ref DataModel.piggyBankDataModel.coin, value);
-        }
+        set => SetAtLeast(ref DataModel.piggyBankDataModel.coin, value, 0);
     }
 
     /// <summary>Below 1 is ignored.</summary>
     public int PiggyBankTotalPurchasedCount
     {
         get => DataModel.piggyBankDataModel.totalPurchasedCount;
-        set
-        {
-            if (value < 1)
-            {
-                return;
-            }
-
-            Set(ref DataModel.piggyBankDataModel.totalPurchasedCount, value);
-        }
+        set => SetAtLeast(ref DataModel.piggyBankDataModel.totalPurchasedCount, value, 1);
     }
 
     public bool IsPiggyBankIntroShown

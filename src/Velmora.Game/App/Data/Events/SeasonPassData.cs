@@ -16,15 +16,7 @@ public sealed class SeasonPassData(
     public int SeasPassPackNumber
     {
         get => DataModel.packNumber;
-        set
-        {
-            if (value < 1)
-            {
-                return;
-            }
-
-            Set(ref DataModel.packNumber, value);
-        }
+        set => SetAtLeast(ref DataModel.packNumber, value, 1);
     }
 
     /// <summary>Also lifts the hinted count to the submitted one, so the hint never lags behind the bar.</summary>

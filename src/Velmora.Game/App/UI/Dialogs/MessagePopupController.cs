@@ -26,14 +26,6 @@ public sealed class MessagePopupController : Component, IPopupController
         _closeCallback = closeCallback;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => RunAction();
 
     /// <summary>The text this popup shows.</summary>

@@ -15,10 +15,6 @@ public abstract class QuestionPopupController : Component, IPopupController
 
     public Button? CancelButton { get; set; }
 
-    public void OnEnterComplete()
-    {
-    }
-
     /// <summary>
     /// Whether closing the popup without an answer (its close button, its backdrop, the back key) means the cancel
     /// answer, run once as if its button had been pressed.
@@ -37,10 +33,6 @@ public abstract class QuestionPopupController : Component, IPopupController
         {
             _cancelCallback?.Invoke();
         }
-    }
-
-    public void OnCloseComplete()
-    {
     }
 
     /// <summary>Takes the two answers' actions and the listener that the buttons answer through.</summary>

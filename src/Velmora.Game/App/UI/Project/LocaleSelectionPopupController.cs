@@ -40,18 +40,6 @@ public sealed class LocaleSelectionPopupController : Component, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake() => CreateEntries();
 
     /// <summary>Makes the list of languages.</summary>

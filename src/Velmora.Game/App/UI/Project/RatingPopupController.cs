@@ -50,14 +50,6 @@ public sealed class RatingPopupController : Component, IPopupController
         }
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (isConfirmed)

@@ -149,10 +149,6 @@ public sealed class SettingsController : Component, IPopupController
     {
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
         if (_showCredit)
@@ -163,10 +159,6 @@ public sealed class SettingsController : Component, IPopupController
         }
 
         _metaGameStateManager.ChangeState(MetaSceneState.Default);
-    }
-
-    public void OnCloseComplete()
-    {
     }
 
     // The player's row moves halfway down to where the cat's row stood, so the page shows no empty band under it.

@@ -55,14 +55,6 @@ public sealed class UpdatePopupController : Component, IPopupController
         _designConfigs = designConfigs;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
 
     protected override void Awake()

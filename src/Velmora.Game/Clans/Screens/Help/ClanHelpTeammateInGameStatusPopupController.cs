@@ -33,18 +33,6 @@ public sealed class ClanHelpTeammateInGameStatusPopupController : Component, IPo
     /// </summary>
     public static bool IsLastChance(int attempts, int maxAttempts) => attempts == maxAttempts - 1;
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Start()
     {
         if (RequesterName is not null)

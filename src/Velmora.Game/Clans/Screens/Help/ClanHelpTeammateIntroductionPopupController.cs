@@ -29,18 +29,6 @@ public sealed class ClanHelpTeammateIntroductionPopupController : Component, IPo
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake() => _uiEventManager.SetButtonListener(GoButton, OnBtnClicked, true, 0.5f);
 
     protected override void Start() => _timer = EventTimerText.Bind(TimerText, _helpTeammateManager.RemainingTime);

@@ -38,17 +38,9 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     // The popup stands in for the win popup, which nothing else brings: closed by its backdrop or the back key, it
     // goes on to the prizes as its button does, or the player would be left on a still board with no way on.
     public void OnClose() => GoOnToThePrizes();
-
-    public void OnCloseComplete()
-    {
-    }
 
     protected override void Awake() => _uiEventManager.SetButtonListener(SkipBtn, OnBtnClicked, true, 0.5f);
 

@@ -22,18 +22,6 @@ public sealed class ClanHelpTeammateWonLevelPopupController : Component, IPopupC
         _uiEventManager = uiEventManager;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake() =>
         _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
 

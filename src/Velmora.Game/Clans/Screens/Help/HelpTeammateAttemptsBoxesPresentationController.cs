@@ -25,16 +25,4 @@ public sealed class HelpTeammateAttemptsBoxesPresentationController : Component,
             AttemptBoxes[i].Show(players[i] == model.winnerId);
         }
     }
-
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
 }

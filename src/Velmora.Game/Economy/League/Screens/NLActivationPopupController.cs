@@ -46,10 +46,6 @@ public sealed class NLActivationPopupController : Component, IPopupController
         _nlMetaManager.OnActivationScenarioDone();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     // Entering the league owns the map from here: only a plain close brings the map back to rest.
     public void OnClose()
     {
@@ -57,10 +53,6 @@ public sealed class NLActivationPopupController : Component, IPopupController
         {
             _metaGameStateManager.ChangeState(MetaSceneState.Default);
         }
-    }
-
-    public void OnCloseComplete()
-    {
     }
 
     protected override void Awake()

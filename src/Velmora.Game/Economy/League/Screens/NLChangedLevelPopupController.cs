@@ -54,18 +54,6 @@ public sealed class NLChangedLevelPopupController : Component, IPopupController
 
     public void Close() => GetComponent<PopupController>()?.OnClose();
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         _uiEventManager.SetButtonListener(ConfirmButton, SetupChangedLevel, true, 0.5f);

@@ -9,14 +9,6 @@ public sealed class NLInfoPopupController : Component, IPopupController
     {
     }
 
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     /// <summary>Opens the rules popup.</summary>
     public sealed class Factory : Factory<NLInfoPopupController>;
 }

@@ -160,10 +160,6 @@ public sealed class NLMainScreenController : Component, IPopupController
         _metaGameStateManager.ChangeState(MetaSceneState.Default);
     }
 
-    public void OnCloseComplete()
-    {
-    }
-
     // Our own league, named in Persian where it is made, goes by its name in the player's language abroad.
     private string Shown(string title)
     {

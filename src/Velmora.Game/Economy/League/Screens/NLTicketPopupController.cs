@@ -66,14 +66,6 @@ public sealed class NLTicketPopupController : Component, IPopupController
 
     public void Close() => GetComponent<PopupController>()?.OnClose();
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     /// <summary>
     /// Back to rest only when the league's screen is gone: the popup opens over that screen, and the map at rest would
     /// run its ladder (and the daily reward's watch) over the screen the player is still using. The screen's own

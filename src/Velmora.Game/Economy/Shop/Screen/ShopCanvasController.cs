@@ -60,14 +60,6 @@ public sealed class ShopCanvasController : Component, IPopupController
 
     public List<ShopPackage> GetCohortGemPackages() => _shopPackages.ShopGemPackagesB;
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => _shopStateManager.CloseShop();
 
     public void Destroy() => GameObject.Destroy();

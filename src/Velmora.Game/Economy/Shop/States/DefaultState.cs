@@ -30,8 +30,4 @@ public sealed class DefaultState(
         playerPrefsManager.AnalyticsData.UserShopOpenFrequency++;
         analyticsEventEmitter?.Design.ShopOpen();
     }
-
-    public void Dispose()
-    {
-    }
 }

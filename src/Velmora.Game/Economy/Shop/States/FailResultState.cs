@@ -22,8 +22,4 @@ public sealed class FailResultState(
         uiEventManager.FinishLoading();
         uiMessageManager.ShowFailedPurchase(() => shopStateManager.ChangeState(shopData.BeforePurchaseState));
     }
-
-    public void Dispose()
-    {
-    }
 }

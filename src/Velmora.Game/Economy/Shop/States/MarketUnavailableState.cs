@@ -37,9 +37,5 @@ public sealed class MarketUnavailableState(
         }
     }
 
-    public void Dispose()
-    {
-    }
-
     private void Back() => shopStateManager.ChangeState(shopData.BeforePurchaseState);
 }

@@ -8,8 +8,4 @@ public sealed class NullState : IStateEntity
     public void Initialize()
     {
     }
-
-    public void Dispose()
-    {
-    }
 }

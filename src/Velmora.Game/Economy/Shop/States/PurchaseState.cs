@@ -41,10 +41,6 @@ public sealed class PurchaseState(
         });
     }
 
-    public void Dispose()
-    {
-    }
-
     private void OnAnswer(BillingAnswer answer)
     {
         switch (answer.Outcome)

@@ -48,10 +48,6 @@ public sealed class SuccessfulResultState(
         });
     }
 
-    public void Dispose()
-    {
-    }
-
     private void RecordPurchase(ShopPackage package)
     {
         var analytics = playerPrefsManager.AnalyticsData;

@@ -56,18 +56,6 @@ public sealed class CatEventFlowersPopupController : Component, IPopupController
         }
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         // What is charged: a discounted offer costs its discounted price, and that is the price shown.

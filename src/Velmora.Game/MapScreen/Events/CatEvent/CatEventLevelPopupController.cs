@@ -98,14 +98,6 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (!_isPlayPressed && _gameStateManager.CurrentState.Value == GameState.CoreGame)

@@ -24,14 +24,6 @@ public sealed class CatProgressionEventController : MapView, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     // Straight on to the saga: a rest in Default on the way could open another popup over it.
     public void OnCloseComplete() =>
         MetaGameStateManager.ChangeState(_toSaga && _catEventManager.LiveEventClientData.isActive

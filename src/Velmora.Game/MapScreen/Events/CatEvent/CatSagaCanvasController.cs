@@ -105,14 +105,6 @@ public sealed class CatSagaCanvasController : Component, IPopupController
             : (Component)_levelPopupFactory.Create();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
 
     protected override void Awake()

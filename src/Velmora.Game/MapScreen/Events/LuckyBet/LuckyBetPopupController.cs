@@ -102,10 +102,6 @@ public sealed class LuckyBetPopupController : Component, IPopupController
         _onClose?.Invoke();
     }
 
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         // Before a level too the bet can be turned down by the close button or the back key: the close runs the

@@ -125,10 +125,6 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
 
     private bool IsLessonDue => _tutorialManager?.HasLuckyWheelTutorial() == true;
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
         // The free spin's step leaves the backdrop open to a tap: a lesson cut short there must not hold the map.
@@ -137,10 +133,6 @@ public sealed class LuckyWheelPopUpController : Component, IPopupController
         // A paid spin closed before its collection still pays its sector; an open reward screen's prizes, once.
         _luckyWheelManager.SettleInterruptedSpin();
         _metaGameStateManager?.ChangeState(MetaSceneState.Default);
-    }
-
-    public void OnCloseComplete()
-    {
     }
 
     /// <summary>Shows the current level: the heroine, the stop button growing in, its sectors, price and countdown.</summary>

@@ -46,18 +46,6 @@ public sealed class MissionsMainPopupController : Component, IPopupController, I
         _metaGameStateManager = metaGameStateManager;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     public void OpenFinalRewardBubble()
     {
         if (_isFinalRewardBubbleOpen || FinalReward is not { } final)

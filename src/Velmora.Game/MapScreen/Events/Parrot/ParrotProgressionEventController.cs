@@ -53,10 +53,6 @@ public sealed class ParrotProgressionEventController : Component, IPopupControll
 
     public void OnButtonClick() => GetComponent<PopupController>()?.OnClose();
 
-    public void OnEnterComplete()
-    {
-    }
-
     /// <summary>
     /// Back to rest, unless the jar on the pre-level popup's rope opened it: the way into the level is still open
     /// below, and leaving it would let the map stack its next popup, and another pre-level popup, over it.
@@ -67,10 +63,6 @@ public sealed class ParrotProgressionEventController : Component, IPopupControll
         {
             map.ChangeState(MetaSceneState.Default);
         }
-    }
-
-    public void OnCloseComplete()
-    {
     }
 
     protected override void Awake()

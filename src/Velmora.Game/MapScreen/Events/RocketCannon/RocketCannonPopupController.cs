@@ -56,14 +56,6 @@ public sealed class RocketCannonPopupController : Component, IPopupController
         GetComponent<PopupController>()?.OnClose();
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         // Closed by the back key or the backdrop: the map must not stay in a state whose screen is gone.

@@ -38,14 +38,6 @@ public sealed class SeasonPassActivationPopupController : MapView, IPopupControl
         Close(skipStateChange: true);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (!_skipStateChange)

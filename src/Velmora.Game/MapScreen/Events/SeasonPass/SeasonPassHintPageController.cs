@@ -10,14 +10,6 @@ public sealed class SeasonPassHintPageController : Component, IPopupController
     [Inject]
     public void Construct(Action? closeAction) => _closeAction = closeAction;
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => _closeAction?.Invoke();
 
     /// <summary>Opens the page with the action to run when it closes.</summary>

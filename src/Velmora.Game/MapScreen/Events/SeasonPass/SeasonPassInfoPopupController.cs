@@ -12,18 +12,6 @@ public class SeasonPassInfoPopupController : Component, IPopupController
     [Inject]
     public void Construct(UIEventManager uiEventManager) => _uiEventManager = uiEventManager;
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake() =>
         _uiEventManager.SetButtonListener(OkButton, () => GetComponent<PopupController>()?.OnClose(), true, 0.5f);
 }

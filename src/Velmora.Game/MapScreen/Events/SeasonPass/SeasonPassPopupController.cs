@@ -84,14 +84,6 @@ public sealed class SeasonPassPopupController : MapView, IPopupController
 
     public void OnInfoClick() => FadePopup(0, () => _hintPageFactory.Create(() => FadePopup(1, null)));
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (!_skipStateChange)

@@ -65,18 +65,6 @@ public sealed class SeasonPassPurchasePopupController : Component, IPopupControl
         _lifeLimitInfoFactory = lifeLimitInfoFactory;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
-    public void OnCloseComplete()
-    {
-    }
-
     protected override void Awake()
     {
         PackNumber = _seasonPassManager.GetUserPackNumber();

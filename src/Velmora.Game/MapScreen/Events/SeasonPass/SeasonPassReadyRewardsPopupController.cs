@@ -51,14 +51,6 @@ public sealed class SeasonPassReadyRewardsPopupController : MapView, IPopupContr
         _ => 3,
     };
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete() => MetaGameStateManager.ChangeState(MetaSceneState.Default);
 
     protected override void Awake()

@@ -59,10 +59,6 @@ public sealed class ProgressiveDiscountPopupController : Component, IPopupContro
         _progressiveDiscountManager.TryToPurchaseCurrentProgressiveDiscountedPackage(Close);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose() => StopListening();
 
     /// <summary>Back to the map at rest, as the other offers do, so the ladder runs again.</summary>

@@ -39,14 +39,6 @@ public abstract class InstallmentGivingPopup : Component, IPopupController
         Manager.PayOneInstallment(_ => OnPaymentEnded(), false, OnPaymentEnded);
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         _closed = true;

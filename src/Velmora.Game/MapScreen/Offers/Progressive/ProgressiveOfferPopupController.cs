@@ -116,14 +116,6 @@ public sealed class ProgressiveOfferPopupController : Component, IPopupControlle
         }
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (!_ignoreChangeStateOnClose)

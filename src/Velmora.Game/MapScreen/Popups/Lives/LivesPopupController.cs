@@ -78,14 +78,6 @@ public sealed class LivesPopupController : Component, IPopupController
 
     public void Close() => GetComponent<PopupController>()?.OnClose();
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         if (_played)

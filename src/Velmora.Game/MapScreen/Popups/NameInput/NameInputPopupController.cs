@@ -162,10 +162,6 @@ public sealed class NameInputPopupController : Component, IPopupController
         }
     }
 
-    public void OnCloseComplete()
-    {
-    }
-
     private PopupController? Popup => GetComponent<PopupController>();
 
     private bool IsRefused()

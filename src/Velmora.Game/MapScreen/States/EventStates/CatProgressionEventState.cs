@@ -16,8 +16,4 @@ public sealed class CatProgressionEventState(CatProgressionEventController.Facto
         coreMetaData.IsCatProgressionEventShown = true;
         popupFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States.EventStates;
 public sealed class CatSagaState(CatSagaCanvasController.Factory sagaFactory) : IStateEntity
 {
     public void Initialize() => sagaFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

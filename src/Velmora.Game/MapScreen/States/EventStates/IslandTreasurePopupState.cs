@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States.EventStates;
 public sealed class IslandTreasurePopupState(IslandTreasurePopupController.Factory popupFactory) : IStateEntity
 {
     public void Initialize() => popupFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

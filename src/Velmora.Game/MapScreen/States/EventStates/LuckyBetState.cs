@@ -9,8 +9,4 @@ public sealed class LuckyBetState(MetaGameStateManager metaGameStateManager, Luc
 {
     public void Initialize() =>
         popupFactory.Create(true, () => metaGameStateManager.ChangeState(MetaSceneState.LevelStatus));
-
-    public void Dispose()
-    {
-    }
 }

@@ -12,8 +12,4 @@ public sealed class MissionsState(CoreMetaData coreMetaData, MissionsMainPopupCo
         coreMetaData.IsMissionsShown = true;
         popupFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

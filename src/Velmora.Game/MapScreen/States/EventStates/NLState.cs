@@ -22,8 +22,4 @@ public sealed class NLState(
         metaSceneData.IsNLPopupShown = true;
         mainScreenFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

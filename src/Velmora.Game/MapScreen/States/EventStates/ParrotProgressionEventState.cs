@@ -8,8 +8,4 @@ public sealed class ParrotProgressionEventState(ParrotProgressionEventController
     : IStateEntity
 {
     public void Initialize() => popupFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

@@ -19,8 +19,4 @@ public sealed class RocketCannonState(
 
         popupFactory.Create(onClose);
     }
-
-    public void Dispose()
-    {
-    }
 }

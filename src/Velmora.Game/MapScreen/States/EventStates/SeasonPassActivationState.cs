@@ -14,8 +14,4 @@ public sealed class SeasonPassActivationState(
         coreMetaData.IsSeasonPassReadyRewardsShown = true;
         popupFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

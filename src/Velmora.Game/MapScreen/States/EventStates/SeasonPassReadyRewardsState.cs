@@ -17,8 +17,4 @@ public sealed class SeasonPassReadyRewardsState(
         seasonPassManager.Data.SeasonPassLastShowReadyRewardsStep = seasonPassManager.GetReadyRewardsStep();
         popupFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

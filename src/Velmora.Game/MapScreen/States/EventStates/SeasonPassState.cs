@@ -12,8 +12,4 @@ public sealed class SeasonPassState(CoreMetaData coreMetaData, SeasonPassPopupCo
         coreMetaData.IsSeasonPassShown = true;
         popupFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

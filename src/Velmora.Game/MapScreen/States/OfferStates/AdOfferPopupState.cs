@@ -13,9 +13,5 @@ public abstract class AdOfferPopupState(AdZone zone, AnalyticsEventEmitter? anal
         analyticsEventEmitter?.AdNetwork.OnAdReady(zone);
     }
 
-    public void Dispose()
-    {
-    }
-
     protected abstract void OpenPopup();
 }

@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States.OfferStates;
 public sealed class FreeGemAdPopupState(FreeGemAdPopupController.Factory popupFactory) : IStateEntity
 {
     public void Initialize() => popupFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

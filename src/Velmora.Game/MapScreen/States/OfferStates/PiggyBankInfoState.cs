@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States.OfferStates;
 public sealed class PiggyBankInfoState(PiggyBankInfoPopupController.Factory popupFactory) : IStateEntity
 {
     public void Initialize() => popupFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

@@ -7,8 +7,4 @@ namespace Velmora.Game.MapScreen.States.OfferStates;
 public sealed class PiggyBankState(PiggyBankPopupController.Factory popupFactory) : IStateEntity
 {
     public void Initialize() => popupFactory.Create();
-
-    public void Dispose()
-    {
-    }
 }

@@ -17,8 +17,4 @@ public sealed class ProgressiveOfferState(
         shopData.OpenSource = ShopOpenSource.MetaSpecialIcon;
         popupFactory.Create();
     }
-
-    public void Dispose()
-    {
-    }
 }

@@ -1,5 +1,4 @@
 using Velmora.Game.App.RunData;
-using Velmora.Game.App.States;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.Offers;
 
@@ -10,16 +9,7 @@ public sealed class StarterOfferState(
     CoreMetaData coreMetaData,
     ShopData shopData,
     SpecialOfferManager specialOfferManager,
-    StarterOfferController.Factory popupFactory) : IStateEntity
+    StarterOfferController.Factory popupFactory) : SpecialOfferState(coreMetaData, shopData)
 {
-    public void Initialize()
-    {
-        coreMetaData.IsOfferShown = true;
-        shopData.OpenSource = ShopOpenSource.MetaSpecialIcon;
-        popupFactory.Create(specialOfferManager.GetStarterOfferPackage());
-    }
-
-    public void Dispose()
-    {
-    }
+    protected override void OpenPopup() => popupFactory.Create(specialOfferManager.GetStarterOfferPackage());
 }

@@ -78,10 +78,6 @@ public sealed class ExitPopupController : Component, IPopupController
 
     public void OnCancelClick() => Close();
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
         LosePopupController.CloseWarning(_loseData);

@@ -33,14 +33,6 @@ public sealed class LevelTargetController : Component, IPopupController
         _coroutineHandler = coroutineHandler;
     }
 
-    public void OnEnterComplete()
-    {
-    }
-
-    public void OnClose()
-    {
-    }
-
     public void OnCloseComplete()
     {
         // The player may have closed it before the timed close came due.

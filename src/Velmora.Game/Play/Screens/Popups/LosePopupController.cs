@@ -74,10 +74,6 @@ public sealed class LosePopupController : Component, IPopupController
 
     public void ClosePopup() => GetComponent<PopupController>()?.OnClose();
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose() => CloseWarning(_loseData);
 
     /// <summary>Fades out the live-event warning that the lose flow showed, if it is still there.</summary>

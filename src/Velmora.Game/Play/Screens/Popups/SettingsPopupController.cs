@@ -59,10 +59,6 @@ public sealed class SettingsPopupController : Component, IPopupController
 
     public void OnCloseSettingsClick() => Close();
 
-    public void OnEnterComplete()
-    {
-    }
-
     public void OnClose()
     {
         // Only from its own screen: a win, a loss or an ad that took over keeps its screen.
@@ -70,10 +66,6 @@ public sealed class SettingsPopupController : Component, IPopupController
         {
             _coreSceneStateManager.ChangeState(CoreSceneState.Board);
         }
-    }
-
-    public void OnCloseComplete()
-    {
     }
 
     protected override void Awake()
