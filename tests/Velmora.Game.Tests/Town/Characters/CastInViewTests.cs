@@ -6,9 +6,10 @@ using Velmora.Game.Town.World;
 namespace Velmora.Game.Tests.Town.Characters;
 
 /// <summary>
-/// Whoever stands in the town's view between tasks is clear of the map's controls and wholly inside the window, at
-/// every window shape in both builds: when the map opens on the heroine's spot, and when the player zooms out as far
-/// as the camera goes, from where the map opened or panned to the town's edges. And whoever speaks a line of a task's
+/// Whoever stands in the town's view between tasks is clear of the map's controls and wholly inside the window, or
+/// wholly out of it, at every window shape in both builds: when the map opens on any spot whose cast is out, where the
+/// spot's own people keep clear of every button the map can show, and when the player zooms out as far as the camera
+/// goes, from where the map opened or panned to the town's edges. And whoever speaks a line of a task's
 /// conversation stands in the view the task gives, clear of the conversation's panel and of the map's controls, and
 /// whoever comments stands in it with the whole bubble, at the zoom the window lets the camera reach.
 /// </summary>
@@ -18,21 +19,19 @@ public sealed class CastInViewTests
 
     private static readonly int[] RenovationTalks = [2, 8, 14, 17, 18, 22, 26, 29, 31, 34];
 
+    // The spots whose views still take in a neighbour cut by the window's edge, or someone of their own under an
+    // event's button: each is held to what its view kept so far, the heroine's spot clear of the controls the map
+    // always shows and a neighbour's spot not at all, until it is mended and leaves the list.
+    private static readonly int[] StillToMend = [3, 11, 14, 22, 30, 35, 43, 46, 49, 55, 59, 64, 66, 73, 75, 78, 82, 85, 95, 96, 97, 107];
+
+    private static readonly (int Width, int Height)[] WindowShapes = [(1280, 720), (1280, 800), (1680, 720)];
+
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
-    public void No_one_in_the_heroine_s_view_stands_under_a_control_or_past_the_window_s_edge(int width, int height, string language)
+    public void No_one_in_the_view_the_map_opens_on_stands_under_a_control_or_past_the_window_s_edge(int width, int height, string language)
     {
         using var view = new TownView(width, height, language);
-        for (var done = 0; done <= StoryEnd; done++)
-        {
-            var open = view.OpenAfter(done);
-            // The map opens on the heroine's spot, and its view takes in whoever else is out at that moment.
-            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
-            {
-                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view", scene.cameraPosition, view.Zoomed(scene.cameraZoom), open);
-            }
-        }
-
+        CheckOpenings(view, between: false, new HashSet<int>());
         Assert.True(view.Faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", view.Faults.Distinct()));
     }
 
@@ -43,34 +42,101 @@ public sealed class CastInViewTests
     public static TheoryData<int, string> InBetweenWidths()
     {
         var data = new TheoryData<int, string>();
-        for (var width = 1152; width <= 1680; width += 24)
+        foreach (var (width, language) in InBetween())
         {
-            data.Add(width, width % 48 == 0 ? "fa" : "en");
+            data.Add(width, language);
         }
 
         return data;
     }
 
+    private static IEnumerable<(int Width, string Language)> InBetween()
+    {
+        for (var width = 1152; width <= 1680; width += 24)
+        {
+            yield return (width, width % 48 == 0 ? "fa" : "en");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(InBetweenWidths))]
-    public void No_one_in_the_heroine_s_view_is_cut_at_a_window_shape_between_the_usual_ones(int width, string language)
+    public void No_one_in_the_view_the_map_opens_on_is_cut_at_a_window_shape_between_the_usual_ones(int width, string language)
     {
         using var view = new TownView(width, 720, language);
-        for (var done = 0; done <= StoryEnd; done++)
-        {
-            var open = view.OpenAfter(done);
-            foreach (var scene in open.Where(point => point.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa))))
-            {
-                view.Check($"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view", scene.cameraPosition, view.Zoomed(scene.cameraZoom), open,
-                    edge: TownView.EdgeRoom);
+        CheckOpenings(view, between: true, new HashSet<int>());
+        Assert.True(view.Faults.Count == 0, $"{width}x720 {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+    }
 
-                // Framed closer, the view still takes in the spot's own scene, whoever the spot puts down.
-                view.Faults.AddRange(view.Unseen(scene, view.Zoomed(scene.cameraZoom))
-                    .Select(who => $"after task {done}, spot {view.Points.IndexOf(scene) + 1}'s view: its own {who} stands out of it"));
+    [Fact]
+    public void Every_view_still_to_mend_still_fails_the_whole_check()
+    {
+        var failing = new HashSet<int>();
+        foreach (var (width, height) in WindowShapes)
+        {
+            foreach (var language in new[] { "fa", "en" })
+            {
+                using var view = new TownView(width, height, language);
+                CheckOpenings(view, between: false, failing);
             }
         }
 
-        Assert.True(view.Faults.Count == 0, $"{width}x720 {language}:\n" + string.Join("\n", view.Faults.Distinct()));
+        foreach (var (width, language) in InBetween())
+        {
+            using var view = new TownView(width, 720, language);
+            CheckOpenings(view, between: true, failing);
+        }
+
+        Assert.True(StillToMend.All(failing.Contains),
+            "mended, so held to the whole check now: spots " + string.Join(", ", StillToMend.Where(number => !failing.Contains(number))));
+    }
+
+    /// <summary>
+    /// Looks at every view the map may open on after every task of the story: the view of any spot whose cast is out,
+    /// which takes in whoever else is out at that moment, seen whole at every edge or not at all; between the usual
+    /// shapes a little way from the edge, and with the spot's own scene in it. A view still to mend is held to what it
+    /// kept so far, and whether it still fails the whole check goes to <paramref name="failing"/>.
+    /// </summary>
+    private static void CheckOpenings(TownView view, bool between, ISet<int> failing)
+    {
+        var edge = between ? TownView.EdgeRoom : 0;
+        for (var done = 0; done <= StoryEnd; done++)
+        {
+            var open = view.OpenAfter(done);
+            foreach (var scene in open)
+            {
+                var number = view.Points.IndexOf(scene) + 1;
+                var what = $"after task {done}, spot {number}'s view";
+                var zoom = view.Zoomed(scene.cameraZoom);
+                void Framed()
+                {
+                    // Framed closer, the view still takes in the spot's own scene, whoever the spot puts down.
+                    if (between)
+                    {
+                        view.Faults.AddRange(view.Unseen(scene, zoom).Select(who => $"{what}: its own {who} stands out of it"));
+                    }
+                }
+
+                var before = view.Faults.Count;
+                view.Check(what, scene.cameraPosition, zoom, open, edge: edge, scene: scene);
+                Framed();
+                if (!StillToMend.Contains(number))
+                {
+                    continue;
+                }
+
+                if (view.Faults.Count > before)
+                {
+                    failing.Add(number);
+                }
+
+                view.Faults.RemoveRange(before, view.Faults.Count - before);
+                if (scene.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa)))
+                {
+                    view.Check(what, scene.cameraPosition, zoom, open, edge: edge);
+                    Framed();
+                }
+            }
+        }
     }
 
     [Theory]

@@ -15,8 +15,21 @@ namespace Velmora.Game.Tests.Town.Characters;
 /// <summary>The map's controls on a window of one shape, the spots of one build, and the faults found in views of them.</summary>
 internal sealed class TownView : IDisposable
 {
-    // The hearts, the coins and the stars across the top, the settings and task-list buttons and the level button.
-    private static readonly string[] Controls = ["LifeBar", "CoinBar", "StarBar", "SettingsButton", "TaskListHolder", "PlayButton"];
+    // Every control the map can show: the hearts, the coins and the stars across the top; the settings and the
+    // events' buttons down the left side; the shop's row under the counters, the event offers and the update down
+    // the right; the task list and the level button in the bottom corners.
+    private static readonly string[] Controls =
+    [
+        "LifeBar", "CoinBar", "StarBar", "SettingsButton", "SeasonPassButton", "CatEventButton", "NLButton", "MissionsButton",
+        "ClanButton", "OfferButton", "LuckyWheelButton", "PiggyBankButton", "VideoButton", "WelcomeBackButton",
+        "ProgressiveOfferButton", "ProgressiveDiscountButton", "InstallmentOfferButton", "UpdateHolder", "TaskListHolder",
+        "PlayButton",
+    ];
+
+    private static readonly string[] Always = ["LifeBar", "CoinBar", "StarBar", "SettingsButton", "TaskListHolder", "PlayButton"];
+
+    // The buttons the map shows only while their event, offer or gift needs them, inside the holders above.
+    private static readonly string[] Hidden = ["NLMapButton", "WelcomeBackButton", "UpdateButton"];
 
     // The least room between a speaker's feet and the panel's top, as a share of the window's height.
     private const float PanelMargin = 0.02f;
@@ -25,7 +38,7 @@ internal sealed class TownView : IDisposable
     // room from every control, so a tap on the task-list button is not a tap on the goat.
     public const float FingerRoom = 0.03f;
 
-    // How far, in world units, a figure in the heroine's view keeps from the window's edge, inside it or out: enough
+    // How far, in world units, a figure in a view the map opens on keeps from the window's edge, inside it or out: enough
     // that a window a little wider or narrower than the shapes looked at still shows it whole or not at all.
     public const float EdgeRoom = 0.3f;
 
@@ -36,6 +49,9 @@ internal sealed class TownView : IDisposable
     private readonly SKRect _window;
     private readonly Vector2 _canvas;
     private readonly List<(string Name, SKRect Box)> _controls;
+
+    // The counters, the settings, the task list and the level button, which the map shows whatever runs.
+    private readonly List<(string Name, SKRect Box)> _standing;
     private readonly GameObject _panel;
     private readonly TownLayout _layout;
     private readonly MetaGamePrefabs _cast;
@@ -55,7 +71,8 @@ internal sealed class TownView : IDisposable
         var hud = Build(_game, MapSceneComposition.HudTemplate);
         _canvas = hud.GetComponentInParent<Canvas>()!.Size;
         _window = new SKRect(-_canvas.X / 2, -_canvas.Y / 2, _canvas.X / 2, _canvas.Y / 2);
-        _controls = Controls.Select(name => (name, Box(Find(hud, name)))).ToList();
+        _controls = AllShown(hud);
+        _standing = _controls.Where(control => Always.Contains(control.Name)).ToList();
         _panel = Build(_game, language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel");
         _layout = layout;
         _language = language;
@@ -65,6 +82,24 @@ internal sealed class TownView : IDisposable
         var camera = layout.camera;
         Start = camera.position;
         FarthestZoom = Math.Clamp(camera.maxViewWidth / 2 / ((float)width / height), camera.minZoom, camera.maxZoom);
+    }
+
+    /// <summary>
+    /// Where each control stands with every one of them showing at once, the worst the map can be: the shop's row
+    /// then closes up over none. An event's button takes in what it shows about itself, its label and its countdown.
+    /// </summary>
+    private List<(string Name, SKRect Box)> AllShown(GameObject hud)
+    {
+        foreach (var name in Controls.Concat(Hidden))
+        {
+            Find(hud, name).SetActive(true);
+        }
+
+        _game.Driver.Frame();
+        return Controls.Select(name => Find(hud, name))
+            .Select(control => (control.Name, Always.Contains(control.Name) ? Box(control)
+                : control.GetComponentsInChildren<RectTransform>().Select(part => Box(part.GameObject)).Aggregate(SKRect.Union)))
+            .ToList();
     }
 
     public List<SpawnPointModel> Points { get; }
@@ -136,15 +171,18 @@ internal sealed class TownView : IDisposable
     /// <summary>
     /// The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom: whoever of
     /// the spots stands in it, and the goat by its house when the view is to take in the whole town as it stands.
+    /// The people of the spot the view is of, <paramref name="scene"/>, keep clear of every button the map can show;
+    /// the others there keep clear of the controls it always shows, as the player finds them in their own spot's view.
     /// </summary>
     public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others, bool goat = true, float goatRoom = 0,
-        float edge = 0)
+        float edge = 0, SpawnPointModel? scene = null)
     {
         var centre = Confined(at, zoom);
         var scale = _canvas.Y / 2 / zoom;
         if (goat && _goat is { } house)
         {
-            CheckFigure(what, "the goat", house, CastFigures.At(CharacterType.GoatNaked, house), centre, scale, goatRoom * _canvas.Y, edge * scale);
+            CheckFigure(what, "the goat", house, CastFigures.At(CharacterType.GoatNaked, house), centre, scale, _standing, goatRoom * _canvas.Y,
+                edge * scale);
         }
 
         foreach (var point in others)
@@ -156,7 +194,8 @@ internal sealed class TownView : IDisposable
                 var place = point.charactersToSpawn[k].position;
                 foreach (var who in point.characterGroups.Where(group => k < group.characters.Count).Select(group => group.characters[k]).Distinct())
                 {
-                    CheckFigure(what, who.ToString(), place, CastFigures.At(who, place), centre, scale, edge: edge * scale);
+                    CheckFigure(what, who.ToString(), place, CastFigures.At(who, place), centre, scale, point == scene ? _controls : _standing,
+                        edge: edge * scale);
                 }
             }
         }
@@ -165,8 +204,8 @@ internal sealed class TownView : IDisposable
     /// <summary>A figure drawn over <paramref name="drawn"/> (world units, y up) that shows in the view at all is
     /// wholly in the window and clear of the controls, by <paramref name="room"/> canvas units when asked; with an
     /// <paramref name="edge"/> (canvas units) it keeps that far from the window's edge, inside or out.</summary>
-    private void CheckFigure(string what, string who, Vector2 place, SKRect drawn, Vector2 centre, float scale, float room = 0,
-        float edge = 0)
+    private void CheckFigure(string what, string who, Vector2 place, SKRect drawn, Vector2 centre, float scale,
+        List<(string Name, SKRect Box)> controls, float room = 0, float edge = 0)
     {
         var figure = new SKRect((drawn.Left - centre.X) * scale, (drawn.Top - centre.Y) * scale,
             (drawn.Right - centre.X) * scale, (drawn.Bottom - centre.Y) * scale);
@@ -184,7 +223,7 @@ internal sealed class TownView : IDisposable
         }
 
         var reach = SKRect.Inflate(figure, room, room);
-        foreach (var (name, box) in _controls.Where(control => control.Box.IntersectsWith(reach)))
+        foreach (var (name, box) in controls.Where(control => control.Box.IntersectsWith(reach)))
         {
             Faults.Add(box.IntersectsWith(figure)
                 ? $"{what}: {who} at {place} stands under {name}"
@@ -254,7 +293,7 @@ internal sealed class TownView : IDisposable
                 }
 
                 var reach = SKRect.Inflate(figure, room, room);
-                foreach (var (name, box) in _controls.Where(control => control.Box.IntersectsWith(reach)))
+                foreach (var (name, box) in _standing.Where(control => control.Box.IntersectsWith(reach)))
                 {
                     Faults.Add(box.IntersectsWith(figure)
                         ? $"{view} at {centre} zoom {zoom}: {who} at {place} stands under {name}"
@@ -372,7 +411,7 @@ internal sealed class TownView : IDisposable
                 Faults.Add($"{what} is not wholly in the window");
             }
 
-            foreach (var (name, _) in _controls.Where(control => control.Box.IntersectsWith(drawn)))
+            foreach (var (name, _) in _standing.Where(control => control.Box.IntersectsWith(drawn)))
             {
                 Faults.Add($"{what} lies under {name}");
             }
@@ -488,7 +527,7 @@ internal sealed class TownView : IDisposable
                             Faults.Add($"{what}: is cut by the window's edge");
                         }
 
-                        foreach (var (name, _) in shown.Concat(_controls).Where(piece => piece.Box.IntersectsWith(figure)))
+                        foreach (var (name, _) in shown.Concat(_standing).Where(piece => piece.Box.IntersectsWith(figure)))
                         {
                             Faults.Add($"{what}: stands under {name}");
                         }

@@ -1,4 +1,5 @@
 using Velmora.Game.Town.Characters;
+using Velmora.Game.Town.Characters.SpawnPoints;
 using Velmora.Game.Town.Dialogs;
 using Velmora.Game.Town.Tasks;
 
@@ -7,6 +8,32 @@ namespace Velmora.Game.Tests.Town.Characters;
 /// <summary>The town's view finds what stands wrong in it, and passes what stands right.</summary>
 public sealed class TownViewTests
 {
+    [Theory]
+    [InlineData(8.2f, -0.1f, "InstallmentOfferButton")]
+    [InlineData(1.5f, 2.4f, "WelcomeBackButton")]
+    [InlineData(-11.6f, -4.9f, "MissionsButton")]
+    public void Someone_of_the_spot_in_view_under_an_event_s_button_is_found_and_a_neighbour_there_is_seen_elsewhere(float x, float y,
+        string button)
+    {
+        using var view = new TownView(1280, 720, "fa");
+        var spot = new SpawnPointModel
+        {
+            cameraPosition = Vector2.Zero,
+            cameraZoom = 8,
+            characterGroups = [new CharacterGroup { characters = [CharacterType.Arash] }],
+            charactersToSpawn = [new CharacterSpawnData { position = new Vector2(x, y) }],
+        };
+
+        // With every button showing, the shop's row reaches in to the middle of the window's top half.
+        view.Check("her own view", Vector2.Zero, 8, [spot], goat: false, scene: spot);
+        Assert.Contains(view.Faults, fault => fault.EndsWith($"Arash at {new Vector2(x, y)} stands under {button}", StringComparison.Ordinal));
+        view.Faults.Clear();
+
+        // A neighbour is not the view's story: the player finds them in their own spot's view.
+        view.Check("a neighbour's view", Vector2.Zero, 8, [spot], goat: false);
+        Assert.Empty(view.Faults);
+    }
+
     [Fact]
     public void A_speaker_under_the_panel_or_out_of_the_view_is_found_and_one_above_it_is_not()
     {
