@@ -152,17 +152,13 @@ public sealed class TownScreens : IScreenSet
         foreach (var spot in spots.domesticSpawnPoints.Where(spot =>
             spot.characterGroups.Any(group => group.characters.Contains(CharacterType.Lumbrisa))))
         {
-            yield return new ScreenShot($"town/scene-{spot.minAllowedTaskNumber:00}", map =>
-            {
-                map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
-                Progress(map, spot.minAllowedTaskNumber);
-                map.Do(() =>
-                {
-                    var motion = map.MapContainer().Resolve<TownWorld>().Camera.GetComponent<Game.Town.World.MapCamera.CameraMotionController>()!;
-                    motion.SetPosition(spot.cameraPosition);
-                    motion.SetZoom(spot.cameraZoom);
-                });
-            });
+            yield return SpotView($"town/scene-{spot.minAllowedTaskNumber:00}", spot);
+        }
+
+        // Every spot's own view, as the map may open on it with that spot's cast out, after the spot's first task.
+        for (var index = 0; index < spots.domesticSpawnPoints.Count; index++)
+        {
+            yield return SpotView($"town/spot-{index + 1:000}", spots.domesticSpawnPoints[index]);
         }
 
         // The story's tasks as they play, at the first line of their conversation: who stands where, and the view
@@ -316,6 +312,19 @@ public sealed class TownScreens : IScreenSet
     }
 
     /// <summary>Plays the level-2 lesson as a player would, up to the arrow of the given step.</summary>
+    /// <summary>The town as the story stands when the spot's cast first comes out, seen from the spot's own camera.</summary>
+    private static ScreenShot SpotView(string name, SpawnPointModel spot) => new(name, map =>
+    {
+        map.Do(() => map.Resolve<PlayerPrefsManager>().MetaGameData.IsVariationTutorialDone = true);
+        Progress(map, spot.minAllowedTaskNumber);
+        map.Do(() =>
+        {
+            var motion = map.MapContainer().Resolve<TownWorld>().Camera.GetComponent<Game.Town.World.MapCamera.CameraMotionController>()!;
+            motion.SetPosition(spot.cameraPosition);
+            motion.SetZoom(spot.cameraZoom);
+        });
+    });
+
     private static void Level2Lesson(MapDriver map, int step)
     {
         map.Do(() =>
