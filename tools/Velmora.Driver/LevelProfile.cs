@@ -88,7 +88,9 @@ public static class LevelProfile
         var logged = new ErrorLog();
         var preferences = new FilePreferences(folder);
         Summary summary;
-        using (var map = new MapDriver(dataRoot, preferences: preferences, foreign: foreign, profile: folder, logs: logged))
+        // Made now: the times it saves (the last visit, the lives' charge, the reminders) are this moment's.
+        using (var map = new MapDriver(dataRoot, preferences: preferences, foreign: foreign, startTime: DateTimeOffset.UtcNow,
+            profile: folder, logs: logged))
         {
             try
             {

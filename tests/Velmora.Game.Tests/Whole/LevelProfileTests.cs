@@ -28,13 +28,18 @@ public sealed class LevelProfileTests : IDisposable
     [InlineData(2, true)]
     public void A_profile_opens_at_the_map_with_its_level_next_and_the_story_paid_for(int level, bool foreign)
     {
+        var started = DateTimeOffset.UtcNow;
         var made = LevelProfile.Write(App.UI.UiTestGame.DataRoot(), _folder, level, foreign);
+        // Made at this moment: the reminders the game leaves as it closes fall due after it, not at once.
+        var reminders = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, "notifications.json")));
+        Assert.NotEmpty(reminders.RootElement.EnumerateArray());
+        Assert.All(reminders.RootElement.EnumerateArray(), r => Assert.True(r.GetProperty("DeliveryTime").GetDateTimeOffset() > started));
 
         var logged = new ErrorLog();
         using var preferences = new FilePreferences(_folder);
         // Started as a player starts it: no step of the new player's start is skipped.
         using var map = new MapDriver(App.UI.UiTestGame.DataRoot(), preferences: preferences, foreign: foreign,
-            profile: _folder, intro: true, logs: logged);
+            profile: _folder, intro: true, logs: logged, startTime: DateTimeOffset.UtcNow);
         map.Driver.Run(2);
         var prefs = map.Resolve<PlayerPrefsManager>();
         var tasks = map.MapContainer().Resolve<TaskContainer>().Tasks(foreign).Where(t => t.number >= 1).ToList();
