@@ -42,12 +42,14 @@ public static class LevelProfile
     {
         if (level < 2)
         {
-            throw new ArgumentOutOfRangeException(nameof(level), level, "A profile starts at level 2: level 1 is a new player's");
+            throw new ArgumentOutOfRangeException(
+                nameof(level), level, "A profile starts at level 2: level 1 is a new player's");
         }
 
         if (HoldsSaves(folder))
         {
-            throw new InvalidOperationException($"{folder} already holds a game's saves; a profile is made only in a new folder");
+            throw new InvalidOperationException(
+                $"{folder} already holds a game's saves; a profile is made only in a new folder");
         }
 
         var existed = Directory.Exists(folder);
@@ -89,8 +91,8 @@ public static class LevelProfile
         var preferences = new FilePreferences(folder);
         Summary summary;
         // Made now: the times it saves (the last visit, the lives' charge, the reminders) are this moment's.
-        using (var map = new MapDriver(dataRoot, preferences: preferences, foreign: foreign, startTime: DateTimeOffset.UtcNow,
-            profile: folder, logs: logged))
+        using (var map = new MapDriver(dataRoot, preferences: preferences, foreign: foreign,
+            startTime: DateTimeOffset.UtcNow, profile: folder, logs: logged))
         {
             try
             {
@@ -114,7 +116,8 @@ public static class LevelProfile
             var errors = logged.Errors.Concat(map.Errors).ToList();
             if (errors.Count > 0)
             {
-                throw new InvalidOperationException("The game reported errors while the profile was made: " + string.Join("; ", errors));
+                throw new InvalidOperationException(
+                    "The game reported errors while the profile was made: " + string.Join("; ", errors));
             }
         }
 
@@ -170,7 +173,7 @@ public static class LevelProfile
             {
                 coins += item.Count;
             }
-            else if (!IsTimed(item.ResourceType))
+            else if (!PassesWithTime(item.ResourceType))
             {
                 resources.GrantItem(item);
             }
@@ -208,6 +211,9 @@ public static class LevelProfile
             row.MarkShown(prefs.GameData);
         }
 
+        // The rating request follows the first win from its level on: a player past that level was asked once.
+        prefs.GameData.IsRatingPopupShown |= level - 1 >= design.RatingPopupUnlockLevel;
+
         // The tasks that ask for the player's and the cat's names were told through: both were given.
         var (player, cat) = Names(foreign);
         var settings = prefs.SettingsData;
@@ -240,9 +246,11 @@ public static class LevelProfile
         return Game.Play.Flow.WinSystem.MainLevelReward(version?.difficulty ?? LevelDifficulty.Normal);
     }
 
-    // A window of infinite lives or power-ups from a box opened long ago has run out by now.
-    private static bool IsTimed(ResourceType type) => type is ResourceType.InfiniteLife or ResourceType.InfiniteBombBlaster
-        or ResourceType.InfiniteRainbow or ResourceType.InfiniteDoubleRocket or ResourceType.Life;
+    // What a box opened long ago gave for a while: its windows of infinite lives and power-ups have run out since,
+    // and its lives have been refilled by the clock anyway.
+    private static bool PassesWithTime(ResourceType type) => type is ResourceType.InfiniteLife
+        or ResourceType.InfiniteBombBlaster or ResourceType.InfiniteRainbow or ResourceType.InfiniteDoubleRocket
+        or ResourceType.Life;
 
     /// <summary>What a made profile holds.</summary>
     public sealed record Summary(int Level, int LastTask, int Stars, int Coins, int Boxes);

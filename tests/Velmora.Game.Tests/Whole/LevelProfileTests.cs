@@ -31,9 +31,11 @@ public sealed class LevelProfileTests : IDisposable
         var started = DateTimeOffset.UtcNow;
         var made = LevelProfile.Write(App.UI.UiTestGame.DataRoot(), _folder, level, foreign);
         // Made at this moment: the reminders the game leaves as it closes fall due after it, not at once.
-        var reminders = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, "notifications.json")));
+        var reminders = System.Text.Json.JsonDocument.Parse(
+            File.ReadAllText(Path.Combine(_folder, "notifications.json")));
         Assert.NotEmpty(reminders.RootElement.EnumerateArray());
-        Assert.All(reminders.RootElement.EnumerateArray(), r => Assert.True(r.GetProperty("DeliveryTime").GetDateTimeOffset() > started));
+        Assert.All(reminders.RootElement.EnumerateArray(),
+            r => Assert.True(r.GetProperty("DeliveryTime").GetDateTimeOffset() > started));
 
         var logged = new ErrorLog();
         using var preferences = new FilePreferences(_folder);
@@ -58,6 +60,9 @@ public sealed class LevelProfileTests : IDisposable
         Assert.True(prefs.ResourcesData.Coins >= (level - 1) * 50);
         Assert.True(prefs.GameData.IsCinematicSeen);
         Assert.True(prefs.MetaGameData.IsLevel2TutorialDone);
+        // The new boosters' introductions of the levels passed are seen, and only those.
+        Assert.Equal(level > 9, prefs.GameData.IsHammerPopupShown);
+        Assert.Equal(level > 21, prefs.GameData.IsDoubleRocketPopupShown);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
         Assert.Null(map.Driver.Find("tutorial-canvas"));
         Assert.Empty(logged.Errors);
@@ -67,7 +72,7 @@ public sealed class LevelProfileTests : IDisposable
             // The power-up lessons of the levels passed, and the lessons of the tasks done, are not owed any more.
             Assert.True(prefs.MetaGameData.IsBombBlasterTutorialDone && prefs.MetaGameData.IsRainbowTutorialDone
                 && prefs.MetaGameData.IsDoubleRocketTutorialDone && prefs.MetaGameData.IsDoTaskButtonTutorialDone
-                && prefs.MetaGameData.IsVariationTutorialDone);
+                && prefs.MetaGameData.IsVariationTutorialDone && prefs.GameData.IsRatingPopupShown);
             Assert.NotEmpty(prefs.SettingsData.PlayerName);
             Assert.NotEmpty(prefs.SettingsData.CatName);
         }
@@ -87,7 +92,8 @@ public sealed class LevelProfileTests : IDisposable
         // A level the game does not have: the folder it made is taken away again, and a new one may be made there.
         File.Delete(saves);
         var other = Path.Combine(_folder, "other");
-        Assert.Throws<ArgumentOutOfRangeException>(() => LevelProfile.Write(App.UI.UiTestGame.DataRoot(), other, 100_000));
+        Assert.Throws<ArgumentOutOfRangeException>(
+            () => LevelProfile.Write(App.UI.UiTestGame.DataRoot(), other, 100_000));
         Assert.False(Directory.Exists(other));
         Assert.Empty(Directory.GetFileSystemEntries(_folder));
         Assert.False(LevelProfile.HoldsSaves(_folder));

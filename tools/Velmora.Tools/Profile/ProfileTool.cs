@@ -17,7 +17,7 @@ public sealed class ProfileTool : ITool
     public int Run(string[] args)
     {
         var at = Array.IndexOf(args, "--level");
-        var folder = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal) && Array.IndexOf(args, a) != at + 1);
+        var folder = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && i != at + 1).FirstOrDefault();
         if (folder is null || at < 0 || at + 1 >= args.Length
             || !int.TryParse(args[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var level))
         {
