@@ -15,7 +15,7 @@ public static class ToolRunner
 {
     private static readonly ITool[] Tools =
         [new CheckTool(), new GalleryTool(), new BenchTool(), new VideoTool(), new PlayTool(), new SampleTool(),
-        new SoakTool(), new LoadTool(), new RoadTool(), new Journey.JourneyTool()];
+        new SoakTool(), new LoadTool(), new RoadTool(), new Journey.JourneyTool(), new Profile.ProfileTool()];
 
     public static int Run(string[] args)
     {

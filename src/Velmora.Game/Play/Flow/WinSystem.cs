@@ -76,12 +76,7 @@ public sealed class WinSystem(
         switch (context)
         {
             case CoreLevelContext.Main:
-                winData.Reward = movesReward + difficulty switch
-                {
-                    LevelDifficulty.Hard => 100,
-                    LevelDifficulty.SuperHard => 150,
-                    _ => 50,
-                };
+                winData.Reward = movesReward + MainLevelReward(difficulty);
                 break;
             case CoreLevelContext.NL:
                 winData.Reward = difficulty switch
@@ -104,6 +99,14 @@ public sealed class WinSystem(
                 break;
         }
     }
+
+    /// <summary>The coins a won main level pays by its difficulty, before the moves left are counted.</summary>
+    public static int MainLevelReward(LevelDifficulty difficulty) => difficulty switch
+    {
+        LevelDifficulty.Hard => 100,
+        LevelDifficulty.SuperHard => 150,
+        _ => 50,
+    };
 
     /// <summary>A teammate's level pays the helper's coins, and the moves left as in any level.</summary>
     private int CalculateHelpTeammateContextReward(int movesReward) => groupFeatureConfig.helperCoinRewardAmount + movesReward;
