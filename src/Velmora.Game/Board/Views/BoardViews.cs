@@ -67,7 +67,7 @@ public sealed class BoardViews(
 
     public WallController CreateWall(WallData wall)
     {
-        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, prefabs.Wall, "board/obstacles/wall-horizontal", BoardLayers.Walls, new Vector2(1.04f, 0.26f));
+        var (view, animator) = Animated($"Wall({wall.ID})", root.Walls, prefabs.Wall, "board/obstacles/wall-horizontal", BoardLayers.Walls, new Vector2(1.04f, 0.2f));
         var controller = view.AddComponent<WallController>();
         controller.Wall = wall;
         controller.Inventory = inventory;

@@ -82,6 +82,20 @@ public sealed class PieceSkeletonTests : IDisposable
     }
 
     [Theory]
+    [InlineData("body", "wall")]
+    [InlineData("left", "broken")]
+    public void A_wall_stands_between_two_pieces_without_covering_either(string slot, string look)
+    {
+        // A piece leaves about 6 of its cell's 100 units free on each side; a wall's picture, its outline included,
+        // takes seven eighths of its box's height, and half of it lies on each cell. Its outline may touch a piece.
+        const float FreeSide = 6, Outline = 3;
+        var data = Library.Get("board/obstacles/wall");
+        Assert.True(data.DefaultSkin.TryGet(data.FindSlot(slot), look, out var wall) && wall is not null);
+        var half = wall.Size.Height * 7 / 8 / 2;
+        Assert.True(half <= FreeSide + Outline, $"the wall {look} lies {half} into each cell, over the pieces beside it");
+    }
+
+    [Theory]
     [InlineData("Camera", "camera")]
     [InlineData("IcePack", "ice-pack")]
     public void A_chocolate_box_filled_shows_the_chocolates_skin(string skin, string picture)

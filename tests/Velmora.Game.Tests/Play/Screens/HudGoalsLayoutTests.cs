@@ -19,6 +19,9 @@ public sealed class HudGoalsLayoutTests
     private const float FaceInset = 30;
     private const float FaceRoom = 12;
 
+    // The least height of a goal's figures, in the display's units, for the count to read at a glance.
+    private const float CountHeight = 28;
+
     [Theory]
     [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
     public void The_panels_and_the_cannon_stand_clear_of_the_screen_s_edges_and_of_each_other(int width, int height)
@@ -146,11 +149,17 @@ public sealed class HudGoalsLayoutTests
             Assert.False(counter.IntersectsWith(moves), $"{goals} goals at {width}x{height}: {counter} lies over the moves");
         }
 
-        // The counts of the lowest row stand on the panel's light face, clear of the frame around it.
+        // The counts of the lowest row stand on the panel's light face, clear of the frame around it; every count's
+        // figures stand under their picture, never over its foot, and as tall as a number beside the board needs.
         var face = SKRect.Inflate(panel, -FaceInset, -FaceInset);
-        foreach (var count in Find(hud, "Goals").Transform.Children.Select(c => DrawnInk(Find(c.GameObject, "Count").GetComponent<Label>()!)))
+        foreach (var goal in Find(hud, "Goals").Transform.Children.Select(c => c.GameObject))
         {
-            Assert.True(Inside(count, face, FaceRoom), $"{goals} goals at {width}x{height}: the count {count} crowds the frame of {face}");
+            var count = DrawnInk(Find(goal, "Count").GetComponent<Label>()!);
+            var icon = Box(Find(goal, "Icon"));
+            var shape = $"{goals} goals at {width}x{height}: the count {count}";
+            Assert.True(Inside(count, face, FaceRoom), $"{shape} crowds the frame of {face}");
+            Assert.False(count.IntersectsWith(icon), $"{shape} lies over its picture {icon}");
+            Assert.True(count.Height >= CountHeight, $"{shape} is under {CountHeight} tall");
         }
     }
 }
