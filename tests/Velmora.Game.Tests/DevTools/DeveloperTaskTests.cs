@@ -2,6 +2,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.Economy.DailyReward;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Town.TaskList;
 
 namespace Velmora.Game.Tests.DevTools;
 
@@ -41,6 +42,14 @@ public sealed class DeveloperTaskTests
 
         run.ReloadMap();
         AssertAtRest(run, task);
+
+        // The list opens on the loaded task; only the list's own lesson, at its own task, starts there.
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null, 10, "the list's rows");
+        run.Driver.Run(2);
+        var rows = run.Driver.Get("task-list").GetComponent<TaskListController>()!.Rows;
+        Assert.Contains(rows, row => !row.IsDone && row.TaskModel.number == task);
+        Assert.Equal(task == 3, run.MapMetaSceneData().IsInTutorial);
 
         Assert.Equal((task - 1, task - 1), (prefs.TasksData.LastDoneTaskNumber, prefs.TasksData.LastOpenedRewardBoxTaskNumber));
         Assert.Equal(Math.Max(level, 2), prefs.CoreGameData.CurrentLevel);
