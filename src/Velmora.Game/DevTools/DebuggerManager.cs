@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using Velmora.Engine.Assets;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Cohorts;
@@ -24,6 +25,8 @@ using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.Economy.SeasonPass;
 using Velmora.Game.Economy.WelcomeBack;
 using Velmora.Game.MapScreen.Offers;
+using Velmora.Game.Town.Lessons;
+using Velmora.Game.Town.Lessons.Configs;
 using ILogger = Microsoft.Extensions.Logging.ILogger;
 using PlayState = Velmora.Game.Play.States.GameState;
 
@@ -154,7 +157,10 @@ public sealed partial class DebuggerManager(
         level.CoreGameStateManager.ChangeState(PlayState.BonusTime, false);
     }
 
-    /// <summary>Rewinds or advances the town so that the given task is the next one, then reloads the map.</summary>
+    /// <summary>
+    /// Rewinds or advances the town so that the given task is the next one, then reloads the map. The player is left
+    /// as one who came there by play: through the first two visits' lessons and the lessons of the tasks before it.
+    /// </summary>
     public void LoadTask(int taskNumber)
     {
         var tasks = playerPrefsManager.TasksData;
@@ -163,7 +169,44 @@ public sealed partial class DebuggerManager(
         tasks.OutOfOrderDoneTasks = [];
         tasks.IncompleteDoublePartTasks = [];
         tasks.LastOpenedRewardBoxTaskNumber = taskNumber - 1;
+        ComeThroughLessonsBefore(taskNumber);
         gameStateManager.ChangeState(GameState.Map, CoreLevelContext.Main);
+    }
+
+    // Task 1 is the one the second visit's lesson walks a player through, after the homecoming and level 1: a town
+    // past it with the level still at 1, or that lesson still owed, would replay the homecoming or the lesson at every
+    // map load. The lessons of the tasks before the loaded one count as seen; the loaded task's own stays owed, so a
+    // tester reaches a lesson by loading its task.
+    private void ComeThroughLessonsBefore(int taskNumber)
+    {
+        var lastDone = taskNumber - 1;
+        if (lastDone < 1)
+        {
+            return;
+        }
+
+        if (playerPrefsManager.CoreGameData.CurrentLevel < 2)
+        {
+            playerPrefsManager.CoreGameData.CurrentLevel = 2;
+        }
+
+        var lessons = playerPrefsManager.MetaGameData;
+        lessons.IsLevel2TutorialDone = true;
+        if (_game is null)
+        {
+            return;
+        }
+
+        var configs = ContentStore.For(_game).Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
+        if (lastDone >= configs.doTaskButtonTutorialConfig.taskNumber)
+        {
+            lessons.IsDoTaskButtonTutorialDone = true;
+        }
+
+        if (lastDone >= configs.variationTutorialConfig.unlockTaskNumber)
+        {
+            lessons.IsVariationTutorialDone = true;
+        }
     }
 
     /// <summary>Moves the stored last use of the free-coins video five hours further back.</summary>
