@@ -109,8 +109,12 @@ public sealed class SightWriter(GameRuntime game, string profileFolder)
 
     private static void WriteMap(Utf8JsonWriter json)
     {
-        if (MetaGameDependencyResolver.GetInstance() is { MetaGameStateManager: { } map })
-            json.WriteString("map", map.CurrentState.ToString());
+        if (MetaGameDependencyResolver.GetInstance() is not { MetaGameStateManager: { } map })
+            return;
+        json.WriteString("map", map.CurrentState.ToString());
+        // At rest in name only: the server's answer decides what the map opens next, over whatever is pressed now.
+        if (map.Current is Game.MapScreen.States.DefaultState { IsAwaitingAnswer: true })
+            json.WriteBoolean("waiting", true);
     }
 
     /// <summary>

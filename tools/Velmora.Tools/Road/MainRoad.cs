@@ -108,7 +108,7 @@ public sealed class MainRoad(RoadPlayer player)
         }
 
         var map = player.Until(s => s.Scene == Town && s.Map == "Default" && s.Has("PlayButton") && !s.Has("Skip")
-            && !s.Objects.Any(o => o.Lesson) && !s.Locked, what, 240, Advance);
+            && !s.Objects.Any(o => o.Lesson) && !s.Locked && !s.Waiting, what, 240, Advance);
         player.Picture("map");
         player.Say($"the map rests at level {map.Level}");
         return map;

@@ -29,6 +29,9 @@ public sealed record Sight
 
     public string? Map { get; init; }
 
+    /// <summary>The map rests but waits for the server to say what it opens next: a click now may be covered.</summary>
+    public bool Waiting { get; init; }
+
     /// <summary>The power-ups the player owns, by kind.</summary>
     public SightPowerUps? PowerUps { get; init; }
 
