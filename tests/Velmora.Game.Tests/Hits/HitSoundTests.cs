@@ -57,6 +57,46 @@ public sealed class HitSoundTests
         Assert.Empty(board.Errors);
     }
 
+    /// <summary>
+    /// A piece of several cells sounds its kind once a hit, whichever of its cells is struck; the fish box and pack
+    /// are silent. A hit that the piece ignores makes no sound: a shutter takes one hit a phase, and a hotdog maker
+    /// struck while its hotdog is in the air takes none.
+    /// </summary>
+    [Theory]
+    [InlineData("_ _ Y\n  _ _ B", "AppleBasket, at: [0, 2], size: 2x2, layer: 3", "appleBasket", 2)]
+    [InlineData("_ _ Y\n  _ _ B", "HotdogMaker, at: [0, 2], size: 2x2, layer: 3", "hotdogMaker", 2)]
+    [InlineData("_ _ Y\n  _ _ B", "HotdogMaker, at: [0, 2], size: 2x2, layer: 1", "hotdogMaker", 1)]
+    [InlineData(
+        "R B Y\n  _ _ B", "RollerShutter, at: [0, 1], size: 2x1, layers: [3, 3], direction: right", "rollerShutter", 1)]
+    [InlineData("_ _ Y\n  _ _ B", "CannedFishBox, at: [0, 2], size: 2x2, layer: 3", "", 0)]
+    [InlineData("_ B Y\n  _ G B", "CannedFishPack, at: [0, 2], size: 1x2, layer: 3", "", 0)]
+    public void A_hit_piece_of_several_cells_plays_its_kinds_sound_once_a_hit(
+        string rows, string piece, string sound, int plays)
+    {
+        var hotdogs = piece.StartsWith("HotdogMaker", StringComparison.Ordinal)
+            ? "hotdogs:\n  - { at: [0, 2], iterations: 2, spawn: [[2, 0]] }"
+            : "";
+        using var board = HitBoard.Start($$"""
+            board: |
+              {{rows}}
+              G R Y
+            pieces:
+              - { kind: {{piece}} }
+            {{hotdogs}}
+            """);
+        var hit = new SlotHitData { IsExplosive = true, ShouldIgnoreAlreadyHitOnCoord = true };
+
+        // Two hits in one phase, each on a cell of the piece.
+        var second = piece.Contains("1x2", StringComparison.Ordinal) ? new Int2(0, 2) : new Int2(1, 1);
+        board.Container.Resolve<SlotHitHandler>().Handle(new Int2(0, 1), hit);
+        board.Container.Resolve<SlotHitHandler>().Handle(second, hit);
+
+        var played = CoreSounds.Plays(board.Container);
+        Assert.Equal(sound.Length == 0 ? [] : [sound], played.Keys);
+        Assert.Equal(plays, played.Values.Sum());
+        Assert.Empty(board.Errors);
+    }
+
     [Theory]
     [InlineData("bm", ExplosiveItemType.Bomb, "bomb")]
     [InlineData("lh", ExplosiveItemType.HorizontalLineBlaster, "lineBlaster")]
