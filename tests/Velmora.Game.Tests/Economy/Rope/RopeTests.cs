@@ -182,11 +182,19 @@ public sealed class RopeTests
         Assert.Equal(("2", 2), (won.CurrentStepText!.Text, won.CurrentStep));
         Assert.Equal(0.4f, won.Slider!.FillAmount, 3);
 
-        // A chest of more prizes than it has bones for opens without any.
-        map.Do(() => won.OpenWithBadges([.. Enumerable.Repeat(new Game.Economy.Resources.ShopItem(
-            Game.Economy.Resources.ResourceType.Coin, 10), 6)]));
+        // A chest of more prizes than it has bones for opens without any, and silently; one within them sounds once
+        // and lets out a badge for each prize.
+        static List<Game.Economy.Resources.ShopItem> Coins(int count) => [.. Enumerable.Repeat(
+            new Game.Economy.Resources.ShopItem(Game.Economy.Resources.ResourceType.Coin, 10), count)];
+        var sounds = Hits.CoreSounds.Plays(map.Project.Container);
+        map.Do(() => won.OpenWithBadges(Coins(6)));
         map.Driver.Run(1);
         Assert.Empty(Shown<Game.App.UI.Widgets.RewardItemController>(map));
+        Assert.Equal(0, Hits.CoreSounds.Since(sounds, map.Project.Container).GetValueOrDefault("ui/chest"));
+        map.Do(() => won.OpenWithBadges(Coins(3)));
+        map.Driver.Run(2);
+        Assert.Equal(3, Shown<Game.App.UI.Widgets.RewardItemController>(map).Count);
+        Assert.Equal(1, Hits.CoreSounds.Since(sounds, map.Project.Container).GetValueOrDefault("ui/chest"));
         Assert.Empty(map.Errors);
     }
 

@@ -71,7 +71,9 @@ public sealed class SettingsTests
     [InlineData("Telegram", "Instagram")]
     public void The_first_tap_on_a_social_page_pays_its_coins_once_and_marks_only_that_page(string page, string other)
     {
-        using var run = MapRuns.Start();
+        var sink = new RecordingSink();
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new RecordedAnalytics(sink));
+        int Follows() => sink.Records.Count(r => r.Fields.Any(f => f is { Key: "activity_name", Value: "social_flow" }));
         var data = run.Resolve<PlayerPrefsManager>();
         var reward = run.Resolve<DesignConfigs>().FollowingReward;
         Assert.True(reward > 0);
@@ -95,11 +97,13 @@ public sealed class SettingsTests
         Assert.False(Followed(other));
         Assert.Equal(page == "Instagram", data.RewardData.HasReceivedInstagramReward);
         Assert.Equal(page == "Telegram", data.RewardData.HasReceivedTelegramReward);
+        Assert.Equal(1, Follows());
 
-        // A later tap only opens the page again.
+        // A later tap only opens the page again, and is reported again: the report is of the visit, not the reward.
         run.Driver.Click(page);
         run.Driver.Run(0.6);
         Assert.Equal(coins + reward, data.ResourcesData.Coins);
+        Assert.Equal(2, Follows());
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
