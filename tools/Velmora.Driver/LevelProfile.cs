@@ -179,7 +179,6 @@ public static class LevelProfile
             }
         }
 
-        MarkLessons(map, prefs, level, lastDone, foreign);
         prefs.CoreGameData.CurrentLevel = level;
         options.Stars = stars;
         options.Gem = coins;
@@ -188,6 +187,9 @@ public static class LevelProfile
             options.TaskNumber = lastDone + 1;
             options.LoadTask();
         }
+
+        // After the jump, which leaves the lesson of the task it loads owed: this player has been through them all.
+        MarkLessons(map, prefs, level, lastDone, foreign);
 
         return new Summary(level, lastDone, stars, coins, boxes.Count);
     }
