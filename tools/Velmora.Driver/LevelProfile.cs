@@ -213,8 +213,9 @@ public static class LevelProfile
             row.MarkShown(prefs.GameData);
         }
 
-        // The rating request follows the first win from its level on: a player past that level was asked once.
-        prefs.GameData.IsRatingPopupShown |= level - 1 >= design.RatingPopupUnlockLevel;
+        // The map asks for a rating after a win once the level to play next is its unlock level: a player who has
+        // reached that level came to the map after such a win and was asked then.
+        prefs.GameData.IsRatingPopupShown |= level >= design.RatingPopupUnlockLevel;
 
         // The tasks that ask for the player's and the cat's names were told through: both were given.
         var (player, cat) = Names(foreign);
