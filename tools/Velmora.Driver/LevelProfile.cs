@@ -179,7 +179,6 @@ public static class LevelProfile
             }
         }
 
-        MarkLessons(map, prefs, level, lastDone, foreign);
         prefs.CoreGameData.CurrentLevel = level;
         options.Stars = stars;
         options.Gem = coins;
@@ -188,6 +187,9 @@ public static class LevelProfile
             options.TaskNumber = lastDone + 1;
             options.LoadTask();
         }
+
+        // After the jump, which leaves the lesson of the task it loads owed: this player has been through them all.
+        MarkLessons(map, prefs, level, lastDone, foreign);
 
         return new Summary(level, lastDone, stars, coins, boxes.Count);
     }
@@ -211,8 +213,9 @@ public static class LevelProfile
             row.MarkShown(prefs.GameData);
         }
 
-        // The rating request follows the first win from its level on: a player past that level was asked once.
-        prefs.GameData.IsRatingPopupShown |= level - 1 >= design.RatingPopupUnlockLevel;
+        // The map asks for a rating after a win once the level to play next is its unlock level: a player who has
+        // reached that level came to the map after such a win and was asked then.
+        prefs.GameData.IsRatingPopupShown |= level >= design.RatingPopupUnlockLevel;
 
         // The tasks that ask for the player's and the cat's names were told through: both were given.
         var (player, cat) = Names(foreign);

@@ -129,12 +129,20 @@ public sealed partial class DebuggerManager(
         }
     }
 
-    /// <summary>Plays a main-path level as if Play were pressed on it; a number without a level does nothing.</summary>
+    /// <summary>
+    /// Plays a main-path level as if Play were pressed on it; a number without a level does nothing. Level 1 comes
+    /// before the town's first task, so its jump also rewinds the town to a new player's, who has seen the start.
+    /// </summary>
     public void LoadLevel(int levelNumber)
     {
         if (levelModelManager.LevelDataContainer.GetLevelVersions(levelNumber) is null)
         {
             return;
+        }
+
+        if (levelNumber == 1)
+        {
+            SetTownAt(1);
         }
 
         playerPrefsManager.CoreGameData.CurrentLevel = levelNumber;
@@ -159,54 +167,47 @@ public sealed partial class DebuggerManager(
 
     /// <summary>
     /// Rewinds or advances the town so that the given task is the next one, then reloads the map. The player is left
-    /// as one who came there by play: through the first two visits' lessons and the lessons of the tasks before it.
+    /// as one who came there by play: through the homecoming and level 1 from task 2 on, and with the map's lessons
+    /// marked as a player at that task has seen them.
     /// </summary>
     public void LoadTask(int taskNumber)
     {
-        var tasks = playerPrefsManager.TasksData;
-        tasks.LastDoneTaskNumber = taskNumber - 1;
-        // The two lists do not save by themselves: the write after them saves the whole record with them.
-        tasks.OutOfOrderDoneTasks = [];
-        tasks.IncompleteDoublePartTasks = [];
-        tasks.LastOpenedRewardBoxTaskNumber = taskNumber - 1;
-        ComeThroughLessonsBefore(taskNumber);
-        gameStateManager.ChangeState(GameState.Map, CoreLevelContext.Main);
-    }
-
-    // Task 1 is the one the second visit's lesson walks a player through, after the homecoming and level 1: a town
-    // past it with the level still at 1, or that lesson still owed, would replay the homecoming or the lesson at every
-    // map load. The lessons of the tasks before the loaded one count as seen; the loaded task's own stays owed, so a
-    // tester reaches a lesson by loading its task.
-    private void ComeThroughLessonsBefore(int taskNumber)
-    {
-        var lastDone = taskNumber - 1;
-        if (lastDone < 1)
-        {
-            return;
-        }
-
-        if (playerPrefsManager.CoreGameData.CurrentLevel < 2)
+        SetTownAt(taskNumber);
+        // Task 1 is the one the second visit's lesson walks a player through, after the homecoming and level 1: a
+        // town past it with the level still at 1 would replay the homecoming at every map load.
+        if (taskNumber > 1 && playerPrefsManager.CoreGameData.CurrentLevel < 2)
         {
             playerPrefsManager.CoreGameData.CurrentLevel = 2;
         }
 
+        gameStateManager.ChangeState(GameState.Map, CoreLevelContext.Main);
+    }
+
+    // The town's progress with the given task next, and the lessons that go with it. A lesson counts as seen once the
+    // player is past the task it belongs to, and as owed otherwise, also when an earlier jump had marked it: the
+    // loaded task's own lesson stays owed, so a tester reaches a lesson, and what it reports, by loading its task.
+    // The looks lesson follows the first task with a choice of looks at the next map load, so it belongs to the task
+    // after that one.
+    private void SetTownAt(int taskNumber)
+    {
+        var lastDone = taskNumber - 1;
+        var tasks = playerPrefsManager.TasksData;
+        tasks.LastDoneTaskNumber = lastDone;
+        // The two lists do not save by themselves: the write after them saves the whole record with them.
+        tasks.OutOfOrderDoneTasks = [];
+        tasks.IncompleteDoublePartTasks = [];
+        tasks.LastOpenedRewardBoxTaskNumber = lastDone;
+
         var lessons = playerPrefsManager.MetaGameData;
-        lessons.IsLevel2TutorialDone = true;
+        lessons.IsLevel2TutorialDone = lastDone >= 1;
         if (_game is null)
         {
             return;
         }
 
         var configs = ContentStore.For(_game).Load<TutorialConfigs>(TownLessonsInstaller.ConfigsPath);
-        if (lastDone >= configs.doTaskButtonTutorialConfig.taskNumber)
-        {
-            lessons.IsDoTaskButtonTutorialDone = true;
-        }
-
-        if (lastDone >= configs.variationTutorialConfig.unlockTaskNumber)
-        {
-            lessons.IsVariationTutorialDone = true;
-        }
+        lessons.IsDoTaskButtonTutorialDone = lastDone >= configs.doTaskButtonTutorialConfig.taskNumber;
+        lessons.IsVariationTutorialDone = lastDone > configs.variationTutorialConfig.unlockTaskNumber;
     }
 
     /// <summary>Moves the stored last use of the free-coins video five hours further back.</summary>

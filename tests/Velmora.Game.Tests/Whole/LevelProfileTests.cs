@@ -1,6 +1,7 @@
 using Velmora.Desktop.Platform.Preferences;
 using Velmora.Driver;
 using Velmora.Game.App.Data;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.MapScreen.Hud;
 using Velmora.Game.Town.Tasks;
 
@@ -26,6 +27,7 @@ public sealed class LevelProfileTests : IDisposable
     [Theory]
     [InlineData(40, false)]
     [InlineData(2, true)]
+    [InlineData(25, false)] // the first level at which the map has asked for a rating
     public void A_profile_opens_at_the_map_with_its_level_next_and_the_story_paid_for(int level, bool foreign)
     {
         var started = DateTimeOffset.UtcNow;
@@ -63,6 +65,7 @@ public sealed class LevelProfileTests : IDisposable
         // The new boosters' introductions of the levels passed are seen, and only those.
         Assert.Equal(level > 9, prefs.GameData.IsHammerPopupShown);
         Assert.Equal(level > 21, prefs.GameData.IsDoubleRocketPopupShown);
+        Assert.Equal(level >= map.Resolve<DesignConfigs>().RatingPopupUnlockLevel, prefs.GameData.IsRatingPopupShown);
         Assert.False(map.MapMetaSceneData().IsInTutorial);
         Assert.Null(map.Driver.Find("tutorial-canvas"));
         Assert.Empty(logged.Errors);
@@ -72,7 +75,7 @@ public sealed class LevelProfileTests : IDisposable
             // The power-up lessons of the levels passed, and the lessons of the tasks done, are not owed any more.
             Assert.True(prefs.MetaGameData.IsBombBlasterTutorialDone && prefs.MetaGameData.IsRainbowTutorialDone
                 && prefs.MetaGameData.IsDoubleRocketTutorialDone && prefs.MetaGameData.IsDoTaskButtonTutorialDone
-                && prefs.MetaGameData.IsVariationTutorialDone && prefs.GameData.IsRatingPopupShown);
+                && prefs.MetaGameData.IsVariationTutorialDone);
             Assert.NotEmpty(prefs.SettingsData.PlayerName);
             Assert.NotEmpty(prefs.SettingsData.CatName);
         }

@@ -162,13 +162,15 @@ public sealed class EventScreenLayoutTests
         var timer = Box(Find(root, "MissionsTimer"));
         Assert.All(words, w => Assert.False(DrawnInk(w).IntersectsWith(timer), $"{w.Text} lies over the timer"));
         // The words, their dark outline included, stay on the round badge they hang from: every corner of them lies
-        // within its white rim, whose outer edge lies 27.25 of the picture's 60 from its middle.
+        // within its white rim, whose outer edge lies 27.25 of the picture's 60 from its middle. The outline is
+        // drawn at the words' own scale, as their letters are.
+        static float Outline(Velmora.Engine.UI.Label w) => w.Style.OutlineWidth * w.Transform.LossyScale.X;
         var badge = Box(Find(root, "MissionsExtra"));
         var radius = badge.Width * 27.25f / 60;
         Assert.All(words, w =>
         {
             var ink = DrawnInk(w);
-            ink.Inflate(w.Style.OutlineWidth, w.Style.OutlineWidth);
+            ink.Inflate(Outline(w), Outline(w));
             foreach (var (x, y) in new[] { (ink.Left, ink.Top), (ink.Right, ink.Top), (ink.Left, ink.Bottom),
                          (ink.Right, ink.Bottom) })
             {
@@ -176,6 +178,14 @@ public sealed class EventScreenLayoutTests
                 Assert.True(away <= radius, $"{w.Text} at {ink} runs past the badge {badge} ({away} from its middle)");
             }
         });
+        // Beside each other, the minutes and their unit stand an outline apart: the later one's outline, drawn over
+        // the earlier one, stops short of its letters ("30 min" never reads "3C min"), in either reading order.
+        if (words.Count == 2)
+        {
+            var (a, b) = (DrawnInk(words[0]), DrawnInk(words[1]));
+            var gap = Math.Max(a.Left, b.Left) - Math.Min(a.Right, b.Right);
+            Assert.True(gap >= words.Max(Outline), $"{words[0].Text} {a} and {words[1].Text} {b} stand {gap} apart");
+        }
     }
 
     /// <summary>

@@ -100,24 +100,35 @@ public sealed class RopeScreens : IScreenSet
                 "the mission's reward");
             map.Driver.Run(1);
         });
+        // A step whose prize is a decoration, reached in time: its picture and the speed prize, half an hour of lives,
+        // side by side.
+        yield return new ScreenShot("rope/win-mission-decoration", map => MissionStepReward(map,
+            s => s.rewardType == MissionRewardType.Decoration && s.hasExtraReward, shortOf: 1, settle: 1));
         // The same with a step whose prize is a box: the box opens in the middle under the step's ribbon.
-        yield return new ScreenShot("rope/win-mission-box", map =>
+        yield return new ScreenShot("rope/win-mission-box", map => MissionStepReward(map,
+            s => s.rewardType == MissionRewardType.Box, shortOf: 0, settle: 3));
+    }
+
+    /// <summary>
+    /// Makes the first step that <paramref name="step"/> picks the current one, <paramref name="shortOf"/> short of its
+    /// target, wins a level and goes on to the step's reward in the middle of the win popup.
+    /// </summary>
+    private static void MissionStepReward(MapDriver map, Predicate<MissionStep> step, int shortOf, double settle)
+    {
+        Events(map, parrot: true, cannon: true, missions: true, bet: false);
+        map.Do(() =>
         {
-            Events(map, parrot: true, cannon: true, missions: true, bet: false);
-            map.Do(() =>
-            {
-                var missions = map.Resolve<MissionsManager>();
-                missions.Data.MissionStepIndex = missions.CurrentMission!.steps.FindIndex(s => s.rewardType == MissionRewardType.Box);
-                missions.SetCurrentMissionData();
-                missions.Data.MissionStepCollectedTarget = missions.CurrentStep!.targetCount;
-            });
-            Win(map);
-            map.Driver.Run(4);
-            map.Driver.Click("Continue");
-            map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { ActiveInHierarchy: true }, 20,
-                "the mission's reward");
-            map.Driver.Run(3);
+            var missions = map.Resolve<MissionsManager>();
+            missions.Data.MissionStepIndex = missions.CurrentMission!.steps.FindIndex(step);
+            missions.SetCurrentMissionData();
+            missions.Data.MissionStepCollectedTarget = missions.CurrentStep!.targetCount - shortOf;
         });
+        Win(map);
+        map.Driver.Run(4);
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => map.Driver.Find("MissionCollect") is { ActiveInHierarchy: true }, 20,
+            "the mission's reward");
+        map.Driver.Run(settle);
     }
 
     /// <summary>The chosen events running around now, each past its unlock, their popups of this visit seen.</summary>
