@@ -199,14 +199,15 @@ public sealed partial class RenderPipeline
 
     /// <summary>
     /// The window pixels a renderer covers at this matrix, widened by half its size each way for a shadow or a glow
-    /// that spills past its box; one that does not say what it covers is taken to reach everywhere.
+    /// that spills past its box; empty for one that does not say what it covers, such as a burst of particles, which
+    /// then keeps to the hard edge rather than pay for a layer the size of the mask.
     /// </summary>
     private static SKRect Covers(Renderer renderer, Matrix3x2 matrix)
     {
         var local = renderer.LocalBounds;
         if (local.IsEmpty)
         {
-            return new SKRect(-1e6f, -1e6f, 1e6f, 1e6f);
+            return SKRect.Empty;
         }
 
         var pixels = ToSk(matrix).MapRect(local);
@@ -217,6 +218,11 @@ public sealed partial class RenderPipeline
     /// <summary>The mask around a renderer whose soft edge the renderer reaches into; else null.</summary>
     private static IClipper? Softener(ClipChain clip, Renderer renderer, SKRect pixels)
     {
+        if (pixels.IsEmpty)
+        {
+            return null;
+        }
+
         for (var link = clip; link is not null; link = link.Outer)
         {
             if (link.Clipper.Clips(renderer) && link.Clipper.Softens(pixels))
