@@ -19,6 +19,17 @@ public interface IClipper
 
     /// <summary>Whether this renderer below the clipper is held to its shape; one that is not draws whole.</summary>
     bool Clips(Renderer renderer) => true;
+
+    /// <summary>
+    /// Whether something covering these window pixels fades out towards the clipper's edge rather than ending at it
+    /// sharply: it is then drawn into a layer of its own, which <see cref="Soften"/> fades. False for a hard edge.
+    /// </summary>
+    bool Softens(SKRect pixels) => false;
+
+    /// <summary>Fades what was just drawn into the layer towards the edge; the canvas's matrix is the window's pixels.</summary>
+    void Soften(SKCanvas canvas)
+    {
+    }
 }
 
 /// <summary>A renderer that shows a picture of what is drawn below it, such as a popup's blurred backdrop.</summary>

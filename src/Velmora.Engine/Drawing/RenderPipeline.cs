@@ -146,11 +146,20 @@ public sealed partial class RenderPipeline
 
             // Each item sets its matrix outright; only a mask needs the canvas's state saved and put back.
             var clipped = item.Clip is not null;
+            IClipper? softener = null;
             if (item.Clip is { } clip)
             {
                 canvas.Save();
                 SetClipMatrices(clip, toPixels);
                 clip.Apply(canvas, item.Renderer);
+                var covers = Covers(item.Renderer, matrix);
+                softener = Softener(clip, item.Renderer, covers);
+                if (softener is not null)
+                {
+                    // Only what reaches into a soft edge pays for a layer of its own, no larger than what it covers.
+                    canvas.ResetMatrix();
+                    canvas.SaveLayer(covers, null);
+                }
             }
 
             canvas.SetMatrix(ToSk(matrix));
@@ -174,11 +183,55 @@ public sealed partial class RenderPipeline
                 _game.ReportError(error, $"drawing {renderer.GameObject.Name}");
             }
 
+            if (softener is not null)
+            {
+                canvas.ResetMatrix();
+                softener.Soften(canvas);
+                canvas.Restore();
+            }
+
             if (clipped)
             {
                 canvas.Restore();
             }
         }
+    }
+
+    /// <summary>
+    /// The window pixels a renderer covers at this matrix, widened by half its size each way for a shadow or a glow
+    /// that spills past its box; empty for one that does not say what it covers, such as a burst of particles, which
+    /// then keeps to the hard edge rather than pay for a layer the size of the mask.
+    /// </summary>
+    private static SKRect Covers(Renderer renderer, Matrix3x2 matrix)
+    {
+        var local = renderer.LocalBounds;
+        if (local.IsEmpty)
+        {
+            return SKRect.Empty;
+        }
+
+        var pixels = ToSk(matrix).MapRect(local);
+        pixels.Inflate(pixels.Width / 2, pixels.Height / 2);
+        return pixels;
+    }
+
+    /// <summary>The mask around a renderer whose soft edge the renderer reaches into; else null.</summary>
+    private static IClipper? Softener(ClipChain clip, Renderer renderer, SKRect pixels)
+    {
+        if (pixels.IsEmpty)
+        {
+            return null;
+        }
+
+        for (var link = clip; link is not null; link = link.Outer)
+        {
+            if (link.Clipper.Clips(renderer) && link.Clipper.Softens(pixels))
+            {
+                return link.Clipper;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

@@ -55,8 +55,11 @@ internal sealed class SkeletonDrawer
     {
         var bounds = SKRect.Empty;
         var any = false;
-        foreach (var slot in skeleton.Slots)
+        // Walked by index: measured on every frame where a mask softens its edge, it allocates no enumerator.
+        var slots = skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (slot.Attachment is not { } attachment)
             {
                 continue;

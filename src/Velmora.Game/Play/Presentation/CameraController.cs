@@ -14,9 +14,10 @@ public sealed class CameraController(
     Board.Levels.LevelModel? levelModel = null)
 {
     /// <summary>How far the board's rim stands out from its cells, in world units.</summary>
-    private const float BoardRim = 0.25f;
+    internal const float BoardRim = 0.25f;
 
     private IReadOnlyList<Int2> _framedSlots = [];
+    private (Int2 Size, Int2 Offset) _framedExtent;
     private SKSizeI _framedScreen;
     private SKRect _framedArea;
 
@@ -33,7 +34,7 @@ public sealed class CameraController(
         _framedSlots = [.. slots];
         _framedScreen = Camera.Runtime.Screen.PixelSize;
         _framedArea = FreeArea(_framedScreen);
-        var (size, offset) = Extent(slots);
+        var (size, offset) = _framedExtent = Extent(slots);
         ChangeCameraPosition(size, offset, hasAnimation, callback);
         ChangeCameraZoom(size, hasAnimation);
     }
@@ -69,6 +70,24 @@ public sealed class CameraController(
         var scale = animationsConfig.CameraScaleOnRegionsAnimation;
         Tweens.To(() => Camera.OrthographicSize, value => Camera.OrthographicSize = value, target, scale.Duration)
             .SetDelay(scale.Delay).SetEase(scale.Easing).SetTarget(Camera);
+    }
+
+    /// <summary>
+    /// The left and right edges, in window pixels, of the framed region's cells and rim where the camera stands now;
+    /// null before a region is framed.
+    /// </summary>
+    public (float Left, float Right)? FramedSpan()
+    {
+        if (_framedSlots.Count == 0)
+        {
+            return null;
+        }
+
+        var (size, offset) = _framedExtent;
+        var toPixels = Camera.WorldToPixels(Camera.Runtime.Screen.PixelSize);
+        var left = Vector2.Transform(new Vector2((offset.X * layouts.SlotSize.X) - BoardRim, 0), toPixels).X;
+        var right = Vector2.Transform(new Vector2(((offset.X + size.X) * layouts.SlotSize.X) + BoardRim, 0), toPixels).X;
+        return (Math.Min(left, right), Math.Max(left, right));
     }
 
     /// <summary>

@@ -286,6 +286,38 @@ public sealed class PopupPartsLayoutTests
         Assert.False(face.IntersectsWith(line), shape + $" lies over the line {line}");
     }
 
+    // Every card of the shop wears a ribbon over its top edge, the coin packs' as the bundles': its words whole on
+    // its face, clear of the card's picture, at every shape and in both languages. The bundle's longest name stands in
+    // for the one its pack gives it.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void Every_shop_card_wears_its_ribbon_over_its_top(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        foreach (var template in new[] { "screens/shop/offer-package", "screens/shop/gem-package" })
+        {
+            var root = Build(game, template);
+            var name = Find(root, "Name").GetComponent<Label>()!;
+            if (template.EndsWith("offer-package", StringComparison.Ordinal))
+            {
+                name.Text = language == "en" ? "Island Treasure Pack" : "بستهٔ گنج جزیره";
+            }
+
+            game.Driver.Frame();
+            var (card, ribbon, picture) = (Box(root), Box(Find(root, "NameRibbon")), Box(Find(root, "Picture")));
+            var ink = DrawnInk(name);
+            var shape = $"{template} {language} {width}x{height}";
+            // The canvas's y runs up: the ribbon stands over the card's top edge, and the picture lower down.
+            Assert.True(ribbon.Top < card.Bottom && ribbon.Bottom > card.Bottom, $"{shape}: the ribbon {ribbon} is not over {card}'s top");
+            Assert.True(!ink.IsEmpty && Inside(ink, ribbon) && !Cut(name.Layout), $"{shape}: {name.Text} {ink} is not whole on {ribbon}");
+            Assert.True(ink.Top >= picture.Bottom, $"{shape}: the words {ink} reach down onto the picture {picture}");
+            using (game.Runtime.MakeCurrent())
+            {
+                root.Destroy();
+            }
+        }
+    }
+
     // A popup's words beside its picture: a line that runs under the picture cannot be read.
     [Theory]
     [InlineData("screens/town/not-enough-stars", "Message", "StarPicture")]

@@ -162,4 +162,53 @@ public sealed class HudGoalsLayoutTests
             Assert.True(count.Height >= CountHeight, $"{shape} is under {CountHeight} tall");
         }
     }
+
+    // The hand booster's count sits on its slot's upper corner, where the hand's pointing finger used to end under it.
+    // The picture is drawn alone where it stands, and the finger, which stands in its middle across and its upper
+    // part, keeps out of the round badge.
+    [Theory]
+    [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
+    public void The_hand_booster_s_count_badge_leaves_its_finger_in_sight(int width, int height)
+    {
+        using var game = new UiTestGame(width, height);
+        GameObject hud;
+        using (game.Runtime.MakeCurrent())
+        {
+            hud = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate("screens/level/hud");
+        }
+
+        game.Driver.Frame();
+        var icon = Find(hud, "HandIcon");
+        var sprite = icon.GetComponent<Image>()!.Sprite!;
+        var box = PixelBox(icon);
+        var scale = Math.Min(box.Width / sprite.Size.Width, box.Height / sprite.Size.Height);
+        var drawn = SKRect.Create(
+            box.MidX - (sprite.Size.Width * scale / 2), box.MidY - (sprite.Size.Height * scale / 2),
+            sprite.Size.Width * scale, sprite.Size.Height * scale);
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            sprite.Draw(canvas, drawn, 1f, null);
+        }
+
+        var badge = PixelBox(Find(hud, "HandCountFrame"));
+        var (cx, cy, r) = (badge.MidX, badge.MidY, badge.Width / 2);
+        var (finger, covered) = (0, 0);
+        for (var y = (int)drawn.Top; y < drawn.Top + (drawn.Height * 0.45f); y++)
+        {
+            for (var x = (int)(drawn.Left + (drawn.Width * 0.36f)); x < drawn.Left + (drawn.Width * 0.56f); x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha > 128)
+                {
+                    var (dx, dy) = (x + 0.5f - cx, y + 0.5f - cy);
+                    finger++;
+                    covered += (dx * dx) + (dy * dy) <= r * r ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.True(finger > 0 && covered == 0,
+            $"{width}x{height}: the badge {badge} covers {covered} of the finger's {finger} pixels in {drawn}");
+    }
 }

@@ -311,7 +311,6 @@ public sealed class TownScreens : IScreenSet
         }
     }
 
-    /// <summary>Plays the level-2 lesson as a player would, up to the arrow of the given step.</summary>
     /// <summary>The town as the story stands when the spot's cast first comes out, seen from the spot's own camera.</summary>
     private static ScreenShot SpotView(string name, SpawnPointModel spot) => new(name, map =>
     {
@@ -325,6 +324,7 @@ public sealed class TownScreens : IScreenSet
         });
     });
 
+    /// <summary>Plays the level-2 lesson as a player would, up to the arrow of the given step.</summary>
     private static void Level2Lesson(MapDriver map, int step)
     {
         map.Do(() =>

@@ -149,10 +149,15 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
         var start = SliderStart?.Position ?? Vector2.Zero;
         var end = SliderEnd?.Position ?? Vector2.Zero;
         var length = BarLength;
+        // An opened box's lid lies off to its left. Where the bar reads from the right that is the side of the boxes
+        // still to come, and the lid lay over the next one: there the opened box is turned round, its lid on the part
+        // of the bar already filled.
+        var fromRight = start.X > end.X;
         foreach (var reward in _catEventManager.Config.CatRewardSteps)
         {
             var x = start.X + (end.X - start.X) / length * reward.Step;
-            Boxes.Add(_rewardBoxFactory.Create(new RewardBoxData
+            var opened = _catEventManager.Data.CatEventLastRewardedStep >= reward.Step;
+            var box = _rewardBoxFactory.Create(new RewardBoxData
             {
                 startPosition = new Vector2(x, start.Y),
                 targetPosition = Vector2.Zero,
@@ -160,8 +165,15 @@ public sealed class CatEventLevelPopupController : Component, IPopupController
                 closedScale = _animations.taskListRewardBoxClosedScale,
                 openedScale = _animations.taskListRewardBoxOpenedScale,
                 itemBadgeScale = _animations.taskListRewardBoxItemBadgeScale,
-                isOpened = _catEventManager.Data.CatEventLastRewardedStep >= reward.Step,
-            }));
+                isOpened = opened,
+            });
+            if (opened && fromRight && box.SkeletonGraphic is { } art)
+            {
+                var scale = art.Transform.LocalScale;
+                art.Transform.LocalScale = new Vector2(-Math.Abs(scale.X), scale.Y);
+            }
+
+            Boxes.Add(box);
         }
     }
 

@@ -1,0 +1,77 @@
+using Velmora.Engine.Tests.UI;
+
+namespace Velmora.Engine.Tests.Drawing;
+
+/// <summary>
+/// A mask whose edge is soft fades what it holds towards that edge rather than ending it in a hard line: a green
+/// square seen through a window whose right edge fades is whole in the window's middle, half seen halfway through
+/// the fade and gone past the window, while a window with a hard edge keeps its square whole up to the edge.
+/// </summary>
+public sealed class SoftEdgeTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_soft_mask_fades_what_it_holds_towards_its_edge(bool soft)
+    {
+        using var ui = new UiFixture();
+        // The window stands from 490 to 790 across the 1280 pixels; its last 100 fade when it is soft.
+        var window = ui.Canvas.AddBox("Window", new Vector2(300, 300));
+        var edge = window.AddComponent<FadingRightEdge>();
+        edge.Band = soft ? 100 : 0;
+        window.AddBox("Green", new Vector2(600, 200)).AddImage(null, new SKColor(0, 255, 0));
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720, SKColorType.Rgba8888, SKAlphaType.Premul));
+        ui.Game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        surface.Canvas.Clear(SKColors.Black);
+        ui.Game.Render(surface.Canvas, new SKSizeI(1280, 720));
+        using var image = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        // How much greener than the window's clear colour, far from it all, each pixel of the middle row is.
+        var clear = bitmap.GetPixel(100, 360).Green;
+        int Green(int x) => bitmap.GetPixel(x, 360).Green - clear;
+
+        Assert.Equal(255 - clear, Green(600));
+        Assert.Equal(0, Green(820));
+        if (soft)
+        {
+            Assert.InRange(Green(740), (255 - clear) * 0.35, (255 - clear) * 0.65);
+            Assert.InRange(Green(786), 0, 16);
+            Assert.True(Green(700) > Green(740) && Green(740) > Green(770), "the fade does not fall towards the edge");
+        }
+        else
+        {
+            Assert.Equal(255 - clear, Green(740));
+            Assert.Equal(255 - clear, Green(786));
+        }
+    }
+
+    /// <summary>A window over its own box whose right edge fades over the given band of pixels.</summary>
+    private sealed class FadingRightEdge : Component, IClipper
+    {
+        private readonly SKPaint _fade = new() { BlendMode = SKBlendMode.DstIn };
+
+        public float Band { get; set; }
+
+        public bool IsClipping => true;
+
+        private SKRect Pixels => new(490, 210, 790, 510);
+
+        public void ApplyClip(SKCanvas canvas)
+        {
+            canvas.ResetMatrix();
+            canvas.ClipRect(Pixels);
+        }
+
+        public bool ContainsLocal(Vector2 local) => true;
+
+        public bool Softens(SKRect pixels) => Band > 0 && pixels.Right > Pixels.Right - Band;
+
+        public void Soften(SKCanvas canvas)
+        {
+            _fade.Shader ??= SKShader.CreateLinearGradient(
+                new SKPoint(Pixels.Right - Band, 0), new SKPoint(Pixels.Right, 0),
+                [SKColors.Black, SKColors.Transparent], SKShaderTileMode.Clamp);
+            canvas.DrawRect(Pixels, _fade);
+        }
+    }
+}
