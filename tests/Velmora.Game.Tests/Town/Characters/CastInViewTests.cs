@@ -22,7 +22,7 @@ public sealed class CastInViewTests
     // The spots whose views still take in a neighbour cut by the window's edge, or someone of their own under an
     // event's button: each is held to what its view kept so far, the heroine's spot clear of the controls the map
     // always shows and a neighbour's spot not at all, until it is mended and leaves the list.
-    private static readonly int[] StillToMend = [11, 14, 30, 35, 43, 46, 55, 59, 64, 66, 73, 75, 78, 82, 85, 95, 97, 107];
+    private static readonly int[] StillToMend = [14, 30, 35, 43, 46, 55, 64, 66, 73, 75, 78, 82, 85, 95, 97, 107];
 
     private static readonly (int Width, int Height)[] WindowShapes = [(1280, 720), (1280, 800), (1680, 720)];
 
@@ -42,7 +42,7 @@ public sealed class CastInViewTests
     // The heroine's views, by the last task done from which they open, that still frame her group off the middle:
     // each of them keeps a neighbour, the goat or a piece just renovated whole and clear of the controls only so.
     private static readonly int[] OffCentre =
-        [0, 2, 3, 4, 5, 6, 7, 8, 9, 11, 12, 13, 14, 15, 16, 17, 18, 20, 21, 22, 23, 24, 25, 26, 29, 30, 35, 37, 38, 39, 41,
+        [15, 24, 25, 26, 29, 30, 35, 37, 38, 39, 41,
         43, 44, 45, 47, 48, 52];
 
     [Theory]
