@@ -42,8 +42,7 @@ internal sealed class TypeShape
         {
             var parameter = parameters[index];
             var property = type.GetProperty(parameter.Name!, BindingFlags.Public | BindingFlags.Instance);
-            var key = Key(parameter.GetCustomAttribute<ContentNameAttribute>()?.Name
-                ?? property?.GetCustomAttribute<ContentNameAttribute>()?.Name ?? parameter.Name!);
+            var key = Key(parameter.Name!);
             var reference = parameter.GetCustomAttribute<ReferenceAttribute>()
                 ?? property?.GetCustomAttribute<ReferenceAttribute>();
             DefaultArguments[index] = parameter.HasDefaultValue
@@ -117,7 +116,7 @@ internal sealed class TypeShape
         Func<NullabilityInfo> nullability,
         Action<object, object?> set)
     {
-        var key = Key(member.GetCustomAttribute<ContentNameAttribute>()?.Name ?? member.Name);
+        var key = Key(member.Name);
         if (members.TryGetValue(key, out var existing) && existing.ParameterIndex >= 0)
         {
             // A record's positional property is filled through its constructor.

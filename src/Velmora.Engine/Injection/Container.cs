@@ -139,12 +139,6 @@ public sealed class Container : IDisposable
         ForChildren(static c => c.Tick());
     }
 
-    public void LateTick()
-    {
-        lifecycle.LateTick();
-        ForChildren(static c => c.LateTick());
-    }
-
     /// <summary>Disposes the children, then the owned disposables in reverse binding order. A second call does nothing.</summary>
     public void Dispose()
     {

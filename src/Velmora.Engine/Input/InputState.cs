@@ -13,8 +13,6 @@ public sealed class InputState
     /// <summary>Window pixels, y down.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    public bool IsPointerDown { get; private set; }
-
     public IPlatformInput Platform { get; set; } = new HeadlessInput();
 
     /// <summary>
@@ -74,12 +72,6 @@ public sealed class InputState
             if (e is PointerEvent pointer)
             {
                 PointerPosition = pointer.Position;
-                IsPointerDown = pointer.Phase switch
-                {
-                    PointerPhase.Down => true,
-                    PointerPhase.Up => false,
-                    _ => IsPointerDown,
-                };
             }
         }
     }

@@ -27,8 +27,6 @@ public sealed class ProjectContext : Component
 
     protected override void Update() => Container.Tick();
 
-    protected override void LateUpdate() => Container.LateTick();
-
     protected override void OnDestroy() => Container.Dispose();
 
     private static ProjectContext Build(GameRuntime game)

@@ -39,7 +39,6 @@ public sealed class ContentStoreTests(Xunit.Abstractions.ITestOutputHelper outpu
         { "costs: { zeta: 1, alpha: 2, mid: 3 }", sample => string.Join(",", sample.Costs.Keys), "zeta,alpha,mid" },
         { "names: { Hard: x, Normal: y }", sample => string.Join(",", sample.Names.Keys), "Hard,Normal" },
         { "delay: '00:00:01.5'", sample => sample.Delay, TimeSpan.FromSeconds(1.5) },
-        { "sku: coins_100", sample => sample.StoreCode, "coins_100" },
         { "sprite: kit/ribbon", sample => sample.Sprite, "kit/ribbon" },
         { "Moves: 7", sample => sample.Moves, 7 },
     };

@@ -65,9 +65,6 @@ public sealed class Sample
 
     public TimeSpan Delay { get; init; }
 
-    [ContentName("sku")]
-    public string StoreCode { get; init; } = "";
-
     [Asset(".svg")]
     public string? Icon { get; init; }
 

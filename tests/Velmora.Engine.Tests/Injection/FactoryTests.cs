@@ -3,7 +3,7 @@ namespace Velmora.Engine.Tests.Injection;
 public sealed class FactoryTests
 {
     [Fact]
-    public void A_new_product_takes_the_arguments_by_type_then_order_and_is_told_it_was_created()
+    public void A_new_product_takes_the_arguments_by_type_then_order()
     {
         var container = new Container();
         container.BindInstance("bound");
@@ -11,7 +11,7 @@ public sealed class FactoryTests
 
         var path = container.Resolve<Path.Factory>().Create((1, 2), true, (3, 4));
 
-        Assert.Equal(((1, 2), (3, 4), true, "bound", true), (path.From, path.To, path.Flag, path.Text, path.Created));
+        Assert.Equal(((1, 2), (3, 4), true, "bound"), (path.From, path.To, path.Flag, path.Text));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class FactoryTests
         var copy = (FakeObject)scene.ObjectOf(marker);
         Assert.Same(board, copy.Parent);
         Assert.Equal(4, copy.LocalX);
-        Assert.Equal((5, "board text", true), (marker.Number, marker.Text, marker.AwakeWhenCreated));
+        Assert.Equal((5, "board text"), (marker.Number, marker.Text));
         Assert.Equal("board text", copy.Children[0].Components.OfType<Label>().Single().Text);
     }
 
@@ -114,15 +114,12 @@ public sealed class FactoryTests
 
     public enum Tier { Normal, Rare }
 
-    private sealed class Path((int, int) from, (int, int) to, bool flag, string text) : IOnCreated
+    private sealed class Path((int, int) from, (int, int) to, bool flag, string text)
     {
         public (int, int) From { get; } = from;
         public (int, int) To { get; } = to;
         public bool Flag { get; } = flag;
         public string Text { get; } = text;
-        public bool Created { get; private set; }
-
-        public void OnCreated() => Created = true;
 
         public sealed class Factory : Factory<(int, int), bool, (int, int), Path>;
     }
@@ -148,7 +145,7 @@ public sealed class FactoryTests
         public string Text { get; private set; } = "";
     }
 
-    private sealed class Marker : IOnCreated
+    private sealed class Marker
     {
         [Inject]
         public int Number { get; private set; }
@@ -156,10 +153,7 @@ public sealed class FactoryTests
         [Inject]
         public string Text { get; private set; } = "";
 
-        public bool AwakeWhenCreated { get; private set; }
         public FakeObject? Self { get; set; }
-
-        public void OnCreated() => AwakeWhenCreated = true;
 
         public sealed class Factory : Factory<int, Marker>;
     }

@@ -16,12 +16,11 @@ public sealed class LifecycleTests
 
         container.Initialize();
         container.Tick();
-        container.LateTick();
         container.Dispose();
         container.Dispose();
 
         Assert.Equal(
-            ["new Second", "new First", "init First", "init Second", "tick First", "tick Second", "late Second",
+            ["new Second", "new First", "init First", "init Second", "tick First", "tick Second",
              "dispose Second", "dispose First"],
             log);
     }
@@ -120,7 +119,7 @@ public sealed class LifecycleTests
         public void Dispose() => log.Add("dispose First");
     }
 
-    private sealed class Second : IInitializable, ITickable, ILateTickable, IDisposable
+    private sealed class Second : IInitializable, ITickable, IDisposable
     {
         private readonly List<string> log;
 
@@ -132,7 +131,6 @@ public sealed class LifecycleTests
 
         public void Initialize() => log.Add("init Second");
         public void Tick() => log.Add("tick Second");
-        public void LateTick() => log.Add("late Second");
         public void Dispose() => log.Add("dispose Second");
     }
 

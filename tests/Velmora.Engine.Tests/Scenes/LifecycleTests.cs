@@ -182,7 +182,6 @@ public sealed class LifecycleTests
         services.Initialize();
         game.Step(Frame);
         services.Tick();
-        services.LateTick();
 
         var frames = 1;
         Assert.Equal(0, Allocations.Least(() =>
@@ -191,7 +190,6 @@ public sealed class LifecycleTests
             {
                 game.Step(Frame);
                 services.Tick();
-                services.LateTick();
             }
 
             frames += 10;
@@ -214,13 +212,11 @@ public sealed class LifecycleTests
         protected override void FixedUpdate() => FixedSteps++;
     }
 
-    private sealed class Ticker : Velmora.Engine.Injection.ITickable, Velmora.Engine.Injection.ILateTickable
+    private sealed class Ticker : Velmora.Engine.Injection.ITickable
     {
         public int Ticks { get; private set; }
 
         public void Tick() => Ticks++;
-
-        public void LateTick() => Ticks += 0;
     }
 
     private sealed class Host : Component;

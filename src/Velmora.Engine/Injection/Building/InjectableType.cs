@@ -69,7 +69,6 @@ internal sealed class InjectableType
     private static Marker MarkersOf(Type type) =>
         (typeof(IInitializable).IsAssignableFrom(type) ? Marker.Initializable : Marker.None)
         | (typeof(ITickable).IsAssignableFrom(type) ? Marker.Tickable : Marker.None)
-        | (typeof(ILateTickable).IsAssignableFrom(type) ? Marker.LateTickable : Marker.None)
         | (typeof(IDisposable).IsAssignableFrom(type) ? Marker.Disposable : Marker.None);
 
     private static IEnumerable<Type> Hierarchy(Type type)

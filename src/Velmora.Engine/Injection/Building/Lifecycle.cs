@@ -8,7 +8,6 @@ internal sealed class Lifecycle(Container container)
 {
     private readonly List<object> initialized = [];
     private readonly List<ITickable> tickables = [];
-    private readonly List<ILateTickable> lateTickables = [];
     private readonly List<IDisposable> disposables = [];
     private readonly List<Action> startups = [];
     private int enrolledBindings;
@@ -61,14 +60,6 @@ internal sealed class Lifecycle(Container container)
         }
     }
 
-    public void LateTick()
-    {
-        for (var i = 0; i < lateTickables.Count; i++)
-        {
-            container.Guard(lateTickables[i], static t => t.LateTick());
-        }
-    }
-
     public void Dispose()
     {
         for (var i = disposables.Count - 1; i >= 0; i--)
@@ -78,7 +69,6 @@ internal sealed class Lifecycle(Container container)
 
         disposables.Clear();
         tickables.Clear();
-        lateTickables.Clear();
     }
 
     private void Enrol(object instance, Marker markers)
@@ -87,11 +77,6 @@ internal sealed class Lifecycle(Container container)
         if (markers.HasFlag(Marker.Tickable) && !tickables.Contains((ITickable)instance))
         {
             tickables.Add((ITickable)instance);
-        }
-
-        if (markers.HasFlag(Marker.LateTickable) && !lateTickables.Contains((ILateTickable)instance))
-        {
-            lateTickables.Add((ILateTickable)instance);
         }
 
         if (markers.HasFlag(Marker.Disposable) && !disposables.Contains((IDisposable)instance))

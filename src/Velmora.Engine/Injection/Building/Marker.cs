@@ -7,6 +7,5 @@ internal enum Marker
     None = 0,
     Initializable = 1,
     Tickable = 2,
-    LateTickable = 4,
-    Disposable = 8,
+    Disposable = 4,
 }

@@ -13,12 +13,7 @@ internal sealed class ProductRecipe(Container owner, Type product)
 
     public bool MakesViews => Template != null;
 
-    public object Make(TypedArgument[] arguments)
-    {
-        var product = MakesViews ? Copy(arguments) : Build(arguments);
-        (product as IOnCreated)?.OnCreated();
-        return product;
-    }
+    public object Make(TypedArgument[] arguments) => MakesViews ? Copy(arguments) : Build(arguments);
 
     /// <summary>Where copies go unless told otherwise: under the object of the container that made the binding.</summary>
     public object? PlaceFor(IObjectSpawner spawner) =>

@@ -65,14 +65,7 @@ public sealed class StaticItemGenerator(
             return null;
         }
 
-        var data = new StaticItemData
-        {
-            Coord = coord,
-            StaticItem = definition,
-            SkeletonDataAsset = definition.SkeletonDataAsset,
-            Layer = multiSlot.IndependentLayer > 0 ? multiSlot.IndependentLayer : definition.Layer,
-            MultiSlotStaticItem = multiSlot,
-        };
+        var data = NewRecord(definition, coord, multiSlot);
         views.CreateStaticItem(data);
         foreach (var cell in covered)
         {
@@ -138,20 +131,13 @@ public sealed class StaticItemGenerator(
     private void GenerateMultiSlotStaticItem(BoardSlot main)
     {
         var record = main.MultiSlotStaticItem;
-        var data = new StaticItemData
-        {
-            Coord = main.Coord,
-            StaticItem = main.StaticItem!,
-            SkeletonDataAsset = main.StaticItem!.SkeletonDataAsset,
-            Layer = record.IndependentLayer > 0 ? record.IndependentLayer : main.StaticItem.Layer,
-            MultiSlotStaticItem = record,
-        };
+        var data = NewRecord(main.StaticItem!, main.Coord, record);
         views.CreateStaticItem(data);
         foreach (var covered in record.RelatedSlotCoords)
         {
             var cellRecord = levelModel.GetSlot(covered).MultiSlotStaticItem;
             var entry = covered == main.Coord ? data : new StaticItemData(data);
-            if (main.StaticItem.StaticItemType == StaticItemType.RollerShutter && cellRecord.IndependentLayer > 0)
+            if (data.StaticItem.StaticItemType == StaticItemType.RollerShutter && cellRecord.IndependentLayer > 0)
             {
                 // Each cell of a shutter keeps its own count of layers.
                 entry.Layer = cellRecord.IndependentLayer;
@@ -160,6 +146,16 @@ public sealed class StaticItemGenerator(
             staticItems.AddStaticItem(covered, entry);
         }
     }
+
+    /// <summary>A piece's record at its main cell: the layer its cell gives it, or else its kind's own.</summary>
+    private static StaticItemData NewRecord(StaticItem definition, Int2 coord, MultiSlotStaticItemData multiSlot) => new()
+    {
+        Coord = coord,
+        StaticItem = definition,
+        SkeletonDataAsset = definition.SkeletonDataAsset,
+        Layer = multiSlot.IndependentLayer > 0 ? multiSlot.IndependentLayer : definition.Layer,
+        MultiSlotStaticItem = multiSlot,
+    };
 
     private void CopyReleasedContents()
     {

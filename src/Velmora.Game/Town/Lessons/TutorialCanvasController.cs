@@ -21,9 +21,7 @@ public sealed class TutorialCanvasController : Component
     private TextLibrary? _texts;
     private TownWorld? _town;
     private Action? _screenClick;
-    private Vector2 _textPanelPosition;
-    private Vector2 _textPanelWindow;
-    private bool _textPanelTurned;
+    private LessonTextPanel? _textPanel;
 
     public RectTransform? textPanelTransform { get; set; }
 
@@ -46,6 +44,8 @@ public sealed class TutorialCanvasController : Component
     public GameObject? lumbrisaCharacter { get; set; }
 
     public GameObject? abduCharacter { get; set; }
+
+    private LessonTextPanel TextPanel => _textPanel ??= new LessonTextPanel(this);
 
     /// <summary>The names of the widgets now lifted onto the overlay, by which they go back.</summary>
     public IReadOnlyCollection<string> LiftedNames => _objectNameToParent.Keys;
@@ -159,226 +159,30 @@ public sealed class TutorialCanvasController : Component
 
     public void RemoveObjectFromBlockOverlay(Component element) => Return(element);
 
-    public void ShowTextPanel(string text, Vector2 position, CharacterType character)
-    {
-        if (textPanelTransform is null)
-        {
-            return;
-        }
-
-        textPanelTransform.GameObject.SetActive(true);
-        _textPanelPosition = position;
-        if (textPanelText is not null)
-        {
-            // Configured texts are keys of the string tables, so both builds speak their own language.
-            textPanelText.Text = _texts?.Text(text) ?? text;
-        }
-
-        lumbrisaCharacter?.SetActive(character == CharacterType.Lumbrisa);
-        abduCharacter?.SetActive(character == CharacterType.Abdu);
-        KeepTextPanelInside();
-    }
+    /// <summary>Shows the words of a string-table key at a place, with the speaker's portrait.</summary>
+    public void ShowTextPanel(string text, Vector2 position, CharacterType character) =>
+        TextPanel.Show(Words(text), position, character);
 
     /// <summary>
-    /// Shows the words at a place written beside a popup's box. Where that box stands turned round for a game read
-    /// from the left, the panel turns round with it: its place is mirrored and the portrait stands at its other end,
-    /// so the words keep to the box's side of the popup and the speaker stays clear of the corner's close button.
+    /// Shows the words at a place written beside a popup's box; where that box stands turned round for a game read
+    /// from the left, the panel turns round with it, so the words keep to the box's side of the popup.
     /// </summary>
-    public void ShowTextPanel(string text, Vector2 position, CharacterType character, RectTransform beside)
-    {
-        var turned = UiKinds.IsTurnedRound(beside);
-        TurnTextPanel(turned);
-        ShowTextPanel(text, turned ? new Vector2(-position.X, position.Y) : position, character);
-    }
+    public void ShowTextPanel(string text, Vector2 position, CharacterType character, RectTransform beside) =>
+        TextPanel.Show(Words(text), position, character, beside);
 
-    // Puts the portraits at the panel's other end and the words' margins with them, once each way.
-    private void TurnTextPanel(bool turned)
-    {
-        if (turned == _textPanelTurned)
-        {
-            return;
-        }
+    protected override void LateUpdate() => _textPanel?.FollowWindow();
 
-        _textPanelTurned = turned;
-        foreach (var part in new[] { lumbrisaCharacter, abduCharacter, textPanelText?.GameObject })
-        {
-            if (part?.GetComponent<RectTransform>() is { } rect)
-            {
-                var (min, max) = (rect.AnchorMin, rect.AnchorMax);
-                rect.AnchorMin = new Vector2(1 - max.X, min.Y);
-                rect.AnchorMax = new Vector2(1 - min.X, max.Y);
-                rect.Pivot = new Vector2(1 - rect.Pivot.X, rect.Pivot.Y);
-                rect.AnchoredPosition = new Vector2(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
-            }
-        }
-    }
+    /// <summary>Narrows or widens the text panel; its height stays.</summary>
+    public void SetTextPanelWidth(float width) => TextPanel.SetWidth(width);
 
-    // A window that changes its shape under a lesson keeps the panel inside it too.
-    protected override void LateUpdate()
-    {
-        if (textPanelTransform is { } panel && panel.GameObject.ActiveSelf && ParentSize(panel) != _textPanelWindow)
-        {
-            KeepTextPanelInside();
-        }
-    }
+    /// <summary>Gives the text panel another size; the portrait keeps its size and its corner.</summary>
+    public void SetTextPanelSize(Vector2 size) => TextPanel.SetSize(size);
 
-    /// <summary>
-    /// Puts the panel where the lesson asks, moved in just as far as it takes for the panel and its portrait to stand
-    /// whole inside the window, whatever its shape: a place chosen for a wide window may be too far out for a narrow one.
-    /// </summary>
-    private void KeepTextPanelInside()
-    {
-        var panel = textPanelTransform!;
-        var window = ParentSize(panel);
-        _textPanelWindow = window;
-        var at = _textPanelPosition;
-        if (window.X > 0 && window.Y > 0)
-        {
-            // The panel and the portrait beside it, around the panel's pivot; the window around the point it is anchored to.
-            var box = panel.LocalRect;
-            foreach (var portrait in new[] { lumbrisaCharacter, abduCharacter })
-            {
-                if (portrait is { ActiveSelf: true } && portrait.GetComponent<RectTransform>() is { } rect)
-                {
-                    var pivot = (rect.AnchorMin - panel.Pivot) * panel.Size + rect.AnchoredPosition;
-                    var own = rect.LocalRect;
-                    own.Offset(pivot.X, pivot.Y);
-                    box = SKRect.Union(box, own);
-                }
-            }
+    /// <summary>Draws the speakers' portraits at a share of their size; the words take up the room given up.</summary>
+    public void SetPortraitScale(float scale) => TextPanel.SetPortraitScale(scale);
 
-            var parentPivot = panel.GameObject.Parent?.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
-            var anchor = (panel.AnchorMin - parentPivot) * window;
-            var low = -parentPivot * window - anchor;
-            var high = (Vector2.One - parentPivot) * window - anchor;
-            at = new Vector2(Within(at.X, low.X - box.Left + TextPanelMargin, high.X - box.Right - TextPanelMargin),
-                Within(at.Y, low.Y - box.Top + TextPanelMargin, high.Y - box.Bottom - TextPanelMargin));
-        }
-
-        if (panel.AnchoredPosition != at)
-        {
-            panel.AnchoredPosition = at;
-        }
-    }
-
-    private const float TextPanelMargin = 12;
-
-    // Inside the span, or at its middle where the box is wider than the window.
-    private static float Within(float value, float min, float max) =>
-        min > max ? (min + max) / 2 : Math.Clamp(value, min, max);
-
-    /// <summary>
-    /// Narrows or widens the text panel, for a lesson whose words must stand on a popup's face rather than across the
-    /// screen; its height stays, and its words shrink to fit where they need to.
-    /// </summary>
-    public void SetTextPanelWidth(float width)
-    {
-        if (textPanelTransform is { } panel)
-        {
-            SetTextPanelSize(new Vector2(width, panel.SizeDelta.Y));
-        }
-    }
-
-    /// <summary>
-    /// Gives the text panel another size, for a lesson whose words stand in a popup's one free strip, lower than the
-    /// panel is; the portrait keeps its size and its corner, and the words shrink to fit where they need to.
-    /// </summary>
-    public void SetTextPanelSize(Vector2 size)
-    {
-        if (textPanelTransform is { } panel)
-        {
-            panel.SizeDelta = size;
-            if (panel.GameObject.ActiveSelf)
-            {
-                KeepTextPanelInside();
-            }
-        }
-    }
-
-    /// <summary>
-    /// Draws the speakers' portraits at a share of their size, standing where they stood at the panel's corner, for a
-    /// panel low in a popup's strip whose full-height speaker would reach up over what the popup shows above it, or a
-    /// narrow one. The words take up the room the portrait gives up at their end, keeping the same gap to it.
-    /// </summary>
-    public void SetPortraitScale(float scale)
-    {
-        var given = 0f;
-        foreach (var portrait in new[] { lumbrisaCharacter, abduCharacter })
-        {
-            if (portrait?.GetComponent<RectTransform>() is not { } rect)
-            {
-                continue;
-            }
-
-            var figure = portrait.GetComponent<SkeletonGraphic>();
-            var was = figure?.Scale ?? 1;
-            var width = rect.SizeDelta.X;
-            rect.SizeDelta = rect.SizeDelta / was * scale;
-            // The portrait's edge towards the words moves by its share of the width on that side of the pivot.
-            given = (width - rect.SizeDelta.X) * (_textPanelTurned ? 1 - rect.Pivot.X : rect.Pivot.X);
-            if (figure is not null)
-            {
-                figure.Scale = scale;
-            }
-        }
-
-        // The words fill the panel less their margins; the portrait stands at their end, which is the panel's right
-        // unless the panel is turned round.
-        if (textPanelText?.GetComponent<RectTransform>() is { } words && given != 0)
-        {
-            words.SizeDelta += new Vector2(given, 0);
-            words.AnchoredPosition += new Vector2(_textPanelTurned ? -given / 2 : given / 2, 0);
-        }
-
-        if (textPanelTransform is { GameObject.ActiveSelf: true })
-        {
-            KeepTextPanelInside();
-        }
-    }
-
-    /// <summary>
-    /// Sets the words across the panel's whole width above the speaker's head, for a panel too narrow to hold a line of
-    /// words beside him: they keep their margin at the far side on both sides and their top margin, and end a gap above
-    /// the portrait's box. Turned off, the words take back the place they had beside him.
-    /// </summary>
-    public void SetWordsOverSpeaker(bool over)
-    {
-        if (textPanelText?.GetComponent<RectTransform>() is not { } words || over == _wordsBeside.HasValue)
-        {
-            return;
-        }
-
-        if (!over)
-        {
-            var (anchorMin, anchorMax, pivot, size, position) = _wordsBeside!.Value;
-            (words.AnchorMin, words.AnchorMax, words.Pivot) = (anchorMin, anchorMax, pivot);
-            (words.SizeDelta, words.AnchoredPosition) = (size, position);
-            _wordsBeside = null;
-            return;
-        }
-
-        _wordsBeside = (words.AnchorMin, words.AnchorMax, words.Pivot, words.SizeDelta, words.AnchoredPosition);
-        // The margins the words were given inside the panel, which they fill.
-        var left = words.AnchoredPosition.X - words.SizeDelta.X / 2;
-        var right = -words.SizeDelta.X / 2 - words.AnchoredPosition.X;
-        var top = -words.SizeDelta.Y / 2 - words.AnchoredPosition.Y;
-        var head = 0f;
-        foreach (var portrait in new[] { lumbrisaCharacter, abduCharacter })
-        {
-            if (portrait?.GetComponent<RectTransform>() is { } rect)
-            {
-                head = Math.Max(head, rect.AnchorMin.Y * (textPanelTransform?.Size.Y ?? 0) + rect.AnchoredPosition.Y
-                    + (1 - rect.Pivot.Y) * rect.SizeDelta.Y);
-            }
-        }
-
-        var side = Math.Min(left, right);
-        words.Stretch(side, head + WordsOverSpeakerGap, side, top);
-    }
-
-    private const float WordsOverSpeakerGap = 6;
-
-    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Size, Vector2 Position)? _wordsBeside;
+    /// <summary>Sets the words across the panel above the speaker's head, or back beside him.</summary>
+    public void SetWordsOverSpeaker(bool over) => TextPanel.SetWordsOverSpeaker(over);
 
     public void HideTextPanel() => textPanelTransform?.GameObject.SetActive(false);
 
@@ -436,6 +240,9 @@ public sealed class TutorialCanvasController : Component
 
         GameObject.Destroy();
     }
+
+    // Configured texts are keys of the string tables, so both builds speak their own language.
+    private string Words(string key) => _texts?.Text(key) ?? key;
 
     private static void Portrait(GameObject? holder, string skin)
     {
@@ -528,7 +335,8 @@ public sealed class TutorialCanvasController : Component
         arrow.PlacePivotAt(parent is null ? local : parent.TransformPoint(local));
     }
 
-    private static Vector2 ParentSize(RectTransform rect)
+    /// <summary>The size of the box a box is laid out in: its parent's, or the canvas's.</summary>
+    internal static Vector2 ParentSize(RectTransform rect)
     {
         var parent = rect.GameObject.Parent;
         return parent?.GetComponent<RectTransform>()?.Size ?? parent?.GetComponent<Canvas>()?.Size ?? Vector2.Zero;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
-using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Views;
 using Velmora.Game.Hits.Dispatch;
@@ -9,15 +8,8 @@ using Velmora.Game.Hits.Dispatch;
 namespace Velmora.Game.Hits.Explosives.LineBlaster;
 
 /// <summary>One warhead of a line blaster: it hops cell to cell along its line, hitting each as it arrives.</summary>
-public sealed class BlasterWarHeadController : Component
+public sealed class BlasterWarHeadController : LineHitRunner<Int2>
 {
-    private List<KeyValuePair<Int2, SlotHitData>> _slotsToHit = [];
-    private Int2 _startingCoord;
-    private Side _direction;
-    private bool _shouldStopOnDestination;
-    private Action _callback = () => { };
-    private Inventory _inventory = null!;
-    private SlotHitHandler _slotHitHandler = null!;
     private ExplosiveItemsConfig _explosiveItemsConfig = null!;
     private LayoutsConfig _layoutsConfig = null!;
     private SpriteRenderer? _skeleton;
@@ -27,16 +19,9 @@ public sealed class BlasterWarHeadController : Component
         Container container, List<KeyValuePair<Int2, SlotHitData>> slotsToHit, Int2 startingCoord, Side direction,
         bool shouldStopOnDestination, Action callback)
     {
-        var root = container.Resolve<BoardRoot>();
-        var view = new GameObject("BlasterWarHead", root.Slots);
-        var warHead = view.AddComponent<BlasterWarHeadController>();
-        warHead._slotsToHit = slotsToHit;
-        warHead._startingCoord = startingCoord;
-        warHead._direction = direction;
-        warHead._shouldStopOnDestination = shouldStopOnDestination;
-        warHead._callback = callback;
-        warHead._inventory = container.Resolve<Inventory>();
-        warHead._slotHitHandler = container.Resolve<SlotHitHandler>();
+        var warHead = Make<BlasterWarHeadController>(container, "BlasterWarHead", slotsToHit, startingCoord, direction,
+            shouldStopOnDestination, callback);
+        var view = warHead.GameObject;
         warHead._explosiveItemsConfig = container.Resolve<ExplosiveItemsConfig>();
         warHead._layoutsConfig = container.Resolve<LayoutsConfig>();
         warHead._trail = PictureView.Child(view.Transform, "trail", "board/explosives/blaster-war-head-flame", BoardLayers.OverUI, 0, new(0.9f, 0.5f));
@@ -63,12 +48,7 @@ public sealed class BlasterWarHeadController : Component
             _callback();
         }
 
-        foreach (var (coord, hit) in _slotsToHit)
-        {
-            Transform.MoveTo(Position(coord), delay);
-            yield return Wait.Seconds(delay);
-            _slotHitHandler.Handle(coord, hit);
-        }
+        yield return TravelLine(delay);
 
         if (_slotsToHit.Count > 0)
         {
@@ -92,8 +72,7 @@ public sealed class BlasterWarHeadController : Component
         return new Vector2(run.X, run.Y) * _layoutsConfig.SlotSize.X * offset;
     }
 
-    private Vector2 Position(Int2 coord) =>
-        _inventory.Slot.HasSlot(coord) ? _inventory.Slot.GetSlot(coord).WorldPoint : Vector2.Zero;
+    private protected override Int2 CoordOf(Int2 cell) => cell;
 
     /// <summary>Makes a warhead for one direction of one blaster.</summary>
     public sealed class Factory : Factory<List<KeyValuePair<Int2, SlotHitData>>, Int2, Side, bool, Action, BlasterWarHeadController>;

@@ -2,7 +2,6 @@ using System.Collections;
 using Velmora.Game.App.Utilities;
 using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Geometry;
-using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Board.Slots;
 using Velmora.Game.Board.Views;
@@ -11,17 +10,10 @@ using Velmora.Game.Hits.Dispatch;
 namespace Velmora.Game.Hits.Kinds.Carpet;
 
 /// <summary>One carpet strip: it rolls cell by cell away from its roll, hitting each cell as it arrives there.</summary>
-public sealed class CarpetRollInASideController : Component
+public sealed class CarpetRollInASideController : LineHitRunner<SlotData>
 {
     private const string RollingEnd = "rolling_end";
 
-    private List<KeyValuePair<SlotData, SlotHitData>> _slotsToHit = [];
-    private Int2 _startingCoord;
-    private Side _direction;
-    private bool _shouldStopOnDestination;
-    private Action _callback = () => { };
-    private Inventory _inventory = null!;
-    private SlotHitHandler _slotHitHandler = null!;
     private AnimationsConfig _animationsConfig = null!;
     private CoroutineHandler _coroutineHandler = null!;
     private float destroyDelay = 0.4f;
@@ -33,15 +25,9 @@ public sealed class CarpetRollInASideController : Component
         Container container, List<KeyValuePair<SlotData, SlotHitData>> slotsToHit, Int2 startingCoord, Side direction,
         bool shouldStopOnDestination, Action callback)
     {
-        var view = new GameObject("CarpetRollInASide", container.Resolve<BoardRoot>().Slots);
-        var strip = view.AddComponent<CarpetRollInASideController>();
-        strip._slotsToHit = slotsToHit;
-        strip._startingCoord = startingCoord;
-        strip._direction = direction;
-        strip._shouldStopOnDestination = shouldStopOnDestination;
-        strip._callback = callback;
-        strip._inventory = container.Resolve<Inventory>();
-        strip._slotHitHandler = container.Resolve<SlotHitHandler>();
+        var strip = Make<CarpetRollInASideController>(container, "CarpetRollInASide", slotsToHit, startingCoord,
+            direction, shouldStopOnDestination, callback);
+        var view = strip.GameObject;
         strip._animationsConfig = container.Resolve<AnimationsConfig>();
         strip._coroutineHandler = container.Resolve<CoroutineHandler>();
         var template = Play.Installers.PrefabsInstaller.Ensure(container).carpetRollInASide;
@@ -80,13 +66,7 @@ public sealed class CarpetRollInASideController : Component
     {
         var step = _animationsConfig.carpetRollAnimationDuration;
         yield return Wait.Seconds(_animationsConfig.carpetRollInitialDelay);
-        foreach (var (slot, hit) in _slotsToHit)
-        {
-            Transform.MoveTo(Position(slot.Coord), step);
-            yield return Wait.Seconds(step);
-            Transform.Position = Position(slot.Coord);
-            _slotHitHandler.Handle(slot.Coord, hit);
-        }
+        yield return TravelLine(step);
 
         _callback();
         _skeletonAnimation?.Play(RollingEnd, loop: false, track: 0);
@@ -99,7 +79,7 @@ public sealed class CarpetRollInASideController : Component
         });
     }
 
-    private Vector2 Position(Int2 coord) => _inventory.Slot.GetSlot(coord).WorldPoint;
+    private protected override Int2 CoordOf(SlotData cell) => cell.Coord;
 
     /// <summary>Makes one strip of an unrolling carpet roll.</summary>
     public sealed class Factory : Factory<List<KeyValuePair<SlotData, SlotHitData>>, Int2, Side, bool, Action, CarpetRollInASideController>;

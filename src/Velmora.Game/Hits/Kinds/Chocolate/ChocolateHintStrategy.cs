@@ -3,7 +3,7 @@ using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
-using Velmora.Game.Hits.Items;
+using Velmora.Game.Hits.Items.Bead;
 
 namespace Velmora.Game.Hits.Kinds.Chocolate;
 

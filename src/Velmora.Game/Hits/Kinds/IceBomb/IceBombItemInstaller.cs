@@ -2,7 +2,7 @@ using Velmora.Game.Board.Config;
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Inventories;
-using Velmora.Game.Hits.Items;
+using Velmora.Game.Hits.Items.Bead;
 
 namespace Velmora.Game.Hits.Kinds.IceBomb;
 

@@ -73,7 +73,7 @@ public sealed class SurpriseBoxTests
 
         var doughnut = Assert.Single(Beads, c => board.Inventory.Item.GetItem(c).Item.ItemType == ItemType.DropDown);
         Assert.Equal(1, board.Targets.AvailableDropDownItemsCount);
-        board.Container.Resolve<Velmora.Game.Hits.Items.DropDownHitHandler>().Handle(doughnut);
+        board.Container.Resolve<Velmora.Game.Hits.Items.DropDown.DropDownHitHandler>().Handle(doughnut);
         Assert.Equal(0, board.Targets.AvailableDropDownItemsCount);
         board.AssertSettled();
     }

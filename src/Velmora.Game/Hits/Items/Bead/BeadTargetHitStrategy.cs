@@ -5,7 +5,7 @@ using Velmora.Game.Board.Inventories;
 using Velmora.Game.Hits.Goals;
 using Velmora.Game.Hits.Kinds.Carpet;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Bead;
 
 /// <summary>
 /// A counted bead flies into its colour's goal icon, a little after its neighbours, so a match streams in; its burst

@@ -4,7 +4,7 @@ using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.States;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.DropDown;
 
 /// <summary>Gives a drop-down's view its flight to the goal icon and its collection where it lands; hits pass it by.</summary>
 public sealed class DropDownItemInstaller(Inventory inventory, GamePlayData gamePlayData, GoalFlight goalFlight, DropDownHitHandler dropDownHitHandler, CoreGameStateManager coreGameStateManager) : ItemKindInstaller

@@ -1,7 +1,7 @@
 using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Pistachio;
 
 /// <summary>Shows a pistachio's layers, 1 to 3.</summary>
 public sealed class PistachioLayerStrategy(ItemFacade facade, ILayerStrategy picture)

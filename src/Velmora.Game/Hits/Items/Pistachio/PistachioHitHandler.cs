@@ -1,7 +1,7 @@
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Levels;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Pistachio;
 
 /// <summary>A pistachio under an explosion: up to three layers, one per hit.</summary>
 public sealed class PistachioHitHandler(LayeredItemHit layeredItemHit)

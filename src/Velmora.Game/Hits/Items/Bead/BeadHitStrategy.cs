@@ -3,7 +3,7 @@ using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Hits.Kinds.Carpet;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Bead;
 
 /// <summary>A bead that counts for nothing bursts into shards of its colour where it stands, and goes back to its pool.</summary>
 public sealed class BeadHitStrategy(ItemFacade facade, ItemConfig itemConfig, EntityParticleSystemController particles)

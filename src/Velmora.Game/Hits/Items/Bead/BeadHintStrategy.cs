@@ -4,7 +4,7 @@ using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Bead;
 
 /// <summary>
 /// A hinted bead pulses; the one on the key cell also leans the way it should be swapped, whatever the hint's

@@ -4,7 +4,7 @@ using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Hits.Goals;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Bead;
 
 /// <summary>Gives a bead's view its hint, its burst, its flight to the goal icon and its look.</summary>
 public sealed class BeadItemInstaller(Inventory inventory, TargetData targetData, AnimationsConfig animationsConfig, ItemConfig itemConfig, GoalFlight goalFlight, HitLooks hitLooks) : ItemKindInstaller

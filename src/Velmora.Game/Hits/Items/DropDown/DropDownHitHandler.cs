@@ -3,7 +3,7 @@ using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Goals;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.DropDown;
 
 /// <summary>Collects a doughnut that has reached a landing cell: it always counts, and flies to its icon.</summary>
 public sealed class DropDownHitHandler(Inventory inventory, TargetData targetData)

@@ -4,7 +4,7 @@ using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
 using Velmora.Game.Play.States;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.DropDown;
 
 /// <summary>A doughnut whose fall ends on a landing cell is collected, and the board falls once more before the next move.</summary>
 public sealed class DropDownOnGravityFinishedStrategy(

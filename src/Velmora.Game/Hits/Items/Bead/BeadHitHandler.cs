@@ -2,7 +2,7 @@ using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Hits.Goals;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Bead;
 
 /// <summary>A hit bead: it counts for its colour's goal and flies to the icon, or else it bursts.</summary>
 public sealed class BeadHitHandler(Inventory inventory, TargetData targetData)

@@ -1,4 +1,4 @@
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Cookie;
 
 /// <summary>Gives a cookie's view its kind's behaviours.</summary>
 public sealed class CookieItemInstaller() : LayeredItemInstaller(

@@ -3,7 +3,7 @@ using Velmora.Game.Board.Entities;
 using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Hits.Goals;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Cherry;
 
 /// <summary>Gives a cherry's view its flight to the goal icon.</summary>
 public sealed class CherryItemInstaller(TargetData targetData, GeneralConfig generalConfig, GoalFlight goalFlight) : ItemKindInstaller

@@ -1,4 +1,4 @@
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Pistachio;
 
 /// <summary>Gives a pistachio's view its kind's behaviours.</summary>
 public sealed class PistachioItemInstaller() : LayeredItemInstaller(

@@ -4,7 +4,7 @@ using Velmora.Game.Board.Entities.Strategies;
 using Velmora.Game.Board.Levels;
 using Velmora.Game.Hits.Goals;
 
-namespace Velmora.Game.Hits.Items;
+namespace Velmora.Game.Hits.Items.Cherry;
 
 /// <summary>A cherry freed from its jelly is carried to the cherry goal's icon.</summary>
 public sealed class CherryTargetHitStrategy(ItemFacade facade, TargetData targetData, GeneralConfig generalConfig, GoalFlight goalFlight)
