@@ -102,12 +102,13 @@ public sealed class LeagueScreenTests
         Assert.True(Math.Abs(ink.MidY - disc) <= 3, $"the count's ink {ink} and the disc's centre {disc} stand apart");
     }
 
-    // Below the ceiling the bar shows the time to the next ticket beside the count: the two must read apart, not as
-    // one figure ("29:424").
+    // Below the ceiling the bar shows the time to the next ticket between the plus and the count: the plus must
+    // not cover its first figures ("9:42" for "29:42"), and the time and the count must read apart, not as one
+    // figure ("29:424").
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_ticket_bar_below_the_ceiling_keeps_its_time_apart_from_the_count(bool foreign)
+    public void A_ticket_bar_below_the_ceiling_keeps_its_time_clear_of_the_plus_and_the_count(bool foreign)
     {
         using var map = foreign ? new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true) : MapRuns.Start();
         LeagueStage.OpenWithSampleBoard(map);
@@ -121,6 +122,8 @@ public sealed class LeagueScreenTests
         var (timeInk, countInk) = (App.UI.UiBoxes.DrawnInk(time), App.UI.UiBoxes.DrawnInk(count));
         var gap = Math.Max(countInk.Left - timeInk.Right, timeInk.Left - countInk.Right);
         Assert.True(gap >= 20, $"the time {timeInk} and the count {countInk} stand {gap} apart");
+        var plus = App.UI.UiBoxes.Box(map.Driver.Get("TicketPlus"));
+        Assert.True(timeInk.Left >= plus.Right, $"the plus {plus} covers the time {timeInk}");
         Assert.Empty(map.Errors);
     }
 

@@ -133,6 +133,13 @@ public sealed class LeagueScreens : IScreenSet
             map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
             map.Driver.Click("BuyTicket");
         });
+        yield return new ScreenShot("league/ticket-bar-charging", map =>
+        {
+            // Below the ceiling the bar shows the time to the next ticket beside its plus.
+            LeagueStage.OpenWithSampleBoard(map);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
+            map.Driver.Run(2);
+        });
         yield return new ScreenShot("league/tickets-empty-play", map =>
         {
             LeagueStage.OpenWithSampleBoard(map);
