@@ -230,6 +230,30 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
+    // The button carries the rank of the run's board; a run that ends and a new one that starts on the same map
+    // must not show the last run's rank until the new board has come.
+    [Fact]
+    public void The_map_button_drops_the_last_runs_rank_when_a_new_run_starts()
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map);
+        map.Do(() => league.SetupMockData(league.InvokeOnLeaderboardDataFetched));
+        map.Driver.Run(0.3);
+        Assert.NotNull(map.Driver.Find("NLRank"));
+
+        map.Do(() =>
+        {
+            league.FinishEvent();
+            league.SaveLiveEventData(LeagueStage.Schedule(number: 2));
+            league.ActiveEvent(true);
+        });
+        map.Driver.Run(0.3);
+        Assert.True(league.LiveEventClientData.isActive);
+        Assert.NotNull(map.Driver.Find("NLMapButton"));
+        Assert.Null(map.Driver.Find("NLRank"));
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void Far_on_in_the_game_the_map_button_stands_clear_of_its_neighbours_and_opens_the_league()
     {
