@@ -543,6 +543,34 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
+    // An empty board invites the player to win a league level only while he still can: after the run it says that
+    // nobody won a medal.
+    [Theory]
+    [InlineData(false, "league.emptyBoard")]
+    [InlineData(true, "league.emptyBoardFinished")]
+    public void An_empty_board_invites_to_play_only_while_the_run_lasts(bool finished, string key)
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map);
+        map.Do(() =>
+        {
+            league.InvokeOnLeaderboardDataFetched();
+            if (finished)
+            {
+                league.PostActiveEvent();
+            }
+
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+
+        var words = map.Resolve<Game.App.Localization.TextLibrary>().Text(key);
+        var shown = new[] { "EmptyBoard", "EmptyBoardFinished" }.Select(map.Driver.Find).OfType<GameObject>().ToList();
+        var only = Assert.Single(shown);
+        Assert.Equal(words, only.GetComponent<Label>()!.Text);
+        Assert.Empty(map.Errors);
+    }
+
     private static List<T> Shown<T>(MapRun map)
         where T : Component => [.. map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<T>())
             .Where(c => !c.IsDestroyed && !c.GameObject.IsDestroying)];

@@ -68,6 +68,9 @@ public sealed class NLMainScreenController : Component, IPopupController
     /// <summary>Said over the board while it has no line: nobody has a record in the tournament yet.</summary>
     public GameObject? EmptyBoard { get; set; }
 
+    /// <summary>Said over an empty board once the run is over, when nobody can get onto it any more.</summary>
+    public GameObject? EmptyBoardFinished { get; set; }
+
     public NLPlayButtonController? PlayButton { get; set; }
 
     /// <summary>Where the active run's cup, time and tickets stood: after the run, the player's final standing.</summary>
@@ -172,7 +175,9 @@ public sealed class NLMainScreenController : Component, IPopupController
     protected override void Awake()
     {
         SetupLeaderboardLinesData();
-        EmptyBoard?.SetActive(_lineCount == 0);
+        var finished = _nlManager.LiveEventClientData is { isPostActive: true, isActive: false };
+        EmptyBoard?.SetActive(_lineCount == 0 && !finished);
+        EmptyBoardFinished?.SetActive(_lineCount == 0 && finished);
         var title = _playerPrefsManager.NLData.Title;
         if (Title is not null)
         {
