@@ -536,6 +536,10 @@ public sealed class LeagueScreenTests
         Assert.Equal(prizeItems, standing.PrizeContainer!.ChildCount);
         Assert.Equal(prizeItems > 0, standing.Prize!.ActiveInHierarchy);
         Assert.Equal(prizeItems == 0, standing.NoPrize!.ActiveInHierarchy);
+        // The collect button promises a prize only when there is one to collect.
+        var word = map.Resolve<Game.App.Localization.TextLibrary>()
+            .Text(prizeItems > 0 ? "league.collect" : "league.collectNone");
+        Assert.Equal(word, map.Driver.Get("CollectLabel").GetComponent<Label>()!.Text);
 
         // The rules button, still shown after the run, still opens the rules.
         map.Driver.Click("Info");

@@ -59,6 +59,9 @@ public sealed class NLMainScreenController : Component, IPopupController
 
     public Button? StartNextMatchButton { get; set; }
 
+    /// <summary>The collect button's word: it promises a prize only when the final rank brings one.</summary>
+    public Label? StartNextMatchLabel { get; set; }
+
     public Button? PressCatcher { get; set; }
 
     public GameObject? Character { get; set; }
@@ -207,6 +210,10 @@ public sealed class NLMainScreenController : Component, IPopupController
             StartNextMatchButtonObject?.SetActive(true);
             _uiEventManager.SetButtonListener(StartNextMatchButton, OnStartNextMatchButtonClick, true, 0.5f);
             FinalStanding?.Setup();
+            if (StartNextMatchLabel is not null && FinalStanding is { HasPrize: false })
+            {
+                StartNextMatchLabel.Text = App.Localization.TextLibrary.For(Runtime).Text("league.collectNone");
+            }
         }
 
         FinalStanding?.GameObject.SetActive(client.isPostActive && !client.isActive);
