@@ -538,12 +538,38 @@ public sealed class LeagueScreenTests
         Assert.Equal(prizeItems == 0, standing.NoPrize!.ActiveInHierarchy);
         // The collect button promises a prize only when there is one to collect.
         var word = map.Resolve<Game.App.Localization.TextLibrary>()
-            .Text(prizeItems > 0 ? "league.collect" : "league.collectNone");
+            .Text(prizeItems > 0 ? "league.collect" : "league.continue");
         Assert.Equal(word, map.Driver.Get("CollectLabel").GetComponent<Label>()!.Text);
 
         // The rules button, still shown after the run, still opens the rules.
         map.Driver.Click("Info");
         map.Driver.RunUntil(() => Shown<NLInfoPopupController>(map).Count == 1, 10, "the rules");
+        Assert.Empty(map.Errors);
+    }
+
+    // A player who first opens the league after its run is told that it is over, not that it has begun.
+    [Theory]
+    [InlineData(false, "league.intro", "league.start")]
+    [InlineData(true, "league.introFinished", "league.continue")]
+    public void The_first_popup_of_a_run_says_whether_the_run_is_on_or_over(bool finished, string intro, string word)
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map, popupSeen: false);
+        map.Do(() =>
+        {
+            if (finished)
+            {
+                league.PostActiveEvent();
+            }
+
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+
+        var texts = map.Resolve<Game.App.Localization.TextLibrary>();
+        var popup = Assert.Single(Shown<NLActivationPopupController>(map));
+        Assert.Equal(texts.Text(intro), popup.Intro!.Text);
+        Assert.Equal(texts.Text(word), popup.StartButton!.GetComponentInChildren<Label>()!.Text);
         Assert.Empty(map.Errors);
     }
 

@@ -36,6 +36,16 @@ public sealed class LeagueScreens : IScreenSet
             LeagueStage.Activate(map, popupSeen: false);
             map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
         });
+        yield return new ScreenShot("league/activation-after-run", map =>
+        {
+            // A player who never opened the league during its run meets its first popup after the run.
+            var league = LeagueStage.Activate(map, popupSeen: false);
+            map.Do(() =>
+            {
+                league.PostActiveEvent();
+                map.Map.ChangeState(MetaSceneState.NL);
+            });
+        });
         yield return new ScreenShot("league/main", LeagueStage.OpenWithSampleBoard);
         yield return new ScreenShot("league/main-empty", map =>
         {

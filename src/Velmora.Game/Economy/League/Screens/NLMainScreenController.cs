@@ -212,7 +212,7 @@ public sealed class NLMainScreenController : Component, IPopupController
             FinalStanding?.Setup();
             if (StartNextMatchLabel is not null && FinalStanding is { HasPrize: false })
             {
-                StartNextMatchLabel.Text = App.Localization.TextLibrary.For(Runtime).Text("league.collectNone");
+                StartNextMatchLabel.Text = App.Localization.TextLibrary.For(Runtime).Text("league.continue");
             }
         }
 
