@@ -102,12 +102,13 @@ public sealed class LeagueScreenTests
         Assert.True(Math.Abs(ink.MidY - disc) <= 3, $"the count's ink {ink} and the disc's centre {disc} stand apart");
     }
 
-    // Below the ceiling the bar shows the time to the next ticket beside the count: the two must read apart, not as
-    // one figure ("29:424").
+    // Below the ceiling the bar shows the time to the next ticket between the plus and the count: the plus must
+    // not cover its first figures ("9:42" for "29:42"), and the time and the count must read apart, not as one
+    // figure ("29:424").
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_ticket_bar_below_the_ceiling_keeps_its_time_apart_from_the_count(bool foreign)
+    public void A_ticket_bar_below_the_ceiling_keeps_its_time_clear_of_the_plus_and_the_count(bool foreign)
     {
         using var map = foreign ? new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true) : MapRuns.Start();
         LeagueStage.OpenWithSampleBoard(map);
@@ -121,6 +122,8 @@ public sealed class LeagueScreenTests
         var (timeInk, countInk) = (App.UI.UiBoxes.DrawnInk(time), App.UI.UiBoxes.DrawnInk(count));
         var gap = Math.Max(countInk.Left - timeInk.Right, timeInk.Left - countInk.Right);
         Assert.True(gap >= 20, $"the time {timeInk} and the count {countInk} stand {gap} apart");
+        var plus = App.UI.UiBoxes.Box(map.Driver.Get("TicketPlus"));
+        Assert.True(timeInk.Left >= plus.Right, $"the plus {plus} covers the time {timeInk}");
         Assert.Empty(map.Errors);
     }
 
@@ -224,6 +227,30 @@ public sealed class LeagueScreenTests
         map.Do(league.HandleClearNotifBadge);
         map.Driver.Run(0.2);
         Assert.Null(map.Driver.Find("NLBadge"));
+        Assert.Empty(map.Errors);
+    }
+
+    // The button carries the rank of the run's board; a run that ends and a new one that starts on the same map
+    // must not show the last run's rank until the new board has come.
+    [Fact]
+    public void The_map_button_drops_the_last_runs_rank_when_a_new_run_starts()
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map);
+        map.Do(() => league.SetupMockData(league.InvokeOnLeaderboardDataFetched));
+        map.Driver.Run(0.3);
+        Assert.NotNull(map.Driver.Find("NLRank"));
+
+        map.Do(() =>
+        {
+            league.FinishEvent();
+            league.SaveLiveEventData(LeagueStage.Schedule(number: 2));
+            league.ActiveEvent(true);
+        });
+        map.Driver.Run(0.3);
+        Assert.True(league.LiveEventClientData.isActive);
+        Assert.NotNull(map.Driver.Find("NLMapButton"));
+        Assert.Null(map.Driver.Find("NLRank"));
         Assert.Empty(map.Errors);
     }
 
@@ -509,10 +536,68 @@ public sealed class LeagueScreenTests
         Assert.Equal(prizeItems, standing.PrizeContainer!.ChildCount);
         Assert.Equal(prizeItems > 0, standing.Prize!.ActiveInHierarchy);
         Assert.Equal(prizeItems == 0, standing.NoPrize!.ActiveInHierarchy);
+        // The collect button promises a prize only when there is one to collect.
+        var word = map.Resolve<Game.App.Localization.TextLibrary>()
+            .Text(prizeItems > 0 ? "league.collect" : "league.continue");
+        Assert.Equal(word, map.Driver.Get("CollectLabel").GetComponent<Label>()!.Text);
 
         // The rules button, still shown after the run, still opens the rules.
         map.Driver.Click("Info");
         map.Driver.RunUntil(() => Shown<NLInfoPopupController>(map).Count == 1, 10, "the rules");
+        Assert.Empty(map.Errors);
+    }
+
+    // A player who first opens the league after its run is told that it is over, not that it has begun.
+    [Theory]
+    [InlineData(false, "league.intro", "league.start")]
+    [InlineData(true, "league.introFinished", "league.continue")]
+    public void The_first_popup_of_a_run_says_whether_the_run_is_on_or_over(bool finished, string intro, string word)
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map, popupSeen: false);
+        map.Do(() =>
+        {
+            if (finished)
+            {
+                league.PostActiveEvent();
+            }
+
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+
+        var texts = map.Resolve<Game.App.Localization.TextLibrary>();
+        var popup = Assert.Single(Shown<NLActivationPopupController>(map));
+        Assert.Equal(texts.Text(intro), popup.Intro!.Text);
+        Assert.Equal(texts.Text(word), popup.StartButton!.GetComponentInChildren<Label>()!.Text);
+        Assert.Empty(map.Errors);
+    }
+
+    // An empty board invites the player to win a league level only while he still can: after the run it says that
+    // nobody won a medal.
+    [Theory]
+    [InlineData(false, "league.emptyBoard")]
+    [InlineData(true, "league.emptyBoardFinished")]
+    public void An_empty_board_invites_to_play_only_while_the_run_lasts(bool finished, string key)
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map);
+        map.Do(() =>
+        {
+            league.InvokeOnLeaderboardDataFetched();
+            if (finished)
+            {
+                league.PostActiveEvent();
+            }
+
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+
+        var words = map.Resolve<Game.App.Localization.TextLibrary>().Text(key);
+        var shown = new[] { "EmptyBoard", "EmptyBoardFinished" }.Select(map.Driver.Find).OfType<GameObject>().ToList();
+        var only = Assert.Single(shown);
+        Assert.Equal(words, only.GetComponent<Label>()!.Text);
         Assert.Empty(map.Errors);
     }
 

@@ -36,6 +36,16 @@ public sealed class LeagueScreens : IScreenSet
             LeagueStage.Activate(map, popupSeen: false);
             map.Do(() => map.Map.ChangeState(MetaSceneState.NL));
         });
+        yield return new ScreenShot("league/activation-after-run", map =>
+        {
+            // A player who never opened the league during its run meets its first popup after the run.
+            var league = LeagueStage.Activate(map, popupSeen: false);
+            map.Do(() =>
+            {
+                league.PostActiveEvent();
+                map.Map.ChangeState(MetaSceneState.NL);
+            });
+        });
         yield return new ScreenShot("league/main", LeagueStage.OpenWithSampleBoard);
         yield return new ScreenShot("league/main-empty", map =>
         {
@@ -132,6 +142,13 @@ public sealed class LeagueScreens : IScreenSet
             LeagueStage.OpenWithSampleBoard(map);
             map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
             map.Driver.Click("BuyTicket");
+        });
+        yield return new ScreenShot("league/ticket-bar-charging", map =>
+        {
+            // Below the ceiling the bar shows the time to the next ticket beside its plus.
+            LeagueStage.OpenWithSampleBoard(map);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().NLData.Tickets = 2);
+            map.Driver.Run(2);
         });
         yield return new ScreenShot("league/tickets-empty-play", map =>
         {

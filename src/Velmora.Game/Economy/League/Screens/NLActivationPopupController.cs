@@ -24,6 +24,9 @@ public sealed class NLActivationPopupController : Component, IPopupController
 
     public TimerController? Timer { get; set; }
 
+    /// <summary>What the run is about; once the run is over, that it is over and its standing waits.</summary>
+    public Label? Intro { get; set; }
+
     [Inject]
     public void Construct(UIEventManager uiEventManager, PlayerPrefsManager playerPrefsManager, NLManager nlManager,
         NLMetaManager nlMetaManager, MetaGameStateManager metaGameStateManager,
@@ -61,7 +64,27 @@ public sealed class NLActivationPopupController : Component, IPopupController
         _uiEventManager.SetButtonListener(StartButton, OnStartButtonClick, true, 0.5f);
     }
 
-    protected override void Start() => _uiSfxManager?.PlayOpenNLPopupSfx();
+    // Said once the popup's words are in place: a player who never opened the league during its run first meets it
+    // after the run, when it has not begun but is over.
+    protected override void Start()
+    {
+        _uiSfxManager?.PlayOpenNLPopupSfx();
+        if (_nlManager.LiveEventClientData is not { isPostActive: true, isActive: false })
+        {
+            return;
+        }
+
+        var texts = App.Localization.TextLibrary.For(Runtime);
+        if (Intro is not null)
+        {
+            Intro.Text = texts.Text("league.introFinished");
+        }
+
+        if (StartButton?.GetComponentInChildren<Label>() is { } word)
+        {
+            word.Text = texts.Text("league.continue");
+        }
+    }
 
     protected override void OnDestroy() => _subscriptions.Dispose();
 

@@ -60,6 +60,12 @@ public sealed class NLButtonController : Component
         // The holder stays shown; the button itself shows only in a phase.
         Button?.GameObject.SetActive(_isActive || _isPreActive || _isPostActive);
 
+        // A new run starts with an empty board: the last run's rank goes until the new board has come.
+        if (!_nlManager.IsLeaderboardDataFetched)
+        {
+            UserRanking?.SetActive(false);
+        }
+
         // Asked again on each phase change: a run that starts or ends while the map is shown needs the badge too.
         NotifBadge?.SetActive((_isActive && !_data.IsActivationPopupShown)
             || (_isPostActive && !_data.IsOnNextNLMatchButtonClick));

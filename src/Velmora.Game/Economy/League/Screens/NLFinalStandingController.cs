@@ -30,6 +30,9 @@ public sealed class NLFinalStandingController : Component
 
     public GameObject? NoPrize { get; set; }
 
+    /// <summary>Whether the final rank brings a prize, once the standing is filled.</summary>
+    public bool HasPrize { get; private set; }
+
     [Inject]
     public void Construct(TournamentsData tournamentsData, NLConfigs nlConfigs,
         [Inject(Id = "NL")] ResourceItemController.Factory resourceItemFactory)
@@ -69,6 +72,7 @@ public sealed class NLFinalStandingController : Component
         var items = rank > 0
             ? _nlConfigs.Rewards.FirstOrDefault(r => r.MinPosition <= rank && rank <= r.MaxPosition)?.RewardItems ?? []
             : [];
+        HasPrize = items.Count > 0;
         Prize?.SetActive(items.Count > 0);
         NoPrize?.SetActive(items.Count == 0);
         foreach (var item in items)

@@ -59,6 +59,9 @@ public sealed class NLMainScreenController : Component, IPopupController
 
     public Button? StartNextMatchButton { get; set; }
 
+    /// <summary>The collect button's word: it promises a prize only when the final rank brings one.</summary>
+    public Label? StartNextMatchLabel { get; set; }
+
     public Button? PressCatcher { get; set; }
 
     public GameObject? Character { get; set; }
@@ -67,6 +70,9 @@ public sealed class NLMainScreenController : Component, IPopupController
 
     /// <summary>Said over the board while it has no line: nobody has a record in the tournament yet.</summary>
     public GameObject? EmptyBoard { get; set; }
+
+    /// <summary>Said over an empty board once the run is over, when nobody can get onto it any more.</summary>
+    public GameObject? EmptyBoardFinished { get; set; }
 
     public NLPlayButtonController? PlayButton { get; set; }
 
@@ -172,7 +178,9 @@ public sealed class NLMainScreenController : Component, IPopupController
     protected override void Awake()
     {
         SetupLeaderboardLinesData();
-        EmptyBoard?.SetActive(_lineCount == 0);
+        var finished = _nlManager.LiveEventClientData is { isPostActive: true, isActive: false };
+        EmptyBoard?.SetActive(_lineCount == 0 && !finished);
+        EmptyBoardFinished?.SetActive(_lineCount == 0 && finished);
         var title = _playerPrefsManager.NLData.Title;
         if (Title is not null)
         {
@@ -202,6 +210,10 @@ public sealed class NLMainScreenController : Component, IPopupController
             StartNextMatchButtonObject?.SetActive(true);
             _uiEventManager.SetButtonListener(StartNextMatchButton, OnStartNextMatchButtonClick, true, 0.5f);
             FinalStanding?.Setup();
+            if (StartNextMatchLabel is not null && FinalStanding is { HasPrize: false })
+            {
+                StartNextMatchLabel.Text = App.Localization.TextLibrary.For(Runtime).Text("league.continue");
+            }
         }
 
         FinalStanding?.GameObject.SetActive(client.isPostActive && !client.isActive);
