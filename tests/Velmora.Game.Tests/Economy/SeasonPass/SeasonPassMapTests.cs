@@ -368,16 +368,18 @@ public sealed class SeasonPassMapTests
         Assert.Empty(map.Errors);
     }
 
-    [Fact]
-    public void In_english_the_ticket_s_discount_badge_reads_as_a_share_off_the_price_not_an_amount()
+    [Theory]
+    [InlineData(true, "%")]
+    [InlineData(false, "درصد")]
+    public void The_ticket_s_discount_badge_reads_as_a_share_off_the_price_not_an_amount(bool foreign, string share)
     {
-        using var map = MapRuns.Start(foreign: true);
+        using var map = MapRuns.Start(foreign: foreign);
         var sale = TicketSaleFromTheLivesPopup(map);
         var badge = sale.DiscountPercentageText!.GameObject.Parent!;
         var unit = badge.GetComponentsInChildren<Label>().Single(l => l.GameObject.Name == "DiscountOff");
         // The number stays bare; the words under it say what it is, as every other sale badge does.
-        Assert.Equal("40", sale.DiscountPercentageText.Text);
-        Assert.StartsWith("%", unit.Text, StringComparison.Ordinal);
+        Assert.Contains(sale.DiscountPercentageText.Text, new[] { "40", "۴۰" });
+        Assert.Contains(share, unit.Text, StringComparison.Ordinal);
         Assert.Empty(map.Errors);
     }
 

@@ -28,6 +28,13 @@ public sealed class CatParrotScreens : IScreenSet
             map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
             map.Driver.Run(1.5);
         });
+        // The last levels lie along the top row, under the title: the cat stands in front of it there.
+        yield return new ScreenShot("catparrot/cat-saga-top-row", map =>
+        {
+            Cat(map, step: 14, submitted: 14, rewarded: 11);
+            map.Do(() => map.Map.ChangeState(MetaSceneState.CatSaga));
+            map.Driver.Run(1.5);
+        });
         yield return new ScreenShot("catparrot/cat-saga-gift", map =>
         {
             Cat(map, step: 3, submitted: 2);
