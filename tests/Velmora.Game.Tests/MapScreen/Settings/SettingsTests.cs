@@ -18,6 +18,10 @@ public sealed class SettingsTests
         run.Driver.Run(1);
         Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
 
+        // Before a name is kept the row invites one, faded as a field's hint, and the kept name stands in full ink.
+        var nameText = run.Driver.Get("NameField").GetComponent<Label>()!;
+        Assert.Equal(SettingsController.HintTint, nameText.Color);
+
         // The name is asked for over the settings, which show it once it is kept and stay open.
         run.Driver.Click("EditName");
         run.Driver.RunUntil(() => Shows<NameInputPopupController>(run), 10, "the name popup");
@@ -26,7 +30,8 @@ public sealed class SettingsTests
         run.Driver.Press(Key.Enter);
         run.Driver.RunUntil(() => !Shows<NameInputPopupController>(run), 10, "the name popup to close");
         Assert.Equal("سارا", settings.PlayerName);
-        Assert.Equal("سارا", run.Driver.Get("NameField").GetComponent<Label>()!.Text);
+        Assert.Equal("سارا", nameText.Text);
+        Assert.Equal(SKColors.White, nameText.Color);
         Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
 
         // Only the foreign build offers other languages.

@@ -12,6 +12,9 @@ namespace Velmora.Game.App.UI.Project;
 /// </summary>
 public sealed class SettingsController : Component, IPopupController
 {
+    /// <summary>The tint of a name row that has no name yet: half faded, as a text field's hint.</summary>
+    public static readonly SKColor HintTint = new(0xFF, 0xFF, 0xFF, 0x80);
+
     private readonly CompositeDisposable _subscriptions = new();
     private MetaGameStateManager _metaGameStateManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
@@ -204,13 +207,23 @@ public sealed class SettingsController : Component, IPopupController
 
     protected override void OnDestroy() => _subscriptions.Dispose();
 
-    // An empty name leaves what is shown; the text draws right to left by itself, so the name is set as it is.
+    // An empty name leaves the invitation to type one, faded as a field's hint is, so it never reads as a name; the
+    // text draws right to left by itself, so a name is set as it is, in full ink.
     private static void WriteName(Label? text, string? name)
     {
-        if (text is not null && !string.IsNullOrEmpty(name))
+        if (text is null)
         {
-            text.Text = name;
+            return;
         }
+
+        if (string.IsNullOrEmpty(name))
+        {
+            text.Color = HintTint;
+            return;
+        }
+
+        text.Text = name;
+        text.Color = SKColors.White;
     }
 
     private void WireTab(Button? button, SettingsTab tab) =>
