@@ -149,6 +149,7 @@ public sealed class WinSystem(
 
     /// <summary>A won level of a teammate's help request adds a successful attempt to it, not waited for.</summary>
     private void CheckHelpTeammate() =>
-        services.AddAttemptToCurrentChosenHelpRequest(true, () => { },
+        services.AddAttemptToCurrentChosenHelpRequest(true,
+            () => _log.LogInformation("The won attempt is added to the teammate's request"),
             message => _log.LogError("Adding the won attempt failed: {Message}", message));
 }
