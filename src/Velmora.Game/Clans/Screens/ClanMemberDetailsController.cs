@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Game.App.UI;
 namespace Velmora.Game.Clans.Screens;
 
 /// <summary>One member row: rank with its badge, name (the player's own in a colour of its own), level, leader mark.</summary>
@@ -27,6 +28,10 @@ public sealed class ClanMemberDetailsController : Component
     public string UserId { get; private set; } = "";
 
     private Action<string, Vector2>? _onBtnClicked;
+    private UIEventManager? _uiEventManager;
+
+    [Inject]
+    public void Construct(UIEventManager uiEventManager) => _uiEventManager = uiEventManager;
 
     public void Setup(int rank, string? memberName, string userId, int level, bool isLeader, bool isThisMe,
         Action<string, Vector2>? onButtonClicked = null)
@@ -66,7 +71,8 @@ public sealed class ClanMemberDetailsController : Component
 
     public void OnBtn() => _onBtnClicked?.Invoke(UserId, ClanUtilityPopupController.PointerPosition(Runtime));
 
-    protected override void Awake() => Button?.AddListener(OnBtn);
+    // Wired as every other clan button is: it clicks, and one tap cannot open the removal offer twice.
+    protected override void Awake() => _uiEventManager?.SetButtonListener(Button, OnBtn, true, 0.5f);
 
     /// <summary>Makes a row.</summary>
     public sealed class Factory : Factory<ClanMemberDetailsController>;

@@ -126,8 +126,10 @@ public sealed class ClanMemberListTests
         Assert.Equal($"2/{max}", tab.MemberCount!.Text);
 
         leader.Driver.Run(1);
+        var sounds = Hits.CoreSounds.Plays(leader.Project.Container);
         leader.Driver.Click(leader.Driver.Get("Member " + teammate).Find("Button")!);
         leader.Driver.RunUntil(() => leader.Driver.Find("KickButton") is { ActiveInHierarchy: true }, 20, "the kick");
+        Assert.Equal(1, Hits.CoreSounds.Since(sounds, leader.Project.Container).GetValueOrDefault("ui/click"));
         leader.Driver.Run(0.6);
         leader.Driver.Click("KickButton");
         leader.Driver.RunUntil(() => tab.Rows.Count == 1, 60, "the removal");

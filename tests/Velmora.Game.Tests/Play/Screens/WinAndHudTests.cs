@@ -198,5 +198,18 @@ public sealed class WinAndHudTests
         Assert.Equal(4, level.Resolve<Velmora.Game.App.RunData.CoreLevelAnalyticsData>().RemainedMoves);
     }
 
+    [Theory]
+    [InlineData(Velmora.Game.App.RunData.CoreLevelContext.HelpTeamMate, 1)]
+    [InlineData(Velmora.Game.App.RunData.CoreLevelContext.Main, 0)]
+    public void A_won_teammate_level_adds_one_won_attempt_to_the_request(
+        Velmora.Game.App.RunData.CoreLevelContext context, int attempts)
+    {
+        using var level = new LevelScreensGame(context: context, withBackdrop: false);
+        level.Data.FinalRemainedMoves = 3;
+        level.Resolve<WinSystem>().Operate(null);
+        Assert.Equal(attempts, level.Outcome.Calls.Count(call => call == "help won"));
+        Assert.DoesNotContain("help lost", level.Outcome.Calls);
+    }
+
     private static string Text(LevelScreensGame level, string name) => level.Driver.Get(name).GetComponent<Label>()!.Text;
 }
