@@ -1,3 +1,4 @@
+using Velmora.Game.Analytics;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Cohorts;
@@ -38,7 +39,7 @@ public sealed class DayTests
         }],
     };
 
-    private static DayManager Days(MapRun run, Day dayTwo)
+    private static DayManager Days(MapRun run, Day dayTwo, AnalyticsEventEmitter? analytics = null)
     {
         var days = new DayContainer
         {
@@ -47,7 +48,7 @@ public sealed class DayTests
         days = days with { foreignDays = days.domesticDays };
         var tasks = new TaskContainer { notLocalizedTasks = Story, localizedTasks = Story };
         return new DayManager(run.Resolve<PlayerPrefsManager>(), tasks, days, run.Resolve<RewardManager>(),
-            run.Resolve<CohortManager>(), run.Resolve<ProjectConfig>());
+            run.Resolve<CohortManager>(), run.Resolve<ProjectConfig>(), analytics);
     }
 
     [Fact]
@@ -168,6 +169,35 @@ public sealed class DayTests
             Assert.Equal((3, 9, 7), (days.CurrentDay.number, prefs.TasksData.LastOpenedRewardBoxTaskNumber, prefs.ResourcesData.Coins));
         }
 
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void Opening_a_box_reports_what_it_gave_as_the_days_reward_and_a_shut_one_reports_nothing()
+    {
+        var sink = new RecordingSink();
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), platform: new RecordedAnalytics(sink));
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        DayManager days = null!;
+        List<string> DayRewards() => [.. sink.Records
+            .Where(r => r.Kind == "resource" && r.Fields.Any(f => f.Value == "day_complete"))
+            .Select(r => string.Join(' ', r.Fields.Select(f => f.Value)))];
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 3;
+            days = Days(run, DayTwo(false, (4, 10), (6, 20)), run.Resolve<AnalyticsEventEmitter>());
+            days.Initialize();
+            days.ReceiveReward();
+        });
+        Assert.Empty(DayRewards());
+
+        run.Do(() =>
+        {
+            days.UpdateStars(10);
+            days.ReceiveReward();
+        });
+        // The coins go out under the analytics' name for them, tagged with the day and the player's level.
+        Assert.Equal(["Source gem 7 day_complete 2-2"], DayRewards());
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 }

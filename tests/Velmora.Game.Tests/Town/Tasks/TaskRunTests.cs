@@ -1,3 +1,4 @@
+using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.MapScreen;
@@ -261,6 +262,35 @@ public sealed class TaskRunTests
         run.Driver.RunUntil(() => data.CurrentStepIndex == 5, 5, "the delay after the first bubble");
         Assert.True(second.ActiveSelf);
         Assert.Equal(0, finished);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_task_plays_its_steps_sounds_and_its_new_task_card_rings_as_it_arrives()
+    {
+        using var run = MapRuns.Start();
+        var tasks = run.MapContainer().Resolve<TaskManager>();
+        var items = run.Resolve<AudioItems>();
+        var audio = run.Resolve<AudioManager>();
+        var sounds = Tests.Hits.CoreSounds.Plays(run.Project.Container);
+        var scene = Scripted(-2,
+            new TaskStep
+            {
+                type = TaskStepType.SoundEffect,
+                soundEffects =
+                [
+                    new SfxStepData { sfxType = MetaEditorSfxType.DoorBell },
+                    new SfxStepData { sfxType = MetaEditorSfxType.Clap1 },
+                ],
+            },
+            new TaskStep { type = TaskStepType.ShowTaskCard, taskNumberToShow = 1 });
+        var finished = false;
+        run.Do(() => tasks.StartTask(scene, () => finished = true));
+        run.Driver.RunUntil(() => finished, 10, "the scene's end");
+
+        Assert.Equal([1, 1], new[] { items.MetaSFX.doorBell, items.MetaSFX.clap1 }
+            .Select(item => audio.FindCurrentAudioManagerItem(item)?.Plays ?? 0));
+        Assert.Equal(1, Tests.Hits.CoreSounds.Since(sounds, run.Project.Container).GetValueOrDefault("ui/newTask"));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Audio;
+using Velmora.Game.App.Audio;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Town.World;
 using Velmora.Game.Town.World.Layout;
@@ -188,16 +190,22 @@ public sealed class TownObjectTests
         Assert.NotEqual(before, run.CameraPosition);
         Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
         Assert.False(run.Town.Indicator.fillBackground.ActiveSelf);
+        var holdSound = run.Map.Resolve<AudioItems>().uiSfx.holdItem;
+        AudioManagerItem? Hold() => run.Map.Resolve<AudioManager>().FindCurrentAudioManagerItem(holdSound);
+        Assert.Equal(0, Hold()?.Plays ?? 0);
 
-        // Held: the ring fills at the finger, then the chooser opens on the stored look.
+        // Held: the ring fills at the finger with its sound, then the chooser opens on the stored look and the
+        // sound stops with the ring.
         run.Look(door.Transform.Position + new Vector2(0, 1), 6);
         run.Press(point);
         run.Map.Driver.Run(0.5);
         Assert.True(run.Town.Indicator.fillBackground.ActiveSelf);
+        Assert.Equal((1, true), (Hold()?.Plays, Hold()?.Source.State != VoiceState.Silent));
         run.Map.Shot("town-hold-ring");
         run.Map.Driver.Run(0.6);
         run.Release(point);
         Assert.Equal(MetaSceneState.ObjectVariation, run.Map.MapOf().CurrentState);
+        Assert.Equal((1, VoiceState.Stopping), (Hold()!.Plays, Hold()!.Source.State));
         run.Map.Driver.Run(1);
         var chooser = run.Map.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>()!;
         Assert.True(chooser.closeButton!.GameObject.ActiveSelf);
