@@ -213,6 +213,14 @@ public sealed class NLManager(
 
     public void GrantNLRewards(int rank, Action? completion)
     {
+        // A finished run that ran out by itself was closed without its prize: a late claim only closes the screen.
+        if (!LiveEventClientData.isPostActive)
+        {
+            _log.LogInformation("The run is over: no prize is owed");
+            completion?.Invoke();
+            return;
+        }
+
         if (GetSelectedNLPresentPack(rank)?.RewardItems is not { } items)
         {
             OnGrantRewardComplete(rank, completion);
@@ -237,10 +245,15 @@ public sealed class NLManager(
 
     public void OnGrantRewardComplete(int rank, Action? completion)
     {
-        analyticsEventEmitter?.LiveOps.NL.OnNLFinish(rank);
-        FinishEvent();
-        _data.IsActivationPopupShown = false;
-        HandleClearNotifBadge();
+        // The run may have run out while the prize was on show: it is ended once, by whichever came first.
+        if (LiveEventClientData.isPostActive)
+        {
+            analyticsEventEmitter?.LiveOps.NL.OnNLFinish(rank);
+            FinishEvent();
+            _data.IsActivationPopupShown = false;
+            HandleClearNotifBadge();
+        }
+
         completion?.Invoke();
     }
 

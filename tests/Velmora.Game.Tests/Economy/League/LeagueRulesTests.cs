@@ -61,6 +61,38 @@ public sealed class LeagueRulesTests
         Assert.False(nl.IsActivationPopupShown);
     }
 
+    [Theory]
+    [InlineData(1, false)]  // the prize is claimed after the run ran out
+    [InlineData(1, true)]   // ... and after the next run has begun
+    [InlineData(-1, true)]  // no rank: the run is only ended
+    public void A_claim_after_the_finished_run_ran_out_pays_nothing_and_ends_no_run(int rank, bool nextRun)
+    {
+        using var rig = new EconomyRig();
+        var league = League(rig);
+        var client = league.LiveEventClientData;
+        client.isPostActive = true;
+        league.FinishEvent();
+        client.isActive = nextRun;
+        var phaseChanges = 0;
+        league.OnActivationStateChange += () => phaseChanges++;
+        var coins = rig.Data.ResourcesData.Coins;
+        var done = 0;
+
+        if (rank == -1)
+        {
+            league.OnGrantRewardComplete(rank, () => done++);
+        }
+        else
+        {
+            league.GrantNLRewards(rank, () => done++);
+        }
+
+        Assert.Equal(coins, rig.Data.ResourcesData.Coins);
+        Assert.Equal(1, done);
+        Assert.Equal(0, phaseChanges);
+        Assert.Equal(nextRun, client.isActive);
+    }
+
     [Fact]
     public void A_record_without_times_is_ignored_and_a_run_without_size_or_title_keeps_the_configured_ones()
     {

@@ -601,6 +601,69 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
+    [Fact]
+    public void A_loss_without_tickets_offers_no_tickets_once_the_run_is_over()
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map);
+        map.Do(() =>
+        {
+            // The last ticket was lost in a level that ended after the run had run out.
+            map.Resolve<PlayerPrefsManager>().NLData.Tickets = 0;
+            map.Resolve<CoreMetaData>().ShowNLTicketsPopup = true;
+            league.SetupMockData(league.InvokeOnLeaderboardDataFetched);
+            league.PostActiveEvent();
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+
+        Assert.NotNull(map.Driver.Find("Collect"));
+        Assert.Null(map.Driver.Find("BigTicket"));
+        Assert.Empty(Shown<NLTicketPopupController>(map));
+        Assert.False(map.Resolve<CoreMetaData>().ShowNLTicketsPopup);
+        Assert.Empty(map.Errors);
+    }
+
+    [Theory]
+    [InlineData(2)] // a ranked line with a prize
+    [InlineData(0)] // no line of his own
+    public void A_collect_press_after_the_finished_run_ran_out_pays_nothing_and_ends_nothing_again(int rank)
+    {
+        using var map = MapRuns.Start();
+        var league = LeagueStage.Activate(map);
+        map.Do(() =>
+        {
+            league.SetupMockData(league.InvokeOnLeaderboardDataFetched);
+            map.Resolve<TournamentsData>().NLLeaderboardUserRecord = rank == 0 ? null : new LeaderboardUserData(true,
+                rank.ToString(System.Globalization.CultureInfo.InvariantCulture), "640", "me", "", "me");
+            league.PostActiveEvent();
+            map.Map.ChangeState(MetaSceneState.NL);
+        });
+        map.Driver.Run(1);
+        Assert.NotNull(map.Driver.Find("Collect"));
+
+        // The prize phase runs out with the screen still open; then the player presses its button, twice.
+        var data = map.Resolve<PlayerPrefsManager>();
+        var phaseChanges = 0;
+        map.Do(() =>
+        {
+            league.OnActivationStateChange += () => phaseChanges++;
+            league.FinishEvent();
+        });
+        var coins = data.ResourcesData.Coins;
+        var screen = Screen(map);
+        map.Driver.Click("Collect");
+        map.Do(screen.OnStartNextMatchButtonClick);
+        map.Driver.RunUntil(() => map.Driver.Find("Collect") is null, 10, "the screen to close");
+        map.Driver.Run(1);
+
+        Assert.Empty(Shown<Velmora.Game.App.UI.Widgets.RewardsCanvasController>(map));
+        Assert.Equal(coins, data.ResourcesData.Coins);
+        Assert.Equal(1, phaseChanges);
+        Assert.False(data.NLData.IsOnNextNLMatchButtonClick);
+        Assert.Empty(map.Errors);
+    }
+
     private static List<T> Shown<T>(MapRun map)
         where T : Component => [.. map.Runtime.Scenes.LoadedScenes.SelectMany(scene => scene.FindComponents<T>())
             .Where(c => !c.IsDestroyed && !c.GameObject.IsDestroying)];

@@ -34,6 +34,7 @@ public sealed class NLMainScreenController : Component, IPopupController
     private bool _isListening;
     private int _lineCount;
     private bool _entered;
+    private bool _collecting;
 
     public TimerController? Timer { get; set; }
 
@@ -133,6 +134,20 @@ public sealed class NLMainScreenController : Component, IPopupController
     /// <summary>Collects the final rank's prize, if the player has a ranked line, and ends the run.</summary>
     public void OnStartNextMatchButtonClick()
     {
+        // One collection a screen: a second press while the prize is on show must not pay it again.
+        if (_collecting)
+        {
+            return;
+        }
+
+        _collecting = true;
+        if (!_nlManager.LiveEventClientData.isPostActive)
+        {
+            // The run ran out while the screen stood open and was closed without its prize: nothing is left to take.
+            ClosePopup();
+            return;
+        }
+
         _playerPrefsManager.NLData.IsOnNextNLMatchButtonClick = true;
         if (OwnLine?.Data is { Ranking: not -1 } own)
         {
@@ -220,9 +235,13 @@ public sealed class NLMainScreenController : Component, IPopupController
 
         if (_coreMetaData.ShowNLTicketsPopup)
         {
-            // Cleared as it is shown: the loss that raised it asks for one popup, not one on every later visit.
+            // Cleared as it is shown: the loss that raised it asks for one popup, not one on every later visit. Tickets
+            // are offered only while the run can still be played; a run that ended since the loss drops the offer.
             _coreMetaData.ShowNLTicketsPopup = false;
-            _ticketPopupFactory.Create();
+            if (client.isActive)
+            {
+                _ticketPopupFactory.Create();
+            }
         }
     }
 
