@@ -26,6 +26,7 @@ public sealed class RoadScreens : IScreenSet
         yield return new ScreenShot("road/pre-level-power-up-lesson", map =>
         {
             map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 15);
+            map.SeenTheRungsBelowTheWheelLesson();
             map.ReloadMap();
             map.Driver.Click("PlayButton");
             map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPlay() is { } play && map.Driver.ScreenPoint(play) is not null,
@@ -121,6 +122,7 @@ public sealed class RoadScreens : IScreenSet
     private static void TapPowerUp(MapDriver map, int number, Func<Game.Economy.PreLevel.PowerUpButtonController, bool> choice)
     {
         map.Do(() => map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = number);
+        map.SeenTheRungsBelowTheWheelLesson();
         map.ReloadMap();
         map.Driver.Click("PlayButton");
         map.Driver.RunUntil(() => map.Errors.Count > 0 || map.PreLevelPopup()?.GetComponent<Game.App.UI.PopupController>()
