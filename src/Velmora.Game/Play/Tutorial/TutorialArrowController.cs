@@ -11,6 +11,16 @@ public sealed class TutorialArrowController : Component
 {
     public const string Picture = "kit/hint-arrow";
 
+    /// <summary>
+    /// The arrow's picture for a turn in degrees: the plain one lays its shadow under a level arrow, so one turned to
+    /// point down or up takes a picture whose shadow lies where the ground is once turned.
+    /// </summary>
+    public static string PictureFor(float angle)
+    {
+        var turn = ((angle % 360) + 360) % 360;
+        return turn is > 45 and < 135 ? Picture + "-down" : turn is > 225 and < 315 ? Picture + "-up" : Picture;
+    }
+
     // The picture points left with its tip at this point of its box; turned a quarter it points down, the arrow's rest.
     private static readonly Vector2 Tip = new(0.075f, 0.52f);
 
@@ -23,7 +33,7 @@ public sealed class TutorialArrowController : Component
         picture.Transform.LocalRotation = 90;
         var library = SpriteLibrary.For(view.Runtime);
         var image = picture.AddComponent<Image>();
-        image.Sprite = library.Exists(Picture) ? library.Get(Picture) : null;
+        image.Sprite = library.Exists(PictureFor(90)) ? library.Get(PictureFor(90)) : null;
         image.RaycastTarget = false;
         var arrow = view.AddComponent<TutorialArrowController>();
         arrow.Setup(data);

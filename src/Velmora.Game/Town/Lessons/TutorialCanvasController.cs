@@ -1,6 +1,7 @@
 using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI.Kit;
+using Velmora.Game.Play.Tutorial;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.World;
 
@@ -270,6 +271,12 @@ public sealed class TutorialCanvasController : Component
         var arrow = GetArrow(index);
         arrow.GameObject.SetActive(true);
         arrow.Transform.LocalRotation = angle;
+        if (arrow.GameObject.GetComponent<Image>() is { } image && SpriteLibrary.For(Runtime) is { } sprites
+            && sprites.Exists(TutorialArrowController.PictureFor(angle)))
+        {
+            image.Sprite = sprites.Get(TutorialArrowController.PictureFor(angle));
+        }
+
         return arrow;
     }
 

@@ -148,6 +148,24 @@ public sealed class PopupFlowTests
         level.Shot("pre-retry");
     }
 
+    // A spreading goal grows past what the level first asked for; the exit row then shows the grown goal, never
+    // more left than asked ("9/6"), while a goal below its target keeps the level's own total.
+    [Fact]
+    public void An_exit_goal_never_reads_more_left_than_its_total()
+    {
+        using var level = new LevelScreensGame();
+        level.Data.HasAnyMoveDone = true;
+        level.Goals.Set(TargetItem.Cherry, 9);
+        level.Goals.Set(TargetItem.RedBead, 4);
+        level.Show(CoreSceneState.Board);
+        level.Show(CoreSceneState.ExitConfirmation);
+        level.Driver.Frame();
+
+        var rows = level.Driver.Get("ExitGoals").GetComponentsInChildren<RemainedTargetItemController>()
+            .Select(row => $"{row.RemainedText!.Text}/{row.TotalText!.Text}").ToList();
+        Assert.Equal(["4/30", "9/9", "12/12"], rows);
+    }
+
     // The question says what leaving costs: a main level warns of a life unless the lives are infinite, when it
     // costs none; the other kinds keep their own stake whatever the lives.
     [Theory]

@@ -45,11 +45,11 @@ public sealed class LessonTextLayoutTests
             Configs.parrotEventTutorialsConfig.step5Text),
         ("clans: a teammate's call", Configs.clanHelpTeammateTutorialConfig.step1TextPosition, Clans, "Ribbon Close",
             Configs.clanHelpTeammateTutorialConfig.step1Text),
-        ("power-ups: the bomb", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PreLevelKept,
+        ("power-ups: the bomb", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PowerUpLessonKept,
             Configs.powerUpTutorialsConfig.bombTutorialText),
-        ("power-ups: the rainbow", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PreLevelKept,
+        ("power-ups: the rainbow", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PowerUpLessonKept,
             Configs.powerUpTutorialsConfig.rainbowTutorialText),
-        ("power-ups: the double rocket", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PreLevelKept,
+        ("power-ups: the double rocket", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PowerUpLessonKept,
             Configs.powerUpTutorialsConfig.doubleRocketTutorialText),
         ("league: welcome", Configs.nlTutorialConfig.step1TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step1Text),
         ("league: the race", Configs.nlTutorialConfig.step2TextPosition, League, LeagueButtons, Configs.nlTutorialConfig.step2Text),
@@ -113,6 +113,10 @@ public sealed class LessonTextLayoutTests
     private const string PreLevel = "screens/economy/pre-level-popup";
 
     private const string PreLevelKept = "Ribbon Title GoalsTitle Targets Inset PowerUpsTitle PowerUps";
+
+    // The power-ups' lessons stand over the goals instead, under the ribbon: the row of power-ups, the one the arrow
+    // points at, and Play under them stay in view.
+    private const string PowerUpLessonKept = "PowerUpsTitle PowerUps Action";
 
     // The lessons whose words stand on a popup's face, and the width each narrows its panel to there, or its size.
     private static readonly Dictionary<string, float> OnPopupFace = new()

@@ -17,7 +17,10 @@ public static class RemainedGoals
                 continue;
             }
 
-            var total = levelModel.Targets.FirstOrDefault(t => t.Type == kind)?.Count ?? 0;
+            // A spreading piece (oil, growing cotton candy) adds to its goal as it grows, so what is left may pass
+            // what the level first asked for: the goal has grown with it, and never reads as more left than asked.
+            var asked = levelModel.Targets.FirstOrDefault(t => t.Type == kind)?.Count ?? 0;
+            var total = Math.Max(asked, remained);
             var icon = factory.Create(new RemainedTargetData(kind, total, remained));
             icon.Transform.SetParent(container, keepWorld: false);
             icon.Transform.LocalScale = Vector2.One;
