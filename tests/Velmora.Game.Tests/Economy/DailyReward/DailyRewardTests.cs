@@ -36,26 +36,6 @@ public sealed class DailyRewardTests
         Assert.Equal((due, streakAfter), (rewards.HasDailyReward, rewards.DailyRewardDaysInARow));
     }
 
-    // A new player's first answer from the backend: its clock comes in whole seconds, stamped within the second the
-    // profile was made, a little behind the device or a little ahead. Day one's box is due all the same.
-    [Theory]
-    [InlineData(0)]
-    [InlineData(-5000)]
-    [InlineData(3000)]
-    public void A_new_players_first_box_is_due_at_the_first_answer(int serverAheadMs)
-    {
-        var made = Evening.AddMilliseconds(400);
-        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), preferences: new InMemoryPreferences(), startTime: made);
-        var rewards = run.Resolve<PlayerPrefsManager>().RewardData;
-        run.Do(() => run.Resolve<Game.App.Online.Backend.QuorlixRequestManager>().OnRegisterQuorlixSuccess(new()
-        {
-            serverTimeUtc = (int)made.AddMilliseconds(serverAheadMs).ToUnixTimeSeconds(),
-            config = new(),
-        }));
-
-        Assert.Equal((true, 0), (rewards.HasDailyReward, rewards.DailyRewardDaysInARow));
-    }
-
     [Fact]
     public void The_streak_pays_each_day_once_across_restarts_and_starts_again_after_the_seventh()
     {

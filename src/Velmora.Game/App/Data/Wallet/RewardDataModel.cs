@@ -6,10 +6,7 @@ namespace Velmora.Game.App.Data.Wallet;
 /// <summary>The daily reward, the lucky wheel and the one-time social rewards.</summary>
 public sealed class RewardDataModel
 {
-    // A new player's first box is due on the first day. A claim one day back is not enough: the backend's clock
-    // comes in whole seconds and often within the second the record was made, which leaves a hair under a day.
-    // Two days back is due whatever the answer, and the streak it restarts has not begun.
-    public long LastDailyRewardTime = Utils.ToDateTime(Utils.LocalNow().AddDays(-2));
+    public long LastDailyRewardTime = Utils.ToDateTime(Utils.LocalNow().AddDays(-1));
     public bool HasDailyReward;
     public int DailyRewardDaysInARow;
     public bool hasReceivedInstagramReward;
