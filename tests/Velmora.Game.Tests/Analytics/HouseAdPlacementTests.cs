@@ -3,6 +3,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.UI.Dialogs;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Analytics;
 
@@ -57,7 +58,7 @@ public sealed class HouseAdPlacementTests
             : ["ad_ready", "ad_request", "ad_incomplete"];
         Assert.Equal(reports, platform.Analytics.Records
             .Where(r => r.Service == AnalyticsService.Adjust)
-            .Select(r => r.Record.Fields.FirstOrDefault(f => f.Key == "activity_name").Value)
+            .Select(r => Field(r.Record, "activity_name"))
             .Where(name => name?.StartsWith("ad_", StringComparison.Ordinal) == true));
 
         // The coins of a watched video are told with its completion, as a source of the coin currency.

@@ -9,6 +9,7 @@ using Velmora.Game.Economy.Rewards;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.Platform;
 using Velmora.Game.Tests.MapScreen;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Economy;
 
@@ -83,14 +84,11 @@ public sealed class ResourceReportTests
 
     private static List<(string, string, string)> Flows(List<AnalyticsRecord> records) =>
         [.. records.Where(r => r.Kind == "resource")
-            .Select(r => (Field(r, "flowType"), Field(r, "currency"), Field(r, "amount")))];
+            .Select(r => (Field(r, "flowType") ?? "", Field(r, "currency") ?? "", Field(r, "amount") ?? ""))];
 
     // The lives added, as the attribution report of a refill or of a charge carries them.
     private static string Lives(List<AnalyticsRecord> records, string itemType) =>
-        Field(Assert.Single(records, r => r.Kind == "event" && Field(r, "item_type") == itemType), "amount4");
-
-    private static string Field(AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value ?? "";
+        Field(Assert.Single(records, r => r.Kind == "event" && Field(r, "item_type") == itemType), "amount4") ?? "";
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

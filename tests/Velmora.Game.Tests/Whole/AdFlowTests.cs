@@ -17,6 +17,7 @@ using Velmora.Game.Play.Screens;
 using Velmora.Game.Play.States;
 using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.Hits;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Whole;
 
@@ -448,7 +449,4 @@ public sealed class AdFlowTests
         .Skip(from).Where(r => r.Service == AnalyticsService.Adjust).Select(r => r.Record)
         .Where(r => Field(r, "activity_name")?.StartsWith("ad_", StringComparison.Ordinal) == true)
         .ToList();
-
-    private static string? Field(AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value;
 }

@@ -6,6 +6,7 @@ using Velmora.Game.Economy.Shop.Screen;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 using Velmora.Game.Tests.Hits;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Whole;
 
@@ -148,7 +149,4 @@ public sealed class MarketUnavailableFlowTests
     private static bool Shows(MapDriver run, string text) => run.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<Label>())
         .Any(l => l.IsActiveAndEnabled && !l.GameObject.IsDestroying && l.Text == text);
-
-    private static string? Field(AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value;
 }

@@ -8,6 +8,7 @@ using Velmora.Game.Platform;
 using Velmora.Game.Play.Flow;
 using Velmora.Game.Tests.Economy;
 using Velmora.Game.Tests.Hits;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Whole;
 
@@ -85,7 +86,4 @@ public sealed class PiggyBankFlowTests
     }
 
     private static string Text(MapDriver run, string name) => run.Driver.Get(name).GetComponent<Label>()!.Text;
-
-    private static string? Field(AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value;
 }

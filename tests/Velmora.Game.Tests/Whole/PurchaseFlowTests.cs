@@ -7,6 +7,7 @@ using Velmora.Game.Economy.Shop;
 using Velmora.Game.Economy.Shop.Screen;
 using Velmora.Game.Platform;
 using Velmora.Game.Tests.Hits;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Whole;
 
@@ -130,9 +131,6 @@ public sealed class PurchaseFlowTests
         .Any(l => l.IsActiveAndEnabled && !l.GameObject.IsDestroying && l.Text == text);
 
     private static string Text(MapDriver run, string name) => run.Driver.Get(name).GetComponent<Label>()!.Text;
-
-    private static string? Field(AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value;
 
     private static string? Activity(AnalyticsRecord record) => Field(record, "activity_name");
 

@@ -10,6 +10,7 @@ using Velmora.Game.Platform;
 using Velmora.Game.Tests.Economy.Offers;
 using Velmora.Game.Tests.Economy.SeasonPass;
 using Velmora.Game.Tests.Hits;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Whole;
 
@@ -182,7 +183,4 @@ public sealed class SeasonPassFlowTests
         run.Driver.Click("Continue");
         run.Driver.Run(2);
     }
-
-    private static string? Field(AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value;
 }

@@ -10,6 +10,7 @@ using Velmora.Game.Platform;
 using Velmora.Game.Tests.App.Online;
 using Velmora.Game.Tests.Economy.CannonWheelBet;
 using Velmora.Game.Tests.MapScreen;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Economy.DailyReward;
 
@@ -115,9 +116,6 @@ public sealed class DailyRewardTests
             [ResourceType.DoubleRocketPowerUp] = held.DoubleRocketPowerUpCount,
         };
     }
-
-    private static string? Field((AnalyticsService Service, AnalyticsRecord Record) entry, string key) =>
-        entry.Record.Fields.FirstOrDefault(f => f.Key == key).Value;
 
     [Fact]
     public void The_decorations_greet_today_glows_and_its_card_flares_as_the_box_leaves()

@@ -1,6 +1,7 @@
 using Velmora.Driver;
 using Velmora.Game.Platform;
 using Velmora.Game.Town.Dialogs;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Town.Dialogs;
 
@@ -29,8 +30,8 @@ public sealed class DialogReportTests
         run.Driver.Click(run.Driver.Get("Skip"));
         run.Driver.Run(0.5);
         var reports = Skips(platform);
-        Assert.Equal([(2, "skip"), (3, "skip"), (3, "skip_all")], reports.Select(r => (DialogueNumber(r), Value(r, "page_type"))));
-        Assert.Equal([.. speakers, speakers[1]], reports.Select(r => Value(r, "page_name")), StringComparer.OrdinalIgnoreCase);
+        Assert.Equal([(2, "skip"), (3, "skip"), (3, "skip_all")], reports.Select(r => (DialogueNumber(r), Field(r, "page_type"))));
+        Assert.Equal([.. speakers, speakers[1]], reports.Select(r => Field(r, "page_name")), StringComparer.OrdinalIgnoreCase);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
@@ -45,12 +46,9 @@ public sealed class DialogReportTests
 
     private static List<AnalyticsRecord> Skips(RecordingPlatform platform) =>
         [.. platform.Records.Where(r => r.Service == AnalyticsService.Adjust
-            && Value(r.Record, "activity_name") == "story_daialogue_skip").Select(r => r.Record)];
+            && Field(r.Record, "activity_name") == "story_daialogue_skip").Select(r => r.Record)];
 
     // The dialogue code ends in the line's number, two digits.
     private static int DialogueNumber(AnalyticsRecord record) =>
-        int.Parse(Value(record, "activity_step")![^2..], System.Globalization.CultureInfo.InvariantCulture);
-
-    private static string? Value(AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value;
+        int.Parse(Field(record, "activity_step")![^2..], System.Globalization.CultureInfo.InvariantCulture);
 }

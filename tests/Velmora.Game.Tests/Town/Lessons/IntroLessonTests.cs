@@ -6,6 +6,7 @@ using Velmora.Game.Tests.MapScreen;
 using Velmora.Game.Tests.Town;
 using Velmora.Game.Town.Lessons;
 using Velmora.Game.Town.World.Variations;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Town.Lessons;
 
@@ -83,15 +84,15 @@ public sealed class IntroLessonTests
         // the look is saved by the confirm's own action before the lesson hears the click.
         string[] steps = ["tasklist_button", "doit_button", "door_3variation", "door_confirm_button"];
         var adjust = platform.Records.Where(r => r.Service == AnalyticsService.Adjust).Select(r => r.Record).ToList();
-        var reported = adjust.Where(r => Value(r, "activity_name") == "tutorial").ToList();
-        Assert.Equal(steps, reported.Select(r => Value(r, "page_name")));
-        Assert.Equal(["3", "4", "5", "6"], reported.Select(r => Value(r, "activity_step")));
+        var reported = adjust.Where(r => Field(r, "activity_name") == "tutorial").ToList();
+        Assert.Equal(steps, reported.Select(r => Field(r, "page_name")));
+        Assert.Equal(["3", "4", "5", "6"], reported.Select(r => Field(r, "activity_step")));
         Assert.Equal(steps.Select((name, i) => $"Tutorial:{i + 3}:{name}"), platform.Records
             .Where(r => r.Service == AnalyticsService.GameAnalytics && r.Record.Kind == "design").Select(r => r.Record.Name));
-        var variation = adjust.Single(r => Value(r, "activity_name") == "task_variation");
+        var variation = adjust.Single(r => Field(r, "activity_name") == "task_variation");
         Assert.True(adjust.IndexOf(reported[2]) < adjust.IndexOf(variation)
             && adjust.IndexOf(variation) < adjust.IndexOf(reported[3]));
-        Assert.Contains(adjust, r => Value(r, "activity_name") == "task_done");
+        Assert.Contains(adjust, r => Field(r, "activity_name") == "task_done");
 
         // The list opens with its sound, the task's button and its flying star sound once each, and the door changes.
         var played = Tests.Hits.CoreSounds.Since(sounds, run.Project.Container);
@@ -99,9 +100,6 @@ public sealed class IntroLessonTests
             played.GetValueOrDefault("ui/star")));
         Assert.True(played.GetValueOrDefault("ui/itemTransform") >= 1);
     }
-
-    private static string? Value(AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value;
 
     [Theory]
     [InlineData(1280, 720)]

@@ -2,6 +2,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Town.Lessons;
+using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Town.Lessons;
 
@@ -59,12 +60,9 @@ internal static class LessonSteps
     /// </summary>
     internal static List<string> LessonReports(Velmora.Driver.RecordingPlatform platform) => platform.Records
         .Where(r => r.Service == Game.Platform.AnalyticsService.Adjust)
-        .Select(r => Value(r.Record, "activity_name") == "tutorial" ? Value(r.Record, "page_name")
-            : Value(r.Record, "flag_name") == "tutorial_finish" ? "finish" : null)
+        .Select(r => Field(r.Record, "activity_name") == "tutorial" ? Field(r.Record, "page_name")
+            : Field(r.Record, "flag_name") == "tutorial_finish" ? "finish" : null)
         .OfType<string>().ToList();
-
-    private static string? Value(Game.Platform.AnalyticsRecord record, string key) =>
-        record.Fields.FirstOrDefault(f => f.Key == key).Value;
 
     internal static TutorialCanvasController? Overlay(MapRun map) =>
         map.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
