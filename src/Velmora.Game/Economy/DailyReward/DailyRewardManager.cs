@@ -30,8 +30,8 @@ public sealed class DailyRewardManager(
     public void CheckDailyRewardStatus()
     {
         var rewards = playerPrefsManager.RewardData;
-        var serverTime = Utils.ToDateTime(playerPrefsManager.NetworkData.ServerTime);
-        var lastClaim = Utils.ToDateTime(rewards.LastDailyRewardTime);
+        var serverTime = WholeSeconds(Utils.ToDateTime(playerPrefsManager.NetworkData.ServerTime));
+        var lastClaim = WholeSeconds(Utils.ToDateTime(rewards.LastDailyRewardTime));
 
         // Whole days, cut toward zero: a claim stored after the server's time gives a negative count.
         var days = (int)(serverTime - lastClaim).TotalDays;
@@ -42,6 +42,15 @@ public sealed class DailyRewardManager(
 
         rewards.HasDailyReward = days > 0;
     }
+
+    /// <summary>
+    /// A moment cut to the whole second. The backend's clock answers in whole seconds while a claim is stamped on the
+    /// device's finer clock; compared as they stand, an answer within the second of the claim's stamp a day on would
+    /// find a hair under a day, and a new player, whose record stands a day back from its making, would find no box
+    /// on the first day.
+    /// </summary>
+    private static DateTime WholeSeconds(DateTime moment) =>
+        new(moment.Ticks - moment.Ticks % TimeSpan.TicksPerSecond, moment.Kind);
 
     /// <summary>Pays today's box and moves the streak on; the popup calls it once its items have flown.</summary>
     public void GrantDailyReward()

@@ -37,6 +37,29 @@ public sealed class DailyRewardTests
         Assert.Equal((due, streakAfter), (rewards.HasDailyReward, rewards.DailyRewardDaysInARow));
     }
 
+    // A new player's record stands a day back from its making, and the backend's first answer comes in whole seconds,
+    // most often within the second the profile was made: day one's box is due all the same. An answer a whole second
+    // behind the making (the device's clock ahead) leaves a day unpassed on the server's clock.
+    [Theory]
+    [InlineData(400, 0, true)]
+    [InlineData(999, 0, true)]
+    [InlineData(400, -1, false)]
+    public void A_new_players_first_box_is_due_at_an_answer_within_the_second_of_the_making(int startMs,
+        int serverSecondsAhead, bool due)
+    {
+        using var run = new MapRun(App.UI.UiTestGame.DataRoot(), startTime: Evening.AddMilliseconds(startMs));
+        var rewards = run.Resolve<PlayerPrefsManager>().RewardData;
+        var made = Utils.ToDateTime(rewards.LastDailyRewardTime).AddDays(1);
+        Assert.NotEqual(0, made.Ticks % TimeSpan.TicksPerSecond); // made within a second, not on its start
+        run.Do(() => run.Resolve<Game.App.Online.Backend.QuorlixRequestManager>().OnRegisterQuorlixSuccess(new()
+        {
+            serverTimeUtc = Utils.GetUtcFromDateTime(made) + serverSecondsAhead,
+            config = new(),
+        }));
+
+        Assert.Equal((due, 0), (rewards.HasDailyReward, rewards.DailyRewardDaysInARow));
+    }
+
     [Fact]
     public void The_streak_pays_each_day_once_across_restarts_and_starts_again_after_the_seventh()
     {
