@@ -180,10 +180,9 @@ public static class LivedThrough
         {
             map.Driver.Click(dialog);
         }
-        else if (state == MetaSceneState.DailyReward
-            && RopeRuns.Pressable(map, map.Driver.Find("Continue") ?? map.Driver.Find("Open")) is { } box)
+        else if (CannonWheelBetRuns.DayBoxButton(map) is { } box)
         {
-            // The day's gift box, fallen due while the game ran, takes no back key: it is opened and taken.
+            // The day's gift box takes no back key: it is opened and taken.
             map.Driver.Click(box);
         }
         else if (name is { InputField: { } field, ConfirmButton: { } confirm })

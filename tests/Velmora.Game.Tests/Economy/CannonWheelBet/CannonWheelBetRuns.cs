@@ -53,13 +53,22 @@ public static class CannonWheelBetRuns
     /// <summary>
     /// Closes with the back key, as a player would, the popups that the map's ladder shows on the way (the calendar
     /// runs other events too), until the map reaches the state looked for, or, looking for Default, until no popup is
-    /// left (a popup closed without its button may leave its state standing, as the missions popup does).
+    /// left (a popup closed without its button may leave its state standing, as the missions popup does). The day's
+    /// gift box, due from a new player's first day, takes no back key: it is opened and taken.
     /// </summary>
     public static void CloseUntil(MapRun map, MetaSceneState wanted)
     {
-        bool Reached() => map.MapOf().CurrentState == wanted || (wanted == MetaSceneState.Default && !AnyPopup(map));
+        bool Reached() => map.MapOf().CurrentState == wanted || (wanted == MetaSceneState.Default && !AnyPopup(map)
+            && map.MapOf().CurrentState != MetaSceneState.DailyReward);
         for (var i = 0; i < 12 && !Reached(); i++)
         {
+            if (DayBoxButton(map) is { } box)
+            {
+                map.Driver.Click(box);
+                map.Driver.Run(0.5);
+                continue;
+            }
+
             if (AnyPopup(map))
             {
                 map.Driver.Press(Key.Escape);
@@ -70,6 +79,14 @@ public static class CannonWheelBetRuns
 
         Assert.True(Reached(), $"the map is in {map.MapOf().CurrentState}, looking for {wanted}");
     }
+
+    /// <summary>
+    /// The button of the day's gift box that a player presses next where the map shows it: Open, then Continue, which
+    /// takes its rewards. None when the map shows no box, or its button is not yet there to press.
+    /// </summary>
+    public static GameObject? DayBoxButton(MapRun map) => map.MapOf().CurrentState == MetaSceneState.DailyReward
+        ? Rope.RopeRuns.Pressable(map, map.Driver.Find("Continue") ?? map.Driver.Find("Open"))
+        : null;
 
     public static bool AnyPopup(MapRun map)
     {
