@@ -113,6 +113,11 @@ public sealed partial class RenderPipeline
     {
         _context.Canvas = canvas;
         var drewAny = false;
+        // The soft-edged mask whose layer is open: what it holds is drawn into that one layer, one thing over the
+        // other as they stand, and the whole is faded once when the run ends. Each faded alone, a dimming over a piece
+        // would dim the piece's faded picture and the background showing through it alike, and leave it less dim than
+        // the room around it.
+        var soft = new SoftRun();
         for (var index = 0; index < _items.Count && index < stopAt; index++)
         {
             var item = _items[index];
@@ -127,6 +132,11 @@ public sealed partial class RenderPipeline
             {
                 Place(item, matrix, toPixels);
                 continue;
+            }
+
+            if (soft.Clipper is { } open && (item.Clip is not { } held || !Holds(held, item.Renderer, open)))
+            {
+                soft.End(canvas);
             }
 
             if (KeepsStillPictures && IsStill(item) && StillRunEnd(index, overlay, stopAt) is var end && end > index + 1
@@ -146,20 +156,17 @@ public sealed partial class RenderPipeline
 
             // Each item sets its matrix outright; only a mask needs the canvas's state saved and put back.
             var clipped = item.Clip is not null;
-            IClipper? softener = null;
             if (item.Clip is { } clip)
             {
-                canvas.Save();
                 SetClipMatrices(clip, toPixels);
-                clip.Apply(canvas, item.Renderer);
-                var covers = Covers(item.Renderer, matrix);
-                softener = Softener(clip, item.Renderer, covers);
-                if (softener is not null)
+                // Only once something reaches into a soft edge is the layer opened, no larger than the mask's shape.
+                if (soft.Clipper is null && Softener(clip, item.Renderer, Covers(item.Renderer, matrix)) is { } softener)
                 {
-                    // Only what reaches into a soft edge pays for a layer of its own, no larger than what it covers.
-                    canvas.ResetMatrix();
-                    canvas.SaveLayer(covers, null);
+                    soft.Begin(canvas, clip, softener);
                 }
+
+                canvas.Save();
+                clip.Apply(canvas, item.Renderer);
             }
 
             canvas.SetMatrix(ToSk(matrix));
@@ -183,17 +190,64 @@ public sealed partial class RenderPipeline
                 _game.ReportError(error, $"drawing {renderer.GameObject.Name}");
             }
 
-            if (softener is not null)
-            {
-                canvas.ResetMatrix();
-                softener.Soften(canvas);
-                canvas.Restore();
-            }
-
             if (clipped)
             {
                 canvas.Restore();
             }
+        }
+
+        soft.End(canvas);
+    }
+
+    /// <summary>Whether the renderer under these masks is held to the shape of that one among them.</summary>
+    private static bool Holds(ClipChain clip, Renderer renderer, IClipper clipper)
+    {
+        for (var link = clip; link is not null; link = link.Outer)
+        {
+            if (link.Clipper == clipper)
+            {
+                return clipper.Clips(renderer);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The layer of a soft-edged mask, open over a run of the things it holds until they end.</summary>
+    private struct SoftRun
+    {
+        private int _restoreTo;
+
+        public IClipper? Clipper { get; private set; }
+
+        /// <summary>Opens the layer inside the mask's own shape, where the link of the chain names the mask.</summary>
+        public void Begin(SKCanvas canvas, ClipChain clip, IClipper clipper)
+        {
+            var link = clip;
+            while (link.Clipper != clipper)
+            {
+                link = link.Outer!;
+            }
+
+            _restoreTo = canvas.Save();
+            canvas.SetMatrix(ToSk(link.PixelMatrix));
+            clipper.ApplyClip(canvas);
+            canvas.SaveLayer();
+            Clipper = clipper;
+        }
+
+        /// <summary>Fades the run drawn into the layer towards the mask's edge, and puts it on the canvas.</summary>
+        public void End(SKCanvas canvas)
+        {
+            if (Clipper is not { } clipper)
+            {
+                return;
+            }
+
+            canvas.ResetMatrix();
+            clipper.Soften(canvas);
+            canvas.RestoreToCount(_restoreTo);
+            Clipper = null;
         }
     }
 

@@ -5,7 +5,8 @@ namespace Velmora.Engine.Tests.Drawing;
 /// <summary>
 /// A mask whose edge is soft fades what it holds towards that edge rather than ending it in a hard line: a green
 /// square seen through a window whose right edge fades is whole in the window's middle, half seen halfway through
-/// the fade and gone past the window, while a window with a hard edge keeps its square whole up to the edge.
+/// the fade and gone past the window, while a window with a hard edge keeps its square whole up to the edge. What it
+/// holds fades as one picture, a veil over a piece as over the floor beside it.
 /// </summary>
 public sealed class SoftEdgeTests
 {
@@ -42,6 +43,38 @@ public sealed class SoftEdgeTests
         {
             Assert.Equal(255 - clear, Green(740));
             Assert.Equal(255 - clear, Green(786));
+        }
+    }
+
+    // A room dimmed by a half-black veil over a grey floor and a green piece: seen through the soft edge, the piece
+    // and the floor beside it fade alike from their dimmed colour to the clear colour, to the share of the fade at
+    // their distance from the edge. Faded one by one, the veil dimmed the background showing through the faded piece
+    // as well, and left the piece lighter than the floor at the same distance.
+    [Fact]
+    public void A_dimmed_piece_fades_as_its_dimmed_room_does()
+    {
+        using var ui = new UiFixture();
+        // The floor and the veil reach past the window on every side, the piece across it, as in the first case.
+        var window = ui.Canvas.AddBox("Window", new Vector2(300, 300));
+        window.AddComponent<FadingRightEdge>().Band = 100;
+        window.AddBox("Floor", new Vector2(600, 600)).AddImage(null, new SKColor(160, 160, 160));
+        window.AddBox("Piece", new Vector2(600, 200)).AddImage(null, new SKColor(0, 255, 0));
+        window.AddBox("Veil", new Vector2(600, 600)).AddImage(null, new SKColor(0, 0, 0, 128));
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720, SKColorType.Rgba8888, SKAlphaType.Premul));
+        ui.Game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        surface.Canvas.Clear(SKColors.Black);
+        ui.Game.Render(surface.Canvas, new SKSizeI(1280, 720));
+        using var image = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        var clear = bitmap.GetPixel(100, 360).Green;
+
+        // The share of its dimmed colour a row keeps at a distance into the fade: 1 in the window's middle.
+        double Kept(int x, int y) => (bitmap.GetPixel(x, y).Green - clear) / (double)(bitmap.GetPixel(600, y).Green - clear);
+
+        foreach (var (x, fade) in new[] { (715, 0.745), (740, 0.495), (765, 0.245) })
+        {
+            Assert.InRange(Kept(x, 360), fade - 0.03, fade + 0.03);
+            Assert.InRange(Kept(x, 240), fade - 0.03, fade + 0.03);
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class ParrotEventTutorial(
             button.Interactable = false;
         }
 
-        // On the pre-level popup the words take the power-up lessons' lower panel, in the strip below the power-ups.
+        // On the pre-level popup the words take the power-up lessons' lower panel, over the goals and above Play.
         _popupPanelHeight = overlay.textPanelTransform?.SizeDelta.Y;
         overlay.SetTextPanelSize(PowerUpTutorial.TextPanelSize);
         overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);

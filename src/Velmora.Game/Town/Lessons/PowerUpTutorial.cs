@@ -31,10 +31,13 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
     private LessonButtonListener? _listener;
 
     /// <summary>
-    /// The words' panel on the pre-level popup, lower than across the screen, so that it stands in the strip below the
-    /// power-ups, over the dimmed Play, and leaves the popup's title and goals in view.
+    /// The words' panel on the pre-level popup, lower than across the screen, so that it fits the strip over the
+    /// popup's ribbon, above the goals and clear of the close.
     /// </summary>
     public static readonly Vector2 TextPanelSize = new(1000, 190);
+
+    /// <summary>The heroine drawn smaller beside the words, so that her head stays in the window over the ribbon.</summary>
+    public const float PortraitScale = 0.72f;
 
     public PowerUpType Type => lesson.Type;
 
@@ -76,6 +79,7 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
         overlay.ShowArrow(buttonsContainer, config.powerUpButtonArrowAngle, offset, 1);
         overlay.HighlightObject(buttonsContainer);
         overlay.SetTextPanelSize(TextPanelSize);
+        overlay.SetPortraitScale(PortraitScale);
         overlay.ShowTextPanel(lesson.Text(config), config.powerUpTutorialTextPosition, CharacterType.Lumbrisa);
         if (own.Button is { } ownButton)
         {

@@ -269,6 +269,41 @@ public sealed class SeasonPassMapTests
         Assert.Empty(map.Errors);
     }
 
+    /// <summary>
+    /// A card's "collect" overhangs its edge, the golden card's above it and the free card's below it: a press on the
+    /// overhanging half of the pill claims the reward as a press on the card does.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_on_the_half_of_collect_beyond_its_card_claims_the_reward(bool golden)
+    {
+        using var map = MapRuns.Start();
+        var season = map.Resolve<SeasonPassManager>();
+        Season(map, step: 4, collected: season.GetThreshold(3));
+        OpenAsTicketHolder(map, season);
+
+        // The fourth step's cards stand whole in view: its golden coins and its free rainbow.
+        const int step = 3;
+        var name = golden ? "GoldenCard3" : "NormalCard3";
+        var card = map.Driver.Get(name);
+        map.Driver.Draw();
+        var pill = UiBoxes.PixelBox(UiBoxes.Find(card.Parent!, "Collect"));
+        var edge = UiBoxes.PixelBox(card);
+        var beyond = golden ? (pill.Top, edge.Top) : (edge.Bottom, pill.Bottom);
+        Assert.True(beyond.Item2 - beyond.Item1 > 10, $"the pill {pill} does not overhang the card {edge}");
+
+        map.Driver.ClickAt(new Vector2(pill.MidX, (beyond.Item1 + beyond.Item2) / 2));
+        map.Driver.WaitFor("Continue", 10, "the rewards screen");
+        map.Driver.Run(2);
+        map.Driver.Click("Continue");
+        map.Driver.RunUntil(() => season.IsClaimed(step, golden), 10, "the claim");
+
+        // Once claimed, the pill goes and its room beyond the card takes no press for the card any more.
+        map.Driver.RunUntil(() => !UiBoxes.Find(card, "CollectTap").ActiveSelf, 5, "the pill's press to go with it");
+        Assert.Empty(map.Errors);
+    }
+
     /// <summary>A season that ends while a scenario card's task plays leaves the map at rest after it, not in a popup of no season.</summary>
     [Fact]
     public void A_scenario_that_outlasts_its_season_does_not_reopen_the_popup()

@@ -163,9 +163,9 @@ public sealed class HudGoalsLayoutTests
         }
     }
 
-    // The hand booster's count sits on its slot's upper corner, where the hand's pointing finger used to end under it.
-    // The picture is drawn alone where it stands, and the finger, which stands in its middle across and its upper
-    // part, keeps out of the round badge.
+    // The hand booster's count sits on its slot's upper corner, where the hand's pointing finger and the tip of its
+    // left swap-arrow used to end under it. The picture is drawn alone where it stands, and none of it, the finger in
+    // its middle across and its upper part nor the arrows beside the finger, reaches into the round badge.
     [Theory]
     [MemberData(nameof(Sizes), MemberType = typeof(UiBoxes))]
     public void The_hand_booster_s_count_badge_leaves_its_finger_in_sight(int width, int height)
@@ -194,21 +194,27 @@ public sealed class HudGoalsLayoutTests
 
         var badge = PixelBox(Find(hud, "HandCountFrame"));
         var (cx, cy, r) = (badge.MidX, badge.MidY, badge.Width / 2);
-        var (finger, covered) = (0, 0);
-        for (var y = (int)drawn.Top; y < drawn.Top + (drawn.Height * 0.45f); y++)
+        var (finger, covered) = (0, new List<string>());
+        for (var y = (int)drawn.Top; y < drawn.Bottom; y++)
         {
-            for (var x = (int)(drawn.Left + (drawn.Width * 0.36f)); x < drawn.Left + (drawn.Width * 0.56f); x++)
+            for (var x = (int)drawn.Left; x < drawn.Right; x++)
             {
+                var (dx, dy) = (x + 0.5f - cx, y + 0.5f - cy);
+                var inFinger = y < drawn.Top + (drawn.Height * 0.45f)
+                    && x >= drawn.Left + (drawn.Width * 0.36f) && x < drawn.Left + (drawn.Width * 0.56f);
+                // The faint shadow under the hand is not drawn ink.
                 if (bitmap.GetPixel(x, y).Alpha > 128)
                 {
-                    var (dx, dy) = (x + 0.5f - cx, y + 0.5f - cy);
-                    finger++;
-                    covered += (dx * dx) + (dy * dy) <= r * r ? 1 : 0;
+                    finger += inFinger ? 1 : 0;
+                    if ((dx * dx) + (dy * dy) <= r * r)
+                    {
+                        covered.Add($"({x}, {y})");
+                    }
                 }
             }
         }
 
-        Assert.True(finger > 0 && covered == 0,
-            $"{width}x{height}: the badge {badge} covers {covered} of the finger's {finger} pixels in {drawn}");
+        Assert.True(finger > 0 && covered.Count == 0, $"{width}x{height}: the badge {badge} covers {covered.Count} pixels of"
+            + $" the hand's picture {drawn}, {finger} of them the finger's: {string.Join(" ", covered.Take(12))}");
     }
 }

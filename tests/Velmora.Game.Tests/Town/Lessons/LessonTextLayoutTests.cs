@@ -33,7 +33,7 @@ public sealed class LessonTextLayoutTests
             Configs.playButtonTutorialConfig.text),
         ("task list", Configs.taskListButtonTutorialConfig.textPosition, MapSceneComposition.HudTemplate, "TaskListHolder",
             Configs.taskListButtonTutorialConfig.text),
-        ("parrot: the jar on the rope", Configs.parrotEventTutorialsConfig.step1TextPosition, PreLevel, PreLevelKept,
+        ("parrot: the jar on the rope", Configs.parrotEventTutorialsConfig.step1TextPosition, PreLevel, ParrotJarKept,
             Configs.parrotEventTutorialsConfig.step1Text),
         ("parrot: the jar fills", Configs.parrotEventTutorialsConfig.step2TextPosition, Parrot, ParrotKept,
             Configs.parrotEventTutorialsConfig.step2Text),
@@ -109,14 +109,27 @@ public sealed class LessonTextLayoutTests
     // point into among it, the time, the coins and the tickets, and Play and the other level under them.
     private const string LeagueBoard = LeagueButtons + " Records Timer CoinBar TicketBar";
 
-    // The power-ups' lessons on the pre-level popup leave its title, its goals and the row of power-ups in view.
     private const string PreLevel = "screens/economy/pre-level-popup";
 
-    private const string PreLevelKept = "Ribbon Title GoalsTitle Targets Inset PowerUpsTitle PowerUps";
+    // The parrot's first step on the pre-level popup leaves the jar it points at, its arrow, Play and the close in view.
+    private const string ParrotJarKept = "ParrotIcon Arrow1 Close Action";
 
-    // The power-ups' lessons stand over the goals instead, under the ribbon: the row of power-ups, the one the arrow
-    // points at, and Play under them stay in view.
-    private const string PowerUpLessonKept = "PowerUpsTitle PowerUps Action";
+    // The power-ups' lessons leave the goals' pictures, the row of power-ups, the one the arrow points at, and Play
+    // under them in view.
+    private const string PowerUpLessonKept = "GoalsTitle Targets PowerUpsTitle PowerUps Arrow1 Action Close";
+
+    // The arrows the steps on the pre-level popup show, as their lessons place them, so that the words stand off them.
+    private static readonly Dictionary<string, (string Target, float Angle, Vector2 Offset)> PreLevelArrows = new()
+    {
+        ["parrot: the jar on the rope"] = ("ParrotIcon", Configs.parrotEventTutorialsConfig.step1ArrowAngle,
+            Configs.parrotEventTutorialsConfig.step1ArrowOffset),
+        ["power-ups: the bomb"] = ("PowerUps", Configs.powerUpTutorialsConfig.powerUpButtonArrowAngle,
+            Configs.powerUpTutorialsConfig.bombButtonArrowOffset),
+        ["power-ups: the rainbow"] = ("PowerUps", Configs.powerUpTutorialsConfig.powerUpButtonArrowAngle,
+            Configs.powerUpTutorialsConfig.rainbowButtonArrowOffset),
+        ["power-ups: the double rocket"] = ("PowerUps", Configs.powerUpTutorialsConfig.powerUpButtonArrowAngle,
+            Configs.powerUpTutorialsConfig.doubleRocketButtonArrowOffset),
+    };
 
     // The lessons whose words stand on a popup's face, and the width each narrows its panel to there, or its size.
     private static readonly Dictionary<string, float> OnPopupFace = new()
@@ -157,6 +170,14 @@ public sealed class LessonTextLayoutTests
         ["league: a line's medals"] = NLTutorial.BoardPortraitScale,
         ["league: ranks"] = NLTutorial.BoardPortraitScale,
         ["league: the table"] = NLTutorial.BoardPortraitScale,
+    };
+
+    // The steps that draw the speaker smaller beside their words, which keep their place beside him.
+    private static readonly Dictionary<string, float> SmallerSpeaker = new()
+    {
+        ["power-ups: the bomb"] = PowerUpTutorial.PortraitScale,
+        ["power-ups: the rainbow"] = PowerUpTutorial.PortraitScale,
+        ["power-ups: the double rocket"] = PowerUpTutorial.PortraitScale,
     };
 
     // The least width a lesson's words are given: a line of a few words at the panel's size, not one or two.
@@ -237,6 +258,11 @@ public sealed class LessonTextLayoutTests
                     controller.SetTextPanelSize(size);
                 }
 
+                if (SmallerSpeaker.TryGetValue(step, out var smaller))
+                {
+                    controller.SetPortraitScale(smaller);
+                }
+
                 if (ScaledPortrait.TryGetValue(step, out var scale))
                 {
                     controller.SetPortraitScale(scale);
@@ -256,6 +282,17 @@ public sealed class LessonTextLayoutTests
                 else
                 {
                     controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
+                }
+
+                // The arrow where the lesson puts it: the power-ups' offsets are written for the row read from the
+                // right, and the jar hangs on the rope, shown only while its event runs.
+                if (PreLevelArrows.TryGetValue(step, out var arrow))
+                {
+                    var target = Find(screen, arrow.Target);
+                    target.SetActive(true);
+                    var offset = arrow.Target == "PowerUps" && language == "en"
+                        ? new Vector2(-arrow.Offset.X, arrow.Offset.Y) : arrow.Offset;
+                    controller.ShowArrow(target.GetComponent<RectTransform>()!, arrow.Angle, offset, 1);
                 }
             }
 
@@ -320,7 +357,8 @@ public sealed class LessonTextLayoutTests
 
             foreach (var kept in part?.Split(' ') ?? [])
             {
-                if (Box(Find(screen, kept)) is var covered
+                var keptPart = kept.StartsWith("Arrow", StringComparison.Ordinal) ? Find(overlay, kept) : Find(screen, kept);
+                if (Box(keptPart) is var covered
                     && (Box(Find(overlay, "TextPanel")).IntersectsWith(covered) || Box(Find(overlay, "LumbrisaPortrait")).IntersectsWith(covered)))
                 {
                     faults.Add($"{width}x{height}: the text covers {kept} {covered}");

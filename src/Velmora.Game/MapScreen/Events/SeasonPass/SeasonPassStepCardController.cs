@@ -46,6 +46,9 @@ public sealed class SeasonPassStepCardController : Component
 
     public GameObject? CollectTitle { get; set; }
 
+    /// <summary>The card's press where "collect" stands over the card's edge, shown with it.</summary>
+    public GameObject? CollectTapArea { get; set; }
+
     public GameObject? LockIcon { get; set; }
 
     public GameObject? CheckMark { get; set; }
@@ -107,6 +110,7 @@ public sealed class SeasonPassStepCardController : Component
 
         var state = GetCardState();
         CollectTitle?.SetActive(state == SeasonPassStepCardState.ReadyToClaim);
+        CollectTapArea?.SetActive(state == SeasonPassStepCardState.ReadyToClaim);
         CheckMark?.SetActive(state == SeasonPassStepCardState.Claimed);
         LockIcon?.SetActive(Model.isGoldenTicket && !_seasonPassManager.Data.IsSeasonPassGoldenTicketPurchased);
     }
