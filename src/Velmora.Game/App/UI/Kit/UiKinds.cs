@@ -282,6 +282,8 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
             MinSize = context.Get("minSize", style.MinSize),
             Color = context.Get("color", style.Color),
             Align = context.Get("align", TextAlign.Start),
+            // A code or an address is read back as it was typed: its digits stay the ones on the key caps.
+            PersianDigits = style.PersianDigits && !context.Get("asTyped", false),
         };
         field.MaxLength = context.Get("maxLength", 0);
         field.Masked = context.Get("masked", false);
