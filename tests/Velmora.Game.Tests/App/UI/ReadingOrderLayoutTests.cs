@@ -133,6 +133,30 @@ public sealed class ReadingOrderLayoutTests
         }
     }
 
+    // A prize's count written as one string, its times sign and its number, reads the sign first: at the left in
+    // English, at the right at home, as the counts drawn with a sign of their own do.
+    [Theory]
+    [InlineData("screens/shop/offer-package", "RainbowCount")]
+    [InlineData("screens/map/season-pass/purchase-popup", "Coins")]
+    public void A_count_reads_its_times_sign_before_its_number(string template, string part)
+    {
+        foreach (var language in new[] { "fa", "en" })
+        {
+            using var game = new UiTestGame(language: language);
+            var root = Open(game, template);
+            var label = Find(root, part).GetComponent<Label>()!;
+            using (game.Runtime.MakeCurrent())
+            {
+                label.Text = "×2";
+            }
+
+            game.Driver.Frame();
+            var (sign, number) = (label.Layout.CaretX(0), label.Layout.CaretX(1));
+            Assert.True(language == "en" ? sign < number : sign > number,
+                $"{template} in {language}: \"×2\" sets its sign at {sign} and its number from {number}");
+        }
+    }
+
     // A name a player wrote, or a bare mark or number, keeps to the start of the game's reading order, whatever script
     // it is in: from the left in English, from the right at home. A line of the game's words that begins with such a
     // name reads from it too, the name first and the words after it.

@@ -383,8 +383,8 @@ public sealed class SeasonPassMapTests
         var sale = TicketSaleFromTheLivesPopup(map);
         var totals = new (Label? Text, int Total, string Prefix)[]
         {
-            (sale.StarsText, sale.Stars, "x"), (sale.CoinsText, sale.Coins, "x"), (sale.ChestsText, sale.Chests, "x"),
-            (sale.ItemsText, sale.ResourceItems, "x"), (sale.InfiniteMinutesText, sale.InfiniteMinutes, ""),
+            (sale.StarsText, sale.Stars, "×"), (sale.CoinsText, sale.Coins, "×"), (sale.ChestsText, sale.Chests, "×"),
+            (sale.ItemsText, sale.ResourceItems, "×"), (sale.InfiniteMinutesText, sale.InfiniteMinutes, ""),
         };
         Assert.Contains(totals, t => t.Total > 0);
         // The season's paid track holds no stars.
@@ -393,6 +393,9 @@ public sealed class SeasonPassMapTests
         {
             Assert.Equal(prefix + total.ToString(System.Globalization.CultureInfo.InvariantCulture), text!.Text);
             Assert.Equal(total > 0, text.GameObject.ActiveInHierarchy);
+            // At home the sign reads first, from the right, as on every other prize: it stands right of the count.
+            Assert.True(prefix.Length == 0 || total == 0 || text.Layout.CaretX(0) > text.Layout.CaretX(1),
+                $"\"{text.Text}\" sets its sign left of its count");
         }
 
         // The first tier is on sale: it shows what it charges, its discounted price, and the full one struck through,

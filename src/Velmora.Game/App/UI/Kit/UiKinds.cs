@@ -276,12 +276,15 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
     {
         var field = Box(context).GameObject.AddComponent<TextField>();
         var style = context.TryGet<string>("style", out var styleName) ? Style(context, styleName) : new TextStyle();
+        var asTyped = context.Get("asTyped", false);
         field.Style = style with
         {
             Size = context.Get("textSize", style.Size),
             MinSize = context.Get("minSize", style.MinSize),
             Color = context.Get("color", style.Color),
             Align = context.Get("align", TextAlign.Start),
+            // A code or an address is read back as it was typed: its digits stay the ones on the key caps.
+            PersianDigits = style.PersianDigits && !asTyped,
         };
         field.MaxLength = context.Get("maxLength", 0);
         field.Masked = context.Get("masked", false);

@@ -69,10 +69,12 @@ public sealed class SeasonPassPurchasePopupController : Component, IPopupControl
     {
         PackNumber = _seasonPassManager.GetUserPackNumber();
         SumPaidTrack();
-        SetTotal(StarsText, Stars, "x");
-        SetTotal(CoinsText, Coins, "x");
-        SetTotal(ChestsText, Chests, "x");
-        SetTotal(ItemsText, ResourceItems, "x");
+        // The kit's times sign, as on every other prize: it reads before the count, from the right at home.
+        var times = App.Localization.TextLibrary.For(Runtime).Text("resource.times");
+        SetTotal(StarsText, Stars, times);
+        SetTotal(CoinsText, Coins, times);
+        SetTotal(ChestsText, Chests, times);
+        SetTotal(ItemsText, ResourceItems, times);
         SetTotal(InfiniteMinutesText, InfiniteMinutes, "");
         SeasonPassPrices.Show(_seasonPassManager.GetUserPack(PackNumber), PriceText, PriceBeforeDiscountText,
             DiscountPercentageText);
