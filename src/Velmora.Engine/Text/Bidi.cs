@@ -23,8 +23,14 @@ public static class Bidi
 {
     private const int MaxBracketDepth = 63;
 
-    /// <summary>Fills one level per UTF-16 unit of a paragraph and returns the paragraph's level (0 or 1).</summary>
-    public static byte ResolveLevels(ReadOnlySpan<char> text, TextDirection direction, Span<byte> levels)
+    /// <summary>
+    /// Fills one level per UTF-16 unit of a paragraph and returns the paragraph's level (0 or 1). A paragraph left to
+    /// find its own direction takes <paramref name="surrounding"/>'s when it holds any letter that reads that way, and
+    /// its first strong character's otherwise.
+    /// </summary>
+    public static byte ResolveLevels(
+        ReadOnlySpan<char> text, TextDirection direction, Span<byte> levels,
+        TextDirection surrounding = TextDirection.Auto)
     {
         var n = text.Length;
         var types = new BidiClass[n];
@@ -37,7 +43,7 @@ public static class Bidi
         {
             TextDirection.LeftToRight => (byte)0,
             TextDirection.RightToLeft => (byte)1,
-            _ => FirstStrongLevel(types),
+            _ => SurroundingLevel(types, surrounding) ?? FirstStrongLevel(types),
         };
         var embedding = para == 1 ? BidiClass.R : BidiClass.L;
         ResolveWeak(types, embedding);
@@ -164,6 +170,14 @@ public static class Bidi
 
         return BidiClasses.Of(c);
     }
+
+    // The surrounding direction's level when some letter of the paragraph reads that way.
+    private static byte? SurroundingLevel(BidiClass[] types, TextDirection surrounding) => surrounding switch
+    {
+        TextDirection.LeftToRight when types.Contains(BidiClass.L) => 0,
+        TextDirection.RightToLeft when types.Any(static t => t is BidiClass.R or BidiClass.AL) => 1,
+        _ => null,
+    };
 
     private static byte FirstStrongLevel(BidiClass[] types)
     {

@@ -49,10 +49,11 @@ internal sealed class ShapedParagraph
     public bool IsRightToLeft => (Level & 1) == 1;
 
     public static ShapedParagraph Shape(
-        string text, int origin, TextDirection direction, SKTypeface primary, FontLibrary fonts)
+        string text, int origin, TextDirection direction, SKTypeface primary, FontLibrary fonts,
+        TextDirection surrounding = TextDirection.Auto)
     {
         var levels = new byte[text.Length];
-        var level = Bidi.ResolveLevels(text, direction, levels);
+        var level = Bidi.ResolveLevels(text, direction, levels, surrounding);
         var items = new List<ShapedItem>();
         var (start, face) = (0, (SKTypeface?)null);
         for (var i = 0; i < text.Length;)

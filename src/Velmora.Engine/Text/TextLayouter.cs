@@ -14,7 +14,8 @@ internal static class TextLayouter
         var primary = fonts.Typeface(style.Font, style.Bold);
         var shown = style.PersianDigits ? ToPersianDigits(text) : text;
         var paragraphs = Paragraphs(shown)
-            .Select(p => ShapedParagraph.Shape(shown[p.Start..p.End], p.Start, style.Direction, primary, fonts))
+            .Select(p => ShapedParagraph.Shape(
+                shown[p.Start..p.End], p.Start, style.Direction, primary, fonts, style.Surrounding))
             .ToList();
         using var unit = new SKFont(primary, 1);
         var faceHeight = unit.Metrics.Descent - unit.Metrics.Ascent;

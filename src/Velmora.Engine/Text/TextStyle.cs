@@ -44,6 +44,13 @@ public sealed record TextStyle
     /// <summary>The paragraph's direction; by default its first strong character's.</summary>
     public TextDirection Direction { get; init; }
 
+    /// <summary>
+    /// The direction the screen around the text reads. A paragraph that finds its own direction and holds any letter
+    /// of this one reads this way: a name in the other script beside the game's words then stands where the game's
+    /// order puts it, and the words after it. A paragraph wholly in the other script keeps its own direction.
+    /// </summary>
+    public TextDirection Surrounding { get; init; }
+
     /// <summary>Whether lines break to fit the box's width.</summary>
     public bool Wrap { get; init; } = true;
 

@@ -5,13 +5,17 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// Text in a box of user interface: logical text in, shaped, ordered, wrapped and fitted by the text layer, and laid out
-/// again only when the text, the style or the box changes. A typewriter shows the first graphemes only.
+/// again only when the text, the style or the box changes. A typewriter shows the first graphemes only. A style that
+/// leaves open which way the screen around it reads is laid out in the game's reading direction, so a line that mixes
+/// a name of one script with the game's words of the other reads in the game's order.
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
     private TextLayout? _layout;
     private string _text = "";
     private TextStyle _style = new();
+    private TextStyle? _shaped;
+    private TextStyle? _shapedFrom;
     private int? _visible;
 
     // Text seldom takes a press itself; the button around it does.
@@ -52,6 +56,27 @@ public sealed class Label : Graphic, ILayoutElement
 
     internal override int? LookStamp => Looks;
 
+    // The style as it is laid out: the game's reading direction filled in where the style leaves it open. Made again
+    // only when the style or the game's direction changes, so a frame that shows the same text allocates nothing.
+    private TextStyle Shaped
+    {
+        get
+        {
+            if (_style.Surrounding != TextDirection.Auto)
+            {
+                return _style;
+            }
+
+            var reading = ReadingDirection.Of(Runtime).RightToLeft ? TextDirection.RightToLeft : TextDirection.LeftToRight;
+            if (_shaped is null || _shaped.Surrounding != reading || !ReferenceEquals(_shapedFrom, _style))
+            {
+                (_shaped, _shapedFrom, _layout) = (_style with { Surrounding = reading }, _style, null);
+            }
+
+            return _shaped;
+        }
+    }
+
     /// <summary>The layout for the current box, made when first needed.</summary>
     public TextLayout Layout
     {
@@ -59,9 +84,10 @@ public sealed class Label : Graphic, ILayoutElement
         {
             var rect = Rect.DrawRect;
             var box = new SKSize(rect.Width, rect.Height);
+            var style = Shaped;
             if (_layout is null || _layout.Box != box)
             {
-                _layout = TextLayoutCache.For(Runtime).Get(_text, _style, box);
+                _layout = TextLayoutCache.For(Runtime).Get(_text, style, box);
             }
 
             return _layout;
@@ -73,7 +99,7 @@ public sealed class Label : Graphic, ILayoutElement
     {
         get
         {
-            var size = TextLayoutCache.For(Runtime).Get(_text, _style, SKSize.Empty).Size;
+            var size = TextLayoutCache.For(Runtime).Get(_text, Shaped, SKSize.Empty).Size;
             return new Vector2(size.Width, size.Height);
         }
     }

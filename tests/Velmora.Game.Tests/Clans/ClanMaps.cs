@@ -29,6 +29,7 @@ internal static class ClanMaps
     {
         ToJoinTab(map);
         map.Driver.Click("CreateTab");
+        map.Driver.Run(0.6);
         map.Driver.Click("NameField");
         map.Driver.Type(name);
         if (!open)

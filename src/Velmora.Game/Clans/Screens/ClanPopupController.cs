@@ -363,7 +363,8 @@ public sealed class ClanPopupController : Component, IPopupController
         }
     }
 
-    private void Listen(Button? button, Action action) => _uiEventManager.SetButtonListener(button, action, false, 0);
+    // A tab takes the shared click lock as every other clan button does: a double tap opens one tab once.
+    private void Listen(Button? button, Action action) => _uiEventManager.SetButtonListener(button, action, true, 0.5f);
 
     private void OnNameUpdated(string name)
     {

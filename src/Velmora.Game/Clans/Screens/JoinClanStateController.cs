@@ -129,7 +129,8 @@ public sealed class JoinClanStateController : Component
         _uiMessageManager.ShowCustomMessage(ClanTexts.Text("noClanByName"), null);
     }
 
-    protected override void Awake() => _uiEventManager.SetButtonListener(SearchButton, OnSearchBtn, false, 0);
+    // The search takes the shared click lock: a double tap asks the server once.
+    protected override void Awake() => _uiEventManager.SetButtonListener(SearchButton, OnSearchBtn, true, 0.5f);
 
     protected override void Update()
     {

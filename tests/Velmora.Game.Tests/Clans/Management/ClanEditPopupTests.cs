@@ -62,6 +62,7 @@ public sealed class ClanEditPopupTests
         if (map.Driver.Find("About") is null)
         {
             map.Driver.Click("MembersTab");
+            map.Driver.Run(0.6);
         }
 
         map.Driver.ClickAndAwait("About", "EditClan", 30, "the details", settle: 1);

@@ -96,13 +96,14 @@ public sealed class ClanCardLayoutTests
     }
 
     // Another clan's details hold its head on the same sand as its members, as the player's own clan's do: the shield,
-    // the name, the report flag and the facts all lie within the inset, clear of its rim.
+    // the name and the facts all lie within the inset, clear of its rim. The flag that reports the name follows join
+    // in reading order, level with it and clear of it and of the waiting mark, inside the panel: at every window shape,
+    // in both builds.
     [Theory]
-    [InlineData("fa")]
-    [InlineData("en")]
-    public void Another_clan_s_head_lies_on_the_inset_with_its_members(string language)
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void Another_clan_s_head_lies_on_the_inset_and_its_flag_follows_join(int width, int height, string language)
     {
-        using var game = new UiTestGame(language: language);
+        using var game = new UiTestGame(width, height, language);
         var root = UiBoxes.Build(game, "screens/clans/clan-details-popup");
         using (game.Runtime.MakeCurrent())
         {
@@ -112,11 +113,21 @@ public sealed class ClanCardLayoutTests
 
         game.Driver.Frame();
         var inset = UiBoxes.Box(Find(root, "Inset"));
-        foreach (var part in new[] { "Avatar", "Name", "Report", "MembersCaption", "Members", "LevelCaption" })
+        foreach (var part in new[] { "Avatar", "Name", "MembersCaption", "Members", "LevelCaption" })
         {
             var item = Find(root, part);
             var box = item.GetComponent<Label>() is { } label ? UiBoxes.DrawnInk(label) : UiBoxes.Box(item);
             Assert.True(UiBoxes.Inside(box, inset, 8), $"{language}: the {part} {box} is not on the inset {inset}");
+        }
+
+        var (flag, panel) = (UiBoxes.Box(Find(root, "Report")), UiBoxes.Box(Find(root, "Panel")));
+        Assert.True(UiBoxes.Inside(flag, panel, 8), $"{language}: the flag {flag} is not on the panel {panel}");
+        foreach (var action in new[] { "Action", "Waiting" })
+        {
+            var join = UiBoxes.Box(Find(root, action));
+            Assert.Equal(join.MidY, flag.MidY, 1);
+            var after = language == "fa" ? join.Left - flag.Right : flag.Left - join.Right;
+            Assert.True(after is > 10 and < 80, $"{language}: the flag {flag} stands {after} after the {action} {join}");
         }
     }
 

@@ -157,6 +157,18 @@ public sealed class ClanLayoutLanguageTests
     }
 
     // The help event's strip lies over the chat column, whichever side that stands, and reads from its hands.
+    // The clan's shield stands before its name on the popup's ribbon, where reading starts, in both builds.
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void The_ribbon_puts_the_clan_s_shield_before_its_name(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var popup = Build(game, "screens/clans/clan-popup");
+        Assert.Equal(fromRight, X(popup, "HeaderAvatar") > X(popup, "Title"));
+        Assert.False(Box(Find(popup, "HeaderAvatar")).IntersectsWith(Box(Find(popup, "Title"))));
+    }
+
     [Theory]
     [InlineData("fa", true)]
     [InlineData("en", false)]

@@ -73,6 +73,7 @@ public sealed class ClanScreensTests
 
         // A blank name is refused before anything is sent.
         map.Driver.Click("CreateTab");
+        map.Driver.Run(0.6);
         map.Driver.ClickAndAwait("Found", "Message", 10, "the refusal");
         Assert.Equal(2000, map.Resolve<PlayerPrefsManager>().ResourcesData.Coins);
         map.Driver.Run(1);

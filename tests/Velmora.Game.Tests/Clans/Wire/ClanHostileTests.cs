@@ -116,6 +116,7 @@ public sealed class ClanHostileTests
         Close(leader, "OpenType");
 
         leader.Driver.Click("CreateTab");
+        leader.Driver.Run(0.6);
         leader.Driver.Click("NameField");
         leader.Driver.Type("دژ");
         leader.Driver.ClickAndAwait("Found", "ChatView", 90, "the leader's chat");

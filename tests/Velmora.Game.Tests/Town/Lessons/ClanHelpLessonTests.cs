@@ -153,6 +153,7 @@ public sealed class ClanHelpLessonTests
         map.Driver.WaitFor("JoinView", 60, "the join tab");
         map.Driver.Run(1);
         map.Driver.Click("CreateTab");
+        map.Driver.Run(0.6);
         map.Driver.Click("NameField");
         map.Driver.Type("مرواریدهای خلیج");
         map.Driver.ClickAndAwait("Found", "ChatView", 90, "the chat");

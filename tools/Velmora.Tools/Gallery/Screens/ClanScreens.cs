@@ -24,6 +24,7 @@ public sealed class ClanScreens : IScreenSet
         {
             OpenClans(map);
             map.Driver.Click("CreateTab");
+            map.Driver.Run(0.6);
             map.Driver.Click("NameField");
             map.Driver.Type(Local(map, "مرواریدهای خلیج", "Gulf Pearls"));
         }, Online: true);
@@ -31,6 +32,7 @@ public sealed class ClanScreens : IScreenSet
         {
             OpenClans(map);
             map.Driver.Click("CreateTab");
+            map.Driver.Run(0.6);
             map.Driver.Click("ChangeAvatar");
             // Found while the chooser still grows in: a click waits until the tile is drawn where it stays.
             map.Driver.RunUntil(() => map.Driver.Find("Avatar3") is { } tile && map.Driver.ScreenPoint(tile) is not null,
@@ -50,12 +52,14 @@ public sealed class ClanScreens : IScreenSet
         {
             Found(map);
             map.Driver.Click("MembersTab");
+            map.Driver.Run(0.6);
             map.Driver.RunUntil(() => map.Driver.Find("Member") is not null || Rows(map) > 0, 30, "the members");
         }, Online: true);
         yield return new ScreenShot("clans/details", map =>
         {
             Found(map);
             map.Driver.Click("MembersTab");
+            map.Driver.Run(0.6);
             map.Driver.ClickAndAwait("About", "Score", 30, "the details");
         }, Online: true);
         yield return new ScreenShot("clans/inbox", map =>
@@ -104,6 +108,7 @@ public sealed class ClanScreens : IScreenSet
         {
             Found(map);
             map.Driver.Click("MembersTab");
+            map.Driver.Run(0.6);
             map.Driver.ClickAndAwait("About", "EditClan", 30, "the details", settle: 1);
             map.Driver.ClickAndAwait("EditClan", "ChangeAvatar", 10, "the edit popup", settle: 1);
             map.Driver.Click("Plus");
@@ -157,6 +162,7 @@ public sealed class ClanScreens : IScreenSet
             var caravan = Local(map, "کاروان شب", "Night Caravan");
             ClanTeammate.SignUp(map, Local(map, "سارا", "Sara")).Found(caravan);
             map.Driver.Click("CreateTab");
+            map.Driver.Run(0.6);
             map.Driver.ClickAndAwait("JoinTab", "Clan " + caravan, 30, "the private clan listed", settle: 1);
             map.Driver.Click(map.Driver.Get("Clan " + caravan).Find("Join")!);
             map.Driver.RunUntil(() => map.Driver.Find("Clan " + caravan + "/Waiting") is { ActiveInHierarchy: true }, 30,
@@ -222,6 +228,7 @@ public sealed class ClanScreens : IScreenSet
             var teammate = TeammateJoins(map);
             ShowRow(map, teammate);
             map.Driver.Click("ChatTab");
+            map.Driver.Run(0.6);
             CloseClanPopup(map);
             map.Do(() =>
             {
@@ -322,7 +329,9 @@ public sealed class ClanScreens : IScreenSet
             requestDate = map.Runtime.Clock.GetUtcNow().UtcDateTime.ToFileTimeUtc(),
         }));
         map.Driver.Click("MembersTab");
+        map.Driver.Run(0.6);
         map.Driver.Click("ChatTab");
+        map.Driver.Run(0.6);
         map.Driver.RunUntil(() => Chat(map)?.HelpCards.ContainsKey("teammate") == true, 10, "the teammate's card");
         map.Driver.Run(1);
     }
@@ -361,6 +370,7 @@ public sealed class ClanScreens : IScreenSet
     {
         OpenClans(map);
         map.Driver.Click("CreateTab");
+        map.Driver.Run(0.6);
         map.Driver.Click("NameField");
         map.Driver.Type(Local(map, "مرواریدهای خلیج", "Gulf Pearls"));
         if (!open)
@@ -381,7 +391,9 @@ public sealed class ClanScreens : IScreenSet
             TaskScheduler.Default));
         map.Driver.RunUntil(() => done, 30, "the clan read again");
         map.Driver.Click("MembersTab");
+        map.Driver.Run(0.6);
         map.Driver.Click("ChatTab");
+        map.Driver.Run(0.6);
         map.Driver.Run(1);
     }
 
@@ -397,6 +409,7 @@ public sealed class ClanScreens : IScreenSet
     private static void ShowRow(Velmora.Driver.MapDriver map, ClanTeammate teammate)
     {
         map.Driver.Click("MembersTab");
+        map.Driver.Run(0.6);
         map.Driver.RunUntil(() => map.Driver.Find("Member " + teammate.UserId) is not null, 20, "the teammate's row");
     }
 

@@ -208,7 +208,8 @@ public sealed partial class ChatStateController : Component
         }
 
         _groupFeatureManager.OnGroupLeave += OnGroupLeave;
-        _uiEventManager.SetButtonListener(MessageButton, OnMsgBtn, false, 0);
+        // The send button takes the shared click lock: a double tap sends what was typed once.
+        _uiEventManager.SetButtonListener(MessageButton, OnMsgBtn, true, 0.5f);
         _uiEventManager.SetButtonListener(RequestButton, OnRequestBtn, true, 0.5f);
     }
 

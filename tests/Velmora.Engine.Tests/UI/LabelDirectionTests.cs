@@ -1,0 +1,77 @@
+using Velmora.Engine.Tests.Text;
+
+namespace Velmora.Engine.Tests.UI;
+
+/// <summary>
+/// A line that puts a name of one script beside the game's words of the other reads in the game's order, whichever
+/// letter it begins with; a line wholly in one script keeps that script's own direction.
+/// </summary>
+public sealed class LabelDirectionTests
+{
+    [Theory]
+    // The English game: a Persian name, then the mark or the words, read from the left.
+    [InlineData(false, "سارا (you)", "سارا", "(you)", true)]
+    [InlineData(false, "سارا joined the clan", "سارا", "clan", true)]
+    // The Persian game: a Latin name, then its mark or the words, read from the right.
+    [InlineData(true, "Sara (شما)", "Sara", "(شما)", false)]
+    [InlineData(true, "Sara به گروه پیوست", "Sara", "پیوست", false)]
+    public void A_name_beside_the_games_words_stands_first_in_the_games_order(
+        bool gameRightToLeft, string text, string name, string after, bool nameAtLeft)
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = gameRightToLeft;
+        var label = Line(ui, text);
+
+        var layout = label.Layout;
+        var line = Assert.Single(layout.Lines);
+        Assert.Equal(gameRightToLeft, line.IsRightToLeft);
+        Assert.Equal(nameAtLeft, Middle(layout, text, name) < Middle(layout, text, after));
+
+        // The line keeps to the start of the game's order: the left edge in English, the right one in Persian.
+        Assert.Equal(gameRightToLeft ? 600 - line.Width : 0, line.Left, 1f);
+    }
+
+    [Theory]
+    [InlineData(false, "سلام دوستان", true)]
+    [InlineData(true, "Hello friends", false)]
+    public void A_line_wholly_in_the_other_script_keeps_its_own_direction(
+        bool gameRightToLeft, string text, bool rightToLeft)
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = gameRightToLeft;
+
+        Assert.Equal(rightToLeft, Assert.Single(Line(ui, text).Layout.Lines).IsRightToLeft);
+    }
+
+    [Fact]
+    public void A_label_told_its_direction_keeps_it_and_one_left_open_follows_a_change_of_language()
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = false;
+        var open = Line(ui, "سارا (you)");
+        var told = Line(ui, "سارا (you)");
+        told.Style = told.Style with { Direction = TextDirection.RightToLeft };
+        Assert.False(Assert.Single(open.Layout.Lines).IsRightToLeft);
+        Assert.True(Assert.Single(told.Layout.Lines).IsRightToLeft);
+
+        ReadingDirection.Of(ui.Game).RightToLeft = true;
+        Assert.True(Assert.Single(open.Layout.Lines).IsRightToLeft);
+    }
+
+    private static Label Line(UiFixture ui, string text)
+    {
+        var label = ui.Canvas.AddBox("Line", new Vector2(600, 80)).AddComponent<Label>();
+        label.Style = new TextStyle { Size = 30, Align = TextAlign.Start, Wrap = false };
+        label.Text = text;
+        ui.Driver.Frame();
+        return label;
+    }
+
+    private static float Middle(TextLayout layout, string text, string part)
+    {
+        var from = text.IndexOf(part, StringComparison.Ordinal);
+        var xs = Enumerable.Range(from, part.Length).Select(i => TextFixture.XOf(layout, i))
+            .Where(x => !float.IsNaN(x)).ToList();
+        return xs.Average();
+    }
+}
