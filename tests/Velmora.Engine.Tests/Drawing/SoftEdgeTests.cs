@@ -21,12 +21,7 @@ public sealed class SoftEdgeTests
         var edge = window.AddComponent<FadingRightEdge>();
         edge.Band = soft ? 100 : 0;
         window.AddBox("Green", new Vector2(600, 200)).AddImage(null, new SKColor(0, 255, 0));
-        using var surface = SKSurface.Create(new SKImageInfo(1280, 720, SKColorType.Rgba8888, SKAlphaType.Premul));
-        ui.Game.Step(TimeSpan.FromSeconds(1 / 60.0));
-        surface.Canvas.Clear(SKColors.Black);
-        ui.Game.Render(surface.Canvas, new SKSizeI(1280, 720));
-        using var image = surface.Snapshot();
-        using var bitmap = SKBitmap.FromImage(image);
+        using var bitmap = Frame(ui);
         // How much greener than the window's clear colour, far from it all, each pixel of the middle row is.
         var clear = bitmap.GetPixel(100, 360).Green;
         int Green(int x) => bitmap.GetPixel(x, 360).Green - clear;
@@ -60,12 +55,7 @@ public sealed class SoftEdgeTests
         window.AddBox("Floor", new Vector2(600, 600)).AddImage(null, new SKColor(160, 160, 160));
         window.AddBox("Piece", new Vector2(600, 200)).AddImage(null, new SKColor(0, 255, 0));
         window.AddBox("Veil", new Vector2(600, 600)).AddImage(null, new SKColor(0, 0, 0, 128));
-        using var surface = SKSurface.Create(new SKImageInfo(1280, 720, SKColorType.Rgba8888, SKAlphaType.Premul));
-        ui.Game.Step(TimeSpan.FromSeconds(1 / 60.0));
-        surface.Canvas.Clear(SKColors.Black);
-        ui.Game.Render(surface.Canvas, new SKSizeI(1280, 720));
-        using var image = surface.Snapshot();
-        using var bitmap = SKBitmap.FromImage(image);
+        using var bitmap = Frame(ui);
         var clear = bitmap.GetPixel(100, 360).Green;
 
         // The share of its dimmed colour a row keeps at a distance into the fade: 1 in the window's middle.
@@ -76,6 +66,17 @@ public sealed class SoftEdgeTests
             Assert.InRange(Kept(x, 360), fade - 0.03, fade + 0.03);
             Assert.InRange(Kept(x, 240), fade - 0.03, fade + 0.03);
         }
+    }
+
+    /// <summary>One frame of the fixture's game, drawn on a 1280x720 window.</summary>
+    private static SKBitmap Frame(UiFixture ui)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720, SKColorType.Rgba8888, SKAlphaType.Premul));
+        ui.Game.Step(TimeSpan.FromSeconds(1 / 60.0));
+        surface.Canvas.Clear(SKColors.Black);
+        ui.Game.Render(surface.Canvas, new SKSizeI(1280, 720));
+        using var image = surface.Snapshot();
+        return SKBitmap.FromImage(image);
     }
 
     /// <summary>A window over its own box whose right edge fades over the given band of pixels.</summary>

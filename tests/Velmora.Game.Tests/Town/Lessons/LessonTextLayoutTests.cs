@@ -205,9 +205,9 @@ public sealed class LessonTextLayoutTests
     // The wood of a popup's rim, inside its panel's box.
     private const float PopupRim = 20;
 
-    // The parrot's popup keeps its title, its close, its time left and its three jars in view, two of which the arrows
-    // point at.
-    private const string ParrotKept = "Ribbon Close JarMark1 JarMark2 JarMark3 Countdown";
+    // The parrot's popup keeps its title, its close, its time left, its three jars, two of which the arrows point at, and
+    // the button that ends it in view.
+    private const string ParrotKept = "Ribbon Close JarMark1 JarMark2 JarMark3 Countdown Action";
 
     public static TheoryData<string, string> StepsInBothBuilds()
     {
