@@ -46,6 +46,45 @@ public sealed class LevelReportTests
         Assert.Empty(level.Errors.Errors);
     }
 
+    /// <summary>
+    /// Moves bought with coins on the lose popup report the offer's price as coins spent on moves; moves paid with an
+    /// owned extra-move booster cost no coins and report none.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moves_bought_on_the_lose_popup_report_the_coins_spent_on_them_unless_a_booster_paid(bool withBooster)
+    {
+        using var level = BoardPreview.StartSettled(64, 4);
+        Assert.False(level.Play(4).Won);
+        var resources = level.Level.Resolve<Game.App.Data.PlayerPrefsManager>().ResourcesData;
+        var offer = level.Level.Resolve<Game.Play.Flow.LoseData>().GetExtraMoveOffer();
+        resources.Coins = offer.Price + 50;
+        resources.ExtraMoveBoosterCount = withBooster ? 1 : 0;
+        level.Driver.Frame();
+
+        BoardPreview.PressOnceShown(level, "Action");
+        var moves = level.Level.Resolve<Game.Play.LevelData>().Moves;
+        level.Driver.RunUntil(() => moves.Value > 0 || level.Errors.Errors.Count > 0, 30, "the bought moves");
+
+        Assert.Equal(offer.Moves, moves.Value);
+        Assert.Equal((withBooster ? offer.Price + 50 : 50, 0), (resources.Coins, resources.ExtraMoveBoosterCount));
+        var spent = Lines(level, AnalyticsService.GameAnalytics)
+            .Where(r => r.Kind == "resource" && r.Value("itemType") == "additionalMoves").ToList();
+        if (withBooster)
+        {
+            Assert.Empty(spent);
+        }
+        else
+        {
+            var sink = Assert.Single(spent);
+            Assert.Equal(("Sink", "gem", offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                (sink.Value("flowType"), sink.Value("currency"), sink.Value("amount")));
+        }
+
+        Assert.Empty(level.Errors.Errors);
+    }
+
     [Fact]
     public void Leaving_a_level_through_the_exit_popup_reports_the_leaving_then_a_defeat_by_exit()
     {
