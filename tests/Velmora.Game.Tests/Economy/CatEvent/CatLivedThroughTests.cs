@@ -24,18 +24,8 @@ public sealed class CatLivedThroughTests
         using (var map = life.Visit(Sunday))
         {
             var cat = map.Resolve<CatEventManager>();
-            map.Do(() =>
-            {
-                var prefs = map.Resolve<PlayerPrefsManager>();
-                prefs.CoreGameData.CurrentLevel = 20;
-                prefs.TasksData.LastDoneTaskNumber = 5;
-                prefs.ProgressionEventsData.IsCatTutorialDone = true;
-                prefs.RewardData.IsLuckyWheelTutorialDone = true;
-            });
-
             // Announced: the button shows its waiting look; a press tells the hours left.
-            map.ReloadMap();
-            CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
+            OpenAsCatPlayer(map);
             Assert.True(cat.LiveEventClientData is { isPreActive: true, isActive: false });
             var button = map.Driver.Get("CatEventButton").GetComponent<CatEventButtonController>()!;
             Assert.True(button.PreActiveLook!.ActiveSelf);
@@ -116,16 +106,7 @@ public sealed class CatLivedThroughTests
         using var life = new PlayerLife(Sunday);
         using var map = life.Visit(Sunday);
         var cat = map.Resolve<CatEventManager>();
-        map.Do(() =>
-        {
-            var prefs = map.Resolve<PlayerPrefsManager>();
-            prefs.CoreGameData.CurrentLevel = 20;
-            prefs.TasksData.LastDoneTaskNumber = 5;
-            prefs.ProgressionEventsData.IsCatTutorialDone = true;
-            prefs.RewardData.IsLuckyWheelTutorialDone = true;
-        });
-        map.ReloadMap();
-        CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
+        OpenAsCatPlayer(map);
         Assert.True(cat.LiveEventClientData is { isPreActive: true, isActive: false });
         Assert.NotNull(map.Driver.Find("CatEventButton"));
 
@@ -137,5 +118,20 @@ public sealed class CatLivedThroughTests
         Assert.True(cat.HasMissedItsStart());
         Assert.Null(map.Driver.Find("CatEventButton"));
         Assert.Empty(map.Errors);
+    }
+
+    /// <summary>A player past the cat's unlock, its lessons done, on a map come to rest.</summary>
+    private static void OpenAsCatPlayer(MapRun map)
+    {
+        map.Do(() =>
+        {
+            var prefs = map.Resolve<PlayerPrefsManager>();
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.TasksData.LastDoneTaskNumber = 5;
+            prefs.ProgressionEventsData.IsCatTutorialDone = true;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+        });
+        map.ReloadMap();
+        CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
     }
 }
