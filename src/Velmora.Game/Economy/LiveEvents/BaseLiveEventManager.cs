@@ -140,6 +140,13 @@ public abstract class BaseLiveEventManager(ProjectConfig projectConfig) : ILiveE
         return ServerPreStartTime < now && now < ServerStartTime;
     }
 
+    /// <summary>
+    /// An announced run whose window closed before it could open: it stays announced for a later record to open, but
+    /// there is nothing left to wait for, so a view treats it as over.
+    /// </summary>
+    public bool HasMissedItsStart() =>
+        LiveEventClientData is { isPreActive: true, isActive: false } && Utils.LocalNow() >= ServerEndTime;
+
     public bool IsProperTimeForActivation()
     {
         var now = Utils.LocalNow();

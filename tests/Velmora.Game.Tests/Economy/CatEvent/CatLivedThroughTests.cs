@@ -24,18 +24,8 @@ public sealed class CatLivedThroughTests
         using (var map = life.Visit(Sunday))
         {
             var cat = map.Resolve<CatEventManager>();
-            map.Do(() =>
-            {
-                var prefs = map.Resolve<PlayerPrefsManager>();
-                prefs.CoreGameData.CurrentLevel = 20;
-                prefs.TasksData.LastDoneTaskNumber = 5;
-                prefs.ProgressionEventsData.IsCatTutorialDone = true;
-                prefs.RewardData.IsLuckyWheelTutorialDone = true;
-            });
-
             // Announced: the button shows its waiting look; a press tells the hours left.
-            map.ReloadMap();
-            CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
+            OpenAsCatPlayer(map);
             Assert.True(cat.LiveEventClientData is { isPreActive: true, isActive: false });
             var button = map.Driver.Get("CatEventButton").GetComponent<CatEventButtonController>()!;
             Assert.True(button.PreActiveLook!.ActiveSelf);
@@ -108,5 +98,40 @@ public sealed class CatLivedThroughTests
             Assert.NotNull(map.Driver.Find("CatEventButton"));
             Assert.Empty(map.Errors);
         }
+    }
+
+    [Fact]
+    public void An_announcement_whose_turn_went_by_unopened_takes_its_button_away()
+    {
+        using var life = new PlayerLife(Sunday);
+        using var map = life.Visit(Sunday);
+        var cat = map.Resolve<CatEventManager>();
+        OpenAsCatPlayer(map);
+        Assert.True(cat.LiveEventClientData is { isPreActive: true, isActive: false });
+        Assert.NotNull(map.Driver.Find("CatEventButton"));
+
+        // The clock passes the whole turn while the map is shown: nothing asks for the run, so the announcement
+        // stays, but its countdown has run out for good and the button no longer waits at zero.
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromDays(5)));
+        map.Driver.Run(1);
+        Assert.True(cat.LiveEventClientData is { isPreActive: true, isActive: false });
+        Assert.True(cat.HasMissedItsStart());
+        Assert.Null(map.Driver.Find("CatEventButton"));
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>A player past the cat's unlock, its lessons done, on a map come to rest.</summary>
+    private static void OpenAsCatPlayer(MapRun map)
+    {
+        map.Do(() =>
+        {
+            var prefs = map.Resolve<PlayerPrefsManager>();
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.TasksData.LastDoneTaskNumber = 5;
+            prefs.ProgressionEventsData.IsCatTutorialDone = true;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+        });
+        map.ReloadMap();
+        CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
     }
 }

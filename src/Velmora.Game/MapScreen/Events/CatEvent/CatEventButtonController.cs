@@ -1,3 +1,4 @@
+using R3;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
 using Velmora.Game.Economy.CatEvent;
@@ -33,9 +34,11 @@ public sealed class CatEventButtonController : MapView
     public void SetActiveState()
     {
         var client = _catEventManager.LiveEventClientData;
-        GameObject.SetActive(client.isPreActive || client.isActive);
+        // An announcement whose turn went by unopened counts down to nothing: the button goes as after a run.
+        var announced = client is { isPreActive: true, isActive: false } && !_catEventManager.HasMissedItsStart();
+        GameObject.SetActive(announced || client.isActive);
         ActiveLook?.SetActive(client is { isActive: true, isPreActive: false });
-        PreActiveLook?.SetActive(client is { isPreActive: true, isActive: false });
+        PreActiveLook?.SetActive(announced);
     }
 
     public void OnClick()
@@ -56,5 +59,9 @@ public sealed class CatEventButtonController : MapView
     {
         Listen(Button, OnClick);
         CountDown(_catEventManager.RemainingTime, Countdown);
+        // The window closes without a phase change, so the countdown running out is when to look again.
+        _catEventManager.RemainingTime
+            .Where(left => left <= TimeSpan.Zero && GameObject.ActiveSelf && _catEventManager.HasMissedItsStart())
+            .Subscribe(_ => SetActiveState()).AddTo(Subscriptions);
     }
 }
