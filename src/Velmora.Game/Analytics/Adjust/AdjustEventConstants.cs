@@ -27,10 +27,6 @@ public static class AdjustEventConstants
     public static readonly IReadOnlyDictionary<int, StepData> TutorialStepAnalyticData =
         BuildSteps().ToDictionary(step => step.Step);
 
-    /// <summary>The steps by their event names, for the map's lessons that report a step by name.</summary>
-    public static readonly IReadOnlyDictionary<string, StepData> TutorialStepsByName =
-        BuildSteps().ToDictionary(step => step.Name, StringComparer.Ordinal);
-
     /// <summary>
     /// The match-3 lessons: a level's lesson steps 1, 2, ... are the table's steps from the first one given, as many
     /// as given. Level 21's map lesson took "level21_tutorial1", so its match-3 steps start at 43.

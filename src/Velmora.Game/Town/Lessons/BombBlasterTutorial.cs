@@ -6,4 +6,4 @@ namespace Velmora.Game.Town.Lessons;
 public sealed class BombBlasterTutorial(LessonKit kit, Lazy<TutorialManager> tutorialManager)
     : PowerUpTutorial(kit, tutorialManager, new PowerUpLesson(PowerUpType.BombBlaster,
         c => c.bombTutorialLevelNumber, c => c.bombTutorialText, c => c.bombButtonArrowOffset,
-        d => d.IsBombBlasterTutorialDone, d => d.IsBombBlasterTutorialDone = true, "level15_tutorial"));
+        d => d.IsBombBlasterTutorialDone, d => d.IsBombBlasterTutorialDone = true, t => t.level15_tutorial()));

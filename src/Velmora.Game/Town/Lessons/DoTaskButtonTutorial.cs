@@ -67,7 +67,7 @@ public sealed class DoTaskButtonTutorial(
 
     private void OnDoTaskClick()
     {
-        kit.Report("doit_button_hint");
+        kit.Report(t => t.doit_button_hint());
         FinishTutorial();
     }
 

@@ -6,4 +6,4 @@ namespace Velmora.Game.Town.Lessons;
 public sealed class DoubleRocketTutorial(LessonKit kit, Lazy<TutorialManager> tutorialManager)
     : PowerUpTutorial(kit, tutorialManager, new PowerUpLesson(PowerUpType.DoubleRocket,
         c => c.doubleRocketTutorialLevelNumber, c => c.doubleRocketTutorialText, c => c.doubleRocketButtonArrowOffset,
-        d => d.IsDoubleRocketTutorialDone, d => d.IsDoubleRocketTutorialDone = true, "level21_tutorial1"));
+        d => d.IsDoubleRocketTutorialDone, d => d.IsDoubleRocketTutorialDone = true, t => t.level21_tutorial1()));

@@ -21,7 +21,14 @@ public sealed class LessonKit(
 
     public TutorialCanvasController CreateOverlay() => tutorialCanvasFactory.Create();
 
-    public void Report(string stepName) => analytics?.Tutorial.EmitTutorialStep(stepName);
+    /// <summary>Reports the lesson's step through the tutorial emitter's operation of that step.</summary>
+    public void Report(Action<TutorialEventEmitter> step)
+    {
+        if (analytics is not null)
+        {
+            step(analytics.Tutorial);
+        }
+    }
 
     public void ReportStart() => analytics?.Tutorial.EmitTutorialStart();
 

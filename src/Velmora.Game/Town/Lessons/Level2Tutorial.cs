@@ -117,7 +117,7 @@ public sealed class Level2Tutorial(
     private void OnTaskListClick()
     {
         _isPointingAtList = false;
-        kit.Report("tasklist_button");
+        kit.Report(t => t.tasklist_button());
         var overlay = _tutorialCanvasController!;
         overlay.HideBlurOverlay();
         overlay.HideArrow(1);
@@ -154,7 +154,7 @@ public sealed class Level2Tutorial(
 
     private void OnDoTaskClick()
     {
-        kit.Report("doit_button");
+        kit.Report(t => t.doit_button());
         var overlay = _tutorialCanvasController!;
         overlay.HideArrow(1);
         overlay.HideTextPanel();
@@ -228,7 +228,7 @@ public sealed class Level2Tutorial(
         }
 
         _onVariationClicked = true;
-        kit.Report("door_3variation");
+        kit.Report(t => t.door_3variation());
         var overlay = _tutorialCanvasController!;
         overlay.HideTextPanel();
         for (var i = 0; i < _variationButtons.Count; i++)
@@ -258,7 +258,7 @@ public sealed class Level2Tutorial(
 
     private void OnConfirmClick(TutorialCanvasController overlay, RectTransform confirm)
     {
-        kit.Report("door_confirm_button");
+        kit.Report(t => t.door_confirm_button());
         overlay.HideArrow(1);
         overlay.RemoveObjectFromBlockOverlay(confirm);
         foreach (var button in _variationButtons)

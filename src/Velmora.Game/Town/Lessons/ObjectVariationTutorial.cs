@@ -60,7 +60,7 @@ public sealed class ObjectVariationTutorial(
         if (!_isAnalyticEventSent)
         {
             _isAnalyticEventSent = true;
-            kit.Report("swing_variation_tutorial");
+            kit.Report(t => t.swing_variation_tutorial());
             kit.ReportFinish();
         }
 

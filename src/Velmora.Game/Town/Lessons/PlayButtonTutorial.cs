@@ -49,7 +49,7 @@ public sealed class PlayButtonTutorial(LessonKit kit, MetaSceneData metaSceneDat
         if (!_isReported)
         {
             _isReported = true;
-            kit.Report("play_button_hint");
+            kit.Report(t => t.play_button_hint());
         }
 
         _listener?.Dispose();

@@ -12,7 +12,7 @@ public sealed record PowerUpLesson(
     Func<Configs.PowerUpsTutorialConfig, Vector2> ArrowOffset,
     Func<App.Data.Town.MetaGameData, bool> IsDone,
     Action<App.Data.Town.MetaGameData> MarkDone,
-    string AnalyticsStep);
+    Action<Analytics.TutorialEventEmitter> AnalyticsStep);
 
 /// <summary>
 /// Introduces a power-up on the pre-level popup of the level that first offers it: the row of power-ups is lifted

@@ -6,4 +6,4 @@ namespace Velmora.Game.Town.Lessons;
 public sealed class RainbowTutorial(LessonKit kit, Lazy<TutorialManager> tutorialManager)
     : PowerUpTutorial(kit, tutorialManager, new PowerUpLesson(PowerUpType.Rainbow,
         c => c.rainbowTutorialLevelNumber, c => c.rainbowTutorialText, c => c.rainbowButtonArrowOffset,
-        d => d.IsRainbowTutorialDone, d => d.IsRainbowTutorialDone = true, "level17_tutorial"));
+        d => d.IsRainbowTutorialDone, d => d.IsRainbowTutorialDone = true, t => t.level17_tutorial()));

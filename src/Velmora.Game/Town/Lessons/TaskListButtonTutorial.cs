@@ -71,7 +71,7 @@ public sealed class TaskListButtonTutorial(
 
     private void OnClick()
     {
-        kit.Report("tasklist_hint");
+        kit.Report(t => t.tasklist_hint());
         if (_tutorialCanvasController is { } overlay && _button is not null)
         {
             overlay.HideArrow(1);

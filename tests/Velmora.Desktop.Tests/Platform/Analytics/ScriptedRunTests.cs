@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Game.Analytics;
+using Velmora.Game.Analytics.Adjust;
 using Velmora.Game.Analytics.Ads;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.States;
@@ -176,7 +177,6 @@ public sealed class ScriptedRunTests
         analytics.Tutorial.EmitCoreTutorial(21, 1);
         analytics.Tutorial.EmitCoreTutorial(21, 3);
         analytics.Tutorial.EmitCoreTutorial(7, 1);
-        analytics.Tutorial.EmitTutorialStep("no_such_step");
         analytics.AdNetwork.OnAdComplete(AdZone.ExtraMove, new ShopItem(ResourceType.None, 0));
         analytics.Resource.SourceResourcesFromDailyReward(3,
         [
@@ -194,6 +194,23 @@ public sealed class ScriptedRunTests
         Assert.Equal(("120", "2", "0"), (adjust[4]["amount1"], adjust[4]["amount2"], adjust[4]["transaction_id"]));
         var economy = rig.Read(AnalyticsService.GameAnalytics);
         Assert.Equal(["Tutorial:43:level21_tutorial2", "3-1", "3-1"], economy.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void Each_tutorial_step_operation_reports_the_step_it_is_named_after()
+    {
+        using var rig = new AnalyticsRig();
+        var steps = AdjustEventConstants.TutorialStepAnalyticData.Values.OrderBy(s => s.Step).ToList();
+
+        foreach (var step in steps)
+        {
+            typeof(TutorialEventEmitter).GetMethod(step.Name, Type.EmptyTypes)!.Invoke(rig.Analytics.Tutorial, null);
+        }
+
+        Assert.Equal(steps.Select(s => (s.Name, s.Step.ToString(CultureInfo.InvariantCulture), s.Source)),
+            rig.Read(AnalyticsService.Adjust).Select(r => (r["page_name"], r["activity_step"], r["activity_type"])));
+        Assert.Equal(steps.Select(s => $"Tutorial:{s.Step}:{s.Name}"),
+            rig.Read(AnalyticsService.GameAnalytics).Select(r => r.Name));
     }
 
     [Fact]

@@ -41,8 +41,8 @@ public sealed class NamePopupTests
         Assert.Equal(catName, prefs.SettingsData.CatName ?? "");
 
         // The player's name in a story step reports its typing once, however many letters, and its registering once.
-        Assert.Equal(reports, Steps(platform, NameInputPopupController.TypingStep));
-        Assert.Equal(reports, Steps(platform, NameInputPopupController.RegisteringStep));
+        Assert.Equal(reports, Steps(platform, "name_typing"));
+        Assert.Equal(reports, Steps(platform, "name_registering"));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

@@ -13,9 +13,6 @@ namespace Velmora.Game.MapScreen.Popups.NameInput;
 /// </summary>
 public sealed class NameInputPopupController : Component, IPopupController
 {
-    public const string TypingStep = "name_typing";
-    public const string RegisteringStep = "name_registering";
-
     private readonly List<Action> _onClose = [];
     private UIEventManager _uiEventManager = null!;
     private UIMessageManager _uiMessageManager = null!;
@@ -94,7 +91,7 @@ public sealed class NameInputPopupController : Component, IPopupController
         if (IsInTask && Type == NameInputType.Player && !_typingSent)
         {
             _typingSent = true;
-            _analyticsEventEmitter?.Tutorial.EmitTutorialStep(TypingStep);
+            _analyticsEventEmitter?.Tutorial.name_typing();
         }
     }
 
@@ -121,7 +118,7 @@ public sealed class NameInputPopupController : Component, IPopupController
             _profileManager?.TryUpdateDisplayName();
             if (IsInTask)
             {
-                _analyticsEventEmitter?.Tutorial.EmitTutorialStep(RegisteringStep);
+                _analyticsEventEmitter?.Tutorial.name_registering();
             }
         }
 
