@@ -110,15 +110,19 @@ public sealed class RopeLivedThroughTests
     });
 
     /// <summary>
-    /// As a player: each popup the map shows is answered with its main button, and Play is pressed once the map is
-    /// at rest, until the pre-level popup's rope has come down.
+    /// As a player: each popup the map shows is answered with its main button, the day's gift box is opened and
+    /// taken, and Play is pressed once the map is at rest, until the pre-level popup's rope has come down.
     /// </summary>
     private static RopeController ThroughPopupsToPreLevel(MapRun map)
     {
         for (var step = 0; step < 40 && map.PreLevelPlay() is null; step++)
         {
             map.Driver.Run(1);
-            if (Pressable(map, "Action") is { } action)
+            if (CannonWheelBet.CannonWheelBetRuns.DayBoxButton(map) is { } box)
+            {
+                map.Driver.Click(box);
+            }
+            else if (Pressable(map, "Action") is { } action)
             {
                 map.Driver.Click(action);
             }
