@@ -134,11 +134,15 @@ public sealed class ReadingOrderLayoutTests
     }
 
     // A prize's count written as one string, its times sign and its number, reads the sign first: at the left in
-    // English, at the right at home, as the counts drawn with a sign of their own do.
+    // English, at the right at home, as the counts drawn with a sign of their own do. The lucky bet's doubling badges
+    // say theirs as written, the shared "×2" with the kit's sign, in both builds.
     [Theory]
-    [InlineData("screens/shop/offer-package", "RainbowCount")]
-    [InlineData("screens/map/season-pass/purchase-popup", "Coins")]
-    public void A_count_reads_its_times_sign_before_its_number(string template, string part)
+    [InlineData("screens/shop/offer-package", "RainbowCount", false)]
+    [InlineData("screens/map/season-pass/purchase-popup", "Coins", false)]
+    [InlineData("screens/map/lucky-bet/lucky-bet-popup", "DoubleText", true)]
+    [InlineData("screens/level/warnings/lucky-bet-warning", "WarningDouble", true)]
+    [InlineData("screens/events/rope", "BetPlacedText", true)]
+    public void A_count_reads_its_times_sign_before_its_number(string template, string part, bool asWritten)
     {
         foreach (var language in new[] { "fa", "en" })
         {
@@ -147,8 +151,13 @@ public sealed class ReadingOrderLayoutTests
             var label = Find(root, part).GetComponent<Label>()!;
             using (game.Runtime.MakeCurrent())
             {
-                label.Text = "×2";
+                if (!asWritten)
+                {
+                    label.Text = "×2";
+                }
             }
+
+            Assert.Equal("×2", label.Text);
 
             game.Driver.Frame();
             var (sign, number) = (label.Layout.CaretX(0), label.Layout.CaretX(1));

@@ -51,6 +51,11 @@ public sealed class ClanRoadTests
         Assert.False(again);
         Assert.Equal(coins + member.Clans.Config.coinRewardAmountForHeartDonation, member.Coins);
         Assert.True(leader.Clans.DoIHaveAnotherActiveRequest());
+        // The given life waits for the window's end: read back, the asker's copy holds the gift ("1/5" on its card),
+        // and its inbox has nothing to collect yet.
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        Assert.Single(leader.Clans.CurrentGroupMetaData.resourceRequests.Single().helperIds);
+        Assert.Empty(leader.Clans.ClaimableResourceRequests);
 
         leader.Online.Game.Clock.Jump(TimeSpan.FromHours(9));
         leader.Pump(() => leader.Clans.ClaimableResourceRequests.Count == 1, "the request to be claimable");

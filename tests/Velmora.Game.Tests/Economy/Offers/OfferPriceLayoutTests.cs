@@ -15,6 +15,9 @@ public sealed class OfferPriceLayoutTests
     // The least room between the tag and the button, in the screen's own units: apart, not touching.
     private const float Room = 2;
 
+    // The least room between a reward's count and the old price's tag under it, in the screen's own units.
+    private const float CountRoom = 8;
+
     public static TheoryData<string, string, string, string?, string[]> Offers() => new()
     {
         { "screens/offers/installment-offer", "OldPrice", "Buy", "Panel", ["Inset", "Close", "Seal"] },
@@ -75,5 +78,52 @@ public sealed class OfferPriceLayoutTests
         Assert.NotEmpty(sand);
         Assert.All(sand, shade => Assert.True(Contrast(words, shade) >= 4.5,
             $"{template}: the old price's words {words} fade into the tag's {shade}"));
+    }
+    // The double offer's reward counts, "×1" under each icon, belong to the row of rewards: their ink keeps clear of
+    // the struck-out price's tag under them by a plain gap, at every window shape and in both languages, instead of
+    // standing on the tag's line as though they were part of the price.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_double_offer_s_counts_keep_off_the_old_price(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = OpenHeld<Velmora.Game.MapScreen.Offers.DoubleSpecialOfferPopupController>(game,
+            "screens/offers/double-offer");
+        var cards = root.GetComponentsInChildren<Velmora.Game.MapScreen.Offers.OfferCardController>(true).ToList();
+        Assert.Equal(2, cards.Count);
+        var faults = new List<string>();
+        foreach (var card in cards)
+        {
+            var items = card.ItemsContainer!.GameObject;
+            using (game.Runtime.MakeCurrent())
+            {
+                var factory = game.Container.Resolve<Velmora.Game.App.UI.Widgets.ResourceItemController.Factory>(
+                    "SpecialOffer");
+                foreach (var type in new[] { Velmora.Game.Economy.Resources.ResourceType.BombBlasterPowerUp,
+                    Velmora.Game.Economy.Resources.ResourceType.RainbowPowerUp,
+                    Velmora.Game.Economy.Resources.ResourceType.HammerBooster })
+                {
+                    var item = factory.Create(type, 1, false);
+                    item.Transform.SetParent(items.Transform, keepWorld: false);
+                    item.Transform.LocalScale = new System.Numerics.Vector2(card.ItemsScale);
+                }
+            }
+
+            game.Driver.Run(1);
+            var tag = Box(card.GameObject.GetComponentsInChildren<RectTransform>(true)
+                .Select(r => r.GameObject).First(o => o.Name.EndsWith("OldPrice", StringComparison.Ordinal)));
+            // The canvas's y runs up: a box's Top is its lower edge.
+            foreach (var count in items.GetComponentsInChildren<Label>().Where(l => l.GameObject.Name is "Count" or "X"))
+            {
+                var ink = DrawnInk(count);
+                if (ink.Top - tag.Bottom < CountRoom)
+                {
+                    faults.Add($"{language} {width}x{height} {card.GameObject.Name}: \"{count.Text}\" {ink} stands "
+                        + $"{ink.Top - tag.Bottom} over the old price {tag}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 }

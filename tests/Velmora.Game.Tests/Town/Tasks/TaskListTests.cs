@@ -272,6 +272,49 @@ public sealed class TaskListTests
         }
     }
 
+    // The day's gift boxes ride on the bar under the list's ribbon: their bows keep off the ribbon's lower edge by
+    // about the room the day's row keeps off the list below it, at every window shape.
+    [Theory]
+    [MemberData(nameof(App.UI.UiBoxes.Shapes), MemberType = typeof(App.UI.UiBoxes))]
+    public void The_day_s_boxes_keep_a_gap_under_the_ribbon(int width, int height, string language)
+    {
+        using var run = MapRuns.Start(width, height, foreign: language == "en");
+        run.Driver.ClickAndAwait("TaskListButton", "DoTaskButton", 5, "the task list", settle: 1);
+        var list = run.Driver.Get("task-list");
+        var boxes = list.GetComponentInChildren<TaskListProgressbarController>()!.Boxes;
+        Assert.NotEmpty(boxes);
+        var ribbon = App.UI.UiBoxes.PixelBox(App.UI.UiBoxes.Find(list, "Ribbon"));
+        var counter = App.UI.UiBoxes.PixelBox(App.UI.UiBoxes.Find(list, "StarCounter"));
+        var inset = App.UI.UiBoxes.PixelBox(App.UI.UiBoxes.Find(list, "Inset"));
+        // Window pixels run down: a box's Top is its upper edge.
+        var below = inset.Top - counter.Bottom;
+        Assert.True(below > 0, $"{language} {width}x{height}: the star counter {counter} meets the list {inset}");
+        // The bows are found by their ink: the window drawn with the boxes and without them differs from a box's
+        // highest drawn pixel down.
+        var frames = boxes.Select(box => Drawn(box.GameObject)).ToList();
+        using var shown = Picture(run);
+        run.Do(() => boxes.ToList().ForEach(box => box.GameObject.SetActive(false)));
+        using var hidden = Picture(run);
+        foreach (var frame in frames)
+        {
+            var top = Enumerable.Range(Math.Max(0, (int)frame.Top), (int)frame.Height)
+                .First(y => Enumerable.Range((int)frame.Left, (int)frame.Width)
+                    .Any(x => shown.GetPixel(x, y) != hidden.GetPixel(x, y)));
+            var gap = top - ribbon.Bottom;
+            Assert.True(gap >= below * 0.75f,
+                $"{language} {width}x{height}: a box keeps {gap} px under the ribbon, the row {below} px over the list");
+        }
+    }
+
+    private static SkiaSharp.SKBitmap Picture(MapRun run)
+    {
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(run.Driver.Size.Width,
+            run.Driver.Size.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        run.Runtime.Render(surface.Canvas, run.Driver.Size);
+        using var image = surface.Snapshot();
+        return SkiaSharp.SKBitmap.FromImage(image);
+    }
+
     // Where the object's drawn pictures and words stand in the window, as the last frame drew them.
     private static SKRect Drawn(GameObject item)
     {
