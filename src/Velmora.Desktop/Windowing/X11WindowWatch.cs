@@ -10,12 +10,17 @@ namespace Velmora.Desktop.Windowing;
 /// destroyed from outside (rather than asked to close) took the game down at its next frame, unsaved. Errors are
 /// logged instead, and one about the game's own window marks it lost, so that the main loop can quit the game, which
 /// saves, and end cleanly.
+/// An error is only heard of when a request about the window is answered, and the GL driver's own such request, at
+/// the first drawing of each frame, does not survive the answer: it draws on into a framebuffer of whatever size it
+/// was not told, and the process ends on a segmentation fault. So the window is asked after, in a round trip of the
+/// game's own, before each piece of GL work that touches it, and that work is left undone once it is gone.
 /// </summary>
 public static unsafe partial class X11WindowWatch
 {
     private const string Xlib = "libX11.so.6";
 
     private static ulong _window;
+    private static IntPtr _display;
     private static int _lost;
     private static int _errors;
     private static byte _lastError;
@@ -23,6 +28,22 @@ public static unsafe partial class X11WindowWatch
 
     /// <summary>Whether the window being watched was named in an X error: it no longer exists to draw on.</summary>
     public static bool IsLost => Volatile.Read(ref _lost) != 0;
+
+    /// <summary>
+    /// Whether the window being watched is still there, asked of the server now rather than taken from the last
+    /// error: a window destroyed since the last request about it is found out here, before anything draws on it.
+    /// Where no window is watched it says only what is known.
+    /// </summary>
+    public static bool Confirm()
+    {
+        if (IsLost)
+            return false;
+        if (_display == IntPtr.Zero)
+            return true;
+        // The answer is an error if the window has gone, which the handler below takes and marks.
+        XGetGeometry(_display, _window, out _, out _, out _, out _, out _, out _, out _);
+        return !IsLost;
+    }
 
     /// <summary>How many X errors were taken since the last look, with the codes of the last of them.</summary>
     public static (int Count, byte Error, byte Request) TakeErrors() =>
@@ -34,8 +55,24 @@ public static unsafe partial class X11WindowWatch
         if (SDL_GetCurrentVideoDriver() != "x11")
             return false;
         var id = SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
-        if (id == 0)
+        var display = SDL_GetPointerProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+        return id != 0 && Watch(display, (ulong)id);
+    }
+
+    /// <summary>
+    /// Watches the X window <paramref name="window"/>, drawn on through Xlib's <paramref name="display"/>; with no
+    /// display, watches nothing from now on.
+    /// </summary>
+    public static bool Watch(IntPtr display, ulong window)
+    {
+        if (display == IntPtr.Zero)
+        {
+            _display = IntPtr.Zero;
+            _window = 0;
+            Volatile.Write(ref _lost, 0);
             return false;
+        }
+
         try
         {
             // Set after SDL's video start, ours replaces the handler SDL put in; the ones SDL sets for a moment
@@ -47,7 +84,8 @@ public static unsafe partial class X11WindowWatch
             return false;
         }
 
-        _window = (ulong)id;
+        _window = window;
+        _display = display;
         Volatile.Write(ref _lost, 0);
         return true;
     }
@@ -65,6 +103,10 @@ public static unsafe partial class X11WindowWatch
 
     [LibraryImport(Xlib)]
     private static partial IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int> handler);
+
+    [LibraryImport(Xlib)]
+    private static partial int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y,
+        out uint width, out uint height, out uint border, out uint depth);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XErrorEvent
