@@ -12,20 +12,13 @@ public sealed partial class DestroyedWindowTests
     public async Task A_window_destroyed_from_outside_quits_the_game_cleanly_instead_of_ending_on_an_x_error()
     {
         // Xlib's own error handler ended the process at the first frame drawn into the gone window, unsaved.
-        var server = FindOnPath("Xvfb");
-        if (server == null)
+        await using var xvfb = await PrivateDisplay.Start("1280x800x24");
+        if (xvfb == null)
             return;
-        var number = Enumerable.Range(180, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
-        var display = $":{number}";
-        using var xvfb = Process.Start(new ProcessStartInfo(server, $"{display} -screen 0 1280x800x24 -nolisten tcp")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
+        var display = xvfb.Name;
         var profile = Directory.CreateTempSubdirectory("lumbrisa-destroyed-");
         try
         {
-            await WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(20));
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var argument in new[]
                      {
@@ -61,8 +54,6 @@ public sealed partial class DestroyedWindowTests
         }
         finally
         {
-            xvfb.Kill();
-            await xvfb.WaitForExitAsync();
             profile.Delete(recursive: true);
         }
     }
@@ -108,10 +99,6 @@ public sealed partial class DestroyedWindowTests
             await Task.Delay(100);
         }
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-        .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 
     [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);

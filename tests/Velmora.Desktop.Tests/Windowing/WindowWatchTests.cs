@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Velmora.Desktop.Tests.Audio;
 using Velmora.Desktop.Windowing;
@@ -15,68 +14,47 @@ public sealed partial class WindowWatchTests
     {
         // The GL driver was the first to ask about the window after it went, and drew on into a framebuffer of no
         // known size. The watch must find it gone itself, with no event read and no request of the window's made.
-        var server = FindOnPath("Xvfb");
-        if (server == null)
+        await using var xvfb = await PrivateDisplay.Start("640x480x24");
+        if (xvfb == null)
             return;
-        var number = Enumerable.Range(300, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
-        var display = $":{number}";
-        using var xvfb = Process.Start(new ProcessStartInfo(server, $"{display} -screen 0 640x480x24 -nolisten tcp")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
+        var display = xvfb.Name;
+        var game = XOpenDisplay(display);
+        var other = XOpenDisplay(display);
+        Assert.NotEqual(IntPtr.Zero, game);
+        Assert.NotEqual(IntPtr.Zero, other);
         try
         {
-            var watch = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{number}") && watch.Elapsed < TimeSpan.FromSeconds(20))
-                await Task.Delay(100);
-            var game = XOpenDisplay(display);
-            var other = XOpenDisplay(display);
-            Assert.NotEqual(IntPtr.Zero, game);
-            Assert.NotEqual(IntPtr.Zero, other);
-            try
-            {
-                var window = XCreateSimpleWindow(game, XDefaultRootWindow(game), 0, 0, 64, 64, 0, 0, 0);
-                var bystander = XCreateSimpleWindow(game, XDefaultRootWindow(game), 0, 0, 8, 8, 0, 0, 0);
-                XMapWindow(game, window);
-                XSync(game, 0);
-                Assert.True(X11WindowWatch.Watch(game, window));
-                X11WindowWatch.TakeErrors();
-                Assert.True(X11WindowWatch.Confirm());
+            var window = XCreateSimpleWindow(game, XDefaultRootWindow(game), 0, 0, 64, 64, 0, 0, 0);
+            var bystander = XCreateSimpleWindow(game, XDefaultRootWindow(game), 0, 0, 8, 8, 0, 0, 0);
+            XMapWindow(game, window);
+            XSync(game, 0);
+            Assert.True(X11WindowWatch.Watch(game, window));
+            X11WindowWatch.TakeErrors();
+            Assert.True(X11WindowWatch.Confirm());
 
-                // Another window's going is an error to note, not the loss of the game's.
-                XDestroyWindow(other, bystander);
-                XSync(other, 0);
-                XMapWindow(game, bystander);
-                XSync(game, 0);
-                Assert.Equal(1, X11WindowWatch.TakeErrors().Count);
-                Assert.True(X11WindowWatch.Confirm());
+            // Another window's going is an error to note, not the loss of the game's.
+            XDestroyWindow(other, bystander);
+            XSync(other, 0);
+            XMapWindow(game, bystander);
+            XSync(game, 0);
+            Assert.Equal(1, X11WindowWatch.TakeErrors().Count);
+            Assert.True(X11WindowWatch.Confirm());
 
-                XDestroyWindow(other, window);
-                XSync(other, 0);
-                Assert.False(X11WindowWatch.IsLost);
-                Assert.False(X11WindowWatch.Confirm());
-                Assert.True(X11WindowWatch.IsLost);
-                Assert.False(X11WindowWatch.Confirm());
-            }
-            finally
-            {
-                // The watch is the process's own: it must not go on asking about a connection closed here.
-                X11WindowWatch.Watch(0, 0);
-                XCloseDisplay(other);
-                XCloseDisplay(game);
-            }
+            XDestroyWindow(other, window);
+            XSync(other, 0);
+            Assert.False(X11WindowWatch.IsLost);
+            Assert.False(X11WindowWatch.Confirm());
+            Assert.True(X11WindowWatch.IsLost);
+            Assert.False(X11WindowWatch.Confirm());
         }
         finally
         {
-            xvfb.Kill();
-            await xvfb.WaitForExitAsync();
+            // The watch is the process's own: it must not go on asking about a connection closed here.
+            X11WindowWatch.Watch(0, 0);
+            XCloseDisplay(other);
+            XCloseDisplay(game);
         }
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-        .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 
     [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
