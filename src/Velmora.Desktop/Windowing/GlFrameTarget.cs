@@ -76,9 +76,18 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     /// </summary>
     public void Present()
     {
-        if (!X11WindowWatch.Confirm())
+        // Held while the drawing is sent, which is where the driver asks after the window; the swap only copies out.
+        if (!X11WindowWatch.Hold())
             return;
-        _gr.Flush();
+        try
+        {
+            _gr.Flush();
+        }
+        finally
+        {
+            X11WindowWatch.Release();
+        }
+
         if (!X11WindowWatch.IsLost)
             SDL_GL_SwapWindow(_window);
     }
@@ -94,7 +103,22 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
         // While the window is there, Skia drops its GL objects with the context current. Once it has gone, Skia lets
         // them go unflushed, without a GL call: the frame it still holds would be drawn on a window that is not
         // there, and destroying the GL context below frees them all the same.
-        _gr.AbandonContext(X11WindowWatch.Confirm());
+        if (X11WindowWatch.Hold())
+        {
+            try
+            {
+                _gr.AbandonContext(true);
+            }
+            finally
+            {
+                X11WindowWatch.Release();
+            }
+        }
+        else
+        {
+            _gr.AbandonContext(false);
+        }
+
         _gr.Dispose();
         SDL_GL_DestroyContext(_context);
     }

@@ -13,7 +13,8 @@ namespace Velmora.Desktop.Windowing;
 /// An error is only heard of when a request about the window is answered, and the GL driver's own such request, at
 /// the first drawing of each frame, does not survive the answer: it draws on into a framebuffer of whatever size it
 /// was not told, and the process ends on a segmentation fault. So the window is asked after, in a round trip of the
-/// game's own, before each piece of GL work that touches it, and that work is left undone once it is gone.
+/// game's own, before each piece of GL work that touches it, and held while that work is sent; the work is left
+/// undone once the window is gone.
 /// </summary>
 public static unsafe partial class X11WindowWatch
 {
@@ -43,6 +44,30 @@ public static unsafe partial class X11WindowWatch
         // The answer is an error if the window has gone, which the handler below takes and marks.
         XGetGeometry(_display, _window, out _, out _, out _, out _, out _, out _, out _);
         return !IsLost;
+    }
+
+    /// <summary>
+    /// Confirms that the window is there and keeps it there until <see cref="Release"/>: the server takes no request
+    /// of any other client meanwhile, so none can destroy the window while the GL driver is asking after it, which
+    /// it does again and again as a frame's drawing is sent. False, with nothing held, if the window has gone.
+    /// </summary>
+    public static bool Hold()
+    {
+        if (_display != IntPtr.Zero && !IsLost)
+            XGrabServer(_display);
+        if (Confirm())
+            return true;
+        Release();
+        return false;
+    }
+
+    /// <summary>Lets the other clients of the display go on, after <see cref="Hold"/>.</summary>
+    public static void Release()
+    {
+        if (_display == IntPtr.Zero)
+            return;
+        XUngrabServer(_display);
+        XFlush(_display);
     }
 
     /// <summary>How many X errors were taken since the last look, with the codes of the last of them.</summary>
@@ -107,6 +132,15 @@ public static unsafe partial class X11WindowWatch
     [LibraryImport(Xlib)]
     private static partial int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y,
         out uint width, out uint height, out uint border, out uint depth);
+
+    [LibraryImport(Xlib)]
+    private static partial int XGrabServer(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    private static partial int XUngrabServer(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    private static partial int XFlush(IntPtr display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XErrorEvent

@@ -10,7 +10,7 @@ public sealed partial class WindowWatchTests
     private const string Xlib = "libX11.so.6";
 
     [Fact]
-    public async Task A_window_destroyed_by_another_client_is_found_gone_before_anything_draws_on_it()
+    public async Task A_window_destroyed_by_another_client_is_found_gone_before_anything_draws_on_it_and_outlasts_it_while_held()
     {
         // The GL driver was the first to ask about the window after it went, and drew on into a framebuffer of no
         // known size. The watch must find it gone itself, with no event read and no request of the window's made.
@@ -40,12 +40,20 @@ public sealed partial class WindowWatchTests
             Assert.Equal(1, X11WindowWatch.TakeErrors().Count);
             Assert.True(X11WindowWatch.Confirm());
 
+            // Held, the window outlasts another client's destroying it until it is let go.
+            Assert.True(X11WindowWatch.Hold());
             XDestroyWindow(other, window);
+            XFlush(other);
+            Thread.Sleep(200);
+            Assert.True(X11WindowWatch.Confirm());
+            X11WindowWatch.Release();
             XSync(other, 0);
+
             Assert.False(X11WindowWatch.IsLost);
             Assert.False(X11WindowWatch.Confirm());
             Assert.True(X11WindowWatch.IsLost);
             Assert.False(X11WindowWatch.Confirm());
+            Assert.False(X11WindowWatch.Hold());
         }
         finally
         {
@@ -74,6 +82,9 @@ public sealed partial class WindowWatchTests
 
     [LibraryImport(Xlib)]
     private static partial int XSync(IntPtr display, int discard);
+
+    [LibraryImport(Xlib)]
+    private static partial int XFlush(IntPtr display);
 
     [LibraryImport(Xlib)]
     private static partial int XCloseDisplay(IntPtr display);
