@@ -103,6 +103,11 @@ public static unsafe partial class X11WindowWatch
             // Set after SDL's video start, ours replaces the handler SDL put in; the ones SDL sets for a moment
             // around a call of its own are put back to ours after it.
             XSetErrorHandler(&OnError);
+            // A connection broken from outside, as when the game's client is killed from the display, ended the
+            // process in Xlib, unsaved: the window is marked lost instead, and Xlib's calls on the dead connection
+            // do nothing from then on, while the game quits.
+            XSetIOErrorHandler(&OnConnectionError);
+            XSetIOErrorExitHandler(display, &OnConnectionLost, IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -125,6 +130,23 @@ public static unsafe partial class X11WindowWatch
             Volatile.Write(ref _lost, 1);
         return 0;
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionError(IntPtr display)
+    {
+        Volatile.Write(ref _lost, 1);
+        return 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnConnectionLost(IntPtr display, IntPtr data) => Volatile.Write(ref _lost, 1);
+
+    [LibraryImport(Xlib)]
+    private static partial IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
+
+    [LibraryImport(Xlib)]
+    private static partial void XSetIOErrorExitHandler(IntPtr display,
+        delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void> handler, IntPtr data);
 
     [LibraryImport(Xlib)]
     private static partial IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int> handler);

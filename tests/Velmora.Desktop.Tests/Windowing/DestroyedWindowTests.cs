@@ -8,10 +8,14 @@ public sealed partial class DestroyedWindowTests
 {
     private const string Xlib = "libX11.so.6";
 
-    [Fact]
-    public async Task A_window_destroyed_from_outside_quits_the_game_cleanly_instead_of_ending_on_an_x_error()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_window_destroyed_from_outside_quits_the_game_cleanly_instead_of_ending_on_an_x_error(
+        bool killClient)
     {
-        // Xlib's own error handler ended the process at the first frame drawn into the gone window, unsaved.
+        // Xlib's own error handler ended the process at the first frame drawn into the gone window, unsaved; and a
+        // client killed from the display, its connection broken, was ended by Xlib at once.
         await using var xvfb = await PrivateDisplay.Start("1280x800x24");
         if (xvfb == null)
             return;
@@ -40,7 +44,7 @@ public sealed partial class DestroyedWindowTests
                 TimeSpan.FromSeconds(90));
             await Task.Delay(TimeSpan.FromSeconds(5));
 
-            DestroyTopWindows(display);
+            DestroyTopWindows(display, killClient);
 
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
             await game.WaitForExitAsync(patience.Token);
@@ -58,7 +62,7 @@ public sealed partial class DestroyedWindowTests
         }
     }
 
-    private static unsafe void DestroyTopWindows(string display)
+    private static unsafe void DestroyTopWindows(string display, bool killClient)
     {
         var connection = XOpenDisplay(display);
         Assert.NotEqual(IntPtr.Zero, connection);
@@ -69,7 +73,11 @@ public sealed partial class DestroyedWindowTests
             Assert.True(count > 0, "the game's window was not found");
             for (var i = 0; i < count; i++)
             {
-                XDestroyWindow(connection, ((nuint*)children)[i]);
+                // Every window on this display is the game's: killing its client once takes them all.
+                if (!killClient)
+                    XDestroyWindow(connection, ((nuint*)children)[i]);
+                else if (i == 0)
+                    XKillClient(connection, ((nuint*)children)[i]);
             }
 
             XFree(children);
@@ -112,6 +120,9 @@ public sealed partial class DestroyedWindowTests
 
     [LibraryImport(Xlib)]
     private static partial int XDestroyWindow(IntPtr display, nuint window);
+
+    [LibraryImport(Xlib)]
+    private static partial int XKillClient(IntPtr display, nuint resource);
 
     [LibraryImport(Xlib)]
     private static partial int XFree(IntPtr data);
