@@ -1,13 +1,12 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Velmora.Desktop.Shell;
+
+using static Velmora.Desktop.Tests.Windowing.XClient;
 
 namespace Velmora.Desktop.Tests.Windowing;
 
-public sealed partial class DestroyedWindowTests
+public sealed class DestroyedWindowTests
 {
-    private const string Xlib = "libX11.so.6";
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -75,9 +74,9 @@ public sealed partial class DestroyedWindowTests
             {
                 // Every window on this display is the game's: killing its client once takes them all.
                 if (!killClient)
-                    XDestroyWindow(connection, ((nuint*)children)[i]);
+                    XDestroyWindow(connection, ((ulong*)children)[i]);
                 else if (i == 0)
-                    XKillClient(connection, ((nuint*)children)[i]);
+                    XKillClient(connection, ((ulong*)children)[i]);
             }
 
             XFree(children);
@@ -107,29 +106,4 @@ public sealed partial class DestroyedWindowTests
             await Task.Delay(100);
         }
     }
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(Xlib)]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent,
-        out IntPtr children, out uint count);
-
-    [LibraryImport(Xlib)]
-    private static partial int XDestroyWindow(IntPtr display, nuint window);
-
-    [LibraryImport(Xlib)]
-    private static partial int XKillClient(IntPtr display, nuint resource);
-
-    [LibraryImport(Xlib)]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport(Xlib)]
-    private static partial int XSync(IntPtr display, int discard);
-
-    [LibraryImport(Xlib)]
-    private static partial int XCloseDisplay(IntPtr display);
 }

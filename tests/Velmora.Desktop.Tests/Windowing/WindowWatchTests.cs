@@ -1,14 +1,13 @@
-using System.Runtime.InteropServices;
 using Velmora.Desktop.Tests.Audio;
 using Velmora.Desktop.Windowing;
+
+using static Velmora.Desktop.Tests.Windowing.XClient;
 
 namespace Velmora.Desktop.Tests.Windowing;
 
 [Collection(SdlCollection.Name)]
-public sealed partial class WindowWatchTests
+public sealed class WindowWatchTests
 {
-    private const string Xlib = "libX11.so.6";
-
     [Fact]
     public async Task A_window_destroyed_by_another_client_is_found_gone_before_anything_draws_on_it_and_outlasts_it_while_held()
     {
@@ -63,29 +62,4 @@ public sealed partial class WindowWatchTests
             XCloseDisplay(game);
         }
     }
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(Xlib)]
-    private static partial ulong XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial ulong XCreateSimpleWindow(IntPtr display, ulong parent, int x, int y, uint width,
-        uint height, uint border, ulong borderColour, ulong background);
-
-    [LibraryImport(Xlib)]
-    private static partial int XMapWindow(IntPtr display, ulong window);
-
-    [LibraryImport(Xlib)]
-    private static partial int XDestroyWindow(IntPtr display, ulong window);
-
-    [LibraryImport(Xlib)]
-    private static partial int XSync(IntPtr display, int discard);
-
-    [LibraryImport(Xlib)]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial int XCloseDisplay(IntPtr display);
 }
