@@ -160,7 +160,10 @@ public static class DesktopApp
                             // of that frame: the icon, after the composition, which may keep the pictures from one
                             // start to the next; and the sound device, which nothing plays through before the map.
                             firstFrame = false;
-                            WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
+                            // Not sent to a display already gone: Xlib sends a request as large as the icon over a
+                            // broken connection forever.
+                            if (!window.IsLost)
+                                WindowIcon.Apply(window.Handle, Engine.Drawing.SpriteLibrary.For(game), log);
                             StartMarks.Note(log, "icon");
                             sound = SdlAudioOutput.TryOpen(mixer.Mix, log);
                             if (sound != null)

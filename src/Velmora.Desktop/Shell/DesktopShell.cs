@@ -60,7 +60,8 @@ public sealed unsafe class DesktopShell(SdlWindow window, GameRuntime game, Quit
             ApplySleepTimeout();
             if (pacer.TargetFrameRate != game.TargetFrameRate)
                 pacer.TargetFrameRate = game.TargetFrameRate;
-            if (window.IsHidden)
+            // A window destroyed since the events were read is not drawn on; the next turn quits the game.
+            if (window.IsHidden || !window.IsThere)
                 continue;
             var pixels = window.PixelSize;
             game.Render(window.Target.Begin(pixels), pixels);

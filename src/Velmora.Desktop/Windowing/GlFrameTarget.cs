@@ -15,6 +15,7 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
     private GRBackendRenderTarget? _renderTarget;
     private SKSurface? _surface;
     private SKSizeI _size;
+    private bool _disposed;
 
     private GlFrameTarget(SDL_Window* window, SDL_GLContextState* context, GRContext gr, bool vsync)
     {
@@ -69,18 +70,55 @@ public sealed unsafe class GlFrameTarget : IFrameTarget
         return _surface.Canvas;
     }
 
+    /// <summary>
+    /// Sends the frame's drawing to GL and shows it, unless the window has gone: the driver, drawing into a window
+    /// that no longer exists, writes past its framebuffer, so a frame meant for a destroyed window is dropped.
+    /// </summary>
     public void Present()
     {
-        _gr.Flush();
-        SDL_GL_SwapWindow(_window);
+        // Held while the drawing is sent, which is where the driver asks after the window; the swap only copies out.
+        if (!X11WindowWatch.Hold())
+            return;
+        try
+        {
+            _gr.Flush();
+        }
+        finally
+        {
+            X11WindowWatch.Release();
+        }
+
+        if (!X11WindowWatch.IsLost)
+            SDL_GL_SwapWindow(_window);
     }
 
+    /// <summary>Skia's context goes before the GL context it draws through, which goes before the window.</summary>
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         _surface?.Dispose();
         _renderTarget?.Dispose();
-        // The context may still hold GL objects: let Skia drop them while it is current.
-        _gr.AbandonContext(true);
+        // While the window is there, Skia drops its GL objects with the context current. Once it has gone, Skia lets
+        // them go unflushed, without a GL call: the frame it still holds would be drawn on a window that is not
+        // there, and destroying the GL context below frees them all the same.
+        if (X11WindowWatch.Hold())
+        {
+            try
+            {
+                _gr.AbandonContext(true);
+            }
+            finally
+            {
+                X11WindowWatch.Release();
+            }
+        }
+        else
+        {
+            _gr.AbandonContext(false);
+        }
+
         _gr.Dispose();
         SDL_GL_DestroyContext(_context);
     }

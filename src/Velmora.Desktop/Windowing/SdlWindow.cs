@@ -49,6 +49,12 @@ public sealed unsafe class SdlWindow : IDisposable
     /// </summary>
     public bool IsLost => X11WindowWatch.IsLost;
 
+    /// <summary>
+    /// Whether the window is still there, asked of the display now: a frame is drawn only onto a window that this
+    /// confirms, since one destroyed from outside is otherwise found out by the GL driver, too late.
+    /// </summary>
+    public bool IsThere => X11WindowWatch.Confirm();
+
     /// <summary>Whether there is nothing to see, so that frames can wait.</summary>
     public bool IsHidden =>
         (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
@@ -100,7 +106,10 @@ public sealed unsafe class SdlWindow : IDisposable
 
     public void Dispose()
     {
+        // The frame target's contexts go first, while the window they were made on is still known to SDL.
         Target.Dispose();
         SDL_DestroyWindow(Handle);
+        // SDL closes the display with its video; nothing may ask about the window through it after this.
+        X11WindowWatch.Watch(IntPtr.Zero, 0);
     }
 }

@@ -1,31 +1,27 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Velmora.Desktop.Shell;
+
+using static Velmora.Desktop.Tests.Windowing.XClient;
 
 namespace Velmora.Desktop.Tests.Windowing;
 
-public sealed partial class DestroyedWindowTests
+public sealed class DestroyedWindowTests
 {
-    private const string Xlib = "libX11.so.6";
-
-    [Fact]
-    public async Task A_window_destroyed_from_outside_quits_the_game_cleanly_instead_of_ending_on_an_x_error()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_window_destroyed_from_outside_quits_the_game_cleanly_instead_of_ending_on_an_x_error(
+        bool killClient)
     {
-        // Xlib's own error handler ended the process at the first frame drawn into the gone window, unsaved.
-        var server = FindOnPath("Xvfb");
-        if (server == null)
+        // Xlib's own error handler ended the process at the first frame drawn into the gone window, unsaved; and a
+        // client killed from the display, its connection broken, was ended by Xlib at once.
+        await using var xvfb = await PrivateDisplay.Start("1280x800x24");
+        if (xvfb == null)
             return;
-        var number = Enumerable.Range(180, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
-        var display = $":{number}";
-        using var xvfb = Process.Start(new ProcessStartInfo(server, $"{display} -screen 0 1280x800x24 -nolisten tcp")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
+        var display = xvfb.Name;
         var profile = Directory.CreateTempSubdirectory("lumbrisa-destroyed-");
         try
         {
-            await WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(20));
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var argument in new[]
                      {
@@ -47,7 +43,7 @@ public sealed partial class DestroyedWindowTests
                 TimeSpan.FromSeconds(90));
             await Task.Delay(TimeSpan.FromSeconds(5));
 
-            DestroyTopWindows(display);
+            DestroyTopWindows(display, killClient);
 
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
             await game.WaitForExitAsync(patience.Token);
@@ -61,13 +57,11 @@ public sealed partial class DestroyedWindowTests
         }
         finally
         {
-            xvfb.Kill();
-            await xvfb.WaitForExitAsync();
             profile.Delete(recursive: true);
         }
     }
 
-    private static unsafe void DestroyTopWindows(string display)
+    private static unsafe void DestroyTopWindows(string display, bool killClient)
     {
         var connection = XOpenDisplay(display);
         Assert.NotEqual(IntPtr.Zero, connection);
@@ -78,7 +72,11 @@ public sealed partial class DestroyedWindowTests
             Assert.True(count > 0, "the game's window was not found");
             for (var i = 0; i < count; i++)
             {
-                XDestroyWindow(connection, ((nuint*)children)[i]);
+                // Every window on this display is the game's: killing its client once takes them all.
+                if (!killClient)
+                    XDestroyWindow(connection, ((ulong*)children)[i]);
+                else if (i == 0)
+                    XKillClient(connection, ((ulong*)children)[i]);
             }
 
             XFree(children);
@@ -108,30 +106,4 @@ public sealed partial class DestroyedWindowTests
             await Task.Delay(100);
         }
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-        .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(Xlib)]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(Xlib)]
-    private static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent,
-        out IntPtr children, out uint count);
-
-    [LibraryImport(Xlib)]
-    private static partial int XDestroyWindow(IntPtr display, nuint window);
-
-    [LibraryImport(Xlib)]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport(Xlib)]
-    private static partial int XSync(IntPtr display, int discard);
-
-    [LibraryImport(Xlib)]
-    private static partial int XCloseDisplay(IntPtr display);
 }
