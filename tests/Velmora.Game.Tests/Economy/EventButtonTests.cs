@@ -79,6 +79,46 @@ public sealed class EventButtonTests
         Assert.Empty(map.Errors);
     }
 
+    /// <summary>The buttons of events that may be announced to a player below the level that opens them.</summary>
+    public static TheoryData<string> BelowTheirLevel => ["NLMapButton", "SeasonPassButton"];
+
+    [Theory]
+    [MemberData(nameof(BelowTheirLevel))]
+    public void An_announcement_whose_start_passes_below_its_level_goes_and_comes_back_as_the_run_opens(string button)
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var season = map.Resolve<SeasonPassManager>();
+        // The league opens at its level, the pass past its own.
+        var (manager, unlock) = button == "NLMapButton"
+            ? ((BaseLiveEventManager)map.Resolve<NLManager>(), map.Resolve<NLConfigs>().NLUnlockLevelNumber)
+            : (season, season.LiveOpsConfig.SeasonPassUnlockLevelNumber + 1);
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = unlock - 1;
+            var schedule = manager is NLManager ? Driver.LiveEventSchedules.LeagueAround(1)
+                : Driver.LiveEventSchedules.Around(1);
+            ((IScheduledLiveEvent)manager).AcceptSchedule(schedule);
+            manager.PreActiveEvent();
+        });
+        map.Driver.Run(0.2);
+        Assert.True(map.Driver.Find(button) is not null, $"{button} shows its announcement");
+
+        // The start passes while the player is still below the level: the run cannot open, the announcement stays,
+        // and its button no longer waits at zero.
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromHours(2)));
+        map.Driver.Run(0.5);
+        Assert.True(manager.LiveEventClientData is { isPreActive: true, isActive: false });
+        Assert.True(map.Driver.Find(button) is null, $"{button} goes once its countdown has run out");
+
+        // The player reaches the level: the next frame opens the run, and its button comes back.
+        map.Do(() => prefs.CoreGameData.CurrentLevel = unlock);
+        map.Driver.Run(0.5);
+        Assert.True(manager.LiveEventClientData.isActive);
+        Assert.True(map.Driver.Find(button) is not null, $"{button} comes back with the open run");
+        Assert.Empty(map.Errors);
+    }
+
     /// <summary>A run begun an hour ago, of the kind the event takes (the league's carries its tournaments' size).</summary>
     private static LiveEventServerData Schedule(BaseLiveEventManager manager) =>
         manager is NLManager ? Driver.LiveEventSchedules.LeagueAround(-1) : Driver.LiveEventSchedules.Around(-1);

@@ -141,11 +141,13 @@ public abstract class BaseLiveEventManager(ProjectConfig projectConfig) : ILiveE
     }
 
     /// <summary>
-    /// An announced run whose window closed before it could open: it stays announced for a later record to open, but
-    /// there is nothing left to wait for, so a view treats it as over.
+    /// An announced run whose start has come but which cannot open now: its window closed unopened, or the player
+    /// does not meet the event's own condition yet. It stays announced, to open on the first frame that it can, but
+    /// its countdown has nothing left to count, so a view treats it as not there.
     /// </summary>
     public bool HasMissedItsStart() =>
-        LiveEventClientData is { isPreActive: true, isActive: false } && Utils.LocalNow() >= ServerEndTime;
+        LiveEventClientData is { isPreActive: true, isActive: false } && Utils.LocalNow() >= ServerStartTime
+        && !CanActive();
 
     public bool IsProperTimeForActivation()
     {

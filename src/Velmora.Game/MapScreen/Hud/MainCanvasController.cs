@@ -151,6 +151,11 @@ public sealed class MainCanvasController : Component
         OnPhaseChange(_missionsManager, () => MissionsButtonController?.SetActiveState());
         OnPhaseChange(_catEventManager, () => CatEventButtonController?.SetActiveState());
         OnPhaseChange(_seasonPassManager, SetSeasonPassButtonState);
+        // The start passing without a phase change is when to look again.
+        _seasonPassManager.RemainingTime
+            .Where(left => left <= TimeSpan.Zero && SeasonPassButton?.ActiveSelf == true
+                && _seasonPassManager.HasMissedItsStart())
+            .Subscribe(_ => SetSeasonPassButtonState()).AddTo(_subscriptions);
         OnPhaseChange(_installmentOfferManager, () => InstallmentOfferButtonController?.SetActiveState());
         OnPhaseChange(_progressiveDiscountManager, () => ProgressiveDiscountButtonController?.SetActiveState());
     }
@@ -175,8 +180,11 @@ public sealed class MainCanvasController : Component
         _subscriptions.Dispose();
     }
 
+    // An announcement whose start has come while the player is below the pass's level counts down to nothing: the
+    // button goes until the pass opens for him.
     private void SetSeasonPassButtonState() =>
-        SeasonPassButton?.SetActive(_playerPrefsManager.SeasonPassData.SeasonPassLiveEventClientData.IsInAnyPhase());
+        SeasonPassButton?.SetActive(_playerPrefsManager.SeasonPassData.SeasonPassLiveEventClientData.IsInAnyPhase()
+            && !_seasonPassManager.HasMissedItsStart());
 
     private void OnPhaseChange(BaseLiveEventManager? manager, Action handler)
     {

@@ -102,8 +102,10 @@ public sealed class WinRopeTests
         Assert.True(speedBox.MidX > prizeBox.MidX && !prizeBox.IntersectsWith(speedBox),
             $"prize drawn over {prizeBox}, speed prize over {speedBox}");
 
-        // Its red circle stays on the rope without it, so it is not drawn while the prize is out.
+        // Its red circle stays on the rope without it, so it is not drawn while the prize is out; its count is
+        // outlined on screen as the step prize's is, not with the heavy outline that weighs right on the small badge.
         Assert.False(map.Driver.Get("MissionsExtra").GetComponent<Image>()!.Enabled);
+        Assert.Equal(ShownOutline(map, "MissionsRewardCount"), ShownOutline(map, "MissionsExtraCount"), 0.5f);
         Collect(map, "MissionCollect", () => run.Data.MissionStepIndex == 1);
         map.Driver.RunUntil(() => map.Level?.Resolve<CoreSceneStateManager>().CurrentState
             is CoreSceneState.ExtraGemAdPopup or CoreSceneState.Exit, 30, "the end of the win popup");
@@ -112,6 +114,13 @@ public sealed class WinRopeTests
         Assert.Equal((coins + 100, hammers + 1), (prefs.ResourcesData.Coins, prefs.ResourcesData.HammerBoosterCount));
         Assert.Equal((1, 0, false), (run.Data.MissionStepIndex, run.Data.MissionStepSubmittedTarget, run.ShouldOpenReward));
         Assert.Empty(map.Errors);
+    }
+
+    /// <summary>A text's outline as wide as it is drawn on screen, through the scales of all that holds it.</summary>
+    private static float ShownOutline(MapRun map, string name)
+    {
+        var label = map.Driver.Get(name).GetComponent<Label>()!;
+        return label.Style.OutlineWidth * label.Transform.LossyScale.X;
     }
 
     [Fact]

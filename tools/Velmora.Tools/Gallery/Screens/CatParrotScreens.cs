@@ -77,6 +77,14 @@ public sealed class CatParrotScreens : IScreenSet
             RoadScreens.Lose(map, EventOpenings.LevelContainer(map)!);
             map.Driver.Run(1.5);
         });
+        // With a season on and its golden ticket not bought, its strip stands between the goals and the cat.
+        yield return new ScreenShot("catparrot/cat-lose-golden", map =>
+        {
+            SeasonPassScreens.Season(map, step: 2, collected: 12, golden: false);
+            SagaLevel(map);
+            RoadScreens.Lose(map, EventOpenings.LevelContainer(map)!);
+            map.Driver.Run(1.5);
+        });
         yield return new ScreenShot("catparrot/parrot-warning", map =>
         {
             EventOpenings.Player(map);

@@ -52,7 +52,9 @@ public sealed class NLButtonController : Component
     {
         var client = _nlManager.LiveEventClientData;
         _isActive = client.isActive;
-        _isPreActive = client.isPreActive;
+        // An announcement whose start has come for a player still below the league's level counts down to nothing:
+        // the button goes until the run opens for him.
+        _isPreActive = client.isPreActive && !_nlManager.HasMissedItsStart();
         _isPostActive = client.isPostActive;
         ActiveMode?.SetActive(_isActive);
         PreActiveMode?.SetActive(_isPreActive);
@@ -88,6 +90,10 @@ public sealed class NLButtonController : Component
     protected override void Start()
     {
         _nlManager.RemainingTime.Subscribe(time => Timer?.Setup(time)).AddTo(_subscriptions);
+        // The start passing without a phase change is when to look again.
+        _nlManager.RemainingTime
+            .Where(left => left <= TimeSpan.Zero && _isPreActive && _nlManager.HasMissedItsStart())
+            .Subscribe(_ => SetActiveState()).AddTo(_subscriptions);
         UserRanking?.SetActive(false);
         if (_nlManager.IsLeaderboardDataFetched)
         {

@@ -21,6 +21,7 @@ public sealed class MissionsIconController : RopeItemController
     public const float WinPopupProgressDelay = 1.5f;
     public const float ProgressDuration = 0.5f;
 
+    private readonly Dictionary<Label, float> _extraRewardOutlines = [];
     private IGameStateManager? _gameStateManager;
     private MissionsManager? _missionsManager;
     private UIEventManager? _uiEventManager;
@@ -117,6 +118,11 @@ public sealed class MissionsIconController : RopeItemController
             _extraRewardContainerScale = extra.Transform.LocalScale.X;
         }
 
+        if (RewardContainer is { } container)
+        {
+            _normalRewardContainerScale = container.LocalScale.X;
+        }
+
         // The speed prize leaves its red circle behind while it is out; the circle alone would read as an empty count.
         ShowExtraRewardCircle(false);
 
@@ -127,7 +133,6 @@ public sealed class MissionsIconController : RopeItemController
         }
 
         _rewardContainerPosition = group.Position;
-        _normalRewardContainerScale = group.LocalScale.X;
         var center = Center?.Position ?? Vector2.Zero;
         var move = RewardMoveAnimation;
         group.ScaleTo(TargetScale, move.Duration).SetEase(move.Easing);
@@ -320,11 +325,31 @@ public sealed class MissionsIconController : RopeItemController
         }
     }
 
+    // On its badge the speed prize is drawn at half, its texts' outlines doubled to weigh as the step's prize beside
+    // it; out in the middle it stands at the step prize's own scale, so there its outlines go back to the count's,
+    // and it reads as the prizes next to it.
     private void ShowExtraRewardCircle(bool shown)
     {
         if (ExtraRewardBadge?.GetComponent<Image>() is { } circle)
         {
             circle.Enabled = shown;
+        }
+
+        if (ExtraRewardRewardItem is not { } extra)
+        {
+            return;
+        }
+
+        var weight = shown ? 1 : _extraRewardContainerScale / Math.Max(_normalRewardContainerScale, 0.01f);
+        foreach (var label in extra.GameObject.GetComponentsInChildren<Label>(true))
+        {
+            if (!_extraRewardOutlines.TryGetValue(label, out var outline))
+            {
+                outline = label.Style.OutlineWidth;
+                _extraRewardOutlines[label] = outline;
+            }
+
+            label.Style = label.Style with { OutlineWidth = outline * weight };
         }
     }
 
