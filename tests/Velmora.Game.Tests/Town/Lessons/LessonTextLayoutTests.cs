@@ -145,6 +145,7 @@ public sealed class LessonTextLayoutTests
         ["league: a line's medals"] = NLTutorial.BoardTextPanelSize,
         ["league: ranks"] = NLTutorial.BoardTextPanelSize,
         ["league: the table"] = NLTutorial.BoardTextPanelSize,
+        ["league: play"] = NLTutorial.PlayTextPanelSize,
         ["season: bells"] = SeasonPassTutorialPartOne.FirstTextPanelSize,
         ["season: the golden row"] = SeasonPassTutorialPartOne.TextPanelSize,
         ["season: finer decorations"] = SeasonPassTutorialPartOne.TextPanelSize,
@@ -175,6 +176,7 @@ public sealed class LessonTextLayoutTests
     // The steps that draw the speaker smaller beside their words, which keep their place beside him.
     private static readonly Dictionary<string, float> SmallerSpeaker = new()
     {
+        ["league: play"] = NLTutorial.PlayPortraitScale,
         ["power-ups: the bomb"] = PowerUpTutorial.PortraitScale,
         ["power-ups: the rainbow"] = PowerUpTutorial.PortraitScale,
         ["power-ups: the double rocket"] = PowerUpTutorial.PortraitScale,
