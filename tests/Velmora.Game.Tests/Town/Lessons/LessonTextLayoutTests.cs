@@ -177,6 +177,7 @@ public sealed class LessonTextLayoutTests
     private static readonly Dictionary<string, float> SmallerSpeaker = new()
     {
         ["league: play"] = NLTutorial.PlayPortraitScale,
+        ["season: bells"] = SeasonPassTutorialPartOne.PortraitScale,
         ["power-ups: the bomb"] = PowerUpTutorial.PortraitScale,
         ["power-ups: the rainbow"] = PowerUpTutorial.PortraitScale,
         ["power-ups: the double rocket"] = PowerUpTutorial.PortraitScale,
@@ -258,6 +259,11 @@ public sealed class LessonTextLayoutTests
                 if (SizedOnPopupFace.TryGetValue(step, out var size) || SizedOffPopupFace.TryGetValue(step, out size))
                 {
                     controller.SetTextPanelSize(size);
+                }
+
+                if (step.StartsWith("season: ", StringComparison.Ordinal) && SizedOnPopupFace.ContainsKey(step))
+                {
+                    controller.SetWordsMargin(SeasonPassTutorialPartOne.WordsMargin);
                 }
 
                 if (SmallerSpeaker.TryGetValue(step, out var smaller))
