@@ -50,7 +50,9 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     /// </summary>
     public static readonly Vector2 PlayTextPanelSize = new(850, 250);
 
-    /// <summary>Abdu's size beside those words: a little smaller, so that the wider panel keeps him inside the rim.</summary>
+    /// <summary>
+    /// Abdu's size beside those words: a little smaller, so that the wider panel keeps him inside the screen's rim.
+    /// </summary>
     public const float PlayPortraitScale = 0.8f;
 
     private Vector2? _textPanelSize;

@@ -18,14 +18,7 @@ public sealed class LeagueLessonLayoutTests
     public void The_arrow_stands_over_the_first_line_s_medals_and_then_its_rank(int width, int height, string language)
     {
         using var map = MapRuns.Start(width, height, foreign: language == "en");
-        LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
-        var screen = map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()!;
-        var overlay = LessonSteps.Overlay(map)!;
-        for (var i = 0; i < 3; i++)
-        {
-            map.Driver.Click("ScreenButton");
-            map.Driver.Run(0.3);
-        }
+        var (screen, overlay) = AtStep(map, 3);
 
         AssertOver(map, overlay.GetArrow(1), screen.FirstRankLine!.GetNumberOfMedalsContainer()!);
         map.Driver.Click("ScreenButton");
@@ -42,14 +35,7 @@ public sealed class LeagueLessonLayoutTests
         int width, int height, string language)
     {
         using var map = MapRuns.Start(width, height, foreign: language == "en");
-        LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
-        var screen = map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()!;
-        var overlay = LessonSteps.Overlay(map)!;
-        for (var i = 0; i < 7; i++)
-        {
-            map.Driver.Click("ScreenButton");
-            map.Driver.Run(0.3);
-        }
+        var (screen, overlay) = AtStep(map, 7);
 
         var arrow = overlay.GetArrow(1);
         var play = UiBoxes.PixelBox(screen.PlayButton!.PlayButton!.GameObject);
@@ -65,6 +51,23 @@ public sealed class LeagueLessonLayoutTests
         var lines = UiBoxes.Find(overlay.GameObject, "PanelText").GetComponent<Label>()!.Layout.Lines;
         Assert.True(lines.Min(l => l.Width) >= lines.Max(l => l.Width) / 2,
             $"the words break unevenly: {string.Join(", ", lines.Select(l => l.Width))}");
+    }
+
+    // The league's screen over the sample board with its lesson, a number of taps on: the first three texts go by
+    // before the arrows come.
+    private static (NLMainScreenController Screen, Game.Town.Lessons.TutorialCanvasController Overlay) AtStep(
+        MapRun map, int taps)
+    {
+        LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
+        var screen = map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()!;
+        var overlay = LessonSteps.Overlay(map)!;
+        for (var i = 0; i < taps; i++)
+        {
+            map.Driver.Click("ScreenButton");
+            map.Driver.Run(0.3);
+        }
+
+        return (screen, overlay);
     }
 
     // The box holds a picture and a number side by side: the arrow's body stands over the middle of the whole box, its
@@ -89,7 +92,8 @@ public sealed class LeagueLessonLayoutTests
         var (tip, drawn) = Drawn(arrow);
         Assert.InRange(tip.X, box.Left, box.Right);
         Assert.InRange(tip.Y, box.Top - box.Height * 0.4f, box.MidY);
-        Assert.False(Overlap(drawn, Corners(button)), $"the arrow at {tip} over {box} lies over the close button {button}");
+        Assert.False(Overlap(drawn, Corners(button)),
+            $"the arrow at {tip} over {box} lies over the close button {button}");
     }
 
     // The arrow's tip in window pixels, and the corners of its drawing there: the middle half of its box across.
