@@ -77,6 +77,24 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.NotEqual(GlyphAt(fx.Lay(text, Body), digit), GlyphAt(ascii, digit));
     }
 
+    // A grouped count or price is drawn with its build's thousands separator, in the numbers' face and the words' face
+    // alike: in the Persian build the Persian separator, a glyph of its own; in the English build the comma.
+    [Theory]
+    [InlineData("2,500", new[] { 1 })]
+    [InlineData("29,000 تومان", new[] { 2 })]
+    [InlineData("1,250,000", new[] { 1, 5 })]
+    public void A_grouped_number_is_drawn_with_the_separator_of_its_build(string text, int[] commas)
+    {
+        foreach (var style in new[] { Body, Title })
+        {
+            var (separator, comma) = (GlyphAt(fx.Lay("٬", style), 0), GlyphAt(fx.Lay(",", style), 0));
+            Assert.NotEqual(comma, separator);
+            var (persian, english) = (fx.Lay(text, style with { PersianDigits = true }), fx.Lay(text, style));
+            Assert.All(commas, i => Assert.Equal(separator, GlyphAt(persian, i)));
+            Assert.All(commas, i => Assert.Equal(comma, GlyphAt(english, i)));
+        }
+    }
+
     // The English build draws the same text with its own digits and sign; the Persian one has a glyph of its own for
     // the Persian percent sign.
     [Theory]

@@ -206,6 +206,19 @@ internal sealed class LessonTextPanel(TutorialCanvasController canvas)
     }
 
     /// <summary>
+    /// Gives the words a thinner margin above and below them inside the panel, for a panel lower than the usual that
+    /// must still hold two lines at the size of every lesson's words; the margins at their sides stay.
+    /// </summary>
+    public void SetWordsMargin(float margin)
+    {
+        if (Words?.GetComponent<RectTransform>() is { } words)
+        {
+            words.SizeDelta = new Vector2(words.SizeDelta.X, -2 * margin);
+            words.AnchoredPosition = new Vector2(words.AnchoredPosition.X, 0);
+        }
+    }
+
+    /// <summary>
     /// Sets the words across the panel's whole width above the speaker's head, for a panel too narrow to hold a line of
     /// words beside him: they keep their margin at the far side on both sides and their top margin, and end a gap above
     /// the portrait's box. Turned off, the words take back the place they had beside him.

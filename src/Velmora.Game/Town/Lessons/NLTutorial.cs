@@ -44,6 +44,17 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     /// </summary>
     public const float BoardPortraitScale = 0.6f;
 
+    /// <summary>
+    /// The panel's size at the last step: wider, reaching from the other-level button's side to the screen's rim, so
+    /// that the call to play stands on one line rather than leave its last word alone on a second.
+    /// </summary>
+    public static readonly Vector2 PlayTextPanelSize = new(850, 250);
+
+    /// <summary>
+    /// Abdu's size beside those words: a little smaller, so that the wider panel keeps him inside the screen's rim.
+    /// </summary>
+    public const float PlayPortraitScale = 0.8f;
+
     private Vector2? _textPanelSize;
 
     private Configs.NLTutorialConfig Config => kit.Configs.nlTutorialConfig;
@@ -132,6 +143,8 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
         Next(() =>
         {
             Lift(_playButtonContainer);
+            _tutorialCanvasController?.SetTextPanelSize(PlayTextPanelSize);
+            _tutorialCanvasController?.SetPortraitScale(PlayPortraitScale);
             Say(Config.step8Text, Config.step8TextPosition);
             Point(_playButtonContainer, Config.step8ArrowAngle, Config.step8ArrowOffset);
             if (_playButton?.PlayButton is { } button)

@@ -14,17 +14,24 @@ public sealed class SeasonPassTutorialPartOne(
     /// The words' panel on the season's popup, lower than the usual: it stands in the strip under the track's cards,
     /// beside the golden ticket, and for the free row over the golden one, clear of the title and the bar above.
     /// </summary>
-    public static readonly Vector2 TextPanelSize = new(1100, 185);
+    public static readonly Vector2 TextPanelSize = new(1100, 196);
 
     /// <summary>
     /// The first words' panel, narrower: the track opens at its start then, and in a build read from the right the
     /// first free card stands at the strip's end, where the wider panel would put the portrait over it.
     /// </summary>
-    public static readonly Vector2 FirstTextPanelSize = new(820, 185);
+    public static readonly Vector2 FirstTextPanelSize = new(820, 196);
 
     /// <summary>
-    /// The heroine's share of her size beside the lower panel, from the golden row on: the track then stands where
-    /// its free row's counts come just above the panel's corner, and at her full height her head hid one of them.
+    /// The margin above and below the words on the lower panel, thinner than the usual, so that two lines of them keep
+    /// the size of every other lesson's words in the strip the track leaves.
+    /// </summary>
+    public const float WordsMargin = 18;
+
+    /// <summary>
+    /// The heroine's share of her size beside the lower panel: from the golden row on, the track stands where its free
+    /// row's counts come just above the panel's corner, and at her full height her head hid one of them; at the first
+    /// words the room she gives up keeps them on two lines at their full size in the narrower panel.
     /// </summary>
     public const float PortraitScale = 0.8f;
 
@@ -50,6 +57,8 @@ public sealed class SeasonPassTutorialPartOne(
         _previewController = preview;
         popup.GameObject.Destroyed += OnPopupGone;
         _tutorialCanvasController.SetTextPanelSize(FirstTextPanelSize);
+        _tutorialCanvasController.SetWordsMargin(WordsMargin);
+        _tutorialCanvasController.SetPortraitScale(PortraitScale);
         _tutorialCanvasController.ShowBlurOverlay();
         Say(Config.step1Text, Config.step1TextPosition);
         Next(StepTwo);

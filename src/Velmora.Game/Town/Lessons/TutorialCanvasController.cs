@@ -182,6 +182,9 @@ public sealed class TutorialCanvasController : Component
     /// <summary>Draws the speakers' portraits at a share of their size; the words take up the room given up.</summary>
     public void SetPortraitScale(float scale) => TextPanel.SetPortraitScale(scale);
 
+    /// <summary>Gives the words another margin above and below them inside the panel.</summary>
+    public void SetWordsMargin(float margin) => TextPanel.SetWordsMargin(margin);
+
     /// <summary>Sets the words across the panel above the speaker's head, or back beside him.</summary>
     public void SetWordsOverSpeaker(bool over) => TextPanel.SetWordsOverSpeaker(over);
 

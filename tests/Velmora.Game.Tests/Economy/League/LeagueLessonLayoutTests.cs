@@ -18,20 +18,56 @@ public sealed class LeagueLessonLayoutTests
     public void The_arrow_stands_over_the_first_line_s_medals_and_then_its_rank(int width, int height, string language)
     {
         using var map = MapRuns.Start(width, height, foreign: language == "en");
-        LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
-        var screen = map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()!;
-        var overlay = LessonSteps.Overlay(map)!;
-        for (var i = 0; i < 3; i++)
-        {
-            map.Driver.Click("ScreenButton");
-            map.Driver.Run(0.3);
-        }
+        var (screen, overlay) = AtStep(map, 3);
 
         AssertOver(map, overlay.GetArrow(1), screen.FirstRankLine!.GetNumberOfMedalsContainer()!);
         map.Driver.Click("ScreenButton");
         map.Driver.Run(0.3);
         AssertSlantedOver(overlay.GetArrow(1), screen.FirstRankLine!.GetRankingContainer()!,
             UiBoxes.Find(screen.GameObject, "Close"));
+    }
+
+    // Play stands under the coin counter: the last step's arrow points at Play without lying over the counter or the
+    // other-level button beside it, and the call to play reads in lines of like length, no word left alone on one.
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void The_last_arrow_points_at_play_clear_of_the_coins_and_its_words_break_evenly(
+        int width, int height, string language)
+    {
+        using var map = MapRuns.Start(width, height, foreign: language == "en");
+        var (screen, overlay) = AtStep(map, 7);
+
+        var arrow = overlay.GetArrow(1);
+        var play = UiBoxes.PixelBox(screen.PlayButton!.PlayButton!.GameObject);
+        var (tip, drawn) = Drawn(arrow);
+        var near = SKRect.Inflate(play, 0, play.Height * 0.15f);
+        Assert.True(near.Contains(tip.X, tip.Y), $"the arrow's tip {tip} is off Play {play}");
+        foreach (var name in new[] { "CoinBar", "ChangeLevel" })
+        {
+            var kept = UiBoxes.PixelBox(UiBoxes.Find(screen.GameObject, name));
+            Assert.False(Overlap(drawn, Corners(kept)), $"the arrow at {tip} lies over {name} {kept}");
+        }
+
+        var lines = UiBoxes.Find(overlay.GameObject, "PanelText").GetComponent<Label>()!.Layout.Lines;
+        Assert.True(lines.Min(l => l.Width) >= lines.Max(l => l.Width) / 2,
+            $"the words break unevenly: {string.Join(", ", lines.Select(l => l.Width))}");
+    }
+
+    // The league's screen over the sample board with its lesson, a number of taps on: the first three texts go by
+    // before the arrows come.
+    private static (NLMainScreenController Screen, Game.Town.Lessons.TutorialCanvasController Overlay) AtStep(
+        MapRun map, int taps)
+    {
+        LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
+        var screen = map.Driver.Get("TopRecords").GetComponentInParent<NLMainScreenController>()!;
+        var overlay = LessonSteps.Overlay(map)!;
+        for (var i = 0; i < taps; i++)
+        {
+            map.Driver.Click("ScreenButton");
+            map.Driver.Run(0.3);
+        }
+
+        return (screen, overlay);
     }
 
     // The box holds a picture and a number side by side: the arrow's body stands over the middle of the whole box, its
@@ -53,24 +89,31 @@ public sealed class LeagueLessonLayoutTests
     {
         var box = UiBoxes.PixelBox(target.GameObject);
         var button = UiBoxes.PixelBox(close);
-        var matrix = UiSpace.LocalToPixels(arrow.Transform)!.Value;
-        var tip = Vector2.Transform(Vector2.Zero, matrix);
-        var local = arrow.LocalRect;
+        var (tip, drawn) = Drawn(arrow);
         Assert.InRange(tip.X, box.Left, box.Right);
         Assert.InRange(tip.Y, box.Top - box.Height * 0.4f, box.MidY);
+        Assert.False(Overlap(drawn, Corners(button)),
+            $"the arrow at {tip} over {box} lies over the close button {button}");
+    }
+
+    // The arrow's tip in window pixels, and the corners of its drawing there: the middle half of its box across.
+    private static (Vector2 Tip, Vector2[] Drawn) Drawn(RectTransform arrow)
+    {
+        var matrix = UiSpace.LocalToPixels(arrow.Transform)!.Value;
+        var local = arrow.LocalRect;
         var across = local.Height / 4;
         var drawn = new[]
         {
             new Vector2(local.Left, local.MidY - across), new Vector2(local.Right, local.MidY - across),
             new Vector2(local.Right, local.MidY + across), new Vector2(local.Left, local.MidY + across),
         }.Select(c => Vector2.Transform(c, matrix)).ToArray();
-        var corners = new[]
-        {
-            new Vector2(button.Left, button.Top), new Vector2(button.Right, button.Top),
-            new Vector2(button.Right, button.Bottom), new Vector2(button.Left, button.Bottom),
-        };
-        Assert.False(Overlap(drawn, corners), $"the arrow at {tip} over {box} lies over the close button {button}");
+        return (Vector2.Transform(Vector2.Zero, matrix), drawn);
     }
+
+    private static Vector2[] Corners(SKRect box) =>
+    [
+        new(box.Left, box.Top), new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.Left, box.Bottom),
+    ];
 
     // Two boxes, each given by its four corners in turn, overlap unless a side of one of them parts them.
     private static bool Overlap(Vector2[] a, Vector2[] b)

@@ -145,6 +145,7 @@ public sealed class LessonTextLayoutTests
         ["league: a line's medals"] = NLTutorial.BoardTextPanelSize,
         ["league: ranks"] = NLTutorial.BoardTextPanelSize,
         ["league: the table"] = NLTutorial.BoardTextPanelSize,
+        ["league: play"] = NLTutorial.PlayTextPanelSize,
         ["season: bells"] = SeasonPassTutorialPartOne.FirstTextPanelSize,
         ["season: the golden row"] = SeasonPassTutorialPartOne.TextPanelSize,
         ["season: finer decorations"] = SeasonPassTutorialPartOne.TextPanelSize,
@@ -175,6 +176,8 @@ public sealed class LessonTextLayoutTests
     // The steps that draw the speaker smaller beside their words, which keep their place beside him.
     private static readonly Dictionary<string, float> SmallerSpeaker = new()
     {
+        ["league: play"] = NLTutorial.PlayPortraitScale,
+        ["season: bells"] = SeasonPassTutorialPartOne.PortraitScale,
         ["power-ups: the bomb"] = PowerUpTutorial.PortraitScale,
         ["power-ups: the rainbow"] = PowerUpTutorial.PortraitScale,
         ["power-ups: the double rocket"] = PowerUpTutorial.PortraitScale,
@@ -256,6 +259,11 @@ public sealed class LessonTextLayoutTests
                 if (SizedOnPopupFace.TryGetValue(step, out var size) || SizedOffPopupFace.TryGetValue(step, out size))
                 {
                     controller.SetTextPanelSize(size);
+                }
+
+                if (step.StartsWith("season: ", StringComparison.Ordinal) && SizedOnPopupFace.ContainsKey(step))
+                {
+                    controller.SetWordsMargin(SeasonPassTutorialPartOne.WordsMargin);
                 }
 
                 if (SmallerSpeaker.TryGetValue(step, out var smaller))

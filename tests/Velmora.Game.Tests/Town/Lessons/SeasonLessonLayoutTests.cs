@@ -10,7 +10,8 @@ namespace Velmora.Game.Tests.Town.Lessons;
 
 /// <summary>
 /// The season's first lesson as it plays, at every window shape in both builds: while it shows the track and the
-/// golden cards, its words and the heroine beside them leave every count on the track's cards readable.
+/// golden cards, its words and the heroine beside them leave every count on the track's cards readable, and its words
+/// are as large as every other lesson's.
 /// </summary>
 public sealed class SeasonLessonLayoutTests
 {
@@ -57,6 +58,13 @@ public sealed class SeasonLessonLayoutTests
         var overlay = Overlay(map)!.GameObject;
         var panel = PixelBox(Find(overlay, "TextPanel"));
         var portrait = Find(overlay, "LumbrisaPortrait");
+        // The words keep the size every lesson's words have: the lower panel holds them without their shrinking.
+        var words = Find(overlay, "PanelText").GetComponent<Label>()!;
+        if (words.Layout.FontSize < words.Style.Size - 0.01f)
+        {
+            faults.Add($"{step}: the words shrink to {words.Layout.FontSize} from {words.Style.Size}");
+        }
+
         using var with = Drawn(map);
         using (map.Runtime.MakeCurrent())
         {

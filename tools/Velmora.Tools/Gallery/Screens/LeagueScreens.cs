@@ -88,15 +88,20 @@ public sealed class LeagueScreens : IScreenSet
             });
         }
 
-        yield return new ScreenShot("league/lesson-tickets", map =>
+        // Its last two steps: the ticket bar, then the play button that ends the lesson.
+        foreach (var (name, taps) in new[] { ("tickets", 6), ("play", 7) })
         {
-            LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
-            for (var i = 0; i < 6; i++)
+            yield return new ScreenShot("league/lesson-" + name, map =>
             {
-                map.Driver.Click("ScreenButton");
-                map.Driver.Run(0.3);
-            }
-        });
+                LeagueStage.OpenWithSampleBoard(map, lessonDone: false);
+                for (var i = 0; i < taps; i++)
+                {
+                    map.Driver.Click("ScreenButton");
+                    map.Driver.Run(0.3);
+                }
+            });
+        }
+
         yield return new ScreenShot("league/main-far", map =>
         {
             var league = LeagueStage.Activate(map);
