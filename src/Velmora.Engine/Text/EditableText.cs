@@ -210,14 +210,27 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
 
     private static float EmptyCaretX(TextLayout layout)
     {
-        // The placeholder's layout tells where a first letter would go: its reading start.
+        // Where a first letter would go: the middle of a centred box, else the side the box starts reading from, which
+        // the placeholder's layout keeps to.
         if (layout.Lines.Count == 0)
         {
             return 0;
         }
 
         var line = layout.Lines[0];
-        return line.IsRightToLeft ? line.Left + line.Width : line.Left;
+        var startsRight = layout.Style.AlignDirection switch
+        {
+            TextDirection.LeftToRight => false,
+            TextDirection.RightToLeft => true,
+            _ => line.IsRightToLeft,
+        };
+        return layout.Style.Align switch
+        {
+            TextAlign.Center => line.Left + (line.Width / 2),
+            TextAlign.Start when startsRight => line.Left + line.Width,
+            TextAlign.End when !startsRight => line.Left + line.Width,
+            _ => line.Left,
+        };
     }
 
     private void MoveVisually(TextLayout layout, int step, bool extend)

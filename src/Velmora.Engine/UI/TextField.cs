@@ -7,6 +7,9 @@ namespace Velmora.Engine.UI;
 /// <summary>
 /// A one-line text box the player types into: a click focuses it and places the caret, a drag selects, keys edit, and
 /// the text is drawn by the engine's bidirectional layout, so Persian, Latin and digits mixed read as they should.
+/// A style that leaves the direction around it open follows the game's, as a label does: a text that mixes a name
+/// of the other script with the game's words reads in the game's order, one wholly in the other script keeps its own
+/// direction, and the text, the placeholder and the empty caret all keep to the side where the game starts reading.
 /// Enter submits, Escape cancels the edit; both give the keyboard back.
 /// </summary>
 public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKeyboardTarget
@@ -16,6 +19,8 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
     private float _scroll;
     private TextStyle _style = new() { Align = TextAlign.Start, Wrap = false, MinSize = 18 };
     private TextLayout? _layout;
+    private TextStyle? _shaped;
+    private TextStyle? _shapedFrom;
     private string _textAtFocus = "";
     private double _blinkFrom;
     private bool _masked;
@@ -92,9 +97,10 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
         {
             var rect = Rect.DrawRect;
             var box = new SKSize(rect.Width, rect.Height);
+            var shaped = Shaped;
             if (_layout is null || _layout.Box != box)
             {
-                var style = _model.Text.Length == 0 ? _style with { Color = PlaceholderColor, OutlineWidth = 0 } : _style;
+                var style = _model.Text.Length == 0 ? shaped with { Color = PlaceholderColor, OutlineWidth = 0 } : shaped;
                 // One dot per character keeps the caret's indices those of the text.
                 var shown = _masked && _model.Text.Length > 0 ? new string('•', _model.Text.Length) : _model.Shown;
                 _layout = TextLayoutCache.For(Runtime).Get(shown, style, box);
@@ -103,6 +109,38 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
             return _layout;
         }
     }
+
+    // The style as it is laid out: the game's reading direction filled in where the style leaves it open, both for the
+    // order of a mixed line and for the side the text keeps to, so the first letter typed stands where the placeholder
+    // began. Made again only when the style or the game's direction changes.
+    private TextStyle Shaped
+    {
+        get
+        {
+            if (_style.Surrounding != TextDirection.Auto && _style.AlignDirection != TextDirection.Auto)
+            {
+                return _style;
+            }
+
+            var reading = ReadingDirection.Of(Runtime).RightToLeft ? TextDirection.RightToLeft : TextDirection.LeftToRight;
+            if (_shaped is null || !ReferenceEquals(_shapedFrom, _style)
+                || (_style.Surrounding == TextDirection.Auto && _shaped.Surrounding != reading)
+                || (_style.AlignDirection == TextDirection.Auto && _shaped.AlignDirection != reading))
+            {
+                _shaped = _style with
+                {
+                    Surrounding = _style.Surrounding == TextDirection.Auto ? reading : _style.Surrounding,
+                    AlignDirection = _style.AlignDirection == TextDirection.Auto ? reading : _style.AlignDirection,
+                };
+                (_shapedFrom, _layout) = (_style, null);
+            }
+
+            return _shaped;
+        }
+    }
+
+    /// <summary>Where the caret stands in <see cref="Layout"/>: beside what was typed last, or where a first letter goes.</summary>
+    public float CaretX => _model.CaretX(Layout);
 
     /// <summary>Takes the keyboard: the window starts text entry, and any other field lets go.</summary>
     public void Focus()
