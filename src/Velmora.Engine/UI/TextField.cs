@@ -112,26 +112,25 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
 
     // The style as it is laid out: the game's reading direction filled in where the style leaves it open, both for the
     // order of a mixed line and for the side the text keeps to, so the first letter typed stands where the placeholder
-    // began. Made again only when the style or the game's direction changes.
+    // began. A box told its direction keeps to that direction's side. Made again only when the style or the game's
+    // direction changes.
     private TextStyle Shaped
     {
         get
         {
-            if (_style.Surrounding != TextDirection.Auto && _style.AlignDirection != TextDirection.Auto)
+            var openAlign = _style.AlignDirection == TextDirection.Auto && _style.Direction == TextDirection.Auto;
+            if (_style.Surrounding != TextDirection.Auto && !openAlign)
             {
                 return _style;
             }
 
             var reading = ReadingDirection.Of(Runtime).RightToLeft ? TextDirection.RightToLeft : TextDirection.LeftToRight;
-            if (_shaped is null || !ReferenceEquals(_shapedFrom, _style)
-                || (_style.Surrounding == TextDirection.Auto && _shaped.Surrounding != reading)
-                || (_style.AlignDirection == TextDirection.Auto && _shaped.AlignDirection != reading))
+            var surrounding = _style.Surrounding == TextDirection.Auto ? reading : _style.Surrounding;
+            var align = openAlign ? reading : _style.AlignDirection;
+            if (_shaped is null || !ReferenceEquals(_shapedFrom, _style) || _shaped.Surrounding != surrounding
+                || _shaped.AlignDirection != align)
             {
-                _shaped = _style with
-                {
-                    Surrounding = _style.Surrounding == TextDirection.Auto ? reading : _style.Surrounding,
-                    AlignDirection = _style.AlignDirection == TextDirection.Auto ? reading : _style.AlignDirection,
-                };
+                _shaped = _style with { Surrounding = surrounding, AlignDirection = align };
                 (_shapedFrom, _layout) = (_style, null);
             }
 

@@ -74,13 +74,13 @@ public sealed class TextFieldDirectionTests
     }
 
     [Fact]
-    public void A_box_follows_a_change_of_the_games_direction_and_keeps_a_direction_it_was_told()
+    public void A_box_follows_a_change_of_the_games_direction_and_one_told_its_direction_keeps_to_its_side()
     {
         using var ui = new UiFixture();
         ReadingDirection.Of(ui.Game).RightToLeft = false;
         var open = AddField(ui);
         var told = AddField(ui, "Told", -200);
-        told.Style = told.Style with { Direction = TextDirection.RightToLeft, AlignDirection = TextDirection.LeftToRight };
+        told.Style = told.Style with { Direction = TextDirection.RightToLeft };
         open.Text = told.Text = "سارا (you)";
         ui.Driver.Frame();
         Assert.False(Assert.Single(open.Layout.Lines).IsRightToLeft);
@@ -88,7 +88,11 @@ public sealed class TextFieldDirectionTests
 
         ReadingDirection.Of(ui.Game).RightToLeft = true;
         Assert.True(Assert.Single(open.Layout.Lines).IsRightToLeft);
-        Assert.Equal(0, Assert.Single(told.Layout.Lines).Left, 1f);
+        // The told box keeps to its own direction's side, whichever way the game reads.
+        var line = Assert.Single(told.Layout.Lines);
+        Assert.Equal(Width, line.Left + line.Width, 1f);
+        ReadingDirection.Of(ui.Game).RightToLeft = false;
+        Assert.Equal(Width, told.Layout.Lines[0].Left + told.Layout.Lines[0].Width, 1f);
     }
 
     private static TextField AddField(UiFixture ui, string name = "Field", float y = 0)
