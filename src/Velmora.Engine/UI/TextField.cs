@@ -100,7 +100,9 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
             var shaped = Shaped;
             if (_layout is null || _layout.Box != box)
             {
-                var style = _model.Text.Length == 0 ? shaped with { Color = PlaceholderColor, OutlineWidth = 0 } : shaped;
+                var style = _model.Text.Length == 0
+                    ? shaped with { Color = PlaceholderColor, OutlineWidth = 0 }
+                    : shaped;
                 // One dot per character keeps the caret's indices those of the text.
                 var shown = _masked && _model.Text.Length > 0 ? new string('•', _model.Text.Length) : _model.Shown;
                 _layout = TextLayoutCache.For(Runtime).Get(shown, style, box);
@@ -124,7 +126,9 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
                 return _style;
             }
 
-            var reading = ReadingDirection.Of(Runtime).RightToLeft ? TextDirection.RightToLeft : TextDirection.LeftToRight;
+            var reading = ReadingDirection.Of(Runtime).RightToLeft
+                ? TextDirection.RightToLeft
+                : TextDirection.LeftToRight;
             var surrounding = _style.Surrounding == TextDirection.Auto ? reading : _style.Surrounding;
             var align = openAlign ? reading : _style.AlignDirection;
             if (_shaped is null || !ReferenceEquals(_shapedFrom, _style) || _shaped.Surrounding != surrounding
@@ -138,7 +142,7 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
         }
     }
 
-    /// <summary>Where the caret stands in <see cref="Layout"/>: beside what was typed last, or where a first letter goes.</summary>
+    /// <summary>The caret's x in <see cref="Layout"/>: after the last letter typed, or where the first goes.</summary>
     public float CaretX => _model.CaretX(Layout);
 
     /// <summary>Takes the keyboard: the window starts text entry, and any other field lets go.</summary>
