@@ -230,29 +230,33 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
     /// </summary>
     public float Scroll(TextLayout layout, float width)
     {
-        if (_model.Text.Length == 0 || layout.Lines.Count == 0 || layout.Lines[0].Width <= width)
+        if (_model.Text.Length == 0 || layout.Lines.Count == 0)
         {
             return _scroll = 0;
         }
 
+        // A space typed last hangs past the edge the line reads towards; where that edge is the box's own, the text
+        // slides aside just enough for the caret after the space to stay in view.
         var line = layout.Lines[0];
-        var (least, most) = (line.Left, line.Left + line.Width - width);
+        var caret = IsFocused ? _model.CaretX(layout) : 0;
+        if (line.Width <= width)
+        {
+            return _scroll = caret > width ? caret - width : Math.Min(caret, 0);
+        }
+
+        var (least, most) = (Math.Min(line.Left, caret), Math.Max(line.Left + line.Width - width, caret - width));
         if (!IsFocused)
         {
             var first = layout.CaretX(0);
             _scroll = first > line.Left + (line.Width / 2) ? first - width : first;
         }
-        else
+        else if (caret - _scroll > width)
         {
-            var caret = _model.CaretX(layout);
-            if (caret - _scroll > width)
-            {
-                _scroll = caret - width;
-            }
-            else if (caret - _scroll < 0)
-            {
-                _scroll = caret;
-            }
+            _scroll = caret - width;
+        }
+        else if (caret - _scroll < 0)
+        {
+            _scroll = caret;
         }
 
         return _scroll = Math.Clamp(_scroll, least, most);

@@ -23,6 +23,9 @@ public sealed class TextFieldDirectionTests
     [InlineData(true, "کد |1405", true, 'R', 'R')]
     [InlineData(true, "1405", false, 'R', 'R')]
     [InlineData(true, "1405| سارا", true, 'L', 'L')]
+    // A space typed last hangs past the side the text keeps to: the caret after it stays in the box.
+    [InlineData(true, "Sara |", false, 'R', 'R')]
+    [InlineData(false, "سارا |", true, 'L', 'L')]
     public void Typed_text_reads_by_the_games_rule_with_the_caret_beside_the_last_letter(
         bool gameRightToLeft, string pieces, bool lineRightToLeft, char sideTyped, char sideAfterBackspace)
     {
@@ -111,5 +114,6 @@ public sealed class TextFieldDirectionTests
         var (left, right) = layout.GraphemeExtent(text.Length - 1, text.Length);
         Assert.True(right > left, $"'{text}' draws its last letter");
         Assert.Equal(side == 'L' ? left : right, field.CaretX, 1f);
+        Assert.InRange(field.CaretX - field.Scroll(layout, Width), -0.5f, Width + 0.5f);
     }
 }
