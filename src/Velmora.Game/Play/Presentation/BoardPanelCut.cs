@@ -81,7 +81,8 @@ public sealed class BoardPanelCut : Component, IClipper
 
     /// <summary>
     /// Measures the strip again for the window and the panels as they stand now, and its fades: each as wide as the
-    /// gap between the room in play and that edge of the strip, up to its reach.
+    /// gap between the room in play and that edge of the strip, up to its reach, and none where the board stops short
+    /// of that edge.
     /// </summary>
     public void Refresh()
     {
@@ -93,9 +94,12 @@ public sealed class BoardPanelCut : Component, IClipper
             return;
         }
 
+        // A side where the whole board ends inside the strip has nothing running on under the panel to fade: there
+        // the board's last cells and rim stay whole, as in a level of one room.
         var reach = Reach * screen.Height / (2 * Camera.OrthographicSize);
-        _left = Math.Clamp(left - _cut.Left, 0, Math.Min(reach, _cut.Width / 4));
-        _right = Math.Clamp(_cut.Right - right, 0, Math.Min(reach, _cut.Width / 4));
+        var (boardLeft, boardRight) = Framing?.BoardSpan() ?? (float.NegativeInfinity, float.PositiveInfinity);
+        _left = boardLeft < _cut.Left ? Math.Clamp(left - _cut.Left, 0, Math.Min(reach, _cut.Width / 4)) : 0;
+        _right = boardRight > _cut.Right ? Math.Clamp(_cut.Right - right, 0, Math.Min(reach, _cut.Width / 4)) : 0;
     }
 
     protected override void Start() => Refresh();

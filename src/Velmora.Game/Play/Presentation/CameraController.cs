@@ -76,14 +76,18 @@ public sealed class CameraController(
     /// The left and right edges, in window pixels, of the framed region's cells and rim where the camera stands now;
     /// null before a region is framed.
     /// </summary>
-    public (float Left, float Right)? FramedSpan()
-    {
-        if (_framedSlots.Count == 0)
-        {
-            return null;
-        }
+    public (float Left, float Right)? FramedSpan() => _framedSlots.Count == 0 ? null : Span(_framedExtent);
 
-        var (size, offset) = _framedExtent;
+    /// <summary>
+    /// The left and right edges, in window pixels, of the whole board's cells and rim, every region together, where
+    /// the camera stands now; null before a region is framed or on a board of no cells.
+    /// </summary>
+    public (float Left, float Right)? BoardSpan() =>
+        _framedSlots.Count == 0 || BoardCells.Count == 0 ? null : Span(Extent(BoardCells));
+
+    private (float Left, float Right) Span((Int2 Size, Int2 Offset) extent)
+    {
+        var (size, offset) = extent;
         var toPixels = Camera.WorldToPixels(Camera.Runtime.Screen.PixelSize);
         var left = Vector2.Transform(new Vector2((offset.X * layouts.SlotSize.X) - BoardRim, 0), toPixels).X;
         var right = Vector2.Transform(new Vector2(((offset.X + size.X) * layouts.SlotSize.X) + BoardRim, 0), toPixels).X;

@@ -114,6 +114,7 @@ public sealed class BoardFitTests
     }
 
     [Theory]
+    [InlineData(17, 1920, 1200)]
     [InlineData(39, 1280, 720)]
     [InlineData(39, 1920, 1200)]
     [InlineData(149, 1280, 720)]
@@ -121,7 +122,8 @@ public sealed class BoardFitTests
     [InlineData(149, 2520, 1080)]
     public void A_board_wider_than_the_room_between_the_panels_is_cut_at_them(int levelNumber, int width, int height)
     {
-        // Levels 39 and 149 ran their next room under the goal panel, showing it above and below the panel.
+        // Levels 39 and 149 ran their next room under the goal panel, showing it above and below the panel; level
+        // 17's rooms fit between the panels whole.
         using var level = LevelDriver.Start(BoardPreview.DataRoot, levelNumber, seed: 1);
         level.Driver.Draws = false;
         level.Driver.Resize(width, height);
@@ -166,6 +168,13 @@ public sealed class BoardFitTests
         // one flying to its goal is, stays whole beyond the cut.
         var whole = Pixels(level.Level.Resolve<CameraController>().Camera, screen, model.GetSlotsCoord());
         Assert.Equal(whole.Left < strip.Left - 0.5f || whole.Right > strip.Right + 0.5f, cut > 0);
+
+        // A side fades only where the board runs on past it: level 17's second room, whole at 16:10, had its last
+        // column and rim faded out towards the goal panel as though cut there.
+        var bands = level.Level.Resolve<Velmora.Game.Board.Views.BoardRoot>().Board.GameObject
+            .GetComponent<BoardPanelCut>()!.Bands;
+        Assert.Equal(whole.Left < strip.Left - 0.5f, bands.Left > 0);
+        Assert.Equal(whole.Right > strip.Right + 0.5f, bands.Right > 0);
         if (cut > 0)
         {
             var beyond = model.Regions.SelectMany(r => r.SlotsCoord).Select(c => slots.GetSlot(c).Facade!.Background)
