@@ -162,7 +162,7 @@ public sealed class LessonTextLayoutTests
         ["power-ups: the bomb"] = PowerUpTutorial.TextPanelSize,
         ["power-ups: the rainbow"] = PowerUpTutorial.TextPanelSize,
         ["power-ups: the double rocket"] = PowerUpTutorial.TextPanelSize,
-        ["parrot: the jar on the rope"] = PowerUpTutorial.TextPanelSize,
+        ["parrot: the jar on the rope"] = ParrotEventTutorial.RopeTextPanelSize,
     };
 
     // The steps that draw the speaker smaller beside their words, and at what share of his size.
@@ -243,6 +243,12 @@ public sealed class LessonTextLayoutTests
                     screen = screens.Instantiate(template);
                 }
 
+                // The jar and the missions under it hang on the rope, which comes down as the popup opens.
+                if (step == ParrotOnRope)
+                {
+                    HangOnTheRope(screen);
+                }
+
                 // The list as the lesson finds it, with the task it leads to in its first row.
                 if (template == TaskList)
                 {
@@ -305,8 +311,23 @@ public sealed class LessonTextLayoutTests
             }
 
             game.Driver.Frame();
+            var rope = step == ParrotOnRope ? LetTheRopeDown(game, screen) : [];
             var canvas = overlay.GetComponent<Canvas>()!.Size;
             var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
+
+            // The rope's icons stand where its fall leaves them, and the words and the speaker keep off every one.
+            foreach (var icon in rope)
+            {
+                var hung = Ink(icon);
+                var clear = new SKRect(hung.Left - RopeMargin, hung.Top - RopeMargin, hung.Right + RopeMargin, hung.Bottom + RopeMargin);
+                foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
+                {
+                    if (Box(Find(overlay, name)) is var box && box.IntersectsWith(clear))
+                    {
+                        faults.Add($"{width}x{height}: {name} {box} comes within {RopeMargin} of {icon.Name} {hung}");
+                    }
+                }
+            }
 
             // On the parrot's popup the words take the place of its reading, whose box stands on the reading's side
             // in either build: the panel spans the box's width and its edge under the ribbon, rather than cutting
@@ -375,6 +396,52 @@ public sealed class LessonTextLayoutTests
         }
 
         Assert.True(faults.Count == 0, $"{step} in {language}:\n" + string.Join("\n", faults));
+    }
+
+    private const string ParrotOnRope = "parrot: the jar on the rope";
+
+    // The room the parrot's first words leave around each icon on the rope.
+    private const float RopeMargin = 16;
+
+    // The icons the rope carries when its parrot is taught: the jar, and the missions on the hook under it.
+    private static IEnumerable<Velmora.Game.MapScreen.Events.Rope.RopeItemController> RopeIcons(GameObject popup) =>
+        Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>() is { } rope
+            ? [rope.ParrotWithJarController!, rope.MissionsIconController!] : [];
+
+    private static void HangOnTheRope(GameObject popup)
+    {
+        var rope = Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>()!;
+        foreach (var icon in RopeIcons(popup))
+        {
+            rope.SetupRopeItem(true, icon);
+        }
+    }
+
+    /// <summary>The rope's icons where its fall leaves them: the lesson starts once it is down.</summary>
+    private static List<GameObject> LetTheRopeDown(UiTestGame game, GameObject popup)
+    {
+        var rope = Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>()!;
+        game.Driver.RunUntil(() => rope.IsDown, 10, "the rope's fall");
+        game.Driver.Frame();
+        return RopeIcons(popup).Select(icon => icon.GameObject).ToList();
+    }
+
+    // What an icon draws, its figures where their skeletons reach.
+    private static SKRect Ink(GameObject icon)
+    {
+        var ink = SKRect.Empty;
+        foreach (var graphic in icon.GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.GameObject.ActiveInHierarchy || graphic.Color.Alpha == 0)
+            {
+                continue;
+            }
+
+            var box = graphic is Velmora.Engine.Animation.Skeletons.SkeletonGraphic ? Drawn(graphic.GameObject) : Box(graphic.GameObject);
+            ink = ink.IsEmpty ? box : SKRect.Union(ink, box);
+        }
+
+        return ink;
     }
 
     // Every text place the lessons are configured with, the league's, the season's and the events' among them.
