@@ -114,9 +114,9 @@ public sealed class LessonTextLayoutTests
     // The parrot's first step on the pre-level popup leaves the jar it points at, its arrow, Play and the close in view.
     private const string ParrotJarKept = "ParrotIcon Arrow1 Close Action";
 
-    // The power-ups' lessons leave the goals' pictures, the row of power-ups, the one the arrow points at, and Play
-    // under them in view.
-    private const string PowerUpLessonKept = "GoalsTitle Targets PowerUpsTitle PowerUps Arrow1 Action Close";
+    // The power-ups' lessons leave the popup's title, the goals' pictures, the row of power-ups, the one the arrow
+    // points at, and Play under them in view.
+    private const string PowerUpLessonKept = "Title LevelNumber GoalsTitle Targets PowerUpsTitle PowerUps Arrow1 Action Close";
 
     // The arrows the steps on the pre-level popup show, as their lessons place them, so that the words stand off them.
     private static readonly Dictionary<string, (string Target, float Angle, Vector2 Offset)> PreLevelArrows = new()
@@ -390,7 +390,8 @@ public sealed class LessonTextLayoutTests
                 if (Box(keptPart) is var covered
                     && (Box(Find(overlay, "TextPanel")).IntersectsWith(covered) || Box(Find(overlay, "LumbrisaPortrait")).IntersectsWith(covered)))
                 {
-                    faults.Add($"{width}x{height}: the text covers {kept} {covered}");
+                    faults.Add($"{width}x{height}: the text {Box(Find(overlay, "TextPanel"))} or the speaker "
+                        + $"{Box(Find(overlay, "LumbrisaPortrait"))} covers {kept} {covered}");
                 }
             }
         }
