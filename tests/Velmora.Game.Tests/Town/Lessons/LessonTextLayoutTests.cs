@@ -116,7 +116,8 @@ public sealed class LessonTextLayoutTests
 
     // The power-ups' lessons leave the popup's title, the goals' pictures, the row of power-ups, the one the arrow
     // points at, and Play under them in view.
-    private const string PowerUpLessonKept = "Title LevelNumber GoalsTitle Targets PowerUpsTitle PowerUps Arrow1 Action Close";
+    private const string PowerUpLessonKept =
+        "Title LevelNumber GoalsTitle Targets PowerUpsTitle PowerUps Arrow1 Action Close";
 
     // The arrows the steps on the pre-level popup show, as their lessons place them, so that the words stand off them.
     private static readonly Dictionary<string, (string Target, float Angle, Vector2 Offset)> PreLevelArrows = new()
@@ -298,6 +299,14 @@ public sealed class LessonTextLayoutTests
                     controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
                 }
 
+            }
+
+            game.Driver.Frame();
+            var rope = step == ParrotOnRope ? LetTheRopeDown(game, screen) : [];
+
+            // The lesson starts once the rope is down, with the jar on its hook.
+            using (game.Runtime.MakeCurrent())
+            {
                 // The arrow where the lesson puts it: the power-ups' offsets are written for the row read from the
                 // right, and the jar hangs on the rope, shown only while its event runs.
                 if (PreLevelArrows.TryGetValue(step, out var arrow))
@@ -306,12 +315,12 @@ public sealed class LessonTextLayoutTests
                     target.SetActive(true);
                     var offset = arrow.Target == "PowerUps" && language == "en"
                         ? new Vector2(-arrow.Offset.X, arrow.Offset.Y) : arrow.Offset;
-                    controller.ShowArrow(target.GetComponent<RectTransform>()!, arrow.Angle, offset, 1);
+                    overlay.GetComponent<TutorialCanvasController>()!
+                        .ShowArrow(target.GetComponent<RectTransform>()!, arrow.Angle, offset, 1);
                 }
             }
 
             game.Driver.Frame();
-            var rope = step == ParrotOnRope ? LetTheRopeDown(game, screen) : [];
             var canvas = overlay.GetComponent<Canvas>()!.Size;
             var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
 
@@ -319,7 +328,8 @@ public sealed class LessonTextLayoutTests
             foreach (var icon in rope)
             {
                 var hung = Ink(icon);
-                var clear = new SKRect(hung.Left - RopeMargin, hung.Top - RopeMargin, hung.Right + RopeMargin, hung.Bottom + RopeMargin);
+                var clear = new SKRect(hung.Left - RopeMargin, hung.Top - RopeMargin,
+                    hung.Right + RopeMargin, hung.Bottom + RopeMargin);
                 foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
                 {
                     if (Box(Find(overlay, name)) is var box && box.IntersectsWith(clear))
@@ -384,6 +394,7 @@ public sealed class LessonTextLayoutTests
                 faults.Add($"{width}x{height}: the longest of {lines.Count} lines is {widest} wide in a box {text.Width} wide");
             }
 
+            game.Shot($"lesson-{step}-{language}-{width}x{height}".Replace(' ', '-').Replace(":", ""));
             foreach (var kept in part?.Split(' ') ?? [])
             {
                 var keptPart = kept.StartsWith("Arrow", StringComparison.Ordinal) ? Find(overlay, kept) : Find(screen, kept);
@@ -438,7 +449,8 @@ public sealed class LessonTextLayoutTests
                 continue;
             }
 
-            var box = graphic is Velmora.Engine.Animation.Skeletons.SkeletonGraphic ? Drawn(graphic.GameObject) : Box(graphic.GameObject);
+            var box = graphic is Velmora.Engine.Animation.Skeletons.SkeletonGraphic
+                ? Drawn(graphic.GameObject) : Box(graphic.GameObject);
             ink = ink.IsEmpty ? box : SKRect.Union(ink, box);
         }
 

@@ -64,7 +64,8 @@ public sealed class SeasonLessonLayoutTests
         // Under the lifted platform the words' panel keeps a strip of the track between them, its corners off the
         // platform's lower corners.
         var gap = PlatformGap * map.Driver.Size.Height / 1080f;
-        if (!platform.IsEmpty && panel.IntersectsWith(new SKRect(platform.Left, platform.Top, platform.Right, platform.Bottom + gap)))
+        if (!platform.IsEmpty
+            && panel.IntersectsWith(new SKRect(platform.Left, platform.Top, platform.Right, platform.Bottom + gap)))
         {
             faults.Add($"{step}: the words {panel} stand within {gap} of the platform {platform}");
         }
