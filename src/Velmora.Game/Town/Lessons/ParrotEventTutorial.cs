@@ -23,6 +23,12 @@ public sealed class ParrotEventTutorial(
     /// </summary>
     public const float PopupTextPanelWidth = 840;
 
+    /// <summary>
+    /// The words' panel on the pre-level popup: low, over the goals, and narrow enough to stand clear of the rope's
+    /// hooks on one side with the portrait short of the close on the other.
+    /// </summary>
+    public static readonly Vector2 RopeTextPanelSize = new(940, 190);
+
     // The panel's own height, which the parrot's popup gives back after the pre-level popup's lower panel.
     private float? _popupPanelHeight;
 
@@ -53,9 +59,9 @@ public sealed class ParrotEventTutorial(
             button.Interactable = false;
         }
 
-        // On the pre-level popup the words take the power-up lessons' lower panel, over the goals and above Play.
+        // On the pre-level popup the words take a lower panel, over the goals and above Play.
         _popupPanelHeight = overlay.textPanelTransform?.SizeDelta.Y;
-        overlay.SetTextPanelSize(PowerUpTutorial.TextPanelSize);
+        overlay.SetTextPanelSize(RopeTextPanelSize);
         overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);
         overlay.ShowBlurOverlay();
         if (rope.GetComponent<RectTransform>() is { } ropeRect)
@@ -153,7 +159,7 @@ public sealed class ParrotEventTutorial(
 
         _description = _parrotPopupController?.Description;
         _description?.SetActive(false);
-        overlay.SetTextPanelSize(new Vector2(PopupTextPanelWidth, _popupPanelHeight ?? PowerUpTutorial.TextPanelSize.Y));
+        overlay.SetTextPanelSize(new Vector2(PopupTextPanelWidth, _popupPanelHeight ?? RopeTextPanelSize.Y));
         ShowOnPopup(overlay, Config.step2Text, Config.step2TextPosition);
         overlay.SetOnScreenClickAction(StepThree);
     }

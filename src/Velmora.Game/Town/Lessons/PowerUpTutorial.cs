@@ -31,10 +31,10 @@ public abstract class PowerUpTutorial(LessonKit kit, Lazy<TutorialManager> tutor
     private LessonButtonListener? _listener;
 
     /// <summary>
-    /// The words' panel on the pre-level popup, lower than across the screen, so that it fits the strip over the
-    /// popup's ribbon, above the goals and clear of the close.
+    /// The words' panel on the pre-level popup, narrower than across the screen, so that it fits the corner left of
+    /// the popup's ribbon, above the goals, and leaves the level's title readable.
     /// </summary>
-    public static readonly Vector2 TextPanelSize = new(1000, 190);
+    public static readonly Vector2 TextPanelSize = new(700, 240);
 
     /// <summary>The heroine drawn smaller beside the words, so that her head stays in the window over the ribbon.</summary>
     public const float PortraitScale = 0.72f;

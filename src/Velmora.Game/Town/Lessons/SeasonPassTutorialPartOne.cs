@@ -12,9 +12,10 @@ public sealed class SeasonPassTutorialPartOne(
 {
     /// <summary>
     /// The words' panel on the season's popup, lower than the usual: it stands in the strip under the track's cards,
-    /// beside the golden ticket, and for the free row over the golden one, clear of the title and the bar above.
+    /// beside the golden ticket, a strip of the track below the lifted platform, and for the free row over the golden
+    /// one, clear of the title and the bar above.
     /// </summary>
-    public static readonly Vector2 TextPanelSize = new(1100, 196);
+    public static readonly Vector2 TextPanelSize = new(1100, 184);
 
     /// <summary>
     /// The first words' panel, narrower: the track opens at its start then, and in a build read from the right the
@@ -26,7 +27,7 @@ public sealed class SeasonPassTutorialPartOne(
     /// The margin above and below the words on the lower panel, thinner than the usual, so that two lines of them keep
     /// the size of every other lesson's words in the strip the track leaves.
     /// </summary>
-    public const float WordsMargin = 18;
+    public const float WordsMargin = 12;
 
     /// <summary>
     /// The heroine's share of her size beside the lower panel: from the golden row on, the track stands where its free

@@ -114,9 +114,10 @@ public sealed class LessonTextLayoutTests
     // The parrot's first step on the pre-level popup leaves the jar it points at, its arrow, Play and the close in view.
     private const string ParrotJarKept = "ParrotIcon Arrow1 Close Action";
 
-    // The power-ups' lessons leave the goals' pictures, the row of power-ups, the one the arrow points at, and Play
-    // under them in view.
-    private const string PowerUpLessonKept = "GoalsTitle Targets PowerUpsTitle PowerUps Arrow1 Action Close";
+    // The power-ups' lessons leave the popup's title, the goals' pictures, the row of power-ups, the one the arrow
+    // points at, and Play under them in view.
+    private const string PowerUpLessonKept =
+        "Title LevelNumber GoalsTitle Targets PowerUpsTitle PowerUps Arrow1 Action Close";
 
     // The arrows the steps on the pre-level popup show, as their lessons place them, so that the words stand off them.
     private static readonly Dictionary<string, (string Target, float Angle, Vector2 Offset)> PreLevelArrows = new()
@@ -162,7 +163,7 @@ public sealed class LessonTextLayoutTests
         ["power-ups: the bomb"] = PowerUpTutorial.TextPanelSize,
         ["power-ups: the rainbow"] = PowerUpTutorial.TextPanelSize,
         ["power-ups: the double rocket"] = PowerUpTutorial.TextPanelSize,
-        ["parrot: the jar on the rope"] = PowerUpTutorial.TextPanelSize,
+        ["parrot: the jar on the rope"] = ParrotEventTutorial.RopeTextPanelSize,
     };
 
     // The steps that draw the speaker smaller beside their words, and at what share of his size.
@@ -243,6 +244,12 @@ public sealed class LessonTextLayoutTests
                     screen = screens.Instantiate(template);
                 }
 
+                // The jar and the missions under it hang on the rope, which comes down as the popup opens.
+                if (step == ParrotOnRope)
+                {
+                    HangOnTheRope(screen);
+                }
+
                 // The list as the lesson finds it, with the task it leads to in its first row.
                 if (template == TaskList)
                 {
@@ -292,6 +299,14 @@ public sealed class LessonTextLayoutTests
                     controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
                 }
 
+            }
+
+            game.Driver.Frame();
+            var rope = step == ParrotOnRope ? LetTheRopeDown(game, screen) : [];
+
+            // The lesson starts once the rope is down, with the jar on its hook.
+            using (game.Runtime.MakeCurrent())
+            {
                 // The arrow where the lesson puts it: the power-ups' offsets are written for the row read from the
                 // right, and the jar hangs on the rope, shown only while its event runs.
                 if (PreLevelArrows.TryGetValue(step, out var arrow))
@@ -300,13 +315,29 @@ public sealed class LessonTextLayoutTests
                     target.SetActive(true);
                     var offset = arrow.Target == "PowerUps" && language == "en"
                         ? new Vector2(-arrow.Offset.X, arrow.Offset.Y) : arrow.Offset;
-                    controller.ShowArrow(target.GetComponent<RectTransform>()!, arrow.Angle, offset, 1);
+                    overlay.GetComponent<TutorialCanvasController>()!
+                        .ShowArrow(target.GetComponent<RectTransform>()!, arrow.Angle, offset, 1);
                 }
             }
 
             game.Driver.Frame();
             var canvas = overlay.GetComponent<Canvas>()!.Size;
             var window = new SKRect(-canvas.X / 2, -canvas.Y / 2, canvas.X / 2, canvas.Y / 2);
+
+            // The rope's icons stand where its fall leaves them, and the words and the speaker keep off every one.
+            foreach (var icon in rope)
+            {
+                var hung = Ink(icon);
+                var clear = new SKRect(hung.Left - RopeMargin, hung.Top - RopeMargin,
+                    hung.Right + RopeMargin, hung.Bottom + RopeMargin);
+                foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
+                {
+                    if (Box(Find(overlay, name)) is var box && box.IntersectsWith(clear))
+                    {
+                        faults.Add($"{width}x{height}: {name} {box} comes within {RopeMargin} of {icon.Name} {hung}");
+                    }
+                }
+            }
 
             // On the parrot's popup the words take the place of its reading, whose box stands on the reading's side
             // in either build: the panel spans the box's width and its edge under the ribbon, rather than cutting
@@ -363,18 +394,67 @@ public sealed class LessonTextLayoutTests
                 faults.Add($"{width}x{height}: the longest of {lines.Count} lines is {widest} wide in a box {text.Width} wide");
             }
 
+            game.Shot($"lesson-{step}-{language}-{width}x{height}".Replace(' ', '-').Replace(":", ""));
             foreach (var kept in part?.Split(' ') ?? [])
             {
                 var keptPart = kept.StartsWith("Arrow", StringComparison.Ordinal) ? Find(overlay, kept) : Find(screen, kept);
                 if (Box(keptPart) is var covered
                     && (Box(Find(overlay, "TextPanel")).IntersectsWith(covered) || Box(Find(overlay, "LumbrisaPortrait")).IntersectsWith(covered)))
                 {
-                    faults.Add($"{width}x{height}: the text covers {kept} {covered}");
+                    faults.Add($"{width}x{height}: the text {Box(Find(overlay, "TextPanel"))} or the speaker "
+                        + $"{Box(Find(overlay, "LumbrisaPortrait"))} covers {kept} {covered}");
                 }
             }
         }
 
         Assert.True(faults.Count == 0, $"{step} in {language}:\n" + string.Join("\n", faults));
+    }
+
+    private const string ParrotOnRope = "parrot: the jar on the rope";
+
+    // The room the parrot's first words leave around each icon on the rope.
+    private const float RopeMargin = 16;
+
+    // The icons the rope carries when its parrot is taught: the jar, and the missions on the hook under it.
+    private static IEnumerable<Velmora.Game.MapScreen.Events.Rope.RopeItemController> RopeIcons(GameObject popup) =>
+        Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>() is { } rope
+            ? [rope.ParrotWithJarController!, rope.MissionsIconController!] : [];
+
+    private static void HangOnTheRope(GameObject popup)
+    {
+        var rope = Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>()!;
+        foreach (var icon in RopeIcons(popup))
+        {
+            rope.SetupRopeItem(true, icon);
+        }
+    }
+
+    /// <summary>The rope's icons where its fall leaves them: the lesson starts once it is down.</summary>
+    private static List<GameObject> LetTheRopeDown(UiTestGame game, GameObject popup)
+    {
+        var rope = Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>()!;
+        game.Driver.RunUntil(() => rope.IsDown, 10, "the rope's fall");
+        game.Driver.Frame();
+        return RopeIcons(popup).Select(icon => icon.GameObject).ToList();
+    }
+
+    // What an icon draws, its figures where their skeletons reach.
+    private static SKRect Ink(GameObject icon)
+    {
+        var ink = SKRect.Empty;
+        foreach (var graphic in icon.GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.GameObject.ActiveInHierarchy || graphic.Color.Alpha == 0)
+            {
+                continue;
+            }
+
+            var box = graphic is Velmora.Engine.Animation.Skeletons.SkeletonGraphic
+                ? Drawn(graphic.GameObject) : Box(graphic.GameObject);
+            ink = ink.IsEmpty ? box : SKRect.Union(ink, box);
+        }
+
+        return ink;
     }
 
     // Every text place the lessons are configured with, the league's, the season's and the events' among them.

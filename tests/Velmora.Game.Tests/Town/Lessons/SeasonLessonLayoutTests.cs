@@ -47,6 +47,9 @@ public sealed class SeasonLessonLayoutTests
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 
+    // The strip of the track left between the platform and the words under it, in the window's units at its height.
+    private const float PlatformGap = 12;
+
     // Each count shown on a card inside the track's window, and not under the decoration's platform, which the lesson
     // lifts over the cards it stands on, stays clear of the words' panel and of the heroine's figure: the window drawn
     // with her and without her is the same over the count. (Her box is wider than she is, and the counts may show
@@ -58,6 +61,15 @@ public sealed class SeasonLessonLayoutTests
         var overlay = Overlay(map)!.GameObject;
         var panel = PixelBox(Find(overlay, "TextPanel"));
         var portrait = Find(overlay, "LumbrisaPortrait");
+        // Under the lifted platform the words' panel keeps a strip of the track between them, its corners off the
+        // platform's lower corners.
+        var gap = PlatformGap * map.Driver.Size.Height / 1080f;
+        if (!platform.IsEmpty
+            && panel.IntersectsWith(new SKRect(platform.Left, platform.Top, platform.Right, platform.Bottom + gap)))
+        {
+            faults.Add($"{step}: the words {panel} stand within {gap} of the platform {platform}");
+        }
+
         // The words keep the size every lesson's words have: the lower panel holds them without their shrinking.
         var words = Find(overlay, "PanelText").GetComponent<Label>()!;
         if (words.Layout.FontSize < words.Style.Size - 0.01f)
