@@ -27,6 +27,7 @@ public sealed class LevelProfileTests : IDisposable
     [Theory]
     [InlineData(40, false)]
     [InlineData(2, true)]
+    [InlineData(30, true)] // past the task that names the player, in English
     [InlineData(25, false)] // the first level at which the map has asked for a rating
     public void A_profile_opens_at_the_map_with_its_level_next_and_the_story_paid_for(int level, bool foreign)
     {
@@ -78,6 +79,10 @@ public sealed class LevelProfileTests : IDisposable
                 && prefs.MetaGameData.IsVariationTutorialDone);
             Assert.NotEmpty(prefs.SettingsData.PlayerName);
             Assert.NotEmpty(prefs.SettingsData.CatName);
+
+            // Each build's names are in its own script: the English build's name popup and clan lists show them.
+            Assert.Equal(foreign, prefs.SettingsData.PlayerName.All(char.IsAscii));
+            Assert.Equal(foreign, prefs.SettingsData.CatName.All(char.IsAscii));
         }
     }
 

@@ -13,6 +13,12 @@ public abstract class ResourceBarController : Component
 
     public Label? AmountText { get; set; }
 
+    /// <summary>
+    /// Groups the thousands ("1,000"), as the league's board does for its coins beside its grouped prices; the map's
+    /// top bar and the win screen keep the bare number.
+    /// </summary>
+    public bool Grouped { get; set; }
+
     /// <summary>Writes the text as it is given; the digits underneath stay ASCII, however they are drawn.</summary>
     protected void SetText(string text)
     {
@@ -30,21 +36,24 @@ public abstract class ResourceBarController : Component
             return;
         }
 
-        var shown = int.TryParse(AmountText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var start)
+        var shown = int.TryParse(AmountText.Text, NumberStyles.Integer | NumberStyles.AllowThousands,
+            CultureInfo.InvariantCulture, out var start)
             ? start
             : value;
         Tweens.Kill(AmountText);
         Tweens.To(() => shown, step =>
         {
             shown = step;
-            SetText(step.ToString(CultureInfo.InvariantCulture));
+            SetText(Format(step));
         }, value, 1f).SetEase(Ease.Linear).SetTarget(AmountText);
         playSound();
     }
 
     /// <summary>Shows each value of the amount, the current one at once, for as long as the bar lives.</summary>
     protected void Follow(Observable<int> amount) =>
-        amount.Subscribe(value => SetText(value.ToString(CultureInfo.InvariantCulture))).AddTo(_subscriptions);
+        amount.Subscribe(value => SetText(Format(value))).AddTo(_subscriptions);
+
+    private string Format(int value) => value.ToString(Grouped ? "N0" : "D", CultureInfo.InvariantCulture);
 
     protected override void OnDestroy() => _subscriptions.Dispose();
 }

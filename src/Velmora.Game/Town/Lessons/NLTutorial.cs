@@ -45,6 +45,17 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
     public const float BoardPortraitScale = 0.6f;
 
     /// <summary>
+    /// The panel's size while the lesson shows the whole board: as wide as the column left of it but low, so that it
+    /// stands over the time and the two counters, which this step does not speak of, and leaves the cup above them in
+    /// view, the prize the table is raced for, with Play and the other-level button under them. Its one short
+    /// sentence keeps its line above Abdu's head.
+    /// </summary>
+    public static readonly Vector2 TableTextPanelSize = new(600, 230);
+
+    /// <summary>Abdu's size under the words in that low panel: smaller again, so that they keep their line.</summary>
+    public const float TablePortraitScale = 0.42f;
+
+    /// <summary>
     /// The panel's size at the last step: wider, reaching from the other-level button's side to the screen's rim, so
     /// that the call to play stands on one line rather than leave its last word alone on a second.
     /// </summary>
@@ -120,6 +131,11 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
             Next(() =>
             {
                 Lift(_recordsContainer);
+                // The words' place over the speaker follows his box: it is made again for his new size.
+                _tutorialCanvasController?.SetWordsOverSpeaker(false);
+                _tutorialCanvasController?.SetTextPanelSize(TableTextPanelSize);
+                _tutorialCanvasController?.SetPortraitScale(TablePortraitScale);
+                _tutorialCanvasController?.SetWordsOverSpeaker(true);
                 Say(Config.step6Text, Config.step6TextPosition);
                 _tutorialCanvasController?.HideArrow(1);
                 Next(StepSeven);

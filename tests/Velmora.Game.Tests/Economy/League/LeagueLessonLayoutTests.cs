@@ -27,6 +27,28 @@ public sealed class LeagueLessonLayoutTests
             UiBoxes.Find(screen.GameObject, "Close"));
     }
 
+    // While the whole board is lifted, the words and their speaker stand under the cup, the prize the board is raced
+    // for: the cup stays whole in view, and so do Play and the other-level button under the words.
+    [Theory]
+    [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
+    public void The_tables_words_leave_the_cup_and_the_buttons_in_view(int width, int height, string language)
+    {
+        using var map = MapRuns.Start(width, height, foreign: language == "en");
+        var (screen, overlay) = AtStep(map, 5);
+
+        var words = UiBoxes.Find(overlay.GameObject, "PanelText").GetComponent<Label>()!;
+        Assert.Equal(Game.App.Localization.TextLibrary.For(map.Runtime).Text("league.lesson.step6"), words.Text);
+        foreach (var said in new[] { "TextPanel", "LumbrisaPortrait" })
+        {
+            var box = UiBoxes.PixelBox(UiBoxes.Find(overlay.GameObject, said));
+            foreach (var kept in new[] { "Hero", "Action", "ChangeLevel" })
+            {
+                var part = UiBoxes.PixelBox(UiBoxes.Find(screen.GameObject, kept));
+                Assert.False(box.IntersectsWith(part), $"{said} {box} covers {kept} {part}");
+            }
+        }
+    }
+
     // Play stands under the coin counter: the last step's arrow points at Play without lying over the counter or the
     // other-level button beside it, and the call to play reads in lines of like length, no word left alone on one.
     [Theory]

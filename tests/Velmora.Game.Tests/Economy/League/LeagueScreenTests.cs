@@ -127,6 +127,53 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
+    // The board's coins read grouped, as every price and reward beside them does, and stay inside their counter as
+    // the wallet grows; the Persian build draws the same text in its own figures and separator.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_boards_coins_read_grouped_inside_their_counter(bool foreign)
+    {
+        using var map = foreign ? new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true) : MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+        var coins = map.Driver.Get("LeagueCoins").GetComponent<Label>()!;
+        var counter = App.UI.UiBoxes.Box(Screen(map).CoinBar!);
+        Assert.Equal(!foreign, coins.Style.PersianDigits);
+        foreach (var (wallet, shown) in new[] { (1000, "1,000"), (987654, "987,654"), (950, "950") })
+        {
+            map.Do(() => map.Resolve<PlayerPrefsManager>().ResourcesData.Coins = wallet);
+            map.Driver.Frame();
+            Assert.Equal(shown, coins.Text);
+            var ink = App.UI.UiBoxes.DrawnInk(coins);
+            Assert.True(App.UI.UiBoxes.Inside(ink, counter), $"{shown} draws at {ink}, out of its counter {counter}");
+        }
+
+        Assert.Empty(map.Errors);
+    }
+
+    // The first place's prize holds thousands of coins: its bubble writes them grouped, whole inside their box.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_places_prize_reads_its_coins_grouped_and_whole(bool foreign)
+    {
+        using var map = foreign ? new MapRun(App.UI.UiTestGame.DataRoot(), foreign: true) : MapRuns.Start();
+        LeagueStage.OpenWithSampleBoard(map);
+        var line = Screen(map).FirstRankLine!;
+        map.Do(() => Screen(map).HandlePresentBubbleOpeningRequest(line));
+        map.Driver.Run(0.5);
+
+        var coins = line.RewardsContainer!.Children
+            .Select(c => c.GameObject.GetComponent<Game.App.UI.Widgets.ResourceItemController>()!)
+            .Single(i => i.ResourceType == Game.Economy.Resources.ResourceType.Coin);
+        var count = map.Resolve<NLConfigs>().Rewards.First(r => r.MinPosition <= 1 && 1 <= r.MaxPosition)
+            .RewardItems!.First(i => i.ResourceType == Game.Economy.Resources.ResourceType.Coin).Count;
+        Assert.True(count >= 1000, $"the first prize's {count} coins need no grouping");
+        Assert.Equal(count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), coins.CountText!.Text);
+        Assert.False(App.UI.UiBoxes.Cut(coins.CountText.Layout), $"{coins.CountText.Text} is cut");
+        Assert.Empty(map.Errors);
+    }
+
     // An open prize bubble leaves a long name whole beside it, and the name has its room back once it closes.
     [Theory]
     [InlineData(false, "ناخدای بزرگ بندرگاه شمالی دریای آرام")]

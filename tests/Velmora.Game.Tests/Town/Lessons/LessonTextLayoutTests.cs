@@ -58,7 +58,7 @@ public sealed class LessonTextLayoutTests
             Configs.nlTutorialConfig.step4Text),
         ("league: ranks", Configs.nlTutorialConfig.step5TextPosition, League, LeagueBoard,
             Configs.nlTutorialConfig.step5Text),
-        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, LeagueBoard,
+        ("league: the table", Configs.nlTutorialConfig.step6TextPosition, League, LeagueTable,
             Configs.nlTutorialConfig.step6Text),
         ("league: tickets", Configs.nlTutorialConfig.step7TextPosition, League, LeagueButtons + " TicketBar",
             Configs.nlTutorialConfig.step7Text),
@@ -109,6 +109,10 @@ public sealed class LessonTextLayoutTests
     // point into among it, the time, the coins and the tickets, and Play and the other level under them.
     private const string LeagueBoard = LeagueButtons + " Records Timer CoinBar TicketBar";
 
+    // While it shows the whole board, its words stand over the time and the counters, which it does not speak of, and
+    // leave the cup above them in view, the prize the board is raced for, with the board and Play and the other level.
+    private const string LeagueTable = LeagueButtons + " Records Hero";
+
     private const string PreLevel = "screens/economy/pre-level-popup";
 
     // The parrot's first step on the pre-level popup leaves the jar it points at, its arrow, Play and the close in view.
@@ -145,7 +149,7 @@ public sealed class LessonTextLayoutTests
     {
         ["league: a line's medals"] = NLTutorial.BoardTextPanelSize,
         ["league: ranks"] = NLTutorial.BoardTextPanelSize,
-        ["league: the table"] = NLTutorial.BoardTextPanelSize,
+        ["league: the table"] = NLTutorial.TableTextPanelSize,
         ["league: play"] = NLTutorial.PlayTextPanelSize,
         ["season: bells"] = SeasonPassTutorialPartOne.FirstTextPanelSize,
         ["season: the golden row"] = SeasonPassTutorialPartOne.TextPanelSize,
@@ -171,7 +175,7 @@ public sealed class LessonTextLayoutTests
     {
         ["league: a line's medals"] = NLTutorial.BoardPortraitScale,
         ["league: ranks"] = NLTutorial.BoardPortraitScale,
-        ["league: the table"] = NLTutorial.BoardPortraitScale,
+        ["league: the table"] = NLTutorial.TablePortraitScale,
     };
 
     // The steps that draw the speaker smaller beside their words, which keep their place beside him.

@@ -15,15 +15,15 @@ internal static class ResourceLook
             image.Sprite = ResourceIcons.Sprite(game, type);
         }
 
-        var text = amount.ToString(CultureInfo.InvariantCulture);
+        // A count is grouped by thousands ("2,000"), as prices and the offers' coins are; minutes stay a bare number.
         if (countText is not null)
         {
-            countText.Text = text;
+            countText.Text = amount.ToString("N0", CultureInfo.InvariantCulture);
         }
 
         if (minutesText is not null)
         {
-            minutesText.Text = text;
+            minutesText.Text = amount.ToString(CultureInfo.InvariantCulture);
         }
 
         var infinite = ResourceIcons.IsInfinite(type);
