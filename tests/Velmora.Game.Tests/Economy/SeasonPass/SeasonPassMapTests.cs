@@ -115,6 +115,29 @@ public sealed class SeasonPassMapTests
     }
 
     /// <summary>
+    /// The season runs out while its announcement stands open, into its claiming day or past it: the announcement
+    /// closes to the map instead of promising a new season and counting down the old one's last day.
+    /// </summary>
+    [Theory]
+    [InlineData(239)]
+    [InlineData(300)]
+    public void A_season_that_ends_while_its_announcement_is_open_closes_it(int hoursLater)
+    {
+        using var map = MapRuns.Start();
+        Season(map, step: 1, collected: 6);
+        map.Do(() => map.Map.ChangeState(MetaSceneState.SeasonPassActivation));
+        map.Driver.RunUntil(() => Announcement(map) is { IsActiveMode: true }, 10, "the season's announcement");
+
+        ((GameClock)map.Runtime.Clock).Jump(TimeSpan.FromHours(hoursLater));
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || Announcement(map) is null, 10, "the announcement to close");
+
+        var client = map.Resolve<PlayerPrefsManager>().SeasonPassData.SeasonPassLiveEventClientData;
+        Assert.False(client.isActive || client.isPreActive);
+        Assert.Equal(MetaSceneState.Default, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>
     /// The season ends while the rewards screen of a claim stands over the popup, which closes beneath it: pressing
     /// Continue still pays once and records the claim, and a later season's popup does not offer it again.
     /// </summary>
@@ -609,6 +632,10 @@ public sealed class SeasonPassMapTests
         map.Driver.Run(0.5);
         return Sale(map) ?? throw new InvalidOperationException("the golden ticket's sale closed on its own");
     }
+
+    private static SeasonPassActivationPopupController? Announcement(MapRun map) => map.Runtime.Scenes.LoadedScenes
+        .SelectMany(s => s.FindComponents<SeasonPassActivationPopupController>())
+        .SingleOrDefault(p => !p.IsDestroyed && !p.GameObject.IsDestroying);
 
     private static SeasonPassPurchasePopupController? Sale(MapRun map) => map.Runtime.Scenes.LoadedScenes
         .SelectMany(s => s.FindComponents<SeasonPassPurchasePopupController>())

@@ -7,13 +7,15 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 
 /// <summary>
 /// Announces the season: before it starts, with the countdown to its start; once it runs, with a button to the
-/// season pass popup. A season that starts while this is open plays its activation scenario first.
+/// season pass popup. A season that starts while this is open plays its activation scenario first; one that ends
+/// while this is open closes it.
 /// </summary>
 public sealed class SeasonPassActivationPopupController : MapView, IPopupController
 {
     private SeasonPassManager _seasonPassManager = null!;
     private SeasonPassMetaManager _seasonPassMetaManager = null!;
     private bool _skipStateChange;
+    private bool _closeAsked;
 
     public Button? ActiveModeButton { get; set; }
 
@@ -67,6 +69,15 @@ public sealed class SeasonPassActivationPopupController : MapView, IPopupControl
 
     private void OnPhaseChanged()
     {
+        // A season that ends while the popup stands open has nothing left to announce: left up, the popup would
+        // say a new season is on its way and count down the days left to claim the old one's prizes.
+        var client = _seasonPassManager.LiveEventClientData;
+        if (!client.isActive && !client.isPreActive)
+        {
+            Close(skipStateChange: false);
+            return;
+        }
+
         ShowMode();
         if (_seasonPassManager.LiveEventClientData.isActive && !_seasonPassManager.Data.IsSeasonPassActivationScenarioShown)
         {
@@ -77,6 +88,13 @@ public sealed class SeasonPassActivationPopupController : MapView, IPopupControl
 
     private void Close(bool skipStateChange)
     {
+        // The first way out holds: a season that ends during the exit must not undo the way to the season pass.
+        if (_closeAsked)
+        {
+            return;
+        }
+
+        _closeAsked = true;
         _skipStateChange = skipStateChange;
         GetComponent<PopupController>()?.OnClose();
     }
