@@ -81,6 +81,38 @@ public sealed class LeagueOnlineTests
     }
 
     [Fact]
+    public void A_neighbours_win_since_the_last_reading_shows_on_the_board_of_a_player_who_opens_the_league()
+    {
+        using var online = new LeagueOnline();
+        var first = online.Join("مریم");
+        var second = online.Join("Ben");
+        LeagueOnline.Enter(first);
+        LeagueOnline.Enter(second);
+
+        // The first wins before the second: the board read after his own win has no neighbour on it yet.
+        Win(first, 56);
+        Win(second, 26);
+        Assert.Single(LeagueOnline.Board(first).NLLeaderboardTopPlayerRecords);
+
+        // Opening the league from the map reads the board again, and the open screen takes the new lines.
+        CannonWheelBet.CannonWheelBetRuns.CloseUntil(first, MetaSceneState.Default);
+        first.Driver.ClickAndAwait("NLMapButton", "TopRecords", 20, "the league's screen", settle: 1);
+        var screen = LeagueOnline.Screen(first);
+        LeagueOnline.Pump(first, () => Medals(screen).Count == 2, "the neighbour's line on the open screen");
+        Assert.Equal(["56", "26"], Medals(screen));
+        Assert.True(screen.OwnLine!.Data!.IsOwnerRecord);
+        Assert.Equal("56", screen.OwnLine.Data.MedalAmount);
+        Assert.Empty(first.Errors);
+    }
+
+    private static List<string> Medals(Game.Economy.League.Screens.NLMainScreenController screen) =>
+    [
+        .. screen.TopPlayerRecordsContainer!.Children.Where(c => !c.GameObject.IsDestroying)
+            .Select(c => c.GameObject.GetComponent<Game.Economy.League.Screens.NLLeaderboardLineController>()!.Data!
+                .MedalAmount),
+    ];
+
+    [Fact]
     public void Medals_won_while_the_services_are_down_are_kept_and_sent_once_when_they_are_back()
     {
         using var online = new LeagueOnline();

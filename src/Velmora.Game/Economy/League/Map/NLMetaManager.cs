@@ -56,11 +56,23 @@ public sealed class NLMetaManager(
                 return;
             }
 
+            ReadBoardAgain();
             OpenNLState();
         }
         else if (client.isPostActive)
         {
             OpenNLState();
+        }
+    }
+
+    // The board was read at the start, after the player's own wins and when the run began: neighbours' wins since
+    // then are read now, while the screen opens on what is known; the open screen shows them when they land.
+    // Without a connection the screen simply keeps what it has.
+    private void ReadBoardAgain()
+    {
+        if (nlManager.IsLeaderboardDataFetched)
+        {
+            nlManager.InitializeData(null);
         }
     }
 

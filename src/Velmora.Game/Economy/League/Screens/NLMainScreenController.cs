@@ -210,6 +210,7 @@ public sealed class NLMainScreenController : Component, IPopupController
         if (client.isActive)
         {
             _nlManager.OnActivationStateChange += OnActivationStateChange;
+            _nlManager.OnLeaderboardDataFetched += OnBoardRead;
             _isListening = true;
             _nlManager.RemainingTime.Subscribe(time => Timer?.Setup(time)).AddTo(_subscriptions);
             _uiEventManager.SetButtonListener(ChangeLevelButton, OnChangedLevelButtonClick, true, 0.5f);
@@ -287,9 +288,37 @@ public sealed class NLMainScreenController : Component, IPopupController
         if (_isListening)
         {
             _nlManager.OnActivationStateChange -= OnActivationStateChange;
+            _nlManager.OnLeaderboardDataFetched -= OnBoardRead;
         }
 
         _subscriptions.Dispose();
+    }
+
+    // A board read while the screen is open (a neighbour's win since the last reading) replaces the lines shown.
+    // The lesson points at the lines it found, so the board holds still while it runs.
+    private void OnBoardRead()
+    {
+        if (_tutorialStarter?.HasNLTutorial() == true || IsDestroyed)
+        {
+            return;
+        }
+
+        CloseCurrentRewardBubble();
+        foreach (var container in new[] { TopPlayerRecordsContainer, AroundOwnerRecordsContainer })
+        {
+            foreach (var line in container?.Children.ToList() ?? [])
+            {
+                line.GameObject.Destroy();
+            }
+        }
+
+        AroundOwnerRecordsContainer?.Parent?.GameObject.SetActive(true);
+        _lineCount = 0;
+        OwnLine = null;
+        FirstRankLine = null;
+        SetupLeaderboardLinesData();
+        EmptyBoard?.SetActive(_lineCount == 0);
+        EmptyBoardFinished?.SetActive(false);
     }
 
     private void SetupLeaderboardLinesData()
