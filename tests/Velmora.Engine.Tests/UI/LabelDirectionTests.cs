@@ -107,7 +107,11 @@ public sealed class LabelDirectionTests
         var label = ui.Canvas.AddBox("Line", new Vector2(600, 80)).AddComponent<Label>();
         label.Style = new TextStyle
         {
-            Size = 30, Align = TextAlign.Start, Wrap = false, Written = written, PersianDigits = persianDigits,
+            Size = 30,
+            Align = TextAlign.Start,
+            Wrap = false,
+            Written = written,
+            PersianDigits = persianDigits,
         };
         label.Text = text;
         ui.Driver.Frame();

@@ -202,13 +202,13 @@ public sealed partial class ChatStateController : Component
 
     protected override void Awake()
     {
+        PlayerText.Written(MessageField);
         foreach (var child in MessagesParent?.Transform.Children.ToList() ?? [])
         {
             child.GameObject.Destroy();
         }
 
         _groupFeatureManager.OnGroupLeave += OnGroupLeave;
-        PlayerText.Written(MessageField);
         // The send button takes the shared click lock: a double tap sends what was typed once.
         _uiEventManager.SetButtonListener(MessageButton, OnMsgBtn, true, 0.5f);
         _uiEventManager.SetButtonListener(RequestButton, OnRequestBtn, true, 0.5f);
