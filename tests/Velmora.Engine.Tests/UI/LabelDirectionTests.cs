@@ -83,8 +83,8 @@ public sealed class LabelDirectionTests
         var typed = Line(ui, text, written: true).Layout;
         var digit = text.IndexOf('1', StringComparison.Ordinal);
 
-        Assert.Equal(GlyphAt(typed, digit), GlyphAt(written, digit));
-        Assert.NotEqual(GlyphAt(typed, digit), GlyphAt(composed, digit));
+        Assert.Equal(TextFixture.GlyphAt(typed, digit), TextFixture.GlyphAt(written, digit));
+        Assert.NotEqual(TextFixture.GlyphAt(typed, digit), TextFixture.GlyphAt(composed, digit));
     }
 
     [Fact]
@@ -125,7 +125,4 @@ public sealed class LabelDirectionTests
             .Where(x => !float.IsNaN(x)).ToList();
         return xs.Average();
     }
-
-    private static ushort GlyphAt(TextLayout layout, int index) =>
-        layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs)).First(p => p.First == index).Second;
 }
