@@ -12,10 +12,12 @@ internal static class TextLayouter
     public static TextLayout Build(string text, TextStyle style, SKSize box, FontLibrary fonts)
     {
         var primary = fonts.Typeface(style.Font, style.Bold);
-        var shown = style.PersianDigits ? ToPersianDigits(text) : text;
+        // What a player wrote keeps its own digits and its own direction; the game's text follows the screen's.
+        var shown = style.PersianDigits && !style.Written ? ToPersianDigits(text) : text;
+        var surrounding = style.Written ? TextDirection.Auto : style.Surrounding;
         var paragraphs = Paragraphs(shown)
             .Select(p => ShapedParagraph.Shape(
-                shown[p.Start..p.End], p.Start, style.Direction, primary, fonts, style.Surrounding))
+                shown[p.Start..p.End], p.Start, style.Direction, primary, fonts, surrounding))
             .ToList();
         using var unit = new SKFont(primary, 1);
         var faceHeight = unit.Metrics.Descent - unit.Metrics.Ascent;

@@ -51,6 +51,14 @@ public sealed record TextStyle
     /// </summary>
     public TextDirection Surrounding { get; init; }
 
+    /// <summary>
+    /// Whether the text is one a player wrote whole, such as a chat message, a clan's description or a name standing
+    /// alone. Each of its paragraphs then reads by its own first strong letter, whatever the screen around it reads, as
+    /// a paragraph does in any text program, and its digits are drawn as they were typed. A line the game composes
+    /// around a player's name is the game's own and leaves this off.
+    /// </summary>
+    public bool Written { get; init; }
+
     /// <summary>Whether lines break to fit the box's width.</summary>
     public bool Wrap { get; init; } = true;
 

@@ -7,7 +7,8 @@ namespace Velmora.Engine.UI;
 /// Text in a box of user interface: logical text in, shaped, ordered, wrapped and fitted by the text layer, and laid out
 /// again only when the text, the style or the box changes. A typewriter shows the first graphemes only. A style that
 /// leaves open which way the screen around it reads is laid out in the game's reading direction, so a line that mixes
-/// a name of one script with the game's words of the other reads in the game's order.
+/// a name of one script with the game's words of the other reads in the game's order. A style that marks its text as
+/// one a player wrote reads it by its own first letter instead.
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {

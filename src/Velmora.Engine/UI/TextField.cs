@@ -10,6 +10,8 @@ namespace Velmora.Engine.UI;
 /// A style that leaves the direction around it open follows the game's, as a label does: a text that mixes a name
 /// of the other script with the game's words reads in the game's order, one wholly in the other script keeps its own
 /// direction, and the text, the placeholder and the empty caret all keep to the side where the game starts reading.
+/// A box for what a player writes whole, told so by its style, reads what is typed by its first strong letter and
+/// keeps its digits as typed.
 /// Enter submits, Escape cancels the edit; both give the keyboard back.
 /// </summary>
 public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKeyboardTarget

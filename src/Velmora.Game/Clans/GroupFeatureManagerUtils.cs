@@ -98,7 +98,16 @@ public static class GroupFeatureManagerUtils
             nameField.Style = nameField.Style with { Direction = TextDirection.RightToLeft };
         }
 
-        PlayerText.Set(nameField, GetNamePlaceHolderIfNameIsEmpty(name, isMe));
+        // A name alone is the player's own text; with the player's mark it is a line of the game's.
+        var shown = GetNamePlaceHolderIfNameIsEmpty(name, isMe);
+        if (isMe)
+        {
+            PlayerText.Set(nameField, shown);
+        }
+        else
+        {
+            PlayerText.SetWritten(nameField, shown);
+        }
     }
 
     // The cache's mark for a member who has no name is not a name either: such a member shows as the placeholder,

@@ -22,5 +22,9 @@ public sealed class TextFixture : IDisposable
         return xs.Count == 0 ? float.NaN : xs.Min();
     }
 
+    /// <summary>The first glyph that draws a logical index.</summary>
+    public static ushort GlyphAt(TextLayout layout, int index) =>
+        layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs)).First(p => p.First == index).Second;
+
     public void Dispose() => Fonts.Dispose();
 }

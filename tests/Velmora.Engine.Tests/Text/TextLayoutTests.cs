@@ -50,7 +50,7 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         var apart = fx.Lay("می\u200Cخواهم", Body);
 
         // The yeh takes its final form before the half-space and its medial form without it.
-        Assert.NotEqual(GlyphAt(joined, 1), GlyphAt(apart, 1));
+        Assert.NotEqual(TextFixture.GlyphAt(joined, 1), TextFixture.GlyphAt(apart, 1));
         Assert.Equal(joined.Runs.Count, apart.Runs.Count);
         Assert.True(Math.Abs(joined.Size.Width - apart.Size.Width) < joined.FontSize);
     }
@@ -71,10 +71,10 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         var persian = fx.Lay(drawn, Body);
         Assert.Equal(text, ascii.Text);
         var indices = Enumerable.Range(0, text.Length).Where(i => text[i] != ' ').ToList();
-        Assert.Equal(indices.Select(i => GlyphAt(persian, i)), indices.Select(i => GlyphAt(ascii, i)));
+        Assert.Equal(indices.Select(i => TextFixture.GlyphAt(persian, i)), indices.Select(i => TextFixture.GlyphAt(ascii, i)));
         Assert.Equal(indices.Select(i => TextFixture.XOf(persian, i)), indices.Select(i => TextFixture.XOf(ascii, i)));
         var digit = text.IndexOfAny("0123456789".ToCharArray());
-        Assert.NotEqual(GlyphAt(fx.Lay(text, Body), digit), GlyphAt(ascii, digit));
+        Assert.NotEqual(TextFixture.GlyphAt(fx.Lay(text, Body), digit), TextFixture.GlyphAt(ascii, digit));
     }
 
     // A grouped count or price is drawn with its build's thousands separator, in the numbers' face and the words' face
@@ -87,11 +87,11 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
     {
         foreach (var style in new[] { Body, Title })
         {
-            var (separator, comma) = (GlyphAt(fx.Lay("٬", style), 0), GlyphAt(fx.Lay(",", style), 0));
+            var (separator, comma) = (TextFixture.GlyphAt(fx.Lay("٬", style), 0), TextFixture.GlyphAt(fx.Lay(",", style), 0));
             Assert.NotEqual(comma, separator);
             var (persian, english) = (fx.Lay(text, style with { PersianDigits = true }), fx.Lay(text, style));
-            Assert.All(commas, i => Assert.Equal(separator, GlyphAt(persian, i)));
-            Assert.All(commas, i => Assert.Equal(comma, GlyphAt(english, i)));
+            Assert.All(commas, i => Assert.Equal(separator, TextFixture.GlyphAt(persian, i)));
+            Assert.All(commas, i => Assert.Equal(comma, TextFixture.GlyphAt(english, i)));
         }
     }
 
@@ -107,9 +107,9 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         var layout = fx.Lay(text, Body with { PersianDigits = persian });
         var sign = text.IndexOf('%');
 
-        Assert.Equal(GlyphAt(fx.Lay(drawn, Body), sign), GlyphAt(layout, sign));
-        Assert.NotEqual(0, GlyphAt(layout, sign));
-        Assert.Equal(persian, GlyphAt(layout, sign) != GlyphAt(fx.Lay("%", Body), 0));
+        Assert.Equal(TextFixture.GlyphAt(fx.Lay(drawn, Body), sign), TextFixture.GlyphAt(layout, sign));
+        Assert.NotEqual(0, TextFixture.GlyphAt(layout, sign));
+        Assert.Equal(persian, TextFixture.GlyphAt(layout, sign) != TextFixture.GlyphAt(fx.Lay("%", Body), 0));
     }
 
     [Theory]
@@ -401,9 +401,6 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
 
         Assert.Equal(layout.Lines[0].Width, extents.Sum(e => e.Right - e.Left), 1);
     }
-
-    private static ushort GlyphAt(TextLayout layout, int index) =>
-        layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs)).First(p => p.First == index).Second;
 
     private static List<int> InkColumns(TextLayout layout, int graphemes)
     {

@@ -4,7 +4,8 @@ namespace Velmora.Engine.Tests.UI;
 
 /// <summary>
 /// A line that puts a name of one script beside the game's words of the other reads in the game's order, whichever
-/// letter it begins with; a line wholly in one script keeps that script's own direction.
+/// letter it begins with; a line wholly in one script keeps that script's own direction. A text a player wrote whole
+/// reads by its own first letter, and keeps the digits he typed.
 /// </summary>
 public sealed class LabelDirectionTests
 {
@@ -43,6 +44,49 @@ public sealed class LabelDirectionTests
         Assert.Equal(rightToLeft, Assert.Single(Line(ui, text).Layout.Lines).IsRightToLeft);
     }
 
+    // What a player wrote whole reads by its own first letter in either build, as a paragraph does in any text
+    // program: a Persian sentence holding a Latin name reads from the right, a Latin one holding a Persian name from
+    // the left, with its closing mark at its own end.
+    [Theory]
+    // game reads from the right, text, a part, a later part, whether the line reads from the right
+    [InlineData(false, "سلام Sara، مرحله 125 …", "سلام", "مرحله", true)]
+    [InlineData(true, "سلام Sara، مرحله 125 …", "سلام", "مرحله", true)]
+    [InlineData(false, "Hi سارا, level 125?", "Hi", "?", false)]
+    [InlineData(true, "Hi سارا, level 125?", "Hi", "?", false)]
+    [InlineData(false, "Thanks سارا for the lives", "Thanks", "lives", false)]
+    [InlineData(true, "Thanks سارا for the lives", "Thanks", "lives", false)]
+    public void What_a_player_wrote_reads_by_its_own_first_letter_in_both_builds(
+        bool gameRightToLeft, string text, string first, string later, bool rightToLeft)
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = gameRightToLeft;
+        var label = Line(ui, text, written: true);
+
+        var layout = label.Layout;
+        var line = Assert.Single(layout.Lines);
+        Assert.Equal(rightToLeft, line.IsRightToLeft);
+        // The words follow one another in the text's own direction: the later part lies on the side it reads toward.
+        Assert.Equal(rightToLeft, Middle(layout, text, later) < Middle(layout, text, first));
+        // The mixed line of the game's keeps the game's order instead, so the two rules part on these very lines.
+        var composed = Assert.Single(Line(ui, text).Layout.Lines);
+        Assert.Equal(gameRightToLeft, composed.IsRightToLeft);
+    }
+
+    [Fact]
+    public void What_a_player_wrote_keeps_the_digits_he_typed_where_the_game_draws_its_own()
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = true;
+        const string text = "مرحله 125";
+        var written = Line(ui, text, written: true, persianDigits: true).Layout;
+        var composed = Line(ui, text, persianDigits: true).Layout;
+        var typed = Line(ui, text, written: true).Layout;
+        var digit = text.IndexOf('1', StringComparison.Ordinal);
+
+        Assert.Equal(TextFixture.GlyphAt(typed, digit), TextFixture.GlyphAt(written, digit));
+        Assert.NotEqual(TextFixture.GlyphAt(typed, digit), TextFixture.GlyphAt(composed, digit));
+    }
+
     [Fact]
     public void A_label_told_its_direction_keeps_it_and_one_left_open_follows_a_change_of_language()
     {
@@ -58,10 +102,17 @@ public sealed class LabelDirectionTests
         Assert.True(Assert.Single(open.Layout.Lines).IsRightToLeft);
     }
 
-    private static Label Line(UiFixture ui, string text)
+    private static Label Line(UiFixture ui, string text, bool written = false, bool persianDigits = false)
     {
         var label = ui.Canvas.AddBox("Line", new Vector2(600, 80)).AddComponent<Label>();
-        label.Style = new TextStyle { Size = 30, Align = TextAlign.Start, Wrap = false };
+        label.Style = new TextStyle
+        {
+            Size = 30,
+            Align = TextAlign.Start,
+            Wrap = false,
+            Written = written,
+            PersianDigits = persianDigits,
+        };
         label.Text = text;
         ui.Driver.Frame();
         return label;

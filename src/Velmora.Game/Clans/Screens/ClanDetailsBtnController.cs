@@ -49,7 +49,7 @@ public sealed class ClanDetailsBtnController : Component
         Avatar?.SetupWithAvatarUrl(avatarText);
         if (ClanName is not null)
         {
-            PlayerText.Set(ClanName, _groupFeatureManager.GetGroupNameToDisplay(group, null));
+            PlayerText.SetWritten(ClanName, _groupFeatureManager.GetGroupNameToDisplay(group, null));
         }
 
         if (MemberCount is not null)

@@ -62,7 +62,7 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
         _groupUserList = members;
         Avatar?.SetupWithAvatarUrl(avatarText);
         _groupName = group.Name;
-        PlayerText.Set(ClanName, _groupFeatureManager.GetGroupNameToDisplay(group, null));
+        PlayerText.SetWritten(ClanName, _groupFeatureManager.GetGroupNameToDisplay(group, null));
         PlayerText.Set(MembersCount,
             string.Format(CultureInfo.InvariantCulture, "{0}/{1}", group.EdgeCount, group.MaxCount));
         PlayerText.Set(ClanOpenType,

@@ -12,9 +12,13 @@ public static class ClanLevels
     public static int Decrease(int level, GroupFeatureConfig config) =>
         Math.Max(level - config.requiredLevelStep, config.minRequiredLevelToShowIcon);
 
-    /// <summary>Holds the name and description boxes to the configured lengths.</summary>
+    /// <summary>
+    /// Holds the name and description boxes to the configured lengths; what is typed in them is the player's own.
+    /// </summary>
     public static void LimitInputs(TextField? name, TextField? description, GroupFeatureConfig config)
     {
+        PlayerText.Written(name);
+        PlayerText.Written(description);
         if (name is not null)
         {
             name.MaxLength = config.teamNameMaxCharCount;

@@ -187,7 +187,7 @@ public sealed class ClanPopupController : Component, IPopupController
         ClanAvatar?.SetupWithAvatarUrl(group.AvatarUrl);
         if (ClanName is not null)
         {
-            PlayerText.Set(ClanName, group.Name);
+            PlayerText.SetWritten(ClanName, group.Name);
         }
     }
 
@@ -370,7 +370,7 @@ public sealed class ClanPopupController : Component, IPopupController
     {
         if (ClanName is not null)
         {
-            PlayerText.Set(ClanName, name);
+            PlayerText.SetWritten(ClanName, name);
         }
     }
 

@@ -130,7 +130,11 @@ public sealed class JoinClanStateController : Component
     }
 
     // The search takes the shared click lock: a double tap asks the server once.
-    protected override void Awake() => _uiEventManager.SetButtonListener(SearchButton, OnSearchBtn, true, 0.5f);
+    protected override void Awake()
+    {
+        PlayerText.Written(SearchField);
+        _uiEventManager.SetButtonListener(SearchButton, OnSearchBtn, true, 0.5f);
+    }
 
     protected override void Update()
     {

@@ -55,9 +55,9 @@ public sealed class MyClanDetailsPopupController : Component, IPopupController
             return;
         }
 
-        PlayerText.Set(ClanName,
+        PlayerText.SetWritten(ClanName,
             _groupFeatureManager.GetGroupNameToDisplay(group, _groupFeatureManager.CurrentGroupMetaData));
-        PlayerText.Set(ClanDescription, string.IsNullOrWhiteSpace(group.Description) ? "..." : group.Description);
+        PlayerText.SetWritten(ClanDescription, string.IsNullOrWhiteSpace(group.Description) ? "..." : group.Description);
         PlayerText.Set(MembersCount,
             string.Format(CultureInfo.InvariantCulture, "{0}/{1}", group.EdgeCount, group.MaxCount));
         PlayerText.Set(ClanOpenType,

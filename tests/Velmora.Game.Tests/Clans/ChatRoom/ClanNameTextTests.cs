@@ -31,6 +31,8 @@ public sealed class ClanNameTextTests
         Assert.Equal(shown, label.Text);
         Assert.Equal(direction, label.Style.Direction);
         Assert.True(label.Style.Ellipsis);
+        // A name alone is the member's own text; with the player's mark the line is the game's.
+        Assert.Equal(!isMe, label.Style.Written);
     }
 
     [Fact]

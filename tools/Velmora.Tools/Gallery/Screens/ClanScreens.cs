@@ -48,6 +48,22 @@ public sealed class ClanScreens : IScreenSet
             map.Driver.Click("AskLives");
             map.Driver.RunUntil(() => Chat(map)?.CardCount >= 2, 60, "the text and the request in the chat");
         }, Online: true);
+        // What players write reads by its own first letter in either build: a Persian line holding a Latin name from
+        // the right, a Latin one holding a Persian name from the left, in the cards and in the box, digits as typed.
+        yield return new ScreenShot("clans/chat-mixed", map =>
+        {
+            Found(map);
+            foreach (var message in (string[])["سلام Sara، مرحله 125 …", "Hi سارا, level 125?"])
+            {
+                map.Driver.Click("MessageField");
+                map.Driver.Type(message);
+                map.Driver.Press(Velmora.Engine.Input.Key.Enter);
+            }
+
+            map.Driver.RunUntil(() => Chat(map)?.CardCount >= 2, 60, "the two messages in the chat");
+            map.Driver.Click("MessageField");
+            map.Driver.Type("Hi سارا, level 125?");
+        }, Online: true);
         yield return new ScreenShot("clans/members", map =>
         {
             Found(map);

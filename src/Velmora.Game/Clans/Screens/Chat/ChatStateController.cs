@@ -202,6 +202,7 @@ public sealed partial class ChatStateController : Component
 
     protected override void Awake()
     {
+        PlayerText.Written(MessageField);
         foreach (var child in MessagesParent?.Transform.Children.ToList() ?? [])
         {
             child.GameObject.Destroy();

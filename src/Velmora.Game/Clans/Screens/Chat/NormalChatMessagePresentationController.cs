@@ -62,8 +62,14 @@ public sealed class NormalChatMessagePresentationController : Component
         if (name is not null)
         {
             name.GameObject.SetActive(true);
-            PlayerText.Set(name,
-                isMine ? ClanTexts.Text("you") : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(senderName, false));
+            if (isMine)
+            {
+                PlayerText.Set(name, ClanTexts.Text("you"));
+            }
+            else
+            {
+                PlayerText.SetWritten(name, GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(senderName, false));
+            }
         }
 
         if (date is not null)
@@ -75,7 +81,7 @@ public sealed class NormalChatMessagePresentationController : Component
         if (MessageText is not null)
         {
             MessageText.GameObject.SetActive(true);
-            PlayerText.Set(MessageText, text);
+            PlayerText.SetWritten(MessageText, text);
             LineUpWithBubble(isMine);
         }
     }

@@ -64,8 +64,15 @@ public sealed class ResourceRequestChatMessagePresentationController : Component
         {
             name.GameObject.SetActive(true);
             var member = manager.GetGroupUserDetails(requestModel.requesterId);
-            PlayerText.Set(name, isThisMe ? ClanTexts.Text("you") : GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
-                member is null ? null : GroupFeatureManagerUtils.GetUserMetaData(member).displayName, false));
+            if (isThisMe)
+            {
+                PlayerText.Set(name, ClanTexts.Text("you"));
+            }
+            else
+            {
+                PlayerText.SetWritten(name, GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
+                    member is null ? null : GroupFeatureManagerUtils.GetUserMetaData(member).displayName, false));
+            }
         }
 
         HelpBtn?.GameObject.SetActive(!isThisMe && helped < asked && !didIHelpedHim);

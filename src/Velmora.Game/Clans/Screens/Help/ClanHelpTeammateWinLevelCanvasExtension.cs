@@ -14,7 +14,7 @@ public sealed class ClanHelpTeammateWinLevelCanvasExtension : Component
     {
         if (ThanksGiverName is not null && _groupFeatureManager is not null)
         {
-            PlayerText.Set(ThanksGiverName, ClanHelpTeammateWinThanksPopupController.ThanksGiver(_groupFeatureManager));
+            PlayerText.SetWritten(ThanksGiverName, ClanHelpTeammateWinThanksPopupController.ThanksGiver(_groupFeatureManager));
         }
     }
 }

@@ -48,7 +48,7 @@ public sealed class ClanHelpTeammateWinThanksPopupController : Component, IPopup
     {
         if (RequesterName is not null)
         {
-            PlayerText.Set(RequesterName, ThanksGiver(_groupFeatureManager));
+            PlayerText.SetWritten(RequesterName, ThanksGiver(_groupFeatureManager));
         }
 
         if (SkipBtn is not null)

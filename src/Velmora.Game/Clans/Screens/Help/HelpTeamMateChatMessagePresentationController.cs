@@ -61,7 +61,7 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
         _groupFeatureConfig = groupFeatureConfig;
         _uiMessageManager = uiMessageManager;
         targetModel = helpTeamMateModel;
-        PlayerText.Set(RequesterName, requesterName);
+        PlayerText.SetWritten(RequesterName, requesterName);
         SetPicture(RequesterAvatar, requesterAvatar);
         SetPicture(WinnerAvatar, winnerAvatar);
         var won = !string.IsNullOrWhiteSpace(helpTeamMateModel.winnerId);
@@ -71,7 +71,7 @@ public sealed class HelpTeamMateChatMessagePresentationController : Component
         if (won)
         {
             PlayerText.Set(WinLevelTitle, ClanTexts.Format("levelPassed", level));
-            PlayerText.Set(WinnerName, winnerName);
+            PlayerText.SetWritten(WinnerName, winnerName);
         }
         else
         {
