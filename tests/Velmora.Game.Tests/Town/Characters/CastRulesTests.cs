@@ -57,11 +57,12 @@ public sealed class CastRulesTests
         Assert.Contains(faults, found => found.Contains("53..52 is empty", StringComparison.Ordinal));
         Assert.Contains(faults, found => found.Contains("task 30 done Lumbrisa has 2 places", StringComparison.Ordinal));
 
-        // Abdu's view raised until its foot runs across the goat by its house cuts the goat; and a neighbour out at the
-        // same time who stands across that view's foot, feet below it, is cut the same way.
+        // Abdu's view, at the zoom the plaza's views take, raised until its foot runs across the goat by its house
+        // cuts the goat; and a neighbour out at the same time who stands across that view's foot, feet below it, is
+        // cut the same way.
         var teahouse = points.FindIndex(point => point.minAllowedTaskNumber == 20
             && point.characterGroups[0].characters.SequenceEqual([Game.Town.Characters.CharacterType.Abdu]));
-        var view = points[teahouse] with { cameraPosition = new Vector2(10, 5.5f) };
+        var view = points[teahouse] with { cameraPosition = new Vector2(10, 5.5f), cameraZoom = 8 };
         var foot = view.cameraPosition.Y - view.cameraZoom;
         var neighbour = view with
         {
