@@ -65,6 +65,31 @@ public sealed class ClanCardLayoutTests
         Assert.True(box.Top >= UiBoxes.Box(Find(view, "Side")).Top, $"the card {box} rises above the side panel");
     }
 
+    // The report button at the pointer holds its words, the English two as well, at two thirds of its size or more
+    // beside the flag, as the remove button beside it holds its one.
+    [Theory]
+    [InlineData("fa", "ReportButton")]
+    [InlineData("en", "ReportButton")]
+    [InlineData("en", "KickButton")]
+    public void The_pointer_popup_s_buttons_keep_their_words_large(string language, string button)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = UiBoxes.Build(game, "screens/clans/utility-popup");
+        var words = Find(Find(root, button), "Label");
+        using (game.Runtime.MakeCurrent())
+        {
+            for (var at = words; at is not null; at = at.Parent)
+            {
+                at.SetActive(true);
+            }
+        }
+
+        game.Driver.Frame();
+        var label = words.GetComponent<Label>()!;
+        Assert.True(label.Layout.FontSize >= label.Style.Size * 2 / 3,
+            $"{language}: the {button}'s words shrink to {label.Layout.FontSize} of {label.Style.Size}");
+    }
+
     // The emblem's button on the found tab and the edit popup: its words, English's two included, at two thirds of a
     // button's size or more rather than squeezed to the style's least, and the button clear of the captions beside it.
     [Theory]

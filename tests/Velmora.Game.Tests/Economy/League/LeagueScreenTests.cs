@@ -621,7 +621,7 @@ public sealed class LeagueScreenTests
     }
 
     // An empty board invites the player to win a league level only while he still can: after the run it says that
-    // nobody won a medal.
+    // nobody won a medal. Either word stands under a medal, the two clear of each other on the board.
     [Theory]
     [InlineData(false, "league.emptyBoard")]
     [InlineData(true, "league.emptyBoardFinished")]
@@ -645,6 +645,12 @@ public sealed class LeagueScreenTests
         var shown = new[] { "EmptyBoard", "EmptyBoardFinished" }.Select(map.Driver.Find).OfType<GameObject>().ToList();
         var only = Assert.Single(shown);
         Assert.Equal(words, only.GetComponent<Label>()!.Text);
+        var medal = Tests.App.UI.UiBoxes.Box(Assert.Single(only.Children, c => c.ActiveInHierarchy));
+        var ink = Tests.App.UI.UiBoxes.DrawnInk(only.GetComponent<Label>()!);
+        // The canvas's y runs upwards: the medal's lowest edge stands higher than the words' highest ink.
+        Assert.True(medal.Top > ink.Bottom, $"the medal {medal} does not stand above the words {ink}");
+        Assert.True(Tests.App.UI.UiBoxes.Inside(medal, Tests.App.UI.UiBoxes.Box(map.Driver.Find("Records")!)),
+            $"the medal {medal} leaves the board");
         Assert.Empty(map.Errors);
     }
 
