@@ -120,6 +120,26 @@ public sealed class RopeTests
     }
 
     [Fact]
+    public void The_jar_left_on_an_open_pre_level_popup_after_its_run_ended_opens_no_stale_countdown()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Parrot);
+        var rope = PreLevelRope(map);
+        map.Do(() => map.Resolve<Game.Economy.Parrot.ParrotEventManager>().FinishEvent());
+        map.Driver.Run(0.6);
+
+        // The icons stay for the popup's life; the jar's popup, opened now, would count the ended run's last time.
+        Assert.True(rope.ParrotWithJarController!.GameObject.ActiveSelf);
+        map.Driver.Click("ParrotButton");
+        map.Driver.Run(2);
+
+        Assert.Empty(Shown<Game.MapScreen.Events.Parrot.ParrotProgressionEventController>(map));
+        Assert.Single(Shown<PreLevelPopupController>(map));
+        Assert.Equal(Game.MapScreen.States.MetaSceneState.LevelStatus, map.MapOf().CurrentState);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void A_completed_island_chest_opens_on_the_win_popup_with_a_prize_on_a_badge_bone_and_pays_once()
     {
         using var map = MapRuns.Start();
