@@ -118,6 +118,20 @@ public sealed class TutorialCanvasController : Component
         arrow.PlacePivotAt(target.Transform.TransformPoint(new Vector2(box.MidX, box.MidY)) + offset);
     }
 
+    /// <summary>
+    /// An arrow whose tip stands on the middle of the target's upper edge moved by the offset: it points down at a
+    /// picture without covering its top, however large the target is drawn.
+    /// </summary>
+    public void ShowArrowOnTop(RectTransform target, float angle, Vector2 offset, int index)
+    {
+        (offset, angle) = TurnedWith(target, offset, angle);
+        var arrow = Show(index, angle);
+        arrow.AnchorMin = Vector2.Zero;
+        arrow.AnchorMax = Vector2.Zero;
+        var box = target.LocalRect;
+        arrow.PlacePivotAt(target.Transform.TransformPoint(new Vector2(box.MidX, box.Bottom)) + offset);
+    }
+
     public void ShowArrowInWorldSpace(Vector2 world, float angle, int index)
     {
         var arrow = Show(index, angle);
