@@ -220,6 +220,25 @@ public sealed class DeveloperPanelTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // A value that is only shown reads like the typed ones above and below it: in their face and size, from the left
+    // edge where their fields' words start.
+    [Fact]
+    public void A_shown_value_stands_in_the_column_of_the_typed_values()
+    {
+        using var run = DevRun.Start();
+        run.OpenCategory("Monetization");
+        run.Driver.Run(0.2);
+        var rows = run.Panel()!.Panel!.Rows;
+        var typed = rows.Single(r => r.GameObject.Name == "Dev:MaxPurchase").Field!;
+        var shown = rows.Single(r => r.GameObject.Name == "Dev:SeasonPassOutcome").Value!;
+        Assert.Equal((typed.Style.Font, typed.Style.Size, typed.Style.Align),
+            (shown.Style.Font, shown.Style.Size, shown.Style.Align));
+        var field = UiBoxes.Box(typed.GameObject);
+        var value = UiBoxes.Box(shown.GameObject);
+        Assert.True(Math.Abs(field.Left - value.Left) < 2, $"the shown value {value} starts off the field's words {field}");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     // An action that ends or removes wears red, and a category not chosen blue, with the round ends of the green ones:
     // a face of another colour is cut at the same corners, not stretched whole over the button.
     [Fact]

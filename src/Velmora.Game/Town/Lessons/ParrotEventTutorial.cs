@@ -175,12 +175,12 @@ public sealed class ParrotEventTutorial(
         overlay.HideBlurOverlay();
         if (_parrotPopupController?.Jar1Position is { } jar1)
         {
-            overlay.ShowArrow(jar1, Config.step3JarArrowAngle, Vector2.Zero, 1);
+            overlay.ShowArrowOnTop(jar1, Config.step3JarArrowAngle, Vector2.Zero, 1);
         }
 
         if (_parrotPopupController?.Jar2Position is { } jar2)
         {
-            overlay.ShowArrow(jar2, Config.step3JarArrowAngle, Config.step3JarArrowOffset, 2);
+            overlay.ShowArrowOnTop(jar2, Config.step3JarArrowAngle, Config.step3JarArrowOffset, 2);
         }
 
         ShowOnPopup(overlay, Config.step3Text, Config.step3TextPosition);

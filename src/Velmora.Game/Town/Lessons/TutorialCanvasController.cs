@@ -108,15 +108,15 @@ public sealed class TutorialCanvasController : Component
     /// An arrow whose tip stands at the target's centre moved by the offset, wherever the target is anchored: for a
     /// target in a corner of the screen, whose place beside it no fixed point of the overlay keeps at every shape.
     /// </summary>
-    public void ShowArrowAtCentre(RectTransform target, float angle, Vector2 offset, int index)
-    {
-        (offset, angle) = TurnedWith(target, offset, angle);
-        var arrow = Show(index, angle);
-        arrow.AnchorMin = Vector2.Zero;
-        arrow.AnchorMax = Vector2.Zero;
-        var box = target.LocalRect;
-        arrow.PlacePivotAt(target.Transform.TransformPoint(new Vector2(box.MidX, box.MidY)) + offset);
-    }
+    public void ShowArrowAtCentre(RectTransform target, float angle, Vector2 offset, int index) =>
+        ShowArrowAtPoint(target, angle, offset, index, box => new Vector2(box.MidX, box.MidY));
+
+    /// <summary>
+    /// An arrow whose tip stands on the middle of the target's upper edge moved by the offset: it points down at a
+    /// picture without covering its top, however large the target is drawn.
+    /// </summary>
+    public void ShowArrowOnTop(RectTransform target, float angle, Vector2 offset, int index) =>
+        ShowArrowAtPoint(target, angle, offset, index, box => new Vector2(box.MidX, box.Bottom));
 
     public void ShowArrowInWorldSpace(Vector2 world, float angle, int index)
     {
@@ -266,6 +266,17 @@ public sealed class TutorialCanvasController : Component
     /// A place and a direction written beside a box that stands turned round for a game read from the left turn
     /// round with it, so the arrow keeps the side of the box it was given: the same margin, pointing the other way.
     /// </summary>
+    // The tip at a point of the target's own box, y up (its upper edge is the box's Bottom), moved by the offset.
+    private void ShowArrowAtPoint(RectTransform target, float angle, Vector2 offset, int index,
+        Func<SKRect, Vector2> point)
+    {
+        (offset, angle) = TurnedWith(target, offset, angle);
+        var arrow = Show(index, angle);
+        arrow.AnchorMin = Vector2.Zero;
+        arrow.AnchorMax = Vector2.Zero;
+        arrow.PlacePivotAt(target.Transform.TransformPoint(point(target.LocalRect)) + offset);
+    }
+
     private static (Vector2 Offset, float Angle) TurnedWith(RectTransform target, Vector2 offset, float angle) =>
         UiKinds.IsTurnedRound(target) ? (new Vector2(-offset.X, offset.Y), 180 - angle) : (offset, angle);
 

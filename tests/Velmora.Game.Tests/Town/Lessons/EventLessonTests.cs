@@ -6,6 +6,7 @@ using Velmora.Game.MapScreen.Events.Missions;
 using Velmora.Game.MapScreen.Events.Parrot;
 using Velmora.Game.MapScreen.Events.SeasonPass;
 using Velmora.Game.MapScreen.States;
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.Economy.CatEvent;
 using Velmora.Game.Tests.Economy.Rope;
 using Velmora.Game.Tests.Economy.SeasonPass;
@@ -354,6 +355,11 @@ public sealed class EventLessonTests
         {
             var tip = Overlay(map)!.GetArrow(k).Transform.Position.X;
             Assert.Equal(k - 1, Array.IndexOf(jarsAt, jarsAt.MinBy(x => MathF.Abs(x - tip))));
+
+            // The arrow's tip, its pivot, ends on the jar's lid and leaves the small glass it points at in view.
+            var end = Overlay(map)!.GetArrow(k).Transform.Position.Y;
+            var glass = UiBoxes.Box((k == 1 ? popup.Jar1Position : popup.Jar2Position)!.GameObject);
+            Assert.True(end >= glass.Bottom - 1, $"arrow {k} ends at {end}, down over its jar {glass}");
         }
 
         map.Shot("lesson-parrot-jars");
