@@ -4,6 +4,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
 using Velmora.Game.App.Utilities;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Rewards;
@@ -19,7 +20,8 @@ public sealed class MissionsManager(
     ProjectConfig projectConfig,
     PlayerPrefsManager playerPrefsManager,
     MissionsConfigs missionsConfigs,
-    RewardManager rewardManager)
+    RewardManager rewardManager,
+    LevelModelManager levelModelManager)
     : LiveEventManager<LiveEventServerData>(projectConfig)
 {
     private LiveOpsData _data = null!;
@@ -78,8 +80,10 @@ public sealed class MissionsManager(
         _data.MissionLiveEventClientData = LiveEventClientData;
     }
 
+    // Every target counts main-level results, so a player past the last level is not offered a run he cannot advance.
     public override bool CanActiveEvent() =>
-        playerPrefsManager.CoreGameData.CurrentLevel >= missionsConfigs.minUnlockLevelNumber;
+        playerPrefsManager.CoreGameData.CurrentLevel >= missionsConfigs.minUnlockLevelNumber
+        && levelModelManager.GetCurrentLevelData(CoreLevelContext.Main) is not null;
 
     public override bool CanPreActiveEvent() => false;
 

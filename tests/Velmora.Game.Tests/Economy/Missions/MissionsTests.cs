@@ -30,6 +30,22 @@ public sealed class MissionsTests
             MissionsManager.GetTargetName(type, Velmora.Game.App.Localization.TextLibrary.For(home.Runtime)));
     }
 
+    [Theory]
+    [InlineData(150, true)]
+    [InlineData(151, false)]
+    public void A_run_starts_on_the_last_level_and_not_past_it_where_no_level_is_left_to_win(int level, bool starts)
+    {
+        using var map = MapRuns.Start();
+        var missions = map.Resolve<MissionsManager>();
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
+            missions.SaveLiveEventData(LiveEventSchedules.Around(-1, postActiveHours: 0));
+            Assert.Equal(starts, missions.IsEventActive());
+        });
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void A_no_loss_step_starts_over_at_a_loss_and_the_last_step_ends_the_run_on_to_the_next_mission()
     {
