@@ -161,6 +161,17 @@ public sealed class HudGoalsLayoutTests
             Assert.False(count.IntersectsWith(icon), $"{shape} lies over its picture {icon}");
             Assert.True(count.Height >= CountHeight, $"{shape} is under {CountHeight} tall");
         }
+
+        // The lowest count stands as far above the face's foot as a count of the first row above the goal under it,
+        // and the room a count keeps from the frame besides. Y runs up: a box's Top is its lowest edge.
+        var all = Find(hud, "Goals").Transform.Children.Select(c => c.GameObject).ToList();
+        if (all.Count > 2)
+        {
+            var between = DrawnInk(Find(all[0], "Count").GetComponent<Label>()!).Top - Box(Find(all[2], "Icon")).Bottom;
+            var lowest = all.Min(goal => DrawnInk(Find(goal, "Count").GetComponent<Label>()!).Top) - face.Top;
+            Assert.True(lowest >= between + FaceRoom, $"{goals} goals at {width}x{height}: {lowest} under the lowest count, "
+                + $"{between} between the rows");
+        }
     }
 
     // The hand booster's count sits on its slot's upper corner, where the hand's pointing finger and the tip of its

@@ -100,8 +100,8 @@ public sealed class LevelPopupLayoutTests
         Assert.True(Math.Abs(above - below) <= 4, $"{width}x{height} {language}: {above} of sand above the goals, {below} below");
     }
 
-    // A tap on a locked power-up shows its note: over its own face, clear of the goals and of the row's heading, and
-    // on the panel, whichever of the row it belongs to.
+    // A tap on a locked power-up shows its note: over the foot of its own face, leaving its lock in sight, clear of
+    // the goals, of the row's heading and of Play, and on the panel, whichever of the row it belongs to.
     [Theory]
     [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void A_locked_power_up_s_note_keeps_off_the_goals(int width, int height, string language)
@@ -121,9 +121,18 @@ public sealed class LevelPopupLayoutTests
             }
 
             game.Driver.Frame();
-            foreach (var note in notes.Select(Box))
+            foreach (var noteObject in notes)
             {
-                foreach (var part in new[] { "Targets", "GoalsTitle", "PowerUpsTitle" })
+                // The note keeps to the foot of its own power-up: the lock and most of the face still show.
+                var (note, face) = (Box(noteObject), Box(Find(noteObject.Transform.Parent!.GameObject, "Face")));
+                var lockIcon = Box(Find(noteObject.Transform.Parent!.GameObject, "LockIcon"));
+                var covered = SKRect.Intersect(note, face);
+                if (note.IntersectsWith(lockIcon) || covered.Height > face.Height / 3)
+                {
+                    faults.Add($"{popup}: the note {note} hides its power-up {face} or its lock {lockIcon}");
+                }
+
+                foreach (var part in new[] { "Targets", "GoalsTitle", "PowerUpsTitle", "Action" })
                 {
                     if (note.IntersectsWith(Box(Find(root, part))))
                     {
