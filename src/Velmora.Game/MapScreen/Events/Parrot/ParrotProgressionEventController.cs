@@ -82,10 +82,6 @@ public sealed class ParrotProgressionEventController : Component, IPopupControll
         _uiEventManager.SetButtonListener(Button, OnButtonClick, true, 0.5f);
         _parrotEventManager.RemainingTime.Subscribe(time => Countdown?.Setup(time)).AddTo(_subscriptions);
         _parrotEventManager.OnActivationStateChange += OnPhaseChanged;
-
-        // The jar on an open pre-level popup outlives the run it was hung for; opened after the run ended, the popup
-        // would show that run's last countdown, frozen, so it closes as it would had it been open at the end.
-        OnPhaseChanged();
     }
 
     protected override void OnDestroy()

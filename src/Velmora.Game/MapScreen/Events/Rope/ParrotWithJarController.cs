@@ -48,8 +48,19 @@ public sealed class ParrotWithJarController : RopeItemController
     public void PlayJarAnimation(int step, int iteration) =>
         SkeletonGraphic?.AnimationState.SetAnimation(0, JarAnimationName(step, iteration), false);
 
-    public void OnClick() => (_parrotProgressionEventFactory ??= FromScene<ParrotProgressionEventController.Factory>(this))
-        ?.Create();
+    /// <summary>
+    /// Opens the parrot's popup. The jar on an open pre-level popup outlives the run it was hung for; tapped after the
+    /// run ended it opens nothing, where the popup would count that run's last time, frozen.
+    /// </summary>
+    public void OnClick()
+    {
+        if (_parrotEventManager is { LiveEventClientData.isActive: false })
+        {
+            return;
+        }
+
+        (_parrotProgressionEventFactory ??= FromScene<ParrotProgressionEventController.Factory>(this))?.Create();
+    }
 
     protected override void Awake() => WireButtonAndCountdown(_uiEventManager, Button, OnClick,
         _parrotEventManager?.RemainingTime, RemainingDaysObject, RemainingDays, RemainingTime);
