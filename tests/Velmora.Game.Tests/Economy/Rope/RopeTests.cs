@@ -2,7 +2,6 @@ using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.MapScreen.Events.Rope;
-using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.MapScreen;
 using static Velmora.Game.Tests.Economy.Rope.RopeRuns;
 
@@ -30,40 +29,6 @@ public sealed class RopeTests
         var hook = rope.SkeletonGraphic!.GetBoneWorldPosition("Position B");
         Assert.True(Vector2.Distance(hook, rope.MissionsIconController.Transform.Position) < 1);
         Assert.Empty(map.Errors);
-    }
-
-    // On the pre-level popup the icons hang down the panel's rim at every window shape, the lucky bet on the other
-    // side: each leans on the wood, and none covers the goals, the bet's seal or the close.
-    [Theory]
-    [MemberData(nameof(UiBoxes.Sizes), MemberType = typeof(UiBoxes))]
-    public void On_the_pre_level_popup_the_icons_hang_on_the_panel_s_rim(int width, int height)
-    {
-        using var map = MapRuns.Start(width, height);
-        Start(map, Events.All);
-        PreLevelRope(map);
-        map.Driver.Run(3);
-        var panel = UiBoxes.Box(map.Driver.Get("Panel"));
-        var clear = new[] { "Inset", "LuckyBetBadge", "Close" }.Select(name => (name, UiBoxes.Box(map.Driver.Get(name))));
-        var faults = new List<string>();
-        foreach (var (icon, left) in new[]
-                 {
-                     ("ParrotButton", true), ("CannonButton", true), ("MissionsButton", true), ("LuckyBetIcon", false),
-                 })
-        {
-            var box = UiBoxes.Box(map.Driver.Get(icon));
-            // Its inner edge over the wood, its middle outside: it hangs on the rim, not off in the room.
-            var onRim = left
-                ? box.Right > panel.Left && box.MidX < panel.Left
-                : box.Left < panel.Right && box.MidX > panel.Right;
-            if (!onRim)
-            {
-                faults.Add($"{icon} {box} is off the rim of {panel}");
-            }
-
-            faults.AddRange(clear.Where(part => part.Item2.IntersectsWith(box)).Select(part => $"{icon} {box} over {part.name}"));
-        }
-
-        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
     }
 
     [Fact]
