@@ -18,10 +18,14 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
     public const float PlayArrowAngle = 180;
 
     /// <summary>
-    /// The width of the words' panel over the clan's popup, narrower than across the screen: with the portrait
-    /// beside it, it stands over the chat's head inside the popup's rim, above the call it speaks of.
+    /// The width of the words' panel over the clan's popup, narrower than across the screen: it lies over the help
+    /// banner between its Ask and the popup's rim, above the call it speaks of, with the portrait at its end by the
+    /// Ask, clear of the button.
     /// </summary>
-    public const float TextPanelWidth = 980;
+    public const float TextPanelWidth = 710;
+
+    /// <summary>The speaker stands at the end of the words by the banner's Ask, away from the popup's close.</summary>
+    public const bool SpeakerAtLeft = true;
 
     private TutorialCanvasController? _tutorialCanvasController;
     private RectTransform? _helpBox;
@@ -42,7 +46,8 @@ public sealed class ClanHelpTeammateTutorial(LessonKit kit, CoroutineHandler cor
         overlay.HighlightObject(helpBox);
         overlay.ShowArrow(helpBox, HelpBoxArrowAngle, Config.step1ArrowOffset, 1);
         overlay.SetTextPanelWidth(TextPanelWidth);
-        overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);
+        // The place is written for the chat as it reads from the right; the panel turns round with the call.
+        overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa, helpBox, SpeakerAtLeft);
         _listener = kit.Listen(helpTeammateBtn, OnHelpPressed);
 
         // The lesson sets no lesson flag of the map, so the back key would close the popup under the dimming and

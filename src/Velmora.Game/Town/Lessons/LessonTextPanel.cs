@@ -53,11 +53,14 @@ internal sealed class LessonTextPanel(TutorialCanvasController canvas)
     /// Shows the words at a place written beside a popup's box. Where that box stands turned round for a game read
     /// from the left, the panel turns round with it: its place is mirrored and the portrait stands at its other end,
     /// so the words keep to the box's side of the popup and the speaker stays clear of the corner's close button.
+    /// A place written with the speaker at the panel's left end keeps him there as written, and at the right once
+    /// turned round.
     /// </summary>
-    public void Show(string words, Vector2 position, CharacterType character, RectTransform beside)
+    public void Show(string words, Vector2 position, CharacterType character, RectTransform beside,
+        bool speakerAtLeft = false)
     {
         var turned = UiKinds.IsTurnedRound(beside);
-        Turn(turned);
+        Turn(turned != speakerAtLeft);
         Show(words, turned ? new Vector2(-position.X, position.Y) : position, character);
     }
 

@@ -166,10 +166,12 @@ public sealed class TutorialCanvasController : Component
 
     /// <summary>
     /// Shows the words at a place written beside a popup's box; where that box stands turned round for a game read
-    /// from the left, the panel turns round with it, so the words keep to the box's side of the popup.
+    /// from the left, the panel turns round with it, so the words keep to the box's side of the popup. A place written
+    /// with the speaker at the panel's left end has him there, and at its right end once turned round.
     /// </summary>
-    public void ShowTextPanel(string text, Vector2 position, CharacterType character, RectTransform beside) =>
-        TextPanel.Show(Words(text), position, character, beside);
+    public void ShowTextPanel(string text, Vector2 position, CharacterType character, RectTransform beside,
+        bool speakerAtLeft = false) =>
+        TextPanel.Show(Words(text), position, character, beside, speakerAtLeft);
 
     protected override void LateUpdate() => _textPanel?.FollowWindow();
 

@@ -43,7 +43,7 @@ public sealed class LessonTextLayoutTests
             Configs.parrotEventTutorialsConfig.step4Text),
         ("parrot: keep winning", Configs.parrotEventTutorialsConfig.step5TextPosition, Parrot, ParrotKept,
             Configs.parrotEventTutorialsConfig.step5Text),
-        ("clans: a teammate's call", Configs.clanHelpTeammateTutorialConfig.step1TextPosition, Clans, "Ribbon Close",
+        ("clans: a teammate's call", Configs.clanHelpTeammateTutorialConfig.step1TextPosition, Clans, ClansKept,
             Configs.clanHelpTeammateTutorialConfig.step1Text),
         ("power-ups: the bomb", Configs.powerUpTutorialsConfig.powerUpTutorialTextPosition, PreLevel, PowerUpLessonKept,
             Configs.powerUpTutorialsConfig.bombTutorialText),
@@ -100,6 +100,12 @@ public sealed class LessonTextLayoutTests
 
     private const string Clans = "screens/clans/clan-popup";
 
+    // The help lesson leaves the teammate's call it points at, its arrow, the banner's own Ask, the ribbon and the
+    // close in view.
+    private const string ClansKept = "Ribbon Close Ask Call Arrow1";
+
+    private const string ClanCall = "clans: a teammate's call";
+
     private const string League = "screens/league/main-screen";
 
     // The league's greeting, its tickets and Play leave both buttons under the tickets in view, Play and the other level.
@@ -134,6 +140,8 @@ public sealed class LessonTextLayoutTests
             Configs.powerUpTutorialsConfig.rainbowButtonArrowOffset),
         ["power-ups: the double rocket"] = ("PowerUps", Configs.powerUpTutorialsConfig.powerUpButtonArrowAngle,
             Configs.powerUpTutorialsConfig.doubleRocketButtonArrowOffset),
+        [ClanCall] = ("Call", ClanHelpTeammateTutorial.HelpBoxArrowAngle,
+            Configs.clanHelpTeammateTutorialConfig.step1ArrowOffset),
     };
 
     // The lessons whose words stand on a popup's face, and the width each narrows its panel to there, or its size.
@@ -260,6 +268,23 @@ public sealed class LessonTextLayoutTests
                     screens.Instantiate("screens/town/task-list-row", Find(screen, "Rows").Transform);
                 }
 
+                // The clan popup as the help lesson finds it: the chat under the help banner, both laid out by the
+                // popup's own code in the build's language, the made-up talk in the column and the call it points at
+                // last, at the column's foot once it is scrolled there.
+                if (template == Clans)
+                {
+                    Find(screen, "ChatView").SetActive(true);
+                    Find(screen, "HelpBanner").SetActive(true);
+                    screen.GetComponent<Velmora.Game.Clans.Screens.ClanPopupController>()!.FitTabsUnderBanner();
+                    Find(screen, "ChatView").GetComponent<Velmora.Game.Clans.Screens.Chat.ChatStateController>()!
+                        .LayOutUnderBanner(true);
+                    var rows = Find(screen, "Rows").Transform;
+                    screens.Instantiate("screens/clans/chat-text-card", rows);
+                    screens.Instantiate("screens/clans/chat-text-card", rows);
+                    screens.Instantiate("screens/clans/chat-help-card-other", rows);
+                    screens.Instantiate("screens/clans/chat-help-card-other", rows).Name = "Call";
+                }
+
                 // Over a popup the lesson narrows the panel, as it does in play, and gives it the step's own words.
                 var controller = overlay.GetComponent<TutorialCanvasController>()!;
                 if (template is not null && OnPopupFace.TryGetValue(template, out var narrow))
@@ -298,6 +323,12 @@ public sealed class LessonTextLayoutTests
                     controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa,
                         Find(screen, "ParrotText").GetComponent<RectTransform>()!);
                 }
+                else if (template == Clans)
+                {
+                    // The words stand beside the call, and turn round with it.
+                    controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa,
+                        Find(screen, "Call").GetComponent<RectTransform>()!, ClanHelpTeammateTutorial.SpeakerAtLeft);
+                }
                 else
                 {
                     controller.ShowTextPanel(words ?? "lesson", position, CharacterType.Lumbrisa);
@@ -308,9 +339,21 @@ public sealed class LessonTextLayoutTests
             game.Driver.Frame();
             var rope = step == ParrotOnRope ? LetTheRopeDown(game, screen) : [];
 
+            // The help lesson starts once the chat's column stands scrolled to its foot.
+            if (template == Clans)
+            {
+                using (game.Runtime.MakeCurrent())
+                {
+                    Find(screen, "Column").GetComponent<ScrollRect>()!.NormalizedPosition = Vector2.Zero;
+                }
+
+                game.Driver.Frame();
+            }
+
             // The lesson starts once the rope is down, with the jar on its hook.
             using (game.Runtime.MakeCurrent())
             {
+
                 // The arrow where the lesson puts it: the power-ups' offsets are written for the row read from the
                 // right, and the jar hangs on the rope, shown only while its event runs.
                 if (PreLevelArrows.TryGetValue(step, out var arrow))

@@ -114,9 +114,7 @@ public sealed partial class ChatStateController : Component
     public void Setup(Action goToInboxState, bool isHelpTeammateBannerActive)
     {
         _goToInboxStateAction = goToInboxState;
-        SetTopPadding(MessagesParent, isHelpTeammateBannerActive ? 150 : 0);
-        SetTopPadding(JoinRequestsParent, isHelpTeammateBannerActive ? 180 : 0);
-        ClipUnderBanner(isHelpTeammateBannerActive ? 150 : 0);
+        LayOutUnderBanner(isHelpTeammateBannerActive);
         foreach (var message in _groupFeatureManager.CopyChatMessages())
         {
             TryAddNewChatMsg(message);
@@ -136,6 +134,17 @@ public sealed partial class ChatStateController : Component
         TrySetupTutorial();
         StartRoutine(PositionSetter(_showingHelpTeammateTutorial ? () => StartRoutine(LessonOnceAlone()) : null));
         StartRoutine(Sorter());
+    }
+
+    /// <summary>
+    /// While the help banner lies over the top of the column, the first card and the join requests start below it
+    /// and the column draws nothing under it; without the banner they start at the column's top.
+    /// </summary>
+    public void LayOutUnderBanner(bool isHelpTeammateBannerActive)
+    {
+        SetTopPadding(MessagesParent, isHelpTeammateBannerActive ? 150 : 0);
+        SetTopPadding(JoinRequestsParent, isHelpTeammateBannerActive ? 180 : 0);
+        ClipUnderBanner(isHelpTeammateBannerActive ? 150 : 0);
     }
 
     public void UpdateHelpTeammateMsgs()
