@@ -111,7 +111,7 @@ public sealed class BoardScreenArea(LayoutsConfig? layouts = null)
     /// window and covers it, scaled to its width on a window wider than the picture's own shape and to its height
     /// otherwise, so the band lies below the window's foot on a wide one.
     /// </summary>
-    private float BandTop(SKSizeI screen)
+    public float BandTop(SKSizeI screen)
     {
         var ratio = layouts?.BackgroundBaseRatio ?? new Vector2(16f, 9f);
         var band = layouts?.BackgroundFootBand ?? 0f;

@@ -13,6 +13,7 @@ namespace Velmora.Game.Play.Tutorial;
 public sealed class TutorialStepController : Component
 {
     private UIEventManager _uiEventManager = null!;
+    private Presentation.BoardScreenArea? _screenArea;
 
     // The panel's size and its text's box as the template gives them, for a short text and no button.
     private (Vector2 Size, Vector2 TextSize, Vector2 TextPosition, TextStyle Style)? _plain;
@@ -47,11 +48,16 @@ public sealed class TutorialStepController : Component
     private Inventory? _inventory;
     private TutorialBlur? _blur;
 
-    // The least way, in window pixels, a panel of its own keeps off the board's cells and the window's edge.
+    // The least way, in window pixels, a panel keeps off the floor strip, and a panel of its own off the board's cells
+    // and the window's edge.
     private const float BoardRoom = 6;
 
     [Inject]
-    public void Construct(UIEventManager uiEventManager) => _uiEventManager = uiEventManager;
+    public void Construct(UIEventManager uiEventManager, [Inject(Optional = true)] Presentation.BoardScreenArea? screenArea)
+    {
+        _uiEventManager = uiEventManager;
+        _screenArea = screenArea;
+    }
 
     /// <summary>Lays the step out; the hand stands over its cell, on the layer above the shade.</summary>
     public void Show(Inventory inventory, TutorialBlur blur)
@@ -121,6 +127,7 @@ public sealed class TutorialStepController : Component
         // The text fills the panel less its margins: a deeper lower margin lifts it off the button.
         text.SizeDelta = new Vector2(textSize.X, textSize.Y - buttonRoom);
         text.AnchoredPosition = textPosition + new Vector2(0, buttonRoom / 2);
+        KeepAboveFloor(panel);
         if (step.PanelCanvas is not null)
         {
             KeepOffBoard(panel);
@@ -157,10 +164,35 @@ public sealed class TutorialStepController : Component
             {
                 var moved = box;
                 moved.Offset(0, dy!.Value);
-                return moved.Top >= BoardRoom && moved.Bottom <= screen.Height - BoardRoom && Clear(moved);
+                return moved.Top >= BoardRoom && moved.Bottom <= Floor(screen) && Clear(moved);
             });
-        if (shift is not { } dy || panel.Transform.Parent is not { } parent
-            || UiSpace.PixelToLocal(parent, Vector2.Zero) is not { } from
+        if (shift is { } dy)
+        {
+            Move(panel, dy);
+        }
+    }
+
+    /// <summary>
+    /// The tiled floor strip at the foot of the level's picture is no part of the play area: a panel whose place,
+    /// at the height its words and button need in the game's language, would reach over it is lifted just clear.
+    /// </summary>
+    private void KeepAboveFloor(RectTransform panel)
+    {
+        if (Pixels(panel) is { } box && Floor(Runtime.Screen.PixelSize) - box.Bottom is var dy && dy < 0)
+        {
+            Move(panel, dy);
+        }
+    }
+
+    // The lowest a panel's edge may stand, in window pixels: off the floor strip, or off the window's foot where the
+    // strip lies below it.
+    private float Floor(SKSizeI screen) =>
+        Math.Min(screen.Height, _screenArea?.BandTop(screen) ?? screen.Height) - BoardRoom;
+
+    // Moves the panel by so many window pixels down, or up where the count is below nothing.
+    private static void Move(RectTransform panel, float dy)
+    {
+        if (panel.Transform.Parent is not { } parent || UiSpace.PixelToLocal(parent, Vector2.Zero) is not { } from
             || UiSpace.PixelToLocal(parent, new Vector2(0, dy)) is not { } to)
         {
             return;

@@ -65,6 +65,7 @@ public sealed class LessonPanelLayoutTests
         var camera = level.Level.Resolve<CameraController>();
         var sides = new[] { "StatusPanel", "BoostersPanel" }.Select(name => level.Driver.Get(name).GetRequiredComponent<RectTransform>());
         var screen = new SKRect(0, 0, width, height);
+        var floor = level.Level.Resolve<BoardScreenArea>().BandTop(new SKSizeI(width, height));
         var faults = new List<string>();
         var reader = new LevelFileReader(new Items());
         foreach (var file in Directory.GetFiles(Path.Combine(BoardPreview.DataRoot, "levels"), "level-*.yaml").Order())
@@ -103,6 +104,12 @@ public sealed class LessonPanelLayoutTests
                     || c.Right > screen.Right - EdgeRoom || c.Bottom > screen.Bottom - EdgeRoom))
                 {
                     faults.Add($"{where}: the panel {covers[0]} leaves the screen or touches its edge");
+                }
+
+                // The floor strip at the foot of the level's picture is no part of the play area the panel stands in.
+                if (covers.Any(c => c.Bottom > floor))
+                {
+                    faults.Add($"{where}: the panel {covers[0]} reaches over the floor strip from {floor}");
                 }
 
                 if (step.PanelCanvas is not null && sides.Select(Pixels).FirstOrDefault(side => side.IntersectsWith(covers[0])) is { IsEmpty: false } side)
