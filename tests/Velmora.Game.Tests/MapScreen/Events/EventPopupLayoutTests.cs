@@ -77,6 +77,11 @@ public sealed class EventPopupLayoutTests
         var face = Box(title.GameObject);
         Assert.True(Inside(DrawnInk(title), face), $"{language} {width}x{height}: the sign's words {DrawnInk(title)} leave its face {face}");
 
+        // They read as large as the wheel's other words, the special prize's title beside them, as the game draws them.
+        var special = Find(root, "SpecialTitle").GetComponent<Label>()!.Layout.FontSize;
+        Assert.True(title.Layout.FontSize >= special,
+            $"{language} {width}x{height}: the sign's words are drawn at {title.Layout.FontSize}, under the prize's {special}");
+
         var shades = Shades("lucky-wheel", "rope-sign.svg");
         Assert.NotEmpty(shades);
         // Outlined letters read by their outline where the fill is near the wood, as the timer's do.
