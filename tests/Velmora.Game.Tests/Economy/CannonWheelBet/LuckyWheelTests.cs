@@ -295,6 +295,38 @@ public sealed class LuckyWheelTests
         });
     }
 
+    // A free spin used a moment ago: the map's wheel button shows no badge until the recharge time has passed by the
+    // device's clock, and then shows it on the open map, without the map being built again.
+    [Fact]
+    public void The_map_button_s_badge_comes_back_on_the_open_map_once_the_free_spin_is_due()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = 20;
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+            prefs.RewardData.HasFreeLuckyWheel = false;
+            prefs.RewardData.LastFreeWheelLocalTime = Utils.ToDateTime(Utils.LocalNow());
+        });
+        map.ReloadMap();
+        CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
+        var button = map.Driver.Get("LuckyWheelButton").GetComponentInParent<LuckyWheelButtonController>()!;
+        var badge = button.HasFreeImage!;
+        Assert.False(badge.ActiveSelf);
+
+        var recharge = TimeSpan.FromMinutes(map.Resolve<LuckyWheelConfigs>().FreeRechargeMinutes());
+        map.Do(() => map.Runtime.Clock.Jump(recharge - TimeSpan.FromMinutes(1)));
+        map.Driver.Run(2);
+        Assert.False(badge.ActiveSelf, "the badge shows a minute before the free spin is due");
+
+        map.Do(() => map.Runtime.Clock.Jump(TimeSpan.FromMinutes(2)));
+        map.Driver.Run(2);
+        Assert.True(badge.ActiveSelf, "the badge stays hidden on the open map after the free spin came due");
+        Assert.Same(button, map.Driver.Get("LuckyWheelButton").GetComponentInParent<LuckyWheelButtonController>());
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void The_map_button_asks_the_server_s_clock_which_recharges_the_free_spin_and_offline_the_wheel_stays_shut()
     {

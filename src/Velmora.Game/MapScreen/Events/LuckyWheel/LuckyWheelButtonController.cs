@@ -1,3 +1,4 @@
+using System.Collections;
 using R3;
 using Velmora.Game.App.UI;
 using Velmora.Game.Economy.LuckyWheel;
@@ -7,7 +8,8 @@ namespace Velmora.Game.MapScreen.Events.LuckyWheel;
 
 /// <summary>
 /// The wheel's button on the map, from its unlock level on: it asks the server's clock, recharges the free spin by
-/// it and opens the wheel; its badge shows while the free spin looks recharged by the device's clock.
+/// it and opens the wheel; its badge shows while the free spin looks recharged by the device's clock, and comes
+/// back on the open map once the free spin is due.
 /// </summary>
 public sealed class LuckyWheelButtonController : MapView
 {
@@ -42,6 +44,21 @@ public sealed class LuckyWheelButtonController : MapView
         Listen(LuckyWheelButton, OnClick);
         SetBadge();
         _metaSceneData.IsLuckyWheelFree.Subscribe(_ => SetBadge()).AddTo(Subscriptions);
+        StartRoutine(WatchRecharge());
+    }
+
+    // The free spin comes due by the clock while the map stands open: the badge is looked at again every second, so
+    // it shows without the map being built again.
+    private IEnumerator WatchRecharge()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            if (HasFreeImage is { } badge && badge.ActiveSelf != _luckyWheelManager.LooksFree())
+            {
+                SetBadge();
+            }
+        }
     }
 
     private void SetBadge() => HasFreeImage?.SetActive(_luckyWheelManager.LooksFree());
