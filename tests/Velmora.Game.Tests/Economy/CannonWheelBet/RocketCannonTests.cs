@@ -1,9 +1,11 @@
+using Velmora.Driver;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Explosives.Rocket;
@@ -37,7 +39,8 @@ public sealed class RocketCannonTests
         using var map = MapRuns.Start();
         map.Do(() =>
         {
-            var cannon = new RocketCannonManager(map.Resolve<ProjectConfig>(), map.Resolve<PlayerPrefsManager>(), Numbers);
+            var cannon = new RocketCannonManager(map.Resolve<ProjectConfig>(), map.Resolve<PlayerPrefsManager>(), Numbers,
+                map.Resolve<LevelModelManager>());
             cannon.Initialize();
             var rockets = new[] { 0, 1, 2, 3, 5 }.Select(streak =>
             {
@@ -54,6 +57,34 @@ public sealed class RocketCannonTests
             var fault = Assert.Throws<ArgumentOutOfRangeException>(() => cannon.GetExplosiveItemWeight(ExplosiveItemType.Sledgehammer));
             Assert.Contains(RocketCannonManager.ForbiddenItemMessage, fault.Message, StringComparison.Ordinal);
         });
+    }
+
+    [Theory]
+    [InlineData(150, -1, true, false)]
+    [InlineData(151, -1, false, false)]
+    [InlineData(150, 2, false, true)]
+    [InlineData(151, 2, false, false)]
+    public void A_run_starts_or_is_announced_on_the_last_level_and_not_past_it_while_a_run_going_keeps_on(
+        int level, int startInHours, bool active, bool preActive)
+    {
+        using var map = MapRuns.Start();
+        var cannon = map.Resolve<RocketCannonManager>();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        map.Do(() =>
+        {
+            prefs.CoreGameData.CurrentLevel = level;
+            cannon.SaveLiveEventData(LiveEventSchedules.Around(startInHours, lengthHours: 24, postActiveHours: 0));
+            Assert.Equal(active, cannon.IsEventActive());
+            Assert.Equal((active, preActive),
+                (cannon.LiveEventClientData.isActive, cannon.LiveEventClientData.isPreActive));
+            if (active)
+            {
+                // Winning the last level leaves the run with its hours.
+                prefs.CoreGameData.CurrentLevel = level + 1;
+                Assert.True(cannon.IsEventActive());
+            }
+        });
+        Assert.Empty(map.Errors);
     }
 
     [Fact]
