@@ -1,4 +1,3 @@
-using Velmora.Driver;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.RunData;
@@ -59,33 +58,12 @@ public sealed class RocketCannonTests
         });
     }
 
+    // The streak grows and the cannon fires only in main levels: none is left past the last one.
     [Theory]
-    [InlineData(150, -1, true, false)]
-    [InlineData(151, -1, false, false)]
-    [InlineData(150, 2, false, true)]
-    [InlineData(151, 2, false, false)]
+    [MemberData(nameof(PastTheLastLevel.Rows), MemberType = typeof(PastTheLastLevel))]
     public void A_run_starts_or_is_announced_on_the_last_level_and_not_past_it_while_a_run_going_keeps_on(
-        int level, int startInHours, bool active, bool preActive)
-    {
-        using var map = MapRuns.Start();
-        var cannon = map.Resolve<RocketCannonManager>();
-        var prefs = map.Resolve<PlayerPrefsManager>();
-        map.Do(() =>
-        {
-            prefs.CoreGameData.CurrentLevel = level;
-            cannon.SaveLiveEventData(LiveEventSchedules.Around(startInHours, lengthHours: 24, postActiveHours: 0));
-            Assert.Equal(active, cannon.IsEventActive());
-            Assert.Equal((active, preActive),
-                (cannon.LiveEventClientData.isActive, cannon.LiveEventClientData.isPreActive));
-            if (active)
-            {
-                // Winning the last level leaves the run with its hours.
-                prefs.CoreGameData.CurrentLevel = level + 1;
-                Assert.True(cannon.IsEventActive());
-            }
-        });
-        Assert.Empty(map.Errors);
-    }
+        int level, int startInHours, bool active, bool preActive) =>
+        PastTheLastLevel.AssertRunBegins<RocketCannonManager>(level, startInHours, active, preActive);
 
     [Fact]
     public void A_win_adds_a_step_only_while_the_run_is_on_and_a_loss_cuts_the_streak_in_any_phase()
