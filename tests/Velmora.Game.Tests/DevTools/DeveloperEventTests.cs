@@ -132,7 +132,7 @@ public sealed class DeveloperEventTests
             Assert.False(seasonPass.LiveEventClientData.isActive);
             DebuggerManager.GetInstance()!.SetParrotEventActivationData(0, 2, 1);
         });
-        // A duration of nothing has its deadline behind it: the framework ends the event on its tick.
+        // A duration of nothing leaves no whole hour before its deadline: the framework ends the event on its tick.
         run.Driver.Run(2);
         run.Do(() => Assert.False(DebuggerManager.GetInstance()!.ParrotEventManager.LiveEventClientData.isActive));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
