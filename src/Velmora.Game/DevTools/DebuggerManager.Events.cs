@@ -71,16 +71,18 @@ public sealed partial class DebuggerManager
 
     // The record's window runs from an hour back to an hour ahead. An immediate start lies an hour back, so the event
     // opens at once; a pre-start lies duration minutes ahead, inside the window only while duration is under 60.
+    // The deadline counts from the moment the run really begins (now, or the pre-start's start), with a minute to
+    // spare for the whole seconds the record holds: counted from the start an hour back, it cut every run an hour
+    // or more short, and a run of an hour or two ended as soon as it began.
     private void Activate<T>(LiveEventManager<T> manager, T record, LiveEventClientData client, bool isPreActive,
         int duration, bool hasPostActivePhase, IReadOnlyDictionary<string, string> parameters)
         where T : LiveEventServerData
     {
         var preStartTime = GetUnixTime(Utils.LocalNow().AddHours(-2));
-        var startTime = isPreActive
-            ? GetUnixTime(Utils.LocalNow().AddMinutes(duration))
-            : GetUnixTime(Utils.LocalNow().AddHours(-1));
+        var runStart = isPreActive ? Utils.LocalNow().AddMinutes(duration) : Utils.LocalNow();
+        var startTime = isPreActive ? GetUnixTime(runStart) : GetUnixTime(Utils.LocalNow().AddHours(-1));
         record.number = client.lastEventNumber + 1;
-        record.deadline = startTime + duration * 3600;
+        record.deadline = GetUnixTime(runStart.AddHours(duration).AddMinutes(1));
         record.duration = duration;
         record.postActiveDuration = hasPostActivePhase ? duration : 0;
         record.preStartTime = preStartTime;

@@ -50,7 +50,8 @@ public sealed class DeveloperEventTests
                 var now = Utils.GetUtcFromDateTime(Utils.LocalNow());
                 if (!events.LiveEventClientData.isActive || record.number != last + 1 || record.startTime != now - 3600
                     || record.preStartTime != now - 7200 || record.endTime != now + 3600
-                    || record.deadline != now + 23 * 3600 || record.duration != 24)
+                    || Math.Abs(record.deadline - (now + 24 * 3600 + 60)) > 1 || record.duration != 24
+                    || events.LiveEventClientData.duration != 24)
                 {
                     failures.Add($"{start}: active {events.LiveEventClientData.isActive}, number {record.number} after {last}, "
                         + $"start {record.startTime - now}, deadline {record.deadline - now}");
@@ -67,6 +68,41 @@ public sealed class DeveloperEventTests
             }
         });
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_short_run_started_from_the_page_lasts_its_whole_hours_from_now(int hours)
+    {
+        using var run = DevRun.Start(dev: false);
+        var started = new List<BaseLiveEventManager>();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 120;
+            run.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = 200;
+            var entries = OptionEntry.Of(DeveloperOptions.For(run.Runtime)).ToDictionary(e => e.Name);
+            var manager = DebuggerManager.GetInstance()!;
+            foreach (var row in Events)
+            {
+                entries[(string)row[0]].WriteText(hours.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                entries[(string)row[1]].Press();
+                started.Add(((Func<DebuggerManager, BaseLiveEventManager>)row[3])(manager));
+            }
+        });
+        run.Driver.Run(2);
+        run.Do(() =>
+        {
+            foreach (var events in started)
+            {
+                var left = events.RemainingTime.Value;
+                Assert.True(events.LiveEventClientData.isActive && events.LiveEventClientData.duration == hours
+                    && left > TimeSpan.FromHours(hours) - TimeSpan.FromMinutes(1) && left <= TimeSpan.FromHours(hours),
+                    $"{events.GetEventType()}: active {events.LiveEventClientData.isActive}, "
+                    + $"{events.LiveEventClientData.duration} hours, {left} left");
+            }
+        });
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
@@ -96,7 +132,7 @@ public sealed class DeveloperEventTests
             Assert.False(seasonPass.LiveEventClientData.isActive);
             DebuggerManager.GetInstance()!.SetParrotEventActivationData(0, 2, 1);
         });
-        // A duration of nothing has its deadline behind it: the framework ends the event on its tick.
+        // A duration of nothing leaves no whole hour before its deadline: the framework ends the event on its tick.
         run.Driver.Run(2);
         run.Do(() => Assert.False(DebuggerManager.GetInstance()!.ParrotEventManager.LiveEventClientData.isActive));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));

@@ -59,6 +59,9 @@ public sealed class LevelModelManager(
         _ => throw new ArgumentOutOfRangeException(nameof(context), context, null),
     };
 
+    /// <summary>Whether a main level is left to play: past the last one the map's Play button reads coming soon.</summary>
+    public bool HasMainLevelLeft() => GetCurrentLevelData(CoreLevelContext.Main) is not null;
+
     /// <summary>The version of the level that the context plays.</summary>
     public LevelModelData? GetCurrentLevelData(CoreLevelContext context) => GetLevelModelData(GetLevelModelNumber(context));
 

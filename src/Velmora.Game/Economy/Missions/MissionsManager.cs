@@ -83,7 +83,7 @@ public sealed class MissionsManager(
     // Every target counts main-level results, so a player past the last level is not offered a run he cannot advance.
     public override bool CanActiveEvent() =>
         playerPrefsManager.CoreGameData.CurrentLevel >= missionsConfigs.minUnlockLevelNumber
-        && levelModelManager.GetCurrentLevelData(CoreLevelContext.Main) is not null;
+        && levelModelManager.HasMainLevelLeft();
 
     public override bool CanPreActiveEvent() => false;
 

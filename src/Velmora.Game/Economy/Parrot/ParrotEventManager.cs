@@ -3,6 +3,7 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.LiveEvents;
 
 namespace Velmora.Game.Economy.Parrot;
@@ -14,7 +15,8 @@ namespace Velmora.Game.Economy.Parrot;
 public sealed class ParrotEventManager(
     ProjectConfig projectConfig,
     PlayerPrefsManager playerPrefsManager,
-    ProgressionEventsConfig progressionEventsConfig)
+    ProgressionEventsConfig progressionEventsConfig,
+    LevelModelManager levelModelManager)
     : LiveEventManager<LiveEventServerData>(projectConfig)
 {
     private ProgressionEventsData _data = null!;
@@ -56,8 +58,10 @@ public sealed class ParrotEventManager(
         _data.ParrotLiveEventClientData = LiveEventClientData;
     }
 
+    // The jar fills only with won main levels, so a player past the last level is not offered a run he cannot fill.
     public override bool CanActiveEvent() =>
-        playerPrefsManager.CoreGameData.CurrentLevel > progressionEventsConfig.ParrotEventUnlockLevelNumber;
+        playerPrefsManager.CoreGameData.CurrentLevel > progressionEventsConfig.ParrotEventUnlockLevelNumber
+        && levelModelManager.HasMainLevelLeft();
 
     public override bool CanPreActiveEvent() => CanActiveEvent();
 

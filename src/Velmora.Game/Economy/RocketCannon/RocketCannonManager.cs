@@ -3,6 +3,7 @@ using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Catalogue;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.LiveEvents;
 
 namespace Velmora.Game.Economy.RocketCannon;
@@ -12,7 +13,10 @@ namespace Velmora.Game.Economy.RocketCannon;
 /// explosives that go off fill its bar by their weights.
 /// </summary>
 public sealed class RocketCannonManager(
-    ProjectConfig projectConfig, PlayerPrefsManager playerPrefsManager, RocketCannonConfig rocketCannonConfig)
+    ProjectConfig projectConfig,
+    PlayerPrefsManager playerPrefsManager,
+    RocketCannonConfig rocketCannonConfig,
+    LevelModelManager levelModelManager)
     : LiveEventManager<LiveEventServerData>(projectConfig)
 {
     public const string ForbiddenItemMessage = "a forbidden item is sent into increaseChargeBar method";
@@ -48,10 +52,13 @@ public sealed class RocketCannonManager(
         _data.RocketCannonLiveEventClientData = LiveEventClientData;
     }
 
+    // The streak grows and the cannon fires only in main levels: a player past the last level is neither offered a
+    // run nor shown one counting down to its start.
     public override bool CanActiveEvent() =>
-        playerPrefsManager.CoreGameData.CurrentLevel >= rocketCannonConfig.unlockLevel;
+        playerPrefsManager.CoreGameData.CurrentLevel >= rocketCannonConfig.unlockLevel
+        && levelModelManager.HasMainLevelLeft();
 
-    public override bool CanPreActiveEvent() => true;
+    public override bool CanPreActiveEvent() => levelModelManager.HasMainLevelLeft();
 
     public override void OnEventPostActive()
     {

@@ -63,6 +63,74 @@ public sealed class LuckyBetTests
     }
 
     [Fact]
+    public void Started_from_the_developer_page_for_two_hours_the_bet_comes_before_the_cannon_and_hangs_on_its_rope()
+    {
+        using var map = Tests.DevTools.DevRun.Start(dev: false);
+        var bet = map.Resolve<LuckyBetManager>();
+        map.Do(() =>
+        {
+            Rope.RopeRuns.PastTheLessons(map);
+            map.Resolve<CoreMetaData>().IsMissionsShown = true;
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 20;
+            var entries = Game.DevTools.OptionEntry.Of(Game.DevTools.DeveloperOptions.For(map.Runtime))
+                .ToDictionary(e => e.Name);
+            entries["LuckyBetDuration"].WriteText("2");
+            entries["StartLuckyBet"].Press();
+            entries["RocketCannonDuration"].WriteText("24");
+            entries["StartRocketCannon"].Press();
+        });
+        map.Driver.Run(1);
+        map.Do(() => map.MapOf().ChangeState(MetaSceneState.Default));
+
+        // The bet's rung stands above the cannon's: its popup first, and the cannon's when it is put away.
+        CloseUntil(map, MetaSceneState.LuckyBet);
+        Assert.True(bet.CheckForLuckyBet());
+        map.Driver.Press(Key.Escape);
+        CloseUntil(map, MetaSceneState.RocketCannon);
+        var cannonPopup = map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<Game.MapScreen.Events.RocketCannon.RocketCannonPopupController>()).First();
+        map.Do(cannonPopup.OnGreenButtonClicked);
+        var rope = Rope.RopeRuns.WaitForRope(map);
+        Assert.True(rope.LuckyBetIconController?.GameObject.ActiveInHierarchy == true, "the bet's icon on the pre-level rope");
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void A_bet_started_while_the_cannon_leads_on_to_the_level_hangs_on_the_rope_and_is_advertised_next()
+    {
+        using var map = MapRuns.Start();
+        var bet = map.Resolve<LuckyBetManager>();
+        map.Do(() =>
+        {
+            Rope.RopeRuns.PastTheLessons(map);
+            map.Resolve<CoreMetaData>().IsMissionsShown = true;
+        });
+        Cannon(map, 1);
+        map.Do(() => map.MapOf().ChangeState(MetaSceneState.Default));
+        CloseUntil(map, MetaSceneState.RocketCannon);
+
+        // The bet begins with the cannon's popup up, past its own rung of this visit.
+        map.Do(() =>
+        {
+            bet.ActiveEventByDebugger(LiveEventSchedules.Around(-1, lengthHours: 24, postActiveHours: 0),
+                new Dictionary<string, string>());
+            Assert.True(bet.CheckForLuckyBet());
+        });
+        var cannonPopup = map.Runtime.Scenes.LoadedScenes
+            .SelectMany(s => s.FindComponents<Game.MapScreen.Events.RocketCannon.RocketCannonPopupController>()).First();
+        map.Do(cannonPopup.OnGreenButtonClicked);
+        var rope = Rope.RopeRuns.WaitForRope(map);
+        Assert.NotNull(rope.LuckyBetIconController);
+        Assert.True(rope.LuckyBetIconController!.GameObject.ActiveInHierarchy, "the bet's icon on the pre-level rope");
+
+        // Back on the map, the free bet is advertised at the next rest.
+        map.Driver.Press(Key.Escape);
+        CloseUntil(map, MetaSceneState.LuckyBet);
+        Assert.True(bet.Data.IsFreeLuckyBetPopupShown);
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
     public void Without_the_coins_the_bet_press_opens_the_shop_and_the_popup_stays()
     {
         using var map = MapRuns.Start();

@@ -4,6 +4,7 @@ using Velmora.Game.App.RunData;
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Inventories;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.Hits.Explosives;
 using Velmora.Game.Hits.Explosives.Rocket;
@@ -37,7 +38,8 @@ public sealed class RocketCannonTests
         using var map = MapRuns.Start();
         map.Do(() =>
         {
-            var cannon = new RocketCannonManager(map.Resolve<ProjectConfig>(), map.Resolve<PlayerPrefsManager>(), Numbers);
+            var cannon = new RocketCannonManager(map.Resolve<ProjectConfig>(), map.Resolve<PlayerPrefsManager>(), Numbers,
+                map.Resolve<LevelModelManager>());
             cannon.Initialize();
             var rockets = new[] { 0, 1, 2, 3, 5 }.Select(streak =>
             {
@@ -55,6 +57,13 @@ public sealed class RocketCannonTests
             Assert.Contains(RocketCannonManager.ForbiddenItemMessage, fault.Message, StringComparison.Ordinal);
         });
     }
+
+    // The streak grows and the cannon fires only in main levels: none is left past the last one.
+    [Theory]
+    [MemberData(nameof(PastTheLastLevel.Rows), MemberType = typeof(PastTheLastLevel))]
+    public void A_run_starts_or_is_announced_on_the_last_level_and_not_past_it_while_a_run_going_keeps_on(
+        int level, int startInHours, bool active, bool preActive) =>
+        PastTheLastLevel.AssertRunBegins<RocketCannonManager>(level, startInHours, active, preActive);
 
     [Fact]
     public void A_win_adds_a_step_only_while_the_run_is_on_and_a_loss_cuts_the_streak_in_any_phase()
