@@ -22,7 +22,7 @@ public sealed class CastInViewTests
     // The spots whose views still take in a neighbour cut by the window's edge, or someone of their own under an
     // event's button: each is held to what its view kept so far, the heroine's spot clear of the controls the map
     // always shows and a neighbour's spot not at all, until it is mended and leaves the list.
-    private static readonly int[] StillToMend = [14, 30];
+    private static readonly int[] StillToMend = [];
 
     private static readonly (int Width, int Height)[] WindowShapes = [(1280, 720), (1280, 800), (1680, 720)];
 
