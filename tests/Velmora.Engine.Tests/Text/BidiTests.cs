@@ -32,11 +32,55 @@ public sealed class BidiTests
         Assert.Equal(expected, shown);
     }
 
+    // ⟨ and ⟩ stand for the marks that open and close a first-strong isolate; the runs are shown without them.
+    [Theory]
+    [InlineData("⟨سارا Sara⟩ (you)", TextDirection.LeftToRight, ">|>Sara|<سارا |> (you)")]
+    [InlineData("سارا Sara (you)", TextDirection.LeftToRight, "<سارا|> Sara (you)")]
+    [InlineData("⟨Gulf مروارید⟩ به گروه پیوست", TextDirection.RightToLeft, "< به گروه پیوست|>Gulf |<مروارید|<")]
+    [InlineData("Gulf مروارید به گروه پیوست", TextDirection.RightToLeft, "< مروارید به گروه پیوست|>Gulf")]
+    [InlineData("⟨سارا Sara⟩ (شما)", TextDirection.RightToLeft, "< (شما)|>Sara|<سارا |<")]
+    [InlineData("⟨Sara Ali⟩ (شما)", TextDirection.RightToLeft, "< (شما)|>Sara Ali|<")]
+    [InlineData("⟨سارا Sara⟩", TextDirection.LeftToRight, ">|>Sara|<سارا |>")]
+    [InlineData("⟨Ali 7⟩ 5 سکه", TextDirection.RightToLeft, "< سکه|>5|< |>Ali 7|<")]
+    [InlineData("⟨سارا⟩ ⟨Sara⟩!", TextDirection.LeftToRight, ">|<سارا|> |>Sara|>!")]
+    [InlineData("⟨Sara (شما)", TextDirection.RightToLeft, ">Sara (|<شما|>)|<")]
+    [InlineData("+10", TextDirection.RightToLeft, ">10|<+")]
+    [InlineData("+10", TextDirection.LeftToRight, ">+10")]
+    [InlineData("+10", TextDirection.Auto, ">+10")]
+    [InlineData("+۱۰ حرکت", TextDirection.RightToLeft, "< حرکت|>۱۰|<+")]
+    [InlineData("1,250", TextDirection.RightToLeft, ">1,250")]
+    public void An_isolate_reads_by_its_own_first_letter_as_one_unit_of_the_line(
+        string marked, TextDirection surrounding, string expected)
+    {
+        var text = marked.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate);
+        var levels = new byte[text.Length];
+        var paragraph = Bidi.ResolveLevels(text, TextDirection.Auto, levels, surrounding);
+        var runs = Bidi.VisualRuns(text, levels, paragraph, 0, text.Length);
+        var shown = string.Join("|", runs.Select(r => (r.IsRightToLeft ? "<" : ">")
+            + text.Substring(r.Start, r.Length).Replace(Bidi.FirstStrongIsolate.ToString(), "")
+                .Replace(Bidi.PopIsolate.ToString(), "")));
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
+    public void Isolates_nested_past_the_deepest_level_stay_within_a_byte_and_close_in_order()
+    {
+        var text = string.Concat(Enumerable.Repeat(Bidi.FirstStrongIsolate + "سا ", 100))
+            + string.Concat(Enumerable.Repeat(Bidi.PopIsolate, 100)) + " Sara";
+        var levels = new byte[text.Length];
+        Assert.Equal(0, Bidi.ResolveLevels(text, TextDirection.Auto, levels, TextDirection.LeftToRight));
+        Assert.True(levels.Max() < 126);
+        Assert.Equal(0, levels[^1]);
+        Assert.NotEmpty(Bidi.VisualRuns(text, levels, 0, 0, text.Length));
+    }
+
     [Theory]
     [InlineData("125 سکه", 1)]
     [InlineData("Ali سلام", 0)]
     [InlineData("«سلام» Ali", 1)]
     [InlineData("125 !", 0)]
+    [InlineData("\u2068Sara\u2069 سلام", 1)]
+    [InlineData("\u2068سارا\u2069 joined", 0)]
     public void A_paragraph_reads_in_the_direction_of_its_first_strong_character(string text, int level) =>
         Assert.Equal(level, Bidi.ParagraphLevel(text));
 
