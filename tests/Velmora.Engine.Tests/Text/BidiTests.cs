@@ -23,16 +23,11 @@ public sealed class BidiTests
     [InlineData("Sara2 برد", TextDirection.RightToLeft, "< برد|>Sara2")]
     [InlineData("Level 12 (new)", TextDirection.Auto, ">Level 12 (new)")]
     [InlineData("12.5 - 3", TextDirection.Auto, ">12.5 - 3")]
-    public void A_line_is_ordered_into_visual_runs(string text, TextDirection direction, string expected)
-    {
-        var levels = new byte[text.Length];
-        var paragraph = Bidi.ResolveLevels(text, direction, levels);
-        var runs = Bidi.VisualRuns(text, levels, paragraph, 0, text.Length);
-        var shown = string.Join("|", runs.Select(r => (r.IsRightToLeft ? "<" : ">") + text.Substring(r.Start, r.Length)));
-        Assert.Equal(expected, shown);
-    }
+    public void A_line_is_ordered_into_visual_runs(string text, TextDirection direction, string expected) =>
+        Assert.Equal(expected, Ordered(text, direction, TextDirection.Auto));
 
-    // ⟨ and ⟩ stand for the marks that open and close a first-strong isolate; the runs are shown without them.
+    // ⟨ and ⟩ stand for the marks that open and close a first-strong isolate; the runs are shown without them. A count
+    // with no letter at all orders its sign by the screen around it.
     [Theory]
     [InlineData("⟨سارا Sara⟩ (you)", TextDirection.LeftToRight, ">|>Sara|<سارا |> (you)")]
     [InlineData("سارا Sara (you)", TextDirection.LeftToRight, "<سارا|> Sara (you)")]
@@ -50,17 +45,9 @@ public sealed class BidiTests
     [InlineData("+۱۰ حرکت", TextDirection.RightToLeft, "< حرکت|>۱۰|<+")]
     [InlineData("1,250", TextDirection.RightToLeft, ">1,250")]
     public void An_isolate_reads_by_its_own_first_letter_as_one_unit_of_the_line(
-        string marked, TextDirection surrounding, string expected)
-    {
-        var text = marked.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate);
-        var levels = new byte[text.Length];
-        var paragraph = Bidi.ResolveLevels(text, TextDirection.Auto, levels, surrounding);
-        var runs = Bidi.VisualRuns(text, levels, paragraph, 0, text.Length);
-        var shown = string.Join("|", runs.Select(r => (r.IsRightToLeft ? "<" : ">")
-            + text.Substring(r.Start, r.Length).Replace(Bidi.FirstStrongIsolate.ToString(), "")
-                .Replace(Bidi.PopIsolate.ToString(), "")));
-        Assert.Equal(expected, shown);
-    }
+        string marked, TextDirection surrounding, string expected) =>
+        Assert.Equal(expected, Ordered(
+            marked.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate), TextDirection.Auto, surrounding));
 
     [Fact]
     public void Isolates_nested_past_the_deepest_level_stay_within_a_byte_and_close_in_order()
@@ -94,5 +81,16 @@ public sealed class BidiTests
         // The line ends after "Ali ": the space would be inside the Latin run, but at a line end it reads right to left.
         var runs = Bidi.VisualRuns(text, levels, paragraph, 0, 9);
         Assert.Equal(["< ", ">Ali"], runs.Take(2).Select(r => (r.IsRightToLeft ? "<" : ">") + text.Substring(r.Start, r.Length)));
+    }
+
+    // The line's visual runs from the left, each marked with the way it reads; the isolate marks are left out.
+    private static string Ordered(string text, TextDirection direction, TextDirection surrounding)
+    {
+        var levels = new byte[text.Length];
+        var paragraph = Bidi.ResolveLevels(text, direction, levels, surrounding);
+        var runs = Bidi.VisualRuns(text, levels, paragraph, 0, text.Length);
+        return string.Join("|", runs.Select(r => (r.IsRightToLeft ? "<" : ">")
+            + text.Substring(r.Start, r.Length).Replace(Bidi.FirstStrongIsolate.ToString(), "")
+                .Replace(Bidi.PopIsolate.ToString(), "")));
     }
 }
