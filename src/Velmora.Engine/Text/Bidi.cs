@@ -72,10 +72,38 @@ public static class Bidi
 
     /// <summary>
     /// Wraps a text, such as a name a player wrote, in the marks that set it into a line of other words as one unit:
-    /// it reads by its own first strong letter, and the line's order around it stays the line's. An empty text stays
-    /// empty.
+    /// it reads by its own first strong letter, and the line's order around it stays the line's. Isolate marks of its
+    /// own are balanced first, so that none of them reaches out of the unit. An empty text stays empty.
     /// </summary>
-    public static string Isolate(string text) => text.Length == 0 ? text : FirstStrongIsolate + text + PopIsolate;
+    public static string Isolate(string text)
+    {
+        if (text.Length == 0)
+        {
+            return text;
+        }
+
+        var sb = new System.Text.StringBuilder(text.Length + 2).Append(FirstStrongIsolate);
+        var open = 0;
+        foreach (var c in text)
+        {
+            var t = BidiClasses.Of(c);
+            if (t == BidiClass.PDI && open == 0)
+            {
+                // A closing mark with nothing of the text's own open would close the unit itself.
+                continue;
+            }
+
+            open += t switch
+            {
+                BidiClass.LRI or BidiClass.RLI or BidiClass.FSI => 1,
+                BidiClass.PDI => -1,
+                _ => 0,
+            };
+            sb.Append(c);
+        }
+
+        return sb.Append(PopIsolate, open + 1).ToString();
+    }
 
     /// <summary>The mark that opens an isolate reading by its first strong letter.</summary>
     public const char FirstStrongIsolate = '\u2068';

@@ -49,6 +49,19 @@ public sealed class BidiTests
         Assert.Equal(expected, Ordered(
             marked.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate), TextDirection.Auto, surrounding));
 
+    // ⟨ and ⟩ stand for the isolate marks; a name's own marks never reach out of the unit it is set in.
+    [Theory]
+    [InlineData("Sara", "⟨Sara⟩")]
+    [InlineData("", "")]
+    [InlineData("Sa⟩ra", "⟨Sara⟩")]
+    [InlineData("⟨Sa", "⟨⟨Sa⟩⟩")]
+    [InlineData("⟨Sa⟩ra⟩", "⟨⟨Sa⟩ra⟩")]
+    public void A_text_set_apart_is_closed_once_whatever_marks_it_holds(string text, string isolated)
+    {
+        static string Marks(string s) => s.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate);
+        Assert.Equal(Marks(isolated), Bidi.Isolate(Marks(text)));
+    }
+
     [Fact]
     public void Isolates_nested_past_the_deepest_level_stay_within_a_byte_and_close_in_order()
     {
