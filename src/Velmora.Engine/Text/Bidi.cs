@@ -16,8 +16,8 @@ public readonly record struct BidiRun(int Start, int Length, byte Level)
 }
 
 /// <summary>
-/// The bidirectional algorithm for one paragraph without explicit embeddings: resolves an embedding level for
-/// every character of logical text, and orders a line of it into visual runs.
+/// The bidirectional algorithm for one paragraph, with isolates and without the older explicit embeddings: resolves an
+/// embedding level for every character of logical text, and orders a line of it into visual runs.
 /// </summary>
 public static class Bidi
 {
@@ -25,8 +25,10 @@ public static class Bidi
 
     /// <summary>
     /// Fills one level per UTF-16 unit of a paragraph and returns the paragraph's level (0 or 1). A paragraph left to
-    /// find its own direction takes <paramref name="surrounding"/>'s when it holds any letter that reads that way, and
-    /// its first strong character's otherwise.
+    /// find its own direction takes <paramref name="surrounding"/>'s when it holds any letter that reads that way, or
+    /// no letter at all (a count with its sign then reads as the screen around it does), and its first strong
+    /// character's otherwise. Text between an isolate mark and its closing mark is one unit to the words around it: it
+    /// reads by its own direction, and neither it nor the words around it move the other's.
     /// </summary>
     public static byte ResolveLevels(
         ReadOnlySpan<char> text, TextDirection direction, Span<byte> levels,
@@ -39,49 +41,79 @@ public static class Bidi
             types[i] = ClassAt(text, i);
         }
 
+        var closers = MatchIsolates(types);
         var para = direction switch
         {
             TextDirection.LeftToRight => (byte)0,
             TextDirection.RightToLeft => (byte)1,
-            _ => SurroundingLevel(types, surrounding) ?? FirstStrongLevel(types),
+            _ => SurroundingLevel(types, closers, surrounding)
+                ?? FirstStrongLevel(types, closers, 0, n)
+                ?? LevelOf(surrounding)
+                ?? FirstStrongLevel(types, null, 0, n)
+                ?? 0,
         };
-        var embedding = para == 1 ? BidiClass.R : BidiClass.L;
-        ResolveWeak(types, embedding);
-        ResolveBrackets(text, types, embedding);
-        ResolveNeutrals(types, embedding);
-        for (var i = 0; i < n; i++)
-        {
-            levels[i] = (para, types[i]) switch
-            {
-                (0, BidiClass.R) => 1,
-                (0, BidiClass.EN or BidiClass.AN) => 2,
-                (1, BidiClass.L or BidiClass.EN or BidiClass.AN) => 2,
-                _ => para,
-            };
-        }
-
+        ResolveSequence(text, types, closers, levels, 0, n, para);
         return para;
     }
 
-    /// <summary>The level of a paragraph told by its first strong character; left to right if it has none.</summary>
+    /// <summary>
+    /// The level of a paragraph told by its first strong character outside any isolate; left to right if it has none.
+    /// </summary>
     public static byte ParagraphLevel(ReadOnlySpan<char> text)
     {
+        var types = new BidiClass[text.Length];
         for (var i = 0; i < text.Length; i++)
         {
-            var t = ClassAt(text, i);
-            if (t == BidiClass.L)
-            {
-                return 0;
-            }
-
-            if (t is BidiClass.R or BidiClass.AL)
-            {
-                return 1;
-            }
+            types[i] = ClassAt(text, i);
         }
 
-        return 0;
+        return FirstStrongLevel(types, MatchIsolates(types), 0, types.Length) ?? 0;
     }
+
+    /// <summary>
+    /// Wraps a text, such as a name a player wrote, in the marks that set it into a line of other words as one unit:
+    /// it reads by its own first strong letter, and the line's order around it stays the line's. Isolate marks of its
+    /// own are balanced first, so that none of them reaches out of the unit. An empty text stays empty.
+    /// </summary>
+    public static string Isolate(string text)
+    {
+        if (text.Length == 0)
+        {
+            return text;
+        }
+
+        var sb = new System.Text.StringBuilder(text.Length + 2).Append(FirstStrongIsolate);
+        var open = 0;
+        foreach (var c in text)
+        {
+            var t = BidiClasses.Of(c);
+            if (t == BidiClass.PDI && open == 0)
+            {
+                // A closing mark with nothing of the text's own open would close the unit itself.
+                continue;
+            }
+
+            open += t switch
+            {
+                BidiClass.LRI or BidiClass.RLI or BidiClass.FSI => 1,
+                BidiClass.PDI => -1,
+                _ => 0,
+            };
+            sb.Append(c);
+        }
+
+        return sb.Append(PopIsolate, open + 1).ToString();
+    }
+
+    /// <summary>The mark that opens an isolate reading by its first strong letter.</summary>
+    public const char FirstStrongIsolate = '\u2068';
+
+    /// <summary>The mark that closes an isolate.</summary>
+    public const char PopIsolate = '\u2069';
+
+    /// <summary>Whether a type is one of the marks that open or close an isolate.</summary>
+    public static bool IsIsolateMark(BidiClass t) =>
+        t is BidiClass.LRI or BidiClass.RLI or BidiClass.FSI or BidiClass.PDI;
 
     /// <summary>Orders the characters [start, end) of one line of a resolved paragraph into visual runs.</summary>
     public static List<BidiRun> VisualRuns(
@@ -94,13 +126,13 @@ public static class Bidi
         var trailing = true;
         for (var i = line.Length - 1; i >= 0; i--)
         {
-            var t = BidiClasses.Of(text[start + i]);
+            var t = ClassAt(text, start + i);
             if (t is BidiClass.S or BidiClass.B)
             {
                 line[i] = paragraphLevel;
                 trailing = true;
             }
-            else if (trailing && t is BidiClass.WS or BidiClass.BN)
+            else if (trailing && (t is BidiClass.WS or BidiClass.BN || IsIsolateMark(t)))
             {
                 line[i] = paragraphLevel;
             }
@@ -171,30 +203,168 @@ public static class Bidi
         return BidiClasses.Of(c);
     }
 
-    // The surrounding direction's level when some letter of the paragraph reads that way.
-    private static byte? SurroundingLevel(BidiClass[] types, TextDirection surrounding) => surrounding switch
+    // How deep isolates nest before further marks count as plain punctuation, so levels stay within a byte.
+    private const int MaxIsolateDepth = 60;
+
+    // For each mark that opens an isolate, the index of its closing mark (the paragraph's end if it has none); -1 for
+    // every other character, and for marks past the depth the layout nests.
+    private static int[] MatchIsolates(BidiClass[] types)
     {
-        TextDirection.LeftToRight when types.Contains(BidiClass.L) => 0,
-        TextDirection.RightToLeft when types.Any(static t => t is BidiClass.R or BidiClass.AL) => 1,
+        var closers = new int[types.Length];
+        Array.Fill(closers, -1);
+        var open = new Stack<int>();
+        var overflow = 0;
+        for (var i = 0; i < types.Length; i++)
+        {
+            if (types[i] is BidiClass.LRI or BidiClass.RLI or BidiClass.FSI)
+            {
+                if (open.Count < MaxIsolateDepth)
+                {
+                    open.Push(i);
+                }
+                else
+                {
+                    overflow++;
+                }
+            }
+            else if (types[i] == BidiClass.PDI && overflow > 0)
+            {
+                // Closes one that was too deep to count.
+                overflow--;
+            }
+            else if (types[i] == BidiClass.PDI && open.Count > 0)
+            {
+                closers[open.Pop()] = i;
+            }
+        }
+
+        foreach (var unclosed in open)
+        {
+            closers[unclosed] = types.Length;
+        }
+
+        return closers;
+    }
+
+    // The surrounding direction's level when some letter outside the isolates reads that way, or none reads either.
+    private static byte? SurroundingLevel(BidiClass[] types, int[] closers, TextDirection surrounding)
+    {
+        var (left, right) = (false, false);
+        for (var i = 0; i < types.Length; i++)
+        {
+            if (closers[i] >= 0)
+            {
+                i = closers[i];
+                continue;
+            }
+
+            left |= types[i] == BidiClass.L;
+            right |= types[i] is BidiClass.R or BidiClass.AL;
+        }
+
+        return surrounding switch
+        {
+            TextDirection.LeftToRight when left => 0,
+            TextDirection.RightToLeft when right => 1,
+            _ => null,
+        };
+    }
+
+    private static byte? LevelOf(TextDirection direction) => direction switch
+    {
+        TextDirection.LeftToRight => 0,
+        TextDirection.RightToLeft => 1,
         _ => null,
     };
 
-    private static byte FirstStrongLevel(BidiClass[] types)
+    // The first strong character's level in [from, to), stepping over isolates when their closers are given.
+    private static byte? FirstStrongLevel(BidiClass[] types, int[]? closers, int from, int to)
     {
-        foreach (var t in types)
+        for (var i = from; i < to; i++)
         {
-            if (t == BidiClass.L)
+            if (closers is not null && closers[i] >= 0)
+            {
+                i = closers[i];
+                continue;
+            }
+
+            if (types[i] == BidiClass.L)
             {
                 return 0;
             }
 
-            if (t is BidiClass.R or BidiClass.AL)
+            if (types[i] is BidiClass.R or BidiClass.AL)
             {
                 return 1;
             }
         }
 
-        return 0;
+        return null;
+    }
+
+    // Resolves the characters [from, to) at one embedding level as one sequence, each isolate inside standing in it as
+    // its two marks alone, and then each isolate's text at the next level of its own direction.
+    private static void ResolveSequence(
+        ReadOnlySpan<char> text, BidiClass[] types, int[] closers, Span<byte> levels, int from, int to, byte level)
+    {
+        var members = new List<int>(to - from);
+        for (var i = from; i < to; i++)
+        {
+            members.Add(i);
+            if (closers[i] >= 0)
+            {
+                if (closers[i] < to)
+                {
+                    members.Add(closers[i]);
+                }
+
+                i = closers[i];
+            }
+        }
+
+        var chars = new char[members.Count];
+        var run = new BidiClass[members.Count];
+        for (var k = 0; k < members.Count; k++)
+        {
+            chars[k] = text[members[k]];
+
+            // To the words around it, an isolate is a neutral that their direction decides.
+            run[k] = IsIsolateMark(types[members[k]]) ? BidiClass.ON : types[members[k]];
+        }
+
+        var embedding = (level & 1) == 1 ? BidiClass.R : BidiClass.L;
+        ResolveWeak(run, embedding);
+        ResolveBrackets(chars, run, embedding);
+        ResolveNeutrals(run, embedding);
+        var odd = (level & 1) == 1;
+        for (var k = 0; k < members.Count; k++)
+        {
+            levels[members[k]] = (byte)(level + (odd, run[k]) switch
+            {
+                (false, BidiClass.R) => 1,
+                (false, BidiClass.EN or BidiClass.AN) => 2,
+                (true, BidiClass.L or BidiClass.EN or BidiClass.AN) => 1,
+                _ => 0,
+            });
+        }
+
+        foreach (var opener in members)
+        {
+            if (closers[opener] < 0)
+            {
+                continue;
+            }
+
+            var (inside, end) = (opener + 1, Math.Min(closers[opener], to));
+            var rtl = types[opener] switch
+            {
+                BidiClass.RLI => true,
+                BidiClass.LRI => false,
+                _ => FirstStrongLevel(types, closers, inside, end) == 1,
+            };
+            var next = (byte)(rtl ? (level + 1) | 1 : (level + 2) & ~1);
+            ResolveSequence(text, types, closers, levels, inside, end, next);
+        }
     }
 
     private static void ResolveWeak(BidiClass[] types, BidiClass sos)

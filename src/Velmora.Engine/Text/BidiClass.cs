@@ -6,6 +6,18 @@ namespace Velmora.Engine.Text;
 public enum BidiClass : byte
 {
     L, R, AL, EN, ES, ET, AN, CS, NSM, BN, B, S, WS, ON,
+
+    /// <summary>Opens an isolate that reads left to right.</summary>
+    LRI,
+
+    /// <summary>Opens an isolate that reads right to left.</summary>
+    RLI,
+
+    /// <summary>Opens an isolate that reads by its own first strong letter.</summary>
+    FSI,
+
+    /// <summary>Closes the innermost open isolate.</summary>
+    PDI,
 }
 
 /// <summary>Looks up the bidirectional type of a code point.</summary>
@@ -34,7 +46,9 @@ public static class BidiClasses
         (0x200E, 0x200E, BidiClass.L), (0x200F, 0x200F, BidiClass.R), (0x2028, 0x2028, BidiClass.WS),
         (0x2029, 0x2029, BidiClass.B), (0x202A, 0x202E, BidiClass.BN), (0x202F, 0x202F, BidiClass.CS),
         (0x2030, 0x2034, BidiClass.ET), (0x2044, 0x2044, BidiClass.CS), (0x205F, 0x205F, BidiClass.WS),
-        (0x2060, 0x2069, BidiClass.BN), (0x2070, 0x2070, BidiClass.EN), (0x2074, 0x2079, BidiClass.EN),
+        (0x2060, 0x2065, BidiClass.BN), (0x2066, 0x2066, BidiClass.LRI), (0x2067, 0x2067, BidiClass.RLI),
+        (0x2068, 0x2068, BidiClass.FSI), (0x2069, 0x2069, BidiClass.PDI), (0x2070, 0x2070, BidiClass.EN),
+        (0x2074, 0x2079, BidiClass.EN),
         (0x207A, 0x207B, BidiClass.ES), (0x2080, 0x2089, BidiClass.EN), (0x208A, 0x208B, BidiClass.ES),
         (0x20A0, 0x20CF, BidiClass.ET), (0x2212, 0x2212, BidiClass.ES), (0x3000, 0x3000, BidiClass.WS),
         (0xFB1D, 0xFB4F, BidiClass.R), (0xFE00, 0xFE0F, BidiClass.NSM), (0xFE50, 0xFE50, BidiClass.CS),

@@ -48,6 +48,13 @@ internal sealed class ShapedParagraph
 
     public bool IsRightToLeft => (Level & 1) == 1;
 
+    /// <summary>
+    /// Whether the paragraph's start, where <see cref="TextAlign"/> puts it, is its right edge. A paragraph left to
+    /// find its own direction that holds no letter at all, a count such as "+5", orders its sign by the screen's
+    /// direction and still keeps to the side a number always kept to, so no box of digits moves.
+    /// </summary>
+    public bool StartsRight { get; private init; }
+
     public static ShapedParagraph Shape(
         string text, int origin, TextDirection direction, SKTypeface primary, FontLibrary fonts,
         TextDirection surrounding = TextDirection.Auto)
@@ -78,7 +85,11 @@ internal sealed class ShapedParagraph
             items.Add(ShapeItem(text, origin, start, text.Length, levels[start], face, fonts));
         }
 
-        return new ShapedParagraph(text, origin, level, levels, items);
+        var letterless = direction == TextDirection.Auto && !HasLetter(text);
+        return new ShapedParagraph(text, origin, level, levels, items)
+        {
+            StartsRight = (level & 1) == 1 && !letterless,
+        };
     }
 
     /// <summary>The width of [from, to) in shaping units, without the white space at its end.</summary>
@@ -97,7 +108,7 @@ internal sealed class ShapedParagraph
     /// <summary>The end of [from, to) once white space and invisible characters at its end are left out.</summary>
     public int TrimEnd(int from, int to)
     {
-        while (to > from && Bidi.ClassAt(Text, to - 1) is BidiClass.WS or BidiClass.BN or BidiClass.S)
+        while (to > from && Bidi.ClassAt(Text, to - 1) is BidiClass.WS or BidiClass.BN or BidiClass.S or BidiClass.PDI)
         {
             to--;
         }
@@ -109,9 +120,22 @@ internal sealed class ShapedParagraph
     // as one; its spaces take a quarter of the size instead, about what the text face gives its own.
     private const float DisplaySpace = 0.26f * FontLibrary.ShapeScale;
 
+    private static bool HasLetter(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (Bidi.ClassAt(text, i) is BidiClass.L or BidiClass.R or BidiClass.AL)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Inherits(int cp) =>
         cp is 0x200C or 0x200D or (>= 0xFE00 and <= 0xFE0F)
-        || BidiClasses.Of(cp) == BidiClass.NSM;
+        || BidiClasses.Of(cp) == BidiClass.NSM || Bidi.IsIsolateMark(BidiClasses.Of(cp));
 
     private static ShapedItem ShapeItem(
         string text, int origin, int start, int end, byte level, SKTypeface face, FontLibrary fonts)
@@ -130,19 +154,35 @@ internal sealed class ShapedParagraph
         fonts.Shaper(face).Shape(buffer);
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
-        var count = infos.Length;
+
+        // The marks that set a name apart only steer the order: no face draws them, and they take no room.
+        var count = 0;
+        foreach (var info in infos)
+        {
+            count += Bidi.IsIsolateMark(BidiClasses.Of(text[(int)info.Cluster])) ? 0 : 1;
+        }
+
         var (glyphs, clusters, advances, offsets) =
             (new ushort[count], new int[count], new float[count], new SKPoint[count]);
-        for (var g = 0; g < count; g++)
+        var kept = 0;
+        for (var g = 0; g < infos.Length; g++)
         {
-            glyphs[g] = (ushort)infos[g].Codepoint;
-            clusters[g] = (int)infos[g].Cluster + origin;
-            advances[g] = positions[g].XAdvance;
-            if (face == fonts.Display && text[(int)infos[g].Cluster] == ' ')
+            var at = (int)infos[g].Cluster;
+            if (Bidi.IsIsolateMark(BidiClasses.Of(text[at])))
             {
-                advances[g] = Math.Max(advances[g], DisplaySpace);
+                continue;
             }
-            offsets[g] = new SKPoint(positions[g].XOffset, -positions[g].YOffset);
+
+            glyphs[kept] = (ushort)infos[g].Codepoint;
+            clusters[kept] = at + origin;
+            advances[kept] = positions[g].XAdvance;
+            if (face == fonts.Display && text[at] == ' ')
+            {
+                advances[kept] = Math.Max(advances[kept], DisplaySpace);
+            }
+
+            offsets[kept] = new SKPoint(positions[g].XOffset, -positions[g].YOffset);
+            kept++;
         }
 
         return new ShapedItem(start + origin, end + origin, level, face, glyphs, clusters, advances, offsets);

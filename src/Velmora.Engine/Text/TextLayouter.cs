@@ -170,7 +170,7 @@ internal static class TextLayouter
             {
                 TextDirection.LeftToRight => false,
                 TextDirection.RightToLeft => true,
-                _ => rtl,
+                _ => p.StartsRight,
             };
             var baseline = top + (i * lineHeight) + ((lineHeight - (faceHeight * size)) / 2) - (ascent * size);
             var left = (style.Align, startsRight) switch

@@ -47,7 +47,8 @@ public sealed record TextStyle
     /// <summary>
     /// The direction the screen around the text reads. A paragraph that finds its own direction and holds any letter
     /// of this one reads this way: a name in the other script beside the game's words then stands where the game's
-    /// order puts it, and the words after it. A paragraph wholly in the other script keeps its own direction.
+    /// order puts it, and the words after it. A paragraph wholly in the other script keeps its own direction, and one
+    /// with no letter at all, such as "+3", orders its sign this way too.
     /// </summary>
     public TextDirection Surrounding { get; init; }
 

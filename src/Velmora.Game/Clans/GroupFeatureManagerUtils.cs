@@ -77,8 +77,12 @@ public static class GroupFeatureManagerUtils
         return metadata;
     }
 
+    /// <summary>
+    /// A member's name, or the placeholder for one who has none; on the player's own row his mark follows, and his
+    /// name stands in that line of the game's as one unit that reads by its own first letter.
+    /// </summary>
     public static string GetNamePlaceHolderIfNameIsEmpty(string? name, bool isMe) =>
-        (IsNameless(name) ? MemberPlaceholder : name) + (isMe ? MeSuffix : "");
+        IsNameless(name) ? MemberPlaceholder + (isMe ? MeSuffix : "") : isMe ? Bidi.Isolate(name) + MeSuffix : name;
 
     /// <summary>
     /// Writes a member's name, or the placeholder, into a label; the player's own name that holds Latin letters,

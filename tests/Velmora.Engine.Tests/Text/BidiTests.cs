@@ -23,13 +23,55 @@ public sealed class BidiTests
     [InlineData("Sara2 برد", TextDirection.RightToLeft, "< برد|>Sara2")]
     [InlineData("Level 12 (new)", TextDirection.Auto, ">Level 12 (new)")]
     [InlineData("12.5 - 3", TextDirection.Auto, ">12.5 - 3")]
-    public void A_line_is_ordered_into_visual_runs(string text, TextDirection direction, string expected)
+    public void A_line_is_ordered_into_visual_runs(string text, TextDirection direction, string expected) =>
+        Assert.Equal(expected, Ordered(text, direction, TextDirection.Auto));
+
+    // ⟨ and ⟩ stand for the marks that open and close a first-strong isolate; the runs are shown without them. A count
+    // with no letter at all orders its sign by the screen around it.
+    [Theory]
+    [InlineData("⟨سارا Sara⟩ (you)", TextDirection.LeftToRight, ">|>Sara|<سارا |> (you)")]
+    [InlineData("سارا Sara (you)", TextDirection.LeftToRight, "<سارا|> Sara (you)")]
+    [InlineData("⟨Gulf مروارید⟩ به گروه پیوست", TextDirection.RightToLeft, "< به گروه پیوست|>Gulf |<مروارید|<")]
+    [InlineData("Gulf مروارید به گروه پیوست", TextDirection.RightToLeft, "< مروارید به گروه پیوست|>Gulf")]
+    [InlineData("⟨سارا Sara⟩ (شما)", TextDirection.RightToLeft, "< (شما)|>Sara|<سارا |<")]
+    [InlineData("⟨Sara Ali⟩ (شما)", TextDirection.RightToLeft, "< (شما)|>Sara Ali|<")]
+    [InlineData("⟨سارا Sara⟩", TextDirection.LeftToRight, ">|>Sara|<سارا |>")]
+    [InlineData("⟨Ali 7⟩ 5 سکه", TextDirection.RightToLeft, "< سکه|>5|< |>Ali 7|<")]
+    [InlineData("⟨سارا⟩ ⟨Sara⟩!", TextDirection.LeftToRight, ">|<سارا|> |>Sara|>!")]
+    [InlineData("⟨Sara (شما)", TextDirection.RightToLeft, ">Sara (|<شما|>)|<")]
+    [InlineData("+10", TextDirection.RightToLeft, ">10|<+")]
+    [InlineData("+10", TextDirection.LeftToRight, ">+10")]
+    [InlineData("+10", TextDirection.Auto, ">+10")]
+    [InlineData("+۱۰ حرکت", TextDirection.RightToLeft, "< حرکت|>۱۰|<+")]
+    [InlineData("1,250", TextDirection.RightToLeft, ">1,250")]
+    public void An_isolate_reads_by_its_own_first_letter_as_one_unit_of_the_line(
+        string marked, TextDirection surrounding, string expected) =>
+        Assert.Equal(expected, Ordered(
+            marked.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate), TextDirection.Auto, surrounding));
+
+    // ⟨ and ⟩ stand for the isolate marks; a name's own marks never reach out of the unit it is set in.
+    [Theory]
+    [InlineData("Sara", "⟨Sara⟩")]
+    [InlineData("", "")]
+    [InlineData("Sa⟩ra", "⟨Sara⟩")]
+    [InlineData("⟨Sa", "⟨⟨Sa⟩⟩")]
+    [InlineData("⟨Sa⟩ra⟩", "⟨⟨Sa⟩ra⟩")]
+    public void A_text_set_apart_is_closed_once_whatever_marks_it_holds(string text, string isolated)
     {
+        static string Marks(string s) => s.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate);
+        Assert.Equal(Marks(isolated), Bidi.Isolate(Marks(text)));
+    }
+
+    [Fact]
+    public void Isolates_nested_past_the_deepest_level_stay_within_a_byte_and_close_in_order()
+    {
+        var text = string.Concat(Enumerable.Repeat(Bidi.FirstStrongIsolate + "سا ", 100))
+            + string.Concat(Enumerable.Repeat(Bidi.PopIsolate, 100)) + " Sara";
         var levels = new byte[text.Length];
-        var paragraph = Bidi.ResolveLevels(text, direction, levels);
-        var runs = Bidi.VisualRuns(text, levels, paragraph, 0, text.Length);
-        var shown = string.Join("|", runs.Select(r => (r.IsRightToLeft ? "<" : ">") + text.Substring(r.Start, r.Length)));
-        Assert.Equal(expected, shown);
+        Assert.Equal(0, Bidi.ResolveLevels(text, TextDirection.Auto, levels, TextDirection.LeftToRight));
+        Assert.True(levels.Max() < 126);
+        Assert.Equal(0, levels[^1]);
+        Assert.NotEmpty(Bidi.VisualRuns(text, levels, 0, 0, text.Length));
     }
 
     [Theory]
@@ -37,6 +79,8 @@ public sealed class BidiTests
     [InlineData("Ali سلام", 0)]
     [InlineData("«سلام» Ali", 1)]
     [InlineData("125 !", 0)]
+    [InlineData("\u2068Sara\u2069 سلام", 1)]
+    [InlineData("\u2068سارا\u2069 joined", 0)]
     public void A_paragraph_reads_in_the_direction_of_its_first_strong_character(string text, int level) =>
         Assert.Equal(level, Bidi.ParagraphLevel(text));
 
@@ -50,5 +94,16 @@ public sealed class BidiTests
         // The line ends after "Ali ": the space would be inside the Latin run, but at a line end it reads right to left.
         var runs = Bidi.VisualRuns(text, levels, paragraph, 0, 9);
         Assert.Equal(["< ", ">Ali"], runs.Take(2).Select(r => (r.IsRightToLeft ? "<" : ">") + text.Substring(r.Start, r.Length)));
+    }
+
+    // The line's visual runs from the left, each marked with the way it reads; the isolate marks are left out.
+    private static string Ordered(string text, TextDirection direction, TextDirection surrounding)
+    {
+        var levels = new byte[text.Length];
+        var paragraph = Bidi.ResolveLevels(text, direction, levels, surrounding);
+        var runs = Bidi.VisualRuns(text, levels, paragraph, 0, text.Length);
+        return string.Join("|", runs.Select(r => (r.IsRightToLeft ? "<" : ">")
+            + text.Substring(r.Start, r.Length).Replace(Bidi.FirstStrongIsolate.ToString(), "")
+                .Replace(Bidi.PopIsolate.ToString(), "")));
     }
 }

@@ -32,6 +32,56 @@ public sealed class LabelDirectionTests
         Assert.Equal(gameRightToLeft ? 600 - line.Width : 0, line.Left, 1f);
     }
 
+    // A name that mixes the two scripts, set into the game's line as one unit, keeps its own order inside the line's:
+    // "سارا Sara" reads from the right, so in English "Sara" stands left of "سارا", and the mark after both; in
+    // Persian "Gulf مروارید" reads from the left, and stands at the line's right, before the game's words.
+    [Theory]
+    [InlineData(false, "سارا Sara", " (you)", "Sara", "سارا", "(you)")]
+    [InlineData(true, "Gulf مروارید", " به گروه پیوست", "پیوست", "Gulf", "مروارید")]
+    [InlineData(true, "سارا Sara", " (شما)", "(شما)", "Sara", "سارا")]
+    public void A_mixed_name_set_apart_keeps_its_own_order_inside_the_games_line(
+        bool gameRightToLeft, string name, string words, string left, string middle, string right)
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = gameRightToLeft;
+        var text = Bidi.Isolate(name) + words;
+        var layout = Line(ui, text).Layout;
+
+        var line = Assert.Single(layout.Lines);
+        Assert.Equal(gameRightToLeft, line.IsRightToLeft);
+        Assert.True(Middle(layout, text, left) < Middle(layout, text, middle));
+        Assert.True(Middle(layout, text, middle) < Middle(layout, text, right));
+        Assert.Equal(gameRightToLeft ? 600 - line.Width : 0, line.Left, 1f);
+
+        // The marks that set the name apart steer the order and are never drawn, nor take any room.
+        var marks = new[] { 0, name.Length + 1 };
+        Assert.DoesNotContain(layout.Runs.SelectMany(r => r.Clusters), marks.Contains);
+        var bare = Line(ui, name + words).Layout;
+        Assert.Equal(Assert.Single(bare.Lines).Width, line.Width, 0.5f);
+    }
+
+    // In the Persian game a sign before a count reads first, at the right of the digits, as a sign between a Persian
+    // word and a number does; the count keeps to the side of its box it kept to before. English keeps "+5".
+    [Theory]
+    [InlineData(true, "+5", true)]
+    [InlineData(true, "+5 حرکت", true)]
+    [InlineData(false, "+5", false)]
+    [InlineData(false, "+5 moves", false)]
+    public void A_sign_before_a_count_reads_first_in_the_games_direction(
+        bool gameRightToLeft, string text, bool signRight)
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = gameRightToLeft;
+        var label = Line(ui, text, persianDigits: gameRightToLeft);
+        label.Style = label.Style with { Align = TextAlign.End };
+        var layout = label.Layout;
+
+        Assert.Equal(signRight, TextFixture.XOf(layout, 0) > TextFixture.XOf(layout, 1));
+        var line = Assert.Single(layout.Lines);
+        var atRight = text.Length == 2 || !gameRightToLeft;
+        Assert.Equal(atRight ? 600 - line.Width : 0, line.Left, 1f);
+    }
+
     [Theory]
     [InlineData(false, "سلام دوستان", true)]
     [InlineData(true, "Hello friends", false)]

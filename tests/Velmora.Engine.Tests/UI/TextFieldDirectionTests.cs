@@ -21,7 +21,7 @@ public sealed class TextFieldDirectionTests
     [InlineData(true, "Sara", false, 'R', 'R')]
     [InlineData(true, "Sara| (شما)", true, 'L', 'L')]
     [InlineData(true, "کد |1405", true, 'R', 'R')]
-    [InlineData(true, "1405", false, 'R', 'R')]
+    [InlineData(true, "1405", true, 'R', 'R')]
     [InlineData(true, "1405| سارا", true, 'L', 'L')]
     // A space typed last hangs past the side the text keeps to: the caret after it stays in the box.
     [InlineData(true, "Sara |", false, 'R', 'R')]

@@ -55,9 +55,10 @@ public sealed class MetaGameLocalizationManager(
         return FillNames(text, NameOr(settings.CatName, CharacterType.Cat), NameOr(settings.PlayerName, CharacterType.Lumbrisa));
     }
 
-    // The name the player gave, or the character's own in the build's language: a line never greets "you, !".
+    // The name the player gave, or the character's own in the build's language: a line never greets "you, !". The
+    // player's is his own text, set into the line as one unit that reads by its own first letter.
     private string NameOr(string? chosen, CharacterType character) =>
-        string.IsNullOrWhiteSpace(chosen) ? texts.Text("characters." + character) : chosen;
+        string.IsNullOrWhiteSpace(chosen) ? texts.Text("characters." + character) : Bidi.Isolate(chosen);
 
     /// <summary>Puts the cat's name for every "$" and the player's for every "@" in one pass, so neither name is
     /// read again as a mark.</summary>

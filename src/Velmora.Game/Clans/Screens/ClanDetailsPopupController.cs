@@ -94,7 +94,7 @@ public sealed class ClanDetailsPopupController : Component, IPopupController
                 _onJoined();
                 _uiEventManager.FinishLoading();
                 _uiMessageManager.ShowCustomMessage(
-                    ClanTexts.Format("joinedClan", _groupName), null);
+                    ClanTexts.Format("joinedClan", Bidi.Isolate(_groupName)), null);
             }
             else
             {

@@ -181,7 +181,7 @@ public sealed class DialogPanelController : Component
         {
             var catName = _playerPrefsManager.SettingsData.CatName;
             slot.NameText.Text = character.character == CharacterType.Cat && !string.IsNullOrEmpty(catName)
-                ? catName
+                ? Bidi.Isolate(catName)
                 : NameOf(character.character, model?.name ?? "");
         }
 

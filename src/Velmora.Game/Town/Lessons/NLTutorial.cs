@@ -103,7 +103,7 @@ public sealed class NLTutorial(LessonKit kit, NLManager nlManager, Lazy<Tutorial
         var name = kit.PlayerPrefsManager.SettingsData.PlayerName;
         var first = (texts?.Text(Config.step1Text) ?? Config.step1Text);
         _tutorialCanvasController.ShowBlurOverlay();
-        Say(string.IsNullOrEmpty(name) ? first : name + " " + first, Config.step1TextPosition);
+        Say(string.IsNullOrEmpty(name) ? first : Bidi.Isolate(name) + " " + first, Config.step1TextPosition);
         Next(() =>
         {
             Say(Config.step2Text, Config.step2TextPosition);

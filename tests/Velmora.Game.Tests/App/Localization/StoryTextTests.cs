@@ -1,3 +1,4 @@
+using Velmora.Engine.Text;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Localization;
 using Velmora.Game.App.Utilities;
@@ -21,8 +22,8 @@ public sealed class StoryTextTests
         Assert.Equal(filled, MetaGameLocalizationManager.FillNames(text, cat, player));
 
     [Theory]
-    [InlineData(false, "سلام پیشی", "کار دوازده", "شب شد", "شب شد")]  // at home: the authored Persian, names filled in
-    [InlineData(true, "Hello پیشی", "Task twelve", MetaGameLocalizationManager.NotFound, "شب شد")]
+    [InlineData(false, "سلام ⟨پیشی⟩", "کار دوازده", "شب شد", "شب شد")]  // at home: the authored Persian, names filled in
+    [InlineData(true, "Hello ⟨پیشی⟩", "Task twelve", MetaGameLocalizationManager.NotFound, "شب شد")]
     public void A_story_text_comes_from_its_table_abroad_and_a_missing_black_screen_title_falls_back(
         bool foreign, string dialog, string title, string missingDialog, string blackScreen)
     {
@@ -34,23 +35,24 @@ public sealed class StoryTextTests
         var texts = new MetaGameLocalizationManager(new ProjectConfig { isForeign = foreign }, data,
             TextLibrary.For(game, null, foreign), table, table, table, foreign ? table : null);
 
-        Assert.Equal(dialog, texts.GetDialogText(new TaskDialogStep { localizationId = "hello", defaultValue = "سلام $" }));
+        Assert.Equal(Marked(dialog), texts.GetDialogText(new TaskDialogStep { localizationId = "hello", defaultValue = "سلام $" }));
         Assert.Equal(title, texts.GetTaskTitle(new TaskModel { number = 12, title = "کار دوازده" }));
         Assert.Equal(missingDialog, texts.GetDialogText(new TaskDialogStep { localizationId = "gone", defaultValue = "شب شد" }));
         Assert.Equal(blackScreen, texts.GetBlackScreenTitle(new TaskStep { localizationId = "gone", blackScreenTitle = "شب شد" }));
     }
 
-    // Story lines of both builds, with the names a player has chosen and with none (or only spaces) yet.
+    // Story lines of both builds, with the names a player has chosen and with none (or only spaces) yet; a chosen name
+    // is set apart in the line, the character's own is the game's word.
     [Theory]
-    [InlineData(false, "t52_1_4", "سارا", "", "سارا، فردا از کجا شروع کنیم؟")]
+    [InlineData(false, "t52_1_4", "سارا", "", "⟨سارا⟩، فردا از کجا شروع کنیم؟")]
     [InlineData(false, "t52_1_4", "", "", "لومبریسا، فردا از کجا شروع کنیم؟")]
     [InlineData(false, "t52_1_4", "  ", "", "لومبریسا، فردا از کجا شروع کنیم؟")]
     [InlineData(false, "t48_1_3", "سارا", "", "ممنون گربه، خیلی کمک کردی.")]
-    [InlineData(false, "t48_1_3", "", "پیشی", "ممنون پیشی، خیلی کمک کردی.")]
-    [InlineData(true, "t52_1_4", "Sara", "", "Sara, where do we start tomorrow?")]
+    [InlineData(false, "t48_1_3", "", "پیشی", "ممنون ⟨پیشی⟩، خیلی کمک کردی.")]
+    [InlineData(true, "t52_1_4", "Sara", "", "⟨Sara⟩, where do we start tomorrow?")]
     [InlineData(true, "t52_1_4", "", "", "Lumbrisa, where do we start tomorrow?")]
     [InlineData(true, "t48_1_3", "", "", "Thanks, Cat, very helpful.")]
-    [InlineData(true, "t48_1_3", "", "Puss", "Thanks, Puss, very helpful.")]
+    [InlineData(true, "t48_1_3", "", "Puss", "Thanks, ⟨Puss⟩, very helpful.")]
     public void A_name_not_chosen_yet_is_the_heroines_or_the_cats_own(
         bool foreign, string id, string player, string cat, string shown)
     {
@@ -65,8 +67,12 @@ public sealed class StoryTextTests
         // At home the line's own text is the authored Persian, as the story's loader gives it.
         var line = new TaskDialogStep { localizationId = id, defaultValue = foreign ? "" : library.Text("Dialogs." + id) };
 
-        Assert.Equal(shown, texts.GetDialogText(line));
+        Assert.Equal(Marked(shown), texts.GetDialogText(line));
     }
+
+    // ⟨ and ⟩ stand for the marks that set a name the player chose apart in the line, so it reads by its own letters.
+    private static string Marked(string text) =>
+        text.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate);
 
     [Theory]
     [InlineData(false, "en", "fa")]  // at home the game runs in Persian whatever was chosen before

@@ -196,7 +196,7 @@ public sealed class LeagueScreenTests
 
         var ink = App.UI.UiBoxes.DrawnInk(line.UserName!);
         var bubble = App.UI.UiBoxes.Box(line.PresentBubble!);
-        Assert.Equal(name, line.UserName!.Text);
+        Assert.Equal(Bidi.Isolate(name), line.UserName!.Text);
         Assert.True(ink.Left >= bubble.Right || ink.Right <= bubble.Left, $"the name {ink} runs under the bubble {bubble}");
 
         map.Do(screen.CloseCurrentRewardBubble);
@@ -468,7 +468,7 @@ public sealed class LeagueScreenTests
         map.Driver.Run(1);
         Assert.True(map.MapMetaSceneData().IsInTutorial);
         Assert.Equal(emptyBoard, map.Driver.Find("EmptyBoard")?.ActiveInHierarchy == true);
-        Assert.StartsWith("لومبریسا ", map.Driver.Get("PanelText").GetComponent<Label>()!.Text);
+        Assert.StartsWith(Bidi.Isolate("لومبریسا") + " ", map.Driver.Get("PanelText").GetComponent<Label>()!.Text);
 
         // Three taps reach the medals, then the ranks: a line's own boxes, or the board while it has none.
         var screen = Screen(map);
@@ -744,7 +744,7 @@ public sealed class LeagueScreenTests
 
         // The sample board's names are English too, and a full ticket bar reads its word before the count.
         var names = Shown<NLLeaderboardLineController>(map).Select(line => line.UserName!.Text).ToList();
-        Assert.Contains("Player 1", names);
+        Assert.Contains(Bidi.Isolate("Player 1"), names);
         Assert.DoesNotContain(names, name => name.Any(c => c is >= '\u0600' and <= '\u06FF'));
         Assert.Equal("Full:", map.Driver.Get("TicketsFull").GetComponent<Label>()!.Text);
         Assert.True(map.Driver.Get("TicketsFull").Transform.Position.X < map.Driver.Get("TicketCount").Transform.Position.X);

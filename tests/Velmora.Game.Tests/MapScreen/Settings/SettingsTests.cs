@@ -30,7 +30,7 @@ public sealed class SettingsTests
         run.Driver.Press(Key.Enter);
         run.Driver.RunUntil(() => !Shows<NameInputPopupController>(run), 10, "the name popup to close");
         Assert.Equal("سارا", settings.PlayerName);
-        Assert.Equal("سارا", nameText.Text);
+        Assert.Equal(Bidi.Isolate("سارا"), nameText.Text);
         Assert.Equal(SKColors.White, nameText.Color);
         Assert.Equal(MetaSceneState.Settings, run.MapOf().CurrentState);
 

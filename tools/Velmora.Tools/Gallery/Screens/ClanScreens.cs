@@ -71,6 +71,19 @@ public sealed class ClanScreens : IScreenSet
             map.Driver.Run(0.6);
             map.Driver.RunUntil(() => map.Driver.Find("Member") is not null || Rows(map) > 0, 30, "the members");
         }, Online: true);
+        // The player's own name mixes the two scripts: in his row it keeps its own order, and his mark follows it.
+        yield return new ScreenShot("clans/members-mixed", map =>
+        {
+            map.Do(() =>
+            {
+                map.Resolve<PlayerPrefsManager>().SettingsData.PlayerName = Local(map, "Gulf مروارید", "سارا Sara");
+                map.Resolve<Velmora.Game.App.Online.Profile.ProfileManager>().TryUpdateDisplayName();
+            });
+            Found(map);
+            map.Driver.Click("MembersTab");
+            map.Driver.Run(0.6);
+            map.Driver.RunUntil(() => map.Driver.Find("Member") is not null || Rows(map) > 0, 30, "the members");
+        }, Online: true);
         yield return new ScreenShot("clans/details", map =>
         {
             Found(map);

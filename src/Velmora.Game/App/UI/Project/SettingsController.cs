@@ -207,8 +207,8 @@ public sealed class SettingsController : Component, IPopupController
 
     protected override void OnDestroy() => _subscriptions.Dispose();
 
-    // An empty name leaves the invitation to type one, faded as a field's hint is, so it never reads as a name; the
-    // text draws right to left by itself, so a name is set as it is, in full ink.
+    // An empty name leaves the invitation to type one, faded as a field's hint is, so it never reads as a name; a name
+    // is set in full ink as one unit that reads by its own first letter, on the side the screen reads from.
     private static void WriteName(Label? text, string? name)
     {
         if (text is null)
@@ -222,7 +222,7 @@ public sealed class SettingsController : Component, IPopupController
             return;
         }
 
-        text.Text = name;
+        text.Text = Bidi.Isolate(name);
         text.Color = SKColors.White;
     }
 

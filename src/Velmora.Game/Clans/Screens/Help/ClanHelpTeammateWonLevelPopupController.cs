@@ -34,8 +34,10 @@ public sealed class ClanHelpTeammateWonLevelPopupController : Component, IPopupC
 
         var winner = _groupFeatureManager.GetGroupUserDetails(request.winnerId);
         // A helper whose name is unknown is called by the stand-in word, never by the cache's marked form of it.
-        var name = GroupFeatureManagerUtils.GetNamePlaceHolderIfNameIsEmpty(
-            winner is null ? null : GroupFeatureManagerUtils.GetUserMetaData(winner).displayName, false);
+        var known = winner is null ? null : GroupFeatureManagerUtils.GetUserMetaData(winner).displayName;
+        var name = GroupFeatureManagerUtils.IsNameless(known)
+            ? GroupFeatureManagerUtils.MemberPlaceholder
+            : Bidi.Isolate(known);
         // The sentence reads in the game's language, whichever script the helper's name is written in.
         DetailsText.Style = DetailsText.Style with
         {

@@ -82,7 +82,8 @@ public sealed class NLLeaderboardLineController : Component
         UserLineImage?.SetActive(own);
         var specs = _nlConfigs.TournamentSpecs;
         var name = own ? _playerPrefsManager.SettingsData.PlayerName : NicknameOf(data.Metadata);
-        SetText(UserName, string.IsNullOrEmpty(name) ? DefaultNickname(own, specs) : name);
+        // A player's name reads by its own first letter and still keeps to the row's side, as the game's words do.
+        SetText(UserName, string.IsNullOrEmpty(name) ? DefaultNickname(own, specs) : Bidi.Isolate(name));
         SetText(Rank, data.Ranking > 0 ? data.Ranking.ToString(CultureInfo.InvariantCulture) : "-");
         var framed = !IsTopThree(data.Ranking);
         RankingFrame?.SetActive(framed && !own);
