@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 using Velmora.Engine.Audio;
 using Velmora.Game.App.Config;
 
@@ -15,6 +17,7 @@ public sealed class AudioManager : Component, IAudioManager
     private AudioManagerItem.Factory _audioManagerItemFactory = null!;
     private AudioConfigs _audioConfigs = null!;
     private AudioMixer _audioMixer = null!;
+    private ILogger _log = NullLogger.Instance;
 
     /// <summary>The players in use, one per entry played.</summary>
     public IReadOnlyList<AudioManagerItem> Players => _audioManagerItems;
@@ -72,7 +75,11 @@ public sealed class AudioManager : Component, IAudioManager
 
     public AudioGroup GetAudioMixerGroup(AudioItem audioItem) => GroupOf(audioItem.AudioOutputType, nameof(audioItem));
 
-    protected override void Awake() => _audioMixer = GameSounds.Mixer(Runtime);
+    protected override void Awake()
+    {
+        _audioMixer = GameSounds.Mixer(Runtime);
+        _log = Runtime.CreateLogger("Sound");
+    }
 
     protected override void Update()
     {
@@ -89,6 +96,8 @@ public sealed class AudioManager : Component, IAudioManager
             throw new InvalidOperationException(MissingItem);
         }
 
+        // A developer's run shows each sound as it starts, so a silent machine still tells which ones play.
+        _log.LogDebug("{Clip} on {Group}", audioItem.Clip, audioItem.AudioOutputType);
         var player = FindCurrentAudioManagerItem(audioItem) ?? _audioManagerItemFactory.Create(audioItem);
         player.SetOutputGroup(GetAudioMixerGroup(audioItem));
         player.SetOnDisposeListener(p => _audioManagerItems.Remove(p));

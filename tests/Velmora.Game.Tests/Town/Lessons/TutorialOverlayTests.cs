@@ -156,4 +156,69 @@ public sealed class TutorialOverlayTests
             Assert.Same(home.Transform, lifted.Transform.Parent);
         }
     }
+    // A box laid out from a corner of its popup's panel, as the items of a row are, stays on that panel while lifted,
+    // and so does the arrow beside it, when the window takes another shape under the lesson; a button lifted from a
+    // side of the screen keeps its corner, though its side slides out of sight behind the lesson.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(900, 1000)]
+    [InlineData(3440, 1440)]
+    public void A_lifted_widget_and_its_arrow_stay_on_their_popup_when_the_window_changes_shape(int width, int height)
+    {
+        using var game = new UiTestGame(1366, 768);
+        TutorialCanvasController overlay;
+        GameObject panel;
+        RectTransform look, side, tasks;
+        using (game.Runtime.MakeCurrent())
+        {
+            var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
+            var popup = screens.Instantiate("screens/map/parrot/parrot-popup");
+            panel = Find(popup, "Panel");
+            look = Made(panel.Transform, "Look", new Vector2(0, 1), new Vector2(150, -150));
+            side = Made(popup.Transform, "Side", new Vector2(1, 0), new Vector2(-150, 150));
+            tasks = Made(side.Transform, "Tasks", new Vector2(0.5f, 0.5f), Vector2.Zero);
+            overlay = screens.Instantiate(Overlay).GetComponent<TutorialCanvasController>()!;
+        }
+
+        game.Driver.Run(1);
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay.ActiveBlockOverlay();
+            overlay.MoveObjectToBlockOverlay(look);
+            overlay.ShowArrow(look, 90, new Vector2(0, 110), 1);
+            overlay.MoveObjectToBlockOverlay(tasks);
+            side.AnchoredPosition += new Vector2(600, 0);
+        }
+
+        game.Driver.Frame();
+        (float, float, float, float, float, float) Apart()
+        {
+            var (box, home, arrow) = (Box(look.GameObject), Box(panel), Box(overlay.GetArrow(1).GameObject));
+            var (corner, screen) = (Box(tasks.GameObject), overlay.GetComponent<Canvas>()!.Size);
+            return (MathF.Round(box.MidX - home.MidX), MathF.Round(box.MidY - home.MidY),
+                MathF.Round(arrow.MidX - box.MidX), MathF.Round(arrow.MidY - box.MidY),
+                MathF.Round(screen.X / 2 - corner.MidX), MathF.Round(corner.MidY + screen.Y / 2));
+        }
+
+        var before = Apart();
+        game.Driver.Resize(width, height);
+        game.Driver.Frame();
+        Assert.Equal(before, Apart());
+
+        using (game.Runtime.MakeCurrent())
+        {
+            overlay.RemoveObjectFromBlockOverlay(look);
+            Assert.Same(panel.Transform, look.Transform.Parent);
+        }
+    }
+
+    private static RectTransform Made(Transform parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var box = new GameObject(name, parent).AddComponent<RectTransform>();
+        box.AnchorMin = anchor;
+        box.AnchorMax = anchor;
+        box.SizeDelta = new Vector2(120, 120);
+        box.AnchoredPosition = position;
+        return box;
+    }
 }
