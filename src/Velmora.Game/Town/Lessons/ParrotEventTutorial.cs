@@ -24,10 +24,10 @@ public sealed class ParrotEventTutorial(
     public const float PopupTextPanelWidth = 840;
 
     /// <summary>
-    /// The words' panel on the pre-level popup: low, over the goals, and narrow enough to stand clear of the rope's
-    /// hooks on one side with the portrait short of the close on the other.
+    /// The words' panel on the pre-level popup: low, over the power-ups, and narrow enough to stand clear of the lucky
+    /// bet hung at the popup's left with the portrait short of the missions' prize beside the rope at its right.
     /// </summary>
-    public static readonly Vector2 RopeTextPanelSize = new(940, 190);
+    public static readonly Vector2 RopeTextPanelSize = new(880, 190);
 
     // The panel's own height, which the parrot's popup gives back after the pre-level popup's lower panel.
     private float? _popupPanelHeight;
@@ -59,7 +59,7 @@ public sealed class ParrotEventTutorial(
             button.Interactable = false;
         }
 
-        // On the pre-level popup the words take a lower panel, over the goals and above Play.
+        // On the pre-level popup the words take a lower panel, over the power-ups and above Play.
         _popupPanelHeight = overlay.textPanelTransform?.SizeDelta.Y;
         overlay.SetTextPanelSize(RopeTextPanelSize);
         overlay.ShowTextPanel(Config.step1Text, Config.step1TextPosition, CharacterType.Lumbrisa);

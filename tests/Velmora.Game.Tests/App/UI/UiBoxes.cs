@@ -119,6 +119,29 @@ public static class UiBoxes
         return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
+    /// <summary>A skeleton's figure as drawn, where its bones reach, in the canvas's space.</summary>
+    public static SKRect Drawn(GameObject figure)
+    {
+        var local = figure.GetComponent<Velmora.Engine.Animation.Skeletons.SkeletonGraphic>()!.DrawnBounds;
+        var world = figure.Transform.WorldMatrix;
+        var (a, b) = (Vector2.Transform(new Vector2(local.Left, local.Top), world),
+            Vector2.Transform(new Vector2(local.Right, local.Bottom), world));
+        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    /// <summary>
+    /// Each part of a hung icon that can be seen, its figures where their skeletons reach. The strings it hangs by are
+    /// left out: they run up to the screen's top behind whatever stands there.
+    /// </summary>
+    public static List<SKRect> Inks(GameObject icon) =>
+        icon.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.GameObject.ActiveInHierarchy && graphic.Color.Alpha > 0
+                && !graphic.GameObject.Name.EndsWith("String", StringComparison.Ordinal))
+            .Select(graphic => graphic is Velmora.Engine.Animation.Skeletons.SkeletonGraphic
+                ? Drawn(graphic.GameObject) : Box(graphic.GameObject))
+            .Where(box => !box.IsEmpty)
+            .ToList();
+
     /// <summary>A laid-out part's rectangle in window pixels.</summary>
     public static SKRect PixelBox(GameObject part)
     {

@@ -2,6 +2,7 @@ using Velmora.Engine.Animation.Skeletons;
 using Velmora.Game.App.RunData;
 using Velmora.Game.Economy.PreLevel;
 using Velmora.Game.MapScreen.Events.Rope;
+using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Tests.MapScreen;
 using static Velmora.Game.Tests.Economy.Rope.RopeRuns;
 
@@ -28,6 +29,79 @@ public sealed class RopeTests
         // The icons hang where the hooks are, once the rope has settled.
         var hook = rope.SkeletonGraphic!.GetBoneWorldPosition("Position B");
         Assert.True(Vector2.Distance(hook, rope.MissionsIconController.Transform.Position) < 1);
+        Assert.Empty(map.Errors);
+    }
+
+    public static TheoryData<int, int, string, bool> HungShapes()
+    {
+        var data = new TheoryData<int, int, string, bool>();
+        foreach (var shape in UiBoxes.Shapes())
+        {
+            data.Add((int)shape[0], (int)shape[1], (string)shape[2], false);
+            data.Add((int)shape[0], (int)shape[1], (string)shape[2], true);
+        }
+
+        return data;
+    }
+
+    // On the pre-level popup the rope's icons hang down the panel's rim at the right, and the lucky bet, with a fourth
+    // icon under it, at the left, at every window shape in both builds: each leans on the wood, inside the window,
+    // and none covers another or the popup's title, goals, bet seal, close, Play or the extra move's offer.
+    [Theory]
+    [MemberData(nameof(HungShapes))]
+    public void On_the_pre_level_popup_the_icons_lean_on_the_panel_s_rim(
+        int width, int height, string language, bool chest)
+    {
+        using var map = MapRuns.Start(width, height, foreign: language == "en");
+        Start(map, Events.All);
+        if (chest)
+        {
+            ActivateTreasure(map, atMeta: true, atCore: false);
+        }
+
+        var rope = PreLevelRope(map);
+        map.Driver.Run(1);
+        var popup = rope.Transform.Parent!.GameObject;
+        map.Do(() => UiBoxes.Find(popup, "ExtraMoveAd").SetActive(true));
+        map.Driver.Frame();
+        var window = UiBoxes.Box(UiBoxes.Find(popup, "Background"));
+        var panel = UiBoxes.Box(map.Driver.Get("Panel"));
+        var kept = new[] { "Ribbon", "Inset", "LuckyBetBadge", "Close", "Action", "ExtraMoveAd" }
+            .Select(name => (name, Box: UiBoxes.Box(map.Driver.Get(name)))).ToList();
+        var icons = rope.ObjectsToSetPosition.Select((icon, at) => (icon.GameObject, Left: at > 2))
+            .Append((rope.LuckyBetIconController!.GameObject, Left: true)).ToList();
+        Assert.Equal(chest ? 5 : 4, icons.Count);
+        var faults = new List<string>();
+        foreach (var (icon, left) in icons)
+        {
+            var (box, inks) = (UiBoxes.Box(icon), UiBoxes.Inks(icon));
+            // Its inner edge over the wood, its middle outside: it hangs on the rim, not off in the room.
+            var onRim = left
+                ? box.Right > panel.Left && box.MidX < panel.Left
+                : box.Left < panel.Right && box.MidX > panel.Right;
+            if (!onRim)
+            {
+                faults.Add($"{icon.Name} {box} is off the rim of {panel}");
+            }
+
+            foreach (var ink in inks)
+            {
+                if (!UiBoxes.Inside(ink, window))
+                {
+                    faults.Add($"{icon.Name} {ink} leaves the window {window}");
+                }
+
+                faults.AddRange(kept.Where(part => part.Box.IntersectsWith(ink))
+                    .Select(part => $"{icon.Name} {ink} over {part.name} {part.Box}"));
+
+                // The bet and the icon under it share one string: neither stands on the other.
+                faults.AddRange(icons.Where(other => left && other.Left && other.GameObject != icon
+                        && UiBoxes.Inks(other.GameObject).Any(ink.IntersectsWith))
+                    .Select(other => $"{icon.Name} {ink} over {other.GameObject.Name}"));
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
         Assert.Empty(map.Errors);
     }
 

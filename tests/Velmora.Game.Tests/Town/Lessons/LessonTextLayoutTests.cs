@@ -1,4 +1,5 @@
 using Velmora.Game.MapScreen;
+using Velmora.Game.MapScreen.Events.Rope;
 using Velmora.Game.Tests.App.UI;
 using Velmora.Game.Town.Characters;
 using Velmora.Game.Town.Lessons;
@@ -209,15 +210,6 @@ public sealed class LessonTextLayoutTests
     // The room a word of a lesson's text takes at the panel's size, the most a full line may leave at its end.
     private const float WordRoom = 200;
 
-    // A portrait's figure as drawn, in the overlay's units.
-    private static SKRect Drawn(GameObject portrait)
-    {
-        var local = portrait.GetComponent<Velmora.Engine.Animation.Skeletons.SkeletonGraphic>()!.DrawnBounds;
-        var world = portrait.Transform.WorldMatrix;
-        var (a, b) = (Vector2.Transform(new Vector2(local.Left, local.Top), world), Vector2.Transform(new Vector2(local.Right, local.Bottom), world));
-        return new SKRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
-    }
-
     // The wood of a popup's rim, inside its panel's box.
     private const float PopupRim = 20;
 
@@ -243,7 +235,8 @@ public sealed class LessonTextLayoutTests
     {
         var (_, position, template, part, words) = Steps.Single(s => s.Step == step);
         var faults = new List<string>();
-        foreach (var (width, height) in Windows)
+        var shapes = Windows.SelectMany(window => Hangings(step).Select(icons => (window, icons)));
+        foreach (var ((width, height), hanging) in shapes)
         {
             using var game = new UiTestGame(width, height, language);
             GameObject overlay, screen = null!;
@@ -256,10 +249,10 @@ public sealed class LessonTextLayoutTests
                     screen = screens.Instantiate(template);
                 }
 
-                // The jar and the missions under it hang on the rope, which comes down as the popup opens.
-                if (step == ParrotOnRope)
+                // The live events' icons hang on the rope, which comes down as the popup opens.
+                if (hanging.Length > 0)
                 {
-                    HangOnTheRope(screen);
+                    HangOnTheRope(screen, hanging);
                 }
 
                 // The list as the lesson finds it, with the task it leads to in its first row.
@@ -337,7 +330,7 @@ public sealed class LessonTextLayoutTests
             }
 
             game.Driver.Frame();
-            var rope = step == ParrotOnRope ? LetTheRopeDown(game, screen) : [];
+            var rope = hanging.Length > 0 ? LetTheRopeDown(game, screen, hanging) : [];
 
             // The help lesson starts once the chat's column stands scrolled to its foot.
             if (template == Clans)
@@ -374,14 +367,21 @@ public sealed class LessonTextLayoutTests
             // The rope's icons stand where its fall leaves them, and the words and the speaker keep off every one.
             foreach (var icon in rope)
             {
-                var hung = Ink(icon);
-                var clear = new SKRect(hung.Left - RopeMargin, hung.Top - RopeMargin,
-                    hung.Right + RopeMargin, hung.Bottom + RopeMargin);
-                foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
+                if (!icon.ActiveInHierarchy || Inks(icon).Count == 0)
                 {
-                    if (Box(Find(overlay, name)) is var box && box.IntersectsWith(clear))
+                    faults.Add($"{width}x{height}: {icon.Name} does not hang on the rope");
+                }
+
+                foreach (var hung in Inks(icon))
+                {
+                    var clear = SKRect.Inflate(hung, RopeMargin, RopeMargin);
+                    foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
                     {
-                        faults.Add($"{width}x{height}: {name} {box} comes within {RopeMargin} of {icon.Name} {hung}");
+                        if (Box(Find(overlay, name)) is var box && box.IntersectsWith(clear))
+                        {
+                            faults.Add($"{width}x{height} {string.Join('+', hanging)}: {name} {box} comes within "
+                                + $"{RopeMargin} of {icon.Name} {hung}");
+                        }
                     }
                 }
             }
@@ -459,49 +459,124 @@ public sealed class LessonTextLayoutTests
 
     private const string ParrotOnRope = "parrot: the jar on the rope";
 
-    // The room the parrot's first words leave around each icon on the rope.
+    // The room the words on the pre-level popup leave around each icon on the rope.
     private const float RopeMargin = 16;
 
-    // The icons the rope carries when its parrot is taught: the jar, and the missions on the hook under it.
-    private static IEnumerable<Velmora.Game.MapScreen.Events.Rope.RopeItemController> RopeIcons(GameObject popup) =>
-        Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>() is { } rope
-            ? [rope.ParrotWithJarController!, rope.MissionsIconController!] : [];
+    // The icons the rope may carry as the pre-level popup's lessons speak, one set a row: the parrot's jar with the
+    // missions on the hook under it; the jar, the cannon and the missions; and all four, the fourth hung on the far
+    // side. The lucky bet, which goes where no bet runs, is hung with them by the test of the whole game below.
+    private static readonly string[][] RopeSets =
+    [
+        ["Parrot", "Missions"],
+        ["Parrot", "Cannon", "Missions"],
+        ["Chest", "Parrot", "Cannon", "Missions"],
+    ];
 
-    private static void HangOnTheRope(GameObject popup)
+    // The steps whose words stand over the pre-level popup, checked with each set of icons hung; the others with none.
+    private static string[][] Hangings(string step) =>
+        step == ParrotOnRope || step.StartsWith("power-ups: ", StringComparison.Ordinal) ? RopeSets : [[]];
+
+    private static GameObject RopeIcon(RopeController rope, string icon) => icon switch
     {
-        var rope = Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>()!;
-        foreach (var icon in RopeIcons(popup))
+        "Chest" => rope.IslandTreasureChestController!.GameObject,
+        "Parrot" => rope.ParrotWithJarController!.GameObject,
+        "Cannon" => rope.RocketCannonController!.GameObject,
+        _ => rope.MissionsIconController!.GameObject,
+    };
+
+    private static void HangOnTheRope(GameObject popup, string[] icons)
+    {
+        var rope = Find(popup, "Rope").GetComponent<RopeController>()!;
+        foreach (var icon in icons)
         {
-            rope.SetupRopeItem(true, icon);
+            rope.SetupRopeItem(true, RopeIcon(rope, icon).GetComponent<RopeItemController>()!);
         }
     }
 
     /// <summary>The rope's icons where its fall leaves them: the lesson starts once it is down.</summary>
-    private static List<GameObject> LetTheRopeDown(UiTestGame game, GameObject popup)
+    private static List<GameObject> LetTheRopeDown(UiTestGame game, GameObject popup, string[] icons)
     {
-        var rope = Find(popup, "Rope").GetComponent<Velmora.Game.MapScreen.Events.Rope.RopeController>()!;
+        var rope = Find(popup, "Rope").GetComponent<RopeController>()!;
         game.Driver.RunUntil(() => rope.IsDown, 10, "the rope's fall");
         game.Driver.Frame();
-        return RopeIcons(popup).Select(icon => icon.GameObject).ToList();
+        return icons.Select(icon => RopeIcon(rope, icon)).ToList();
     }
 
-    // What an icon draws, its figures where their skeletons reach.
-    private static SKRect Ink(GameObject icon)
+    // The lessons of the pre-level popup as the game gives them, each at its level, in both builds.
+    public static TheoryData<string, string> PreLevelLessonsInBothBuilds()
     {
-        var ink = SKRect.Empty;
-        foreach (var graphic in icon.GetComponentsInChildren<Graphic>())
+        var data = new TheoryData<string, string>();
+        foreach (var lesson in new[] { "bomb", "rainbow", "double rocket", "parrot" })
         {
-            if (!graphic.GameObject.ActiveInHierarchy || graphic.Color.Alpha == 0)
-            {
-                continue;
-            }
-
-            var box = graphic is Velmora.Engine.Animation.Skeletons.SkeletonGraphic
-                ? Drawn(graphic.GameObject) : Box(graphic.GameObject);
-            ink = ink.IsEmpty ? box : SKRect.Union(ink, box);
+            data.Add(lesson, "fa");
+            data.Add(lesson, "en");
         }
 
-        return ink;
+        return data;
+    }
+
+    // With every live event running, the rope hangs all its icons and the lucky bet beside the popup as a lesson
+    // opens there: the words and the speaker keep clear of every one, at every window shape.
+    [Theory]
+    [MemberData(nameof(PreLevelLessonsInBothBuilds))]
+    public void A_pre_level_lesson_s_words_stand_clear_of_the_rope_with_every_event_running(
+        string lesson, string language)
+    {
+        var faults = new List<string>();
+        foreach (var (width, height) in Windows)
+        {
+            using var map = Tests.MapScreen.MapRuns.Start(width, height, foreign: language == "en");
+            Economy.Rope.RopeRuns.Start(map, Economy.Rope.RopeRuns.Events.All);
+            var config = Configs.powerUpTutorialsConfig;
+            map.Do(() =>
+            {
+                var data = map.Resolve<Velmora.Game.App.Data.PlayerPrefsManager>();
+                var done = data.MetaGameData;
+                switch (lesson)
+                {
+                    case "bomb":
+                        data.CoreGameData.CurrentLevel = config.bombTutorialLevelNumber;
+                        done.IsBombBlasterTutorialDone = false;
+                        break;
+                    case "rainbow":
+                        data.CoreGameData.CurrentLevel = config.rainbowTutorialLevelNumber;
+                        done.IsRainbowTutorialDone = false;
+                        break;
+                    case "double rocket":
+                        data.CoreGameData.CurrentLevel = config.doubleRocketTutorialLevelNumber;
+                        done.IsDoubleRocketTutorialDone = false;
+                        break;
+                    default:
+                        data.ProgressionEventsData.IsParrotTutorialDone = false;
+                        break;
+                }
+            });
+            Economy.Rope.RopeRuns.ActivateTreasure(map, atMeta: true, atCore: false);
+            var rope = Economy.Rope.RopeRuns.PreLevelRope(map);
+            map.Driver.RunUntil(() => map.Driver.Find("TextPanel") is { ActiveInHierarchy: true }, 10,
+                "the lesson's words");
+            map.Driver.Run(1);
+            var icons = rope.ObjectsToSetPosition.Select(icon => icon.GameObject)
+                .Append(rope.LuckyBetIconController!.GameObject).ToList();
+            Assert.Equal(5, icons.Count(icon => icon.ActiveInHierarchy));
+            foreach (var name in new[] { "TextPanel", "LumbrisaPortrait", "Arrow1" })
+            {
+                var box = Box(map.Driver.Get(name));
+                // The arrow may reach the jar it points at, and no other icon; the words keep their room from all.
+                var margin = name == "Arrow1" ? 0 : RopeMargin;
+                faults.AddRange(
+                    from icon in icons
+                    from hung in Inks(icon)
+                    where name != "Arrow1" || icon != rope.ParrotWithJarController!.GameObject || lesson != "parrot"
+                    where SKRect.Inflate(hung, margin, margin).IntersectsWith(box)
+                    select $"{width}x{height}: {name} {box} comes within {margin} of {icon.Name} {hung}");
+            }
+
+            map.Shot($"lesson-{lesson}-with-the-rope-{language}-{width}x{height}".Replace(' ', '-'));
+            Assert.Empty(map.Errors);
+        }
+
+        Assert.True(faults.Count == 0, $"{lesson} in {language}:\n" + string.Join("\n", faults));
     }
 
     // Every text place the lessons are configured with, the league's, the season's and the events' among them.
