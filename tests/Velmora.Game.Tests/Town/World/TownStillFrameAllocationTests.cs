@@ -22,18 +22,7 @@ public sealed class TownStillFrameAllocationTests
     {
         using var map = new MapDriver(App.UI.UiTestGame.DataRoot());
         using var current = map.Runtime.MakeCurrent();
-        map.Driver.Run(3);
-        var least = long.MaxValue;
-        for (var i = 0; i < 5 && least > 0; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            // Over a second of frames, so that the notifications' check falls among them.
-            map.Driver.Run(1.2);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Empty(map.Errors);
-        Assert.InRange(least, 0, 64);
+        AssertStillFramesAllocateNextToNothing(map);
     }
 
     // The wheel's button looks once a second whether the free spin has come due; the look must make nothing, or the
@@ -50,6 +39,13 @@ public sealed class TownStillFrameAllocationTests
         CannonWheelBetRuns.CloseUntil(map, MetaSceneState.Default);
         Assert.NotNull(map.Driver.Find("LuckyWheelButton"));
         using var current = map.Runtime.MakeCurrent();
+        AssertStillFramesAllocateNextToNothing(map);
+    }
+
+    // The least garbage of a few stretches of still frames, each over a second, so that the checks made once a second
+    // fall among them.
+    private static void AssertStillFramesAllocateNextToNothing(MapDriver map)
+    {
         map.Driver.Run(3);
         var least = long.MaxValue;
         for (var i = 0; i < 5 && least > 0; i++)
