@@ -44,4 +44,45 @@ public static class PastTheLastLevel
         });
         Assert.Empty(map.Errors);
     }
+
+    /// <summary>
+    /// A run announced on the last level whose start comes after the last win: it stays announced and does not open,
+    /// its start gone by, and its asking on every frame makes nothing.
+    /// </summary>
+    public static void AssertAnnouncedRunStaysShutAfterTheLastWin<T>()
+        where T : LiveEventManager<LiveEventServerData>
+    {
+        using var map = MapRuns.Start();
+        var events = map.Resolve<T>();
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = LastLevel;
+            events.SaveLiveEventData(LiveEventSchedules.Around(2, lengthHours: 24, postActiveHours: 0));
+            Assert.False(events.IsEventActive());
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = LastLevel + 1;
+            map.Runtime.Clock.Jump(TimeSpan.FromHours(3));
+        });
+        map.Driver.Run(1);
+        map.Do(() =>
+        {
+            Assert.True(events.LiveEventClientData is { isPreActive: true, isActive: false });
+            Assert.True(events.HasMissedItsStart());
+            events.Tick();
+            var least = long.MaxValue;
+            for (var i = 0; i < 5 && least > 0; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var frame = 0; frame < 60; frame++)
+                {
+                    events.Tick();
+                }
+
+                least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            Assert.Equal(0, least);
+            Assert.False(events.IsEventActive());
+        });
+        Assert.Empty(map.Errors);
+    }
 }

@@ -10,7 +10,22 @@ public sealed class LevelDataContainer
 
     public List<LevelModelVersions> levelData { get; init; } = [];
 
-    public LevelModelVersions? GetLevelVersions(int levelNumber) => levelData.FirstOrDefault(l => l.levelNumber == levelNumber);
+    /// <summary>
+    /// The versions of the level of that number, none past the last level. An announced run that cannot open past
+    /// the last level asks on every frame, so the search makes nothing.
+    /// </summary>
+    public LevelModelVersions? GetLevelVersions(int levelNumber)
+    {
+        foreach (var level in levelData)
+        {
+            if (level.levelNumber == levelNumber)
+            {
+                return level;
+            }
+        }
+
+        return null;
+    }
 
     public LevelCohortData? GetLevelCohortData(string cohort) =>
         levelCohortData.FirstOrDefault(c => string.Equals(c.cohort, cohort, StringComparison.Ordinal));

@@ -74,12 +74,16 @@ public sealed class LevelModelManager(
             return null;
         }
 
-        var cohort = cohortManager.GetCohort();
-        return versions.versions.FirstOrDefault(v => string.Equals(v.cohort, cohort, StringComparison.Ordinal))
-            ?? (versions.versions.Count > 0
-                ? versions.versions[0]
-                : throw new ArgumentOutOfRangeException(nameof(levelNumber), $"level {versions.levelNumber} has no version"));
+        return CohortVersion(versions, cohortManager.GetCohort());
     }
+
+    // Apart from the search above, so that a level past the last one, asked of on every frame by an announced run
+    // that cannot open, makes nothing.
+    private static LevelModelData CohortVersion(LevelModelVersions versions, string cohort) =>
+        versions.versions.FirstOrDefault(v => string.Equals(v.cohort, cohort, StringComparison.Ordinal))
+        ?? (versions.versions.Count > 0
+            ? versions.versions[0]
+            : throw new ArgumentOutOfRangeException(nameof(versions), $"level {versions.levelNumber} has no version"));
 
     public LevelModel? GetCurrentLevelModel(CoreLevelContext context) => context switch
     {

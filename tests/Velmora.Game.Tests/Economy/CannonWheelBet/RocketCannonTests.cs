@@ -66,6 +66,10 @@ public sealed class RocketCannonTests
         PastTheLastLevel.AssertRunBegins<RocketCannonManager>(level, startInHours, active, preActive);
 
     [Fact]
+    public void A_run_announced_on_the_last_level_stays_shut_once_the_last_level_is_won() =>
+        PastTheLastLevel.AssertAnnouncedRunStaysShutAfterTheLastWin<RocketCannonManager>();
+
+    [Fact]
     public void A_win_adds_a_step_only_while_the_run_is_on_and_a_loss_cuts_the_streak_in_any_phase()
     {
         using var map = MapRuns.Start();

@@ -11,4 +11,8 @@ public sealed class ParrotEventTests
     public void A_run_starts_or_is_announced_on_the_last_level_and_not_past_it_while_a_run_going_keeps_on(
         int level, int startInHours, bool active, bool preActive) =>
         PastTheLastLevel.AssertRunBegins<ParrotEventManager>(level, startInHours, active, preActive);
+
+    [Fact]
+    public void A_run_announced_on_the_last_level_stays_shut_once_the_last_level_is_won() =>
+        PastTheLastLevel.AssertAnnouncedRunStaysShutAfterTheLastWin<ParrotEventManager>();
 }

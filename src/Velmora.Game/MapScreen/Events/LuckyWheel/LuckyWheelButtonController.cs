@@ -1,4 +1,3 @@
-using System.Collections;
 using R3;
 using Velmora.Game.App.UI;
 using Velmora.Game.Economy.LuckyWheel;
@@ -15,6 +14,9 @@ public sealed class LuckyWheelButtonController : MapView
 {
     private LuckyWheelManager _luckyWheelManager = null!;
     private MetaSceneData _metaSceneData = null!;
+
+    // The game's time at which the badge is next looked at.
+    private double _nextLook;
 
     public Button? LuckyWheelButton { get; set; }
 
@@ -44,20 +46,24 @@ public sealed class LuckyWheelButtonController : MapView
         Listen(LuckyWheelButton, OnClick);
         SetBadge();
         _metaSceneData.IsLuckyWheelFree.Subscribe(_ => SetBadge()).AddTo(Subscriptions);
-        StartRoutine(WatchRecharge());
+        _nextLook = Runtime.Time.Time + 1;
     }
 
     // The free spin comes due by the clock while the map stands open: the badge is looked at again every second, so
-    // it shows without the map being built again.
-    private IEnumerator WatchRecharge()
+    // it shows without the map being built again. The look is a comparison of times on the frame, with nothing
+    // made, so a still map makes no garbage for it.
+    protected override void Update()
     {
-        while (true)
+        var now = Runtime.Time.Time;
+        if (now < _nextLook)
         {
-            yield return Wait.Seconds(1);
-            if (HasFreeImage is { } badge && badge.ActiveSelf != _luckyWheelManager.LooksFree())
-            {
-                SetBadge();
-            }
+            return;
+        }
+
+        _nextLook = now + 1;
+        if (HasFreeImage is { } badge && badge.ActiveSelf != _luckyWheelManager.LooksFree())
+        {
+            SetBadge();
         }
     }
 
