@@ -59,6 +59,7 @@ public sealed class EconomyRig : IDisposable
         }
 
         BindInventory(Container);
+        Container.Bind<Velmora.Game.Economy.Levels.LevelModelManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<RewardManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<CoreGameProgressManager>().AsSingle();
         Container.BindInterfacesAndSelfTo<CoreGameLiveEventsManager>().AsSingle();
