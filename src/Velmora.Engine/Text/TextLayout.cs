@@ -22,14 +22,7 @@ public sealed class TextLayout
         Size = size;
         Lines = lines;
         Runs = runs;
-        var starts = new List<int>();
-        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i))
-        {
-            starts.Add(i);
-        }
-
-        starts.Add(text.Length);
-        _graphemes = [.. starts];
+        _graphemes = Graphemes(text);
         Paints = new TextPaints(style, fontSize / style.Size);
     }
 
@@ -61,6 +54,35 @@ public sealed class TextLayout
 
     /// <summary>The grapheme boundaries in logical order, from 0 to the text's length.</summary>
     public ReadOnlySpan<int> GraphemeBoundaries => _graphemes;
+
+    // The starts of the characters a reader sees, and the text's end. A mark that sets a name apart is no character of
+    // its own: it goes with the one before it (the one after it, at the start), so a typewriter never spends a step on
+    // it and a caret never stops beside it.
+    private static int[] Graphemes(string text)
+    {
+        var starts = new List<int>();
+        var leading = false;
+        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i))
+        {
+            var mark = Bidi.IsIsolateMark(Bidi.ClassAt(text, i)) && StringInfo.GetNextTextElementLength(text, i) == 1;
+            if (starts.Count == 0)
+            {
+                leading = mark;
+                starts.Add(0);
+            }
+            else if (!mark && !leading)
+            {
+                starts.Add(i);
+            }
+            else if (!mark)
+            {
+                leading = false;
+            }
+        }
+
+        starts.Add(text.Length);
+        return [.. starts];
+    }
 
     /// <summary>The line that a logical index (a caret between characters) lies on.</summary>
     public int LineOf(int index)

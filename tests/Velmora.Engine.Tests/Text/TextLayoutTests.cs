@@ -290,6 +290,24 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.InRange(first.Max(), whole.Max() - 2, whole.Max());
     }
 
+    // A name set apart in a line adds marks no reader sees: the typewriter counts the line as it reads, and at each of
+    // its steps shows just what it shows of the same line without them, at the name's first letter too.
+    [Theory]
+    [InlineData("Sara (شما)")]
+    [InlineData("سلام Sara!")]
+    [InlineData("Sara")]
+    public void A_typewriter_spends_no_step_on_the_marks_that_set_a_name_apart(string plain)
+    {
+        var marked = plain.Replace("Sara", Bidi.Isolate("Sara"), StringComparison.Ordinal);
+        var style = Title with { Direction = TextDirection.RightToLeft };
+        var (a, b) = (fx.Lay(plain, style, 400, 80), fx.Lay(marked, style, 400, 80));
+        Assert.Equal(a.GraphemeCount, b.GraphemeCount);
+        for (var step = 0; step <= a.GraphemeCount; step++)
+        {
+            Assert.Equal(InkColumns(a, step), InkColumns(b, step));
+        }
+    }
+
     [Fact]
     public void A_layout_is_made_once_per_text_style_and_box()
     {
