@@ -2,6 +2,7 @@ using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Data.Events;
 using Velmora.Game.App.RunData;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.LiveEvents;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Rewards;
@@ -20,7 +21,8 @@ public sealed class LuckyBetManager(
     ResourceManager resourceManager,
     ShopStateManager shopStateManager,
     PreLevelData preLevelData,
-    CoreMetaData coreMetaData)
+    CoreMetaData coreMetaData,
+    Lazy<LevelModelManager> levelModelManager)
     : LiveEventManager<LiveEventServerData>(projectConfig), ILuckyBetRewards
 {
     private MonetizationEventsData _data = null!;
@@ -53,9 +55,10 @@ public sealed class LuckyBetManager(
         _data.LuckyBetLiveEventClientData = LiveEventClientData;
     }
 
-    public override bool CanActiveEvent() => playerPrefsManager.CoreGameData.CurrentLevel >= luckyBetConfig.unlockLevel;
+    public override bool CanActiveEvent() =>
+        playerPrefsManager.CoreGameData.CurrentLevel >= luckyBetConfig.unlockLevel && HasLevelToBetOn();
 
-    public override bool CanPreActiveEvent() => true;
+    public override bool CanPreActiveEvent() => HasLevelToBetOn();
 
     public override void OnEventPostActive()
     {
@@ -93,7 +96,17 @@ public sealed class LuckyBetManager(
         return true;
     }
 
-    public bool CanShowLuckyBet() => IsEventActive() && _data.IsLuckyBetFree && !_data.IsFreeLuckyBetPopupShown;
+    public bool CanShowLuckyBet() =>
+        IsEventActive() && _data.IsLuckyBetFree && !_data.IsFreeLuckyBetPopupShown && HasLevelToBetOn();
+
+    /// <summary>
+    /// Whether a bet can win anything: a main level is left, or a league run is on whose levels it multiplies.
+    /// Past the last level with no league running, no run is started or announced and the free bet is not
+    /// advertised; a run already under way keeps its time. The level list is reached lazily, as it leads back
+    /// through the clan's rewards to this manager.
+    /// </summary>
+    public bool HasLevelToBetOn() =>
+        levelModelManager.Value.HasMainLevelLeft() || playerPrefsManager.NLData.LiveEventClientData.isActive;
 
     public void DeactivateLuckyBet()
     {

@@ -191,6 +191,86 @@ public sealed class LuckyBetTests
         });
     }
 
+    /// <summary>The level, whether a league run is on, and whether a bet run then starts and its free bet is offered.</summary>
+    public static TheoryData<int, bool, bool> NothingToBetOnRows => new()
+    {
+        { PastTheLastLevel.LastLevel, false, true },
+        { PastTheLastLevel.LastLevel + 1, false, false },
+        { PastTheLastLevel.LastLevel + 1, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NothingToBetOnRows))]
+    public void Past_the_last_level_a_run_starts_and_its_free_bet_is_offered_only_while_a_league_run_is_on(
+        int level, bool league, bool starts)
+    {
+        using var map = MapRuns.Start();
+        var bet = map.Resolve<LuckyBetManager>();
+        map.Do(() =>
+        {
+            map.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = level;
+            if (league)
+            {
+                Assert.True(StartLeague(map));
+            }
+
+            // Announced first, then begun: neither comes with nothing to bet on.
+            bet.SaveLiveEventData(LiveEventSchedules.Around(2, lengthHours: 24, postActiveHours: 0, number: 1));
+            Assert.False(bet.IsEventActive());
+            Assert.Equal(starts, bet.LiveEventClientData.isPreActive);
+            bet.SaveLiveEventData(LiveEventSchedules.Around(-1, lengthHours: 24, postActiveHours: 0, number: 2));
+            Assert.Equal(starts, bet.IsEventActive());
+            Assert.Equal(starts, bet.CanShowLuckyBet());
+        });
+        Assert.Empty(map.Errors);
+    }
+
+    [Fact]
+    public void A_run_begun_on_the_last_level_keeps_its_time_past_it_and_advertises_its_free_bet_only_with_a_league()
+    {
+        using var map = MapRuns.Start();
+        var prefs = map.Resolve<PlayerPrefsManager>();
+        var bet = map.Resolve<LuckyBetManager>();
+        map.Do(() =>
+        {
+            Rope.RopeRuns.PastTheLessons(map);
+            prefs.RewardData.IsLuckyWheelTutorialDone = true;
+            prefs.CoreGameData.CurrentLevel = PastTheLastLevel.LastLevel;
+            bet.SaveLiveEventData(LiveEventSchedules.Around(-1, lengthHours: 24, postActiveHours: 0));
+            Assert.True(bet.IsEventActive());
+            prefs.CoreGameData.CurrentLevel = PastTheLastLevel.LastLevel + 1;
+        });
+        SeenTheOtherEvents(map);
+
+        // The last level won and no league on: the run goes on with its bet, but the map at rest does not offer it.
+        map.Do(() => map.MapOf().ChangeState(MetaSceneState.Default));
+        CloseUntil(map, MetaSceneState.Default);
+        map.Do(() =>
+        {
+            Assert.True(bet.IsEventActive());
+            Assert.True(bet.CheckForLuckyBet());
+            Assert.False(bet.Data.IsFreeLuckyBetPopupShown);
+        });
+
+        // A league run begins: its levels are multiplied, so the free bet is advertised at the next rest.
+        map.Do(() =>
+        {
+            Assert.True(StartLeague(map));
+            map.MapMetaSceneData().IsNLPopupShown = true;
+            map.MapOf().ChangeState(MetaSceneState.Default);
+        });
+        CloseUntil(map, MetaSceneState.LuckyBet);
+        Assert.True(bet.Data.IsFreeLuckyBetPopupShown);
+        Assert.Empty(map.Errors);
+    }
+
+    private static bool StartLeague(MapRun map)
+    {
+        var league = map.Resolve<Game.Economy.League.NLManager>();
+        league.SaveLiveEventData(LiveEventSchedules.LeagueAround(-1));
+        return league.IsEventActive();
+    }
+
     /// <summary>The calendar runs every event at once: the others' popups of this run count as seen already.</summary>
     internal static void SeenTheOtherEvents(MapRun map) => map.Do(() =>
     {
