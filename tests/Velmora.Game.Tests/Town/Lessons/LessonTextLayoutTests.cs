@@ -516,7 +516,8 @@ public sealed class LessonTextLayoutTests
     }
 
     // With every live event running, the rope hangs all its icons and the lucky bet beside the popup as a lesson
-    // opens there: the words and the speaker keep clear of every one, at every window shape.
+    // opens there: the words and the speaker keep clear of every one at every window shape, and the bet's string,
+    // which runs up beneath them, shows nowhere across the words.
     [Theory]
     [MemberData(nameof(PreLevelLessonsInBothBuilds))]
     public void A_pre_level_lesson_s_words_stand_clear_of_the_rope_with_every_event_running(
@@ -570,6 +571,21 @@ public sealed class LessonTextLayoutTests
                     where name != "Arrow1" || icon != rope.ParrotWithJarController!.GameObject || lesson != "parrot"
                     where SKRect.Inflate(hung, margin, margin).IntersectsWith(box)
                     select $"{width}x{height}: {name} {box} comes within {margin} of {icon.Name} {hung}");
+            }
+
+            // The bet's string runs up to the window's top beneath the words' panel: none of it shows across them.
+            var betString = Find(rope.LuckyBetIconController!.GameObject, "BetString");
+            var across = SKRect.Intersect(PixelBox(betString), PixelBox(map.Driver.Get("PanelText")));
+            if (!across.IsEmpty)
+            {
+                using var with = DrawnPictures.Of(map);
+                map.Do(() => betString.SetActive(false));
+                using var without = DrawnPictures.Of(map);
+                map.Do(() => betString.SetActive(true));
+                if (DrawnPictures.Differs(with, without, across))
+                {
+                    faults.Add($"{width}x{height}: the bet's string shows across the words at {across}");
+                }
             }
 
             map.Shot($"lesson-{lesson}-with-the-rope-{language}-{width}x{height}".Replace(' ', '-'));

@@ -77,13 +77,13 @@ public sealed class SeasonLessonLayoutTests
             faults.Add($"{step}: the words shrink to {words.Layout.FontSize} from {words.Style.Size}");
         }
 
-        using var with = Drawn(map);
+        using var with = App.UI.DrawnPictures.Of(map);
         using (map.Runtime.MakeCurrent())
         {
             portrait.SetActive(false);
         }
 
-        using var without = Drawn(map);
+        using var without = App.UI.DrawnPictures.Of(map);
         using (map.Runtime.MakeCurrent())
         {
             portrait.SetActive(true);
@@ -109,41 +109,12 @@ public sealed class SeasonLessonLayoutTests
                     faults.Add($"{step}: the words {panel} cover the count \"{label.Text}\" {ink} of {card.GameObject.Name}");
                 }
 
-                if (Differs(with, without, SKRect.Intersect(ink, viewport)))
+                if (App.UI.DrawnPictures.Differs(with, without, SKRect.Intersect(ink, viewport)))
                 {
                     faults.Add($"{step}: the heroine covers the count \"{label.Text}\" {ink} of {card.GameObject.Name}");
                 }
             }
         }
-    }
-
-    private static SKBitmap Drawn(MapRun map)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(map.Driver.Size.Width, map.Driver.Size.Height,
-            SKColorType.Rgba8888, SKAlphaType.Premul));
-        map.Runtime.Render(surface.Canvas, map.Driver.Size);
-        using var image = surface.Snapshot();
-        return SKBitmap.FromImage(image);
-    }
-
-    // Whether any pixel of the area, a pixel out from it, is drawn otherwise in the two pictures.
-    private static bool Differs(SKBitmap a, SKBitmap b, SKRect area)
-    {
-        var (left, top) = (Math.Max(0, (int)area.Left - 1), Math.Max(0, (int)area.Top - 1));
-        var (right, bottom) = (Math.Min(a.Width, (int)Math.Ceiling(area.Right) + 1), Math.Min(a.Height, (int)Math.Ceiling(area.Bottom) + 1));
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
-                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 30)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
     }
 
     // Where a label's glyphs leave ink, in window pixels.
