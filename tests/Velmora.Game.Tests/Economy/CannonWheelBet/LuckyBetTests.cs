@@ -226,6 +226,10 @@ public sealed class LuckyBetTests
     }
 
     [Fact]
+    public void A_run_announced_on_the_last_level_and_met_by_the_last_win_waits_shut_without_making_garbage() =>
+        PastTheLastLevel.AssertAnnouncedRunStaysShutAfterTheLastWin<LuckyBetManager>();
+
+    [Fact]
     public void A_run_begun_on_the_last_level_keeps_its_time_past_it_and_advertises_its_free_bet_only_with_a_league()
     {
         using var map = MapRuns.Start();
