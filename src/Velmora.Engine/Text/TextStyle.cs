@@ -73,7 +73,8 @@ public sealed record TextStyle
     public bool Ellipsis { get; init; }
 
     /// <summary>
-    /// Whether ASCII digits, and the commas that group them, are drawn as Persian ones; the string keeps its own.
+    /// Whether ASCII digits, and the commas that group them, are drawn as Persian ones; the string keeps its own. A name
+    /// set into the line within an isolate keeps the digits its writer typed.
     /// </summary>
     public bool PersianDigits { get; init; }
 
