@@ -89,9 +89,6 @@ public sealed class NameInGameLineTests
         }
     }
 
-    private static ushort GlyphAt(TextLayout layout, int index) =>
-        layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs)).First(p => p.First == index).Second;
-
     private static float Middle(Label label, string part)
     {
         var from = label.Text.IndexOf(part, StringComparison.Ordinal);
