@@ -65,7 +65,8 @@ public sealed record TextStyle
 
     /// <summary>
     /// Whether a paragraph whose last line would hold one word alone is wrapped narrower so its lines even out; off, each
-    /// line runs as far as the box allows, for words set beside a picture that the lines should reach.
+    /// line runs as far as the box allows, for words set beside a picture that the lines should reach, and only a word
+    /// that would stand alone at the end takes the last one before it down with it.
     /// </summary>
     public bool EvenLines { get; init; } = true;
 
