@@ -4,7 +4,8 @@ namespace Velmora.Engine.Text;
 
 /// <summary>
 /// Finds where a paragraph may break and fills lines greedily, in logical order; a paragraph whose last line would
-/// hold one word alone is filled again at the narrowest width that keeps its number of lines, so the lines even out.
+/// hold one word alone is filled again at the narrowest width that keeps its number of lines, so the lines even out,
+/// or, where the lines should run on as far as they can, at the widest width that gives the word a companion.
 /// </summary>
 internal static class LineBreaker
 {
@@ -15,7 +16,7 @@ internal static class LineBreaker
     public static List<(int Start, int End)> Wrap(ShapedParagraph p, float max, bool even = true)
     {
         var lines = Fill(p, max);
-        if (!even || lines.Count < 2 || !IsOneWord(p.Text, lines[^1].Start))
+        if (lines.Count < 2 || !IsOneWord(p.Text, lines[^1].Start))
         {
             return lines;
         }
@@ -25,6 +26,11 @@ internal static class LineBreaker
         if (floor >= max)
         {
             return lines;
+        }
+
+        if (!even)
+        {
+            return WithCompany(p, lines, floor, max);
         }
 
         // The fewest units that still give as many lines, to a hundredth of the line's width.
@@ -46,6 +52,28 @@ internal static class LineBreaker
 
         // A narrower fill that still leaves the last word alone gains nothing: the greedy lines stand.
         return IsOneWord(p.Text, best[^1].Start) ? lines : best;
+    }
+
+    // The lines run as far as the box allows, less only what gives the last word a companion: the widest fill, a
+    // hundredth of the line narrower each time, that keeps the number of lines and ends on more than one word.
+    private static List<(int Start, int End)> WithCompany(
+        ShapedParagraph p, List<(int Start, int End)> lines, float floor, float max)
+    {
+        for (var width = max - (max * 0.01f); width >= floor; width -= max * 0.01f)
+        {
+            var tried = Fill(p, width);
+            if (tried.Count != lines.Count)
+            {
+                break;
+            }
+
+            if (!IsOneWord(p.Text, tried[^1].Start))
+            {
+                return tried;
+            }
+        }
+
+        return lines;
     }
 
     // Whether the line that starts here runs to the paragraph's end without another place to break.

@@ -40,14 +40,22 @@ internal static class TextLayouter
     }
 
     // The digits in their Persian forms, a comma that groups them, between two digits, as the Persian separator, and a
-    // percent sign written against a number as the Persian percent sign.
+    // percent sign written against a number as the Persian percent sign. What stands inside an isolate is a name a
+    // player wrote, set into the game's line, and keeps what he typed.
     private static string ToPersianDigits(string text) =>
         string.Create(text.Length, text, (span, source) =>
         {
+            var depth = 0;
             for (var i = 0; i < span.Length; i++)
             {
                 var c = source[i];
-                span[i] = c switch
+                var mark = BidiClasses.Of(c);
+                if (Bidi.IsIsolateMark(mark))
+                {
+                    depth = mark == BidiClass.PDI ? Math.Max(0, depth - 1) : depth + 1;
+                }
+
+                span[i] = depth > 0 ? c : c switch
                 {
                     >= '0' and <= '9' => (char)('۰' + (c - '0')),
                     ',' when i > 0 && i + 1 < source.Length && char.IsAsciiDigit(source[i - 1])

@@ -65,7 +65,8 @@ public sealed record TextStyle
 
     /// <summary>
     /// Whether a paragraph whose last line would hold one word alone is wrapped narrower so its lines even out; off, each
-    /// line runs as far as the box allows, for words set beside a picture that the lines should reach.
+    /// line runs as far as the box allows, for words set beside a picture that the lines should reach, and only a word
+    /// that would stand alone at the end takes the last one before it down with it.
     /// </summary>
     public bool EvenLines { get; init; } = true;
 
@@ -73,7 +74,8 @@ public sealed record TextStyle
     public bool Ellipsis { get; init; }
 
     /// <summary>
-    /// Whether ASCII digits, and the commas that group them, are drawn as Persian ones; the string keeps its own.
+    /// Whether ASCII digits, and the commas that group them, are drawn as Persian ones; the string keeps its own. A name
+    /// set into the line within an isolate keeps the digits its writer typed.
     /// </summary>
     public bool PersianDigits { get; init; }
 

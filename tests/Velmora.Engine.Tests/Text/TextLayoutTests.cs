@@ -141,9 +141,11 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.All(layout.Lines, l => Assert.True(l.Width <= width));
         Assert.Equal(text, string.Concat(lines));
 
-        // Without evening, the first line runs as far as the box allows and the last word stands alone.
+        // Without evening, the first line runs as far as the box allows but for the one word that keeps the last
+        // company.
+        var kept = greedyFirst[..(greedyFirst.TrimEnd().LastIndexOf(' ') + 1)];
         var greedy = fx.Lay(text, Body with { EvenLines = false }, width);
-        Assert.Equal([greedyFirst, text[greedyFirst.Length..]], greedy.Lines.Select(l => text[l.Start..l.End]));
+        Assert.Equal([kept, text[kept.Length..]], greedy.Lines.Select(l => text[l.Start..l.End]));
     }
 
     // A Persian ending written apart ("گربه ات") stays with its word, wherever the lines fall; a word that only begins

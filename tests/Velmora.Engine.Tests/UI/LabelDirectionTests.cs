@@ -137,6 +137,24 @@ public sealed class LabelDirectionTests
         Assert.NotEqual(TextFixture.GlyphAt(typed, digit), TextFixture.GlyphAt(composed, digit));
     }
 
+    // A name set into the game's line within an isolate is still what the player typed: its digits stay his, while
+    // the game's own digits beside it are drawn as the screen draws them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_name_set_into_the_games_line_keeps_the_digits_he_typed(bool gameRightToLeft)
+    {
+        using var ui = new UiFixture();
+        ReadingDirection.Of(ui.Game).RightToLeft = gameRightToLeft;
+        var text = Bidi.Isolate("Sara 2") + " (شما) 3";
+        var composed = Line(ui, text, persianDigits: true).Layout;
+        var typed = Line(ui, text).Layout;
+        var (own, games) = (text.IndexOf('2', StringComparison.Ordinal), text.IndexOf('3', StringComparison.Ordinal));
+
+        Assert.Equal(TextFixture.GlyphAt(typed, own), TextFixture.GlyphAt(composed, own));
+        Assert.NotEqual(TextFixture.GlyphAt(typed, games), TextFixture.GlyphAt(composed, games));
+    }
+
     [Fact]
     public void A_label_told_its_direction_keeps_it_and_one_left_open_follows_a_change_of_language()
     {

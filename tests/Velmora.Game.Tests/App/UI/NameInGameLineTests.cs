@@ -30,6 +30,26 @@ public sealed class NameInGameLineTests
         AssertLeftToRight(label, left, middle, right);
     }
 
+    // The row's style draws the game's digits in Persian at home; the digits of the player's name stay as he typed them.
+    [Theory]
+    [InlineData("fa", "Sara 2")]
+    [InlineData("fa", "سارا 25")]
+    [InlineData("en", "Sara 2")]
+    public void The_players_own_row_keeps_the_digits_of_his_name_as_typed(string language, string name)
+    {
+        using var game = new UiTestGame(language: language);
+        var label = Find(Build(game, "screens/clans/member-row"), "Name").GetComponent<Label>()!;
+        GroupFeatureManagerUtils.SetNamePlaceHolderIfNameIsEmpty(label, name, true);
+        game.Driver.Frame();
+
+        var layout = label.Layout;
+        Assert.Equal(language == "fa", layout.Style.PersianDigits);
+        var digit = label.Text.IndexOf('2', StringComparison.Ordinal);
+        var typed = TextLayoutCache.For(game.Runtime).Get(label.Text, layout.Style with { PersianDigits = false },
+            SKSize.Empty);
+        Assert.Equal(GlyphAt(typed, digit), GlyphAt(layout, digit));
+    }
+
     [Theory]
     [InlineData(true, "سارا Sara", "Sara", "سارا", "where")]
     [InlineData(false, "Gulf مروارید", "شروع", "Gulf", "مروارید")]

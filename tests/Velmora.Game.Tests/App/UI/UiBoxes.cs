@@ -105,6 +105,10 @@ public static class UiBoxes
         return ink;
     }
 
+    /// <summary>The glyph a layout draws for the character at an index of its text.</summary>
+    public static ushort GlyphAt(TextLayout layout, int index) =>
+        layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs)).First(p => p.First == index).Second;
+
     /// <summary>The part's rectangle once laid out.</summary>
     public static SKRect Box(GameObject item)
     {

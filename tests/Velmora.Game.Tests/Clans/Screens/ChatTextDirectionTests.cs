@@ -87,7 +87,4 @@ public sealed class ChatTextDirectionTests
         var (left, right) = layout.GraphemeExtent(index, index + 1);
         return (left + right) / 2;
     }
-
-    private static ushort GlyphAt(TextLayout layout, int index) =>
-        layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs)).First(p => p.First == index).Second;
 }

@@ -434,11 +434,28 @@ public sealed class LessonTextLayoutTests
             }
 
             // A box that reaches him is no use to words wrapped short of it: where they take more than one line, the
-            // longest runs to within a word of the box's far side.
-            var lines = Find(overlay, "PanelText").GetComponent<Label>()!.Layout.Lines;
-            if (lines.Count > 1 && lines.Max(line => line.Width) is var widest && widest < text.Width - WordRoom)
+            // longest runs to within a word of the box's far side, besides the word that went down to keep the last
+            // one company. Nor does a line hold one word alone, as a last word left over reads.
+            var panelText = Find(overlay, "PanelText").GetComponent<Label>()!.Layout;
+            var lines = panelText.Lines;
+            string Words(TextLine line) => panelText.Text[line.Start..line.End];
+            var company = 0f;
+            if (lines.Count > 1 && Words(lines[^1]).IndexOf(' ') is var space and > 0)
+            {
+                var (from, to) = panelText.GraphemeExtent(lines[^1].Start, lines[^1].Start + space);
+                company = to - from;
+            }
+
+            if (lines.Count > 1 && lines.Max(line => line.Width) is var widest
+                && widest < text.Width - WordRoom - company)
             {
                 faults.Add($"{width}x{height}: the longest of {lines.Count} lines is {widest} wide in a box {text.Width} wide");
+            }
+
+            if (words is not null && lines.Count > 1
+                && lines.FirstOrDefault(line => !Words(line).Trim().Contains(' ')) is { } lone)
+            {
+                faults.Add($"{width}x{height}: the line \"{Words(lone)}\" holds one word alone");
             }
 
             game.Shot($"lesson-{step}-{language}-{width}x{height}".Replace(' ', '-').Replace(":", ""));
