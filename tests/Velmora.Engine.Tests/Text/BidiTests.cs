@@ -3,51 +3,48 @@ namespace Velmora.Engine.Tests.Text;
 public sealed class BidiTests
 {
     // Expected: the runs of one line from left to right on screen, each as its logical text, '>' for a run read
-    // left to right and '<' for one read right to left.
+    // left to right and '<' for one read right to left. A line's own direction is given, or the screen's around a
+    // line that takes its own from its first letter. ⟨ and ⟩ stand for the marks that open and close a first-strong
+    // isolate, shown without them in the runs: the text between reads by its own first letter as one unit of the
+    // line. A count with no letter at all orders its sign by the screen around it.
     [Theory]
-    [InlineData("مرحله 125", TextDirection.Auto, ">125|<مرحله ")]
-    [InlineData("125 سکه", TextDirection.Auto, "< سکه|>125")]
-    [InlineData("سلام Ali خوش آمدی", TextDirection.Auto, "< خوش آمدی|>Ali|<سلام ")]
-    [InlineData("سلام Ali!", TextDirection.Auto, "<!|>Ali|<سلام ")]
-    [InlineData("برنده شدی!", TextDirection.Auto, "<برنده شدی!")]
-    [InlineData("جایزه (500)", TextDirection.Auto, "<)|>500|<جایزه (")]
-    [InlineData("بازیکن (Sara)", TextDirection.Auto, "<)|>Sara|<بازیکن (")]
-    [InlineData("(Sara) برد", TextDirection.RightToLeft, "<) برد|>Sara|<(")]
-    [InlineData("امتیاز: 1,250", TextDirection.Auto, ">1,250|<امتیاز: ")]
-    [InlineData("تخفیف 50%", TextDirection.Auto, "<%|>50|<تخفیف ")] // after Arabic letters, digits are Arabic numbers
-    [InlineData("Sale 50% سکه", TextDirection.Auto, ">Sale 50% |<سکه")]
-    [InlineData("می‌خواهم 3 تا", TextDirection.Auto, "< تا|>3|<می‌خواهم ")]
-    [InlineData("سطح ۱۲ شد", TextDirection.Auto, "< شد|>۱۲|<سطح ")]
-    [InlineData("Hi سلام 5", TextDirection.Auto, ">Hi |>5|<سلام ")]
-    [InlineData("Sara2 برد", TextDirection.Auto, ">Sara2 |<برد")]
-    [InlineData("Sara2 برد", TextDirection.RightToLeft, "< برد|>Sara2")]
-    [InlineData("Level 12 (new)", TextDirection.Auto, ">Level 12 (new)")]
-    [InlineData("12.5 - 3", TextDirection.Auto, ">12.5 - 3")]
-    public void A_line_is_ordered_into_visual_runs(string text, TextDirection direction, string expected) =>
-        Assert.Equal(expected, Ordered(text, direction, TextDirection.Auto));
-
-    // ⟨ and ⟩ stand for the marks that open and close a first-strong isolate; the runs are shown without them. A count
-    // with no letter at all orders its sign by the screen around it.
-    [Theory]
-    [InlineData("⟨سارا Sara⟩ (you)", TextDirection.LeftToRight, ">|>Sara|<سارا |> (you)")]
-    [InlineData("سارا Sara (you)", TextDirection.LeftToRight, "<سارا|> Sara (you)")]
-    [InlineData("⟨Gulf مروارید⟩ به گروه پیوست", TextDirection.RightToLeft, "< به گروه پیوست|>Gulf |<مروارید|<")]
-    [InlineData("Gulf مروارید به گروه پیوست", TextDirection.RightToLeft, "< مروارید به گروه پیوست|>Gulf")]
-    [InlineData("⟨سارا Sara⟩ (شما)", TextDirection.RightToLeft, "< (شما)|>Sara|<سارا |<")]
-    [InlineData("⟨Sara Ali⟩ (شما)", TextDirection.RightToLeft, "< (شما)|>Sara Ali|<")]
-    [InlineData("⟨سارا Sara⟩", TextDirection.LeftToRight, ">|>Sara|<سارا |>")]
-    [InlineData("⟨Ali 7⟩ 5 سکه", TextDirection.RightToLeft, "< سکه|>5|< |>Ali 7|<")]
-    [InlineData("⟨سارا⟩ ⟨Sara⟩!", TextDirection.LeftToRight, ">|<سارا|> |>Sara|>!")]
-    [InlineData("⟨Sara (شما)", TextDirection.RightToLeft, ">Sara (|<شما|>)|<")]
-    [InlineData("+10", TextDirection.RightToLeft, ">10|<+")]
-    [InlineData("+10", TextDirection.LeftToRight, ">+10")]
-    [InlineData("+10", TextDirection.Auto, ">+10")]
-    [InlineData("+۱۰ حرکت", TextDirection.RightToLeft, "< حرکت|>۱۰|<+")]
-    [InlineData("1,250", TextDirection.RightToLeft, ">1,250")]
-    public void An_isolate_reads_by_its_own_first_letter_as_one_unit_of_the_line(
-        string marked, TextDirection surrounding, string expected) =>
+    [InlineData("مرحله 125", TextDirection.Auto, TextDirection.Auto, ">125|<مرحله ")]
+    [InlineData("125 سکه", TextDirection.Auto, TextDirection.Auto, "< سکه|>125")]
+    [InlineData("سلام Ali خوش آمدی", TextDirection.Auto, TextDirection.Auto, "< خوش آمدی|>Ali|<سلام ")]
+    [InlineData("سلام Ali!", TextDirection.Auto, TextDirection.Auto, "<!|>Ali|<سلام ")]
+    [InlineData("برنده شدی!", TextDirection.Auto, TextDirection.Auto, "<برنده شدی!")]
+    [InlineData("جایزه (500)", TextDirection.Auto, TextDirection.Auto, "<)|>500|<جایزه (")]
+    [InlineData("بازیکن (Sara)", TextDirection.Auto, TextDirection.Auto, "<)|>Sara|<بازیکن (")]
+    [InlineData("(Sara) برد", TextDirection.RightToLeft, TextDirection.Auto, "<) برد|>Sara|<(")]
+    [InlineData("امتیاز: 1,250", TextDirection.Auto, TextDirection.Auto, ">1,250|<امتیاز: ")]
+    [InlineData("تخفیف 50%", TextDirection.Auto, TextDirection.Auto, "<%|>50|<تخفیف ")] // after Arabic letters, digits are Arabic numbers
+    [InlineData("Sale 50% سکه", TextDirection.Auto, TextDirection.Auto, ">Sale 50% |<سکه")]
+    [InlineData("می‌خواهم 3 تا", TextDirection.Auto, TextDirection.Auto, "< تا|>3|<می‌خواهم ")]
+    [InlineData("سطح ۱۲ شد", TextDirection.Auto, TextDirection.Auto, "< شد|>۱۲|<سطح ")]
+    [InlineData("Hi سلام 5", TextDirection.Auto, TextDirection.Auto, ">Hi |>5|<سلام ")]
+    [InlineData("Sara2 برد", TextDirection.Auto, TextDirection.Auto, ">Sara2 |<برد")]
+    [InlineData("Sara2 برد", TextDirection.RightToLeft, TextDirection.Auto, "< برد|>Sara2")]
+    [InlineData("Level 12 (new)", TextDirection.Auto, TextDirection.Auto, ">Level 12 (new)")]
+    [InlineData("12.5 - 3", TextDirection.Auto, TextDirection.Auto, ">12.5 - 3")]
+    [InlineData("⟨سارا Sara⟩ (you)", TextDirection.Auto, TextDirection.LeftToRight, ">|>Sara|<سارا |> (you)")]
+    [InlineData("سارا Sara (you)", TextDirection.Auto, TextDirection.LeftToRight, "<سارا|> Sara (you)")]
+    [InlineData("⟨Gulf مروارید⟩ به گروه پیوست", TextDirection.Auto, TextDirection.RightToLeft, "< به گروه پیوست|>Gulf |<مروارید|<")]
+    [InlineData("Gulf مروارید به گروه پیوست", TextDirection.Auto, TextDirection.RightToLeft, "< مروارید به گروه پیوست|>Gulf")]
+    [InlineData("⟨سارا Sara⟩ (شما)", TextDirection.Auto, TextDirection.RightToLeft, "< (شما)|>Sara|<سارا |<")]
+    [InlineData("⟨Sara Ali⟩ (شما)", TextDirection.Auto, TextDirection.RightToLeft, "< (شما)|>Sara Ali|<")]
+    [InlineData("⟨سارا Sara⟩", TextDirection.Auto, TextDirection.LeftToRight, ">|>Sara|<سارا |>")]
+    [InlineData("⟨Ali 7⟩ 5 سکه", TextDirection.Auto, TextDirection.RightToLeft, "< سکه|>5|< |>Ali 7|<")]
+    [InlineData("⟨سارا⟩ ⟨Sara⟩!", TextDirection.Auto, TextDirection.LeftToRight, ">|<سارا|> |>Sara|>!")]
+    [InlineData("⟨Sara (شما)", TextDirection.Auto, TextDirection.RightToLeft, ">Sara (|<شما|>)|<")]
+    [InlineData("+10", TextDirection.Auto, TextDirection.RightToLeft, ">10|<+")]
+    [InlineData("+10", TextDirection.Auto, TextDirection.LeftToRight, ">+10")]
+    [InlineData("+10", TextDirection.Auto, TextDirection.Auto, ">+10")]
+    [InlineData("+۱۰ حرکت", TextDirection.Auto, TextDirection.RightToLeft, "< حرکت|>۱۰|<+")]
+    [InlineData("1,250", TextDirection.Auto, TextDirection.RightToLeft, ">1,250")]
+    public void A_line_is_ordered_into_visual_runs(
+        string text, TextDirection direction, TextDirection surrounding, string expected) =>
         Assert.Equal(expected, Ordered(
-            marked.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate), TextDirection.Auto, surrounding));
+            text.Replace('⟨', Bidi.FirstStrongIsolate).Replace('⟩', Bidi.PopIsolate), direction, surrounding));
 
     // ⟨ and ⟩ stand for the isolate marks; a name's own marks never reach out of the unit it is set in.
     [Theory]
