@@ -6,6 +6,9 @@ namespace Velmora.Engine.Text;
 /// <summary>
 /// The model of a text field: logical text, a caret between graphemes with an anchor that marks a selection, editing
 /// by grapheme, a length limit and a placeholder. Moving left and right goes by what is on screen, so it needs the layout of <see cref="Text"/>.
+/// A joiner after a letter (the non-joiner of Persian spelling, as in "می‌خواهم") is a step of its own: erasing it
+/// never takes the letter along, and erasing the letter keeps it. Marks that draw nothing and that a one-line box has
+/// no use for (the direction marks and isolates, the invisible spaces) are not taken in.
 /// </summary>
 public sealed class EditableText(int maxLength = 0, bool multiline = false)
 {
@@ -25,8 +28,14 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
 
     public string SelectedText => Text[Selection.Start..Selection.End];
 
-    /// <summary>The most graphemes the text may hold; 0 for no limit.</summary>
+    /// <summary>The most graphemes the text may hold (UTF-16 units, with <see cref="CountsUnits"/>); 0 for no limit.</summary>
     public int MaxLength { get; set; } = maxLength;
+
+    /// <summary>
+    /// Whether <see cref="MaxLength"/> counts UTF-16 units, as a server that stores the text counts them, instead of
+    /// characters as a reader counts them. Either way a character is never cut in two.
+    /// </summary>
+    public bool CountsUnits { get; set; }
 
     /// <summary>Whether new lines may be typed; otherwise pasted ones become spaces.</summary>
     public bool Multiline { get; } = multiline;
@@ -43,7 +52,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
     /// <summary>Replaces the whole text and puts the caret at its end.</summary>
     public void SetText(string text)
     {
-        var clean = Limit(Clean(text), MaxLength > 0 ? MaxLength : -1);
+        var clean = Fit("", Clean(text));
         Caret = Anchor = clean.Length;
         Change(clean);
     }
@@ -57,11 +66,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
             DeleteSelection();
         }
 
-        if (MaxLength > 0)
-        {
-            clean = Limit(clean, Math.Max(0, MaxLength - Graphemes(Text)));
-        }
-
+        clean = Fit(Text, clean, Caret);
         if (clean.Length == 0)
         {
             return;
@@ -84,7 +89,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
             return;
         }
 
-        var start = LineBreaker.PreviousGrapheme(Text, 0, Caret);
+        var start = PreviousStop(Caret);
         var next = Text.Remove(start, Caret - start);
         Caret = Anchor = start;
         Change(next);
@@ -95,7 +100,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
     {
         if (!DeleteSelection() && Caret < Text.Length)
         {
-            Change(Text.Remove(Caret, LineBreaker.NextGrapheme(Text, Caret) - Caret));
+            Change(Text.Remove(Caret, NextStop(Caret) - Caret));
         }
     }
 
@@ -133,9 +138,9 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
     {
         index = Math.Clamp(index, 0, Text.Length);
         var at = 0;
-        while (at < index && LineBreaker.NextGrapheme(Text, at) <= index)
+        while (at < index && NextStop(at) <= index)
         {
-            at = LineBreaker.NextGrapheme(Text, at);
+            at = NextStop(at);
         }
 
         return at;
@@ -248,7 +253,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
         {
             // A stale layout cannot say where things are; move in reading order instead.
             var forward = (step > 0) != (Text.Length > 0 && Bidi.ParagraphLevel(Text) == 1);
-            MoveTo(forward ? LineBreaker.NextGrapheme(Text, Caret) : LineBreaker.PreviousGrapheme(Text, 0, Caret), extend);
+            MoveTo(forward ? NextStop(Caret) : PreviousStop(Caret), extend);
             return;
         }
 
@@ -289,6 +294,38 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
         Changed?.Invoke(next);
     }
 
+    /// <summary>The end of the step after a caret: a grapheme, or a joiner that stands after a letter.</summary>
+    private int NextStop(int at)
+    {
+        if (at >= Text.Length)
+        {
+            return Text.Length;
+        }
+
+        var end = LineBreaker.NextGrapheme(Text, at);
+        return end - 1 > at && IsJoiner(Text[end - 1]) ? end - 1 : end;
+    }
+
+    private int PreviousStop(int at)
+    {
+        var previous = 0;
+        for (var i = 0; i < at; i = NextStop(i))
+        {
+            previous = i;
+        }
+
+        return previous;
+    }
+
+    private static bool IsJoiner(char c) => c is '\u200C' or '\u200D';
+
+    // Draws nothing and means nothing in a one-line box: the marks that steer the direction of what follows (the box
+    // lays its text out whole, and a name that carried them would steer the lines it is shown in), the zero-width space
+    // and word joiner, and the byte-order mark.
+    private static bool IsInvisibleMark(char c) =>
+        c is '\u061C' or '\u200B' or '\u200E' or '\u200F' or '\u2060' or '\uFEFF'
+            or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+
     // Typed and pasted text keeps letters, marks, spaces and the joiners; other control characters go.
     private string Clean(string text)
     {
@@ -299,7 +336,7 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
             {
                 sb.Append(Multiline && c == '\n' ? '\n' : ' ');
             }
-            else if (!char.IsControl(c))
+            else if (!char.IsControl(c) && !IsInvisibleMark(c))
             {
                 sb.Append(c);
             }
@@ -308,17 +345,33 @@ public sealed class EditableText(int maxLength = 0, bool multiline = false)
         return sb.ToString();
     }
 
-    private static int Graphemes(string text) => new StringInfo(text).LengthInTextElements;
+    private int Measure(string text) => CountsUnits ? text.Length : new StringInfo(text).LengthInTextElements;
 
-    private static string Limit(string text, int max)
+    /// <summary>
+    /// As much of the start of an insertion, whole characters of it, as leaves the text within the limit once put in at
+    /// the index; a mark that joins the letter before it adds no character.
+    /// </summary>
+    private string Fit(string text, string insert, int at = 0)
     {
-        // A negative limit is none.
-        if (max < 0)
+        if (MaxLength <= 0 || Measure(text.Insert(at, insert)) <= MaxLength)
         {
-            return text;
+            return insert;
         }
 
-        var info = new StringInfo(text);
-        return info.LengthInTextElements <= max ? text : (max == 0 ? "" : info.SubstringByTextElements(0, max));
+        // No more characters than the limit can fit, whatever it counts: a huge paste costs no more than a short one.
+        var (taken, end) = (0, 0);
+        var elements = StringInfo.GetTextElementEnumerator(insert);
+        while (taken++ <= MaxLength && elements.MoveNext())
+        {
+            var next = elements.ElementIndex + elements.GetTextElement().Length;
+            if (Measure(text.Insert(at, insert[..next])) > MaxLength)
+            {
+                break;
+            }
+
+            end = next;
+        }
+
+        return insert[..end];
     }
 }

@@ -47,11 +47,18 @@ public sealed class TextField : Graphic, IPointerDownHandler, IDragHandler, IKey
         }
     }
 
-    /// <summary>The most graphemes the field takes; 0 for no limit.</summary>
+    /// <summary>The most graphemes the field takes (UTF-16 units, with <see cref="CountsUnits"/>); 0 for no limit.</summary>
     public int MaxLength
     {
         get => _model.MaxLength;
         set => _model.MaxLength = value;
+    }
+
+    /// <summary>Whether the limit counts UTF-16 units, as the server that stores the text does, not characters.</summary>
+    public bool CountsUnits
+    {
+        get => _model.CountsUnits;
+        set => _model.CountsUnits = value;
     }
 
     public TextStyle Style

@@ -13,6 +13,13 @@ public sealed class EditableTextTests(TextFixture fx) : IClassFixture<TextFixtur
     [InlineData("ac|H|D|H|b", "bc", 1)]
     [InlineData("ab|H|x|E|y", "xaby", 4)]
     [InlineData("e\u0301x|H|D", "x", 0)]
+    [InlineData("می\u200C|B", "می", 2)]                // the non-joiner goes alone, the letter stays
+    [InlineData("می\u200Cخ|B|B", "می", 2)]
+    [InlineData("می\u200Cخ|H|D|D", "\u200Cخ", 0)]       // erasing the letter keeps the joiner before the next
+    [InlineData("می\u200Cخ|H|D|D|D", "خ", 0)]
+    [InlineData("\u2067علی\u2069|B", "عل", 2)]          // pasted isolates are not taken in, so nothing hides
+    [InlineData("a\u200Eb\u202Bc\u202C\uFEFF|B", "ab", 2)]
+    [InlineData("x\U0001F468\u200D\U0001F469\u200D\U0001F467|B", "x", 1)] // a joiner inside a pictograph holds it whole
     public void Editing_goes_by_grapheme_at_the_caret(string steps, string text, int caret)
     {
         var field = Run(new EditableText(), steps);
@@ -29,6 +36,25 @@ public sealed class EditableTextTests(TextFixture fx) : IClassFixture<TextFixtur
     {
         var field = new EditableText(max);
         field.Paste(pasted);
+        Assert.Equal(text, field.Text);
+    }
+
+    // What the limit counts: characters as a reader sees them, or UTF-16 units as the server stores them; a character
+    // is never cut in two, and a mark that joins the letter before it is no new character.
+    [Theory]
+    [InlineData(5, false, "", "سلامِ دنیا", "سلامِ ")]
+    [InlineData(5, true, "", "سلامِ دنیا", "سلامِ")]
+    [InlineData(3, true, "", "ab\U0001F600", "ab")]
+    [InlineData(3, false, "ab", "\U0001F600c", "ab\U0001F600")]
+    [InlineData(3, false, "هبه", "\u0650", "هبهِ")]
+    [InlineData(3, true, "هبه", "\u0650", "هبه")]
+    [InlineData(4, false, "می", "\u200Cخوا", "می\u200Cخو")]
+    [InlineData(4, true, "می", "\u200Cخوا", "می\u200Cخ")]
+    public void The_limit_counts_what_it_is_told_to(int max, bool units, string before, string typed, string text)
+    {
+        var field = new EditableText(max) { CountsUnits = units };
+        field.SetText(before);
+        field.Insert(typed);
         Assert.Equal(text, field.Text);
     }
 
@@ -68,6 +94,7 @@ public sealed class EditableTextTests(TextFixture fx) : IClassFixture<TextFixtur
     [Theory]
     [InlineData("سلام abc", new[] { 1, 2, 3, 4, 8, 7, 6, 5 })]
     [InlineData("abc", new int[0])]
+    [InlineData("می\u200Cخواهم", new[] { 1, 3, 4, 5, 6, 7, 8 })]
     public void Left_moves_across_the_screen_not_through_the_string(string text, int[] visits)
     {
         var field = new EditableText();

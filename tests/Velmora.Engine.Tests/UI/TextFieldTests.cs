@@ -145,6 +145,38 @@ public sealed class TextFieldTests
     }
 
     [Fact]
+    public void A_burst_of_keys_and_text_in_one_frame_is_taken_whole_and_in_order()
+    {
+        using var ui = new UiFixture();
+        var field = AddField(ui);
+        var seen = new List<string>();
+        field.Changed += seen.Add;
+        ui.Driver.Frame();
+        ui.Driver.Click("Name");
+
+        // A fast typist, or an input method handing over a word in pieces: every event of it lands in the same frame,
+        // each letter with its key going down and up, a mistake erased on the way.
+        const string sentence = "سلام دنیا، hello 123 می\u200Cخواهم";
+        foreach (var letter in sentence)
+        {
+            ui.Game.Feed(new KeyEvent(Key.Other, true));
+            ui.Game.Feed(new TextInputEvent(letter.ToString()));
+            ui.Game.Feed(new KeyEvent(Key.Other, false));
+        }
+
+        ui.Game.Feed(new TextInputEvent("xy"));
+        ui.Game.Feed(new KeyEvent(Key.Backspace, true));
+        ui.Game.Feed(new KeyEvent(Key.Backspace, false));
+        ui.Game.Feed(new KeyEvent(Key.Backspace, true));
+        ui.Game.Feed(new TextInputEvent("!"));
+        ui.Driver.Frame();
+
+        Assert.Equal(sentence + "!", field.Text);
+        Assert.Equal(sentence.Length + 4, seen.Count);
+        Assert.True(field.IsFocused);
+    }
+
+    [Fact]
     public void A_drag_across_mixed_text_selects_what_it_crossed()
     {
         using var ui = new UiFixture();
