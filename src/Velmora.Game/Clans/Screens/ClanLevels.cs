@@ -13,7 +13,8 @@ public static class ClanLevels
         Math.Max(level - config.requiredLevelStep, config.minRequiredLevelToShowIcon);
 
     /// <summary>
-    /// Holds the name and description boxes to the configured lengths; what is typed in them is the player's own.
+    /// Holds the name and description boxes to the configured lengths, counted as the server stores the text; what is
+    /// typed in them is the player's own.
     /// </summary>
     public static void LimitInputs(TextField? name, TextField? description, GroupFeatureConfig config)
     {
@@ -21,12 +22,12 @@ public static class ClanLevels
         PlayerText.Written(description);
         if (name is not null)
         {
-            name.MaxLength = config.teamNameMaxCharCount;
+            (name.MaxLength, name.CountsUnits) = (config.teamNameMaxCharCount, true);
         }
 
         if (description is not null)
         {
-            description.MaxLength = config.teamDescriptionMaxCharCount;
+            (description.MaxLength, description.CountsUnits) = (config.teamDescriptionMaxCharCount, true);
         }
     }
 }
