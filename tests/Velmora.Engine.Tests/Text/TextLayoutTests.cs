@@ -310,6 +310,25 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         }
     }
 
+    // A name too long for its box, set apart in the game's line, is cut where the same line without the marks is cut:
+    // the marks take no room when the line is measured, so the same letters and the ellipsis are drawn. (Where the
+    // name's script is not the line's, the ellipsis follows the name's last letter kept, inside the name.)
+    [Theory]
+    [InlineData("Sarah Montgomery Longfellow (شما)", "Sarah Montgomery Longfellow", TextDirection.RightToLeft)]
+    [InlineData("سارا ستاره‌ی دریای جنوب (you)", "سارا ستاره‌ی دریای جنوب", TextDirection.LeftToRight)]
+    [InlineData("Sarah Montgomery Longfellow (you)", "Sarah Montgomery Longfellow", TextDirection.LeftToRight)]
+    public void A_name_cut_short_by_an_ellipsis_counts_its_marks_as_nothing(
+        string plain, string name, TextDirection direction)
+    {
+        var marked = plain.Replace(name, Bidi.Isolate(name), StringComparison.Ordinal);
+        var style = Title with { MinSize = 40, Ellipsis = true, Direction = direction, Align = TextAlign.Start };
+        var (a, b) = (fx.Lay(plain, style, 300, 80), fx.Lay(marked, style, 300, 80));
+        Assert.Single(a.Lines);
+        Assert.True(a.Lines[0].End < plain.Length, "the line is not cut");
+        Assert.Equal(a.Size.Width, b.Size.Width, 0.5f);
+        Assert.Equal(Glyphs(a), Glyphs(b));
+    }
+
     [Fact]
     public void A_layout_is_made_once_per_text_style_and_box()
     {
@@ -421,6 +440,9 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
 
         Assert.Equal(layout.Lines[0].Width, extents.Sum(e => e.Right - e.Left), 1);
     }
+
+    private static List<ushort> Glyphs(TextLayout layout) =>
+        [.. layout.Runs.SelectMany(r => r.Glyphs).Order()];
 
     private static List<int> InkColumns(TextLayout layout, int graphemes)
     {
