@@ -148,6 +148,25 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.Equal([kept, text[kept.Length..]], greedy.Lines.Select(l => text[l.Start..l.End]));
     }
 
+    // Lines that run on as far as the box allows keep doing so when the last word takes a companion: only the line
+    // above the last gives up its last word, and every line before it stays as the box filled it.
+    [Theory]
+    [InlineData("Every bead you match near a box ", "wears the box down by one ", "layer today.")]
+    [InlineData("هر مهره‌ای که کنار جعبه جور کنی ", "یک لایه از جعبه‌ی چوبی را ", "کم می‌کند.")]
+    public void A_last_word_takes_its_companion_from_the_line_above_alone(string one, string two, string three)
+    {
+        string[] lines = [one, two, three];
+        var text = string.Concat(lines);
+        var (first, second) = (lines[0].Trim(), lines[1] + lines[2][..lines[2].IndexOf(' ')]);
+        var width = Math.Max(fx.Lay(first, Body).Size.Width, fx.Lay(second, Body).Size.Width) + 1;
+        // As the box fills them, the first line is full, and the last word would stand alone on the third.
+        Assert.True(fx.Lay(lines[0] + lines[1][..lines[1].IndexOf(' ')], Body).Size.Width > width);
+        Assert.True(fx.Lay(lines[1] + lines[2], Body).Size.Width > width);
+
+        var layout = fx.Lay(text, Body with { EvenLines = false }, width);
+        Assert.Equal(lines, layout.Lines.Select(l => text[l.Start..l.End]));
+    }
+
     // A Persian ending written apart ("گربه ات") stays with its word, wherever the lines fall; a word that only begins
     // with those letters, or an ending with no word before it, breaks as any word does. The line is a hair narrower
     // than the whole text, or just as wide as the widest line expected.
