@@ -5,7 +5,7 @@ namespace Velmora.Engine.Text;
 /// <summary>
 /// Finds where a paragraph may break and fills lines greedily, in logical order; a paragraph whose last line would
 /// hold one word alone is filled again at the narrowest width that keeps its number of lines, so the lines even out,
-/// or, where the lines should run on as far as they can, at the widest width that gives the word a companion.
+/// or, where the lines should run on as far as they can, the word takes the one before it down with it.
 /// </summary>
 internal static class LineBreaker
 {
@@ -54,11 +54,28 @@ internal static class LineBreaker
         return IsOneWord(p.Text, best[^1].Start) ? lines : best;
     }
 
-    // The lines run as far as the box allows, less only what gives the last word a companion: the widest fill, a
-    // hundredth of the line narrower each time, that keeps the number of lines and ends on more than one word.
+    // The lines run as far as the box allows, and the line above the last gives up only its last word to keep the
+    // lone one company, so every line before stays as long as it was. Where that cannot be done (the line above is
+    // one word itself, or the two words do not fit on one line), the widest fill, a hundredth of the line narrower
+    // each time, that keeps the number of lines and ends on more than one word.
     private static List<(int Start, int End)> WithCompany(
         ShapedParagraph p, List<(int Start, int End)> lines, float floor, float max)
     {
+        var (start, end) = lines[^2];
+        var last = -1;
+        foreach (var at in Opportunities(p.Text))
+        {
+            if (at > start && at < end)
+            {
+                last = at;
+            }
+        }
+
+        if (last > 0 && !IsOneWordLine(p.Text, start, last) && p.Width(last, p.Text.Length) <= max)
+        {
+            return [.. lines.Take(lines.Count - 2), (start, last), (last, p.Text.Length)];
+        }
+
         for (var width = max - (max * 0.01f); width >= floor; width -= max * 0.01f)
         {
             var tried = Fill(p, width);
@@ -75,6 +92,10 @@ internal static class LineBreaker
 
         return lines;
     }
+
+    // Whether [start, end) holds no place to break inside it.
+    private static bool IsOneWordLine(string text, int start, int end) =>
+        !Opportunities(text).Any(at => at > start && at < end);
 
     // Whether the line that starts here runs to the paragraph's end without another place to break.
     private static bool IsOneWord(string text, int start)

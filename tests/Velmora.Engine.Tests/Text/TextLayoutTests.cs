@@ -148,6 +148,25 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.Equal([kept, text[kept.Length..]], greedy.Lines.Select(l => text[l.Start..l.End]));
     }
 
+    // Lines that run on as far as the box allows keep doing so when the last word takes a companion: only the line
+    // above the last gives up its last word, and every line before it stays as the box filled it.
+    [Theory]
+    [InlineData("Every bead you match near a box ", "wears the box down by one ", "layer today.")]
+    [InlineData("هر مهره‌ای که کنار جعبه جور کنی ", "یک لایه از جعبه‌ی چوبی را ", "کم می‌کند.")]
+    public void A_last_word_takes_its_companion_from_the_line_above_alone(string one, string two, string three)
+    {
+        string[] lines = [one, two, three];
+        var text = string.Concat(lines);
+        var (first, second) = (lines[0].Trim(), lines[1] + lines[2][..lines[2].IndexOf(' ')]);
+        var width = Math.Max(fx.Lay(first, Body).Size.Width, fx.Lay(second, Body).Size.Width) + 1;
+        // As the box fills them, the first line is full, and the last word would stand alone on the third.
+        Assert.True(fx.Lay(lines[0] + lines[1][..lines[1].IndexOf(' ')], Body).Size.Width > width);
+        Assert.True(fx.Lay(lines[1] + lines[2], Body).Size.Width > width);
+
+        var layout = fx.Lay(text, Body with { EvenLines = false }, width);
+        Assert.Equal(lines, layout.Lines.Select(l => text[l.Start..l.End]));
+    }
+
     // A Persian ending written apart ("گربه ات") stays with its word, wherever the lines fall; a word that only begins
     // with those letters, or an ending with no word before it, breaks as any word does. The line is a hair narrower
     // than the whole text, or just as wide as the widest line expected.
@@ -310,6 +329,25 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         }
     }
 
+    // A name too long for its box, set apart in the game's line, is cut where the same line without the marks is cut:
+    // the marks take no room when the line is measured, so the same letters and the ellipsis are drawn. (Where the
+    // name's script is not the line's, the ellipsis follows the name's last letter kept, inside the name.)
+    [Theory]
+    [InlineData("Sarah Montgomery Longfellow (شما)", "Sarah Montgomery Longfellow", TextDirection.RightToLeft)]
+    [InlineData("سارا ستاره‌ی دریای جنوب (you)", "سارا ستاره‌ی دریای جنوب", TextDirection.LeftToRight)]
+    [InlineData("Sarah Montgomery Longfellow (you)", "Sarah Montgomery Longfellow", TextDirection.LeftToRight)]
+    public void A_name_cut_short_by_an_ellipsis_counts_its_marks_as_nothing(
+        string plain, string name, TextDirection direction)
+    {
+        var marked = plain.Replace(name, Bidi.Isolate(name), StringComparison.Ordinal);
+        var style = Title with { MinSize = 40, Ellipsis = true, Direction = direction, Align = TextAlign.Start };
+        var (a, b) = (fx.Lay(plain, style, 300, 80), fx.Lay(marked, style, 300, 80));
+        Assert.Single(a.Lines);
+        Assert.True(a.Lines[0].End < plain.Length, "the line is not cut");
+        Assert.Equal(a.Size.Width, b.Size.Width, 0.5f);
+        Assert.Equal(Glyphs(a), Glyphs(b));
+    }
+
     [Fact]
     public void A_layout_is_made_once_per_text_style_and_box()
     {
@@ -421,6 +459,9 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
 
         Assert.Equal(layout.Lines[0].Width, extents.Sum(e => e.Right - e.Left), 1);
     }
+
+    private static List<ushort> Glyphs(TextLayout layout) =>
+        [.. layout.Runs.SelectMany(r => r.Glyphs).Order()];
 
     private static List<int> InkColumns(TextLayout layout, int graphemes)
     {
