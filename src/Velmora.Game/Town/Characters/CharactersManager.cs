@@ -45,8 +45,14 @@ public sealed class CharactersManager(
         }
 
         App.StartMarks.Note(GameRuntime.Current!, "cast made");
-        PlantCharacters();
+        PlantCharacters(true);
     }
+
+    /// <summary>
+    /// Sets the cast back at the spots of the story so far, as the next map visit would, leaving the view where it is:
+    /// for a scene that cleared the stage and brought nobody back on.
+    /// </summary>
+    public void Replant() => PlantCharacters(false);
 
     public CharacterFacade GetCharacter(CharacterType type)
     {
@@ -72,7 +78,7 @@ public sealed class CharactersManager(
 
     public CharacterFacade.Factory? GetFactory(CharacterType type) => WithFactory.Contains(type) ? characterFactory : null;
 
-    private void PlantCharacters()
+    private void PlantCharacters(bool showOne)
     {
         // A task that started with the map (a lesson's opening scene) has the cast already: planting now would
         // stop its walks before they report, and the task would wait for them for ever.
@@ -119,7 +125,7 @@ public sealed class CharactersManager(
             }
         }
 
-        if (!metaSceneData.IsInTutorial && usedPoints.Count > 0)
+        if (showOne && !metaSceneData.IsInTutorial && usedPoints.Count > 0)
         {
             var shown = Utils.Random(usedPoints);
             cameraMotionController.SetPosition(shown.cameraPosition);

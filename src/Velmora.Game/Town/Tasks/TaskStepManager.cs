@@ -135,12 +135,25 @@ public sealed class TaskStepManager
     {
         var task = _taskData.TaskModel;
         var showTaskList = _taskData.TaskPart?.showTaskListOnFinish ?? false;
+        var castLeftOff = task?.number != 1 && !PlacesAnyone(_taskData.TaskPart);
         _taskData.ResetTaskData();
         if (task is not null)
         {
             _taskManager.OnTaskDone(task, showTaskList);
         }
+
+        // The start of the run took the whole cast off the stage; a scene that brought nobody back on (an event's
+        // few lines) would leave the town empty until the next map visit. A task its finish started keeps the stage.
+        if (castLeftOff && _taskData.TaskModel is null)
+        {
+            _charactersManager.Replant();
+        }
     }
+
+    private static bool PlacesAnyone(TaskPart? part) => part?.steps.Exists(step => step.type
+        is TaskStepType.CharacterPlacement or TaskStepType.CharacterMovement
+        || step.type == TaskStepType.BlackScreen
+        && (step.blackScreenHasCharacterPlacement || step.blackScreenHasCharacterMovement)) ?? false;
 
     private void HandleCameraSetupStep(TaskStep step, bool isInBlackScreen)
     {

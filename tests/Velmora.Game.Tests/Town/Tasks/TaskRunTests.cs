@@ -294,6 +294,36 @@ public sealed class TaskRunTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void A_scene_that_brings_nobody_on_gives_the_town_its_cast_back_and_one_that_places_someone_keeps_its_stage()
+    {
+        using var run = MapRuns.AtLevel(40, r => r.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = 20);
+        var tasks = run.MapContainer().Resolve<TaskManager>();
+        var cast = run.MapContainer().Resolve<CharactersManager>();
+        int OnStage() => cast.Created.Values.Count(c => c.characterController.Transform.Position.X > -500);
+        var planted = OnStage();
+        Assert.True(planted > 3, $"{planted} on the stage at the start");
+
+        // An event's few lines: the run clears the stage, and its end plants the cast again.
+        var lines = Scripted(1100, new TaskStep { type = TaskStepType.Delay, delayTime = 0.2f });
+        var finished = 0;
+        run.Do(() => tasks.StartTask(lines, () => finished++));
+        run.Driver.RunUntil(() => finished == 1, 5, "the lines' end");
+        Assert.Equal(planted, OnStage());
+
+        // A scene that places its own cast leaves them as it placed them: only its one character stands.
+        var scene = Scripted(1101, new TaskStep
+        {
+            type = TaskStepType.CharacterPlacement,
+            charactersToPlace =
+            [new CharacterPlacementData { characterType = CharacterType.Abdu, hasCustomPosition = true }],
+        });
+        run.Do(() => tasks.StartTask(scene, () => finished++));
+        run.Driver.RunUntil(() => finished == 2, 5, "the scene's end");
+        Assert.Equal(1, OnStage());
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static TaskModel Scripted(int number, params TaskStep[] steps) => new()
     {
         number = number,
