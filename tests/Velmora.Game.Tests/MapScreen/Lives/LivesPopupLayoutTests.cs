@@ -4,7 +4,8 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 namespace Velmora.Game.Tests.MapScreen.Lives;
 
 /// <summary>
-/// The lives popup's timer row: each caption reads within the pill at a readable size, clear of its clock and its time.
+/// The lives popup's timer row: each caption reads within the pill at a readable size, clear of its clock and its
+/// time.
 /// </summary>
 public sealed class LivesPopupLayoutTests
 {
