@@ -90,6 +90,22 @@ public sealed class ClanCardLayoutTests
             $"{language}: the {button}'s words shrink to {label.Layout.FontSize} of {label.Style.Size}");
     }
 
+    // A join request's accept and turn-down: their words at two thirds of a button's size or more, in either build.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_join_request_s_buttons_keep_their_words_large(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var card = UiBoxes.Build(game, "screens/clans/join-request-card");
+        foreach (var button in new[] { "Accept", "Reject" })
+        {
+            var label = Find(Find(card, button), "Label").GetComponent<Label>()!;
+            Assert.True(label.Layout.FontSize >= label.Style.Size * 2 / 3,
+                $"{language}: the {button}'s words shrink to {label.Layout.FontSize} of {label.Style.Size}");
+        }
+    }
+
     // The emblem's button on the found tab and the edit popup: its words, English's two included, at two thirds of a
     // button's size or more rather than squeezed to the style's least, and the button clear of the captions beside it.
     [Theory]

@@ -154,6 +154,19 @@ public sealed class ClanLayoutLanguageTests
         Assert.Equal(fromRight, X(row, "Helpers") > X(row, "Collect"));
         Assert.Equal(fromRight ? LayoutAlignment.Right : LayoutAlignment.Left,
             Find(row, "Helpers").GetComponent<HorizontalLayoutGroup>()!.ChildAlignment);
+
+        // The card's inner line runs about a tenth of its height in from its edges: the givers' portraits and the
+        // caption stand inside it, and apart from each other.
+        var card = Box(row);
+        var inner = card.Height * 0.12f;
+        var caption = Box(Find(row, "Caption"));
+        foreach (var giver in new[] { "Helper1", "Helper5" }.Select(name => Box(Find(row, name))))
+        {
+            Assert.True(giver.Top >= card.Top + inner && giver.Bottom <= card.Bottom - inner, $"{giver} in {card}");
+            Assert.False(giver.IntersectsWith(caption));
+        }
+
+        Assert.True(caption.Top >= card.Top + inner && caption.Bottom <= card.Bottom - inner, $"{caption} in {card}");
     }
 
     // The help event's strip lies over the chat column, whichever side that stands, and reads from its hands.

@@ -30,6 +30,28 @@ public sealed class OfferPriceLayoutTests
         { "screens/offers/offer-card", "Buy/OldPrice", "Buy", null, [] },
     };
 
+    // The golden ticket's seal: its share and the words under it read at a seal's size, within the seal's round.
+    [Theory]
+    [InlineData("screens/map/season-pass/purchase-popup", "fa")]
+    [InlineData("screens/map/season-pass/purchase-popup", "en")]
+    [InlineData("screens/map/season-pass/ready-rewards-popup", "fa")]
+    public void The_golden_ticket_s_seal_reads_its_share_and_its_words(string template, string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Open(game, template);
+        Part(root, "DiscountTag/Discount").GetComponent<Label>()!.Text = language == "fa" ? "۴۰" : "40";
+        game.Driver.Frame();
+        var seal = Box(Part(root, "DiscountTag"));
+        foreach (var (name, least) in new[] { ("Discount", 36f), ("DiscountOff", 22f) })
+        {
+            var label = Part(root, "DiscountTag/" + name).GetComponent<Label>()!;
+            var ink = DrawnInk(label);
+            Assert.True(label.Layout.FontSize >= least,
+                $"{language}: the seal's {name} shrinks to {label.Layout.FontSize}");
+            Assert.True(!ink.IsEmpty && Inside(ink, seal), $"{language}: the seal's {name} {ink} leaves it {seal}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Offers))]
     public void An_old_price_stands_clear_of_its_button_and_is_read_first(

@@ -3,7 +3,10 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 
 namespace Velmora.Game.Tests.MapScreen.Lives;
 
-/// <summary>The lives popup's timer row: each caption reads within the pill, clear of its clock and its time.</summary>
+/// <summary>
+/// The lives popup's timer row: each caption reads within the pill at a readable size, clear of its clock and its
+/// time.
+/// </summary>
 public sealed class LivesPopupLayoutTests
 {
     // Each time's caption, the infinite window's longer one too, reads within its own box and that box within the
@@ -26,6 +29,12 @@ public sealed class LivesPopupLayoutTests
             if (ink.IsEmpty || !Inside(ink, box) || !Inside(box, room))
             {
                 faults.Add($"{caption}: its words {ink} in {box} leave the room {room}");
+            }
+
+            // A caption keeps near its style's own size, not shrunk to a whisper beside its time.
+            if (label.Layout.FontSize < 30)
+            {
+                faults.Add($"{caption}: its words shrink to {label.Layout.FontSize}");
             }
 
             // The clock fills the last sixth of the pill, its own width at the pill's height.
