@@ -212,6 +212,50 @@ public sealed class TutorialOverlayTests
         }
     }
 
+    // The hold lesson's hand and arrow stand on points of the town: they stay there when the window takes another shape
+    // under the lesson and when the camera moves, rather than on the pixels where they were first put.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(900, 1000)]
+    [InlineData(3440, 1440)]
+    public void An_arrow_and_a_hand_on_a_point_of_the_town_follow_the_window_and_the_camera(int width, int height)
+    {
+        using var run = new Tests.Town.World.TownRun(1366, 768);
+        var config = run.Map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig;
+        run.Map.Do(() => run.Prefs.TasksData.LastDoneTaskNumber = config.unlockTaskNumber);
+        run.Map.ReloadMap();
+        TutorialCanvasController? overlay = null;
+        run.Map.Driver.RunUntil(() => (overlay = run.Map.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>())
+            ?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the hold hint");
+        run.Map.Driver.Run(0.5);
+        // Apart in the overlay's own units: the arrow's middle stands off its tip by a size that grows with the screen.
+        (Vector2 Arrow, Vector2 Hand) Apart()
+        {
+            var (driver, scale) = (run.Map.Driver, overlay!.GetComponent<Canvas>()!.Scale);
+            return ((driver.ScreenPoint(overlay.GetArrow(1).GameObject)!.Value - run.Screen(config.arrowPosition)) / scale,
+                (driver.ScreenPoint(overlay.hand!.GameObject)!.Value - run.Screen(config.positionToHold)) / scale);
+        }
+
+        void StillApart((Vector2 Arrow, Vector2 Hand) was)
+        {
+            var now = Apart();
+            Assert.True(Vector2.Distance(was.Arrow, now.Arrow) < 1.5f && Vector2.Distance(was.Hand, now.Hand) < 1.5f,
+                $"{was} became {now}");
+        }
+
+        var before = Apart();
+        run.Map.Driver.Resize(width, height);
+        run.Map.Driver.Run(0.2);
+        StillApart(before);
+        run.Map.Shot($"lesson-hold-hint-{width}x{height}");
+
+        var seen = run.Screen(config.arrowPosition);
+        run.Map.Do(() => run.Motion.SetPosition(config.cameraPosition + new Vector2(1.5f, -1)));
+        run.Map.Driver.Run(0.2);
+        Assert.True(Vector2.Distance(seen, run.Screen(config.arrowPosition)) > 50, "the camera stayed");
+        StillApart(before);
+    }
+
     private static RectTransform Made(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
         var box = new GameObject(name, parent).AddComponent<RectTransform>();
