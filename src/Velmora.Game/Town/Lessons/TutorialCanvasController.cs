@@ -92,14 +92,14 @@ public sealed class TutorialCanvasController : Component
     public void ShowArrow(RectTransform target, Vector2 position, float angle, int index)
     {
         (position, angle) = TurnedWith(target, position, angle);
-        PlaceBeside(Show(index, angle), target, position);
+        KeepBeside(PlaceBeside(Show(index, angle), target, position), target);
     }
 
     /// <summary>An arrow at the target's own place moved by the offset.</summary>
     public void ShowArrow(RectTransform target, float angle, Vector2 offset, int index)
     {
         (offset, angle) = TurnedWith(target, offset, angle);
-        PlaceBeside(Show(index, angle), target, target.AnchoredPosition + offset);
+        KeepBeside(PlaceBeside(Show(index, angle), target, target.AnchoredPosition + offset), target);
     }
 
     /// <summary>An arrow that takes the target's box.</summary>
@@ -417,7 +417,7 @@ public sealed class TutorialCanvasController : Component
     /// Takes the target's anchors and puts the arrow where a box with those anchors and that anchored position would
     /// stand beside the target: where the overlay's box matches the target's parent, that is the same anchored position.
     /// </summary>
-    private static void PlaceBeside(RectTransform arrow, RectTransform target, Vector2 anchoredPosition)
+    private static RectTransform PlaceBeside(RectTransform arrow, RectTransform target, Vector2 anchoredPosition)
     {
         arrow.AnchorMin = target.AnchorMin;
         arrow.AnchorMax = target.AnchorMax;
@@ -428,6 +428,22 @@ public sealed class TutorialCanvasController : Component
         var anchorCentre = Vector2.Lerp(target.AnchorMin, target.AnchorMax, arrow.Pivot);
         var local = (anchorCentre - parentPivot) * parentSize + anchoredPosition;
         arrow.PlacePivotAt(parent is null ? local : parent.TransformPoint(local));
+        return arrow;
+    }
+
+    /// <summary>
+    /// Anchors an arrow placed beside a target at the point of the screen the target keeps its place from, where it
+    /// stands now: the target's own anchors mean a point of its parent, which on the overlay is the whole screen only
+    /// when that parent fills it, so an arrow beside a box inside another (the jar at the end of a rope) would drift
+    /// off it as the window changes shape.
+    /// </summary>
+    private static void KeepBeside(RectTransform arrow, RectTransform target)
+    {
+        var world = arrow.Transform.Position;
+        var follows = PointFollowed(target);
+        arrow.AnchorMin = follows;
+        arrow.AnchorMax = follows;
+        arrow.PlacePivotAt(world);
     }
 
     /// <summary>The size of the box a box is laid out in: its parent's, or the canvas's.</summary>
