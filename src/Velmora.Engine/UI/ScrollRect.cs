@@ -171,6 +171,14 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
+        // The layout pass comes after this: a window resized this frame has given the boxes their new sizes but not
+        // yet their new places, and measured so the content would seem left past an edge and be moved on.
+        if (Viewport != Rect)
+        {
+            Viewport.Apply();
+        }
+
+        Content.Apply();
         var position = Content.AnchoredPosition;
         var offset = Offset(position);
         if (!_dragging && (offset != Vector2.Zero || _velocity != Vector2.Zero))

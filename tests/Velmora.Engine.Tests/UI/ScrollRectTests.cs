@@ -151,4 +151,33 @@ public sealed class ScrollRectTests
         Assert.InRange(scroll.Content.AnchoredPosition.X, 300f, 340f);
         Assert.Equal(0f, scroll.Content.AnchoredPosition.Y);
     }
+    // A row whose view takes the window's width keeps its first card at the view's end as the window changes shape:
+    // measured against the view's new width, the content is not taken for one left past an edge and moved on.
+    [Theory]
+    [InlineData(3440, 1440)]
+    [InlineData(1024, 768)]
+    [InlineData(900, 1000)]
+    public void A_row_as_wide_as_the_window_keeps_its_first_card_at_its_end_when_the_window_changes_shape(
+        int width, int height)
+    {
+        using var ui = new UiFixture();
+        var scroll = ui.Canvas.AddScrollList("Strip", new Vector2(800, 200), vertical: false, spacing: 20);
+        scroll.Rect.AnchorMin = new Vector2(0, 0.5f);
+        scroll.Rect.AnchorMax = new Vector2(1, 0.5f);
+        scroll.Rect.SizeDelta = new Vector2(-200, 200);
+        for (var i = 0; i < 10; i++)
+        {
+            scroll.Content!.GameObject.AddBox($"Card{i}", new Vector2(180, 100));
+        }
+
+        ui.Driver.Frame();
+        ui.Driver.Frame();
+        float FromEnd() => scroll.Viewport.Transform.Position.X + scroll.Viewport.Size.X / 2
+            - (ui.Driver.Get("Card0").Transform.Position.X + 90);
+        Assert.Equal(0, FromEnd(), 0.5f);
+
+        ui.Driver.Resize(width, height);
+        ui.Driver.Run(1);
+        Assert.Equal(0, FromEnd(), 0.5f);
+    }
 }

@@ -19,6 +19,7 @@ public sealed class TutorialCanvasController : Component
     private readonly Dictionary<string, Transform> _objectNameToParent = [];
     private readonly Dictionary<string, int> _objectNameToSiblingIndex = [];
     private readonly Dictionary<string, RectLayout> _objectNameToLayout = [];
+    private readonly Dictionary<RectTransform, Vector2> _pinnedToTown = [];
     private TextLibrary? _texts;
     private TownWorld? _town;
     private Action? _screenClick;
@@ -71,7 +72,12 @@ public sealed class TutorialCanvasController : Component
         _ => arrow1,
     }) ?? throw new InvalidOperationException($"The overlay has no arrow {index}");
 
-    public void HideArrow(int index) => GetArrow(index).GameObject.SetActive(false);
+    public void HideArrow(int index)
+    {
+        var arrow = GetArrow(index);
+        _pinnedToTown.Remove(arrow);
+        arrow.GameObject.SetActive(false);
+    }
 
     /// <summary>An arrow at a point of the overlay, counted from its bottom left corner.</summary>
     public void ShowArrow(Vector2 position, float angle, int index)
@@ -86,14 +92,14 @@ public sealed class TutorialCanvasController : Component
     public void ShowArrow(RectTransform target, Vector2 position, float angle, int index)
     {
         (position, angle) = TurnedWith(target, position, angle);
-        PlaceBeside(Show(index, angle), target, position);
+        KeepBeside(PlaceBeside(Show(index, angle), target, position), target);
     }
 
     /// <summary>An arrow at the target's own place moved by the offset.</summary>
     public void ShowArrow(RectTransform target, float angle, Vector2 offset, int index)
     {
         (offset, angle) = TurnedWith(target, offset, angle);
-        PlaceBeside(Show(index, angle), target, target.AnchoredPosition + offset);
+        KeepBeside(PlaceBeside(Show(index, angle), target, target.AnchoredPosition + offset), target);
     }
 
     /// <summary>An arrow that takes the target's box.</summary>
@@ -118,11 +124,16 @@ public sealed class TutorialCanvasController : Component
     public void ShowArrowOnTop(RectTransform target, float angle, Vector2 offset, int index) =>
         ShowArrowAtPoint(target, angle, offset, index, box => new Vector2(box.MidX, box.Bottom));
 
+    /// <summary>
+    /// An arrow at a point of the town: it stays on that point as the camera moves or the window changes shape, until
+    /// it is hidden or shown elsewhere.
+    /// </summary>
     public void ShowArrowInWorldSpace(Vector2 world, float angle, int index)
     {
         var arrow = Show(index, angle);
         arrow.AnchorMin = Vector2.Zero;
         arrow.AnchorMax = Vector2.Zero;
+        _pinnedToTown[arrow] = world;
         arrow.PlacePivotAt(OverlayPoint(world));
     }
 
@@ -173,7 +184,23 @@ public sealed class TutorialCanvasController : Component
         bool speakerAtLeft = false) =>
         TextPanel.Show(Words(text), position, character, beside, speakerAtLeft);
 
-    protected override void LateUpdate() => _textPanel?.FollowWindow();
+    protected override void LateUpdate()
+    {
+        _textPanel?.FollowWindow();
+        FollowTown();
+    }
+
+    // What stands on a point of the town is placed again each frame, after the camera has moved for it.
+    private void FollowTown()
+    {
+        foreach (var (shown, world) in _pinnedToTown)
+        {
+            if (shown.GameObject.ActiveSelf)
+            {
+                shown.PlacePivotAt(OverlayPoint(world));
+            }
+        }
+    }
 
     /// <summary>Narrows or widens the text panel; its height stays.</summary>
     public void SetTextPanelWidth(float width) => TextPanel.SetWidth(width);
@@ -200,6 +227,7 @@ public sealed class TutorialCanvasController : Component
         }
 
         hand.GameObject.SetActive(true);
+        _pinnedToTown[hand.Rect] = world;
         hand.Rect.PlacePivotAt(OverlayPoint(world));
         if (hand.SkeletonData is not null && hand.AnimationState.HasAnimation(HandAnimation))
         {
@@ -207,7 +235,14 @@ public sealed class TutorialCanvasController : Component
         }
     }
 
-    public void HideHand() => hand?.GameObject.SetActive(false);
+    public void HideHand()
+    {
+        if (hand is not null)
+        {
+            _pinnedToTown.Remove(hand.Rect);
+            hand.GameObject.SetActive(false);
+        }
+    }
 
     /// <summary>The next tap anywhere runs the action, once.</summary>
     public void SetOnScreenClickAction(Action? action)
@@ -285,6 +320,7 @@ public sealed class TutorialCanvasController : Component
     private RectTransform Show(int index, float angle)
     {
         var arrow = GetArrow(index);
+        _pinnedToTown.Remove(arrow);
         arrow.GameObject.SetActive(true);
         arrow.Transform.LocalRotation = angle;
         if (arrow.GameObject.GetComponent<Image>() is { } image && SpriteLibrary.For(Runtime) is { } sprites
@@ -381,7 +417,7 @@ public sealed class TutorialCanvasController : Component
     /// Takes the target's anchors and puts the arrow where a box with those anchors and that anchored position would
     /// stand beside the target: where the overlay's box matches the target's parent, that is the same anchored position.
     /// </summary>
-    private static void PlaceBeside(RectTransform arrow, RectTransform target, Vector2 anchoredPosition)
+    private static RectTransform PlaceBeside(RectTransform arrow, RectTransform target, Vector2 anchoredPosition)
     {
         arrow.AnchorMin = target.AnchorMin;
         arrow.AnchorMax = target.AnchorMax;
@@ -392,6 +428,22 @@ public sealed class TutorialCanvasController : Component
         var anchorCentre = Vector2.Lerp(target.AnchorMin, target.AnchorMax, arrow.Pivot);
         var local = (anchorCentre - parentPivot) * parentSize + anchoredPosition;
         arrow.PlacePivotAt(parent is null ? local : parent.TransformPoint(local));
+        return arrow;
+    }
+
+    /// <summary>
+    /// Anchors an arrow placed beside a target at the point of the screen the target keeps its place from, where it
+    /// stands now: the target's own anchors mean a point of its parent, which on the overlay is the whole screen only
+    /// when that parent fills it, so an arrow beside a box inside another (the jar at the end of a rope) would drift
+    /// off it as the window changes shape.
+    /// </summary>
+    private static void KeepBeside(RectTransform arrow, RectTransform target)
+    {
+        var world = arrow.Transform.Position;
+        var follows = PointFollowed(target);
+        arrow.AnchorMin = follows;
+        arrow.AnchorMax = follows;
+        arrow.PlacePivotAt(world);
     }
 
     /// <summary>The size of the box a box is laid out in: its parent's, or the canvas's.</summary>

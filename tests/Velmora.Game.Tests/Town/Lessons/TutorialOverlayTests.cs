@@ -156,9 +156,11 @@ public sealed class TutorialOverlayTests
             Assert.Same(home.Transform, lifted.Transform.Parent);
         }
     }
+
     // A box laid out from a corner of its popup's panel, as the items of a row are, stays on that panel while lifted,
     // and so does the arrow beside it, when the window takes another shape under the lesson; a button lifted from a
-    // side of the screen keeps its corner, though its side slides out of sight behind the lesson.
+    // side of the screen keeps its corner, though its side slides out of sight behind the lesson. An arrow beside a
+    // box inside a lifted one, as the jar at the end of a rope hung from the top of the screen, stays beside it too.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(900, 1000)]
@@ -168,7 +170,7 @@ public sealed class TutorialOverlayTests
         using var game = new UiTestGame(1366, 768);
         TutorialCanvasController overlay;
         GameObject panel;
-        RectTransform look, side, tasks;
+        RectTransform look, side, tasks, rope, jar;
         using (game.Runtime.MakeCurrent())
         {
             var screens = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime);
@@ -177,6 +179,8 @@ public sealed class TutorialOverlayTests
             look = Made(panel.Transform, "Look", new Vector2(0, 1), new Vector2(150, -150));
             side = Made(popup.Transform, "Side", new Vector2(1, 0), new Vector2(-150, 150));
             tasks = Made(side.Transform, "Tasks", new Vector2(0.5f, 0.5f), Vector2.Zero);
+            rope = Made(popup.Transform, "Rope", new Vector2(1, 1), new Vector2(-200, -150));
+            jar = Made(rope.Transform, "Jar", new Vector2(0.5f, 0), Vector2.Zero);
             overlay = screens.Instantiate(Overlay).GetComponent<TutorialCanvasController>()!;
         }
 
@@ -188,16 +192,20 @@ public sealed class TutorialOverlayTests
             overlay.ShowArrow(look, 90, new Vector2(0, 110), 1);
             overlay.MoveObjectToBlockOverlay(tasks);
             side.AnchoredPosition += new Vector2(600, 0);
+            overlay.MoveObjectToBlockOverlay(rope);
+            overlay.ShowArrow(jar, 0, new Vector2(-130, 0), 2);
         }
 
         game.Driver.Frame();
-        (float, float, float, float, float, float) Apart()
+        (float, float, float, float, float, float, float, float) Apart()
         {
             var (box, home, arrow) = (Box(look.GameObject), Box(panel), Box(overlay.GetArrow(1).GameObject));
             var (corner, screen) = (Box(tasks.GameObject), overlay.GetComponent<Canvas>()!.Size);
+            var (end, beside) = (Box(jar.GameObject), Box(overlay.GetArrow(2).GameObject));
             return (MathF.Round(box.MidX - home.MidX), MathF.Round(box.MidY - home.MidY),
                 MathF.Round(arrow.MidX - box.MidX), MathF.Round(arrow.MidY - box.MidY),
-                MathF.Round(screen.X / 2 - corner.MidX), MathF.Round(corner.MidY + screen.Y / 2));
+                MathF.Round(screen.X / 2 - corner.MidX), MathF.Round(corner.MidY + screen.Y / 2),
+                MathF.Round(beside.MidX - end.MidX), MathF.Round(beside.MidY - end.MidY));
         }
 
         var before = Apart();
@@ -210,6 +218,50 @@ public sealed class TutorialOverlayTests
             overlay.RemoveObjectFromBlockOverlay(look);
             Assert.Same(panel.Transform, look.Transform.Parent);
         }
+    }
+
+    // The hold lesson's hand and arrow stand on points of the town: they stay there when the window takes another shape
+    // under the lesson and when the camera moves, rather than on the pixels where they were first put.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(900, 1000)]
+    [InlineData(3440, 1440)]
+    public void An_arrow_and_a_hand_on_a_point_of_the_town_follow_the_window_and_the_camera(int width, int height)
+    {
+        using var run = new Tests.Town.World.TownRun(1366, 768);
+        var config = run.Map.MapContainer().Resolve<Game.Town.Lessons.Configs.TutorialConfigs>().variationTutorialConfig;
+        run.Map.Do(() => run.Prefs.TasksData.LastDoneTaskNumber = config.unlockTaskNumber);
+        run.Map.ReloadMap();
+        TutorialCanvasController? overlay = null;
+        run.Map.Driver.RunUntil(() => (overlay = run.Map.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>())
+            ?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the hold hint");
+        run.Map.Driver.Run(0.5);
+        // Apart in the overlay's own units: the arrow's middle stands off its tip by a size that grows with the screen.
+        (Vector2 Arrow, Vector2 Hand) Apart()
+        {
+            var (driver, scale) = (run.Map.Driver, overlay!.GetComponent<Canvas>()!.Scale);
+            return ((driver.ScreenPoint(overlay.GetArrow(1).GameObject)!.Value - run.Screen(config.arrowPosition)) / scale,
+                (driver.ScreenPoint(overlay.hand!.GameObject)!.Value - run.Screen(config.positionToHold)) / scale);
+        }
+
+        void StillApart((Vector2 Arrow, Vector2 Hand) was)
+        {
+            var now = Apart();
+            Assert.True(Vector2.Distance(was.Arrow, now.Arrow) < 1.5f && Vector2.Distance(was.Hand, now.Hand) < 1.5f,
+                $"{was} became {now}");
+        }
+
+        var before = Apart();
+        run.Map.Driver.Resize(width, height);
+        run.Map.Driver.Run(0.2);
+        StillApart(before);
+        run.Map.Shot($"lesson-hold-hint-{width}x{height}");
+
+        var seen = run.Screen(config.arrowPosition);
+        run.Map.Do(() => run.Motion.SetPosition(config.cameraPosition + new Vector2(1.5f, -1)));
+        run.Map.Driver.Run(0.2);
+        Assert.True(Vector2.Distance(seen, run.Screen(config.arrowPosition)) > 50, "the camera stayed");
+        StillApart(before);
     }
 
     private static RectTransform Made(Transform parent, string name, Vector2 anchor, Vector2 position)
