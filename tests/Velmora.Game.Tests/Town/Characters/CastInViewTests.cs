@@ -114,20 +114,7 @@ public sealed class CastInViewTests
     public void Every_view_still_within_a_finger_of_a_control_still_shows_someone_there()
     {
         var close = new HashSet<int>();
-        foreach (var (width, height) in WindowShapes)
-        {
-            foreach (var language in new[] { "fa", "en" })
-            {
-                using var view = new TownView(width, height, language);
-                CheckOpenings(view, between: false, new HashSet<int>(), close);
-            }
-        }
-
-        foreach (var (width, language) in InBetween())
-        {
-            using var view = new TownView(width, 720, language);
-            CheckOpenings(view, between: true, new HashSet<int>(), close);
-        }
+        CheckEveryShape(new HashSet<int>(), close);
 
         Assert.True(WithinAFinger.All(close.Contains),
             "a fingertip clear of the controls now, so held to it: spots " + string.Join(", ", WithinAFinger.Where(number => !close.Contains(number))));
@@ -137,23 +124,29 @@ public sealed class CastInViewTests
     public void Every_view_still_to_mend_still_fails_the_whole_check()
     {
         var failing = new HashSet<int>();
+        CheckEveryShape(failing);
+
+        Assert.True(StillToMend.All(failing.Contains),
+            "mended, so held to the whole check now: spots " + string.Join(", ", StillToMend.Where(number => !failing.Contains(number))));
+    }
+
+    /// <summary>The views the map opens on at every usual window shape in both builds, and at every width between.</summary>
+    private static void CheckEveryShape(ISet<int> failing, ISet<int>? close = null)
+    {
         foreach (var (width, height) in WindowShapes)
         {
             foreach (var language in new[] { "fa", "en" })
             {
                 using var view = new TownView(width, height, language);
-                CheckOpenings(view, between: false, failing);
+                CheckOpenings(view, between: false, failing, close);
             }
         }
 
         foreach (var (width, language) in InBetween())
         {
             using var view = new TownView(width, 720, language);
-            CheckOpenings(view, between: true, failing);
+            CheckOpenings(view, between: true, failing, close);
         }
-
-        Assert.True(StillToMend.All(failing.Contains),
-            "mended, so held to the whole check now: spots " + string.Join(", ", StillToMend.Where(number => !failing.Contains(number))));
     }
 
     /// <summary>
