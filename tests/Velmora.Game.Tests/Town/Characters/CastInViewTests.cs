@@ -29,7 +29,7 @@ public sealed class CastInViewTests
     // leaves the list.
     private static readonly int[] WithinAFinger =
     [
-        7, 11, 13, 16, 23, 26, 31, 39, 41, 45, 46, 48, 52, 58, 73, 75, 77, 79, 86, 87, 104, 109, 110, 117,
+        7, 11, 13, 16, 23, 26, 31, 39, 41, 45, 46, 48, 52, 58, 73, 74, 75, 77, 79, 86, 87, 104, 109, 110, 117,
         127,
     ];
 
