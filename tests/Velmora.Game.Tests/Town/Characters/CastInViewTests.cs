@@ -24,6 +24,15 @@ public sealed class CastInViewTests
     // always shows and a neighbour's spot not at all, until it is mended and leaves the list.
     private static readonly int[] StillToMend = [];
 
+    // The spots whose views still show someone clear of a control by less than a fingertip's width, where a tap on
+    // the button may land on them: each is held to standing clear of the controls at all, until it is mended and
+    // leaves the list.
+    private static readonly int[] WithinAFinger =
+    [
+        7, 11, 13, 16, 23, 26, 31, 39, 41, 45, 46, 48, 52, 58, 73, 74, 75, 77, 79, 86, 87, 104, 109, 110, 117,
+        127,
+    ];
+
     private static readonly (int Width, int Height)[] WindowShapes = [(1280, 720), (1280, 800), (1680, 720)];
 
     [Theory]
@@ -42,7 +51,7 @@ public sealed class CastInViewTests
     // The heroine's views, by the last task done from which they open, that still frame her group off the middle:
     // each of them keeps a neighbour, the goat or a piece just renovated whole and clear of the controls only so.
     private static readonly int[] OffCentre =
-        [15, 29, 30, 38];
+        [15, 29, 38];
 
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
@@ -102,35 +111,53 @@ public sealed class CastInViewTests
     }
 
     [Fact]
+    public void Every_view_still_within_a_finger_of_a_control_still_shows_someone_there()
+    {
+        var close = new HashSet<int>();
+        CheckEveryShape(new HashSet<int>(), close);
+
+        Assert.True(WithinAFinger.All(close.Contains),
+            "a fingertip clear of the controls now, so held to it: spots " + string.Join(", ", WithinAFinger.Where(number => !close.Contains(number))));
+    }
+
+    [Fact]
     public void Every_view_still_to_mend_still_fails_the_whole_check()
     {
         var failing = new HashSet<int>();
+        CheckEveryShape(failing);
+
+        Assert.True(StillToMend.All(failing.Contains),
+            "mended, so held to the whole check now: spots " + string.Join(", ", StillToMend.Where(number => !failing.Contains(number))));
+    }
+
+    /// <summary>The views the map opens on at every usual window shape in both builds, and at every width between.</summary>
+    private static void CheckEveryShape(ISet<int> failing, ISet<int>? close = null)
+    {
         foreach (var (width, height) in WindowShapes)
         {
             foreach (var language in new[] { "fa", "en" })
             {
                 using var view = new TownView(width, height, language);
-                CheckOpenings(view, between: false, failing);
+                CheckOpenings(view, between: false, failing, close);
             }
         }
 
         foreach (var (width, language) in InBetween())
         {
             using var view = new TownView(width, 720, language);
-            CheckOpenings(view, between: true, failing);
+            CheckOpenings(view, between: true, failing, close);
         }
-
-        Assert.True(StillToMend.All(failing.Contains),
-            "mended, so held to the whole check now: spots " + string.Join(", ", StillToMend.Where(number => !failing.Contains(number))));
     }
 
     /// <summary>
     /// Looks at every view the map may open on after every task of the story: the view of any spot whose cast is out,
     /// which takes in whoever else is out at that moment, seen whole at every edge or not at all; between the usual
     /// shapes a little way from the edge, and with the spot's own scene in it. A view still to mend is held to what it
-    /// kept so far, and whether it still fails the whole check goes to <paramref name="failing"/>.
+    /// kept so far, and whether it still fails the whole check goes to <paramref name="failing"/>. Everyone keeps a
+    /// fingertip's room from the controls but in the views still within a finger of one; asked for
+    /// <paramref name="close"/>, every view is held to that room, and those that show someone nearer go there.
     /// </summary>
-    private static void CheckOpenings(TownView view, bool between, ISet<int> failing)
+    private static void CheckOpenings(TownView view, bool between, ISet<int> failing, ISet<int>? close = null)
     {
         var edge = between ? TownView.EdgeRoom : 0;
         for (var done = 0; done <= StoryEnd; done++)
@@ -151,8 +178,14 @@ public sealed class CastInViewTests
                 }
 
                 var before = view.Faults.Count;
-                view.Check(what, scene.cameraPosition, zoom, open, edge: edge, scene: scene);
+                var room = close is null && WithinAFinger.Contains(number) ? 0 : TownView.FingerRoom;
+                view.Check(what, scene.cameraPosition, zoom, open, edge: edge, scene: scene, room: room);
                 Framed();
+                if (close is not null && view.Faults.Skip(before).Any(fault => fault.Contains("within a finger", StringComparison.Ordinal)))
+                {
+                    close.Add(number);
+                }
+
                 if (!StillToMend.Contains(number))
                 {
                     continue;
@@ -166,7 +199,7 @@ public sealed class CastInViewTests
                 view.Faults.RemoveRange(before, view.Faults.Count - before);
                 if (scene.characterGroups.Exists(group => group.characters.Contains(CharacterType.Lumbrisa)))
                 {
-                    view.Check(what, scene.cameraPosition, zoom, open, edge: edge);
+                    view.Check(what, scene.cameraPosition, zoom, open, edge: edge, room: room);
                     Framed();
                 }
             }

@@ -34,8 +34,8 @@ internal sealed class TownView : IDisposable
     // The least room between a speaker's feet and the panel's top, as a share of the window's height.
     private const float PanelMargin = 0.02f;
 
-    // A fingertip's width, as a share of the window's height: the goat in the whole town's view keeps this much
-    // room from every control, so a tap on the task-list button is not a tap on the goat.
+    // A fingertip's width, as a share of the window's height: whoever stands in a view the map opens on, and the goat
+    // in the whole town's view, keeps this much room from every control, so a tap on a button is not a tap on them.
     public const float FingerRoom = 0.03f;
 
     // How far, in world units, a figure in a view the map opens on keeps from the window's edge, inside it or out: enough
@@ -189,10 +189,11 @@ internal sealed class TownView : IDisposable
     /// The view with the camera asked to <paramref name="at"/>, kept inside the move area, at the zoom: whoever of
     /// the spots stands in it, and the goat by its house when the view is to take in the whole town as it stands.
     /// The people of the spot the view is of, <paramref name="scene"/>, keep clear of every button the map can show;
-    /// the others there keep clear of the controls it always shows, as the player finds them in their own spot's view.
+    /// the others there keep clear of the controls it always shows, as the player finds them in their own spot's view;
+    /// by <paramref name="room"/>, a share of the window's height, when asked.
     /// </summary>
     public void Check(string what, Vector2 at, float zoom, IEnumerable<SpawnPointModel> others, bool goat = true, float goatRoom = 0,
-        float edge = 0, SpawnPointModel? scene = null)
+        float edge = 0, SpawnPointModel? scene = null, float room = 0)
     {
         var centre = Confined(at, zoom);
         var scale = _canvas.Y / 2 / zoom;
@@ -212,7 +213,7 @@ internal sealed class TownView : IDisposable
                 foreach (var who in point.characterGroups.Where(group => k < group.characters.Count).Select(group => group.characters[k]).Distinct())
                 {
                     CheckFigure(what, who.ToString(), place, CastFigures.At(who, place), centre, scale, point == scene ? _controls : _standing,
-                        edge: edge * scale);
+                        room * _canvas.Y, edge * scale);
                 }
             }
         }
