@@ -97,7 +97,9 @@ public sealed class RestartTests(ITestOutputHelper output)
         var folder = Path.Combine(Path.GetTempPath(), "velmora-services-" + Guid.NewGuid().ToString("N"));
         var options = new ServicesOptions
         {
-            Port = FreePort(), DataFolder = folder, SharedCheckInterval = TimeSpan.FromMilliseconds(100),
+            Port = FreePort(),
+            DataFolder = folder,
+            SharedCheckInterval = TimeSpan.FromMilliseconds(100),
         };
         var first = await ServicesHost.StartAsync(options);
         await using var second = await ServicesHost.StartAsync(options);
