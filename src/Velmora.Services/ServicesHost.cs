@@ -26,8 +26,10 @@ public sealed class ServicesHost : IAsyncDisposable
     public const string HealthPath = "/healthz";
     private const string HealthMarker = "velmora-services";
 
-    private readonly WebApplication? _app;
-    private readonly Database? _database;
+    private readonly CancellationTokenSource _stopWatching = new();
+    private WebApplication? _app;
+    private Database? _database;
+    private Task _watching = Task.CompletedTask;
 
     private ServicesHost(int port, WebApplication? app, Database? database)
     {
@@ -38,35 +40,82 @@ public sealed class ServicesHost : IAsyncDisposable
 
     public int Port { get; }
 
-    /// <summary>True when another process of ours already served the port and this host only points at it.</summary>
-    public bool IsShared => _app is null;
+    /// <summary>
+    /// True while another process of ours serves the port and this host only points at it. When that process ends,
+    /// this host serves the port itself, so the games that shared it keep their server.
+    /// </summary>
+    public bool IsShared => Volatile.Read(ref _app) is null;
 
     public static async Task<ServicesHost> StartAsync(ServicesOptions options, CancellationToken cancel = default)
     {
         // Every await below leaves the caller's context: a game blocks its own main thread on this start, and a
         // continuation posted there would never run (a second profile hung forever while it looked for the first).
         Directory.CreateDirectory(options.DataFolder);
-        var settings = BackendSettings.Load(options.SettingsPath
-            ?? Path.Combine(AppContext.BaseDirectory, "backend-settings.json"));
         var database = new Database(Path.Combine(options.DataFolder, "services.db"));
         try
         {
-            var app = Build(options, settings, database);
+            var app = Build(options, LoadSettings(options), database);
             await app.StartAsync(cancel).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
                 .Features.Get<IServerAddressesFeature>()!.Addresses.First();
             return new ServicesHost(new Uri(address).Port, app, database);
         }
-        catch (IOException taken) when (taken.InnerException is SocketException or IOException ||
-            taken.Message.Contains("address already in use", StringComparison.OrdinalIgnoreCase))
+        catch (IOException taken) when (IsPortTaken(taken))
         {
             database.Dispose();
             if (options.Port != 0 && await IsOursAnsweringAsync(options.Port, cancel).ConfigureAwait(false))
             {
-                return new ServicesHost(options.Port, null, null);
+                var shared = new ServicesHost(options.Port, null, null);
+                shared._watching = Task.Run(() => shared.TakeOverWhenFreedAsync(options, shared._stopWatching.Token));
+                return shared;
             }
 
             throw;
+        }
+    }
+
+    private static BackendSettings LoadSettings(ServicesOptions options) =>
+        BackendSettings.Load(options.SettingsPath ?? Path.Combine(AppContext.BaseDirectory, "backend-settings.json"));
+
+    private static bool IsPortTaken(IOException taken) => taken.InnerException is SocketException or IOException ||
+        taken.Message.Contains("address already in use", StringComparison.OrdinalIgnoreCase);
+
+    // The process that served the port may quit long before this one (the first of two profiles closed): its games
+    // would then talk to nobody until restarted. Once the port stops answering, this host starts its own services on
+    // it, from the same data folder; should another sharer get there first, this one goes on sharing theirs.
+    private async Task TakeOverWhenFreedAsync(ServicesOptions options, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            await Task.Delay(options.SharedCheckInterval, cancel).ConfigureAwait(false);
+            if (await IsOursAnsweringAsync(Port, cancel).ConfigureAwait(false))
+            {
+                continue;
+            }
+
+            var database = new Database(Path.Combine(options.DataFolder, "services.db"));
+            WebApplication? app = null;
+            try
+            {
+                app = Build(options, LoadSettings(options), database);
+                await app.StartAsync(cancel).ConfigureAwait(false);
+                _database = database;
+                Volatile.Write(ref _app, app);
+                return;
+            }
+            catch (Exception failure) when (failure is IOException or OperationCanceledException)
+            {
+                if (app is not null)
+                {
+                    await app.DisposeAsync().ConfigureAwait(false);
+                }
+
+                database.Dispose();
+                if (failure is OperationCanceledException)
+                {
+                    throw;
+                }
+            }
         }
     }
 
@@ -95,6 +144,17 @@ public sealed class ServicesHost : IAsyncDisposable
 
     private async Task StopAsync()
     {
+        await _stopWatching.CancelAsync().ConfigureAwait(false);
+        try
+        {
+            await _watching.ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // Stopped while it still shared: nothing of its own was started.
+        }
+
+        _stopWatching.Dispose();
         if (_app is not null)
         {
             await _app.StopAsync().ConfigureAwait(false);

@@ -14,6 +14,9 @@ public sealed class ServicesOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>How often a host that shares another process's services checks that they still answer.</summary>
+    public TimeSpan SharedCheckInterval { get; init; } = TimeSpan.FromSeconds(3);
+
     /// <summary>The backend's settings file; the one shipped beside the services when null.</summary>
     public string? SettingsPath { get; init; }
 }

@@ -92,6 +92,34 @@ public sealed class RestartTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public async Task A_host_that_shared_the_port_serves_it_itself_once_the_first_has_stopped()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-services-" + Guid.NewGuid().ToString("N"));
+        var options = new ServicesOptions
+        {
+            Port = FreePort(),
+            DataFolder = folder,
+            SharedCheckInterval = TimeSpan.FromMilliseconds(100),
+        };
+        var first = await ServicesHost.StartAsync(options);
+        await using var second = await ServicesHost.StartAsync(options);
+        await using var third = await ServicesHost.StartAsync(options);
+        Assert.True(second.IsShared);
+
+        await first.DisposeAsync();
+        var waited = Stopwatch.StartNew();
+        while (second.IsShared && third.IsShared && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            await Task.Delay(50);
+        }
+
+        // One of the two took the port over; the other found it answering again and went on sharing.
+        await Task.Delay(500);
+        Assert.True(second.IsShared != third.IsShared, "exactly one sharer should serve the port");
+        Assert.True(await ServicesHost.IsOursAnsweringAsync(options.Port));
+    }
+
+    [Fact]
     public async Task A_second_start_blocked_on_from_a_thread_that_runs_no_posted_work_still_finds_the_first()
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-services-" + Guid.NewGuid().ToString("N"));
