@@ -120,7 +120,8 @@ public sealed class RewardBoxTests
     [InlineData("opening_step3_tap", 0.45, 25, 80)]
     [InlineData("opening_step4_opened", 3, 25, 80)]
     [InlineData("opened", 0, 25, 80)]
-    public void The_lid_keeps_its_hinge_on_the_box_in_every_state(string? clip, double at, float leastLift, float mostLift)
+    public void The_lid_keeps_its_hinge_on_the_box_in_every_state(
+        string? clip, double at, float leastLift, float mostLift)
     {
         using var game = BoxGame(out var root);
         var box = game.Resolve<RewardBoxController.Factory>().Create(new RewardBoxData
@@ -153,8 +154,8 @@ public sealed class RewardBoxTests
     {
         var slot = graphic.Player.Skeleton.Slots[graphic.Player.Skeleton.Data.FindSlot(slotName)];
         var picture = slot.Attachment!;
-        var local = new Vector2((fx - picture.Pivot.X) * picture.Size.Width, (picture.Pivot.Y - fy) * picture.Size.Height)
-            + picture.Offset;
+        var size = picture.Size;
+        var local = new Vector2((fx - picture.Pivot.X) * size.Width, (picture.Pivot.Y - fy) * size.Height) + picture.Offset;
         return graphic.SkeletonToWorld(Vector2.Transform(local, slot.Bone.World));
     }
 
