@@ -108,7 +108,58 @@ public sealed class RewardBoxTests
         Assert.Equal("opened", box.SkeletonGraphic!.AnimationState.GetCurrent(0)!.Name);
     }
 
-    // The lid that springs off comes to rest beside the box, below the upper row of rewards: no count or its "x" of
+    // The lid turns on a hinge at its lower left corner, which never leaves the box's top edge: shut on the bar,
+    // peeking while the box waits for the tap, flying open on the tap and standing open after it. Open, its far end
+    // stands well clear of the box's top; shut, it lies flat on it. Times are seconds into the clip.
+    [Theory]
+    [InlineData(null, 0, 0, 1)]
+    [InlineData("opening_step1_move", 0.3, 0, 1)]
+    [InlineData("opening_step2_wait_for_tap", 0.55, 3, 20)]
+    [InlineData("opening_step3_tap", 0.1, 0, 12)]
+    [InlineData("opening_step3_tap", 0.28, 40, 120)]
+    [InlineData("opening_step3_tap", 0.45, 25, 80)]
+    [InlineData("opening_step4_opened", 3, 25, 80)]
+    [InlineData("opened", 0, 25, 80)]
+    public void The_lid_keeps_its_hinge_on_the_box_in_every_state(
+        string? clip, double at, float leastLift, float mostLift)
+    {
+        using var game = BoxGame(out var root);
+        var box = game.Resolve<RewardBoxController.Factory>().Create(new RewardBoxData
+        {
+            startPosition = root.Transform.TransformPoint(new Vector2(0, -60)),
+            parent = root.Transform,
+            closedScale = 1.3f,
+        });
+        game.Driver.Frame();
+        var graphic = box.SkeletonGraphic!;
+        if (clip is not null)
+        {
+            graphic.AnimationState.SetAnimation(0, clip, false);
+        }
+
+        game.Driver.Run(at);
+        // Both pictures share one square, so the lid's lower corners meet the box's upper corners where it is shut.
+        var (left, right) = (PicturePoint(graphic, "base", 0.1f, 0.46f), PicturePoint(graphic, "base", 0.9f, 0.46f));
+        var unit = Vector2.Distance(left, right) / 120;
+        var hinge = Vector2.Distance(PicturePoint(graphic, "lid", 0.1f, 0.5f), left) / unit;
+        var farEnd = PicturePoint(graphic, "lid", 0.9f, 0.5f);
+        // The lift: how far the lid's far end stands off the box's far corner, where it rests when shut.
+        var lift = Vector2.Distance(farEnd, right) / unit;
+        Assert.True(hinge < 3, $"{clip} at {at}: the hinge is {hinge:F1} off the box's corner");
+        Assert.True(lift >= leastLift && lift <= mostLift, $"{clip} at {at}: the lid's far end lifts {lift:F1}");
+    }
+
+    // A point of a slot's picture, given as fractions of it from its top left corner, in world units.
+    private static Vector2 PicturePoint(SkeletonGraphic graphic, string slotName, float fx, float fy)
+    {
+        var slot = graphic.Player.Skeleton.Slots[graphic.Player.Skeleton.Data.FindSlot(slotName)];
+        var picture = slot.Attachment!;
+        var size = picture.Size;
+        var local = new Vector2((fx - picture.Pivot.X) * size.Width, (picture.Pivot.Y - fy) * size.Height) + picture.Offset;
+        return graphic.SkeletonToWorld(Vector2.Transform(local, slot.Bone.World));
+    }
+
+    // The lid that flies open stops part way, below the upper row of rewards: no count or its "x" of
     // that row touches the lid's drawn strip, whether two rewards come out (the cat saga's coins and hammer) or a full
     // row of four, in both languages (which swap the row's ends).
     [Theory]

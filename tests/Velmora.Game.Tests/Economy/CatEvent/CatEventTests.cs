@@ -181,8 +181,8 @@ public sealed class CatEventTests
         Assert.Equal([3, 6, 11, 16], map.Resolve<CatEventManager>().Config.CatRewardSteps.Select(r => r.Step));
         Assert.Equal(new[] { 3, 6, 11, 16 }.Select(s => start + ((end - start) * s / 16f)),
             popup.Boxes.Select(b => b.Transform.Position.X), new ToleranceComparer(1));
-        // The opened first box is turned round: its lid, which lies off to the left, falls on the filled part of the
-        // bar by the cat rather than over the next box.
+        // The opened first box is turned round with the bar, which runs from the cat at its right: its lid, hinged at
+        // one corner, stands open on the side of the way still to go.
         Assert.Equal([true, false, false, false], popup.Boxes.Select(b => b.SkeletonGraphic!.Transform.LocalScale.X < 0));
         Assert.Equal(0.25f, popup.Slider!.FillAmount, 3);
         Assert.Empty(map.Errors);
