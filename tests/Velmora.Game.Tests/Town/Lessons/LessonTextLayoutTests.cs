@@ -17,7 +17,7 @@ public sealed class LessonTextLayoutTests
 {
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1280, 800), (1680, 720)];
 
-    // A 4:3 window and a tall one, where the rope hangs higher above the popup than at the shapes the game suits.
+    // A 4:3 window and a tall one, whose top stands farther above the popup than at the shapes the game suits.
     private static readonly (int Width, int Height)[] SquarerWindows = [(1024, 768), (900, 1000)];
 
     private const string TaskList = "screens/town/task-list";
