@@ -35,7 +35,10 @@ public sealed class RopeTests
     public static TheoryData<int, int, string, bool> HungShapes()
     {
         var data = new TheoryData<int, int, string, bool>();
-        foreach (var shape in UiBoxes.Shapes())
+        // A 4:3 window and a tall one as well, where the screen's top stands far above the popup's.
+        var squarer = new[] { (1024, 768), (900, 1000) }.SelectMany(size =>
+            new[] { "fa", "en" }.Select(language => new object[] { size.Item1, size.Item2, language }));
+        foreach (var shape in UiBoxes.Shapes().Concat(squarer))
         {
             data.Add((int)shape[0], (int)shape[1], (string)shape[2], false);
             data.Add((int)shape[0], (int)shape[1], (string)shape[2], true);
@@ -75,10 +78,11 @@ public sealed class RopeTests
         foreach (var (icon, left) in icons)
         {
             var (box, inks) = (UiBoxes.Box(icon), UiBoxes.Inks(icon));
-            // Its inner edge over the wood, its middle outside: it hangs on the rim, not off in the room.
-            var onRim = left
+            // Its inner edge over the wood, its middle outside: it hangs on the rim, not off in the room, nor above
+            // the popup where a tall window's top stands far from it.
+            var onRim = box.IntersectsWith(panel) && (left
                 ? box.Right > panel.Left && box.MidX < panel.Left
-                : box.Left < panel.Right && box.MidX > panel.Right;
+                : box.Left < panel.Right && box.MidX > panel.Right);
             if (!onRim)
             {
                 faults.Add($"{icon.Name} {box} is off the rim of {panel}");
@@ -99,6 +103,15 @@ public sealed class RopeTests
                         && UiBoxes.Inks(other.GameObject).Any(ink.IntersectsWith))
                     .Select(other => $"{icon.Name} {ink} over {other.GameObject.Name}"));
             }
+        }
+
+        // The bet's string runs on past the window's top, however tall the window: it does not end in the air.
+        var first = UiBoxes.Box(icons[0].GameObject);
+        var top = Math.Abs(first.MidY - window.Top) < Math.Abs(first.MidY - window.Bottom) ? window.Top : window.Bottom;
+        var line = UiBoxes.Box(UiBoxes.Find(rope.LuckyBetIconController!.GameObject, "BetString"));
+        if (top == window.Top ? line.Top > top : line.Bottom < top)
+        {
+            faults.Add($"the bet's string {line} stops short of the window's top {top}");
         }
 
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));

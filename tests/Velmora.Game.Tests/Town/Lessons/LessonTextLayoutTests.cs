@@ -17,6 +17,9 @@ public sealed class LessonTextLayoutTests
 {
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1280, 800), (1680, 720)];
 
+    // A 4:3 window and a tall one, whose top stands farther above the popup than at the shapes the game suits.
+    private static readonly (int Width, int Height)[] SquarerWindows = [(1024, 768), (900, 1000)];
+
     private const string TaskList = "screens/town/task-list";
 
     private static readonly TutorialConfigs Configs =
@@ -235,7 +238,8 @@ public sealed class LessonTextLayoutTests
     {
         var (_, position, template, part, words) = Steps.Single(s => s.Step == step);
         var faults = new List<string>();
-        var shapes = Windows.SelectMany(window => Hangings(step).Select(icons => (window, icons)));
+        var shapes = Windows.Concat(step == ParrotOnRope ? SquarerWindows : [])
+            .SelectMany(window => Hangings(step).Select(icons => (window, icons)));
         foreach (var ((width, height), hanging) in shapes)
         {
             using var game = new UiTestGame(width, height, language);
@@ -386,6 +390,21 @@ public sealed class LessonTextLayoutTests
                 }
             }
 
+            // The arrow points at its own element and stands a sound margin off every other button the step keeps in
+            // view, the close above all, and off every other icon on the rope: it says plainly which one to press.
+            if (PreLevelArrows.TryGetValue(step, out var pointing))
+            {
+                var others = (part?.Split(' ') ?? [])
+                    .Where(kept => !kept.StartsWith("Arrow", StringComparison.Ordinal) && kept != pointing.Target)
+                    .Select(kept => Find(screen, kept))
+                    .Where(kept => kept.GetComponent<Velmora.Engine.UI.Button>() is not null)
+                    .Select(kept => (kept.Name, Box: Box(kept)))
+                    .Concat(rope.Where(icon => icon.Name != pointing.Target)
+                        .SelectMany(icon => Inks(icon).Select(ink => (icon.Name, Box: ink))));
+                faults.AddRange(ArrowCrowding(Box(Find(overlay, "Arrow1")), others)
+                    .Select(fault => $"{width}x{height} {string.Join('+', hanging)}: {fault}"));
+            }
+
             // On the parrot's popup the words take the place of its reading, whose box stands on the reading's side
             // in either build: the panel spans the box's width and its edge under the ribbon, rather than cutting
             // across the box, so only the box's strip with the time left shows below it.
@@ -475,6 +494,17 @@ public sealed class LessonTextLayoutTests
     }
 
     private const string ParrotOnRope = "parrot: the jar on the rope";
+
+    // The room a lesson's arrow leaves around every part it does not point at.
+    private const float ArrowMargin = 12;
+
+    /// <summary>The parts that come within the arrows' margin of an arrow, each with how near it stands.</summary>
+    private static IEnumerable<string> ArrowCrowding(SKRect arrow, IEnumerable<(string Name, SKRect Box)> others) =>
+        from other in others
+        where SKRect.Inflate(other.Box, ArrowMargin, ArrowMargin).IntersectsWith(arrow)
+        let gap = Math.Max(Math.Max(other.Box.Left - arrow.Right, arrow.Left - other.Box.Right),
+            Math.Max(other.Box.Top - arrow.Bottom, arrow.Top - other.Box.Bottom))
+        select $"the arrow {arrow} stands {gap} from {other.Name} {other.Box}, less than {ArrowMargin}";
 
     // The room the words on the pre-level popup leave around each icon on the rope.
     private const float RopeMargin = 16;
@@ -577,18 +607,23 @@ public sealed class LessonTextLayoutTests
             var icons = rope.ObjectsToSetPosition.Select(icon => icon.GameObject)
                 .Append(rope.LuckyBetIconController!.GameObject).ToList();
             Assert.Equal(5, icons.Count(icon => icon.ActiveInHierarchy));
-            foreach (var name in new[] { "TextPanel", "LumbrisaPortrait", "Arrow1" })
+            foreach (var name in new[] { "TextPanel", "LumbrisaPortrait" })
             {
                 var box = Box(map.Driver.Get(name));
-                // The arrow may reach the jar it points at, and no other icon; the words keep their room from all.
-                var margin = name == "Arrow1" ? 0 : RopeMargin;
                 faults.AddRange(
                     from icon in icons
                     from hung in Inks(icon)
-                    where name != "Arrow1" || icon != rope.ParrotWithJarController!.GameObject || lesson != "parrot"
-                    where SKRect.Inflate(hung, margin, margin).IntersectsWith(box)
-                    select $"{width}x{height}: {name} {box} comes within {margin} of {icon.Name} {hung}");
+                    where SKRect.Inflate(hung, RopeMargin, RopeMargin).IntersectsWith(box)
+                    select $"{width}x{height}: {name} {box} comes within {RopeMargin} of {icon.Name} {hung}");
             }
+
+            // The arrow may reach the jar it points at, and keeps its margin from the close and every other icon.
+            var target = lesson == "parrot" ? rope.ParrotWithJarController!.GameObject : null;
+            var others = icons.Where(icon => icon != target)
+                .SelectMany(icon => Inks(icon).Select(ink => (icon.Name, Box: ink)))
+                .Append(("Close", Box(map.Driver.Get("Close"))));
+            faults.AddRange(ArrowCrowding(Box(map.Driver.Get("Arrow1")), others)
+                .Select(fault => $"{width}x{height}: {fault}"));
 
             // The bet's string runs up to the window's top beneath the words' panel: none of it shows across them.
             var betString = Find(rope.LuckyBetIconController!.GameObject, "BetString");
