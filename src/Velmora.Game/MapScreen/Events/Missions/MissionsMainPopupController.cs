@@ -1,7 +1,9 @@
 using System.Globalization;
 using R3;
+using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.Missions;
 using Velmora.Game.MapScreen.States;
 
@@ -9,7 +11,8 @@ namespace Velmora.Game.MapScreen.Events.Missions;
 
 /// <summary>
 /// The missions popup: the current step's target and count, what it pays with the time left for its extra reward,
-/// the mission's final prize, and a confirm button that leads to the next level.
+/// the mission's final prize, and a confirm button that leads to the next level. Past the last level there is none to
+/// lead to: the button reads as a plain close.
 /// </summary>
 public sealed class MissionsMainPopupController : Component, IPopupController, IPointerDownHandler
 {
@@ -19,9 +22,14 @@ public sealed class MissionsMainPopupController : Component, IPopupController, I
     private ResourceItemController.Factory _resourceItemFactory = null!;
     private MissionsManager _missionsManager = null!;
     private MetaGameStateManager? _metaGameStateManager;
+    private LevelModelManager _levelModelManager = null!;
+    private TextLibrary _texts = null!;
     private MissionStep? _currentStep;
     private bool _isFinalRewardBubbleOpen;
     private float _sinceTimerText;
+
+    /// <summary>The confirm button's word past the last level.</summary>
+    public const string AllWonConfirmKey = "missions.ok";
 
     public Button? ConfirmButton { get; set; }
 
@@ -38,8 +46,12 @@ public sealed class MissionsMainPopupController : Component, IPopupController, I
         UIEventManager uiEventManager,
         [Inject(Id = "Missions")] ResourceItemController.Factory resourceItemFactory,
         MissionsManager missionsManager,
+        LevelModelManager levelModelManager,
+        TextLibrary texts,
         MetaGameStateManager? metaGameStateManager = null)
     {
+        _levelModelManager = levelModelManager;
+        _texts = texts;
         _uiEventManager = uiEventManager;
         _resourceItemFactory = resourceItemFactory;
         _missionsManager = missionsManager;
@@ -110,6 +122,15 @@ public sealed class MissionsMainPopupController : Component, IPopupController, I
         _uiEventManager.SetButtonListener(FinalReward?.BoxButton, OpenFinalRewardBubble, true, 0.5f);
         _uiEventManager.SetButtonListener(ConfirmButton, OnConfirm, true, 0.5f);
         FinalReward?.Bubble?.SetActive(false);
+    }
+
+    // Once the popup's words are in place.
+    protected override void Start()
+    {
+        if (!_levelModelManager.HasMainLevelLeft() && ConfirmButton?.GetComponentInChildren<Label>() is { } word)
+        {
+            word.Text = _texts.Text(AllWonConfirmKey);
+        }
     }
 
     protected override void Update()

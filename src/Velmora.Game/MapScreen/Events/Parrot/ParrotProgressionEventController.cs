@@ -1,7 +1,9 @@
 using R3;
 using Velmora.Engine.Animation.Skeletons;
+using Velmora.Game.App.Localization;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.Parrot;
 using Velmora.Game.MapScreen.States;
 
@@ -9,7 +11,8 @@ namespace Velmora.Game.MapScreen.Events.Parrot;
 
 /// <summary>
 /// The parrot event's popup: the parrot on its jar, filled as far as the run's wins go, and the time left. Made by
-/// the map's rung and by the jar on the rope; it closes itself when the run ends.
+/// the map's rung and by the jar on the rope; it closes itself when the run ends. Past the last level no win can
+/// come to fill the jar, so its words say the jar waits for the levels to come instead of promising a fill.
 /// </summary>
 public sealed class ParrotProgressionEventController : Component, IPopupController
 {
@@ -17,6 +20,11 @@ public sealed class ParrotProgressionEventController : Component, IPopupControll
     private ParrotEventManager _parrotEventManager = null!;
     private UIEventManager _uiEventManager = null!;
     private MetaGameStateManager? _metaGameStateManager;
+    private LevelModelManager _levelModelManager = null!;
+    private TextLibrary _texts = null!;
+
+    /// <summary>The words shown past the last level, in place of how wins fill the jar.</summary>
+    public const string AllWonKey = "parrot.allWon";
 
     public SkeletonGraphic? Panel { get; set; }
 
@@ -40,8 +48,10 @@ public sealed class ParrotProgressionEventController : Component, IPopupControll
 
     [Inject]
     public void Construct(ParrotEventManager parrotEventManager, UIEventManager uiEventManager,
-        MetaGameStateManager? metaGameStateManager = null)
+        LevelModelManager levelModelManager, TextLibrary texts, MetaGameStateManager? metaGameStateManager = null)
     {
+        _levelModelManager = levelModelManager;
+        _texts = texts;
         _parrotEventManager = parrotEventManager;
         _uiEventManager = uiEventManager;
         _metaGameStateManager = metaGameStateManager;
@@ -77,6 +87,11 @@ public sealed class ParrotProgressionEventController : Component, IPopupControll
 
     protected override void Start()
     {
+        if (!_levelModelManager.HasMainLevelLeft() && Description?.GetComponent<Label>() is { } words)
+        {
+            words.Text = _texts.Text(AllWonKey);
+        }
+
         Panel?.AnimationState.SetAnimation(0, "opening", false);
         Panel?.AnimationState.SetAnimation(1, JarAnimation, true);
         _uiEventManager.SetButtonListener(Button, OnButtonClick, true, 0.5f);

@@ -1,7 +1,9 @@
 using R3;
+using Velmora.Game.App.Localization;
 using Velmora.Game.App.States;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Levels;
 using Velmora.Game.Economy.RocketCannon;
 using Velmora.Game.MapScreen.States;
 
@@ -9,7 +11,9 @@ namespace Velmora.Game.MapScreen.Events.RocketCannon;
 
 /// <summary>
 /// The rocket cannon's popup: how a streak of wins arms the cannon, the run's time left, and one button that closes
-/// it (on the map, leading on to the level when the ladder asked for that).
+/// it (on the map, leading on to the level when the ladder asked for that). Past the last level there is no win to
+/// arm it with and no level to lead on to: the words say the cannon waits for the levels to come, and the button
+/// only closes.
 /// </summary>
 public sealed class RocketCannonPopupController : Component, IPopupController
 {
@@ -19,7 +23,15 @@ public sealed class RocketCannonPopupController : Component, IPopupController
     private UIEventManager _uiEventManager = null!;
     private IGameStateManager _gameStateManager = null!;
     private MetaGameStateManager? _metaGameStateManager;
+    private LevelModelManager _levelModelManager = null!;
+    private TextLibrary _texts = null!;
     private bool _closing;
+
+    /// <summary>The words shown past the last level, in place of how a streak arms the cannon.</summary>
+    public const string AllWonKey = "rocketCannon.allWon";
+
+    /// <summary>How a streak arms the cannon.</summary>
+    public Label? Body { get; set; }
 
     public Label? TimerText { get; set; }
 
@@ -35,8 +47,11 @@ public sealed class RocketCannonPopupController : Component, IPopupController
 
     [Inject]
     public void Construct(Action? onClose, RocketCannonManager rocketCannonManager, UIEventManager uiEventManager,
-        IGameStateManager gameStateManager, MetaGameStateManager? metaGameStateManager = null)
+        IGameStateManager gameStateManager, LevelModelManager levelModelManager, TextLibrary texts,
+        MetaGameStateManager? metaGameStateManager = null)
     {
+        _levelModelManager = levelModelManager;
+        _texts = texts;
         _metaGameStateManager = metaGameStateManager;
         _onClose = onClose;
         _rocketCannonManager = rocketCannonManager;
@@ -69,10 +84,19 @@ public sealed class RocketCannonPopupController : Component, IPopupController
     {
         _rocketCannonManager.RemainingTime.Subscribe(left => TimerController.Show(DaysLabel, Days, TimerText, left))
             .AddTo(_subscriptions);
-        var onMap = _gameStateManager.CurrentState.Value == GameState.Map;
-        GreenButtonMetaText?.SetActive(onMap);
-        GreenButtonCoreText?.SetActive(!onMap);
+        var leadsOn = _levelModelManager.HasMainLevelLeft() && _gameStateManager.CurrentState.Value == GameState.Map;
+        GreenButtonMetaText?.SetActive(leadsOn);
+        GreenButtonCoreText?.SetActive(!leadsOn);
         _uiEventManager.SetButtonListener(GreenButton, OnGreenButtonClicked, true, 0.5f);
+    }
+
+    // Once the popup's words are in place.
+    protected override void Start()
+    {
+        if (!_levelModelManager.HasMainLevelLeft())
+        {
+            Body?.Text = _texts.Text(AllWonKey);
+        }
     }
 
     protected override void OnDestroy() => _subscriptions.Dispose();
