@@ -30,6 +30,7 @@ public sealed class ServicesHost : IAsyncDisposable
     private WebApplication? _app;
     private Database? _database;
     private Task _watching = Task.CompletedTask;
+    private int _disposed;
 
     private ServicesHost(int port, WebApplication? app, Database? database)
     {
@@ -136,6 +137,12 @@ public sealed class ServicesHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        // A second dispose (a game's shutdown and its host's both) finds everything already stopped.
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+
         // Stopped on the thread pool, away from the caller's context: a game blocks its main thread on this stop, and
         // a continuation of the web host posted there would wait out the game's whole patience, and the database
         // would then never be closed.
