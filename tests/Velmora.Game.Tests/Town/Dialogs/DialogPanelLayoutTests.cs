@@ -160,6 +160,56 @@ public sealed class DialogPanelLayoutTests
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 
+    // Whoever talks is named at a size the ribbon suits, on its raised band: every one of the story's names at close
+    // to a popup title's size, and a name the player gave at its longest still whole on the band, shrunk as it must.
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void Every_speaker_s_name_reads_large_on_the_ribbon_s_band(int width, int height, string language)
+    {
+        var texts = new ContentStore(UiTestGame.DataRoot()).LoadStrings(language);
+        var names = texts.Keys.Where(key => key.StartsWith("characters.", StringComparison.Ordinal))
+            .Select(key => (Text: texts[key], Given: false)).ToList();
+        Assert.NotEmpty(names);
+        names.Add((language == "fa" ? "بهرام‌الدین خوش‌سیرتی" : "Maximilianus Wolfram", true));
+
+        using var game = new UiTestGame(width, height, language);
+        GameObject panel;
+        using (game.Runtime.MakeCurrent())
+        {
+            panel = Velmora.Game.App.UI.Kit.UiKinds.Screens(game.Runtime).Instantiate(PanelTemplate(language));
+            Part(panel, "Slot1/NamePlate").SetActive(true);
+        }
+
+        var plate = Box(Part(panel, "Slot1/NamePlate"));
+        // The ribbon's raised band, inside its folded ends: the picture's band runs 40 in from each side of its 400
+        // and from 6 to 86 of its 110 down.
+        var band = new SKRect(plate.Left + 40, plate.Top + plate.Height * 24 / 110, plate.Right - 40,
+            plate.Bottom - plate.Height * 6 / 110);
+        var label = Part(panel, "Slot1/SpeakerName").GetComponent<Label>()!;
+        var faults = new List<string>();
+        foreach (var (text, given) in names)
+        {
+            using (game.Runtime.MakeCurrent())
+            {
+                label.Text = text;
+            }
+
+            game.Driver.Frame();
+            var (ink, size) = (DrawnInk(label), label.Layout.FontSize);
+            if (!Inside(ink, band) || Cut(label.Layout))
+            {
+                faults.Add($"\"{text}\" {ink} leaves the band {band}");
+            }
+
+            if (!given && size < 48)
+            {
+                faults.Add($"\"{text}\" is set at {size}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
     private static string PanelTemplate(string language) =>
         language == "en" ? "screens/town/foreign-dialog-panel" : "screens/town/domestic-dialog-panel";
 }

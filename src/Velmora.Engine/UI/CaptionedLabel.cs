@@ -1,0 +1,54 @@
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// A text and the caption it holds as its first child, such as a level's number and the word before it, read as one
+/// line centred where the text's box is pinned. Each box takes its words' own width and the caption stands where
+/// reading starts, a gap away, so a number of one figure or of three stays centred with its word in either language.
+/// Hiding the text hides its caption with it.
+/// </summary>
+public sealed class CaptionedLabel : Component, ILayoutSelfController
+{
+    private float? _centre;
+
+    /// <summary>Room between the caption and the text, in reference pixels.</summary>
+    public float Gap { get; set; }
+
+    public void Layout()
+    {
+        var rect = GetComponent<RectTransform>();
+        var label = GetComponent<Label>();
+        var caption = Caption();
+        if (rect is null || label is null || caption?.GetComponent<RectTransform>() is not { } captionRect)
+        {
+            return;
+        }
+
+        // The line's middle is where the box was first placed; the box itself then moves to one side of it.
+        _centre ??= rect.AnchoredPosition.X;
+        var (width, captionWidth) = (label.PreferredSize.X, caption.PreferredSize.X);
+        var fromRight = ReadingDirection.Of(Runtime).RightToLeft;
+        var shift = (captionWidth + Gap) / 2 * (fromRight ? -1 : 1);
+        rect.SetSize(0, width);
+        rect.AnchoredPosition = new Vector2(_centre.Value + shift, rect.AnchoredPosition.Y);
+
+        var side = fromRight ? 1 : 0;
+        captionRect.AnchorMin = new Vector2(side, captionRect.AnchorMin.Y);
+        captionRect.AnchorMax = new Vector2(side, captionRect.AnchorMax.Y);
+        captionRect.Pivot = new Vector2(1 - side, captionRect.Pivot.Y);
+        captionRect.SetSize(0, captionWidth);
+        captionRect.AnchoredPosition = new Vector2(fromRight ? Gap : -Gap, captionRect.AnchoredPosition.Y);
+    }
+
+    private Label? Caption()
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.GameObject.GetComponent<Label>() is { } caption)
+            {
+                return caption;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,61 @@
+using static Velmora.Game.Tests.App.UI.UiBoxes;
+
+namespace Velmora.Game.Tests.App.UI;
+
+/// <summary>
+/// The small words that stand beside larger ones: a bundle's counts, the golden ticket's struck old price, the season
+/// pass's "collect" pills and the little buttons of the piggy bank and the settings. Each reads at least at the size its
+/// neighbours are read at, whole inside the face or tag that holds it, in both languages.
+/// </summary>
+public sealed class SmallWordsLayoutTests
+{
+    // The template, the words' part, what it shows at its longest (empty keeps its own words), the part it must stay
+    // inside, and the least size.
+    private static readonly (string Template, string Part, string Text, string Holder, float Least)[] Words =
+    [
+        ("screens/shop/offer-package", "RainbowCount", "×10", "Items", 44),
+        ("screens/map/season-pass/purchase-popup", "OldPrice", "149,000", "OldPrice", 42),
+        ("screens/map/season-pass/step-card-normal", "CollectLabel", "", "Collect", 42),
+        ("screens/map/season-pass/step-card-golden", "CollectLabel", "", "Collect", 42),
+        ("screens/map/piggy-bank", "InfoText", "", "Info", 40),
+        ("screens/map/settings", "EditName/Label", "", "EditName", 44),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void Each_reads_at_its_neighbours_size_inside_its_box(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var faults = new List<string>();
+        foreach (var group in Words.GroupBy(word => word.Template))
+        {
+            var root = Shown(game, group.Key, group.Select(word => word.Part.Split('/')[^1]));
+            foreach (var (_, part, text, holder, least) in group)
+            {
+                var label = Part(root, part).GetComponent<Label>()!;
+                if (text.Length > 0)
+                {
+                    using (game.Runtime.MakeCurrent())
+                    {
+                        label.Text = text;
+                    }
+
+                    game.Driver.Frame();
+                }
+
+                var (ink, box, size) = (DrawnInk(label), Box(Part(root, holder)), label.Layout.FontSize);
+                if (size < least)
+                {
+                    faults.Add($"{group.Key} {part} \"{label.Text}\" is set at {size}, under {least}");
+                }
+
+                if (Cut(label.Layout) || !Inside(ink, box, 4))
+                {
+                    faults.Add($"{group.Key} {part} \"{label.Text}\" {ink} does not fit its {holder} {box}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{language} {width}x{height}:\n" + string.Join("\n", faults));
+    }
+}
