@@ -43,8 +43,19 @@ public sealed class LooksPanelFit : Component
 
     protected override void LateUpdate()
     {
-        if (Panel is not null && Looks is not null && Confirm is not null
-            && _confirmShown != Confirm.GameObject.ActiveSelf)
+        if (Panel is null || Looks is null || Confirm is null)
+        {
+            return;
+        }
+
+        // A hidden box is left out of the layout pass; Confirm is kept where its anchors put it in the window as it
+        // is now, so when the lesson shows it and lifts it onto its overlay after a resize, it stands on the panel.
+        if (!Confirm.GameObject.ActiveSelf)
+        {
+            Confirm.Apply();
+        }
+
+        if (_confirmShown != Confirm.GameObject.ActiveSelf)
         {
             Fit();
         }
