@@ -164,14 +164,20 @@ public sealed class IntroLessonTests
     }
 
     // The first task opens the door's looks with the lesson's arrows under them: the strip, its looks and the arrows
-    // all stand clear of the door, which shows each look as it is picked.
+    // all stand clear of the door, which shows each look as it is picked. The strip keeps to the top of the window at
+    // every shape, and closes evenly round what it shows: the looks alone while Confirm is held back, the looks and
+    // Confirm once a look has been tried.
     [Theory]
     [InlineData(1280, 800, false)]
     [InlineData(1280, 720, false)]
     [InlineData(1680, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(900, 1000, false)]
     [InlineData(1280, 800, true)]
     [InlineData(1280, 720, true)]
     [InlineData(1680, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(900, 1000, true)]
     public void The_first_task_s_looks_and_their_arrows_leave_the_door_in_view(int width, int height, bool foreign)
     {
         using var run = MapRuns.Start(width, height, foreign: foreign);
@@ -198,9 +204,9 @@ public sealed class IntroLessonTests
         var door = Drawn(run.MapContainer().Resolve<Velmora.Game.Town.World.TownWorld>().Facades["HouseDoor"].GameObject);
         var parts = new List<(string Name, SKRect Box)>
         {
-            ("the strip", Drawn(chooser!.GameObject.GetComponentsInChildren<RectTransform>().First(box => box.GameObject.Name == "Panel").GameObject)),
+            ("the strip", Strip(chooser!)),
         };
-        var looks = chooser.GetVariationButtons();
+        var looks = chooser!.GetVariationButtons();
         for (var i = 0; i < looks.Count; i++)
         {
             parts.Add(($"look {i + 1}", Drawn(looks[i].GameObject)));
@@ -213,7 +219,31 @@ public sealed class IntroLessonTests
             Assert.False(box.IntersectsWith(door), $"{name} {box} lies over the door {door}");
         }
 
+        var strip = parts[0].Box;
+        Assert.True(strip.Top < height * 0.05f, $"the strip {strip} stands low in a window {height} high");
+        AssertEvenlyRound(strip, looks.Select(look => Drawn(look.GameObject)), "the looks alone");
+
+        run.Driver.Click(looks[^1].GameObject);
+        run.Driver.RunUntil(() => chooser.confirmButton!.GameObject.ActiveInHierarchy, 5, "Confirm after a look");
+        run.Driver.Run(0.2);
+        run.Driver.Draw();
+        strip = Strip(chooser);
+        var shown = looks.Select(look => Drawn(look.GameObject)).Append(Drawn(chooser.confirmButton!.GameObject));
+        AssertEvenlyRound(strip, shown, "the looks and Confirm");
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    private static SKRect Strip(ObjectVariationsPopupController chooser) =>
+        Drawn(chooser.GameObject.GetComponentsInChildren<RectTransform>().First(box => box.GameObject.Name == "Panel").GameObject);
+
+    // The strip holds everything it shows, with about as much of its face left at either end.
+    private static void AssertEvenlyRound(SKRect strip, IEnumerable<SKRect> shown, string what)
+    {
+        var boxes = shown.ToList();
+        var left = boxes.Min(box => box.Left) - strip.Left;
+        var right = strip.Right - boxes.Max(box => box.Right);
+        Assert.True(left > 0 && right > 0 && Math.Abs(left - right) < strip.Width * 0.04f,
+            $"the strip {strip} leaves {left:0} at the left of {what} and {right:0} at the right");
     }
 
     // Where the object's drawn pictures stand in the window, as the last frame drew them.
