@@ -74,6 +74,7 @@ public sealed class DeveloperEventTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(24)]
     public void A_short_run_started_from_the_page_lasts_its_whole_hours_from_now(int hours)
     {
         using var run = DevRun.Start(dev: false);
@@ -116,9 +117,14 @@ public sealed class DeveloperEventTests
             prefs.CoreGameData.CurrentLevel = 120;
             prefs.TasksData.LastDoneTaskNumber = 200;
             var manager = DebuggerManager.GetInstance()!;
-            manager.SetCatEventActivationData(false, 24, 5);
-            Assert.Equal((5, 4, 4), (prefs.ProgressionEventsData.CatEventStep,
-                prefs.ProgressionEventsData.CatEventLastSubmittedStep, prefs.ProgressionEventsData.CatEventLastRewardedStep));
+            // A step left at 0, or below, starts the saga at its first level as a scheduled run does.
+            foreach (var (step, expected) in new[] { (5, (5, 4, 4)), (0, (1, 0, 0)), (-3, (1, 0, 0)) })
+            {
+                manager.SetCatEventActivationData(false, 24, step);
+                Assert.Equal(expected, (prefs.ProgressionEventsData.CatEventStep,
+                    prefs.ProgressionEventsData.CatEventLastSubmittedStep,
+                    prefs.ProgressionEventsData.CatEventLastRewardedStep));
+            }
 
             // Beyond the hour of the record's window the pre-start never turns into a start.
             manager.SetSeasonPassActivationData(true, 90, 3, 7);
