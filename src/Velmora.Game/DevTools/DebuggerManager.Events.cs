@@ -85,6 +85,13 @@ public sealed partial class DebuggerManager
         int duration, bool hasPostActivePhase, IReadOnlyDictionary<string, string> parameters)
         where T : LiveEventServerData
     {
+        // A run already going (from the schedule or an earlier start) would stay on its own clock and answer the
+        // question of the new record with its old deadline; it ends first, as the finish button ends it.
+        if (!isPreActive && (client.isActive || client.isPostActive))
+        {
+            manager.FinishEvent();
+        }
+
         var preStartTime = GetUnixTime(Utils.LocalNow().AddHours(-2));
         var runStart = isPreActive ? Utils.LocalNow().AddMinutes(duration) : Utils.LocalNow();
         var startTime = isPreActive ? GetUnixTime(runStart) : GetUnixTime(Utils.LocalNow().AddHours(-1));
