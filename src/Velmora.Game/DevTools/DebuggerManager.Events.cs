@@ -18,7 +18,13 @@ public sealed partial class DebuggerManager
                 [DebuggerConstants.Iteration] = Number(iteration),
             });
 
-    public void SetCatEventActivationData(bool isPreActive, int duration, int step) =>
+    /// <summary>
+    /// The saga counts its levels from 1, so a step left at the page's 0 (or below) starts the run at its first level,
+    /// as a run from the schedule does, rather than at a level 0 that no player can reach.
+    /// </summary>
+    public void SetCatEventActivationData(bool isPreActive, int duration, int step)
+    {
+        step = Math.Max(1, step);
         Activate(catEventManager, new LiveEventServerData(), playerPrefsManager.ProgressionEventsData
             .CatLiveEventClientData, isPreActive, duration, false, new Dictionary<string, string>
             {
@@ -26,6 +32,7 @@ public sealed partial class DebuggerManager
                 [DebuggerConstants.LastSubmittedStep] = Number(step - 1),
                 [DebuggerConstants.LastRewardedStep] = Number(step - 1),
             });
+    }
 
     public void SetSeasonPassActivationData(bool isPreActive, int duration, int step, int items) =>
         Activate(seasonPassManager, new LiveEventServerData(), playerPrefsManager.SeasonPassData
@@ -78,6 +85,13 @@ public sealed partial class DebuggerManager
         int duration, bool hasPostActivePhase, IReadOnlyDictionary<string, string> parameters)
         where T : LiveEventServerData
     {
+        // A run already going (from the schedule or an earlier start) would stay on its own clock and answer the
+        // question of the new record with its old deadline; it ends first, as the finish button ends it.
+        if (!isPreActive && (client.isActive || client.isPostActive))
+        {
+            manager.FinishEvent();
+        }
+
         var preStartTime = GetUnixTime(Utils.LocalNow().AddHours(-2));
         var runStart = isPreActive ? Utils.LocalNow().AddMinutes(duration) : Utils.LocalNow();
         var startTime = isPreActive ? GetUnixTime(runStart) : GetUnixTime(Utils.LocalNow().AddHours(-1));

@@ -74,6 +74,7 @@ public sealed class DeveloperEventTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(24)]
     public void A_short_run_started_from_the_page_lasts_its_whole_hours_from_now(int hours)
     {
         using var run = DevRun.Start(dev: false);
@@ -107,6 +108,42 @@ public sealed class DeveloperEventTests
     }
 
     [Fact]
+    public void A_start_over_a_scheduled_run_begins_a_run_of_the_pages_length()
+    {
+        using var run = DevRun.Start(dev: false);
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 120;
+            var parrot = DebuggerManager.GetInstance()!.ParrotEventManager;
+            var now = Utils.GetUtcFromDateTime(Utils.LocalNow());
+            parrot.AcceptSchedule(new LiveEventServerData
+            {
+                number = parrot.LiveEventClientData.lastEventNumber + 1,
+                isLive = true,
+                preStartTime = now - 7200,
+                startTime = now - 3600,
+                endTime = now + 3600,
+                deadline = now + 20 * 3600,
+            });
+            Assert.True(parrot.IsEventActive());
+            var entries = OptionEntry.Of(DeveloperOptions.For(run.Runtime)).ToDictionary(e => e.Name);
+            entries["ParrotEventDurationHours"].WriteText("24");
+            entries["ParrotEventStep"].WriteText("2");
+            entries["StartParrotEvent"].Press();
+        });
+        run.Driver.Run(2);
+        run.Do(() =>
+        {
+            var parrot = DebuggerManager.GetInstance()!.ParrotEventManager;
+            var left = parrot.RemainingTime.Value;
+            Assert.True(parrot.LiveEventClientData.isActive && left > TimeSpan.FromHours(24) - TimeSpan.FromMinutes(1)
+                && left <= TimeSpan.FromHours(24), $"{left} left");
+            Assert.Equal(2, parrot.Data.ParrotEventStep);
+        });
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
     public void The_cat_and_season_pass_starts_preset_progress_and_a_pre_start_waits()
     {
         using var run = DevRun.Start(dev: false);
@@ -116,9 +153,14 @@ public sealed class DeveloperEventTests
             prefs.CoreGameData.CurrentLevel = 120;
             prefs.TasksData.LastDoneTaskNumber = 200;
             var manager = DebuggerManager.GetInstance()!;
-            manager.SetCatEventActivationData(false, 24, 5);
-            Assert.Equal((5, 4, 4), (prefs.ProgressionEventsData.CatEventStep,
-                prefs.ProgressionEventsData.CatEventLastSubmittedStep, prefs.ProgressionEventsData.CatEventLastRewardedStep));
+            // A step left at 0, or below, starts the saga at its first level as a scheduled run does.
+            foreach (var (step, expected) in new[] { (5, (5, 4, 4)), (0, (1, 0, 0)), (-3, (1, 0, 0)) })
+            {
+                manager.SetCatEventActivationData(false, 24, step);
+                Assert.Equal(expected, (prefs.ProgressionEventsData.CatEventStep,
+                    prefs.ProgressionEventsData.CatEventLastSubmittedStep,
+                    prefs.ProgressionEventsData.CatEventLastRewardedStep));
+            }
 
             // Beyond the hour of the record's window the pre-start never turns into a start.
             manager.SetSeasonPassActivationData(true, 90, 3, 7);
