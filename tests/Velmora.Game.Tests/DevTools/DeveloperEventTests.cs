@@ -71,6 +71,81 @@ public sealed class DeveloperEventTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    // What the backend's schedule may hand an event while the page's run is on: the turn that shares the run's number
+    // but starts tomorrow is kept out, while the run's own record sent again and the next turn are taken in.
+    public static TheoryData<bool, string, int, int, bool> Schedules => new()
+    {
+        { false, "its number, starting tomorrow", 0, 24, false },
+        { true, "its number, starting tomorrow, to a pre-start", 0, 24, false },
+        { false, "its own record again, a day longer", 0, 0, true },
+        { false, "the next number, starting tomorrow", 1, 24, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Schedules))]
+    public void A_run_started_from_the_page_keeps_its_record_when_the_schedule_gives_its_number_to_another_turn(
+        bool isPreActive, string schedule, int numberAhead, int hoursAhead, bool isTaken)
+    {
+        using var run = DevRun.Start(dev: false);
+        var failures = new List<string>();
+        run.Do(() =>
+        {
+            run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 120;
+            run.Resolve<PlayerPrefsManager>().TasksData.LastDoneTaskNumber = 200;
+            var manager = DebuggerManager.GetInstance()!;
+            var starts = new (Action Start, BaseLiveEventManager Events)[]
+            {
+                (() => manager.SetParrotEventActivationData(30, 1, 0), manager.ParrotEventManager),
+                (() => manager.SetCatEventActivationData(isPreActive, 30, 1), manager.CatEventManager),
+                (() => manager.SetSeasonPassActivationData(isPreActive, 30, 0, 0), manager.SeasonPassManager),
+                (() => manager.SetProgressiveOfferActivationData(isPreActive, 30), manager.ProgressiveOfferManager),
+                (() => manager.SetInstallmentOfferData(isPreActive, 30), manager.InstallmentOfferManager),
+                (() => manager.SetLuckyBetData(isPreActive, 30), manager.LuckyBetManager),
+                (() => manager.SetRocketCannonData(isPreActive, 30), manager.RocketCannonManager),
+                (() => manager.SetNLActivationData(isPreActive, 30), manager.NlManager),
+                (() => manager.SetProgressiveDiscountActivationData(isPreActive, 30), manager.ProgressiveDiscountManager),
+                (() => manager.SetMissionsActivationData(isPreActive, 30), manager.MissionsManager),
+                (() => manager.SetHelpTeammateCannonData(isPreActive, 30), manager.HelpTeammateManager),
+            };
+            foreach (var (start, events) in starts)
+            {
+                start();
+
+                // A pre-start that the event's own rule leaves unannounced is no run: any record may replace it.
+                var inRun = events.LiveEventClientData.IsInAnyPhase();
+                var page = events.LiveEventServerData;
+                var phase = (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive);
+
+                // Of the stored record's own type, as the backend's answer is read.
+                var other = (LiveEventServerData)Activator.CreateInstance(page.GetType())!;
+                other.number = page.number + numberAhead;
+                other.isLive = true;
+                other.preStartTime = page.preStartTime + hoursAhead * 3600;
+                other.startTime = page.startTime + hoursAhead * 3600;
+                other.endTime = page.endTime + 24 * 3600;
+                other.deadline = page.deadline + 24 * 3600;
+                other.duration = page.duration;
+                other.minVersion = page.minVersion;
+                ((IScheduledLiveEvent)events).AcceptSchedule(other);
+
+                var stored = events.LiveEventServerData;
+                var taken = stored.startTime == other.startTime && stored.endTime == other.endTime
+                    && stored.number == other.number;
+                var kept = stored.startTime == page.startTime && stored.endTime == page.endTime;
+                var samePhase = phase == (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive);
+                if ((isTaken || !inRun ? !taken : !kept) || !samePhase)
+                {
+                    failures.Add($"{events.GetEventType()} given {schedule}: stored start {stored.startTime - page.startTime}"
+                        + $" from the page's, number {stored.number} of {page.number}, phase kept {samePhase}");
+                }
+
+                events.FinishEvent();
+            }
+        });
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

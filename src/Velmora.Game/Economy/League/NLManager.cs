@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using Nakama;
 using Velmora.Game.Analytics;
 using Velmora.Game.App.Config;
 using Velmora.Game.App.Data;
@@ -342,6 +343,10 @@ public sealed class NLManager(
         {
             await JoinToNLTournament(() => FetchBoard(completion));
         }
+        catch (ApiResponseException refused) when (LiveEventClientData.isPostActive)
+        {
+            CloseEndedRun(refused, completion);
+        }
         catch (Exception error)
         {
             // A failed join calls no completion; the next refresh tries again.
@@ -361,11 +366,28 @@ public sealed class NLManager(
                 completion?.Invoke();
             });
         }
+        catch (ApiResponseException refused) when (LiveEventClientData.isPostActive)
+        {
+            CloseEndedRun(refused, completion);
+        }
         catch (Exception error)
         {
             // A failed board read calls no completion: a waiting overlay ends by its own time-out.
             _log.LogWarning("The leaderboard could not be read: {Error}", error.Message);
         }
+    }
+
+    // A season that has ended and whose tournament the server refuses has no board left to wait for: a retry would
+    // only be refused again, so the run is closed as ended, without a prize, and the waiting screen is let go.
+    // A lost connection is no refusal and keeps the run for the next try.
+    private void CloseEndedRun(ApiResponseException refused, Action? completion)
+    {
+        _log.LogWarning("The ended season's tournament was refused, the run closes without a prize: {Error}",
+            refused.Message);
+        FinishEvent();
+        _data.IsActivationPopupShown = false;
+        HandleClearNotifBadge();
+        completion?.Invoke();
     }
 
     private async Task Submit(int medals, Action? completion)

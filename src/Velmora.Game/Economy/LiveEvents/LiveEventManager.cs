@@ -9,13 +9,12 @@ public abstract class LiveEventManager<T>(ProjectConfig projectConfig) : BaseLiv
     /// <summary>Stores a usable record (start and end above 0) and attaches it again; the current phase stays.</summary>
     public void SaveLiveEventData(T? data)
     {
-        if (!IsUsable(data))
+        if (data is not null && IsOtherTurnOfRunningNumber(data))
         {
             return;
         }
 
-        StoreLiveEventServerData(data!);
-        Initialize();
+        Store(data);
     }
 
     /// <summary>Writes an accepted record into the event's player data, which saves it at once.</summary>
@@ -24,14 +23,35 @@ public abstract class LiveEventManager<T>(ProjectConfig projectConfig) : BaseLiv
     /// <summary>Whether the backend's record can be used: a missing one, or one without times, is ignored.</summary>
     public static bool IsUsable(T? data) => data is { startTime: > 0, endTime: > 0 };
 
+    /// <summary>
+    /// A record with the number of the run in progress but another start is another turn that shares its number: the
+    /// developer page numbers its runs one above the last, which is the number the schedule gives its next turn. Taken
+    /// in, it would move the run onto a turn that has not begun, and the league could no longer join its tournament.
+    /// </summary>
+    public bool IsOtherTurnOfRunningNumber(LiveEventServerData data) =>
+        LiveEventClientData is { } client && client.IsInAnyPhase() && LiveEventServerData.number == data.number
+        && LiveEventServerData.startTime > 0 && LiveEventServerData.startTime != data.startTime;
+
     public void AcceptSchedule(LiveEventServerData? data) => SaveLiveEventData(data as T);
 
+    /// <summary>The page's own record replaces whatever is stored, as a second start of a run not yet begun must.</summary>
     public void ActiveEventByDebugger(T data, IReadOnlyDictionary<string, string> parameters)
     {
-        SaveLiveEventData(data);
+        Store(data);
         if (IsEventActive())
         {
             SaveCustomParameters(parameters);
         }
+    }
+
+    private void Store(T? data)
+    {
+        if (!IsUsable(data))
+        {
+            return;
+        }
+
+        StoreLiveEventServerData(data!);
+        Initialize();
     }
 }

@@ -274,6 +274,61 @@ public sealed class LeagueOnlineTests
         Assert.InRange((before - secondLeague.RemainingTime.Value).TotalSeconds, 0, 30);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_ended_season_whose_tournament_the_server_refuses_closes_without_a_prize_but_waits_out_a_lost_line(
+        bool isRefused)
+    {
+        using var online = new LeagueOnline();
+        var player = online.Join("آرش");
+        var league = player.Resolve<NLManager>();
+        var prefs = player.Resolve<PlayerPrefsManager>();
+        player.Do(() =>
+        {
+            Assert.True(league.IsEventActive());
+            prefs.NLData.IsActivationPopupShown = true;
+
+            // A run that never joined, whose stored schedule is a turn starting tomorrow: the tournament it would
+            // make is not running yet, so the server refuses to let the player in.
+            var server = prefs.NLData.LiveEventServerData;
+            server.startTime = (int)LeagueOnline.Start.AddDays(1).ToUnixTimeSeconds();
+            server.endTime = server.startTime + 96 * 3600;
+            server.deadline = server.endTime + 3600;
+            prefs.NLData.LiveEventServerData = server;
+            league.Initialize();
+        });
+        online.Pass(TimeSpan.FromMinutes(70));
+        LeagueOnline.Pump(player, () => league.LiveEventClientData.isPostActive, "the end of the run");
+        Assert.Equal("", prefs.NLData.TournamentId);
+        if (!isRefused)
+        {
+            online.Services.Stop();
+        }
+
+        var coins = prefs.ResourcesData.Coins;
+        var map = player.MapContainer().Resolve<Game.Economy.League.Map.NLMetaManager>();
+        var loading = player.Resolve<Game.App.UI.UIEventManager>();
+        player.Do(map.OnActivationScenarioDone);
+        if (isRefused)
+        {
+            LeagueOnline.Pump(player, () => !league.LiveEventClientData.IsInAnyPhase(), "the run to close");
+            player.Driver.Run(2);
+            Assert.False(loading.IsLoading);
+            Assert.Equal(MetaSceneState.Default, player.MapOf().CurrentState);
+            Assert.Equal("", prefs.NLData.TournamentId);
+            Assert.False(prefs.NLData.IsActivationPopupShown);
+        }
+        else
+        {
+            player.Driver.Run(3);
+            Assert.True(league.LiveEventClientData.isPostActive);
+        }
+
+        Assert.Equal(coins, prefs.ResourcesData.Coins);
+        Assert.Empty(player.Errors);
+    }
+
     private static void Win(MapRun player, int medals)
     {
         var league = player.Resolve<NLManager>();

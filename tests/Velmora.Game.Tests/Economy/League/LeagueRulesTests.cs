@@ -112,6 +112,39 @@ public sealed class LeagueRulesTests
         Assert.Equal("", nl.Title ?? "");
     }
 
+    [Theory]
+    [InlineData(6, 6, false)]
+    [InlineData(116, 1, true)]
+    public void A_runs_tournament_is_made_from_its_own_record_or_else_from_its_own_times(
+        int storedNumber, int runNumber, bool fromTheRun)
+    {
+        var begun = new DateTime(2026, 3, 20, 10, 0, 0, DateTimeKind.Local);
+        var stored = new LiveEventServerData
+        {
+            number = storedNumber,
+            startTime = 1_900_000_000,
+            endTime = 1_900_300_000,
+            deadline = 1_900_303_600,
+            postActiveDuration = 24,
+        };
+        var client = new LiveEventClientData
+        {
+            lastEventNumber = runNumber,
+            isPostActive = true,
+            startTime = Game.App.Utilities.Utils.ToDateTime(begun),
+            duration = 1,
+            postActiveDuration = 1,
+        };
+
+        var payload = TournamentHandler.GetCreateTournamentPayload(Configs.TournamentSpecs, runNumber,
+            TournamentHandler.RunRecord(stored, client, runNumber));
+
+        var start = Game.App.Utilities.Utils.GetUtcFromDateTime(begun);
+        Assert.Equal($"NL_{runNumber}_", payload.id);
+        Assert.Equal(fromTheRun ? (start, start + 2 * 3600) : (stored.startTime, stored.deadline + 24 * 3600),
+            (payload.start_time, payload.end_time));
+    }
+
     private static NLManager League(EconomyRig rig)
     {
         var tournaments = new TournamentsData();

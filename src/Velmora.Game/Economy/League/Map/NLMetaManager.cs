@@ -126,14 +126,37 @@ public sealed class NLMetaManager(
     }
 
     // The board is read behind the overlay, then the league opens. The activation popup leaves the map in the
-    // league's state while it waits; an overlay that gives up gives the map back.
+    // league's state while it waits; an overlay that gives up gives the map back. An ended season that the server no
+    // longer serves is closed meanwhile, by this read or by one already on its way: nothing is left to open then.
     private void RefreshThenOpen()
     {
         var openings = _openings;
-        uiEventManager.StartLoading(false, false, 0, () => RestIfNotOpenedSince(openings));
+        void Closed()
+        {
+            if (!nlManager.LiveEventClientData.IsInAnyPhase())
+            {
+                nlManager.OnActivationStateChange -= Closed;
+                uiEventManager.FinishLoading();
+                RestIfNotOpenedSince(openings);
+            }
+        }
+
+        nlManager.OnActivationStateChange += Closed;
+        uiEventManager.StartLoading(false, false, 0, () =>
+        {
+            nlManager.OnActivationStateChange -= Closed;
+            RestIfNotOpenedSince(openings);
+        });
         nlManager.InitializeData(() =>
         {
+            nlManager.OnActivationStateChange -= Closed;
             uiEventManager.FinishLoading();
+            if (!nlManager.LiveEventClientData.IsInAnyPhase())
+            {
+                RestIfNotOpenedSince(openings);
+                return;
+            }
+
             OpenNLState();
         });
     }

@@ -50,7 +50,8 @@ public sealed class TournamentHandler(
 
     public async Task<string> GetTournamentId(TournamentSpecs specs, int eventNumber)
     {
-        var payload = GetCreateTournamentPayload(specs, eventNumber, GetLiveEventServerData(specs.type));
+        var payload = GetCreateTournamentPayload(specs, eventNumber,
+            RunRecord(GetLiveEventServerData(specs.type), playerPrefsManager.NLData.LiveEventClientData, eventNumber));
         var answer = await Client.RpcAsync(Session, CreateTournamentRpcId, WritePayload(payload));
         return answer.Payload;
     }
@@ -129,6 +130,34 @@ public sealed class TournamentHandler(
             category_start = specs.category - 1,
             category = specs.category,
             category_end = specs.category + 1,
+        };
+    }
+
+    /// <summary>
+    /// The record a run's tournament is made from: the stored one while it is the run's own; once the schedule has
+    /// stored another turn's (a run from the developer page, numbered below the schedule), the run's own times, from
+    /// its start over its hours and its hours after the end, so that its tournament runs while the run does.
+    /// </summary>
+    public static LiveEventServerData RunRecord(LiveEventServerData stored, LiveEventClientData client, int eventNumber)
+    {
+        if (stored.number == eventNumber || client.startTime == 0)
+        {
+            return stored;
+        }
+
+        var start = Velmora.Game.App.Utilities.Utils.GetUtcFromDateTime(
+            Velmora.Game.App.Utilities.Utils.ToDateTime(client.startTime));
+        return new LiveEventServerData
+        {
+            number = eventNumber,
+            isLive = true,
+            preStartTime = start,
+            startTime = start,
+            endTime = start + client.duration * 3600,
+            duration = client.duration,
+            deadline = start + client.duration * 3600,
+            postActiveDuration = client.postActiveDuration,
+            minVersion = stored.minVersion,
         };
     }
 
