@@ -138,6 +138,55 @@ public sealed class SeasonPassMapTests
     }
 
     /// <summary>
+    /// A season that starts on the map's pass announces itself before its scenario has played. Its button plays the
+    /// scenario, so the announcement is seen once: the next start of the game does not bring it back, and the golden
+    /// ticket bought in between is still owned.
+    /// </summary>
+    [Fact]
+    public void The_announcement_s_button_plays_the_scenario_so_a_restart_does_not_announce_the_season_again()
+    {
+        var preferences = new InMemoryPreferences();
+        using (var map = MapRuns.Start(preferences: preferences))
+        {
+            Season(map, step: 0, collected: 0);
+            map.Do(() => map.Resolve<PlayerPrefsManager>().SeasonPassData.IsSeasonPassActivationScenarioShown = false);
+            FirstScreenOnTheMap(map);
+            map.Driver.RunUntil(() => Announcement(map) is { IsActiveMode: true }, 10, "the season's announcement");
+            Assert.Equal(MetaSceneState.SeasonPassActivation, map.MapOf().CurrentState);
+
+            Offers.OfferRuns.Click(map, "Action", "the announcement's button");
+            LivedThrough.PlayScenario(map);
+            var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
+            Assert.True(data.IsSeasonPassActivationScenarioShown);
+            Offers.OfferRuns.Click(map, "Action", "the announcement's way to the track");
+            map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.SeasonPass, 10, "the season pass");
+            map.Do(() => data.IsSeasonPassGoldenTicketPurchased = true);
+            Assert.Empty(map.Errors);
+        }
+
+        using var again = MapRuns.Start(preferences: preferences);
+        FirstScreenOnTheMap(again);
+        again.Driver.Run(1);
+        Assert.NotEqual(MetaSceneState.SeasonPassActivation, again.MapOf().CurrentState);
+        Assert.Null(Announcement(again));
+        var kept = again.Resolve<PlayerPrefsManager>().SeasonPassData;
+        Assert.True(kept.IsSeasonPassActivationScenarioShown && kept.IsSeasonPassGoldenTicketPurchased);
+        Assert.True(again.Errors.Count == 0, string.Join("\n", again.Errors));
+    }
+
+    // The map built again with the day's gift, the wheel's lesson and the offers' check behind the player.
+    private static void FirstScreenOnTheMap(MapRun map)
+    {
+        map.Do(() =>
+        {
+            map.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
+            map.Resolve<PlayerPrefsManager>().RewardData.IsLuckyWheelTutorialDone = true;
+            map.Resolve<Game.App.RunData.CoreMetaData>().IsOfferActivationChecked = true;
+        });
+        map.ReloadMap();
+    }
+
+    /// <summary>
     /// The season ends while the rewards screen of a claim stands over the popup, which closes beneath it: pressing
     /// Continue still pays once and records the claim, and a later season's popup does not offer it again.
     /// </summary>

@@ -6,8 +6,8 @@ using Velmora.Game.MapScreen.States;
 namespace Velmora.Game.MapScreen.Events.SeasonPass;
 
 /// <summary>
-/// Announces the season: before it starts, with the countdown to its start; once it runs, with a button to the
-/// season pass popup. A season that starts while this is open plays its activation scenario first; one that ends
+/// Announces the season: before it starts, with the countdown to its start; once it runs, with a button that plays
+/// the season's activation scenario if it has not played and otherwise opens the season pass popup. A season that starts while this is open plays its activation scenario first; one that ends
 /// while this is open closes it.
 /// </summary>
 public sealed class SeasonPassActivationPopupController : MapView, IPopupController
@@ -34,8 +34,21 @@ public sealed class SeasonPassActivationPopupController : MapView, IPopupControl
 
     public bool IsActiveMode => _seasonPassManager.LiveEventClientData is { isActive: true, isPreActive: false };
 
+    /// <summary>
+    /// Leads to the season pass popup. A season whose activation scenario has not played plays it first, as the map
+    /// button does: it is what records that the season was announced, and without it this announcement would open
+    /// again at every start of the game, over a player who has long since seen it and may own the golden ticket.
+    /// The scenario ends on this popup again, whose button then opens the season pass.
+    /// </summary>
     public void OnActiveModeClick()
     {
+        if (!_seasonPassManager.Data.IsSeasonPassActivationScenarioShown)
+        {
+            Close(skipStateChange: true);
+            _seasonPassMetaManager.StartActivationScenario();
+            return;
+        }
+
         MetaGameStateManager.ChangeState(MetaSceneState.SeasonPass);
         Close(skipStateChange: true);
     }
