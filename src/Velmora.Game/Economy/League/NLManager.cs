@@ -343,7 +343,7 @@ public sealed class NLManager(
         {
             await JoinToNLTournament(() => FetchBoard(completion));
         }
-        catch (ApiResponseException refused) when (LiveEventClientData.isPostActive)
+        catch (ApiResponseException refused) when (LiveEventClientData.isPostActive && IsRefusal(refused))
         {
             CloseEndedRun(refused, completion);
         }
@@ -366,10 +366,6 @@ public sealed class NLManager(
                 completion?.Invoke();
             });
         }
-        catch (ApiResponseException refused) when (LiveEventClientData.isPostActive)
-        {
-            CloseEndedRun(refused, completion);
-        }
         catch (Exception error)
         {
             // A failed board read calls no completion: a waiting overlay ends by its own time-out.
@@ -377,18 +373,19 @@ public sealed class NLManager(
         }
     }
 
-    // A season that has ended and whose tournament the server refuses has no board left to wait for: a retry would
-    // only be refused again, so the run is closed as ended, without a prize, and the waiting screen is let go.
-    // A lost connection is no refusal and keeps the run for the next try.
+    // A season that has ended and whose tournament refuses a player who never got in has no board left to wait for:
+    // a retry would only be refused again, so the run is closed as one left without a rank, and the waiting screen
+    // is let go. A joined player keeps the run whatever the board read answers, so a season with medals on the board
+    // still ends with its prize; a lost connection, an expired session or a busy server is no refusal either.
     private void CloseEndedRun(ApiResponseException refused, Action? completion)
     {
         _log.LogWarning("The ended season's tournament was refused, the run closes without a prize: {Error}",
             refused.Message);
-        FinishEvent();
-        _data.IsActivationPopupShown = false;
-        HandleClearNotifBadge();
-        completion?.Invoke();
+        OnGrantRewardComplete(-1, completion);
     }
+
+    private static bool IsRefusal(ApiResponseException refused) =>
+        refused.StatusCode is >= 400 and < 500 and not 401 and not 429;
 
     private async Task Submit(int medals, Action? completion)
     {

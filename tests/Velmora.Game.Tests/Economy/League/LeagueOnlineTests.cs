@@ -329,6 +329,35 @@ public sealed class LeagueOnlineTests
         Assert.Empty(player.Errors);
     }
 
+    [Fact]
+    public void A_joined_player_whose_ended_season_board_is_refused_keeps_the_run_and_its_prize()
+    {
+        using var online = new LeagueOnline();
+        var player = online.Join("آرش");
+        LeagueOnline.Enter(player);
+        Win(player, 20);
+        var league = player.Resolve<NLManager>();
+        var prefs = player.Resolve<PlayerPrefsManager>();
+        var joined = prefs.NLData.TournamentId;
+        Assert.NotEqual("", joined);
+        online.Pass(TimeSpan.FromMinutes(70));
+        LeagueOnline.Pump(player, () => league.LiveEventClientData.isPostActive, "the end of the run");
+
+        // The board read of the ended season is refused: the medals on the board must still pay their prize.
+        player.Do(() =>
+        {
+            prefs.NLData.TournamentId = "NL_999_0";
+            league.InitializeData(null);
+        });
+        player.Driver.Run(5);
+        Assert.True(league.LiveEventClientData.isPostActive);
+        Assert.Equal("NL_999_0", prefs.NLData.TournamentId);
+
+        player.Do(() => prefs.NLData.TournamentId = joined);
+        LeagueOnline.Refresh(player);
+        Assert.Equal(1, LeagueOnline.Board(player).NLLeaderboardUserRecord!.Ranking);
+    }
+
     private static void Win(MapRun player, int medals)
     {
         var league = player.Resolve<NLManager>();
