@@ -71,12 +71,14 @@ public sealed class DeveloperEventTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
-    // What the backend's schedule may hand an event while the page's run is on: the turn that shares the run's number
-    // but starts tomorrow is kept out, while the run's own record sent again and the next turn are taken in.
+    // What the backend's schedule may hand an event while the page's run is on: the turn that shares the running run's
+    // number but starts tomorrow is kept out, while the run's own record sent again, a start moved earlier, the next
+    // turn, and any record for an event only counting down (as a real countdown must take a new start) are taken in.
     public static TheoryData<bool, string, int, int, bool> Schedules => new()
     {
         { false, "its number, starting tomorrow", 0, 24, false },
         { true, "its number, starting tomorrow, to a pre-start", 0, 24, false },
+        { false, "its number, moved a day earlier", 0, -24, true },
         { false, "its own record again, a day longer", 0, 0, true },
         { false, "the next number, starting tomorrow", 1, 24, true },
     };
@@ -111,8 +113,9 @@ public sealed class DeveloperEventTests
             {
                 start();
 
-                // A pre-start that the event's own rule leaves unannounced is no run: any record may replace it.
-                var inRun = events.LiveEventClientData.IsInAnyPhase();
+                // Only a run that has begun keeps its record: an event counting down (or a pre-start that its own
+                // rule leaves unannounced) takes any record, as a countdown from the schedule takes a new start.
+                var inRun = events.LiveEventClientData.isActive || events.LiveEventClientData.isPostActive;
                 var page = events.LiveEventServerData;
                 var phase = (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive);
 

@@ -24,13 +24,16 @@ public abstract class LiveEventManager<T>(ProjectConfig projectConfig) : BaseLiv
     public static bool IsUsable(T? data) => data is { startTime: > 0, endTime: > 0 };
 
     /// <summary>
-    /// A record with the number of the run in progress but another start is another turn that shares its number: the
-    /// developer page numbers its runs one above the last, which is the number the schedule gives its next turn. Taken
-    /// in, it would move the run onto a turn that has not begun, and the league could no longer join its tournament.
+    /// A record with the number of the run in progress that starts only after the run began is another turn sharing
+    /// its number: the developer page numbers its runs one above the last, which is the number the schedule gives its
+    /// next turn. Taken in, it would move the run onto a turn that has not begun, and the league could no longer join
+    /// its tournament. A run from the schedule began after its own record's start, so a schedule that moves its times,
+    /// or announces a new start while the event is only counting down, is still taken in.
     /// </summary>
     public bool IsOtherTurnOfRunningNumber(LiveEventServerData data) =>
-        LiveEventClientData is { } client && client.IsInAnyPhase() && LiveEventServerData.number == data.number
-        && LiveEventServerData.startTime > 0 && LiveEventServerData.startTime != data.startTime;
+        LiveEventClientData is { } client && (client.isActive || client.isPostActive)
+        && client.lastEventNumber == data.number && LiveEventServerData.number == data.number
+        && GetTimeFromUtc(data.startTime) > Velmora.Game.App.Utilities.Utils.ToDateTime(client.startTime);
 
     public void AcceptSchedule(LiveEventServerData? data) => SaveLiveEventData(data as T);
 
