@@ -7,8 +7,8 @@ namespace Velmora.Game.MapScreen.Events.SeasonPass;
 
 /// <summary>
 /// Announces the season: before it starts, with the countdown to its start; once it runs, with a button that plays
-/// the season's activation scenario if it has not played and otherwise opens the season pass popup. A season that starts while this is open plays its activation scenario first; one that ends
-/// while this is open closes it.
+/// the season's activation scenario if it has not played and otherwise opens the season pass popup. A season that
+/// starts while this is open plays its activation scenario first; one that ends while this is open closes it.
 /// </summary>
 public sealed class SeasonPassActivationPopupController : MapView, IPopupController
 {
