@@ -139,8 +139,8 @@ public sealed class SeasonPassMapTests
 
     /// <summary>
     /// A season that starts on the map's pass announces itself before its scenario has played. Its button plays the
-    /// scenario, so the announcement is seen once: the next start of the game does not bring it back, and the golden
-    /// ticket bought in between is still owned.
+    /// scenario and goes on to the track, so the announcement is seen once: the next start of the game does not bring
+    /// it back, and the golden ticket bought in between is still owned.
     /// </summary>
     [Fact]
     public void The_announcement_s_button_plays_the_scenario_so_a_restart_does_not_announce_the_season_again()
@@ -158,8 +158,10 @@ public sealed class SeasonPassMapTests
             LivedThrough.PlayScenario(map);
             var data = map.Resolve<PlayerPrefsManager>().SeasonPassData;
             Assert.True(data.IsSeasonPassActivationScenarioShown);
-            Offers.OfferRuns.Click(map, "Action", "the announcement's way to the track");
+
+            // The button asked for the track: the scenario leads there, not to the same announcement a second time.
             map.Driver.RunUntil(() => map.MapOf().CurrentState == MetaSceneState.SeasonPass, 10, "the season pass");
+            Assert.Null(Announcement(map));
             map.Do(() => data.IsSeasonPassGoldenTicketPurchased = true);
             Assert.Empty(map.Errors);
         }

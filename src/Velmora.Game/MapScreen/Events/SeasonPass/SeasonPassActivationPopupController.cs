@@ -38,14 +38,14 @@ public sealed class SeasonPassActivationPopupController : MapView, IPopupControl
     /// Leads to the season pass popup. A season whose activation scenario has not played plays it first, as the map
     /// button does: it is what records that the season was announced, and without it this announcement would open
     /// again at every start of the game, over a player who has long since seen it and may own the golden ticket.
-    /// The scenario ends on this popup again, whose button then opens the season pass.
+    /// The scenario then goes on to the season pass, as the button asked, rather than back to this announcement.
     /// </summary>
     public void OnActiveModeClick()
     {
         if (!_seasonPassManager.Data.IsSeasonPassActivationScenarioShown)
         {
             Close(skipStateChange: true);
-            _seasonPassMetaManager.StartActivationScenario();
+            _seasonPassMetaManager.StartActivationScenario(MetaSceneState.SeasonPass);
             return;
         }
 

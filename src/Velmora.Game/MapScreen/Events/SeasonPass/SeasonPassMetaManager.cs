@@ -12,10 +12,14 @@ public sealed class SeasonPassMetaManager(
     MetaGameStateManager metaGameStateManager,
     PlayerPrefsManager playerPrefsManager)
 {
-    public void StartActivationScenario() =>
+    /// <summary>
+    /// Plays the scenario, then opens the season's announcement; a player who has just pressed the announcement's own
+    /// button is taken on to the state it leads to instead of seeing the same announcement again.
+    /// </summary>
+    public void StartActivationScenario(MetaSceneState then = MetaSceneState.SeasonPassActivation) =>
         taskManager.DoTask(liveOpsConfig.SeasonPassInitialScenarioNumber, () =>
         {
             playerPrefsManager.SeasonPassData.IsSeasonPassActivationScenarioShown = true;
-            metaGameStateManager.ChangeState(MetaSceneState.SeasonPassActivation);
+            metaGameStateManager.ChangeState(then);
         });
 }
