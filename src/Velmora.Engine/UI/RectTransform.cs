@@ -190,6 +190,11 @@ public sealed class RectTransform : Component
         Apply();
     }
 
+    // The layout pass skips what is hidden, so a box shown again takes its place in its parent as it is now: a window
+    // resized while it was hidden would otherwise leave it, until the frame's pass, where the old shape put it, and
+    // whatever reads its place in between (a lesson lifting it onto its overlay) would take that stale one.
+    protected internal override void OnEnable() => Apply();
+
     private Vector2 ParentSize()
     {
         var parent = GameObject.Parent;

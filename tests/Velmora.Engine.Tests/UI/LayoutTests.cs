@@ -80,6 +80,25 @@ public sealed class LayoutTests
         Assert.Equal(80 * scale, centre.Y, 1f);
     }
 
+    // A box hidden while the window changed shape stands where its anchors put it in the window as it is now, from
+    // the moment it is shown, before the frame's layout pass has come round to it.
+    [Fact]
+    public void A_box_shown_after_a_resize_stands_at_its_corner_at_once()
+    {
+        using var ui = new UiFixture();
+        var corner = ui.Canvas.AddBox("Close", new Vector2(100, 100), new Vector2(-80, -80), new Vector2(1, 1));
+        corner.AddImage(null, SKColors.Red);
+        ui.Driver.Frame();
+        corner.SetActive(false);
+        ui.Driver.Resize(2520, 1080);
+        ui.Driver.Frame();
+        var before = corner.Transform.LocalPosition;
+        corner.SetActive(true);
+        var canvas = ui.Canvas.GetComponent<Canvas>()!;
+        Assert.Equal((canvas.Size / 2) - new Vector2(80, 80), corner.Transform.LocalPosition);
+        Assert.NotEqual(before, corner.Transform.LocalPosition);
+    }
+
     [Fact]
     public void Controlled_sizes_share_the_spare_room_by_flexibility_and_shrink_towards_their_least()
     {

@@ -181,22 +181,7 @@ public sealed class IntroLessonTests
     public void The_first_task_s_looks_and_their_arrows_leave_the_door_in_view(int width, int height, bool foreign)
     {
         using var run = MapRuns.Start(width, height, foreign: foreign);
-        run.Do(() =>
-        {
-            var prefs = run.Resolve<PlayerPrefsManager>();
-            prefs.MetaGameData.IsLevel2TutorialDone = false;
-            prefs.ResourcesData.Stars = 1;
-        });
-        run.ReloadMap();
-        TownPlay.SkipDialogsUntil(run, () => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
-        run.Driver.Click("TaskListButton");
-        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is { } button
-            && button.Transform.IsChildOf(Overlay(run)!.Transform), 5, "the do-task button on the overlay");
-        run.Driver.Run(0.6);
-        run.Driver.Click("DoTaskButton");
-        ObjectVariationsPopupController? chooser = null;
-        TownPlay.SkipDialogsUntil(run, () => (chooser = Chooser(run)) is not null
-            && Overlay(run)?.GetArrow(3).GameObject.ActiveInHierarchy == true, "the look arrows");
+        var chooser = OpenFirstLooks(run);
         run.Driver.Run(1);
         run.Driver.Draw();
         run.Shot($"first-looks-{width}x{height}-{(foreign ? "en" : "fa")}");
@@ -204,9 +189,9 @@ public sealed class IntroLessonTests
         var door = Drawn(run.MapContainer().Resolve<Velmora.Game.Town.World.TownWorld>().Facades["HouseDoor"].GameObject);
         var parts = new List<(string Name, SKRect Box)>
         {
-            ("the strip", Strip(chooser!)),
+            ("the strip", Strip(chooser)),
         };
-        var looks = chooser!.GetVariationButtons();
+        var looks = chooser.GetVariationButtons();
         for (var i = 0; i < looks.Count; i++)
         {
             parts.Add(($"look {i + 1}", Drawn(looks[i].GameObject)));
@@ -231,6 +216,53 @@ public sealed class IntroLessonTests
         var shown = looks.Select(look => Drawn(look.GameObject)).Append(Drawn(chooser.confirmButton!.GameObject));
         AssertEvenlyRound(strip, shown, "the looks and Confirm");
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    // A window that changes shape while the lesson holds Confirm back: once a look is tried, Confirm comes out on the
+    // strip as the window now is, inside it with the looks, not where the window's old shape had put it.
+    [Theory]
+    [InlineData(1280, 720, 900, 1000)]
+    [InlineData(900, 1000, 1680, 720)]
+    public void Confirm_shown_after_a_resize_stands_on_the_strip(int width, int height, int resizedWidth, int resizedHeight)
+    {
+        using var run = MapRuns.Start(width, height);
+        var chooser = OpenFirstLooks(run);
+        Assert.False(chooser.confirmButton!.GameObject.ActiveSelf);
+        run.Driver.Resize(resizedWidth, resizedHeight);
+        run.Driver.Run(0.5);
+        var looks = chooser.GetVariationButtons();
+        run.Driver.Click(looks[^1].GameObject);
+        run.Driver.RunUntil(() => chooser.confirmButton.GameObject.ActiveInHierarchy, 5, "Confirm after a look");
+        run.Driver.Run(0.2);
+        run.Driver.Draw();
+        run.Shot($"first-looks-resized-{resizedWidth}x{resizedHeight}");
+        var strip = Strip(chooser);
+        var confirm = Drawn(chooser.confirmButton.GameObject);
+        Assert.True(strip.Contains(confirm), $"Confirm {confirm} stands off the strip {strip}");
+        AssertEvenlyRound(strip, looks.Select(look => Drawn(look.GameObject)).Append(confirm), "the looks and Confirm");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    // Plays the first task up to its looks, with the lesson's arrows under them and Confirm held back.
+    private static ObjectVariationsPopupController OpenFirstLooks(MapRun run)
+    {
+        run.Do(() =>
+        {
+            var prefs = run.Resolve<PlayerPrefsManager>();
+            prefs.MetaGameData.IsLevel2TutorialDone = false;
+            prefs.ResourcesData.Stars = 1;
+        });
+        run.ReloadMap();
+        TownPlay.SkipDialogsUntil(run, () => Overlay(run)?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the task-list arrow");
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is { } button
+            && button.Transform.IsChildOf(Overlay(run)!.Transform), 5, "the do-task button on the overlay");
+        run.Driver.Run(0.6);
+        run.Driver.Click("DoTaskButton");
+        ObjectVariationsPopupController? chooser = null;
+        TownPlay.SkipDialogsUntil(run, () => (chooser = Chooser(run)) is not null
+            && Overlay(run)?.GetArrow(3).GameObject.ActiveInHierarchy == true, "the look arrows");
+        return chooser!;
     }
 
     private static SKRect Strip(ObjectVariationsPopupController chooser) =>

@@ -48,13 +48,6 @@ public sealed class LooksPanelFit : Component
             return;
         }
 
-        // A hidden box is left out of the layout pass; Confirm is kept where its anchors put it in the window as it
-        // is now, so when the lesson shows it and lifts it onto its overlay after a resize, it stands on the panel.
-        if (!Confirm.GameObject.ActiveSelf)
-        {
-            Confirm.Apply();
-        }
-
         if (_confirmShown != Confirm.GameObject.ActiveSelf)
         {
             Fit();
