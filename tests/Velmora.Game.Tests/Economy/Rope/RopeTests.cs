@@ -112,12 +112,14 @@ public sealed class RopeTests
         var line = rope.LuckyBetIconController!.GameObject.GetComponentsInChildren<RectTransform>()
             .Where(part => part.GameObject.Name.EndsWith("String", StringComparison.Ordinal))
             .Select(part => UiBoxes.Box(part.GameObject)).Aggregate(SKRect.Union);
-        var hung = UiBoxes.Drawn(rope.SkeletonGraphic!.GameObject);
-        foreach (var (what, box) in new[] { ("the bet's string", line), ("the rope", hung) })
+        // The rope's last length hangs from its highest bone.
+        var reach = rope.SkeletonGraphic!.GetBoneWorldPosition("seg0d").Y;
+        foreach (var (what, end) in new[] { ("the bet's string", top == window.Top ? line.Top : line.Bottom),
+                     ("the rope", reach) })
         {
-            if (top == window.Top ? box.Top > top : box.Bottom < top)
+            if (top == window.Top ? end > top : end < top)
             {
-                faults.Add($"{what} {box} stops short of the window's top {top}");
+                faults.Add($"{what}, ending at {end}, stops short of the window's top {top}");
             }
         }
 
