@@ -4,7 +4,8 @@ namespace Velmora.Engine.UI;
 /// A text and the caption it holds as its first child, such as a level's number and the word before it, read as one
 /// line centred where the text's box is pinned. Each box takes its words' own width and the caption stands where
 /// reading starts, a gap away, so a number of one figure or of three stays centred with its word in either language.
-/// Hiding the text hides its caption with it.
+/// A line longer than the box it stands in gives the caption only the room left beside the text, and the caption's
+/// words shrink into it. Hiding the text hides its caption with it.
 /// </summary>
 public sealed class CaptionedLabel : Component, ILayoutSelfController
 {
@@ -26,6 +27,11 @@ public sealed class CaptionedLabel : Component, ILayoutSelfController
         // The line's middle is where the box was first placed; the box itself then moves to one side of it.
         _centre ??= rect.AnchoredPosition.X;
         var (width, captionWidth) = (label.PreferredSize.X, caption.PreferredSize.X);
+        if (Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
+        {
+            captionWidth = MathF.Max(0, MathF.Min(captionWidth, parent.Size.X - width - Gap));
+        }
+
         var fromRight = ReadingDirection.Of(Runtime).RightToLeft;
         var shift = (captionWidth + Gap) / 2 * (fromRight ? -1 : 1);
         rect.SetSize(0, width);

@@ -17,6 +17,7 @@ internal sealed class LessonTextPanel(TutorialCanvasController canvas)
     private Vector2 _position;
     private Vector2 _window;
     private bool _turned;
+    private bool _fromFoot;
     private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Size, Vector2 Position)? _wordsBeside;
 
     private RectTransform? Panel => canvas.textPanelTransform;
@@ -29,8 +30,12 @@ internal sealed class LessonTextPanel(TutorialCanvasController canvas)
 
     private GameObject?[] Portraits => [Lumbrisa, Abdu];
 
-    /// <summary>Shows the words, already in the game's language, at a place, with the speaker's portrait.</summary>
-    public void Show(string words, Vector2 position, CharacterType character)
+    /// <summary>
+    /// Shows the words, already in the game's language, at a place, with the speaker's portrait. A place kept from the
+    /// foot is written for a window of the game's own shape and keeps its distance from the window's foot in a taller
+    /// one.
+    /// </summary>
+    public void Show(string words, Vector2 position, CharacterType character, bool fromFoot = false)
     {
         if (Panel is not { } panel)
         {
@@ -39,6 +44,7 @@ internal sealed class LessonTextPanel(TutorialCanvasController canvas)
 
         panel.GameObject.SetActive(true);
         _position = position;
+        _fromFoot = fromFoot;
         if (Words is { } label)
         {
             label.Text = words;
@@ -106,6 +112,12 @@ internal sealed class LessonTextPanel(TutorialCanvasController canvas)
         var window = TutorialCanvasController.ParentSize(panel);
         _window = window;
         var at = _position;
+        var written = panel.Runtime.Screen.ReferenceResolution.Height;
+        if (_fromFoot && window.Y > written)
+        {
+            at.Y -= (window.Y - written) / 2;
+        }
+
         if (window.X > 0 && window.Y > 0)
         {
             // The panel and the portrait beside it, around the panel's pivot; the window around the point it is anchored to.

@@ -193,7 +193,9 @@ public sealed class Level2Tutorial(
             yield return Wait.Seconds(starsLeft);
         }
 
-        overlay.ShowTextPanel(Config.step4TutorialText, Config.step4TutorialTextPosition, CharacterType.Lumbrisa);
+        // The words stand at the window's foot, under the object that shows each look as it is tried, however tall
+        // the window is.
+        overlay.ShowTextPanelFromFoot(Config.step4TutorialText, Config.step4TutorialTextPosition, CharacterType.Lumbrisa);
         yield return Wait.Seconds(Config.beforeVariationsDelay);
         if (popup.IsDestroyed || popup.GameObject.IsDestroying)
         {

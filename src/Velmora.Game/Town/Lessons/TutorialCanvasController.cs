@@ -176,6 +176,13 @@ public sealed class TutorialCanvasController : Component
         TextPanel.Show(Words(text), position, character);
 
     /// <summary>
+    /// Shows the words at a place written for a window of the game's own shape, kept as far from the window's foot as
+    /// it stands there in any taller window: words low in the window keep below what the view shows in its middle.
+    /// </summary>
+    public void ShowTextPanelFromFoot(string text, Vector2 position, CharacterType character) =>
+        TextPanel.Show(Words(text), position, character, fromFoot: true);
+
+    /// <summary>
     /// Shows the words at a place written beside a popup's box; where that box stands turned round for a game read
     /// from the left, the panel turns round with it, so the words keep to the box's side of the popup. A place written
     /// with the speaker at the panel's left end has him there, and at its right end once turned round.

@@ -35,8 +35,8 @@ public sealed class RopeTests
     public static TheoryData<int, int, string, bool> HungShapes()
     {
         var data = new TheoryData<int, int, string, bool>();
-        // A 4:3 window and a tall one as well, where the screen's top stands far above the popup's.
-        var squarer = new[] { (1024, 768), (900, 1000) }.SelectMany(size =>
+        // A 4:3 window and tall ones as well, where the screen's top stands far above the popup's.
+        var squarer = new[] { (1024, 768), (900, 1000), (800, 1280), (720, 1280) }.SelectMany(size =>
             new[] { "fa", "en" }.Select(language => new object[] { size.Item1, size.Item2, language }));
         foreach (var shape in UiBoxes.Shapes().Concat(squarer))
         {
@@ -105,13 +105,22 @@ public sealed class RopeTests
             }
         }
 
-        // The bet's string runs on past the window's top, however tall the window: it does not end in the air.
+        // The bet's string and the rope run on past the window's top, however tall the window is: neither ends in
+        // the air.
         var first = UiBoxes.Box(icons[0].GameObject);
         var top = Math.Abs(first.MidY - window.Top) < Math.Abs(first.MidY - window.Bottom) ? window.Top : window.Bottom;
-        var line = UiBoxes.Box(UiBoxes.Find(rope.LuckyBetIconController!.GameObject, "BetString"));
-        if (top == window.Top ? line.Top > top : line.Bottom < top)
+        var line = rope.LuckyBetIconController!.GameObject.GetComponentsInChildren<RectTransform>()
+            .Where(part => part.GameObject.Name.EndsWith("String", StringComparison.Ordinal))
+            .Select(part => UiBoxes.Box(part.GameObject)).Aggregate(SKRect.Union);
+        // The rope's last length hangs from its highest bone.
+        var reach = rope.SkeletonGraphic!.GetBoneWorldPosition("seg0d").Y;
+        foreach (var (what, end) in new[] { ("the bet's string", top == window.Top ? line.Top : line.Bottom),
+                     ("the rope", reach) })
         {
-            faults.Add($"the bet's string {line} stops short of the window's top {top}");
+            if (top == window.Top ? end > top : end < top)
+            {
+                faults.Add($"{what}, ending at {end}, stops short of the window's top {top}");
+            }
         }
 
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));

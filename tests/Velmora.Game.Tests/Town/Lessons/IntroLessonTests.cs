@@ -163,8 +163,8 @@ public sealed class IntroLessonTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
-    // The first task opens the door's looks with the lesson's arrows under them: the strip, its looks and the arrows
-    // all stand clear of the door, which shows each look as it is picked. The strip keeps to the top of the window at
+    // The first task opens the door's looks with the lesson's arrows under them: the strip, its looks, the arrows and
+    // the lesson's words all stand clear of the door, which shows each look as it is picked, tall windows too. The strip keeps to the top of the window at
     // every shape, and closes evenly round what it shows: the looks alone while Confirm is held back, the looks and
     // Confirm once a look has been tried.
     [Theory]
@@ -173,11 +173,13 @@ public sealed class IntroLessonTests
     [InlineData(1680, 720, false)]
     [InlineData(1024, 768, false)]
     [InlineData(900, 1000, false)]
+    [InlineData(800, 1280, false)]
     [InlineData(1280, 800, true)]
     [InlineData(1280, 720, true)]
     [InlineData(1680, 720, true)]
     [InlineData(1024, 768, true)]
     [InlineData(900, 1000, true)]
+    [InlineData(800, 1280, true)]
     public void The_first_task_s_looks_and_their_arrows_leave_the_door_in_view(int width, int height, bool foreign)
     {
         using var run = MapRuns.Start(width, height, foreign: foreign);
@@ -190,6 +192,7 @@ public sealed class IntroLessonTests
         var parts = new List<(string Name, SKRect Box)>
         {
             ("the strip", Strip(chooser)),
+            ("the lesson's words", Tests.App.UI.UiBoxes.PixelBox(Overlay(run)!.textPanelTransform!.GameObject)),
         };
         var looks = chooser.GetVariationButtons();
         for (var i = 0; i < looks.Count; i++)
