@@ -116,17 +116,12 @@ public sealed class HouseAdPlacementTests
         int lives, MetaSceneState after)
     {
         var platform = new HouseAdsPlatform();
-        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: platform, draws: false);
-        var prefs = run.Resolve<PlayerPrefsManager>();
-        run.Do(() =>
+        using var run = QuietMap.Start(platform, (_, data) =>
         {
-            run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
-            // No offer stands before Play: the next one is an hour away.
-            prefs.GameData.OfferDeadline = Utils.ToDateTime(Utils.LocalNow().AddHours(1));
-            prefs.CoreGameData.CurrentLevel = 11; // past the free life's level, within the starter offer's
-            prefs.ResourcesData.Lives = lives;
+            data.CoreGameData.CurrentLevel = 11; // past the free life's level, within the starter offer's
+            data.ResourcesData.Lives = lives;
         });
-        run.ReloadMap();
+        var prefs = run.Resolve<PlayerPrefsManager>();
         run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
         var offers = run.Resolve<Game.MapScreen.Offers.SpecialOfferManager>();
         run.Do(() =>
