@@ -1,13 +1,15 @@
 using Velmora.Driver;
+using Velmora.Engine.UI;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI.Dialogs;
+using Velmora.Game.App.Utilities;
 using Velmora.Game.MapScreen.States;
 using Velmora.Game.Platform;
 using static Velmora.Game.Tests.Analytics.AnalyticsFields;
 
 namespace Velmora.Game.Tests.Analytics;
 
-/// <summary>The map's free-coins video with the desktop's house ad, pressed and watched (or not) as a player would.</summary>
+/// <summary>The map's videos with the desktop's house ad, offered, pressed and watched (or not) as a player would.</summary>
 public sealed class HouseAdPlacementTests
 {
     [Theory]
@@ -104,6 +106,47 @@ public sealed class HouseAdPlacementTests
         Assert.False(button.RemainingTimeText!.GameObject.ActiveSelf);
         run.Driver.Click("VideoButton");
         run.Driver.WaitFor("HouseAd", 5, "the video");
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Theory]
+    [InlineData(0, MetaSceneState.FreeLifeAdPopup)]
+    [InlineData(1, MetaSceneState.Default)] // a life left: no video, the map rests
+    public void The_free_life_video_follows_the_starter_offer_that_the_lives_popups_close_brought(
+        int lives, MetaSceneState after)
+    {
+        var platform = new HouseAdsPlatform();
+        using var run = QuietMap.Start(platform, (_, data) =>
+        {
+            data.CoreGameData.CurrentLevel = 11; // past the free life's level, within the starter offer's
+            data.ResourcesData.Lives = lives;
+        });
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.Default, 10, "the map at rest");
+        var offers = run.Resolve<Game.MapScreen.Offers.SpecialOfferManager>();
+        run.Do(() =>
+        {
+            prefs.GameData.OfferDeadline = Utils.ToDateTime(Utils.LocalNow().AddHours(-1));
+            Assert.True(offers.ActiveOffer(isBundle: false));
+            Assert.Equal(Game.MapScreen.Offers.OfferType.StarterOffer, offers.GetCurrentOfferType());
+        });
+
+        // The lives popup, given up, brings the running starter offer; that one, closed, hands on to the video.
+        run.Driver.Click("BuyHeart");
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.LivesPopup, 5, "the lives popup");
+        run.Driver.Run(1);
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == MetaSceneState.StarterOffer, 5, "the starter offer");
+        run.Driver.Run(1);
+        var from = platform.Analytics.Records.Count;
+        run.Driver.Press(Key.Escape);
+        run.Driver.RunUntil(() => run.MapOf().CurrentState == after, 5, "not " + run.MapOf().CurrentState);
+        run.Driver.Run(2);
+
+        Assert.False(run.MapMetaSceneData().IsShowingOfferAfterLifePopup);
+        var ready = platform.Analytics.Records.Skip(from).Where(r => r.Service == AnalyticsService.Adjust)
+            .Select(r => r.Record).Where(r => Field(r, "activity_name") == "ad_ready").ToList();
+        Assert.Equal(lives == 0 ? ["freelife"] : [], ready.Select(r => Field(r, "page_name")));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

@@ -34,33 +34,28 @@ public sealed class AdFlowTests
     {
         var life = offer == MetaSceneState.FreeLifeAdPopup;
         var platform = new HouseAdsPlatform();
-        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: platform, draws: false);
-        var prefs = run.Resolve<PlayerPrefsManager>();
-        run.Do(() =>
+        using var run = Analytics.QuietMap.Start(platform, (map, data) =>
         {
-            // The day's gift counts as shown, and the next offer is an hour away, so none stands before the video.
-            run.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
-            prefs.GameData.OfferDeadline = Utils.ToDateTime(Utils.LocalNow().AddHours(1));
             if (life)
             {
-                prefs.CoreGameData.CurrentLevel = 11; // past the free life's level
-                prefs.ResourcesData.Lives = 0;
+                data.CoreGameData.CurrentLevel = 11; // past the free life's level
+                data.ResourcesData.Lives = 0;
             }
             else
             {
                 // The rainbow goes to a player stuck on a level, short of coins, from the first level it is offered;
                 // its introduction and lesson are behind the player.
-                var firstOffered = run.Resolve<Game.App.Config.AdNetworkConfig>().RainbowAdLevelThreshold + 1;
-                prefs.CoreGameData.CurrentLevel = firstOffered;
-                prefs.GameData.IsRainbowPopupShown = true;
-                var lessons = prefs.MetaGameData;
+                var firstOffered = map.Resolve<Game.App.Config.AdNetworkConfig>().RainbowAdLevelThreshold + 1;
+                data.CoreGameData.CurrentLevel = firstOffered;
+                data.GameData.IsRainbowPopupShown = true;
+                var lessons = data.MetaGameData;
                 lessons.IsBombBlasterTutorialDone = lessons.IsRainbowTutorialDone = true;
                 lessons.IsDoubleRocketTutorialDone = true;
-                prefs.CoreGameData.LoseCountInCurrentLevel = 3;
-                prefs.ResourcesData.Coins = 100;
+                data.CoreGameData.LoseCountInCurrentLevel = 3;
+                data.ResourcesData.Coins = 100;
             }
         });
-        run.ReloadMap();
+        var prefs = run.Resolve<PlayerPrefsManager>();
         var ads = prefs.AdNetworkData;
         var lastUse = life ? ads.FreeLifeForAdLastUsedTime : ads.RainbowForAdLastUsedTime;
         var sounds = CoreSounds.Plays(run.Project.Container);

@@ -2,9 +2,7 @@ using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
-using Velmora.Game.Economy.Lives;
 using Velmora.Game.Economy.Offers;
-using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Offers;
 
@@ -12,10 +10,8 @@ namespace Velmora.Game.MapScreen.Offers;
 public sealed class DoubleSpecialOfferPopupController : OfferPopupController
 {
     private DoubleSpecialOfferPackage _doubleSpecialOfferPackage = new();
-    private LifeManager _lifeManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private SpecialOfferManager _specialOfferManager = null!;
-    private MetaSceneData _metaSceneData = null!;
 
     public OfferCardController? PackageAOfferCard { get; set; }
 
@@ -28,32 +24,15 @@ public sealed class DoubleSpecialOfferPopupController : OfferPopupController
     [Inject]
     public void Construct(
         DoubleSpecialOfferPackage doubleSpecialOfferPackage,
-        LifeManager lifeManager,
         PlayerPrefsManager playerPrefsManager,
-        SpecialOfferManager specialOfferManager,
-        MetaSceneData metaSceneData)
+        SpecialOfferManager specialOfferManager)
     {
         _doubleSpecialOfferPackage = doubleSpecialOfferPackage;
-        _lifeManager = lifeManager;
         _playerPrefsManager = playerPrefsManager;
         _specialOfferManager = specialOfferManager;
-        _metaSceneData = metaSceneData;
     }
 
-    public override void OnCloseComplete()
-    {
-        if (!_metaSceneData.IsShowingOfferAfterLifePopup)
-        {
-            MetaGameStateManager.ChangeState(MetaSceneState.Default);
-            return;
-        }
-
-        // Opened by the lives popup's close: the free-life video comes next when there is one to watch; without
-        // one the map goes to rest, as the lives popup itself would, rather than stay on a state with no popup.
-        _metaSceneData.IsShowingOfferAfterLifePopup = false;
-        MetaGameStateManager.ChangeState(
-            _lifeManager.CanWatchFreeLifeAd() ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
-    }
+    public override void OnCloseComplete() => GoOnAfterLivesPopup();
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using R3;
 using Velmora.Game.App.Data.Account;
 using Velmora.Game.App.UI;
+using Velmora.Game.Economy.Lives;
 using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Offers;
@@ -12,6 +13,8 @@ namespace Velmora.Game.MapScreen.Offers;
 public abstract class OfferPopupController : Component, IPopupController
 {
     private MetaGameStateManager _metaGameStateManager = null!;
+    private MetaSceneData? _metaSceneData;
+    private LifeManager? _lifeManager;
 
     protected MetaGameStateManager MetaGameStateManager => _metaGameStateManager;
 
@@ -19,7 +22,13 @@ public abstract class OfferPopupController : Component, IPopupController
     protected CompositeDisposable Subscriptions { get; } = new();
 
     [Inject]
-    public void ConstructPopup(MetaGameStateManager metaGameStateManager) => _metaGameStateManager = metaGameStateManager;
+    public void ConstructPopup(
+        MetaGameStateManager metaGameStateManager, MetaSceneData? metaSceneData = null, LifeManager? lifeManager = null)
+    {
+        _metaGameStateManager = metaGameStateManager;
+        _metaSceneData = metaSceneData;
+        _lifeManager = lifeManager;
+    }
 
     public void Close()
     {
@@ -30,6 +39,24 @@ public abstract class OfferPopupController : Component, IPopupController
     }
 
     public virtual void OnCloseComplete() => _metaGameStateManager.ChangeState(MetaSceneState.Default);
+
+    /// <summary>
+    /// The close of an offer that the lives popup's close opened, starter or double: the free-life video comes next
+    /// when there is one to watch, as it would have without the offer; without one, or for an offer opened from
+    /// anywhere else, the map goes to rest.
+    /// </summary>
+    protected void GoOnAfterLivesPopup()
+    {
+        if (_metaSceneData is not { IsShowingOfferAfterLifePopup: true } scene)
+        {
+            _metaGameStateManager.ChangeState(MetaSceneState.Default);
+            return;
+        }
+
+        scene.IsShowingOfferAfterLifePopup = false;
+        _metaGameStateManager.ChangeState(
+            _lifeManager?.CanWatchFreeLifeAd() == true ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
+    }
 
     /// <summary>Closes the popup once the special offer it shows is over, bought or run out.</summary>
     protected void CloseWhenOfferEnds(GameData gameData) =>

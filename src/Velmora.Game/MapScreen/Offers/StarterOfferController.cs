@@ -53,6 +53,8 @@ public sealed class StarterOfferController : OfferPopupController
         shopData.PackageToBuy = package;
     }
 
+    public override void OnCloseComplete() => GoOnAfterLivesPopup();
+
     public void OnBuyClick() => _shopStateManager.Purchase(_package, ShopStateEntity.Null);
 
     protected override void Awake()
