@@ -10,7 +10,7 @@ namespace Velmora.Game.Tests.Play.Screens;
 /// The popups around a level at every window shape the game suits and in both builds: the lose popup's heading keeps
 /// off its inset's rim, the pre-level popup's inset, headings, power-ups and Play each stand clear of the next, the
 /// won level's counters keep clear of its title and on the screen, and a goal's count keeps under its tile; a locked
-/// power-up's note keeps off the goals.
+/// power-up's note keeps off the goals and its words inside its rim.
 /// </summary>
 public sealed class LevelPopupLayoutTests
 {
@@ -153,6 +153,35 @@ public sealed class LevelPopupLayoutTests
         }
 
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
+    // A locked power-up's note, two lines, keeps its words inside the card's inner rim (13 in from its sides, 14.5
+    // from its top and 18.5 from its foot of the card's 160 by 200) in both languages, instead of writing over the rim.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_locked_power_up_s_note_keeps_its_words_inside_its_rim(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var button = Build(game, "screens/economy/power-up-button");
+        var note = Find(button, "LockNote");
+        var text = Find(note, "LockText").GetComponent<Label>()!;
+        using (game.Runtime.MakeCurrent())
+        {
+            note.SetActive(true);
+            text.Text = Velmora.Game.App.Localization.LockText.For(150, game.Runtime);
+        }
+
+        game.Driver.Frame();
+        var card = Box(note);
+        // The card's corners are drawn at their own size, so its rim stands as far in however large the note is,
+        // scaled only with the screen.
+        var unit = card.Width / 250;
+        // Y runs up: a box's Bottom is its highest edge.
+        var face = new SKRect(card.Left + 13 * unit, card.Top + 18.5f * unit, card.Right - 13 * unit,
+            card.Bottom - 14.5f * unit);
+        var ink = DrawnInk(text);
+        Assert.True(face.Contains(ink), $"{language}: the note's words {ink} reach past its inner rim {face}");
     }
 
     // A level won for a teammate: his name and his thanks read as one line in the language's order, apart, inside
