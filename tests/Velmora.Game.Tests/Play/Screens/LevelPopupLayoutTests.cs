@@ -184,6 +184,33 @@ public sealed class LevelPopupLayoutTests
         Assert.True(face.Contains(ink), $"{language}: the note's words {ink} reach past its inner rim {face}");
     }
 
+    // The lose popup's price and its coin read as one group in the middle of the buy button, the coin a short gap
+    // after the figures, however many figures the price has, in both languages.
+    [Theory]
+    [InlineData("fa", "900")]
+    [InlineData("fa", "12500")]
+    [InlineData("en", "900")]
+    [InlineData("en", "12500")]
+    public void The_lose_popup_s_price_stands_with_its_coin_in_the_middle_of_its_button(string language, string price)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/level/lose");
+        var text = Find(root, "Price").GetComponent<Label>()!;
+        using (game.Runtime.MakeCurrent())
+        {
+            text.Text = price;
+        }
+
+        game.Driver.Frame();
+        game.Driver.Frame();
+        var (ink, coin, face) = (DrawnInk(text), Box(Find(root, "PriceCoin")), Box(Find(root, "Action")));
+        var gap = coin.Left - ink.Right;
+        var group = SKRect.Union(ink, coin);
+        Assert.True(gap > 0 && gap < 40, $"{language} {price}: the figures {ink} stand {gap} from their coin {coin}");
+        Assert.True(Math.Abs(group.MidX - face.MidX) <= 12,
+            $"{language} {price}: the price and coin {group} stand off the middle of the button {face}");
+    }
+
     // A level won for a teammate: his name and his thanks read as one line in the language's order, apart, inside
     // their pill, whichever way the name is written.
     [Theory]
