@@ -10,7 +10,7 @@ namespace Velmora.Game.Tests.Play.Screens;
 /// The popups around a level at every window shape the game suits and in both builds: the lose popup's heading keeps
 /// off its inset's rim, the pre-level popup's inset, headings, power-ups and Play each stand clear of the next, the
 /// won level's counters keep clear of its title and on the screen, and a goal's count keeps under its tile; a locked
-/// power-up's note keeps off the goals.
+/// power-up's note keeps off the goals and its words inside its rim.
 /// </summary>
 public sealed class LevelPopupLayoutTests
 {
@@ -153,6 +153,62 @@ public sealed class LevelPopupLayoutTests
         }
 
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
+    }
+
+    // A locked power-up's note, two lines, keeps its words inside the card's inner rim (13 in from its sides, 14.5
+    // from its top and 18.5 from its foot of the card's 160 by 200) in both languages, instead of writing over the rim.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_locked_power_up_s_note_keeps_its_words_inside_its_rim(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var button = Build(game, "screens/economy/power-up-button");
+        var note = Find(button, "LockNote");
+        var text = Find(note, "LockText").GetComponent<Label>()!;
+        using (game.Runtime.MakeCurrent())
+        {
+            note.SetActive(true);
+            text.Text = Velmora.Game.App.Localization.LockText.For(150, game.Runtime);
+        }
+
+        game.Driver.Frame();
+        var card = Box(note);
+        // The card's corners are drawn at their own size, so its rim stands as far in however large the note is,
+        // scaled only with the screen.
+        var unit = card.Width / 250;
+        // Y runs up: a box's Bottom is its highest edge.
+        var face = new SKRect(card.Left + 13 * unit, card.Top + 18.5f * unit, card.Right - 13 * unit,
+            card.Bottom - 14.5f * unit);
+        var ink = DrawnInk(text);
+        Assert.True(face.Contains(ink), $"{language}: the note's words {ink} reach past its inner rim {face}");
+    }
+
+    // The lose popup's price and its coin read as one group in the middle of the buy button, the coin a short gap
+    // after the figures, however many figures the price has, in both languages.
+    [Theory]
+    [InlineData("fa", "900")]
+    [InlineData("fa", "12500")]
+    [InlineData("en", "900")]
+    [InlineData("en", "12500")]
+    public void The_lose_popup_s_price_stands_with_its_coin_in_the_middle_of_its_button(string language, string price)
+    {
+        using var game = new UiTestGame(language: language);
+        var root = Build(game, "screens/level/lose");
+        var text = Find(root, "Price").GetComponent<Label>()!;
+        using (game.Runtime.MakeCurrent())
+        {
+            text.Text = price;
+        }
+
+        game.Driver.Frame();
+        game.Driver.Frame();
+        var (ink, coin, face) = (DrawnInk(text), Box(Find(root, "PriceCoin")), Box(Find(root, "Action")));
+        var gap = coin.Left - ink.Right;
+        var group = SKRect.Union(ink, coin);
+        Assert.True(gap > 0 && gap < 40, $"{language} {price}: the figures {ink} stand {gap} from their coin {coin}");
+        Assert.True(Math.Abs(group.MidX - face.MidX) <= 12,
+            $"{language} {price}: the price and coin {group} stand off the middle of the button {face}");
     }
 
     // A level won for a teammate: his name and his thanks read as one line in the language's order, apart, inside
