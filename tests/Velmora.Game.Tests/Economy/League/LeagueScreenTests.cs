@@ -594,17 +594,20 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
-    // A player who first opens the league after its run is told that it is over, not that it has begun.
+    // A player who first opens the league after its run is told that it is over, not that it has begun; so is one
+    // whose run runs out while the popup is open.
     [Theory]
-    [InlineData(false, "league.intro", "league.start")]
-    [InlineData(true, "league.introFinished", "league.continue")]
-    public void The_first_popup_of_a_run_says_whether_the_run_is_on_or_over(bool finished, string intro, string word)
+    [InlineData(false, false, "league.intro", "league.start")]
+    [InlineData(true, false, "league.introFinished", "league.continue")]
+    [InlineData(true, true, "league.introFinished", "league.continue")]
+    public void The_first_popup_of_a_run_says_whether_the_run_is_on_or_over(bool finished, bool underThePopup,
+        string intro, string word)
     {
         using var map = MapRuns.Start();
         var league = LeagueStage.Activate(map, popupSeen: false);
         map.Do(() =>
         {
-            if (finished)
+            if (finished && !underThePopup)
             {
                 league.PostActiveEvent();
             }
@@ -612,6 +615,11 @@ public sealed class LeagueScreenTests
             map.Map.ChangeState(MetaSceneState.NL);
         });
         map.Driver.Run(1);
+        if (underThePopup)
+        {
+            map.Do(league.PostActiveEvent);
+            map.Driver.Run(0.2);
+        }
 
         var texts = map.Resolve<Game.App.Localization.TextLibrary>();
         var popup = Assert.Single(Shown<NLActivationPopupController>(map));
