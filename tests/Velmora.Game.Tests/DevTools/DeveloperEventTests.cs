@@ -142,6 +142,20 @@ public sealed class DeveloperEventTests
                         + $" from the page's, number {stored.number} of {page.number}, phase kept {samePhase}");
                 }
 
+                // A countdown the schedule took over is the page's again at the page's next press: the run has not
+                // begun, so the press makes the same number and its record is stored over the schedule's.
+                if (!inRun)
+                {
+                    start();
+                    var again = events.LiveEventServerData;
+                    if (again.number != page.number || Math.Abs(again.startTime - page.startTime) > 5
+                        || phase != (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive))
+                    {
+                        failures.Add($"{events.GetEventType()} pressed again after {schedule}: start "
+                            + $"{again.startTime - page.startTime} from the page's, number {again.number}");
+                    }
+                }
+
                 events.FinishEvent();
             }
         });
