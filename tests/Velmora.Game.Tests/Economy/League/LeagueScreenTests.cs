@@ -595,19 +595,19 @@ public sealed class LeagueScreenTests
     }
 
     // A player who first opens the league after its run is told that it is over, not that it has begun; so is one
-    // whose run runs out while the popup is open.
+    // whose run runs out while the popup is open, into its after-run hours or out of them too.
     [Theory]
-    [InlineData(false, false, "league.intro", "league.start")]
-    [InlineData(true, false, "league.introFinished", "league.continue")]
-    [InlineData(true, true, "league.introFinished", "league.continue")]
-    public void The_first_popup_of_a_run_says_whether_the_run_is_on_or_over(bool finished, bool underThePopup,
-        string intro, string word)
+    [InlineData("on", "league.intro", "league.start")]
+    [InlineData("over", "league.introFinished", "league.continue")]
+    [InlineData("over under the popup", "league.introFinished", "league.continue")]
+    [InlineData("ended under the popup", "league.introFinished", "league.continue")]
+    public void The_first_popup_of_a_run_says_whether_the_run_is_on_or_over(string run, string intro, string word)
     {
         using var map = MapRuns.Start();
         var league = LeagueStage.Activate(map, popupSeen: false);
         map.Do(() =>
         {
-            if (finished && !underThePopup)
+            if (run == "over")
             {
                 league.PostActiveEvent();
             }
@@ -615,9 +615,16 @@ public sealed class LeagueScreenTests
             map.Map.ChangeState(MetaSceneState.NL);
         });
         map.Driver.Run(1);
-        if (underThePopup)
+        if (run.EndsWith("under the popup", StringComparison.Ordinal))
         {
-            map.Do(league.PostActiveEvent);
+            map.Do(() =>
+            {
+                league.PostActiveEvent();
+                if (run.StartsWith("ended", StringComparison.Ordinal))
+                {
+                    league.FinishEvent();
+                }
+            });
             map.Driver.Run(0.2);
         }
 

@@ -76,7 +76,8 @@ public sealed class NLActivationPopupController : Component, IPopupController
     // is over, and a run that runs out under the open popup (or under a clock moved forward) is over from then on.
     private void SayWhetherTheRunIsOn()
     {
-        var isOver = _nlManager.LiveEventClientData is { isPostActive: true, isActive: false };
+        // After the run, and once it has ended altogether (its after-run hours run out under the popup), it is over.
+        var isOver = _nlManager.LiveEventClientData is { isActive: false, isPreActive: false };
         var texts = App.Localization.TextLibrary.For(Runtime);
         if (Intro is not null)
         {
