@@ -74,19 +74,21 @@ public sealed class DeveloperEventTests
     // What the backend's schedule may hand an event while the page's run is on: the turn that shares the running run's
     // number but starts tomorrow is kept out, while the run's own record sent again, a start moved earlier, the next
     // turn, and any record for an event only counting down (as a real countdown must take a new start) are taken in.
-    public static TheoryData<bool, string, int, int, bool> Schedules => new()
+    // A run in its after-run phase keeps its record as a running one does: the league's standing is read then.
+    public static TheoryData<bool, bool, string, int, int, bool> Schedules => new()
     {
-        { false, "its number, starting tomorrow", 0, 24, false },
-        { true, "its number, starting tomorrow, to a pre-start", 0, 24, false },
-        { false, "its number, moved a day earlier", 0, -24, true },
-        { false, "its own record again, a day longer", 0, 0, true },
-        { false, "the next number, starting tomorrow", 1, 24, true },
+        { false, false, "its number, starting tomorrow", 0, 24, false },
+        { false, true, "its number, starting tomorrow, after the run", 0, 24, false },
+        { true, false, "its number, starting tomorrow, to a pre-start", 0, 24, false },
+        { false, false, "its number, moved a day earlier", 0, -24, true },
+        { false, false, "its own record again, a day longer", 0, 0, true },
+        { false, false, "the next number, starting tomorrow", 1, 24, true },
     };
 
     [Theory]
     [MemberData(nameof(Schedules))]
     public void A_run_started_from_the_page_keeps_its_record_when_the_schedule_gives_its_number_to_another_turn(
-        bool isPreActive, string schedule, int numberAhead, int hoursAhead, bool isTaken)
+        bool isPreActive, bool isAfterRun, string schedule, int numberAhead, int hoursAhead, bool isTaken)
     {
         using var run = DevRun.Start(dev: false);
         var failures = new List<string>();
@@ -112,12 +114,18 @@ public sealed class DeveloperEventTests
             foreach (var (start, events) in starts)
             {
                 start();
+                if (isAfterRun)
+                {
+                    // An event without an after-run phase finishes here, and then takes any record.
+                    events.PostActiveEvent();
+                }
 
                 // Only a run that has begun keeps its record: an event counting down (or a pre-start that its own
                 // rule leaves unannounced) takes any record, as a countdown from the schedule takes a new start.
                 var inRun = events.LiveEventClientData.isActive || events.LiveEventClientData.isPostActive;
                 var page = events.LiveEventServerData;
-                var phase = (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive);
+                var phase = (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive,
+                    events.LiveEventClientData.isPostActive);
 
                 // Of the stored record's own type, as the backend's answer is read.
                 var other = (LiveEventServerData)Activator.CreateInstance(page.GetType())!;
@@ -135,11 +143,27 @@ public sealed class DeveloperEventTests
                 var taken = stored.startTime == other.startTime && stored.endTime == other.endTime
                     && stored.number == other.number;
                 var kept = stored.startTime == page.startTime && stored.endTime == page.endTime;
-                var samePhase = phase == (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive);
+                var samePhase = phase == (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive,
+                    events.LiveEventClientData.isPostActive);
                 if ((isTaken || !inRun ? !taken : !kept) || !samePhase)
                 {
                     failures.Add($"{events.GetEventType()} given {schedule}: stored start {stored.startTime - page.startTime}"
                         + $" from the page's, number {stored.number} of {page.number}, phase kept {samePhase}");
+                }
+
+                // A countdown the schedule took over is the page's again at the page's next press: the run has not
+                // begun, so the press makes the same number and its record is stored over the schedule's.
+                if (!inRun && !isAfterRun)
+                {
+                    start();
+                    var again = events.LiveEventServerData;
+                    if (again.number != page.number || Math.Abs(again.startTime - page.startTime) > 5
+                        || phase != (events.LiveEventClientData.isActive, events.LiveEventClientData.isPreActive,
+                            events.LiveEventClientData.isPostActive))
+                    {
+                        failures.Add($"{events.GetEventType()} pressed again after {schedule}: start "
+                            + $"{again.startTime - page.startTime} from the page's, number {again.number}");
+                    }
                 }
 
                 events.FinishEvent();

@@ -594,17 +594,20 @@ public sealed class LeagueScreenTests
         Assert.Empty(map.Errors);
     }
 
-    // A player who first opens the league after its run is told that it is over, not that it has begun.
+    // A player who first opens the league after its run is told that it is over, not that it has begun; so is one
+    // whose run runs out while the popup is open, into its after-run hours or out of them too.
     [Theory]
-    [InlineData(false, "league.intro", "league.start")]
-    [InlineData(true, "league.introFinished", "league.continue")]
-    public void The_first_popup_of_a_run_says_whether_the_run_is_on_or_over(bool finished, string intro, string word)
+    [InlineData("on", "league.intro", "league.start")]
+    [InlineData("over", "league.introFinished", "league.continue")]
+    [InlineData("over under the popup", "league.introFinished", "league.continue")]
+    [InlineData("ended under the popup", "league.introFinished", "league.continue")]
+    public void The_first_popup_of_a_run_says_whether_the_run_is_on_or_over(string run, string intro, string word)
     {
         using var map = MapRuns.Start();
         var league = LeagueStage.Activate(map, popupSeen: false);
         map.Do(() =>
         {
-            if (finished)
+            if (run == "over")
             {
                 league.PostActiveEvent();
             }
@@ -612,6 +615,18 @@ public sealed class LeagueScreenTests
             map.Map.ChangeState(MetaSceneState.NL);
         });
         map.Driver.Run(1);
+        if (run.EndsWith("under the popup", StringComparison.Ordinal))
+        {
+            map.Do(() =>
+            {
+                league.PostActiveEvent();
+                if (run.StartsWith("ended", StringComparison.Ordinal))
+                {
+                    league.FinishEvent();
+                }
+            });
+            map.Driver.Run(0.2);
+        }
 
         var texts = map.Resolve<Game.App.Localization.TextLibrary>();
         var popup = Assert.Single(Shown<NLActivationPopupController>(map));

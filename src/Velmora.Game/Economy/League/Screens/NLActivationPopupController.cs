@@ -62,31 +62,39 @@ public sealed class NLActivationPopupController : Component, IPopupController
     {
         _nlManager.RemainingTime.Subscribe(time => Timer?.Setup(time)).AddTo(_subscriptions);
         _uiEventManager.SetButtonListener(StartButton, OnStartButtonClick, true, 0.5f);
+        _nlManager.OnActivationStateChange += SayWhetherTheRunIsOn;
     }
 
-    // Said once the popup's words are in place: a player who never opened the league during its run first meets it
-    // after the run, when it has not begun but is over.
     protected override void Start()
     {
         _uiSfxManager?.PlayOpenNLPopupSfx();
-        if (_nlManager.LiveEventClientData is not { isPostActive: true, isActive: false })
-        {
-            return;
-        }
+        SayWhetherTheRunIsOn();
+    }
 
+    // Said once the popup's words are in place, and again whenever the run changes phase while the popup is open:
+    // a player who never opened the league during its run first meets it after the run, when it has not begun but
+    // is over, and a run that runs out under the open popup (or under a clock moved forward) is over from then on.
+    private void SayWhetherTheRunIsOn()
+    {
+        // After the run, and once it has ended altogether (its after-run hours run out under the popup), it is over.
+        var isOver = _nlManager.LiveEventClientData is { isActive: false, isPreActive: false };
         var texts = App.Localization.TextLibrary.For(Runtime);
         if (Intro is not null)
         {
-            Intro.Text = texts.Text("league.introFinished");
+            Intro.Text = texts.Text(isOver ? "league.introFinished" : "league.intro");
         }
 
         if (StartButton?.GetComponentInChildren<Label>() is { } word)
         {
-            word.Text = texts.Text("league.continue");
+            word.Text = texts.Text(isOver ? "league.continue" : "league.start");
         }
     }
 
-    protected override void OnDestroy() => _subscriptions.Dispose();
+    protected override void OnDestroy()
+    {
+        _nlManager.OnActivationStateChange -= SayWhetherTheRunIsOn;
+        _subscriptions.Dispose();
+    }
 
     /// <summary>Opens the activation popup.</summary>
     public sealed class Factory : Factory<NLActivationPopupController>;
