@@ -69,8 +69,11 @@ public sealed class ChunkHitSystem(
         var flight = animationsConfig.itemsMoveToKeyNodeAnimation;
         // Which beads stay put is settled before any cell is hit: the generation cell's hit reaches its neighbours, and
         // a jelly it breaks there must not set free a bead that was held, or that bead flies off while the cell,
-        // already hit in this wave, keeps it in the model.
-        var held = pattern.mainNodes.Where(inventory.Slot.CanNotMoveInGeneratingExplosiveItem).ToHashSet();
+        // already hit in this wave, keeps it in the model. A cell that another match of the move has hit already is
+        // held for the same reason: its own hit would be refused.
+        var held = pattern.mainNodes
+            .Where(n => inventory.Slot.CanNotMoveInGeneratingExplosiveItem(n) || gamePlayData.AlreadyHitCoords.Contains(n))
+            .ToHashSet();
         foreach (var node in pattern.mainNodes)
         {
             if (!inventory.Item.HasCoord(node))

@@ -43,17 +43,24 @@ public sealed class ExplosiveCreationTests
         Assert.Empty(board.Play.MatchedBeadPatterns);
     }
 
-    [Fact]
-    public void A_bead_held_by_jelly_stays_on_its_cell_when_the_blaster_made_beside_it_breaks_the_jelly()
+    [Theory]
+    [InlineData("jl1", false)] // the blaster's own cell breaks the jelly beside it before the beads gather
+    [InlineData("-", true)]    // another match of the move has hit the cell already
+    public void A_bead_whose_cell_is_hit_already_in_the_wave_stays_on_its_cell_when_a_blaster_is_made_beside_it(
+        string cover, bool hitBefore)
     {
-        // The blaster is made on (2, 0); its cell's hit breaks the jelly on (3, 0) first. That bead was held and
-        // must not fly: its own hit, the second on the cell in this wave, is refused, and it stays where it is.
-        using var board = PlayBoard.Start("board: |\n  G Y R B G\n  R R B R Y\ncover: |\n  - - - - -\n  - - - jl1 -\n");
+        // The blaster is made on (2, 0). The bead on (3, 0) must not fly to it: its own hit, the second on the cell
+        // in this wave, is refused, so it stays in the model on its cell and must show there.
+        using var board = PlayBoard.Start($"board: |\n  G Y R B G\n  R R B R Y\ncover: |\n  - - - - -\n  - - - {cover} -\n");
         board.Exchange(2, 0, 2, 1);
         var interaction = board.Get<InteractionData>();
         interaction.SetDragOrigin(new Int2(2, 1));
         interaction.SetDragDestination(new Int2(2, 0));
         Assert.Single(board.Detect());
+        if (hitBefore)
+        {
+            board.Play.AlreadyHitCoords.Add(new Int2(3, 0));
+        }
 
         board.Get<ChunkHitSystem>().Operate(() => { });
         board.Hits.Run(2);
