@@ -67,6 +67,13 @@ public sealed class ChunkHitSystem(
         var flights = 0;
         var target = inventory.Slot.GetSlot(generationCoord).Position;
         var flight = animationsConfig.itemsMoveToKeyNodeAnimation;
+        // Which beads stay put is settled before any cell is hit: the generation cell's hit reaches its neighbours, and
+        // a jelly it breaks there must not set free a bead that was held, or that bead flies off while the cell,
+        // already hit in this wave, keeps it in the model. A cell that another match of the move has hit already is
+        // held for the same reason: its own hit would be refused.
+        var held = pattern.mainNodes
+            .Where(n => inventory.Slot.CanNotMoveInGeneratingExplosiveItem(n) || gamePlayData.AlreadyHitCoords.Contains(n))
+            .ToHashSet();
         foreach (var node in pattern.mainNodes)
         {
             if (!inventory.Item.HasCoord(node))
@@ -78,7 +85,7 @@ public sealed class ChunkHitSystem(
 
             var item = inventory.Item.GetItem(node);
             item.IsMoving = true;
-            if (node == generationCoord || inventory.Slot.CanNotMoveInGeneratingExplosiveItem(node) || item.Transform is null)
+            if (node == generationCoord || held.Contains(node) || item.Transform is null)
             {
                 Hit(pattern, node);
                 _keyNodeToItemMovementCallbacks[generationCoord]--;

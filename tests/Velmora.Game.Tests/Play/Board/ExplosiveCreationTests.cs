@@ -1,6 +1,7 @@
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
 using Velmora.Game.Board.Records;
+using Velmora.Game.Play.Bot;
 using Velmora.Game.Play.Matching;
 
 namespace Velmora.Game.Tests.Play.Board;
@@ -40,6 +41,35 @@ public sealed class ExplosiveCreationTests
         Assert.Single(items.IndexToItem.Values, data => data.Item.ItemType == ItemType.ExplosiveItem);
         Assert.Equal(1, finished);
         Assert.Empty(board.Play.MatchedBeadPatterns);
+    }
+
+    [Theory]
+    [InlineData("jl1", false)] // the blaster's own cell breaks the jelly beside it before the beads gather
+    [InlineData("-", true)]    // another match of the move has hit the cell already
+    public void A_bead_whose_cell_is_hit_already_in_the_wave_stays_on_its_cell_when_a_blaster_is_made_beside_it(
+        string cover, bool hitBefore)
+    {
+        // The blaster is made on (2, 0). The bead on (3, 0) must not fly to it: its own hit, the second on the cell
+        // in this wave, is refused, so it stays in the model on its cell and must show there.
+        using var board = PlayBoard.Start($"board: |\n  G Y R B G\n  R R B R Y\ncover: |\n  - - - - -\n  - - - {cover} -\n");
+        board.Exchange(2, 0, 2, 1);
+        var interaction = board.Get<InteractionData>();
+        interaction.SetDragOrigin(new Int2(2, 1));
+        interaction.SetDragDestination(new Int2(2, 0));
+        Assert.Single(board.Detect());
+        if (hitBefore)
+        {
+            board.Play.AlreadyHitCoords.Add(new Int2(3, 0));
+        }
+
+        board.Get<ChunkHitSystem>().Operate(() => { });
+        board.Hits.Run(2);
+
+        var inventory = board.Board.Inventory;
+        Assert.False(inventory.StaticItem.HasCoord(new Int2(3, 0)));
+        Assert.Equal(BeadColor.Red, inventory.Item.GetItem(new Int2(3, 0)).Item.BeadColor);
+        // The exchange above swaps the records only, so the audit is read for the held bead's cell alone.
+        Assert.DoesNotContain(BoardAudit.Faults(inventory, board.Get<Game.Play.LevelData>()), f => f.Contains("(3, 0)", StringComparison.Ordinal));
     }
 
     private static Int2 Cell(string text)
