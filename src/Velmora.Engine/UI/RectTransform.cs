@@ -146,6 +146,52 @@ public sealed class RectTransform : Component
         return layout;
     }
 
+    /// <summary>
+    /// Moves the box under another parent that fills the screen, as a lesson lifts it above its shade, where it stands
+    /// now, and pins it there at <see cref="PointFollowed"/>: as the window changes shape it stays on what it belongs
+    /// to, where the anchors it had in its row would keep its place from a corner of the whole screen instead.
+    /// <see cref="ReturnTo"/> takes it home with the layout it had.
+    /// </summary>
+    public RectLayout LiftKeepingPlace(Transform parent)
+    {
+        var follows = PointFollowed();
+        var layout = MoveKeepingPlace(parent);
+        var world = Transform.Position;
+        AnchorMin = follows;
+        AnchorMax = follows;
+        PlacePivotAt(world);
+        return layout;
+    }
+
+    /// <summary>
+    /// The point of the screen the box keeps its place from as the window changes shape, along each side: the anchor of
+    /// the outermost box above it (or its own) that stands at one point of its parent rather than stretching with it,
+    /// as the centre of a popup's panel or the corner of a side panel. Where everything above stretches, the box's own
+    /// share of the screen is kept.
+    /// </summary>
+    public Vector2 PointFollowed()
+    {
+        float? x = null, y = null;
+        for (var box = this; box is not null; box = box.GameObject.Parent?.GetComponent<RectTransform>())
+        {
+            if (box.AnchorMin.X == box.AnchorMax.X)
+            {
+                x = box.AnchorMin.X;
+            }
+
+            if (box.AnchorMin.Y == box.AnchorMax.Y)
+            {
+                y = box.AnchorMin.Y;
+            }
+        }
+
+        // A screen canvas's own space has its origin at the centre of the screen.
+        var share = GameObject.GetComponentInParent<Drawing.Canvas>() is { Size: { X: > 0, Y: > 0 } size }
+            ? Transform.Position / size + new Vector2(0.5f, 0.5f)
+            : new Vector2(0.5f, 0.5f);
+        return new Vector2(x ?? share.X, y ?? share.Y);
+    }
+
     /// <summary>Puts a box moved by <see cref="MoveKeepingPlace"/> back under its parent, with the layout it had there.</summary>
     public void ReturnTo(Transform parent, RectLayout layout)
     {

@@ -26,7 +26,8 @@ public sealed class BoosterPanelViews
 
     /// <summary>
     /// Moves the booster's button under the left panel, where it stands above the blur; it keeps its place on
-    /// screen, and an empty box of its size holds its place in its row, so the other buttons stay where they are.
+    /// screen, and keeps it beside the boosters' panel as the window changes shape, and an empty box of its size holds
+    /// its place in its row, so the other buttons stay where they are.
     /// </summary>
     public void LiftButton(Booster booster)
     {
@@ -45,7 +46,7 @@ public sealed class BoosterPanelViews
         var place = new GameObject($"{button.GameObject.Name}Place", home);
         place.AddComponent<RectTransform>().SizeDelta = box.SizeDelta;
         place.Transform.SiblingIndex = button.SiblingIndex;
-        _lifted[booster] = new Lifted(place, box.MoveKeepingPlace(left));
+        _lifted[booster] = new Lifted(place, box.LiftKeepingPlace(left));
     }
 
     /// <summary>Puts the button back under the right panel; a lifted one goes back into its own place in the row.</summary>

@@ -5,10 +5,13 @@ namespace Velmora.Game.Play.Tutorial;
 
 /// <summary>
 /// The arrow of a tutorial step: its tip at the screen object it points at, turned from pointing down towards the side
-/// it is given, so that it points at the object from the opposite side.
+/// it is given, so that it points at the object from the opposite side. The tip stays on the object at every layout
+/// pass, so a window that changes shape under the step moves the arrow with what it points at.
 /// </summary>
-public sealed class TutorialArrowController : Component
+public sealed class TutorialArrowController : Component, ILayoutController
 {
+    private Transform? _target;
+
     public const string Picture = "kit/hint-arrow";
 
     /// <summary>
@@ -42,18 +45,8 @@ public sealed class TutorialArrowController : Component
 
     public void Setup(TutorialHandData data)
     {
-        if (FindObject(data.ObjectToPointAt) is { } target)
-        {
-            // A box of the screen is placed by its anchors at every layout pass, so its anchored position is what moves it.
-            if (GameObject.GetComponent<RectTransform>() is { } box)
-            {
-                box.PlacePivotAt(target.Transform.Position);
-            }
-            else
-            {
-                Transform.Position = target.Transform.Position;
-            }
-        }
+        _target = FindObject(data.ObjectToPointAt)?.Transform;
+        StandAtTarget();
 
         Transform.LocalRotation += data.Direction switch
         {
@@ -62,6 +55,41 @@ public sealed class TutorialArrowController : Component
             Side.Left => 270,
             _ => 0,
         };
+    }
+
+    /// <summary>Stands on the target again once the layout pass has placed this box in the step's new shape.</summary>
+    public void Layout() => StandAtTarget();
+
+    private void StandAtTarget()
+    {
+        if (_target is not { } target || target.GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        // The target may be laid out later in this pass than the arrow: its boxes are placed in the new shape first,
+        // from the outermost down, so the tip goes where the target is drawn this frame.
+        PlaceChain(target);
+
+        // A box of the screen is placed by its anchors at every layout pass, so its anchored position is what moves it.
+        if (GameObject.GetComponent<RectTransform>() is { } box)
+        {
+            box.PlacePivotAt(target.Position);
+        }
+        else
+        {
+            Transform.Position = target.Position;
+        }
+    }
+
+    private static void PlaceChain(Transform transform)
+    {
+        if (transform.Parent is { } parent)
+        {
+            PlaceChain(parent);
+        }
+
+        transform.GameObject.GetComponent<RectTransform>()?.Apply();
     }
 
     /// <summary>A scene object by name, among the objects of the running scenes.</summary>

@@ -45,11 +45,11 @@ public sealed class TutorialSystem(
 
             destroyTutorialStepSystem.HighlightedObjectsTransform[name] = found.Transform;
             destroyTutorialStepSystem.HighlightedObjectsParentTransform[name] = found.Transform.Parent;
-            // A box of the screen keeps its place on screen above the dim; the layout pass would otherwise move it to
-            // where its anchors point in the dim's box.
+            // A box of the screen keeps its place on screen above the dim, and keeps it on its panel as the window
+            // changes shape; the layout pass would otherwise move it to where its anchors point in the dim's box.
             if (found.GetComponent<RectTransform>() is { } box)
             {
-                destroyTutorialStepSystem.HighlightedObjectsLayout[name] = box.MoveKeepingPlace(blur.Root.Transform);
+                destroyTutorialStepSystem.HighlightedObjectsLayout[name] = box.LiftKeepingPlace(blur.Root.Transform);
             }
             else
             {

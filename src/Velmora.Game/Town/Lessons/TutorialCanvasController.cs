@@ -351,49 +351,13 @@ public sealed class TutorialCanvasController : Component
         var overlay = layer?.Transform ?? Transform;
         if (transform.GameObject.GetComponent<RectTransform>() is { } rect)
         {
-            var follows = PointFollowed(rect);
             // A box that stretches with its parent keeps the size it has now: on the overlay it would fill the screen.
-            _objectNameToLayout[element.Name] = rect.MoveKeepingPlace(overlay);
-            var world = transform.Position;
-            rect.AnchorMin = follows;
-            rect.AnchorMax = follows;
-            rect.PlacePivotAt(world);
+            _objectNameToLayout[element.Name] = rect.LiftKeepingPlace(overlay);
         }
         else
         {
             transform.SetParent(overlay);
         }
-    }
-
-    /// <summary>
-    /// The point of the screen a box keeps its place from as the window changes shape, along each side: the anchor of
-    /// the outermost box above it (or its own) that stands at one point of its parent rather than stretching with it,
-    /// as the centre of a popup's panel or the corner of a side of the map's buttons. Lifted with that anchor, the box
-    /// stays on what it belongs to when the window is resized under the lesson; with the anchors it had in its row it
-    /// would keep its place from a corner of the whole screen instead. Where everything above stretches, the box's
-    /// own share of the screen is kept.
-    /// </summary>
-    private static Vector2 PointFollowed(RectTransform rect)
-    {
-        float? x = null, y = null;
-        for (var box = rect; box is not null; box = box.GameObject.Parent?.GetComponent<RectTransform>())
-        {
-            if (box.AnchorMin.X == box.AnchorMax.X)
-            {
-                x = box.AnchorMin.X;
-            }
-
-            if (box.AnchorMin.Y == box.AnchorMax.Y)
-            {
-                y = box.AnchorMin.Y;
-            }
-        }
-
-        // The overlay canvas's own space has its origin at the centre of the screen.
-        var share = rect.GameObject.GetComponentInParent<Canvas>() is { Size: { X: > 0, Y: > 0 } size }
-            ? rect.Transform.Position / size + new Vector2(0.5f, 0.5f)
-            : new Vector2(0.5f, 0.5f);
-        return new Vector2(x ?? share.X, y ?? share.Y);
     }
 
     private Transform? Return(Component element)
@@ -447,7 +411,7 @@ public sealed class TutorialCanvasController : Component
     private static void KeepBeside(RectTransform arrow, RectTransform target)
     {
         var world = arrow.Transform.Position;
-        var follows = PointFollowed(target);
+        var follows = target.PointFollowed();
         arrow.AnchorMin = follows;
         arrow.AnchorMax = follows;
         arrow.PlacePivotAt(world);

@@ -44,6 +44,59 @@ public sealed class LessonArrowLayoutTests
         Assert.Empty(faults);
     }
 
+    // A step on all the goals, or on the moves, points from the panel's edge at the first row it lifts; one on a single
+    // goal at that goal's count. Resized under the step, the window moves the panel: what the step lifted above the
+    // dim has to stay on it, and the arrow on what it points at.
+    [Theory]
+    [InlineData(2, 0, "Goals", 1280, 720, 1024, 768, false)]
+    [InlineData(2, 0, "Goals", 1920, 1080, 1680, 720, true)]
+    [InlineData(2, 3, "MovesBack", 1280, 720, 1024, 768, true)]
+    [InlineData(131, 0, "Goals", 1280, 720, 1024, 768, false)]
+    public void The_arrow_and_what_its_step_lifts_keep_to_the_panel_as_the_window_changes_shape(
+        int number, int stepsBefore, string lifted, int width, int height, int newWidth, int newHeight, bool foreign)
+    {
+        using var level = LevelDriver.Start(UiTestGame.DataRoot(), number, seed: 1, foreign);
+        level.Driver.Draws = false;
+        level.Driver.Resize(width, height);
+        level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's first step");
+        for (var i = 0; i < stepsBefore; i++)
+        {
+            Assert.Null(level.FollowTutorialStep());
+            level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's next step");
+        }
+
+        level.Driver.Run(0.5);
+        var (panel, box) = (level.Driver.Get("StatusPanel"), level.Driver.Get(lifted));
+        var before = Share(UiBoxes.PixelBox(box), UiBoxes.PixelBox(panel));
+
+        level.Driver.Resize(newWidth, newHeight);
+        level.Driver.Frame();
+
+        var (inPanel, liftedBox) = (UiBoxes.PixelBox(panel), UiBoxes.PixelBox(box));
+        var after = Share(liftedBox, inPanel);
+        Assert.True(Vector4.Distance(before, after) < 0.005f,
+            $"the lifted {lifted} stood at {before} of the panel and stands at {after} of it, at {liftedBox} in {inPanel}");
+
+        var tip = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(level.Driver.Find("TutorialArrow")!.Transform)!.Value);
+        var pointer = level.Driver.Get(level.ShownStep!.HandData.ObjectToPointAt);
+        var aim = Vector2.Transform(Vector2.Zero, UiSpace.LocalToPixels(pointer.Transform)!.Value);
+        Assert.True(Vector2.Distance(tip, aim) < 1, $"the arrow's tip stands at {tip}, its point at {aim}");
+
+        // All the goals or the moves: at the panel's edge, level with the first row. One goal: inside its counter.
+        var one = pointer.Transform.Parent!.GameObject.GetComponent<TargetItemController>();
+        var target = UiBoxes.PixelBox(one?.GameObject ?? box.GetComponentInChildren<TargetItemController>()?.GameObject ?? box);
+        var fault = one is not null
+            ? !target.Contains(tip.X, tip.Y)
+            : tip.Y < target.Top || tip.Y > target.Bottom || tip.X < inPanel.Left || tip.X > liftedBox.Left;
+        Assert.False(fault, $"the arrow's tip at {tip} misses {target} at {newWidth}x{newHeight}");
+        Assert.Empty(level.Errors.Errors);
+    }
+
+    // A box's edges as shares of the panel's width and height, from its left and top.
+    private static Vector4 Share(SKRect box, SKRect panel) => new(
+        (box.Left - panel.Left) / panel.Width, (box.Top - panel.Top) / panel.Height,
+        (box.Right - panel.Left) / panel.Width, (box.Bottom - panel.Top) / panel.Height);
+
     // The level entered from the map as its player meets it, the steps before the one looked at done as their hands show.
     private static LevelDriver Reach(MapDriver map, int number, int stepsBefore)
     {

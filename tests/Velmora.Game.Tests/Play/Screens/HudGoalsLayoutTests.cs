@@ -83,7 +83,7 @@ public sealed class HudGoalsLayoutTests
         // The shade waits hidden until a booster is armed.
         var blur = map.Runtime.Scenes.LoadedScenes.SelectMany(s => s.AllObjects())
             .Select(o => o.GetComponent<Game.Play.Screens.Hud.BoostersBlurController>()).First(c => c is not null)!;
-        var goals = container.Transform.Children.Select(c => Pixels(c.GameObject)).ToList();
+        var goals = Counters(container).Select(Pixels).ToList();
         Assert.NotEmpty(goals);
         blur.GameObject.SetActive(true);
         map.Driver.Frame();
@@ -104,6 +104,10 @@ public sealed class HudGoalsLayoutTests
             description.SetActive(false);
         }
     }
+
+    // The goals' counters in the panel's grid, less the point a lesson's arrow ends at, which stands among them.
+    private static IEnumerable<GameObject> Counters(GameObject goals) => goals.Transform.Children.Select(c => c.GameObject)
+        .Where(c => c.GetComponent<Game.Play.Screens.Hud.TargetItemController>() is not null);
 
     /// <summary>Where a part stands in the window, in pixels with y down.</summary>
     private static SKRect Pixels(GameObject part)
@@ -140,7 +144,7 @@ public sealed class HudGoalsLayoutTests
         game.Driver.Frame();
         var panel = Box(Find(hud, "StatusBackground"));
         var moves = Box(Find(hud, "MovesBack"));
-        var counters = Find(hud, "Goals").Transform.Children.Select(c => Box(c.GameObject)).ToList();
+        var counters = Counters(Find(hud, "Goals")).Select(Box).ToList();
         Assert.Equal(goals, counters.Count);
         foreach (var counter in counters)
         {
@@ -152,7 +156,7 @@ public sealed class HudGoalsLayoutTests
         // The counts of the lowest row stand on the panel's light face, clear of the frame around it; every count's
         // figures stand under their picture, never over its foot, and as tall as a number beside the board needs.
         var face = SKRect.Inflate(panel, -FaceInset, -FaceInset);
-        foreach (var goal in Find(hud, "Goals").Transform.Children.Select(c => c.GameObject))
+        foreach (var goal in Counters(Find(hud, "Goals")))
         {
             var count = DrawnInk(Find(goal, "Count").GetComponent<Label>()!);
             var icon = Box(Find(goal, "Icon"));
@@ -164,7 +168,7 @@ public sealed class HudGoalsLayoutTests
 
         // The lowest count stands as far above the face's foot as a count of the first row above the goal under it,
         // and the room a count keeps from the frame besides. Y runs up: a box's Top is its lowest edge.
-        var all = Find(hud, "Goals").Transform.Children.Select(c => c.GameObject).ToList();
+        var all = Counters(Find(hud, "Goals")).ToList();
         if (all.Count > 2)
         {
             var between = DrawnInk(Find(all[0], "Count").GetComponent<Label>()!).Top - Box(Find(all[2], "Icon")).Bottom;
