@@ -278,6 +278,21 @@ public sealed partial class GroupFeatureManager
         }
     }
 
+    /// <summary>Hands a re-read of the current clan to the main thread, where group state may change.</summary>
+    private void ReReadOnMainThread()
+    {
+        if (_game is { } game)
+        {
+            ThreadSafeWorker.RegisterAction(game, () =>
+            {
+                if (CurrentJoinedGroup is not null)
+                {
+                    _ = Unobserved(UpdateCurrentGroupFromServer());
+                }
+            });
+        }
+    }
+
     /// <summary>On the socket's receive thread: touches the cache and its stamp only.</summary>
     public void ChannelMsgRcvd(IApiChannelMessage message)
     {
@@ -300,21 +315,16 @@ public sealed partial class GroupFeatureManager
 
         switch (kind)
         {
-            case ChatMsgType.None or ChatMsgType.Text or ChatMsgType.UserJoined:
+            case ChatMsgType.None or ChatMsgType.Text:
+                break;
+            case ChatMsgType.UserJoined:
+                // The newcomer is not yet in the member list this game holds, so his words would come under the
+                // plain "group member" until some later re-read; the notice itself is the moment to read it again.
+                ReReadOnMainThread();
                 break;
             case ChatMsgType.MetaDataUpdated:
                 _log.LogInformation("[{Name}]: MetaDataUpdated msg rcvd... ", Name);
-                if (_game is { } game)
-                {
-                    ThreadSafeWorker.RegisterAction(game, () =>
-                    {
-                        if (CurrentJoinedGroup is not null)
-                        {
-                            _ = Unobserved(UpdateCurrentGroupFromServer());
-                        }
-                    });
-                }
-
+                ReReadOnMainThread();
                 break;
             default:
                 _log.LogInformation("[{Name}]: Msg type is not recognizable!", Name);

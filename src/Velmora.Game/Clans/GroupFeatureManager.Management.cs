@@ -252,7 +252,10 @@ public sealed partial class GroupFeatureManager
         {
             _log.LogInformation("[{Name}]: kicking user {Id}", Name, userId);
             await _server.KickUser(group.Id, userId);
-            await RefreshMemberList();
+
+            // The clan's record is read again with its members: the details popup counts from the record, and
+            // would go on counting the removed member until some later re-read.
+            await UpdateCurrentGroupFromServer();
             onSuccess?.Invoke();
         }
         catch (Exception error)
