@@ -16,7 +16,6 @@ public sealed class Image : Graphic
     private FillMethod _fill = FillMethod.Radial;
     private bool _fromRight = true;
     private bool _preserveAspect;
-    private bool _turned;
 
     public Sprite? Sprite
     {
@@ -57,16 +56,6 @@ public sealed class Image : Graphic
         set => Look(ref _preserveAspect, value);
     }
 
-    /// <summary>
-    /// Draws the picture turned round left to right in its box, so that a pill's clock end, say, stands where a line
-    /// of the other reading direction starts.
-    /// </summary>
-    public bool TurnedRound
-    {
-        get => _turned;
-        set => Look(ref _turned, value);
-    }
-
     internal override int? LookStamp => Looks;
 
     public override void Draw(DrawContext context)
@@ -83,25 +72,10 @@ public sealed class Image : Graphic
         }
 
         Tint.Apply(_paint, Color, context.Alpha);
-        if (TurnedRound)
-        {
-            canvas.Save();
-            canvas.Scale(-1, 1, rect.MidX, rect.MidY);
-            DrawPicture(canvas, rect, context.PixelScale);
-            canvas.Restore();
-        }
-        else
-        {
-            DrawPicture(canvas, rect, context.PixelScale);
-        }
-    }
 
-    private void DrawPicture(SKCanvas canvas, SKRect rect, float pixelScale)
-    {
-        var sprite = Sprite!;
         if (PreserveAspect)
         {
-            rect = Fit(rect, sprite.Size);
+            rect = Fit(rect, Sprite.Size);
         }
 
         if (Mode == ImageMode.Filled && FillAmount < 1f)
@@ -117,11 +91,11 @@ public sealed class Image : Graphic
 
         if (Mode == ImageMode.Sliced)
         {
-            sprite.DrawNine(canvas, rect, pixelScale, _paint);
+            Sprite.DrawNine(canvas, rect, context.PixelScale, _paint);
         }
         else
         {
-            sprite.Draw(canvas, rect, pixelScale, _paint);
+            Sprite.Draw(canvas, rect, context.PixelScale, _paint);
         }
 
         if (Mode == ImageMode.Filled && FillAmount < 1f)

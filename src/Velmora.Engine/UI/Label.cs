@@ -96,13 +96,13 @@ public sealed class Label : Graphic, ILayoutElement
     }
 
     /// <summary>The size the text would take with no box around it.</summary>
-    public Vector2 PreferredSize
+    public Vector2 PreferredSize => PreferredSizeOf(_text);
+
+    /// <summary>The size another text would take in this label's style, with no box around it.</summary>
+    internal Vector2 PreferredSizeOf(string text)
     {
-        get
-        {
-            var size = TextLayoutCache.For(Runtime).Get(_text, Shaped, SKSize.Empty).Size;
-            return new Vector2(size.Width, size.Height);
-        }
+        var size = TextLayoutCache.For(Runtime).Get(text, Shaped, SKSize.Empty).Size;
+        return new Vector2(size.Width, size.Height);
     }
 
     public override void Draw(DrawContext context)

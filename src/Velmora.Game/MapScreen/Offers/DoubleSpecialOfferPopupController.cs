@@ -2,7 +2,9 @@ using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Lives;
 using Velmora.Game.Economy.Offers;
+using Velmora.Game.MapScreen.States;
 
 namespace Velmora.Game.MapScreen.Offers;
 
@@ -10,8 +12,10 @@ namespace Velmora.Game.MapScreen.Offers;
 public sealed class DoubleSpecialOfferPopupController : OfferPopupController
 {
     private DoubleSpecialOfferPackage _doubleSpecialOfferPackage = new();
+    private LifeManager _lifeManager = null!;
     private PlayerPrefsManager _playerPrefsManager = null!;
     private SpecialOfferManager _specialOfferManager = null!;
+    private MetaSceneData _metaSceneData = null!;
 
     public OfferCardController? PackageAOfferCard { get; set; }
 
@@ -24,15 +28,19 @@ public sealed class DoubleSpecialOfferPopupController : OfferPopupController
     [Inject]
     public void Construct(
         DoubleSpecialOfferPackage doubleSpecialOfferPackage,
+        LifeManager lifeManager,
         PlayerPrefsManager playerPrefsManager,
-        SpecialOfferManager specialOfferManager)
+        SpecialOfferManager specialOfferManager,
+        MetaSceneData metaSceneData)
     {
         _doubleSpecialOfferPackage = doubleSpecialOfferPackage;
+        _lifeManager = lifeManager;
         _playerPrefsManager = playerPrefsManager;
         _specialOfferManager = specialOfferManager;
+        _metaSceneData = metaSceneData;
     }
 
-    public override void OnCloseComplete() => GoOnAfterLivesPopup();
+    public override void OnCloseComplete() => GoOnAfterLivesPopup(_metaSceneData, _lifeManager);
 
     protected override void Awake()
     {

@@ -13,8 +13,6 @@ namespace Velmora.Game.MapScreen.Offers;
 public abstract class OfferPopupController : Component, IPopupController
 {
     private MetaGameStateManager _metaGameStateManager = null!;
-    private MetaSceneData? _metaSceneData;
-    private LifeManager? _lifeManager;
 
     protected MetaGameStateManager MetaGameStateManager => _metaGameStateManager;
 
@@ -22,13 +20,7 @@ public abstract class OfferPopupController : Component, IPopupController
     protected CompositeDisposable Subscriptions { get; } = new();
 
     [Inject]
-    public void ConstructPopup(
-        MetaGameStateManager metaGameStateManager, MetaSceneData? metaSceneData = null, LifeManager? lifeManager = null)
-    {
-        _metaGameStateManager = metaGameStateManager;
-        _metaSceneData = metaSceneData;
-        _lifeManager = lifeManager;
-    }
+    public void ConstructPopup(MetaGameStateManager metaGameStateManager) => _metaGameStateManager = metaGameStateManager;
 
     public void Close()
     {
@@ -45,17 +37,17 @@ public abstract class OfferPopupController : Component, IPopupController
     /// when there is one to watch, as it would have without the offer; without one, or for an offer opened from
     /// anywhere else, the map goes to rest.
     /// </summary>
-    protected void GoOnAfterLivesPopup()
+    protected void GoOnAfterLivesPopup(MetaSceneData metaSceneData, LifeManager lifeManager)
     {
-        if (_metaSceneData is not { IsShowingOfferAfterLifePopup: true } scene)
+        if (!metaSceneData.IsShowingOfferAfterLifePopup)
         {
             _metaGameStateManager.ChangeState(MetaSceneState.Default);
             return;
         }
 
-        scene.IsShowingOfferAfterLifePopup = false;
+        metaSceneData.IsShowingOfferAfterLifePopup = false;
         _metaGameStateManager.ChangeState(
-            _lifeManager?.CanWatchFreeLifeAd() == true ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
+            lifeManager.CanWatchFreeLifeAd() ? MetaSceneState.FreeLifeAdPopup : MetaSceneState.Default);
     }
 
     /// <summary>Closes the popup once the special offer it shows is over, bought or run out.</summary>

@@ -2,6 +2,7 @@ using R3;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.UI;
 using Velmora.Game.App.UI.Widgets;
+using Velmora.Game.Economy.Lives;
 using Velmora.Game.Economy.Resources;
 using Velmora.Game.Economy.Shop;
 using Velmora.Game.MapScreen.States;
@@ -16,6 +17,8 @@ public sealed class StarterOfferController : OfferPopupController
     private ShopStateManager _shopStateManager = null!;
     private SpecialOfferManager _specialOfferManager = null!;
     private ResourceItemController.Factory _itemFactory = null!;
+    private LifeManager _lifeManager = null!;
+    private MetaSceneData _metaSceneData = null!;
     private ShopPackage _package = new();
 
     public Label? GemCountText { get; set; }
@@ -42,7 +45,9 @@ public sealed class StarterOfferController : OfferPopupController
         ShopStateManager shopStateManager,
         SpecialOfferManager specialOfferManager,
         ShopData shopData,
-        [Inject(Id = "Offer")] ResourceItemController.Factory itemFactory)
+        [Inject(Id = "Offer")] ResourceItemController.Factory itemFactory,
+        LifeManager lifeManager,
+        MetaSceneData metaSceneData)
     {
         _package = package;
         _playerPrefsManager = playerPrefsManager;
@@ -50,10 +55,13 @@ public sealed class StarterOfferController : OfferPopupController
         _shopStateManager = shopStateManager;
         _specialOfferManager = specialOfferManager;
         _itemFactory = itemFactory;
+        _lifeManager = lifeManager;
+        _metaSceneData = metaSceneData;
         shopData.PackageToBuy = package;
     }
 
-    public override void OnCloseComplete() => GoOnAfterLivesPopup();
+    // Opened by the lives popup's close, the offer hands on to the free-life video as the double offer does.
+    public override void OnCloseComplete() => GoOnAfterLivesPopup(_metaSceneData, _lifeManager);
 
     public void OnBuyClick() => _shopStateManager.Purchase(_package, ShopStateEntity.Null);
 

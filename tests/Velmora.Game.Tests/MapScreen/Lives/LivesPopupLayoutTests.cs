@@ -5,7 +5,8 @@ namespace Velmora.Game.Tests.MapScreen.Lives;
 
 /// <summary>
 /// The lives popup's timer row: each caption and its time read as one line in the middle of the pill's room at a
-/// readable size, clear of the clock, which stands where the line starts in either language.
+/// readable size, clear of the clock, which stands at the pill's right end in either language as on every timer of
+/// the game, and the line stands still as the seconds tick.
 /// </summary>
 public sealed class LivesPopupLayoutTests
 {
@@ -25,7 +26,7 @@ public sealed class LivesPopupLayoutTests
         var root = Build(game, "screens/map/lives-popup");
         Find(root, "InfiniteTime").SetActive(true);
         var (room, pill) = (Box(Find(root, "Room")), Box(Find(root, "TimerRow")));
-        // The clock fills a sixth of the pill at its start, its own width at the pill's height.
+        // The clock fills a sixth of the pill at its right end, its own width at the pill's height.
         var clock = pill.Height * 0.96f + 8;
         var faults = new List<string>();
         foreach (var (captionName, timeName, texts) in Rows)
@@ -44,9 +45,12 @@ public sealed class LivesPopupLayoutTests
                     faults.Add($"{at}: the line {line} leaves the room {room}");
                 }
 
-                if (Math.Abs(line.MidX - room.MidX) > 6)
+                // The line's boxes, the time's at its widest figures, stand in the middle; the figures keep to the
+                // caption's side of theirs, and narrow ones leave a little room at the far end.
+                var boxes = SKRect.Union(Box(caption.GameObject), Box(time.GameObject));
+                if (Math.Abs(boxes.MidX - room.MidX) > 6)
                 {
-                    faults.Add($"{at}: the line's middle {line.MidX} is off the room's {room.MidX}");
+                    faults.Add($"{at}: the line's middle {boxes.MidX} is off the room's {room.MidX}");
                 }
 
                 // The caption leads, a word's space from its time: no wide gap opens between them.
@@ -56,9 +60,9 @@ public sealed class LivesPopupLayoutTests
                     faults.Add($"{at}: the caption {words} stands {gap} px from its time {digits}");
                 }
 
-                if (language == "fa" ? line.Right > pill.Right - clock : line.Left < pill.Left + clock)
+                if (line.Right > pill.Right - clock)
                 {
-                    faults.Add($"{at}: the line {line} reaches the clock at the start of {pill}");
+                    faults.Add($"{at}: the line {line} reaches the clock at the end of {pill}");
                 }
 
                 // A caption keeps near its style's own size, not shrunk to a whisper beside its time.
@@ -72,12 +76,48 @@ public sealed class LivesPopupLayoutTests
         Assert.True(faults.Count == 0, $"{width}x{height} {language}:\n" + string.Join("\n", faults));
     }
 
-    // The clock is part of the pill's picture: drawn turned round in English, it stands at the pill's left end, where
-    // an English line starts, and at its right end in Persian.
+    // As the time ticks its figures change width, but the caption keeps its place: a line that moved every second
+    // would shake under the player's eye. Each row is one run of seconds, each time as wide in figures as the others.
     [Theory]
     [InlineData("fa")]
     [InlineData("en")]
-    public void The_clock_stands_where_the_line_starts(string language)
+    public void The_caption_stands_still_as_the_seconds_tick(string language)
+    {
+        using var game = new UiTestGame(1280, 720, language);
+        var root = Build(game, "screens/map/lives-popup");
+        Find(root, "InfiniteTime").SetActive(true);
+        var faults = new List<string>();
+        foreach (var (captionName, timeName, texts) in new[]
+        {
+            ("NextLife", "ChargeTime", new[] { "11:11", "10:00", "04:48", "00:00", "29:58" }),
+            ("InfiniteLeft", "InfiniteTime", ["01:11:11", "01:10:00", "00:48:48", "00:00:00"]),
+        })
+        {
+            var caption = Find(root, captionName).GetComponent<RectTransform>()!;
+            var places = new List<(string Text, float Left, float Right)>();
+            foreach (var text in texts)
+            {
+                Find(root, timeName).GetComponent<Label>()!.Text = text;
+                game.Driver.Frame();
+                var box = Box(caption.GameObject);
+                places.Add((text, box.Left, box.Right));
+            }
+
+            var first = places[0];
+            faults.AddRange(places.Where(p => Math.Abs(p.Left - first.Left) > 0.5f || Math.Abs(p.Right - first.Right) > 0.5f)
+                .Select(p => $"{captionName}: at {p.Text} the caption spans {p.Left}..{p.Right}, at {first.Text} "
+                    + $"{first.Left}..{first.Right}"));
+        }
+
+        Assert.True(faults.Count == 0, language + ":\n" + string.Join("\n", faults));
+    }
+
+    // The clock is part of the pill's picture and stands at its right end in either language, as on the offers',
+    // events' and shop's timers: the pill moves across in English, its picture does not turn round.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void The_clock_stands_at_the_pill_s_right_end(string language)
     {
         using var game = new UiTestGame(1280, 720, language);
         var root = Build(game, "screens/map/lives-popup");
@@ -102,7 +142,6 @@ public sealed class LivesPopupLayoutTests
         }
 
         Assert.NotEmpty(gold);
-        var start = language == "fa" ? pill.Right - pill.Height : pill.Left;
-        Assert.InRange(gold.Average(), start, start + pill.Height);
+        Assert.InRange(gold.Average(), pill.Right - pill.Height, pill.Right);
     }
 }

@@ -204,10 +204,6 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
         }
 
         image.Mode = context.Get("mode", image.Mode);
-        // A picture drawn for a line read from the right, such as the timer's pill with its clock where that line
-        // starts, is drawn turned round in a game read from the left.
-        image.TurnedRound = context.Get("followsReading", false)
-            && !ReadingDirection.Of(rect.GameObject.Runtime).RightToLeft;
         image.Color = context.Get("color", image.Color);
         image.PreserveAspect = context.Get("preserveAspect", image.PreserveAspect);
         image.RaycastTarget = context.Get("raycast", image.RaycastTarget);
