@@ -55,16 +55,7 @@ public sealed class LessonArrowLayoutTests
     public void The_arrow_and_what_its_step_lifts_keep_to_the_panel_as_the_window_changes_shape(
         int number, int stepsBefore, string lifted, int width, int height, int newWidth, int newHeight, bool foreign)
     {
-        using var level = LevelDriver.Start(UiTestGame.DataRoot(), number, seed: 1, foreign);
-        level.Driver.Draws = false;
-        level.Driver.Resize(width, height);
-        level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's first step");
-        for (var i = 0; i < stepsBefore; i++)
-        {
-            Assert.Null(level.FollowTutorialStep());
-            level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's next step");
-        }
-
+        using var level = LessonSteps.Reach(number, stepsBefore, width, height, foreign);
         level.Driver.Run(0.5);
         var (panel, box) = (level.Driver.Get("StatusPanel"), level.Driver.Get(lifted));
         var before = Share(UiBoxes.PixelBox(box), UiBoxes.PixelBox(panel));
@@ -89,40 +80,14 @@ public sealed class LessonArrowLayoutTests
             ? !target.Contains(tip.X, tip.Y)
             : tip.Y < target.Top || tip.Y > target.Bottom || tip.X < inPanel.Left || tip.X > liftedBox.Left;
         Assert.False(fault, $"the arrow's tip at {tip} misses {target} at {newWidth}x{newHeight}");
-        Assert.Empty(level.Errors.Errors);
-    }
 
-    // Resized while the step holds it above the dim, the lifted box still goes home with the step, into the place its
-    // panel keeps for it in the window's new shape.
-    [Theory]
-    [InlineData(2, 0, "Goals")]
-    [InlineData(2, 3, "MovesBack")]
-    public void What_a_step_lifts_goes_back_to_its_place_in_the_panel_when_the_step_ends_in_a_resized_window(
-        int number, int stepsBefore, string lifted)
-    {
-        using var level = LevelDriver.Start(UiTestGame.DataRoot(), number, seed: 1);
-        level.Driver.Draws = false;
-        level.Driver.Resize(1280, 720);
-        level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's first step");
-        for (var i = 0; i < stepsBefore; i++)
-        {
-            Assert.Null(level.FollowTutorialStep());
-            level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's next step");
-        }
-
-        // Lifted, the box stands where it stood in the panel.
-        level.Driver.Run(0.5);
-        var (panel, box) = (level.Driver.Get("StatusPanel"), level.Driver.Get(lifted));
-        var before = Share(UiBoxes.PixelBox(box), UiBoxes.PixelBox(panel));
+        // The step ends: the box goes home into the panel, to the place the panel keeps for it in the new shape.
         Assert.NotSame(panel.Transform, box.Transform.Parent);
-        level.Driver.Resize(1024, 768);
-        level.Driver.Frame();
         Assert.Null(level.FollowTutorialStep());
         level.Driver.Run(0.5);
-
         Assert.Same(panel.Transform, box.Transform.Parent);
-        var after = Share(UiBoxes.PixelBox(box), UiBoxes.PixelBox(panel));
-        Assert.True(Vector4.Distance(before, after) < 0.005f, $"the {lifted} stood at {before} of the panel, now at {after}");
+        var home = Share(UiBoxes.PixelBox(box), UiBoxes.PixelBox(panel));
+        Assert.True(Vector4.Distance(before, home) < 0.005f, $"the {lifted} stood at {before} of the panel, back at {home}");
         Assert.Empty(level.Errors.Errors);
     }
 

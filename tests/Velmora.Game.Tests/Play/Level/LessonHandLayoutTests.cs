@@ -19,7 +19,7 @@ public sealed class LessonHandLayoutTests
         int width, int height, int newWidth, int newHeight)
     {
         // The step that shows a double tap on the rocket.
-        using var level = Reach(3, width, height);
+        using var level = LessonSteps.Reach(4, 3, width, height);
         level.Driver.Run(0.5);
         var hand = level.Driver.Find("TutorialHand")!;
         var blur = level.Level.Resolve<TutorialBlur>();
@@ -40,7 +40,7 @@ public sealed class LessonHandLayoutTests
     public void A_swiping_hand_moves_a_cell_towards_its_side_and_starts_again()
     {
         // The step that shows the swap of (6, 3) to the left.
-        using var level = Reach(1, 1680, 720);
+        using var level = LessonSteps.Reach(4, 1, 1680, 720);
         var picture = level.Driver.Find("TutorialHand")!.Transform.Children.Single().GameObject;
         var cell = level.Level.Resolve<TutorialBlur>().PixelCells([level.ShownStep!.HandData.Coord]).Single();
         var seen = new List<Vector2>();
@@ -56,22 +56,6 @@ public sealed class LessonHandLayoutTests
         Assert.True(seen.Max(p => p.Y) - seen.Min(p => p.Y) < 1, "the hand left its row");
         Assert.Contains(seen, p => p.X - left > 0.8f * cell.Width);
         Assert.Empty(level.Errors.Errors);
-    }
-
-    // The fourth level's lesson at the given step, the steps before it done as their hands show.
-    private static LevelDriver Reach(int stepsBefore, int width, int height)
-    {
-        var level = LevelDriver.Start(UiTestGame.DataRoot(), 4, seed: 1);
-        level.Driver.Draws = false;
-        level.Driver.Resize(width, height);
-        level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's first step");
-        for (var i = 0; i < stepsBefore; i++)
-        {
-            Assert.Null(level.FollowTutorialStep());
-            level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's next step");
-        }
-
-        return level;
     }
 
     // Where the hand's pivot stands in its cell's box in the window, as shares of the box from its left and top.
