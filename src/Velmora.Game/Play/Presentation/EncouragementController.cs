@@ -1,4 +1,5 @@
 using Velmora.Game.App.Localization;
+using Velmora.Game.App.UI.Widgets;
 
 namespace Velmora.Game.Play.Presentation;
 
@@ -42,7 +43,8 @@ public sealed class EncouragementController : Component
         WordText?.Text = _texts?.Text("level.encourage." + _animationName) ?? _animationName;
         if (Word is not null)
         {
-            Word.Position = CanvasPoint(_position);
+            // The word's box is laid out every frame: it is placed, and floats, through its anchored position.
+            UiMotion.PlaceAt(Word, CanvasPoint(_position));
             Word.LocalScale = new Vector2(0.3f);
         }
     }
@@ -58,7 +60,7 @@ public sealed class EncouragementController : Component
         _particles?.Play(BoardEffects.Praise, _position);
         var sequence = Tweens.Sequence();
         sequence.Append(Word.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack));
-        sequence.Join(Word.MoveTo(Word.Position + new Vector2(0, 60), PopSeconds + HoldSeconds + FadeSeconds));
+        sequence.Join(UiMotion.MoveTo(Word, Word.Position + new Vector2(0, 60), PopSeconds + HoldSeconds + FadeSeconds));
         sequence.AppendInterval(HoldSeconds);
         if (WordText is not null)
         {

@@ -7,15 +7,22 @@ namespace Velmora.Game.Play.Tutorial;
 
 /// <summary>
 /// The hand of a tutorial step, over the cell it shows on the board: it taps, taps twice or swipes towards a side,
-/// in a loop. The gesture is named as the art names it; the motion is played here.
+/// in a loop. The gesture is named as the art names it; the motion is played here. The hand stands on its cell at every
+/// layout pass, so a window that changes shape under the step, and frames the board anew, keeps it there; a swipe
+/// moves the picture within the hand by a share of the cell, which the layout pass would otherwise put back.
 /// </summary>
-public sealed class TutorialHandController : Component
+public sealed class TutorialHandController : Component, ILayoutController
 {
     public const string Picture = "icons/hand-booster";
 
     // The picture's size and where its fingertip stands, as shares of a cell.
     private const float Size = 0.9f;
     private static readonly Vector2 Fingertip = new(0.25f, -0.3f);
+
+    private Inventory? _inventory;
+    private TutorialBlur? _blur;
+    private TutorialHandData? _data;
+    private float _swipe;
 
     public string Gesture { get; private set; } = "";
 
@@ -36,21 +43,10 @@ public sealed class TutorialHandController : Component
     /// <summary>Stands the hand over its cell where the camera shows it, at the size a cell has there.</summary>
     public void Setup(Inventory inventory, TutorialBlur blur, TutorialHandData data)
     {
-        var cell = new SKRect();
-        if (inventory.Slot.HasSlot(data.Coord))
-        {
-            cell = blur.CanvasCell(data.Coord);
-            var size = new Vector2(cell.Width, cell.Height);
-            GameObject.GetRequiredComponent<RectTransform>().PlacePivotAt(
-                new Vector2(cell.MidX, cell.MidY) + Fingertip * size);
-            if (Transform.Children.FirstOrDefault()?.GameObject.GetComponent<RectTransform>() is { } picture)
-            {
-                picture.Pin(new Vector2(0.5f, 0.5f), size * Size);
-            }
-        }
-
+        (_inventory, _blur, _data) = (inventory, blur, data);
+        _swipe = 0;
+        StandOnCell();
         Gesture = GestureOf(data);
-        var start = Transform.LocalPosition;
         switch (Gesture)
         {
             case "click":
@@ -58,10 +54,32 @@ public sealed class TutorialHandController : Component
                 Transform.ScaleTo(0.8f, Gesture == "click" ? 0.3f : 0.15f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
                 break;
             case "swipe_right" or "swipe_up" or "swipe_left" or "swipe_down":
-                var step = data.Direction.ToInt2();
-                var stride = new Vector2(step.X * cell.Width, step.Y * cell.Height);
-                Transform.LocalMoveTo(start + stride, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Restart);
+                Tweens.To(() => _swipe, v => _swipe = v, 1f, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Restart)
+                    .SetTarget(Transform);
                 break;
+        }
+    }
+
+    /// <summary>Stands on the cell again once the layout pass has placed this box in the window's new shape.</summary>
+    public void Layout() => StandOnCell();
+
+    private void StandOnCell()
+    {
+        if (_inventory is not { } inventory || _blur is not { } blur || _data is not { } data
+            || !inventory.Slot.HasSlot(data.Coord))
+        {
+            return;
+        }
+
+        var cell = blur.CanvasCell(data.Coord);
+        var size = new Vector2(cell.Width, cell.Height);
+        GameObject.GetRequiredComponent<RectTransform>().PlacePivotAt(new Vector2(cell.MidX, cell.MidY) + Fingertip * size);
+        if (Transform.Children.FirstOrDefault()?.GameObject.GetComponent<RectTransform>() is { } picture)
+        {
+            // A swipe carries the picture one cell towards its side and starts again.
+            var step = Gesture.StartsWith("swipe_", StringComparison.Ordinal) ? data.Direction.ToInt2() : default;
+            picture.Pin(new Vector2(0.5f, 0.5f), size * Size, new Vector2(step.X * size.X, step.Y * size.Y) * _swipe);
+            picture.Apply();
         }
     }
 

@@ -55,16 +55,7 @@ public sealed class LessonArrowLayoutTests
     public void The_arrow_and_what_its_step_lifts_keep_to_the_panel_as_the_window_changes_shape(
         int number, int stepsBefore, string lifted, int width, int height, int newWidth, int newHeight, bool foreign)
     {
-        using var level = LevelDriver.Start(UiTestGame.DataRoot(), number, seed: 1, foreign);
-        level.Driver.Draws = false;
-        level.Driver.Resize(width, height);
-        level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's first step");
-        for (var i = 0; i < stepsBefore; i++)
-        {
-            Assert.Null(level.FollowTutorialStep());
-            level.Driver.RunUntil(() => level.ShownStep is not null, 60, "the lesson's next step");
-        }
-
+        using var level = LessonSteps.Reach(number, stepsBefore, width, height, foreign);
         level.Driver.Run(0.5);
         var (panel, box) = (level.Driver.Get("StatusPanel"), level.Driver.Get(lifted));
         var before = Share(UiBoxes.PixelBox(box), UiBoxes.PixelBox(panel));
@@ -89,6 +80,14 @@ public sealed class LessonArrowLayoutTests
             ? !target.Contains(tip.X, tip.Y)
             : tip.Y < target.Top || tip.Y > target.Bottom || tip.X < inPanel.Left || tip.X > liftedBox.Left;
         Assert.False(fault, $"the arrow's tip at {tip} misses {target} at {newWidth}x{newHeight}");
+
+        // The step ends: the box goes home into the panel, to the place the panel keeps for it in the new shape.
+        Assert.NotSame(panel.Transform, box.Transform.Parent);
+        Assert.Null(level.FollowTutorialStep());
+        level.Driver.Run(0.5);
+        Assert.Same(panel.Transform, box.Transform.Parent);
+        var home = Share(UiBoxes.PixelBox(box), UiBoxes.PixelBox(panel));
+        Assert.True(Vector4.Distance(before, home) < 0.005f, $"the {lifted} stood at {before} of the panel, back at {home}");
         Assert.Empty(level.Errors.Errors);
     }
 
