@@ -29,7 +29,7 @@ public sealed class CastInViewTests
     // leaves the list.
     private static readonly int[] WithinAFinger =
     [
-        7, 11, 16, 23, 31, 39, 41, 46, 48, 58, 73, 75, 77, 79, 106, 119,
+        24, 51, 61, 80,
     ];
 
     private static readonly (int Width, int Height)[] WindowShapes = [(1280, 720), (1280, 800), (1680, 720)];
