@@ -129,6 +129,29 @@ public sealed class AudioTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>("outputType", () => Audio.SetAudioMixerGroupVolume((AudioOutputType)5, 0));
     }
 
+    [Fact]
+    public void Every_entry_has_its_own_score_in_the_group_it_plays_through_and_every_score_is_an_entry()
+    {
+        var library = GameSounds.Library(_game);
+        var entries = Items.All().ToList();
+
+        Assert.Equal(library.Names.Order(StringComparer.Ordinal), entries.Select(e => e.Clip).Order(StringComparer.Ordinal));
+        Assert.All(entries, entry => Assert.EndsWith(
+            "/" + library.Score(entry.Clip).Group, Audio.GetAudioMixerGroup(entry).Path, StringComparison.Ordinal));
+
+        // Each story sound plays its own entry, and the nineteen of them are the map's whole table.
+        var meta = _container.Resolve<MetaSfxManager>();
+        var story = Enum.GetValues<MetaEditorSfxType>().Where(t => t != MetaEditorSfxType.None).ToList();
+        foreach (var type in story)
+        {
+            meta.PlayMetaSfx(type, false, 0, 0);
+        }
+
+        var played = Audio.Players.Select(p => p.GetAudioItem()).ToList();
+        Assert.Equal(19, story.Count);
+        Assert.Equal(typeof(MetaSfx).GetProperties().Select(p => p.GetValue(Items.MetaSFX)), played);
+    }
+
     // The stored switches, not their mirrors, decide at start; each change fades the groups over the fade time, and a
     // first change to the value the mirror already holds still reaches the mixer.
     [Theory]
