@@ -34,11 +34,21 @@ public static class Tweens
 
     public static bool IsTweening(object target) => Runner.IsTweening(target);
 
+    /// <summary>
+    /// Moves to a world point. A box of a layout is placed by its anchors at every layout pass, which would put a moved
+    /// transform back at once, so a box moves through its anchored position, to where its pivot stands at the point.
+    /// </summary>
     public static ValueTween<Vector2> MoveTo(this Transform transform, Vector2 world, float duration) =>
-        (ValueTween<Vector2>)To(() => transform.Position, v => transform.Position = v, world, duration).SetTarget(transform);
+        Box(transform) is { } box
+            ? Anchored(transform, box, box.AnchoredPositionAt(world), duration)
+            : (ValueTween<Vector2>)To(() => transform.Position, v => transform.Position = v, world, duration).SetTarget(transform);
 
+    /// <summary>Moves to a point of the parent's space; a box of a layout moves through its anchored position.</summary>
     public static ValueTween<Vector2> LocalMoveTo(this Transform transform, Vector2 local, float duration) =>
-        (ValueTween<Vector2>)To(() => transform.LocalPosition, v => transform.LocalPosition = v, local, duration).SetTarget(transform);
+        Box(transform) is { } box
+            ? Anchored(transform, box, box.AnchoredPositionAtLocal(local), duration)
+            : (ValueTween<Vector2>)To(() => transform.LocalPosition, v => transform.LocalPosition = v, local, duration)
+                .SetTarget(transform);
 
     public static ValueTween<Vector2> ScaleTo(this Transform transform, Vector2 scale, float duration) =>
         (ValueTween<Vector2>)To(() => transform.LocalScale, v => transform.LocalScale = v, scale, duration).SetTarget(transform);
@@ -108,6 +118,13 @@ public static class Tweens
 
     /// <summary>Kills the tweens on this target.</summary>
     public static int KillTweens(this object target, bool complete = false) => Kill(target, complete);
+
+    private static RectTransform? Box(Transform transform) =>
+        transform.GameObject.GetComponent<RectTransform>() is { IsAttached: true } box ? box : null;
+
+    // Killed with the transform, as any move of it is.
+    private static ValueTween<Vector2> Anchored(Transform transform, RectTransform box, Vector2 end, float duration) =>
+        (ValueTween<Vector2>)To(() => box.AnchoredPosition, v => box.AnchoredPosition = v, end, duration).SetTarget(transform);
 
     private static ValueTween<TV> Start<TV>(ValueTween<TV> tween)
     {

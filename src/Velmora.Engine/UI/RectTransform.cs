@@ -202,13 +202,20 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Places the box so that its pivot stands at a world point, whatever its anchors.</summary>
-    public void PlacePivotAt(Vector2 world)
+    public void PlacePivotAt(Vector2 world) => AnchoredPosition = AnchoredPositionAt(world);
+
+    /// <summary>The anchored position that stands the pivot at a world point, in the parent's box as it is now.</summary>
+    public Vector2 AnchoredPositionAt(Vector2 world)
     {
         var parent = Transform.Parent;
-        var local = parent is null ? world : parent.InverseTransformPoint(world);
-        _anchoredPosition = Vector2.Zero;
+        return AnchoredPositionAtLocal(parent is null ? world : parent.InverseTransformPoint(world));
+    }
+
+    /// <summary>The anchored position that stands the pivot at a point of the parent's own space.</summary>
+    public Vector2 AnchoredPositionAtLocal(Vector2 local)
+    {
         Apply();
-        AnchoredPosition = local - Transform.LocalPosition;
+        return _anchoredPosition + (local - Transform.LocalPosition);
     }
 
     /// <summary>Places the object's transform where the anchors say; called by the layout pass and after changes.</summary>

@@ -223,6 +223,38 @@ public sealed class LayoutTests
         Assert.Equal(Allocated(), withList);
     }
 
+    // A box is placed by its anchors at every layout pass: a move of its transform alone would be put back each frame.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_moved_by_a_tween_moves_through_the_layout_pass_and_stays_where_it_arrives(bool local)
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Canvas.AddBox("Panel", new Vector2(400, 300), new Vector2(-100, -50), anchor: new Vector2(1, 1));
+        panel.Transform.LocalScale = new Vector2(0.5f);
+        var card = panel.AddBox("Card", new Vector2(100, 60));
+        var goal = ui.Canvas.AddBox("Goal", new Vector2(40, 40), new Vector2(80, 60), anchor: new Vector2(0, 0));
+        ui.Driver.Frame();
+        var start = card.Transform.Position;
+        var end = goal.Transform.Position;
+        var tween = local
+            ? card.Transform.LocalMoveTo(panel.Transform.InverseTransformPoint(end), 0.5f)
+            : card.Transform.MoveTo(end, 0.5f);
+        tween.SetEase(Ease.Linear);
+
+        ui.Driver.Run(0.25);
+        var halfway = card.Transform.Position;
+        Assert.InRange(Vector2.Distance(halfway, Vector2.Lerp(start, end, 0.5f)), 0, Vector2.Distance(start, end) * 0.1f);
+
+        ui.Driver.Run(0.5);
+        Assert.Equal(end.X, card.Transform.Position.X, 0.5f);
+        Assert.Equal(end.Y, card.Transform.Position.Y, 0.5f);
+
+        // A move of a box is killed through its transform, as any other move.
+        card.Transform.MoveTo(start, 0.5f);
+        Assert.Equal(1, Tweens.Kill(card.Transform));
+    }
+
     /// <summary>Stands in for a text label that knows its own size.</summary>
     private sealed class FakeLabel : Component, ILayoutElement
     {

@@ -60,7 +60,7 @@ public sealed class EncouragementController : Component
         _particles?.Play(BoardEffects.Praise, _position);
         var sequence = Tweens.Sequence();
         sequence.Append(Word.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack));
-        sequence.Join(UiMotion.MoveTo(Word, Word.Position + new Vector2(0, 60), PopSeconds + HoldSeconds + FadeSeconds));
+        sequence.Join(Word.MoveTo(Word.Position + new Vector2(0, 60), PopSeconds + HoldSeconds + FadeSeconds));
         sequence.AppendInterval(HoldSeconds);
         if (WordText is not null)
         {

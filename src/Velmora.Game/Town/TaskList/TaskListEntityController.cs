@@ -211,7 +211,7 @@ public sealed class TaskListEntityController : Component
         if (_data.StarSpine is { } flying && ButtonStar is not null)
         {
             // The star is a box of the list's layout, so it moves through its anchored place, which the layout keeps.
-            UiMotion.MoveTo(flying.Transform, ButtonStar.Position, fly.Duration).SetEase(fly.Easing).SetTarget(this);
+            flying.Transform.MoveTo(ButtonStar.Position, fly.Duration).SetEase(fly.Easing).SetTarget(this);
         }
 
         yield return Wait.Seconds(1);

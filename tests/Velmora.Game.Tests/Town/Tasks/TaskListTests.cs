@@ -228,6 +228,40 @@ public sealed class TaskListTests
         }
     }
 
+    // Once in, the card flies into the copy of the task-list button as it shrinks, though the layout pass places its
+    // box every frame: it does not shrink where it stands.
+    [Fact]
+    public void The_new_task_card_flies_into_the_task_list_button_as_it_shrinks()
+    {
+        using var run = MapRuns.Start();
+        run.Do(() => run.MapContainer().Resolve<NewTaskCardManager>().ShowTask(12, () => { }));
+        run.Driver.Run(0.1);
+        var canvas = run.Driver.Get("new-task-card");
+        var card = App.UI.UiBoxes.Find(canvas, "Card").Transform;
+        var button = App.UI.UiBoxes.Find(canvas, "ButtonCopy").Transform;
+
+        // In after its slide (0.8 s), the card waits there 0.6 s, then flies for 0.5 s.
+        run.Driver.Run(1.2);
+        var inside = Centre(card);
+        var goal = Centre(button);
+        var nearest = float.MaxValue;
+        while (run.Driver.Find("new-task-card") is not null && card.LocalScale.X > 0.05f)
+        {
+            run.Driver.Frame();
+            nearest = Math.Min(nearest, Vector2.Distance(Centre(card), goal));
+        }
+
+        Assert.True(nearest < Vector2.Distance(inside, goal) * 0.2f,
+            $"the card came no nearer than {nearest} to the button, from {Vector2.Distance(inside, goal)}");
+        run.Driver.RunUntil(() => run.Driver.Find("new-task-card") is null, 10, "the card gone");
+    }
+
+    private static Vector2 Centre(Transform box)
+    {
+        var rect = box.GameObject.GetComponent<Engine.UI.RectTransform>()!.LocalRect;
+        return box.TransformPoint(new Vector2(rect.MidX, rect.MidY));
+    }
+
     // The last day's box holds six rewards, the most a day gives, in two rows: the box opens in the middle, and every
     // badge's picture and count lie whole in the window, clear of the list's ribbon and of the tap hint.
     [Theory]

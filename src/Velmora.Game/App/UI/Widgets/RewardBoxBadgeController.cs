@@ -64,7 +64,7 @@ public sealed class RewardBoxBadgeController : Component
         var config = _uiAnimationsConfig.rewardItemMoveToTargetAnimation;
         _badgeData.parentSkeletonGraphic?.FadeTo(0f, 0.2f);
         Transform.ScaleTo(0f, config.Duration).With(config);
-        UiMotion.MoveTo(Transform, target.Position, config.Duration).With(config).OnComplete(() =>
+        Transform.MoveTo(target.Position, config.Duration).With(config).OnComplete(() =>
         {
             target.LocalScale = Vector2.One;
             target.ShakeScale(0.4f, 0.5f, vibrato: 10);
@@ -98,7 +98,7 @@ public sealed class RewardBoxBadgeController : Component
     protected override void Start()
     {
         var config = _uiAnimationsConfig.rewardBoxBadgeMoveAnimation;
-        UiMotion.MoveTo(Transform, _badgeData.targetPosition, config.Duration).With(config);
+        Transform.MoveTo(_badgeData.targetPosition, config.Duration).With(config);
     }
 
     /// <summary>Makes the badge of one reward of an opened box.</summary>

@@ -24,7 +24,7 @@ public sealed class StaticResourceItemController : Component
     public void MoveItem(Vector2 targetPosition, float targetScale, AnimationConfig animationConfig, Action? onComplete)
     {
         Transform.ScaleTo(targetScale, animationConfig.Duration).SetEase(animationConfig.Easing);
-        UiMotion.MoveTo(Transform, targetPosition, animationConfig.Duration).SetEase(animationConfig.Easing)
+        Transform.MoveTo(targetPosition, animationConfig.Duration).SetEase(animationConfig.Easing)
             .OnComplete(() => onComplete?.Invoke());
     }
 }

@@ -136,7 +136,7 @@ public sealed class MissionsIconController : RopeItemController
         var center = Center?.Position ?? Vector2.Zero;
         var move = RewardMoveAnimation;
         group.ScaleTo(TargetScale, move.Duration).SetEase(move.Easing);
-        UiMotion.MoveTo(group, center, move.Duration).SetEase(move.Easing).OnComplete(() => OnRewardArrived(step));
+        group.MoveTo(center, move.Duration).SetEase(move.Easing).OnComplete(() => OnRewardArrived(step));
         ExtraRewardRewardItem?.MoveItem(center + ExtraRewardCenterPositionOffset, TargetScale, move, null);
     }
 
@@ -163,7 +163,7 @@ public sealed class MissionsIconController : RopeItemController
             var move = RewardMoveAnimation;
             group.ScaleTo(_normalRewardContainerScale, move.Duration).SetEase(move.Easing);
             ExtraRewardRewardItem?.MoveItem(_extraRewardContainerPosition, _extraRewardContainerScale, move, null);
-            UiMotion.MoveTo(group, _rewardContainerPosition, move.Duration).SetEase(move.Easing).OnComplete(() =>
+            group.MoveTo(_rewardContainerPosition, move.Duration).SetEase(move.Easing).OnComplete(() =>
             {
                 if (!IsDestroyed)
                 {
