@@ -9,6 +9,9 @@ namespace Velmora.Game.Clans;
 public sealed partial class GroupFeatureManager
 {
     private const int MaxListingPasses = 5;
+
+    // The server's membership state of a plain member, which an admitted requester takes.
+    private const int MemberState = 2;
     public const string HiddenName = "---";
 
     public bool CanCreateGroup()
@@ -221,17 +224,33 @@ public sealed partial class GroupFeatureManager
             }
 
             await _server.AcceptJoinRequest(userId, group.Id);
-            await RefreshMemberList();
-            var user = GetGroupUserDetails(userId);
-            var name = user is null ? null : GroupFeatureManagerUtils.GetUserMetaData(user).displayName;
-            SendGroupChatJoinedMsg(name ?? "", null);
-            onSuccess?.Invoke();
         }
         catch (Exception error)
         {
             _log.LogError("[{Name}]: AcceptJoinRequest exception {Error}", Name, error.Message);
             onFailure?.Invoke(ClanTexts.Text("connectionErrorBang"));
+            return;
         }
+
+        // He is in. Were he reported as still waiting, the card would stay, and pressing it again would find him
+        // in a clan and turn him out; so a failed look at the list only shows him as a member in the list held.
+        if (!await TryRefreshMemberList("accepting " + userId))
+        {
+            HoldMemberList(list => HeldMemberList.WithState(list, userId, MemberState));
+        }
+
+        try
+        {
+            var user = GetGroupUserDetails(userId);
+            var name = user is null ? null : GroupFeatureManagerUtils.GetUserMetaData(user).displayName;
+            SendGroupChatJoinedMsg(name ?? "", null);
+        }
+        catch (Exception error)
+        {
+            _log.LogWarning("[{Name}]: the welcome of {Id} was not sent: {Error}", Name, userId, error.Message);
+        }
+
+        onSuccess?.Invoke();
     }
 
     public async void KickUserFromGroup(string userId, Action? onSuccess, Action? onFailure)
@@ -252,17 +271,22 @@ public sealed partial class GroupFeatureManager
         {
             _log.LogInformation("[{Name}]: kicking user {Id}", Name, userId);
             await _server.KickUser(group.Id, userId);
-
-            // The clan's record is read again with its members: the details popup counts from the record, and
-            // would go on counting the removed member until some later re-read.
-            await UpdateCurrentGroupFromServer();
-            onSuccess?.Invoke();
         }
         catch (Exception error)
         {
             _log.LogError("[{Name}]: exception while kicking user {Id}.\n{Error}", Name, userId, error.Message);
             onFailure?.Invoke();
+            return;
         }
+
+        // The clan's record is read again with its members: the details popup counts from the record, and would go
+        // on counting the removed member until some later re-read. He is out whether or not that read comes back.
+        if (!await TryReRead("kicking " + userId))
+        {
+            HoldMemberList(list => HeldMemberList.Without(list, userId));
+        }
+
+        onSuccess?.Invoke();
     }
 
     public bool AmISuperAdmin() =>
@@ -275,20 +299,24 @@ public sealed partial class GroupFeatureManager
             await UpdateCurrentGroupFromServer();
             var group = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.");
             await _server.UpdateGroup(group.Id, groupName, group.Open);
-            await UpdateCurrentGroupFromServer(groupName);
-            onSuccess();
-            OnClanNameUpdated(groupName);
         }
         catch (Exception error)
         {
             onFailure();
             _log.LogError("[{Name}]: UpdateGroupName exception: {Error}", Name, error.Message);
+            return;
         }
+
+        // The clan has its new name; the screens take it from the event until a re-read brings the record.
+        await TryReRead("renaming", groupName);
+        onSuccess();
+        OnClanNameUpdated(groupName);
     }
 
     public async void EditGroup(bool updateMetaBeforeEdit, string avatarUrl, string description, bool open, int minLvl,
         Action onSuccess, Action onFailure)
     {
+        string oldAvatar;
         try
         {
             if (updateMetaBeforeEdit)
@@ -296,11 +324,11 @@ public sealed partial class GroupFeatureManager
                 await UpdateCurrentGroupFromServer();
             }
 
-            var oldAvatar = (CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.")).AvatarUrl
+            oldAvatar = (CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.")).AvatarUrl
                 ?? "";
 
             // Made again on a newer copy when another member wrote first; the payload names that copy's version.
-            await WriteChangeAndInform(
+            await WriteChange(
                 () =>
                 {
                     CurrentGroupMetaData.minLevelToJoin = minLvl;
@@ -314,18 +342,24 @@ public sealed partial class GroupFeatureManager
                     metadata = CurrentGroupMetaData,
                     open = open,
                 });
-            if (CurrentJoinedGroup is { } now && (now.AvatarUrl ?? "") != oldAvatar)
-            {
-                OnAvatarUpdated(now.AvatarUrl ?? "");
-            }
-
-            onSuccess();
         }
         catch (Exception error)
         {
             _log.LogError("[{Name}]: EditGroup exception: {Error}", Name, error.Message);
             onFailure();
+            return;
         }
+
+        // The clan is written; without the re-read, the avatar shown is the one just written.
+        var avatar = await TryReReadAndInform("editing")
+            ? CurrentJoinedGroup?.AvatarUrl ?? ""
+            : avatarUrl ?? "";
+        if (avatar != oldAvatar)
+        {
+            OnAvatarUpdated(avatar);
+        }
+
+        onSuccess();
     }
 
     public async void ReportGroupName(string groupName, Action<bool> onSuccess, Action<string> onFailure)
