@@ -234,7 +234,7 @@ public sealed partial class GroupFeatureManager
 
         // He is in. Were he reported as still waiting, the card would stay, and pressing it again would find him
         // in a clan and turn him out; so a failed look at the list only shows him as a member in the list held.
-        if (!await TryRefreshMemberList("accepting " + userId))
+        if (!await ReadAfterTaken("accepting " + userId, RefreshMemberList))
         {
             HoldMemberList(list => HeldMemberList.WithState(list, userId, MemberState));
         }
@@ -281,7 +281,7 @@ public sealed partial class GroupFeatureManager
 
         // The clan's record is read again with its members: the details popup counts from the record, and would go
         // on counting the removed member until some later re-read. He is out whether or not that read comes back.
-        if (!await TryReRead("kicking " + userId))
+        if (!await ReadAfterTaken("kicking " + userId, () => UpdateCurrentGroupFromServer()))
         {
             HoldMemberList(list => HeldMemberList.Without(list, userId));
         }
@@ -308,7 +308,7 @@ public sealed partial class GroupFeatureManager
         }
 
         // The clan has its new name; the screens take it from the event until a re-read brings the record.
-        await TryReRead("renaming", groupName);
+        await ReadAfterTaken("renaming", () => UpdateCurrentGroupFromServer(groupName));
         onSuccess();
         OnClanNameUpdated(groupName);
     }
@@ -351,7 +351,7 @@ public sealed partial class GroupFeatureManager
         }
 
         // The clan is written; without the re-read, the avatar shown is the one just written.
-        var avatar = await TryReReadAndInform("editing")
+        var avatar = await ReadAfterTaken("editing", ReReadAndInform)
             ? CurrentJoinedGroup?.AvatarUrl ?? ""
             : avatarUrl ?? "";
         if (avatar != oldAvatar)

@@ -111,54 +111,24 @@ public sealed partial class GroupFeatureManager
         }
 
         grant();
-        await TryReReadAndInform("the write");
+        await ReadAfterTaken("the write", ReReadAndInform);
         return true;
     }
 
     // The reads that follow an action the server already took. The action stands whatever they bring: their failure
     // is only logged, and the clan as last read stands in until the next re-read, for reporting the action as failed
     // would have the player do it again.
-    private async Task<bool> TryReRead(string after, string? groupName = null)
+    private async Task<bool> ReadAfterTaken(string after, Func<Task> read)
     {
         try
         {
-            await UpdateCurrentGroupFromServer(groupName);
-            return true;
-        }
-        catch (Exception error)
-        {
-            _log.LogWarning("[{Name}]: {After} went through, but the clan was not read again: {Error}", Name, after,
-                error.Message);
-            return false;
-        }
-    }
-
-    private async Task<bool> TryReReadAndInform(string after)
-    {
-        try
-        {
-            await ReReadAndInform();
+            await read();
             return true;
         }
         catch (Exception error)
         {
             _log.LogWarning("[{Name}]: {After} went through, but the re-read or notice failed: {Error}", Name, after,
                 error.Message);
-            return false;
-        }
-    }
-
-    private async Task<bool> TryRefreshMemberList(string after)
-    {
-        try
-        {
-            await RefreshMemberList();
-            return true;
-        }
-        catch (Exception error)
-        {
-            _log.LogWarning("[{Name}]: {After} went through, but the members were not read again: {Error}", Name,
-                after, error.Message);
             return false;
         }
     }
