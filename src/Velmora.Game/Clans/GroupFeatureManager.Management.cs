@@ -216,14 +216,25 @@ public sealed partial class GroupFeatureManager
             }
 
             var memberships = await _server.ListUserGroups(userId);
-            if (memberships.UserGroups.Any(m => m.State != _config.userStateForJoinRequest))
+            var accepted = memberships.UserGroups.Where(m => m.State != _config.userStateForJoinRequest).ToList();
+
+            // Already a member here: an admission whose answer was lost on the way, pressed again. He stays.
+            var here = accepted.Any(m => m.Group.Id == group.Id);
+            if (!here && accepted.Count > 0)
             {
                 await _server.KickUser(group.Id, userId);
                 onCantJoin?.Invoke(ClanTexts.Text("userInOtherClan"));
                 return;
             }
 
-            await _server.AcceptJoinRequest(userId, group.Id);
+            if (here)
+            {
+                _log.LogInformation("[{Name}]: {Id} was admitted before... nothing to add", Name, userId);
+            }
+            else
+            {
+                await _server.AcceptJoinRequest(userId, group.Id);
+            }
         }
         catch (Exception error)
         {

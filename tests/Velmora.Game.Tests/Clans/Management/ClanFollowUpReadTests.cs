@@ -81,6 +81,31 @@ public sealed class ClanFollowUpReadTests
         }
     }
 
+    // An admission whose answer was lost is pressed again: the requester, a member by then, is not taken for one who
+    // joined another clan and turned out.
+    [Fact]
+    public void An_admission_pressed_again_keeps_the_member_it_admitted()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = new ClanPlayer(services.Port, "follow-a-again");
+        using var member = new ClanPlayer(services.Port, "follow-b-again");
+        leader.Found("دوباره", open: false);
+        var group = leader.Clans.CurrentJoinedGroup!;
+        Assert.False(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
+            (open, _) => done(open), _ => done(true)), "the join request"));
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        leader.Pump(() => StateOf(leader, member.Id) == 3, "the request in the leader's list");
+
+        for (var press = 0; press < 2; press++)
+        {
+            Assert.Equal("done", leader.Call<string>((clans, done) => clans.AcceptJoinRequest(member.Id,
+                () => done("done"), done, done), "an admission"));
+        }
+
+        Assert.True(member.Call<bool>((clans, done) => clans.ReInitialize(done), "the member's start"));
+        Assert.Equal(group.Id, member.Clans.CurrentJoinedGroup?.Id);
+    }
+
     private static int? StateOf(ClanPlayer player, string userId) => player.Online.Do(() =>
         player.Clans.CachedGroupUsers?.GroupUsers.FirstOrDefault(u => u.User.Id == userId)?.State);
 }
