@@ -27,6 +27,9 @@ public sealed class FontLibrary : IDisposable
     // System faces drawn well enough for Persian, tried before whatever face claims the letter first.
     private static readonly string[] PreferredFamilies = ["Vazirmatn", "Noto Sans Arabic", "Noto Naskh Arabic"];
 
+    // What stands for a character that no face draws: the replacement character, then a white square.
+    private static readonly int[] Marks = [0xFFFD, 0x25A1];
+
     // Shaping runs at this many units per em; positions are scaled to the size they are drawn at.
     internal const int ShapeScale = 512;
 
@@ -35,6 +38,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<(int CodePoint, bool Bold), SKTypeface?> _fallbacks = [];
     private readonly Dictionary<SKTypeface, HarfBuzzSharp.Font> _shapers = [];
     private readonly Dictionary<SKTypeface, SKFont> _coverage = [];
+    private readonly Dictionary<SKTypeface, (SKTypeface Face, ushort Glyph)> _marks = [];
     private readonly List<IDisposable> _owned = [];
 
     /// <summary>Loads the faces from a folder (the output's fonts folder if none is given).</summary>
@@ -75,6 +79,35 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>Whether a face has its own glyph for a code point.</summary>
+    public bool Draws(SKTypeface face, int codePoint)
+    {
+        lock (_lock)
+        {
+            return Probe(face).ContainsGlyph(codePoint);
+        }
+    }
+
+    /// <summary>
+    /// The face and glyph that stand for a character no face draws, in place of a primary face: the face's own
+    /// missing-glyph box when it draws one, else a replacement character or a white square, from that face or any
+    /// face that has one. Our text faces leave their missing glyph empty, and a blank would hide that anything
+    /// was written at all.
+    /// </summary>
+    public (SKTypeface Face, ushort Glyph) MissingMark(SKTypeface primary)
+    {
+        lock (_lock)
+        {
+            if (!_marks.TryGetValue(primary, out var mark))
+            {
+                mark = FindMark(primary);
+                _marks[primary] = mark;
+            }
+
+            return mark;
+        }
+    }
+
     /// <summary>The shaping font of a face, made once.</summary>
     internal HarfBuzzSharp.Font Shaper(SKTypeface typeface)
     {
@@ -97,18 +130,58 @@ public sealed class FontLibrary : IDisposable
             _owned.Clear();
             _shapers.Clear();
             _coverage.Clear();
+            _marks.Clear();
         }
+    }
+
+    private SKFont Probe(SKTypeface face)
+    {
+        if (!_coverage.TryGetValue(face, out var probe))
+        {
+            probe = new SKFont(face, 1);
+            _coverage[face] = probe;
+            _owned.Add(probe);
+        }
+
+        return probe;
+    }
+
+    private (SKTypeface Face, ushort Glyph) FindMark(SKTypeface primary)
+    {
+        using (var box = Probe(primary).GetGlyphPath(0))
+        {
+            if (box is { IsEmpty: false })
+            {
+                return (primary, 0);
+            }
+        }
+
+        foreach (var face in new[] { primary, Text })
+        {
+            foreach (var mark in Marks)
+            {
+                if (Probe(face).ContainsGlyph(mark))
+                {
+                    return (face, Probe(face).GetGlyph(mark));
+                }
+            }
+        }
+
+        foreach (var mark in Marks)
+        {
+            if (Cover(primary, mark) is var face && Probe(face).ContainsGlyph(mark))
+            {
+                return (face, Probe(face).GetGlyph(mark));
+            }
+        }
+
+        // No face at all has a mark: the question mark that every face has says as much.
+        return (primary, Probe(primary).GetGlyph('?'));
     }
 
     private SKTypeface Cover(SKTypeface primary, int codePoint)
     {
-        if (!_coverage.TryGetValue(primary, out var probe))
-        {
-            probe = new SKFont(primary, 1);
-            _coverage[primary] = probe;
-            _owned.Add(probe);
-        }
-
+        var probe = Probe(primary);
         if (probe.ContainsGlyph(codePoint))
         {
             return primary;

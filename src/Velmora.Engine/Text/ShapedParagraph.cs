@@ -1,3 +1,4 @@
+using System.Globalization;
 using HarfBuzzSharp;
 using SkiaSharp;
 
@@ -62,27 +63,34 @@ internal sealed class ShapedParagraph
         var levels = new byte[text.Length];
         var level = Bidi.ResolveLevels(text, direction, levels, surrounding);
         var items = new List<ShapedItem>();
-        var (start, face) = (0, (SKTypeface?)null);
+        var (start, face, missing) = (0, (SKTypeface?)null, false);
         for (var i = 0; i < text.Length;)
         {
             System.Text.Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var width);
             var cp = rune.Value;
 
             // Joiners, marks and selectors stay in the face of what they attach to.
-            var next = face is not null && Inherits(cp) ? face : fonts.For(primary, cp);
-            if (face is not null && (next != face || levels[i] != levels[start]))
+            var inherits = face is not null && Inherits(cp);
+            var next = inherits ? face! : fonts.For(primary, cp);
+            var lacking = inherits ? missing : Visible(rune) && !fonts.Draws(next, cp);
+            if (lacking)
             {
-                items.Add(ShapeItem(text, origin, start, i, levels[start], face, fonts));
+                next = fonts.MissingMark(primary).Face;
+            }
+
+            if (face is not null && (next != face || lacking != missing || levels[i] != levels[start]))
+            {
+                items.Add(Item(text, origin, start, i, levels[start], face, missing, primary, fonts));
                 start = i;
             }
 
-            face = next;
+            (face, missing) = (next, lacking);
             i += width;
         }
 
         if (face is not null)
         {
-            items.Add(ShapeItem(text, origin, start, text.Length, levels[start], face, fonts));
+            items.Add(Item(text, origin, start, text.Length, levels[start], face, missing, primary, fonts));
         }
 
         var letterless = direction == TextDirection.Auto && !HasLetter(text);
@@ -136,6 +144,43 @@ internal sealed class ShapedParagraph
     private static bool Inherits(int cp) =>
         cp is 0x200C or 0x200D or (>= 0xFE00 and <= 0xFE0F)
         || BidiClasses.Of(cp) == BidiClass.NSM || Bidi.IsIsolateMark(BidiClasses.Of(cp));
+
+    private static ShapedItem Item(
+        string text, int origin, int start, int end, byte level, SKTypeface face, bool missing, SKTypeface primary,
+        FontLibrary fonts) => missing
+        ? MarkItem(text, origin, start, end, level, primary, fonts)
+        : ShapeItem(text, origin, start, end, level, face, fonts);
+
+    // Whether a character shows as ink: spaces, controls and format marks never need a glyph of their own.
+    private static bool Visible(System.Text.Rune rune) => System.Text.Rune.GetUnicodeCategory(rune) is not
+        (UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.SpaceSeparator
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
+
+    /// <summary>
+    /// A stretch that no face draws, such as a colour emoji, as one missing mark for each character the player
+    /// sees: a face, a skin tone and the joiners of one emoji make one mark. The text itself is left as written.
+    /// </summary>
+    private static ShapedItem MarkItem(
+        string text, int origin, int start, int end, byte level, SKTypeface primary, FontLibrary fonts)
+    {
+        var (face, glyph) = fonts.MissingMark(primary);
+        var advance = fonts.Shaper(face).GetHorizontalGlyphAdvance(glyph);
+        var clusters = new List<int>();
+        for (var i = start; i < end; i += Math.Max(1, StringInfo.GetNextTextElementLength(text.AsSpan(i, end - i))))
+        {
+            clusters.Add(i + origin);
+        }
+
+        if ((level & 1) == 1)
+        {
+            // Items hold their glyphs in visual order.
+            clusters.Reverse();
+        }
+
+        var count = clusters.Count;
+        return new ShapedItem(start + origin, end + origin, level, face, Enumerable.Repeat(glyph, count).ToArray(),
+            [.. clusters], Enumerable.Repeat((float)advance, count).ToArray(), new SKPoint[count]);
+    }
 
     private static ShapedItem ShapeItem(
         string text, int origin, int start, int end, byte level, SKTypeface face, FontLibrary fonts)

@@ -9,6 +9,9 @@ namespace Velmora.Game.Clans;
 public sealed partial class GroupFeatureManager
 {
     private const int MaxListingPasses = 5;
+
+    // The server's membership state of a plain member, which an admitted requester takes.
+    private const int MemberState = 2;
     public const string HiddenName = "---";
 
     public bool CanCreateGroup()
@@ -213,25 +216,52 @@ public sealed partial class GroupFeatureManager
             }
 
             var memberships = await _server.ListUserGroups(userId);
-            if (memberships.UserGroups.Any(m => m.State != _config.userStateForJoinRequest))
+            var accepted = memberships.UserGroups.Where(m => m.State != _config.userStateForJoinRequest).ToList();
+
+            // Already a member here: an admission whose answer was lost on the way, pressed again. He stays.
+            var here = accepted.Any(m => m.Group.Id == group.Id);
+            if (!here && accepted.Count > 0)
             {
                 await _server.KickUser(group.Id, userId);
                 onCantJoin?.Invoke(ClanTexts.Text("userInOtherClan"));
                 return;
             }
 
-            await _server.AcceptJoinRequest(userId, group.Id);
-            await RefreshMemberList();
-            var user = GetGroupUserDetails(userId);
-            var name = user is null ? null : GroupFeatureManagerUtils.GetUserMetaData(user).displayName;
-            SendGroupChatJoinedMsg(name ?? "", null);
-            onSuccess?.Invoke();
+            if (here)
+            {
+                _log.LogInformation("[{Name}]: {Id} was admitted before... nothing to add", Name, userId);
+            }
+            else
+            {
+                await _server.AcceptJoinRequest(userId, group.Id);
+            }
         }
         catch (Exception error)
         {
             _log.LogError("[{Name}]: AcceptJoinRequest exception {Error}", Name, error.Message);
             onFailure?.Invoke(ClanTexts.Text("connectionErrorBang"));
+            return;
         }
+
+        // He is in. Were he reported as still waiting, the card would stay, and pressing it again would find him
+        // in a clan and turn him out; so a failed look at the list only shows him as a member in the list held.
+        if (!await ReadAfterTaken("accepting " + userId, RefreshMemberList))
+        {
+            HoldMemberList(list => HeldMemberList.WithState(list, userId, MemberState));
+        }
+
+        try
+        {
+            var user = GetGroupUserDetails(userId);
+            var name = user is null ? null : GroupFeatureManagerUtils.GetUserMetaData(user).displayName;
+            SendGroupChatJoinedMsg(name ?? "", null);
+        }
+        catch (Exception error)
+        {
+            _log.LogWarning("[{Name}]: the welcome of {Id} was not sent: {Error}", Name, userId, error.Message);
+        }
+
+        onSuccess?.Invoke();
     }
 
     public async void KickUserFromGroup(string userId, Action? onSuccess, Action? onFailure)
@@ -252,17 +282,22 @@ public sealed partial class GroupFeatureManager
         {
             _log.LogInformation("[{Name}]: kicking user {Id}", Name, userId);
             await _server.KickUser(group.Id, userId);
-
-            // The clan's record is read again with its members: the details popup counts from the record, and
-            // would go on counting the removed member until some later re-read.
-            await UpdateCurrentGroupFromServer();
-            onSuccess?.Invoke();
         }
         catch (Exception error)
         {
             _log.LogError("[{Name}]: exception while kicking user {Id}.\n{Error}", Name, userId, error.Message);
             onFailure?.Invoke();
+            return;
         }
+
+        // The clan's record is read again with its members: the details popup counts from the record, and would go
+        // on counting the removed member until some later re-read. He is out whether or not that read comes back.
+        if (!await ReadAfterTaken("kicking " + userId, () => UpdateCurrentGroupFromServer()))
+        {
+            HoldMemberList(list => HeldMemberList.Without(list, userId));
+        }
+
+        onSuccess?.Invoke();
     }
 
     public bool AmISuperAdmin() =>
@@ -275,20 +310,24 @@ public sealed partial class GroupFeatureManager
             await UpdateCurrentGroupFromServer();
             var group = CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.");
             await _server.UpdateGroup(group.Id, groupName, group.Open);
-            await UpdateCurrentGroupFromServer(groupName);
-            onSuccess();
-            OnClanNameUpdated(groupName);
         }
         catch (Exception error)
         {
             onFailure();
             _log.LogError("[{Name}]: UpdateGroupName exception: {Error}", Name, error.Message);
+            return;
         }
+
+        // The clan has its new name; the screens take it from the event until a re-read brings the record.
+        await ReadAfterTaken("renaming", () => UpdateCurrentGroupFromServer(groupName));
+        onSuccess();
+        OnClanNameUpdated(groupName);
     }
 
     public async void EditGroup(bool updateMetaBeforeEdit, string avatarUrl, string description, bool open, int minLvl,
         Action onSuccess, Action onFailure)
     {
+        string oldAvatar;
         try
         {
             if (updateMetaBeforeEdit)
@@ -296,11 +335,11 @@ public sealed partial class GroupFeatureManager
                 await UpdateCurrentGroupFromServer();
             }
 
-            var oldAvatar = (CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.")).AvatarUrl
+            oldAvatar = (CurrentJoinedGroup ?? throw new InvalidOperationException("No current group.")).AvatarUrl
                 ?? "";
 
             // Made again on a newer copy when another member wrote first; the payload names that copy's version.
-            await WriteChangeAndInform(
+            await WriteChange(
                 () =>
                 {
                     CurrentGroupMetaData.minLevelToJoin = minLvl;
@@ -314,18 +353,24 @@ public sealed partial class GroupFeatureManager
                     metadata = CurrentGroupMetaData,
                     open = open,
                 });
-            if (CurrentJoinedGroup is { } now && (now.AvatarUrl ?? "") != oldAvatar)
-            {
-                OnAvatarUpdated(now.AvatarUrl ?? "");
-            }
-
-            onSuccess();
         }
         catch (Exception error)
         {
             _log.LogError("[{Name}]: EditGroup exception: {Error}", Name, error.Message);
             onFailure();
+            return;
         }
+
+        // The clan is written; without the re-read, the avatar shown is the one just written.
+        var avatar = await ReadAfterTaken("editing", ReReadAndInform)
+            ? CurrentJoinedGroup?.AvatarUrl ?? ""
+            : avatarUrl ?? "";
+        if (avatar != oldAvatar)
+        {
+            OnAvatarUpdated(avatar);
+        }
+
+        onSuccess();
     }
 
     public async void ReportGroupName(string groupName, Action<bool> onSuccess, Action<string> onFailure)

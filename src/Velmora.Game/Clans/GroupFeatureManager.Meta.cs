@@ -111,16 +111,35 @@ public sealed partial class GroupFeatureManager
         }
 
         grant();
+        await ReadAfterTaken("the write", ReReadAndInform);
+        return true;
+    }
+
+    // The reads that follow an action the server already took. The action stands whatever they bring: their failure
+    // is only logged, and the clan as last read stands in until the next re-read, for reporting the action as failed
+    // would have the player do it again.
+    private async Task<bool> ReadAfterTaken(string after, Func<Task> read)
+    {
         try
         {
-            await ReReadAndInform();
+            await read();
+            return true;
         }
         catch (Exception error)
         {
-            _log.LogWarning("[{Name}]: metadata written, but the re-read or notice failed: {Error}", Name, error.Message);
+            _log.LogWarning("[{Name}]: {After} went through, but the re-read or notice failed: {Error}", Name, after,
+                error.Message);
+            return false;
         }
+    }
 
-        return true;
+    /// <summary>Holds the member list as last read, with what the player just did to it, ahead of older answers.</summary>
+    private void HoldMemberList(Func<IApiGroupUserList, IApiGroupUserList> change)
+    {
+        if (CachedGroupUsers is { } list)
+        {
+            KeepMemberList(++_memberListsAsked, change(list));
+        }
     }
 
     /// <summary>

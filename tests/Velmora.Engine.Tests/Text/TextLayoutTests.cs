@@ -460,6 +460,33 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         Assert.Equal(layout.Lines[0].Width, extents.Sum(e => e.Right - e.Left), 1);
     }
 
+    // A character that no face draws, such as a colour emoji, shows a mark in its place rather than a gap, one mark
+    // for each character the reader sees, and the text keeps what was typed.
+    [Theory]
+    [InlineData("سلام 👍🏽 خوبی", "👍🏽")]
+    [InlineData("a\U0010FFFDb", "\U0010FFFD")]
+    [InlineData("👨\u200D👩\u200D👧!", "👨\u200D👩\u200D👧")]
+    public void A_character_no_face_draws_shows_a_mark_in_its_place(string text, string lacking)
+    {
+        var at = text.IndexOf(lacking, StringComparison.Ordinal);
+        var before = new System.Globalization.StringInfo(text[..at]).LengthInTextElements;
+        foreach (var style in new[] { Body, Title with { Size = 30 } })
+        {
+            var layout = fx.Lay(text, style);
+            Assert.Equal(text, layout.Text);
+            Assert.True(InkColumns(layout, before + 1).Count > InkColumns(layout, before).Count + (style.Size / 4),
+                $"{style.Font}: nothing drawn for \"{lacking}\"");
+
+            var mark = fx.Fonts.MissingMark(fx.Fonts.Typeface(style.Font, style.Bold)).Glyph;
+            var glyphs = layout.Runs.SelectMany(r => r.Clusters.Zip(r.Glyphs))
+                .Where(p => p.First >= at && p.First < at + lacking.Length).Select(p => p.Second).ToList();
+            if (glyphs.Contains(mark))
+            {
+                Assert.Equal([mark], glyphs);
+            }
+        }
+    }
+
     private static List<ushort> Glyphs(TextLayout layout) =>
         [.. layout.Runs.SelectMany(r => r.Glyphs).Order()];
 

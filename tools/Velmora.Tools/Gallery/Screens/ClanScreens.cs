@@ -50,10 +50,11 @@ public sealed class ClanScreens : IScreenSet
         }, Online: true);
         // What players write reads by its own first letter in either build: a Persian line holding a Latin name from
         // the right, a Latin one holding a Persian name from the left, in the cards and in the box, digits as typed.
+        // An emoji, which no face of ours draws, shows as a mark.
         yield return new ScreenShot("clans/chat-mixed", map =>
         {
             Found(map);
-            foreach (var message in (string[])["سلام Sara، مرحله 125 …", "Hi سارا, level 125?"])
+            foreach (var message in (string[])["سلام Sara، مرحله 125 …", "Hi سارا, level 125? 👍🏽"])
             {
                 map.Driver.Click("MessageField");
                 map.Driver.Type(message);
@@ -62,7 +63,7 @@ public sealed class ClanScreens : IScreenSet
 
             map.Driver.RunUntil(() => Chat(map)?.CardCount >= 2, 60, "the two messages in the chat");
             map.Driver.Click("MessageField");
-            map.Driver.Type("Hi سارا, level 125?");
+            map.Driver.Type("Hi سارا, level 125? 👍🏽");
         }, Online: true);
         yield return new ScreenShot("clans/members", map =>
         {

@@ -1,0 +1,111 @@
+using Velmora.Game.Tests.App.Online;
+
+namespace Velmora.Game.Tests.Clans.Management;
+
+public sealed class ClanFollowUpReadTests
+{
+    // The leader's action goes through and the line drops before the clan is read again: the action is reported as
+    // done, not as a connection error, and the list held shows what it did. An admission reported as failed would
+    // leave the card up, and pressing it again would find the new member in a clan and turn him out.
+    [Theory]
+    [InlineData("accept", "/add")]
+    [InlineData("decline", "/kick")]
+    [InlineData("kick", "/kick")]
+    [InlineData("rename", "PUT /v2/group/")]
+    [InlineData("edit", "/v2/rpc/updategroup")]
+    public void An_action_the_server_took_is_reported_done_though_the_read_after_it_fails(string action, string path)
+    {
+        using var services = OnlineFixture.Create();
+        using var leaderLine = new CuttingProxy(services.Port);
+        using var leader = new ClanPlayer(leaderLine.Port, "follow-a-" + action);
+        using var member = new ClanPlayer(services.Port, "follow-b-" + action);
+        var asks = action is "accept" or "decline";
+        leader.Found("پیگیری", open: !asks);
+        var group = leader.Clans.CurrentJoinedGroup!;
+        Assert.Equal(!asks, member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
+            (open, _) => done(open), _ => done(false)), "the join"));
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+
+        // A re-read that the join's notice started may still be on its way, and its list is the one kept.
+        leader.Pump(() => StateOf(leader, member.Id) == (asks ? 3 : 2), "the member in the leader's list");
+
+        var renamed = "";
+        var avatars = new List<string>();
+        leader.Online.Do(() =>
+        {
+            leader.Clans.OnClanNameUpdated += name => renamed = name;
+            leader.Clans.OnAvatarUpdated += avatars.Add;
+        });
+        leaderLine.CutAfter(path);
+        var outcome = leader.Call<string>((clans, done) =>
+        {
+            switch (action)
+            {
+                case "accept":
+                    clans.AcceptJoinRequest(member.Id, () => done("done"), done, done);
+                    break;
+                case "rename":
+                    clans.UpdateGroupName("پیگیری نو", () => done("done"), () => done("failed"));
+                    break;
+                case "edit":
+                    clans.EditGroup(true, "4", "توضیح", false, 12, () => done("done"), () => done("failed"));
+                    break;
+                default:
+                    clans.KickUserFromGroup(member.Id, () => done("done"), () => done("failed"));
+                    break;
+            }
+        }, "the " + action);
+        Assert.Equal("done", outcome);
+        Assert.True(leaderLine.IsCut);
+        Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
+
+        switch (action)
+        {
+            case "accept":
+                Assert.Equal(2, StateOf(leader, member.Id));
+                Assert.True(member.Call<bool>((clans, done) => clans.ReInitialize(done), "the member's start"));
+                Assert.Equal(group.Id, member.Clans.CurrentJoinedGroup?.Id);
+                break;
+            case "rename":
+                Assert.Equal("پیگیری نو", renamed);
+                break;
+            case "edit":
+                Assert.Equal(["4"], avatars);
+                Assert.Equal(12, leader.Clans.CurrentGroupMetaData.minLevelToJoin);
+                break;
+            default:
+                Assert.Null(StateOf(leader, member.Id));
+                Assert.True(member.Call<bool>((clans, done) => clans.ReInitialize(done), "the member's start"));
+                Assert.Null(member.Clans.CurrentJoinedGroup);
+                break;
+        }
+    }
+
+    // An admission whose answer was lost is pressed again: the requester, a member by then, is not taken for one who
+    // joined another clan and turned out.
+    [Fact]
+    public void An_admission_pressed_again_keeps_the_member_it_admitted()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = new ClanPlayer(services.Port, "follow-a-again");
+        using var member = new ClanPlayer(services.Port, "follow-b-again");
+        leader.Found("دوباره", open: false);
+        var group = leader.Clans.CurrentJoinedGroup!;
+        Assert.False(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
+            (open, _) => done(open), _ => done(true)), "the join request"));
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        leader.Pump(() => StateOf(leader, member.Id) == 3, "the request in the leader's list");
+
+        for (var press = 0; press < 2; press++)
+        {
+            Assert.Equal("done", leader.Call<string>((clans, done) => clans.AcceptJoinRequest(member.Id,
+                () => done("done"), done, done), "an admission"));
+        }
+
+        Assert.True(member.Call<bool>((clans, done) => clans.ReInitialize(done), "the member's start"));
+        Assert.Equal(group.Id, member.Clans.CurrentJoinedGroup?.Id);
+    }
+
+    private static int? StateOf(ClanPlayer player, string userId) => player.Online.Do(() =>
+        player.Clans.CachedGroupUsers?.GroupUsers.FirstOrDefault(u => u.User.Id == userId)?.State);
+}
