@@ -2,10 +2,14 @@ using Velmora.Game.App.Utilities;
 
 namespace Velmora.Game.App.Audio;
 
-/// <summary>The sounds of the town's scripted task steps, and the map's own longer sounds that stop with the map.</summary>
+/// <summary>
+/// The sounds of the town's scripted task steps, and the map's own longer sounds; whatever of them still loops stops
+/// with the map, so none carries on into a level.
+/// </summary>
 public sealed class MetaSfxManager(AudioManager audioManager, AudioItems audioItems, CoroutineHandler coroutineHandler)
 {
     private readonly HashSet<AudioItem> _playingAudio = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<AudioItem> _loopingSteps = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Plays a step's sound; a looping one with a duration is stopped that long after the call.</summary>
     public void PlayMetaSfx(MetaEditorSfxType type, bool loop, float duration, float delay)
@@ -16,9 +20,19 @@ public sealed class MetaSfxManager(AudioManager audioManager, AudioItems audioIt
         }
 
         audioManager.PlayMetaSfx(item, loop, delay);
-        if (loop && duration > 0)
+        if (!loop)
         {
-            coroutineHandler.ActionAfterDelay(duration, () => audioManager.StopAudio(item));
+            return;
+        }
+
+        _loopingSteps.Add(item);
+        if (duration > 0)
+        {
+            coroutineHandler.ActionAfterDelay(duration, () =>
+            {
+                audioManager.StopAudio(item);
+                _loopingSteps.Remove(item);
+            });
         }
     }
 
@@ -38,14 +52,16 @@ public sealed class MetaSfxManager(AudioManager audioManager, AudioItems audioIt
 
     public void ChangeVolume(AudioItem audioItem, float volume) => audioManager.ChangeVolume(audioItem, volume);
 
+    /// <summary>Stops the map's longer sounds and every step's loop still sounding, as the map closes.</summary>
     public void StopAll()
     {
-        foreach (var item in _playingAudio)
+        foreach (var item in _playingAudio.Concat(_loopingSteps))
         {
             audioManager.StopAudio(item);
         }
 
         _playingAudio.Clear();
+        _loopingSteps.Clear();
     }
 
     private AudioItem? ItemOf(MetaEditorSfxType type)

@@ -121,11 +121,18 @@ public sealed class AudioTests : IDisposable
         meta.PlayMetaSfx(MetaEditorSfxType.None, true, 0, 0);
         Assert.Empty(Audio.Players);
 
+        // The map closing for a level stops its own long sounds and a step's loop still within its time, with or
+        // without one; a step's single sound is left to end by itself.
         meta.PlayMusic(Items.MetaSFX.goatMusic);
+        meta.PlayMetaSfx(MetaEditorSfxType.PelimoLabeDarya, true, 10, 0);
+        meta.PlayMetaSfx(MetaEditorSfxType.Sweeping, true, 0, 0);
+        meta.PlayMetaSfx(MetaEditorSfxType.Cat, false, 0, 0);
         Run(0.1);
         meta.StopAll();
+        Assert.Equal(VoiceState.Playing, Audio.FindCurrentAudioManagerItem(Items.MetaSFX.cat)!.Source.State);
         Run(Fade + 0.1);
-        Assert.Equal(VoiceState.Silent, Audio.FindCurrentAudioManagerItem(Items.MetaSFX.goatMusic)!.Source.State);
+        Assert.All([Items.MetaSFX.goatMusic, Items.MetaSFX.pelimoLabeDarya, Items.MetaSFX.sweeping], item =>
+            Assert.Equal(VoiceState.Silent, Audio.FindCurrentAudioManagerItem(item)!.Source.State));
         Assert.Throws<ArgumentOutOfRangeException>("outputType", () => Audio.SetAudioMixerGroupVolume((AudioOutputType)5, 0));
     }
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Audio;
+using Velmora.Game.App.Audio;
 using Velmora.Game.App.Data;
 using Velmora.Game.App.Scenes;
 using Velmora.Game.App.States;
@@ -16,11 +18,19 @@ public sealed class MapVisitTests
         var first = run.MapOf();
         var firstData = run.MapMetaSceneData();
         run.Do(() => firstData.IsRainbowAdPopupShown = true);
+
+        // A story's song set to loop for ten seconds, as the boat's renovation plays it, is still on as the player
+        // goes to the level: the map's closing stops it, rather than its own timer in the level.
+        var song = run.Resolve<AudioItems>().MetaSFX.pelimoLabeDarya;
+        run.Do(() => run.Resolve<MetaSfxManager>().PlayMetaSfx(MetaEditorSfxType.PelimoLabeDarya, true, 10, 0));
+        var started = run.Runtime.Time.UnscaledTime;
         run.PlayNextLevel();
         run.Driver.RunUntil(() => run.Runtime.Scenes.ActiveScene.Name == SceneNames.CoreGame
             && run.Driver.Find("SceneLoading") is null, 20, "the level");
         Assert.Equal(GameState.CoreGame, run.Resolve<GameStateManager>().CurrentState.Value);
         Assert.Null(MapOfGame(run));
+        Assert.InRange(run.Runtime.Time.UnscaledTime - started, 0, 9);
+        Assert.Equal(VoiceState.Silent, run.Resolve<AudioManager>().FindCurrentAudioManagerItem(song)!.Source.State);
 
         run.ReloadMap();
 

@@ -22,6 +22,9 @@ public sealed class LevelSoundTests
         using var level = BoardPreview.StartSettled(11, 1);
         var (cell, side) = SameColourPair(level);
 
+        // The goal counters show their first counts in silence: nothing is collected yet.
+        Assert.DoesNotContain(CoreSounds.Played(level.Level), s => s is "targetProgress" or "targetComplete");
+
         level.Drag(cell, side);
         level.RunUntilSettled();
         Assert.Contains("swapBack", CoreSounds.Played(level.Level));

@@ -483,6 +483,11 @@ public sealed class FestivalScenesTests
                 {
                     yield return fault;
                 }
+
+                if (HidesTheGoat(who, at, layout))
+                {
+                    yield return $"{where}: {who} at {at} stands in front of the goat by its house, hiding it";
+                }
             }
 
             foreach (var fault in Overlaps(where, places))
@@ -528,6 +533,24 @@ public sealed class FestivalScenesTests
                 yield return $"{where}: {who} at {at} stands on the drawn foot of {piece.name}";
             }
         }
+    }
+
+    // The goat by its house as it is drawn between tasks, head and tail, the box a tap on it takes.
+    private const float GoatHalfWidth = 0.6f;
+    private const float GoatHeight = 1.2f;
+
+    /// <summary>Whether someone waiting between tasks is drawn across the goat, which waits by its house all story long.</summary>
+    private static bool HidesTheGoat(string who, Vector2 at, TownLayout layout)
+    {
+        if (!layout.objects.Exists(piece => piece.name == layout.scenery.goatHouseObject))
+        {
+            return false;
+        }
+
+        var goat = layout.scenery.goatHouse;
+        var (figure, drawn) = (Box(who, at), new SKRect(goat.X - GoatHalfWidth, goat.Y, goat.X + GoatHalfWidth, goat.Y + GoatHeight));
+        return Math.Min(figure.Right, drawn.Right) - Math.Max(figure.Left, drawn.Left) > SideBySide
+            && Math.Min(figure.Bottom, drawn.Bottom) - Math.Max(figure.Top, drawn.Top) > 0;
     }
 
     // How far up from the feet a stall in front may hide a figure before it reads as standing inside the stall.

@@ -14,6 +14,7 @@ public sealed class TargetItemController : Component
     private UIHelper _uiHelper = null!;
     private CoreSfxManager? _coreSfxManager;
     private IDisposable? _subscription;
+    private bool _opened;
 
     public Label? CountText { get; set; }
 
@@ -50,8 +51,12 @@ public sealed class TargetItemController : Component
 
     protected override void OnDestroy() => _subscription?.Dispose();
 
+    // The first count is the goal as the level opens and is only shown; every later count sounds the goal's
+    // progress, or its completion at 0.
     private void SetCount(int count)
     {
+        var sounds = _opened;
+        _opened = true;
         if (count == 0)
         {
             CountText?.GameObject.SetActive(false);
@@ -62,12 +67,19 @@ public sealed class TargetItemController : Component
                 Tick.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack);
             }
 
-            _coreSfxManager?.PlayTargetCompleteSfx();
+            if (sounds)
+            {
+                _coreSfxManager?.PlayTargetCompleteSfx();
+            }
+
             return;
         }
 
         CountText?.Text = count.ToString(CultureInfo.InvariantCulture);
-        _coreSfxManager?.PlayTargetProgressSfx();
+        if (sounds)
+        {
+            _coreSfxManager?.PlayTargetProgressSfx();
+        }
     }
 
     /// <summary>Makes the counter of one goal kind; the heads-up display puts it in its goal panel.</summary>
