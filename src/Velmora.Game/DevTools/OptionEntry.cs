@@ -87,14 +87,17 @@ public sealed class OptionEntry
         var value => value.ToString() ?? "",
     };
 
-    /// <summary>Writes typed text; text that is not a value of the entry's kind changes nothing.</summary>
+    /// <summary>
+    /// Writes typed text; text that is not a value of the entry's kind changes nothing. A number may be typed in the
+    /// digits of a Persian keyboard, its decimal sign included, as in those on the key caps of a Latin one.
+    /// </summary>
     public bool WriteText(string text)
     {
         object? value = Kind switch
         {
-            OptionKind.Integer when int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture,
+            OptionKind.Integer when int.TryParse(LatinDigits(text), NumberStyles.Integer, CultureInfo.InvariantCulture,
                 out var number) => number,
-            OptionKind.Real when float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture,
+            OptionKind.Real when float.TryParse(LatinDigits(text), NumberStyles.Float, CultureInfo.InvariantCulture,
                 out var real) && float.IsFinite(real) => real,
             OptionKind.Text => text,
             _ => null,
@@ -127,6 +130,22 @@ public sealed class OptionEntry
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error.InnerException);
         }
+    }
+
+    private static string LatinDigits(string text)
+    {
+        var latin = new StringBuilder(text.Length);
+        foreach (var c in text.Trim())
+        {
+            latin.Append(c switch
+            {
+                '\u066B' => '.',
+                _ when char.IsDigit(c) => (char)('0' + CharUnicodeInfo.GetDecimalDigitValue(c)),
+                _ => c,
+            });
+        }
+
+        return latin.ToString();
     }
 
     private static string Words(string name)

@@ -196,6 +196,31 @@ public sealed class TextFieldTests
         ui.Driver.Frame();
     }
 
+    [Fact]
+    public void A_press_on_a_text_slid_aside_puts_the_caret_under_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var field = AddField(ui);
+        ui.Game.Input.Platform = new TypingWindow();
+        const string text = "ا ب پ ت ث ج چ ح خ د ذ ر ز ژ س ش ص ض ط ظ ع غ ف ق ک گ ل م ن و ه ی ا ب پ ت ث ج چ ح خ د ذ ر";
+        field.Text = text;
+        ui.Driver.Frame();
+        ui.Driver.Click("Name");
+        ui.Driver.Press(Key.End);
+        ui.Driver.Frame();
+        var layout = field.Layout;
+        var width = field.Rect.DrawRect.Width;
+        var scroll = field.Scroll(layout, width);
+        Assert.NotEqual(0, scroll);
+
+        // The edge before the letter at index 40, where it stands on screen once the text slid to show the caret.
+        var origin = ui.Driver.ScreenPoint(field.GameObject)!.Value - new Vector2(200, 0);
+        var x = (layout.CaretX(40) - scroll) * (2 / 3f);
+        ui.Driver.ClickAt(origin + new Vector2(x, 0));
+        ui.Driver.Type("9");
+        Assert.Equal(text.Insert(40, "9"), field.Text);
+    }
+
     /// <summary>Stands for a screen's back key handler.</summary>
     private sealed class EscapeCounter : Component
     {

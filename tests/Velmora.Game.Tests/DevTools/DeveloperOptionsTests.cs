@@ -25,6 +25,20 @@ public sealed class DeveloperOptionsTests
             entries.Single(e => e.Name == "InfiniteHeart").Kind));
     }
 
+    // Typed with a Persian keyboard, a number comes in its digits; text that is no number still changes nothing.
+    [Theory]
+    [InlineData("۴۸", true, 48)]
+    [InlineData(" -۱۲ ", true, -12)]
+    [InlineData("٣", true, 3)]
+    [InlineData("۱۲x", false, 0)]
+    [InlineData("۱٫۵", false, 0)]
+    public void A_number_typed_in_persian_digits_is_taken(string typed, bool taken, int value)
+    {
+        var entry = OptionEntry.Of(new DeveloperOptions()).Single(e => e.Name == "CoreLevelNumber");
+        Assert.Equal(taken, entry.WriteText(typed));
+        Assert.Equal(value, entry.Read());
+    }
+
     [Fact]
     public void Values_follow_their_rules_and_rejected_writes_change_nothing()
     {
