@@ -50,6 +50,29 @@ public static class Tweens
             : (ValueTween<Vector2>)To(() => transform.LocalPosition, v => transform.LocalPosition = v, local, duration)
                 .SetTarget(transform);
 
+    /// <summary>
+    /// Moves to where another transform stands, read again at every step: a target that the layout moves while this
+    /// flies, as a counter pinned to a corner of a window that changes shape, is still where it lands. A box of a layout
+    /// moves through its anchored position, from where it stood when the move began.
+    /// </summary>
+    public static Tween MoveTo(this Transform transform, Transform target, float duration)
+    {
+        var box = Box(transform);
+        var from = Vector2.Zero;
+        return To(() => 0f, t =>
+            {
+                if (box is null)
+                {
+                    transform.Position = Vector2.Lerp(from, target.Position, t);
+                }
+                else
+                {
+                    box.AnchoredPosition = Vector2.Lerp(from, box.AnchoredPositionAt(target.Position), t);
+                }
+            }, 1f, duration)
+            .From(0f).SetTarget(transform).OnStart(() => from = box?.AnchoredPosition ?? transform.Position);
+    }
+
     public static ValueTween<Vector2> ScaleTo(this Transform transform, Vector2 scale, float duration) =>
         (ValueTween<Vector2>)To(() => transform.LocalScale, v => transform.LocalScale = v, scale, duration).SetTarget(transform);
 

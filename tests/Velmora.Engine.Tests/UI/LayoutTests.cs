@@ -255,6 +255,35 @@ public sealed class LayoutTests
         Assert.Equal(1, Tweens.Kill(card.Transform));
     }
 
+    // A flight to another box reads where that box stands at every step: a window that changes shape mid-flight moves a
+    // goal pinned to its corner, and the flight still lands on it, not where the goal stood when it set off.
+    [Fact]
+    public void A_box_flying_to_another_lands_on_it_though_the_window_changes_shape_mid_flight()
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Canvas.AddBox("Panel", new Vector2(400, 300), new Vector2(-100, -50), anchor: new Vector2(1, 1));
+        var card = panel.AddBox("Card", new Vector2(100, 60));
+        var goal = ui.Canvas.AddBox("Goal", new Vector2(40, 40), new Vector2(80, 60), anchor: new Vector2(0, 0));
+        ui.Driver.Frame();
+        var start = card.Transform.Position;
+        card.Transform.MoveTo(goal.Transform, 0.5f).SetEase(Ease.Linear);
+
+        ui.Driver.Run(0.25);
+        Assert.InRange(Vector2.Distance(card.Transform.Position, Vector2.Lerp(start, goal.Transform.Position, 0.5f)), 0, 20);
+        var before = goal.Transform.Position;
+        ui.Driver.Resize(720, 1280);
+        ui.Driver.Frame();
+        Assert.True(Vector2.Distance(before, goal.Transform.Position) > 100, "the new shape moved the goal");
+
+        ui.Driver.Run(0.5);
+        Assert.Equal(goal.Transform.Position.X, card.Transform.Position.X, 0.5f);
+        Assert.Equal(goal.Transform.Position.Y, card.Transform.Position.Y, 0.5f);
+
+        // Killed through the moving transform, as any move of it.
+        card.Transform.MoveTo(goal.Transform, 0.5f);
+        Assert.Equal(1, Tweens.Kill(card.Transform));
+    }
+
     /// <summary>Stands in for a text label that knows its own size.</summary>
     private sealed class FakeLabel : Component, ILayoutElement
     {

@@ -5,10 +5,13 @@ namespace Velmora.Game.Play.Presentation;
 
 /// <summary>
 /// A word of praise over the board: it pops in where it was earned, floats up a little, fades and removes itself.
-/// Its animation name picks the word; gold sparkles burst from behind it.
+/// Its animation name picks the word; gold sparkles burst from behind it. The word stands over its point of the board
+/// at every layout pass, raised by as far as it has floated, so a window that changes shape and frames the board anew
+/// keeps it over the cell that earned it.
 /// </summary>
-public sealed class EncouragementController : Component
+public sealed class EncouragementController : Component, ILayoutController
 {
+    private const float Rise = 60;
     private const float PopSeconds = 0.3f;
     private const float HoldSeconds = 0.55f;
     private const float FadeSeconds = 0.35f;
@@ -18,6 +21,7 @@ public sealed class EncouragementController : Component
     private TextLibrary? _texts;
     private Camera? _camera;
     private ParticleManager? _particles;
+    private float _risen;
 
     /// <summary>The box that carries the word, placed over the cell.</summary>
     public Transform? Word { get; set; }
@@ -43,8 +47,7 @@ public sealed class EncouragementController : Component
         WordText?.Text = _texts?.Text("level.encourage." + _animationName) ?? _animationName;
         if (Word is not null)
         {
-            // The word's box is laid out every frame: it is placed, and floats, through its anchored position.
-            UiMotion.PlaceAt(Word, CanvasPoint(_position));
+            StandOverItsPoint();
             Word.LocalScale = new Vector2(0.3f);
         }
     }
@@ -60,7 +63,7 @@ public sealed class EncouragementController : Component
         _particles?.Play(BoardEffects.Praise, _position);
         var sequence = Tweens.Sequence();
         sequence.Append(Word.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack));
-        sequence.Join(Word.MoveTo(Word.Position + new Vector2(0, 60), PopSeconds + HoldSeconds + FadeSeconds));
+        sequence.Join(Tweens.To(() => _risen, v => _risen = v, Rise, PopSeconds + HoldSeconds + FadeSeconds));
         sequence.AppendInterval(HoldSeconds);
         if (WordText is not null)
         {
@@ -70,7 +73,19 @@ public sealed class EncouragementController : Component
         sequence.SetTarget(this).OnComplete(GameObject.Destroy);
     }
 
+    /// <summary>Stands the word over its point again once the layout pass has placed the canvas in the window's shape.</summary>
+    public void Layout() => StandOverItsPoint();
+
     protected override void OnDestroy() => Tweens.Kill(this);
+
+    // The word's box is laid out every frame, so it is placed through its anchored position.
+    private void StandOverItsPoint()
+    {
+        if (Word is not null)
+        {
+            UiMotion.PlaceAt(Word, CanvasPoint(_position) + new Vector2(0, _risen));
+        }
+    }
 
     private Vector2 CanvasPoint(Vector2 world)
     {

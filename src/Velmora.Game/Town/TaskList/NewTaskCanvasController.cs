@@ -105,7 +105,7 @@ public sealed class NewTaskCanvasController : Component
         var card = TaskCard!.Transform;
         if (CardMovementTarget is not null)
         {
-            card.MoveTo(CardMovementTarget.Transform.Position, CardMovementTime).SetDelay(CardMovementDelay)
+            card.MoveTo(CardMovementTarget.Transform, CardMovementTime).SetDelay(CardMovementDelay)
                 .SetEase(CardMovementEase).SetTarget(this);
         }
 

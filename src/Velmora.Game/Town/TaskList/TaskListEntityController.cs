@@ -210,8 +210,8 @@ public sealed class TaskListEntityController : Component
         var fly = _uiAnimationsConfig.taskButtonStarAnimation;
         if (_data.StarSpine is { } flying && ButtonStar is not null)
         {
-            // The star is a box of the list's layout, so it moves through its anchored place, which the layout keeps.
-            flying.Transform.MoveTo(ButtonStar.Position, fly.Duration).SetEase(fly.Easing).SetTarget(this);
+            // The star lands on the row's button, wherever the list has moved it by the time it arrives.
+            flying.Transform.MoveTo(ButtonStar, fly.Duration).SetEase(fly.Easing).SetTarget(this);
         }
 
         yield return Wait.Seconds(1);

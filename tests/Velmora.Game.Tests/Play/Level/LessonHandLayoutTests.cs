@@ -13,13 +13,14 @@ namespace Velmora.Game.Tests.Play.Level;
 public sealed class LessonHandLayoutTests
 {
     [Theory]
-    [InlineData(1680, 720, 1024, 768)]
-    [InlineData(1280, 800, 1920, 820)]
+    [InlineData(1680, 720, 1024, 768, false)]
+    [InlineData(1280, 800, 1920, 820, false)]
+    [InlineData(1280, 720, 1680, 720, true)]
     public void The_hand_of_a_step_stays_on_its_cell_as_the_window_changes_shape(
-        int width, int height, int newWidth, int newHeight)
+        int width, int height, int newWidth, int newHeight, bool foreign)
     {
         // The step that shows a double tap on the rocket.
-        using var level = LessonSteps.Reach(4, 3, width, height);
+        using var level = LessonSteps.Reach(4, 3, width, height, foreign);
         level.Driver.Run(0.5);
         var hand = level.Driver.Find("TutorialHand")!;
         var blur = level.Level.Resolve<TutorialBlur>();

@@ -67,6 +67,17 @@ public sealed class WinAndHudTests
         level.Driver.Run(0.45);
         level.Shot("win-flight");
         Assert.NotNull(level.Driver.Find("FlyingCoinIcon"));
+
+        // The last coin lands on the counter's coin, not short of it.
+        var landed = Vector2.Zero;
+        while (level.Driver.Find("FlyingCoinIcon") is { } coin)
+        {
+            landed = coin.Transform.Position;
+            level.Driver.Frame();
+        }
+
+        var goal = level.Driver.Get("CoinBarIcon").Transform.Position;
+        Assert.True(Vector2.Distance(landed, goal) < 8, $"the last coin stopped at {landed}, the counter's at {goal}");
         level.Driver.Run(2);
         Assert.Equal("1000", Text(level, "CoinBarAmount"));
         Assert.Equal("41", Text(level, "StarBarAmount"));

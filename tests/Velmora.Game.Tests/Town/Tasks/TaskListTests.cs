@@ -229,9 +229,12 @@ public sealed class TaskListTests
     }
 
     // Once in, the card flies into the copy of the task-list button as it shrinks, though the layout pass places its
-    // box every frame: it does not shrink where it stands.
-    [Fact]
-    public void The_new_task_card_flies_into_the_task_list_button_as_it_shrinks()
+    // box every frame, and it shrinks into the button's middle, not into a corner of it; a window that changes shape
+    // while it flies still has it land there.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1080, 2340)]
+    public void The_new_task_card_shrinks_into_the_middle_of_the_task_list_button(int resizedWidth, int resizedHeight)
     {
         using var run = MapRuns.Start();
         run.Do(() => run.MapContainer().Resolve<NewTaskCardManager>().ShowTask(12, () => { }));
@@ -242,17 +245,17 @@ public sealed class TaskListTests
 
         // In after its slide (0.8 s), the card waits there 0.6 s, then flies for 0.5 s.
         run.Driver.Run(1.2);
-        var inside = Centre(card);
-        var goal = Centre(button);
-        var nearest = float.MaxValue;
-        while (run.Driver.Find("new-task-card") is not null && card.LocalScale.X > 0.05f)
+        var from = Vector2.Distance(Centre(card), Centre(button));
+        Assert.True(from > 200, $"the card stood {from} from the button's middle before it flew");
+        run.Driver.Run(0.25);
+        if (resizedWidth > 0)
         {
-            run.Driver.Frame();
-            nearest = Math.Min(nearest, Vector2.Distance(Centre(card), goal));
+            run.Driver.Resize(resizedWidth, resizedHeight);
         }
 
-        Assert.True(nearest < Vector2.Distance(inside, goal) * 0.2f,
-            $"the card came no nearer than {nearest} to the button, from {Vector2.Distance(inside, goal)}");
+        run.Driver.RunUntil(() => card.LocalScale.X <= 0.001f, 5, "the card shrunk away");
+        var landed = Vector2.Distance(Centre(card), Centre(button));
+        Assert.True(landed < 2, $"the card shrank away {landed} from the button's middle");
         run.Driver.RunUntil(() => run.Driver.Find("new-task-card") is null, 10, "the card gone");
     }
 

@@ -64,7 +64,7 @@ public sealed class RewardBoxBadgeController : Component
         var config = _uiAnimationsConfig.rewardItemMoveToTargetAnimation;
         _badgeData.parentSkeletonGraphic?.FadeTo(0f, 0.2f);
         Transform.ScaleTo(0f, config.Duration).With(config);
-        Transform.MoveTo(target.Position, config.Duration).With(config).OnComplete(() =>
+        Transform.MoveTo(target, config.Duration).With(config).OnComplete(() =>
         {
             target.LocalScale = Vector2.One;
             target.ShakeScale(0.4f, 0.5f, vibrato: 10);

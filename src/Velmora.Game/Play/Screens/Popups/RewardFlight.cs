@@ -18,13 +18,11 @@ public static class RewardFlight
             image.Sprite = source.Sprite;
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            // Boxes are placed by their anchors: the start and the end are written in the parent's own space.
-            rect.AnchoredPosition = Local(parent, source.Transform.Position);
+            rect.PlacePivotAt(source.Transform.Position);
             var last = i == count - 1;
             var delay = i * 0.07f;
             copy.Transform.ScaleTo(1.25f, 0.18f).SetDelay(delay).SetEase(Ease.OutQuad);
-            rect.AnchorTo(Local(parent, target.Position), 0.55f)
-                .SetTarget(rect).SetDelay(delay + 0.1f).SetEase(Ease.InOutQuad)
+            copy.Transform.MoveTo(target, 0.55f).SetDelay(delay + 0.1f).SetEase(Ease.InOutQuad)
                 .OnComplete(() =>
                 {
                     copy.Destroy();
@@ -36,6 +34,4 @@ public static class RewardFlight
                 });
         }
     }
-
-    private static Vector2 Local(Transform? parent, Vector2 world) => parent?.InverseTransformPoint(world) ?? world;
 }
