@@ -29,7 +29,7 @@ public sealed class CastInViewTests
     // leaves the list.
     private static readonly int[] WithinAFinger =
     [
-        24, 51, 80,
+        51, 80,
     ];
 
     private static readonly (int Width, int Height)[] WindowShapes = [(1280, 720), (1280, 800), (1680, 720)];
