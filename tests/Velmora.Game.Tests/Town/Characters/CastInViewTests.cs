@@ -27,10 +27,7 @@ public sealed class CastInViewTests
     // The spots whose views still show someone clear of a control by less than a fingertip's width, where a tap on
     // the button may land on them: each is held to standing clear of the controls at all, until it is mended and
     // leaves the list.
-    private static readonly int[] WithinAFinger =
-    [
-        51,
-    ];
+    private static readonly int[] WithinAFinger = [];
 
     private static readonly (int Width, int Height)[] WindowShapes = [(1280, 720), (1280, 800), (1680, 720)];
 
