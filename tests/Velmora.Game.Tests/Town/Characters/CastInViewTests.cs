@@ -27,10 +27,7 @@ public sealed class CastInViewTests
     // The spots whose views still show someone clear of a control by less than a fingertip's width, where a tap on
     // the button may land on them: each is held to standing clear of the controls at all, until it is mended and
     // leaves the list.
-    private static readonly int[] WithinAFinger =
-    [
-        24, 51, 61, 80,
-    ];
+    private static readonly int[] WithinAFinger = [];
 
     private static readonly (int Width, int Height)[] WindowShapes = [(1280, 720), (1280, 800), (1680, 720)];
 
@@ -50,7 +47,7 @@ public sealed class CastInViewTests
     // The heroine's views, by the last task done from which they open, that still frame her group off the middle:
     // each of them keeps a neighbour, the goat or a piece just renovated whole and clear of the controls only so.
     private static readonly int[] OffCentre =
-        [15, 29, 38];
+        [15, 38];
 
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]
