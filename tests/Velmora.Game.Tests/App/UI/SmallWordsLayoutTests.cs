@@ -16,6 +16,8 @@ public sealed class SmallWordsLayoutTests
     [
         ("screens/shop/offer-package", "RainbowCount", "×10", "Items", 44),
         ("screens/map/season-pass/purchase-popup", "OldPrice", "149,000", "OldPrice", 42),
+        ("screens/map/season-pass/purchase-popup", "Coins", "×1700", "CoinsBox", 44),
+        ("screens/map/season-pass/purchase-popup", "Minutes", "270", "MinutesBox", 44),
         ("screens/offers/offer-card", "OldPriceText", "189,000 {currency}", "OldPrice", 30),
         ("screens/offers/progressive-card", "Count1", "10", "Slot1", 34),
         ("screens/offers/progressive-card", "Times1", "", "Slot1", 34),
