@@ -3,18 +3,28 @@ using static Velmora.Game.Tests.App.UI.UiBoxes;
 namespace Velmora.Game.Tests.App.UI;
 
 /// <summary>
-/// The small words that stand beside larger ones: a bundle's counts, the golden ticket's struck old price, the season
-/// pass's "collect" pills and the little buttons of the piggy bank and the settings. Each reads at least at the size its
-/// neighbours are read at, whole inside the face or tag that holds it, in both languages.
+/// The small words that stand beside larger ones: a bundle's counts, the golden ticket's and the double offer's struck
+/// old prices, the progressive offer's counts, the season pass's "collect" pills and the little buttons of the piggy
+/// bank and the settings. Each reads at least at the size its neighbours are read at, whole inside the face or tag that
+/// holds it, in both languages.
 /// </summary>
 public sealed class SmallWordsLayoutTests
 {
-    // The template, the words' part, what it shows at its longest (empty keeps its own words), the part it must stay
-    // inside, and the least size.
+    // The template, the words' part, what it shows at its longest (empty keeps its own words, "{currency}" is the
+    // price's unit in the language), the part it must stay inside, and the least size.
     private static readonly (string Template, string Part, string Text, string Holder, float Least)[] Words =
     [
         ("screens/shop/offer-package", "RainbowCount", "×10", "Items", 44),
         ("screens/map/season-pass/purchase-popup", "OldPrice", "149,000", "OldPrice", 42),
+        ("screens/map/season-pass/purchase-popup", "Coins", "×1700", "CoinsBox", 44),
+        ("screens/map/season-pass/purchase-popup", "Minutes", "270", "MinutesBox", 44),
+        ("screens/offers/offer-card", "OldPriceText", "189,000 {currency}", "OldPrice", 30),
+        ("screens/offers/progressive-card", "Count1", "10", "Slot1", 34),
+        ("screens/offers/progressive-card", "Times1", "", "Slot1", 34),
+        ("screens/economy/target-icon", "Count", "120", "Count", 44),
+        ("screens/league/main-screen", "StandingTitle", "", "Standing", 36),
+        ("screens/league/main-screen", "StandingPrizeLabel", "", "Standing", 36),
+        ("screens/league/main-screen", "StandingMedals", "1,250", "Standing", 44),
         ("screens/map/season-pass/step-card-normal", "CollectLabel", "", "Collect", 42),
         ("screens/map/season-pass/step-card-golden", "CollectLabel", "", "Collect", 42),
         ("screens/map/piggy-bank", "InfoText", "", "Info", 40),
@@ -37,7 +47,9 @@ public sealed class SmallWordsLayoutTests
                 {
                     using (game.Runtime.MakeCurrent())
                     {
-                        label.Text = text;
+                        label.Text = text.Replace("{currency}",
+                            Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text("shop.currency"),
+                            StringComparison.Ordinal);
                     }
 
                     game.Driver.Frame();

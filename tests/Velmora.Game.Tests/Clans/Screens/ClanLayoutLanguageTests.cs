@@ -142,6 +142,54 @@ public sealed class ClanLayoutLanguageTests
         }
     }
 
+    // A clan's facts read as pairs: each value stands a word's space after its caption, in the bold hand of the
+    // members' levels, rather than at the far end of a box of its own where it seems to belong to the next caption.
+    [Theory]
+    [InlineData("fa")]
+    [InlineData("en")]
+    public void A_clans_values_stand_just_after_their_captions_in_the_numbers_hand(string language)
+    {
+        using var game = new UiTestGame(language: language);
+        var faults = new List<string>();
+        foreach (var (template, facts) in new[]
+        {
+            ("screens/clans/clan-details-popup", new[] { "Members", "Open", "Level" }),
+            ("screens/clans/my-clan-details-popup", new[] { "Members", "Open", "Level", "Score" }),
+        })
+        {
+            var popup = Build(game, template);
+            foreach (var fact in facts)
+            {
+                var value = Text(popup, fact == "Open" ? "OpenType" : fact);
+                using (game.Runtime.MakeCurrent())
+                {
+                    value.Text = fact switch
+                    {
+                        "Members" => "1/30",
+                        "Level" => "36",
+                        "Score" => "40",
+                        _ => Velmora.Game.App.Localization.TextLibrary.For(game.Runtime).Text("clans.open"),
+                    };
+                }
+
+                game.Driver.Frame();
+                var (caption, shown) = (DrawnInk(Text(popup, fact + "Caption")), DrawnInk(value));
+                var gap = language == "fa" ? caption.Left - shown.Right : shown.Left - caption.Right;
+                if (gap is < 4 or > 40 || Math.Abs(caption.MidY - shown.MidY) > 12)
+                {
+                    faults.Add($"{template} {fact}: the value {shown} stands {gap} after its caption {caption}");
+                }
+
+                if (value.Style.Font == Text(popup, fact + "Caption").Style.Font || value.Layout.FontSize < 36)
+                {
+                    faults.Add($"{template} {fact}: the value is set at {value.Layout.FontSize} in {value.Style.Font}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{language}: " + string.Join("; ", faults));
+    }
+
     [Theory]
     [InlineData("fa", true)]
     [InlineData("en", false)]
