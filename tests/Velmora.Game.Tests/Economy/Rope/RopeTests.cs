@@ -192,7 +192,8 @@ public sealed class RopeTests
         var bet = rope.LuckyBetIconController!.GameObject;
         var tag = UiBoxes.PixelBox(UiBoxes.Find(bet, "BetTag"));
         var lowest = bet.GetComponentsInChildren<RectTransform>()
-            .Where(part => part.GameObject.ActiveInHierarchy && part.GameObject.Name.EndsWith("String", StringComparison.Ordinal))
+            .Where(part => part.GameObject.ActiveInHierarchy
+                && part.GameObject.Name.EndsWith("String", StringComparison.Ordinal))
             .Max(part => UiBoxes.PixelBox(part.GameObject).Bottom);
         if (chest)
         {

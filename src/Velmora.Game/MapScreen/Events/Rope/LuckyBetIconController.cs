@@ -43,7 +43,7 @@ public sealed class LuckyBetIconController : Component
 
     public GameObject? DaysLabel { get; set; }
 
-    /// <summary>The length of string from the bet down to an icon hung under it; hidden while none hangs there.</summary>
+    /// <summary>The string from the bet down to an icon hung under it; hidden while none hangs there.</summary>
     public GameObject? LowerString { get; set; }
 
     public bool HasLuckyBet => _hasLuckyBet;
