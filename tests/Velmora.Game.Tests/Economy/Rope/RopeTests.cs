@@ -172,6 +172,42 @@ public sealed class RopeTests
         Assert.Empty(map.Errors);
     }
 
+    // The bet's string ends behind its own tag unless a fourth icon hangs under it: then it runs on down to that
+    // icon's string, and nothing of it dangles below the bet on its own.
+    [Theory]
+    [InlineData(Events.Bet, false)]
+    [InlineData(Events.All, false)]
+    [InlineData(Events.All, true)]
+    public void The_bet_s_string_runs_on_down_only_to_an_icon_hung_under_it(Events events, bool chest)
+    {
+        using var map = MapRuns.Start(1366, 768, foreign: true);
+        Start(map, events);
+        if (chest)
+        {
+            ActivateTreasure(map, atMeta: true, atCore: false);
+        }
+
+        var rope = PreLevelRope(map);
+        map.Driver.Run(1);
+        var bet = rope.LuckyBetIconController!.GameObject;
+        var tag = UiBoxes.PixelBox(UiBoxes.Find(bet, "BetTag"));
+        var lowest = bet.GetComponentsInChildren<RectTransform>()
+            .Where(part => part.GameObject.ActiveInHierarchy
+                && part.GameObject.Name.EndsWith("String", StringComparison.Ordinal))
+            .Max(part => UiBoxes.PixelBox(part.GameObject).Bottom);
+        if (chest)
+        {
+            var under = UiBoxes.PixelBox(UiBoxes.Find(rope.MissionsIconController!.GameObject, "MissionsString"));
+            Assert.True(lowest >= under.Top, $"the bet's string ends at {lowest}, above the fourth icon's {under}");
+        }
+        else
+        {
+            Assert.True(lowest <= tag.Bottom, $"the bet's string runs down to {lowest}, below its tag {tag}");
+        }
+
+        Assert.Empty(map.Errors);
+    }
+
     [Fact]
     public void The_missions_popup_opened_from_the_rope_only_closes_over_the_pre_level_popup()
     {

@@ -43,6 +43,9 @@ public sealed class LuckyBetIconController : Component
 
     public GameObject? DaysLabel { get; set; }
 
+    /// <summary>The string from the bet down to an icon hung under it; hidden while none hangs there.</summary>
+    public GameObject? LowerString { get; set; }
+
     public bool HasLuckyBet => _hasLuckyBet;
 
     public CoreLevelContext CoreLevelContext => _coreLevelContext;

@@ -93,7 +93,10 @@ public sealed class RopeController : Component
         }
     }
 
-    /// <summary>The first three icons ride the rope's three hooks; a fourth stays where the screen placed it.</summary>
+    /// <summary>
+    /// The first three icons ride the rope's three hooks; a fourth stays where the screen placed it, under the lucky
+    /// bet, whose string runs on down to it only then.
+    /// </summary>
     public void SetupPositions()
     {
         for (var k = 0; k < _objectsToSetPosition.Count; k++)
@@ -101,6 +104,8 @@ public sealed class RopeController : Component
             var (position, bar) = k < Places.Length ? Places[k] : ("", "");
             _objectsToSetPosition[k].SetupPosition(position, bar);
         }
+
+        LuckyBetIconController?.LowerString?.SetActive(_objectsToSetPosition.Count > Places.Length);
     }
 
     public void PlayStartAnimation(Action action)
