@@ -113,7 +113,7 @@ public sealed class ClanHostileTests
         leader.Driver.WaitFor("OpenType", 60, "the hostile clan's details");
         leader.Driver.Run(1.5);
         Drawn(leader, "the hostile clan's details");
-        Close(leader, "OpenType");
+        Close(leader, "OpenFact");
 
         leader.Driver.Click("CreateTab");
         leader.Driver.Run(0.6);
