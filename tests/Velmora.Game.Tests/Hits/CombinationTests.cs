@@ -1,5 +1,6 @@
 using Velmora.Game.Board.Catalogue;
 using Velmora.Game.Board.Geometry;
+using Velmora.Game.Play.Presentation;
 
 namespace Velmora.Game.Tests.Hits;
 
@@ -20,6 +21,41 @@ public sealed class CombinationTests
         Assert.NotEmpty(cleared);
         Assert.All(cleared, cell => Assert.True(board.Inventory.Slot.GetSlot(cell).HasCarpet, $"{cell} has no carpet"));
         Assert.Equal(49 - cleared.Count, board.Targets.LevelRemainedTargetItems[Game.Board.Levels.TargetItem.Carpet]);
+        board.AssertSettled();
+    }
+
+    // A rocket carrying another explosive, and a line blaster with a bomb, earn the combination's word over their
+    // cell; two rainbows earn a "well done"; the others, however much they clear, earn nothing of their own.
+    [Theory]
+    [InlineData("rk", ExplosiveItemType.RocketBombCombination, "combination_")]
+    [InlineData("rk", ExplosiveItemType.RocketVerticalBlasterCombination, "combination_")]
+    [InlineData("rk", ExplosiveItemType.RocketHorizontalBlasterCombination, "combination_")]
+    [InlineData("lv", ExplosiveItemType.BlasterBombCombination, "combination_")]
+    [InlineData("rw", ExplosiveItemType.RainbowRainbowCombination, "encourage_")]
+    [InlineData("bm", ExplosiveItemType.BombBombCombination, null)]
+    [InlineData("rk", ExplosiveItemType.RocketRocketCombination, null)]
+    [InlineData("lh", ExplosiveItemType.BlasterBlasterCombination, null)]
+    [InlineData("rw", ExplosiveItemType.RainbowRocketCombination, null)]
+    [InlineData("rw", ExplosiveItemType.RainbowBlastCombination, null)]
+    [InlineData("rw", ExplosiveItemType.RainbowBombCombination, null)]
+    public void Only_some_combinations_earn_a_word_of_praise_of_their_own(string piece, ExplosiveItemType type, string? word)
+    {
+        using var board = HitBoard.Start(HitBoard.Board7.Replace("@", piece));
+        board.Play.AddExplosiveItemToHit(HitBoard.Centre, type, false, countAsTarget: true, isBonusSystem: false);
+        board.Explosives.Operate(() => { });
+        board.Run(0.1);
+
+        var praise = board.Runtime.Scenes.ActiveScene.FindComponents<EncouragementController>().Select(p => p.AnimationName);
+        if (word is null)
+        {
+            Assert.Empty(praise);
+        }
+        else
+        {
+            Assert.StartsWith(word, Assert.Single(praise));
+        }
+
+        board.Run(6);
         board.AssertSettled();
     }
 
