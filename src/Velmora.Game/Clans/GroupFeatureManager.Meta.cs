@@ -133,6 +133,26 @@ public sealed partial class GroupFeatureManager
         }
     }
 
+    /// <summary>
+    /// Holds the clan as last read, with what the player just did to it, ahead of re-reads begun before it. The
+    /// document held stays as it is: the change is made to it already.
+    /// </summary>
+    private void HoldGroup(Func<HeldGroup, HeldGroup> change)
+    {
+        if (_currentJoinedGroup is { } group)
+        {
+            OutdateReReads();
+            _currentJoinedGroup = change(HeldGroup.Of(group));
+        }
+    }
+
+    /// <summary>Lets go of the member list held, which no longer belongs to the player's clan, and of older answers.</summary>
+    private void ForgetMemberList()
+    {
+        _newestMemberListKept = ++_memberListsAsked;
+        CachedGroupUsers = null;
+    }
+
     /// <summary>Holds the member list as last read, with what the player just did to it, ahead of older answers.</summary>
     private void HoldMemberList(Func<IApiGroupUserList, IApiGroupUserList> change)
     {
