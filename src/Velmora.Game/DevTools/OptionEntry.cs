@@ -132,7 +132,8 @@ public sealed class OptionEntry
         }
     }
 
-    private static string LatinDigits(string text)
+    /// <summary>Typed text, trimmed, with the digits of any script as Latin ones and the Persian decimal sign a point.</summary>
+    internal static string LatinDigits(string text)
     {
         var latin = new StringBuilder(text.Length);
         foreach (var c in text.Trim())
