@@ -132,7 +132,7 @@ public sealed class OptionEntry
         }
     }
 
-    /// <summary>Typed text, trimmed, with the digits of any script as Latin ones and the Persian decimal sign a point.</summary>
+    /// <summary>Typed text, trimmed, in Latin digits, with a point for the Persian decimal sign.</summary>
     internal static string LatinDigits(string text)
     {
         var latin = new StringBuilder(text.Length);

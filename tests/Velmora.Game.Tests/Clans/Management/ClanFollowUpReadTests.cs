@@ -78,7 +78,8 @@ public sealed class ClanFollowUpReadTests
             case "edit":
                 Assert.Equal(["4"], avatars);
                 Assert.Equal(12, leader.Clans.CurrentGroupMetaData.minLevelToJoin);
-                Assert.Equal(("4", "توضیح", false, group.Name), (held.AvatarUrl, held.Description, held.Open, held.Name));
+                Assert.Equal(("4", "توضیح", false, group.Name),
+                    (held.AvatarUrl, held.Description, held.Open, held.Name));
                 Assert.Equal(12, GroupFeatureManagerUtils.GetGroupMetaData(held).minLevelToJoin);
                 break;
             default:
@@ -165,6 +166,28 @@ public sealed class ClanFollowUpReadTests
         Assert.Equal(1, leader.Online.Do(() => leader.Clans.CurrentJoinedGroup!.EdgeCount));
         Assert.True(member.Call<bool>((clans, done) => clans.ReInitialize(done), "the member's start"));
         Assert.Equal(other.Id, member.Clans.CurrentJoinedGroup?.Id);
+    }
+
+    // The leader's edit is written and only his read of the clan after it fails: the other members are told all
+    // the same, and read the new face at once rather than at their next read.
+    [Fact]
+    public void Members_learn_of_an_edit_whose_read_after_it_failed()
+    {
+        using var services = OnlineFixture.Create();
+        using var leaderLine = new CuttingProxy(services.Port);
+        using var leader = new ClanPlayer(leaderLine.Port, "follow-a-tell");
+        using var member = new ClanPlayer(services.Port, "follow-b-tell");
+        leader.Found("خبر");
+        member.JoinFromList("خبر");
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+
+        // The reads that the join's notices started are over, so only a notice of the edit can bring it.
+        member.RunFor(2);
+        leaderLine.FailRequests("GET /v2/user/");
+        Assert.Equal("done", leader.Call<string>((clans, done) => clans.EditGroup(false, "4", "خبر تازه", true, 12,
+            () => done("done"), () => done("failed")), "the edit"));
+        Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
+        member.Pump(() => member.Clans.CurrentJoinedGroup?.Description == "خبر تازه", "the edit at the member", 20);
     }
 
     private static int? StateOf(ClanPlayer player, string userId) => player.Online.Do(() =>
