@@ -556,6 +556,18 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
                         : pressed > at || !marked.GraphemeBoundaries.Contains(at) ? pressed + mark.Length : at;
                     Assert.Equal(expected, marked.IndexAt(marked.CaretX(b)));
                 }
+
+                // Wrapped, it breaks the line where the text without it breaks; a zero-width space is there to offer
+                // a break of its own.
+                if (mark == "\u200B")
+                {
+                    continue;
+                }
+
+                var width = plain.Size.Width * 0.8f;
+                var (plainLines, markedLines) = (fx.Lay(plain.Text, style, width), fx.Lay(marked.Text, style, width));
+                Assert.Equal(plainLines.Lines.Select(l => l.End > at ? l.End + mark.Length : l.End),
+                    markedLines.Lines.Select(l => l.End));
             }
         }
     }
