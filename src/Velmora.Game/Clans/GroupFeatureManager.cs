@@ -392,9 +392,17 @@ public sealed partial class GroupFeatureManager : ITickable
             ForgetMemberList();
         }
 
-        var me = GetGroupUserDetails(MyUserId);
-        var name = me is null ? null : GroupFeatureManagerUtils.GetUserMetaData(me).displayName;
-        SendGroupChatJoinedMsg(name ?? "", null);
+        try
+        {
+            var me = GetGroupUserDetails(MyUserId);
+            var name = me is null ? null : GroupFeatureManagerUtils.GetUserMetaData(me).displayName;
+            SendGroupChatJoinedMsg(name ?? "", null);
+        }
+        catch (Exception error)
+        {
+            _log.LogWarning("[{Name}]: the welcome in {Id} was not sent: {Error}", Name, targetGroup.Id, error.Message);
+        }
+
         OnGroupJoined();
         onSuccess(true, messages);
     }
