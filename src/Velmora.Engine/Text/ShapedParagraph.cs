@@ -168,7 +168,11 @@ internal sealed class ShapedParagraph
         var clusters = new List<int>();
         for (var i = start; i < end; i += Math.Max(1, StringInfo.GetNextTextElementLength(text.AsSpan(i, end - i))))
         {
-            clusters.Add(i + origin);
+            // A mark that closes a name after an emoji goes with the emoji's face, yet is no character to show.
+            if (!IsSilent(text.AsSpan(i, end - i)))
+            {
+                clusters.Add(i + origin);
+            }
         }
 
         if ((level & 1) == 1)
@@ -181,6 +185,14 @@ internal sealed class ShapedParagraph
         return new ShapedItem(start + origin, end + origin, level, face, Enumerable.Repeat(glyph, count).ToArray(),
             [.. clusters], Enumerable.Repeat((float)advance, count).ToArray(), new SKPoint[count]);
     }
+
+    /// <summary>
+    /// Whether the character that a stretch of text starts with is one that only steers (a direction mark, an isolate,
+    /// a zero-width space or joiner of words, a soft hyphen): one format character standing alone, with no look.
+    /// </summary>
+    internal static bool IsSilent(ReadOnlySpan<char> text) =>
+        text.Length > 0 && StringInfo.GetNextTextElementLength(text) == 1
+        && CharUnicodeInfo.GetUnicodeCategory(text[0]) == UnicodeCategory.Format;
 
     private static ShapedItem ShapeItem(
         string text, int origin, int start, int end, byte level, SKTypeface face, FontLibrary fonts)
@@ -210,6 +222,7 @@ internal sealed class ShapedParagraph
         var (glyphs, clusters, advances, offsets) =
             (new ushort[count], new int[count], new float[count], new SKPoint[count]);
         var kept = 0;
+        var hasSpace = fonts.Shaper(face).TryGetGlyph(' ', out var space);
         for (var g = 0; g < infos.Length; g++)
         {
             var at = (int)infos[g].Cluster;
@@ -218,10 +231,17 @@ internal sealed class ShapedParagraph
                 continue;
             }
 
-            glyphs[kept] = (ushort)infos[g].Codepoint;
+            // A tab or another control that the face has no glyph for keeps the room it was given, without the box
+            // that stands for a missing glyph.
+            glyphs[kept] = infos[g].Codepoint == 0 && char.IsControl(text[at]) && hasSpace
+                ? (ushort)space
+                : (ushort)infos[g].Codepoint;
             clusters[kept] = at + origin;
             advances[kept] = positions[g].XAdvance;
-            if (face == fonts.Display && text[at] == ' ')
+
+            // Only the space's own glyph is widened: a selector or joiner that went into its cluster is shaped as a
+            // space with no room, and keeps none.
+            if (face == fonts.Display && text[at] == ' ' && positions[g].XAdvance > 0)
             {
                 advances[kept] = Math.Max(advances[kept], DisplaySpace);
             }

@@ -55,16 +55,16 @@ public sealed class TextLayout
     /// <summary>The grapheme boundaries in logical order, from 0 to the text's length.</summary>
     public ReadOnlySpan<int> GraphemeBoundaries => _graphemes;
 
-    // The starts of the characters a reader sees, and the text's end. A mark that sets a name apart is no character of
-    // its own: it goes with the one before it (the one after it, at the start), so a typewriter never spends a step on
-    // it and a caret never stops beside it.
+    // The starts of the characters a reader sees, and the text's end. A mark that sets a name apart, or any other
+    // character with no look of its own, is no character of its own: it goes with the one before it (the one after
+    // it, at the start), so a typewriter never spends a step on it and a caret never stops beside it.
     private static int[] Graphemes(string text)
     {
         var starts = new List<int>();
         var leading = false;
         for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i))
         {
-            var mark = Bidi.IsIsolateMark(Bidi.ClassAt(text, i)) && StringInfo.GetNextTextElementLength(text, i) == 1;
+            var mark = ShapedParagraph.IsSilent(text.AsSpan(i));
             if (starts.Count == 0)
             {
                 leading = mark;
@@ -147,7 +147,10 @@ public sealed class TextLayout
             for (var g = 0; g < run.Glyphs.Length; g++)
             {
                 var c = run.Clusters[g];
-                if (c <= index && (best is not { } b || c > b.Run.Clusters[b.Glyph]))
+                // Of the glyphs of one cluster, the one with room stands for it: a selector or a joiner that ends an
+                // emoji or a ligature is a glyph of its own with none, at the cluster's far edge.
+                if (c <= index && (best is not { } b || c > b.Run.Clusters[b.Glyph]
+                    || (c == b.Run.Clusters[b.Glyph] && run.Advances[g] > b.Run.Advances[b.Glyph])))
                 {
                     best = (run, g);
                 }
@@ -165,8 +168,22 @@ public sealed class TextLayout
 
         // Inside a ligature (lam-alef, fi) the caret goes part of the way across the one glyph.
         var next = NextCluster(line, cluster);
-        var part = index >= next ? 1f : (index - cluster) / (float)(next - cluster);
+        var part = index >= next ? 1f : Shown(cluster, index) / (float)Math.Max(1, Shown(cluster, next));
         return chosen.IsRightToLeft ? right - (part * (right - left)) : left + (part * (right - left));
+    }
+
+    // How many letters of [from, to) there are: the marks and selectors inside a ligature's cluster take no part of
+    // its width, for they sit on a letter or have no look at all.
+    private int Shown(int from, int to)
+    {
+        var count = 0;
+        for (var i = from; i < to && i < Text.Length; i++)
+        {
+            count += CharUnicodeInfo.GetUnicodeCategory(Text[i]) is UnicodeCategory.Format
+                or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark ? 0 : 1;
+        }
+
+        return count;
     }
 
     private int NextCluster(TextLine line, int cluster)

@@ -204,6 +204,7 @@ public sealed partial class GroupFeatureManager
     public async void AcceptJoinRequest(string userId, Action? onSuccess, Action<string>? onFailure,
         Action<string>? onCantJoin)
     {
+        bool admittedBefore;
         try
         {
             _log.LogInformation("[{Name}]: accepting join request from {Id}", Name, userId);
@@ -223,10 +224,15 @@ public sealed partial class GroupFeatureManager
             if (!here && accepted.Count > 0)
             {
                 await _server.KickUser(group.Id, userId);
+
+                // His request is gone from the server: were it kept in the list, its card and the badge would come
+                // back until the next read, and pressing it again would find nothing to admit.
+                HoldMemberList(list => HeldMemberList.Without(list, userId));
                 onCantJoin?.Invoke(ClanTexts.Text("userInOtherClan"));
                 return;
             }
 
+            admittedBefore = here;
             if (here)
             {
                 _log.LogInformation("[{Name}]: {Id} was admitted before... nothing to add", Name, userId);
@@ -244,10 +250,15 @@ public sealed partial class GroupFeatureManager
         }
 
         // He is in. Were he reported as still waiting, the card would stay, and pressing it again would find him
-        // in a clan and turn him out; so a failed look at the list only shows him as a member in the list held.
-        if (!await ReadAfterTaken("accepting " + userId, RefreshMemberList))
+        // in a clan and turn him out; so a failed look only shows him as a member in the list and the count held.
+        // The clan's record is read with the list, as after a removal, for the count is taken from it.
+        if (!await ReadAfterTaken("accepting " + userId, () => UpdateCurrentGroupFromServer()))
         {
             HoldMemberList(list => HeldMemberList.WithState(list, userId, MemberState));
+            if (!admittedBefore)
+            {
+                HoldGroup(held => held with { EdgeCount = held.EdgeCount + 1 });
+            }
         }
 
         try
@@ -278,6 +289,9 @@ public sealed partial class GroupFeatureManager
             return;
         }
 
+        // Declining a request leaves the member count as it is; removing a member takes one off.
+        var wasMember = CachedGroupUsers?.GroupUsers.Any(entry =>
+            entry.User.Id == userId && entry.State != _config.userStateForJoinRequest) ?? false;
         try
         {
             _log.LogInformation("[{Name}]: kicking user {Id}", Name, userId);
@@ -295,6 +309,10 @@ public sealed partial class GroupFeatureManager
         if (!await ReadAfterTaken("kicking " + userId, () => UpdateCurrentGroupFromServer()))
         {
             HoldMemberList(list => HeldMemberList.Without(list, userId));
+            if (wasMember)
+            {
+                HoldGroup(held => held with { EdgeCount = Math.Max(0, held.EdgeCount - 1) });
+            }
         }
 
         onSuccess?.Invoke();
@@ -318,8 +336,13 @@ public sealed partial class GroupFeatureManager
             return;
         }
 
-        // The clan has its new name; the screens take it from the event until a re-read brings the record.
-        await ReadAfterTaken("renaming", () => UpdateCurrentGroupFromServer(groupName));
+        // The clan has its new name. Without the re-read, the record held takes it, so that the edit popup opened
+        // again shows it and does not offer the old one as a change.
+        if (!await ReadAfterTaken("renaming", () => UpdateCurrentGroupFromServer(groupName)))
+        {
+            HoldGroup(held => held with { Name = groupName });
+        }
+
         onSuccess();
         OnClanNameUpdated(groupName);
     }
@@ -361,10 +384,20 @@ public sealed partial class GroupFeatureManager
             return;
         }
 
-        // The clan is written; without the re-read, the avatar shown is the one just written.
-        var avatar = await ReadAfterTaken("editing", ReReadAndInform)
-            ? CurrentJoinedGroup?.AvatarUrl ?? ""
-            : avatarUrl ?? "";
+        // The clan is written. Without the re-read, the record held takes what was written, so that a later change
+        // of one thing alone does not write the old others back over it.
+        if (!await ReadAfterTaken("editing", ReReadAndInform))
+        {
+            HoldGroup(held => held with
+            {
+                AvatarUrl = avatarUrl ?? "",
+                Description = description ?? "",
+                Open = open,
+                Metadata = ClanJson.Write(CurrentGroupMetaData),
+            });
+        }
+
+        var avatar = CurrentJoinedGroup?.AvatarUrl ?? "";
         if (avatar != oldAvatar)
         {
             OnAvatarUpdated(avatar);

@@ -92,11 +92,23 @@ public sealed partial class GroupFeatureManager
 
     private static bool IsOvertaken(ApiResponseException refused) => refused.StatusCode == 409;
 
+    // The notice goes out even when the re-read fails: the write is stored, and the other members would otherwise
+    // learn of it only at their next read. The re-read's failure is passed on after it.
     private async Task ReReadAndInform()
     {
-        await UpdateCurrentGroupFromServer();
+        var reRead = UpdateCurrentGroupFromServer();
+        try
+        {
+            await reRead;
+        }
+        catch (Exception)
+        {
+            // Passed on below, once the others are told.
+        }
+
         _log.LogInformation("[{Name}]: group metadata updated... sending an update meta msg to the group...", Name);
         await SendGroupChatMetaUpdatedMsg(null);
+        await reRead;
     }
 
     /// <summary>
@@ -131,6 +143,26 @@ public sealed partial class GroupFeatureManager
                 error.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Holds the clan as last read, with what the player just did to it, ahead of re-reads begun before it. The
+    /// document held stays as it is: the change is made to it already.
+    /// </summary>
+    private void HoldGroup(Func<HeldGroup, HeldGroup> change)
+    {
+        if (_currentJoinedGroup is { } group)
+        {
+            OutdateReReads();
+            _currentJoinedGroup = change(HeldGroup.Of(group));
+        }
+    }
+
+    /// <summary>Lets go of the member list held, no longer the player's clan's, and of older answers.</summary>
+    private void ForgetMemberList()
+    {
+        _newestMemberListKept = ++_memberListsAsked;
+        CachedGroupUsers = null;
     }
 
     /// <summary>Holds the member list as last read, with what the player just did to it, ahead of older answers.</summary>

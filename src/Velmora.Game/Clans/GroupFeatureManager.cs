@@ -344,6 +344,7 @@ public sealed partial class GroupFeatureManager : ITickable
     public async void JoinGroupAndGetRecentMsgs(
         IApiGroup targetGroup, Action<bool, List<ChatMsgModel>?> onSuccess, Action<string> onFailure)
     {
+        List<ChatMsgModel> messages;
         try
         {
             var metadata = GroupFeatureManagerUtils.GetGroupMetaData(targetGroup);
@@ -373,21 +374,37 @@ public sealed partial class GroupFeatureManager : ITickable
             }
 
             _log.LogInformation("[{Name}]: joined to group chat... getting 100 recent msgs", Name);
-            var messages = await GetGroupChatMsgs(false);
+            messages = await GetGroupChatMsgs(false);
             _log.LogInformation("[{Name}]: joining process is done!", Name);
             await TryToLeaveFromAllGroupsExcept(targetGroup);
-            await UpdateCurrentGroupFromServer();
-            var me = GetGroupUserDetails(MyUserId);
-            var name = me is null ? null : GroupFeatureManagerUtils.GetUserMetaData(me).displayName;
-            SendGroupChatJoinedMsg(name ?? "", null);
-            OnGroupJoined();
-            onSuccess(true, messages);
         }
         catch (Exception error)
         {
             _log.LogInformation("[{Name}]: JoinGroupAndGetRecentMsgs exception: {Error}", Name, error);
             onFailure(ConnectionError);
+            return;
         }
+
+        // He is in, and reporting the join as failed would have him join again. Without the re-read, the members
+        // held are still those of the clan he was in before: they are let go, and the members tab asks the server.
+        if (!await ReadAfterTaken("joining " + targetGroup.Id, () => UpdateCurrentGroupFromServer()))
+        {
+            ForgetMemberList();
+        }
+
+        try
+        {
+            var me = GetGroupUserDetails(MyUserId);
+            var name = me is null ? null : GroupFeatureManagerUtils.GetUserMetaData(me).displayName;
+            SendGroupChatJoinedMsg(name ?? "", null);
+        }
+        catch (Exception error)
+        {
+            _log.LogWarning("[{Name}]: the welcome in {Id} was not sent: {Error}", Name, targetGroup.Id, error.Message);
+        }
+
+        OnGroupJoined();
+        onSuccess(true, messages);
     }
 
     public async Task<IApiGroupUserList> ListGroupUsersTask(string groupId)

@@ -187,8 +187,9 @@ public static class DeveloperValues
         }
     }
 
+    // Typed with a Persian keyboard, the time comes in its digits, which the number boxes take too.
     private static DateTime? ParseTime(string text) =>
-        DateTime.TryParseExact(text.Trim(), DeveloperOptions.TimeFormat, CultureInfo.InvariantCulture,
+        DateTime.TryParseExact(OptionEntry.LatinDigits(text), DeveloperOptions.TimeFormat, CultureInfo.InvariantCulture,
             DateTimeStyles.AssumeLocal, out var time)
             ? DateTime.SpecifyKind(time, DateTimeKind.Local)
             : null;

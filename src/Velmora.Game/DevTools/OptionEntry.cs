@@ -132,7 +132,8 @@ public sealed class OptionEntry
         }
     }
 
-    private static string LatinDigits(string text)
+    /// <summary>Typed text, trimmed, in Latin digits, with a point for the Persian decimal sign.</summary>
+    internal static string LatinDigits(string text)
     {
         var latin = new StringBuilder(text.Length);
         foreach (var c in text.Trim())

@@ -487,8 +487,115 @@ public sealed class TextLayoutTests(TextFixture fx) : IClassFixture<TextFixture>
         }
     }
 
+    // Characters that steer joining, direction or breaking and have no look of their own: set into a word or a name
+    // they draw no ink, take no room and leave the letters around them in the forms and order they had. The joiners
+    // are the exception for shaping, for joining is what they are there to change.
+    [Theory]
+    [InlineData("\u200B", "zero-width space")]
+    [InlineData("\u200C", "zero-width non-joiner")]
+    [InlineData("\u200D", "zero-width joiner")]
+    [InlineData("\u200E", "left-to-right mark")]
+    [InlineData("\u200F", "right-to-left mark")]
+    [InlineData("\u061C", "Arabic letter mark")]
+    [InlineData("\u202A", "left-to-right embedding")]
+    [InlineData("\u202B", "right-to-left embedding")]
+    [InlineData("\u202C", "pop directional formatting")]
+    [InlineData("\u202D", "left-to-right override")]
+    [InlineData("\u202E", "right-to-left override")]
+    [InlineData("\u2066", "left-to-right isolate")]
+    [InlineData("\u2067", "right-to-left isolate")]
+    [InlineData("\u2068", "first-strong isolate")]
+    [InlineData("\u2069", "pop directional isolate")]
+    [InlineData("\u2060", "word joiner")]
+    [InlineData("\u2063", "invisible separator")]
+    [InlineData("\u00AD", "soft hyphen")]
+    [InlineData("\uFEFF", "byte order mark")]
+    [InlineData("\u034F", "combining grapheme joiner")]
+    [InlineData("\uFE0F", "variation selector")]
+    public void An_invisible_character_draws_nothing_and_breaks_no_shaping(string mark, string name)
+    {
+        // An embedding, an override or an isolate left open reorders what follows it, as it is there to do.
+        var reorders = mark is "\u202A" or "\u202B" or "\u202D" or "\u202E" or "\u2066" or "\u2067";
+        var joiner = mark is "\u200C" or "\u200D";
+        foreach (var (before, after) in new[] { ("Hel", "lo!"), ("سلا", "م دوست"), ("گروه ", "Ali") })
+        {
+            foreach (var style in new[] { Body, Title })
+            {
+                var plain = fx.Lay(before + after, style);
+                var marked = fx.Lay(before + mark + after, style);
+                var what = $"{name} in \"{before}|{after}\" ({style.Font})";
+                var missing = fx.Fonts.MissingMark(fx.Fonts.Typeface(style.Font, style.Bold)).Glyph;
+                Assert.DoesNotContain(missing, marked.Runs.SelectMany(r => r.Glyphs));
+                Assert.Equal(0, marked.Runs.Sum(r => r.Advances.Where((_, g) => r.Clusters[g] == before.Length).Sum()));
+                if (joiner)
+                {
+                    // Joining is what a joiner changes; it takes no room of its own, checked above.
+                    continue;
+                }
+
+                Assert.True(Math.Abs(plain.Size.Width - marked.Size.Width) < 0.5f,
+                    $"{what}: {marked.Size.Width} wide, {plain.Size.Width} without it");
+                Assert.InRange(InkColumns(marked, int.MaxValue).Count - InkColumns(plain, int.MaxValue).Count, -2, 2);
+
+                Assert.True(reorders ? Inked(plain).Order().SequenceEqual(Inked(marked).Order())
+                    : Inked(plain).SequenceEqual(Inked(marked)), $"{what}: the letters changed");
+                if (reorders)
+                {
+                    continue;
+                }
+
+                // Every caret a player can reach stands where it stands without the mark, and a press there finds it.
+                var at = before.Length;
+                foreach (var b in marked.GraphemeBoundaries)
+                {
+                    var bare = b <= at ? b : b - mark.Length;
+                    Assert.True(Math.Abs(plain.CaretX(bare) - marked.CaretX(b)) < 1,
+                        $"{what}: the caret at {b} stands at {marked.CaretX(b)}, not {plain.CaretX(bare)}");
+                    var pressed = plain.IndexAt(plain.CaretX(bare));
+                    var expected = pressed < at ? pressed
+                        : pressed > at || !marked.GraphemeBoundaries.Contains(at) ? pressed + mark.Length : at;
+                    Assert.Equal(expected, marked.IndexAt(marked.CaretX(b)));
+                }
+
+                // Wrapped, it breaks the line where the text without it breaks; a zero-width space is there to offer
+                // a break of its own.
+                if (mark == "\u200B")
+                {
+                    continue;
+                }
+
+                var width = plain.Size.Width * 0.8f;
+                var (plainLines, markedLines) = (fx.Lay(plain.Text, style, width), fx.Lay(marked.Text, style, width));
+                Assert.Equal(plainLines.Lines.Select(l => l.End > at ? l.End + mark.Length : l.End),
+                    markedLines.Lines.Select(l => l.End));
+            }
+        }
+    }
+
+    // A name that ends in an emoji, set apart by its marks, shows one mark for the emoji and none for the marks; a tab
+    // between words keeps its room and draws nothing, in either face.
+    [Theory]
+    [InlineData("سلام \u2068Sara😀\u2069!", "سلام Sara😀!", false)]
+    [InlineData("\u2067سارا 👍🏽\u2069 برد", "سارا 👍🏽 برد", false)]
+    [InlineData("Gold\tRush", "GoldRush", true)]
+    [InlineData("طلا\tیی", "طلا یی", false)]
+    public void Marks_and_tabs_draw_no_ink_of_their_own(string text, string bare, bool wider)
+    {
+        foreach (var style in new[] { Body, Title })
+        {
+            var (a, b) = (fx.Lay(text, style), fx.Lay(bare, style));
+            Assert.Equal(Inked(b).Order(), Inked(a).Order());
+            Assert.True(a.Size.Width > b.Size.Width + (wider ? 0.2f * style.Size : -0.5f),
+                $"{style.Font}: \"{text}\" is {a.Size.Width} wide, \"{bare}\" {b.Size.Width}");
+        }
+    }
+
     private static List<ushort> Glyphs(TextLayout layout) =>
         [.. layout.Runs.SelectMany(r => r.Glyphs).Order()];
+
+    // The glyphs with ink, in the order they are drawn.
+    private static List<ushort> Inked(TextLayout layout) => [.. layout.Runs.SelectMany(r => r.Glyphs.Where((g, i) =>
+        r.Font.GetGlyphWidths([g], out var bounds) is var _ && !bounds[0].IsEmpty))];
 
     private static List<int> InkColumns(TextLayout layout, int graphemes)
     {

@@ -15,6 +15,7 @@ public sealed class CuttingProxy(int target) : LoopbackRelay(target)
     private volatile bool _passed;
     private volatile bool _cut;
     private volatile bool _socketsRefused;
+    private volatile string? _failing;
 
     public bool IsCut => _cut;
 
@@ -29,6 +30,12 @@ public sealed class CuttingProxy(int target) : LoopbackRelay(target)
         _passed = false;
         _armedPath = path;
     }
+
+    /// <summary>
+    /// From now on every request whose first line starts with this text is answered with a server error without
+    /// reaching the services, while the rest, the realtime socket included, still goes through.
+    /// </summary>
+    public void FailRequests(string requestLineStart) => _failing = requestLineStart;
 
     /// <summary>
     /// From now on the realtime socket is down, its open line closed and every new one turned away, while plain
@@ -67,6 +74,14 @@ public sealed class CuttingProxy(int target) : LoopbackRelay(target)
                 line.Server.Close();
                 return ValueTask.FromResult(Chunk.End);
             }
+        }
+
+        if (_failing is { } failing && text.StartsWith(failing, StringComparison.Ordinal))
+        {
+            var refusal = "HTTP/1.1 500 Internal Server Error\r\nContent-Type: application/json\r\n"
+                + "Content-Length: 2\r\n\r\n{}";
+            line.Client.GetStream().Write(Encoding.ASCII.GetBytes(refusal));
+            return ValueTask.FromResult(Chunk.Drop);
         }
 
         // After the armed request, nothing more reaches the services.

@@ -102,6 +102,10 @@ public sealed class DeveloperOptionsTests
             page.PassedTime = "۱۴۰۴/۰۹/۱۰";
             Assert.Equal("2025-12-01 08:30:00", page.PassedTime);
 
+            // Typed with a Persian keyboard, the time comes in its digits, as a number in the other boxes does.
+            OptionEntry.Of(page).Single(e => e.Name == "PassedTime").WriteText(" ۲۰۲۵-۱۲-۰۲ ۰۹:۱۵:۰۰ ");
+            Assert.Equal("2025-12-02 09:15:00", page.PassedTime);
+
             page.RevokeOffer();
             Assert.Equal(-2, (Utils.ToDateTime(prefs.GameData.OfferDeadline) - Utils.LocalNow()).TotalDays, 0.01);
             page.ActiveCoinOffer();

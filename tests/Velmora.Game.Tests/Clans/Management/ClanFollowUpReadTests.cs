@@ -1,3 +1,4 @@
+using Velmora.Game.Clans;
 using Velmora.Game.Tests.App.Online;
 
 namespace Velmora.Game.Tests.Clans.Management;
@@ -59,6 +60,10 @@ public sealed class ClanFollowUpReadTests
         Assert.True(leaderLine.IsCut);
         Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
 
+        // What was done stands in the clan held until the next read: an edit popup opened again, or a later change of
+        // the level alone, starts from the new values, and the member count follows the list.
+        var held = leader.Online.Do(() => leader.Clans.CurrentJoinedGroup!);
+        Assert.Equal(action is "decline" or "kick" ? 1 : 2, held.EdgeCount);
         switch (action)
         {
             case "accept":
@@ -68,10 +73,14 @@ public sealed class ClanFollowUpReadTests
                 break;
             case "rename":
                 Assert.Equal("پیگیری نو", renamed);
+                Assert.Equal(("پیگیری نو", group.Open), (held.Name, held.Open));
                 break;
             case "edit":
                 Assert.Equal(["4"], avatars);
                 Assert.Equal(12, leader.Clans.CurrentGroupMetaData.minLevelToJoin);
+                Assert.Equal(("4", "توضیح", false, group.Name),
+                    (held.AvatarUrl, held.Description, held.Open, held.Name));
+                Assert.Equal(12, GroupFeatureManagerUtils.GetGroupMetaData(held).minLevelToJoin);
                 break;
             default:
                 Assert.Null(StateOf(leader, member.Id));
@@ -104,6 +113,81 @@ public sealed class ClanFollowUpReadTests
 
         Assert.True(member.Call<bool>((clans, done) => clans.ReInitialize(done), "the member's start"));
         Assert.Equal(group.Id, member.Clans.CurrentJoinedGroup?.Id);
+    }
+
+    // The player left his clan and joins an open one; the line drops after the history, before the clan is read
+    // again. He is in: the join is reported done, and the members of the clan he left are not held as the new one's,
+    // so the members tab asks the server.
+    [Fact]
+    public void A_join_the_server_took_is_reported_done_though_the_read_after_it_fails()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = new ClanPlayer(services.Port, "follow-a-join");
+        using var memberLine = new CuttingProxy(services.Port);
+        using var member = new ClanPlayer(memberLine.Port, "follow-b-join");
+        member.Found("رفته");
+        Assert.True(member.Call<bool>((clans, done) => clans.LeaveGroup(() => done(true), _ => done(false)),
+            "the leave"));
+        Assert.NotNull(member.Online.Do(() => member.Clans.CachedGroupUsers));
+        leader.Found("تازه");
+        var group = leader.Clans.CurrentJoinedGroup!;
+
+        memberLine.CutAfter("/v2/channel/");
+        Assert.Equal("done", member.Call<string>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
+            (open, _) => done(open ? "done" : "private"), done), "the join"));
+        Assert.True(memberLine.IsCut);
+        Assert.Equal(group.Id, member.Online.Do(() => member.Clans.CurrentJoinedGroup?.Id));
+        Assert.Null(member.Online.Do(() => member.Clans.CachedGroupUsers));
+    }
+
+    // A requester who has meanwhile joined another clan is turned away, and his request leaves the list at once, so
+    // its card and the map button's badge do not come back.
+    [Fact]
+    public void A_requester_found_in_another_clan_is_turned_away_and_leaves_the_list()
+    {
+        using var services = OnlineFixture.Create();
+        using var leader = new ClanPlayer(services.Port, "follow-a-other");
+        using var member = new ClanPlayer(services.Port, "follow-b-other");
+        using var third = new ClanPlayer(services.Port, "follow-c-other");
+        leader.Found("بسته", open: false);
+        third.Found("باز");
+        var group = leader.Clans.CurrentJoinedGroup!;
+        var other = third.Clans.CurrentJoinedGroup!;
+        Assert.False(member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
+            (open, _) => done(open), _ => done(true)), "the join request"));
+        member.Await(clans => clans.JoinGroup(other), "the other join");
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        leader.Pump(() => StateOf(leader, member.Id) == 3, "the request in the leader's list");
+
+        Assert.Equal("cant: این کاربر به گروه دیگری پیوسته!", leader.Call<string>((clans, done) =>
+            clans.AcceptJoinRequest(member.Id, () => done("done"), text => done("failed: " + text),
+                text => done("cant: " + text)), "the admission"));
+        Assert.Null(StateOf(leader, member.Id));
+        Assert.Equal(1, leader.Online.Do(() => leader.Clans.CurrentJoinedGroup!.EdgeCount));
+        Assert.True(member.Call<bool>((clans, done) => clans.ReInitialize(done), "the member's start"));
+        Assert.Equal(other.Id, member.Clans.CurrentJoinedGroup?.Id);
+    }
+
+    // The leader's edit is written and only his read of the clan after it fails: the other members are told all
+    // the same, and read the new face at once rather than at their next read.
+    [Fact]
+    public void Members_learn_of_an_edit_whose_read_after_it_failed()
+    {
+        using var services = OnlineFixture.Create();
+        using var leaderLine = new CuttingProxy(services.Port);
+        using var leader = new ClanPlayer(leaderLine.Port, "follow-a-tell");
+        using var member = new ClanPlayer(services.Port, "follow-b-tell");
+        leader.Found("خبر");
+        member.JoinFromList("خبر");
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+
+        // The reads that the join's notices started are over, so only a notice of the edit can bring it.
+        member.RunFor(2);
+        leaderLine.FailRequests("GET /v2/user/");
+        Assert.Equal("done", leader.Call<string>((clans, done) => clans.EditGroup(false, "4", "خبر تازه", true, 12,
+            () => done("done"), () => done("failed")), "the edit"));
+        Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
+        member.Pump(() => member.Clans.CurrentJoinedGroup?.Description == "خبر تازه", "the edit at the member", 20);
     }
 
     private static int? StateOf(ClanPlayer player, string userId) => player.Online.Do(() =>
