@@ -29,6 +29,7 @@ public static class CastRules
             CheckSpawnPoints(points, build, faults);
             CheckSpawnStory(points, storyEnd, layout.MoveArea, build, faults,
                 layout.objects.Exists(entry => entry.name == layout.scenery.goatHouseObject) ? layout.scenery.goatHouse : null);
+            CheckSides(points, tasks, build, faults);
         }
 
         var cast = store.Load<App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
@@ -110,6 +111,59 @@ public static class CastRules
             }
         }
     }
+
+    // How far the middle of a spot's people may shift as the next task puts them down again and still be the same
+    // scene, in world units, and how far one of them may: farther, the task opens on a scene of its own.
+    private const float SameScene = 1.2f;
+    private const float SameSceneReach = 3f;
+
+    /// <summary>
+    /// Every task but the first clears the stage and puts its people down at once, so a spot's people whom the next
+    /// task puts down again in the same scene keep their sides there: swapped, they jump past each other as it begins.
+    /// A task that opens on a black screen puts them down unseen.
+    /// </summary>
+    public static void CheckSides(IReadOnlyList<SpawnPointModel> points, IReadOnlyList<TaskModel> tasks, string build,
+        List<string> faults)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            for (var done = point.minAllowedTaskNumber; done <= point.maxAllowedTaskNumber; done++)
+            {
+                var placing = tasks.FirstOrDefault(task => task.number == done + 1)?.firstPart.steps
+                    .TakeWhile(step => step.type != TaskStepType.BlackScreen)
+                    .FirstOrDefault(step => step.type == TaskStepType.CharacterPlacement && step.charactersToPlace.Count > 0);
+                if (placing is null)
+                {
+                    continue;
+                }
+
+                foreach (var group in point.characterGroups)
+                {
+                    var again = group.characters.Take(point.charactersToSpawn.Count)
+                        .Select((who, k) => (who, waits: point.charactersToSpawn[k].position,
+                            placed: placing.charactersToPlace.Find(entry => entry.characterType == who)))
+                        .Where(entry => entry.placed is not null)
+                        .Select(entry => (entry.who, entry.waits, placed: entry.placed!.customPosition))
+                        .Where(entry => Vector2.Distance(entry.waits, entry.placed) <= SameSceneReach).ToList();
+                    if (again.Count < 2
+                        || Vector2.Distance(Middle(again.Select(entry => entry.waits)), Middle(again.Select(entry => entry.placed))) > SameScene)
+                    {
+                        continue;
+                    }
+
+                    foreach (var (a, b) in again.SelectMany((a, k) => again.Skip(k + 1).Select(b => (a, b)))
+                        .Where(pair => (pair.a.waits.X - pair.b.waits.X) * (pair.a.placed.X - pair.b.placed.X) < 0))
+                    {
+                        faults.Add($"{build} spawn point {i + 1}: {a.who} and {b.who} trade sides as task {done + 1} begins");
+                    }
+                }
+            }
+        }
+    }
+
+    private static Vector2 Middle(IEnumerable<Vector2> places) =>
+        places.Aggregate(Vector2.Zero, (sum, place) => sum + place) / places.Count();
 
     // The window shapes the game suits, by width over height; the view's height is the same in all of them.
     private static readonly float[] Aspects = [16f / 9, 16f / 10, 21f / 9];

@@ -46,8 +46,7 @@ public sealed class CastInViewTests
 
     // The heroine's views, by the last task done from which they open, that still frame her group off the middle:
     // each of them keeps a neighbour, the goat or a piece just renovated whole and clear of the controls only so.
-    private static readonly int[] OffCentre =
-        [15, 38];
+    private static readonly int[] OffCentre = [15];
 
     [Theory]
     [MemberData(nameof(UiBoxes.Shapes), MemberType = typeof(UiBoxes))]

@@ -80,6 +80,66 @@ public sealed class CastRulesTests
     }
 
     [Fact]
+    public void A_pair_the_next_task_puts_down_again_in_the_same_scene_keeps_its_sides()
+    {
+        var store = new ContentStore(App.UI.UiTestGame.DataRoot());
+        var points = store.Load<Game.Town.Characters.SpawnPoints.SpawnPointContainer>(TownWorldInstaller.SpawnPointsPath);
+        var story = StoryContent.LoadTasks(store);
+        var faults = new List<string>();
+        CastRules.CheckSides(points.domesticSpawnPoints, story.notLocalizedTasks, "domestic", faults);
+        CastRules.CheckSides(points.foreignSpawnPoints, story.notLocalizedTasks, "foreign", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // The heroine waits west of Shirin and the cat east of both; the task after puts them down as it asks.
+        var spot = new Game.Town.Characters.SpawnPoints.SpawnPointModel
+        {
+            minAllowedTaskNumber = 4,
+            maxAllowedTaskNumber = 4,
+            characterGroups = [new() { characters = [Game.Town.Characters.CharacterType.Lumbrisa, Game.Town.Characters.CharacterType.Shirin,
+                Game.Town.Characters.CharacterType.Cat] }],
+            charactersToSpawn = [new() { position = new Vector2(0, 0) }, new() { position = new Vector2(1.3f, 0) },
+                new() { position = new Vector2(2.4f, 0.2f) }],
+        };
+        TaskModel Placing(float x, params (Game.Town.Characters.CharacterType Who, float X)[] places) => new()
+        {
+            number = 5,
+            firstPart = new TaskPart
+            {
+                steps =
+                [
+                    new TaskStep { type = TaskStepType.Delay },
+                    new TaskStep
+                    {
+                        type = TaskStepType.CharacterPlacement,
+                        charactersToPlace = [.. places.Select(place => new CharacterPlacementData
+                            { characterType = place.Who, customPosition = new Vector2(x + place.X, 0.3f) })],
+                    },
+                ],
+            },
+        };
+        var (heroine, shirin, cat) = (Game.Town.Characters.CharacterType.Lumbrisa, Game.Town.Characters.CharacterType.Shirin,
+            Game.Town.Characters.CharacterType.Cat);
+        var cases = new (TaskModel Task, string[] Expected)[]
+        {
+            (Placing(0.2f, (heroine, 0), (shirin, 1.2f), (cat, 2.2f)), []),
+            (Placing(0.2f, (shirin, 0), (heroine, 1.2f)), ["domestic spawn point 1: Lumbrisa and Shirin trade sides as task 5 begins"]),
+            (Placing(0.2f, (cat, 0), (heroine, 1.2f), (shirin, 2.2f)),
+                ["domestic spawn point 1: Lumbrisa and Cat trade sides as task 5 begins",
+                    "domestic spawn point 1: Shirin and Cat trade sides as task 5 begins"]),
+            // Put down across the town, the pair open a scene of their own.
+            (Placing(12, (shirin, 0), (heroine, 1.2f)), []),
+            // Only one of them again: nobody to trade sides with.
+            (Placing(0.2f, (shirin, 0)), []),
+        };
+        foreach (var (task, expected) in cases)
+        {
+            faults.Clear();
+            CastRules.CheckSides([spot], [task], "domestic", faults);
+            Assert.Equal(expected, faults);
+        }
+    }
+
+    [Fact]
     public void A_character_without_a_stand_variation_is_refused()
     {
         var cast = new ContentStore(App.UI.UiTestGame.DataRoot()).Load<Game.App.Config.MetaGamePrefabs>("config/meta-game-prefabs");
