@@ -91,6 +91,8 @@ public sealed class TemplateInstantiator(
             var component = gameObject.AddComponent(create(ComponentType(template)));
             SetFields(component, template, Named, pending);
         }
+
+        context.RunWhenWhole();
     }
 
     private static void Pose(TemplateBuildContext context)
