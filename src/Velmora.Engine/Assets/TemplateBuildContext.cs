@@ -38,7 +38,8 @@ public sealed class TemplateBuildContext
 
     /// <summary>
     /// Runs the step once the node is whole: its children made and the components its file writes on it added with
-    /// their values, for a builder that reads or changes what those set. Steps of a child run before its parent's.
+    /// their values and links, for a builder that reads or changes what those set. A child's steps run before its
+    /// parent's, and all before the copy wakes.
     /// </summary>
     public void WhenWhole(Action step) => (whenWhole ??= []).Add(step);
 

@@ -143,7 +143,7 @@ public sealed class TemplateInstantiatorTests
     {
         using var folder = Folder(("screens/a.yaml", """
             kind: turned
-            components: { Row: { alignment: Right } }
+            components: { Row: { alignment: Right, words: words } }
             children:
               - { name: inner, kind: turned, components: { Row: { alignment: Left } } }
               - { name: words, kind: label, label: a.words }
@@ -153,17 +153,17 @@ public sealed class TemplateInstantiatorTests
         var seen = new List<string>();
         var kinds = Kinds().Add("turned", context => context.WhenWhole(() =>
         {
-            var row = context.GameObject.GetRequiredComponent<Row>();
-            seen.Add($"{context.GameObject.Name} {row.Alignment} {context.GameObject.Children.Count()}");
+            var (node, row) = (context.GameObject, context.GameObject.GetRequiredComponent<Row>());
+            seen.Add($"{node.Name} {row.Alignment} {node.Children.Count()} {row.Words?.Text}");
             row.Alignment = row.Alignment == "Right" ? "Left" : "Right";
         }));
 
         var box = new TemplateInstantiator(folder.Store, kinds, [typeof(TemplateInstantiatorTests).Assembly])
             .Instantiate("screens/a");
 
-        // Each saw the value its file gave the row, not the component's default nor nothing, and its children made;
+        // Each saw the values and links its file gave the row, not the component's defaults, and its children made;
         // the inner node, whole first, was turned before its parent.
-        Assert.Equal(["inner Left 0", "a Right 2"], seen);
+        Assert.Equal(["inner Left 0 ", "a Right 2 a.words"], seen);
         Assert.Equal("Left", box.GetRequiredComponent<Row>().Alignment);
         Assert.Equal("Right", box.Find("inner")!.GetRequiredComponent<Row>().Alignment);
     }
@@ -211,6 +211,8 @@ public sealed class Label : Component
 public sealed class Row : Component
 {
     public string Alignment { get; set; } = "Center";
+
+    public Label? Words { get; set; }
 }
 
 /// <summary>A button for the tests, set by the "button" kind.</summary>
