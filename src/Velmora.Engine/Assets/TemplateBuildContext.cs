@@ -4,6 +4,7 @@ namespace Velmora.Engine.Assets;
 public sealed class TemplateBuildContext
 {
     private readonly HashSet<string> used = new(StringComparer.OrdinalIgnoreCase);
+    private List<Action>? whenWhole;
 
     internal TemplateBuildContext(TemplateNode node, GameObject gameObject, ContentStore store)
     {
@@ -33,6 +34,21 @@ public sealed class TemplateBuildContext
         used.Add(key);
         value = Store.Convert<T>(raw, reference);
         return true;
+    }
+
+    /// <summary>
+    /// Runs the step once the node is whole: its children made and the components its file writes on it added with
+    /// their values and links, for a builder that reads or changes what those set. A child's steps run before its
+    /// parent's, and all before the copy wakes.
+    /// </summary>
+    public void WhenWhole(Action step) => (whenWhole ??= []).Add(step);
+
+    internal void RunWhenWhole()
+    {
+        foreach (var step in whenWhole ?? [])
+        {
+            step();
+        }
     }
 
     internal static string Describe(TemplateNode node) => node.Kind ?? (node.Name.Length > 0 ? node.Name : "node");

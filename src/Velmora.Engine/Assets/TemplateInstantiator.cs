@@ -42,10 +42,11 @@ public sealed class TemplateInstantiator(
         var root = new GameObject(ObjectName(template), parent);
         root.SetActive(false);
         var pending = new List<Action>();
-        Make(template, root, template, objects, pending);
-        foreach (var resolve in pending)
+        var whole = new List<Action>();
+        Make(template, root, template, objects, pending, whole);
+        foreach (var step in pending.Concat(whole))
         {
-            resolve();
+            step();
         }
 
         root.SetActive(Active(template));
@@ -54,13 +55,13 @@ public sealed class TemplateInstantiator(
 
     private void Make(
         TemplateNode node, GameObject gameObject, TemplateNode root, Dictionary<TemplateNode, GameObject> objects,
-        List<Action> pending)
+        List<Action> pending, List<Action> whole)
     {
         objects[node] = gameObject;
         foreach (var child in node.Children)
         {
             var childObject = new GameObject(ObjectName(child), gameObject.Transform);
-            Make(child, childObject, root, objects, pending);
+            Make(child, childObject, root, objects, pending, whole);
             childObject.SetActive(Active(child));
         }
 
@@ -91,6 +92,10 @@ public sealed class TemplateInstantiator(
             var component = gameObject.AddComponent(create(ComponentType(template)));
             SetFields(component, template, Named, pending);
         }
+
+        // A node is whole once its links to named objects are set too, which waits for the whole tree; a child's
+        // steps come before its parent's, as the child was finished first.
+        whole.Add(context.RunWhenWhole);
     }
 
     private static void Pose(TemplateBuildContext context)

@@ -138,16 +138,45 @@ public sealed class TemplateInstantiatorTests
         Assert.Same(second.GameObject.Find("dot")!.GetComponent<Label>(), second.Dot);
     }
 
-    private static TemplateInstantiator Instantiator(ContentFolder folder)
+    [Fact]
+    public void A_builder_that_waits_for_the_node_to_be_whole_sees_its_components_and_children_as_written()
     {
-        var kinds = new TemplateKinds()
-            .Add("panel", _ => { })
-            .Add("label", context => context.GameObject.AddComponent<Label>().Text =
-                context.Get("label", "", new TextKeyAttribute()))
-            .Add("button", context => context.GameObject.AddComponent<PressButton>().Sprite =
-                context.Get("sprite", "", new AssetAttribute(".svg")));
-        return new TemplateInstantiator(folder.Store, kinds, [typeof(TemplateInstantiatorTests).Assembly]);
+        using var folder = Folder(("screens/a.yaml", """
+            kind: turned
+            components: { Row: { alignment: Right, words: words } }
+            children:
+              - { name: inner, kind: turned, components: { Row: { alignment: Left } } }
+              - { name: words, kind: label, label: a.words }
+            """));
+        using var game = new GameRuntime();
+        using var scope = game.MakeCurrent();
+        var seen = new List<string>();
+        var kinds = Kinds().Add("turned", context => context.WhenWhole(() =>
+        {
+            var (node, row) = (context.GameObject, context.GameObject.GetRequiredComponent<Row>());
+            seen.Add($"{node.Name} {row.Alignment} {node.Children.Count()} {row.Words?.Text}");
+            row.Alignment = row.Alignment == "Right" ? "Left" : "Right";
+        }));
+
+        var box = new TemplateInstantiator(folder.Store, kinds, [typeof(TemplateInstantiatorTests).Assembly])
+            .Instantiate("screens/a");
+
+        // Each saw the values and links its file gave the row, not the component's defaults, and its children made;
+        // the inner node, whole first, was turned before its parent.
+        Assert.Equal(["inner Left 0 ", "a Right 2 a.words"], seen);
+        Assert.Equal("Left", box.GetRequiredComponent<Row>().Alignment);
+        Assert.Equal("Right", box.Find("inner")!.GetRequiredComponent<Row>().Alignment);
     }
+
+    private static TemplateInstantiator Instantiator(ContentFolder folder) =>
+        new(folder.Store, Kinds(), [typeof(TemplateInstantiatorTests).Assembly]);
+
+    private static TemplateKinds Kinds() => new TemplateKinds()
+        .Add("panel", _ => { })
+        .Add("label", context => context.GameObject.AddComponent<Label>().Text =
+            context.Get("label", "", new TextKeyAttribute()))
+        .Add("button", context => context.GameObject.AddComponent<PressButton>().Sprite =
+            context.Get("sprite", "", new AssetAttribute(".svg")));
 
     private static ContentFolder Folder(params (string Path, string Text)[] files) => new(
     [
@@ -176,6 +205,14 @@ public sealed class Mark
 public sealed class Label : Component
 {
     public string Text { get; set; } = "";
+}
+
+/// <summary>A row for the tests, whose side a template writes and a waiting builder turns.</summary>
+public sealed class Row : Component
+{
+    public string Alignment { get; set; } = "Center";
+
+    public Label? Words { get; set; }
 }
 
 /// <summary>A button for the tests, set by the "button" kind.</summary>

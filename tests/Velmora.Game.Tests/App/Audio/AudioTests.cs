@@ -115,6 +115,47 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void Each_step_loop_keeps_its_own_timer_which_a_new_playing_or_the_map_closing_replaces()
+    {
+        var meta = _container.Resolve<MetaSfxManager>();
+        bool Sounding(AudioItem item) => Audio.FindCurrentAudioManagerItem(item)!.Source.State != VoiceState.Silent;
+        var (song, sweeping, garden) = (Items.MetaSFX.pelimoLabeDarya, Items.MetaSFX.sweeping, Items.MetaSFX.gardening);
+
+        // Two steps' loops, three and six seconds: the first ending leaves the second to its own time.
+        meta.PlayMetaSfx(MetaEditorSfxType.Sweeping, true, 3, 0);
+        meta.PlayMetaSfx(MetaEditorSfxType.Gardening, true, 6, 0);
+        Run(3 + Fade + 0.1);
+        Assert.False(Sounding(sweeping));
+        Assert.True(Sounding(garden));
+
+        // The song started again five seconds into its ten plays ten from then, not to the first playing's end.
+        meta.PlayMetaSfx(MetaEditorSfxType.PelimoLabeDarya, true, 10, 0);
+        Run(5);
+        meta.PlayMetaSfx(MetaEditorSfxType.PelimoLabeDarya, true, 10, 0);
+        Run(6 + Fade);
+        Assert.True(Sounding(song));
+        Run(4.1);
+        Assert.False(Sounding(song));
+
+        // The map closes within a loop's time and opens on it again, with no end this time: the old timer is gone.
+        meta.PlayMetaSfx(MetaEditorSfxType.Sweeping, true, 4, 0);
+        Run(1);
+        meta.StopAll();
+        meta.PlayMetaSfx(MetaEditorSfxType.Sweeping, true, 0, 0);
+        Run(5 + Fade);
+        Assert.True(Sounding(sweeping));
+
+        // Stopping one loop by hand cancels its timer and nothing else: played again, it runs its full new time.
+        meta.PlayMetaSfx(MetaEditorSfxType.Gardening, true, 4, 0);
+        Run(1);
+        meta.StopSfx(garden);
+        meta.PlayMetaSfx(MetaEditorSfxType.Gardening, true, 6, 0);
+        Run(4 + Fade);
+        Assert.True(Sounding(garden));
+        Assert.True(Sounding(sweeping));
+    }
+
+    [Fact]
     public void A_step_of_no_sound_plays_nothing_and_the_map_stops_what_it_started()
     {
         var meta = _container.Resolve<MetaSfxManager>();

@@ -142,6 +142,42 @@ public sealed class ClanLayoutLanguageTests
         }
     }
 
+    // A fact's row and the popup's tabs are laid out on boxes that turn round for English: their words start at the
+    // side their language starts from, at the box's edge, with the spare room at the other end.
+    [Theory]
+    [InlineData("fa", true)]
+    [InlineData("en", false)]
+    public void Each_fact_pair_and_the_tabs_start_at_their_language_s_side(string language, bool fromRight)
+    {
+        using var game = new UiTestGame(language: language);
+        var faults = new List<string>();
+        void Starts(GameObject screen, string box, string first)
+        {
+            var (row, word) = (Box(Find(screen, box)), Box(Find(screen, first)));
+            var inset = fromRight ? row.Right - word.Right : word.Left - row.Left;
+            if (Math.Abs(inset) > 2)
+            {
+                faults.Add($"{screen.Name}: {first} stands {inset} in from the start of {box} {row}");
+            }
+        }
+
+        foreach (var (template, facts) in new[]
+        {
+            ("screens/clans/clan-details-popup", new[] { "Members", "Open", "Level" }),
+            ("screens/clans/my-clan-details-popup", new[] { "Members", "Open", "Level", "Score" }),
+        })
+        {
+            var popup = Build(game, template);
+            foreach (var fact in facts)
+            {
+                Starts(popup, fact + "Fact", fact + "Caption");
+            }
+        }
+
+        Starts(Build(game, "screens/clans/clan-popup"), "Tabs", "ChatTab");
+        Assert.True(faults.Count == 0, $"{language}: " + string.Join("; ", faults));
+    }
+
     // A clan's facts read as pairs: each value stands a word's space after its caption, in the bold hand of the
     // members' levels, rather than at the far end of a box of its own where it seems to belong to the next caption.
     [Theory]

@@ -118,13 +118,14 @@ public sealed class UiKinds(TextLibrary texts, IReadOnlyDictionary<string, TextS
     public static bool IsTurnedRound(RectTransform rect) => TurnedBoxes.TryGetValue(rect, out _);
 
     // A box placed for reading from the right, such as a caption beside its number, stands mirrored with all it
-    // holds in a game that reads from the left. It is mirrored once built, its own text included.
+    // holds in a game that reads from the left. It is mirrored once whole, so that what its file writes on it (a
+    // row's side, say) is there to turn round with its own text and its children.
     private static Action<TemplateBuildContext> Mirrorable(Action<TemplateBuildContext> build) => context =>
     {
         build(context);
         if (context.Get("mirrored", false) && !ReadingDirection.Of(context.GameObject.Runtime).RightToLeft)
         {
-            Mirror(context.GameObject);
+            context.WhenWhole(() => Mirror(context.GameObject));
         }
     };
 
