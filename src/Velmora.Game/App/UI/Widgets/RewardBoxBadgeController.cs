@@ -98,7 +98,10 @@ public sealed class RewardBoxBadgeController : Component
     protected override void Start()
     {
         var config = _uiAnimationsConfig.rewardBoxBadgeMoveAnimation;
-        Transform.MoveTo(_badgeData.targetPosition, config.Duration).With(config);
+        var spread = _badgeData.targetPlace is { } place
+            ? Transform.MoveTo(place, config.Duration)
+            : Transform.MoveTo(_badgeData.targetPosition, config.Duration);
+        spread.With(config);
     }
 
     /// <summary>Makes the badge of one reward of an opened box.</summary>
