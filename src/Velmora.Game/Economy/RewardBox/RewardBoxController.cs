@@ -47,10 +47,8 @@ public sealed class RewardBoxController : Component
         var move = _animations.rewardBoxMoveAnimation;
         Transform.ScaleTo(_data.openedScale, move.Duration).With(move);
         // The box is a layout box, whose place the layout pass sets each frame: it travels by its anchored place.
-        var flight = _data.target is { } target
-            ? Transform.MoveTo(target, move.Duration)
-            : Transform.MoveTo(_data.targetPosition, move.Duration);
-        flight.With(move).OnComplete(() => callback?.Invoke());
+        UiMotion.FlyTo(Transform, _data.target, _data.targetPosition, move.Duration).With(move)
+            .OnComplete(() => callback?.Invoke());
     }
 
     /// <summary>Opens the box and lets out a badge per item; 1 to 7 items, anything else is only logged.</summary>

@@ -98,10 +98,7 @@ public sealed class RewardBoxBadgeController : Component
     protected override void Start()
     {
         var config = _uiAnimationsConfig.rewardBoxBadgeMoveAnimation;
-        var spread = _badgeData.targetPlace is { } place
-            ? Transform.MoveTo(place, config.Duration)
-            : Transform.MoveTo(_badgeData.targetPosition, config.Duration);
-        spread.With(config);
+        UiMotion.FlyTo(Transform, _badgeData.targetPlace, _badgeData.targetPosition, config.Duration).With(config);
     }
 
     /// <summary>Makes the badge of one reward of an opened box.</summary>

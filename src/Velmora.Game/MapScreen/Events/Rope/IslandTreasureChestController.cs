@@ -95,8 +95,7 @@ public sealed class IslandTreasureChestController : RopeItemController
             ItemToFollowPosition = null;
         }
 
-        var flight = Center is { } center ? Transform.MoveTo(center, 1f) : Transform.MoveTo(Vector2.Zero, 1f);
-        flight.SetEase(Ease.InQuart);
+        UiMotion.FlyTo(Transform, Center, Vector2.Zero, 1f).SetEase(Ease.InQuart);
     }
 
     /// <summary>One badge per item, out of the open chest; none for an empty chest or more than five items.</summary>

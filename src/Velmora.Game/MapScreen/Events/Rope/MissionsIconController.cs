@@ -136,8 +136,8 @@ public sealed class MissionsIconController : RopeItemController
         _rewardContainerPosition = group.RestingPlace();
         var move = RewardMoveAnimation;
         group.ScaleTo(TargetScale, move.Duration).SetEase(move.Easing);
-        var flight = Center is { } center ? group.MoveTo(center, move.Duration) : group.MoveTo(Vector2.Zero, move.Duration);
-        flight.SetEase(move.Easing).OnComplete(() => OnRewardArrived(step));
+        UiMotion.FlyTo(group, Center, Vector2.Zero, move.Duration).SetEase(move.Easing)
+            .OnComplete(() => OnRewardArrived(step));
         if (Center is { } goal)
         {
             ExtraRewardRewardItem?.MoveItem(goal, ExtraRewardCenterPositionOffset, TargetScale, move, null);
