@@ -53,25 +53,45 @@ public static class Tweens
     /// <summary>
     /// Moves to where another transform stands, read again at every step: a target that the layout moves while this
     /// flies, as a counter pinned to a corner of a window that changes shape, is still where it lands. A box of a layout
-    /// moves through its anchored position, from where it stood when the move began.
+    /// moves through its anchored position, from where it stood when the move began. The goal may be a set
+    /// <paramref name="offset"/> from the target, in world units; a target destroyed on the way leaves the move to
+    /// land where it was last seen.
     /// </summary>
-    public static Tween MoveTo(this Transform transform, Transform target, float duration)
+    public static Tween MoveTo(this Transform transform, Transform target, float duration, Vector2 offset = default)
     {
         var box = Box(transform);
         var from = Vector2.Zero;
+        var seen = target.Position;
+
+        // Once destroyed, a target is out of its parent and its position reads from the world's origin.
+        Vector2 Goal() => (target.GameObject.IsDestroyed ? seen : seen = target.Position) + offset;
         return To(() => 0f, t =>
             {
                 if (box is null)
                 {
-                    transform.Position = Vector2.Lerp(from, target.Position, t);
+                    transform.Position = Vector2.Lerp(from, Goal(), t);
                 }
                 else
                 {
-                    box.AnchoredPosition = Vector2.Lerp(from, box.AnchoredPositionAt(target.Position), t);
+                    box.AnchoredPosition = Vector2.Lerp(from, box.AnchoredPositionAt(Goal()), t);
                 }
             }, 1f, duration)
             .From(0f).SetTarget(transform).OnStart(() => from = box?.AnchoredPosition ?? transform.Position);
     }
+
+    /// <summary>Where a transform rests in its parent: a box's anchored position, otherwise its local position.</summary>
+    public static Vector2 RestingPlace(this Transform transform) =>
+        Box(transform)?.AnchoredPosition ?? transform.LocalPosition;
+
+    /// <summary>
+    /// Moves back to a resting place taken earlier (<see cref="RestingPlace"/>). A box's place is kept by its anchors,
+    /// so it still lands where it stood though the window has changed shape since.
+    /// </summary>
+    public static ValueTween<Vector2> MoveBackTo(this Transform transform, Vector2 place, float duration) =>
+        Box(transform) is { } box
+            ? Anchored(transform, box, place, duration)
+            : (ValueTween<Vector2>)To(() => transform.LocalPosition, v => transform.LocalPosition = v, place, duration)
+                .SetTarget(transform);
 
     public static ValueTween<Vector2> ScaleTo(this Transform transform, Vector2 scale, float duration) =>
         (ValueTween<Vector2>)To(() => transform.LocalScale, v => transform.LocalScale = v, scale, duration).SetTarget(transform);

@@ -284,6 +284,33 @@ public sealed class LayoutTests
         Assert.Equal(1, Tweens.Kill(card.Transform));
     }
 
+    // A goal destroyed on the way (a popup closed under a flying badge) leaves its parent, and read then it stands at
+    // the world's origin: the flight lands where the goal was last seen, at the distance asked of it.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(30f, -20f)]
+    public void A_flight_whose_goal_is_destroyed_on_the_way_lands_where_the_goal_was_last_seen(float dx, float dy)
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Canvas.AddBox("Panel", new Vector2(400, 300), new Vector2(-100, -50), anchor: new Vector2(1, 1));
+        var card = panel.AddBox("Card", new Vector2(100, 60));
+        var holder = ui.Canvas.AddBox("Holder", new Vector2(200, 200), new Vector2(160, 120), anchor: new Vector2(0, 0));
+        var goal = holder.AddBox("Goal", new Vector2(40, 40), new Vector2(30, 10));
+        ui.Driver.Frame();
+        var offset = new Vector2(dx, dy);
+        var tween = card.Transform.MoveTo(goal.Transform, 0.5f, offset).SetEase(Ease.Linear);
+
+        ui.Driver.Run(0.25);
+        var seen = goal.Transform.Position;
+        holder.Destroy();
+        ui.Driver.Frame();
+        Assert.True(goal.IsDestroyed);
+
+        ui.Driver.Run(0.5);
+        Assert.True(tween.IsComplete);
+        Assert.InRange(Vector2.Distance(card.Transform.Position, seen + offset), 0, 0.5f);
+    }
+
     /// <summary>Stands in for a text label that knows its own size.</summary>
     private sealed class FakeLabel : Component, ILayoutElement
     {

@@ -58,6 +58,42 @@ public sealed class RewardBoxTests
         Assert.Empty(game.Errors);
     }
 
+    // The box flies to the thing its data names, and its badges spread to their places in it, each read at every
+    // step: a window that changes shape under them moves a goal pinned to its corner, and they still land on it.
+    [Fact]
+    public void The_box_and_its_badges_land_on_their_goals_though_the_window_changes_shape_on_the_way()
+    {
+        using var game = BoxGame(out var root);
+        var goal = new GameObject("Goal", root.Transform).AddComponent<RectTransform>();
+        goal.Pin(new Vector2(1, 1), new Vector2(20, 20), new Vector2(-420, -260));
+        game.Driver.Frame();
+        var box = game.Resolve<RewardBoxController.Factory>().Create(new RewardBoxData
+        {
+            startPosition = root.Transform.TransformPoint(new Vector2(-600, -300)),
+            targetPosition = goal.Transform.Position,
+            target = goal.Transform,
+            parent = root.Transform,
+        });
+        box.MoveBoxToCenter(null);
+        game.Driver.Run(0.3);
+        game.Driver.Resize(900, 1000);
+        game.Driver.Run(1.5);
+        Assert.InRange(Vector2.Distance(goal.Transform.Position, box.Transform.Position), 0, 0.5f);
+
+        box.OpenBox(Seven[..3], null);
+        game.Driver.Run(0.3);
+        game.Driver.Resize(1280, 720);
+        game.Driver.Run(1.5);
+        Assert.Equal(3, box.Badges.Count);
+        for (var k = 0; k < 3; k++)
+        {
+            var (place, badge) = (box.BadgeTargetPositions[k].Position, box.Badges[k].Transform.Position);
+            Assert.True(Vector2.Distance(place, badge) < 0.5f, $"badge {k} at {badge}, its place at {place}");
+        }
+
+        Assert.Empty(game.Errors);
+    }
+
     // A box of few rewards lets them out over its middle, not off to one side: each row of places centres those shown.
     [Theory]
     [InlineData(1)]

@@ -143,7 +143,7 @@ public sealed class DailyRewardController : Component
     {
         foreach (var card in DayCardControllers)
         {
-            card.SetUp(_texts.Text, CenterPosition?.Transform.Position ?? Transform.Position);
+            card.SetUp(_texts.Text, CenterPosition?.Transform ?? Transform);
         }
 
         if (Decorations is not null)

@@ -74,7 +74,7 @@ public sealed class DayCardController : Component
     }
 
     /// <summary>Shows the day as it stands against the streak; a box to come opens, when it is today's, at the centre.</summary>
-    public void SetUp(Func<string, string> text, Vector2 centerPosition)
+    public void SetUp(Func<string, string> text, Transform center)
     {
         FindParts();
         var next = _playerPrefsManager.RewardData.DailyRewardDaysInARow + 1;
@@ -100,7 +100,7 @@ public sealed class DayCardController : Component
 
         if (!claimed && BoxContainer is not null)
         {
-            CreateRewardBox(BoxContainer, centerPosition);
+            CreateRewardBox(BoxContainer, center);
         }
 
         if (IsToday && GetComponent<Image>() is { } card)
@@ -136,7 +136,7 @@ public sealed class DayCardController : Component
     }
 
     // The box stands where the card's box place is; the seventh day's is the big one.
-    private void CreateRewardBox(GameObject place, Vector2 centerPosition)
+    private void CreateRewardBox(GameObject place, Transform center)
     {
         if (place.GetComponent<Image>() is { } stand)
         {
@@ -146,12 +146,13 @@ public sealed class DayCardController : Component
         RewardBox = _rewardBoxFactory.Create(new RewardBoxData
         {
             startPosition = place.Transform.Position,
-            targetPosition = centerPosition,
+            targetPosition = center.Position,
             parent = place.Transform,
             closedScale = Day == DailyRewardManager.LastDayIndex + 1
                 ? _animations.dailyRewardBigBoxClosedScale
                 : _animations.dailyRewardBoxClosedScale,
             openedScale = _animations.dailyRewardBoxOpenedScale,
+            target = center,
         });
         foreach (var graphic in RewardBox.GameObject.GetComponentsInChildren<Graphic>())
         {

@@ -47,7 +47,8 @@ public sealed class RewardBoxController : Component
         var move = _animations.rewardBoxMoveAnimation;
         Transform.ScaleTo(_data.openedScale, move.Duration).With(move);
         // The box is a layout box, whose place the layout pass sets each frame: it travels by its anchored place.
-        Transform.MoveTo(_data.targetPosition, move.Duration).With(move).OnComplete(() => callback?.Invoke());
+        UiMotion.FlyTo(Transform, _data.target, _data.targetPosition, move.Duration).With(move)
+            .OnComplete(() => callback?.Invoke());
     }
 
     /// <summary>Opens the box and lets out a badge per item; 1 to 7 items, anything else is only logged.</summary>
@@ -112,8 +113,9 @@ public sealed class RewardBoxController : Component
         yield return Wait.Seconds(_animations.rewardBoxBadgeCreationDelay);
         for (var k = 0; k < items.Count; k++)
         {
-            var data = new RewardBoxBadgeData(items[k], Transform.Position, BadgeTargetPositions[k].Position,
-                Transform, SkeletonGraphic, _animations.taskListRewardBoxItemBadgeScale);
+            var place = BadgeTargetPositions[k];
+            var data = new RewardBoxBadgeData(items[k], Transform.Position, place.Position,
+                Transform, SkeletonGraphic, _animations.taskListRewardBoxItemBadgeScale, place);
             _badges.Add(_badgeFactory.Create(data));
         }
 

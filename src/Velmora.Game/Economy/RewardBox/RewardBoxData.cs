@@ -13,4 +13,10 @@ public sealed record RewardBoxData
 
     /// <summary>The skin of the box's skeleton; empty for the default one.</summary>
     public string skin { get; init; } = "";
+
+    /// <summary>
+    /// What the box flies to, where it is a thing on the screen; its place is read at every step of the move, so the
+    /// box lands on it though the window changes shape. Without one the box flies to <see cref="targetPosition"/>.
+    /// </summary>
+    public Transform? target { get; init; }
 }

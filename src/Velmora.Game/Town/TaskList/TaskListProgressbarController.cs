@@ -73,6 +73,7 @@ public sealed class TaskListProgressbarController : Component
             {
                 startPosition = GetRewardBoxPosition(reward.requiredStars, day.totalStars),
                 targetPosition = BoxOpeningPosition?.Position ?? default,
+                target = BoxOpeningPosition,
                 parent = RewardBoxContainer.Transform,
                 closedScale = _uiAnimationsConfig.taskListRewardBoxClosedScale,
                 openedScale = _uiAnimationsConfig.taskListRewardBoxOpenedScale,

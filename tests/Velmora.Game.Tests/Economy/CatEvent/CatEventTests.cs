@@ -81,6 +81,12 @@ public sealed class CatEventTests
             // On the way to the gift Play is not taken: the level it would start passes the box by.
             map.Driver.RunUntil(() => RopeRuns.Pressable(map, map.Driver.Find("Play")) is not null, 10, "the saga");
             map.Driver.Click("Play");
+
+            // The box grows where the gift stands and opens there, though the window changes shape as it grows.
+            map.Driver.RunUntil(() => Saga(map)?.OpenedBox is not null, 15, "the gift's box");
+            var saga = Saga(map)!;
+            Rope.WinRopeTests.FlyThroughResize(map, saga.OpenedBox!.Transform, 720, 1280, "the box grown");
+            Assert.InRange(Vector2.Distance(saga.RewardBoxPosition!.Position, saga.OpenedBox.Transform.Position), 0, 0.5f);
             map.Driver.RunUntil(() => Saga(map)?.OpenedBox?.Badges.Count == 2, 15, "the gift's box to open");
             Assert.Null(map.Driver.Find("Goals"));
             map.Driver.Run(1.5);

@@ -287,7 +287,12 @@ public sealed class RopeTests
         map.Driver.Run(1);
         map.Driver.Click("Continue");
 
-        // The chest leaves the rope and opens in the middle; its one prize rides the first badge's bone.
+        // The chest leaves the rope for the middle and lands there, though the window changes shape on the way.
+        var chest = rope.IslandTreasureChestController!;
+        WinRopeTests.FlyThroughResize(map, chest.Transform, 720, 1280, "the chest in the middle");
+        Assert.InRange(Vector2.Distance(chest.Center!.Position, chest.Transform.Position), 0, 0.5f);
+
+        // It opens there; its one prize rides the first badge's bone.
         List<Game.App.UI.Widgets.RewardItemController> prizes = [];
         map.Driver.RunUntil(() => (prizes = Shown<Game.App.UI.Widgets.RewardItemController>(map)).Count > 0, 30,
             "the chest's prizes");

@@ -116,6 +116,51 @@ public sealed class WinRopeTests
         Assert.Empty(map.Errors);
     }
 
+    // The prize and its speed prize fly to the rope's middle and later back to their places on the rope, each goal read
+    // as they fly: a window that changes shape on the way moves it, and they still land on it.
+    [Fact]
+    public void The_mission_prize_lands_in_the_middle_and_back_on_the_rope_though_the_window_changes_shape()
+    {
+        using var map = MapRuns.Start();
+        Start(map, Events.Missions);
+        var run = map.Resolve<MissionsManager>();
+        map.Do(() => run.Data.MissionStepCollectedTarget = 1);
+        PreLevelRope(map);
+        WinFromPreLevel(map);
+        var icon = WaitForRope(map).MissionsIconController!;
+        map.Driver.RunUntil(() => run.ShouldOpenReward, 10, "the target reached");
+        var (group, extra, center) = (icon.RewardContainer!, icon.ExtraRewardRewardItem!.Transform, icon.Center!);
+        var rest = (Group: group.RestingPlace(), Extra: extra.RestingPlace());
+        map.Driver.Click("Continue");
+
+        FlyThroughResize(map, group, 900, 1000, "the prize in the middle");
+        Assert.InRange(Vector2.Distance(center.Position, group.Position), 0, 0.5f);
+        Assert.InRange(Vector2.Distance(center.Position + icon.ExtraRewardCenterPositionOffset, extra.Position), 0, 0.5f);
+
+        Collect(map, "MissionCollect", () => run.Data.MissionStepIndex == 1);
+        FlyThroughResize(map, group, 1280, 720, "the prize back on the rope");
+        map.Driver.Frame();
+        Assert.InRange(Vector2.Distance(rest.Group, group.RestingPlace()), 0, 0.5f);
+        Assert.InRange(Vector2.Distance(rest.Extra, extra.RestingPlace()), 0, 0.5f);
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>Waits for a flight of the transform to begin, changes the window's shape on the way, lets it land.</summary>
+    internal static void FlyThroughResize(MapRun map, Transform flying, int width, int height, string landing)
+    {
+        bool Moving()
+        {
+            var moving = false;
+            map.Do(() => moving = Tweens.IsTweening(flying));
+            return moving;
+        }
+
+        map.Driver.RunUntil(Moving, 30, landing + ": the flight to start");
+        map.Driver.Run(0.2);
+        map.Driver.Resize(width, height);
+        map.Driver.RunUntil(() => !Moving(), 10, landing);
+    }
+
     /// <summary>A text's outline as wide as it is drawn on screen, through the scales of all that holds it.</summary>
     private static float ShownOutline(MapRun map, string name)
     {

@@ -265,6 +265,30 @@ public sealed class TaskListTests
         return box.TransformPoint(new Vector2(rect.MidX, rect.MidY));
     }
 
+    // The day's box flies from its bar to the place where boxes open, read as it flies: a window that changes shape on
+    // the way moves that place, and the box still lands on it.
+    [Fact]
+    public void The_day_s_box_lands_where_boxes_open_though_the_window_changes_shape_on_the_way()
+    {
+        using var run = MapRuns.Start();
+        var prefs = run.Resolve<PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 52;
+            prefs.TasksData.LastOpenedRewardBoxTaskNumber = 46;
+            prefs.MetaGameData.IsVariationTutorialDone = true;
+        });
+        run.ReloadMap();
+        run.Driver.Click("TaskListButton");
+        TaskListProgressbarController? bar = null;
+        run.Driver.RunUntil(() => (bar = run.Driver.Find("task-list")?.GetComponentInChildren<TaskListProgressbarController>())
+            is { Boxes.Count: > 0 }, 20, "the day's boxes");
+        var box = bar!.Boxes[^1];
+        Economy.Rope.WinRopeTests.FlyThroughResize(run, box.Transform, 1080, 2340, "the box where boxes open");
+        Assert.InRange(Vector2.Distance(bar.BoxOpeningPosition!.Position, box.Transform.Position), 0, 0.5f);
+        Assert.Empty(run.Errors);
+    }
+
     // The last day's box holds six rewards, the most a day gives, in two rows: the box opens in the middle, and every
     // badge's picture and count lie whole in the window, clear of the list's ribbon and of the tap hint.
     [Theory]

@@ -98,7 +98,7 @@ public sealed class RewardBoxBadgeController : Component
     protected override void Start()
     {
         var config = _uiAnimationsConfig.rewardBoxBadgeMoveAnimation;
-        Transform.MoveTo(_badgeData.targetPosition, config.Duration).With(config);
+        UiMotion.FlyTo(Transform, _badgeData.targetPlace, _badgeData.targetPosition, config.Duration).With(config);
     }
 
     /// <summary>Makes the badge of one reward of an opened box.</summary>

@@ -310,11 +310,13 @@ public sealed class CatSagaCanvasController : Component, IPopupController
             return;
         }
 
+        // The box opens where it appears, growing there: it goes to its own place, not to the world's origin.
         var start = RewardBoxPosition?.Position ?? Vector2.Zero;
         _rewardBox = _rewardBoxFactory.Create(new RewardBoxData
         {
             startPosition = start,
-            targetPosition = Vector2.Zero,
+            targetPosition = start,
+            target = RewardBoxPosition,
             parent = RewardBoxBackground.Transform,
             closedScale = 0,
             openedScale = RewardBoxScale,

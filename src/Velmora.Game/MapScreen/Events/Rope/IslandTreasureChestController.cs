@@ -95,7 +95,7 @@ public sealed class IslandTreasureChestController : RopeItemController
             ItemToFollowPosition = null;
         }
 
-        Transform.MoveTo(Center?.Position ?? Vector2.Zero, 1f).SetEase(Ease.InQuart);
+        UiMotion.FlyTo(Transform, Center, Vector2.Zero, 1f).SetEase(Ease.InQuart);
     }
 
     /// <summary>One badge per item, out of the open chest; none for an empty chest or more than five items.</summary>

@@ -112,9 +112,10 @@ public sealed class MissionsIconController : RopeItemController
     public void OpenReward(Action onComplete)
     {
         _onRewardOpenedCallback = onComplete;
+        // Both are remembered by their places in their parents, which the layout keeps though the window changes shape.
         if (ExtraRewardRewardItem is { } extra)
         {
-            _extraRewardContainerPosition = extra.Transform.Position;
+            _extraRewardContainerPosition = extra.Transform.RestingPlace();
             _extraRewardContainerScale = extra.Transform.LocalScale.X;
         }
 
@@ -132,12 +133,19 @@ public sealed class MissionsIconController : RopeItemController
             return;
         }
 
-        _rewardContainerPosition = group.Position;
-        var center = Center?.Position ?? Vector2.Zero;
+        _rewardContainerPosition = group.RestingPlace();
         var move = RewardMoveAnimation;
         group.ScaleTo(TargetScale, move.Duration).SetEase(move.Easing);
-        group.MoveTo(center, move.Duration).SetEase(move.Easing).OnComplete(() => OnRewardArrived(step));
-        ExtraRewardRewardItem?.MoveItem(center + ExtraRewardCenterPositionOffset, TargetScale, move, null);
+        UiMotion.FlyTo(group, Center, Vector2.Zero, move.Duration).SetEase(move.Easing)
+            .OnComplete(() => OnRewardArrived(step));
+        if (Center is { } goal)
+        {
+            ExtraRewardRewardItem?.MoveItem(goal, ExtraRewardCenterPositionOffset, TargetScale, move, null);
+        }
+        else
+        {
+            ExtraRewardRewardItem?.MoveItem(ExtraRewardCenterPositionOffset, TargetScale, move, null);
+        }
     }
 
     /// <summary>The reward of the step just paid fades out, the new step's fades in, and both go back to the rope.</summary>
@@ -162,8 +170,8 @@ public sealed class MissionsIconController : RopeItemController
             fade.FadeTo(1, RewardFadeAnimation.Duration).SetEase(RewardFadeAnimation.Easing);
             var move = RewardMoveAnimation;
             group.ScaleTo(_normalRewardContainerScale, move.Duration).SetEase(move.Easing);
-            ExtraRewardRewardItem?.MoveItem(_extraRewardContainerPosition, _extraRewardContainerScale, move, null);
-            group.MoveTo(_rewardContainerPosition, move.Duration).SetEase(move.Easing).OnComplete(() =>
+            ExtraRewardRewardItem?.MoveItemBack(_extraRewardContainerPosition, _extraRewardContainerScale, move, null);
+            group.MoveBackTo(_rewardContainerPosition, move.Duration).SetEase(move.Easing).OnComplete(() =>
             {
                 if (!IsDestroyed)
                 {
@@ -268,6 +276,7 @@ public sealed class MissionsIconController : RopeItemController
         return _rewardBoxFactory.Create(new RewardBoxData
         {
             targetPosition = target,
+            target = Center,
             startPosition = isFirst ? (RewardContainer ?? Transform).Position : target,
             parent = RewardContainer,
             closedScale = RewardBoxClosedScale,
