@@ -158,6 +158,33 @@ public sealed class TownObjectTests
         Assert.Empty(run.Map.Errors);
     }
 
+    // The wheel is the desktop's pinch, and a pinch begun on a held object moves its fingers: the hold ends with it,
+    // and the town still zooms.
+    [Fact]
+    public void Turning_the_wheel_while_holding_an_object_ends_the_hold_and_zooms_the_town()
+    {
+        using var run = new TownRun();
+        var door = run.Object("HouseDoor");
+        run.Progress(1, ("HouseDoor", 1, false));
+        run.Map.Do(() => door.objectController.SetObjectState());
+        run.Look(door.Transform.Position + new Vector2(0, 1), 6);
+        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+
+        run.Press(point);
+        run.Map.Driver.Run(0.4);
+        Assert.True(run.Town.Indicator.fillBackground.ActiveSelf);
+        var ideal = run.Zoom.IdealZoomAmount;
+        run.Map.Driver.Wheel(point, 1);
+        Assert.False(run.Town.Indicator.fillBackground.ActiveSelf);
+        Assert.NotEqual(ideal, run.Zoom.IdealZoomAmount);
+        run.Map.Driver.Run(1.2);
+        run.Release(point);
+
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.False(run.Town.Indicator.IsFilling);
+        Assert.Empty(run.Map.Errors);
+    }
+
     [Fact]
     public void Holding_a_renovated_object_restyles_it_a_cancelled_preview_reverts_and_a_drag_still_pans()
     {
