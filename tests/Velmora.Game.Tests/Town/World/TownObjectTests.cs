@@ -107,11 +107,7 @@ public sealed class TownObjectTests
     public void The_hold_ring_fills_under_the_finger_at_every_window_shape(int width, int height, float zoom)
     {
         using var run = new TownRun(width, height);
-        var door = run.Object("HouseDoor");
-        run.Progress(1, ("HouseDoor", 1, false));
-        run.Map.Do(() => door.objectController.SetObjectState());
-        run.Look(door.Transform.Position + new Vector2(0.5f, 1), zoom);
-        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        var point = run.LookAtRenovatedDoor(new Vector2(0.5f, 1), zoom);
         run.Press(point);
         run.Map.Driver.Run(0.5);
         Assert.True(run.Town.Indicator.fillBackground.ActiveSelf);
@@ -128,11 +124,7 @@ public sealed class TownObjectTests
     public void The_hold_ring_stays_under_the_finger_while_the_camera_still_moves()
     {
         using var run = new TownRun();
-        var door = run.Object("HouseDoor");
-        run.Progress(1, ("HouseDoor", 1, false));
-        run.Map.Do(() => door.objectController.SetObjectState());
-        run.Look(door.Transform.Position + new Vector2(0.5f, 1), 6);
-        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        var point = run.LookAtRenovatedDoor(new Vector2(0.5f, 1), 6);
         var start = run.CameraPosition;
         run.Map.Do(() =>
         {
@@ -164,11 +156,7 @@ public sealed class TownObjectTests
     public void Turning_the_wheel_while_holding_an_object_ends_the_hold_and_zooms_the_town()
     {
         using var run = new TownRun();
-        var door = run.Object("HouseDoor");
-        run.Progress(1, ("HouseDoor", 1, false));
-        run.Map.Do(() => door.objectController.SetObjectState());
-        run.Look(door.Transform.Position + new Vector2(0, 1), 6);
-        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        var point = run.LookAtRenovatedDoor(new Vector2(0, 1), 6);
 
         run.Press(point);
         run.Map.Driver.Run(0.4);
