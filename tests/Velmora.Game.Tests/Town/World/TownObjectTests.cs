@@ -173,6 +173,33 @@ public sealed class TownObjectTests
         Assert.Empty(run.Map.Errors);
     }
 
+    // Held near the top of the view, the door would be under the chooser's strip: the camera brings it down into the
+    // clear part below as the chooser opens, and leaves it there when it closes.
+    [Fact]
+    public void The_chooser_brings_an_object_held_under_its_strip_into_sight()
+    {
+        using var run = new TownRun();
+        var point = run.LookAtRenovatedDoor(new Vector2(0, -4), 6);
+        Assert.InRange(point.Y, 0, 720 * 0.3f);
+
+        run.Press(point);
+        run.Map.Driver.Run(1.2);
+        run.Release(point);
+        run.Map.Driver.Run(2);
+
+        Assert.Equal(MetaSceneState.ObjectVariation, run.Map.MapOf().CurrentState);
+        var door = run.Object("HouseDoor");
+        var seen = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        Assert.InRange(seen.Y, 720 * 0.5f, 720 * 0.9f);
+        var settled = run.CameraPosition;
+        var chooser = run.Map.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>()!;
+        run.Map.Driver.Click(chooser.closeButton!.GameObject);
+        run.Map.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.Equal(settled, run.CameraPosition);
+        Assert.Empty(run.Map.Errors);
+    }
+
     [Fact]
     public void Holding_a_renovated_object_restyles_it_a_cancelled_preview_reverts_and_a_drag_still_pans()
     {
