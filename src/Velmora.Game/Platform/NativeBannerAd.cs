@@ -2,9 +2,11 @@ namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The content of a native banner, which the host view lays out itself: texts, an icon picture (a name in the art
-/// folder) and the view objects the network watches for shows and clicks.
+/// folder) and the view objects the network watches for shows and clicks. A press on the registered call-to-action
+/// button is the network's click: it is handed to <paramref name="onClicked"/>, the network's own click handling.
 /// </summary>
-public sealed class NativeBannerAd(string title, string description, string callToActionText, string iconImage)
+public sealed class NativeBannerAd(
+    string title, string description, string callToActionText, string iconImage, Action? onClicked = null)
 {
     public string title { get; } = title;
 
@@ -26,7 +28,14 @@ public sealed class NativeBannerAd(string title, string description, string call
 
     public void RegisterHeadlineView(object view) => HeadlineView = view;
 
-    public void RegisterCallToActionView(object view) => CallToActionView = view;
+    public void RegisterCallToActionView(object view)
+    {
+        CallToActionView = view;
+        if (view is Button button && onClicked is not null)
+        {
+            button.AddListener(onClicked);
+        }
+    }
 
     public void RegisterBodyView(object view) => BodyView = view;
 }

@@ -59,6 +59,27 @@ public sealed class TaskListBannerTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void Pressing_the_banners_call_to_action_opens_the_advertised_page_and_the_list_stays_behind_it()
+    {
+        using var run = new MapDriver(App.UI.UiTestGame.DataRoot(), platform: new HouseAdsPlatform());
+        run.Do(() => run.Resolve<PlayerPrefsManager>().CoreGameData.CurrentLevel = 30);
+        var banner = OpenList(run);
+        run.Driver.RunUntil(() => banner.IsShown, 10, "the banner");
+        run.Driver.Run(1);
+
+        run.Driver.Click("AdButton");
+        run.Driver.Run(1);
+
+        var page = run.Driver.Get("HouseAd");
+        Assert.Equal("icons/gift-box", page.Find("Panel/Picture")!.GetComponent<Image>()!.Sprite?.Name);
+        run.Driver.Click(page.Find("Panel/Close")!);
+        run.Driver.RunUntil(() => run.Driver.Find("HouseAd") is null, 5, "the page closed");
+        Assert.NotNull(run.Driver.Find("task-list"));
+        Assert.Equal(1, run.Resolve<Velmora.Desktop.Platform.Ads.HouseAdNetwork>().BannerClicks);
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     private static TaskListNativeBannerAdController OpenList(MapDriver run)
     {
         run.Driver.ClickAndAwait("TaskListButton", "DoTaskButton", 10, "the task list");

@@ -30,6 +30,9 @@ public sealed class HouseAdNetwork(GameRuntime game) : IAdNetworkSdk
     /// <summary>The video now on screen, if any.</summary>
     public HouseAdPlayer? Playing { get; private set; }
 
+    /// <summary>How many times a banner's call-to-action was pressed.</summary>
+    public int BannerClicks { get; private set; }
+
     public void Initialize(string key, Action<string> onSuccess, Action<AdNetworkError> onFailure)
     {
         IsStarted = !string.IsNullOrEmpty(key);
@@ -72,7 +75,10 @@ public sealed class HouseAdNetwork(GameRuntime game) : IAdNetworkSdk
     public void RequestNativeBannerAd(string zoneId, Action<AdModel> onResponse, Action<AdRequestError> onError) =>
         Answer(zoneId, onResponse, onError);
 
-    /// <summary>The banner advertises the game's own daily gift, with its picture.</summary>
+    /// <summary>
+    /// The banner advertises the game's own daily gift, with its picture; its call-to-action opens the gift's own
+    /// page, as a network opens the advertiser's.
+    /// </summary>
     public void ShowNativeBannerAd(
         string responseId, object hostView, Action<NativeBannerAd> onOpened, Action<AdShowError> onError)
     {
@@ -85,7 +91,19 @@ public sealed class HouseAdNetwork(GameRuntime game) : IAdNetworkSdk
 
         var texts = TextLibrary.For(game);
         game.Post(() => onOpened(new NativeBannerAd(texts.Text("houseAd.banner.title"),
-            texts.Text("houseAd.banner.description"), texts.Text("houseAd.banner.action"), "icons/gift-box")));
+            texts.Text("houseAd.banner.description"), texts.Text("houseAd.banner.action"), "icons/gift-box", OnBannerClicked)));
+    }
+
+    /// <summary>Counted, then the gift's page opens over everything; nothing is earned from it.</summary>
+    private void OnBannerClicked()
+    {
+        BannerClicks++;
+        if (Playing is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        Playing = HouseAdPlayer.Show(game, VideoSeconds, () => { }, () => Playing = null, HouseAdPlayer.GiftPage);
     }
 
     private void Answer(string zoneId, Action<AdModel> onResponse, Action<AdRequestError> onError)

@@ -29,11 +29,16 @@ public sealed class HouseAdPlayer : Component
 
     public Button CloseButton { get; private set; } = null!;
 
-    public static HouseAdPlayer Show(GameRuntime game, float seconds, Action onRewarded, Action onClosed)
+    /// <summary>The page of the daily gift: its picture and its line.</summary>
+    public const int GiftPage = 1;
+
+    /// <summary>Shows one of the house ads, picked at random unless <paramref name="page"/> names one.</summary>
+    public static HouseAdPlayer Show(
+        GameRuntime game, float seconds, Action onRewarded, Action onClosed, int? page = null)
     {
         using var scope = game.MakeCurrent();
         var sprites = SpriteLibrary.For(game);
-        var pick = game.Random.Stream("house-ads").Next(Pictures.Length);
+        var pick = page ?? game.Random.Stream("house-ads").Next(Pictures.Length);
         var root = UiBuilder.NewCanvas("HouseAd");
         var canvas = root.GetComponent<Canvas>()!;
         canvas.SortingOrder = SortingOrder;

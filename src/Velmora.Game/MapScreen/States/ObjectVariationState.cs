@@ -1,5 +1,6 @@
 using Velmora.Game.App.States;
 using Velmora.Game.MapScreen.Hud;
+using Velmora.Game.Town.World.MapCamera;
 using Velmora.Game.Town.World.Variations;
 
 namespace Velmora.Game.MapScreen.States;
@@ -8,8 +9,15 @@ namespace Velmora.Game.MapScreen.States;
 public sealed class ObjectVariationState(
     MetaGameStateManager metaGameStateManager,
     ObjectsData objectsData,
-    ObjectVariationsPopupController.Factory variationPopupFactory) : IStateEntity
+    ObjectVariationsPopupController.Factory variationPopupFactory,
+    CameraMotionController cameraMotionController) : IStateEntity
 {
+    /// <summary>
+    /// Where the held object's foot is brought, as a share of the view's half height below its centre: the chooser
+    /// is a strip over the top of the view, and the object stands in the clear part under it.
+    /// </summary>
+    public const float HeldObjectDepthInView = 0.5f;
+
     public void Initialize()
     {
         var facade = objectsData.SelectedObjectFacade
@@ -18,6 +26,7 @@ public sealed class ObjectVariationState(
         variationPopupFactory.Create(new VariationPopupData(facade.objectController, icons, OnClosePopup, false));
         objectsData.FireVariationPopupOpen();
         Hud()?.MoveOutObjects();
+        BringIntoSight(facade.Transform.Position);
     }
 
     public void OnClosePopup()
@@ -30,6 +39,14 @@ public sealed class ObjectVariationState(
         {
             Hud()?.MoveInObjects();
         }
+    }
+
+    // An object held near the top of the view would be under the chooser, its looks picked unseen. The camera glides
+    // it down into the clear part; a locked camera (a lesson's) stays where its script put it.
+    private void BringIntoSight(Vector2 foot)
+    {
+        var halfHeight = cameraMotionController.mainCamera.OrthographicSize;
+        cameraMotionController.Move(foot + new Vector2(0, HeldObjectDepthInView * halfHeight));
     }
 
     // The display is part of the scene, made after the states.

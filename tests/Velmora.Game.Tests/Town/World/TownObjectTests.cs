@@ -107,11 +107,7 @@ public sealed class TownObjectTests
     public void The_hold_ring_fills_under_the_finger_at_every_window_shape(int width, int height, float zoom)
     {
         using var run = new TownRun(width, height);
-        var door = run.Object("HouseDoor");
-        run.Progress(1, ("HouseDoor", 1, false));
-        run.Map.Do(() => door.objectController.SetObjectState());
-        run.Look(door.Transform.Position + new Vector2(0.5f, 1), zoom);
-        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        var point = run.LookAtRenovatedDoor(new Vector2(0.5f, 1), zoom);
         run.Press(point);
         run.Map.Driver.Run(0.5);
         Assert.True(run.Town.Indicator.fillBackground.ActiveSelf);
@@ -128,11 +124,7 @@ public sealed class TownObjectTests
     public void The_hold_ring_stays_under_the_finger_while_the_camera_still_moves()
     {
         using var run = new TownRun();
-        var door = run.Object("HouseDoor");
-        run.Progress(1, ("HouseDoor", 1, false));
-        run.Map.Do(() => door.objectController.SetObjectState());
-        run.Look(door.Transform.Position + new Vector2(0.5f, 1), 6);
-        var point = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        var point = run.LookAtRenovatedDoor(new Vector2(0.5f, 1), 6);
         var start = run.CameraPosition;
         run.Map.Do(() =>
         {
@@ -155,6 +147,56 @@ public sealed class TownObjectTests
         Assert.True(Vector2.Distance(start, run.CameraPosition) > 0.2f, "the camera moved under the hold");
         run.Release(point);
         run.Map.Driver.Run(1);
+        Assert.Empty(run.Map.Errors);
+    }
+
+    // The wheel is the desktop's pinch, and a pinch begun on a held object moves its fingers: the hold ends with it,
+    // and the town still zooms.
+    [Fact]
+    public void Turning_the_wheel_while_holding_an_object_ends_the_hold_and_zooms_the_town()
+    {
+        using var run = new TownRun();
+        var point = run.LookAtRenovatedDoor(new Vector2(0, 1), 6);
+
+        run.Press(point);
+        run.Map.Driver.Run(0.4);
+        Assert.True(run.Town.Indicator.fillBackground.ActiveSelf);
+        var ideal = run.Zoom.IdealZoomAmount;
+        run.Map.Driver.Wheel(point, 1);
+        Assert.False(run.Town.Indicator.fillBackground.ActiveSelf);
+        Assert.NotEqual(ideal, run.Zoom.IdealZoomAmount);
+        run.Map.Driver.Run(1.2);
+        run.Release(point);
+
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.False(run.Town.Indicator.IsFilling);
+        Assert.Empty(run.Map.Errors);
+    }
+
+    // Held near the top of the view, the door would be under the chooser's strip: the camera brings it down into the
+    // clear part below as the chooser opens, and leaves it there when it closes.
+    [Fact]
+    public void The_chooser_brings_an_object_held_under_its_strip_into_sight()
+    {
+        using var run = new TownRun();
+        var point = run.LookAtRenovatedDoor(new Vector2(0, -4), 6);
+        Assert.InRange(point.Y, 0, 720 * 0.3f);
+
+        run.Press(point);
+        run.Map.Driver.Run(1.2);
+        run.Release(point);
+        run.Map.Driver.Run(2);
+
+        Assert.Equal(MetaSceneState.ObjectVariation, run.Map.MapOf().CurrentState);
+        var door = run.Object("HouseDoor");
+        var seen = run.Screen(door.Transform.Position + new Vector2(0, 1.2f));
+        Assert.InRange(seen.Y, 720 * 0.5f, 720 * 0.9f);
+        var settled = run.CameraPosition;
+        var chooser = run.Map.Runtime.Scenes.ActiveScene.FindComponent<ObjectVariationsPopupController>()!;
+        run.Map.Driver.Click(chooser.closeButton!.GameObject);
+        run.Map.Driver.Run(1);
+        Assert.Equal(MetaSceneState.Default, run.Map.MapOf().CurrentState);
+        Assert.Equal(settled, run.CameraPosition);
         Assert.Empty(run.Map.Errors);
     }
 

@@ -55,6 +55,19 @@ public sealed class TownRun(int width = 1280, int height = 720, Velmora.Driver.R
         Map.Driver.Frame();
     }
 
+    /// <summary>
+    /// Renovates the house door (task 1), looks at it from <paramref name="offset"/> above it at the zoom, and gives
+    /// the window point to hold it by.
+    /// </summary>
+    public Vector2 LookAtRenovatedDoor(Vector2 offset, float zoom)
+    {
+        var door = Object("HouseDoor");
+        Progress(1, ("HouseDoor", 1, false));
+        Map.Do(() => door.objectController.SetObjectState());
+        Look(door.Transform.Position + offset, zoom);
+        return Screen(door.Transform.Position + new Vector2(0, 1.2f));
+    }
+
     /// <summary>Marks tasks done as the task engine would have, and lays an object's index entries.</summary>
     public void Progress(int lastDone, params (string Name, int Task, bool Second)[] entries)
     {

@@ -110,8 +110,15 @@ public sealed class ObjectInteractionController : Component, IPointerDownHandler
     /// </summary>
     public void OnEndDrag(PointerData pointer) => _inputHandler.OnEndDrag(pointer);
 
-    /// <summary>The wheel over an object zooms the town, as it does over the ground.</summary>
-    public void OnScroll(PointerData pointer) => _zoom?.OnWheel(pointer.Wheel);
+    /// <summary>
+    /// The wheel over an object zooms the town, as it does over the ground. It stands for a pinch, whose fingers move
+    /// on the object as a drag's do, so it ends a hold the same way.
+    /// </summary>
+    public void OnScroll(PointerData pointer)
+    {
+        StopWaiting();
+        _zoom?.OnWheel(pointer.Wheel);
+    }
 
     private void Log(string word)
     {
