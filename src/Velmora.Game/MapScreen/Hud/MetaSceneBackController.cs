@@ -58,7 +58,8 @@ public sealed class MetaSceneBackController : MapView
 
         switch (state)
         {
-            // The clan's state outlives its popups: with none on screen the map is at rest as much as in Default.
+            // The clan's state with none of its popups on screen goes back to rest itself; until it has, the map is
+            // at rest as much as in Default.
             case MetaSceneState.Default or MetaSceneState.Clan:
                 MetaGameStateManager.ChangeState(MetaSceneState.ExitConfirmation);
                 break;

@@ -100,15 +100,21 @@ public sealed class SpecialOfferManager(
         }
     }
 
-    /// <summary>The ladder's activation attempt, once a run: the first of three triggers that starts an offer shows it.</summary>
-    public void ShowOfferInMetaGame()
+    /// <summary>
+    /// The ladder's activation attempt, once a run: the first of three triggers that starts an offer shows it. Tells
+    /// whether one started, so that a check that starts nothing lets the ladder go on below it.
+    /// </summary>
+    public bool ShowOfferInMetaGame()
     {
         coreMetaData.IsOfferActivationChecked = true;
-        if (ActiveOffer(OfferOrigin.OnResourcesAmount) || ActiveOffer(OfferOrigin.OnNumberOfLoses)
-            || ActiveOffer(OfferOrigin.OnNumberOfBoosterPurchasePopupAppearance))
+        if (!ActiveOffer(OfferOrigin.OnResourcesAmount) && !ActiveOffer(OfferOrigin.OnNumberOfLoses)
+            && !ActiveOffer(OfferOrigin.OnNumberOfBoosterPurchasePopupAppearance))
         {
-            ShowOffer(false);
+            return false;
         }
+
+        ShowOffer(false);
+        return true;
     }
 
     public bool CanShowOffer() => _data.IsOfferActive && !coreMetaData.IsOfferShown && !shopData.IsShopDeactivated;

@@ -331,10 +331,10 @@ public sealed class DefaultState(
             return;
         }
 
-        if (specialOfferManager.CanActiveOffer())
+        if (specialOfferManager.CanActiveOffer() && specialOfferManager.ShowOfferInMetaGame())
         {
-            // Rung 22: once a run, the engine may start an offer and show it.
-            specialOfferManager.ShowOfferInMetaGame();
+            // Rung 22: once a run, the engine may start an offer and show it. A check that starts none shows nothing,
+            // and the rungs below go on at once rather than wait for the next rest.
             return;
         }
 
@@ -371,38 +371,5 @@ public sealed class DefaultState(
         }
 
         // Rung 27: nothing is due; the map stays at rest.
-    }
-
-    /// <summary>Runs its action once, at the first frame with no popup open; disposing it first drops the action.</summary>
-    private sealed class ClearMapWait : IFrameSystem, IDisposable
-    {
-        private readonly GameRuntime _game;
-        private Action? _then;
-
-        public ClearMapWait(GameRuntime game, Action then)
-        {
-            _game = game;
-            _then = then;
-            game.Loop.AddSystem(this);
-        }
-
-        public FramePhase Phase => FramePhase.LateUpdate;
-
-        public void Tick(GameTime time)
-        {
-            if (_then is not { } then || PopupController.IsAnyOpen(_game))
-            {
-                return;
-            }
-
-            Dispose();
-            then();
-        }
-
-        public void Dispose()
-        {
-            _then = null;
-            _game.Loop.RemoveSystem(this);
-        }
     }
 }

@@ -120,6 +120,31 @@ public sealed class LadderPassTests
     }
 
     /// <summary>
+    /// The run's offer check on a rest when no offer is due (the last one's rest time has not passed): it starts and
+    /// shows nothing, and the pass goes on below it to the bet at once, not at the map's next rest.
+    /// </summary>
+    [Fact]
+    public void An_offer_check_that_starts_no_offer_lets_the_pass_go_on_to_the_bet()
+    {
+        using var online = new OnlineMap(BeforeABet);
+        var map = online.Map;
+        map.Driver.Draws = false;
+        var meta = OwedOnARest(map, shown =>
+        {
+            shown.IsOfferActivationChecked = false;
+            var game = map.Resolve<Game.App.Data.PlayerPrefsManager>().GameData;
+            game.OfferDeadline = Game.App.Utilities.Utils.ToDateTime(Game.App.Utilities.Utils.LocalNow().AddDays(1));
+        });
+
+        map.Driver.RunUntil(() => map.Errors.Count > 0 || map.MapOf().CurrentState == MetaSceneState.LuckyBet, 10,
+            $"the bet, the map in {map.MapOf().CurrentState}");
+        Assert.True(meta.IsOfferActivationChecked, "the pass did not come past the offer check");
+        Assert.Equal(Game.MapScreen.Offers.OfferType.None, map.Resolve<Game.MapScreen.Offers.SpecialOfferManager>()
+            .GetCurrentOfferType());
+        Assert.Empty(map.Errors);
+    }
+
+    /// <summary>
     /// A player past every other event's first screens, two hours into the turn the schedule brought with the start,
     /// with what <paramref name="owed"/> leaves unshown still owed when the map is built again.
     /// </summary>
@@ -133,6 +158,9 @@ public sealed class LadderPassTests
             LuckyBetTests.SeenTheOtherEvents(map);
             meta.IsParrotProgressionEventShown = meta.IsCatProgressionEventShown = true;
             map.Resolve<Game.Clans.GroupFeatureManager>().IsClanDefaultStateShownInThisSession = true;
+
+            // The day's gift stands above every rung here, due or not by the day the services' clock has reached.
+            map.Resolve<Game.Economy.DailyReward.DailyRewardManager>().IsDailyRewardShown = true;
             var league = map.Resolve<Game.App.Data.PlayerPrefsManager>().NLData;
             league.IsActivationScenarioShown = league.IsActivationPopupShown = true;
             owed(meta);

@@ -28,7 +28,7 @@ public sealed class BackKeyTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
-    // The map keeps the clan's state after its popup has closed: at rest there, the key must still ask.
+    // Once the clan's popup has closed the map is at rest again, and the key asks to leave.
     [Fact]
     public void Once_a_clan_popup_is_closed_back_asks_to_leave_again()
     {
@@ -40,7 +40,7 @@ public sealed class BackKeyTests
         run.Driver.Press(Key.Escape);
         run.Driver.RunUntil(() => run.Driver.Find("Why") is null, 10, "the invitation to close");
         run.Driver.Run(1);
-        Assert.Equal(MetaSceneState.Clan, run.MapOf().CurrentState);
+        Assert.Equal(MetaSceneState.Default, run.MapOf().CurrentState);
 
         run.Driver.Press(Key.Escape);
         run.Driver.Run(1);
