@@ -36,9 +36,11 @@ public sealed class SmallWordsLayoutTests
         ("screens/app/items/missions-item", "X", "", "missions-item", 44),
         ("screens/app/items/special-offer-item", "Count", "12", "special-offer-item", 64),
         ("screens/app/items/special-offer-item", "X", "", "special-offer-item", 64),
+        ("screens/app/items/starter-offer-item", "Count", "12", "starter-offer-item", 64),
+        ("screens/app/items/starter-offer-item", "X", "", "starter-offer-item", 64),
         ("screens/events/rope", "MissionsCurrent", "12", "MissionsBar", 28),
         ("screens/events/rope", "MissionsTotal", "20", "MissionsBar", 28),
-        ("screens/map/missions/missions-popup", "ExtraTime", "23:59", "Extra", 36),
+        ("screens/map/missions/missions-popup", "ExtraTime", "88:58", "Extra", 36),
         // A clan's description as long as it may be written, beside the clan's name and over its facts.
         ("screens/clans/my-clan-details-popup", "Description", LongDescription, "Inset", 28),
     ];
