@@ -59,8 +59,10 @@ public sealed class DailyWeekLayoutTests
         Assert.True(box.Transform.LocalScale.X >= 1.3f, $"{at}: today's box opens at {box.Transform.LocalScale.X}");
         var (screen, proceed) = (Box(run.Driver.Get("ContinueLayer")), Box(run.Driver.Get("Continue")));
         var badges = box.Badges.Select(badge => Box(badge.GameObject)).ToList();
-        Assert.All(badges, badge => Assert.True(Inside(badge, screen) && !badge.IntersectsWith(proceed),
-            $"{at}: a reward {badge} leaves the screen {screen} or stands over Continue {proceed}"));
+        var title = Box(Find(run.Driver.Get("Week"), "Ribbon"));
+        Assert.All(badges, badge => Assert.True(Inside(badge, screen) && !badge.IntersectsWith(proceed)
+                && !badge.IntersectsWith(title),
+            $"{at}: a reward {badge} leaves the screen {screen}, or stands over Continue {proceed} or the title {title}"));
         Assert.True(badges.Zip(badges.Skip(1)).All(pair => !pair.First.IntersectsWith(pair.Second)),
             $"{at}: two rewards lie over each other: {string.Join(" ", badges)}");
     }
