@@ -3,7 +3,7 @@ using Velmora.Driver;
 namespace Velmora.Tools.Gallery;
 
 /// <summary>
-/// The gallery's pictures of screens: each registered screen at the three window shapes the game must suit, in the
+/// The gallery's pictures of screens: each registered screen at the three window shapes the game must suit and a 4:3 one, in the
 /// domestic build under "screens/" and again in the foreign one under "foreign/", each reached in a game of its own so
 /// that no screen leaves anything behind for the next.
 /// </summary>
@@ -14,6 +14,8 @@ public static class ScreenPages
         ("16x9", 1280, 720),
         ("16x10", 1280, 800),
         ("21x9", 1680, 720),
+        // Narrower than the game is laid out for: the screens still fit, with room above and below.
+        ("4x3", 960, 720),
     ];
 
     public static IEnumerable<GalleryPage> All(string dataRoot)

@@ -29,7 +29,24 @@ public sealed class SmallWordsLayoutTests
         ("screens/map/season-pass/step-card-golden", "CollectLabel", "", "Collect", 42),
         ("screens/map/piggy-bank", "InfoText", "", "Info", 40),
         ("screens/map/settings", "EditName/Label", "", "EditName", 44),
+        // A reward's count reads as large as the shop's counts, and the missions' prizes nearly so.
+        ("screens/app/reward-item", "Count", "120", "reward-item", 48),
+        ("screens/app/reward-item", "X", "", "reward-item", 48),
+        ("screens/app/items/missions-item", "Count", "120", "missions-item", 44),
+        ("screens/app/items/missions-item", "X", "", "missions-item", 44),
+        ("screens/app/items/special-offer-item", "Count", "12", "special-offer-item", 64),
+        ("screens/app/items/special-offer-item", "X", "", "special-offer-item", 64),
+        ("screens/app/items/starter-offer-item", "Count", "12", "starter-offer-item", 64),
+        ("screens/app/items/starter-offer-item", "X", "", "starter-offer-item", 64),
+        ("screens/events/rope", "MissionsCurrent", "12", "MissionsBar", 28),
+        ("screens/events/rope", "MissionsTotal", "20", "MissionsBar", 28),
+        ("screens/map/missions/missions-popup", "ExtraTime", "88:58", "Extra", 36),
+        // A clan's description as long as it may be written, beside the clan's name and over its facts.
+        ("screens/clans/my-clan-details-popup", "Description", LongDescription, "Inset", 28),
     ];
+
+    private const string LongDescription =
+        "گروه ما برای دوستانی است که هر روز بازی می‌کنند، به هم جان می‌دهند و در رقابت‌های هفتگی با هم به جایزه‌های بزرگ می‌رسند";
 
     [Theory]
     [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]

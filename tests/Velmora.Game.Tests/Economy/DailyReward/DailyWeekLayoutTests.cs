@@ -54,5 +54,16 @@ public sealed class DailyWeekLayoutTests
             .Where(part => part.IntersectsWith(DrawnInk(hint))).ToList();
         Assert.True(over.Count == 0 || hint.Color.Alpha == 0,
             $"{at}: the hint {DrawnInk(hint)} shows under the opened box's parts {string.Join(" ", over)}");
+
+        // Today's box opens large, and its rewards still stand apart, on the screen and above Continue.
+        Assert.True(box.Transform.LocalScale.X >= 1.3f, $"{at}: today's box opens at {box.Transform.LocalScale.X}");
+        var (screen, proceed) = (Box(run.Driver.Get("ContinueLayer")), Box(run.Driver.Get("Continue")));
+        var badges = box.Badges.Select(badge => Box(badge.GameObject)).ToList();
+        var title = Box(Find(run.Driver.Get("Week"), "Ribbon"));
+        Assert.All(badges, badge => Assert.True(Inside(badge, screen) && !badge.IntersectsWith(proceed)
+                && !badge.IntersectsWith(title),
+            $"{at}: a reward {badge} leaves the screen {screen}, or stands over Continue {proceed} or the title {title}"));
+        Assert.True(badges.Zip(badges.Skip(1)).All(pair => !pair.First.IntersectsWith(pair.Second)),
+            $"{at}: two rewards lie over each other: {string.Join(" ", badges)}");
     }
 }

@@ -403,6 +403,13 @@ public sealed class ClanScreens : IScreenSet
         map.Driver.Run(0.6);
         map.Driver.Click("NameField");
         map.Driver.Type(Local(map, "مرواریدهای خلیج", "Gulf Pearls"));
+        // As long a description as may be written, so that the clan's details show it at its longest.
+        map.Driver.Click("DescriptionField");
+        map.Driver.Type(Local(map,
+            "گروه ما برای دوستانی است که هر روز بازی می‌کنند، به هم جان می‌دهند "
+                + "و در رقابت‌های هفتگی با هم به جایزه‌های بزرگ می‌رسند",
+            "We play every day, send each other lives and win the weekly races together. "
+                + "Friendly players of any level welcome!"));
         if (!open)
         {
             map.Driver.Click("OpenToggle");

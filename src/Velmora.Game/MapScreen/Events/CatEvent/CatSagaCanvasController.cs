@@ -227,9 +227,12 @@ public sealed class CatSagaCanvasController : Component, IPopupController
         if (!transition)
         {
             state.SetAnimation(0, CatSagaAnimations.Idle(Step), false);
+            ShowStones(arrived: true);
             return;
         }
 
+        // The walk glazes the stone it leaves at once; the one it reaches lights when the cat gets there.
+        ShowStones(arrived: false);
         state.ClearTrack(1);
         var way = CatSagaAnimations.Way(Step, gift);
         if (way is null)
@@ -261,6 +264,11 @@ public sealed class CatSagaCanvasController : Component, IPopupController
         _awaitedAnimation = way;
         _onAwaitedComplete = () =>
         {
+            if (!gift)
+            {
+                ShowStones(arrived: true);
+            }
+
             if (!gift && Step < Config.CatEventMaximumStep)
             {
                 OpenLevelStatusPopup();
@@ -268,6 +276,14 @@ public sealed class CatSagaCanvasController : Component, IPopupController
 
             completion();
         };
+    }
+
+    private void ShowStones(bool arrived)
+    {
+        if (Background?.Player.Skeleton is { } skeleton)
+        {
+            CatSagaStones.Show(skeleton, Step, _catEventManager.Data.CatEventLastRewardedStep, arrived);
+        }
     }
 
     private void OnAnimationComplete(TrackEntry entry)
