@@ -90,6 +90,41 @@ public sealed class ClanFollowUpReadTests
         }
     }
 
+    // The re-read after the action takes the clan's record, which counts the change already, and only its member
+    // list fails: the count held is the one read, not the change made to it a second time.
+    [Theory]
+    [InlineData("accept", 2)]
+    [InlineData("kick", 1)]
+    public void A_record_read_after_the_action_is_not_changed_again(string action, int count)
+    {
+        using var services = OnlineFixture.Create();
+        using var leaderLine = new CuttingProxy(services.Port);
+        using var leader = new ClanPlayer(leaderLine.Port, "follow-a-count-" + action);
+        using var member = new ClanPlayer(services.Port, "follow-b-count-" + action);
+        var asks = action == "accept";
+        leader.Found("شمار", open: !asks);
+        var group = leader.Clans.CurrentJoinedGroup!;
+        Assert.Equal(!asks, member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
+            (open, _) => done(open), _ => done(false)), "the join"));
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        leader.Pump(() => StateOf(leader, member.Id) == (asks ? 3 : 2), "the member in the leader's list");
+
+        leaderLine.FailRequests("GET /v2/group/");
+        Assert.Equal("done", leader.Call<string>((clans, done) =>
+        {
+            if (asks)
+            {
+                clans.AcceptJoinRequest(member.Id, () => done("done"), done, done);
+            }
+            else
+            {
+                clans.KickUserFromGroup(member.Id, () => done("done"), () => done("failed"));
+            }
+        }, "the " + action));
+        Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
+        Assert.Equal(count, leader.Online.Do(() => leader.Clans.CurrentJoinedGroup!.EdgeCount));
+    }
+
     // An admission whose answer was lost is pressed again: the requester, a member by then, is not taken for one who
     // joined another clan and turned out.
     [Fact]
