@@ -1,3 +1,4 @@
+using Nakama;
 using Velmora.Game.Clans;
 using Velmora.Game.Tests.App.Online;
 
@@ -123,6 +124,36 @@ public sealed class ClanFollowUpReadTests
         }, "the " + action));
         Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
         Assert.Equal(count, leader.Online.Do(() => leader.Clans.CurrentJoinedGroup!.EdgeCount));
+    }
+
+    // The edit is written and the read after it fails, so the record held is what was written, not what the server
+    // stores. A later change of the level alone is refused at most once, made again on the copy read then, and keeps
+    // both the edit and itself.
+    [Fact]
+    public void A_change_after_an_edit_whose_read_failed_keeps_the_edit()
+    {
+        using var services = OnlineFixture.Create();
+        using var leaderLine = new CuttingProxy(services.Port);
+        using var leader = new ClanPlayer(leaderLine.Port, "follow-a-next");
+        using var other = new ClanPlayer(services.Port, "follow-b-next");
+        leader.Found("پسین");
+        leaderLine.FailRequests("GET /v2/user/");
+        Assert.Equal("done", leader.Call<string>((clans, done) => clans.EditGroup(false, "4", "پیش", false, 12,
+            () => done("done"), () => done("failed")), "the edit"));
+        Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
+
+        leaderLine.FailRequests("no request starts so");
+        var description = leader.Online.Do(() => leader.Clans.CurrentJoinedGroup!.Description);
+        Assert.Equal("done", leader.Call<string>((clans, done) => clans.EditGroup(false, "4", description, false, 15,
+            () => done("done"), () => done("failed")), "the change of level"));
+        Assert.InRange(leader.Online.Log.Lines.Count(l => l.Contains("wrote the clan first", StringComparison.Ordinal)),
+            0, 1);
+
+        IApiGroup? group = null;
+        other.Await(async clans => group = await clans.GetGroupByName("پسین"), "the clan as stored");
+        Assert.NotNull(group);
+        Assert.Equal(("4", "پیش", false), (group.AvatarUrl, group.Description, group.Open));
+        Assert.Equal(15, GroupFeatureManagerUtils.GetGroupMetaData(group).minLevelToJoin);
     }
 
     // An admission whose answer was lost is pressed again: the requester, a member by then, is not taken for one who
