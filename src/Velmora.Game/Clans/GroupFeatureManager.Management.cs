@@ -252,12 +252,13 @@ public sealed partial class GroupFeatureManager
         // He is in. Were he reported as still waiting, the card would stay, and pressing it again would find him
         // in a clan and turn him out; so a failed look only shows him as a member in the list and the count held.
         // The clan's record is read with the list, as after a removal, for the count is taken from it.
+        var mark = ReReadMark();
         if (!await ReadAfterTaken("accepting " + userId, () => UpdateCurrentGroupFromServer()))
         {
             HoldMemberList(list => HeldMemberList.WithState(list, userId, MemberState));
             if (!admittedBefore)
             {
-                HoldGroup(held => held with { EdgeCount = held.EdgeCount + 1 });
+                HoldGroup(mark, held => held with { EdgeCount = held.EdgeCount + 1 });
             }
         }
 
@@ -306,12 +307,13 @@ public sealed partial class GroupFeatureManager
 
         // The clan's record is read again with its members: the details popup counts from the record, and would go
         // on counting the removed member until some later re-read. He is out whether or not that read comes back.
+        var mark = ReReadMark();
         if (!await ReadAfterTaken("kicking " + userId, () => UpdateCurrentGroupFromServer()))
         {
             HoldMemberList(list => HeldMemberList.Without(list, userId));
             if (wasMember)
             {
-                HoldGroup(held => held with { EdgeCount = Math.Max(0, held.EdgeCount - 1) });
+                HoldGroup(mark, held => held with { EdgeCount = Math.Max(0, held.EdgeCount - 1) });
             }
         }
 
@@ -338,9 +340,10 @@ public sealed partial class GroupFeatureManager
 
         // The clan has its new name. Without the re-read, the record held takes it, so that the edit popup opened
         // again shows it and does not offer the old one as a change.
+        var mark = ReReadMark();
         if (!await ReadAfterTaken("renaming", () => UpdateCurrentGroupFromServer(groupName)))
         {
-            HoldGroup(held => held with { Name = groupName });
+            HoldGroup(mark, held => held with { Name = groupName });
         }
 
         onSuccess();
@@ -386,9 +389,10 @@ public sealed partial class GroupFeatureManager
 
         // The clan is written. Without the re-read, the record held takes what was written, so that a later change
         // of one thing alone does not write the old others back over it.
+        var mark = ReReadMark();
         if (!await ReadAfterTaken("editing", ReReadAndInform))
         {
-            HoldGroup(held => held with
+            HoldGroup(mark, held => held with
             {
                 AvatarUrl = avatarUrl ?? "",
                 Description = description ?? "",

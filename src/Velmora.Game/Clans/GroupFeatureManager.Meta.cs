@@ -147,11 +147,12 @@ public sealed partial class GroupFeatureManager
 
     /// <summary>
     /// Holds the clan as last read, with what the player just did to it, ahead of re-reads begun before it. The
-    /// document held stays as it is: the change is made to it already.
+    /// document held stays as it is: the change is made to it already. A re-read begun after the mark that was taken
+    /// (one whose member list alone failed, say) read the clan with the change in it, and is not changed again.
     /// </summary>
-    private void HoldGroup(Func<HeldGroup, HeldGroup> change)
+    private void HoldGroup(int mark, Func<HeldGroup, HeldGroup> change)
     {
-        if (_currentJoinedGroup is { } group)
+        if (_newestReReadTaken <= mark && _currentJoinedGroup is { } group)
         {
             OutdateReReads();
             _currentJoinedGroup = change(HeldGroup.Of(group));
@@ -211,6 +212,9 @@ public sealed partial class GroupFeatureManager
 
     /// <summary>A change of the player's clan made here is newer than every re-read begun before it.</summary>
     private void OutdateReReads() => _newestReReadTaken = ++_reReadsStarted;
+
+    /// <summary>The re-reads begun so far: one begun after it reads what the server holds from now on.</summary>
+    private int ReReadMark() => _reReadsStarted;
 
     /// <summary>
     /// Lists the members of the player's clan and keeps the list, unless a list asked for later was kept first: the

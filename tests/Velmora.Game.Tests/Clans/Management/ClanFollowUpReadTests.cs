@@ -1,3 +1,4 @@
+using Nakama;
 using Velmora.Game.Clans;
 using Velmora.Game.Tests.App.Online;
 
@@ -88,6 +89,71 @@ public sealed class ClanFollowUpReadTests
                 Assert.Null(member.Clans.CurrentJoinedGroup);
                 break;
         }
+    }
+
+    // The re-read after the action takes the clan's record, which counts the change already, and only its member
+    // list fails: the count held is the one read, not the change made to it a second time.
+    [Theory]
+    [InlineData("accept", 2)]
+    [InlineData("kick", 1)]
+    public void A_record_read_after_the_action_is_not_changed_again(string action, int count)
+    {
+        using var services = OnlineFixture.Create();
+        using var leaderLine = new CuttingProxy(services.Port);
+        using var leader = new ClanPlayer(leaderLine.Port, "follow-a-count-" + action);
+        using var member = new ClanPlayer(services.Port, "follow-b-count-" + action);
+        var asks = action == "accept";
+        leader.Found("شمار", open: !asks);
+        var group = leader.Clans.CurrentJoinedGroup!;
+        Assert.Equal(!asks, member.Call<bool>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
+            (open, _) => done(open), _ => done(false)), "the join"));
+        leader.Await(clans => clans.UpdateCurrentGroupFromServer(), "the leader's re-read");
+        leader.Pump(() => StateOf(leader, member.Id) == (asks ? 3 : 2), "the member in the leader's list");
+
+        leaderLine.FailRequests("GET /v2/group/");
+        Assert.Equal("done", leader.Call<string>((clans, done) =>
+        {
+            if (asks)
+            {
+                clans.AcceptJoinRequest(member.Id, () => done("done"), done, done);
+            }
+            else
+            {
+                clans.KickUserFromGroup(member.Id, () => done("done"), () => done("failed"));
+            }
+        }, "the " + action));
+        Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
+        Assert.Equal(count, leader.Online.Do(() => leader.Clans.CurrentJoinedGroup!.EdgeCount));
+    }
+
+    // The edit is written and the read after it fails, so the record held is what was written, not what the server
+    // stores. A later change of the level alone is refused at most once, made again on the copy read then, and keeps
+    // both the edit and itself.
+    [Fact]
+    public void A_change_after_an_edit_whose_read_failed_keeps_the_edit()
+    {
+        using var services = OnlineFixture.Create();
+        using var leaderLine = new CuttingProxy(services.Port);
+        using var leader = new ClanPlayer(leaderLine.Port, "follow-a-next");
+        using var other = new ClanPlayer(services.Port, "follow-b-next");
+        leader.Found("پسین");
+        leaderLine.FailRequests("GET /v2/user/");
+        Assert.Equal("done", leader.Call<string>((clans, done) => clans.EditGroup(false, "4", "پیش", false, 12,
+            () => done("done"), () => done("failed")), "the edit"));
+        Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
+
+        leaderLine.FailRequests("no request starts so");
+        var description = leader.Online.Do(() => leader.Clans.CurrentJoinedGroup!.Description);
+        Assert.Equal("done", leader.Call<string>((clans, done) => clans.EditGroup(false, "4", description, false, 15,
+            () => done("done"), () => done("failed")), "the change of level"));
+        Assert.InRange(leader.Online.Log.Lines.Count(l => l.Contains("wrote the clan first", StringComparison.Ordinal)),
+            0, 1);
+
+        IApiGroup? group = null;
+        other.Await(async clans => group = await clans.GetGroupByName("پسین"), "the clan as stored");
+        Assert.NotNull(group);
+        Assert.Equal(("4", "پیش", false), (group.AvatarUrl, group.Description, group.Open));
+        Assert.Equal(15, GroupFeatureManagerUtils.GetGroupMetaData(group).minLevelToJoin);
     }
 
     // An admission whose answer was lost is pressed again: the requester, a member by then, is not taken for one who
