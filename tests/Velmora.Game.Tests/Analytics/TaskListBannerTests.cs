@@ -76,7 +76,17 @@ public sealed class TaskListBannerTests
         run.Driver.Click(page.Find("Panel/Close")!);
         run.Driver.RunUntil(() => run.Driver.Find("HouseAd") is null, 5, "the page closed");
         Assert.NotNull(run.Driver.Find("task-list"));
-        Assert.Equal(1, run.Resolve<Velmora.Desktop.Platform.Ads.HouseAdNetwork>().BannerClicks);
+
+        // The back key closes the page that covers the list, as its own button does, and reaches nothing under it.
+        run.Driver.Click("AdButton");
+        run.Driver.Run(1);
+        Assert.NotNull(run.Driver.Find("HouseAd"));
+        run.Driver.Press(Key.Escape);
+        run.Driver.Run(1);
+        Assert.Null(run.Driver.Find("HouseAd"));
+        Assert.NotNull(run.Driver.Find("task-list"));
+        Assert.Equal(MetaSceneState.TaskList, run.MapOf().CurrentState);
+        Assert.Equal(2, run.Resolve<Velmora.Desktop.Platform.Ads.HouseAdNetwork>().BannerClicks);
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 

@@ -6,7 +6,8 @@ namespace Velmora.Desktop.Platform.Ads;
 /// <summary>
 /// A house ad on screen: a panel with one of the game's pictures, a line of text, a bar that fills as it runs and
 /// a close button that works from the first moment. It covers every screen, the loading overlay too, and takes
-/// every press while it shows. Run to its end it reports the reward, then closes itself.
+/// every press while it shows; the back key closes it as its button does. Run to its end it reports the reward, then
+/// closes itself.
 /// </summary>
 public sealed class HouseAdPlayer : Component
 {
@@ -81,6 +82,15 @@ public sealed class HouseAdPlayer : Component
     {
         if (_ended)
         {
+            return;
+        }
+
+        if (Runtime.Input.WasPressed(Key.Escape))
+        {
+            // The ad stands above the game, as a network's own screen does: the back key closes it and reaches
+            // nothing behind it, so a popup it covers does not close unseen.
+            Runtime.Input.Consume(Key.Escape);
+            Close();
             return;
         }
 
