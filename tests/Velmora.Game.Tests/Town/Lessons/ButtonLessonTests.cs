@@ -131,6 +131,36 @@ public sealed class ButtonLessonTests
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
     }
 
+    [Fact]
+    public void A_do_task_press_before_the_lesson_leaves_no_arrow_over_what_it_opened()
+    {
+        var platform = new RecordingPlatform();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), platform: platform);
+        var reported = LessonReports(platform).Count;
+        var prefs = run.Resolve<Game.App.Data.PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 2;
+            prefs.ResourcesData.Stars = 0;
+        });
+        run.ReloadMap();
+        run.Driver.Click("TaskListButton");
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null
+            && !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the list's button");
+        var overlay = run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
+        Assert.False(overlay?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the arrow came before the click");
+
+        // Too few stars: the press opens the popup that says so, and no arrow comes over it. The lesson stays due for
+        // the list's next opening, when the player may need it.
+        run.Driver.Click("DoTaskButton");
+        run.Driver.Run(3);
+        Assert.False(prefs.MetaGameData.IsDoTaskButtonTutorialDone);
+        Assert.False(run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>()?.GetArrow(1)
+            .GameObject.ActiveInHierarchy == true, "an arrow over the popup");
+        Assert.Empty(LessonReports(platform).Skip(reported));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
     // At every window shape the camera reaches the lesson's spot itself, not only as near as the town's edge lets it.
     [Theory]
     [InlineData(1280, 720)]
