@@ -31,6 +31,7 @@ public sealed class TaskListController : Component, IPopupController
     private UiSfxManager? _uiSfxManager;
     private bool _ignoreDefaultState;
     private Routine? _updateRoutine;
+    private bool _doTaskPressed;
 
     public Transform? TaskEntitiesContainer { get; set; }
 
@@ -145,12 +146,16 @@ public sealed class TaskListController : Component, IPopupController
         _taskData.CurrentTasks.AddRange(_taskData.NewTasks);
         _taskData.NewTasks.Clear();
 
-        // The rows are all built: the do-task lesson, when due, has its button to point at.
-        if (_tutorialManager?.HasDoTaskButtonTutorial() == true)
+        // The rows are all built: the do-task lesson, when due, has its button to point at. A player who pressed it
+        // already needs no arrow, and one shown now would stand over the popup that press opened.
+        if (!_doTaskPressed && _tutorialManager?.HasDoTaskButtonTutorial() == true)
         {
             _tutorialManager.StartDoTaskButtonTutorial();
         }
     }
+
+    /// <summary>Told by a row when its do-task button is pressed, whatever the press leads to.</summary>
+    public void OnDoTaskPressed() => _doTaskPressed = true;
 
     public TaskListEntityController CreateTaskListEntity(TaskModel task, bool isDone)
     {

@@ -153,6 +153,7 @@ public sealed class TaskListEntityController : Component
 
     public void OnClick()
     {
+        _data.TaskListController.OnDoTaskPressed();
         var part = _taskManager.NextPart(TaskModel);
         var price = part.stars;
         var stars = _playerPrefsManager.ResourcesData.Stars;

@@ -105,14 +105,7 @@ public sealed class ButtonLessonTests
         var platform = new RecordingPlatform();
         using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), foreign: foreign, platform: platform);
         var reported = LessonReports(platform).Count;
-        var prefs = run.Resolve<Game.App.Data.PlayerPrefsManager>();
-        run.Do(() =>
-        {
-            prefs.TasksData.LastDoneTaskNumber = 2;
-            prefs.ResourcesData.Stars = 5;
-        });
-        run.ReloadMap();
-        run.Driver.Click("TaskListButton");
+        var prefs = OpenTheListAtTheDoTaskLesson(run, stars: 5);
         TutorialCanvasController? overlay = null;
         run.Driver.RunUntil(() => (overlay = run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>())
             ?.GetArrow(1).GameObject.ActiveInHierarchy == true, 10, "the do-task arrow");
@@ -129,6 +122,43 @@ public sealed class ButtonLessonTests
         run.Driver.RunUntil(() => prefs.MetaGameData.IsDoTaskButtonTutorialDone, 10, "the lesson's end");
         Assert.Equal(["doit_button_hint"], LessonReports(platform).Skip(reported));
         Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    [Fact]
+    public void A_do_task_press_before_the_lesson_leaves_no_arrow_over_what_it_opened()
+    {
+        var platform = new RecordingPlatform();
+        using var run = new MapRun(Tests.App.UI.UiTestGame.DataRoot(), platform: platform);
+        var reported = LessonReports(platform).Count;
+        var prefs = OpenTheListAtTheDoTaskLesson(run, stars: 0);
+        run.Driver.RunUntil(() => run.Driver.Find("DoTaskButton") is not null
+            && !run.Resolve<Game.App.UI.UIEventManager>().IsClickLocked, 5, "the list's button");
+        var overlay = run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>();
+        Assert.False(overlay?.GetArrow(1).GameObject.ActiveInHierarchy == true, "the arrow came before the click");
+
+        // Too few stars: the press opens the popup that says so, and no arrow comes over it. The lesson stays due for
+        // the list's next opening, when the player may need it.
+        run.Driver.Click("DoTaskButton");
+        run.Driver.Run(3);
+        Assert.False(prefs.MetaGameData.IsDoTaskButtonTutorialDone);
+        Assert.False(run.Driver.Find("tutorial-canvas")?.GetComponent<TutorialCanvasController>()?.GetArrow(1)
+            .GameObject.ActiveInHierarchy == true, "an arrow over the popup");
+        Assert.Empty(LessonReports(platform).Skip(reported));
+        Assert.True(run.Errors.Count == 0, string.Join("\n", run.Errors));
+    }
+
+    // The third task is next, so the do-task lesson is due at the list's opening.
+    private static Game.App.Data.PlayerPrefsManager OpenTheListAtTheDoTaskLesson(MapRun run, int stars)
+    {
+        var prefs = run.Resolve<Game.App.Data.PlayerPrefsManager>();
+        run.Do(() =>
+        {
+            prefs.TasksData.LastDoneTaskNumber = 2;
+            prefs.ResourcesData.Stars = stars;
+        });
+        run.ReloadMap();
+        run.Driver.Click("TaskListButton");
+        return prefs;
     }
 
     // At every window shape the camera reaches the lesson's spot itself, not only as near as the town's edge lets it.
