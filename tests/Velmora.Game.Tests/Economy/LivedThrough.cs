@@ -64,12 +64,13 @@ public static class LivedThrough
     }
 
     /// <summary>
-    /// The states that the map rests in once their popup is closed: the missions and progressive discount popups and
-    /// the clan's invitations, put off with the back key, leave their state standing, as their screens' rules have
-    /// it, and the heads-up display moves the map on from there.
+    /// The states that the map rests in once their popup is closed: the missions, progressive discount and welcome-back
+    /// popups and the clan's invitations, put off with the back key, leave their state standing, as their screens'
+    /// rules have it, and the heads-up display moves the map on from there. (A clan popup closed hands the map back
+    /// to rest, so the rungs below it, the welcome back among them, now come in the same visit.)
     /// </summary>
     private static bool Resting(MetaSceneState state) => state is MetaSceneState.Default or MetaSceneState.Missions
-        or MetaSceneState.ProgressiveDiscount or MetaSceneState.Clan;
+        or MetaSceneState.ProgressiveDiscount or MetaSceneState.WelcomeBack or MetaSceneState.Clan;
 
     /// <summary>
     /// Opens the settings by their button, once the map's bar has slid back into the window as the map comes to rest.

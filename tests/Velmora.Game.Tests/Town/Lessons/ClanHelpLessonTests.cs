@@ -134,7 +134,7 @@ public sealed class ClanHelpLessonTests
         map.Resolve<Game.App.Online.Backend.ILiveConfigReceiver>().SaveLiveEventData(
             Game.App.Online.Backend.LiveEvent.HelpTeammate, LiveEventSchedules.Around(-2, 72)));
 
-    // At level 40 the player founds a clan and closes its popup.
+    // At level 40 the player founds a clan, closes its popup and puts off what the map opens after it.
     private static Game.Clans.GroupFeatureManager FoundAClan(MapRun map, PlayerPrefsManager prefs)
     {
         map.Do(() =>
@@ -161,7 +161,10 @@ public sealed class ClanHelpLessonTests
         map.Driver.Run(2);
         map.Driver.Click(map.Driver.Get("ChatView").Parent!.Find("Close")!);
         map.Driver.RunUntil(() => map.Driver.Find("ChatView") is null, 30, "the clan popup to close");
-        map.Driver.Run(1);
+
+        // The clan popup closed hands the map back to rest, and what is owed below it, the day's gift among them,
+        // opens: it is put off first, as a player would, so that the clan button is in reach.
+        Economy.LivedThrough.Rest(map);
         return clans;
     }
 }
