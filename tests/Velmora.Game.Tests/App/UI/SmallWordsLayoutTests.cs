@@ -48,6 +48,41 @@ public sealed class SmallWordsLayoutTests
     private const string LongDescription =
         "گروه ما برای دوستانی است که هر روز بازی می‌کنند، به هم جان می‌دهند و در رقابت‌های هفتگی با هم به جایزه‌های بزرگ می‌رسند";
 
+    private const string LongEnglishDescription =
+        "We play every day, send each other lives and win the weekly races together. Friendly players of any level welcome!";
+
+    /// <summary>
+    /// A clan's description as long as it may be written keeps as clear of the facts under it as those facts' two rows
+    /// keep of each other, so that its last line does not read as one of them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void A_clan_s_longest_description_stands_clear_of_its_facts(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Shown(game, "screens/clans/my-clan-details-popup", ["Description"]);
+        var facts = new[] { "Members", "Level", "Score" };
+        using (game.Runtime.MakeCurrent())
+        {
+            Part(root, "Description").GetComponent<Label>()!.Text = language == "fa" ? LongDescription : LongEnglishDescription;
+            foreach (var fact in facts)
+            {
+                Part(root, fact).GetComponent<Label>()!.Text = "30/30";
+            }
+        }
+
+        game.Driver.Frame();
+        SKRect Ink(string part) => DrawnInk(Part(root, part).GetComponent<Label>()!);
+        var words = Ink("Description");
+        var top = new[] { "MembersCaption", "Members", "LevelCaption", "Level" }.Select(Ink).ToList();
+        var low = new[] { "OpenCaption", "ScoreCaption", "Score" }.Select(Ink).ToList();
+        // The canvas counts up: a row's top edge on the screen is its greatest y.
+        var rowsApart = top.Min(ink => ink.Top) - low.Max(ink => ink.Bottom);
+        var clear = words.Top - top.Max(ink => ink.Bottom);
+        Assert.True(clear >= rowsApart, $"{language} {width}x{height}: the description stands {clear} above its facts, " +
+            $"which stand {rowsApart} apart");
+    }
+
     [Theory]
     [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
     public void Each_reads_at_its_neighbours_size_inside_its_box(int width, int height, string language)

@@ -121,6 +121,42 @@ public sealed class EventScreenLayoutTests
         }
     }
 
+    /// <summary>
+    /// A reached step's prize and its speed prize, flown to the rope's middle and grown as the win shows them: their
+    /// counts stand on one line, the speed prize's "1" neither lower nor higher than the step's "100". The canvas counts
+    /// up: a box's top is its lowest edge on the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes), MemberType = typeof(UiBoxes))]
+    public void The_flown_prizes_counts_stand_on_one_line(int width, int height, string language)
+    {
+        using var game = new UiTestGame(width, height, language);
+        var root = Shown(game, "screens/events/rope", ["MissionsRewardItem", "MissionsExtra", "RopeCenter"]);
+        var icon = Find(root, "MissionsIcon").GetComponent<Velmora.Game.MapScreen.Events.Rope.MissionsIconController>()!;
+        using (game.Runtime.MakeCurrent())
+        {
+            Find(root, "MissionsRewardItem").GetComponent<StaticResourceItemController>()!.SetItemData(ResourceType.Coin, 100);
+            var extra = Find(root, "MissionsExtraItem");
+            extra.GetComponent<StaticResourceItemController>()!.SetItemData(ResourceType.HammerBooster, 1);
+            // Each lands where its flight takes it: a box placed by its anchors, grown about its middle.
+            var center = icon.Center!.Position;
+            foreach (var (flown, goal) in new[] { (icon.RewardContainer!, center),
+                         (extra.Transform, center + icon.ExtraRewardCenterPositionOffset) })
+            {
+                var box = flown.GameObject.GetComponent<RectTransform>()!;
+                box.AnchoredPosition = box.AnchoredPositionAt(goal);
+                flown.LocalScale = new Vector2(icon.TargetScale);
+            }
+        }
+
+        game.Driver.Frame();
+        var step = DrawnInk(Find(root, "MissionsRewardCount").GetComponent<Velmora.Engine.UI.Label>()!);
+        var speed = DrawnInk(Find(root, "MissionsExtraCount").GetComponent<Velmora.Engine.UI.Label>()!);
+        Assert.False(step.IsEmpty || speed.IsEmpty, "a count draws nothing");
+        // The speed prize's count is drawn a little larger: the two stand on one line when their digits share a baseline.
+        Assert.True(Math.Abs(step.Top - speed.Top) <= 1.5f, $"the step's count at {step}, the speed prize's at {speed}");
+    }
+
     [Fact]
     public void The_golden_ticket_s_words_fit_beside_its_picture_in_english()
     {
