@@ -80,6 +80,13 @@ internal static class ClanMaps
         map.Driver.Click(map.Driver.Get(view).Parent!.Find("Close")!);
         map.Driver.RunUntil(() => map.Driver.Find(view) is null, 30, "the clan popup to close");
         map.Driver.Run(1);
+
+        // With the clan's popups all closed the map goes back to rest, and what is owed below them, the day's gift
+        // among them, opens: it is put off, as a player would, so that the clan button is in reach again.
+        if (map.Driver.Find("ChatView") is null && map.Driver.Find("JoinView") is null)
+        {
+            Economy.LivedThrough.Rest(map);
+        }
     }
 
     public static ChatStateController Chat(MapRun map) => map.Driver.Get("ChatView").GetComponent<ChatStateController>()!;
