@@ -133,9 +133,11 @@ public sealed partial class GroupFeatureManager
     /// </summary>
     private async Task PostChange(string what, Func<bool> change)
     {
-        if (await WriteChange(change))
+        if (await WriteChange(change) && !await ReadAfterTaken(what, ReReadAndInform))
         {
-            await ReadAfterTaken(what, ReReadAndInform);
+            // The screens draw their cards from the document held, which has the posting: it shows now, not at the
+            // next read.
+            LastMetaUpdate = LocalNow;
         }
     }
 

@@ -273,7 +273,8 @@ public sealed class ClanFollowUpReadTests
     }
 
     // A member's own posting is written, then the line drops or the write itself is refused. Written, it is reported
-    // as done, and the clan held keeps it, so a second press finds it there and posts nothing more; refused, it fails.
+    // as done, and the clan held keeps it, so the chat shows its card and a second press finds it there and posts
+    // nothing more; refused, it fails.
     [Theory]
     [InlineData("life", true)]
     [InlineData("help", true)]
@@ -296,6 +297,7 @@ public sealed class ClanFollowUpReadTests
             line.FailRequests("POST /v2/rpc/updategroup");
         }
 
+        var drawn = player.Online.Do(() => player.Clans.LastMetaUpdate);
         var outcome = player.Call<string>((clans, done) =>
         {
             switch (request)
@@ -325,6 +327,9 @@ public sealed class ClanFollowUpReadTests
             });
             Assert.Equal(request != "report", player.Online.Do(() =>
                 player.Clans.DoIHaveAnotherActiveRequest() || !player.Clans.CanAddHelpRequest()));
+
+            // The chat draws its cards again from the document held, so the new one shows without a read.
+            Assert.True(player.Online.Do(() => player.Clans.LastMetaUpdate) > drawn);
         }
     }
 
