@@ -262,7 +262,7 @@ public sealed partial class GroupFeatureManager
                 return true;
             }
 
-            await WriteChangeAndInform(Report);
+            await PostChange("reporting " + msgId, Report);
             lock (_chatLock)
             {
                 _cachedGroupChatMsgs = _cachedGroupChatMsgs.Where(m => m.ChannelMessage.MessageId != msgId).ToList();

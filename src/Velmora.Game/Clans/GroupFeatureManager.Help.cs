@@ -40,7 +40,7 @@ public sealed partial class GroupFeatureManager : IHelpTeamMateLevel
             await UpdateCurrentGroupFromServer();
             _log.LogInformation("[{Name}]: group is here! it has {Count} help requests.", Name,
                 CurrentGroupMetaData.helpTeamMateRequests.Count);
-            await WriteChangeAndInform(() =>
+            await PostChange("the help request", () =>
             {
                 CurrentGroupMetaData.helpTeamMateRequests.Add(request);
                 _log.LogInformation("[{Name}]: new help request added.... updating group metadata", Name);

@@ -38,7 +38,7 @@ public sealed partial class GroupFeatureManager
             await UpdateCurrentGroupFromServer();
             _log.LogInformation("[{Name}]: group is here! it has {Count} requests.", Name,
                 CurrentGroupMetaData.resourceRequests.Count);
-            await WriteChangeAndInform(() =>
+            await PostChange("the life request", () =>
             {
                 CurrentGroupMetaData.resourceRequests.Add(request);
                 _log.LogInformation("[{Name}]: new request added.... updating group metadata", Name);

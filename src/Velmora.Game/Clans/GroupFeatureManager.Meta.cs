@@ -127,6 +127,20 @@ public sealed partial class GroupFeatureManager
         return true;
     }
 
+    /// <summary>
+    /// A member's own posting to the clan: <see cref="WriteChange"/>, then the re-read and the notice, whose failure
+    /// is only logged once the server took the write, for it is stored and kept in the document held.
+    /// </summary>
+    private async Task PostChange(string what, Func<bool> change)
+    {
+        if (await WriteChange(change) && !await ReadAfterTaken(what, ReReadAndInform))
+        {
+            // The screens draw their cards from the document held, which has the posting: it shows now, not at the
+            // next read.
+            LastMetaUpdate = LocalNow;
+        }
+    }
+
     // The reads that follow an action the server already took. The action stands whatever they bring: their failure
     // is only logged, and the clan as last read stands in until the next re-read, for reporting the action as failed
     // would have the player do it again.

@@ -345,6 +345,7 @@ public sealed partial class GroupFeatureManager : ITickable
         IApiGroup targetGroup, Action<bool, List<ChatMsgModel>?> onSuccess, Action<string> onFailure)
     {
         List<ChatMsgModel> messages;
+        var (wasMember, mark) = (false, 0);
         try
         {
             var metadata = GroupFeatureManagerUtils.GetGroupMetaData(targetGroup);
@@ -355,7 +356,11 @@ public sealed partial class GroupFeatureManager : ITickable
             }
 
             _log.LogInformation("[{Name}]: joining group: {Group} , id: {Id}", Name, targetGroup.Name, targetGroup.Id);
+            wasMember = CurrentJoinedGroup?.Id == targetGroup.Id;
             await JoinGroup(targetGroup);
+
+            // The join outdates every re-read begun before it: one taken after it read him in the clan already.
+            mark = _newestReReadTaken;
             _log.LogInformation("[{Name}]: joined to group: {Group} ... joining its chat? {Open}...", Name,
                 targetGroup.Name, targetGroup.Open);
             if (!targetGroup.Open)
@@ -387,9 +392,14 @@ public sealed partial class GroupFeatureManager : ITickable
 
         // He is in, and reporting the join as failed would have him join again. Without the re-read, the members
         // held are still those of the clan he was in before: they are let go, and the members tab asks the server.
+        // The clan as listed did not count him yet, unless he was in it already.
         if (!await ReadAfterTaken("joining " + targetGroup.Id, () => UpdateCurrentGroupFromServer()))
         {
             ForgetMemberList();
+            if (!wasMember)
+            {
+                HoldGroup(mark, held => held with { EdgeCount = held.EdgeCount + 1 });
+            }
         }
 
         try

@@ -1,5 +1,6 @@
 using Nakama;
 using Velmora.Game.Clans;
+using Velmora.Game.Economy.Resources;
 using Velmora.Game.Tests.App.Online;
 
 namespace Velmora.Game.Tests.Clans.Management;
@@ -181,29 +182,44 @@ public sealed class ClanFollowUpReadTests
         Assert.Equal(group.Id, member.Clans.CurrentJoinedGroup?.Id);
     }
 
-    // The player left his clan and joins an open one; the line drops after the history, before the clan is read
-    // again. He is in: the join is reported done, and the members of the clan he left are not held as the new one's,
-    // so the members tab asks the server.
-    [Fact]
-    public void A_join_the_server_took_is_reported_done_though_the_read_after_it_fails()
+    // The player left his clan and joins an open one, or presses join again in the clan he is in; the line drops
+    // after the history, before the clan is read again. He is in: the join is reported done, the members of the
+    // clan he left are not held as the new one's, so the members tab asks the server, and the clan held counts him
+    // once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_join_the_server_took_is_reported_done_though_the_read_after_it_fails(bool member)
     {
         using var services = OnlineFixture.Create();
-        using var leader = new ClanPlayer(services.Port, "follow-a-join");
-        using var memberLine = new CuttingProxy(services.Port);
-        using var member = new ClanPlayer(memberLine.Port, "follow-b-join");
-        member.Found("رفته");
-        Assert.True(member.Call<bool>((clans, done) => clans.LeaveGroup(() => done(true), _ => done(false)),
-            "the leave"));
-        Assert.NotNull(member.Online.Do(() => member.Clans.CachedGroupUsers));
+        using var leader = new ClanPlayer(services.Port, "follow-a-join" + member);
+        using var joinerLine = new CuttingProxy(services.Port);
+        using var joiner = new ClanPlayer(joinerLine.Port, "follow-b-join" + member);
+        if (!member)
+        {
+            joiner.Found("رفته");
+            Assert.True(joiner.Call<bool>((clans, done) => clans.LeaveGroup(() => done(true), _ => done(false)),
+                "the leave"));
+            Assert.NotNull(joiner.Online.Do(() => joiner.Clans.CachedGroupUsers));
+        }
+
         leader.Found("تازه");
         var group = leader.Clans.CurrentJoinedGroup!;
+        if (member)
+        {
+            joiner.JoinFromList("تازه");
+            joiner.Await(clans => clans.UpdateCurrentGroupFromServer(), "the joiner's re-read");
+            group = joiner.Online.Do(() => joiner.Clans.CurrentJoinedGroup!);
+            Assert.Equal(2, group.EdgeCount);
+        }
 
-        memberLine.CutAfter("/v2/channel/");
-        Assert.Equal("done", member.Call<string>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
+        joinerLine.CutAfter("/v2/channel/");
+        Assert.Equal("done", joiner.Call<string>((clans, done) => clans.JoinGroupAndGetRecentMsgs(group,
             (open, _) => done(open ? "done" : "private"), done), "the join"));
-        Assert.True(memberLine.IsCut);
-        Assert.Equal(group.Id, member.Online.Do(() => member.Clans.CurrentJoinedGroup?.Id));
-        Assert.Null(member.Online.Do(() => member.Clans.CachedGroupUsers));
+        Assert.True(joinerLine.IsCut);
+        Assert.Equal((group.Id, 2), joiner.Online.Do(() =>
+            (joiner.Clans.CurrentJoinedGroup?.Id, joiner.Clans.CurrentJoinedGroup?.EdgeCount)));
+        Assert.Null(joiner.Online.Do(() => joiner.Clans.CachedGroupUsers));
     }
 
     // A requester who has meanwhile joined another clan is turned away, and his request leaves the list at once, so
@@ -254,6 +270,67 @@ public sealed class ClanFollowUpReadTests
             () => done("done"), () => done("failed")), "the edit"));
         Assert.Contains(leader.Online.Log.Lines, l => l.Contains("went through, but", StringComparison.Ordinal));
         member.Pump(() => member.Clans.CurrentJoinedGroup?.Description == "خبر تازه", "the edit at the member", 20);
+    }
+
+    // A member's own posting is written, then the line drops or the write itself is refused. Written, it is reported
+    // as done, and the clan held keeps it, so the chat shows its card and a second press finds it there and posts
+    // nothing more; refused, it fails.
+    [Theory]
+    [InlineData("life", true)]
+    [InlineData("help", true)]
+    [InlineData("report", true)]
+    [InlineData("life", false)]
+    [InlineData("help", false)]
+    [InlineData("report", false)]
+    public void A_request_the_server_took_is_reported_done_though_the_read_after_it_fails(string request, bool taken)
+    {
+        using var services = OnlineFixture.Create();
+        using var line = new CuttingProxy(services.Port);
+        using var player = new ClanPlayer(line.Port, "follow-request-" + request + taken);
+        player.Found("درخواست");
+        if (taken)
+        {
+            line.CutAfter("/v2/rpc/updategroup");
+        }
+        else
+        {
+            line.FailRequests("POST /v2/rpc/updategroup");
+        }
+
+        var drawn = player.Online.Do(() => player.Clans.LastMetaUpdate);
+        var outcome = player.Call<string>((clans, done) =>
+        {
+            switch (request)
+            {
+                case "life":
+                    clans.AddResourceRequestToGroup(ResourceType.Life, 5, () => done("done"), () => done("failed"));
+                    break;
+                case "help":
+                    clans.AddHelpTeamMateRequest(40, () => done("done"), _ => done("failed"));
+                    break;
+                default:
+                    clans.ReportChatMsg("a-message", () => done("done"), () => done("failed"));
+                    break;
+            }
+        }, "the " + request + " request");
+        Assert.Equal(taken ? "done" : "failed", outcome);
+        Assert.Equal(taken, line.IsCut);
+        Assert.Equal(taken, player.Online.Log.Lines.Any(l => l.Contains("went through, but", StringComparison.Ordinal)));
+        if (taken)
+        {
+            var meta = player.Online.Do(() => player.Clans.CurrentGroupMetaData);
+            Assert.Equal(1, request switch
+            {
+                "life" => meta.resourceRequests.Count,
+                "help" => meta.helpTeamMateRequests.Count,
+                _ => meta.reportedMsgs.Single(m => m.msgId == "a-message").reporters.Count,
+            });
+            Assert.Equal(request != "report", player.Online.Do(() =>
+                player.Clans.DoIHaveAnotherActiveRequest() || !player.Clans.CanAddHelpRequest()));
+
+            // The chat draws its cards again from the document held, so the new one shows without a read.
+            Assert.True(player.Online.Do(() => player.Clans.LastMetaUpdate) > drawn);
+        }
     }
 
     private static int? StateOf(ClanPlayer player, string userId) => player.Online.Do(() =>
