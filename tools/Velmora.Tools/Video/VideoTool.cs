@@ -29,7 +29,8 @@ public sealed class VideoTool : ITool
         var shots = new Shot[]
         {
             new("backdrops/level-1-morning", lines[0].Seconds, 1.18f, 1.05f, new SKPoint(-0.06f, 0.02f), new SKPoint(0.04f, 0)),
-            new("backdrops/splash", lines[1].Seconds, 1.0f, 1.12f, new SKPoint(0, 0), new SKPoint(0.03f, 0.06f)),
+            // The splash's port and taxi without the name that the splash carries in Latin letters.
+            new("backdrops/intro-home", lines[1].Seconds, 1.0f, 1.12f, new SKPoint(0, 0), new SKPoint(0.03f, 0.06f)),
             new("backdrops/level-5-dusk", lines[2].Seconds, 1.1f, 1.02f, new SKPoint(0.05f, 0), new SKPoint(-0.03f, 0)),
             new("backdrops/level-4-sunset", IntroCaptions.Title.Seconds, 1.05f, 1.0f, new SKPoint(0, 0), new SKPoint(0, 0)),
         };

@@ -313,7 +313,24 @@ public sealed class StartupTests : IDisposable
 
     public void Dispose() => Directory.Delete(_profile, recursive: true);
 
-    private (GameDriver Driver, ProjectContext Project, List<string> Scenes) Start()
+    [Fact]
+    public void The_intro_skip_button_leaves_the_movie_for_the_map_at_once_and_marks_it_seen()
+    {
+        var run = Start(driver =>
+        {
+            driver.RunUntil(() => driver.Find("Skip") is not null, 3600, "the intro");
+            driver.Run(0.5);
+            driver.Click("Skip");
+        });
+
+        // The movie lasts over eight seconds: the map's scene is up well before it would have ended.
+        Assert.InRange(run.Driver.Runtime.Time.UnscaledTime - run.Clicked, 0, 3);
+        Assert.True(run.Project.Container.Resolve<PlayerPrefsManager>().GameData.IsCinematicSeen);
+        run.Driver.Dispose();
+    }
+
+    private (GameDriver Driver, ProjectContext Project, List<string> Scenes, double Clicked) Start(
+        Action<GameDriver> beforeMap)
     {
         var game = new GameRuntime(new GameOptions { DataRoot = DataRoot(), Seed = 7 });
         var scenes = new List<string>();
@@ -327,11 +344,19 @@ public sealed class StartupTests : IDisposable
                 new LaunchOptions(_profile, null, Offline: true, Foreign: false, Dev: false), _preferences, new NoPages()));
         }
 
+        beforeMap(driver);
+        var clicked = game.Time.UnscaledTime;
         driver.RunUntil(() => errors.Count > 0 || (game.Scenes.ActiveScene.Name == SceneNames.MainWorld
             && driver.Find("Splash") is null && driver.Find("CinematicLoading") is null && ProjectContext.Live(game) is not null
             && game.Time.UnscaledTime > 1), 3600, "the map");
         Assert.Empty(errors);
-        return (driver, ProjectContext.Live(game)!, scenes);
+        return (driver, ProjectContext.Live(game)!, scenes, clicked);
+    }
+
+    private (GameDriver Driver, ProjectContext Project, List<string> Scenes) Start()
+    {
+        var (driver, project, scenes, _) = Start(_ => { });
+        return (driver, project, scenes);
     }
 
     private static string DataRoot()
